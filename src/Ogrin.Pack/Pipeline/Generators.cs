@@ -1,0 +1,10 @@
+namespace Ogrin.Pack.Pipeline;
+
+/// <summary>The generators of a full build.</summary>
+public static class Generators
+{
+    /// <summary>They run in this order, so a later one may check what an earlier one made.</summary>
+    public static IReadOnlyList<IGenerator> All { get; } =
+    [
+    ];
+}
