@@ -1,0 +1,30 @@
+namespace Ogrin.Client.Platform;
+
+/// <summary>What the game asks of the machine that it runs on, and of the providers reached through it.</summary>
+public interface IDeviceServices
+{
+    string DeviceId { get; }
+
+    string DeviceModel { get; }
+
+    string OSVersion { get; }
+
+    /// <summary>The two-letter code of the device's region.</summary>
+    string CountryCode { get; }
+
+    bool IsNetworkReachable { get; }
+
+    ISignInProvider SignIn { get; }
+
+    INotificationScheduler Notifications { get; }
+
+    IPushService Push { get; }
+
+    IAdvertService Adverts { get; }
+
+    /// <summary>Hands an address to the system's browser. Callers pass web addresses only.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Tells the attribution service that the game was launched.</summary>
+    void StartAttribution(string developerKey, string applicationId, string receiverName);
+}
