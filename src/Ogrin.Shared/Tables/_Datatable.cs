@@ -1,0 +1,90 @@
+namespace Ogrin.Shared.Tables;
+
+/// <summary>
+/// A set of the game's data tables, with its global settings and localised texts. Tables enumerate in the order of the
+/// table file, which first-match queries rely on.
+/// </summary>
+public partial class _Datatable
+{
+    /// <summary>The localised texts by key.</summary>
+    public Dictionary<string, string?> dtML = [];
+
+    public readonly SettingData settingData = new();
+
+    private static readonly TableColumn[] SettingColumns = TableColumn.Of(typeof(SettingData));
+
+    private readonly HashSet<int> _builtInTextIds = [];
+
+    /// <summary>Reads a decoded table file strictly: a setting that cannot be read is a fault like any other.</summary>
+    /// <exception cref="TableLoadException">The data has a fault.</exception>
+    public static _Datatable From(IReadOnlyDictionary<string, object?> file)
+    {
+        var tables = new _Datatable();
+        tables.LoadDatatable(file);
+        tables.MakeSettingData((setting, value) =>
+            throw new TableLoadException(nameof(SettingWorld), setting.Name, nameof(SettingWorld.Value), setting.Complaint(value)));
+        return tables;
+    }
+
+    /// <summary>
+    /// Replaces every table by that of a decoded table file. A table is swapped in whole, so that another thread reading it
+    /// meanwhile sees either the old rows or the new.
+    /// </summary>
+    /// <exception cref="TableLoadException">The data has a fault. The tables before the faulty one have been replaced.</exception>
+    public void LoadDatatable(IReadOnlyDictionary<string, object?> file)
+    {
+        foreach (TableSchema schema in TableSchema.All)
+        {
+            var rows = schema.Read(file.GetValueOrDefault(schema.Name));
+            if (rows is OrderedDictionary<int, UIText> texts)
+                KeepBuiltInTexts(texts);
+            schema.Replace(this, rows);
+        }
+    }
+
+    /// <summary>Binds the SettingWorld rows onto <see cref="settingData"/>. A setting without a usable value keeps the one it had.</summary>
+    /// <param name="onRefused">Told of each value that is absent or does not fit its setting.</param>
+    public void MakeSettingData(Action<TableColumn, string?> onRefused)
+    {
+        var values = new Dictionary<string, string?>();
+        foreach ((string rowKey, SettingWorld row) in dtSettingWorld)
+        {
+            if (row.Key is null || !values.TryAdd(row.Key, row.Value))
+                throw new TableLoadException(nameof(SettingWorld), rowKey, nameof(row.Key), "the key is missing or repeated");
+        }
+
+        foreach (TableColumn setting in SettingColumns)
+        {
+            if (values.TryGetValue(setting.Name, out string? value) && (value is null || !setting.TrySet(settingData, value)))
+                onRefused(setting, value);
+        }
+
+        var powers = dtSearch_RateExEP.Values.Select(row => row.Value);
+        settingData.MinimumExplorationPower = powers.Append(9999).Min();
+        settingData.MaximumExplorationPower = powers.Append(-1).Max();
+    }
+
+    /// <summary>Adds a UI text that ships with the application. Its id stays valid whatever the table file holds.</summary>
+    public void AddBuiltInText(int id, string? text)
+    {
+        var row = new UIText { ID = id };
+        lock (_builtInTextIds)
+            _builtInTextIds.Add(id);
+        dtUIText[id] = row;
+        dtML[row.TextKey(nameof(row.Text))] = text;
+    }
+
+    /// <summary>The text of a key, or the empty text.</summary>
+    public virtual string GetML(string key) => dtML.GetValueOrDefault(key) ?? "";
+
+    public string GetML(Type type, string key, string id) => GetML(TextRecord.TextKey(type, key, id));
+
+    private void KeepBuiltInTexts(OrderedDictionary<int, UIText> texts)
+    {
+        lock (_builtInTextIds)
+        {
+            foreach (int id in _builtInTextIds)
+                texts.TryAdd(id, new UIText { ID = id });
+        }
+    }
+}
