@@ -1,0 +1,9 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>The number and the dates of one rush season.</summary>
+public sealed class RushSeasonInfoUnit : OgrinNetElement
+{
+    public int id;
+    public long start;
+    public long end;
+}

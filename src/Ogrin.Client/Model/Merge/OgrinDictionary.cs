@@ -1,0 +1,99 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>
+/// A dictionary in insertion order that merges a JSON object entry by entry and tells its subscribers. The plain operations that it
+/// inherits, such as adding and removing, tell nobody.
+/// </summary>
+public class OgrinDictionary<K, V> : OrderedDictionary<K, V>, IOgrinDictionary
+    where K : notnull, IParsable<K>
+    where V : notnull
+{
+    /// <summary>Raised when a merge adds a key.</summary>
+    public event Action<K, V>? newDelegate;
+
+    /// <summary>Raised for every merged key, changed or not; for a removed key with null, 0 or false.</summary>
+    public event Action<K, V?>? updateDelegate;
+
+    public bool UpdateValues(JsonMap value, bool isClear)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        K[] dropped = isClear && Count > 0 ? [.. Keys.Where(key => !value.ContainsKey(Numbers.ToText(key)))] : [];
+        foreach ((string key, object? entry) in value)
+        {
+            UpdateValue(key, entry, isClear);
+        }
+
+        Drop(dropped);
+        return value.Count > 0 || dropped.Length > 0;
+    }
+
+    /// <summary>Merges one entry, given by its key or its key's text; null removes it.</summary>
+    public void UpdateValue(object keyObject, object? valueObject, bool isClear = false)
+    {
+        K key = keyObject is K typed ? typed : K.Parse(Numbers.ToText(keyObject), Numbers.Culture);
+        if (valueObject is null)
+        {
+            Drop([key]);
+            return;
+        }
+
+        bool isNew = !TryGetValue(key, out V? value);
+        if (typeof(V).IsValueType)
+        {
+            value = (V)FieldBinder.Strict.Convert(typeof(V), valueObject)!;
+        }
+        else
+        {
+            // Checked before anything is stored, so that a malformed entry leaves no empty record behind.
+            var map = (JsonMap)valueObject;
+            value ??= AddNew(key);
+            NetCollectionsUtil.SetFields(value, map, isClear);
+        }
+
+        this[key] = value;
+        if (isNew)
+        {
+            InvokeNewDelegate(key, value);
+        }
+
+        InvokeUpdateDelegate(key, value);
+    }
+
+    /// <summary>Removes every key and tells the subscribers of each.</summary>
+    public new void Clear()
+    {
+        Drop([.. Keys]);
+        base.Clear();
+    }
+
+    public void InvokeNewDelegate(K key, V value)
+    {
+        (value as OgrinNetElement)?.OnNew();
+        newDelegate?.Invoke(key, value);
+    }
+
+    public void InvokeUpdateDelegate(K key, V? value)
+    {
+        (value as OgrinNetElement)?.OnUpdate();
+        updateDelegate?.Invoke(key, value);
+    }
+
+    public override string ToString() => Json.Write(this);
+
+    private V AddNew(K key)
+    {
+        V value = Activator.CreateInstance<V>();
+        this[key] = value;
+        (value as OgrinNetElement)?.OnSetKey(key);
+        return value;
+    }
+
+    private void Drop(ReadOnlySpan<K> keys)
+    {
+        foreach (K key in keys)
+        {
+            Remove(key);
+            InvokeUpdateDelegate(key, default);
+        }
+    }
+}

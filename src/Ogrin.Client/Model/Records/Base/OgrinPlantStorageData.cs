@@ -1,0 +1,16 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>What the server sends of <see cref="OgrinPlantStorageData"/>.</summary>
+public abstract class _OgrinPlantStorageData : OgrinNetElement
+{
+    public int level;
+
+    /// <summary>When the running upgrade started; 0 or less without one.</summary>
+    public long upgradeTime;
+}
+
+/// <summary>A storage slot of a plant.</summary>
+public sealed class OgrinPlantStorageData : _OgrinPlantStorageData
+{
+    public int idPlant;
+}

@@ -1,0 +1,13 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>What the server sends of <see cref="GuildBuilding"/>.</summary>
+public abstract class _GuildBuilding : OgrinNetElement
+{
+    public int level;
+
+    /// <summary>The stock of a storage building.</summary>
+    public int point;
+}
+
+/// <summary>A building of a guild.</summary>
+public sealed class GuildBuilding : _GuildBuilding;

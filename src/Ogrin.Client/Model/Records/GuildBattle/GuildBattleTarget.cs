@@ -1,0 +1,15 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>What the server sends of <see cref="GuildBattleTarget"/>.</summary>
+public abstract class _GuildBattleTarget : OgrinNetElement
+{
+    public string? name;
+    public int level;
+    public int totalSlotCount;
+    public int liveSlotCount;
+    public int destroySlotCount;
+    public long actionTime;
+}
+
+/// <summary>A guild that can be attacked.</summary>
+public sealed class GuildBattleTarget : _GuildBattleTarget;

@@ -1,0 +1,4 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>One place of a player's deck.</summary>
+public sealed class UserDeck : DeckHero;

@@ -1,0 +1,11 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>A hero in another player's PvP team.</summary>
+public sealed class UserHero : OgrinNetElement
+{
+    public int lv;
+    public int evo;
+    public int rank;
+    public int die;
+    public int limit;
+}

@@ -1,0 +1,15 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>What the server sends of <see cref="OgrinRankingData"/>.</summary>
+public abstract class _OgrinRankingData : OgrinNameElement
+{
+    public long uidUser;
+    public int level;
+    public long point;
+}
+
+/// <summary>A row of a ranking board.</summary>
+public class OgrinRankingData : _OgrinRankingData
+{
+    public int ranking;
+}

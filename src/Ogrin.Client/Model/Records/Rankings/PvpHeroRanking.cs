@@ -1,0 +1,18 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>What the server sends of <see cref="PvpHeroRanking"/>.</summary>
+public abstract class _PvpHeroRanking : OgrinNameElement
+{
+    public long uidUser;
+    public int level;
+    public int point;
+    public int totalPoint;
+    public int beforeRank;
+}
+
+/// <summary>A row of the weekly ranking of asynchronous PvP.</summary>
+public sealed class PvpHeroRanking : _PvpHeroRanking
+{
+    public bool lastWeek;
+    public int rank;
+}

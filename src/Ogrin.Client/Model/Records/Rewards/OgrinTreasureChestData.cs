@@ -1,0 +1,10 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>What the server sends of <see cref="OgrinTreasureChestData"/>.</summary>
+public abstract class _OgrinTreasureChestData : OgrinNetElement
+{
+    public int grade;
+}
+
+/// <summary>The treasure chest that waits to be opened, when its grade is above 0.</summary>
+public sealed class OgrinTreasureChestData : _OgrinTreasureChestData;

@@ -1,0 +1,22 @@
+namespace Ogrin.Client.Model;
+
+/// <summary>What the server sends of <see cref="PvpSeasonInfo"/>.</summary>
+public abstract class _PvpSeasonInfo : OgrinNetElement
+{
+    public int idSeason;
+    public long startDate;
+    public long endDate;
+
+    /// <summary>The length of the checking period that follows the season's start and its end.</summary>
+    public long ResetDurationMinute;
+}
+
+/// <summary>The season of asynchronous PvP.</summary>
+public sealed class PvpSeasonInfo : _PvpSeasonInfo
+{
+    /// <summary>The season changed and its weekly reward has not been fetched.</summary>
+    public bool newSeasonFlag;
+
+    /// <summary>The next ranking request asks for last week's ranking too.</summary>
+    public bool lastWeekRankRefresh;
+}
