@@ -1,7 +1,7 @@
 global using System.Collections;
 global using System.Numerics;
-global using Ogrin.Client.Features;
-global using Ogrin.Client.Model;
-global using Ogrin.Shared.Codecs;
-global using Ogrin.Shared.Game;
-global using Ogrin.Shared.Tables;
+global using Ogrin.Engine;
+global using Ogrin.Engine.Maths;
+global using Ogrin.Engine.Scenes;
+global using Ogrin.Engine.Timing;
+global using Ogrin.Engine.Tweening;

@@ -1,0 +1,59 @@
+namespace Ogrin.Engine.Scenes;
+
+public abstract partial class Component
+{
+    private List<Routine>? runningRoutines;
+
+    /// <summary>
+    /// Starts a routine and runs it to its first wait. It ends when the object is deactivated, and does not start on an inactive
+    /// one. A routine with a name can be stopped by it.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body, string? name = null)
+    {
+        var routine = new Routine(this, body, name);
+        if (isRetired || !GameObject.ActiveInHierarchy)
+        {
+            routine.Stop();
+            return routine;
+        }
+
+        (runningRoutines ??= []).Add(routine);
+        GameObject.World.Scheduler.Add(routine);
+        routine.Resume();
+        return routine;
+    }
+
+    /// <summary>Starts a routine under the name of its method.</summary>
+    public Routine StartRoutine(Func<IEnumerator> method) => StartRoutine(method(), method.Method.Name);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    /// <summary>Stops every routine that was started under a name.</summary>
+    public void StopRoutine(string name)
+    {
+        foreach (var routine in runningRoutines?.ToArray() ?? [])
+        {
+            if (routine.Name == name)
+                routine.Stop();
+        }
+    }
+
+    public void StopRoutine(Func<IEnumerator> method) => StopRoutine(method.Method.Name);
+
+    public void StopAllRoutines()
+    {
+        foreach (var routine in runningRoutines?.ToArray() ?? [])
+            routine.Stop();
+    }
+
+    /// <summary>Calls an action after a delay in scaled seconds, never inside this call. The call dies with the component.</summary>
+    public void Defer(Action action, float delay = 0f) => GameObject.World.Scheduler.Defer(this, action, delay);
+
+    public void CancelDeferred(Action action) => GameObject.World.Scheduler.Cancel(this, action);
+
+    public void CancelAllDeferred() => GameObject.World.Scheduler.Cancel(this, null);
+
+    public bool IsDeferred(Action action) => GameObject.World.Scheduler.IsDeferred(this, action);
+
+    internal void Forget(Routine routine) => runningRoutines?.Remove(routine);
+}

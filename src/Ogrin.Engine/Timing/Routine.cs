@@ -1,0 +1,138 @@
+namespace Ogrin.Engine.Timing;
+
+/// <summary>
+/// A running iterator, stepped by the frame. It may yield null, a <see cref="Wait"/>, another routine, or an iterator, which
+/// then runs in its place. A routine that is stopped runs its <c>finally</c> blocks and stops those that wait for it.
+/// </summary>
+public sealed class Routine : Wait
+{
+    private readonly Stack<IEnumerator> steps = new(2);
+    private readonly FrameClock clock = World.Current.Clock;
+    private List<Routine>? waiters;
+    private Wait? wait;
+    private double deadline;
+    private int suspendedInFrame;
+    private bool isStepping;
+
+    internal Routine(Component owner, IEnumerator body, string? name)
+    {
+        Owner = owner;
+        Name = name;
+        steps.Push(body);
+    }
+
+    public bool IsRunning { get; private set; } = true;
+
+    public override bool IsOver => !IsRunning;
+
+    internal Component Owner { get; }
+
+    internal string? Name { get; }
+
+    internal bool WaitsForEndOfFrame => wait == EndOfFrame;
+
+    /// <summary>Ends the routine. One that stops itself runs on to its next wait.</summary>
+    public void Stop() => End(completed: false);
+
+    internal void ResumeIfDue()
+    {
+        if (suspendedInFrame == clock.Frame || WaitsForEndOfFrame)
+            return;
+
+        try
+        {
+            if (wait is { IsAborted: true })
+                Stop();
+            else if (wait is Timed timed ? timed.Read(clock) >= deadline : wait?.IsOver ?? true)
+                Resume();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+            Stop();
+        }
+    }
+
+    internal void Resume()
+    {
+        if (!IsRunning || isStepping)
+            return;
+
+        isStepping = true;
+        try
+        {
+            RunToNextWait();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+            Stop();
+        }
+
+        isStepping = false;
+        if (!IsRunning)
+            DisposeSteps();
+        else if (steps.Count == 0)
+            End(completed: true);
+    }
+
+    private void RunToNextWait()
+    {
+        while (steps.TryPeek(out var step))
+        {
+            if (!step.MoveNext())
+            {
+                steps.Pop();
+            }
+            else if (step.Current is IEnumerator inner)
+            {
+                steps.Push(inner);
+            }
+            else
+            {
+                Suspend(step.Current);
+                return;
+            }
+        }
+    }
+
+    private void Suspend(object? yielded)
+    {
+        wait = yielded is null or Wait ? (Wait?)yielded : throw new InvalidOperationException($"A routine cannot wait for {yielded}.");
+        suspendedInFrame = clock.Frame;
+        if (wait is Timed timed)
+            deadline = timed.Read(clock) + timed.Length;
+        else if (wait is Routine { IsRunning: true } other)
+            (other.waiters ??= []).Add(this);
+        else if (wait is Routine { WasStopped: true })
+            Stop();
+    }
+
+    private bool WasStopped { get; set; }
+
+    private void End(bool completed)
+    {
+        if (!IsRunning)
+            return;
+
+        IsRunning = false;
+        WasStopped = !completed;
+        Owner.Forget(this);
+        if (!isStepping)
+            DisposeSteps();
+
+        foreach (var waiter in waiters ?? Enumerable.Empty<Routine>())
+        {
+            if (completed)
+                waiter.Resume();
+            else
+                waiter.Stop();
+        }
+    }
+
+    private void DisposeSteps()
+    {
+        while (steps.TryPop(out var step))
+            EngineLog.Guard(step, static step => (step as IDisposable)?.Dispose());
+    }
+}

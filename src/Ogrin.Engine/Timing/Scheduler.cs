@@ -1,0 +1,74 @@
+namespace Ogrin.Engine.Timing;
+
+/// <summary>Keeps a world's routines and deferred calls, and runs them in the order in which they were made.</summary>
+internal sealed class Scheduler(FrameClock clock)
+{
+    private readonly List<Routine> routines = [];
+    private readonly List<DeferredCall> deferred = [];
+
+    public void Add(Routine routine) => routines.Add(routine);
+
+    public void RunRoutines()
+    {
+        for (int i = 0, count = routines.Count; i < count; i++)
+        {
+            if (routines[i].IsRunning)
+                routines[i].ResumeIfDue();
+        }
+
+        routines.RemoveAll(static routine => !routine.IsRunning);
+    }
+
+    public void RunEndOfFrameRoutines()
+    {
+        for (int i = 0, count = routines.Count; i < count; i++)
+        {
+            if (routines[i].WaitsForEndOfFrame)
+                routines[i].Resume();
+        }
+    }
+
+    public void Defer(Component owner, Action action, float delay) => deferred.Add(new DeferredCall(owner, action, clock.Elapsed + delay));
+
+    /// <summary>Cancels an owner's calls of one action, or all of its calls.</summary>
+    public void Cancel(Component owner, Action? action)
+    {
+        for (var i = 0; i < deferred.Count; i++)
+        {
+            if (deferred[i].Matches(owner, action))
+                deferred[i] = default;
+        }
+    }
+
+    public bool IsDeferred(Component owner, Action? action)
+    {
+        foreach (var call in deferred)
+        {
+            if (call.Matches(owner, action))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A call deferred during this pass waits for the next one, whatever its delay.</summary>
+    public void RunDeferred()
+    {
+        for (int i = 0, count = deferred.Count; i < count; i++)
+        {
+            var call = deferred[i];
+            if (call.Owner is not { IsAlive: true } || call.Due > clock.Elapsed)
+                continue;
+
+            deferred[i] = default;
+            EngineLog.Guard(call.Action);
+        }
+
+        deferred.RemoveAll(static call => call.Owner is not { IsAlive: true });
+    }
+
+    private readonly record struct DeferredCall(Component? Owner, Action Action, double Due)
+    {
+        public bool Matches(Component owner, Action? action) => Owner == owner && (action is null || Action == action);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Ogrin.Engine.Tweening;
+
+/// <summary>Moves a world's tweens, oldest first.</summary>
+internal sealed class TweenSystem() : EngineSystem(FramePhase.Tweens)
+{
+    private readonly List<Tween> tweens = [];
+
+    public void Add(Tween tween) => tweens.Add(tween);
+
+    public bool Any(object key)
+    {
+        foreach (var tween in tweens)
+        {
+            if (Matches(tween, key))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Acts on the tweens that have a key now, not on those that the action makes, and counts them.</summary>
+    public int ForEach(object key, Action<Tween> action)
+    {
+        var found = 0;
+        for (int i = 0, count = tweens.Count; i < count; i++)
+        {
+            if (Matches(tweens[i], key))
+            {
+                found++;
+                action(tweens[i]);
+            }
+        }
+
+        return found;
+    }
+
+    public override void Update()
+    {
+        for (int i = 0, count = tweens.Count; i < count; i++)
+        {
+            if (tweens[i] is { IsActive: true, IsNested: false } tween)
+                tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        }
+
+        tweens.RemoveAll(static tween => !tween.IsActive || tween.IsNested);
+    }
+
+    private static bool Matches(Tween tween, object key) =>
+        tween is { IsActive: true, IsNested: false } && (key.Equals(tween.Target) || key.Equals(tween.Id));
+}
