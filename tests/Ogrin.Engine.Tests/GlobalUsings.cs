@@ -5,3 +5,6 @@ global using Ogrin.Engine.Maths;
 global using Ogrin.Engine.Scenes;
 global using Ogrin.Engine.Timing;
 global using Ogrin.Engine.Tweening;
+global using Ogrin.Engine.Animation;
+global using Ogrin.Engine.Navigation;
+global using Ogrin.Engine.Physics;

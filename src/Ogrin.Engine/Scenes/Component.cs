@@ -116,6 +116,11 @@ public abstract partial class Component
     {
     }
 
+    /// <summary>Unlike <see cref="OnDeactivated"/>, also reaches a disabled component, and is not called for disabling.</summary>
+    private protected virtual void OnObjectSwitchedOff()
+    {
+    }
+
     /// <summary>Gives each component the callbacks that its object's new state calls for. Any of them may change that state again.</summary>
     internal static void Settle(List<Component> components)
     {
@@ -129,7 +134,11 @@ public abstract partial class Component
     {
         CreateIfDue();
         if (!GameObject.ActiveInHierarchy)
+        {
             StopAllRoutines();
+            OnObjectSwitchedOff();
+        }
+
         if (IsActiveAndEnabled == isActivated)
             return;
 

@@ -1,0 +1,47 @@
+namespace Ogrin.Engine.Animation;
+
+public sealed partial class Animator
+{
+    private readonly Dictionary<int, float> parameters = [];
+
+    public float GetFloat(int hash) => parameters.GetValueOrDefault(hash);
+
+    public float GetFloat(string name) => GetFloat(Hash(name));
+
+    public void SetFloat(int hash, float value) => parameters[hash] = value;
+
+    public void SetFloat(string name, float value) => SetFloat(Hash(name), value);
+
+    public int GetInt(int hash) => (int)GetFloat(hash);
+
+    public int GetInt(string name) => GetInt(Hash(name));
+
+    public void SetInt(int hash, int value) => SetFloat(hash, value);
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
+
+    public bool GetBool(int hash) => GetFloat(hash) != 0f;
+
+    public bool GetBool(string name) => GetBool(Hash(name));
+
+    public void SetBool(int hash, bool value) => SetFloat(hash, value ? 1f : 0f);
+
+    public void SetBool(string name, bool value) => SetBool(Hash(name), value);
+
+    /// <summary>Sets a flag that stays set until a transition uses it up.</summary>
+    public void SetTrigger(int hash) => SetBool(hash, true);
+
+    /// <inheritdoc cref="SetTrigger(int)"/>
+    public void SetTrigger(string name) => SetBool(name, true);
+
+    public void ResetTrigger(int hash) => SetBool(hash, false);
+
+    public void ResetTrigger(string name) => SetBool(name, false);
+
+    private void ResetParameters()
+    {
+        parameters.Clear();
+        foreach (var (name, value) in Graph?.Defaults ?? [])
+            SetFloat(name, value);
+    }
+}
