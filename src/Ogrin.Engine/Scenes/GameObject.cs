@@ -64,7 +64,7 @@ public sealed partial class GameObject
     /// <summary>Whether this object and all above it are active.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
-    internal World World { get; } = World.Current;
+    public World World { get; } = World.Current;
 
     internal bool IsDormant { get; set; }
 
