@@ -2,7 +2,6 @@ global using Ogrin.Client.Core;
 global using Ogrin.Client.Features;
 global using Ogrin.Client.Model;
 global using Ogrin.Client.Platform;
-global using Ogrin.Engine.Assets;
 global using Ogrin.Engine.Maths;
 global using Ogrin.Engine.Scenes;
 global using Ogrin.Engine.Timing;

@@ -17,10 +17,6 @@ public sealed class Config
     /// <summary>A file that cannot be read changes nothing.</summary>
     public Config LoadFile(string path) => LoadJson(Util.ReadText(path));
 
-    /// <exception cref="FileNotFoundException">The application package has no such file.</exception>
-    public Config LoadResource(string path) => LoadJson(
-        AppPackage.Current.ReadText(path) ?? throw new FileNotFoundException($"'{path}' is missing from {AppPackage.Current.Folder}."));
-
     public Config Extend(Config other) => Extend(other.m_Values);
 
     public Config Extend(JsonMap values)

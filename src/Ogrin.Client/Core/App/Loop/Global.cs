@@ -45,11 +45,7 @@ public sealed partial class Global : QF.ITaskManager
     public static Global Inst { get; internal set; } = new();
 
     /// <summary>The configuration that is built into the application.</summary>
-    public static QF.Config cfg
-    {
-        get => field ??= new QF.Config().LoadResource("config/global");
-        internal set;
-    }
+    public static QF.Config cfg { get; internal set; } = new();
 
     /// <summary>The most worker threads alive at once.</summary>
     public static int threadMaxCount { get; set; } = 1;
