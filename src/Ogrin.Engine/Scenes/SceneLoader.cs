@@ -1,3 +1,5 @@
+using Ogrin.Engine.Assets;
+
 namespace Ogrin.Engine.Scenes;
 
 /// <summary>A world's side of <see cref="SceneManager"/>.</summary>
@@ -11,9 +13,11 @@ internal sealed class SceneLoader
 
     public string ActiveName { get; private set; } = "";
 
+    public Action? Find(string name) => Builders.GetValueOrDefault(name) ?? AssetBundle.FindScene(name);
+
     public SceneLoad? Enqueue(string name)
     {
-        if (!Builders.TryGetValue(name, out var build))
+        if (Find(name) is not { } build)
         {
             EngineLog.Error($"There is no scene named \"{name}\".");
             return null;

@@ -19,7 +19,8 @@ public static class SceneManager
 
     public static void Unregister(string name) => Loader.Builders.Remove(name);
 
-    public static bool IsRegistered(string name) => Loader.Builders.ContainsKey(name);
+    /// <summary>Whether a scene can be loaded: one that was registered, or one in an open bundle.</summary>
+    public static bool IsRegistered(string name) => Loader.Find(name) is not null;
 
     /// <summary>Switches to a scene at the start of the next frame. Logs an error and gives null for an unknown name.</summary>
     public static SceneLoad? LoadAsync(string name) => Loader.Enqueue(name);

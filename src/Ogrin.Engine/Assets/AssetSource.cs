@@ -1,0 +1,115 @@
+using System.Text;
+using System.Text.Json;
+using Ogrin.Engine.Audio;
+using Ogrin.Engine.Graphics;
+
+namespace Ogrin.Engine.Assets;
+
+/// <summary>A set of files that are turned into assets by name, each once. <see cref="AssetFiles"/> lists the kinds.</summary>
+public abstract class AssetSource
+{
+    private static readonly OrderedDictionary<Type, Func<AssetSource, string, object?>> Kinds = new()
+    {
+        [typeof(Template)] = (source, name) => source.ReadTemplate(name),
+        [typeof(Material)] = (source, name) => source.ReadMaterial(name),
+        [typeof(AudioClip)] = (source, name) => source.ReadBytes(name + AssetFiles.Sound) is { } file ? AudioClip.FromWav(name, file) : null,
+        [typeof(AssetBundleManifest)] = (source, name) => source.ReadRecord<AssetBundleManifest>(name + AssetFiles.Manifest),
+        [typeof(SpriteAtlas)] = (source, name) => source.ReadAtlas(name),
+        [typeof(Texture)] = (source, name) => source.ReadTexture(name),
+        [typeof(Sprite)] = (source, name) => source.ReadSprite(name),
+        [typeof(SceneData)] = (source, name) => source.ReadRecord<SceneData>(name + AssetFiles.Scene),
+        [typeof(Model)] = (source, name) => source.ReadBytes(name + AssetFiles.Model) is { } file ? GltfImporter.Import(file) : null,
+    };
+
+    private readonly Dictionary<(Type Kind, string Name), object?> _loaded = [];
+
+    public bool IsOpen { get; protected set; } = true;
+
+    /// <summary>The bytes of a file by its whole name, or null when there is none.</summary>
+    public abstract byte[]? ReadBytes(string fileName);
+
+    /// <summary>The text of a file, whose name may lack its ending ".json" or ".txt"; null when there is none.</summary>
+    public string? ReadText(string name) =>
+        (ReadBytes(name + ".json") ?? ReadBytes(name + ".txt") ?? ReadBytes(name)) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+
+    /// <summary>The asset of a name and a type. Null when there is none, when it is of another type, or (with a log line) when it is damaged.</summary>
+    public T? Load<T>(string name) where T : class => IsOpen ? (T?)Load(typeof(T), name) : null;
+
+    /// <summary>The asset of a name, whatever its type.</summary>
+    public object? Load(string name) => Load<object>(name);
+
+    /// <summary>Loads even from a closed source, for the templates and scenes that outlive it.</summary>
+    internal object? Load(Type type, string name)
+    {
+        foreach (var kind in Kinds.Keys)
+        {
+            if (kind.IsAssignableTo(type) && LoadOnce(kind, name) is { } asset)
+                return asset;
+        }
+
+        return null;
+    }
+
+    /// <summary>Frees the decoded pictures and forgets every asset.</summary>
+    protected void ReleaseAssets()
+    {
+        foreach (var texture in _loaded.Values.OfType<Texture>())
+            texture.Release();
+        _loaded.Clear();
+    }
+
+    private object? LoadOnce(Type kind, string name)
+    {
+        if (_loaded.TryGetValue((kind, name), out var asset))
+            return asset;
+
+        try
+        {
+            asset = Kinds[kind](this, name);
+        }
+        catch (Exception error) when (error is InvalidDataException or JsonException or IOException)
+        {
+            EngineLog.Error($"The asset '{name}' is damaged: {error.Message}");
+        }
+
+        return _loaded[(kind, name)] = asset;
+    }
+
+    private T? ReadRecord<T>(string fileName) where T : class => ReadBytes(fileName) is { } json ? AssetJson.Read<T>(json) : null;
+
+    private Template<Transform>? ReadTemplate(string name)
+    {
+        if (ReadRecord<NodeData>(name + AssetFiles.Object) is not { } root)
+            return null;
+
+        var scope = new AssetScope(this);
+        return new Template<Transform>(name, () => ObjectLoader.BuildObject(root, scope));
+    }
+
+    private Material? ReadMaterial(string name) =>
+        ReadRecord<MaterialData>(name + AssetFiles.Material) is { } style ? new AssetScope(this).MakeMaterial(style, name) : null;
+
+    private Texture? ReadTexture(string name) =>
+        (ReadBytes(name + AssetFiles.Picture) ?? ReadBytes(name + AssetFiles.Photo)) is { } file
+            ? Texture.Decode(file, name) ?? throw new InvalidDataException("It is not a picture.")
+            : null;
+
+    private Sprite? ReadSprite(string name) =>
+        Load(typeof(Texture), name) is Texture texture ? MakeSprite(ReadRecord<SpriteData>(name + AssetFiles.Sprite) ?? new SpriteData(name), texture) : null;
+
+    private SpriteAtlas? ReadAtlas(string name)
+    {
+        return ReadRecord<AtlasData>(name + AssetFiles.Atlas) is { } atlas ? new SpriteAtlas(name, atlas.Sprites.Select(Cut)) : null;
+
+        Sprite Cut(SpriteData data) =>
+            MakeSprite(data, Load(typeof(Texture), data.Texture ?? data.Name) as Texture ?? throw new InvalidDataException($"'{data.Name}' has no picture."));
+    }
+
+    private static Sprite MakeSprite(SpriteData data, Texture texture)
+    {
+        var rect = data.Width == 0
+            ? new Rect(0, 0, texture.Width, texture.Height)
+            : new Rect(data.X, texture.Height - data.Y - data.Height, data.Width, data.Height);
+        return new Sprite(texture, rect, data.Border, data.PixelsPerUnit) { Name = data.Name };
+    }
+}

@@ -1,0 +1,99 @@
+using System.Runtime.InteropServices;
+
+namespace Ogrin.Engine.Graphics;
+
+/// <summary>What the cameras see, as a list for the renderer. It keeps its buffers from frame to frame.</summary>
+public sealed class WorldDrawList
+{
+    /// <summary>Sorts what lies on the ground behind every other transparent thing.</summary>
+    internal const float GroundDepth = float.MaxValue;
+
+    private readonly List<CameraPass> _passes = [];
+    private readonly List<DrawCall> _calls = [];
+    private readonly List<QuadVertex> _quadVertices = [];
+    private readonly List<BoneRows> _bones = [];
+
+    /// <summary>Those that draw into a texture first, then by depth.</summary>
+    public ReadOnlySpan<CameraPass> Passes => CollectionsMarshal.AsSpan(_passes);
+
+    public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(_calls);
+
+    /// <summary>Four to a quad, with premultiplied colours.</summary>
+    public ReadOnlySpan<QuadVertex> QuadVertices => CollectionsMarshal.AsSpan(_quadVertices);
+
+    public ReadOnlySpan<BoneRows> Bones => CollectionsMarshal.AsSpan(_bones);
+
+    /// <summary>Fills the list anew from the active cameras and renderers.</summary>
+    public void Collect()
+    {
+        _passes.Clear();
+        _calls.Clear();
+        _quadVertices.Clear();
+        _bones.Clear();
+        var graphics = World.Current.System<GraphicsSystem>();
+        foreach (var camera in graphics.Cameras)
+            AddPass(camera, graphics.Renderers);
+        CollectionsMarshal.AsSpan(_passes).Sort(ComparePasses);
+    }
+
+    internal void AddBone(in Matrix4x4 matrix)
+    {
+        var rows = Matrix4x4.Transpose(matrix);
+        _bones.Add(new BoneRows(rows.X, rows.Y, rows.Z));
+    }
+
+    internal void AddMesh(Mesh mesh, Material material, in Matrix4x4 transform, int firstBone, int boneCount, float depth) =>
+        _calls.Add(new DrawCall(material, mesh, transform, firstBone, boneCount, depth) { Order = _calls.Count });
+
+    /// <summary>Starts the call that the next quads belong to.</summary>
+    internal void BeginQuads(Material material, float depth) =>
+        _calls.Add(new DrawCall(material, null, Matrix4x4.Identity, _quadVertices.Count, 0, depth) { Order = _calls.Count });
+
+    /// <summary>Adds the whole picture around a centre, given the vectors from there to its right and top edges.</summary>
+    internal void AddQuad(Vector3 center, Vector3 right, Vector3 up, Vector4 color) => AddQuad(
+        new(center - right + up, new(0, 0), color),
+        new(center - right - up, new(0, 1), color),
+        new(center + right - up, new(1, 1), color),
+        new QuadVertex(center + right + up, new(1, 0), color));
+
+    internal void AddQuad(QuadVertex a, QuadVertex b, QuadVertex c, QuadVertex d)
+    {
+        ref var call = ref CollectionsMarshal.AsSpan(_calls)[^1];
+        var tint = call.Material.Color.ToVector();
+        var coverage = call.Material.Style.Blend == BlendMode.Additive ? 0 : 1;
+        foreach (var corner in (ReadOnlySpan<QuadVertex>)[a, b, c, d])
+        {
+            var color = corner.Color * tint;
+            _quadVertices.Add(corner with { Color = (color with { W = coverage }) * color.W });
+            call.Count++;
+        }
+    }
+
+    private void AddPass(Camera camera, List<Renderer> renderers)
+    {
+        var first = _calls.Count;
+        var view = new Viewpoint(camera);
+        foreach (var renderer in renderers)
+        {
+            if (camera.Sees(renderer.GameObject.Layer))
+                renderer.Draw(this, view);
+        }
+
+        var calls = CollectionsMarshal.AsSpan(_calls)[first..];
+        calls.Sort(CompareCalls);
+        var opaque = 0;
+        while (opaque < calls.Length && !calls[opaque].IsTransparent)
+            opaque++;
+        _passes.Add(new CameraPass(camera, first, opaque, calls.Length - opaque));
+    }
+
+    private static int ComparePasses(CameraPass a, CameraPass b) =>
+        (a.Camera.TargetTexture is null, a.Camera.Depth, a.FirstCall).CompareTo((b.Camera.TargetTexture is null, b.Camera.Depth, b.FirstCall));
+
+    private static int CompareCalls(DrawCall a, DrawCall b)
+    {
+        return SortKey(a).CompareTo(SortKey(b));
+
+        static (bool, float, int) SortKey(in DrawCall call) => (call.IsTransparent, call.IsTransparent ? -call.Depth : call.Depth, call.Order);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+using Ogrin.Engine.Assets;
+
+namespace Ogrin.Engine.Graphics;
+
+public sealed partial class ParticleSystem
+{
+    internal override void Draw(WorldDrawList list, in Viewpoint view)
+    {
+        if (_particles.Count == 0)
+            return;
+
+        var emitter = Transform.LocalToWorld;
+        list.BeginQuads(Material, Data.Facing == Facing.Ground ? WorldDrawList.GroundDepth / 2 : view.DepthOf(emitter.Translation));
+        foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
+            DrawParticle(list, view, particle, Data.WorldSpace ? particle.Emitter : emitter);
+    }
+
+    private void DrawParticle(WorldDrawList list, in Viewpoint view, in Particle particle, in Matrix4x4 space)
+    {
+        const float instant = 0.01f;
+        var age = (float)(_clock - particle.BornAt);
+        var radius = particle.Size * Ramp.At(Data.Sizes, age / particle.Lifetime) / 2;
+        var color = Ramp.At(Data.Colors, age / particle.Lifetime);
+        var center = PlaceAt(particle, age, space);
+        var width = radius * space.X.Length();
+
+        switch (Data.Facing)
+        {
+            case Facing.Beam:
+                var reach = Transform.Forward * (LengthScale / 2);
+                list.AddQuad(center + reach, reach, view.Across(reach, center) * width, color);
+                break;
+            case Facing.Velocity:
+                var velocity = (PlaceAt(particle, age + instant, space) - center) / instant;
+                var across = view.Across(velocity, center);
+                var along = Vector3.Cross(across, Vector3.Normalize(center - view.Position));
+                list.AddQuad(center, (along * width) + (velocity * (Data.Stretch / 2)), across * width, color);
+                break;
+            default:
+                var (right, up) = view.AxesFor(Data.Facing, space);
+                var (sin, cos) = MathF.SinCos(float.DegreesToRadians(particle.Rotation + (particle.Spin * age)));
+                list.AddQuad(center, ((right * cos) + (up * sin)) * radius, ((up * cos) - (right * sin)) * radius, color);
+                break;
+        }
+    }
+
+    private Vector3 PlaceAt(in Particle particle, float age, in Matrix4x4 space)
+    {
+        var travel = Data.Drag > 0 ? (1 - MathF.Exp(-Data.Drag * age)) / Data.Drag : age;
+        var local = particle.Position + (particle.Velocity * travel);
+        if (Data.Orbit != 0)
+            local = Vector3.Transform(local, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(Data.Orbit * age)));
+        return Vector3.Transform(local, space) - (Vector3.UnitY * (Data.Gravity * age * age / 2 * space.Y.Length()));
+    }
+}

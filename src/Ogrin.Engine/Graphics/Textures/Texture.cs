@@ -1,0 +1,102 @@
+using SkiaSharp;
+
+namespace Ogrin.Engine.Graphics;
+
+/// <summary>
+/// A picture: RGBA bytes with premultiplied alpha, the top row first. Texture coordinates and sprite rectangles start at the bottom left.
+/// A picture that came from a file is decoded only when its pixels are asked for, so a run without a window decodes next to nothing.
+/// </summary>
+public class Texture
+{
+    public const int BytesPerPixel = 4;
+
+    private readonly byte[]? _encoded;
+    private byte[]? _pixels;
+
+    /// <summary>Makes a transparent picture to be painted through <see cref="Pixels"/> or <see cref="Write"/>.</summary>
+    public Texture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+    }
+
+    private Texture(int width, int height, byte[] encoded) : this(width, height) => _encoded = encoded;
+
+    /// <summary>One opaque white pixel.</summary>
+    public static Texture White { get; } = new(1, 1) { Name = nameof(White), _pixels = [255, 255, 255, 255] };
+
+    public string Name { get; set; } = "";
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Whether coordinates outside 0 to 1 tile the picture instead of stretching its edge.</summary>
+    public bool Repeats { get; set; }
+
+    /// <summary>Grows with every change to the pixels, so that the renderer knows when its copy is stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether the picture came from a file, and so can be decoded again after <see cref="Release"/>.</summary>
+    public bool IsFromFile => _encoded is not null;
+
+    /// <summary>The pixels. After writing to them, call <see cref="Apply"/>.</summary>
+    public byte[] Pixels => _pixels ??= DecodePixels();
+
+    /// <summary>Reads a PNG or JPEG file, or gives null when the bytes are not one.</summary>
+    public static Texture? Decode(byte[] encoded, string name = "")
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        return codec is null ? null : new Texture(codec.Info.Width, codec.Info.Height, encoded) { Name = name };
+    }
+
+    /// <summary>Copies a block of pixels in, with its top left corner at a column and a row counted from the top.</summary>
+    public void Write(int column, int row, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        var stride = width * BytesPerPixel;
+        for (var line = 0; line < height; line++)
+            pixels.Slice(line * stride, stride).CopyTo(Pixels.AsSpan((((row + line) * Width) + column) * BytesPerPixel));
+        Apply();
+    }
+
+    /// <summary>Announces a change made through <see cref="Pixels"/>.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>The opacity, 0 to 1, at a texture coordinate.</summary>
+    public float GetAlpha(float u, float v)
+    {
+        var column = Math.Clamp((int)(u * Width), 0, Width - 1);
+        var row = Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
+        return Pixels[(((row * Width) + column) * BytesPerPixel) + 3] / 255f;
+    }
+
+    /// <summary>Frees the decoded pixels of a picture from a file. Whoever still uses it has it decoded again.</summary>
+    public void Release()
+    {
+        if (IsFromFile)
+            _pixels = null;
+    }
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+
+    private unsafe byte[] DecodePixels()
+    {
+        var pixels = new byte[Width * Height * BytesPerPixel];
+        if (_encoded is null)
+            return pixels;
+
+        using var data = SKData.CreateCopy(_encoded);
+        using var codec = SKCodec.Create(data);
+        fixed (byte* target = pixels)
+        {
+            var result = codec.GetPixels(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)target);
+            if (result != SKCodecResult.Success)
+                EngineLog.Error($"The picture '{Name}' is damaged: {result}.");
+        }
+
+        return pixels;
+    }
+}
