@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ogrin.Engine.Scenes;
 
 public sealed partial class GameObject
@@ -5,6 +7,9 @@ public sealed partial class GameObject
     private readonly List<Component> components = new(2);
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>For walks that run every frame, and must neither allocate nor change the components.</summary>
+    internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(components);
 
     /// <summary>Adds a component. On an active object it is created and activated inside this call.</summary>
     public T AddComponent<T>()

@@ -1,0 +1,9 @@
+namespace Ogrin.Engine.UI;
+
+/// <summary>Fades its object with everything under it, or lets the pointer pass through them.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float Alpha { get; set => field = Math.Clamp(value, 0, 1); } = 1;
+
+    public bool BlocksPointer { get; set; } = true;
+}

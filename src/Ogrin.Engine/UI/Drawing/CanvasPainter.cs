@@ -1,0 +1,75 @@
+using Ogrin.Engine.Graphics;
+
+namespace Ogrin.Engine.UI;
+
+/// <summary>Walks a canvas in sibling order and appends what shows of it to a draw list.</summary>
+internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
+{
+    private const float Invisible = 0.5f / byte.MaxValue;
+
+    private readonly float _scale = Canvas.ScaleFactor;
+    private readonly Vector2 _window = Screen.Size;
+
+    public void Paint() => Paint(canvas.Transform, 1, new Rect(default, _window));
+
+    private void Paint(Transform node, float alpha, Rect clip)
+    {
+        Graphic? graphic = null;
+        foreach (var component in node.GameObject.ComponentSpan)
+        {
+            switch (component)
+            {
+                case Graphic { Enabled: true } found:
+                    graphic = found;
+                    break;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case RectMask { Enabled: true } mask:
+                    clip = clip.Intersect(canvas.GetScreenRect(mask.RectTransform));
+                    break;
+                case Canvas nested when nested != canvas:
+                    return;
+            }
+        }
+
+        if (alpha < Invisible || clip.IsEmpty)
+            return;
+        if (graphic is not null)
+            Paint(graphic, alpha, clip);
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.GameObject.ActiveSelf)
+                Paint(child, alpha, clip);
+        }
+    }
+
+    private void Paint(Graphic graphic, float alpha, Rect clip)
+    {
+        var tint = graphic.RendererColor with { A = graphic.RendererColor.A * alpha };
+        if (tint.A * graphic.Color.A < Invisible)
+            return;
+
+        graphic.PrepareForDrawing(_scale);
+        var source = graphic.Mesh.Vertices;
+        if (source.IsEmpty)
+            return;
+
+        var flippedClip = new Rect(clip.X, _window.Y - clip.YMax, clip.Width, clip.Height);
+        var target = list.Append(source.Length, graphic.MainTexture, flippedClip, graphic.GreyAmount, graphic.Additive);
+        var toWorld = graphic.Transform.LocalToWorld;
+        var origin = ToScreen(toWorld.Translation);
+        var snap = graphic.SnapsToPixels ? Vector2.Round(origin) - origin : Vector2.Zero;
+        var isTinted = tint != Color.White;
+        for (var i = 0; i < source.Length; i++)
+        {
+            var (position, uv, color) = source[i];
+            var point = ToScreen(Vector3.Transform(new Vector3(position, 0), toWorld)) + snap;
+            target[i] = new DrawVertex(new(point.X, _window.Y - point.Y), new(uv.X, 1 - uv.Y), isTinted ? (Color)color * tint : color);
+        }
+    }
+
+    // The screen canvas's case is spelt out because it runs for every vertex.
+    private Vector2 ToScreen(Vector3 world) => canvas.IsWorldSpace ? canvas.WorldToScreen(world) : world.XY * _scale + _window / 2;
+}

@@ -1,0 +1,91 @@
+using Ogrin.Engine.Graphics;
+using Ogrin.Engine.Tweening;
+
+namespace Ogrin.Engine.UI;
+
+/// <summary>Something drawn in a rect. Its mesh is built when it is first shown, and again only after a change.</summary>
+public abstract class Graphic : Component
+{
+    private QuadMesh? _mesh;
+    private Rect _meshRect;
+    private bool _isMeshDirty = true;
+    private Tween? _crossFade;
+
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
+
+    /// <summary>Multiplies the finished mesh. Tints and fades go here, where they do not disturb the graphic's own colour.</summary>
+    public Color RendererColor { get; set; } = Color.White;
+
+    public float RendererAlpha
+    {
+        get => RendererColor.A;
+        set => RendererColor = RendererColor with { A = value };
+    }
+
+    /// <summary>From 0, full colour, to 1, grey.</summary>
+    public float GreyAmount { get; set; }
+
+    /// <summary>Adds light to what is behind instead of covering it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Whether the pointer hits this graphic, however transparent it is.</summary>
+    public bool TakesPointer { get; set; } = true;
+
+    /// <summary>The nearest canvas on this object or above it.</summary>
+    public Canvas? Canvas => Canvas.Of(Transform);
+
+    public QuadMesh Mesh
+    {
+        get
+        {
+            _mesh ??= new QuadMesh();
+            if (_isMeshDirty || _meshRect != RectTransform.Rect)
+                RebuildMesh(_mesh);
+            return _mesh;
+        }
+    }
+
+    protected internal virtual Texture? MainTexture => null;
+
+    internal virtual bool SnapsToPixels => false;
+
+    public void MarkMeshDirty() => _isMeshDirty = true;
+
+    /// <summary>Moves <see cref="RendererAlpha"/> to a value over a time, replacing any such fade that still runs.</summary>
+    public void CrossFadeAlpha(float alpha, float duration)
+    {
+        _crossFade?.Kill();
+        _crossFade = Tweens.Value(RendererAlpha, alpha, duration, value => RendererAlpha = value).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Whether a point of the graphic's own space, known to be inside its rect, counts as a hit.</summary>
+    internal virtual bool IsSolidAt(Vector2 point) => true;
+
+    internal virtual void PrepareForDrawing(float pixelsPerUnit)
+    {
+    }
+
+    protected abstract void OnPopulateMesh(QuadMesh toFill);
+
+    /// <summary>Stores a value that shapes the mesh, and says whether it changed.</summary>
+    protected bool SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return false;
+        field = value;
+        _isMeshDirty = true;
+        return true;
+    }
+
+    private void RebuildMesh(QuadMesh mesh)
+    {
+        (_isMeshDirty, _meshRect) = (false, RectTransform.Rect);
+        mesh.Clear();
+        OnPopulateMesh(mesh);
+        foreach (var component in GameObject.ComponentSpan)
+        {
+            if (component is IMeshEffect effect && component.Enabled)
+                effect.ModifyMesh(mesh);
+        }
+    }
+}

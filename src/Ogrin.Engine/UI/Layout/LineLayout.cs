@@ -1,0 +1,58 @@
+namespace Ogrin.Engine.UI;
+
+/// <summary>A row or a column. Spare room goes to the flexible children; a shortage squeezes every child towards its minimum.</summary>
+public sealed class LineLayout : LayoutGroup
+{
+    private readonly List<LayoutSize> _sizes = [];
+
+    public Axis Direction { get; set => Set(ref field, value); }
+
+    public float Spacing { get; set => Set(ref field, value); }
+
+    /// <summary>Whether children without a fixed size fill the line's breadth.</summary>
+    public bool StretchChildren { get; set => Set(ref field, value); }
+
+    protected override LayoutSize MeasureChildren(Axis axis)
+    {
+        if (axis != Direction)
+            return MeasureLargestChild(axis);
+
+        _sizes.Clear();
+        var total = default(LayoutSize).Plus(Spacing * Math.Max(0, Children.Count - 1));
+        foreach (var child in Children)
+        {
+            var size = Layout.Measure(child, axis);
+            _sizes.Add(size);
+            total = new LayoutSize(total.Min + size.Min, total.Preferred + size.Preferred, total.Flexible + size.Flexible);
+        }
+
+        return total;
+    }
+
+    protected override void ArrangeChildren(Axis axis, float room)
+    {
+        if (axis == Direction)
+        {
+            ArrangeAlong(room);
+            return;
+        }
+
+        foreach (var child in Children)
+            PlaceAlone(child, axis, room, StretchChildren);
+    }
+
+    private void ArrangeAlong(float room)
+    {
+        var total = MeasureChildren(Direction);
+        var spare = MathF.Max(0, room - total.Preferred);
+        var ease = total.Preferred > total.Min ? Math.Clamp((room - total.Min) / (total.Preferred - total.Min), 0, 1) : 1;
+        var share = total.Flexible > 0 ? spare / total.Flexible : 0;
+        var position = total.Flexible > 0 ? 0 : spare * Alignment.Fractions[(int)Direction];
+        for (var i = 0; i < Children.Count; i++)
+        {
+            var length = float.Lerp(_sizes[i].Min, _sizes[i].Preferred, ease) + _sizes[i].Flexible * share;
+            Place(Children[i], Direction, position, length);
+            position += length + Spacing;
+        }
+    }
+}

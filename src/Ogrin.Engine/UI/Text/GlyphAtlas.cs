@@ -1,0 +1,117 @@
+using Ogrin.Engine.Graphics;
+using SkiaSharp;
+
+namespace Ogrin.Engine.UI;
+
+/// <summary>Where a glyph's picture is: its pixels around the pen (y up), and its place in the atlas.</summary>
+internal readonly record struct GlyphPicture(Rect Pixels, Rect Uv);
+
+/// <summary>
+/// The one texture that holds every glyph on screen, drawn at the very pixel size it is shown at. When it is full it starts over, and
+/// <see cref="Generation"/> tells the labels to look their glyphs up again.
+/// </summary>
+internal sealed class GlyphAtlas
+{
+    /// <summary>A glyph is drawn at this many offsets within a pixel, which keeps small text evenly spaced.</summary>
+    public const int Phases = 3;
+
+    private const int FirstSize = 1024;
+    private const int LargestSize = 4096;
+    private const int Margin = 1;
+    private const int SizeSteps = 4;
+
+    private readonly Dictionary<(Glyph Glyph, int Size, int Phase), GlyphPicture> _pictures = [];
+    private int _shelfX;
+    private int _shelfY;
+    private int _shelfHeight;
+
+    public Texture Texture { get => field ??= CreateTexture(FirstSize); private set; }
+
+    public int Generation { get; private set; }
+
+    /// <summary>A glyph was left out for want of room.</summary>
+    public bool IsFull { get; private set; }
+
+    public bool CanGrow => Texture.Width < LargestSize;
+
+    public GlyphPicture Get(Glyph glyph, float pixelSize, int phase)
+    {
+        var key = (glyph, Size: (int)MathF.Round(pixelSize * SizeSteps), phase);
+        if (!_pictures.TryGetValue(key, out var picture))
+            _pictures[key] = picture = Draw(glyph, (float)key.Size / SizeSteps, (float)phase / Phases);
+        return picture;
+    }
+
+    public void StartOver(bool grow)
+    {
+        if (grow)
+            Texture = CreateTexture(Texture.Width * 2);
+        Array.Clear(Texture.Pixels);
+        _pictures.Clear();
+        (_shelfX, _shelfY, _shelfHeight, IsFull) = (0, 0, 0, false);
+        Generation++;
+    }
+
+    private static Texture CreateTexture(int size) => new(size, size) { Name = "Glyphs" };
+
+    private GlyphPicture Draw(Glyph glyph, float pixelSize, float offset)
+    {
+        using var font = Font.CreateUnhinted(glyph.Typeface, pixelSize);
+        using var outline = font.GetGlyphPath(glyph.Id);
+        if (outline is null || outline.IsEmpty)
+            return default;
+
+        var bounds = outline.Bounds;
+        bounds.Offset(offset, 0);
+        var box = SKRectI.Ceiling(bounds, outwards: true);
+        box.Inflate(Margin, Margin);
+        if (!TryReserve(box.Width, box.Height, out var x, out var y))
+            return default;
+
+        using var coverage = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
+        using var canvas = new SKCanvas(coverage);
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.Clear();
+        canvas.Translate(offset - box.Left, -box.Top);
+        canvas.DrawPath(outline, paint);
+        CopyIn(coverage, x, y);
+
+        float size = Texture.Width;
+        return new GlyphPicture(
+            new Rect(box.Left, -box.Bottom, box.Width, box.Height),
+            new Rect(x / size, 1 - (y + box.Height) / size, box.Width / size, box.Height / size));
+    }
+
+    private bool TryReserve(int width, int height, out int x, out int y)
+    {
+        if (_shelfX + width > Texture.Width)
+            (_shelfX, _shelfY, _shelfHeight) = (0, _shelfY + _shelfHeight, 0);
+
+        (x, y) = (_shelfX, _shelfY);
+        if (x + width > Texture.Width || y + height > Texture.Height)
+        {
+            IsFull = true;
+            return false;
+        }
+
+        _shelfX += width;
+        _shelfHeight = Math.Max(_shelfHeight, height);
+        return true;
+    }
+
+    private void CopyIn(SKBitmap coverage, int x, int y)
+    {
+        var source = coverage.GetPixelSpan();
+        var (width, height, stride) = (coverage.Width, coverage.Height, coverage.RowBytes);
+        var target = Texture.Pixels.AsSpan();
+        for (var row = 0; row < height; row++)
+        {
+            // White with premultiplied alpha has the coverage in all four channels.
+            var line = target[(((y + row) * Texture.Width + x) * Texture.BytesPerPixel)..];
+            for (var column = 0; column < width; column++)
+                line.Slice(column * Texture.BytesPerPixel, Texture.BytesPerPixel).Fill(source[row * stride + column]);
+        }
+
+        Texture.Apply();
+    }
+}

@@ -1,0 +1,193 @@
+using System.Diagnostics.CodeAnalysis;
+using Ogrin.Engine.Graphics;
+
+namespace Ogrin.Engine.UI;
+
+/// <summary>A text in a box. It can be measured at any time, also while inactive; glyphs are only drawn when it is on screen.</summary>
+public class Label : Graphic, ILayoutContent
+{
+    private static readonly TextLayout Scratch = new();
+
+    private float? _preferredWidth;
+    private (float Width, float Height)? _preferredHeight;
+    private (float PixelsPerUnit, int Generation) _drawnFor;
+
+    public Label() => TakesPointer = false;
+
+    [AllowNull]
+    public string Text { get; set => SetMeasured(ref field, value ?? ""); } = "";
+
+    /// <summary>Null for <see cref="Font.Default"/>.</summary>
+    public Font? Font { get; set => SetMeasured(ref field, value); }
+
+    public int FontSize { get; set => SetMeasured(ref field, value); } = 28;
+
+    public float LineSpacing { get; set => SetMeasured(ref field, value); } = 1;
+
+    /// <summary>Whether colour and size tags are obeyed. Off for whatever a player typed.</summary>
+    public bool RichText { get; set => SetMeasured(ref field, value); } = true;
+
+    /// <summary>Whether a line that is too long continues on the next.</summary>
+    public bool Wraps { get; set => SetMeasured(ref field, value); }
+
+    /// <summary>Whether the text shrinks, as far as <see cref="MinFontSize"/>, to fit its box.</summary>
+    public bool BestFit { get; set => SetDrawn(ref field, value); }
+
+    public int MinFontSize { get; set => SetDrawn(ref field, value); } = 14;
+
+    /// <summary>Whether text that still does not fit is cut with an ellipsis instead of leaving the box.</summary>
+    public bool Truncates { get; set => SetDrawn(ref field, value); }
+
+    public Alignment Alignment { get; set => SetDrawn(ref field, value); } = Alignment.Left;
+
+    /// <summary>The width of the text when nothing wraps.</summary>
+    public float PreferredWidth => _preferredWidth ??= MeasureWidth(Text);
+
+    /// <summary>The height of the text at the box's present width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            if (_preferredHeight?.Width != WrapWidth)
+                _preferredHeight = (WrapWidth, MeasureHeight(Text));
+            return _preferredHeight!.Value.Height;
+        }
+    }
+
+    /// <summary>The font size after best fit.</summary>
+    public int FittedFontSize => (int)MathF.Round(LayOut().Scale * FontSize);
+
+    public int LineCount => LayOut().LineCount;
+
+    /// <summary>The box around the glyphs as they are shown, in the label's own space.</summary>
+    public Rect DrawnBounds
+    {
+        get
+        {
+            var layout = LayOut();
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref var character in layout.Chars)
+            {
+                if (character.Glyph.IsBlank)
+                    continue;
+                var cell = CellAt(character.Pen, character.Size * layout.Scale, character.Glyph.Advance);
+                (min, max) = (Vector2.Min(min, cell.Min), Vector2.Max(max, cell.Max));
+            }
+
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>The text without its tags.</summary>
+    public string PlainText => string.Concat(Shape(Text).Chars.ToArray().Select(c => char.ConvertFromUtf32(c.CodePoint)));
+
+    protected internal override Texture? MainTexture => UISystem.Current.Glyphs.Texture;
+
+    internal override bool SnapsToPixels => true;
+
+    /// <summary>Characters that may not start a line, and hang at the end of the line before instead.</summary>
+    protected virtual string HangingCharacters => "";
+
+    private float WrapWidth => Wraps && RectTransform.Rect.Width > 0 ? RectTransform.Rect.Width : float.PositiveInfinity;
+
+    /// <summary>The width that another text would take in this label's style, unwrapped.</summary>
+    public float MeasureWidth(string text) => MathF.Ceiling(Measure(text, float.PositiveInfinity).X);
+
+    /// <summary>The height that another text would take in this label's style and width.</summary>
+    public float MeasureHeight(string text) => MathF.Ceiling(Measure(text, WrapWidth).Y);
+
+    LayoutSize ILayoutContent.Measure(Axis axis) => axis == Axis.Horizontal
+        ? new LayoutSize(0, PreferredWidth)
+        : new LayoutSize(MathF.Min(PreferredHeight, FontSize * Font.LineHeight), PreferredHeight);
+
+    /// <summary>The cell, without width, in front of the character at an index of <see cref="Text"/>.</summary>
+    internal Rect GetCaret(int index)
+    {
+        var layout = LayOut();
+        foreach (ref var character in layout.Chars)
+        {
+            if (character.Index >= index)
+                return CellAt(character.Pen, FontSize * layout.Scale, 0);
+        }
+
+        return CellAt(layout.End, FontSize * layout.Scale, 0);
+    }
+
+    /// <summary>The caret index nearest to a point of the label's own space.</summary>
+    internal int GetCaretIndex(Vector2 point)
+    {
+        var layout = LayOut();
+        var (nearest, least) = (Text.Length, DistanceFrom(layout.End));
+        foreach (ref var character in layout.Chars)
+        {
+            if (DistanceFrom(character.Pen) < least)
+                (nearest, least) = (character.Index, DistanceFrom(character.Pen));
+        }
+
+        return nearest;
+
+        // The line counts for far more than the column.
+        float DistanceFrom(Vector2 pen) => MathF.Abs(CellAt(pen, FontSize, 0).Center.Y - point.Y) * 1000 + MathF.Abs(pen.X - point.X);
+    }
+
+    internal override void PrepareForDrawing(float pixelsPerUnit) =>
+        SetDrawn(ref _drawnFor, (pixelsPerUnit, UISystem.Current.Glyphs.Generation));
+
+    protected override void OnActivated() => Layout.MarkDirty(this);
+
+    protected override void OnPopulateMesh(QuadMesh toFill)
+    {
+        var layout = LayOut();
+        var scale = _drawnFor.PixelsPerUnit > 0 ? _drawnFor.PixelsPerUnit : 1;
+        foreach (ref var character in layout.Chars)
+        {
+            if (character.Glyph.IsBlank)
+                continue;
+
+            var pen = character.Pen * scale;
+            var x = MathF.Floor(pen.X);
+            var phase = Math.Min((int)((pen.X - x) * GlyphAtlas.Phases), GlyphAtlas.Phases - 1);
+            var (pixels, uv) = UISystem.Current.Glyphs.Get(character.Glyph, character.Size * layout.Scale * scale, phase);
+            var quad = new Rect(
+                (x + pixels.X) / scale, (MathF.Round(pen.Y) + pixels.Y) / scale, pixels.Width / scale, pixels.Height / scale);
+            toFill.AddQuad(quad, uv, character.Color is { } tagged ? tagged with { A = tagged.A * Color.A } : Color);
+        }
+    }
+
+    private Rect CellAt(Vector2 pen, float size, float advance) =>
+        new(pen.X, pen.Y - size * (Font.LineHeight - (Font ?? Font.Default).Baseline), advance * size, size * Font.LineHeight);
+
+    private TextLayout Shape(string text)
+    {
+        Scratch.Shape(text, Font ?? Font.Default, FontSize, LineSpacing, RichText);
+        return Scratch;
+    }
+
+    private Vector2 Measure(string text, float width)
+    {
+        Shape(text).Break(width);
+        return Scratch.Size;
+    }
+
+    private TextLayout LayOut()
+    {
+        var box = RectTransform.Rect;
+        var layout = Shape(Text);
+        layout.Break(WrapWidth);
+        for (var size = FontSize - 1; BestFit && size >= MinFontSize && !layout.Fits(box.Size); size--)
+            layout.Break(WrapWidth, (float)size / FontSize);
+        if (Truncates)
+            layout.Truncate(box.Size);
+        layout.Place(box, Alignment, HangingCharacters);
+        return layout;
+    }
+
+    private void SetMeasured<T>(ref T field, T value)
+    {
+        if (!SetDrawn(ref field, value))
+            return;
+        _preferredWidth = null;
+        _preferredHeight = null;
+        Layout.MarkDirty(this);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+using Ogrin.Engine.Graphics;
+
+namespace Ogrin.Engine.UI;
+
+/// <summary>Knows the active canvases, keeps them the size of the window, and draws them on request. Without a request no mesh is ever built.</summary>
+public sealed class UISystem() : EngineSystem(FramePhase.Input)
+{
+    private const float CameraDistance = 100;
+
+    private readonly List<Canvas> _canvases = [];
+    private Camera? _camera;
+
+    public static UISystem Current => World.Current.System<UISystem>();
+
+    public EventSystem Events { get; } = new();
+
+    /// <summary>Maps screen canvases to the window and back. It only converts points; it draws nothing.</summary>
+    public Camera Camera
+    {
+        get
+        {
+            _camera = _camera.OrNull() ?? CreateCamera();
+            _camera.OrthographicSize = Canvas.ScreenSize.Y / 2;
+            return _camera;
+        }
+    }
+
+    internal GlyphAtlas Glyphs { get; } = new();
+
+    public override void Update()
+    {
+        foreach (var canvas in _canvases)
+            canvas.FitToScreen();
+    }
+
+    /// <summary>Replaces the contents of a list with everything that shows now.</summary>
+    public void Draw(DrawList list)
+    {
+        Layout.Flush();
+        Paint(list);
+
+        // First drop the glyphs that are no longer shown. If that is not enough, one screen needs more room.
+        for (var grow = false; Glyphs.IsFull && (!grow || Glyphs.CanGrow); grow = true)
+        {
+            Glyphs.StartOver(grow);
+            Paint(list);
+        }
+    }
+
+    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>An insertion sort: stable, and free on a list that is nearly always in order already.</summary>
+    internal ReadOnlySpan<Canvas> BackToFront()
+    {
+        var canvases = CollectionsMarshal.AsSpan(_canvases);
+        for (var i = 1; i < canvases.Length; i++)
+        {
+            for (var j = i; j > 0 && Depth(canvases[j]).CompareTo(Depth(canvases[j - 1])) < 0; j--)
+                (canvases[j], canvases[j - 1]) = (canvases[j - 1], canvases[j]);
+        }
+
+        return canvases;
+
+        static (bool, int) Depth(Canvas canvas) => (!canvas.IsWorldSpace, canvas.SortOrder);
+    }
+
+    private static Camera CreateCamera()
+    {
+        var holder = new GameObject("UICamera") { IsPersistent = true };
+        holder.Transform.Position = new Vector3(0, 0, -CameraDistance);
+        return holder.AddComponent(new Camera { Enabled = false, Orthographic = true, CullingMask = 0 });
+    }
+
+    private void Paint(DrawList list)
+    {
+        list.Clear();
+        foreach (var canvas in BackToFront())
+        {
+            if (canvas.IsShown)
+                new CanvasPainter(canvas, list).Paint();
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Ogrin.Engine.Graphics;
+using Ogrin.Engine.UI;
+
+namespace Ogrin.Engine.Tests.UI;
+
+public sealed class TextTests : UIFixture
+{
+    [Theory]
+    [InlineData("<color=#ff0000>a<size=40>b</size></color>c", true, "abc")]
+    [InlineData("<color=#>a</color><color=cyan>b", true, "ab")]
+    [InlineData("1 < 2 <b> </size>3", true, "1 < 2 <b> 3")]
+    [InlineData("<size=99>typed", false, "<size=99>typed")]
+    public void OnlyKnownTagsOfRichTextAreHidden(string text, bool richText, string shown)
+    {
+        var label = Add<Label>();
+        (label.Text, label.RichText) = (text, richText);
+
+        Assert.Equal(shown, label.PlainText);
+    }
+
+    [Fact]
+    public void TagsNestAndFadeWithTheLabel()
+    {
+        var label = Add<Label>();
+        (label.Text, label.Color) = ("a<color=#ff0000>b<color=#00ff0080>c</color>d</color>", Color.Blue.WithAlpha(0.5f));
+
+        var colors = label.Mesh.Vertices.ToArray().Chunk(4).Select(quad => quad[0].Color);
+
+        Assert.Equal([new(0, 0, 255, 128), new(255, 0, 0, 128), new(0, 255, 0, 64), new Color32(255, 0, 0, 128)], colors);
+        Assert.Equal(label.MeasureWidth("mmmm") * 2, label.MeasureWidth("<size=56>mmmm</size>"), 2f);
+    }
+
+    [Theory]
+    [InlineData(false, 1.25f, false)]
+    [InlineData(false, 4f, true)]
+    [InlineData(true, 3f, false)]
+    [InlineData(true, 12f, true)]
+    public void TextShrinksAndIsThenCutToStayInItsBox(bool wraps, float timesTooLong, bool reachesMinimum)
+    {
+        var label = Add<Label>(height: 72);
+        (label.Text, label.Wraps, label.BestFit, label.Truncates) = ("Turn a card and meet what waits on the far side of it", wraps, true, true);
+        label.RectTransform.SizeDelta = new Vector2(label.PreferredWidth / timesTooLong, 72);
+
+        Assert.InRange(label.FittedFontSize, label.MinFontSize, label.FontSize - 1);
+        Assert.Equal(reachesMinimum, label.FittedFontSize == label.MinFontSize);
+        Assert.Equal(label.DrawnBounds.Size.Length(), label.DrawnBounds.Intersect(label.RectTransform.Rect).Size.Length(), 0.1);
+    }
+
+    [Fact]
+    public void GlyphsAreRedrawnAtTheWindowsPixelSize()
+    {
+        Add<Label>().Text = "H";
+        var list = new DrawList();
+        foreach (var height in (int[])[450, 1350])
+        {
+            Screen.Resize(height * 16 / 9, height);
+            Step();
+            UISystem.Current.Draw(list);
+
+            var (topLeft, bottomRight) = (list.Vertices[0], list.Vertices[2]);
+            var texels = (bottomRight.Uv - topLeft.Uv) * list.Batches[0].Texture!.Width;
+            Assert.True(Vector2.Distance(texels, bottomRight.Position - topLeft.Position) < 0.01f);
+            Assert.True(Vector2.Distance(topLeft.Position, Vector2.Round(topLeft.Position)) < 0.01f);
+        }
+    }
+
+    [Fact]
+    public void AFullAtlasMakesRoomWithinTheFrame()
+    {
+        var label = Add<Label>();
+        (label.Text, label.FontSize) = ("ABCDEFGHIJKLMNOPQRSTUVWXYZ", 700);
+        var list = new DrawList();
+
+        UISystem.Current.Draw(list);
+
+        Assert.True(list.Batches[0].Texture!.Width > 1024);
+        Assert.All(list.Vertices.ToArray().Chunk(4), quad => Assert.NotEqual(quad[0].Position, quad[2].Position));
+    }
+}
