@@ -16,3 +16,5 @@ global using Ogrin.Shared.Tables;
 global using System.Collections;
 global using System.Numerics;
 global using VXExtensions;
+global using Ogrin.Engine.Input;
+global using Ogrin.Engine.UI;
