@@ -1,0 +1,21 @@
+namespace Ogrin.Desktop.Rendering;
+
+/// <summary>Draws the current world into the window's back buffer: its cameras, then its interface.</summary>
+internal sealed class FrameRenderer
+{
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
+    private readonly WorldRenderer _world;
+    private readonly UIRenderer _ui;
+
+    public FrameRenderer() => (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures));
+
+    public void Draw()
+    {
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _world.Draw();
+        _ui.Draw();
+        Rlgl.DisableVertexArray();
+        _textures.EndFrame();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Ogrin.Desktop.Rendering;
+
+/// <summary>The graphics card's copies of one kind of asset. A copy is made when first drawn, and freed once it has not been for a while.</summary>
+internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
+    where TAsset : class
+    where TCopy : IDisposable
+{
+    private const int IdleFrames = 600;
+
+    private readonly Dictionary<TAsset, (TCopy Copy, long LastFrame)> _copies = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
+
+    public TCopy this[TAsset asset]
+    {
+        get
+        {
+            var copy = _copies.TryGetValue(asset, out var entry) ? entry.Copy : upload(asset);
+            _copies[asset] = (copy, _frame);
+            return copy;
+        }
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (asset, (copy, lastFrame)) in _copies)
+        {
+            if (_frame - lastFrame <= IdleFrames)
+                continue;
+            copy.Dispose();
+            _copies.Remove(asset);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+// Toon-shaded meshes, and their outlines as a swollen copy of their back faces.
+uniform vec4 material[3];
+
+#define TINT material[0]
+#define FLASH material[1].rgb
+#define COVERAGE material[1].a
+#define LIT material[2].x
+#define RIM material[2].y
+#define OUTLINE_WIDTH material[2].z
+#define FOGGED material[2].w
+
+VARYING vec4 color;
+VARYING vec3 facing;
+VARYING vec3 toEye;
+VARYING vec2 coordinates;
+
+#ifdef VERTEX
+
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec3 normal;
+layout(location = 2) in vec2 uv;
+layout(location = 3) in vec4 vertexColor;
+layout(location = 4) in vec4 joints;
+layout(location = 5) in vec4 weights;
+layout(location = 6) in vec3 smoothNormal;
+
+#ifdef SKINNED
+uniform vec4 rows[3 * MAX_BONES];
+
+vec4 row(int axis)
+{
+    ivec4 at = ivec4(joints) * 3 + axis;
+    return rows[at.x] * weights.x + rows[at.y] * weights.y + rows[at.z] * weights.z + rows[at.w] * weights.w;
+}
+#else
+uniform vec4 rows[3];
+
+vec4 row(int axis)
+{
+    return rows[axis];
+}
+#endif
+
+void main()
+{
+    vec4 x = row(0), y = row(1), z = row(2);
+    vec3 world = vec4(position, 1.0) * mat3x4(x, y, z);
+
+    // The cofactors keep normals square to a surface that is scaled unevenly.
+    mat3 turn = mat3(cross(y.xyz, z.xyz), cross(z.xyz, x.xyz), cross(x.xyz, y.xyz));
+#ifdef OUTLINE
+    vec3 outward = smoothNormal * turn;
+    world += outward * inversesqrt(max(dot(outward, outward), 1e-12)) * OUTLINE_WIDTH;
+#endif
+
+    color = vertexColor * TINT;
+    facing = normal * turn;
+    toEye = EYE - world;
+    coordinates = uv;
+    gl_Position = project(world);
+}
+
+#else
+
+uniform sampler2D picture;
+out vec4 result;
+
+vec3 shade(vec3 surface, vec3 view)
+{
+    vec3 n = normalize(gl_FrontFacing ? facing : -facing);
+    float sun = dot(n, TO_LIGHT);
+
+    // One crisp step at the terminator, and a gentle slope beyond it that keeps flat facets apart.
+    float lit = 0.6 * smoothstep(0.0, 0.08, sun) + 0.4 * clamp(sun * 1.3, 0.0, 1.0);
+    vec3 light = mix(SHADE_COLOR * (1.0 + 0.14 * n.y), LIGHT_COLOR, lit);
+    float edge = smoothstep(0.6, 0.85, 1.0 - dot(n, view)) * (0.6 + 0.4 * n.y);
+    return surface * light + RIM_COLOR * (0.35 + 0.65 * surface) * edge * RIM;
+}
+
+void main()
+{
+    vec4 surface = color;
+    float range = length(toEye);
+#ifdef TEXTURED
+    vec4 texel = texture(picture, coordinates);
+    surface *= vec4(texel.rgb / max(texel.a, 0.004), texel.a);
+#endif
+
+#ifdef OUTLINE
+    vec3 rgb = surface.rgb * vec3(0.2, 0.16, 0.24) + vec3(0.03, 0.025, 0.06);
+#else
+    vec3 rgb = mix(surface.rgb, shade(surface.rgb, toEye / range), LIT) + FLASH;
+#endif
+
+    float haze = clamp((range - FOG_START) * FOG_RATE, 0.0, 1.0) * FOG_COLOR.a * FOGGED;
+    result = vec4(mix(rgb, FOG_COLOR.rgb * COVERAGE, haze), COVERAGE) * surface.a;
+}
+
+#endif

@@ -1,0 +1,39 @@
+// The interface: quads in window pixels, with straight colours over premultiplied pictures.
+uniform vec4 material[2];
+
+#define WINDOW_SIZE material[0].xy
+#define GREY material[1].x
+#define COVERAGE material[1].y
+#define UPSIDE_DOWN material[1].z
+
+VARYING vec2 coordinates;
+VARYING vec4 color;
+
+#ifdef VERTEX
+
+layout(location = 0) in vec2 position;
+layout(location = 1) in vec2 uv;
+layout(location = 2) in vec4 vertexColor;
+
+void main()
+{
+    coordinates = vec2(uv.x, mix(uv.y, 1.0 - uv.y, UPSIDE_DOWN));
+    color = vec4(vertexColor.rgb, COVERAGE) * vertexColor.a;
+    gl_Position = vec4((position / WINDOW_SIZE * 2.0 - 1.0) * vec2(1.0, -1.0), 0.0, 1.0);
+}
+
+#else
+
+uniform sampler2D picture;
+out vec4 result;
+
+void main()
+{
+    vec4 surface = color;
+#ifdef TEXTURED
+    surface *= texture(picture, coordinates, -0.4);
+#endif
+    result = vec4(mix(surface.rgb, vec3(dot(surface.rgb, vec3(0.3, 0.59, 0.11))), GREY), surface.a);
+}
+
+#endif

@@ -1,0 +1,54 @@
+namespace Ogrin.Desktop.Rendering;
+
+/// <summary>One field of a vertex: a number of floats, or of bytes that stand for 0 to 1.</summary>
+internal readonly record struct VertexField(int Count, bool IsBytes = false);
+
+/// <summary>Vertices and the indices of their triangles, on the graphics card.</summary>
+internal sealed unsafe class VertexArray : IDisposable
+{
+    private readonly uint _array = Rlgl.LoadVertexArray();
+    private uint _vertices;
+    private uint _indices;
+
+    /// <summary>Uploads vertices whose fields are the shader's inputs, in order.</summary>
+    public static VertexArray Create<T>(ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes = false)
+        where T : unmanaged
+    {
+        var array = new VertexArray();
+        Rlgl.EnableVertexArray(array._array);
+        fixed (T* first = vertices)
+            array._vertices = Rlgl.LoadVertexBuffer(first, vertices.Length * sizeof(T), changes);
+        fixed (ushort* first = indices)
+            array._indices = Rlgl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
+
+        var offset = 0;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var (count, isBytes) = fields[i];
+            Rlgl.SetVertexAttribute((uint)i, count, isBytes ? Rlgl.UNSIGNED_BYTE : Rlgl.FLOAT, isBytes, sizeof(T), offset);
+            Rlgl.EnableVertexAttribute((uint)i);
+            offset += count * (isBytes ? sizeof(byte) : sizeof(float));
+        }
+
+        return array;
+    }
+
+    public void Update<T>(ReadOnlySpan<T> vertices) where T : unmanaged
+    {
+        fixed (T* first = vertices)
+            Rlgl.UpdateVertexBuffer(_vertices, first, vertices.Length * sizeof(T), 0);
+    }
+
+    public void Draw(int firstIndex, int indexCount)
+    {
+        Rlgl.EnableVertexArray(_array);
+        Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexArray(_array);
+        Rlgl.UnloadVertexBuffer(_vertices);
+        Rlgl.UnloadVertexBuffer(_indices);
+    }
+}

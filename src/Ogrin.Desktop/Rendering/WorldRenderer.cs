@@ -1,0 +1,171 @@
+using Ogrin.Engine.Assets;
+
+namespace Ogrin.Desktop.Rendering;
+
+/// <summary>Draws what the cameras see. Everything blends with premultiplied alpha, in which additive light is just colour with no coverage.</summary>
+internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly WorldDrawList _list = new();
+    private readonly GpuCache<Mesh, VertexArray> _meshes = new(Upload);
+    private readonly QuadBuffer<QuadVertex> _quads = new(new(3), new(2), new(4));
+    private readonly QuadBuffer<QuadVertex> _skyQuad = new(new(3), new(2), new(4));
+    private readonly ShaderFamily _meshShaders = new("mesh");
+    private readonly ShaderFamily _quadShaders = new("quad");
+    private readonly ShaderFamily _skyShaders = new("sky");
+    private readonly Vector4[] _cameraUniforms = new Vector4[10];
+    private ShaderProgram? _program;
+
+    /// <summary>Draws every camera, and leaves the window as the target.</summary>
+    public void Draw()
+    {
+        _list.Collect();
+        _quads.Upload(_list.QuadVertices);
+        foreach (var pass in _list.Passes)
+            Draw(pass);
+
+        Rlgl.DisableFramebuffer();
+        _meshes.EndFrame();
+    }
+
+    private void Draw(CameraPass pass)
+    {
+        var calls = _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
+        SetTarget(pass.Camera);
+        SetCamera(pass.Camera);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        foreach (ref readonly var call in calls[..pass.OpaqueCount])
+            DrawMesh(call, ShaderFeatures.None);
+        DrawOutlines(calls[..pass.OpaqueCount]);
+
+        // The sky comes after the opaque things, so that only the pixels that show it are shaded.
+        Rlgl.DisableDepthMask();
+        if (pass.Camera is { ClearMode: ClearMode.Sky, Sky: { } sky })
+            DrawSky(pass.Camera, sky);
+
+        Rlgl.EnableColorBlend();
+        foreach (ref readonly var call in calls[pass.OpaqueCount..])
+            DrawTransparent(call);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void SetTarget(Camera camera)
+    {
+        Rlgl.EnableFramebuffer(camera.TargetTexture is { } target ? textures[target].FrameBuffer : 0);
+        Rlgl.Viewport(0, 0, (int)camera.PixelSize.X, (int)camera.PixelSize.Y);
+
+        var color = camera.BackgroundColor.ToVector();
+        var bytes = Vector4.Clamp((color with { W = 1 }) * color.W, Vector4.Zero, Vector4.One) * byte.MaxValue;
+        Rlgl.ClearColor((byte)bytes.X, (byte)bytes.Y, (byte)bytes.Z, (byte)bytes.W);
+        WriteColors(camera.ClearMode != ClearMode.DepthOnly);
+        Rlgl.ClearScreenBuffers();
+        WriteColors(true);
+    }
+
+    private void SetCamera(Camera camera)
+    {
+        var (matrix, light, fog) = (camera.ViewProjection, camera.Light, camera.Fog);
+        ReadOnlySpan<Vector4> uniforms =
+        [
+            matrix.X, matrix.Y, matrix.Z, matrix.W,
+            new(camera.Transform.Position, fog?.Start ?? 0),
+            new(-light.Direction.Normalized, fog is null ? 0 : 1 / MathF.Max(fog.End - fog.Start, 0.01f)),
+            light.Color.ToVector(), light.Shade.ToVector(), light.Rim.ToVector(), fog?.Color.ToVector() ?? Vector4.Zero,
+        ];
+        uniforms.CopyTo(_cameraUniforms);
+        _program = null;
+    }
+
+    private void DrawOutlines(ReadOnlySpan<DrawCall> calls)
+    {
+        Rlgl.SetCullFace(CullFront);
+        foreach (ref readonly var call in calls)
+        {
+            if (call.Material.Style.Outline > 0)
+                DrawMesh(call, ShaderFeatures.Outline);
+        }
+
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private void DrawSky(Camera camera, SkyData sky)
+    {
+        var program = Use(_skyShaders, ShaderFeatures.None, null);
+        ShaderProgram.Set(program.Material, sky.Top.ToVector(), sky.Horizon.ToVector(), sky.Bottom.ToVector());
+        _skyQuad.Upload([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)]);
+        _skyQuad.Draw(0, 4);
+
+        QuadVertex Corner(float x, float y) => new(camera.ViewportPointToRay(new(x, y)).Direction, new(x, y), Vector4.One);
+    }
+
+    private void DrawTransparent(in DrawCall call)
+    {
+        if (call.Mesh is null)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Use(_quadShaders, ShaderFeatures.None, call.Material.Texture);
+            _quads.Draw(call.First, call.Count);
+            return;
+        }
+
+        // A solid that is fading lays down its depth first, so that its inner faces do not show through.
+        if (call.Material.Style.Blend == BlendMode.Opaque)
+        {
+            WriteColors(false);
+            Rlgl.EnableDepthMask();
+            DrawMesh(call, ShaderFeatures.None);
+            Rlgl.DisableDepthMask();
+            WriteColors(true);
+        }
+
+        DrawMesh(call, ShaderFeatures.None);
+    }
+
+    private void DrawMesh(in DrawCall call, ShaderFeatures features)
+    {
+        var (material, style) = (call.Material, call.Material.Style);
+        if (style.DoubleSided && features != ShaderFeatures.Outline)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+
+        var mesh = _meshes[call.Mesh!];
+        var program = Use(_meshShaders, call.Count > 0 ? features | ShaderFeatures.Skinned : features, material.Texture);
+        var rows = Matrix4x4.Transpose(call.Transform);
+        ShaderProgram.Set(program.Rows, call.Count > 0 ? _list.Bones.Slice(call.First, call.Count) : [new BoneRows(rows.X, rows.Y, rows.Z)]);
+        ShaderProgram.Set(
+            program.Material,
+            material.Color.ToVector(),
+            material.AdditiveColor.ToVector() with { W = style.Blend == BlendMode.Additive ? 0 : 1 },
+            new Vector4(style.Lit ? 1 : 0, style.Rim, style.Outline, style.Fog ? 1 : 0));
+        mesh.Draw(0, call.Mesh!.Indices.Length);
+    }
+
+    private ShaderProgram Use(ShaderFamily family, ShaderFeatures features, Texture? texture)
+    {
+        if (texture is not null)
+            textures[texture].Bind();
+
+        var program = family[texture is null ? features : features | ShaderFeatures.Textured];
+        if (!ReferenceEquals(program, _program))
+        {
+            _program = program;
+            Rlgl.EnableShader(program.Id);
+            ShaderProgram.Set<Vector4>(program.Camera, _cameraUniforms);
+        }
+
+        return program;
+    }
+
+    private static void WriteColors(bool write) => Rlgl.ColorMask(write, write, write, write);
+
+    private static VertexArray Upload(Mesh mesh)
+    {
+        mesh.SmoothNormals();
+        return VertexArray.Create<MeshVertex>(mesh.Vertices, mesh.Indices, [new(3), new(3), new(2), new(4), new(4), new(4), new(3)]);
+    }
+}

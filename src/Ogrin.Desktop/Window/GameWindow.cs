@@ -1,0 +1,101 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Ogrin.Desktop.Rendering;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Ogrin.Desktop.Window;
+
+/// <summary>The process's one window, which shows the current world. It belongs to the thread that opened it.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Ogrin";
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    private readonly FrameRenderer _renderer = new();
+
+    private GameWindow()
+    {
+    }
+
+    public bool IsClosing => Raylib.WindowShouldClose();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>Opens the window, or takes over the one that is open. With no display it says so in one line, and ends the process.</summary>
+    /// <param name="width">In pixels.</param>
+    /// <param name="height">In pixels.</param>
+    /// <param name="smoothEdges">Whether to multisample. By default it is done unless the drawing is in software, where it costs too much.</param>
+    public static GameWindow Open(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, bool? smoothEdges = null)
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetTraceLogCallback(&OnRaylibLog);
+            if (smoothEdges ?? GraphicsDriver.IsAccelerated)
+                Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, Title);
+            Raylib.SetWindowMinSize(Math.Min(MinWidth, width), Math.Min(MinHeight, height));
+            Raylib.SetExitKey(KeyboardKey.Null);
+        }
+
+        var window = new GameWindow();
+        window.SyncScreenSize();
+        return window;
+    }
+
+    /// <summary>Tells the current world how large the window is.</summary>
+    public void SyncScreenSize() => Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Draws the current world, shows it, and collects the input that has arrived.</summary>
+    public void Present()
+    {
+        Raylib.BeginDrawing();
+        if (!IsMinimized)
+            _renderer.Draw();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the current world and reads the picture back.</summary>
+    public SKBitmap Capture()
+    {
+        _renderer.Draw();
+        var pixels = Rlgl.ReadScreenPixels(Screen.Width, Screen.Height);
+        var bitmap = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        new ReadOnlySpan<byte>(pixels, bitmap.ByteCount).CopyTo(bitmap.GetPixelSpan());
+        Raylib.MemFree(pixels);
+        return bitmap;
+    }
+
+    /// <summary>Draws the current world into a PNG file.</summary>
+    public void SavePng(string path)
+    {
+        using var bitmap = Capture();
+        using var pixels = bitmap.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 4))!;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady())
+            Raylib.CloseWindow();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnRaylibLog(int level, sbyte* format, sbyte* arguments)
+    {
+        // The library carries on after failing to open a window, and crashes; its log line is the only chance to stop first.
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine("Ogrin cannot open its window: it needs a display with OpenGL 3.3.");
+            Environment.Exit(1);
+        }
+
+        EngineLog.Info(message);
+    }
+}
