@@ -37,6 +37,7 @@ internal sealed partial class ObjectLoader
         node.Transform.LocalScale = data.Scale;
 
         AddGraphics(node, data);
+        AddMotion(node, data);
         foreach (var component in data.Components)
             AddComponent(node, component);
         foreach (var child in data.Children)

@@ -1,3 +1,4 @@
+using Ogrin.Engine.Animation;
 using Ogrin.Engine.Assets;
 using Gltf = SharpGLTF.Schema2;
 
@@ -30,7 +31,7 @@ internal sealed class GltfImporter
             var importer = new GltfImporter(root);
             return new Model(
                 [.. importer._nodes.Select(importer.ReadNode)],
-                root.LogicalAnimations.ToDictionary(animation => animation.Name ?? $"Animation{animation.LogicalIndex}", ReadAnimation));
+                root.LogicalAnimations.Select(ReadAnimation).ToDictionary(clip => clip.Name));
         }
         catch (Exception error) when (error is not InvalidDataException)
         {
@@ -53,7 +54,7 @@ internal sealed class GltfImporter
     {
         var pose = node.LocalTransform.GetDecomposed();
         return new ModelNode(
-            NameOf(node), PathOf(node), _nodes.IndexOf(node.VisualParent), Mirror(pose.Translation), Mirror(pose.Rotation), pose.Scale,
+            NameOf(node), _nodes.IndexOf(node.VisualParent), Mirror(pose.Translation), Mirror(pose.Rotation), pose.Scale,
             node.Mesh is null ? [] : ReadMesh(node.Mesh), node.Skin is null ? null : ReadSkin(node.Skin));
     }
 
@@ -149,18 +150,21 @@ internal sealed class GltfImporter
         return new Material(style, texture) { Name = material.Name ?? "" };
     }
 
-    private static IReadOnlyList<ModelTrack> ReadAnimation(Gltf.Animation animation) =>
-    [
-        .. animation.Channels.Where(channel => channel.TargetNode is not null).GroupBy(channel => channel.TargetNode).Select(channels =>
-        {
-            Gltf.AnimationChannel? Find(Gltf.PropertyPath path) => channels.FirstOrDefault(channel => channel.TargetNodePath == path);
-            return new ModelTrack(
-                PathOf(channels.Key),
-                ReadKeys(Find(Gltf.PropertyPath.translation)?.GetTranslationSampler(), Mirror),
-                ReadKeys(Find(Gltf.PropertyPath.rotation)?.GetRotationSampler(), Mirror),
-                ReadKeys(Find(Gltf.PropertyPath.scale)?.GetScaleSampler(), scale => scale));
-        }),
-    ];
+    private static AnimationClip ReadAnimation(Gltf.Animation animation) => new(animation.Name ?? $"Animation{animation.LogicalIndex}", animation.Duration)
+    {
+        Tracks = [.. animation.Channels.Where(channel => channel.TargetNode is not null).GroupBy(channel => channel.TargetNode).Select(ReadTrack)],
+    };
+
+    private static TransformTrack ReadTrack(IGrouping<Gltf.Node, Gltf.AnimationChannel> channels)
+    {
+        return new TransformTrack(
+            PathOf(channels.Key),
+            ReadKeys(Find(Gltf.PropertyPath.translation)?.GetTranslationSampler(), Mirror),
+            ReadKeys(Find(Gltf.PropertyPath.rotation)?.GetRotationSampler(), Mirror),
+            ReadKeys(Find(Gltf.PropertyPath.scale)?.GetScaleSampler(), scale => scale));
+
+        Gltf.AnimationChannel? Find(Gltf.PropertyPath path) => channels.FirstOrDefault(channel => channel.TargetNodePath == path);
+    }
 
     /// <summary>Gives keys to be joined by straight lines, sampling a stepped or cubic channel to get them.</summary>
     private static (float Time, T Value)[] ReadKeys<T>(Gltf.IAnimationSampler<T>? sampler, Func<T, T> convert)
