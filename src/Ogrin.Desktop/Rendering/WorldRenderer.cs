@@ -166,6 +166,6 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private static VertexArray Upload(Mesh mesh)
     {
         mesh.SmoothNormals();
-        return VertexArray.Create<MeshVertex>(mesh.Vertices, mesh.Indices, [new(3), new(3), new(2), new(4), new(4), new(4), new(3)]);
+        return VertexArray.Create<ModelVertex>(mesh.Vertices, mesh.Indices, [new(3), new(3), new(2), new(4), new(4), new(4), new(3)]);
     }
 }

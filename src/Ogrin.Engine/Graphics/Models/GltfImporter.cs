@@ -85,7 +85,7 @@ internal sealed class GltfImporter
         ];
     }
 
-    private static MeshVertex[] ReadVertices(Gltf.MeshPrimitive primitive)
+    private static ModelVertex[] ReadVertices(Gltf.MeshPrimitive primitive)
     {
         var positions = primitive.GetVertexAccessor("POSITION").AsVector3Array();
         var normals = primitive.GetVertexAccessor("NORMAL")?.AsVector3Array();
@@ -94,10 +94,10 @@ internal sealed class GltfImporter
         var joints = primitive.GetVertexAccessor("JOINTS_0")?.AsVector4Array();
         var weights = primitive.GetVertexAccessor("WEIGHTS_0")?.AsVector4Array();
 
-        var vertices = new MeshVertex[positions.Count];
+        var vertices = new ModelVertex[positions.Count];
         for (var i = 0; i < vertices.Length; i++)
         {
-            vertices[i] = new MeshVertex(
+            vertices[i] = new ModelVertex(
                 Mirror(positions[i]), Mirror(normals?[i] ?? Vector3.UnitY), uvs?[i] ?? default, ToScreenColor(colors?[i] ?? Vector4.One),
                 Vector4.Clamp(joints?[i] ?? default, Vector4.Zero, new Vector4(MeshRenderer.MaxBones - 1)), weights?[i] ?? Vector4.UnitX);
         }
@@ -106,9 +106,9 @@ internal sealed class GltfImporter
     }
 
     /// <summary>Makes as few meshes as 16-bit indices allow.</summary>
-    private static IEnumerable<Mesh> Split(MeshVertex[] vertices, IEnumerable<int> corners)
+    private static IEnumerable<Mesh> Split(ModelVertex[] vertices, IEnumerable<int> corners)
     {
-        List<MeshVertex> kept = [];
+        List<ModelVertex> kept = [];
         List<ushort> indices = [];
         var placeOf = new int[vertices.Length];
         foreach (var corner in corners)

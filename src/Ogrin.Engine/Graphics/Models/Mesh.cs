@@ -4,7 +4,7 @@ namespace Ogrin.Engine.Graphics;
 
 /// <summary>A corner of a mesh, laid out as the renderer uploads it. Its coordinates start at the top left of the picture.</summary>
 [StructLayout(LayoutKind.Sequential)]
-public record struct MeshVertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Color, Vector4 Joints = default, Vector4 Weights = default)
+public record struct ModelVertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Color, Vector4 Joints = default, Vector4 Weights = default)
 {
     /// <summary>The normal averaged over every corner at this position, so that an outline does not crack along hard edges.</summary>
     public Vector3 SmoothNormal;
@@ -16,7 +16,7 @@ public sealed class Mesh
     /// <summary>The most vertices that 16-bit indices can reach.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
-    public Mesh(MeshVertex[] vertices, ushort[] indices)
+    public Mesh(ModelVertex[] vertices, ushort[] indices)
     {
         Vertices = vertices;
         Indices = indices;
@@ -28,7 +28,7 @@ public sealed class Mesh
         Radius = Vector3.Distance(Center, max);
     }
 
-    public MeshVertex[] Vertices { get; }
+    public ModelVertex[] Vertices { get; }
 
     public ushort[] Indices { get; }
 
@@ -37,7 +37,7 @@ public sealed class Mesh
 
     public float Radius { get; }
 
-    /// <summary>Fills in every <see cref="MeshVertex.SmoothNormal"/>. Only a mesh that is really drawn needs them.</summary>
+    /// <summary>Fills in every <see cref="ModelVertex.SmoothNormal"/>. Only a mesh that is really drawn needs them.</summary>
     public void SmoothNormals()
     {
         var sums = new Dictionary<Vector3, Vector3>();
