@@ -47,7 +47,7 @@ internal sealed class ModelRenderer
         _seen = new DepthMap(width, height, points, model.Indices);
         _shadowPoints = Fit([.. turned.Select(point => Vector3.Transform(point, ViewToLight))], ShadowSize, ShadowSize, 2);
         _lit = new DepthMap(ShadowSize, ShadowSize, _shadowPoints, model.Indices);
-        _nib = [.. Enumerable.Range(0, 8).Select(i => float.SinCosPi(i / 4f)).Select(a => (Round(a.Sin * line), Round(a.Cos * line)))];
+        _nib = [.. Enumerable.Range(0, 8).Select(i => float.SinCosPi(i / 4f)).Select(a => (Round(a.SinPi * line), Round(a.CosPi * line)))];
         _lineDepth = 2.5f * line + 0.012f * height;
     }
 

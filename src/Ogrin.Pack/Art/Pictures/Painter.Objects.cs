@@ -70,7 +70,7 @@ internal sealed partial class Painter
     {
         var model = Sculptor.Build(studio.Art.Shapes, studio.Art.Shapes.Get(step[0], step.Place).Steps, inks.With(step));
         var angles = step.Pair("view", 22, 20);
-        Draw(model, new View(angles.X, angles.Y, step.Number("line", LineWidth(box))), box);
+        Draw(model, new View(angles.X, angles.Y, step.Number("pen", LineWidth(box))), box);
     }
 
     private static float LineWidth(SKRect box) => Math.Clamp(MathF.Min(box.Width, box.Height) / 64, 1.2f, 2.2f);

@@ -5,7 +5,7 @@ namespace Ogrin.Pack.Art;
 
 /// <summary>
 /// Follows a picture recipe, one layer for each step. A layer has a box (<c>at=</c> its middle and <c>size=</c>, in shares of the picture
-/// from its top left) and may be given <c>alpha=</c>, <c>blur=</c>, <c>turn=</c>, <c>haze=</c>, <c>shadow=</c> and <c>within</c>.
+/// from its top left) and may be given <c>alpha=</c>, <c>blur=</c>, <c>turn=</c>, <c>haze=</c>, <c>drop=</c> (a shadow) and <c>within</c>.
 /// </summary>
 internal sealed partial class Painter(Studio studio, SKCanvas canvas, SKSize size)
 {
@@ -55,16 +55,16 @@ internal sealed partial class Painter(Studio studio, SKCanvas canvas, SKSize siz
 
     private SKPaint? LayerPaint(Step step)
     {
-        if (!step.Has("alpha") && !step.Has("blur") && !step.Has("haze") && !step.Has("shadow") && !step.Has("within"))
+        if (!step.Sets("alpha") && !step.Sets("blur") && !step.Sets("haze") && !step.Sets("drop") && !step.Has("within"))
             return null;
 
         var paint = new SKPaint { Color = Colour(Vector4.One with { W = step.Number("alpha", 1) }) };
         float blur = step.Number("blur", 0) * Unit;
         if (blur > 0)
             paint.ImageFilter = SKImageFilter.CreateBlur(blur, blur);
-        if (step.Has("shadow"))
-            paint.ImageFilter = SKImageFilter.CreateDropShadow(0, Unit * 0.015f, Unit * 0.018f, Unit * 0.018f, Colour(Ink(step, "shadow")));
-        if (step.Has("haze"))
+        if (step.Sets("drop"))
+            paint.ImageFilter = SKImageFilter.CreateDropShadow(0, Unit * 0.015f, Unit * 0.018f, Unit * 0.018f, Colour(Ink(step, "drop")));
+        if (step.Sets("haze"))
             paint.ColorFilter = SKColorFilter.CreateBlendMode(Colour(Ink(step, "haze")), SKBlendMode.SrcATop);
         if (step.Has("within"))
             paint.BlendMode = SKBlendMode.SrcATop;

@@ -36,7 +36,9 @@ public sealed class Step
     /// <summary>A number that depends only on the step's text, so that its scatter and noise are the same in every build.</summary>
     public int Seed => Text.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter)) & int.MaxValue;
 
-    public bool Has(string flag) => _words.Contains(flag) || _options.ContainsKey(flag);
+    public bool Has(string flag) => _words.Contains(flag);
+
+    public bool Sets(string key) => _options.ContainsKey(key);
 
     public string Option(string key, string fallback) => _options.GetValueOrDefault(key, fallback);
 

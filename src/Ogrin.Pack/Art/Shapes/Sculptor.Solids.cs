@@ -26,7 +26,7 @@ public sealed partial class Sculptor
         // Every solid darkens a little towards its foot, as a painter would shade it.
         bool glows = step.Has("glow");
         var top = frame.Inks.Get(step[0], step.Place);
-        var foot = step.Has("to") ? frame.Inks.Get(step.Options["to"], step.Place) : Inks.Darker(top, glows ? 0 : 0.35f);
+        var foot = step.Sets("to") ? frame.Inks.Get(step.Options["to"], step.Place) : Inks.Darker(top, glows ? 0 : 0.35f);
         var (low, high) = (points.Min(point => point.Y), points.Max(point => point.Y));
         bool faceted = rough > 0 || step.Has("flat") || (step.Verb is "box" or "plate" && !step.Has("smooth"));
         int part = _parts++;

@@ -74,7 +74,7 @@ public sealed partial class Sculptor
 
     private static IEnumerable<Matrix4x4> Offsets(Step step)
     {
-        if (step.Has("scatter"))
+        if (step.Sets("scatter"))
             return Scatter(step);
 
         int around = step.Count("around", 1);
