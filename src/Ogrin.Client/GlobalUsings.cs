@@ -18,3 +18,4 @@ global using System.Numerics;
 global using VXExtensions;
 global using Ogrin.Engine.Input;
 global using Ogrin.Engine.UI;
+global using Ogrin.Shared.Rules;
