@@ -19,3 +19,4 @@ global using VXExtensions;
 global using Ogrin.Engine.Input;
 global using Ogrin.Engine.UI;
 global using Ogrin.Shared.Rules;
+global using Ogrin.Client.Data;
