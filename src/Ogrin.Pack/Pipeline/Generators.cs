@@ -1,3 +1,5 @@
+using Ogrin.Pack.Art;
+
 namespace Ogrin.Pack.Pipeline;
 
 /// <summary>The generators of a full build.</summary>
@@ -6,5 +8,8 @@ public static class Generators
     /// <summary>They run in this order, so a later one may check what an earlier one made.</summary>
     public static IReadOnlyList<IGenerator> All { get; } =
     [
+        new PictureGenerator(),
+        new SoundGenerator(),
+        new IconGenerator(),
     ];
 }
