@@ -22,3 +22,4 @@ global using Ogrin.Shared.Tables;
 global using System.Collections;
 global using System.Numerics;
 global using VXExtensions;
+global using Ogrin.Client.Battle;

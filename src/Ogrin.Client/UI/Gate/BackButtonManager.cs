@@ -53,7 +53,7 @@ public sealed class BackButtonManager : Component
 
     protected override void OnFrame()
     {
-        if (!UserInput.WasPressed(Key.Escape))
+        if (!UserInput.Current.WasPressed(Key.Escape))
             return;
 
         if (UITutorialEventManager.IsPlaying)
