@@ -23,3 +23,7 @@ global using System.Collections;
 global using System.Numerics;
 global using VXExtensions;
 global using Ogrin.Client.Battle;
+global using Ogrin.Engine.Input;
+global using Ogrin.Engine.UI;
+global using Ogrin.Shared.Rules;
+global using Ogrin.Client.Data;

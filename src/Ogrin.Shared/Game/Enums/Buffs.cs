@@ -48,6 +48,7 @@ public enum ABNORMAL_STATE
 /// <summary>What an event buff improves.</summary>
 public enum BUFF_EVENT
 {
+    NONE = 0,
     HERO_EXP = 1,
     SEARCH_GOLD = 2,
     SEARCH_FEVER_GOLD = 3,
