@@ -56,7 +56,7 @@ public sealed class BackButtonManager : Component
         if (!UserInput.Current.WasPressed(Key.Escape))
             return;
 
-        if (UITutorialEventManager.IsPlaying)
+        if (UITutorialEventManager.instance?.IsPlaying() == true)
             m_PlayingTutorialCB?.Invoke();
         else
             TouchBackButton();
