@@ -1,5 +1,3 @@
-using VXExtensions;
-
 namespace Ogrin.Client.UI;
 
 /// <summary>A dialog with a text and up to three buttons. Its actions last for one show: a press runs them, and then hides it.</summary>

@@ -53,10 +53,10 @@ public sealed class BackButtonManager : Component
 
     protected override void OnFrame()
     {
-        if (!UserInput.WasPressed(Key.Escape))
+        if (!UserInput.Current.WasPressed(Key.Escape))
             return;
 
-        if (UITutorialEventManager.IsPlaying)
+        if (UITutorialEventManager.instance?.IsPlaying() == true)
             m_PlayingTutorialCB?.Invoke();
         else
             TouchBackButton();

@@ -1,5 +1,3 @@
-using VXExtensions;
-
 namespace Ogrin.Client.UI;
 
 /// <summary>
