@@ -27,7 +27,8 @@ public static partial class DatatableExtensions
         $"{dungeonMain.Name} {Tables.GetUIText(UITextEnum.COMMON_DUNGEON_FLOOR_ONLY, Tables.GetDungeonEndFloor(idSearch))}";
 
     /// <summary>One line that names the areas listed for a difficulty, such as "Normal Area 1, 3". Sorts the list.</summary>
-    public static string GetAreaDifficultyNumbers(StageDifficulty difficulty, IReadOnlyDictionary<StageDifficulty, List<int>> difficultySearchID)
+    public static string GetAreaDifficultyNumbers(
+        StageDifficulty difficulty, IReadOnlyDictionary<StageDifficulty, List<int>> difficultySearchID)
     {
         if (difficultySearchID.GetValueOrDefault(difficulty) is not { Count: > 0 } searchIDs)
             return "";

@@ -8,12 +8,13 @@ public static partial class DatatableExtensions
 
     public static int CostValue(this PlantStorage row) => Account.GetCostValueByBuff(row.CostItemVal, BUFF_EVENT.BUILDING_COST);
 
-    public static bool CheckEnableHallLevel(this TowerData tower) => PlayerDataStore.PlayerData.m_HallLv >= tower.EnableHallLevel;
+    public static bool CheckEnableHallLevel(this TowerData tower) => PlayerDataStore.PlayerData.HallLv >= tower.EnableHallLevel;
 
-    public static bool CheckEnableHallLevel(this TowerUpCost level) => PlayerDataStore.PlayerData.m_HallLv >= level.EnableHallLevel;
+    public static bool CheckEnableHallLevel(this TowerUpCost level) => PlayerDataStore.PlayerData.HallLv >= level.EnableHallLevel;
 
     /// <summary>The event buff that lowers this cost for a research of the group.</summary>
-    public static BUFF_EVENT BuffEvent(this ResearchCost cost, int idResearchGroup) => BaseRules.ResearchDiscount((RESEARCH_GROUP)idResearchGroup);
+    public static BUFF_EVENT BuffEvent(this ResearchCost cost, int idResearchGroup) =>
+        BaseRules.ResearchDiscount((RESEARCH_GROUP)idResearchGroup);
 
     public static int CostValue(this ResearchCost cost, BUFF_EVENT buffEvent) => Account.GetCostValueByBuff(cost.CostItemVal, buffEvent);
 

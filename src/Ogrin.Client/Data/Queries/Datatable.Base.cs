@@ -12,7 +12,7 @@ public sealed partial class Datatable
 
     /// <summary>The hall opens with the account's level, every other building with the hall's.</summary>
     public bool IsUnlockBuilding(int id) => Read(dtBaseBuilding, id, row =>
-        (id == (int)BUILDING.HALL ? PlayerDataStore.PlayerData.m_PlayerLv : PlayerDataStore.PlayerData.m_HallLv) >= UnlockLevel(id, row));
+        (id == (int)BUILDING.HALL ? PlayerDataStore.PlayerData.PlayerLv : PlayerDataStore.PlayerData.HallLv) >= UnlockLevel(id, row));
 
     public string GetUnlockBuildingLevelString(int id) => ReadText(dtBaseBuilding, id, row => LevelLabel(UnlockLevel(id, row)));
 
@@ -82,9 +82,11 @@ public sealed partial class Datatable
         ReadText(dtGuildBuilding, id, row => LevelLabel(row.EnableHallLv), nameof(GetUnlockBuildingLevelString));
 
     public string GetUnlockGuildBuildingLevelTouchString(int id) => ReadText(
-        dtGuildBuilding, id, row => GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, row.EnableHallLv), nameof(GetUnlockBuildingLevelTouchString));
+        dtGuildBuilding, id, row =>
+            GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, row.EnableHallLv), nameof(GetUnlockBuildingLevelTouchString));
 
-    private static TRow? LastLevel<TRow>(OrderedDictionary<int, TRow>? levels) where TRow : class => levels?.GetValueOrDefault(levels.Count);
+    private static TRow? LastLevel<TRow>(OrderedDictionary<int, TRow>? levels) where TRow : class =>
+        levels?.GetValueOrDefault(levels.Count);
 
     private int UnlockLevel(int id, BaseBuilding row) => id == (int)BUILDING.HALL ? settingData.HallEnableMasterLevel : row.EnableHallLevel;
 

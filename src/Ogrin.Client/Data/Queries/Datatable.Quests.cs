@@ -2,7 +2,8 @@ namespace Ogrin.Client.Data;
 
 public sealed partial class Datatable
 {
-    public bool IsUnlockContents(UNLOCK_CONTENTS contents) => dtUnlockContentsData.TryGetValue(contents, out int level) && Account.user.level >= level;
+    public bool IsUnlockContents(UNLOCK_CONTENTS contents) =>
+        dtUnlockContentsData.TryGetValue(contents, out int level) && Account.user.level >= level;
 
     /// <summary>The text that names the level a feature needs, or null when no level opens it.</summary>
     public string? GetUnlockContentsLevelString(UNLOCK_CONTENTS contents) =>
@@ -92,7 +93,8 @@ public sealed partial class Datatable
 
     public WebEvent? GetMainWebEvent() => dtWebEvent.Values.FirstOrDefault(row => row.MainIcon == 1 && IsRunning(row));
 
-    private static bool IsRunning(WebEvent row) => row.GetWebEventBeginTimeStamp() <= Clock.Now && Clock.Now <= row.GetWebEventEndTimeStamp();
+    private static bool IsRunning(WebEvent row) =>
+        row.GetWebEventBeginTimeStamp() <= Clock.Now && Clock.Now <= row.GetWebEventEndTimeStamp();
 
     private static string JoinFilled(string separator, params string[] parts) => string.Join(separator, parts.Where(part => part != ""));
 

@@ -9,7 +9,8 @@ public sealed partial class Datatable
     public void GetSkillNameAndDesc(int idCharData, int skillLevel, bool isDanger, out string skillName, out string skillDesc) =>
         (skillName, skillDesc) = GetFirstSkillID(idCharData, isDanger) switch
         {
-            >= 0 and var id when dtActiveSkill.TryGetValue(id, out var skill) => (skill.SkillName(), Util.GetActiveSkillDesc(skill, skillLevel)),
+            >= 0 and var id when dtActiveSkill.TryGetValue(id, out var skill) =>
+                (skill.SkillName(), Util.GetActiveSkillDesc(skill, skillLevel)),
             >= 0 and var id when dtPassiveSkill.TryGetValue(id, out var skill) => (skill.Name, Util.GetPassiveSkillDesc(skill, skillLevel)),
             _ => ("", ""),
         };

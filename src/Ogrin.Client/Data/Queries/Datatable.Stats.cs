@@ -45,7 +45,8 @@ public sealed partial class Datatable
         if (GetStatNameString(statType, id) is not { Length: > 0 } name)
             return null;
 
-        string text = isResultValue ? GetResultStatValueString(statType, id, value) : GetStatValueString(statType, id, false, value, out resultValue);
+        string text =
+            isResultValue ? GetResultStatValueString(statType, id, value) : GetStatValueString(statType, id, false, value, out resultValue);
         return Numbers.Format(format, name, text);
     }
 
@@ -83,7 +84,8 @@ public sealed partial class Datatable
         return ofRole?.WeightRate ?? 0;
     }
 
-    private static double ToDisplayUnits(STAT_TYPE statType, int id, double value) => isRateStat(statType, id) ? value * PerMilleToPercent : value;
+    private static double ToDisplayUnits(STAT_TYPE statType, int id, double value) =>
+        isRateStat(statType, id) ? value * PerMilleToPercent : value;
 
     // The stats that are good to have negative. Their names say "reduction", so the minus sign is not shown.
     private static bool IsReduction(INDEPENDENT_STAT? stat) => stat
