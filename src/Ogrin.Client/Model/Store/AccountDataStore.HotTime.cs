@@ -65,7 +65,7 @@ public sealed partial class AccountDataStore
     public float GetBuffValue(BUFF_EVENT kind) => RunningEvents.Aggregate(0f, (sum, hotTime) => sum + hotTime.GetBuffValue((int)kind));
 
     /// <summary>A cost less the share that the running buffs take off it, which is never more than all of it.</summary>
-    public int GetCostValueByBuff(int cost, BUFF_EVENT kind) => Discounts.Apply(cost, GetBuffValue(kind));
+    public int GetCostValueByBuff(int cost, BUFF_EVENT kind) => Prices.Discounted(cost, GetBuffValue(kind));
 
     /// <summary>Whether a price on screen still holds. If not, the player is told and the prices are worked out again.</summary>
     /// <param name="kind">The buff that the price depends on.</param>

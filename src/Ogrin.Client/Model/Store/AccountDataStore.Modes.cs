@@ -57,4 +57,7 @@ public sealed partial class AccountDataStore
     /// <summary>Notes a deck and returns it if it changed, else null, so that each change goes to the server once.</summary>
     public List<int>? ChangeSaveDeck(DECK_TYPE type, int[] deck, int deckCount) =>
         IsChangeSaveDeck(type, deck, deckCount) ? saveDecks[type] = [.. deck.Take(deckCount)] : null;
+
+    /// <summary>The request that carried a deck failed, so the next one must carry it again.</summary>
+    public void ForgetSaveDeck(DECK_TYPE type) => saveDecks.Remove(type);
 }

@@ -21,7 +21,7 @@ public sealed partial class AccountDataStore : Component
     {
         instance?.GameObject.Destroy();
         var host = new GameObject(nameof(AccountDataStore));
-        host.KeepAcrossScenes();
+        host.IsPersistent = true;
         return s_Instance = host.AddComponent<AccountDataStore>();
     }
 
