@@ -65,7 +65,7 @@ public sealed class OgrinPlantData : _OgrinPlantData
         activeProductPower = 0;
         foreach (OgrinPlantProductionData slot in productSlot.Values)
         {
-            if (Tables.GetPlantProductionAbility(idPlant, slot.level, out int power, out int slotCapacity))
+            if (Tables.GetPlantProductionAbility((BUILDING)idPlant, slot.level, out int power, out int slotCapacity))
             {
                 productCapacity += slotCapacity;
                 activeProductPower += slot.productTime != 0 ? power : 0;
@@ -74,7 +74,7 @@ public sealed class OgrinPlantData : _OgrinPlantData
     }
 
     internal int ProducedBy(OgrinPlantProductionData slot, long time) =>
-        slot.productTime > 0 && Tables.GetPlantProductionAbility(idPlant, slot.level, out int power, out int slotCapacity)
+        slot.productTime > 0 && Tables.GetPlantProductionAbility((BUILDING)idPlant, slot.level, out int power, out int slotCapacity)
             ? PlantYield.Produced(power, slotCapacity, time - slot.productTime)
             : 0;
 

@@ -22,5 +22,5 @@ public sealed class OgrinPlantProductionData : _OgrinPlantProductionData
     public bool isUpgrade => upgradeTime > 0;
 
     public long upgradeEndTime =>
-        isUpgrade ? upgradeTime + (Tables.GetPlantProductionBuildTime(idPlant, level + 1) * SecondMilliseconds) : 0;
+        isUpgrade ? upgradeTime + (Tables.GetPlantProductionBuildTime((BUILDING)idPlant, level + 1) * SecondMilliseconds) : 0;
 }
