@@ -12,7 +12,8 @@ public sealed class IndexTests : TableTest
         { "SkillSet", "Type", () => Add(Tables.dtSkillSet, new() { Type = 10 }, new() { Type = 11 }) },
         { "EquipTree", "Rank", () => Add(Tables.dtEquipTree, new(), new()) },
         { "PlantStorage", "Level", () => Add(Tables.dtPlantStorage, new(), new()) },
-        { "BaseBuilding", "ResourceItemID", () => Add(Tables.dtBaseBuilding, new() { ResourceItemID = 1 }, new() { ID = 2, ResourceItemID = 2 }) },
+        { "BaseBuilding", "ResourceItemID",
+            () => Add(Tables.dtBaseBuilding, new() { ResourceItemID = 1 }, new() { ID = 2, ResourceItemID = 2 }) },
         { "ResearchSkill", "TargetRace", () => Add(Tables.dtResearchSkill, new() { TargetRace = "" }, new() { TargetRace = "1,2.5" }) },
         { "ReservedPos", "MeleePositions", () => Add(Tables.dtReservedPos, Positions("[]"), Positions(null)) },
         { "ReservedPos", "MeleePositions", () => Add(Tables.dtReservedPos, Positions("[[1,2]]"), Positions("[1,2,3]")) },
@@ -36,7 +37,8 @@ public sealed class IndexTests : TableTest
     {
         Add(Tables.dtSearch_Area, new() { ID = 1, Area = 4 }, new() { ID = 2, Area = 4, Difficulty = 1 });
         Add(
-            Tables.dtItemBase, Item(ITEM_TYPE.EQUIPMENT, 2), Item(ITEM_TYPE.EQUIPMENT, 1), Item(ITEM_TYPE.EQUIPMENT, 1), Item(ITEM_TYPE.GOLD, 9));
+            Tables.dtItemBase,
+            Item(ITEM_TYPE.EQUIPMENT, 2), Item(ITEM_TYPE.EQUIPMENT, 1), Item(ITEM_TYPE.EQUIPMENT, 1), Item(ITEM_TYPE.GOLD, 9));
         Add(
             Tables.dtStageData,
             new() { StageID = 30, ValidArea = 4, Advent_Normal = 1, Advent_Hard = 1, Item_Normal_A_ID = 2, Item_Hard_C_ID = 3 },
@@ -59,7 +61,9 @@ public sealed class IndexTests : TableTest
         Add(Tables.dtStageEnemiesInfo, new() { StageID = 1, RandomGroup = 2 }, new() { StageID = 1, RandomGroup = 2 });
         Add(Tables.dtHeroSelect, new _Datatable.HeroSelect { SelectID = 5, ID = 1 });
         Add(
-            Tables.dtMonsterGradeData, new() { Key = 7002, AddStatMAGICAL = 8, AddStatMaxHP = 9, AddStatPHYSICAL = -1 }, new() { Key = 7003 });
+            Tables.dtMonsterGradeData,
+            new() { Key = 7002, AddStatMAGICAL = 8, AddStatMaxHP = 9, AddStatPHYSICAL = -1 },
+            new() { Key = 7003 });
         Tables.MakeClientDT();
         Assert.Equal([2], Tables.dtStageEnemiesRandomGroupIDs[1]);
 

@@ -68,7 +68,10 @@ public sealed class ShopQueryTests : TableTest
         SellOut(Offer(1));
         Offer(2);
         Add(
-            Tables.dtCRMPopupDetail, new() { ID = 30, GoodsID0 = 1, GoodsID1 = 2 }, new() { ID = 20, GoodsID0 = 1 }, new() { ID = 10, GoodsID0 = 2 });
+            Tables.dtCRMPopupDetail,
+            new() { ID = 30, GoodsID0 = 1, GoodsID1 = 2 },
+            new() { ID = 20, GoodsID0 = 1 },
+            new() { ID = 10, GoodsID0 = 2 });
 
         Assert.Equal([10, 30, 10], new[] { 0, 10, 30 }.Select(Tables.GetNextCrmPopupID));
 

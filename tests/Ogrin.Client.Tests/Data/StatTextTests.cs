@@ -72,6 +72,7 @@ public sealed class StatTextTests : TableTest
             new() { CharID = 101, StatType = 2, Stat = 2, WeightRate = 2 });
 
         Assert.Equal(
-            (2f, 1.5f, 0f), (Tables.GetCpWeightRate(1, 101, 2, 2), Tables.GetCpWeightRate(1, 102, 2, 2), Tables.GetCpWeightRate(1, 101, 2, 3)));
+            (2f, 1.5f, 0f),
+            (Tables.GetCpWeightRate(1, 101, 2, 2), Tables.GetCpWeightRate(1, 102, 2, 2), Tables.GetCpWeightRate(1, 101, 2, 3)));
     }
 }

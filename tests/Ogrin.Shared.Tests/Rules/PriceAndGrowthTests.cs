@@ -143,7 +143,8 @@ public sealed class PriceAndGrowthTests
     [InlineData(1, -1, null)]
     public void One_more_battle_is_priced_by_grade_and_count(int grade, int taken, int? expected) => Assert.Equal(
         expected,
-        ExplorationRules.OneMoreCash(new() { OneMoreLimit = 3 }, new() { OneMoreCash_0 = 10, OneMoreCash_4 = 50, OneMoreCash_5 = 60 }, grade, taken));
+        ExplorationRules.OneMoreCash(
+            new() { OneMoreLimit = 3 }, new() { OneMoreCash_0 = 10, OneMoreCash_4 = 50, OneMoreCash_5 = 60 }, grade, taken));
 
     [Theory]
     [InlineData(0, 12, 2, 0)]

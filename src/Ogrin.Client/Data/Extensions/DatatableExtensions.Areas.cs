@@ -21,7 +21,8 @@ public static partial class DatatableExtensions
     public static float StatValueByLevel(this SearchBuff searchBuff, int level) => ExplorationRules.BuffValue(searchBuff, level);
 
     public static string TooltipByLevel(this SearchBuff searchBuff, int level) =>
-        Datatable.FillText(searchBuff.Tooltip, Datatable.GetDisplayString((STAT_DISPLAY)searchBuff.StatDisplay, searchBuff.StatValueByLevel(level)));
+        Datatable.FillText(
+            searchBuff.Tooltip, Datatable.GetDisplayString((STAT_DISPLAY)searchBuff.StatDisplay, searchBuff.StatValueByLevel(level)));
 
     public static string GetAreaLastFloorString(this DungeonMain dungeonMain, int idSearch) =>
         $"{dungeonMain.Name} {Tables.GetUIText(UITextEnum.COMMON_DUNGEON_FLOOR_ONLY, Tables.GetDungeonEndFloor(idSearch))}";

@@ -61,7 +61,9 @@ public static partial class DatatableExtensions
     {
         ColorType color = display == STAT_DISPLAY.REAL ? ColorType.Real : ColorType.Rate;
         return Numbers.Format(
-            calculation is CALCULATE_TYPE.PLUS or CALCULATE_TYPE.MINUS ? StringFormat.COMMON_PERCENT_COLOR_PLUS : StringFormat.COMMON_PERCENT_COLOR,
+            calculation is CALCULATE_TYPE.PLUS or CALCULATE_TYPE.MINUS
+                ? StringFormat.COMMON_PERCENT_COLOR_PLUS
+                : StringFormat.COMMON_PERCENT_COLOR,
             GlobalDataStore.GetGameColorString(isGreyed ? ColorType.Disable : color),
             Datatable.GetDisplayString(display, value));
     }

@@ -17,14 +17,15 @@ public sealed partial class Datatable
     public string GetUnlockBuildingLevelString(int id) => ReadText(dtBaseBuilding, id, row => LevelLabel(UnlockLevel(id, row)));
 
     public string GetUnlockBuildingLevelTouchString(int id) => ReadText(dtBaseBuilding, id, row => GetUIText(
-        id == (int)BUILDING.HALL ? UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL : UITextEnum.COMMON_UNLOCK_ENABLE_HALL_LEVEL, UnlockLevel(id, row)));
+        id == (int)BUILDING.HALL ? UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL : UITextEnum.COMMON_UNLOCK_ENABLE_HALL_LEVEL,
+        UnlockLevel(id, row)));
 
     public RESOURCE ConvertIDBuildingToResource(int id) => Read(dtIDBuildingToResource, id, resource => resource, RESOURCE.ENDINDEX);
 
     public int ConvertResourceToIDBuilding(RESOURCE resource) =>
         dtResourceToIDBuilding.TryGetValue(resource, out int id) ? id : ErrorObject(0, nameof(ConvertResourceToIDBuilding), resource);
 
-    /// <summary>The cash price of a missing amount, perhaps <see cref="Prices.Unaffordable"/>: add these with <see cref="Prices.Sum"/>.</summary>
+    /// <summary>The cash price of a missing amount. It may be the largest integer: add with <see cref="Prices.Sum"/>.</summary>
     public int GetBaseResourceCost(int neededReward) => Prices.OfResource(this, neededReward);
 
     public int GetLastHallLevel() => dtHall.Values.Select(row => row.Level).DefaultIfEmpty().Max();

@@ -87,7 +87,8 @@ public sealed partial class Datatable
     }
 
     public bool IsAchievementLocked(int id) =>
-        dtAchievement.GetValueOrDefault(id) is { AchievementIDForUnlock: > 0 } row && !Account.IsAchievementMaxClear(row.AchievementIDForUnlock);
+        dtAchievement.GetValueOrDefault(id) is { AchievementIDForUnlock: > 0 } row
+        && !Account.IsAchievementMaxClear(row.AchievementIDForUnlock);
 
     public int GetActiveWebEventCount() => dtWebEvent.Values.Count(IsRunning);
 

@@ -60,7 +60,8 @@ public sealed partial class Datatable
     public List<Goods> GetVisibleGoodsList(int idCategory, int idSubCategory) =>
     [
         .. dtGoods.Values
-            .Where(goods => goods.Category == idCategory && (idSubCategory < 1 || goods.SubCategory < 1 || goods.SubCategory == idSubCategory))
+            .Where(goods => goods.Category == idCategory)
+            .Where(goods => idSubCategory < 1 || goods.SubCategory < 1 || goods.SubCategory == idSubCategory)
             .Where(goods => goods.IsGoodsVisible())
             .OrderBy(goods => goods.Order),
     ];
