@@ -26,4 +26,3 @@ global using Ogrin.Shared.Tables;
 global using System.Collections;
 global using System.Numerics;
 global using VXExtensions;
-global using Ogrin.Client.Net;

@@ -48,7 +48,7 @@ public sealed class DeepLinkManager : Component
         }
 
         Instance = this;
-        GameObject.KeepAcrossScenes();
+        GameObject.IsPersistent = true;
         EngineLog.Caught += LogCallback;
         foreach (var link in GameApp.Options.DeepLinks)
             onDeepLinkActivated(link);
