@@ -59,7 +59,8 @@ public sealed class PriceAndGrowthTests
     [Fact]
     public void A_skill_level_needs_a_price_and_a_row_for_its_slot()
     {
-        _tables.dtSkillHeroCost[7] = new() { CostItemID_1 = 13, CostItemVal_1 = 70, CostItemID_2 = 13, CostItemID_5 = 11, CostItemVal_5 = 9 };
+        _tables.dtSkillHeroCost[7] =
+            new() { CostItemID_1 = 13, CostItemVal_1 = 70, CostItemID_2 = 13, CostItemID_5 = 11, CostItemVal_5 = 9 };
         _tables.dtSkillInitLevel[1] = new() { AcquireEvo = 2, RefRank = 1 };
         _tables.dtSkillInitLevel[2] = new() { AcquireEvo = 3 };
         _tables.dtSkillInitLevel[5] = new() { AcquireEvo = 4 };
@@ -77,8 +78,10 @@ public sealed class PriceAndGrowthTests
     [InlineData(4, 2, null)]
     public void The_first_enchant_rule_that_covers_both_cores_applies(int enchant, int materialEvo, int? expected)
     {
-        _tables.dtCoreEnchant[9] = new() { Key = 1, BaseEvo = 2, BaseEnchantEnd = 3, BaseRankEnd = 5, MaterialEvo = 1, MaterialRankEnd = 5 };
-        _tables.dtCoreEnchant[1] = new() { Key = 2, BaseEvo = 2, BaseEnchantEnd = 5, BaseRankEnd = 5, MaterialEvo = 1, MaterialRankEnd = 5 };
+        _tables.dtCoreEnchant[9] =
+            new() { Key = 1, BaseEvo = 2, BaseEnchantEnd = 3, BaseRankEnd = 5, MaterialEvo = 1, MaterialRankEnd = 5 };
+        _tables.dtCoreEnchant[1] =
+            new() { Key = 2, BaseEvo = 2, BaseEnchantEnd = 5, BaseRankEnd = 5, MaterialEvo = 1, MaterialRankEnd = 5 };
 
         Assert.Equal(expected, CoreRules.FindEnchant(_tables, new(2, enchant, 5), new(materialEvo, 0, 1))?.Key);
     }
@@ -140,7 +143,8 @@ public sealed class PriceAndGrowthTests
     [InlineData(1, -1, null)]
     public void One_more_battle_is_priced_by_grade_and_count(int grade, int taken, int? expected) => Assert.Equal(
         expected,
-        ExplorationRules.OneMoreCash(new() { OneMoreLimit = 3 }, new() { OneMoreCash_0 = 10, OneMoreCash_4 = 50, OneMoreCash_5 = 60 }, grade, taken));
+        ExplorationRules.OneMoreCash(
+            new() { OneMoreLimit = 3 }, new() { OneMoreCash_0 = 10, OneMoreCash_4 = 50, OneMoreCash_5 = 60 }, grade, taken));
 
     [Theory]
     [InlineData(0, 12, 2, 0)]
