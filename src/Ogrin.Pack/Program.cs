@@ -1,20 +1,35 @@
+using System.CommandLine;
+using System.Diagnostics;
 using Ogrin.Pack.Pipeline;
 using Ogrin.Pack.Sources;
-using Ogrin.Pack.Tables;
 
-string root = AppContext.BaseDirectory;
-while (!File.Exists(Path.Combine(root, "Ogrin.slnx")))
-    root = Path.GetDirectoryName(root)!;
+var sourceFolder = new Option<string>("--sources")
+{
+    Description = "The folder of the content's sources.",
+    DefaultValueFactory = _ => Path.Combine(Repository.Root, "content"),
+};
+var outputFolder = new Option<string>("--out")
+{
+    Description = "The folder that gets app/, content/ and server/.",
+    DefaultValueFactory = _ => Path.Combine(Repository.Root, "artifacts", "pack"),
+};
+var command = new RootCommand("Builds and checks the application package and the content pack.") { sourceFolder, outputFolder };
+command.SetAction(arguments => Pack(arguments.GetRequiredValue(sourceFolder), arguments.GetRequiredValue(outputFolder)));
+return command.Parse(args).Invoke();
 
-string output = Path.Combine(root, "artifacts", "pack");
-var cache = new AssetCache(Environment.GetEnvironmentVariable("OGRIN_PACK_CACHE") ?? Path.Combine(output, "cache"));
-var tables = new TableSet(new Dictionary<string, IReadOnlyList<Row>>());
-var pack = new PackContext(new SourceTree(Path.Combine(root, "content")), tables, cache, new PackOutput(), new Problems());
-foreach (var generator in Generators.All)
-    pack.Problems.Guard(() => generator.Generate(pack));
+static int Pack(string sources, string output)
+{
+    var watch = Stopwatch.StartNew();
+    var cache = new AssetCache(Environment.GetEnvironmentVariable("OGRIN_PACK_CACHE") is { Length: > 0 } shared ? shared : Path.Combine(output, "cache"));
+    var builder = new PackBuilder(new SourceTree(sources), cache, Generators.All);
+    if (builder.Build() is not { } pack)
+    {
+        foreach (var problem in builder.Problems.All)
+            Console.Error.WriteLine(problem);
+        return 1;
+    }
 
-foreach (var problem in pack.Problems.All)
-    Console.Error.WriteLine(problem);
-
-Files.Mirror(Path.Combine(output, "app"), pack.Output.AppFiles);
-return pack.Problems.Any ? 1 : 0;
+    pack.WriteTo(output);
+    Console.WriteLine($"Packed {pack.App.Count + pack.Content.Count} files in {watch.ElapsedMilliseconds} ms; {cache.Made} assets were made afresh.");
+    return 0;
+}

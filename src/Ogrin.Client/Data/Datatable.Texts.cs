@@ -49,7 +49,8 @@ public sealed partial class Datatable
     {
         Dictionary<string, string?> texts = BuiltInTexts();
         string[] layers = [.. new[] { defaultLanguage, language ?? "" }.Where(code => code != "").Distinct()];
-        LoadStep loadLayers = TableFiles.InTurn(layers.Select(code => files.LoadML("ML", $"ml.{code}", (key, row) => texts[key] = row["Text"])));
+        LoadStep loadLayers =
+            TableFiles.InTurn(layers.Select(code => files.LoadML("ML", $"ml.{code}", (key, row) => texts[key] = row["Text"])));
         loadLayers(failed =>
         {
             if (!failed)

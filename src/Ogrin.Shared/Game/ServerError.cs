@@ -11,6 +11,7 @@ public static class ServerError
 
     public const string INVALID_PASSCODE = "1002";
     public const string ALREADY_LINKED = "1003";
+    public const string PROVIDER_REFUSED = "1004";
     public const string INVALID_VERSION = "1006";
 
     public const string INTERNAL_ERROR = "10000";

@@ -21,13 +21,15 @@ public static partial class DatatableExtensions
     public static float StatValueByLevel(this SearchBuff searchBuff, int level) => ExplorationRules.BuffValue(searchBuff, level);
 
     public static string TooltipByLevel(this SearchBuff searchBuff, int level) =>
-        Datatable.FillText(searchBuff.Tooltip, Datatable.GetDisplayString((STAT_DISPLAY)searchBuff.StatDisplay, searchBuff.StatValueByLevel(level)));
+        Datatable.FillText(
+            searchBuff.Tooltip, Datatable.GetDisplayString((STAT_DISPLAY)searchBuff.StatDisplay, searchBuff.StatValueByLevel(level)));
 
     public static string GetAreaLastFloorString(this DungeonMain dungeonMain, int idSearch) =>
         $"{dungeonMain.Name} {Tables.GetUIText(UITextEnum.COMMON_DUNGEON_FLOOR_ONLY, Tables.GetDungeonEndFloor(idSearch))}";
 
     /// <summary>One line that names the areas listed for a difficulty, such as "Normal Area 1, 3". Sorts the list.</summary>
-    public static string GetAreaDifficultyNumbers(StageDifficulty difficulty, IReadOnlyDictionary<StageDifficulty, List<int>> difficultySearchID)
+    public static string GetAreaDifficultyNumbers(
+        StageDifficulty difficulty, IReadOnlyDictionary<StageDifficulty, List<int>> difficultySearchID)
     {
         if (difficultySearchID.GetValueOrDefault(difficulty) is not { Count: > 0 } searchIDs)
             return "";

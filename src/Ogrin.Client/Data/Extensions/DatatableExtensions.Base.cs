@@ -8,12 +8,13 @@ public static partial class DatatableExtensions
 
     public static int CostValue(this PlantStorage row) => Account.GetCostValueByBuff(row.CostItemVal, BUFF_EVENT.BUILDING_COST);
 
-    public static bool CheckEnableHallLevel(this TowerData tower) => PlayerDataStore.PlayerData.m_HallLv >= tower.EnableHallLevel;
+    public static bool CheckEnableHallLevel(this TowerData tower) => PlayerDataStore.PlayerData.HallLv >= tower.EnableHallLevel;
 
-    public static bool CheckEnableHallLevel(this TowerUpCost level) => PlayerDataStore.PlayerData.m_HallLv >= level.EnableHallLevel;
+    public static bool CheckEnableHallLevel(this TowerUpCost level) => PlayerDataStore.PlayerData.HallLv >= level.EnableHallLevel;
 
     /// <summary>The event buff that lowers this cost for a research of the group.</summary>
-    public static BUFF_EVENT BuffEvent(this ResearchCost cost, int idResearchGroup) => BaseRules.ResearchDiscount((RESEARCH_GROUP)idResearchGroup);
+    public static BUFF_EVENT BuffEvent(this ResearchCost cost, int idResearchGroup) =>
+        BaseRules.ResearchDiscount((RESEARCH_GROUP)idResearchGroup);
 
     public static int CostValue(this ResearchCost cost, BUFF_EVENT buffEvent) => Account.GetCostValueByBuff(cost.CostItemVal, buffEvent);
 
@@ -60,7 +61,9 @@ public static partial class DatatableExtensions
     {
         ColorType color = display == STAT_DISPLAY.REAL ? ColorType.Real : ColorType.Rate;
         return Numbers.Format(
-            calculation is CALCULATE_TYPE.PLUS or CALCULATE_TYPE.MINUS ? StringFormat.COMMON_PERCENT_COLOR_PLUS : StringFormat.COMMON_PERCENT_COLOR,
+            calculation is CALCULATE_TYPE.PLUS or CALCULATE_TYPE.MINUS
+                ? StringFormat.COMMON_PERCENT_COLOR_PLUS
+                : StringFormat.COMMON_PERCENT_COLOR,
             GlobalDataStore.GetGameColorString(isGreyed ? ColorType.Disable : color),
             Datatable.GetDisplayString(display, value));
     }

@@ -8,11 +8,13 @@ public static partial class DatatableExtensions
         CraftRules.Materials(recipe).All(material => GetIsEnableMaterial(material.ItemID, makeCount * material.Amount));
 
     /// <summary>Whether the inventory holds enough of an item. What the account keeps elsewhere, such as cash, does not count.</summary>
-    public static bool GetIsEnableMaterial(int itemId, int materialCount) => Account.items.TryGetValue(itemId, out int held) && held >= materialCount;
+    public static bool GetIsEnableMaterial(int itemId, int materialCount) =>
+        Account.items.TryGetValue(itemId, out int held) && held >= materialCount;
 
     public static int GetMaxMakeCount(this CraftMix recipe) => CraftRules.MaxMakeCount(recipe, id => Account.GetItemCount(id));
 
-    public static int GetInscriptionMaterialId(this InscriptionData data, int materialIndex) => CraftRules.InscriptionMaterial(data, materialIndex);
+    public static int GetInscriptionMaterialId(this InscriptionData data, int materialIndex) =>
+        CraftRules.InscriptionMaterial(data, materialIndex);
 
     public static int GetInscriptionMaterialCount(this InscriptionData data, int materialIndex, int targetLevel) =>
         CraftRules.InscriptionMaterialCount(data, materialIndex, targetLevel);
@@ -37,8 +39,10 @@ public static partial class DatatableExtensions
     {
         double previous = targetLevel > 1 ? data.GetMainStatValue(targetLevel - 1, enchant) : 0;
         double current = data.GetMainStatValue(targetLevel, enchant);
-        string gain = Datatable.GetStatValueString((STAT_TYPE)data.StatType, data.StatID, false, Math.Abs(current) - Math.Abs(previous), out _);
-        return Numbers.Format(StringFormat.NPC_INSCRIPTION_LEVEL_UP_STAT, data.StatLine(current, StringFormat.COMMON_NAME_NUMBER_PLUS), gain);
+        string gain =
+            Datatable.GetStatValueString((STAT_TYPE)data.StatType, data.StatID, false, Math.Abs(current) - Math.Abs(previous), out _);
+        return Numbers.Format(
+            StringFormat.NPC_INSCRIPTION_LEVEL_UP_STAT, data.StatLine(current, StringFormat.COMMON_NAME_NUMBER_PLUS), gain);
     }
 
     private static string? StatLine(this InscriptionData data, double value, string format) =>

@@ -100,5 +100,6 @@ public static partial class DatatableExtensions
             SetStatDescString(type, id, value, labels);
     }
 
-    private static string? StatLabel(int type, int id, int value) => Datatable.GetStatString((STAT_TYPE)type, id, value, StringFormat.ITEM_DESC_STAT);
+    private static string? StatLabel(int type, int id, int value) =>
+        Datatable.GetStatString((STAT_TYPE)type, id, value, StringFormat.ITEM_DESC_STAT);
 }

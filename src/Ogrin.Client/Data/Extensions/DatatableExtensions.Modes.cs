@@ -36,7 +36,8 @@ public static partial class DatatableExtensions
     public static int GetOptionIndexByHeroBan(this WorldBoss boss, int role, int race) =>
         Tables.dtWorldBossOptions.GetValueOrDefault(boss)?.FindIndex(option => option.IsHeroBan(role, race)) ?? -1;
 
-    public static bool IsHeroBan(this WorldBoss boss, OgrinHeroData hero) => boss.GetOptionIndexByHeroBan((int)hero.role, (int)hero.race) >= 0;
+    public static bool IsHeroBan(this WorldBoss boss, OgrinHeroData hero) =>
+        boss.GetOptionIndexByHeroBan((int)hero.role, (int)hero.race) >= 0;
 
     public static string GetHeroBanText(this WorldBoss boss, OgrinHeroData hero) => boss.GetHeroBanText((int)hero.role, (int)hero.race);
 

@@ -11,9 +11,11 @@ public static partial class DatatableExtensions
         int target = Account.GetAchievementClearValue(achievement.ID);
 
         // An area to reach is named by its number, and is a goal of one.
-        (int named, int goal) = achievement.AchievementType == (int)ACHIEVEMENT_TYPE.UNLOCK_SEARCH_ID ? (Tables.GetIDArea(target), 1) : (target, target);
+        (int named, int goal) =
+            achievement.AchievementType == (int)ACHIEVEMENT_TYPE.UNLOCK_SEARCH_ID ? (Tables.GetIDArea(target), 1) : (target, target);
         string color = GlobalDataStore.GetGameColorString(progress < goal ? ColorType.Progress : ColorType.Complete);
-        return Datatable.FillText(achievement.Desc, named) + Numbers.Format(StringFormat.ACHIEVEMENT_ITEM_DESC, color, Math.Min(progress, goal), goal);
+        return Datatable.FillText(
+            achievement.Desc, named) + Numbers.Format(StringFormat.ACHIEVEMENT_ITEM_DESC, color, Math.Min(progress, goal), goal);
     }
 
     public static long GetWebEventBeginTimeStamp(this WebEvent webEvent) => Datatable.Clock.FromDate(webEvent.BeginDate);

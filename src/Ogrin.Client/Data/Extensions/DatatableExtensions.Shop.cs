@@ -37,7 +37,8 @@ public static partial class DatatableExtensions
         {
             PURCHASE_TYPE.OFFERWALL => false,
             PURCHASE_TYPE.DAILY when goods.IsExtinction == 1 => Tables.GetDailyGoodsCondition(goods.ID) != DailyGoodsState.NotPurchased,
-            PURCHASE_TYPE.GOAL when goods.IsExtinction == 1 => Account.goodsLogs.ContainsKey(goods.ID) && !Tables.IsCompleteGoodsGoal(goods.ID),
+            PURCHASE_TYPE.GOAL when goods.IsExtinction == 1 =>
+                Account.goodsLogs.ContainsKey(goods.ID) && !Tables.IsCompleteGoodsGoal(goods.ID),
             _ => true,
         };
 

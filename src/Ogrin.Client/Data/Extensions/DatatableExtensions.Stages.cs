@@ -68,7 +68,8 @@ public static partial class DatatableExtensions
     public static int SkillLv(this StageEnemiesInfo info, int difficulty) =>
         info.Monster() is { } monster ? StageRules.SkillLevel(monster, info.Rank(difficulty)) : 0;
 
-    public static void LevelEvoRank(this StageEnemiesInfo info, int difficulty, out int level, out int evo, out int rank, out EquipTree? prevEquipTree)
+    public static void LevelEvoRank(
+        this StageEnemiesInfo info, int difficulty, out int level, out int evo, out int rank, out EquipTree? prevEquipTree)
     {
         (level, evo, rank) = info.Strength(difficulty);
         prevEquipTree = info.PrevEquipTree(difficulty);
@@ -80,10 +81,12 @@ public static partial class DatatableExtensions
     public static int MonsterGradeDataID(this StageEnemiesInfo info, int idArea, int difficulty) =>
         info.Monster() is { } monster ? StageRules.GradeKey(idArea, difficulty, info.CharType() == CHARACTER_TYPE.BOSS, monster.Grade) : 0;
 
-    public static int BonusStatGroupID(this StageEnemiesInfo info, int idArea, int difficulty) => -info.MonsterGradeDataID(idArea, difficulty);
+    public static int BonusStatGroupID(this StageEnemiesInfo info, int idArea, int difficulty) =>
+        -info.MonsterGradeDataID(idArea, difficulty);
 
     /// <summary>Whether the enemy takes part in a battle.</summary>
-    public static bool IsValid(this StageEnemiesInfo info, int difficulty, int idRandomGroup) => StageRules.TakesPart(info, difficulty, idRandomGroup);
+    public static bool IsValid(this StageEnemiesInfo info, int difficulty, int idRandomGroup) =>
+        StageRules.TakesPart(info, difficulty, idRandomGroup);
 
     public static List<List<float>>? MeleePositionsXYZ(this ReservedPos reservedPos) =>
         Tables.dtReservedPos_MeleePositionsXYZ.GetValueOrDefault(reservedPos);

@@ -40,8 +40,10 @@ public sealed partial class Datatable
         dtReservedPos_RangePositionsXYZ.Clear();
         foreach ((int key, ReservedPos row) in dtReservedPos)
         {
-            dtReservedPos_MeleePositionsXYZ[row] = Indexing.ReadList<ReservedPos, List<float>>(key, nameof(row.MeleePositions), row.MeleePositions);
-            dtReservedPos_RangePositionsXYZ[row] = Indexing.ReadList<ReservedPos, List<float>>(key, nameof(row.RangePositions), row.RangePositions);
+            dtReservedPos_MeleePositionsXYZ[row] =
+                Indexing.ReadList<ReservedPos, List<float>>(key, nameof(row.MeleePositions), row.MeleePositions);
+            dtReservedPos_RangePositionsXYZ[row] =
+                Indexing.ReadList<ReservedPos, List<float>>(key, nameof(row.RangePositions), row.RangePositions);
         }
     }
 
@@ -81,7 +83,8 @@ public sealed partial class Datatable
         var enemies = dtStageEnemiesInfo.Values;
         dtStageEnemies.Group(enemies, row => row.StageID);
         dtStageEnemiesRandomGroupIDs.Group(
-            enemies.Where(row => row.RandomGroup > 0).DistinctBy(row => (row.StageID, row.RandomGroup)), row => row.StageID, row => row.RandomGroup);
+            enemies.Where(row => row.RandomGroup > 0).DistinctBy(row => (row.StageID, row.RandomGroup)), row =>
+                row.StageID, row => row.RandomGroup);
 
         dtStageData_EnemyLeader.Clear();
         dtStageData_EnemyRandomLeader.Clear();

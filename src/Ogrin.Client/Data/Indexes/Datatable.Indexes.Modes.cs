@@ -41,8 +41,10 @@ public sealed partial class Datatable
 
     private void IndexRankings()
     {
-        MergeBands(worldBossTotalRewardDataGroup, dtWorldBossTotalReward.Values.Select(r => (r.RewardGroup, new RankingRewardDataGroup(r))));
-        MergeBands(worldBossBestRewardDatasByRewardGroup, dtWorldBossBestReward.Values.Select(r => (r.RewardGroup, new RankingRewardDataGroup(r))));
+        MergeBands(
+            worldBossTotalRewardDataGroup, dtWorldBossTotalReward.Values.Select(r => (r.RewardGroup, new RankingRewardDataGroup(r))));
+        MergeBands(
+            worldBossBestRewardDatasByRewardGroup, dtWorldBossBestReward.Values.Select(r => (r.RewardGroup, new RankingRewardDataGroup(r))));
         MergeBands(duelRankingRewardDataGroup, dtDuelRankReward.Values.Select(r => (r.RewardGroup, new RankingRewardDataGroup(r))));
         rushRankingRewardDataGroup.Group(dtRushReward.Values, row => row.RewardGroupID, row => new RankingRewardDataGroup(row));
         dtSortedRaceBattle.Group(dtRaceBattle.Values, row => row.Race);

@@ -111,8 +111,11 @@ public sealed partial class Datatable
         ];
         foreach ((CHILD_STAT stat, int value) in bonuses)
         {
-            if (value > 0)
-                dtBonusStatGroupValues.Bucket(-grade.Key).Add(new() { StatType = (int)STAT_TYPE.CHILD_STAT, Stat = (int)stat, Value = value });
+            if (value < 1)
+                continue;
+
+            var bonus = new BonusStatValue { StatType = (int)STAT_TYPE.CHILD_STAT, Stat = (int)stat, Value = value };
+            dtBonusStatGroupValues.Bucket(-grade.Key).Add(bonus);
         }
     }
 

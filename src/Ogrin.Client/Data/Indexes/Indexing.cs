@@ -6,7 +6,8 @@ namespace Ogrin.Client.Data;
 internal static class Indexing
 {
     /// <summary>The container under a key, made on first use.</summary>
-    public static TValue Bucket<TKey, TValue>(this OrderedDictionary<TKey, TValue> index, TKey key) where TKey : notnull where TValue : new()
+    public static TValue Bucket<TKey, TValue>(
+        this OrderedDictionary<TKey, TValue> index, TKey key) where TKey : notnull where TValue : new()
     {
         if (!index.TryGetValue(key, out TValue? bucket))
             index[key] = bucket = new TValue();

@@ -62,7 +62,8 @@ public sealed partial class Datatable
     public bool IsExistPossibleUnlockSearchArea(int difficulty) =>
         dtSearch_Area.Values.Any(row => row.Difficulty == difficulty && Account.IsPossibleUnlockArea(row.ID));
 
-    public float GetExtraExplorationCardRate(int power) => Read(dtSearch_RateExEP, power, row => row.TotalRate, tag: "ExtraExplorationCardRate");
+    public float GetExtraExplorationCardRate(int power) =>
+        Read(dtSearch_RateExEP, power, row => row.TotalRate, tag: "ExtraExplorationCardRate");
 
     public int GetExtraExplorationColorGrade(int power) =>
         Read(dtSearch_RateExEP, power, row => row.ColorGrade, tag: "ExtraExplorationColorGrade");

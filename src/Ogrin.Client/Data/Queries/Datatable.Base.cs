@@ -12,19 +12,20 @@ public sealed partial class Datatable
 
     /// <summary>The hall opens with the account's level, every other building with the hall's.</summary>
     public bool IsUnlockBuilding(int id) => Read(dtBaseBuilding, id, row =>
-        (id == (int)BUILDING.HALL ? PlayerDataStore.PlayerData.m_PlayerLv : PlayerDataStore.PlayerData.m_HallLv) >= UnlockLevel(id, row));
+        (id == (int)BUILDING.HALL ? PlayerDataStore.PlayerData.PlayerLv : PlayerDataStore.PlayerData.HallLv) >= UnlockLevel(id, row));
 
     public string GetUnlockBuildingLevelString(int id) => ReadText(dtBaseBuilding, id, row => LevelLabel(UnlockLevel(id, row)));
 
     public string GetUnlockBuildingLevelTouchString(int id) => ReadText(dtBaseBuilding, id, row => GetUIText(
-        id == (int)BUILDING.HALL ? UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL : UITextEnum.COMMON_UNLOCK_ENABLE_HALL_LEVEL, UnlockLevel(id, row)));
+        id == (int)BUILDING.HALL ? UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL : UITextEnum.COMMON_UNLOCK_ENABLE_HALL_LEVEL,
+        UnlockLevel(id, row)));
 
     public RESOURCE ConvertIDBuildingToResource(int id) => Read(dtIDBuildingToResource, id, resource => resource, RESOURCE.ENDINDEX);
 
     public int ConvertResourceToIDBuilding(RESOURCE resource) =>
         dtResourceToIDBuilding.TryGetValue(resource, out int id) ? id : ErrorObject(0, nameof(ConvertResourceToIDBuilding), resource);
 
-    /// <summary>The cash price of a missing amount, perhaps <see cref="Prices.Unaffordable"/>: add these with <see cref="Prices.Sum"/>.</summary>
+    /// <summary>The cash price of a missing amount. It may be the largest integer: add with <see cref="Prices.Sum"/>.</summary>
     public int GetBaseResourceCost(int neededReward) => Prices.OfResource(this, neededReward);
 
     public int GetLastHallLevel() => dtHall.Values.Select(row => row.Level).DefaultIfEmpty().Max();
@@ -82,9 +83,11 @@ public sealed partial class Datatable
         ReadText(dtGuildBuilding, id, row => LevelLabel(row.EnableHallLv), nameof(GetUnlockBuildingLevelString));
 
     public string GetUnlockGuildBuildingLevelTouchString(int id) => ReadText(
-        dtGuildBuilding, id, row => GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, row.EnableHallLv), nameof(GetUnlockBuildingLevelTouchString));
+        dtGuildBuilding, id, row =>
+            GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, row.EnableHallLv), nameof(GetUnlockBuildingLevelTouchString));
 
-    private static TRow? LastLevel<TRow>(OrderedDictionary<int, TRow>? levels) where TRow : class => levels?.GetValueOrDefault(levels.Count);
+    private static TRow? LastLevel<TRow>(OrderedDictionary<int, TRow>? levels) where TRow : class =>
+        levels?.GetValueOrDefault(levels.Count);
 
     private int UnlockLevel(int id, BaseBuilding row) => id == (int)BUILDING.HALL ? settingData.HallEnableMasterLevel : row.EnableHallLevel;
 

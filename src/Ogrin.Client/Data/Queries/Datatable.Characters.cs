@@ -5,7 +5,8 @@ public sealed partial class Datatable
     /// <summary>The character row that presents a unit or, for a costume, its item.</summary>
     public CharData? GetCharData(CHARACTER_TYPE charType, int idData)
     {
-        int? idCharData = charType == CHARACTER_TYPE.COSTUME ? dtItemBase.GetValueOrDefault(idData)?.Val0 : FindUnit(charType, idData)?.Char;
+        int? idCharData =
+            charType == CHARACTER_TYPE.COSTUME ? dtItemBase.GetValueOrDefault(idData)?.Val0 : FindUnit(charType, idData)?.Char;
         return idCharData is { } id ? dtCharData.GetValueOrDefault(id) : null;
     }
 
@@ -13,7 +14,8 @@ public sealed partial class Datatable
         GetCharInfo(charType, idData, out idCharData, out _, out _, out _);
 
     /// <summary>What it takes to spawn a unit. False when the unit or its character has no row.</summary>
-    public bool GetCharInfo(CHARACTER_TYPE charType, int idData, out int idCharData, out int idStatData, out int idBonusStatGroup, out int grade)
+    public bool GetCharInfo(
+        CHARACTER_TYPE charType, int idData, out int idCharData, out int idStatData, out int idBonusStatGroup, out int grade)
     {
         var unit = FindUnit(charType, idData);
         (idCharData, idStatData, idBonusStatGroup, grade) = unit.GetValueOrDefault();
@@ -28,7 +30,8 @@ public sealed partial class Datatable
 
     public float GetDialogCharUIScale(int idCharData) => Read(dtCharData, idCharData, row => row.DialogScale);
 
-    public Vector2 GetDialogOffset(int idCharData) => Read(dtCharData, idCharData, row => new(row.DialogOffsetX, row.DialogOffsetY), Vector2.One);
+    public Vector2 GetDialogOffset(int idCharData) =>
+        Read(dtCharData, idCharData, row => new(row.DialogOffsetX, row.DialogOffsetY), Vector2.One);
 
     public string GetMonsterName(int idMonster) => ReadText(dtMonsterData, idMonster, row => row.Name);
 
@@ -58,14 +61,16 @@ public sealed partial class Datatable
 
     public int GetNPCIDChar(int idNPC) => Read(dtNPCData, idNPC, row => row.CharID);
 
-    public int GetDefaultCostumeID(int idHero) => dtHeroCostumeDatas.GetValueOrDefault(idHero)?.Find(row => row.IsDefault == 1)?.CostumeID ?? 0;
+    public int GetDefaultCostumeID(int idHero) =>
+        dtHeroCostumeDatas.GetValueOrDefault(idHero)?.Find(row => row.IsDefault == 1)?.CostumeID ?? 0;
 
     /// <summary>Whether the hero has any look but its own to choose.</summary>
     public bool IsExistHeroCostumeData(int idHero) => dtHeroCostumeDatas.GetValueOrDefault(idHero)?.Count > 1;
 
     private (int Char, int Stats, int BonusGroup, int Grade)? FindUnit(CHARACTER_TYPE charType, int id) => charType switch
     {
-        CHARACTER_TYPE.BOSS or CHARACTER_TYPE.MONSTER when dtMonsterData.TryGetValue(id, out var row) => (row.CharID, row.StatDataID, 0, row.Grade),
+        CHARACTER_TYPE.BOSS or CHARACTER_TYPE.MONSTER when dtMonsterData.TryGetValue(id, out var row) =>
+            (row.CharID, row.StatDataID, 0, row.Grade),
         CHARACTER_TYPE.HERO when dtHeroData.TryGetValue(id, out var row) => (row.CharID, row.StatDataID, row.BonusStatGroupID, 0),
         CHARACTER_TYPE.OGRIN when dtOgrinData.TryGetValue(id, out var row) =>
             (row.CharID, row.StatDataID, row.BonusStatGroupID, Constant.OgrinRankFrame),

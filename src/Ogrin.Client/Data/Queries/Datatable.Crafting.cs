@@ -72,7 +72,8 @@ public sealed partial class Datatable
         CraftRules.InscriptionStep(this, slotIndex, level)?.Time ?? ErrorObject(0, nameof(GetNPCInscriptionCostTime), idInscriptionSlot);
 
     public List<OgrinRewardData>? GetNPCInscriptionRewards(int idInscriptionData) => Read<InscriptionData, List<OgrinRewardData>>(
-        dtInscriptionData, idInscriptionData, _ => [new(RewardTypeName.Inscription, idInscriptionData, 0)], tag: nameof(GetNPCCraftExtractRewards));
+        dtInscriptionData, idInscriptionData, _ =>
+            [new(RewardTypeName.Inscription, idInscriptionData, 0)], tag: nameof(GetNPCCraftExtractRewards));
 
     public string GetInscriptionName(int idInscription) => ReadText(dtInscriptionData, idInscription, row => row.Name, tag: "");
 

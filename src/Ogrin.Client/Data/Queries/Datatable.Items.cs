@@ -32,7 +32,9 @@ public sealed partial class Datatable
     public ItemBase? GetEvoElementItem(int race, int evo) => EvoElements(race).FirstOrDefault(row => row.Val1 == evo);
 
     public EquipTree? GetEquipTree(int idItemTree, int rank) =>
-        dtEquipTreeIDs.TryGetValue(idItemTree, out var ranks) && ranks.TryGetValue(rank, out int id) ? dtEquipTree.GetValueOrDefault(id) : null;
+        dtEquipTreeIDs.TryGetValue(idItemTree, out var ranks) && ranks.TryGetValue(rank, out int id)
+            ? dtEquipTree.GetValueOrDefault(id)
+            : null;
 
     private IEnumerable<ItemBase> EvoElements(int race) =>
         dtItemBase.Values.Where(row => row.Type == (int)ITEM_TYPE.EVOELEMENT_MATERIAL && row.Val0 == race);

@@ -42,7 +42,9 @@ public sealed partial class Datatable
     public int GetPvpRetryCost(bool isRevenge, int battleCount) => PvpRules.RetryCost(this, isRevenge, battleCount);
 
     public int GetRandomRaceHeroID(int race, int role) =>
-        dtRaceHeroID.Find(race, role) is { } heroes ? heroes[Rng.Range(0, heroes.Count)] : ErrorObject(0, nameof(GetRandomRaceHeroID), race, role);
+        dtRaceHeroID.Find(race, role) is { } heroes
+            ? heroes[Rng.Range(0, heroes.Count)]
+            : ErrorObject(0, nameof(GetRandomRaceHeroID), race, role);
 
     public int GetRaceBattleRewardGrade(int point) =>
         PvpRules.RaceBattleChest(this, point)?.Grade ?? ErrorObject(0, nameof(GetRaceBattleRewardGrade), point);
@@ -50,13 +52,16 @@ public sealed partial class Datatable
     public int GetRaceBattleRewardGold(int id) => Read(dtRaceBattleReward, id, row => row.Gold);
 
     public WorldBoss? GetWorldBoss(int idSeason) => Read(dtWorldBossSeason, idSeason, season =>
-        dtWorldBoss.GetValueOrDefault(season.WorldBossID) ?? ErrorObject<WorldBoss?>(null, nameof(GetWorldBoss), idSeason, season.WorldBossID));
+        dtWorldBoss.GetValueOrDefault(season.WorldBossID)
+        ?? ErrorObject<WorldBoss?>(null, nameof(GetWorldBoss), idSeason, season.WorldBossID));
 
     public string GetWorldBossName(int idSeason) =>
         GetWorldBoss(idSeason) is { } boss ? GetStageEnemyName(boss.WorldBossStageID) : ErrorObject("", nameof(GetWorldBossName), idSeason);
 
     public string GetWorldBossImage(int idSeason) =>
-        GetWorldBoss(idSeason) is { } boss ? GetStageWorldBossImage(boss.WorldBossStageID) : ErrorObject("", nameof(GetWorldBossImage), idSeason);
+        GetWorldBoss(idSeason) is { } boss
+            ? GetStageWorldBossImage(boss.WorldBossStageID)
+            : ErrorObject("", nameof(GetWorldBossImage), idSeason);
 
     public List<WorldBossOption>? GetWorldBossOptions(int idSeason) => GetWorldBoss(idSeason) is { } boss
         ? dtWorldBossOptions[boss]

@@ -2,7 +2,8 @@ namespace Ogrin.Client.Data;
 
 public sealed partial class Datatable
 {
-    public bool IsUnlockContents(UNLOCK_CONTENTS contents) => dtUnlockContentsData.TryGetValue(contents, out int level) && Account.user.level >= level;
+    public bool IsUnlockContents(UNLOCK_CONTENTS contents) =>
+        dtUnlockContentsData.TryGetValue(contents, out int level) && Account.user.level >= level;
 
     /// <summary>The text that names the level a feature needs, or null when no level opens it.</summary>
     public string? GetUnlockContentsLevelString(UNLOCK_CONTENTS contents) =>
@@ -86,13 +87,15 @@ public sealed partial class Datatable
     }
 
     public bool IsAchievementLocked(int id) =>
-        dtAchievement.GetValueOrDefault(id) is { AchievementIDForUnlock: > 0 } row && !Account.IsAchievementMaxClear(row.AchievementIDForUnlock);
+        dtAchievement.GetValueOrDefault(id) is { AchievementIDForUnlock: > 0 } row
+        && !Account.IsAchievementMaxClear(row.AchievementIDForUnlock);
 
     public int GetActiveWebEventCount() => dtWebEvent.Values.Count(IsRunning);
 
     public WebEvent? GetMainWebEvent() => dtWebEvent.Values.FirstOrDefault(row => row.MainIcon == 1 && IsRunning(row));
 
-    private static bool IsRunning(WebEvent row) => row.GetWebEventBeginTimeStamp() <= Clock.Now && Clock.Now <= row.GetWebEventEndTimeStamp();
+    private static bool IsRunning(WebEvent row) =>
+        row.GetWebEventBeginTimeStamp() <= Clock.Now && Clock.Now <= row.GetWebEventEndTimeStamp();
 
     private static string JoinFilled(string separator, params string[] parts) => string.Join(separator, parts.Where(part => part != ""));
 

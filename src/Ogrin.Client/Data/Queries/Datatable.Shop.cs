@@ -8,7 +8,8 @@ public sealed partial class Datatable
     public DailyGoodsState GetDailyGoodsCondition(int idGoods) =>
         LogOf(idGoods) is { } log ? GoodsRules.DailyState(dtGoods[idGoods], log, Clock.Now) : DailyGoodsState.NotPurchased;
 
-    public int GetDailyGoodsRemainCount(int idGoods) => LogOf(idGoods) is { } log ? GoodsRules.DailyRewardsLeft(dtGoods[idGoods], log, Clock.Now) : 0;
+    public int GetDailyGoodsRemainCount(int idGoods) =>
+        LogOf(idGoods) is { } log ? GoodsRules.DailyRewardsLeft(dtGoods[idGoods], log, Clock.Now) : 0;
 
     /// <summary>When the next daily reward opens; -1 unless today's has been taken.</summary>
     public long GetDailyGoodsNextGetTime(int idGoods) =>
@@ -59,7 +60,8 @@ public sealed partial class Datatable
     public List<Goods> GetVisibleGoodsList(int idCategory, int idSubCategory) =>
     [
         .. dtGoods.Values
-            .Where(goods => goods.Category == idCategory && (idSubCategory < 1 || goods.SubCategory < 1 || goods.SubCategory == idSubCategory))
+            .Where(goods => goods.Category == idCategory)
+            .Where(goods => idSubCategory < 1 || goods.SubCategory < 1 || goods.SubCategory == idSubCategory)
             .Where(goods => goods.IsGoodsVisible())
             .OrderBy(goods => goods.Order),
     ];

@@ -4,12 +4,14 @@ public sealed partial class Datatable
 {
     /// <summary>A character's first skill, or its first dangerous one; -1 when it has none.</summary>
     public int GetFirstSkillID(int idCharData, bool isDanger) =>
-        dtCharSkillSets.GetValueOrDefault(idCharData)?.FirstOrDefault(slot => slot is not null && (!isDanger || slot.IsDanger > 0))?.SkillID ?? -1;
+        dtCharSkillSets.GetValueOrDefault(idCharData)
+            ?.FirstOrDefault(slot => slot is not null && (!isDanger || slot.IsDanger > 0))?.SkillID ?? -1;
 
     public void GetSkillNameAndDesc(int idCharData, int skillLevel, bool isDanger, out string skillName, out string skillDesc) =>
         (skillName, skillDesc) = GetFirstSkillID(idCharData, isDanger) switch
         {
-            >= 0 and var id when dtActiveSkill.TryGetValue(id, out var skill) => (skill.SkillName(), Util.GetActiveSkillDesc(skill, skillLevel)),
+            >= 0 and var id when dtActiveSkill.TryGetValue(id, out var skill) =>
+                (skill.SkillName(), Util.GetActiveSkillDesc(skill, skillLevel)),
             >= 0 and var id when dtPassiveSkill.TryGetValue(id, out var skill) => (skill.Name, Util.GetPassiveSkillDesc(skill, skillLevel)),
             _ => ("", ""),
         };
@@ -24,7 +26,8 @@ public sealed partial class Datatable
         dtActiveSkillFunctionByID.GetValueOrDefault(idSkill)?.Find(function => function.FuncIndex == funcIndex);
 
     public bool IsResurrectSkill(int idSkill) =>
-        dtActiveSkillFunctionByID.TryGetValue(idSkill, out var functions) && functions.Exists(f => f.Function == (int)SKILL_FUNCTION.RESURRECT);
+        dtActiveSkillFunctionByID.TryGetValue(idSkill, out var functions)
+        && functions.Exists(f => f.Function == (int)SKILL_FUNCTION.RESURRECT);
 
     public CHILD_STAT GetSummonMainStat(int idSummon) =>
         (ROLE?)GetCharData(CHARACTER_TYPE.SUMMON, idSummon)?.Role is ROLE.MAGIC_DEAL or ROLE.HEAL ? CHILD_STAT.MAGICAL : CHILD_STAT.PHYSICAL;

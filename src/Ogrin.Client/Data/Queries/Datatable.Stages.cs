@@ -32,7 +32,12 @@ public sealed partial class Datatable
 
     /// <summary>What a stage's card shows. The grade is the stage's, not the leader's.</summary>
     public bool GetStageEnemyLeaderInfo(
-        int idStage, int difficulty, [NotNullWhen(true)] out StageEnemiesInfo? stageEnemyLeaderInfo, out int grade, out int level, out bool isBoss)
+        int idStage,
+        int difficulty,
+        [NotNullWhen(true)] out StageEnemiesInfo? stageEnemyLeaderInfo,
+        out int grade,
+        out int level,
+        out bool isBoss)
     {
         (stageEnemyLeaderInfo, grade, level, isBoss) = (null, 0, 0, false);
         if (!dtStageData.TryGetValue(idStage, out StageData? stage) || stage.EnemyLeaderInfo() is not { } leader)

@@ -45,7 +45,8 @@ public sealed partial class Datatable
         if (GetStatNameString(statType, id) is not { Length: > 0 } name)
             return null;
 
-        string text = isResultValue ? GetResultStatValueString(statType, id, value) : GetStatValueString(statType, id, false, value, out resultValue);
+        string text =
+            isResultValue ? GetResultStatValueString(statType, id, value) : GetStatValueString(statType, id, false, value, out resultValue);
         return Numbers.Format(format, name, text);
     }
 
@@ -64,7 +65,8 @@ public sealed partial class Datatable
     }
 
     public string GetCombatPointString(long combatPoint, bool isAverage) => GetUIText(
-        isAverage ? UITextEnum.COMMON_COMBATPOINT_AVERAGE : UITextEnum.COMMON_COMBATPOINT, Numbers.ToText(combatPoint, ValueFormat.COMMON_N0));
+        isAverage ? UITextEnum.COMMON_COMBATPOINT_AVERAGE : UITextEnum.COMMON_COMBATPOINT,
+        Numbers.ToText(combatPoint, ValueFormat.COMMON_N0));
 
     /// <summary>The weight of a stat in the weighted combat point. A character's own row overrides its role's.</summary>
     public float GetCpWeightRate(int role, int idChar, int statType, int stat)
@@ -83,7 +85,8 @@ public sealed partial class Datatable
         return ofRole?.WeightRate ?? 0;
     }
 
-    private static double ToDisplayUnits(STAT_TYPE statType, int id, double value) => isRateStat(statType, id) ? value * PerMilleToPercent : value;
+    private static double ToDisplayUnits(STAT_TYPE statType, int id, double value) =>
+        isRateStat(statType, id) ? value * PerMilleToPercent : value;
 
     // The stats that are good to have negative. Their names say "reduction", so the minus sign is not shown.
     private static bool IsReduction(INDEPENDENT_STAT? stat) => stat
@@ -92,5 +95,6 @@ public sealed partial class Datatable
         or INDEPENDENT_STAT.EVO_DAMAGED;
 
     private static bool TakesPlusMark(INDEPENDENT_STAT? stat) => stat is not (null
-        or INDEPENDENT_STAT.DODGE or INDEPENDENT_STAT.IGNORE_PHYSICAL_DEF or INDEPENDENT_STAT.IGNORE_MAGICAL_DEF or INDEPENDENT_STAT.VAMPIRIC);
+        or INDEPENDENT_STAT.DODGE
+        or INDEPENDENT_STAT.IGNORE_PHYSICAL_DEF or INDEPENDENT_STAT.IGNORE_MAGICAL_DEF or INDEPENDENT_STAT.VAMPIRIC);
 }

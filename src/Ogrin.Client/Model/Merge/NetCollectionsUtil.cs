@@ -31,14 +31,14 @@ public static class NetCollectionsUtil
             }
             else
             {
-                field.SetValue(obj, FieldBinder.Strict.Convert(field.Type, value));
+                field.SetValue(obj, QF.Util.CastValue(field.Type, value));
             }
 
             return true;
         }
         catch (Exception error)
         {
-            Console.Error.WriteLine(string.Join(',',
+            Debug.LogError(QF.Util.LogFormat(
                 "ONetDictionary.SetFields", error, field.Name, field.Type.Name, value ?? "null", value?.GetType().Name ?? "null", obj));
             return false;
         }

@@ -32,7 +32,7 @@ public sealed partial class VexoPlatformHandler
     /// <summary>Set for good once the platform has announced maintenance.</summary>
     public QF.MaintenanceData? Maintenance { get; private set; }
 
-    public static string GetGameVersion() => "a" + Application.Version;
+    public static string GetGameVersion() => "a" + GameApp.Version;
 
     public static string requestJsonStringObject(string cmd, object param) =>
         QF.Util.JsonEncode2(new JsonMap { ["type"] = "req", ["cmd"] = cmd, ["param"] = param });

@@ -2,7 +2,7 @@ namespace Ogrin.Client.Platform;
 
 public sealed partial class PlatformManager
 {
-    private static INotificationScheduler Scheduler => Device.Current.Notifications;
+    private static INotificationScheduler Scheduler => GameApp.Devices.Notifications;
 
     /// <summary>Schedules what will finish while the game is away, as far as the player wants to hear of it.</summary>
     public void RegisterLocalPushs()

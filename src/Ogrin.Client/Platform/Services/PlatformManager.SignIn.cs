@@ -8,7 +8,7 @@ public sealed partial class PlatformManager
 
     public string ProfileUrl => m_Account?.PhotoUrl ?? "";
 
-    private static ISignInProvider SignInProvider => Device.Current.SignIn;
+    private static ISignInProvider SignInProvider => GameApp.Devices.SignIn;
 
     public bool isSignedIn() => m_Account is not null;
 

@@ -1,0 +1,178 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Ogrin.Server.Chat;
+
+/// <summary>
+/// The chat: numbered channels, broadcasts to all of them, and the operator's announcements. Who speaks, and at which level, is taken
+/// from the server's own records and never from the message.
+/// </summary>
+internal sealed class ChatHub(Accounts accounts, Players players, ServerOptions options)
+{
+    private const string ToChannel = "channel";
+    private const string ToAll = "all";
+    private const int FirstChannel = 1;
+    private const int LastChannel = 100;
+    private const int LongestLine = 500;
+
+    private readonly Lock _gate = new();
+    private readonly List<Member> _members = [];
+    private bool _isClosed;
+
+    private long Now => options.TimeProvider.UnixMilliseconds();
+
+    public async Task ServeAsync(HttpContext http)
+    {
+        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var member = new Member(new FramedSocket(socket), http.PeerAddress());
+        lock (_gate)
+        {
+            if (_isClosed)
+                return;
+            _members.Add(member);
+        }
+
+        try
+        {
+            await member.Socket.RunAsync(message => Handle(member, message));
+        }
+        finally
+        {
+            lock (_gate)
+                _members.Remove(member);
+        }
+    }
+
+    public void Broadcast(object message) => SendTo(member => member.Uid is not null, message);
+
+    public void DropAll()
+    {
+        foreach (var member in Members())
+            member.Socket.Drop();
+    }
+
+    public void Close()
+    {
+        lock (_gate)
+            _isClosed = true;
+        DropAll();
+    }
+
+    private static void SendError(Member member, string code) => member.Socket.Send(WireJson.Write(new { cmd = "error", msg = code }));
+
+    /// <summary>Handles one command, and says whether the connection may stay.</summary>
+    private bool Handle(Member member, JsonMap message)
+    {
+        var cmd = message.GetString("cmd");
+        var uid = member.Uid ?? (cmd == "init" ? message.GetLong("uidUser") : 0);
+        if (!accounts.IsPresent(uid, member.Address, Now))
+        {
+            SendError(member, ServerError.LOGIN_ERROR);
+            return false;
+        }
+
+        try
+        {
+            member.Uid = uid;
+            Dispatch(member, cmd, message, players.Read(uid).User);
+        }
+        catch (Refusal refusal)
+        {
+            SendError(member, refusal.Code);
+        }
+
+        return true;
+    }
+
+    private void Dispatch(Member member, string? cmd, JsonMap message, UserState user)
+    {
+        switch (cmd, message.GetString("desType"))
+        {
+            case ("init", _):
+                Join(member, user, FirstChannel);
+                break;
+            case ("join", ToChannel):
+                Join(member, user, message.GetInt("desId", fallback: -1));
+                break;
+            case ("leave", ToChannel):
+                Leave(member);
+                break;
+            case ("message", ToChannel or ToAll):
+                Say(member, user, message);
+                break;
+            default:
+                throw new Refusal(ServerError.UNKNOWN_COMMAND);
+        }
+    }
+
+    private void Join(Member member, UserState user, int channel)
+    {
+        Require(channel is >= 0 and <= LastChannel, ServerError.INVALID_PARAM);
+        Leave(member);
+        member.Channel = channel;
+        SendTo(other => other == member, new
+        {
+            cmd = "join",
+            desType = ToChannel,
+            desId = Numbers.ToText(channel),
+            uidUser = member.UidText,
+            nick = user.Nickname,
+            timestamp = Now,
+        });
+    }
+
+    private void Leave(Member member)
+    {
+        if (member.Channel is null)
+            return;
+
+        member.Channel = null;
+        SendTo(other => other == member, new { cmd = "leave", desType = ToChannel, uidUser = member.UidText, timestamp = Now });
+    }
+
+    /// <summary>The speaker gets the line too: that is how its client learns that it was sent.</summary>
+    private void Say(Member speaker, UserState user, JsonMap message)
+    {
+        var (desType, msg) = (message.GetString("desType"), message.GetString("msg"));
+        var isToAll = desType == ToAll;
+        Require(msg is { Length: > 0 and <= LongestLine }, ServerError.INVALID_PARAM);
+        Require(isToAll || speaker.Channel is not null);
+        SendTo(member => isToAll ? member.Uid is not null : member.Channel == speaker.Channel, new
+        {
+            cmd = "message",
+            desType,
+            uidUser = speaker.UidText,
+            nick = user.Nickname,
+            doerLv = user.Level,
+            isParsedMsg = isToAll && Json.ParseOrNull(msg) is JsonMap ? 1 : 0,
+            msg,
+            timestamp = Now,
+        });
+    }
+
+    private void SendTo(Func<Member, bool> isRecipient, object message)
+    {
+        var json = WireJson.Write(message);
+        foreach (var member in Members().Where(isRecipient))
+            member.Socket.Send(json);
+    }
+
+    private Member[] Members()
+    {
+        lock (_gate)
+            return [.. _members];
+    }
+
+    private sealed class Member(FramedSocket socket, IPAddress address)
+    {
+        public FramedSocket Socket => socket;
+
+        public IPAddress Address => address;
+
+        /// <summary>Null until the connection has been admitted.</summary>
+        public long? Uid { get; set; }
+
+        public string UidText => Numbers.ToText(Uid);
+
+        public int? Channel { get; set; }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Buffers;
+using System.Net.WebSockets;
+using System.Security.Cryptography;
+using System.Threading.Channels;
+
+namespace Ogrin.Server.Chat;
+
+/// <summary>The server's end of a WebSocket that carries masked JSON messages. Any thread may send; one reads.</summary>
+internal sealed class FramedSocket(WebSocket socket)
+{
+    private const int MessageLimit = 16 * 1024;
+    private const int OutboxLimit = 256;
+    private static readonly TimeSpan s_farewellTime = TimeSpan.FromSeconds(1);
+
+    private readonly Channel<string> _outbox = Channel.CreateBounded<string>(OutboxLimit);
+
+    /// <summary>Queues a message. A peer that has stopped reading is dropped, so that it holds up nobody else.</summary>
+    public void Send(string json)
+    {
+        if (!_outbox.Writer.TryWrite(json))
+            Drop();
+    }
+
+    public void Drop() => socket.Abort();
+
+    /// <summary>Exchanges the keys, then hands over each message until the handler says false or the connection ends.</summary>
+    public async Task RunAsync(Func<JsonMap, bool> onMessage)
+    {
+        try
+        {
+            var ownKey = RandomNumberGenerator.GetBytes(sizeof(uint));
+            await socket.SendAsync(ownKey, WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
+            var framing = new SocketFraming(SocketFraming.ReadKey(ownKey), SocketFraming.ReadKey(await ReceiveAsync()));
+
+            var sending = SendQueuedAsync(framing);
+            await ReceiveAllAsync(framing, onMessage);
+            await sending.WaitAsync(s_farewellTime);
+        }
+        catch (Exception failure) when (IsBrokenConnection(failure) || failure is InvalidDataException or TimeoutException)
+        {
+            Drop();
+        }
+    }
+
+    private static bool IsBrokenConnection(Exception failure) =>
+        failure is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException;
+
+    private async Task ReceiveAllAsync(SocketFraming framing, Func<JsonMap, bool> onMessage)
+    {
+        try
+        {
+            while (await ReceiveAsync() is { } message)
+            {
+                if (Json.ParseOrNull(framing.Decode(message)) is not JsonMap map || !onMessage(map))
+                    break;
+            }
+        }
+        finally
+        {
+            _outbox.Writer.TryComplete();
+        }
+    }
+
+    private async Task SendQueuedAsync(SocketFraming framing)
+    {
+        try
+        {
+            await foreach (var json in _outbox.Reader.ReadAllAsync())
+                await socket.SendAsync(framing.Encode(json), WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
+            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+        }
+        catch (Exception failure) when (IsBrokenConnection(failure))
+        {
+            Drop();
+        }
+    }
+
+    /// <summary>The next whole message, or null when the peer has closed.</summary>
+    private async Task<byte[]?> ReceiveAsync()
+    {
+        var message = new ArrayBufferWriter<byte>();
+        while (message.WrittenCount <= MessageLimit)
+        {
+            var piece = await socket.ReceiveAsync(message.GetMemory(), CancellationToken.None);
+            if (piece.MessageType == WebSocketMessageType.Close)
+                return null;
+
+            message.Advance(piece.Count);
+            if (piece.EndOfMessage)
+                return message.WrittenSpan.ToArray();
+        }
+
+        throw new InvalidDataException("The message is too long.");
+    }
+}

@@ -1,0 +1,64 @@
+using System.Collections.Frozen;
+using System.Reflection;
+
+namespace Ogrin.Server.Commands;
+
+/// <summary>Finds the features' handlers and hooks by their attributes, and binds a request's parameters to its handler.</summary>
+internal static class CommandTable
+{
+    private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly MethodInfo[] s_methods = [.. typeof(CommandTable).Assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods))];
+
+    private static readonly FrozenDictionary<string, Handler> s_handlers = s_methods
+        .SelectMany(method => method.GetCustomAttributes<CommandAttribute>(), (method, command) => (command.Name, Method: method))
+        .ToDictionary(entry => entry.Name, entry => new Handler(entry.Method))
+        .ToFrozenDictionary();
+
+    private static readonly ILookup<Type, Action<Turn>> s_hooks = s_methods
+        .SelectMany(method => method.GetCustomAttributes<HookAttribute>(), (method, hook) => (Method: method, Hook: hook))
+        .OrderBy(entry => entry.Hook.Order)
+        .ThenBy(entry => entry.Method.DeclaringType?.FullName, StringComparer.Ordinal)
+        .ToLookup(entry => entry.Hook.GetType(), entry => entry.Method.CreateDelegate<Action<Turn>>());
+
+    public static IEnumerable<string> Names => s_handlers.Keys;
+
+    public static Action<Turn> Bind(Request request) =>
+        s_handlers.TryGetValue(request.Cmd, out var handler) ? handler.Bind(request) : throw new Refusal(ServerError.UNKNOWN_COMMAND);
+
+    public static void RunHooks<THook>(Turn turn)
+        where THook : HookAttribute
+    {
+        foreach (var hook in s_hooks[typeof(THook)])
+            hook(turn);
+    }
+
+    internal sealed class Handler(MethodInfo method)
+    {
+        private readonly Parameter[] _parameters = [.. method.GetParameters().Skip(1).Select(parameter => new Parameter(parameter))];
+
+        public Action<Turn> Bind(Request request)
+        {
+            var values = Array.ConvertAll(_parameters, parameter => parameter.Read(request));
+            return turn => method.Invoke(null, BindingFlags.DoNotWrapExceptions, binder: null, [turn, .. values], culture: null);
+        }
+    }
+
+    private sealed class Parameter(ParameterInfo info)
+    {
+        private readonly bool _isWhole = info.IsDefined(typeof(WholeParamAttribute));
+        private readonly ValidationAttribute[] _checks = [.. info.GetCustomAttributes<ValidationAttribute>()];
+
+        public object? Read(Request request)
+        {
+            var json = request.Param;
+            if (_isWhole ? json.ValueKind != JsonValueKind.Object : !request.TryGetParam(info.Name!, out json))
+                return info.HasDefaultValue ? info.DefaultValue : throw new Refusal(ServerError.INVALID_PARAM);
+
+            var value = WireJson.Read(json, info.ParameterType);
+            var isNegative = json.ValueKind == JsonValueKind.Number && json.GetDouble() < 0;
+            Require(!isNegative && Array.TrueForAll(_checks, check => check.IsValid(value)), ServerError.INVALID_PARAM);
+            return value;
+        }
+    }
+}

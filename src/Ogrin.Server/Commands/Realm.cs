@@ -1,0 +1,15 @@
+using System.Security.Cryptography;
+
+namespace Ogrin.Server.Commands;
+
+/// <summary>What all turns share. Turns never overlap, so they can draw from one random source.</summary>
+internal sealed class Realm(ContentPack pack, Operations operations, ServerOptions options)
+{
+    public ContentPack Pack => pack;
+
+    public Operations Operations => operations;
+
+    public TimeProvider Clock => options.TimeProvider;
+
+    public Random Random { get; } = new(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
+}

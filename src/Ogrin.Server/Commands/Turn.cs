@@ -1,0 +1,68 @@
+namespace Ogrin.Server.Commands;
+
+/// <summary>
+/// One command's view of the game: the player's state, the tables, one moment of time and the dice. A handler changes the state and
+/// returns, or throws a <see cref="Refusal"/>; saving, and telling the client, happen around it. Features add their own verbs as
+/// extension methods, as <see cref="Wallet"/> and <see cref="Rewards"/> do.
+/// </summary>
+public sealed class Turn
+{
+    private readonly Realm _realm;
+    private readonly List<ServerEvent> _events = [];
+    private readonly List<Reward> _rewards = [];
+
+    internal Turn(long uid, Player player, Realm realm)
+    {
+        (Uid, Player, _realm) = (uid, player, realm);
+        Now = realm.Clock.UnixMilliseconds();
+    }
+
+    public long Uid { get; }
+
+    public Player Player { get; }
+
+    public UserState User => Player.User;
+
+    public BaseState Base => Player.Base;
+
+    public _Datatable Tables => _realm.Pack.Tables;
+
+    public _Datatable.SettingData Settings => Tables.settingData;
+
+    /// <summary>Unix milliseconds. The server's zone is UTC.</summary>
+    public long Now { get; }
+
+    public ServerClock Clock => new(Now, ZoneOffset: 0);
+
+    /// <summary>The midnight at which the current day began.</summary>
+    public long Today => Now - (Now % TimeSpan.MillisecondsPerDay);
+
+    public Random Random => _realm.Random;
+
+    /// <summary>What has been announced so far.</summary>
+    public IReadOnlyList<Reward> Announced => _rewards;
+
+    internal Operations Operations => _realm.Operations;
+
+    internal bool SendsWholeState { get; set; }
+
+    internal bool DeletesPlayer { get; set; }
+
+    /// <summary>The rewards come last: the client needs the new state to name them, and must first hear of what did not fit.</summary>
+    internal IEnumerable<ServerEvent> Events => _rewards.Count == 0 ? _events : _events.Append(ServerEvent.Of("rewards", _rewards));
+
+    public T Rules<T>()
+        where T : class, IRulesFile => _realm.Pack.Rules<T>();
+
+    /// <summary>Adds an event that is no part of the player's state. It follows the events that carry the state's changes.</summary>
+    public void Send(string name, object? param) => _events.Add(ServerEvent.Of(name, param));
+
+    /// <summary>Lists a reward for the client to show, without giving anything. <see cref="Rewards"/> does both.</summary>
+    public void Announce(string type, int id, int value) => _rewards.Add(new Reward(type, id, value));
+
+    /// <summary>The summed strength of the bonus events of a kind that are running now; 0 without one.</summary>
+    public float Bonus(BUFF_EVENT kind) => Operations.Bonuses.Where(bonus => bonus.Kind == kind && bonus.StartDate <= Now).Sum(bonus => bonus.Value);
+}
+
+/// <summary>One line of the list that a client shows; its type is one of <see cref="RewardTypeName"/>.</summary>
+public sealed record Reward(string Type, int Id, int Value);

@@ -1,0 +1,119 @@
+namespace Ogrin.Server.Endpoints;
+
+/// <summary>The publisher's platform: it identifies players, and issues the tokens that the game accepts.</summary>
+internal sealed class PlatformEndpoint(ContentPack pack, Operations operations, Accounts accounts, ServerOptions options)
+    : MessageEndpoint(pack.Qfe, options)
+{
+    private const string Guest = "guest";
+    private const string Provider = "google";
+    private const int LongestPassCode = 128;
+
+    protected override byte[] Answer(Request request) => Attempt(request, () =>
+    {
+        Require(request.Required<string>("gameCode") == pack.Settings.GetString("gameCode"), ServerError.INVALID_PARAM);
+        return request.Cmd switch
+        {
+            "checkVersion" => CheckVersion(request),
+            "vexoLogin" => Login(request),
+            "getLink" => GetLink(request),
+            "setLink" => SetLink(request),
+            "setPassCode" => SetPassCode(request),
+            "setAlarm" => SetAlarm(request),
+            _ => throw new Refusal(ServerError.UNKNOWN_COMMAND),
+        };
+    });
+
+    /// <summary>No outside provider can be asked, so a profile is taken on trust, and therefore only from this machine.</summary>
+    private static string VouchedProfile(Request request) =>
+        IPAddress.IsLoopback(request.Peer) && LocalProfile.FromAuthCode(request.Optional<string>("code")) is { } profile
+            ? profile
+            : throw new Refusal(ServerError.PROVIDER_REFUSED);
+
+    private ServerEvent[] CheckVersion(Request request)
+    {
+        var isCurrent = request.Required<string>("version") is ['a', .. var number]
+            && Version.TryParse(number, out var version)
+            && version >= operations.MinimumVersion;
+        Require(isCurrent, ServerError.INVALID_VERSION);
+        return [];
+    }
+
+    private ServerEvent[] Login(Request request)
+    {
+        CheckVersion(request);
+        if (operations.Maintenance is not null)
+            return [ServerEvent.Of("maintenance", new { body = operations.MaintenanceBody })];
+
+        var type = request.Required<string>("type");
+        var (account, passCode) = type switch
+        {
+            Guest when request.TryGetParam("uidVexo", out _) => (Authenticate(request, "passCode"), request.Required<string>("passCode")),
+            Guest => NewGuest(),
+            Provider => ProfileAccount(VouchedProfile(request)),
+            _ => throw new Refusal(ServerError.INVALID_PARAM),
+        };
+
+        var login = new
+        {
+            type,
+            uidVexo = account,
+            passCode,
+            token = accounts.IssueToken(account),
+            appToken = Secrets.NewToken(),
+            idGoogle = accounts.ProfileOf(account),
+        };
+        var notices = operations.BoardNotices.Select(notice => WireJson.Write(new { Default = notice }));
+        return [ServerEvent.Of("vexoLogin", login), ServerEvent.Of("noticeList", new { list = notices })];
+    }
+
+    private (long Account, string PassCode) NewGuest()
+    {
+        var (account, passCode) = (accounts.Create(), Secrets.NewPassCode());
+        accounts.SetPassCode(account, passCode);
+        return (account, passCode);
+    }
+
+    private (long Account, string PassCode) ProfileAccount(string profile)
+    {
+        var account = accounts.OfProfile(profile) ?? accounts.Create();
+        Require(accounts.TryLink(account, profile), ServerError.ALREADY_LINKED);
+        return (account, accounts.IssuePassCode(account));
+    }
+
+    private ServerEvent[] GetLink(Request request)
+    {
+        Require(IPAddress.IsLoopback(request.Peer), ServerError.PROVIDER_REFUSED);
+        var account = request.Optional<string>("idGoogle") is { } profile ? accounts.OfProfile(profile) : null;
+        return [ServerEvent.Of("getLink", new { uidVexo = account ?? 0, block = false })];
+    }
+
+    private ServerEvent[] SetLink(Request request)
+    {
+        Require(request.Required<string>("type") == Provider, ServerError.INVALID_PARAM);
+        Require(accounts.TryLink(Authenticate(request, "passCode"), VouchedProfile(request)), ServerError.ALREADY_LINKED);
+        return [];
+    }
+
+    private ServerEvent[] SetPassCode(Request request)
+    {
+        var passCode = request.Required<string>("passCodeNew");
+        Require(passCode.Length is > 0 and <= LongestPassCode, ServerError.INVALID_PARAM);
+        accounts.SetPassCode(Authenticate(request, "passCodeOld"), passCode);
+        return [ServerEvent.Of("setPassCode", new { passCode })];
+    }
+
+    private ServerEvent[] SetAlarm(Request request)
+    {
+        var (alarm, alarmNight) = (request.Required<int>("alarm"), request.Required<int>("alarmNight"));
+        Require(accounts.TrySetAlarm(request.Required<long>("uidVexo"), request.Peer, alarm, alarmNight), ServerError.LOGIN_ERROR);
+        return [ServerEvent.Of("alarm", new { alarm, alarmNight })];
+    }
+
+    /// <summary>An unknown account is refused just as a wrong pass code is.</summary>
+    private long Authenticate(Request request, string passCodeMember)
+    {
+        var account = request.Required<long>("uidVexo");
+        Require(accounts.IsPassCode(account, request.Optional<string>(passCodeMember) ?? ""), ServerError.INVALID_PASSCODE);
+        return account;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>The tokens that dungeon searches cost: they come back with time, and can be bought.</summary>
+internal static class DungeonTokens
+{
+    public static int Maximum(Turn turn) => turn.LevelRow().MaxDungeonToken;
+
+    public static int Count(Turn turn) => Settled(turn).Count;
+
+    public static void Set(Turn turn, int count) => turn.User.DungeonToken = new TokenStock { Count = count, Time = Settled(turn).Time };
+
+    [Command("purchaseDungeonToken")]
+    private static void Purchase(Turn turn)
+    {
+        // Bought tokens may pass the maximum: a floor can cost more than the player's level holds.
+        turn.Pay(SpecialItemID.Cash, turn.Settings.DungeonTokenBuyCost);
+        Set(turn, Count(turn) + turn.Settings.DungeonTokenBuyVal);
+        turn.Announce(RewardTypeName.DungeonToken, SpecialItemID.DungeonToken, turn.Settings.DungeonTokenBuyVal);
+    }
+
+    private static (int Count, long Time) Settled(Turn turn) =>
+        new Regeneration(Maximum(turn), turn.Settings.DungeonTokenAddTime * TimeSpan.MillisecondsPerSecond)
+            .Settle(turn.User.DungeonToken.Count, turn.User.DungeonToken.Time, turn.Now);
+}

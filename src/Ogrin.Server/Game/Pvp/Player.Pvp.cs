@@ -1,0 +1,7 @@
+namespace Ogrin.Server.State;
+
+public sealed partial class Player
+{
+    [Synced("pvpHeroPoint")]
+    public int PvpHeroPoint { get; set; }
+}

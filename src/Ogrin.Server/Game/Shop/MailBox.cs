@@ -1,0 +1,16 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>Puts mail into a player's box, and keeps its count up to date.</summary>
+public static class MailBox
+{
+    public static void SendMail(this Turn turn, int idItem, int amount, string message = "")
+    {
+        var limitTime = turn.Now + (turn.Rules<RewardRules>().MailDays * TimeSpan.MillisecondsPerDay);
+        turn.Player.Mail.Add(new Mail(Numbers.ToText(turn.Random.NextInt64(), "x16"), idItem, amount, turn.Now, limitTime, message));
+    }
+
+    /// <summary>The count is synced, so a client that polls hears of it exactly when it has changed.</summary>
+    [OnGetUser]
+    [Command("checkPost")]
+    private static void DropExpired(Turn turn) => turn.Player.Mail.RemoveAll(mail => mail.LimitTime < turn.Now);
+}

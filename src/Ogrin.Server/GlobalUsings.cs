@@ -1,0 +1,17 @@
+global using System.ComponentModel.DataAnnotations;
+global using System.Net;
+global using System.Text.Json;
+global using System.Text.Json.Serialization;
+global using Ogrin.Server.Chat;
+global using Ogrin.Server.Commands;
+global using Ogrin.Server.Endpoints;
+global using Ogrin.Server.Game;
+global using Ogrin.Server.Hosting;
+global using Ogrin.Server.State;
+global using Ogrin.Server.Storage;
+global using Ogrin.Server.Wire;
+global using Ogrin.Shared.Codecs;
+global using Ogrin.Shared.Game;
+global using Ogrin.Shared.Rules;
+global using Ogrin.Shared.Tables;
+global using static Ogrin.Server.Wire.Refusal;

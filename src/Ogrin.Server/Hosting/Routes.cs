@@ -1,0 +1,12 @@
+namespace Ogrin.Server.Hosting;
+
+/// <summary>The paths of the endpoints. A client is told the router's, and learns the others from the replies.</summary>
+internal static class Routes
+{
+    public const string Router = "/router";
+    public const string Platform = "/platform";
+    public const string Game = "/game";
+    public const string Content = "/content/";
+    public const string Chat = "/chat";
+    public const string Download = "/download";
+}

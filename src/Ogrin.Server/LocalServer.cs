@@ -1,0 +1,123 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Ogrin.Server;
+
+/// <summary>Everything that the client talks to, on one port: the router, the platform, the content, the game and the chat.</summary>
+public sealed class LocalServer : IAsyncDisposable
+{
+    private readonly ServerOptions _options;
+    private readonly IPAddress _address;
+    private readonly Database _database;
+    private readonly WebApplication _host;
+    private readonly RouterEndpoint _router;
+    private readonly PlatformEndpoint _platform;
+    private readonly GameEndpoint _game;
+    private readonly ContentEndpoint _content;
+    private readonly ChatHub _chat;
+
+    private LocalServer(ServerOptions options)
+    {
+        _options = options;
+        _address = options.Host == "localhost" ? IPAddress.Loopback : IPAddress.Parse(options.Host);
+
+        var pack = new ContentPack(options.PackFolder);
+        _database = new Database(options.DataFolder);
+        var accounts = new Accounts(_database);
+        Operations = new Operations(options.TimeProvider);
+        Players = new Players(_database, new Realm(pack, Operations, options));
+
+        _router = new RouterEndpoint(pack, Operations, options);
+        _platform = new PlatformEndpoint(pack, Operations, accounts, options);
+        _game = new GameEndpoint(pack, Operations, _database, accounts, Players, options);
+        _content = new ContentEndpoint(pack);
+        _chat = new ChatHub(accounts, Players, options);
+        Operations.Announced += _chat.Broadcast;
+
+        _host = BuildHost();
+    }
+
+    /// <summary>The one address that a client needs.</summary>
+    public string RouterUrl { get; private set; } = "";
+
+    /// <summary>Reads and changes the players' state from outside the game.</summary>
+    public Players Players { get; }
+
+    /// <summary>Maintenance, the oldest version that may play, notices and bonus events.</summary>
+    public Operations Operations { get; }
+
+    public static async Task<LocalServer> StartAsync(ServerOptions options)
+    {
+        var server = new LocalServer(options);
+        try
+        {
+            await server.ListenAsync().ConfigureAwait(false);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    /// <summary>Cuts every chat connection, as a failing network would.</summary>
+    public void DropChatConnections() => _chat.DropAll();
+
+    public async ValueTask DisposeAsync()
+    {
+        _chat.Close();
+        await _host.StopAsync().ConfigureAwait(false);
+        await _host.DisposeAsync().ConfigureAwait(false);
+        _database.Dispose();
+    }
+
+    private async Task ListenAsync()
+    {
+        await _host.StartAsync().ConfigureAwait(false);
+        var isEveryAddress = _address.Equals(IPAddress.Any) || _address.Equals(IPAddress.IPv6Any);
+        var url = new UriBuilder(_host.Urls.First()) { Path = Routes.Router };
+        if (isEveryAddress)
+            url.Host = Dns.GetHostName();
+
+        RouterUrl = url.ToString();
+    }
+
+    private WebApplication BuildHost()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MessageEndpoint.SizeLimit;
+            kestrel.Listen(_address, _options.Port);
+        });
+
+        var host = builder.Build();
+        host.UseWebSockets();
+        host.Run(ServeAsync);
+        return host;
+    }
+
+    private Task ServeAsync(HttpContext http) => (http.Request.Method, http.Request.Path.Value) switch
+    {
+        ("POST", Routes.Game) => _game.ServeAsync(http),
+        ("POST", Routes.Platform) => _platform.ServeAsync(http),
+        ("POST", Routes.Router) => _router.ServeAsync(http),
+        ("GET", Routes.Chat) when http.WebSockets.IsWebSocketRequest => _chat.ServeAsync(http),
+        ("GET", Routes.Download) => http.Response.WriteAsync($"This server needs Ogrin {Operations.MinimumVersion} or later."),
+        _ => _content.ServeAsync(http),
+    };
+
+    /// <summary>The process belongs to whoever started the server, and so do its signals.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections.Immutable;
+
+namespace Ogrin.Server;
+
+/// <summary>What an operator can set while the server runs. None of it outlasts the process.</summary>
+public sealed class Operations
+{
+    private readonly TimeProvider _clock;
+    private ImmutableList<LiveNotice> _notices = [];
+    private ImmutableList<BonusEvent> _bonuses = [];
+
+    internal Operations(TimeProvider clock) => _clock = clock;
+
+    /// <summary>Carries a message for everybody in the chat.</summary>
+    internal event Action<object>? Announced;
+
+    /// <summary>While there is a text, the server is closed and shows it.</summary>
+    public string? Maintenance { get; set; }
+
+    public Version MinimumVersion { get; set; } = new(1, 0, 0);
+
+    /// <summary>What the platform's notice board shows after a login.</summary>
+    public IReadOnlyList<BoardNotice> BoardNotices { get; set; } = [];
+
+    internal IEnumerable<LiveNotice> Notices => _notices.Where(notice => notice.EndDate > Now);
+
+    internal IEnumerable<BonusEvent> Bonuses => _bonuses.Where(bonus => bonus.EndDate > Now);
+
+    /// <summary>The maintenance text as it travels: the JSON text of a map from language to text.</summary>
+    internal string MaintenanceBody => WireJson.Write(new { Default = Maintenance });
+
+    private long Now => _clock.UnixMilliseconds();
+
+    /// <summary>Sends a notice to everybody who is connected, and to those who log in before it ends.</summary>
+    public void PushNotice(LiveNotice notice)
+    {
+        ImmutableInterlocked.Update(ref _notices, notices => notices.Add(notice));
+        AnnounceNotice("setNotice", notice);
+    }
+
+    public void StopNotice(long id) => SetStopTime(id, Now, "stopNotice");
+
+    public void RestartNotice(long id) => SetStopTime(id, 0, "restartNotice");
+
+    public void DeleteNotice(long id)
+    {
+        ImmutableInterlocked.Update(ref _notices, notices => notices.RemoveAll(notice => notice.Id == id));
+        AnnounceNotice("deleteNotice", id);
+    }
+
+    public void PushBonus(BonusEvent bonus)
+    {
+        ImmutableInterlocked.Update(ref _bonuses, bonuses => bonuses.RemoveAll(old => old.Id == bonus.Id).Add(bonus));
+        Announced?.Invoke(new { Cmd = "buff", Buff = new { Status = "setBuff", Param = bonus.ToWire() } });
+    }
+
+    public void DeleteBonus(int id)
+    {
+        ImmutableInterlocked.Update(ref _bonuses, bonuses => bonuses.RemoveAll(bonus => bonus.Id == id));
+        Announced?.Invoke(new { Cmd = "buff", Buff = new { Status = "deleteBuff", Param = id } });
+    }
+
+    private void SetStopTime(long id, long time, string status)
+    {
+        ImmutableInterlocked.Update(
+            ref _notices, notices => notices.ConvertAll(notice => notice.Id == id ? notice with { StopActivation = time } : notice));
+        AnnounceNotice(status, id);
+    }
+
+    private void AnnounceNotice(string status, object param) => Announced?.Invoke(new { Cmd = "notice", Notice = new { status, param } });
+}

@@ -1,0 +1,49 @@
+namespace Ogrin.Server.State;
+
+/// <summary>One card of a board. What its value means depends on its category.</summary>
+public sealed class CardState
+{
+    public EP_CATEGORY Category { get; set; }
+
+    public int Value { get; set; }
+
+    public int Quantity { get; set; }
+
+    public bool Clear { get; set; }
+
+    public bool Start { get; set; }
+
+    public int SuccBattleCount { get; set; }
+
+    public int FailBattleCount { get; set; }
+
+    public int Retry { get; set; }
+
+    public int IdHero { get; set; }
+
+    public int SelectRace { get; set; }
+
+    /// <summary>A chest's contents by item id.</summary>
+    [JsonPropertyName("item")]
+    public Map<ChestItem> Items { get; set; } = [];
+
+    public Map<MerchantOffer> Merchant { get; set; } = [];
+}
+
+/// <summary>One kind of item in a chest.</summary>
+public sealed class ChestItem
+{
+    public int Value { get; set; }
+
+    public int Quantity { get; set; }
+}
+
+/// <summary>One of a merchant's goods.</summary>
+public sealed class MerchantOffer
+{
+    public int IdItem { get; set; }
+
+    public int Num { get; set; }
+
+    public bool Soldout { get; set; }
+}

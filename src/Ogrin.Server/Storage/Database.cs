@@ -1,0 +1,110 @@
+using Microsoft.Data.Sqlite;
+
+namespace Ogrin.Server.Storage;
+
+/// <summary>The server's one SQLite file. Callers take turns, and a transaction has the whole database to itself.</summary>
+internal sealed class Database : IDisposable
+{
+    // With a write-ahead log, a commit has reached the system before it returns, and so outlives the process however that ends.
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            pass_code TEXT,
+            issued_pass_code TEXT,
+            profile TEXT UNIQUE,
+            token BLOB UNIQUE,
+            replaced_token BLOB UNIQUE,
+            address TEXT,
+            seen INTEGER NOT NULL DEFAULT 0,
+            alarm INTEGER NOT NULL DEFAULT 1,
+            alarm_night INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS players (
+            uid INTEGER PRIMARY KEY AUTOINCREMENT,
+            account INTEGER NOT NULL UNIQUE REFERENCES accounts,
+            state BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS replies (
+            id INTEGER PRIMARY KEY,
+            account INTEGER NOT NULL REFERENCES accounts,
+            request BLOB NOT NULL,
+            reply BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS replies_by_account ON replies (account);
+        """;
+
+    private readonly Lock _turn = new();
+    private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _statements = [];
+
+    public Database(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "ogrin.db"), Pooling = false };
+        _connection = new SqliteConnection(file.ToString());
+        _connection.Open();
+        Execute(Schema);
+    }
+
+    /// <summary>Does all of the work or, when it throws, none of it. Transactions may nest.</summary>
+    public T Transact<T>(Func<T> work)
+    {
+        lock (_turn)
+        {
+            Execute("SAVEPOINT work");
+            try
+            {
+                var result = work();
+                Execute("RELEASE work");
+                return result;
+            }
+            catch
+            {
+                Execute("ROLLBACK TO work; RELEASE work");
+                throw;
+            }
+        }
+    }
+
+    /// <summary>Runs a statement whose arguments are ?1, ?2 and so on, and gives the number of rows that it changed.</summary>
+    public int Execute(string sql, params ReadOnlySpan<object?> arguments)
+    {
+        lock (_turn)
+            return Bind(sql, arguments).ExecuteNonQuery();
+    }
+
+    /// <summary>Gives the new row's id.</summary>
+    public long Insert(string sql, params ReadOnlySpan<object?> arguments) => Query(sql + " RETURNING rowid", row => row.GetInt64(0), arguments)[0];
+
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
+    {
+        lock (_turn)
+        {
+            using var reader = Bind(sql, arguments).ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_turn)
+        {
+            foreach (var statement in _statements.Values)
+                statement.Dispose();
+            _connection.Dispose();
+        }
+    }
+
+    private SqliteCommand Bind(string sql, ReadOnlySpan<object?> arguments)
+    {
+        if (!_statements.TryGetValue(sql, out var statement))
+            _statements[sql] = statement = new SqliteCommand(sql, _connection);
+
+        statement.Parameters.Clear();
+        foreach (var argument in arguments)
+            statement.Parameters.AddWithValue($"?{statement.Parameters.Count + 1}", argument ?? DBNull.Value);
+        return statement;
+    }
+}

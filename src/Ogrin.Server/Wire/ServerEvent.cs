@@ -1,0 +1,37 @@
+using System.Buffers;
+
+namespace Ogrin.Server.Wire;
+
+/// <summary>One event of a reply: the name of the client's handler, and its parameter as JSON.</summary>
+internal sealed record ServerEvent(string Name, byte[] Param)
+{
+    public static ServerEvent Of(string name, object? param) => new(name, WireJson.WriteUtf8(param));
+
+    /// <summary>Writes a reply: its events in order, and last the one answer.</summary>
+    public static byte[] Reply(int seq, IEnumerable<ServerEvent> events, string? error = null)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartArray();
+            foreach (var (name, param) in events)
+            {
+                json.WriteStartObject();
+                json.WriteString("type", "evt");
+                json.WriteString("cmd", name);
+                json.WritePropertyName("param");
+                json.WriteRawValue(param, skipInputValidation: true);
+                json.WriteEndObject();
+            }
+
+            json.WriteStartObject();
+            json.WriteString("type", "ans");
+            json.WriteNumber("seq", seq);
+            json.WriteString("err", error);
+            json.WriteEndObject();
+            json.WriteEndArray();
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
+}
