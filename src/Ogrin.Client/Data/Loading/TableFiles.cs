@@ -8,7 +8,7 @@ internal delegate void LoadStep(Action<bool> onComplete);
 internal sealed class TableFiles(QF.ITaskManager tasks, Action<string, Action<object?>> loadJson)
 {
     public static TableFiles Downloaded =>
-        new(Global.Inst, (name, onLoaded) => QF.ResourceManager.Inst.LoadJsonFileByThread(Global.Inst, name, onLoaded));
+        new(Global.Inst, (name, onLoaded) => ResourceManager.Inst.LoadJsonFileByThread(Global.Inst, name, onLoaded));
 
     /// <summary>Runs steps one after the other, whatever their outcome, and fails if any did.</summary>
     public static LoadStep InTurn(params IEnumerable<LoadStep> steps) => steps.Aggregate(

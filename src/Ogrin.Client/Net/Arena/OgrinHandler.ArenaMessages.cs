@@ -8,12 +8,12 @@ public sealed partial class OgrinHandler
     public void doArenaJoin()
     {
         var message = SocketPacket(ArenaCmd.Join, new ArenaJoinParam(GetUidUser(), Store.arena.seqRoom));
-        LoadingManager.Connecting(true, false);
+        LoadingManager.inst?.Connecting(true, false);
         m_ConnectArenaSocketDelayTween = Tweens.DelayedCall(JoinDelaySeconds, () =>
         {
             ArenaRequest(message);
             EndJoinDelay();
-        }, ignoreTimeScale: true);
+        }, unscaled: true);
     }
 
     public void doArenaReady() => ArenaRequest(SocketPacket(ArenaCmd.Ready));
@@ -54,7 +54,7 @@ public sealed partial class OgrinHandler
     private void EndJoinDelay()
     {
         m_ConnectArenaSocketDelayTween = null;
-        LoadingManager.Connecting(false, false);
+        LoadingManager.inst?.Connecting(false, false);
     }
 
     private sealed record CommandHeader(string cmd);

@@ -104,7 +104,7 @@ public sealed partial class OgrinHandler
         }
         catch (Exception exception)
         {
-            Debug.LogError(QF.Logger.Write("error", "OgrinHandler.OnReceiveSocketMessage", exception.ToString()));
+            QF.Logger.Error("error", "OgrinHandler.OnReceiveSocketMessage", exception.ToString());
         }
     }
 
@@ -157,7 +157,7 @@ public sealed partial class OgrinHandler
         if (m_ArenaWSClient is null)
             return;
 
-        if (serverTime - receiveSocketMessageTime < WatchdogMilliseconds || Device.Current.IsNetworkReachable)
+        if (serverTime - receiveSocketMessageTime < WatchdogMilliseconds || GameApp.Devices.IsNetworkReachable)
         {
             ArmWatchdog();
             return;

@@ -41,7 +41,7 @@ public sealed partial class OgrinHandler
     public void CreateHiddenLoginToken()
     {
         privateData.uidUser = 0;
-        privateData.passcode = $"{Device.Current.DeviceId}-{Util.GetLocalTimeString()}";
+        privateData.passcode = $"{GameApp.Devices.DeviceId}-{Util.GetLocalTimeString()}";
         SaveAccountConfig();
     }
 

@@ -21,11 +21,11 @@ public sealed partial class OgrinHandler
         ctx.CreateSeqToken();
         return SendAnonymously("login", new LoginParam(
             idPlayer: privateData.uidVexo,
-            idApp: Application.Identifier,
+            idApp: GameApp.Identifier,
             did: "temp data",
             playerToken: privateData.VexoToken,
             market: GetMarket(),
-            deviceName: Device.Current.DeviceModel,
+            deviceName: GameApp.Devices.DeviceModel,
             gameCode: VexoPlatformHandler.GameCode));
     }
 
@@ -36,7 +36,7 @@ public sealed partial class OgrinHandler
     }
 
     public VXRequest doGetUser() =>
-        Send("getUser", new GetUserParam(GetPlatform(), Flag(privateData.ExistGuestLogin()), local: "KR", Application.Version));
+        Send("getUser", new GetUserParam(GetPlatform(), Flag(privateData.ExistGuestLogin()), local: "KR", GameApp.Version));
 
     public VXRequest doResetAccount() => Send("initUserData");
 

@@ -35,7 +35,7 @@ public sealed partial class VXRequest
     {
         Finish(State.Failure);
         m_RollbackAction?.Invoke();
-        Debug.LogError(QF.Util.LogFormat(error, "CallFailureAction : " + LogMask.Apply(m_RequestJson ?? "")));
+        Debug.LogError(QF.Util.LogFormat(error, "CallFailureAction : " + QF.Credentials.Mask(m_RequestJson ?? "")));
 
         switch (error)
         {
@@ -117,7 +117,7 @@ public sealed partial class VXRequest
         }
         catch (Exception exception)
         {
-            Debug.LogError(QF.Logger.Write("error", "VXRequest.CallResponse", exception.ToString()));
+            QF.Logger.Error("error", "VXRequest.CallResponse", exception.ToString());
         }
     }
 
@@ -126,7 +126,7 @@ public sealed partial class VXRequest
     private IEnumerator Poll()
     {
         ShowConnecting(CheckLoading());
-        InputBlocker.ResetBlockByRequest(this);
+        InputBlocker.inst?.ResetBlockByRequest(this);
 
         yield return Wait.RealSeconds(m_PollingIntervalSecond);
         while (!BaseOperatorUnit.IsLoaded() || IsInScene(PlaySceneType.PreGame))

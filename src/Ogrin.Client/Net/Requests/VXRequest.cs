@@ -1,5 +1,3 @@
-using VXExtensions;
-
 namespace Ogrin.Client.Net;
 
 /// <summary>
@@ -114,7 +112,7 @@ public sealed partial class VXRequest
         m_RetryCount++;
         ShowConnecting(false);
         if (!m_IsSilent)
-            InputBlocker.ResetBlockByRequest(this);
+            InputBlocker.inst?.ResetBlockByRequest(this);
     }
 
     public void ReleaseHold() => BeginWaiting(State.Wait);
@@ -149,8 +147,8 @@ public sealed partial class VXRequest
 
         ShowConnecting(CheckLoading());
         if (!m_IsSilent)
-            InputBlocker.SetBlockByRequest(this);
+            InputBlocker.inst?.SetBlockByRequest(this);
     }
 
-    private static void ShowConnecting(bool show) => LoadingManager.Connecting(show, true);
+    private static void ShowConnecting(bool show) => LoadingManager.inst?.Connecting(show, true);
 }

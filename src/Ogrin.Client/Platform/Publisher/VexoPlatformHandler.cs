@@ -24,7 +24,7 @@ public sealed partial class VexoPlatformHandler
 
     public static VexoPlatformHandler Inst { get; } = new();
 
-    public static string GameCode => Global.Inst.cfg.GetString("gameCode", "");
+    public static string GameCode => Global.cfg.GetString("gameCode", "");
 
     /// <summary>The publisher's notices by language code.</summary>
     public OrderedDictionary<string, List<NoticeData>> NoticeList { get; } = [];
@@ -32,7 +32,7 @@ public sealed partial class VexoPlatformHandler
     /// <summary>Set for good once the platform has announced maintenance.</summary>
     public QF.MaintenanceData? Maintenance { get; private set; }
 
-    public static string GetGameVersion() => "a" + Application.Version;
+    public static string GetGameVersion() => "a" + GameApp.Version;
 
     public static string requestJsonStringObject(string cmd, object param) =>
         QF.Util.JsonEncode2(new JsonMap { ["type"] = "req", ["cmd"] = cmd, ["param"] = param });

@@ -36,7 +36,7 @@ public sealed class DeepLinkManager : Component
             return;
 
         Debug.Log("OpenURL => " + callback);
-        Device.Current.OpenUrl(answer);
+        GameApp.Devices.OpenUrl(answer);
     }
 
     protected override void OnCreated()
@@ -48,8 +48,8 @@ public sealed class DeepLinkManager : Component
         }
 
         Instance = this;
-        GameObject.KeepAcrossScenes();
-        EngineLog.Logged += LogCallback;
+        GameObject.IsPersistent = true;
+        EngineLog.Caught += LogCallback;
         foreach (var link in GameApp.Options.DeepLinks)
             onDeepLinkActivated(link);
     }
@@ -60,21 +60,18 @@ public sealed class DeepLinkManager : Component
             return;
 
         Instance = null;
-        EngineLog.Logged -= LogCallback;
+        EngineLog.Caught -= LogCallback;
     }
 
-    private static void LogCallback(LogEntry entry)
+    private static void LogCallback(Exception exception)
     {
-        if (entry.Exception is not { } exception)
-            return;
-
         QF.Logger.Write("Exception : " + exception.Message);
         QF.Logger.Write("stackTrace : " + exception.StackTrace);
     }
 
     private static bool IsTrusted(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var target)
-        && Global.Inst.cfg.Get("trustedCallbacks", null) is List<object?> trusted
+        && Global.cfg.Get("trustedCallbacks", null) is List<object?> trusted
         && trusted.Exists(entry =>
             Uri.TryCreate(entry as string, UriKind.Absolute, out var known) && known.Scheme == target.Scheme && known.Host == target.Host);
 

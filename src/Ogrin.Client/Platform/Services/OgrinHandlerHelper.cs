@@ -8,7 +8,7 @@ public sealed class OgrinHandlerHelper : Singleton<OgrinHandlerHelper>
     public void OpenWebBrowser(string url, Action<string?>? onReturn)
     {
         m_ResultCodeCB = onReturn;
-        Device.Current.OpenUrl(url);
+        GameApp.Devices.OpenUrl(url);
     }
 
     protected override void OnAppPaused(bool isPaused)

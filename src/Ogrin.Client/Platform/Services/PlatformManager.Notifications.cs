@@ -2,7 +2,7 @@ namespace Ogrin.Client.Platform;
 
 public sealed partial class PlatformManager
 {
-    private static INotificationScheduler Scheduler => Device.Current.Notifications;
+    private static INotificationScheduler Scheduler => GameApp.Devices.Notifications;
 
     /// <summary>Schedules what will finish while the game is away, as far as the player wants to hear of it.</summary>
     public void RegisterLocalPushs()
@@ -94,7 +94,7 @@ public sealed partial class PlatformManager
                     : null;
 
             case SETTING_PUSH.BUILDING_UPGRADE:
-                var end = store.GetBuildingUpgradeEndTime(out var idBuilding);
+                store.GetBuildingUpgradeEndTime(out var idBuilding, out var end);
                 return idBuilding == 0 ? null : (end, tables.GetBuildingName(idBuilding));
 
             default:

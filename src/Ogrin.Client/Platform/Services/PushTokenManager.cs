@@ -15,7 +15,7 @@ public sealed class PushTokenManager : Singleton<PushTokenManager>
         if (m_Service is not null)
             return;
 
-        var service = m_Service = Device.Current.Push;
+        var service = m_Service = GameApp.Devices.Push;
         service.CheckDependencies(status =>
         {
             if (status != Available)

@@ -19,12 +19,12 @@ public sealed class RewardAdManager : Singleton<RewardAdManager>
 
     public bool IsRewardLoading { get; private set; }
 
-    private static string _rewardZoneID => Global.Inst.cfg.GetString("rewardZoneId", "");
+    private static string _rewardZoneID => Global.cfg.GetString("rewardZoneId", "");
 
     public void Init(string uid)
     {
         Debug.Log("RewardAdManager.Init()");
-        Device.Current.Adverts.Initialize();
+        GameApp.Devices.Adverts.Initialize();
         LoadRewardAd(uid, null);
     }
 
@@ -32,7 +32,7 @@ public sealed class RewardAdManager : Singleton<RewardAdManager>
     {
         Debug.Log("LoadRewardAd()...");
         onLoadResult = onResult;
-        reward ??= Device.Current.Adverts.CreateRewarded(_rewardZoneID);
+        reward ??= GameApp.Devices.Adverts.CreateRewarded(_rewardZoneID);
         reward.UserId = uid;
         reward.Listener = OnAdvertEvent;
         IsRewardLoading = true;

@@ -65,7 +65,7 @@ public sealed partial class ChatManager
         }
         catch (Exception exception)
         {
-            Debug.LogError(QF.Logger.Write("error", "ChatManager.ResponseData", exception.ToString()));
+            QF.Logger.Error("error", "ChatManager.ResponseData", exception.ToString());
         }
     }
 

@@ -42,7 +42,8 @@ public sealed partial class ChatManager
             return;
 
         notice.stopActivation = Now;
-        SystemOverlayPopupManager.Inst?.HideTickerPopup(id);
+        if (SystemOverlayPopupManager.Exists)
+            SystemOverlayPopupManager.Inst.GetShowPopups().Find(popup => popup is TickerInfoPopup ticker && ticker.IDNotice == id)?.Hide();
     }
 
     private static void Schedule(NoticeData notice)
