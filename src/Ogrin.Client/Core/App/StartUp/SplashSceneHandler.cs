@@ -10,6 +10,7 @@ public sealed partial class SplashSceneHandler : Component
         // A restart can come in the middle of a slowed battle.
         Time.Scale = 1;
         PushTokenManager.Instance.Init();
+        new GameObject(nameof(DeepLinkManager)).AddComponent<DeepLinkManager>();
         PlayIntro().OnComplete(() => SceneManager.LoadAsync(SceneName.Title));
     }
 }
