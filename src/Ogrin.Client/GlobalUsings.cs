@@ -26,3 +26,4 @@ global using Ogrin.Shared.Tables;
 global using System.Collections;
 global using System.Numerics;
 global using VXExtensions;
+global using VXTweenExtensions;

@@ -64,7 +64,7 @@ public sealed class BackButtonManager : Component
 
     protected override void OnDestroyed() => SceneManager.SceneLoaded -= ForgetOldSceneCallback;
 
-    private static bool OfferToPopups()
+    public static bool OfferToPopups()
     {
         for (var i = 0; i < PopupManager.count; i++)
         {

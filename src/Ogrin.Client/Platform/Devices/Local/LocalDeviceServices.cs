@@ -22,6 +22,10 @@ public class LocalDeviceServices : IDeviceServices
     public virtual bool IsNetworkReachable =>
         NetworkInterface.GetAllNetworkInterfaces().Any(network => network.OperationalStatus != OperationalStatus.Down);
 
+    public string SystemLanguage { get; init; } = NameOf(CultureInfo.CurrentUICulture);
+
+    public virtual Rect SafeArea => new(Vector2.Zero, Screen.Size);
+
     public ISignInProvider SignIn { get; init; }
 
     public INotificationScheduler Notifications { get; init; } = new LoggedNotifications();
@@ -30,9 +34,20 @@ public class LocalDeviceServices : IDeviceServices
 
     public IAdvertService Adverts { get; init; } = new CountdownAdverts();
 
+    public virtual void Vibrate() => Debug.Log("Asked to vibrate");
+
+    public virtual void KeepScreenAwake(bool isKeptAwake) => Debug.Log($"Asked to keep the screen awake: {isKeptAwake}");
+
     /// <summary>Only the host is logged: the rest of an address can hold a token.</summary>
     public virtual void OpenUrl(string url) =>
         Debug.Log("Asked to open a page at " + (Uri.TryCreate(url, UriKind.Absolute, out var address) ? address.Host : "no address"));
 
     public void StartAttribution(string developerKey, string applicationId, string receiverName) => Debug.Log($"Launch of {applicationId}");
+
+    private static string NameOf(CultureInfo culture) => culture.Name switch
+    {
+        "zh-Hans" => "ChineseSimplified",
+        "zh-Hant" => "ChineseTraditional",
+        _ => culture.Parent.Name.Length == 0 ? culture.EnglishName : NameOf(culture.Parent),
+    };
 }
