@@ -47,7 +47,7 @@ public sealed partial class Datatable
 
     internal LoadStep LoadTexts(TableFiles files, string defaultLanguage, string? language) => onComplete =>
     {
-        Dictionary<string, string?> texts = BuiltInTexts();
+        Dictionary<string, string?> texts = BuiltInTexts(files);
         string[] layers = [.. new[] { defaultLanguage, language ?? "" }.Where(code => code != "").Distinct()];
         LoadStep loadLayers =
             TableFiles.InTurn(layers.Select(code => files.LoadML("ML", $"ml.{code}", (key, row) => texts[key] = row["Text"])));
@@ -60,13 +60,13 @@ public sealed partial class Datatable
     };
 
     // The adder writes into the live map, so a fresh one stands in for the length of the call.
-    private Dictionary<string, string?> BuiltInTexts()
+    private Dictionary<string, string?> BuiltInTexts(TableFiles files)
     {
         Dictionary<string, string?> live = dtML;
         try
         {
             dtML = [];
-            BuiltInTextAdder.AddBuiltInString();
+            files.AddBuiltInTexts();
             return dtML;
         }
         finally

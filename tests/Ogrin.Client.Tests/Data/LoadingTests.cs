@@ -22,18 +22,20 @@ public sealed class LoadingTests : TableTest
             ["dt/pw.chat.ko.json"] = Words("vile", "Capital"),
             ["dt/ogrindatas.json"] = _tableFile,
         };
-        _files = new TableFiles(_tasks, (name, onLoaded) =>
+        _files = new TableFiles(_tasks, LoadJson, () => (Tables.dtML["b"], Tables.dtML["c"]) = ("Buckler", "Bow"));
+
+        void LoadJson(string name, Action<object?> onLoaded)
         {
-            _requested.Add(name[3..^5]);
+            _requested.Add(Path.GetFileNameWithoutExtension(name));
             onLoaded(_content.GetValueOrDefault(name));
-        });
+        }
     }
 
     [Theory]
     [InlineData("de", "de", "Schwert", "ml.en ml.de pw.chat.all pw.chat.ko ogrindatas")]
     [InlineData("en", "en", "Sword", "ml.en pw.chat.all pw.chat.ko ogrindatas")]
     [InlineData("", "en", "Sword", "ml.en pw.chat.all pw.chat.ko ogrindatas")]
-    public void A_load_lays_the_chosen_language_over_the_default_one(string chosen, string current, string sword, string files)
+    public void A_load_lays_the_chosen_language_over_the_default_and_the_built_in_texts(string chosen, string current, string sword, string files)
     {
         _tableFile["SettingWorld"] = Json.Parse("""{"MaxGold": {"Key": "MaxGold", "Value": "500"}}""");
 
@@ -41,7 +43,7 @@ public sealed class LoadingTests : TableTest
 
         Assert.Equal(files, string.Join(' ', _requested));
         Assert.Equal((true, current, 500), (Tables.isLoaded, Tables.currentLanguage, Tables.settingData.MaxGold));
-        Assert.Equal((sword, "Shield", ""), (Tables.GetML("a"), Tables.GetML("b"), Tables.GetML("c")));
+        Assert.Equal((sword, "Shield", "Bow"), (Tables.GetML("a"), Tables.GetML("b"), Tables.GetML("c")));
         Assert.Empty(Errors);
     }
 

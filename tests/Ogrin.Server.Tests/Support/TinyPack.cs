@@ -45,8 +45,8 @@ internal static class TinyPack
         Row("SkillInitLevel", 2, new { AcquireEvo = 3 });
         Row("Core", 7, new { ID = 7, IsCoreStat = 1, InitEvo = 1, InitRank = 1 });
         Row("CoreEvo", 2, new { StatCount = 2 });
-        Row("CoreNormalStat", 31, new { ID = 31 });
-        Row("CoreNormalStat", 32, new { ID = 32 });
+        Row("CoreStat", 31, new { ID = 31 });
+        Row("CoreStat", 32, new { ID = 32 });
         Row("WorldBossSeason", 5, new { Season = 5 });
         Row("WorldBossSeason", 6, new { Season = 6 });
         Row("ItemBase", Potion, new { ID = Potion, Type = (int)ITEM_TYPE.MATERIAL });

@@ -64,7 +64,7 @@ public static partial class DatatableExtensions
             calculation is CALCULATE_TYPE.PLUS or CALCULATE_TYPE.MINUS
                 ? StringFormat.COMMON_PERCENT_COLOR_PLUS
                 : StringFormat.COMMON_PERCENT_COLOR,
-            GlobalDataStore.GetGameColorString(isGreyed ? ColorType.Disable : color),
+            GlobalDataStore.Inst.GetGameColorString(isGreyed ? ColorType.Disable : color),
             Datatable.GetDisplayString(display, value));
     }
 }

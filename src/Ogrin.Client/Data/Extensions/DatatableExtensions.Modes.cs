@@ -27,7 +27,7 @@ public static partial class DatatableExtensions
 
     public static string StatValueString(this WorldBossOption option) => Numbers.Format(
         StringFormat.COMMON_PERCENT_COLOR,
-        GlobalDataStore.GetGameColorString(option.NumberColor != 0 ? ColorType.EnemyHP : ColorType.HP),
+        GlobalDataStore.Inst.GetGameColorString(option.NumberColor != 0 ? ColorType.EnemyHP : ColorType.HP),
         Datatable.GetDisplayString((STAT_DISPLAY)option.StatDisplay, option.StatAdd));
 
     public static string DescByValue(this WorldBossOption option) => Datatable.FillText(option.Desc, option.StatValueString());

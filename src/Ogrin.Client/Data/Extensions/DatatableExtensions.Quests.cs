@@ -13,7 +13,7 @@ public static partial class DatatableExtensions
         // An area to reach is named by its number, and is a goal of one.
         (int named, int goal) =
             achievement.AchievementType == (int)ACHIEVEMENT_TYPE.UNLOCK_SEARCH_ID ? (Tables.GetIDArea(target), 1) : (target, target);
-        string color = GlobalDataStore.GetGameColorString(progress < goal ? ColorType.Progress : ColorType.Complete);
+        string color = GlobalDataStore.Inst.GetGameColorString(progress < goal ? ColorType.Progress : ColorType.Complete);
         return Datatable.FillText(
             achievement.Desc, named) + Numbers.Format(StringFormat.ACHIEVEMENT_ITEM_DESC, color, Math.Min(progress, goal), goal);
     }

@@ -34,8 +34,9 @@ public static partial class DatatableExtensions
             return 0;
 
         int bonusGroup = stageData.Type == (int)EP_CATEGORY.STAGE_WORLDBOSS ? 0 : leader.BonusStatGroupID(stageData.ValidArea, difficulty);
-        Util.statCalculator.SetData(leader, monster, difficulty, bonusGroup, null);
-        return (long)Util.statCalculator.GetCombatPoint(true);
+        StatCalculator calculator = Util.GetStatCalculator();
+        calculator.SetData(leader, monster, difficulty, bonusGroup, null);
+        return (long)calculator.GetCombatPoint(true);
     }
 
     /// <summary>What the stage drops, each item at its least amount.</summary>

@@ -5,10 +5,15 @@ internal delegate void LoadStep(Action<bool> onComplete);
 
 /// <summary>Reads the data files of the content on worker threads. A failure is logged here and passed on only as a flag.</summary>
 /// <param name="loadJson">Decodes the content file of a name, or gives null, and calls back on the main thread.</param>
-internal sealed class TableFiles(QF.ITaskManager tasks, Action<string, Action<object?>> loadJson)
+internal sealed class TableFiles(QF.ITaskManager tasks, Action<string, Action<object?>> loadJson, Action addBuiltInTexts)
 {
-    public static TableFiles Downloaded =>
-        new(Global.Inst, (name, onLoaded) => ResourceManager.Inst.LoadJsonFileByThread(Global.Inst, name, onLoaded));
+    public static TableFiles Downloaded => new(
+        Global.Inst,
+        (name, onLoaded) => ResourceManager.Inst.LoadJsonFileByThread(Global.Inst, name, onLoaded),
+        () => BuiltInTextAdder.inst.AddBuiltInString());
+
+    /// <summary>Adds the texts that ship with the application to the tables' text map.</summary>
+    public Action AddBuiltInTexts { get; } = addBuiltInTexts;
 
     /// <summary>Runs steps one after the other, whatever their outcome, and fails if any did.</summary>
     public static LoadStep InTurn(params IEnumerable<LoadStep> steps) => steps.Aggregate(

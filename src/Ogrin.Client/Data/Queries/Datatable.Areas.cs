@@ -74,8 +74,8 @@ public sealed partial class Datatable
 
     private static Color DifficultyColor(Search_Area area) => (StageDifficulty)area.Difficulty switch
     {
-        StageDifficulty.Normal => GlobalDataStore.GetGameColor(ColorType.AreaNormal),
-        StageDifficulty.Hard => GlobalDataStore.GetGameColor(ColorType.AreaHard),
+        StageDifficulty.Normal => GlobalDataStore.Inst.GetGameColor(ColorType.AreaNormal),
+        StageDifficulty.Hard => GlobalDataStore.Inst.GetGameColor(ColorType.AreaHard),
         _ => Color.White,
     };
 }

@@ -73,7 +73,7 @@ public sealed partial class Datatable
         if (level < 1)
             return row.Name;
 
-        string color = GlobalDataStore.GetGameColorString(ColorType.Rank5);
+        string color = GlobalDataStore.Inst.GetGameColorString(ColorType.Rank5);
         return Numbers.Format(StringFormat.COMMON_NAME_VALUE_COLOR, row.Name, color, GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level));
     });
 

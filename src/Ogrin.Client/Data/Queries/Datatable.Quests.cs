@@ -38,9 +38,9 @@ public sealed partial class Datatable
 
     public Color GetDailyQuestSearchTypeColor(SEARCH_TYPE dailyQuestSearchType) => dailyQuestSearchType switch
     {
-        SEARCH_TYPE.NORMAL => GlobalDataStore.GetGameColor(ColorType.AreaNormal),
-        SEARCH_TYPE.HARD => GlobalDataStore.GetGameColor(ColorType.AreaHard),
-        SEARCH_TYPE.DUNGEON => GlobalDataStore.GetGameColor(ColorType.Dungeon),
+        SEARCH_TYPE.NORMAL => GlobalDataStore.Inst.GetGameColor(ColorType.AreaNormal),
+        SEARCH_TYPE.HARD => GlobalDataStore.Inst.GetGameColor(ColorType.AreaHard),
+        SEARCH_TYPE.DUNGEON => GlobalDataStore.Inst.GetGameColor(ColorType.Dungeon),
         _ => Color.White,
     };
 

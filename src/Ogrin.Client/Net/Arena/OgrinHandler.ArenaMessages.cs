@@ -8,7 +8,7 @@ public sealed partial class OgrinHandler
     public void doArenaJoin()
     {
         var message = SocketPacket(ArenaCmd.Join, new ArenaJoinParam(GetUidUser(), Store.arena.seqRoom));
-        LoadingManager.inst?.Connecting(true, false);
+        LoadingManager.Connecting(true, false);
         m_ConnectArenaSocketDelayTween = Tweens.DelayedCall(JoinDelaySeconds, () =>
         {
             ArenaRequest(message);
@@ -54,7 +54,7 @@ public sealed partial class OgrinHandler
     private void EndJoinDelay()
     {
         m_ConnectArenaSocketDelayTween = null;
-        LoadingManager.inst?.Connecting(false, false);
+        LoadingManager.Connecting(false, false);
     }
 
     private sealed record CommandHeader(string cmd);

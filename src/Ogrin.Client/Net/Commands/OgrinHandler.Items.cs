@@ -5,11 +5,15 @@ public sealed partial class OgrinHandler
     public VXRequest doCraftItem(IReadOnlyList<CraftItemData>? craftItemDataList, int isCash) =>
         Send("craftItem", new CraftItemParam(craftItemDataList, isCash));
 
-    public VXRequest doCraftItem(int idItem, int count, int isCash) => doCraftItem([new CraftItemData(idItem, count)], isCash);
+    public VXRequest doCraftItem(int idItem, int count, int isCash) =>
+        doCraftItem([new CraftItemData { idItem = idItem, count = count }], isCash);
 
     /// <summary>Crafts a whole chain, which lists the wanted item first. The server is sent the deepest material first.</summary>
-    public VXRequest doCraftItem(IReadOnlyList<CraftMaterialItemData> craftMaterialItemDataList, int isCash) =>
-        doCraftItem(craftMaterialItemDataList.Reverse().Select(step => new CraftItemData(step.ItemID, step.ItemCount)).ToList(), isCash);
+    public VXRequest doCraftItem(IReadOnlyList<CraftMaterialItemData> craftMaterialItemDataList, int isCash)
+    {
+        var steps = craftMaterialItemDataList.Reverse().Select(step => new CraftItemData { idItem = step.ItemID, count = step.ItemCount });
+        return doCraftItem(steps.ToList(), isCash);
+    }
 
     public VXRequest doSaleItem(IReadOnlyDictionary<int, int>? dic) => Send("saleItem", new SaleItemParam(dic));
 

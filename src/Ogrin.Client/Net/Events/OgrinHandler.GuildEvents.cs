@@ -14,8 +14,8 @@ public sealed partial class OgrinHandler
         else
             Modify(Store.guildData, map);
 
-        PlayerDataStore.PlayerData.GetField(PlayerDataFieldType.GuildMembership).Refresh();
-        PlayerDataStore.PlayerData.GetField(PlayerDataFieldType.GuildHallLv).Refresh();
+        PlayerDataStore.PlayerData.Refresh(PlayerDataFieldType.GuildMembership);
+        PlayerDataStore.PlayerData.Refresh(PlayerDataFieldType.GuildHallLv);
     }
 
     public void evtGuildMyMemberInfo(JsonMap map) => Store.guildData.GetGuildMyMemberData()?.UpdateValues(map, true);

@@ -133,7 +133,7 @@ public sealed partial class OgrinHandler
     private void _evtDeckInfo(JsonMap map, TargetUserDeckType type)
     {
         var deck = Record<DeckInfo>(map);
-        deck.deckType = (int)type;
+        deck.deckType = type;
         foreach (var (idHero, hero) in deck.hero)
             hero.idHero = idHero;
 

@@ -150,5 +150,5 @@ public sealed partial class VXRequest
             InputBlocker.inst?.SetBlockByRequest(this);
     }
 
-    private static void ShowConnecting(bool show) => LoadingManager.inst?.Connecting(show, true);
+    private static void ShowConnecting(bool show) => LoadingManager.Connecting(show, true);
 }

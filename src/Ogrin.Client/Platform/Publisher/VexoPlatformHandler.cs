@@ -24,7 +24,7 @@ public sealed partial class VexoPlatformHandler
 
     public static VexoPlatformHandler Inst { get; } = new();
 
-    public static string GameCode => Global.Inst.cfg.GetString("gameCode", "");
+    public static string GameCode => Global.cfg.GetString("gameCode", "");
 
     /// <summary>The publisher's notices by language code.</summary>
     public OrderedDictionary<string, List<NoticeData>> NoticeList { get; } = [];

@@ -71,7 +71,7 @@ public sealed class DeepLinkManager : Component
 
     private static bool IsTrusted(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var target)
-        && Global.Inst.cfg.Get("trustedCallbacks", null) is List<object?> trusted
+        && Global.cfg.Get("trustedCallbacks", null) is List<object?> trusted
         && trusted.Exists(entry =>
             Uri.TryCreate(entry as string, UriKind.Absolute, out var known) && known.Scheme == target.Scheme && known.Host == target.Host);
 

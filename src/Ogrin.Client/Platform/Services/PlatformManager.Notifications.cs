@@ -94,7 +94,7 @@ public sealed partial class PlatformManager
                     : null;
 
             case SETTING_PUSH.BUILDING_UPGRADE:
-                var end = store.GetBuildingUpgradeEndTime(out var idBuilding);
+                store.GetBuildingUpgradeEndTime(out var idBuilding, out var end);
                 return idBuilding == 0 ? null : (end, tables.GetBuildingName(idBuilding));
 
             default:

@@ -107,7 +107,7 @@ public sealed partial class PlatformManager
     }
 
     private void RequestAccount(bool isInteractive, Action<SignInResult> onResult) =>
-        SignInProvider.SignIn(Global.Inst.cfg.GetString("webClientId", ""), isInteractive, result =>
+        SignInProvider.SignIn(Global.cfg.GetString("webClientId", ""), isInteractive, result =>
         {
             m_Account = result.Account ?? m_Account;
             onResult(result);

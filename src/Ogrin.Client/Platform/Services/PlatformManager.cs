@@ -5,11 +5,11 @@ namespace Ogrin.Client.Platform;
 /// <summary>The device's identity, the provider's sign-in and the local notifications, as the rest of the game asks for them.</summary>
 public sealed partial class PlatformManager : Singleton<PlatformManager>
 {
-    public const string ConnectCountry = "none";
-
     private string m_PushToken = "";
 
     public static PlatformManager Inst => Instance;
+
+    public static string ConnectCountry => "none";
 
     public static bool IsConnectedFromChina => ConnectCountry is "zh-hans" or "zh-hant";
 
@@ -60,7 +60,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     public void ResetProfileTexture() => ProfileTexture = null;
 
     protected override void OnFirstFrame() =>
-        GameApp.Devices.StartAttribution(Global.Inst.cfg.GetString("attributionKey", ""), GameApp.Identifier, GameObject.Name);
+        GameApp.Devices.StartAttribution(Global.cfg.GetString("attributionKey", ""), GameApp.Identifier, GameObject.Name);
 
     protected override void OnAppPaused(bool isPaused) => Debug.Log(isPaused ? "go to Background" : "go to Foreground");
 }

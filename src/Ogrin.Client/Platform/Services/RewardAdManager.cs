@@ -19,7 +19,7 @@ public sealed class RewardAdManager : Singleton<RewardAdManager>
 
     public bool IsRewardLoading { get; private set; }
 
-    private static string _rewardZoneID => Global.Inst.cfg.GetString("rewardZoneId", "");
+    private static string _rewardZoneID => Global.cfg.GetString("rewardZoneId", "");
 
     public void Init(string uid)
     {

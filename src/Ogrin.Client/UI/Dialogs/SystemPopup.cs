@@ -1,7 +1,7 @@
 namespace Ogrin.Client.UI;
 
 /// <summary>A dialog with a text and up to three buttons. Its actions last for one show: a press runs them, and then hides it.</summary>
-public abstract class SystemPopup : PopupUI
+public abstract partial class SystemPopup : PopupUI
 {
     public const int OkButton = 0;
     public const int CancelButton = 1;
@@ -57,7 +57,7 @@ public abstract class SystemPopup : PopupUI
     protected static void SetTexts(object?[] values, int atLeast, params ReadOnlySpan<VXText> elements)
     {
         for (var i = 0; i < elements.Length && values.Length >= atLeast; i++)
-            elements[i].text = values.ElementAtOrDefault(i) as string ?? "";
+            elements[i].Text = values.ElementAtOrDefault(i) as string ?? "";
     }
 
     protected abstract void Fill(object?[] values);

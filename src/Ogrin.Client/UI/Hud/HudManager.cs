@@ -23,7 +23,7 @@ public sealed partial class HudManager : Component
         StartRoutine(CheckNickNameAnimation());
     }
 
-    public void SetTitle(string text) => m_TitleText?.text = text;
+    public void SetTitle(string text) => m_TitleText?.Text = text;
 
     public void SetTitle(UITextEnum id) => SetTitle(id == 0 ? "" : Datatable.Inst.GetUIText(id));
 

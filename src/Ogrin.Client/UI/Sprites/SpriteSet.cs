@@ -28,7 +28,7 @@ public sealed class SpriteSet(string name, IReadOnlyList<SpriteSet> spriteSetLis
     {
         foreach (var type in Enum.GetValues<SpriteType>())
         {
-            if (type != SpriteType.None && AppPackage.Current.Load<Sprite>($"img/{type}") is { } sprite)
+            if (Art.Sprite(type) is { } sprite)
                 yield return new SpriteInfo(type, sprite);
         }
     }

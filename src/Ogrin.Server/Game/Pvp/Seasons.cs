@@ -39,8 +39,8 @@ internal static class Seasons
     private static void SendRushSeasons(Turn turn)
     {
         var (rush, settings) = (turn.User.Rush, turn.Settings);
-        (rush.TokenCount, rush.TokenTime) = new Regeneration(settings.RushTokenChargingMax, TimeSpan.MillisecondsPerHour)
-            .Settle(rush.TokenCount, rush.TokenTime, turn.Now);
+        (rush.TokenCount, rush.TokenTime) =
+            Regeneration.Settle(rush.TokenCount, settings.RushTokenChargingMax, rush.TokenTime, TimeSpan.MillisecondsPerHour, turn.Now);
 
         var seasons = turn.Tables.dtRushSeason.Values.OrderBy(season => season.StartTimestamp).ToList();
         var current = seasons.FindLastIndex(season => season.StartTimestamp <= turn.Clock.Timestamp);

@@ -43,7 +43,7 @@ public sealed partial class ChatManager
             doerLv = Store.user.level,
             isParsedMsg = messageType == ChatMsgType.Normal ? 0 : 1,
             msg = type == CHAT_TYPE.ALL ? QF.Util.JsonEncode2(new MessageParam { type = (int)messageType, message = msg }) : msg,
-            authority = type == CHAT_TYPE.GUILD ? Store.guildData.GetGuildMyMemberData()?.authority ?? 0 : 0,
+            authority = type == CHAT_TYPE.GUILD ? (int?)Store.guildData.GetGuildMyMemberData()?.authority ?? 0 : 0,
         });
     }
 

@@ -48,8 +48,8 @@ public sealed partial class SystemCheckPopup : PopupUI
     {
         if (values is [string text, string checkText, string okText, string cancelText, string etcText])
         {
-            (m_ContentText.text, m_CheckText.text) = (text, checkText);
-            (m_OKButtonText.text, m_CancelButtonText.text, m_ETCButtonText.text) = (okText, cancelText, etcText);
+            (m_ContentText.Text, m_CheckText.Text) = (text, checkText);
+            (m_OKButtonText.Text, m_CancelButtonText.Text, m_ETCButtonText.Text) = (okText, cancelText, etcText);
             m_ETCButton.SetActive(etcText.Length > 0);
             SetChecked(false);
         }

@@ -3,7 +3,7 @@ namespace Ogrin.Client.UI;
 /// <summary>Lists the base resources that are missing, and offers them for cash. Shown with [body, amounts needed, OK].</summary>
 public sealed partial class SystemTwoButtonCostRewardPopup : SystemChoicePopup<SystemTwoButtonCostRewardPopup>
 {
-    private readonly UICostLinker[] m_ResourceCostLinker = new UICostLinker[3];
+    private UICostLinker[] m_ResourceCostLinker = [];
     private UICostButtonLinker m_CostButtonItem = null!;
 
     protected override void Fill(object?[] values)

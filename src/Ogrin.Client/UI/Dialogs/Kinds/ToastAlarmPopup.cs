@@ -25,7 +25,7 @@ public sealed partial class ToastAlarmPopup : PopupUI
 
     public void ShowToast(string text)
     {
-        m_TextMsg.text = text;
+        m_TextMsg.Text = text;
         m_CG_Root.Alpha = 0f;
         Tweens.Kill(m_CG_Root);
         Tweens.Sequence().Append(Fade(0f, 1f)).AppendInterval(HoldSeconds).Append(Fade(1f, 0f)).SetTarget(m_CG_Root).OnComplete(() => Hide());
