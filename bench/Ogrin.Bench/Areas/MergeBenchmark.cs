@@ -1,7 +1,7 @@
 using Ogrin.Client.Model;
 using Ogrin.Shared.Codecs;
 
-namespace Ogrin.Bench;
+namespace Ogrin.Bench.Areas;
 
 /// <summary>Merging an account whose bulk is its cores, as a login does: into empty records, and then again into full ones.</summary>
 internal sealed class MergeBenchmark : IBenchmark

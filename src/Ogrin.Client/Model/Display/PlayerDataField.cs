@@ -143,6 +143,20 @@ public sealed class PlayerDataField
         _ => null,
     };
 
+    /// <summary>The maximum of a kind; 0 for the kinds that show none.</summary>
+    public int MaximumOf(PlayerDataFieldType type) => type switch
+    {
+        PlayerDataFieldType.Ether => MaxEther,
+        PlayerDataFieldType.DungeonToken => MaxDungeonToken,
+        PlayerDataFieldType.DarkEther => MaxDarkEther,
+        PlayerDataFieldType.Lumber => MaxLumber,
+        PlayerDataFieldType.Cubic => MaxCubic,
+        PlayerDataFieldType.GuildDarkEther => MaxGuildDarkEther,
+        PlayerDataFieldType.GuildLumber => MaxGuildLumber,
+        PlayerDataFieldType.GuildCubic => MaxGuildCubic,
+        _ => 0,
+    };
+
     private string TextOf(PlayerDataFieldType type) => type switch
     {
         PlayerDataFieldType.PlayerName => PlayerName ?? "",

@@ -5,12 +5,6 @@ namespace Ogrin.Client.Model;
 // Whether the player can pay, and whether more would still fit. With its popup flag, a check that fails tells the player why.
 public sealed partial class AccountDataStore
 {
-    /// <summary>The alias of the dialog about missing gold. Auto exploration stops when it sees it.</summary>
-    public const string NotEnoughGoldAlias = "notenoughgold";
-
-    /// <summary>The alias of the dialog about missing dungeon or rush tokens. Auto exploration stops when it sees it.</summary>
-    public const string NotEnoughTokenAlias = "notenoughdungeontoken";
-
     private int GuildPoints => user.guild?.point ?? 0;
 
     private int RushTokens => user.rush?.RealTokenCount ?? 0;
@@ -18,7 +12,8 @@ public sealed partial class AccountDataStore
     public static bool CheckLimit(int currentCount, int maxCount, int addCount) =>
         HoldingLimits.FitsResource(Settings, currentCount, maxCount, addCount);
 
-    public static bool CheckLimit(int currentCount, int addCount, bool isItem) => HoldingLimits.Fits(Settings, currentCount, addCount, isItem);
+    public static bool CheckLimit(int currentCount, int addCount, bool isItem) =>
+        HoldingLimits.Fits(Settings, currentCount, addCount, isItem);
 
     public bool CheckEnoughCostType(int idItem, int cost, bool enoughPopup) => idItem switch
     {
@@ -66,7 +61,7 @@ public sealed partial class AccountDataStore
             return true;
         }
 
-        OfferShop(SpecialItemID.Gold, UITextEnum.PURCHASE_REFILL, NotEnoughGoldAlias, enoughPopup);
+        OfferShop(SpecialItemID.Gold, UITextEnum.PURCHASE_REFILL, PopupAlias.NotEnoughGold, enoughPopup);
         ModelHooks.CheckTrigger?.Invoke(EVENT_TRIGGER.LOW_GOLD);
         return false;
     }
@@ -186,7 +181,7 @@ public sealed partial class AccountDataStore
     {
         if (isShown)
         {
-            ModelHooks.Dialogs?.ConfirmCost(Tables.GetUIText(text, count), SpecialItemID.Cash, price, NotEnoughTokenAlias, () =>
+            ModelHooks.Dialogs?.ConfirmCost(Tables.GetUIText(text, count), SpecialItemID.Cash, price, PopupAlias.NotEnoughDungeonToken, () =>
             {
                 if (IsEnoughCash(price, true))
                 {

@@ -19,8 +19,8 @@ public sealed class HudController(params HudType[] activeHudTypes) : Component
         hud.SetHud(activeHudTypes);
         hud.SetTitle(Title);
         if (Building != 0)
-            hud.SetTitle(Datatable.Inst.GetBuildingName(Building));
-        if (GuildBuilding != 0 && AccountDataStore.s_Instance.GetGuildBuildingLevel(GuildBuilding) == 0)
-            hud.SetTitle(Datatable.Inst.GetGuildBuildingName(GuildBuilding));
+            hud.SetTitle(Datatable.Inst.GetBuildingName((int)Building));
+        if (GuildBuilding != 0 && AccountDataStore.s_Instance.GetGuildBuildingLevel((int)GuildBuilding) == 0)
+            hud.SetTitle(Datatable.Inst.GetGuildBuildingName((int)GuildBuilding));
     }
 }

@@ -9,13 +9,13 @@ public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupM
     protected override void OnCreated()
     {
         base.OnCreated();
-        OgrinHandler.updateUserDelegate += OnUpdateUserData;
+        OgrinHandler.Inst.updateUserDelegate += OnUpdateUserData;
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        OgrinHandler.updateUserDelegate -= OnUpdateUserData;
+        OgrinHandler.Inst.updateUserDelegate -= OnUpdateUserData;
     }
 
     private void OnUpdateUserData(UserDataFlag flag)

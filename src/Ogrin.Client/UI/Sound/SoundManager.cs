@@ -16,7 +16,7 @@ public sealed class SoundManager : Component
 
     public static SoundManager instance => s_Instance.OrNull()!;
 
-    public SoundSettingData soundSettingData => DeviceSaveManager.Inst.settingData.soundData;
+    public SoundSettingData soundSettingData => DeviceSaveManager.Inst.soundSettingData;
 
     /// <summary>Changes the music. Asking for what is playing does not restart it; asking while muted is remembered.</summary>
     /// <param name="isTemp">Whether the clip's bundle is opened just for this, before the bundle database is there.</param>

@@ -40,18 +40,24 @@ public sealed class SoundManagerAudioSource : Component
     {
         var isAnswered = false;
         if (isTemp)
-            AssetBundleManager.Inst.AsyncLoadAssetBundleTemp(clipName, clipName, Keep);
+            AssetBundleManager.Inst.AsyncLoadAssetBundleTemp<AudioClip>(clipName, clipName, KeepAndClose);
         else
-            AssetBundleManager.Inst.AsyncLoadAssetBundle(clipName, Keep);
+            AssetBundleManager.Inst.AsyncLoadAssetBundle<AudioClip>(clipName, Keep);
 
         while (!isAnswered)
             yield return null;
 
-        void Keep(object? asset)
+        void Keep(AudioClip? clip)
         {
             isAnswered = true;
-            if (asset is AudioClip clip)
+            if (clip is not null)
                 AudioClipCache[clipName] = clip;
+        }
+
+        void KeepAndClose(AssetBundle? bundle, AudioClip? clip)
+        {
+            Keep(clip);
+            bundle?.Close(false);
         }
     }
 

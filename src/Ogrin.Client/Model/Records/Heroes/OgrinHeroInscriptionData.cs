@@ -21,5 +21,13 @@ public sealed class OgrinHeroInscriptionData : _OgrinInscriptionData
 
     public string subStatString => string.Concat(option.Select(stat => Row(stat.Key)?.GetSubStatString(stat.Value, enchant)));
 
+    public void SetIcon(VXRawImage image)
+    {
+        if (Row(idInscription)?.ImageRes is { } icon)
+        {
+            image.AsyncLoadTexture(icon, null);
+        }
+    }
+
     private static _Datatable.InscriptionData? Row(int id) => Tables.dtInscriptionData.GetValueOrDefault(id);
 }
