@@ -1,5 +1,6 @@
 using System.Collections;
 using Ogrin.Client.Core;
+using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using Ogrin.Shared.Game;
@@ -17,10 +18,13 @@ public sealed class RequestTests : NetTest
         { () => Handler.doCompleteDungeonMission(3, 2), "completeMission", "{'idMission':3,'level':2}" },
         { () => Handler.doResultBaseRaid(1, 2, true), "resultBaseRaid", "{'idSearch':1,'epNum':2,'hpPercent':1,'saveDeck':null}" },
         { () => Handler.doSaleItem(new Dictionary<int, int> { [5] = 2 }), "saleItem", "{'itemList':{'5':2}}" },
-        { () => Handler.doInstantlyCompleteUpgrade(2, 0, PlantSlotType.Storage), "instantlyCompleteUpgrade", "{'idPlant':2,'slotNum':0,'slotType':'s'}" },
+        {
+            () => Handler.doInstantlyCompleteUpgrade(2, 0, PlantSlotType.Storage),
+            "instantlyCompleteUpgrade", "{'idPlant':2,'slotNum':0,'slotType':'s'}"
+        },
         { () => Handler.doMatchingArena([4, 5, 6], DECK_TYPE.ARENA, 2), "arenaMatchEnter", "{'idHeros':[4,5,6],'saveDeck':{'3':[4,5]}}" },
         {
-            () => Handler.doCraftItem([new() { ItemID = 1, ItemCount = 1 }, new Client.Data.CraftMaterialItemData { ItemID = 2, ItemCount = 3 }], 0),
+            () => Handler.doCraftItem([new() { ItemID = 1, ItemCount = 1 }, new CraftMaterialItemData { ItemID = 2, ItemCount = 3 }], 0),
             "craftItem", "{'itemList':[{'idItem':2,'count':3},{'idItem':1,'count':1}],'isCash':0}"
         },
     };

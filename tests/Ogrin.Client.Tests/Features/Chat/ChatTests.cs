@@ -15,7 +15,9 @@ public sealed class ChatTests : NetTest
 
     [Theory]
     [InlineData("{'cmd':'error','desType':'guild','msg':'1'}", CHAT_FUNC.ERROR, ChatMsgType.Normal, "")]
-    [InlineData(@"{'cmd':'message','desType':'all','isParsedMsg':1,'msg':'{\'type\':0,\'message\':\'M\'}'}", CHAT_FUNC.MESSAGE, ChatMsgType.HeroEvo, "M")]
+    [InlineData(
+        @"{'cmd':'message','desType':'all','isParsedMsg':1,'msg':'{\'type\':0,\'message\':\'M\'}'}",
+        CHAT_FUNC.MESSAGE, ChatMsgType.HeroEvo, "M")]
     [InlineData("{'cmd':'message','desType':'channel','isParsedMsg':1,'msg':'plain'}", CHAT_FUNC.MESSAGE, ChatMsgType.Normal, "plain")]
     public void Errors_and_broadcasts_join_the_channels_list(string message, CHAT_FUNC function, ChatMsgType kind, string text)
     {
