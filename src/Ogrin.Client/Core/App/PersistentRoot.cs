@@ -13,8 +13,9 @@ public static class PersistentRoot
 
     public static void Create()
     {
+        AccountDataStore.Create();
+
         var root = s_Root = new GameObject(nameof(PersistentRoot)) { IsPersistent = true };
-        root.AddComponent<AccountDataStore>();
         root.AddComponent<AssetBundleManager>();
         root.AddComponent(new DownloadManager { Filter = s_StartUpContent });
         root.AddComponent<LoginManager>();

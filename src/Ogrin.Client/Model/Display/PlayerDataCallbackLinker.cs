@@ -67,5 +67,6 @@ public sealed class PlayerDataCallbackLinker(PlayerDataFieldType type, VXText? t
         m_Gauge?.fillAmount = rate;
     }
 
-    private void CountTo(double number) => m_Text?.ChangeNumberAnimation(number, m_DataFieldType.GetFormatText() ?? "{0}", CountSeconds, null);
+    private void CountTo(double number) =>
+        m_Text?.ChangeNumberAnimation(number, m_DataFieldType.GetFormatText() ?? "{0}", CountSeconds, null);
 }
