@@ -8,11 +8,16 @@ public sealed partial class GameSettingPopup
     private VXText m_TextVersion = null!;
     private SNSConnectList m_ConnectList = null!;
 
-    private static void OpenLink(UITextEnum address, params object?[] arguments) => Util.OpenURL(Datatable.Inst.GetUIText(address, arguments));
+    private static void OnClickBtnCommunity() => Util.OpenURL(Datatable.Inst.GetUIText(UITextEnum.SETTING_COMMUNITY_URL));
 
-    private static void OnClickBtnCommunity() => OpenLink(UITextEnum.SETTING_COMMUNITY_URL);
-
-    private static void OnClickBtnInquiry() => OpenLink(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode());
+    private static void OnClickBtnInquiry()
+    {
+        var address = Datatable.Inst.GetUIText(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode());
+        if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeMailto)
+            GameApp.Devices.OpenUrl(link.AbsoluteUri);
+        else
+            Util.OpenURL(address);
+    }
 
     private static void OnClickBtnCoupon() => GlobalPopupManager.Inst.ShowPopup(CouponPopup.Template);
 
