@@ -11,5 +11,19 @@ internal static class ContentChecks
     {
         new LinkCheck(tables, problems).Run();
         new TextCheck(tables, wordings, problems).Run();
+        new KeyCheck(tables, problems).Run();
+
+        // The rules below follow links and keys freely.
+        if (problems.Any)
+            return;
+
+        new SettingCheck(tables, problems).Run();
+        new SkillCheck(tables, problems).Run();
+        new GrowthCheck(tables, problems).Run();
+        new ExplorationCheck(tables, problems).Run();
+        new QuestCheck(tables, problems).Run();
+        new BaseCheck(tables, problems).Run();
+        new SeasonCheck(tables, problems).Run();
+        new ShopCheck(tables, problems).Run();
     }
 }

@@ -18,9 +18,9 @@ public sealed record RuledRow(Row Row, ImmutableDictionary<string, double> Varia
 public static partial class RowRules
 {
     public const string Column = "For";
+    public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     private const string Defaults = "default";
-    private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
     private const int LongestLoop = 10_000;
 
     /// <param name="sheet">The written rows.</param>

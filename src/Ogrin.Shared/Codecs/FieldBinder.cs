@@ -13,6 +13,10 @@ public class FieldBinder
     /// <summary>The binder that throws at the first member that does not fit.</summary>
     public static readonly FieldBinder Strict = new();
 
+    /// <summary>Whether a failure of a conversion means that the value does not fit its target.</summary>
+    public static bool IsMisfit(Exception failure) =>
+        failure is FormatException or OverflowException or InvalidCastException or ArgumentException or MemberAccessException;
+
     /// <summary>Binds the members of <paramref name="map"/> onto the target. An absent or null member leaves its field alone.</summary>
     public T Bind<T>(T target, object? map) where T : notnull
     {
@@ -103,8 +107,7 @@ public class FieldBinder
         {
             field.SetValue(record, Convert(field.FieldType, value));
         }
-        catch (Exception failure) when (failure is FormatException or OverflowException or InvalidCastException or ArgumentException
-                                            or MemberAccessException)
+        catch (Exception failure) when (IsMisfit(failure))
         {
             OnBadMember(record, field, value, failure);
         }

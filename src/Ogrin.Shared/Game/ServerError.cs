@@ -20,7 +20,6 @@ public static class ServerError
     public const string MAINTENANCE = "10003";
     public const string IN_PROGRESS_ERROR = "10005";
 
-    /// <summary>Its argument is the item's name.</summary>
     public const string NOT_ENOUGH = "11001";
     public const string NOT_OWNED = "11002";
     public const string NOT_ALLOWED = "11003";

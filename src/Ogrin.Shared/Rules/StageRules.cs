@@ -36,7 +36,8 @@ public static class StageRules
     public static int SkillLevel(MonsterData monster, int rank) => Math.Max((int)(monster.SkillRankRate * rank), 1);
 
     /// <summary>The <see cref="MonsterGradeData.Key"/> of a monster's extra stats.</summary>
-    public static int GradeKey(int area, int difficulty, bool isBoss, int grade) => area * 1000 + difficulty * 100 + (isBoss ? 10 : 0) + grade;
+    public static int GradeKey(int area, int difficulty, bool isBoss, int grade) =>
+        area * 1000 + difficulty * 100 + (isBoss ? 10 : 0) + grade;
 
     public static IEnumerable<StageDrop> Drops(StageData stage, int difficulty)
     {

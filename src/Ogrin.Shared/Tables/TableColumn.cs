@@ -71,7 +71,8 @@ public sealed class TableColumn
 
     private static bool TryParseFloat(string? text, out float value)
     {
-        bool parsed = double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out double wide);
+        bool parsed =
+            double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out double wide);
         value = (float)wide;
 
         // The word for infinity is a value; digits that only become infinite by not fitting are an overflow.

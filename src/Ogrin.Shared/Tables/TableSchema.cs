@@ -60,7 +60,8 @@ public sealed class TableSchema
         if (IsTextKeyed)
             return key;
 
-        return TableColumn.TryParseInteger(key, out int id) ? id : throw new TableLoadException(Name, key, null, "the key is not an integer");
+        return TableColumn.TryParseInteger(
+            key, out int id) ? id : throw new TableLoadException(Name, key, null, "the key is not an integer");
     }
 
     private object ReadRow(string key, object? row)

@@ -31,20 +31,22 @@ public static class NetCollectionsUtil
             }
             else
             {
-                field.SetValue(obj, FieldBinder.Strict.Convert(field.Type, value));
+                field.SetValue(obj, QF.Util.CastValue(field.Type, value));
             }
 
             return true;
         }
         catch (Exception error)
         {
-            Console.Error.WriteLine(string.Join(',',
+            Debug.LogError(QF.Util.LogFormat(
                 "ONetDictionary.SetFields", error, field.Name, field.Type.Name, value ?? "null", value?.GetType().Name ?? "null", obj));
             return false;
         }
     }
 
-    /// <summary>Merges the keys that are present into a container's value. Absent fields stay, even in a full update; no hook runs.</summary>
+    /// <summary>
+    /// Merges the keys that are present into a container's value. Absent fields stay, even in a full update; no hook runs.
+    /// </summary>
     public static void SetFields<M>(M obj, object value, bool isClear)
         where M : notnull
     {

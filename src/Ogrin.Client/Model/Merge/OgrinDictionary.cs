@@ -40,7 +40,7 @@ public class OgrinDictionary<K, V> : OrderedDictionary<K, V>, IOgrinDictionary
         bool isNew = !TryGetValue(key, out V? value);
         if (typeof(V).IsValueType)
         {
-            value = (V)FieldBinder.Strict.Convert(typeof(V), valueObject)!;
+            value = (V)QF.Util.CastValue(typeof(V), valueObject)!;
         }
         else
         {
@@ -66,6 +66,18 @@ public class OgrinDictionary<K, V> : OrderedDictionary<K, V>, IOgrinDictionary
         base.Clear();
     }
 
+    /// <summary>A dictionary of the same entries, without the subscribers.</summary>
+    public OgrinDictionary<K, V> Copy()
+    {
+        OgrinDictionary<K, V> copy = [];
+        foreach ((K key, V value) in this)
+        {
+            copy.Add(key, value);
+        }
+
+        return copy;
+    }
+
     public void InvokeNewDelegate(K key, V value)
     {
         (value as OgrinNetElement)?.OnNew();
@@ -78,7 +90,7 @@ public class OgrinDictionary<K, V> : OrderedDictionary<K, V>, IOgrinDictionary
         updateDelegate?.Invoke(key, value);
     }
 
-    public override string ToString() => Json.Write(this);
+    public override string ToString() => QF.Util.JsonEncode2(this);
 
     private V AddNew(K key)
     {

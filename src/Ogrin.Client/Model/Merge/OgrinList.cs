@@ -19,7 +19,7 @@ public class OgrinList<T> : List<T>, IOgrinList
         T[] dropped = isClear ? [.. this.Distinct().Where(element => !value.ContainsKey(Numbers.ToText(element)))] : [];
         foreach ((string text, object? entry) in value)
         {
-            var element = (T)FieldBinder.Strict.Convert(typeof(T), text)!;
+            var element = (T)QF.Util.CastValue(typeof(T), text)!;
             if (!UpdateValue(element, isRemoveValue: entry is null))
             {
                 AddValue(element);
@@ -57,5 +57,5 @@ public class OgrinList<T> : List<T>, IOgrinList
 
     public void InvokeUpdateDelegate(T value, bool isRemoveValue) => updateDelegate?.Invoke(value, isRemoveValue);
 
-    public override string ToString() => Json.Write(this);
+    public override string ToString() => QF.Util.JsonEncode2(this);
 }

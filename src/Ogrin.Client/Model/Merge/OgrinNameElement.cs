@@ -4,4 +4,6 @@ namespace Ogrin.Client.Model;
 public class OgrinNameElement : OgrinNetElement
 {
     public string? nickname;
+
+    public string GetNickname() => Util.CheckNicknameEmpty(nickname);
 }

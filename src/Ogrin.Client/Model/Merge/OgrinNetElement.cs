@@ -4,7 +4,7 @@ namespace Ogrin.Client.Model;
 /// The base of every server record. A record's public fields bear the names of the server's JSON keys and are all that a merge touches,
 /// so derived values are properties. Times are milliseconds of server time.
 /// </summary>
-public class OgrinNetElement : IOgrinNetElement
+public class OgrinNetElement : QF.MemberToString, IOgrinNetElement
 {
     /// <summary>Runs once, after the first merge into a record that a merge created.</summary>
     public virtual void OnNew()
@@ -21,7 +21,7 @@ public class OgrinNetElement : IOgrinNetElement
     {
         if (!SetKey(key))
         {
-            Console.Error.WriteLine(string.Join(',',"Error OgrinNetElement.SetKey ", key, GetType().Name));
+            Debug.LogError(QF.Util.LogFormat("Error OgrinNetElement.SetKey ", key, GetType().Name));
         }
     }
 

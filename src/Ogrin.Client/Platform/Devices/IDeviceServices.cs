@@ -14,6 +14,12 @@ public interface IDeviceServices
 
     bool IsNetworkReachable { get; }
 
+    /// <summary>The English name of the language that the device is set to, such as "Korean" or "ChineseSimplified".</summary>
+    string SystemLanguage { get; }
+
+    /// <summary>The part of the screen that nothing covers, in pixels from the bottom left.</summary>
+    Rect SafeArea { get; }
+
     ISignInProvider SignIn { get; }
 
     INotificationScheduler Notifications { get; }
@@ -21,6 +27,10 @@ public interface IDeviceServices
     IPushService Push { get; }
 
     IAdvertService Adverts { get; }
+
+    void Vibrate();
+
+    void KeepScreenAwake(bool isKeptAwake);
 
     /// <summary>Hands an address to the system's browser. Callers pass web addresses only.</summary>
     void OpenUrl(string url);

@@ -27,19 +27,21 @@ public static class CoreForge
         return core;
     }
 
-    /// <summary>The options that a kind of core always has, filled up with different ordinary ones to its grade's number.</summary>
+    /// <summary>The options that a kind of core always has, filled up with different random ones to its grade's number.</summary>
     private static List<CoreOption> RollOptions(Turn turn, _Datatable.Core row, int evo)
     {
         var tables = turn.Tables;
         List<CoreOption> options =
         [
-            .. tables.dtCoreUniqueStat.Values.Where(stat => stat.CoreID == row.ID).Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
-            .. tables.dtCoreFixedStat.Values.Where(stat => stat.CoreID == row.ID).Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
+            .. tables.dtCoreUniqueStat.Values.Where(stat => stat.CoreID == row.ID)
+                .Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
+            .. tables.dtCoreFixedStat.Values.Where(stat => stat.CoreID == row.ID)
+                .Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
         ];
         if (row.IsCoreStat == 0 || row.CoreType == (int)CORE_TYPE.UNIQUE)
             return options;
 
-        var pool = tables.dtCoreNormalStat.Keys.Except(options.Select(option => option.Id)).ToArray();
+        var pool = tables.dtCoreStat.Keys.Except(options.Select(option => option.Id)).ToArray();
         turn.Random.Shuffle(pool);
         var missing = (tables.dtCoreEvo.GetValueOrDefault(evo)?.StatCount ?? 0) - options.Count;
         return [.. options, .. pool.Take(missing).Select(id => new CoreOption { Id = id, Lv = row.InitEnchantLevel })];

@@ -39,8 +39,17 @@ internal static class Boxes
     private static void OpenOgrinBox(Turn turn, ItemBase box) =>
         turn.GrantOgrin(turn.Tables.dtOgrinData.ContainsKey(box.Val0) ? box.Val0 : turn.Random.Pick(turn.Tables.dtOgrinData.Keys));
 
-    private static void OpenItemBox(Turn turn, ItemBase box) =>
-        turn.Grant(turn.Random.Pick(turn.Tables.dtItemSelect.Values.Where(row => row.SelectID == box.Val0)).ItemID, 1);
+    /// <summary>An item comes from the box's own group, or without one from the equipment up to the box's tier.</summary>
+    private static void OpenItemBox(Turn turn, ItemBase box)
+    {
+        var group = turn.Tables.dtItemSelect.Values.Where(row => row.SelectID == box.Val0).Select(row => row.ItemID).ToList();
+        var pool = group.Count > 0
+            ? group
+            : from item in turn.Tables.dtItemBase.Values
+              where item.Type == (int)ITEM_TYPE.EQUIPMENT && item.Tier <= box.Tier
+              select item.ID;
+        turn.Grant(turn.Random.Pick(pool), 1);
+    }
 
     /// <summary>Val0 and Val1 narrow the elements by race and by grade, unless they are 0.</summary>
     private static void OpenElementBox(Turn turn, ItemBase box)

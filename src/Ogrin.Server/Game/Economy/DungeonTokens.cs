@@ -18,7 +18,9 @@ internal static class DungeonTokens
         turn.Announce(RewardTypeName.DungeonToken, SpecialItemID.DungeonToken, turn.Settings.DungeonTokenBuyVal);
     }
 
-    private static (int Count, long Time) Settled(Turn turn) =>
-        new Regeneration(Maximum(turn), turn.Settings.DungeonTokenAddTime * TimeSpan.MillisecondsPerSecond)
-            .Settle(turn.User.DungeonToken.Count, turn.User.DungeonToken.Time, turn.Now);
+    private static (int Count, long Time) Settled(Turn turn)
+    {
+        var (stock, period) = (turn.User.DungeonToken, turn.Settings.DungeonTokenAddTime * TimeSpan.MillisecondsPerSecond);
+        return Regeneration.Settle(stock.Count, Maximum(turn), stock.Time, period, turn.Now);
+    }
 }

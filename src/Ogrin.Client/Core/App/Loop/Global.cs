@@ -104,6 +104,4 @@ public sealed partial class Global : QF.ITaskManager
     public void InvokeLoadingEnd() => evtLoadingEnd?.Invoke();
 
     public void InvokeNetworkDisconnected() => evtNetworkDisconnected?.Invoke();
-
-    internal void InvokeGlobalInitialized() => evtGlobalInitialized?.Invoke();
 }

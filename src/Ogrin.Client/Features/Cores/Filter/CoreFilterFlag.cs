@@ -19,7 +19,7 @@ public struct CoreFilterFlag
     public int rankFilterFlag;
     public int lockFilterFlag;
 
-    public readonly string jsonData => Json.Write(this);
+    public readonly string jsonData => QF.Util.JsonEncode2(this);
 
     public void ResetFlag() => this = default;
 

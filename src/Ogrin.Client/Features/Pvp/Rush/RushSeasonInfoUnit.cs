@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The number and the dates of one rush season.</summary>
@@ -6,4 +8,6 @@ public sealed class RushSeasonInfoUnit : OgrinNetElement
     public int id;
     public long start;
     public long end;
+
+    public bool IsOnSeason() => IsNowIn(start, end);
 }

@@ -10,4 +10,7 @@ public abstract class _AttendCheck : OgrinNetElement
 }
 
 /// <summary>The attendance event: days attended and rewards claimed.</summary>
-public sealed class AttendCheck : _AttendCheck;
+public sealed class AttendCheck : _AttendCheck
+{
+    public bool IsOnAttendReward() => expired == 0 && claim + 1 < count;
+}

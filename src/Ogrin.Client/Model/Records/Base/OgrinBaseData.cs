@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinBaseData"/>.</summary>
@@ -20,4 +22,21 @@ public sealed class OgrinBaseData : _OgrinBaseData
 
     /// <summary>The upgrades that are running. The store counts them.</summary>
     public int upgradeNow;
+
+    public int maxDarkether => GetMaxResource(RESOURCE.DARKETHER);
+
+    public int maxLumber => GetMaxResource(RESOURCE.LUMBER);
+
+    public int maxCubic => GetMaxResource(RESOURCE.CUBIC);
+
+    public bool isEnablePlantUp => upgradeNow < upgradeMax;
+
+    public bool isResearchComplete => researchUpgrade is { isCompleteResearch: true };
+
+    public bool isWorkRoomComplete => workRoom.Values.Any(slot => slot.isComplete);
+
+    public long GetWorkRoomEndTime => workRoom.Values.FirstOrDefault(slot => slot.remainTime > 0)?.endTime ?? 0;
+
+    public int GetMaxResource(RESOURCE resource) =>
+        Store.plants.GetValueOrDefault(Tables.ConvertResourceToIDBuilding(resource))?.capacity ?? 0;
 }

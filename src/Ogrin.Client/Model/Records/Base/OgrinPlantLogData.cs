@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinPlantLogData"/>.</summary>
@@ -26,4 +28,16 @@ public sealed class OgrinPlantLogData : _OgrinPlantLogData
 {
     /// <summary>The encounter on which revenge is taken.</summary>
     public OgrinEPData epData = new() { category = EP_CATEGORY.PVP_BASE_REVENGE };
+
+    public RESOURCE idResource => Tables.ConvertIDBuildingToResource(idPlant);
+
+    public bool isSuccessDefense => battleResult == 0;
+
+    public bool isRevengeBattle => revengeType != 0;
+
+    public bool isRevenge => revengeFlag != 0;
+
+    public bool isSuccessRevenge => revengeBattleResult != 0;
+
+    public string GetEnemyNickname() => Util.CheckNicknameEmpty(enemyNickname);
 }

@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinPlantProductionData"/>.</summary>
@@ -16,4 +18,9 @@ public abstract class _OgrinPlantProductionData : OgrinNetElement
 public sealed class OgrinPlantProductionData : _OgrinPlantProductionData
 {
     public int idPlant;
+
+    public bool isUpgrade => upgradeTime > 0;
+
+    public long upgradeEndTime =>
+        isUpgrade ? upgradeTime + (Tables.GetPlantProductionBuildTime((BUILDING)idPlant, level + 1) * SecondMilliseconds) : 0;
 }

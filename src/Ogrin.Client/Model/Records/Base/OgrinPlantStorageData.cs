@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinPlantStorageData"/>.</summary>
@@ -13,4 +15,9 @@ public abstract class _OgrinPlantStorageData : OgrinNetElement
 public sealed class OgrinPlantStorageData : _OgrinPlantStorageData
 {
     public int idPlant;
+
+    public bool isUpgrade => upgradeTime > 0;
+
+    public long upgradeEndTime =>
+        isUpgrade ? upgradeTime + (Tables.GetPlantStorageBuildTime((BUILDING)idPlant, level + 1) * SecondMilliseconds) : 0;
 }

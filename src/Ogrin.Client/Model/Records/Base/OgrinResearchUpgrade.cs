@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinResearchUpgrade"/>.</summary>
@@ -12,4 +14,7 @@ public abstract class _OgrinResearchUpgrade : OgrinNetElement
 }
 
 /// <summary>The research that the laboratory works on.</summary>
-public sealed class OgrinResearchUpgrade : _OgrinResearchUpgrade;
+public sealed class OgrinResearchUpgrade : _OgrinResearchUpgrade
+{
+    public bool isCompleteResearch => idResearchSkill > 0 && Now >= time;
+}

@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinWorkRoomSlot"/>.</summary>
@@ -13,4 +15,11 @@ public abstract class _OgrinWorkRoomSlot : OgrinNetElement
 }
 
 /// <summary>One job of the work room.</summary>
-public sealed class OgrinWorkRoomSlot : _OgrinWorkRoomSlot;
+public sealed class OgrinWorkRoomSlot : _OgrinWorkRoomSlot
+{
+    public bool isProgressStarting => startTime > 0;
+
+    public bool isComplete => status == WorkRoomSlotState.Complete || (status == WorkRoomSlotState.Making && Now >= endTime);
+
+    public long remainTime => endTime - Now;
+}

@@ -5,4 +5,11 @@ public sealed class OgrinCoreStatData
 {
     public int id;
     public float lv;
+
+    public OgrinCoreStatData Clone(OgrinCoreStatData data)
+    {
+        id = data.id;
+        lv = data.lv;
+        return this;
+    }
 }

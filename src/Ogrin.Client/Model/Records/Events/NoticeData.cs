@@ -26,4 +26,7 @@ public sealed class NoticeData : _NoticeData
 {
     /// <summary>The times at which the notice is still to be shown.</summary>
     public List<long> noticeTimeList = [];
+
+    public string? GetMessage() =>
+        OperatorMessage.InDeviceLanguage(messageKor, messageEng, messageChnsm, messageChntr, messageDeu, messageFra, messageJap);
 }

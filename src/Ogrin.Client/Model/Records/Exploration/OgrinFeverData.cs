@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinFeverData"/>.</summary>
@@ -22,4 +24,16 @@ public abstract class _OgrinFeverData : OgrinNetElement
 public sealed class OgrinFeverData : _OgrinFeverData
 {
     public int idSearch;
+
+    public bool isMaxFeverStar => star >= 1 && star >= Area?.MaxFeverStar;
+
+    public float feverStarPercent => Area is { MaxFeverStar: > 0 } area ? (float)star / area.MaxFeverStar : 0;
+
+    public int feverGrade => readyGrade + (isMaxFeverStar ? Settings.FeverStarMaxFLv : 0);
+
+    public bool isClear => targetClear != 0;
+
+    public bool isExpired => targetTime < Now;
+
+    private _Datatable.Search_Area? Area => Tables.dtSearch_Area.GetValueOrDefault(idSearch);
 }

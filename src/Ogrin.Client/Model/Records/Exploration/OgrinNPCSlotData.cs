@@ -8,4 +8,7 @@ public abstract class _OgrinNPCSlotData : OgrinNetElement
 }
 
 /// <summary>A work slot of an NPC.</summary>
-public sealed class OgrinNPCSlotData : _OgrinNPCSlotData;
+public sealed class OgrinNPCSlotData : _OgrinNPCSlotData
+{
+    public bool isEnableAssign => state != 0 && idHero == 0;
+}

@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinSearchBuff"/>.</summary>
@@ -20,4 +22,20 @@ public sealed class OgrinSearchBuff : _OgrinSearchBuff
 {
     public int statType;
     public int stat;
+
+    public _Datatable.ItemBase? itemBase => Tables.dtItemBase.GetValueOrDefault(idItem);
+
+    public _Datatable.SearchBuff? searchBuff => itemBase is { } item ? Tables.dtSearchBuff.GetValueOrDefault(item.Val0) : null;
+
+    /// <summary>Any merge may put another item into the slot, so the stat is looked up after each.</summary>
+    public override void OnUpdate() => InitStatData();
+
+    public void InitStatData()
+    {
+        if (searchBuff is { } row)
+        {
+            statType = row.StatIDType;
+            stat = row.StatID;
+        }
+    }
 }

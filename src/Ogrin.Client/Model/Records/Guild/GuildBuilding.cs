@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="GuildBuilding"/>.</summary>
@@ -10,4 +12,9 @@ public abstract class _GuildBuilding : OgrinNetElement
 }
 
 /// <summary>A building of a guild.</summary>
-public sealed class GuildBuilding : _GuildBuilding;
+public sealed class GuildBuilding : _GuildBuilding
+{
+    public _Datatable.GuildUpgrade? guildUpgrade => Tables.dtGuildUpgrade.GetValueOrDefault(level);
+
+    public string guildPointUnit => Util.GetGuildResourceUnit(point);
+}

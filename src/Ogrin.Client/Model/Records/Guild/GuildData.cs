@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="GuildData"/>.</summary>
@@ -25,4 +27,33 @@ public abstract class _GuildData : OgrinNetElement
 }
 
 /// <summary>A guild with its buildings, members, join requests and research.</summary>
-public sealed class GuildData : _GuildData;
+public sealed class GuildData : _GuildData
+{
+    public int memberCount => member.Count;
+
+    public override void OnUpdate() => Store.UpdateGuildData();
+
+    public int GetGuildBuildingLevel(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.level ?? 0;
+
+    public int GetGuildBuildingPoint(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.point ?? 0;
+
+    public int GetStorageCapacity(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.guildUpgrade?.StorageCapacity ?? 0;
+
+    public GuildMemberData? GetGuildMemberData(long idMember) => member.GetValueOrDefault(idMember);
+
+    public GuildMemberData? GetGuildMyMemberData() => GetGuildMemberData(OgrinHandler.Inst.GetUidUser());
+
+    /// <summary>Becomes the record of a player without a guild.</summary>
+    public void ClearData()
+    {
+        _id = name = introduction = rule = language = "";
+        level = exp = maxHeadCount = coin = joinLevel = 0;
+        actionTime = createDate = 0;
+        joinMethod = GuildJoinMehod.Public;
+        building.Clear();
+        member.Clear();
+        reqUser.Clear();
+        guildResearchSkill.Clear();
+        OnUpdate();
+    }
+}

@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="GuildBattleTarget"/>.</summary>
@@ -12,4 +14,11 @@ public abstract class _GuildBattleTarget : OgrinNetElement
 }
 
 /// <summary>A guild that can be attacked.</summary>
-public sealed class GuildBattleTarget : _GuildBattleTarget;
+public sealed class GuildBattleTarget : _GuildBattleTarget
+{
+    /// <summary>The guilds that can be attacked, by id, the one that acted longest ago first.</summary>
+    public static List<KeyValuePair<string, GuildBattleTarget>> GetTargetGuildListOrderBy() =>
+        [.. Store.guildBattleTargetDic.OrderBy(target => target.Value.actionTime)];
+
+    public int GetOgrinCount() => liveSlotCount + destroySlotCount;
+}

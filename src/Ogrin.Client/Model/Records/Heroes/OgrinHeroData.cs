@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinHeroData"/>.</summary>
@@ -33,7 +35,86 @@ public abstract class _OgrinHeroData : OgrinNetElement
 }
 
 /// <summary>A hero of the player or of an opponent, or the locked placeholder of one that the player does not own.</summary>
-public sealed class OgrinHeroData : _OgrinHeroData
+public sealed partial class OgrinHeroData : _OgrinHeroData
 {
     public bool isLocked;
+
+    private static readonly OgrinHeroAssignData s_NoJob = new();
+
+    public _Datatable.CharData? charData => Tables.GetCharData(CHARACTER_TYPE.HERO, idHero);
+
+    public int idCharData => charData?.ID ?? 0;
+
+    /// <summary>The character that the hero's costume shows.</summary>
+    public int idCostumeCharData =>
+        charData is not null && idCostume > 0 && Tables.dtCostumeData.TryGetValue(idCostume, out _Datatable.CostumeData? costume)
+            ? costume.GetCharIDByCostume()
+            : idCharData;
+
+    public string name => Row?.Name ?? "";
+
+    public string faceImage => charData?.FaceImage ?? "";
+
+    public string prefabName => charData?.PrefabName ?? "";
+
+    public int role => charData?.Role ?? 0;
+
+    public int race => charData?.Race ?? 0;
+
+    public int initEvoGrade => Row?.InitEvoGrade ?? 0;
+
+    public int rankFrame => Util.GetRankFrame(rank);
+
+    public int rankValue => Util.GetRankValue(rank);
+
+    public int inscriptionCount => inscription.Values.Count(slot => slot.level > 0);
+
+    public bool isGatherDispatch => Job.isDispatch;
+
+    public bool isGatherComplete => Job.isComplete;
+
+    public long remainGatherTime => Job.remainTime;
+
+    public long gatherEndTime => Job.completeTime;
+
+    public bool isEnableBattle => !isLocked && !isGatherDispatch;
+
+    public long brokenEndTime => brokenTime == 0 ? 0 : brokenTime + (Settings.GBHeroCoolTime * Constant.MinuteMilliseconds);
+
+    public bool isBrokenEnd => brokenTime != 0 && Now >= brokenEndTime;
+
+    public bool isBroken => brokenTime != 0 && !isBrokenEnd;
+
+    /// <summary>The hero stands in one of the formations that battles start with automatically.</summary>
+    public bool isIncludeGameFormation => IsIn(GameFormType.Deck5) || IsIn(GameFormType.Deck10) || IsIn(GameFormType.Pvp);
+
+    private _Datatable.HeroData? Row => Tables.dtHeroData.GetValueOrDefault(idHero);
+
+    private OgrinHeroAssignData Job => assign ?? s_NoJob;
+
+    private (bool, int, int, int, int, int) SortKey => isLocked ? (true, 0, 0, 0, 0, idHero) : (false, -level, -rank, -evo, role, idHero);
+
+    private (bool, int, int) ProtectKey => charData is { } row ? (false, -row.Protect, -idHero) : (true, 0, -idHero);
+
+    public static int Sort(OgrinHeroData a, OgrinHeroData b) => a.CompareTo(b);
+
+    public static int SortByProtect(OgrinHeroData a, OgrinHeroData b) => a.CompareToByProtect(b);
+
+    public static int SortByAssign(OgrinHeroData a, OgrinHeroData b) => a.Job.time.CompareTo(b.Job.time);
+
+    public static int SortByIndex(OgrinHeroData a, OgrinHeroData b) => a.index.CompareTo(b.index);
+
+    /// <summary>Owned heroes by level, rank and evolution, highest first, then by role and id; locked heroes after them, by id.</summary>
+    public int CompareTo(OgrinHeroData other) => SortKey.CompareTo(other.SortKey);
+
+    /// <summary>The order of a line-up: the hero who protects most first, then the higher id.</summary>
+    public int CompareToByProtect(OgrinHeroData other) => ProtectKey.CompareTo(other.ProtectKey);
+
+    public int GetEquipCostumeID() => idCostume != 0 ? idCostume : Tables.GetDefaultCostumeID(idHero);
+
+    public bool IsEquipedCore(int idCore) => core.ContainsValue(idCore);
+
+    public OgrinHeroInscriptionData? GetInscriptionData(int slotIndex) => inscription.GetValueOrDefault(slotIndex);
+
+    private bool IsIn(GameFormType formType) => DeviceSaveManager.Inst.LoadGameFormAutoData(formType)?.idHeroes.Contains(idHero) == true;
 }

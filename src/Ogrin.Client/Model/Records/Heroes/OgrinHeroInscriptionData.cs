@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinHeroInscriptionData"/>.</summary>
@@ -13,4 +15,19 @@ public abstract class _OgrinInscriptionData : OgrinNetElement
 }
 
 /// <summary>An inscription that a hero carries.</summary>
-public sealed class OgrinHeroInscriptionData : _OgrinInscriptionData;
+public sealed class OgrinHeroInscriptionData : _OgrinInscriptionData
+{
+    public string? mainStatString => Row(idInscription)?.GetMainStatString(level, enchant);
+
+    public string subStatString => string.Concat(option.Select(stat => Row(stat.Key)?.GetSubStatString(stat.Value, enchant)));
+
+    public void SetIcon(VXRawImage image)
+    {
+        if (Row(idInscription)?.ImageRes is { } icon)
+        {
+            image.AsyncLoadTexture(icon, null);
+        }
+    }
+
+    private static _Datatable.InscriptionData? Row(int id) => Tables.dtInscriptionData.GetValueOrDefault(id);
+}

@@ -8,4 +8,8 @@ public class DeckHero : OgrinNetElement
     public int rank;
     public int limitBreak;
     public int index;
+
+    public int RankValue => Util.GetRankValue(rank);
+
+    public int RankFrame => Util.GetRankFrame(rank);
 }

@@ -16,4 +16,14 @@ public class OgrinEPPVPData : _OgrinEPPVPData
 {
     /// <summary>The defence log of a revenge; on the rush card, the opponent's user id.</summary>
     public long uidPvpHeroLog;
+
+    /// <summary>The average combat point of the opponent's heroes.</summary>
+    public long combatPoint => hero.Count == 0 ? 0 : (long)hero.Values.Average(CombatPointOf);
+
+    private double CombatPointOf(OgrinHeroData heroData)
+    {
+        StatCalculator calculator = Util.GetStatCalculator();
+        calculator.SetData(heroData, null, core, researchSkill, heroData.GetEquipCostumeID());
+        return calculator.GetCombatPoint(true);
+    }
 }

@@ -8,4 +8,8 @@ public sealed class UserHero : OgrinNetElement
     public int rank;
     public int die;
     public int limit;
+
+    public int RankValue => Util.GetRankValue(rank);
+
+    public int RankFrame => Util.GetRankFrame(rank);
 }

@@ -31,4 +31,38 @@ public sealed class PvpUserLog : _PvpUserLog
 {
     /// <summary>The encounter on which revenge is taken.</summary>
     public OgrinEPData epData = new() { category = EP_CATEGORY.PVP_HERO_REVENGE };
+
+    public string GetUserNickname() => Util.CheckNicknameEmpty(userNick);
+
+    public string GetEnemyNickname() => Util.CheckNicknameEmpty(enemyNick);
+
+    public void StartRevenge()
+    {
+        if (start != 0)
+        {
+            retry++;
+        }
+        else
+        {
+            start = 1;
+        }
+
+        UpdateEpData();
+    }
+
+    public void ResultRevenge(bool isWin)
+    {
+        if (isWin)
+        {
+            clear = 1;
+            UpdateEpData();
+        }
+    }
+
+    public void UpdateEpData()
+    {
+        epData.start = start == 1;
+        epData.retry = retry;
+        epData.clear = clear == 1;
+    }
 }

@@ -9,4 +9,7 @@ public abstract class _GuildBattleRankingData : OgrinNetElement
 }
 
 /// <summary>The guild battle ranking of a season.</summary>
-public sealed class GuildBattleRankingData : _GuildBattleRankingData;
+public sealed class GuildBattleRankingData : _GuildBattleRankingData
+{
+    public bool isComplete => completed == 1;
+}

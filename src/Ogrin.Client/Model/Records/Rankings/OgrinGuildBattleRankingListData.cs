@@ -16,4 +16,9 @@ public abstract class _OgrinGuildBattleRankingListData : OgrinNetElement
 }
 
 /// <summary>A row of the guild battle ranking: the guild ("g") and its master ("u").</summary>
-public sealed class OgrinGuildBattleRankingListData : _OgrinGuildBattleRankingListData;
+public sealed class OgrinGuildBattleRankingListData : _OgrinGuildBattleRankingListData
+{
+    public string GetMasterNickname() => Util.CheckNicknameEmpty(uName);
+
+    public string GetMvpNickname() => Util.CheckNicknameEmpty(mvpName);
+}

@@ -12,4 +12,6 @@ public abstract class _OgrinRankingData : OgrinNameElement
 public class OgrinRankingData : _OgrinRankingData
 {
     public int ranking;
+
+    public Color rankingColor => GlobalDataStore.GetGameColor(ranking is >= 1 and <= 3 ? ColorType.New : ColorType.Rank1);
 }

@@ -15,4 +15,21 @@ public sealed class PvpHeroRanking : _PvpHeroRanking
 {
     public bool lastWeek;
     public int rank;
+
+    public bool LastWeek
+    {
+        get => lastWeek;
+        set => lastWeek = value;
+    }
+
+    public int Rank
+    {
+        get => rank;
+        set => rank = value;
+    }
+
+    public static int SortByPoint(PvpHeroRanking a, PvpHeroRanking b) => a.CompareToByPoint(b);
+
+    /// <summary>The higher point first.</summary>
+    public int CompareToByPoint(PvpHeroRanking other) => other.point.CompareTo(point);
 }

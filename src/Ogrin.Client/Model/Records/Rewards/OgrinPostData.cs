@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinPostData"/>.</summary>
@@ -23,4 +25,23 @@ public abstract class _OgrinPostData : OgrinNetElement
 }
 
 /// <summary>One mail.</summary>
-public sealed class OgrinPostData : _OgrinPostData;
+public sealed class OgrinPostData : _OgrinPostData
+{
+    public string name => Tables.GetItemName(idItem);
+
+    public string desc => Tables.GetItemDesc(idItem);
+
+    public string? message =>
+        OperatorMessage.InDeviceLanguage(messageKor, messageEng, messageChnsm, messageChntr, messageDeu, messageFra, messageJap);
+
+    public bool isExpired => GetIsExpired(Now);
+
+    /// <summary>The mail must be taken on its own, so taking all mails leaves it out.</summary>
+    public bool isExceptable =>
+        Tables.GetItemType(idItem) is ITEM_TYPE.OGRIN_SUMMON or ITEM_TYPE.HERO_SUMMON or ITEM_TYPE.TREASURE_CHEST || isSelectSummon;
+
+    /// <summary>Taking the mail asks the player for a choice.</summary>
+    public bool isSelectSummon => Tables.GetItemType(idItem) is ITEM_TYPE.HERO_SELECT or ITEM_TYPE.CORE_SELECT or ITEM_TYPE.ITEM_SELECT;
+
+    public bool GetIsExpired(long currentMillis) => limitTime < currentMillis;
+}

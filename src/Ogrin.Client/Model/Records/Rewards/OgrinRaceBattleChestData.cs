@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinRaceBattleChestData"/>.</summary>
@@ -10,4 +12,9 @@ public abstract class _OgrinRaceBattleChestData : OgrinNetElement
 }
 
 /// <summary>A chest won in a race battle, which opens some hours after it is started.</summary>
-public sealed class OgrinRaceBattleChestData : _OgrinRaceBattleChestData;
+public sealed class OgrinRaceBattleChestData : _OgrinRaceBattleChestData
+{
+    public bool isComplete => endTime != 0 && Now >= endTime;
+
+    public int openTotalHour => Tables.dtRaceBattleReward.GetValueOrDefault(grade)?.OpenTime ?? 0;
+}

@@ -1,3 +1,5 @@
+using static Ogrin.Client.Model.ModelContext;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="PvpSeasonInfo"/>.</summary>
@@ -19,4 +21,43 @@ public sealed class PvpSeasonInfo : _PvpSeasonInfo
 
     /// <summary>The next ranking request asks for last week's ranking too.</summary>
     public bool lastWeekRankRefresh;
+
+    private long CheckingLength => ResetDurationMinute * Constant.MinuteMilliseconds;
+
+    public bool IsOnPvpSeason() => IsNowIn(startDate, endDate);
+
+    public bool IsEndSeason() => Now > endDate;
+
+    public bool IsOnPvpCheckingTime() => IsNowIn(startDate, startDate + CheckingLength) || IsNowIn(endDate, endDate + CheckingLength);
+
+    public long GetSeasonCheckingEndTime() => startDate > 0 ? startDate + CheckingLength : -1;
+
+    public bool IsEndCheckingTime() => Now >= GetSeasonCheckingEndTime();
+
+    /// <summary>The login's step: asks for the weekly reward, and calls back however that ends.</summary>
+    public void UpdateLogin(Action? onEnd)
+    {
+        lastWeekRankRefresh = true;
+        newSeasonFlag |= IsOnPvpCheckingTime();
+        OgrinHandler.Inst.doRequestPvpWeeklyReward().ThenAlways(onEnd);
+    }
+
+    /// <summary>Fetches the next season once this one has ended, and the weekly reward once it is due. Reports a new season.</summary>
+    public IEnumerator UpdateLobby(Action<bool>? onEndUpdate)
+    {
+        bool isUpdate = false;
+        if (IsEndSeason())
+        {
+            yield return OgrinHandler.Inst.doPvpHeroSeasonInfo().SetSuccessAction(() => newSeasonFlag = isUpdate = true).WaitForResponse();
+        }
+
+        if (IsOnPvpSeason() && newSeasonFlag && IsEndCheckingTime())
+        {
+            yield return OgrinHandler.Inst.doRequestPvpWeeklyReward().WaitForResponse();
+            newSeasonFlag = false;
+            lastWeekRankRefresh = true;
+        }
+
+        onEndUpdate?.Invoke(isUpdate);
+    }
 }

@@ -10,4 +10,25 @@ public abstract class _RushSeasonInfo : OgrinNetElement
 }
 
 /// <summary>The previous, current and next rush seasons, and the one whose reward is due.</summary>
-public sealed class RushSeasonInfo : _RushSeasonInfo;
+public sealed class RushSeasonInfo : _RushSeasonInfo
+{
+    private const int Previous = 0;
+    private const int Current = 1;
+    private const int Next = 2;
+
+    public RushSeasonInfoUnit? GetSeason(int i) => i switch
+    {
+        Previous => pre,
+        Current => cur,
+        _ => next,
+    };
+
+    public int FindSeasonIndex(int season) => Array.FindIndex([pre, cur, next], unit => unit?.id == season);
+
+    public RushSeasonInfoUnit? FindSeason(int season) => FindSeasonIndex(season) is >= Previous and var i ? GetSeason(i) : null;
+
+    public RushSeasonInfoUnit? GetNextSeason(int season) =>
+        FindSeasonIndex(season) is (Previous or Current) and var i ? GetSeason(i + 1) : null;
+
+    public RushSeasonInfoUnit? GetPreSeason(int season) => FindSeasonIndex(season) is (Current or Next) and var i ? GetSeason(i - 1) : null;
+}

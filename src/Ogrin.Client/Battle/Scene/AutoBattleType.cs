@@ -1,0 +1,9 @@
+namespace Ogrin.Client.Battle;
+
+/// <summary>Which skills the player's heroes use by themselves.</summary>
+public enum AutoBattleType
+{
+    Off,
+    Touch,
+    All,
+}

@@ -1,0 +1,57 @@
+namespace Ogrin.Client.Core;
+
+/// <summary>The game as its host sees it. The host makes a world, calls <see cref="Start"/>, and steps the world until the game has quit.</summary>
+public static class GameApp
+{
+    private const string ConfigPath = "config/global";
+
+    private static readonly string[] s_RequiredSettings =
+        [Qfe.SettingName, SecurityPlayerPrefs.KeyPhraseSetting, SecurityPlayerPrefs.CipherPhraseSetting, SecurityPlayerPrefs.SaltSetting];
+
+    public static ClientOptions Options { get; private set; } = new() { DataFolder = "", PackageFolder = "" };
+
+    public static IDeviceServices Devices => Options.Devices;
+
+    public static string Version => Global.cfg.GetString("version");
+
+    /// <summary>The name under which servers know the application.</summary>
+    public static string Identifier => Global.cfg.GetString("applicationId", Global.cfg.GetString("projectCode"));
+
+    /// <summary>Set when the player, or a maintenance notice, has ended the game.</summary>
+    public static bool HasQuit { get; internal set; }
+
+    /// <exception cref="InvalidDataException">The application package is missing or incomplete.</exception>
+    public static void Start(ClientOptions options)
+    {
+        Configure(options);
+        GameScenes.Register();
+        SceneManager.LoadAsync(SceneName.Splash);
+    }
+
+    /// <summary>Points the services that outlive every scene at this installation's folders.</summary>
+    internal static void Configure(ClientOptions options)
+    {
+        (Options, HasQuit) = (options, false);
+        Directory.CreateDirectory(options.DataFolder);
+        QF.Logger.Open(options.DataFolder);
+
+        AppPackage.Current = new AppPackage(options.PackageFolder);
+        Global.cfg = ReadConfiguration(options);
+        Preferences.Current = new Preferences(Path.Join(options.DataFolder, "preferences.json"));
+        ProtectedStorage.Inst = new ProtectedStorage(options.DataFolder, options.KeyFolder);
+        QF.PersistentStore.Inst = new QF.PersistentStore(options.DataFolder, options.PackageFolder);
+        ResourceManager.Inst = new ResourceManager();
+        DeviceSaveManager.Inst = new DeviceSaveManager();
+    }
+
+    private static QF.Config ReadConfiguration(ClientOptions options)
+    {
+        var config = new QF.Config().LoadJson(AppPackage.Current.ReadText(ConfigPath));
+        if (Array.Find(s_RequiredSettings, setting => config.Get(setting) is null) is { } missing)
+            throw new InvalidDataException($"The application package in {options.PackageFolder} has no \"{missing}\" in {ConfigPath}.json.");
+
+        if (options.RouterUrl is not null)
+            config.Set(StartUpSequence.RouterSetting, options.RouterUrl);
+        return config;
+    }
+}

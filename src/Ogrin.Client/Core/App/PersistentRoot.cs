@@ -1,0 +1,38 @@
+namespace Ogrin.Client.Core;
+
+/// <summary>
+/// The one object that outlives the scenes, with every manager that must. The title scene makes it, and a restart destroys it, so that
+/// nothing of one account or one language is left for the next.
+/// </summary>
+public static class PersistentRoot
+{
+    /// <summary>The pictures are fetched at start-up with the bundles, so that no screen has to wait for one.</summary>
+    private static readonly DownloadFilter s_StartUpContent = new([], [new DownloadFolderWhiteData(ResourceManager.rawImagePath)]);
+
+    private static GameObject? s_Root;
+
+    public static void Create()
+    {
+        AccountDataStore.Create();
+
+        var root = s_Root = new GameObject(nameof(PersistentRoot)) { IsPersistent = true };
+        root.AddComponent<AssetBundleManager>();
+        root.AddComponent(new DownloadManager { Filter = s_StartUpContent });
+        root.AddComponent<LoginManager>();
+        root.AddComponent<GameManager>();
+        root.AddComponent<GlobalManager>();
+        root.AddComponent<StartUpLauncher>();
+
+        var loading = CanvasOrder.Loading.CreateCanvas(root.Transform).Transform;
+        root.AddComponent(new BaseOperatorUnit(SceneLoadingHandler.Template.Instantiate(loading)));
+        LoadingManager.Template.Instantiate(loading);
+        SystemLayers.Create(root.Transform);
+    }
+
+    public static void Destroy() => s_Root.OrNull()?.DestroyNow();
+
+    private sealed class StartUpLauncher : Component
+    {
+        protected override void OnFirstFrame() => Global.Inst.Launch();
+    }
+}

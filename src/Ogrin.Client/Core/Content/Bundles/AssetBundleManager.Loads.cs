@@ -1,0 +1,138 @@
+namespace Ogrin.Client.Core;
+
+public sealed partial class AssetBundleManager
+{
+    private readonly List<(string BundleName, Delegate Callback)> m_Waiting = [];
+
+    /// <summary>The scene of the last scene load that got its bundle.</summary>
+    public string? loadedLevelName { get; private set; }
+
+    /// <summary>Loads an asset at once, blocking while a missing bundle is fetched. The holds stay also when the bundle lacks the asset.</summary>
+    public T? LoadAssetBundle<T>(string assetBundleName, string assetName) where T : class =>
+        Hold(assetBundleName.ToLowerInvariant())?.Load<T>(assetName);
+
+    public T? LoadAssetBundle<T>(string assetName) where T : class =>
+        BundleOf(assetName) is { } bundleName ? LoadAssetBundle<T>(bundleName, assetName) : null;
+
+    /// <summary>Loads an asset and calls back with it, or with null. With an empty asset name the bundle is only opened and held.</summary>
+    public void AsyncLoadAssetBundle<T>(string assetBundleName, string assetName, Action<T?> cb) where T : class
+    {
+        var name = assetBundleName.ToLowerInvariant();
+        m_Waiting.Add((name, cb));
+        AsyncHold(name, bundle =>
+        {
+            if (bundle is null || assetName.Length == 0)
+                Deliver(null);
+            else
+                AsyncLoadAsset<T>(bundle, assetName, Deliver);
+
+            void Deliver(T? asset)
+            {
+                if (m_Waiting.Remove((name, cb)))
+                    cb(asset);
+                else if (bundle is not null)
+                    UnloadAssetBundle(name);
+            }
+        });
+    }
+
+    public void AsyncLoadAssetBundle<T>(string assetName, Action<T?> cb) where T : class
+    {
+        if (BundleOf(assetName) is { } bundleName)
+            AsyncLoadAssetBundle(bundleName, assetName, cb);
+        else
+            cb(null);
+    }
+
+    /// <summary>Opens a bundle outside the sharing, by its exact name and without its dependencies. The caller closes it.</summary>
+    public void AsyncLoadAssetBundleTemp(string assetBundleName, Action<AssetBundle?> cb)
+    {
+        if (ResourceManager.Inst.GetAssetBundleID(assetBundleName) is not { } id)
+        {
+            cb(null);
+            return;
+        }
+
+        Store.AsyncLoadAssetBundleFromMemory(id, bundle =>
+        {
+            if (IsAlive)
+                cb(bundle);
+            else
+                bundle?.Close(destroyAssets: true);
+        }, Global.Inst);
+    }
+
+    /// <summary>Opens a bundle outside the sharing and loads one asset from it. The caller closes the bundle.</summary>
+    public void AsyncLoadAssetBundleTemp<T>(string assetBundleName, string assetName, Action<AssetBundle?, T?> cb) where T : class =>
+        AsyncLoadAssetBundleTemp(assetBundleName.ToLowerInvariant(), bundle => cb(bundle, bundle?.Load<T>(assetName)));
+
+    /// <summary>Switches to a scene that a bundle holds, and holds the bundle only while it loads. Exactly one of the callbacks runs.</summary>
+    public void AsyncLoadLevel(string assetBundleName, string assetName, bool isHold, Action? cbSceneLoaded, Action? cbSceneLoadFailed) =>
+        AsyncHold(assetBundleName.ToLowerInvariant(), bundle =>
+        {
+            if (bundle is null)
+                cbSceneLoadFailed?.Invoke();
+            else
+                StartRoutine(LoadLevel(assetBundleName, assetName, isHold, cbSceneLoaded, cbSceneLoadFailed));
+        });
+
+    /// <summary>A template that the pool knows comes at once and takes no hold; any other comes from the bundle of its name.</summary>
+    public void AsyncGetCharacterAsset(string name, Action<Template?> cb)
+    {
+        if (GameObjectPool.GetPrefab(name) is Template template)
+            cb(template);
+        else
+            AsyncLoadAssetBundle(name, name, cb);
+    }
+
+    public void AsyncGetCharacterAsset(int idCharData, Action<Template?> cb)
+    {
+        if (PrefabNameOf(idCharData) is { } name)
+            AsyncGetCharacterAsset(name, cb);
+        else
+            cb(null);
+    }
+
+    public void UnloadCharacter(string name, Action<Template?>? cb = null) => UnloadAssetBundle(name, cb);
+
+    public void UnloadCharacter(int idCharData, Action<Template?>? cb = null)
+    {
+        if (PrefabNameOf(idCharData) is { } name)
+            UnloadAssetBundle(name, cb);
+    }
+
+    public void ReturnCharacter(GameObject instance) => GameObjectPool.Push(instance);
+
+    private static string? PrefabNameOf(int idCharData) => Datatable.Inst.dtCharData.GetValueOrDefault(idCharData)?.PrefabName;
+
+    private static string? BundleOf(string assetName)
+    {
+        var bundleName = assetBundleDatabase?.GetAssetBundleName(assetName);
+        if (bundleName is "")
+            Debug.LogErrorFormat("Check Asset Name : {0}", assetName);
+        return bundleName is "" ? null : bundleName;
+    }
+
+    /// <summary>Reads the asset now, while the bundle is sure to be open, and hands it over outside the caller's own call.</summary>
+    private void AsyncLoadAsset<T>(AssetBundle bundle, string assetName, Action<T?> cb) where T : class
+    {
+        var asset = bundle.Load<T>(assetName);
+        Defer(() => cb(asset));
+    }
+
+    private IEnumerator LoadLevel(string assetBundleName, string sceneName, bool isHold, Action? cbSceneLoaded, Action? cbSceneLoadFailed)
+    {
+        var load = SceneManager.IsRegistered(sceneName)
+            ? BaseOperatorUnit.instance.LoadLevel_Async(sceneName, isHold, cbSceneLoaded, visibleLoadingScene: true)
+            : null;
+        if (load is not null)
+        {
+            loadedLevelName = sceneName;
+            yield return load;
+        }
+
+        UnloadAssetBundle(assetBundleName);
+        if (load is null)
+            cbSceneLoadFailed?.Invoke();
+    }
+}

@@ -1,0 +1,95 @@
+namespace Ogrin.Client.Core;
+
+public sealed partial class DeviceSaveManager
+{
+    public const int MaxPvpLogClientData = 20;
+
+    private List<long> m_PvpRevengeList;
+
+    public int GetTermsVersion() => m_Prefs.GetInt(KEY_SAVED_TERMS_VERSION);
+
+    public void SaveTermsVersion(int version) => m_Prefs.SetInt(KEY_SAVED_TERMS_VERSION, version);
+
+    /// <summary>The application's page in its store.</summary>
+    public string? GetDownloadURL() => m_Prefs.GetString(KEY_SAVED_DOWNLOAD_URL);
+
+    public void SaveDownloadURL(string url) => m_Prefs.SetString(KEY_SAVED_DOWNLOAD_URL, url);
+
+    public int LoadCurrentSearchID() => m_Prefs.GetInt(KEY_SAVED_CURRENT_SEARCHID);
+
+    public void SaveCurrentSearchID(int idSearch) => m_Prefs.SetInt(KEY_SAVED_CURRENT_SEARCHID, idSearch);
+
+    public AutoBattleType LoadGameAutoBattleType() => (AutoBattleType)m_Prefs.GetInt(KEY_SAVED_GAME_AUTOBATTLE_TYPE, (int)AutoBattleType.Touch);
+
+    public void SaveGameAutoBattleType(AutoBattleType type) => m_Prefs.SetInt(KEY_SAVED_GAME_AUTOBATTLE_TYPE, (int)type);
+
+    public int LoadGameBattleSpeed() => m_Prefs.GetInt(KEY_SAVED_GAME_BATTLESPEED);
+
+    public void SaveGameBattleSpeed(int index) => m_Prefs.SetInt(KEY_SAVED_GAME_BATTLESPEED, index);
+
+    public bool IsSavedInStageInfoData() => IsExistsKey(KEY_SAVED_INSTAGE_INFODATA);
+
+    public InStageInfoData LoadInStageInfoData() => LoadData(KEY_SAVED_INSTAGE_INFODATA, default(InStageInfoData));
+
+    public void SaveInStageData(InStageInfoData entry) => SaveData(KEY_SAVED_INSTAGE_INFODATA, entry);
+
+    public AutoExplorationSettingData LoadAutoExplorationSetting() =>
+        LoadData(KEY_SAVED_AUTO_EXPLORATION_SETTING, new AutoExplorationSettingData().Reset());
+
+    public void SaveAutoExplorationSetting(AutoExplorationSettingData settings) => SaveData(KEY_SAVED_AUTO_EXPLORATION_SETTING, settings);
+
+    public int LoadCorePopupSortType() => m_Prefs.GetInt(KEY_SAVED_CORE_POPUP_SORT_TYPE);
+
+    public void SaveCorePopupSortType(int type) => m_Prefs.SetInt(KEY_SAVED_CORE_POPUP_SORT_TYPE, type);
+
+    public bool LoadCoreListPopupSortIsDESC() => m_Prefs.GetBool(KEY_SAVED_CORE_POPUP_SORT_IS_DESC);
+
+    public void SaveCoreListPopupSortIsDESC(bool isDESC) => m_Prefs.SetString(KEY_SAVED_CORE_POPUP_SORT_IS_DESC, isDESC.ToString());
+
+    public CoreFilterFlag LoadCorePopupFilterFlag() => LoadData(KEY_SAVED_CORE_POPUP_FILTER_FLAG, default(CoreFilterFlag));
+
+    public void SaveCorePopupFilterFlag(CoreFilterFlag filter) => SaveData(KEY_SAVED_CORE_POPUP_FILTER_FLAG, filter);
+
+    public CoreBatchFilterFlag LoadCoreSaleBatchFilterFlag() => LoadBatchFilter(KEY_SAVED_CORE_POPUP_SALE_BATCH_FLAG);
+
+    public void SaveCoreSaleBatchFilterFlag(CoreBatchFilterFlag filter) => SaveData(KEY_SAVED_CORE_POPUP_SALE_BATCH_FLAG, filter);
+
+    public CoreBatchFilterFlag LoadCoreEnchantBatchFilterFlag() => LoadBatchFilter(KEY_SAVED_CORE_POPUP_ENCHANT_BATCH_FLAG);
+
+    public void SaveCoreEnchantBatchFilterFlag(CoreBatchFilterFlag filter) => SaveData(KEY_SAVED_CORE_POPUP_ENCHANT_BATCH_FLAG, filter);
+
+    public SupportedLanguage LoadSupportedLanguage() => LoadData(KEY_SAVED_SUPPORTED_LANGUAGE, new SupportedLanguage());
+
+    public void SaveSupportedLanguage(SupportedLanguage languages) => SaveData(KEY_SAVED_SUPPORTED_LANGUAGE, languages);
+
+    /// <summary>The time of the newest guild chat entry that the player has seen.</summary>
+    public long LoadChatNotiTimeStamp() => m_Prefs.GetLong(KEY_SAVED_CHAT_NOTI_TIMESTAMP);
+
+    public void SaveLastGuildChatTimeStamp() => m_Prefs.SetLong(KEY_SAVED_CHAT_NOTI_TIMESTAMP, ChatManager.Inst.GetLatestGuildChatTimeStamp());
+
+    /// <summary>The time of the newest defence log entry that the player has seen.</summary>
+    public long LoadPvpRevengeNotiTimeStamp() => m_Prefs.GetLong(KEY_SAVED_REVENGE_NOTI_TIMESTAMP);
+
+    public void SavePvpRevengeNotiTimeStamp(long time) => m_Prefs.SetLong(KEY_SAVED_REVENGE_NOTI_TIMESTAMP, time);
+
+    public PvpRevengeNotiData LoadPvpRevengeNotiList() => LoadData(KEY_SAVED_REVENGE_NOTI, new PvpRevengeNotiData());
+
+    /// <summary>Whether revenge has been taken for a log entry.</summary>
+    public bool CheckPvpRevengeLog(long idLog) => m_PvpRevengeList.Contains(idLog);
+
+    public void AddPvpRevengeLogList(long idLog)
+    {
+        var stored = LoadPvpRevengeNotiList();
+        if (stored.pvpNotiList.Contains(idLog))
+            return;
+
+        if (stored.pvpNotiList.Count > MaxPvpLogClientData)
+            stored.pvpNotiList.RemoveAt(0);
+        stored.pvpNotiList.Add(idLog);
+        m_PvpRevengeList = stored.pvpNotiList;
+        SaveData(KEY_SAVED_REVENGE_NOTI, stored);
+    }
+
+    private CoreBatchFilterFlag LoadBatchFilter(string key) =>
+        LoadMap(key) is { } map ? QF.Util.GetFields(default(CoreBatchFilterFlag), map) : default(CoreBatchFilterFlag).ResetBatch();
+}

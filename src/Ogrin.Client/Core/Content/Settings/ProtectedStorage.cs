@@ -1,0 +1,101 @@
+using System.Security.Cryptography;
+
+namespace Ogrin.Client.Core;
+
+/// <summary>
+/// Files that hold credentials. They are sealed with AES-GCM under a key that is made for this installation, and kept in another folder
+/// that only the user can enter, so that a copy of the data folder gives no account away.
+/// </summary>
+public sealed class ProtectedStorage(string dataFolder, string keyFolder)
+{
+    private const string KeyFileName = "installation.key";
+    private const int KeySize = 32;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+
+    private static readonly QF.AtomicFile.Options s_Precious = new(IsPrecious: true);
+
+    public static ProtectedStorage Inst { get; internal set; } = null!;
+
+    private static ReadOnlySpan<byte> Signature => "OGRNSEAL"u8;
+
+    private string KeyPath => Path.Join(keyFolder, KeyFileName);
+
+    public bool Write(string fileName, byte[] contents)
+    {
+        if ((ReadKey() ?? CreateKey()) is not { } key)
+            return false;
+
+        var nonce = RandomNumberGenerator.GetBytes(NonceSize);
+        var tag = new byte[TagSize];
+        var cipherText = new byte[contents.Length];
+        using var aes = new AesGcm(key, TagSize);
+        aes.Encrypt(nonce, contents, cipherText, tag);
+        return QF.Util.WriteFile(Path.Join(dataFolder, fileName), [.. Signature, .. nonce, .. tag, .. cipherText], s_Precious);
+    }
+
+    /// <summary>The contents of a file, or null when it is missing, empty or cannot be unsealed. One that was never sealed comes as it is.</summary>
+    public byte[]? Read(string fileName)
+    {
+        var path = Path.Join(dataFolder, fileName);
+        if (!File.Exists(path) || QF.Util.ReadFile(path) is not { Length: > 0 } stored)
+            return null;
+        if (!stored.StartsWith(Signature))
+            return stored;
+
+        var contents = Unseal(stored.AsSpan(Signature.Length));
+        if (contents is null)
+            SetAside(path);
+        return contents;
+    }
+
+    /// <summary>Keeps a file that the next save would overwrite: with its key restored it may yet give the account back.</summary>
+    private static void SetAside(string path)
+    {
+        var keptPath = $"{path}.{QF.Util.Millis}.unreadable";
+        QF.Logger.Warning("ProtectedStorage", "The file is damaged, or its key is gone.", keptPath);
+        QF.Util.CheckException(() => File.Move(path, keptPath, overwrite: true));
+    }
+
+    private byte[]? Unseal(ReadOnlySpan<byte> box)
+    {
+        if (box.Length < NonceSize + TagSize || ReadKey() is not { } key)
+            return null;
+
+        try
+        {
+            var contents = new byte[box.Length - NonceSize - TagSize];
+            using var aes = new AesGcm(key, TagSize);
+            aes.Decrypt(box[..NonceSize], box[(NonceSize + TagSize)..], box.Slice(NonceSize, TagSize), contents);
+            return contents;
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
+    }
+
+    private byte[]? ReadKey() => File.Exists(KeyPath) && QF.Util.ReadFile(KeyPath) is { Length: KeySize } key ? key : null;
+
+    private byte[]? CreateKey()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+                Directory.CreateDirectory(keyFolder);
+            else
+                Directory.CreateDirectory(keyFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+            // A damaged key is replaced, but not one that another running copy of the game has just made.
+            var isDamaged = new FileInfo(KeyPath) is { Exists: true, Length: not KeySize };
+            QF.AtomicFile.Write(KeyPath, RandomNumberGenerator.GetBytes(KeySize), s_Precious with { KeepsExisting = !isDamaged });
+        }
+        catch (Exception failure) when (QF.Util.IsFileFailure(failure))
+        {
+            if (ReadKey() is null)
+                QF.Logger.Error("ProtectedStorage", "The key cannot be written.", failure.Message);
+        }
+
+        return ReadKey();
+    }
+}

@@ -1,0 +1,46 @@
+namespace QF;
+
+// Verified objects as JSON, pictures and bundles. The forms that take a task manager call back on the main thread; the others block.
+public sealed partial class PersistentStore
+{
+    public object? LoadJsonFromID(string id) => DecodeJson(id, LoadObject(id));
+
+    public void LoadJsonFromIDByThread(ITaskManager tm, string id, Action<object?> cb) => ByThread(tm, () => LoadJsonFromID(id), cb);
+
+    public void AsyncLoadJsonFromID(string id, Action<object?> cb, ITaskManager tm) => AsyncLoadObject(id, bytes => cb(DecodeJson(id, bytes)), tm);
+
+    public Texture? LoadTexture(string id) => DecodeTexture(id, LoadObject(id));
+
+    public void AsyncLoadTexture(string id, Action<Texture?> cb, ITaskManager tm) => AsyncLoadObject(id, bytes => cb(DecodeTexture(id, bytes)), tm);
+
+    public AssetBundle? LoadAssetBundleFromMemory(string id) => OpenBundle(LoadObject(id));
+
+    public void AsyncLoadAssetBundleFromMemory(string id, Action<AssetBundle?> cb, ITaskManager tm) =>
+        AsyncLoadObject(id, bytes => cb(OpenBundle(bytes)), tm);
+
+    private static object? DecodeJson(string id, byte[]? bytes)
+    {
+        try
+        {
+            return bytes is null ? null : Util.QFEToJsonDecode(bytes);
+        }
+        catch (InvalidDataException failure)
+        {
+            Logger.Error("PersistentStore.LoadJson", id, failure.Message);
+            return null;
+        }
+    }
+
+    private static Texture? DecodeTexture(string id, byte[]? bytes)
+    {
+        if (bytes is null)
+            return null;
+
+        var texture = Texture.Decode(bytes, id);
+        if (texture is null)
+            Logger.Error("LoadImage", id, "The object is not a picture.");
+        return texture;
+    }
+
+    private static AssetBundle? OpenBundle(byte[]? bytes) => bytes is null ? null : AssetBundle.FromMemory(bytes);
+}

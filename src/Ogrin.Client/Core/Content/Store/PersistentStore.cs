@@ -1,0 +1,193 @@
+namespace QF;
+
+/// <summary>
+/// The store of content objects: immutable files named by the git blob id of their bytes. An object is looked for in the application
+/// package, then in the cache, then on the content server. Whatever goes wrong ends in null, after a log line.
+/// </summary>
+public sealed partial class PersistentStore(string dataFolder, string packageFolder)
+{
+    public const string ObjectFolderName = "object/";
+
+    private const string LoadTag = "PersistentStore.LoadObject";
+    private const string AsyncLoadTag = "PersistentStore.AsyncLoadObject";
+
+    private volatile string m_ResourceUrl = "";
+
+    public static PersistentStore Inst { get; internal set; } = null!;
+
+    public string BaseDir { get; } = Path.TrimEndingDirectorySeparator(dataFolder) + '/';
+
+    public string ObjDir => BaseDir + ObjectFolderName;
+
+    public string StreamingAssetObjDir { get; } = $"{packageFolder}/{ObjectFolderName}";
+
+    /// <summary>Objects are written here first, so that the cache never holds half of one.</summary>
+    private string DraftDir => BaseDir + "drafts/";
+
+    public static string GetHash(byte[] data)
+    {
+        var watch = new Util.StopWatch();
+        var id = GitBlob.Id(data);
+        watch.Check("CalcHash");
+        return id;
+    }
+
+    public static bool CheckHash(string id, byte[] data) => id == GetHash(data);
+
+    /// <summary>Takes the content server's URL, to which "object/" and an id are appended, and makes sure of the cache folder.</summary>
+    public void Init(string resourceUrl)
+    {
+        var isFirstRun = m_ResourceUrl.Length == 0;
+        m_ResourceUrl = resourceUrl;
+        TryFileOperation(() =>
+        {
+            var cache = Path.TrimEndingDirectorySeparator(ObjDir);
+            if (File.Exists(cache))
+                File.Delete(cache);
+            Directory.CreateDirectory(cache);
+
+            if (isFirstRun && Directory.Exists(DraftDir))
+                Directory.Delete(DraftDir, recursive: true);
+            Directory.CreateDirectory(DraftDir);
+        });
+    }
+
+    /// <summary>The path of one of the client's own files in the data folder.</summary>
+    public string GetPath(string fileName) => BaseDir + fileName;
+
+    /// <summary>The path of the built-in copy, else of the cached one, else null.</summary>
+    public string? GetExistFilePath(string? id) =>
+        !GitBlob.IsId(id) ? null : IsBuiltIn(id) ? StreamingAssetObjDir + id : File.Exists(ObjDir + id) ? ObjDir + id : null;
+
+    public bool IsExistFile(string? id) => GetExistFilePath(id) is not null;
+
+    public bool IsBuiltIn(string id) => GitBlob.IsId(id) && File.Exists(StreamingAssetObjDir + id);
+
+    /// <summary>Deletes the cached copy, never a built-in one.</summary>
+    public void DeleteFile(string id)
+    {
+        if (GitBlob.IsId(id) && File.Exists(ObjDir + id))
+            TryFileOperation(() => File.Delete(ObjDir + id));
+    }
+
+    /// <summary>Deletes every file of the cache that is not named in the set.</summary>
+    public void KeepOnly(IReadOnlySet<string> ids) => TryFileOperation(() =>
+    {
+        foreach (var path in Directory.GetFiles(ObjDir).Where(path => !ids.Contains(Path.GetFileName(path))))
+            File.Delete(path);
+    });
+
+    /// <summary>Caches bytes that the caller has verified.</summary>
+    public bool WriteObject(string id, byte[] bytes, string tag = LoadTag)
+    {
+        if (GitBlob.IsId(id) && Util.WriteFile(ObjDir + id, bytes, new AtomicFile.Options(DraftDir)))
+            return true;
+
+        Logger.Error(tag, "file write error!", id, ObjDir + id);
+        return false;
+    }
+
+    /// <summary>The bytes of a local copy, unverified.</summary>
+    public byte[]? ReadFileObject(string? id)
+    {
+        if (GetExistFilePath(id) is not { } path)
+            return null;
+
+        Logger.Info("ReadFileObject", path);
+        var watch = new Util.StopWatch();
+        var bytes = Util.ReadFile(path);
+        watch.Check("ReadFileObject");
+        return bytes;
+    }
+
+    /// <summary>The bytes that the server has, unverified. Blocks for the whole download.</summary>
+    public byte[]? ReadHttpObject(string? id) => UrlOf(id, "ReadHttpObject") is { } url ? SimpleHTTP.SyncGET(url).bytes : null;
+
+    /// <summary>As <see cref="ReadHttpObject"/>, but returns at once and calls back on a network thread.</summary>
+    public void AsyncReadHttpObject(string? id, Action<byte[]?> cb)
+    {
+        if (UrlOf(id, "AsyncReadHttpObject") is { } url)
+            SimpleHTTP.AsyncGET(url, http => cb(http.bytes));
+        else
+            cb(null);
+    }
+
+    /// <summary>The verified bytes of an object, fetched and cached unless a good copy is on the device. Blocks the calling thread.</summary>
+    public byte[]? LoadObject(string id) => ReadVerified(id, LoadTag) ?? Admit(id, ReadHttpObject(id), LoadTag);
+
+    /// <summary>The same load, which holds a worker only while it reads the device, and calls back on the main thread.</summary>
+    public void AsyncLoadObject(string id, Action<byte[]?> cb, ITaskManager tm)
+    {
+        Util.IncAsync();
+        tm.PushThreadTask(() =>
+        {
+            if (ReadVerified(id, AsyncLoadTag) is { } local)
+                Finish(local);
+            else
+                AsyncReadHttpObject(id, fetched => Finish(Admit(id, fetched, AsyncLoadTag)));
+        });
+
+        void Finish(byte[]? bytes) => tm.PushTask(() =>
+        {
+            Util.CheckException(() => cb(bytes));
+            Util.DecAsync();
+        });
+    }
+
+    public void LoadObjectByThread(string id, Action<byte[]?> cb, ITaskManager tm) => ByThread(tm, () => LoadObject(id), cb);
+
+    private static void ByThread<T>(ITaskManager tm, Func<T> work, Action<T> cb) => tm.PushThreadTask(() =>
+    {
+        var result = work();
+        tm.PushTask(() => cb(result));
+    });
+
+    private static void TryFileOperation(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception failure) when (Util.IsFileFailure(failure))
+        {
+            Logger.Warning("PersistentStore", failure.Message);
+        }
+    }
+
+    private static bool VerifyDownload(string id, byte[] bytes, string tag)
+    {
+        if (CheckHash(id, bytes))
+            return true;
+
+        Logger.Error(tag, "invalid hash error!", id);
+        return false;
+    }
+
+    private string? UrlOf(string? id, string tag)
+    {
+        // Ids come from the server, and nothing but an id may become part of a path or a URL.
+        if (!GitBlob.IsId(id))
+        {
+            Logger.Error(tag, "invalid id", id);
+            return null;
+        }
+
+        var url = m_ResourceUrl + ObjectFolderName + id;
+        Logger.Info(tag, url);
+        return url;
+    }
+
+    private byte[]? ReadVerified(string id, string tag)
+    {
+        var bytes = ReadFileObject(id);
+        if (bytes is null || CheckHash(id, bytes))
+            return bytes;
+
+        Logger.Warning(tag, "invalid hash", id);
+        DeleteFile(id);
+        return null;
+    }
+
+    private byte[]? Admit(string id, byte[]? fetched, string tag) =>
+        fetched is not null && VerifyDownload(id, fetched, tag) && WriteObject(id, fetched, tag) ? fetched : null;
+}

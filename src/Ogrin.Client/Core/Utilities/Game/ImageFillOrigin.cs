@@ -1,0 +1,11 @@
+namespace Ogrin.Client.Core;
+
+/// <summary>The edge that a picture keeps when it is cropped to fill a rect.</summary>
+public enum ImageFillOrigin
+{
+    None,
+    Left,
+    Right,
+    Bottom,
+    Top,
+}

@@ -1,0 +1,8 @@
+namespace Ogrin.Client.Core;
+
+/// <summary>The kinds of name that a player can choose.</summary>
+public enum TextLimitType
+{
+    NickName,
+    GuildName,
+}

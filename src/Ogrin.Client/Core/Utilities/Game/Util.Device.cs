@@ -1,0 +1,80 @@
+namespace Ogrin;
+
+public static partial class Util
+{
+    /// <summary>Writes a record as QFE-encoded JSON into the protected storage, whole or not at all.</summary>
+    public static void SaveJsonFile(string fileName, object data) => ProtectedStorage.Inst.Write(fileName, Global.cfg.Qfe.EncodeJson(data));
+
+    /// <summary>Fills a record, or a dictionary, from such a file. False, with the data untouched, when there is no readable one.</summary>
+    public static bool LoadJsonFile(string fileName, object data)
+    {
+        if (ProtectedStorage.Inst.Read(fileName) is not { } bytes)
+            return false;
+
+        try
+        {
+            var map = QF.Util.QFEToJsonDecode(bytes) as JsonMap ?? throw new InvalidDataException("It is not a JSON object.");
+            if (data is IDictionary dictionary)
+                QF.Util.GetDictFields(dictionary, map);
+            else
+                QF.Util.GetFields(data, map);
+            return true;
+        }
+        catch (Exception failure) when (failure is InvalidDataException || FieldBinder.IsMisfit(failure))
+        {
+            QF.Logger.Warning("LoadJsonFile", fileName, failure.Message);
+            return false;
+        }
+    }
+
+    public static void Vibrate() => GameApp.Devices.Vibrate();
+
+    public static string GetOSVersion() => GameApp.Devices.OSVersion;
+
+    public static void ApplyFpsGrade() => Screen.TargetFrameRate = DeviceSaveManager.Inst.gameSettingData.fpsGrade switch
+    {
+        GameSettingData.LowFpsGrade => Tables.settingData.FpsGrade1,
+        GameSettingData.HighFpsGrade => Tables.settingData.FpsGrade3,
+        _ => Tables.settingData.FpsGrade2,
+    };
+
+    /// <summary>Opens a web page. Addresses come from servers and tables, and the system's opener would also run files, so nothing else goes.</summary>
+    public static void OpenURL(string? url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+            GameApp.Devices.OpenUrl(address.AbsoluteUri);
+        else
+            QF.Logger.Warning("OpenURL", "Only web addresses are opened.");
+    }
+
+    public static void OpenTermsURL() => OpenURL(Text(UITextEnum.SETTING_TERMS_URL));
+
+    public static void OpenPrivacyURL() => OpenURL(Text(UITextEnum.SETTING_PRIVACY_URL));
+
+    public static void OpenLootBoxURL() => OpenURL(Text(UITextEnum.SETTING_LOOTBOX_URL));
+
+    /// <summary>Opens the application's page in its store.</summary>
+    public static void OpenDownloadLinkURL() => OpenURL(DeviceSaveManager.Inst.GetDownloadURL());
+
+    /// <summary>Whether the shop must show its terms of purchase.</summary>
+    public static bool IsOnPurchaseTerms() => DeviceSaveManager.Inst.GetLanguage() == Language.KO;
+
+    public static string GetHttpUrl(string url) => url.Contains("//") ? url : "http://" + url;
+
+    /// <summary>Asks the service that the settings name for this device's public address, which the requests then carry.</summary>
+    public static void CheckPublicIp(Component owner, Action<bool> cb)
+    {
+        if (Tables.settingData.PublicIpCheckUrl is not { Length: > 0 } url)
+        {
+            cb(false);
+            return;
+        }
+
+        QF.Util.WebRequestGetJson(owner, url, reply =>
+        {
+            if ((reply as JsonMap)?.GetString("ip") is { } address)
+                OgrinHandler.Inst.publicIp = address;
+            cb(reply is JsonMap);
+        });
+    }
+}

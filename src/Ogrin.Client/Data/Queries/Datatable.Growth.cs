@@ -1,0 +1,54 @@
+namespace Ogrin.Client.Data;
+
+public sealed partial class Datatable
+{
+    public int GetHeroMaxLevel(int evo, int limitBreak) => HeroRules.MaxLevel(settingData, evo, limitBreak);
+
+    /// <summary>Whether units of the kind have such a level.</summary>
+    public bool IsPossibleLevelUp(CHARACTER_TYPE charType, int lv) => charType switch
+    {
+        CHARACTER_TYPE.HERO => lv <= dtHeroExp.Count,
+        CHARACTER_TYPE.OGRIN => lv <= dtOgrinExp.Count,
+        CHARACTER_TYPE.TOWER => lv <= dtTowerUpCost.Count,
+        _ => false,
+    };
+
+    /// <summary>The total experience at which a level begins.</summary>
+    public int GetRequireExp(CHARACTER_TYPE charType, int lv) => IsPossibleLevelUp(charType, lv) ? LadderOf(charType)?.StartOf(lv) ?? 0 : 0;
+
+    public float GetCharExpRate(CHARACTER_TYPE charType, int exp, int lv) => LadderOf(charType)?.Progress(exp, lv) ?? 0;
+
+    public float GetMasterExpRate(int exp, int lv) => Ladder.Account(this).Progress(exp, lv);
+
+    public int GetOgrinSkillLevel(int level) => Read(dtOgrinExp, level, row => row.BattleRank);
+
+    public int GetTowerSkillLevel(int level) => Read(dtTowerUpCost, level, row => row.BattleRank);
+
+    public int GetRequireHeroLimitBreakEther(int limitBreak) => dtHeroLimitBreak.GetValueOrDefault(limitBreak)?.Ether ?? 0;
+
+    public float GetHeroLimitBreakStatRate(int limitBreak) => dtHeroLimitBreak.GetValueOrDefault(limitBreak)?.StatRate ?? 1;
+
+    public List<EvoStat>? GetEvoStatList(int idHero, int evo) => dtEvoStatsByHeroEvo.Find(idHero, evo);
+
+    public int GetEvoStatCount(int idHero, int evo) => GetEvoStatList(idHero, evo)?.Count ?? 0;
+
+    /// <summary>Whether the player holds the extra material of an evolution.</summary>
+    public bool GetEvoSubMaterialEnable(int evo) =>
+        dtHeroEvo.TryGetValue(evo, out HeroEvo? row)
+        && (row.AddCostItemID == 0 || row.AddCostItemVal == 0 || Account.GetItemCount(row.AddCostItemID) >= row.AddCostItemVal);
+
+    /// <summary>What raising a skill slot to a level takes. An <paramref name="upEvo"/> of 0 means that it cannot be raised.</summary>
+    public void GetSkillLevelUpCost(int lv, int charSkillIndex, out int upEvo, out int upRank, out int costItemID, out int costItemValue)
+    {
+        (costItemID, costItemValue, upEvo, upRank) = HeroRules.SkillCost(this, lv, charSkillIndex);
+        if (costItemID == SpecialItemID.Ether)
+            costItemValue = Account.GetCostValueByBuff(costItemValue, BUFF_EVENT.HERO_SKILL_COST);
+    }
+
+    private Ladder? LadderOf(CHARACTER_TYPE charType) => charType switch
+    {
+        CHARACTER_TYPE.HERO => Ladder.Heroes(this),
+        CHARACTER_TYPE.OGRIN => Ladder.Ogrins(this),
+        _ => null,
+    };
+}

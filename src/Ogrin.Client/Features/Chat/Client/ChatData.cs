@@ -1,0 +1,42 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>One entry of a chat list: a received record, and the kinds that its texts stand for.</summary>
+public sealed class ChatData(
+    CHAT_TYPE type = CHAT_TYPE.NONE, CHAT_FUNC function = CHAT_FUNC.NONE, CHAT_SUB_TYPE subType = CHAT_SUB_TYPE.NONE)
+{
+    public CHAT_TYPE chatType { get; private set; } = type;
+
+    public CHAT_FUNC chatFunc { get; private set; } = function;
+
+    public CHAT_SUB_TYPE chatSubType { get; private set; } = subType;
+
+    /// <summary>Null only in the entry that announces the end of a history.</summary>
+    public ChatRecvData? receiveData { get; private set; }
+
+    public ChatRecvData? GetReceiveData => receiveData;
+
+    internal long Timestamp => receiveData?.timestamp ?? 0;
+
+    public static int SortMessage(ChatData a, ChatData b) => a.Timestamp.CompareTo(b.Timestamp);
+
+    public bool IsMyMessage() => receiveData?.uidUser == Numbers.ToText(OgrinHandler.Inst.GetUidUser());
+
+    /// <summary>Attaches a record, and takes from it each kind that it names.</summary>
+    public void SetReceiveData(ChatRecvData? record)
+    {
+        if (record is null)
+            return;
+
+        record.ParseMessage();
+        receiveData = record;
+        if (!string.IsNullOrEmpty(record.cmd))
+            chatFunc = ChatManager.GetChatFuncTypeFromStr(record.cmd);
+        if (!string.IsNullOrEmpty(record.desType))
+            chatType = ChatManager.GetChatTypeFromStr(record.desType);
+
+        if (chatFunc == CHAT_FUNC.ERROR)
+            chatType = CHAT_TYPE.NORMAL;
+        else if (chatFunc == CHAT_FUNC.SYSTEM_MSG && record.GetSubtype().Length > 0)
+            chatSubType = ChatManager.GetChatSubTypeFromStr(record.GetSubtype());
+    }
+}

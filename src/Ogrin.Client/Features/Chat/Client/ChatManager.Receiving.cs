@@ -1,0 +1,112 @@
+namespace Ogrin.Client.Features;
+
+public sealed partial class ChatManager
+{
+    private bool m_InitGuildChat;
+
+    public void ProcessMessage(string body)
+    {
+        var map = QF.Util.JsonDecode(body) as JsonMap ?? throw new FormatException("The message is not a JSON object.");
+        switch (GetChatFuncTypeFromStr(map.GetString("cmd")))
+        {
+            case CHAT_FUNC.MESSAGE:
+                Receive(Entry<ChatRecvDataMessage>(map));
+                break;
+            case CHAT_FUNC.SYSTEM_MSG:
+                OnSystemMessage(Entry<ChatRecvDataSysMsg>(map));
+                break;
+            case CHAT_FUNC.REQ_JOIN when map.GetString("reqId") is { } reqId:
+                OgrinHandler.Inst.doGetReqUser(reqId);
+                break;
+            case CHAT_FUNC.JOIN:
+                OnJoin(Entry<ChatRecvData>(map));
+                break;
+            case CHAT_FUNC.LEAVE:
+                OnLeave(Entry<ChatRecvDataLeave>(map));
+                break;
+            case CHAT_FUNC.ERROR:
+                map["msg"] = Datatable.Inst.GetServerErrorText(map.GetString("msg") ?? "");
+                Receive(Entry<ChatRecvDataSysMsg>(map));
+                break;
+            case CHAT_FUNC.HISTORY:
+                OnHistory(map.GetList("history"));
+                break;
+            case CHAT_FUNC.NOTICE when map.GetMap("notice") is { } envelope && envelope.Get("param") is { } param:
+                OnNotice(GetNoticeTypeFromStr(envelope.GetString("status")), param);
+                break;
+            case CHAT_FUNC.BUFF_EVENT when map.GetMap("buff") is { } envelope && envelope.Get("param") is { } param:
+                OnBuffEvent(GetBuffTypeFromStr(envelope.GetString("status")), param);
+                break;
+        }
+    }
+
+    private static ChatData Entry<T>(JsonMap map)
+        where T : ChatRecvData, new()
+    {
+        var record = new T();
+        QF.Util.GetFields(record, map);
+        var entry = new ChatData();
+        entry.SetReceiveData(record);
+        return entry;
+    }
+
+    private void Receive(ChatData entry)
+    {
+        AddMessageItem(entry);
+        if (entry.chatType == CHAT_TYPE.GUILD && (entry.chatFunc == CHAT_FUNC.SYSTEM_MSG || !entry.IsMyMessage()))
+            guildNotiAction?.Invoke();
+    }
+
+    private void OnSystemMessage(ChatData entry)
+    {
+        if (entry.chatSubType is CHAT_SUB_TYPE.DENY_SIGNUP or CHAT_SUB_TYPE.ACCEPT_SIGNUP)
+        {
+            var answered = entry.receiveData?.GetReqID();
+            guildChatDataList.RemoveAll(old => old.chatSubType == CHAT_SUB_TYPE.REQUEST_SIGNUP && old.receiveData?.GetReqID() == answered);
+        }
+
+        Receive(entry);
+    }
+
+    private void OnJoin(ChatData entry)
+    {
+        if (entry.chatType == CHAT_TYPE.GUILD && entry.IsMyMessage())
+            RequestHistory(CHAT_TYPE.GUILD);
+        if (entry.chatType != CHAT_TYPE.NORMAL)
+            return;
+
+        if (!m_InitGuildChat && Store.IsOnGuildMembership())
+            JoinChat(CHAT_TYPE.GUILD, OgrinHandler.Inst.GetGuildID());
+
+        m_InitGuildChat = true;
+        CurrentChannel = entry.receiveData?.desId;
+        AddMessageItem(entry);
+    }
+
+    private void OnLeave(ChatData entry)
+    {
+        if (entry.IsMyMessage())
+            ListOf(entry.chatType)?.Clear();
+        else if (entry.chatType == CHAT_TYPE.GUILD)
+            guildNotiAction?.Invoke();
+    }
+
+    private void OnHistory(List<object?>? history)
+    {
+        if (history is not null)
+        {
+            guildChatDataList.Clear();
+            foreach (var line in history.OfType<JsonMap>())
+            {
+                var function = GetChatFuncTypeFromStr(line.GetString("cmd"));
+                if (function == CHAT_FUNC.SYSTEM_MSG)
+                    guildChatDataList.Add(Entry<ChatRecvDataSysMsg>(line));
+                else if (function == CHAT_FUNC.MESSAGE)
+                    guildChatDataList.Add(Entry<ChatRecvDataMessage>(line));
+            }
+        }
+
+        SortChatList();
+        responseMsgAction?.Invoke(new ChatData(CHAT_TYPE.GUILD, CHAT_FUNC.HISTORY));
+    }
+}

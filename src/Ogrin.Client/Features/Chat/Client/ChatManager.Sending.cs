@@ -1,0 +1,87 @@
+namespace Ogrin.Client.Features;
+
+public sealed partial class ChatManager
+{
+    private const int BlockTimeTextSize = 35;
+
+    public void InitChat()
+    {
+        Send(new ChatSendHeader("init") { uidUser = Numbers.ToText(OgrinHandler.Inst.GetUidUser()), nick = Store.user.nickname });
+        m_RetryCount = 0;
+        m_InitGuildChat = false;
+    }
+
+    public void JoinChat(CHAT_TYPE type, string? id) =>
+        Send(new ChatSendHeader("join") { desType = type == CHAT_TYPE.NORMAL ? _strChannel : _strGuild, desId = id });
+
+    public void LeaveChat(CHAT_TYPE type) => Send(new ChatSendHeader("leave") { desType = NameOf(type) });
+
+    public void RequestHistory(CHAT_TYPE type) =>
+        Send(new ChatSendHeader("history") { desType = NameOf(type), timestamp = Store.guildData.GetGuildMyMemberData()?.joinDate ?? 0 });
+
+    /// <summary>Sends a line, unless the player is blocked from that chat or earns a block with it.</summary>
+    public void SendMessageChat(CHAT_TYPE type, string msg, ChatMsgType messageType = ChatMsgType.Normal)
+    {
+        var blockedFor = BlockEndOf(type) - Now;
+        if (blockedFor > 0)
+        {
+            AddBlockMessage(UITextEnum.CHAT_BLOCK_MESSAGE_01, (int)(blockedFor / TimeSpan.MillisecondsPerSecond) + 1, type);
+            return;
+        }
+
+        if (CheckOverChat(type))
+        {
+            ImposeBlock(type);
+            return;
+        }
+
+        Send(new ChatSendHeader("message")
+        {
+            nick = Store.user.nickname,
+            desType = NameOf(type),
+            desId = "",
+            doerLv = Store.user.level,
+            isParsedMsg = messageType == ChatMsgType.Normal ? 0 : 1,
+            msg = type == CHAT_TYPE.ALL ? QF.Util.JsonEncode2(new MessageParam { type = (int)messageType, message = msg }) : msg,
+            authority = type == CHAT_TYPE.GUILD ? (int?)Store.guildData.GetGuildMyMemberData()?.authority ?? 0 : 0,
+        });
+    }
+
+    /// <summary>Whether one more line would be one too many, with those that the player has only just written.</summary>
+    public bool CheckOverChat(CHAT_TYPE type)
+    {
+        if (type == CHAT_TYPE.ALL)
+            return false;
+
+        var settings = Datatable.Inst.settingData;
+        var recentLines = Enumerable.Reverse(ListOf(type) ?? chatDataList)
+            .Where(entry => entry.chatFunc == CHAT_FUNC.MESSAGE && entry.IsMyMessage())
+            .TakeWhile(entry => Now - entry.Timestamp <= settings.ChatCheckTime * TimeSpan.MillisecondsPerSecond);
+        return recentLines.Count() + 1 >= settings.ChatCheckCount;
+    }
+
+    private static long BlockEndOf(CHAT_TYPE type) => type switch
+    {
+        CHAT_TYPE.NORMAL => Store.clientData.chatBlockEndTime,
+        CHAT_TYPE.GUILD => Store.clientData.guildChatBlockEndTime,
+        _ => 0,
+    };
+
+    /// <summary>Each block lasts as long as the next row of the table says, and beyond the table as long as its last.</summary>
+    private void ImposeBlock(CHAT_TYPE type)
+    {
+        var data = Store.clientData;
+        ref var index = ref type == CHAT_TYPE.NORMAL ? ref data.chatBlockIndex : ref data.guildChatBlockIndex;
+        ref var endTime = ref type == CHAT_TYPE.NORMAL ? ref data.chatBlockEndTime : ref data.guildChatBlockEndTime;
+
+        var limits = Datatable.Inst.dtChatInputLimit;
+        var seconds = (limits.GetValueOrDefault(++index) ?? limits[limits.Count]).LimitTime;
+        endTime = Now + (seconds * TimeSpan.MillisecondsPerSecond);
+        OgrinHandler.Inst.doClientData(data).SetSuccessAction(() => AddBlockMessage(UITextEnum.CHAT_BLOCK_MESSAGE_02, seconds, type));
+    }
+
+    private void AddBlockMessage(UITextEnum text, int seconds, CHAT_TYPE type) =>
+        AddChatSystemMessage(Datatable.Inst.GetUIText(text, Util.GetFormattedTime(seconds, BlockTimeTextSize)), type);
+
+    private void Send(ChatSendHeader header) => SendData(QF.Util.JsonEncode2(header));
+}

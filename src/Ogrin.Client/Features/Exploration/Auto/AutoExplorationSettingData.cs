@@ -1,0 +1,25 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>How far automatic exploration goes, and what it does with each card. The "Type" members are bit sets, a bit to a check box.</summary>
+public sealed class AutoExplorationSettingData
+{
+    public int searchCount;
+    public int stopItemType;
+    public int stopCardType;
+    public int playMonsterStageType;
+    public int playBattleType;
+    public int playRewardType;
+    public int playGatherType;
+    public bool isAlarm;
+
+    public AutoExplorationSettingData Reset()
+    {
+        searchCount = 10;
+        stopItemType = 0b0111;
+        playMonsterStageType = 0b1100;
+        playBattleType = 0b1101;
+        stopCardType = playRewardType = playGatherType = 0;
+        isAlarm = true;
+        return this;
+    }
+}

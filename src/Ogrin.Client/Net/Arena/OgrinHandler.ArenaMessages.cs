@@ -1,0 +1,67 @@
+namespace Ogrin.Client.Net;
+
+public sealed partial class OgrinHandler
+{
+    private const float JoinDelaySeconds = 1;
+
+    /// <summary>Joins the battle's room, a moment after the socket has opened.</summary>
+    public void doArenaJoin()
+    {
+        var message = SocketPacket(ArenaCmd.Join, new ArenaJoinParam(GetUidUser(), Store.arena.seqRoom));
+        LoadingManager.Connecting(true, false);
+        m_ConnectArenaSocketDelayTween = Tweens.DelayedCall(JoinDelaySeconds, () =>
+        {
+            ArenaRequest(message);
+            EndJoinDelay();
+        }, unscaled: true);
+    }
+
+    public void doArenaReady() => ArenaRequest(SocketPacket(ArenaCmd.Ready));
+
+    public void doArenaBattlePlacement(OgrinArenaBattlePlacementReq req) => SendBattleInfo(req);
+
+    public void doArenaBattleMove(OgrinArenaBattleMoveReq req) => SendBattleInfo(req);
+
+    public void doArenaBattleSkill(OgrinArenaBattleSkillReq req) => SendBattleInfo(req);
+
+    public void doArenaBattleDie(OgrinArenaBattleDieReq req) => SendBattleInfo(req);
+
+    public void doArenaBattleStat(OgrinArenaBattleStatReq req) => SendBattleInfo(req);
+
+    public void doArenaFinish(string result) => ArenaRequest(SocketPacket(ArenaCmd.Finish, new ArenaFinishParam(result)));
+
+    /// <summary>Sends a message to the battle server; without a socket it is dropped.</summary>
+    public void ArenaRequest(string json)
+    {
+        Debug.Log(QF.Util.LogFormat("arena socket send", json));
+        m_ArenaWSClient?.Send(json);
+    }
+
+    public string GetCommandHeaderString(string cmd) => WireRecord.Encode(new CommandHeader(cmd));
+
+    /// <summary>Joins the members of the header and of the parameters into one object.</summary>
+    public string GetSocketPacketString(string header, string? param) => string.IsNullOrEmpty(param) ? header : $"{header[..^1]},{param[1..]}";
+
+    private void SendBattleInfo(OgrinArenaBattleInfo info)
+    {
+        info.uidUser = GetUidUser();
+        ArenaRequest(SocketPacket(ArenaCmd.BattleInfo, new ArenaBattleInfoParam(info)));
+    }
+
+    private string SocketPacket(string cmd, object? param = null) =>
+        GetSocketPacketString(GetCommandHeaderString(cmd), param is null ? null : WireRecord.Encode(param));
+
+    private void EndJoinDelay()
+    {
+        m_ConnectArenaSocketDelayTween = null;
+        LoadingManager.Connecting(false, false);
+    }
+
+    private sealed record CommandHeader(string cmd);
+
+    private sealed record ArenaJoinParam(long uidUser, int seqRoom);
+
+    private sealed record ArenaBattleInfoParam(OgrinArenaBattleInfo info);
+
+    private sealed record ArenaFinishParam(string result);
+}

@@ -1,0 +1,52 @@
+namespace Ogrin.Client.Net;
+
+public sealed partial class OgrinHandler
+{
+    public VXRequest doGetBase() => Send("getBase");
+
+    public VXRequest doGetBaseResource() => Send("getBaseResource", keepsRewards: true);
+
+    public VXRequest doExtractResource(int idPlant) => Send("extractResource", new PlantParam(idPlant));
+
+    public VXRequest doMountPlant(int idPlant, int idOgrin, IReadOnlyList<int>? towerList) =>
+        Send("mountPlant", new MountPlantParam(idPlant, idOgrin, towerList));
+
+    public VXRequest doUpgradeProduction(int idPlant, int slotNum, int isCash) =>
+        Send("upgradeProduction", new PlantSlotParam(idPlant, slotNum, isCash));
+
+    public VXRequest doCompleteUpgradeProduction(int idPlant, int slotNum) =>
+        Send("completeUpgradeProduction", new PlantSlotParam(idPlant, slotNum, isCash: 0));
+
+    public VXRequest doUpgradeStorage(int idPlant, int slotNum, int isCash) =>
+        Send("upgradeStorage", new PlantSlotParam(idPlant, slotNum, isCash));
+
+    public VXRequest doCompleteUpgradeStorage(int idPlant, int slotNum) =>
+        Send("completeUpgradeStorage", new PlantSlotParam(idPlant, slotNum, isCash: 0));
+
+    public VXRequest doInstantlyCompleteUpgrade(int idPlant, int slotNum, PlantSlotType slotType) =>
+        Send("instantlyCompleteUpgrade", new PlantUpgradeParam(idPlant, slotNum, slotType == PlantSlotType.Production ? 'p' : 's'));
+
+    public VXRequest doUpgradeHall(int isCash) => Send("upgradeHall", new UseCash(isCash));
+
+    public VXRequest doCompleteUpgradeHall() => Send("completeUpgradeHall");
+
+    public VXRequest doInstantlyCompleteUpgradeHall() => Send("instantlyCompleteUpgradeHall");
+
+    public VXRequest doUpgradeResearch(int researchID, int isCash) => Send("upgradeResearch", new ResearchParam(researchID, isCash));
+
+    public VXRequest doCompleteResearch() => Send("completeResearch");
+
+    public VXRequest doInstantlyCompleteResearch() => Send("instantlyCompleteResearch");
+
+    private sealed record PlantParam(int idPlant);
+
+    private sealed record MountPlantParam(int idPlant, int idOgrin, IReadOnlyList<int>? towerList);
+
+    private sealed record PlantSlotParam(int idPlant, int slotNum, int isCash);
+
+    private sealed record PlantUpgradeParam(int idPlant, int slotNum, char slotType);
+
+    private sealed record UseCash(int isCash);
+
+    private sealed record ResearchParam(int idResearchSkill, int isCash);
+}

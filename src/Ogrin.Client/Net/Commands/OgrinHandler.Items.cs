@@ -1,0 +1,34 @@
+namespace Ogrin.Client.Net;
+
+public sealed partial class OgrinHandler
+{
+    public VXRequest doCraftItem(IReadOnlyList<CraftItemData>? craftItemDataList, int isCash) =>
+        Send("craftItem", new CraftItemParam(craftItemDataList, isCash));
+
+    public VXRequest doCraftItem(int idItem, int count, int isCash) =>
+        doCraftItem([new CraftItemData { idItem = idItem, count = count }], isCash);
+
+    /// <summary>Crafts a whole chain, which lists the wanted item first. The server is sent the deepest material first.</summary>
+    public VXRequest doCraftItem(IReadOnlyList<CraftMaterialItemData> craftMaterialItemDataList, int isCash)
+    {
+        var steps = craftMaterialItemDataList.Reverse().Select(step => new CraftItemData { idItem = step.ItemID, count = step.ItemCount });
+        return doCraftItem(steps.ToList(), isCash);
+    }
+
+    public VXRequest doSaleItem(IReadOnlyDictionary<int, int>? dic) => Send("saleItem", new SaleItemParam(dic));
+
+    public VXRequest doLevelUpOgrin(int idOgrin, int upLevel, int isCash) =>
+        Send("levelUpOgrin", new EtherLevelOgrinParam(idOgrin, upLevel, isCash));
+
+    public VXRequest doPurchaseTower(int idTower, int isCash) => Send("purchaseTower", new TowerParam(idTower, isCash));
+
+    public VXRequest doLevelUpTower(int idTower, int isCash) => Send("levelUpTower", new TowerParam(idTower, isCash));
+
+    private sealed record CraftItemParam(IReadOnlyList<CraftItemData>? itemList, int isCash);
+
+    private sealed record SaleItemParam(IReadOnlyDictionary<int, int>? itemList);
+
+    private sealed record EtherLevelOgrinParam(int idOgrin, int upLevel, int isCash);
+
+    private sealed record TowerParam(int idTower, int isCash);
+}

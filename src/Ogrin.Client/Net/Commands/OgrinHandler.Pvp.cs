@@ -1,0 +1,55 @@
+namespace Ogrin.Client.Net;
+
+public sealed partial class OgrinHandler
+{
+    public VXRequest doPvpHeroSeasonInfo() => Send("pvpHeroSeasonInfo");
+
+    public VXRequest doRequestPvpWeeklyReward() => Send("pvpHeroSeasonReward");
+
+    public VXRequest doRequestPvpHeroLog() => Send("requestPvpHeroLog");
+
+    public VXRequest doRequestPvpHeroRanking() =>
+        Send("pvpHeroRanking", new PvpHeroRankingParam(Flag(Store.pvpSeasonInfo.lastWeekRankRefresh)));
+
+    public VXRequest doPvpHeroDeckInfo(long uidUser) => Send("pvpHeroDeckInfo", new DeckInfoParam(uidUser));
+
+    public VXRequest doSetPvpDeck(IReadOnlyList<int>? deckList) => Send("setPvpDeck", new SetPvpDeck(deckList));
+
+    public VXRequest doStartPvpHero(int idSearch, int epNum) => Send("startPvpHero", new StartPvpHero(idSearch, epNum));
+
+    public VXRequest doResultPvpHero(
+        int idSearch, int epNum, bool isWin, long damage, long damagePure, IReadOnlyDictionary<int, int>? heroDic,
+        IReadOnlyDictionary<int, int>? enemyDic, DECK_TYPE deckType, int[] deck, int deckCount) =>
+        SendWithDeck("resultPvpHero", deckType, deck, deckCount, saveDeck =>
+            new ResultPvpHero(idSearch, epNum, Flag(isWin), damage, damagePure, heroDic, enemyDic, saveDeck));
+
+    public VXRequest doRequestRevengePvpHero(long uidLog) => Send("requestRevengePvpHero", new RevengePvpHero(uidLog));
+
+    public VXRequest doStartRevengePvpHero(long uidLog) =>
+        Send("startRevengePvpHero", new RevengePvpHero(uidLog))
+            .SetSuccessAction(() => Store.GetPvpDefenseLog(uidLog)?.StartRevenge());
+
+    public VXRequest doResultRevengePvpHero(
+        long uidLog, bool isWin, long damage, long damagePure, IReadOnlyList<int>? userPvpHeroList, DECK_TYPE deckType, int[] deck,
+        int deckCount) =>
+        SendWithDeck("resultRevengePvpHero", deckType, deck, deckCount, saveDeck =>
+            new ResultRevengePvpHero(uidLog, Flag(isWin), damage, damagePure, userPvpHeroList, saveDeck))
+            .SetSuccessAction(() => Store.GetPvpDefenseLog(uidLog)?.ResultRevenge(isWin));
+
+    private sealed record PvpHeroRankingParam(int reqBeforeSeason);
+
+    private sealed record DeckInfoParam(long uidUser);
+
+    private sealed record SetPvpDeck(IReadOnlyList<int>? pvpDeckList);
+
+    private sealed record StartPvpHero(int idSearch, int epNum);
+
+    private sealed record ResultPvpHero(
+        int idSearch, int epNum, int battleResult, long damage, long damagePure, IReadOnlyDictionary<int, int>? userPvpHeroList,
+        IReadOnlyDictionary<int, int>? enemyPvpHeroList, SaveDeck? saveDeck);
+
+    private sealed record RevengePvpHero(long uidLog);
+
+    private sealed record ResultRevengePvpHero(
+        long uidLog, int battleResult, long damage, long damagePure, IReadOnlyList<int>? userPvpHeroList, SaveDeck? saveDeck);
+}

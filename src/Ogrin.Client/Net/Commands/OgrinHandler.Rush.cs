@@ -1,0 +1,29 @@
+namespace Ogrin.Client.Net;
+
+public sealed partial class OgrinHandler
+{
+    public VXRequest doRushSeasonInfo() => Send("rushSeasonInfo");
+
+    public VXRequest doRushSeasonReward() => Send("rushSeasonReward");
+
+    public VXRequest doRushRanking() => Send("rushRanking");
+
+    public VXRequest doRushDeckInfo(long uidUser) => Send("rushDeckInfo", new DeckInfoParam(uidUser));
+
+    public VXRequest doRushOpponents() => Send("rushOpponents");
+
+    public VXRequest doRushSetDeck(IReadOnlyList<int>? deck) => Send("rushSetDeck", new RushSetDeckParam(deck));
+
+    public VXRequest doRushStart(long uidOpponent) => Send("rushStart", new RushStartParam(uidOpponent));
+
+    public VXRequest doRushResult(int result, long damage, long damagePure) =>
+        Send("rushResult", new RushResultParam(result, damage, damagePure));
+
+    public VXRequest doRushPurchaseToken() => Send("rushPurchaseToken");
+
+    private sealed record RushSetDeckParam(IReadOnlyList<int>? deck);
+
+    private sealed record RushStartParam(long uidOpponent);
+
+    private sealed record RushResultParam(int result, long damage, long damagePure);
+}

@@ -1,0 +1,26 @@
+namespace Ogrin.Client.Net;
+
+public sealed partial class OgrinHandler
+{
+    public VXRequest doUnlockWorkRoomSlotByCash(int idSlot) => Send("unlockWorkRoomSlotByCash", new WorkRoomIDSlotParam(idSlot));
+
+    public VXRequest doCreateWorkRoomSlotItem(int idTransmute, int choiceIdItem) =>
+        Send("createWorkRoomSlotItem", new CreateWorkRoomSlotItem(idTransmute, choiceIdItem));
+
+    public VXRequest doCancelWorkRoomSlotItem(int idSlot) => Send("cancelWorkRoomSlotItem", new WorkRoomIDSlotParam(idSlot));
+
+    public VXRequest doCompleteWorkRoomSlotItem(int idSlot) => Send("completeWorkRoomSlotItem", new WorkRoomIDSlotParam(idSlot));
+
+    public VXRequest doCompleteAllWorkRoomSlotItem(IReadOnlyList<int>? idSlotList) =>
+        Send("completeAllWorkRoomSlotItem", new WorkRoomIDSlotsParam(idSlotList));
+
+    public VXRequest doInstantlyCompleteWorkRoomSlotItem() => Send("instantlyCompleteWorkRoomSlotItem");
+
+    public VXRequest doUpdateWorkRoomSlotList() => Send("updateWorkRoomSlotList");
+
+    private sealed record WorkRoomIDSlotParam(int idSlot);
+
+    private sealed record CreateWorkRoomSlotItem(int idTransmute, int choiceIdItem);
+
+    private sealed record WorkRoomIDSlotsParam(IReadOnlyList<int>? idSlotList);
+}

@@ -1,0 +1,83 @@
+namespace Ogrin.Client.Net;
+
+public sealed partial class OgrinHandler
+{
+    /// <summary>The content server's base address.</summary>
+    public string resourceURL { get; private set; } = "";
+
+    /// <summary>The object id of the content seed.</summary>
+    public string resourceID { get; private set; } = "";
+
+    public string chatServerURL { get; private set; } = "";
+
+    public VXRequest doServerList() => SendAnonymously("serverList");
+
+    public VXRequest doGetServerTime() => SendAnonymously("getServerTime");
+
+    public VXRequest doCheckUserData(long idPlayer) => SendAnonymously("checkUserData", new CheckUserParam(idPlayer));
+
+    public VXRequest doLogin()
+    {
+        ctx.CreateSeqToken();
+        return SendAnonymously("login", new LoginParam(
+            idPlayer: privateData.uidVexo,
+            idApp: GameApp.Identifier,
+            did: "temp data",
+            playerToken: privateData.VexoToken,
+            market: GetMarket(),
+            deviceName: GameApp.Devices.DeviceModel,
+            gameCode: VexoPlatformHandler.GameCode));
+    }
+
+    public VXRequest doHiddenLogin()
+    {
+        ctx.CreateSeqToken();
+        return Send("hiddenLogin");
+    }
+
+    public VXRequest doGetUser() =>
+        Send("getUser", new GetUserParam(GetPlatform(), Flag(privateData.ExistGuestLogin()), local: "KR", GameApp.Version));
+
+    public VXRequest doResetAccount() => Send("initUserData");
+
+    public void evtServerList(JsonMap map)
+    {
+        resourceURL = map.GetString("resServerUrl") ?? resourceURL;
+        chatServerURL = map.GetString("chatServerUrl") ?? chatServerURL;
+        if (map.ContainsKey("offset"))
+            timeOffset = map.GetInt("offset") * (int)TimeSpan.MillisecondsPerHour;
+    }
+
+    public void evtSeed(string seed) => resourceID = seed;
+
+    public void evtSignup(JsonMap map) => EnterAccount(map, isSignup: true);
+
+    public void evtLogin(JsonMap map)
+    {
+        if (EnterAccount(map, isSignup: false))
+            RewardAdManager.Instance.Init(Numbers.ToText(privateData.uidUser));
+    }
+
+    /// <summary>Accepted and ignored: the answer alone says whether the account exists.</summary>
+    public void evtCheckUserData(JsonMap map)
+    {
+    }
+
+    private bool EnterAccount(JsonMap map, bool isSignup)
+    {
+        if (!map.ContainsKey("uidUser"))
+            return false;
+
+        privateData.uidUser = map.GetLong("uidUser");
+        SaveAccountConfig();
+        DeviceSaveManager.Inst.SetUID(privateData.uidUser, isSignup);
+        return true;
+    }
+
+    private sealed record LoginParam(
+        long idPlayer, string idApp, string did, string? playerToken, string market, string deviceName, string gameCode);
+
+    private sealed record GetUserParam(string platform, int isGuest, string local, string version);
+
+    private sealed record CheckUserParam(long idPlayer);
+}

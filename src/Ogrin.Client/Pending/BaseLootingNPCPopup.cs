@@ -1,0 +1,6 @@
+namespace Ogrin.Client.Features;
+
+public sealed partial class BaseLootingNPCPopup : PopupUI
+{
+    public static readonly Template<BaseLootingNPCPopup> Template = new(nameof(BaseLootingNPCPopup), () => GameObject.CreateRect("").AddComponent<BaseLootingNPCPopup>());
+}

@@ -1,0 +1,37 @@
+namespace Ogrin.Client.Platform;
+
+/// <summary>Adverts that are no more than a short countdown, which the player may skip at the price of the reward.</summary>
+public sealed class CountdownAdverts : IAdvertService
+{
+    public const int Seconds = 5;
+
+    public void Initialize() => Debug.Log("Adverts are local countdowns.");
+
+    public IRewardedAdvert CreateRewarded(string zoneId) => new Countdown();
+
+    private sealed class Countdown : IRewardedAdvert
+    {
+        public string UserId { get; set; } = "";
+
+        public bool IsLoaded { get; private set; }
+
+        public Action<AdvertEvent>? Listener { get; set; }
+
+        public void Load() => Global.Inst.PushTask(() =>
+        {
+            IsLoaded = true;
+            Listener?.Invoke(AdvertEvent.Loaded);
+        });
+
+        public void Show()
+        {
+            IsLoaded = false;
+            Listener?.Invoke(AdvertEvent.Shown);
+            AdvertPopup.Play(Seconds, isWatched =>
+            {
+                Listener?.Invoke(isWatched ? AdvertEvent.Completed : AdvertEvent.Skipped);
+                Listener?.Invoke(AdvertEvent.Closed);
+            });
+        }
+    }
+}

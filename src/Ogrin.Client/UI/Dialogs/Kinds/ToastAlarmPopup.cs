@@ -1,0 +1,39 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>A message that fades in, stays a moment and goes by itself. Shown with [text].</summary>
+public sealed partial class ToastAlarmPopup : PopupUI
+{
+    private const float FadeSeconds = 0.1f;
+    private const float HoldSeconds = 1.8f;
+
+    private CanvasGroup m_CG_Root = null!;
+    private VXText m_TextMsg = null!;
+
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        if (values is [string text, ..])
+            ShowToast(text);
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        CompleteHideAnimation();
+    }
+
+    public void ShowToast(string text)
+    {
+        m_TextMsg.Text = text;
+        m_CG_Root.Alpha = 0f;
+        Tweens.Kill(m_CG_Root);
+        Tweens.Sequence().Append(Fade(0f, 1f)).AppendInterval(HoldSeconds).Append(Fade(1f, 0f)).SetTarget(m_CG_Root).OnComplete(() => Hide());
+    }
+
+    protected override void OnCreated() => m_CG_Root.Alpha = 0f;
+
+    protected override void OnDeactivated() => Tweens.Kill(m_CG_Root);
+
+    private Tween Fade(float from, float to) => Tweens.Value(from, to, FadeSeconds, alpha => m_CG_Root.Alpha = alpha);
+}

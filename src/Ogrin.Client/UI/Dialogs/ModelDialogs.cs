@@ -1,0 +1,35 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>Lends the model the system dialogs, the slide message and the tutorial.</summary>
+internal sealed class ModelDialogs : Component, IModelDialogs
+{
+    private static SystemPopupManager Layer => SystemPopupManager.Inst;
+
+    public void Notify(string text, Action onOk) => Layer.ShowOneButtonPopup(text).SetClickButtonAction(onOk);
+
+    // The game has no shop for gold or cash to lead to, so the dialog only says what is missing.
+    public void OfferShop(string text, string okText, int idItem, string? alias) => Layer.ShowOneButtonPopup(text).SetAlias(alias);
+
+    public void ConfirmCost(string text, int idItem, int cost, string alias, Action onOk) =>
+        Layer.ShowTwoButtonCostPopup(text, idItem, cost).SetClickOKButtonAction(onOk).SetAlias(alias);
+
+    // The game has no core panel to lead to, so there is no third button.
+    public void ConfirmWithCheckbox(string text, string checkText, string? coresText, Action<bool> onOk) =>
+        Layer.ShowCheckSystemPopup(text, checkText).SetOnClickOKButton(onOk).SetOnClickCancelButton(null);
+
+    protected override void OnCreated()
+    {
+        ModelHooks.Dialogs = this;
+        ModelHooks.ShowMessage = text => GlobalSystemRewardMsgHandler.ShowMessage(text);
+        ModelHooks.ShowRewardMessage = reward => GlobalSystemRewardMsgHandler.ShowMessage(reward);
+        ModelHooks.CheckTrigger = trigger => UITutorialEventManager.instance?.CheckTrigger(trigger);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ModelHooks.Dialogs == this)
+        {
+            (ModelHooks.Dialogs, ModelHooks.ShowMessage, ModelHooks.ShowRewardMessage, ModelHooks.CheckTrigger) = (null, null, null, null);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>The strip of player values and shortcuts around the panels. It switches its elements as a set, for the panel on top.</summary>
+public sealed partial class HudManager : Component
+{
+    private const string WithBackButton = nameof(WithBackButton);
+    private const string WithoutBackButton = nameof(WithoutBackButton);
+
+    private static HudManager? m_Inst;
+
+    private readonly List<HudData> m_HudDatas = [];
+    private HashSet<HudType> m_TempHudTypes = [];
+    private VXText? m_TitleText = null;
+    private VXAnimationItem? m_NickNameAnimationItem;
+
+    public static HudManager? inst => m_Inst.OrNull();
+
+    public void SetHud(params HudType[] types)
+    {
+        m_TempHudTypes = [.. types];
+        foreach (var (type, element) in m_HudDatas)
+            element.SetActive(m_TempHudTypes.Contains(type) && IsAvailable(type));
+        StartRoutine(CheckNickNameAnimation());
+    }
+
+    public void SetTitle(string text) => m_TitleText?.Text = text;
+
+    public void SetTitle(UITextEnum id) => SetTitle(id == 0 ? "" : Datatable.Inst.GetUIText(id));
+
+    /// <summary>Whether the HUD has an element of a type at all, shown or not.</summary>
+    public bool IsActiveHudObject(HudType type) => m_HudDatas.Exists(data => data.hudType == type);
+
+    protected override void OnCreated()
+    {
+        m_Inst = this;
+        m_NickNameAnimationItem = m_HudDatas.Find(data => data.hudType == HudType.NickName).hudObject?.GetComponent<VXAnimationItem>();
+        m_NickNameAnimationItem?.SetDontRepeat(true);
+    }
+
+    private static bool IsAvailable(HudType type) => type switch
+    {
+        HudType.WorldBossButtonEx => AccountDataStore.s_Instance.worldBossSeasonInfo.isOnSeason,
+        HudType.GuildButton => Datatable.Inst.GetCurrentGBSeason() >= 1 && AccountDataStore.s_Instance.IsOnGuildMembership(),
+        HudType.Ethereum => Datatable.Inst.IsDungeonOpen(),
+        _ => true,
+    };
+
+    private static void OnClickBackButton() => BackButtonManager.Inst.OrNull()?.InvokeBackButton();
+
+    /// <summary>The name bar slides aside for the back button. Its item skips the state that it played last.</summary>
+    private IEnumerator CheckNickNameAnimation()
+    {
+        if (!m_TempHudTypes.Contains(HudType.NickName))
+            yield break;
+
+        yield return null;
+        if (m_NickNameAnimationItem is { GameObject.ActiveInHierarchy: true } item)
+            item.Play(m_TempHudTypes.Contains(HudType.BackButton) ? WithBackButton : WithoutBackButton, 0f);
+    }
+
+    private readonly record struct HudData(HudType hudType, GameObject hudObject);
+}

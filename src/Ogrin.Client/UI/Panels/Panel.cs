@@ -1,0 +1,58 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>A full-screen feature screen. It must report the end of each of its transitions; until then input stays blocked.</summary>
+public abstract class Panel : Component
+{
+    protected PanelManager m_PanelManager = null!;
+
+    private HudController? m_HudController;
+    private Action<Panel>? m_CompleteShowAnimationDelegate;
+    private Action<Panel>? m_CompleteHideAnimationDelegate;
+
+    /// <summary>A push shows and hides forward, a pop backward.</summary>
+    public enum Direction
+    {
+        None,
+        Forward,
+        Backward,
+    }
+
+    public bool isDestroyAtHide { get; set; }
+
+    public Direction direction { get; private set; }
+
+    /// <summary>Fills the panel, and calls <see cref="CompleteShowAnimation"/> at once or when its animation ends.</summary>
+    public abstract void Show(params object?[] values);
+
+    /// <summary>Must end in <see cref="CompleteHideAnimation"/>.</summary>
+    public abstract void Hide(params object?[] values);
+
+    /// <summary>True when the panel has answered the back key itself; otherwise it is popped.</summary>
+    public virtual bool OnCallByBackButtonManager() => false;
+
+    public void SetPanelManager(PanelManager panelManager) => m_PanelManager = panelManager;
+
+    public void SetDirection(Direction value) => direction = value;
+
+    /// <summary>Replaces the arguments with which the panel is shown when a pop uncovers it.</summary>
+    public void SavePanelData(params object?[] values) => m_PanelManager.SavePanelData(values);
+
+    public void CompleteShowAnimation() => Interlocked.Exchange(ref m_CompleteShowAnimationDelegate, null)?.Invoke(this);
+
+    public void CompleteHideAnimation() => Interlocked.Exchange(ref m_CompleteHideAnimationDelegate, null)?.Invoke(this);
+
+    internal void ShowPanelByManager(Action<Panel> onComplete, object?[] values)
+    {
+        m_CompleteShowAnimationDelegate = onComplete;
+        m_HudController?.UpdateHud();
+        Show(values);
+    }
+
+    internal void HidePanelByManager(Action<Panel> onComplete, object?[] values)
+    {
+        m_CompleteHideAnimationDelegate = onComplete;
+        Hide(values);
+    }
+
+    protected override void OnCreated() => m_HudController = GetComponent<HudController>();
+}

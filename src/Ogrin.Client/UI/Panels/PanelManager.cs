@@ -1,0 +1,229 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>A scene's stack of panels, and the layer for the popups that close when their panel does.</summary>
+/// <param name="popupManager">The panels' own popup layer.</param>
+/// <param name="panels">The panels that the scene can show.</param>
+public sealed class PanelManager(PopupManager popupManager, params PanelManager.PanelData[] panels) : Component
+{
+    private static PanelManager? m_inst;
+
+    private readonly Dictionary<PanelType, PanelData> m_PanelDataDictinary = [];
+    private readonly Stack<PanelData> m_PanelStack = new();
+    private readonly List<GameObject> m_PlayAnimationList = [];
+    private PanelData? m_ShowingPanelData;
+    private PanelData? m_HidingPanelData;
+
+    public event Action<PanelData>? willShowPanelAction;
+
+    public event Action<PanelData>? didShowPanelAction;
+
+    public event Action<PanelData>? willHidePanelAction;
+
+    public event Action<PanelData>? didHidePanelAction;
+
+    /// <summary>The scene's manager. In a scene without panels it is null: see <see cref="Exists"/>.</summary>
+    public static PanelManager inst => m_inst!;
+
+    public static bool Exists => m_inst is not null;
+
+    public PanelData? currentPanelData => m_PanelStack.TryPeek(out var top) ? top : null;
+
+    public bool isShowingPanel => m_ShowingPanelData is not null;
+
+    public bool isHidingPanel => m_HidingPanelData is not null;
+
+    /// <summary>Whether some screen has announced a running animation, for which the tutorial waits.</summary>
+    public bool isRunAnimation => m_PlayAnimationList.Count > 0;
+
+    public static bool IsShowCurrentPanel(PanelType type) => m_inst?.currentPanelData?.type == type;
+
+    /// <summary>Hides the top panel and shows another. With <paramref name="isClear"/> there is no way back.</summary>
+    public void PushPanel(PanelType type, bool isClear = false, params object?[] values)
+    {
+        if (currentPanelData?.type == type || MakePanel(type) is not { } panelData)
+            return;
+
+        panelData.panelValues = values;
+        if (currentPanelData is not { } covered)
+        {
+            ShowPanel(panelData, Panel.Direction.Forward);
+            return;
+        }
+
+        HidePanel(covered, Panel.Direction.Forward, () =>
+        {
+            if (isClear)
+                m_PanelStack.Clear();
+            ShowPanel(panelData, Panel.Direction.Forward);
+        });
+    }
+
+    /// <summary>Goes back a number of panels, but never past the bottom one.</summary>
+    public void PopPanel(int count = 1)
+    {
+        if (m_PanelStack.Count < 2)
+            return;
+
+        TooltipManager.Inst.OrNull()?.HideAllToolTip();
+        HidePanel(m_PanelStack.Peek(), Panel.Direction.Backward, () =>
+        {
+            for (var popped = 0; popped < count && m_PanelStack.Count > 1; popped++)
+                m_PanelStack.Pop();
+            ShowPanel(m_PanelStack.Pop(), Panel.Direction.Backward);
+        });
+    }
+
+    public void ClearPanel() => PopPanel(m_PanelStack.Count);
+
+    public void SavePanelData(params object?[] values) => currentPanelData?.panelValues = values;
+
+    public void SetPlayAnimationObject(GameObject animated) => m_PlayAnimationList.Add(animated);
+
+    public void ResetPlayAnimationObject(GameObject animated) => m_PlayAnimationList.Remove(animated);
+
+    public bool OnCallByBackButtonManager()
+    {
+        if (currentPanelData?.panel is not { } top)
+            return false;
+
+        if (!top.OnCallByBackButtonManager())
+            PopPanel();
+        return true;
+    }
+
+    public T ShowPopup<T>(ITemplate<T> template, params object?[] values)
+        where T : PopupUI
+    {
+        popupManager.Transform.SetAsLastSibling();
+        return popupManager.ShowPopup(template, values);
+    }
+
+    public T? GetPopup<T>(ITemplate<T> template)
+        where T : PopupUI => popupManager.GetPopup(template);
+
+    public T ReadyPopup<T>(ITemplate<T> template)
+        where T : PopupUI => popupManager.ReadyPopup(template);
+
+    public void HidePopup(ITemplate<PopupUI> template, params object?[] values) => popupManager.HidePopup(template, values);
+
+    protected override void OnCreated()
+    {
+        m_inst = this;
+        foreach (var panelData in panels)
+        {
+            if (panelData.template is null && panelData.panel is null)
+                LogError("Panel Data is NULL", panelData.type);
+            else
+                m_PanelDataDictinary[panelData.type] = panelData;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_inst == this)
+            m_inst = null;
+
+        // The gate outlives the scene, and a transition that the scene's end cut short would hold it for ever.
+        if (isShowingPanel || isHidingPanel)
+            InputBlocker.inst.OrNull()?.ResetBlockByPanel();
+    }
+
+    private static void LogError(params object?[] parts) => Debug.LogError(QF.Util.LogFormat(parts));
+
+    private static void ReleaseInput(PanelData running, Panel completed)
+    {
+        InputBlocker.inst.ResetBlockByPanel();
+        if (completed != running.panel)
+            LogError("Diffrent Panel", running, completed);
+    }
+
+    private static void DestroyPanel(PanelData panelData)
+    {
+        panelData.panel?.GameObject.Destroy();
+        panelData.panel = null;
+    }
+
+    private PanelData? MakePanel(PanelType type)
+    {
+        if (!m_PanelDataDictinary.TryGetValue(type, out var panelData))
+        {
+            LogError("Not Found Panel Data", type);
+            return null;
+        }
+
+        panelData.panel ??= panelData.template?.Instantiate(Transform, active: false);
+        panelData.panel?.SetPanelManager(this);
+        return panelData.panel is null ? null : panelData;
+    }
+
+    private void ShowPanel(PanelData panelData, Panel.Direction direction)
+    {
+        m_PanelStack.Push(panelData);
+        if (m_ShowingPanelData is not null)
+        {
+            LogError("Already Showing Panel", m_ShowingPanelData);
+            return;
+        }
+
+        // A panel that is destroyed at its hide has to be made again when a pop uncovers it.
+        if (MakePanel(panelData.type)?.panel is not { } panel)
+            return;
+
+        m_ShowingPanelData = panelData;
+        InputBlocker.inst.SetBlockByPanel();
+        panel.SetActive(true);
+        panel.SetDirection(direction);
+        willShowPanelAction?.Invoke(panelData);
+        panel.ShowPanelByManager(OnComplete, panelData.panelValues);
+
+        void OnComplete(Panel completed)
+        {
+            ReleaseInput(panelData, completed);
+            didShowPanelAction?.Invoke(panelData);
+            m_ShowingPanelData = null;
+        }
+    }
+
+    private void HidePanel(PanelData panelData, Panel.Direction direction, Action next)
+    {
+        if (m_HidingPanelData is not null)
+        {
+            LogError("Already Hiding Panel", m_HidingPanelData);
+            return;
+        }
+
+        var panel = panelData.panel!;
+        m_HidingPanelData = panelData;
+        InputBlocker.inst.SetBlockByPanel();
+        panel.SetDirection(direction);
+        willHidePanelAction?.Invoke(panelData);
+        popupManager.HideAllPopup();
+        panel.HidePanelByManager(OnComplete, panelData.panelValues);
+
+        void OnComplete(Panel completed)
+        {
+            ReleaseInput(panelData, completed);
+            didHidePanelAction?.Invoke(panelData);
+            if (panel.isDestroyAtHide)
+                DestroyPanel(panelData);
+            else
+                panel.SetActive(false);
+            m_HidingPanelData = null;
+            next();
+        }
+    }
+
+    /// <summary>A panel type's entry. The same record stands in the stack each time its type does, with the latest arguments.</summary>
+    public sealed class PanelData(PanelType type, ITemplate<Panel>? template)
+    {
+        public PanelType type { get; } = type;
+
+        public ITemplate<Panel>? template { get; } = template;
+
+        public Panel? panel { get; set; }
+
+        public object?[] panelValues { get; set; } = [];
+
+        public override string ToString() => $"{type} ({template?.Name}, {panel})";
+    }
+}

@@ -1,0 +1,38 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>The full-screen panels.</summary>
+public enum PanelType
+{
+    LobbyMain,
+    ExplorationMain,
+    DetailHero,
+    GameFormEdit,
+    Purchase,
+    BaseMain,
+    DetailOgrinAndTower,
+    DetailPlant,
+    Gather,
+    NPC,
+    Laboratory,
+    Achievement,
+    Core,
+    ExplorationMonsterInfo,
+    Inventory,
+    PvpInfo,
+    WorkRoom,
+    Arena,
+    DeckSetting,
+    GuildBase,
+    GuildHall,
+    GuildShop,
+    GuildStorage,
+    WorldBoss,
+    GuildBattle,
+    GuildLaboratory,
+    GuildBattleDefenseSetting,
+    GuildTarget,
+    GameFormSetting,
+    Duel,
+    Rush,
+    EndIndex,
+}

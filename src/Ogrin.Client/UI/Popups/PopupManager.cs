@@ -1,0 +1,162 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>A layer of popups. It makes each popup once, keeps those that are shown in order, and dims the screen behind them.</summary>
+public class PopupManager(PopupDepth depth) : Component
+{
+    private static readonly SortedList<PopupDepth, PopupManager> Managers = [];
+    private static readonly Color BackgroundColor = new(0.02f, 0.03f, 0.08f, 0.72f);
+
+    private readonly List<Image> m_BackgroundImages = [];
+    private readonly Dictionary<ITemplate<PopupUI>, PopupUI> m_AllPopups = [];
+    private readonly List<PopupUI> m_CurrentPopupList = [];
+    private readonly Dictionary<PopupUI, Image> m_CurrentBackgroundImages = [];
+
+    public static int count => Managers.Count;
+
+    /// <summary>Whether a popup is shown for which the tutorial waits.</summary>
+    public static bool isPauseEventAction => Managers.Values.Any(layer => layer.m_CurrentPopupList.Exists(popup => popup.isPauseEventAction));
+
+    public RectTransform rectTransformRef => RectTransform;
+
+    /// <summary>The layers in ascending depth, which is from the top down.</summary>
+    public static PopupManager? ManagerAt(int index)
+    {
+        if (index >= 0 && index < count)
+            return Managers.GetValueAtIndex(index);
+
+        Debug.LogError(QF.Util.LogFormat("Out of bounds", index));
+        return null;
+    }
+
+    /// <summary>The shown popups of every layer, in a list of the caller's when one is given.</summary>
+    public static List<PopupUI> GetShowPopupsByAll(List<PopupUI>? popups = null)
+    {
+        (popups ??= []).Clear();
+        for (var i = 0; i < count; i++)
+            popups.AddRange(Managers.GetValueAtIndex(i).m_CurrentPopupList);
+        return popups;
+    }
+
+    public static PopupUI? GetPopupByAll(string alias) => GetShowPopupsByAll().Find(popup => popup.alias == alias);
+
+    /// <summary>Shows a popup above the others of this layer. One that is shown already is refilled and raised.</summary>
+    public T ShowPopup<T>(ITemplate<T> template, params object?[] values)
+        where T : PopupUI
+    {
+        var popup = MakePopup(template);
+        popup.FinishHiding();
+        m_CurrentPopupList.Remove(popup);
+        m_CurrentPopupList.Add(popup);
+        if (popup.isUseDefaultBackground || popup.isAutoHideClickDefaultBackground)
+            RaiseBackground(popup);
+        popup.Transform.SetAsLastSibling();
+        popup.ShowPopupByManager(OnHidePopup, values);
+        return popup;
+    }
+
+    /// <summary>Makes a popup without showing it, so that a screen can prepare it.</summary>
+    public T ReadyPopup<T>(ITemplate<T> template)
+        where T : PopupUI
+    {
+        var popup = MakePopup(template);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The popup of a template while it is shown.</summary>
+    public T? GetPopup<T>(ITemplate<T> template)
+        where T : PopupUI => m_AllPopups.GetValueOrDefault(template) is T { isShow: true } popup ? popup : null;
+
+    public PopupUI? GetPopup(string alias) => m_CurrentPopupList.Find(popup => popup.alias == alias);
+
+    public bool IsShowPopupByAliasName(string alias) => GetPopup(alias) is { isShow: true };
+
+    public List<PopupUI> GetShowPopups(List<PopupUI>? popups = null)
+    {
+        (popups ??= []).Clear();
+        popups.AddRange(m_CurrentPopupList);
+        return popups;
+    }
+
+    public void HidePopup(ITemplate<PopupUI> template, params object?[] values) => GetPopup(template)?.HidePopupByManager(values);
+
+    public void HidePopup(string alias, params object?[] values) => GetPopup(alias)?.Hide(values);
+
+    public void HideAllPopup()
+    {
+        for (var i = m_CurrentPopupList.Count - 1; i >= 0; i--)
+        {
+            if (i < m_CurrentPopupList.Count)
+                m_CurrentPopupList[i].Hide();
+        }
+    }
+
+    /// <summary>Offers the back key to the top popup that takes it. True when there is one, whether or not it closes.</summary>
+    public bool HideLastPopupByBackButtonManager()
+    {
+        if (m_CurrentPopupList.FindLast(popup => !popup.isIgnoreHidePopupByBackButtonManager) is not { } top)
+            return false;
+
+        if (top.WillHidePopupByBackButtonManager())
+            top.HidePopupByBackButtonManager();
+        return true;
+    }
+
+    protected override void OnCreated()
+    {
+        if (Managers.TryGetValue(depth, out var other) && other.GameObject.ActiveInHierarchy)
+            Debug.LogError(QF.Util.LogFormat("Already exist depth", (int)depth, GameObject.Name));
+        Managers[depth] = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Managers.GetValueOrDefault(depth) == this)
+            Managers.Remove(depth);
+    }
+
+    /// <summary>A new popup is created at once, so that it can be prepared, and then waits switched off for its show.</summary>
+    private T MakePopup<T>(ITemplate<T> template)
+        where T : PopupUI
+    {
+        if (m_AllPopups.TryGetValue(template, out var cached))
+            return (T)cached;
+
+        var popup = template.Instantiate(Transform);
+        popup.SetActive(false);
+        if (!popup.isDestroyAtHide)
+            m_AllPopups[template] = popup;
+        return popup;
+    }
+
+    private void OnHidePopup(PopupUI popup)
+    {
+        m_CurrentPopupList.Remove(popup);
+        if (m_CurrentBackgroundImages.Remove(popup, out var background))
+            background.SetActive(false);
+        if (popup.isDestroyAtHide)
+            popup.GameObject.Destroy();
+    }
+
+    private void RaiseBackground(PopupUI popup)
+    {
+        if (!m_CurrentBackgroundImages.TryGetValue(popup, out var background))
+            m_CurrentBackgroundImages[popup] = background = m_BackgroundImages.Find(image => !image.GameObject.ActiveSelf) ?? MakeBackgroundImage();
+
+        background.SetActive(true);
+        background.Color = popup.isUseDefaultBackground ? BackgroundColor : Color.Clear;
+        background.Transform.SetAsLastSibling();
+    }
+
+    private Image MakeBackgroundImage()
+    {
+        var image = GameObject.CreateRect("Background", Transform).AddComponent<Image>();
+        image.RectTransform.Stretch();
+        image.GameObject.AddComponent<PointerTrigger>().Clicked += _ => OnClickDefaultBackground(image);
+        m_BackgroundImages.Add(image);
+        return image;
+    }
+
+    private void OnClickDefaultBackground(Image image) =>
+        m_CurrentBackgroundImages.FirstOrDefault(pair => pair.Value == image).Key?.OnClickDefaultBackgroundImage();
+}

@@ -1,0 +1,34 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>The layer of tickers and of the auto exploration. It also reports each achievement step that becomes claimable.</summary>
+public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupManager>(PopupDepth.SystemOverlay)
+{
+    public TickerInfoPopup ShowTickerPopup(long idNotice, string text, float seconds) =>
+        ShowPopup(TickerInfoPopup.Template, idNotice, text, seconds);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        OgrinHandler.Inst.updateUserDelegate += OnUpdateUserData;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        OgrinHandler.Inst.updateUserDelegate -= OnUpdateUserData;
+    }
+
+    private void OnUpdateUserData(UserDataFlag flag)
+    {
+        if (!LoginManager.Inst.isLogined)
+            return;
+
+        var account = AccountDataStore.s_Instance;
+        foreach (var idAchievement in account.GetAchievementClearList().Where(account.IsNewAchievementEffect))
+        {
+            HidePopup(AchievementReportPopup.Template);
+            ShowPopup(AchievementReportPopup.Template, idAchievement);
+            account.achievementEffect[idAchievement] = account.GetAchievementClearLevel(idAchievement);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+/// <summary>A small form whose OK does nothing until it is filled in. Shown with [what to do with the entries].</summary>
+public abstract class AccountForm<TAction> : SimplePopup
+    where TAction : Delegate
+{
+    private TAction? onClickOK;
+
+    protected abstract bool IsComplete { get; }
+
+    protected sealed override void Fill(object?[] values)
+    {
+        onClickOK = values.FirstOrDefault() as TAction;
+        Prepare();
+    }
+
+    protected abstract void Prepare();
+
+    protected abstract void Submit(TAction action);
+
+    protected LineLayout Form(UITextEnum title, UITextEnum purpose, params Component[] fields) => Window(
+        title, Width.Small, OnClickDefaultHideAction,
+        Paragraph(purpose).Centered(),
+        Column(fields),
+        Actions(Button(UITextEnum.COMMON_CANCEL, OnClickDefaultHideAction), PrimaryButton(UITextEnum.COMMON_OK, OnClickOK)));
+
+    private void OnClickOK()
+    {
+        if (!IsComplete)
+            return;
+
+        Hide();
+        if (onClickOK is not null)
+            Submit(onClickOK);
+    }
+}

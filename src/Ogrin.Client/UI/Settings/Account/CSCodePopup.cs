@@ -1,0 +1,36 @@
+using System.Globalization;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+/// <summary>Takes the support code and the pass code with which a guest's account is recovered on another device.</summary>
+public sealed class CSCodePopup : AccountForm<Action<long, string>>
+{
+    public static readonly Template<CSCodePopup> Template = Popup<CSCodePopup>(p => p.Form(
+        UITextEnum.SETTING_SUPPORT_CODE,
+        UITextEnum.SETTING_SUPPORT_CODE_DESC,
+        p.m_CsCode = Field(UITextEnum.SETTING_SUPPORT_CODE, kind: InputKind.Integer).Named("SupportCode"),
+        p.m_PassCode = Field(UITextEnum.SETTING_PASS_CODE, kind: InputKind.Password).Named("PassCode")));
+
+    private VXInputField m_CsCode = null!;
+    private VXInputField m_PassCode = null!;
+
+    public long uidVexo => OgrinHandler.PrivateData.ConvertUIDUser(SupportCode ?? 0);
+
+    public string passCode => m_PassCode.Text;
+
+    protected override bool IsComplete => SupportCode is not null && passCode.Length > 0;
+
+    private long? SupportCode => long.TryParse(m_CsCode.Text, CultureInfo.InvariantCulture, out var code) ? code : null;
+
+    protected override void Prepare()
+    {
+        var login = OgrinHandler.Inst.privateData;
+        m_CsCode.Interactable = login.uidVexo <= 0;
+        if (login.uidVexo > 0)
+            m_CsCode.Text = Numbers.ToText(login.GetCSCode());
+        m_PassCode.Text = "";
+    }
+
+    protected override void Submit(Action<long, string> action) => action(uidVexo, passCode);
+}

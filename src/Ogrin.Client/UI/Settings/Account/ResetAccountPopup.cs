@@ -1,0 +1,33 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+/// <summary>The last guard before an account is erased: the player has to type a word.</summary>
+public sealed class ResetAccountPopup : SimplePopup
+{
+    public static readonly Template<ResetAccountPopup> Template = Popup<ResetAccountPopup>(p => Window(
+        UITextEnum.SETTING_ACCOUNT_RESET, Width.Small, p.OnClickDefaultHideAction,
+        Message(UITextEnum.SETTING_ACCOUNT_RESET_DESC),
+        p.m_InputField = Field().Named("ConfirmationWord"),
+        Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickDefaultHideAction), DangerButton(UITextEnum.SETTING_DELETE, p.OnClickBtnDelete))));
+
+    private VXInputField m_InputField = null!;
+    private Action? m_DeleteAction;
+
+    public ResetAccountPopup SetClickOkButton(Action action)
+    {
+        m_DeleteAction = action;
+        return this;
+    }
+
+    protected override void Fill(object?[] values) => m_InputField.Text = "";
+
+    private void OnClickBtnDelete()
+    {
+        var word = Datatable.Inst.GetUIText(UITextEnum.SETTING_ACCOUNT_DELETE);
+        if (string.Equals(m_InputField.Text, word, StringComparison.InvariantCulture))
+            m_DeleteAction?.Invoke();
+        else
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.SETTING_INPUT_WRONG_CODE);
+    }
+}

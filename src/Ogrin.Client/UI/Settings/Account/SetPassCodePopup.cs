@@ -1,0 +1,24 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+/// <summary>Takes a new pass code, twice.</summary>
+public sealed class SetPassCodePopup : AccountForm<Action<string>>
+{
+    public static readonly Template<SetPassCodePopup> Template = Popup<SetPassCodePopup>(p => p.Form(
+        UITextEnum.SETTING_SET_PASS_CODE,
+        UITextEnum.SETTING_PASS_CODE_DESC,
+        p.m_PassCode0 = Field(UITextEnum.SETTING_PASS_CODE, kind: InputKind.Password).Named("PassCode"),
+        p.m_PassCode1 = Field(UITextEnum.SETTING_PASS_CODE_AGAIN, kind: InputKind.Password).Named("PassCodeAgain")));
+
+    private VXInputField m_PassCode0 = null!;
+    private VXInputField m_PassCode1 = null!;
+
+    public string passCode => m_PassCode0.Text;
+
+    protected override bool IsComplete => passCode.Length > 0 && passCode == m_PassCode1.Text;
+
+    protected override void Prepare() => m_PassCode0.Text = m_PassCode1.Text = "";
+
+    protected override void Submit(Action<string> action) => action(passCode);
+}

@@ -1,0 +1,103 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>One channel of sound. It is busy from a request to play, through the loading of its clip, until it stops.</summary>
+public sealed class SoundManagerAudioSource : Component
+{
+    private static readonly Dictionary<string, AudioClip> AudioClipCache = [];
+
+    private AudioSource _audioSource = null!;
+
+    public bool isPlaying { get; private set; }
+
+    public static void Clear() => AudioClipCache.Clear();
+
+    public void Play(string clipName, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null, bool isTemp = false) =>
+        Start(LoadAndPlay(clipName, isTemp, clip => PlayClip(clip, volume, isLoop, delay, onEnd)));
+
+    public void Play(AudioClip clip, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null) =>
+        Start(PlayClip(clip, volume, isLoop, delay, onEnd));
+
+    public void Stop()
+    {
+        StopAllRoutines();
+        _audioSource.Clip = null;
+        isPlaying = false;
+    }
+
+    public void Pause() => _audioSource.Pause();
+
+    public void Continue() => _audioSource.Resume();
+
+    public void SetSpeed(float speed) => _audioSource.Pitch = speed;
+
+    public void SetVolume(float volume) => _audioSource.Volume = volume;
+
+    public bool IsReady() => !_audioSource.IsPlaying;
+
+    protected override void OnCreated() => _audioSource = GameObject.AddComponent<AudioSource>();
+
+    private static IEnumerator LoadClip(string clipName, bool isTemp)
+    {
+        var isAnswered = false;
+        if (isTemp)
+            AssetBundleManager.Inst.AsyncLoadAssetBundleTemp<AudioClip>(clipName, clipName, KeepAndClose);
+        else
+            AssetBundleManager.Inst.AsyncLoadAssetBundle<AudioClip>(clipName, Keep);
+
+        while (!isAnswered)
+            yield return null;
+
+        void Keep(AudioClip? clip)
+        {
+            isAnswered = true;
+            if (clip is not null)
+                AudioClipCache[clipName] = clip;
+        }
+
+        void KeepAndClose(AssetBundle? bundle, AudioClip? clip)
+        {
+            Keep(clip);
+            bundle?.Close(false);
+        }
+    }
+
+    private void Start(IEnumerator playing)
+    {
+        Stop();
+        isPlaying = true;
+        StartRoutine(playing);
+    }
+
+    private IEnumerator LoadAndPlay(string clipName, bool isTemp, Func<AudioClip, IEnumerator> play)
+    {
+        if (!AudioClipCache.ContainsKey(clipName))
+            yield return LoadClip(clipName, isTemp);
+
+        if (AudioClipCache.TryGetValue(clipName, out var clip))
+        {
+            yield return play(clip);
+        }
+        else
+        {
+            Debug.LogError($"Not Found Sound Path[{clipName}]");
+            Stop();
+        }
+    }
+
+    private IEnumerator PlayClip(AudioClip clip, float volume, bool isLoop, float delay, Action<SoundManagerAudioSource>? onEnd)
+    {
+        if (delay > 0f)
+            yield return Wait.Seconds(delay);
+
+        (_audioSource.Clip, _audioSource.Loop, _audioSource.Volume) = (clip, isLoop, volume);
+        _audioSource.Play();
+        if (isLoop)
+            yield break;
+
+        while (_audioSource.IsPlaying || _audioSource.IsPaused)
+            yield return null;
+
+        Stop();
+        onEnd?.Invoke(this);
+    }
+}

@@ -1,0 +1,138 @@
+using Ogrin.Pack.Sources;
+using Ogrin.Pack.Tables;
+using Ogrin.Shared.Game;
+using static Ogrin.Shared.Tables._Datatable;
+
+namespace Ogrin.Pack.Checks;
+
+/// <summary>Nothing stops a player, a hero or a core on its way to the top: the features open, and the items exist and can be made.</summary>
+internal sealed class GrowthCheck(TableSet tables, Problems problems) : Check(tables, problems)
+{
+    private const int PackedKind = 100_000_000;
+    private const int PackedId = 100;
+    private const int PackedHero = 1;
+    private const int PackedCore = 4;
+    private const int SearchBuffLevels = 3;
+
+    public override void Run()
+    {
+        foreach (var feature in Enum.GetValues<UNLOCK_CONTENTS>().Where(feature => feature is > 0 and <= UNLOCK_CONTENTS.DAILY_QUEST))
+            Require(Data.dtLevelData.Values.Any(level => level.UnlockContents == (int)feature), nameof(LevelData), $"no level opens {feature}");
+        foreach (var level in Data.dtLevelData.Values.Where(level => level.Level > 1))
+            Require(level.Exp > Data.dtLevelData[level.Level - 1].Exp, level, level.Exp, "a level must need more than the one before");
+        foreach (var level in Data.dtHeroExp.Values.Where(level => level.Level > 1))
+            Require(level.AccumExp > Data.dtHeroExp[level.Level - 1].AccumExp, level, level.AccumExp, "a level must need more than the one before");
+
+        foreach (var hero in Data.dtHeroData.Values)
+            CheckTree(hero);
+        foreach (var evo in Data.dtHeroEvo.Values)
+            CheckEvolution(evo);
+        foreach (var item in Data.dtItemBase.Values)
+            CheckItem(item);
+        foreach (var recipe in Tables[nameof(CraftMix)])
+        {
+            foreach (string column in recipe.Cells.Keys.Where(column => column.StartsWith("CostItemID", StringComparison.Ordinal)))
+            {
+                if (IsCurrency(recipe.Int(column)))
+                    Problems.Add(recipe.At(column), "a material must be an item of the bag, not a currency");
+            }
+        }
+
+        CheckCores();
+    }
+
+    private bool IsCurrency(int item) => Data.dtItemBase.GetValueOrDefault(item)?.Type is >= (int)ITEM_TYPE.MASTER_EXP and <= (int)ITEM_TYPE.CUBIC;
+
+    private void CheckTree(HeroData hero)
+    {
+        var ranks = Data.dtEquipTree.Values.Where(row => row.TreeID == hero.ItemTreeID).ToDictionary(row => row.Rank);
+        for (int rank = 1; rank <= Data.settingData.HeroMaxRank; rank++)
+            Require(ranks.ContainsKey(rank), hero, hero.ItemTreeID, $"the tree has no row for rank {rank}");
+
+        foreach (var row in ranks.Values)
+        {
+            int[] items = [row.Item_0, row.Item_1, row.Item_2, row.Item_3, row.Item_4, row.Item_5];
+            foreach (var (slot, item) in items.Index())
+            {
+                bool isGear = Data.dtItemBase.GetValueOrDefault(item)?.Type == (int)ITEM_TYPE.EQUIPMENT;
+                Require(isGear, row, item, "each slot of a hero's rank needs a piece of equipment", $"Item_{slot}");
+            }
+        }
+    }
+
+    private void CheckEvolution(HeroEvo evo)
+    {
+        int opened = evo.HeroCoreSlot - (Data.dtHeroEvo.GetValueOrDefault(evo.ID - 1)?.HeroCoreSlot ?? 0);
+        Require(opened is 0 or 1, evo, evo.HeroCoreSlot, "an evolution opens one core slot at most, and closes none");
+        Require(!IsCurrency(evo.AddCostItemID), evo, evo.AddCostItemID, "the extra cost must be an item of the bag, not a currency");
+    }
+
+    private void CheckItem(ItemBase item)
+    {
+        Require(!IsMadeOfItself(item), item, item.MaterialID, "the chain of materials never ends");
+        Require(item.MaterialID == 0 || item.MaterialNum > 0, item, item.MaterialNum, "a material needs an amount");
+        Require(!IsCurrency(item.MaterialID), item, item.MaterialID, "a material must be an item of the bag, not a currency");
+
+        var type = (ITEM_TYPE)item.Type;
+        bool namesItsRow = type switch
+        {
+            ITEM_TYPE.ELIXIR or ITEM_TYPE.SCROLL => Data.dtSearchBuff.ContainsKey(item.Val0),
+            ITEM_TYPE.COSTUME => Data.dtCharData.ContainsKey(item.Val0),
+            ITEM_TYPE.HERO_SELECT => Data.dtHeroSelect.Values.Any(choice => choice.SelectID == item.Val0),
+            ITEM_TYPE.CORE_SELECT => Data.dtCoreSelect.Values.Any(choice => choice.SelectID == item.Val0),
+            ITEM_TYPE.ITEM_SELECT => Data.dtItemSelect.Values.Any(choice => choice.SelectID == item.Val0),
+            _ => true,
+        };
+        Require(namesItsRow, item, item.Val0, $"the cell names nothing that an item of type {type} can give");
+
+        if (type is ITEM_TYPE.ELIXIR or ITEM_TYPE.SCROLL)
+            Require(item.Val1 is >= 1 and <= SearchBuffLevels, item, item.Val1, "a search buff has the levels 1 to 3");
+        if (type is ITEM_TYPE.HERO_SUMMON or ITEM_TYPE.CORE_SUMMON or ITEM_TYPE.HERO_SELECT or ITEM_TYPE.CORE_SELECT)
+            Require(item.Val1 == 0 || IsPackedContent(item.Val1), item, item.Val1, "the cell packs no hero or core");
+    }
+
+    private bool IsPackedContent(int code) => (code / PackedKind, code % PackedKind / PackedId) switch
+    {
+        (PackedHero, var id) => Data.dtHeroData.ContainsKey(id),
+        (PackedCore, var id) => Data.dtCore.ContainsKey(id),
+        (var kind, _) => kind is 2 or 3 or 5 or 6,
+    };
+
+    private bool IsMadeOfItself(ItemBase item)
+    {
+        HashSet<int> seen = [];
+        for (int id = item.MaterialID; id != 0 && seen.Add(id); id = Data.dtItemBase[id].MaterialID)
+        {
+            if (id == item.ID)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void CheckCores()
+    {
+        foreach (var core in Data.dtCore.Values)
+        {
+            bool namesItsUnit = (CHARACTER_TYPE)core.CharType switch
+            {
+                CHARACTER_TYPE.HERO => Data.dtHeroData.ContainsKey(core.CharTypeID),
+                CHARACTER_TYPE.OGRIN => Data.dtOgrinData.ContainsKey(core.CharTypeID),
+                _ => Data.dtMonsterData.ContainsKey(core.CharTypeID),
+            };
+            Require(namesItsUnit, core, core.CharTypeID, "a core is named after a unit of its CharType");
+
+            bool hasOptions = Data.dtCoreUnique.ContainsKey(core.ID) && Data.dtCoreUniqueStat.Values.Any(stat => stat.CoreID == core.ID);
+            Require(hasOptions || (CORE_TYPE)core.CoreType != CORE_TYPE.UNIQUE, core, core.ID, "a unique core needs CoreUnique and CoreUniqueStat rows");
+        }
+
+        for (int evo = 1; evo <= Data.settingData.CoreMaxEvo; evo++)
+        {
+            for (int enchant = 0; enchant <= Data.settingData.CoreMaxEnchantLevel; enchant++)
+            {
+                bool ruled = Data.dtCoreEnchant.Values.Any(rule => rule.BaseEvo == evo && rule.BaseEnchantBegin <= enchant && enchant <= rule.BaseEnchantEnd);
+                Require(ruled, nameof(CoreEnchant), $"no rule covers a base of evolution {evo} and enchantment {enchant}");
+            }
+        }
+    }
+}

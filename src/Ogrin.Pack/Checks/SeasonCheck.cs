@@ -1,0 +1,74 @@
+using System.Globalization;
+using Ogrin.Pack.Sources;
+using Ogrin.Pack.Tables;
+using Ogrin.Shared.Codecs;
+using Ogrin.Shared.Game;
+using static Ogrin.Shared.Tables._Datatable;
+
+namespace Ogrin.Pack.Checks;
+
+/// <summary>Seasons are fixed dates, so they must follow one another for as long as the pack is meant to last.</summary>
+internal sealed class SeasonCheck(TableSet tables, Problems problems) : Check(tables, problems)
+{
+    private static readonly long Horizon = new DateTimeOffset(2037, 12, 31, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    private static readonly (string Table, string Column)[] Dates =
+    [
+        (nameof(GBSeason), nameof(GBSeason.Start)), (nameof(GBSeason), nameof(GBSeason.End)),
+        (nameof(Goods), nameof(Goods.SaleStartDate)), (nameof(Goods), nameof(Goods.SaleEndDate)),
+        (nameof(WebEvent), nameof(WebEvent.BeginDate)), (nameof(WebEvent), nameof(WebEvent.EndDate)),
+        (nameof(LocalPush), nameof(LocalPush.Date)),
+    ];
+
+    public override void Run()
+    {
+        foreach (var (table, column) in Dates)
+        {
+            foreach (var row in Tables[table].Where(row => row.Has(column) && Seconds(row[column]) is null))
+                Problems.Add(row.At(column), $"\"{row[column]}\" is not a date of the form {RowRules.DateFormat}");
+        }
+
+        foreach (var mode in new[] { ARENADUEL_TYPE.ARENA, ARENADUEL_TYPE.DUEL })
+        {
+            var seasons = Tables[nameof(ArenaDuelSeason)].Where(row => row.Int(nameof(ArenaDuelSeason.ArenaDuelType)) == (int)mode);
+            CheckRun(nameof(ArenaDuelSeason), seasons, nameof(ArenaDuelSeason.StartTimestamp), nameof(ArenaDuelSeason.EndTimestamp));
+        }
+
+        CheckRun(nameof(RushSeason), Tables[nameof(RushSeason)], nameof(RushSeason.StartTimestamp), nameof(RushSeason.EndTimestamp));
+        CheckRun(nameof(GBSeason), Tables[nameof(GBSeason)], nameof(GBSeason.Start), nameof(GBSeason.End));
+
+        Require(Data.dtRushReward.Values.Any(band => band.RewardGroupID == 1), nameof(RushReward), "seasons without a row fall back on group 1");
+        foreach (var row in Tables[nameof(DummyArena)].Concat(Tables[nameof(DummyDuel)]).Where(row => !IsOpponent(row[nameof(DummyArena.Data)])))
+            Problems.Add(row.At(nameof(DummyArena.Data)), "the cell must be a JSON object whose heroes each have a known \"idHero\" and an \"index\"");
+    }
+
+    /// <summary>A time stamp or a date, as seconds since 1970.</summary>
+    private static long? Seconds(string cell)
+    {
+        if (Numbers.TryParseLong(cell, out long stamp))
+            return stamp;
+
+        return DateTimeOffset.TryParseExact(cell, RowRules.DateFormat, Numbers.Culture, DateTimeStyles.AssumeUniversal, out var date)
+            ? date.ToUnixTimeSeconds()
+            : null;
+    }
+
+    private void CheckRun(string table, IEnumerable<Row> seasons, string startColumn, string endColumn)
+    {
+        long previousEnd = 0;
+        foreach (var season in seasons)
+        {
+            var (start, end) = (Seconds(season[startColumn]), Seconds(season[endColumn]));
+            if (!(previousEnd <= start && start < end))
+                Problems.Add(season.At(startColumn), "a season must start after the one before it has ended, and end after it starts");
+            previousEnd = end ?? previousEnd;
+        }
+
+        Require(previousEnd >= Horizon, table, "the seasons run out before the end of 2037");
+    }
+
+    private bool IsOpponent(string json) =>
+        Json.ParseOrNull(json) is JsonMap opponent
+        && opponent.GetMap("hero") is { Count: > 0 } heroes
+        && heroes.Values.All(value => value is JsonMap hero && hero.ContainsKey("index") && Data.dtHeroData.ContainsKey(hero.GetInt("idHero")));
+}

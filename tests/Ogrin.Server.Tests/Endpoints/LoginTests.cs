@@ -1,0 +1,132 @@
+using System.Net;
+using System.Text;
+using Ogrin.Server.Endpoints;
+using Ogrin.Server.Hosting;
+using Ogrin.Server.Storage;
+
+namespace Ogrin.Server.Tests.Endpoints;
+
+public sealed class LoginTests : ServerTest
+{
+    [Fact]
+    public async Task The_router_and_the_server_list_lead_to_the_content()
+    {
+        var peer = NewPeer();
+        var info = await peer.RouterAsync("vexoServerInfo", "v");
+        Assert.Equal($"{{'serverURL':'{new Uri(peer.Origin, "/platform")}','type':'live'}}", info.Text("vexoServerInfo"));
+
+        var list = await peer.CommandAsync("serverList");
+        var seed = list.Text("seed").Trim('\'');
+        Assert.Equal(["time", "serverList", "seed"], list.Names);
+        Assert.Equal(seed, GitBlob.Id(await peer.Http.GetByteArrayAsync($"{list.Map("serverList")["resServerUrl"]}object/{seed}")));
+    }
+
+    [Fact]
+    public async Task A_guest_comes_back_to_the_same_player_with_its_pass_code_only()
+    {
+        var first = NewPeer();
+        Assert.Equal(["time", "signup"], (await first.LoginAsync()).Names);
+
+        var second = new Peer(Server.RouterUrl) { Account = first.Account, PassCode = "wrong" };
+        var stranger = new Peer(Server.RouterUrl) { Account = 999, PassCode = first.PassCode };
+        Assert.Equal(ServerError.INVALID_PASSCODE, (await second.LoginAsync()).Error);
+        Assert.Equal(ServerError.INVALID_PASSCODE, (await stranger.LoginAsync()).Error);
+        Assert.Null((await first.CommandAsync("getUser")).Error);
+
+        second.PassCode = first.PassCode;
+        Assert.Equal(["time", "login"], (await second.LoginAsync()).Names);
+        Assert.Equal(first.Uid, second.Uid);
+        Assert.Equal(ServerError.OVERLAP_LOGIN, (await first.CommandAsync("getUser")).Error);
+    }
+
+    [Fact]
+    public async Task A_new_pass_code_replaces_the_old_and_no_secret_is_stored_in_the_clear()
+    {
+        var peer = await NewPlayerAsync();
+        var (oldCode, token) = (peer.PassCode, peer.Token);
+        Assert.Equal(ServerError.INVALID_PASSCODE, (await SetPassCode("guess")).Error);
+        Assert.Equal("{'passCode':'sesame-open'}", (await SetPassCode(oldCode)).Text("setPassCode"));
+        Assert.Equal(ServerError.INVALID_PASSCODE, (await peer.LoginAsync()).Error);
+        peer.PassCode = "sesame-open";
+        Assert.Null((await peer.LoginAsync()).Error);
+
+        var stored = string.Concat(Directory.GetFiles(DataFolder, "ogrin.db*").Where(file => !file.EndsWith("-shm")).Select(ReadShared));
+        Assert.Contains("Ann1", stored);
+        Assert.All([oldCode, "sesame-open", token, peer.Token], secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
+
+        Task<Reply> SetPassCode(string old) =>
+            peer.PlatformAsync("setPassCode", new() { ["uidVexo"] = peer.Account, ["passCodeOld"] = old, ["passCodeNew"] = "sesame-open" });
+
+        static string ReadShared(string file)
+        {
+            using var reader = new StreamReader(File.Open(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
+            return reader.ReadToEnd();
+        }
+    }
+
+    [Fact]
+    public async Task A_linked_profile_reaches_its_account_and_cannot_be_linked_again()
+    {
+        var (owner, other, device) = (await NewPlayerAsync(), await NewPlayerAsync(), NewPeer());
+        Assert.Null((await Link(owner)).Error);
+        Assert.Equal(ServerError.ALREADY_LINKED, (await Link(other)).Error);
+        Assert.Equal(owner.Account, (await other.PlatformAsync("getLink", new() { ["idGoogle"] = "ann" })).Map("getLink")["uidVexo"]);
+
+        await device.LoginAsync("ann");
+        Assert.Equal(owner.Uid, device.Uid);
+        Assert.Null((await device.LoginAsync()).Error);
+        Assert.Null((await owner.LoginAsync()).Error);
+
+        static Task<Reply> Link(Peer peer) => peer.PlatformAsync("setLink", new()
+        {
+            ["type"] = "google",
+            ["uidVexo"] = peer.Account,
+            ["passCode"] = peer.PassCode,
+            ["code"] = LocalProfile.AuthCodeOf("ann"),
+        });
+    }
+
+    [Fact]
+    public async Task A_profile_is_not_believed_from_another_machine()
+    {
+        using var database = new Database(Path.Combine(DataFolder, "elsewhere"));
+        var platform = new PlatformEndpoint(new ContentPack(Options.PackFolder), new Operations(Clock), new Accounts(database), Options);
+        var login = Peer.Message("vexoLogin", new { gameCode = "c", version = "a1.0.0", type = "google", code = LocalProfile.AuthCodeOf("ann") });
+        var (http, replied) = (new Microsoft.AspNetCore.Http.DefaultHttpContext(), new MemoryStream());
+        (http.Request.Body, http.Response.Body) = (new MemoryStream(TinyPack.Qfe.Encode(login)), replied);
+        http.Connection.RemoteIpAddress = IPAddress.Parse("192.0.2.7");
+
+        await platform.ServeAsync(http);
+
+        Assert.Equal(ServerError.PROVIDER_REFUSED, new Reply(TinyPack.Qfe.Decode(replied.ToArray())).Error);
+    }
+
+    [Fact]
+    public async Task A_reset_account_signs_up_anew()
+    {
+        var peer = await NewPlayerAsync();
+        var oldUid = peer.Uid;
+        var reset = Peer.Message("initUserData", null, peer.Uid, peer.Token);
+        Assert.Null((await peer.SendAsync("/game", reset)).Error);
+        Assert.Null((await peer.SendAsync("/game", reset)).Error);
+
+        Assert.Equal(["time", "signup"], (await peer.LoginAsync()).Names);
+        Assert.NotEqual(oldUid, peer.Uid);
+        Assert.Equal([peer.Uid], Server.Players.Ids);
+    }
+
+    [Fact]
+    public async Task Maintenance_and_a_newer_minimum_version_keep_players_out()
+    {
+        var peer = await NewPlayerAsync();
+        Server.Operations.Maintenance = "Back soon";
+        Assert.Equal("maintenance", (await peer.RouterAsync("vexoServerInfo", "g")).Map("vexoServerInfo")["type"]);
+        Assert.Equal("""{"default":"Back soon"}""", (await peer.RouterAsync("maintenance", "g")).Map("maintenance")["maintenanceMessage"]);
+        Assert.Equal(["maintenance"], (await peer.LoginAsync()).Names);
+        Assert.Equal(ServerError.MAINTENANCE, (await peer.CommandAsync("getUser")).Error);
+
+        Server.Operations.MinimumVersion = new Version(1, 10, 0);
+        Assert.Equal(ServerError.INVALID_VERSION, (await peer.PlatformAsync("checkVersion", new() { ["version"] = "a1.9.0" })).Error);
+        Assert.Null((await peer.PlatformAsync("checkVersion", new() { ["version"] = "a1.10.0" })).Error);
+    }
+}

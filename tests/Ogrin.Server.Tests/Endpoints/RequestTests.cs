@@ -1,0 +1,95 @@
+using System.Net;
+using System.Text;
+
+namespace Ogrin.Server.Tests.Endpoints;
+
+public sealed class RequestTests : ServerTest
+{
+    [Fact]
+    public async Task A_request_that_is_posted_again_is_applied_once_and_answered_alike()
+    {
+        var peer = await NewPlayerAsync();
+        var purchase = Peer.Message("purchaseDungeonToken", null, peer.Uid, peer.Token);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => peer.SendAsync("/game", purchase)));
+        Clock.Advance(TimeSpan.FromSeconds(5));
+        await peer.CommandAsync("checkPost");
+        var late = await peer.SendAsync("/game", purchase);
+
+        Assert.Null(late.Error);
+        Assert.All(replies, reply => Assert.Equal(late.Body, reply.Body));
+        Assert.Equal(90, Server.Players.Read(peer.Uid).User.Cash);
+    }
+
+    [Fact]
+    public async Task A_reply_that_was_sent_is_on_disk_without_any_shutdown()
+    {
+        var peer = await NewPlayerAsync();
+        var purchase = Peer.Message("purchaseDungeonToken", null, peer.Uid, peer.Token);
+        var sent = await peer.SendAsync("/game", purchase);
+
+        // The files of a running server are what a killed one leaves behind.
+        var remains = Directory.CreateDirectory(DataFolder + "-remains").FullName;
+        foreach (var file in new[] { "ogrin.db", "ogrin.db-wal" })
+            File.Copy(Path.Combine(DataFolder, file), Path.Combine(remains, file));
+        await using var successor = await LocalServer.StartAsync(Options with { DataFolder = remains });
+        peer.Origin = new Uri(successor.RouterUrl);
+
+        Assert.Equal(sent.Body, (await peer.SendAsync("/game", purchase)).Body);
+        Assert.Equal(90, successor.Players.Read(peer.Uid).User.Cash);
+    }
+
+    [Fact]
+    public async Task Strangers_and_nonsense_are_refused_and_change_nothing()
+    {
+        var (peer, victim) = (await NewPlayerAsync(), await NewPlayerAsync());
+        (byte[] Message, string Error)[] cases =
+        [
+            (Peer.Message("purchaseDungeonToken", null, victim.Uid, "guess"), ServerError.LOGIN_ERROR),
+            (Peer.Message("purchaseDungeonToken", null, victim.Uid), ServerError.LOGIN_ERROR),
+            (Peer.Message("purchaseDungeonToken", null, victim.Uid, peer.Token), ServerError.LOGIN_ERROR),
+            (Peer.Message("login", new { idPlayer = victim.Account, playerToken = peer.Token }), ServerError.TOKEN_ERROR),
+            (Peer.Message("makeMeRich", null, victim.Uid, victim.Token), ServerError.UNKNOWN_COMMAND),
+            (Peer.Message("setClientData", null, victim.Uid, victim.Token), ServerError.INVALID_PARAM),
+            (Peer.Message("setClientData", new { subQuestData = (object?)null }, victim.Uid, victim.Token), ServerError.INVALID_PARAM),
+            (Peer.Message("setClientData", new { idLastClearStage = 1L << 40 }, victim.Uid, victim.Token), ServerError.INVALID_PARAM),
+            (Peer.Message("takeMasterLevelUpTreasureChest", null, victim.Uid, victim.Token), ServerError.ALREADY_DONE),
+        ];
+        var before = (await victim.CommandAsync("getUser")).Text("user");
+
+        foreach (var (message, error) in cases)
+            Assert.Equal(error, (await peer.SendAsync("/game", message)).Error);
+
+        Assert.Equal(before, (await victim.CommandAsync("getUser")).Text("user"));
+    }
+
+    [Fact]
+    public async Task Broken_bodies_are_turned_away_and_the_server_goes_on()
+    {
+        var peer = await NewPlayerAsync();
+        var noise = new byte[300_000];
+        new Random(1).NextBytes(noise);
+        string[] notMessages = ["", "[]", "null", "{}", """{"seq":"x","cmd":"getUser"}""", new string('[', 5000)];
+        var bomb = $$"""{"seq":1,"cmd":"serverList","pad":"{{new string('a', 50_000_000)}}"}""";
+
+        var encoded = notMessages.Append(bomb).Select(text => TinyPack.Qfe.Encode(Encoding.UTF8.GetBytes(text)));
+        foreach (var body in encoded.Concat([[], noise[..99], noise]))
+            Assert.Equal(HttpStatusCode.BadRequest, (await peer.PostAsync("/game", body)).StatusCode);
+
+        Assert.Null((await peer.CommandAsync("getUser")).Error);
+    }
+
+    [Theory]
+    [InlineData("/content/object/..%2Fseed")]
+    [InlineData("/content/object/..%5C..%5Cdata%5Cogrin.db")]
+    [InlineData("/content/object/../../data/ogrin.db")]
+    [InlineData("/content/seed")]
+    [InlineData("/content/object/0000000000000000000000000000000000000000")]
+    public async Task Only_objects_are_served(string path)
+    {
+        var peer = NewPeer();
+        var unchanged = new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true };
+        using var response = await peer.Http.GetAsync(new Uri(peer.Origin.GetLeftPart(UriPartial.Authority) + path, unchanged));
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+    }
+}

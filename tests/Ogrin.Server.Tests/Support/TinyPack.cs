@@ -1,0 +1,101 @@
+using Ogrin.Shared.Tables;
+
+namespace Ogrin.Server.Tests.Support;
+
+/// <summary>A pack with just enough rows for round numbers that can be checked by hand.</summary>
+internal static class TinyPack
+{
+    public const int Knight = 1;
+    public const int Archer = 2;
+    public const int Potion = 500;
+    public const int ArcherBox = 501;
+    public const int CoreBox = 502;
+    public const int HeroTicket = 503;
+
+    public static readonly Qfe Qfe = new(77);
+
+    private static readonly Dictionary<string, int> s_settings = new()
+    {
+        ["MaxGold"] = 2000,
+        ["MaxCash"] = 2000,
+        ["LimitMoneyAndResource"] = 3000,
+        ["LimitNumPerItem"] = 10,
+        ["DungeonTokenAddTime"] = 60,
+        ["DungeonTokenBuyCost"] = 10,
+        ["DungeonTokenBuyVal"] = 5,
+        ["HeroMaxLevel"] = 9,
+        ["HeroMaxLevelPerEvo"] = 1,
+    };
+
+    public static void Write(string folder)
+    {
+        var tables = TableSchema.All.ToDictionary(schema => schema.Name, _ => new JsonMap());
+        foreach (var (key, value) in s_settings)
+            Row("SettingWorld", key, new { Key = key, Value = value });
+        foreach (var (level, exp) in new[] { (1, 0), (2, 100), (3, 300), (4, 600) })
+        {
+            Row("LevelData", level, new { Level = level, Exp = exp, MaxEther = 500, MaxDungeonToken = 10 * level });
+            Row("HeroExp", level, new { Level = level, AccumExp = exp });
+        }
+
+        Row("HeroData", Knight, new { HeroID = Knight, CharID = Knight, InitEvoGrade = 1, ListState = 1 });
+        Row("HeroData", Archer, new { HeroID = Archer, CharID = Archer, InitEvoGrade = 1, ListState = 1 });
+        Row("SkillSet", 1, new { CharID = Archer, CharSkillIndex = 1, SkillID = 21 });
+        Row("SkillSet", 2, new { CharID = Archer, CharSkillIndex = 2, SkillID = 22 });
+        Row("SkillInitLevel", 2, new { AcquireEvo = 3 });
+        Row("Core", 7, new { ID = 7, IsCoreStat = 1, InitEvo = 1, InitRank = 1 });
+        Row("CoreEvo", 2, new { StatCount = 2 });
+        Row("CoreStat", 31, new { ID = 31 });
+        Row("CoreStat", 32, new { ID = 32 });
+        Row("WorldBossSeason", 5, new { Season = 5 });
+        Row("WorldBossSeason", 6, new { Season = 6 });
+        Row("ItemBase", Potion, new { ID = Potion, Type = (int)ITEM_TYPE.MATERIAL });
+        Row("ItemBase", ArcherBox, new { ID = ArcherBox, Type = (int)ITEM_TYPE.HERO_SUMMON, Val1 = 100000220 });
+        Row("ItemBase", CoreBox, new { ID = CoreBox, Type = (int)ITEM_TYPE.CORE_SUMMON, Val1 = 400000723 });
+        Row("ItemBase", HeroTicket, new { ID = HeroTicket, Type = (int)ITEM_TYPE.HERO_SELECT });
+
+        WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
+        WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");
+        WriteRules();
+
+        void Row(string table, object key, object cells)
+        {
+            var columns = TableSchema.All.Single(schema => schema.Name == table).Columns;
+            var row = new JsonMap(columns.ToDictionary(column => column.Name, object? (_) => "0"));
+            foreach (var cell in cells.GetType().GetProperties())
+                row[cell.Name] = $"{cell.GetValue(cells)}";
+            tables[table][$"{key}"] = row;
+        }
+
+        // Features' own files come along, so that their hooks can run; the two whose numbers the tests count on are replaced.
+        void WriteRules()
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "rules")))
+                WriteFile("server/" + Path.GetFileName(file), File.ReadAllText(file));
+            WriteFile("server/new-player.json", """
+                {"names":["Ann"],"heroes":[1],"goods":{"11":1000,"12":100},"firstSearch":1,"mainQuest":1,"mainQuestHard":2,"subQuestSlots":1}
+                """);
+            WriteFile("server/rewards.json", """
+                {"levelUpChests":[{"fromLevel":2,"grade":1,"loot":[{"item":12,"min":7}]},{"fromLevel":3,"grade":2,"loot":[{"item":12,"min":20}]}],
+                 "itemChests":{},"mailDays":1}
+                """);
+        }
+
+        string AddObject(object json)
+        {
+            var bytes = Qfe.EncodeJson(json);
+            var id = GitBlob.Id(bytes);
+            File.WriteAllBytes(Place("content/object/" + id), bytes);
+            return id;
+        }
+
+        void WriteFile(string name, string text) => File.WriteAllText(Place(name), text);
+
+        string Place(string name)
+        {
+            var file = new FileInfo(Path.Combine(folder, name));
+            file.Directory!.Create();
+            return file.FullName;
+        }
+    }
+}
