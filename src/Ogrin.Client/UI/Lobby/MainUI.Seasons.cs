@@ -8,8 +8,8 @@ public sealed partial class MainUI
 
     private static void CheckPvpDataRequest()
     {
-        if (Account.m_LastPvpDataRequestTime + Datatable.Inst.settingData.PvpInfoRequestTime * 1000L < Now)
-            OgrinHandler.Inst.doRequestPvpHeroLog().SetSuccessAction(() => Account.m_LastPvpDataRequestTime = Now);
+        if (Account.lastPvpDataRequestTime + Datatable.Inst.settingData.PvpInfoRequestTime * 1000L < Now)
+            OgrinHandler.Inst.doRequestPvpHeroLog().SetSuccessAction(() => Account.lastPvpDataRequestTime = Now);
     }
 
     private static Wait Until(long serverTime) => Wait.Until(() => Now >= serverTime);

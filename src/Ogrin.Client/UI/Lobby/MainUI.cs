@@ -39,7 +39,7 @@ public sealed partial class MainUI : Component
 
     private static bool HasNotice(HudType type) => type switch
     {
-        HudType.AchievementButton => Account.GetAchievementClearCount(false) + Account.GetAchievementClearCount(true) > 0,
+        HudType.AchievementButton => Account.GetAchievementClearList().Any(),
         HudType.WorldBossButton => Account.user.WorldBossNotiCheck(),
         HudType.PVPButton => Account.pvpLog.CheckRevengeNoti(),
         _ => false,
