@@ -65,7 +65,8 @@ internal sealed class ServerBenchmark : IBenchmark
 
         public async Task LogInAsync()
         {
-            var guest = new JsonMap { ["gameCode"] = pack.Settings["gameCode"], ["version"] = "a" + pack.Settings["version"], ["type"] = "guest" };
+            var (gameCode, version) = (pack.Settings["gameCode"], "a" + pack.Settings["version"]);
+            var guest = new JsonMap { ["gameCode"] = gameCode, ["version"] = version, ["type"] = "guest" };
             var account = (await PostAsync(Routes.Platform, "vexoLogin", guest))[0].GetMap("param")!;
             _token = account.GetString("token");
             var signup = await PostAsync(Routes.Game, "login", new JsonMap { ["idPlayer"] = account["uidVexo"], ["playerToken"] = _token });

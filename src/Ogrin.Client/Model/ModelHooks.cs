@@ -20,7 +20,9 @@ public static class ModelHooks
     /// <summary>Has the quick quest panel animate what the quests gained.</summary>
     public static Action? ShowQuestChanges { get; set; }
 
-    /// <summary>False while the quick quest panel holds its changes back, so that it goes on showing the progress it last reported.</summary>
+    /// <summary>
+    /// False while the quick quest panel holds its changes back, so that it goes on showing the progress it last reported.
+    /// </summary>
     public static Func<bool>? IsUpdateQuest { get; set; }
 
     internal static void Say(UITextEnum text, params object?[] args) => ShowMessage?.Invoke(Datatable.Inst.GetUIText(text, args));

@@ -10,6 +10,8 @@ public static class Generators
     [
         new PictureGenerator(),
         new SoundGenerator(),
+        new CharacterGenerator(),
+        new MapGenerator(),
         new IconGenerator(),
     ];
 }

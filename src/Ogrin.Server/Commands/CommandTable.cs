@@ -8,7 +8,8 @@ internal static class CommandTable
 {
     private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly MethodInfo[] s_methods = [.. typeof(CommandTable).Assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods))];
+    private static readonly MethodInfo[] s_methods =
+        [.. typeof(CommandTable).Assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods))];
 
     private static readonly FrozenDictionary<string, Handler> s_handlers = s_methods
         .SelectMany(method => method.GetCustomAttributes<CommandAttribute>(), (method, command) => (command.Name, Method: method))

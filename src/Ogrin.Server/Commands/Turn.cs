@@ -61,7 +61,8 @@ public sealed class Turn
     public void Announce(string type, int id, int value) => _rewards.Add(new Reward(type, id, value));
 
     /// <summary>The summed strength of the bonus events of a kind that are running now; 0 without one.</summary>
-    public float Bonus(BUFF_EVENT kind) => Operations.Bonuses.Where(bonus => bonus.Kind == kind && bonus.StartDate <= Now).Sum(bonus => bonus.Value);
+    public float Bonus(BUFF_EVENT kind) =>
+        Operations.Bonuses.Where(bonus => bonus.Kind == kind && bonus.StartDate <= Now).Sum(bonus => bonus.Value);
 }
 
 /// <summary>One line of the list that a client shows; its type is one of <see cref="RewardTypeName"/>.</summary>

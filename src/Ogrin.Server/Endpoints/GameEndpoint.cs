@@ -39,11 +39,11 @@ internal sealed class GameEndpoint(
             return work();
         })));
 
-    private ServerEvent[] ServerList(Request request) =>
-    [
-        ServerEvent.Of("serverList", new { resServerUrl = request.UrlOf(Routes.Content), chatServerUrl = request.UrlOf(Routes.Chat, "ws"), offset = 0 }),
-        ServerEvent.Of("seed", pack.SeedId),
-    ];
+    private ServerEvent[] ServerList(Request request)
+    {
+        var servers = new { resServerUrl = request.UrlOf(Routes.Content), chatServerUrl = request.UrlOf(Routes.Chat, "ws"), offset = 0 };
+        return [ServerEvent.Of("serverList", servers), ServerEvent.Of("seed", pack.SeedId)];
+    }
 
     /// <summary>What anybody may know of an account: nothing when it has no player yet.</summary>
     private ServerEvent[] Summary(Request request)

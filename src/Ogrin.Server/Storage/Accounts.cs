@@ -39,7 +39,8 @@ internal sealed class Accounts(Database database)
     public string IssueToken(long account)
     {
         var token = Secrets.NewToken();
-        database.Execute("UPDATE accounts SET replaced_token = token, token = ?2, address = NULL WHERE id = ?1", account, Secrets.HashToken(token));
+        database.Execute(
+            "UPDATE accounts SET replaced_token = token, token = ?2, address = NULL WHERE id = ?1", account, Secrets.HashToken(token));
         return token;
     }
 

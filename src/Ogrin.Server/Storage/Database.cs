@@ -73,7 +73,8 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Gives the new row's id.</summary>
-    public long Insert(string sql, params ReadOnlySpan<object?> arguments) => Query(sql + " RETURNING rowid", row => row.GetInt64(0), arguments)[0];
+    public long Insert(string sql, params ReadOnlySpan<object?> arguments) =>
+        Query(sql + " RETURNING rowid", row => row.GetInt64(0), arguments)[0];
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {

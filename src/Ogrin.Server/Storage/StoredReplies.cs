@@ -14,7 +14,8 @@ internal sealed class StoredReplies(Database database)
     public byte[] GetOrAdd(long account, Request request, Func<byte[]> answer)
     {
         var digest = SHA256.HashData(request.Body);
-        if (database.Query("SELECT reply FROM replies WHERE account = ?1 AND request = ?2", row => (byte[])row[0], account, digest) is [var stored])
+        var earlier = database.Query("SELECT reply FROM replies WHERE account = ?1 AND request = ?2", row => (byte[])row[0], account, digest);
+        if (earlier is [var stored])
             return stored;
 
         var reply = answer();

@@ -19,5 +19,6 @@ public static class Regeneration
     public static long UntilNext(long since, long period, long now) => period <= 0 ? 0 : period - ((now - since) % period);
 
     /// <summary>Rush tokens grow by one an hour, without a maximum.</summary>
-    public static int RushTokens(int count, long since, long now) => count + Gained(count, int.MaxValue, since, Constant.HourMilliseconds, now);
+    public static int RushTokens(int count, long since, long now) =>
+        count + Gained(count, int.MaxValue, since, Constant.HourMilliseconds, now);
 }

@@ -33,7 +33,10 @@ public sealed class StatCalculatorTests : ModelTest
     {
         Add(Tables.dtHeroLimitBreak, new _Datatable.HeroLimitBreak { StatRate = 1.1f });
         Bonus(Parent, Str, 1);
-        Add(Tables.dtEquipTree, new() { ID = 1, TreeID = 1, Rank = 1, BaseSTR = 2 }, new() { ID = 2, TreeID = 1, Rank = 2, BaseSTR = 9999 });
+        Add(
+            Tables.dtEquipTree,
+            new() { ID = 1, TreeID = 1, Rank = 1, BaseSTR = 2 },
+            new() { ID = 2, TreeID = 1, Rank = 2, BaseSTR = 9999 });
         Add(
             Tables.dtItemBase,
             new() { Stat_5_Type = Parent, Stat_5_ID = Str, Stat_5_Val = 4 },
@@ -43,7 +46,8 @@ public sealed class StatCalculatorTests : ModelTest
         Add(Tables.dtPassiveSkill, new _Datatable.PassiveSkill { Stat_1_Type = Parent, Stat_1_ID = Str, Stat_1_Base = 10, Stat_1_Up = 3 });
         Add(Tables.dtInscriptionData, new _Datatable.InscriptionData { StatType = Parent, StatID = Str, StatVal = 16 });
         Add(Tables.dtEvoStat, EvoBonus(1, Parent, Str, 128), EvoBonus(2, Parent, Str, 256), EvoBonus(3, Parent, Str, 9999));
-        Merged(m_Hero, "{'limitBreak':1,'rank':2,'item':{'0':1},'skill':{'1':3},'inscription':{'0':{'idInscription':1,'level':2,'option':{'1':64}}}}");
+        Merged(m_Hero, "{'limitBreak':1,'rank':2,'item':{'0':1},'skill':{'1':3}}");
+        Merged(m_Hero, "{'inscription':{'0':{'idInscription':1,'level':2,'option':{'1':64}}}}");
 
         Calculate(idCostume: 1);
 
@@ -62,8 +66,12 @@ public sealed class StatCalculatorTests : ModelTest
             Research(CALCULATE_TYPE.ENDINDEX, 9999, ROLE.TANK));
         Merged(Account.researchSkill, "{'1':2,'2':2,'3':2,'4':2}");
         Add(Tables.dtItemBase, new _Datatable.ItemBase { Val0 = 1 });
-        Add(Tables.dtSearchBuff, new _Datatable.SearchBuff { StatIDType = Child, StatID = Attack, StatOperator = (int)CALCULATE_TYPE.RATE_PLUS });
-        Add(Tables.dtBuffEvent, new _Datatable.BuffEvent { ID = 1, StatType = Child, StatID = Attack, StatOperator = (int)CALCULATE_TYPE.RATE_PLUS });
+        Add(
+            Tables.dtSearchBuff,
+            new _Datatable.SearchBuff { StatIDType = Child, StatID = Attack, StatOperator = (int)CALCULATE_TYPE.RATE_PLUS });
+        Add(
+            Tables.dtBuffEvent,
+            new _Datatable.BuffEvent { ID = 1, StatType = Child, StatID = Attack, StatOperator = (int)CALCULATE_TYPE.RATE_PLUS });
         Add(Tables.dtWorldBossOption, new _Datatable.WorldBossOption
         {
             StatType = Child, Stat1 = Attack, StatCal = (int)CALCULATE_TYPE.RATE_MINUS, StatAdd = 0.05f, TargetRole = "1", TargetRace = "0",
@@ -158,7 +166,9 @@ public sealed class StatCalculatorTests : ModelTest
             new() { ID = 1, StatType = Child, Stat = Attack, StatCal = Plus, BeginVal = 5, StatLvVal = 1 },
             new() { ID = 2, StatType = Child, Stat = Attack, StatCal = Plus, BeginVal = 20, ConditionRole = (int)ROLE.HEAL });
         Add(Tables.dtCombatPoint, new _Datatable.CombatPoint { StatType = Child, Stat = Attack, Multiplier = 3 });
-        Add(Tables.dtCPWeightRate, new _Datatable.CPWeightRate { Role = (int)ROLE.TANK, StatType = Child, Stat = Attack, WeightRate = 0.5f });
+        Add(
+            Tables.dtCPWeightRate,
+            new _Datatable.CPWeightRate { Role = (int)ROLE.TANK, StatType = Child, Stat = Attack, WeightRate = 0.5f });
         OgrinCoreData core = Merged(Account.core.inventory, "{'7':{'rank':1,'option':{'0':{'id':1,'lv':3},'1':{'id':2}}}}")[7];
 
         m_Stats.SetCoreData(core);
@@ -191,7 +201,15 @@ public sealed class StatCalculatorTests : ModelTest
         new() { HeroID = 1, Evo = evo, StatType = type, StatID = stat, StatVal = value };
 
     private static _Datatable.ResearchSkill Research(CALCULATE_TYPE operation, float perLevel, ROLE role) =>
-        new() { StatType = Child, Stat2 = Attack, StatCal = (int)operation, StatAdd = perLevel, TargetRole = $"{(int)role}", TargetRace = "0" };
+        new()
+        {
+            StatType = Child,
+            Stat2 = Attack,
+            StatCal = (int)operation,
+            StatAdd = perLevel,
+            TargetRole = $"{(int)role}",
+            TargetRace = "0",
+        };
 
     private void Calculate(int idCostume = 0, float multiplier = 1)
     {

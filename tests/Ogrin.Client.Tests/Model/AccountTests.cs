@@ -7,7 +7,9 @@ public sealed class AccountTests : ModelTest, IPlayerDataField
 {
     public AccountTests()
     {
-        Add(Tables.dtLevelData, new() { Level = 1, MaxDungeonToken = 5, RefillGold = 1001, UnlockContents = (int)UNLOCK_CONTENTS.FREE_TREASURE });
+        Add(
+            Tables.dtLevelData,
+            new() { Level = 1, MaxDungeonToken = 5, RefillGold = 1001, UnlockContents = (int)UNLOCK_CONTENTS.FREE_TREASURE });
         Tables.MakeClientDT();
         Account.user.level = 1;
     }

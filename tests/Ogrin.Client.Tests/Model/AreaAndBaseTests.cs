@@ -13,7 +13,16 @@ public sealed class AreaAndBaseTests : ModelTest
     {
         Add(
             Tables.dtSearch_Area,
-            new() { ID = 1, Area = 1, RetryCostItemID_0 = 11, RetryCostItemVal_0 = 50, RetryCostItemID_1 = 12, RetryCostItemVal_1 = 5, OneMoreCash_1 = 7 },
+            new()
+            {
+                ID = 1,
+                Area = 1,
+                RetryCostItemID_0 = 11,
+                RetryCostItemVal_0 = 50,
+                RetryCostItemID_1 = 12,
+                RetryCostItemVal_1 = 5,
+                OneMoreCash_1 = 7,
+            },
             new() { ID = 2, Area = 2, SearchIDForUnlock = 1 },
             new() { ID = 3, Area = 2, Difficulty = 1, SearchIDForUnlock = 1 },
             new() { ID = 4, Area = 3, SearchIDForUnlock = 1 });
@@ -27,7 +36,8 @@ public sealed class AreaAndBaseTests : ModelTest
     }
 
     private static string Plants => $"{{'{Mill}':{{'idPlant':{Mill},'capacity':400,'productSlot':{{"
-        + $"'0':{{'level':1,'productTime':{Start - (2 * Hour)},'upgradeTime':{Start}}},'1':{{'level':2,'productTime':{Start - (40 * Minute)}}}}}}}}}";
+        + $"'0':{{'level':1,'productTime':{Start - (2 * Hour)},'upgradeTime':{Start}}},"
+        + $"'1':{{'level':2,'productTime':{Start - (40 * Minute)}}}}}}}}}";
 
     [Theory]
     [InlineData("'1':{}", 2, true)]
@@ -46,7 +56,8 @@ public sealed class AreaAndBaseTests : ModelTest
     [Fact]
     public void StarsAreSummedByGrade()
     {
-        Tables.dtStageDataGroups[1] = [new() { StageID = 1, Type = 2, Grade = 4 }, new() { StageID = 2, Type = 3 }, new() { StageID = 3, Type = 2, Grade = 1 }];
+        Tables.dtStageDataGroups[1] =
+            [new() { StageID = 1, Type = 2, Grade = 4 }, new() { StageID = 2, Type = 3 }, new() { StageID = 3, Type = 2, Grade = 1 }];
         Merged(Account.stageLogs, "{'1':{'stage':{'1':{'stageStar':2},'2':{'stageStar':3}}}}");
 
         Assert.Equal([(-1, 5), (4, 2), (0, 3)], Account.GetStageStarByGrade(1).Select(stars => (stars.Key, stars.Value)));
@@ -64,7 +75,8 @@ public sealed class AreaAndBaseTests : ModelTest
         (Settings.OneMoreLimit, Account.user.level) = (3, 1);
         Add(Tables.dtStageData, new _Datatable.StageData { Grade = 2 });
 
-        bool offered = Merged(new OgrinEPData { idSearch = 1, value = 1 }, $"{{{card}}}").GetMoreBattleCost(isWin, out int item, out int cost);
+        bool offered =
+            Merged(new OgrinEPData { idSearch = 1, value = 1 }, $"{{{card}}}").GetMoreBattleCost(isWin, out int item, out int cost);
 
         Assert.Equal((isOffered, idItem, price), (offered, item, cost));
     }
@@ -89,7 +101,8 @@ public sealed class AreaAndBaseTests : ModelTest
     public void AResumedRevengeReachesItsLogWithAllThatCanBeLooted()
     {
         Merged(Account.plantLogs, "{'77':{}}");
-        Merged(Account.baseData, $"{{'revengeRaid':{{'uidBaseRaid':77,'hallLevel':1,'resource':300,'raidStartTime':{Start},'plant':{Plants}}}}}");
+        string raid = $"{{'uidBaseRaid':77,'hallLevel':1,'resource':300,'raidStartTime':{Start},'plant':{Plants}}}";
+        Merged(Account.baseData, $"{{'revengeRaid':{raid}}}");
 
         Assert.False(Account.IsUpdateRevengeRaidInfo(78));
         Assert.True(Account.IsUpdateRevengeRaidInfo(77));
@@ -101,7 +114,8 @@ public sealed class AreaAndBaseTests : ModelTest
     public void OwnedTowersComeFirstThenThoseThatCanBeUnlocked()
     {
         (Tables.dtTowerData[8], Tables.dtTowerData[5]) = (new(), new() { CostItemID = SpecialItemID.Lumber, CostItemVal = 1 });
-        List<OgrinTowerData> towers = [.. Merged(Account.towers, "{'5':{'isLocked':true},'4':{'level':2},'8':{'isLocked':true},'1':{'level':2},'7':{'level':6}}").Values];
+        Merged(Account.towers, "{'5':{'isLocked':true},'4':{'level':2},'8':{'isLocked':true},'1':{'level':2},'7':{'level':6}}");
+        List<OgrinTowerData> towers = Account.GetAllTowerData();
 
         towers.Sort(OgrinTowerData.Sort);
 

@@ -76,7 +76,8 @@ public sealed class HeroAndCoreTests : ModelTest
     public void ACraftLastsItsRecipesTimeForEachUnit()
     {
         Add(Tables.dtCraftMix, new _Datatable.CraftMix { Time = 60, HeroXP = 4, TargetItemID = Flux });
-        OgrinHeroAssignData job = Merged(m_Hero, $"{{'assign':{{'epType':14,'category':3,'idAssign':1,'count':3,'time':{Start}}}}}").assign!;
+        OgrinHeroAssignData job =
+            Merged(m_Hero, $"{{'assign':{{'epType':14,'category':3,'idAssign':1,'count':3,'time':{Start}}}}}").assign!;
 
         Assert.Equal((3 * Minute, 12, 3, false), (job.remainTime, job.gatherGainXP, job.rewards!.Single().value, m_Hero.isEnableBattle));
         Assert.True(Merged(m_Hero, "{'assign':null}").isEnableBattle);
@@ -96,7 +97,8 @@ public sealed class HeroAndCoreTests : ModelTest
     [InlineData("'idDtCore':2", CoreListType.HeroEvolutionMaterial, false, 1, HeroDiffChar)]
     [InlineData("'evo':1,'lockup':1", CoreListType.CoreSynthesisMaterial, true, 9, DiffEvo | Locked | SynthesisDisable)]
     [InlineData("'evo':2", CoreListType.CoreSmelt, false, 0, SmeltDisable)]
-    public void ACoreSaysWhyAListMayNotPickIt(string change, CoreListType list, bool ignoresLock, int idTarget, CoreListNotSelectReason reasons)
+    public void ACoreSaysWhyAListMayNotPickIt(
+        string change, CoreListType list, bool ignoresLock, int idTarget, CoreListNotSelectReason reasons)
     {
         (Settings.CoreMaxEnchantLevel, Settings.CoreMaxEvo, Settings.CoreMaxRank, Settings.CoreNotAllowedGradeDiffOnEnchant) = (5, 6, 5, 2);
         Add(Tables.dtCore, new() { CharID = 1, IsEnchantMaterial = 1, IsEvoBase = 1 }, new() { CharID = 2, IsHeroEvoMaterial = 1 });
@@ -110,7 +112,14 @@ public sealed class HeroAndCoreTests : ModelTest
     {
         Add(
             Tables.dtCoreStat,
-            new() { StatType = (int)STAT_TYPE.INDEPENDENT_STAT, Stat = 1, BeginVal = 25.2f, StatLvVal = 12.7f, ConditionRace = (int)RACE.HUMAN },
+            new()
+            {
+                StatType = (int)STAT_TYPE.INDEPENDENT_STAT,
+                Stat = 1,
+                BeginVal = 25.2f,
+                StatLvVal = 12.7f,
+                ConditionRace = (int)RACE.HUMAN,
+            },
             new() { StatType = (int)STAT_TYPE.CHILD_STAT, Stat = 2, BeginVal = 120.9f, StatLvVal = -20.7f });
         OgrinCoreData core = Merged(new OgrinCoreData(), "{'evo':3,'rank':1,'option':{'0':{'id':1},'1':{'id':2}}}");
         OgrinCoreData before = new OgrinCoreData().Clone(core);

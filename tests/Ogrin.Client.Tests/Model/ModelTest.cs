@@ -48,7 +48,8 @@ public abstract class ModelTest : TableTest, IModelDialogs, IDisposable
 
     void IModelDialogs.OfferShop(string text, string okText, int idItem, string? alias) => Open($"shop {idItem} {alias}", null);
 
-    void IModelDialogs.ConfirmCost(string text, int idItem, int cost, string alias, Action onOk) => Open($"cost {cost} {alias}", _ => onOk());
+    void IModelDialogs.ConfirmCost(string text, int idItem, int cost, string alias, Action onOk) =>
+        Open($"cost {cost} {alias}", _ => onOk());
 
     void IModelDialogs.ConfirmWithCheckbox(string text, string checkText, string? coresText, Action<bool> onOk) => Open(text, onOk);
 

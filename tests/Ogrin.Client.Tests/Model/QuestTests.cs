@@ -56,7 +56,8 @@ public sealed class QuestTests : ModelTest
     [InlineData(SEARCH_TYPE.ALL, 0, DAILY_QUEST_OBJECTIVE.COUNT_CORE_EVO, 4, 4)]
     [InlineData(SEARCH_TYPE.ALL, 0, DAILY_QUEST_OBJECTIVE.COUNT_CORE_EVO, 2, 0)]
     [InlineData(SEARCH_TYPE.ALL, 0, DAILY_QUEST_OBJECTIVE.COUNT_BOSS_KILL, 0, 4)]
-    public void ADailyQuestCountsInItsKindOfAreaAndForItsTarget(SEARCH_TYPE where, int idSearch, DAILY_QUEST_OBJECTIVE kind, int target, int count)
+    public void ADailyQuestCountsInItsKindOfAreaAndForItsTarget(
+        SEARCH_TYPE where, int idSearch, DAILY_QUEST_OBJECTIVE kind, int target, int count)
     {
         TakeDaily(kind, 3, where);
         Account.idSearchCurrent = idSearch;
@@ -77,7 +78,8 @@ public sealed class QuestTests : ModelTest
     [InlineData(QUEST_OBJECTIVE.EXTRACT_ITEM, 1, "'category':14,'value':1", false)]
     public void ACardIsMarkedWhileItCanAdvanceASubQuest(QUEST_OBJECTIVE kind, int target, string card, bool isMarked)
     {
-        Tables.dtStageEnemies[5] = [new() { EnemyID = 70, AdventNormal = 1, RandomGroup = 1 }, new() { EnemyID = 71, AdventNormal = 1, RandomGroup = 2 }];
+        Tables.dtStageEnemies[5] =
+            [new() { EnemyID = 70, AdventNormal = 1, RandomGroup = 1 }, new() { EnemyID = 71, AdventNormal = 1, RandomGroup = 2 }];
         Tables.dtStageEnemiesRandomGroupIDs[5] = [1, 2];
         Add(Tables.dtNPCData, new _Datatable.NPCData { CraftType_1 = (int)CRAFT_TYPE.INSCRIPTION });
         Add(Tables.dtCraftExtract, new _Datatable.CraftExtract());
@@ -99,7 +101,10 @@ public sealed class QuestTests : ModelTest
     public void ACardIsMarkedWhileItCanAdvanceADailyQuest(DAILY_QUEST_OBJECTIVE kind, int target, string card, bool isMarked)
     {
         TakeDaily(kind, target, SEARCH_TYPE.ALL);
-        Add(Tables.dtStageData, new() { Type = (int)EP_CATEGORY.STAGE_MONSTER, Grade = 3 }, new() { Type = (int)EP_CATEGORY.STAGE_BOSS, Grade = 3 });
+        Add(
+            Tables.dtStageData,
+            new() { Type = (int)EP_CATEGORY.STAGE_MONSTER, Grade = 3 },
+            new() { Type = (int)EP_CATEGORY.STAGE_BOSS, Grade = 3 });
         Deal(card);
 
         Assert.Equal(isMarked, Account.IsFindSubQuestEP());
@@ -134,17 +139,21 @@ public sealed class QuestTests : ModelTest
         Account.user.idSearchLast = Normal;
     }
 
-    private void Take(QUEST_OBJECTIVE kind, (int Target, int Number) first, (int Target, int Number) second = default, (int Target, int Number) third = default)
+    private void Take(
+        QUEST_OBJECTIVE kind, (int Target, int Number) first, (int Target, int Number) second =
+            default, (int Target, int Number) third = default)
     {
         var quest = new _Datatable.SubQuest { ID = Quest, ObjType = (int)kind };
-        ((quest.ObjTarget_0, quest.ObjNumber_0), (quest.ObjTarget_1, quest.ObjNumber_1), (quest.ObjTarget_2, quest.ObjNumber_2)) = (first, second, third);
+        ((quest.ObjTarget_0, quest.ObjNumber_0), (quest.ObjTarget_1, quest.ObjNumber_1), (quest.ObjTarget_2, quest.ObjNumber_2)) =
+            (first, second, third);
         Tables.dtSubQuest[Quest] = quest;
         Account.subQuests.Add(Quest);
     }
 
     private void TakeDaily(DAILY_QUEST_OBJECTIVE kind, int target, SEARCH_TYPE where)
     {
-        Tables.dtDailyQuest[Daily] = new() { ID = Daily, ObjType = (int)kind, ObjTarget = target, ObjNumber_0 = 4, SearchType = (int)where };
+        Tables.dtDailyQuest[Daily] =
+            new() { ID = Daily, ObjType = (int)kind, ObjTarget = target, ObjNumber_0 = 4, SearchType = (int)where };
         Tables.MakeClientDT();
         Account.subQuests.Add(Daily);
     }

@@ -44,7 +44,9 @@ public sealed class RequestTests : ModelTest, IAsyncLifetime
     public void ASearchIsCountedAndUploadedBeforeTheCallerHearsWhatChanged()
     {
         Add(Tables.dtSearch_Area, new _Datatable.Search_Area { ID = 1, Area = 4, DungeonID = 1 });
-        Add(Tables.dtSubQuest, new _Datatable.SubQuest { ID = 1, ObjType = (int)QUEST_OBJECTIVE.SEARCH_COUNT, ObjTarget_0 = 4, ObjNumber_0 = 1 });
+        Add(
+            Tables.dtSubQuest,
+            new _Datatable.SubQuest { ID = 1, ObjType = (int)QUEST_OBJECTIVE.SEARCH_COUNT, ObjTarget_0 = 4, ObjNumber_0 = 1 });
         Account.subQuests.Add(1);
         m_Events["searchDungeon"] = "{'type':'evt','cmd':'modifyUser','param':{'area':{'1':{'target':{'0':{'id':5}}}}}},";
 
@@ -69,7 +71,9 @@ public sealed class RequestTests : ModelTest, IAsyncLifetime
     {
         m_Refusal = refusal;
         Add(Tables.dtSearch_Area, new() { ID = 1, Area = 1 }, new() { ID = 2, Area = 1, Difficulty = 1 });
-        Add(Tables.dtSubQuest, new _Datatable.SubQuest { ID = 1, Area = 1, ObjType = (int)QUEST_OBJECTIVE.CLEAR_STAGE, ObjTarget_0 = 7, ObjTarget_1 = 8 });
+        Add(
+            Tables.dtSubQuest,
+            new _Datatable.SubQuest { ID = 1, Area = 1, ObjType = (int)QUEST_OBJECTIVE.CLEAR_STAGE, ObjTarget_0 = 7, ObjTarget_1 = 8 });
         Tables.MakeClientDT();
         Account.subQuests.Add(1);
         Merged(Account.stageLogs, "{'2':{'stage':{'8':{'stageStar':1}}}}");
@@ -90,7 +94,8 @@ public sealed class RequestTests : ModelTest, IAsyncLifetime
         const int Begin = (int)(Start / 1000) + 60;
         Add(Tables.dtArenaDuelSeason, new _Datatable.ArenaDuelSeason
         {
-            Season = 1, ArenaDuelType = (int)ARENADUEL_TYPE.DUEL, StartTimestamp = Begin, EndTimestamp = Begin + 60, BoardPostTimestamp = Begin + 120, RaceBuff = 3,
+            Season = 1, ArenaDuelType = (int)ARENADUEL_TYPE.DUEL, StartTimestamp = Begin, EndTimestamp = Begin + 60,
+            BoardPostTimestamp = Begin + 120, RaceBuff = 3,
         });
         Await(Account.duelSeasonInfo.UpdateLogin);
 
@@ -107,7 +112,8 @@ public sealed class RequestTests : ModelTest, IAsyncLifetime
     [Fact]
     public void ANewPvpSeasonPaysItsWeeklyRewardOnce()
     {
-        m_Events["pvpHeroSeasonInfo"] = $"{{'type':'evt','cmd':'pvpHeroSeasonInfo','param':{{'startDate':{Start},'endDate':{Start + Hour}}}}},";
+        m_Events["pvpHeroSeasonInfo"] =
+            $"{{'type':'evt','cmd':'pvpHeroSeasonInfo','param':{{'startDate':{Start},'endDate':{Start + Hour}}}}},";
 
         Await(done => Account.StartRoutine(Account.pvpSeasonInfo.UpdateLobby(_ => done())));
         Await(done => Account.StartRoutine(Account.pvpSeasonInfo.UpdateLobby(_ => done())));

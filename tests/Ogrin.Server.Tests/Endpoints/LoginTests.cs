@@ -12,7 +12,8 @@ public sealed class LoginTests : ServerTest
     public async Task The_router_and_the_server_list_lead_to_the_content()
     {
         var peer = NewPeer();
-        Assert.Equal($"{{'serverURL':'{new Uri(peer.Origin, "/platform")}','type':'live'}}", (await peer.RouterAsync("vexoServerInfo", "v")).Text("vexoServerInfo"));
+        var info = await peer.RouterAsync("vexoServerInfo", "v");
+        Assert.Equal($"{{'serverURL':'{new Uri(peer.Origin, "/platform")}','type':'live'}}", info.Text("vexoServerInfo"));
 
         var list = await peer.CommandAsync("serverList");
         var seed = list.Text("seed").Trim('\'');

@@ -72,7 +72,8 @@ public sealed class RequestTests : ServerTest
         string[] notMessages = ["", "[]", "null", "{}", """{"seq":"x","cmd":"getUser"}""", new string('[', 5000)];
         var bomb = $$"""{"seq":1,"cmd":"serverList","pad":"{{new string('a', 50_000_000)}}"}""";
 
-        foreach (var body in notMessages.Append(bomb).Select(text => TinyPack.Qfe.Encode(Encoding.UTF8.GetBytes(text))).Concat([[], noise[..99], noise]))
+        var encoded = notMessages.Append(bomb).Select(text => TinyPack.Qfe.Encode(Encoding.UTF8.GetBytes(text)));
+        foreach (var body in encoded.Concat([[], noise[..99], noise]))
             Assert.Equal(HttpStatusCode.BadRequest, (await peer.PostAsync("/game", body)).StatusCode);
 
         Assert.Null((await peer.CommandAsync("getUser")).Error);

@@ -11,7 +11,7 @@ public sealed class MechanismTests
     [Theory]
     [InlineData("{'a':1,'b':2}", "{'a':1,'b':3}", "{'b':3}")]
     [InlineData("{'item':{'1':5,'2':6}}", "{'item':{'2':6,'3':7}}", "{'item':{'3':7,'1':null}}")]
-    [InlineData("{'eps':{'0':{'clear':true,'item':{'9':{}}}}}", "{'eps':{'0':{'clear':false,'item':{}}}}", "{'eps':{'0':{'clear':false,'item':{'9':null}}}}")]
+    [InlineData("{'0':{'clear':true,'item':{'9':{}}}}", "{'0':{'clear':false,'item':{}}}", "{'0':{'clear':false,'item':{'9':null}}}")]
     [InlineData("{'job':{'id':1},'next':null}", "{'job':null,'next':{'id':0}}", "{'job':null,'next':{'id':0}}")]
     [InlineData("{'deck':[1,2]}", "{'deck':[1,3]}", "{'deck':[1,3]}")]
     [InlineData("{'a':1,'own':{'n':1}}", "{'a':1,'own':{'n':2}}", null)]

@@ -44,7 +44,9 @@ public static class NetCollectionsUtil
         }
     }
 
-    /// <summary>Merges the keys that are present into a container's value. Absent fields stay, even in a full update; no hook runs.</summary>
+    /// <summary>
+    /// Merges the keys that are present into a container's value. Absent fields stay, even in a full update; no hook runs.
+    /// </summary>
     public static void SetFields<M>(M obj, object value, bool isClear)
         where M : notnull
     {

@@ -21,7 +21,8 @@ public sealed partial class AccountDataStore
         }
     }
 
-    public void CheckBaseUpgradeNow() => baseData.upgradeNow = (hall.upgradeTime > 0 ? 1 : 0) + plants.Values.Count(plant => plant.isUpgrade);
+    public void CheckBaseUpgradeNow() =>
+        baseData.upgradeNow = (hall.upgradeTime > 0 ? 1 : 0) + plants.Values.Count(plant => plant.isUpgrade);
 
     /// <summary>The building whose upgrade ends first; 0 and the largest time while none runs.</summary>
     public void GetBuildingUpgradeEndTime(out int idBuilding, out long endTime)
@@ -58,11 +59,13 @@ public sealed partial class AccountDataStore
         plants.Values.SelectMany(plant => plant.Slots).Any(slot => slot.UpgradeEndTime != 0 && slot.Level + 1 == level);
 
     /// <summary>A slot can be opened only after the one before it.</summary>
-    public bool CheckPlantLastSlot(int idPlant, PlantSlotType type, int slotIndex) => slotIndex == 0 || SlotLevel(idPlant, type, slotIndex - 1) > 0;
+    public bool CheckPlantLastSlot(int idPlant, PlantSlotType type, int slotIndex) =>
+        slotIndex == 0 || SlotLevel(idPlant, type, slotIndex - 1) > 0;
 
     /// <summary>Whether the plant of each base resource both produces and stores.</summary>
     public bool IsFullSetPlant() => s_Resources.Select(resource => GetPlantData(Tables.ConvertResourceToIDBuilding(resource))).All(plant =>
-        IsSetUp([.. plant.productSlot.Values.Select(slot => slot.level)]) && IsSetUp([.. plant.storageSlot.Values.Select(slot => slot.level)]));
+        IsSetUp([.. plant.productSlot.Values.Select(slot => slot.level)])
+        && IsSetUp([.. plant.storageSlot.Values.Select(slot => slot.level)]));
 
     /// <summary>An owned unit, or else an empty record that is not stored.</summary>
     public OgrinOgrinData GetOgrinData(int idOgrin) => ogrins.GetValueOrDefault(idOgrin) ?? new();
@@ -96,7 +99,7 @@ public sealed partial class AccountDataStore
     public void GetLootingReward(out PlantLostRewardData[] data)
     {
         ILookup<RESOURCE, int> losses = lootingLogs.Values.ToLookup(log => log.idResource, log => log.reward);
-        data = [.. s_Resources.Select(resource => new PlantLostRewardData { count = losses[resource].Sum(), lost = losses.Contains(resource) })];
+        data = [.. s_Resources.Select(kind => new PlantLostRewardData { count = losses[kind].Sum(), lost = losses.Contains(kind) })];
     }
 
     public void ClearLootingLogData() => lootingLogs.Clear();

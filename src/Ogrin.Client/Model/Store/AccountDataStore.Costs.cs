@@ -12,7 +12,8 @@ public sealed partial class AccountDataStore
     public static bool CheckLimit(int currentCount, int maxCount, int addCount) =>
         HoldingLimits.FitsResource(Settings, currentCount, maxCount, addCount);
 
-    public static bool CheckLimit(int currentCount, int addCount, bool isItem) => HoldingLimits.Fits(Settings, currentCount, addCount, isItem);
+    public static bool CheckLimit(int currentCount, int addCount, bool isItem) =>
+        HoldingLimits.Fits(Settings, currentCount, addCount, isItem);
 
     public bool CheckEnoughCostType(int idItem, int cost, bool enoughPopup) => idItem switch
     {

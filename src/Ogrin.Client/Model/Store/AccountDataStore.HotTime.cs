@@ -54,11 +54,11 @@ public sealed partial class AccountDataStore
     public int GetBuffCount() => RunningEvents.Count();
 
     /// <summary>The events that start next, if that is soon.</summary>
-    public List<HotTimeBuff> GetReservedBuff() =>
-    [
-        .. m_BuffEventDic.Values.GroupBy(hotTime => hotTime.reservationTime).Where(start => start.Key != long.MaxValue).MinBy(start => start.Key)
-            ?? Enumerable.Empty<HotTimeBuff>(),
-    ];
+    public List<HotTimeBuff> GetReservedBuff()
+    {
+        long next = m_BuffEventDic.Values.Select(hotTime => hotTime.reservationTime).DefaultIfEmpty(long.MaxValue).Min();
+        return next == long.MaxValue ? [] : [.. m_BuffEventDic.Values.Where(hotTime => hotTime.reservationTime == next)];
+    }
 
     public bool IsExistBuff(BUFF_EVENT kind) => RunningEvents.Any(hotTime => hotTime.IsExistBuff((int)kind));
 

@@ -8,7 +8,8 @@ public sealed partial class AccountDataStore
     public bool IsOnGuildMembership() => !string.IsNullOrEmpty(guildData._id);
 
     /// <summary>The guild hall's level is the guild's own.</summary>
-    public int GetGuildBuildingLevel(int id) => id == (int)GUILD_BUILDING.GUILD_HALL ? guildData.level : guildData.GetGuildBuildingLevel(id);
+    public int GetGuildBuildingLevel(int id) =>
+        id == (int)GUILD_BUILDING.GUILD_HALL ? guildData.level : guildData.GetGuildBuildingLevel(id);
 
     /// <summary>The guild research that counts: once the line-up is submitted, the levels that it was submitted with.</summary>
     public OgrinDictionary<int, int> GetMyGuildResearchSkill() =>
@@ -33,7 +34,9 @@ public sealed partial class AccountDataStore
     /// <summary>The player's PvP rank, shared with everybody on the board who has the same points.</summary>
     public int GetPvpRankByPoint() => pvpHeroRanking.Find(row => row.point == user.pvpHeroPoint)?.rank ?? user.pvpHeroRanking;
 
-    /// <summary>Which of the two modes the entry offers: the one in season, else the one whose board is posted. The arena wins ties.</summary>
+    /// <summary>
+    /// Which of the two modes the entry offers: the one in season, else the one whose board is posted. The arena wins ties.
+    /// </summary>
     public ARENADUEL_TYPE GetArenaDuelType() => !arenaSeasonInfo.IsOnSeason()
         && (duelSeasonInfo.IsOnSeason() || (!arenaSeasonInfo.IsBoardPostTime(false) && duelSeasonInfo.IsBoardPostTime(false)))
             ? ARENADUEL_TYPE.DUEL

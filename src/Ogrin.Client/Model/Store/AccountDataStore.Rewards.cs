@@ -84,7 +84,8 @@ public sealed partial class AccountDataStore
             .Select(stack => new OgrinRewardData(stack.First().type, stack.Key.id, stack.Sum(reward => reward.value))));
     }
 
-    public void ShowRewardMsg() => rewards.FindAll(reward => reward.value > 0).ForEach(reward => ModelHooks.ShowRewardMessage?.Invoke(reward));
+    public void ShowRewardMsg() =>
+        rewards.FindAll(reward => reward.value > 0).ForEach(reward => ModelHooks.ShowRewardMessage?.Invoke(reward));
 
     public bool IsStackedTreasureChest() => treasureChest.grade > 0;
 

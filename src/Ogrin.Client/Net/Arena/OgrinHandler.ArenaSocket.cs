@@ -40,6 +40,7 @@ public sealed partial class OgrinHandler
         isArenaResultByDisconnected = false;
         recvArenaResult = null;
         isCalledByCloseArenaSocket = false;
+        m_IsWatchdogArmed = false;
         ArenaBattleData.Reset();
 
         var client = m_ArenaWSClient = new WSClientVX($"ws://{host}:{port}", this);

@@ -38,8 +38,8 @@ public sealed partial class OgrinHandler
             return;
 
         BeginPlatformLogin(isGuest: true);
-        Publisher.doVexoLogin_csCode(
-            uidVexo, passcode, block, () => GameLogin(success, failure), GuestFailure(() => CSLogin(block, success, failure, uidVexo, passcode)));
+        var onFailure = GuestFailure(() => CSLogin(block, success, failure, uidVexo, passcode));
+        Publisher.doVexoLogin_csCode(uidVexo, passcode, block, () => GameLogin(success, failure), onFailure);
     }
 
     /// <summary>Logs in with the provider's account, signing in to it first where needed.</summary>

@@ -135,7 +135,7 @@ public sealed partial class VXRequest
         RetryRequest(m_RequestJson!);
     }
 
-    private static bool IsInScene(PlaySceneType scene) => BaseOperatorUnit.instance?.m_curSceneType == scene;
+    private static bool IsInScene(PlaySceneType scene) => BaseOperatorUnit.instance?.sceneType == scene;
 
     /// <summary>How one sending ended. Waiters watch this, as the handle may serve another request before they look again.</summary>
     private sealed class Outcome

@@ -9,7 +9,8 @@ public sealed partial class VexoPlatformHandler
     public void doGetLink(VexoLoginType type, string? playerId, Action<string?> result)
     {
         LinkedID.Clear();
-        var param = new GetLinkParam(GameCode, type.ToString(), IdIf(VexoLoginType.google), IdIf(VexoLoginType.apple), IdIf(VexoLoginType.velk));
+        var param = new GetLinkParam(
+            GameCode, type.ToString(), IdIf(VexoLoginType.google), IdIf(VexoLoginType.apple), IdIf(VexoLoginType.velk));
         Send("getLink", param, result);
 
         string? IdIf(VexoLoginType provider) => type == provider ? playerId : null;

@@ -1,4 +1,4 @@
-using static Ogrin.Client.Platform.SNSConnectItem;
+using static Ogrin.Client.UI.SNSConnectItem;
 
 namespace Ogrin.Client.Platform;
 
@@ -29,7 +29,8 @@ public sealed partial class VexoPlatformHandler
     public void doVexoLogin_google(Action<string>? block, Action? success, Action<string>? failure)
     {
         var provider = PlatformManager.Inst;
-        SendLogin(LoginAs(VexoLoginType.google) with { email = provider.GetEmail(), code = provider.GetServerAuthCode() }, block, success, failure);
+        var param = LoginAs(VexoLoginType.google) with { email = provider.GetEmail(), code = provider.GetServerAuthCode() };
+        SendLogin(param, block, success, failure);
     }
 
     public void evtVexoLogin(JsonMap map)

@@ -74,8 +74,8 @@ public sealed partial class VexoPlatformHandler
     private static JsonMap EmbeddedMap(object? text) =>
         QF.Util.JsonDecode((string)text!) as JsonMap ?? throw new FormatException("The text is not a JSON object.");
 
-    private void Send(string cmd, object param, Action<string?> result) => _httpClient.QFERequest(
-        Global.Inst, requestJsonStringObject(cmd, WireRecord.ToMap(param)), error => result(error?.ToString()), VXRequest.DefaultTimeout, null);
+    private void Send(string cmd, object param, Action<string?> result) =>
+        _httpClient.QFERequest(Global.Inst, requestJsonStringObject(cmd, WireRecord.ToMap(param)), error => result(error?.ToString()));
 
     /// <summary>One notice in one language.</summary>
     public sealed class NoticeData : QF.NetElement

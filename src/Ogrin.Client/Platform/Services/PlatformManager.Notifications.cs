@@ -84,7 +84,8 @@ public sealed partial class PlatformManager
                 return gathering.MinBy(hero => hero.gatherEndTime) is { } first ? (first.gatherEndTime, null) : null;
 
             case SETTING_PUSH.RESEARCH_COMPLETE:
-                return store.baseData.researchUpgrade is { } research && tables.dtResearchSkill.TryGetValue(research.idResearchSkill, out var skill)
+                return store.baseData.researchUpgrade is { } research
+                    && tables.dtResearchSkill.TryGetValue(research.idResearchSkill, out var skill)
                     ? (research.time, skill.Name)
                     : null;
 

@@ -8,16 +8,21 @@ public sealed partial class GameSettingPopup
     private VXText m_TextVersion = null!;
     private SNSConnectList m_ConnectList = null!;
 
-    private static void OpenLink(UITextEnum address, params object?[] arguments) => Util.OpenURL(Datatable.Inst.GetUIText(address, arguments));
+    private static void OnClickBtnCommunity() => Util.OpenURL(Datatable.Inst.GetUIText(UITextEnum.SETTING_COMMUNITY_URL));
 
-    private static void OnClickBtnCommunity() => OpenLink(UITextEnum.SETTING_COMMUNITY_URL);
-
-    private static void OnClickBtnInquiry() => OpenLink(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode());
+    private static void OnClickBtnInquiry()
+    {
+        var address = Datatable.Inst.GetUIText(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode());
+        if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeMailto)
+            GameApp.Devices.OpenUrl(link.AbsoluteUri);
+        else
+            Util.OpenURL(address);
+    }
 
     private static void OnClickBtnCoupon() => GlobalPopupManager.Inst.ShowPopup(CouponPopup.Template);
 
     private static void OnClickBtnLogOut() => SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.SETTING_CONFIRM_LOGOUT)
-        .SetClickOKButtonAction(() => BaseOperatorUnit.instance.RestartApp(RESTART_TYPE.LOGOUT));
+        .SetClickOKButtonAction(() => BaseOperatorUnit.RestartApp(RESTART_TYPE.LOGOUT));
 
     private static void OnClickSetPassCode() => GlobalPopupManager.Inst.ShowPopup(SetPassCodePopup.Template, (Action<string>)SetPassCode);
 
@@ -43,7 +48,7 @@ public sealed partial class GameSettingPopup
     }
 
     private static void ResetAccount() =>
-        OgrinHandler.Inst.doResetAccount().SetSuccessAction(() => BaseOperatorUnit.instance.RestartApp(RESTART_TYPE.RESET_ACCOUNT));
+        OgrinHandler.Inst.doResetAccount().SetSuccessAction(() => BaseOperatorUnit.RestartApp(RESTART_TYPE.RESET_ACCOUNT));
 
     private void FillAccount()
     {

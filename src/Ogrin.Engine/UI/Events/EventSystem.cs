@@ -43,7 +43,6 @@ public sealed class EventSystem
         if (target is not { IsAlive: true })
             return;
 
-        eventData.IsUsed = false;
         foreach (var component in target.ComponentSpan.ToArray())
         {
             try

@@ -24,8 +24,8 @@ public sealed class PointerEvent
 
     public bool IsDragging { get; internal set; }
 
-    /// <summary>An earlier handler has dealt with the event, and later ones should leave it.</summary>
-    public bool IsUsed { get; internal set; }
+    /// <summary>An earlier handler has dealt with this press, and later ones should leave it.</summary>
+    public bool IsUsed { get; private set; }
 
     public void Use() => IsUsed = true;
 }

@@ -66,6 +66,16 @@ internal sealed class ModelRenderer
         return SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
     }
 
+    public static byte[] Png(Model model, View view, int width, int height)
+    {
+        using var large = Render(model, view, new SKSize(width, height));
+        using var surface = SKSurface.Create(large.Info.WithSize(width, height));
+        surface.Canvas.DrawImage(large, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear));
+        using var image = surface.Snapshot();
+        using var file = image.Encode();
+        return file.ToArray();
+    }
+
     private static int Round(float value) => (int)MathF.Round(value);
 
     private static Matrix4x4 Look(float yaw, float pitch) =>

@@ -33,8 +33,10 @@ public static class CoreForge
         var tables = turn.Tables;
         List<CoreOption> options =
         [
-            .. tables.dtCoreUniqueStat.Values.Where(stat => stat.CoreID == row.ID).Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
-            .. tables.dtCoreFixedStat.Values.Where(stat => stat.CoreID == row.ID).Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
+            .. tables.dtCoreUniqueStat.Values.Where(stat => stat.CoreID == row.ID)
+                .Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
+            .. tables.dtCoreFixedStat.Values.Where(stat => stat.CoreID == row.ID)
+                .Select(stat => Option(stat.CoreStatID, stat.StatMinLevel, stat.StatMaxLevel)),
         ];
         if (row.IsCoreStat == 0 || row.CoreType == (int)CORE_TYPE.UNIQUE)
             return options;

@@ -14,12 +14,14 @@ internal sealed record Currency(string RewardType, Func<Turn, int> Get, Action<T
         [SpecialItemID.Gold] = new(RewardTypeName.Gold, t => t.User.Gold, (t, n) => t.User.Gold = n, t => t.Settings.MaxGold),
         [SpecialItemID.Cash] = new(RewardTypeName.Cash, t => t.User.Cash, (t, n) => t.User.Cash = n, t => t.Settings.MaxCash),
         [SpecialItemID.Ether] = new(RewardTypeName.Ether, t => t.User.Ether, (t, n) => t.User.Ether = n, t => t.LevelRow().MaxEther),
-        [SpecialItemID.Ethereum] = new(RewardTypeName.Ethereum, t => t.User.Ethereum, (t, n) => t.User.Ethereum = n, t => t.Settings.MaxEthereum),
+        [SpecialItemID.Ethereum] =
+            new(RewardTypeName.Ethereum, t => t.User.Ethereum, (t, n) => t.User.Ethereum = n, t => t.Settings.MaxEthereum),
         [SpecialItemID.Lua] = new(RewardTypeName.Lua, t => t.User.Lua, (t, n) => t.User.Lua = n),
         [SpecialItemID.ArenaCurrency] = new(RewardTypeName.ArenaCurrency, t => t.User.ArenaCurrency, (t, n) => t.User.ArenaCurrency = n),
         [SpecialItemID.GuildPoint] = new(RewardTypeName.GuildPoint, t => t.User.Guild.Point, (t, n) => t.User.Guild.Point = n),
         [SpecialItemID.DungeonToken] = new(RewardTypeName.DungeonToken, DungeonTokens.Count, DungeonTokens.Set, DungeonTokens.Maximum),
-        [SpecialItemID.DarkEther] = new(RewardTypeName.DarkEther, t => t.Base.DarkEther, (t, n) => t.Base.DarkEther = n, Room(BUILDING.REFINERY)),
+        [SpecialItemID.DarkEther] =
+            new(RewardTypeName.DarkEther, t => t.Base.DarkEther, (t, n) => t.Base.DarkEther = n, Room(BUILDING.REFINERY)),
         [SpecialItemID.Lumber] = new(RewardTypeName.Lumber, t => t.Base.Lumber, (t, n) => t.Base.Lumber = n, Room(BUILDING.LUMBERMILL)),
         [SpecialItemID.Cubic] = new(RewardTypeName.Cubic, t => t.Base.Cubic, (t, n) => t.Base.Cubic = n, Room(BUILDING.MINE)),
     }.ToFrozenDictionary();

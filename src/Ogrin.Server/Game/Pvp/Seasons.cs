@@ -44,7 +44,8 @@ internal static class Seasons
 
         var seasons = turn.Tables.dtRushSeason.Values.OrderBy(season => season.StartTimestamp).ToList();
         var current = seasons.FindLastIndex(season => season.StartTimestamp <= turn.Clock.Timestamp);
-        turn.Send("rushSeasonInfo", new { pre = Unit(current - 1), cur = Unit(current), next = Unit(current + 1), reward = Unit(current - 1) });
+        var previous = Unit(current - 1);
+        turn.Send("rushSeasonInfo", new { pre = previous, cur = Unit(current), next = Unit(current + 1), reward = previous });
 
         object Unit(int index) => seasons.ElementAtOrDefault(index) is { } row
             ? new { id = row.Season, start = turn.Clock.FromTimestamp(row.StartTimestamp), end = turn.Clock.FromTimestamp(row.EndTimestamp) }
@@ -61,7 +62,7 @@ internal static class Seasons
         turn.User.WorldBossSeasonReward = WorldBossSeasonId(turn, index);
     }
 
-    /// <summary>A login claims these blindly. Only a player who has fought in the mode is due anything, and this server holds no matches.</summary>
+    /// <summary>A login claims these blindly. Rewards are earned in matches, and this server holds none.</summary>
     [Command("pvpHeroSeasonReward")]
     [Command("arenaSeasonReward")]
     [Command("duelSeasonReward")]

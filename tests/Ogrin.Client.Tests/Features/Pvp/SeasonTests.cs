@@ -10,7 +10,11 @@ public sealed class SeasonTests : ModelTest
 {
     public SeasonTests()
     {
-        Add(Tables.dtArenaDuelSeason, Season(1, ARENADUEL_TYPE.ARENA, 0), Season(2, ARENADUEL_TYPE.DUEL, 0), Season(3, ARENADUEL_TYPE.ARENA, 5));
+        Add(
+            Tables.dtArenaDuelSeason,
+            Season(1, ARENADUEL_TYPE.ARENA, 0),
+            Season(2, ARENADUEL_TYPE.DUEL, 0),
+            Season(3, ARENADUEL_TYPE.ARENA, 5));
         Add(
             Tables.dtArenaGrade,
             new() { Grade = 1 },

@@ -115,5 +115,6 @@ public sealed partial class StatCalculator
     }
 
     /// <summary>Heroes have a level for each skill, summons one for each slot, and everybody else one for all.</summary>
-    public int GetSkillLv(int index, int idSkill) => skillLvs?.GetValueOrDefault(idSkill) ?? skillLvList?.ElementAtOrDefault(index) ?? skillLv;
+    public int GetSkillLv(int index, int idSkill) =>
+        skillLvs?.GetValueOrDefault(idSkill) ?? skillLvList?.ElementAtOrDefault(index) ?? skillLv;
 }

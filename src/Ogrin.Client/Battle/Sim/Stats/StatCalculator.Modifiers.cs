@@ -54,7 +54,8 @@ public sealed partial class StatCalculator
         }
     }
 
-    public bool IsFitStatBySearchBuff(int statType, int stat) => searchBuff is not null && (searchBuff.statType, searchBuff.stat) == (statType, stat);
+    public bool IsFitStatBySearchBuff(int statType, int stat) =>
+        searchBuff is not null && (searchBuff.statType, searchBuff.stat) == (statType, stat);
 
     private IEnumerable<Modifier> TimedModifiers(int statType, int stat)
     {

@@ -96,7 +96,8 @@ public sealed partial class StatCalculator
         return stat > 0 && stat < stats.Length ? stats[stat] : 0;
     }
 
-    public string GetStatValueString(STAT_TYPE statType, int stat, bool withPlusMark) => GetStatValueString(statType, stat, withPlusMark, out _);
+    public string GetStatValueString(STAT_TYPE statType, int stat, bool withPlusMark) =>
+        GetStatValueString(statType, stat, withPlusMark, out _);
 
     /// <summary>A stat's text, and in <paramref name="statValue"/> the number that the text shows.</summary>
     public string GetStatValueString(STAT_TYPE statType, int stat, bool withPlusMark, out double statValue) =>
@@ -127,7 +128,8 @@ public sealed partial class StatCalculator
     /// <summary>Compares the stats at the current evolution grade with those <paramref name="delta"/> grades away.</summary>
     /// <remarks>With <paramref name="isBeforeData"/> the current grade is the one before; without it, the one after.</remarks>
     public void GetHeroEvoStatTexts(
-        int idHeroData, bool isBeforeData, int delta, out List<string> statNames, out List<string> beforeValues, out List<string> afterValues)
+        int idHeroData, bool isBeforeData, int delta, out List<string> statNames, out List<string> beforeValues,
+        out List<string> afterValues)
     {
         int current = evo;
         List<(STAT_TYPE Type, int Stat)> stats =

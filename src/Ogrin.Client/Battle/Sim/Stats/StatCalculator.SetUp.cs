@@ -121,7 +121,8 @@ public sealed partial class StatCalculator
             skillLv: Math.Max((int)(monster.SkillRankRate * rank), 1), prevEquipTree: tree, buffElementDatas: buffElementDatas);
     }
 
-    public void SetData(_Datatable.SummonData summon, int lv, int evo, int rank, IReadOnlyList<int>? skillLvList, BuffMap? buffElementDatas = null) =>
+    public void SetData(
+        _Datatable.SummonData summon, int lv, int evo, int rank, IReadOnlyList<int>? skillLvList, BuffMap? buffElementDatas = null) =>
         SetData(
             lv, evo, rank, 0, 0, summon.CharID, summon.StatDataID, summon.BonusStatGroupID,
             skillLvList: skillLvList, prevEquipTree: summon.PrevEquipTree(rank), buffElementDatas: buffElementDatas);
@@ -130,8 +131,9 @@ public sealed partial class StatCalculator
     {
         _Datatable.HeroData row = RowOrEmpty(Tables.dtHeroData, idHero);
         SetData(
-            raceBattle.Level, raceBattle.Evo, raceBattle.Rank, raceBattle.LimitBreak, idHero, row.CharID, row.StatDataID, row.BonusStatGroupID,
-            skillLv: raceBattle.Rank, prevEquipTree: Tables.GetEquipTree(row.ItemTreeID, raceBattle.Rank - 1), buffElementDatas: buffElementDatas);
+            raceBattle.Level, raceBattle.Evo, raceBattle.Rank, raceBattle.LimitBreak, idHero, row.CharID, row.StatDataID,
+            row.BonusStatGroupID, skillLv: raceBattle.Rank, prevEquipTree: Tables.GetEquipTree(row.ItemTreeID, raceBattle.Rank - 1),
+            buffElementDatas: buffElementDatas);
     }
 
     /// <summary>A hero as it is recruited.</summary>
@@ -188,7 +190,8 @@ public sealed partial class StatCalculator
 
     private void SetNobody() => SetData(0, 0, 0, 0, 0, 0, 0, 0);
 
-    private void SetOgrin(int idOgrin, int level, OgrinDictionary<int, int>? research, OgrinDictionary<int, int>? guildResearch, BuffMap? buffs)
+    private void SetOgrin(
+        int idOgrin, int level, OgrinDictionary<int, int>? research, OgrinDictionary<int, int>? guildResearch, BuffMap? buffs)
     {
         _Datatable.OgrinData row = RowOrEmpty(Tables.dtOgrinData, idOgrin);
         _Datatable.OgrinExp growth = RowOrEmpty(Tables.dtOgrinExp, level);

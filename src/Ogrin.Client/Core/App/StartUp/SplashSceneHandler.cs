@@ -12,6 +12,7 @@ public sealed partial class SplashSceneHandler : Component
         // A restart can come in the middle of a slowed battle.
         Time.Scale = 1;
         PushTokenManager.Instance.Init();
+        new GameObject(nameof(DeepLinkManager)).AddComponent<DeepLinkManager>();
         StartRoutine(CheckAnimator());
     }
 

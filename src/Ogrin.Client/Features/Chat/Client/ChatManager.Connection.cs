@@ -76,7 +76,7 @@ public sealed partial class ChatManager
 
         // A refused connection can be reported before its thread has ended, and that must not hold up the next attempt.
         m_IsWsConnecting = false;
-        if (LoginManager.Inst?.isLogined != true || GameManager.Inst?.pauseSatus == true)
+        if (LoginManager.Inst?.isLogined != true || GameManager.Inst?.PauseSatus == true)
             return;
 
         if (m_RetryCount++ <= MAX_RETRY_COUNT)

@@ -18,5 +18,6 @@ public sealed class OgrinPlantStorageData : _OgrinPlantStorageData
 
     public bool isUpgrade => upgradeTime > 0;
 
-    public long upgradeEndTime => isUpgrade ? upgradeTime + (Tables.GetPlantStorageBuildTime((BUILDING)idPlant, level + 1) * SecondMilliseconds) : 0;
+    public long upgradeEndTime =>
+        isUpgrade ? upgradeTime + (Tables.GetPlantStorageBuildTime((BUILDING)idPlant, level + 1) * SecondMilliseconds) : 0;
 }

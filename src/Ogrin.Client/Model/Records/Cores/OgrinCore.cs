@@ -17,7 +17,11 @@ public sealed class OgrinCore : _OgrinCore
     public bool isOver => !isEnableBaseMaxCore(0);
 
     public string countString => QF.Util.StringFormat(
-        isOver ? StringFormat.CORE_CURRENT_MAX_COUNT_OVER : StringFormat.CORE_CURRENT_MAX_COUNT_NORMAL, inventory.Count, currentMaxSlotCount);
+        isOver
+            ? StringFormat.CORE_CURRENT_MAX_COUNT_OVER
+            : StringFormat.CORE_CURRENT_MAX_COUNT_NORMAL,
+        inventory.Count,
+        currentMaxSlotCount);
 
     public bool isEnableInventoryUp => level < Settings.CoreMaxInvenLevel;
 

@@ -69,10 +69,13 @@ public sealed partial class OgrinCoreData
         var statType = (STAT_TYPE)row.StatType;
         int after = (int)GetStatValueByIndex(index);
         int before = (int)beforeCoreData.GetStatValueByIndex(index);
-        double change = Datatable.isRateStat(statType, row.Stat) ? Math.Abs((after * 0.1f) - (before * 0.1f)) : (double)Math.Abs(after - before);
+        double change = Datatable.isRateStat(statType, row.Stat)
+            ? Math.Abs((after * 0.1f) - (before * 0.1f))
+            : (double)Math.Abs(after - before);
         return QF.Util.StringFormat(StringFormat.NUMBER_PLUS_S, Datatable.GetResultStatValueString(statType, row.Stat, change));
     }
 
     /// <summary>A worn core's option counts only for a wearer and in a content that meet its conditions.</summary>
-    internal bool IsInForce(_Datatable.CoreStat row) => !isEquip || (row.IsEnableCoreStatByHero(useHero) && row.IsEnableCoreStatByContent());
+    internal bool IsInForce(_Datatable.CoreStat row) =>
+        !isEquip || (row.IsEnableCoreStatByHero(useHero) && row.IsEnableCoreStatByContent());
 }

@@ -20,7 +20,8 @@ public sealed partial class OgrinHeroData
     public bool isEnoughLimitBreakCost => Store.user.ether >= Tables.GetRequireHeroLimitBreakEther(limitBreak + 1);
 
     public bool isPossibleRankUp =>
-        Enumerable.Range(0, item.Count).All(slot => GetEquipItemID(slot) > 0) && rank < Settings.HeroMaxRank && EquipTreeAt(rank + 1) is not null;
+        Enumerable.Range(0, item.Count).All(slot => GetEquipItemID(slot) > 0) && rank < Settings.HeroMaxRank
+        && EquipTreeAt(rank + 1) is not null;
 
     /// <summary>The ether that the next level takes. Ether pays for experience one to one.</summary>
     public int levelUpCost =>

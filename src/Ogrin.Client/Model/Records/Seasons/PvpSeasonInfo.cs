@@ -46,10 +46,9 @@ public sealed class PvpSeasonInfo : _PvpSeasonInfo
     public IEnumerator UpdateLobby(Action<bool>? onEndUpdate)
     {
         bool isUpdate = false;
-        if (IsEndSeason()
-            && OgrinHandler.Inst.doPvpHeroSeasonInfo().SetSuccessAction(() => newSeasonFlag = isUpdate = true).WaitForResponse() is { } season)
+        if (IsEndSeason())
         {
-            yield return season;
+            yield return OgrinHandler.Inst.doPvpHeroSeasonInfo().SetSuccessAction(() => newSeasonFlag = isUpdate = true).WaitForResponse();
         }
 
         if (IsOnPvpSeason() && newSeasonFlag && IsEndCheckingTime())

@@ -27,7 +27,8 @@ public sealed class RushSeasonInfo : _RushSeasonInfo
 
     public RushSeasonInfoUnit? FindSeason(int season) => FindSeasonIndex(season) is >= Previous and var i ? GetSeason(i) : null;
 
-    public RushSeasonInfoUnit? GetNextSeason(int season) => FindSeasonIndex(season) is (Previous or Current) and var i ? GetSeason(i + 1) : null;
+    public RushSeasonInfoUnit? GetNextSeason(int season) =>
+        FindSeasonIndex(season) is (Previous or Current) and var i ? GetSeason(i + 1) : null;
 
     public RushSeasonInfoUnit? GetPreSeason(int season) => FindSeasonIndex(season) is (Current or Next) and var i ? GetSeason(i - 1) : null;
 }

@@ -46,7 +46,8 @@ public sealed partial class AccountDataStore
     public bool IsPossibleUnlockArena() => IsExistAreaClearFlag(Settings.ArenaSearchIDForUnlock);
 
     /// <summary>The area's boss is beaten, and the client has not acknowledged that yet.</summary>
-    public bool IsClearArea(int idSearch) => !IsExistAreaClearFlag(idSearch) && GetStageStar(idSearch, Tables.GetAreaBossStage(idSearch)) > 0;
+    public bool IsClearArea(int idSearch) =>
+        !IsExistAreaClearFlag(idSearch) && GetStageStar(idSearch, Tables.GetAreaBossStage(idSearch)) > 0;
 
     public int GetAreaSearchCount(int idSearch) => OwnedArea(idSearch)?.count ?? 0;
 
@@ -73,7 +74,8 @@ public sealed partial class AccountDataStore
     public bool IsFindExtraEP() => OwnedArea(GetCurrentIDSearch()) is { isDungeon: false } area && area.eps.ContainsKey(area.maxNormalEP);
 
     /// <summary>True once for each category: the first time that it is asked for while such a card lies on the board.</summary>
-    public bool IsCheckFirstFindEP(EP_CATEGORY category) => IsFindEP(card => card.category == category) && m_CheckedFirstFindEPEvent.Add(category);
+    public bool IsCheckFirstFindEP(EP_CATEGORY category) =>
+        IsFindEP(card => card.category == category) && m_CheckedFirstFindEPEvent.Add(category);
 
     /// <summary>The stars earned on a stage; -1 when it was never fought.</summary>
     public int GetStageStar(int idSearch, int idStage) =>
@@ -85,7 +87,8 @@ public sealed partial class AccountDataStore
     public OrderedDictionary<int, int> GetMaxStageStarByGrade(int idSearch) => StarsByGrade(idSearch, _ => Constant.MaxStageStar);
 
     /// <summary>The stars earned in an area, keyed as in <see cref="GetMaxStageStarByGrade"/>.</summary>
-    public OrderedDictionary<int, int> GetStageStarByGrade(int idSearch) => StarsByGrade(idSearch, idStage => GetStageStar(idSearch, idStage));
+    public OrderedDictionary<int, int> GetStageStarByGrade(int idSearch) =>
+        StarsByGrade(idSearch, idStage => GetStageStar(idSearch, idStage));
 
     public int GetGainStageStar(int idSearch) => GetStageStarByGrade(idSearch).GetValueOrDefault(AllGrades);
 

@@ -35,7 +35,8 @@ public sealed partial class AccountDataStore
         && epData.value == fever.target
         && !(isClearCheck && (fever.isClear || fever.isExpired));
 
-    public OgrinEPData? GetFeverTargetEP(bool isCheckClear) => CurrentArea.eps.Values.FirstOrDefault(card => IsFeverTarget(card, isCheckClear));
+    public OgrinEPData? GetFeverTargetEP(bool isCheckClear) =>
+        CurrentArea.eps.Values.FirstOrDefault(card => IsFeverTarget(card, isCheckClear));
 
     public bool IsFindFeverTargetEP() => GetFeverTargetEP(true) is not null;
 

@@ -20,7 +20,8 @@ public sealed partial class AccountDataStore
     public OgrinHeroData[] GetLockedHeroDatas() => [.. Dic_LockedHeroDataList.Values.Where(hero => !IsExistHero(hero.idHero))];
 
     public int GetEnableBattleHeroCount(OgrinWorldBossData? worldBossData, bool isGuildBattle) => heroes.Values.Count(hero =>
-        hero.isEnableBattle && worldBossData?.IsHeroBan(hero) != true && (!isGuildBattle || (!hero.isBroken && hero.rank >= Settings.GBMinHeroRank)));
+        hero.isEnableBattle && worldBossData?.IsHeroBan(hero) != true
+        && (!isGuildBattle || (!hero.isBroken && hero.rank >= Settings.GBMinHeroRank)));
 
     public double GetTotalCombatPoint(IEnumerable<int> idHeroes) =>
         idHeroes.Where(id => id > 0).Sum(id => Util.GetMyHeroCombatPoint(GetHeroData(id), 1, null));
@@ -34,7 +35,8 @@ public sealed partial class AccountDataStore
     public bool IsReachedHeroLevel(int idHero, int level) => IsHero(idHero, hero => hero.level >= level);
 
     /// <summary>A grade that the hero was recruited with was not reached.</summary>
-    public bool IsReachedHeroEvo(int idHero, int evo) => IsHero(idHero, hero => hero.evo >= evo && Tables.GetHeroInitEvoGrade(hero.idHero) < evo);
+    public bool IsReachedHeroEvo(int idHero, int evo) =>
+        IsHero(idHero, hero => hero.evo >= evo && Tables.GetHeroInitEvoGrade(hero.idHero) < evo);
 
     public bool IsPossibleHeroRankUp(int idHero) => IsHero(idHero, hero => hero.isPossibleRankUp);
 

@@ -15,13 +15,13 @@ public sealed partial class AccountDataStore
     public bool IsAchievementMaxClear(int idAchievement) => GetAchievementClearLevel(idAchievement) >= AchievementSteps;
 
     /// <summary>What the step to claim next asks for.</summary>
-    public int GetAchievementClearValue(int idAchievement) => (AchievementRow(idAchievement), GetAchievementClearLevel(idAchievement)) switch
-    {
-        (null, _) => 0,
-        (var row, < 1) => row.ClearVal_0,
-        (var row, 1) => row.ClearVal_1,
-        (var row, _) => row.ClearVal_2,
-    };
+    public int GetAchievementClearValue(int idAchievement) =>
+        AchievementRow(idAchievement) is not { } row ? 0 : GetAchievementClearLevel(idAchievement) switch
+        {
+            < 1 => row.ClearVal_0,
+            1 => row.ClearVal_1,
+            _ => row.ClearVal_2,
+        };
 
     public int GetAchievementProgressValue(int idAchievement) => AchievementRow(idAchievement) switch
     {

@@ -16,7 +16,8 @@ public sealed partial class AccountDataStore
         return this;
     }
 
-    public AccountDataStore UpdateSubQuestAction(QUEST_OBJECTIVE objectiveType, IEnumerable<int> objectiveTargets, IEnumerable<int> increaseValues)
+    public AccountDataStore UpdateSubQuestAction(
+        QUEST_OBJECTIVE objectiveType, IEnumerable<int> objectiveTargets, IEnumerable<int> increaseValues)
     {
         foreach ((int target, int amount) in objectiveTargets.Zip(increaseValues))
         {
@@ -104,7 +105,9 @@ public sealed partial class AccountDataStore
         _ => current == dailyQuest,
     };
 
-    /// <summary>Uploads the client data if it changed. The callback always comes; what a failure left behind goes with the next upload.</summary>
+    /// <summary>
+    /// Uploads the client data if it changed. The callback always comes; what a failure left behind goes with the next upload.
+    /// </summary>
     public void RunQuestClientDataUpdate(Action? cb)
     {
         bool isChanged = m_IsUpdateQuests;
@@ -114,7 +117,9 @@ public sealed partial class AccountDataStore
 
     public void CheckQuest() => ModelHooks.ShowQuestChanges?.Invoke();
 
-    /// <summary>The login's step: drops the counters of quests that are gone, and those of stages that the server never saw cleared.</summary>
+    /// <summary>
+    /// The login's step: drops the counters of quests that are gone, and those of stages that the server never saw cleared.
+    /// </summary>
     public void ValidateQuest(Action? cb)
     {
         bool isChanged = RemoveCounters(clientData.subQuestData, id => !IsProgressSubQuest(id) || !Tables.dtSubQuest.ContainsKey(id));
@@ -131,8 +136,8 @@ public sealed partial class AccountDataStore
     public void RemoveDailyQuest(Action? cb) => UploadIf(RemoveCounters(clientData.dailyQuestData, id => !IsProgressDailyQuest(id)), cb);
 
     /// <summary>The other kinds of objective are read from the account each time.</summary>
-    private static bool IsCounted(QUEST_OBJECTIVE type) => type
-        is QUEST_OBJECTIVE.KILL_MONSTER or (>= QUEST_OBJECTIVE.PROMOTE_ITEM and <= QUEST_OBJECTIVE.MIX_ITEM) or QUEST_OBJECTIVE.CLEAR_EXTRABOSS;
+    private static bool IsCounted(QUEST_OBJECTIVE type) => type is QUEST_OBJECTIVE.KILL_MONSTER or QUEST_OBJECTIVE.CLEAR_EXTRABOSS
+        or (>= QUEST_OBJECTIVE.PROMOTE_ITEM and <= QUEST_OBJECTIVE.MIX_ITEM);
 
     private static bool IsDailyTarget(DailyQuestUpdateInfo info, int target) => info.objectiveType switch
     {

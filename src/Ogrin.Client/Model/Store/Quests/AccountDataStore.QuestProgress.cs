@@ -11,7 +11,8 @@ public sealed partial class AccountDataStore
 
     public bool IsProgressDailyQuest(int idQuest) => subQuests.Contains(idQuest);
 
-    public bool IsCompletedQuest(bool isMainQuest, int idQuest) => isMainQuest ? mainQuestLogs.Contains(idQuest) : subQuestLogs.ContainsKey(idQuest);
+    public bool IsCompletedQuest(bool isMainQuest, int idQuest) =>
+        isMainQuest ? mainQuestLogs.Contains(idQuest) : subQuestLogs.ContainsKey(idQuest);
 
     public bool IsCompletedEventTrigger(int idEventTrigger) => eventLogs.GetValueOrDefault(idEventTrigger) != 0;
 
@@ -70,7 +71,9 @@ public sealed partial class AccountDataStore
             return 0;
         }
 
-        OgrinSubQuestData? counters = ModelHooks.IsUpdateQuest?.Invoke() == false ? tempSubQuestDatas?.GetValueOrDefault(idDailyQuest) : live;
+        OgrinSubQuestData? counters = ModelHooks.IsUpdateQuest?.Invoke() == false
+            ? tempSubQuestDatas?.GetValueOrDefault(idDailyQuest)
+            : live;
         return Percent(counters?.val0 ?? 0, Tables.GetDailyQuestObjNumber(idDailyQuest));
     }
 
@@ -127,7 +130,8 @@ public sealed partial class AccountDataStore
 
     /// <summary>The stage cleared last is the one that the main quest asks for, and the server has logged it.</summary>
     public bool IsCompleteMainQuest() =>
-        CurrentMainQuest is { } quest && quest.ObjStageID == clientData.idLastClearStage && GetStageStar(quest.SearchID, quest.ObjStageID) > 0;
+        CurrentMainQuest is { } quest && quest.ObjStageID == clientData.idLastClearStage
+        && GetStageStar(quest.SearchID, quest.ObjStageID) > 0;
 
     public bool IsMainQuestArea(int idSearch) => CurrentMainQuest?.SearchID == idSearch;
 

@@ -13,7 +13,8 @@ public sealed partial class AccountDataStore
     public bool IsSubQuestTarget(int idQuest) => IsFindEP(card => IsPlayable(card) && IsSubQuestTarget(card, idQuest));
 
     /// <summary>Whether the card serves some active quest.</summary>
-    public bool IsSubQuestTarget(OgrinEPData? card) => card is not null && IsPlayable(card) && subQuests.Exists(id => IsSubQuestTarget(card, id));
+    public bool IsSubQuestTarget(OgrinEPData? card) =>
+        card is not null && IsPlayable(card) && subQuests.Exists(id => IsSubQuestTarget(card, id));
 
     public bool IsSubQuestTarget(OgrinEPData card, int idQuest) => Util.GetQuestType(idQuest) switch
     {
@@ -29,7 +30,8 @@ public sealed partial class AccountDataStore
             (EP_CATEGORY.TREASURE_NORMAL, QUEST_OBJECTIVE.GET_TREASURE)
                 or (EP_CATEGORY.PVP_BASE_BATTLE, QUEST_OBJECTIVE.PVP_BASE_BATTLE)
                 or (EP_CATEGORY.PVP_HERO_BATTLE, QUEST_OBJECTIVE.PVP_HERO_BATTLE)
-                or (EP_CATEGORY.STAGE_EXTRABOSS, QUEST_OBJECTIVE.CLEAR_EXTRABOSS) => IsCurrentPlaySubQuestObjNum(idQuest, 0, quest.ObjNumber_0),
+                or (EP_CATEGORY.STAGE_EXTRABOSS, QUEST_OBJECTIVE.CLEAR_EXTRABOSS)
+                => IsCurrentPlaySubQuestObjNum(idQuest, 0, quest.ObjNumber_0),
             (_, QUEST_OBJECTIVE.GATHER_ITEM) when card.isGather => IsOpenFor(quest, target => target == card.idGatherTargetItem),
             (EP_CATEGORY.NPC, _) => NpcServes(card, quest),
             _ => false,
@@ -68,7 +70,8 @@ public sealed partial class AccountDataStore
             _ => false,
         };
 
-    public bool IsEnableNPCCraftExtract(OgrinEPData card, int idItem) => Tables.dtCraftExtract.TryGetValue(idItem, out _Datatable.CraftExtract? row)
+    public bool IsEnableNPCCraftExtract(OgrinEPData card, int idItem) =>
+        Tables.dtCraftExtract.TryGetValue(idItem, out _Datatable.CraftExtract? row)
         && IsEnableNPCCraftType(card, row.UnlockLv, row.SearchIDMin_Normal, row.SearchIDMin_Hard);
 
     public bool IsEnableNPCCraftMix(OgrinEPData card, int idItem, CRAFT_TYPE craftType0, CRAFT_TYPE craftType1) =>

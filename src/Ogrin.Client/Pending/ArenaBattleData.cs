@@ -1,0 +1,8 @@
+namespace Ogrin.Client.Battle;
+
+public partial class ArenaBattleData
+{
+    public static void Reset()
+    {
+    }
+}

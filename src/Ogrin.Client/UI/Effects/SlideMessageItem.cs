@@ -1,0 +1,25 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+/// <summary>One line of news that slides up, stays a moment and goes. Its background follows the size of the text.</summary>
+public sealed class SlideMessageItem : Component
+{
+    public static readonly Template<SlideMessageItem> Template = Item<SlideMessageItem>(item =>
+    {
+        var plate = Pill(item.m_Text = Strong().Wrapped().Centered()).Pad(new Insets(Space.Huge, Space.Medium)).MaxWidth(Width.Large);
+        var slide = Clip("Slide", 2.2f).SlideIn(plate, new Vector2(0, -Space.Huge)).FadeOut(plate, 1.8f, 0.4f);
+        return Stack(plate).PassesPointer().Animate(out item.m_AnimationItem, Playback.RealTime, slide);
+    });
+
+    private VXAnimationItem m_AnimationItem = null!;
+    private VXText m_Text = null!;
+
+    public void SetDescText(string desc)
+    {
+        m_Text.Text = desc;
+        Layout.Rebuild(RectTransform);
+    }
+
+    public void Play() => m_AnimationItem.Play().SetOnCompleteAction(_ => GameObject.SetActive(false));
+}

@@ -1,0 +1,79 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>A pointer trigger with a long press. With <see cref="m_isInherit"/>, the clicks and drags that it has no use for go to what is around it.</summary>
+public sealed class VXEventTrigger : PointerTrigger
+{
+    private const float LongPressTime = 0.5f;
+
+    internal Action? m_OnPointerLongDown;
+    internal Action? m_OnPointerLongUp;
+    internal bool m_isInherit;
+
+    private bool m_isDown;
+    private bool m_isUsed;
+
+    public override void OnPointerDown(PointerEvent eventData)
+    {
+        (m_isDown, m_isUsed) = (true, false);
+        base.OnPointerDown(eventData);
+        Defer(InvokePointerLongDown, LongPressTime);
+    }
+
+    public override void OnPointerUp(PointerEvent eventData)
+    {
+        if (m_isUsed)
+            eventData.Use();
+        EndPress();
+        base.OnPointerUp(eventData);
+    }
+
+    public override void OnPointerExit(PointerEvent eventData)
+    {
+        base.OnPointerExit(eventData);
+        CancelDeferred(InvokePointerLongDown);
+    }
+
+    public override void OnPointerClick(PointerEvent eventData)
+    {
+        if (eventData.IsUsed)
+            return;
+
+        base.OnPointerClick(eventData);
+        if (Clicked is not null || !m_isInherit || GetComponents<IClickHandler>().Count > 1)
+            return;
+
+        if (EventSystem.FindHandler<IClickHandler>(GetParentObject()) is { } heir)
+            EventSystem.Send<IClickHandler>(heir, eventData, static (handler, data) => handler.OnPointerClick(data));
+        else
+            m_OnPointerLongDown?.Invoke();
+    }
+
+    public override void OnPotentialDrag(PointerEvent eventData)
+    {
+        if (HandlesDrag || !m_isInherit)
+            return;
+
+        eventData.DragTarget = EventSystem.FindHandler<IDragHandler>(GetParentObject());
+        EventSystem.Send<IDragHandler>(eventData.DragTarget, eventData, static (handler, data) => handler.OnPotentialDrag(data));
+    }
+
+    /// <summary>The release will never arrive, and what the long press showed must not stay.</summary>
+    protected override void OnDeactivated() => EndPress();
+
+    private GameObject? GetParentObject() => Transform.Parent?.GameObject;
+
+    private void InvokePointerLongDown()
+    {
+        m_isUsed = m_OnPointerLongDown is not null;
+        m_OnPointerLongDown?.Invoke();
+    }
+
+    private void EndPress()
+    {
+        var wasLong = m_isDown && m_isUsed;
+        m_isDown = false;
+        CancelDeferred(InvokePointerLongDown);
+        if (wasLong)
+            m_OnPointerLongUp?.Invoke();
+    }
+}

@@ -1,0 +1,99 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>Shows the time left until a server time, once a real second, and fills a gauge meanwhile if it has one.</summary>
+public sealed class TimeTextLinker : Component
+{
+    private const float SecondsPerMillisecond = 0.001f;
+
+    /// <summary>Runs once, when the countdown reaches its end.</summary>
+    public Action? timeEndAction;
+
+    public Action? onUpdateAction;
+
+    internal int m_TextNumberSize;
+    internal VXText m_Text_Time = null!;
+    internal VXGauge? m_Gauge;
+
+    private readonly VXWaitForSecondsRealtime m_Wait = new();
+    private string? m_TextFormat;
+    private long m_ServerEndTime;
+    private long m_ServerStartTime;
+
+    /// <param name="endTime">In milliseconds; 0 for no countdown.</param>
+    public void SetServerEndTime(long endTime)
+    {
+        m_ServerEndTime = endTime;
+        StopAllRoutines();
+        StartRoutine(CountDown());
+    }
+
+    public void SetServerEndTime(long startTime, long endTime)
+    {
+        m_ServerStartTime = startTime;
+        SetServerEndTime(endTime);
+    }
+
+    /// <summary>Stops counting and shows a fixed text, without the format.</summary>
+    public void SetText(string text)
+    {
+        SetServerEndTime(0);
+        m_Text_Time.Text = text;
+    }
+
+    public void SetText(UITextEnum text) => SetText(Datatable.Inst.GetUIText(text));
+
+    /// <summary>A text around the time, which is its {0}.</summary>
+    public void SetTextFormat(string? format) => m_TextFormat = format;
+
+    /// <summary>Stops counting and shows a fixed duration.</summary>
+    public void SetTime(float seconds) => SetTime(seconds, out _);
+
+    /// <param name="nextUpdateTerm">The seconds of the duration that are too few to show.</param>
+    public void SetTime(float seconds, out long nextUpdateTerm)
+    {
+        SetServerEndTime(0);
+        SetTimeText(Util.GetFormattedTime((long)seconds, m_TextNumberSize, out nextUpdateTerm));
+    }
+
+    public void SetTime(float remainingSeconds, float totalSeconds)
+    {
+        SetTime(remainingSeconds);
+        m_Gauge?.fillAmount = (totalSeconds - remainingSeconds) / totalSeconds;
+    }
+
+    public void SetGaugeFillAmount(float fill, bool isImmediate = false)
+    {
+        if (m_Gauge is null)
+            return;
+
+        StopAllRoutines();
+        if (isImmediate)
+            m_Gauge.SetImmediateValue(fill);
+        else
+            m_Gauge.fillAmount = fill;
+    }
+
+    public void SetTimeText(string timeText) =>
+        m_Text_Time.Text = string.IsNullOrEmpty(m_TextFormat) ? timeText : QF.Util.StringFormat(m_TextFormat, timeText);
+
+    protected override void OnActivated() => SetServerEndTime(m_ServerEndTime);
+
+    private IEnumerator CountDown()
+    {
+        if (m_ServerEndTime <= 0)
+            yield break;
+
+        var duration = m_ServerStartTime == 0 ? 0 : (m_ServerEndTime - m_ServerStartTime) * SecondsPerMillisecond;
+        while (m_ServerEndTime - OgrinHandler.Inst.serverTime is > 0 and var left)
+        {
+            SetTimeText(Util.GetFormattedTime(left / 1000, m_TextNumberSize));
+            if (duration > 0)
+                m_Gauge?.fillAmount = (duration - left * SecondsPerMillisecond) / duration;
+            onUpdateAction?.Invoke();
+            yield return m_Wait.SetWaitTime(1);
+        }
+
+        SetTimeText(Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_TIME_SS, 0, m_TextNumberSize));
+        timeEndAction?.Invoke();
+    }
+}

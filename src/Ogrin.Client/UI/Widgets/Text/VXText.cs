@@ -1,0 +1,101 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>The game's text: a label with a shared style, a colour from the colour table, a shadow, an outline, a grey mode and a counting number.</summary>
+public sealed partial class VXText : Label
+{
+    private VXMeshEffectData m_Shadow = new();
+    private VXMeshEffectData m_Outline = new();
+    private bool m_IsGrayScale;
+
+    public VXTextStyler? textStyler { get; private set; }
+
+    /// <summary><see cref="ColorType.None"/> leaves the colour as it is.</summary>
+    public ColorType colorType
+    {
+        get;
+        set
+        {
+            if (field != value)
+                ApplyColor(field = value);
+        }
+    } = ColorType.None;
+
+    public bool isUseShadow { get => m_Shadow.isUse; set => SetDrawn(ref m_Shadow, m_Shadow with { isUse = value }); }
+
+    public Color shadowColor { get => m_Shadow.color; set => SetDrawn(ref m_Shadow, m_Shadow with { color = value }); }
+
+    public Vector2 shadowDistance { get => m_Shadow.distance; set => SetDrawn(ref m_Shadow, m_Shadow with { distance = value }); }
+
+    public bool isUseShadowGraphicAlpha
+    {
+        get => m_Shadow.isUseGraphicAlpha;
+        set => SetDrawn(ref m_Shadow, m_Shadow with { isUseGraphicAlpha = value });
+    }
+
+    public bool isUseOutline { get => m_Outline.isUse; set => SetDrawn(ref m_Outline, m_Outline with { isUse = value }); }
+
+    public Color outlineColor { get => m_Outline.color; set => SetDrawn(ref m_Outline, m_Outline with { color = value }); }
+
+    public Vector2 outlineDistance { get => m_Outline.distance; set => SetDrawn(ref m_Outline, m_Outline with { distance = value }); }
+
+    public bool isUseOutlineGraphicAlpha
+    {
+        get => m_Outline.isUseGraphicAlpha;
+        set => SetDrawn(ref m_Outline, m_Outline with { isUseGraphicAlpha = value });
+    }
+
+    protected override string HangingCharacters =>
+        Datatable.Inst.settingData.NoLastOneChar is { Length: > 0 } characters && DeviceSaveManager.Inst.IsCurrentLanguageEqual("Japanese")
+            ? characters
+            : "";
+
+    public void SetColorType(ColorType type) => colorType = type;
+
+    public void SetGrayScale(bool isGrayScale) => SetDrawn(ref m_IsGrayScale, isGrayScale);
+
+    public void SetStyler(VXTextStyler styler)
+    {
+        textStyler = styler;
+        ApplyTextStyler();
+    }
+
+    public void StyleInit()
+    {
+        ApplyTextStyler();
+        ApplyColorType();
+    }
+
+    public void ApplyTextStyler()
+    {
+        if (textStyler is not { } style)
+            return;
+
+        (Font, FontSize, LineSpacing) = (style.font, style.fontSize, style.lineSpacing);
+        SetDrawn(ref m_Shadow, style.shadow);
+        SetDrawn(ref m_Outline, style.outline);
+    }
+
+    public void ApplyColor(ColorType type) => Color = GameColors.Or(type, Color);
+
+    public void ApplyColorType() => ApplyColor(colorType);
+
+    /// <summary>The style and the colour were applied when they were set; applying them again would undo what a screen has set since.</summary>
+    protected override void OnCreated() => VXGraphicManager.inst?.AddText(this);
+
+    protected override void OnDeactivated() => m_NumberChangerTween?.Kill(complete: true);
+
+    protected override void OnDestroyed() => VXGraphicManager.inst?.RemoveText(this);
+
+    protected override void OnPopulateMesh(QuadMesh toFill)
+    {
+        base.OnPopulateMesh(toFill);
+        if (m_IsGrayScale)
+        {
+            Color32 grey = GameColors.Or(ColorType.Disable, Color.Grey);
+            foreach (ref var vertex in toFill.Vertices)
+                vertex.Color = grey;
+        }
+
+        VXMeshEffectData.Decorate(toFill, m_Shadow, m_Outline, widensShadow: true);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using Ogrin.Client.Core;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Shared.Game;
+
+namespace Ogrin.Client.Tests.Net;
+
+public sealed class RequestTests : NetTest
+{
+    private readonly List<string> _calls = [];
+
+    public static TheoryData<Func<VXRequest>, string, string?> Commands => new()
+    {
+        { () => Handler.doGetGuildData(), "getGuildData", null },
+        { () => Handler.doSignUpGuild("é", null), "reqSignUpGuild", @"{'gid':'\u00e9','msg':null}" },
+        { () => Handler.doCompleteDungeonMission(3, 2), "completeMission", "{'idMission':3,'level':2}" },
+        { () => Handler.doResultBaseRaid(1, 2, true), "resultBaseRaid", "{'idSearch':1,'epNum':2,'hpPercent':1,'saveDeck':null}" },
+        { () => Handler.doSaleItem(new Dictionary<int, int> { [5] = 2 }), "saleItem", "{'itemList':{'5':2}}" },
+        {
+            () => Handler.doInstantlyCompleteUpgrade(2, 0, PlantSlotType.Storage),
+            "instantlyCompleteUpgrade", "{'idPlant':2,'slotNum':0,'slotType':'s'}"
+        },
+        { () => Handler.doMatchingArena([4, 5, 6], DECK_TYPE.ARENA, 2), "arenaMatchEnter", "{'idHeros':[4,5,6],'saveDeck':{'3':[4,5]}}" },
+        {
+            () => Handler.doCraftItem([new() { ItemID = 1, ItemCount = 1 }, new CraftMaterialItemData { ItemID = 2, ItemCount = 3 }], 0),
+            "craftItem", "{'itemList':[{'idItem':2,'count':3},{'idItem':1,'count':1}],'isCash':0}"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Commands), DisableDiscoveryEnumeration = true)]
+    public void A_command_is_the_players_header_and_its_record(Func<VXRequest> send, string cmd, string? param)
+    {
+        send();
+        var post = Expect(cmd);
+        Assert.Equal((7L, "secret-token", param), (post.Message["uidUser"], post.Message["token"], post.Param));
+    }
+
+    [Fact]
+    public void Requests_go_one_at_a_time_and_events_are_merged_before_their_actions()
+    {
+        Handler.doOpenArea(1).SetSuccessAction(() =>
+        {
+            _calls.Add($"gold {Account.user.gold}");
+            Handler.doGetBase();
+            throw new InvalidOperationException("A broken action must not stop the queue.");
+        });
+        var queued = Handler.doSearchArea(1).SetFailureAction(_calls.Add);
+        Assert.Equal((VXRequest.State.OtherWait, true), (queued.state, IsInputBlocked));
+
+        Expect("openArea").Answer(null, ("noSuchEvent", "{}"), ("modifyUser", "{'gold':5}"));
+        Expect("searchArea").Answer("11001");
+        Expect("getBase").Answer();
+        UntilIdle();
+
+        Assert.Equal(["gold 5", "11001"], _calls);
+        Assert.Null(Dialog());
+        Assert.False(IsInputBlocked);
+    }
+
+    [Fact]
+    public void Two_transport_failures_are_retried_unseen_and_every_later_one_asks()
+    {
+        Handler.doGetBase().SetSuccessAction(() => _calls.Add("done")).SetFailureAction(_calls.Add);
+        var first = Expect("getBase");
+        first.Break();
+        Expect("getBase").Break();
+        for (var asked = 0; asked < 2; asked++)
+        {
+            Expect("getBase").Break();
+            PressOk("superoverlaynetworkpopup");
+        }
+
+        var last = Expect("getBase");
+        last.Answer();
+        UntilIdle();
+        Assert.Equal(first.Message.ToString(), last.Message.ToString());
+        Assert.Equal(["done"], _calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cancelled_request_runs_nothing_and_lets_the_queue_go_on(bool transportFails)
+    {
+        var cancelled = Handler.doOpenArea(1).SetSuccessAction(() => _calls.Add("ran"));
+        Handler.doSearchArea(1).Cancel();
+        Handler.doGetBase();
+        cancelled.Cancel();
+
+        var post = Expect("openArea");
+        (transportFails ? post.Break : (Action)(() => post.Answer()))();
+        Expect("getBase").Answer();
+        UntilIdle();
+
+        Assert.Empty(_calls);
+        Assert.False(IsInputBlocked);
+    }
+
+    [Fact]
+    public void A_routine_goes_on_only_after_its_own_success_though_the_handle_is_reused()
+    {
+        GlobalManager.Inst.StartRoutine(After(Handler.doOpenArea(1).SetFailureAction(_ => { }), "opened"));
+        GlobalManager.Inst.StartRoutine(After(Handler.doGetBase(), "got base"));
+        Expect("openArea").Answer("11003");
+        Expect("getBase").Answer();
+        Until(() => _calls.Count > 0);
+        Pass(1);
+        Assert.Equal(["got base"], _calls);
+
+        IEnumerator After(VXRequest request, string call)
+        {
+            yield return request.WaitForSuccessResponse();
+            _calls.Add(call);
+        }
+    }
+
+    [Fact]
+    public void A_silent_poll_survives_failures_unseen_until_the_login_is_lost()
+    {
+        var poll = Handler.doSilentCheckPost().SetPollingInterval(2).SetFailureAction(_calls.Add);
+        Assert.False(IsInputBlocked);
+        Expect("checkPost").Break();
+        UntilIdle();
+        Pass(1.5);
+        Assert.False(Handler.isRequesting);
+
+        Pass(1);
+        Expect("checkPost").Answer(ServerError.OVERLAP_LOGIN);
+        UntilIdle();
+        Assert.Equal([ServerError.NETWORK_ERROR], _calls);
+        Assert.NotNull(Dialog());
+        Assert.False(poll.isPolling);
+    }
+
+    [Fact]
+    public void A_deck_is_sent_until_it_has_got_through()
+    {
+        Assert.EndsWith("'saveDeck':{'1':[4]}}", Lose("11003"));
+        PressOk();
+        Assert.EndsWith("'saveDeck':{'1':[4]}}", Lose(null));
+        Assert.EndsWith("'saveDeck':null}", Lose(null));
+
+        string? Lose(string? error)
+        {
+            Handler.doFailBattleEp(1, 0, DECK_TYPE.BATTLE_5, [4, 5], 1);
+            var post = Expect("failEp");
+            post.Answer(error);
+            UntilIdle();
+            return post.Param;
+        }
+    }
+
+    [Fact]
+    public void The_server_clock_holds_for_a_frame_and_ignores_the_wall_clock()
+    {
+        Assert.Equal(Start, Handler.serverTime);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(Start, Handler.serverTime);
+
+        Clock.WallShift = TimeSpan.FromHours(1);
+        Pass(1);
+        Assert.Equal(Start + 2000, Handler.serverTime);
+        Handler.evtTime(5);
+        Assert.Equal(5, Handler.serverTime);
+    }
+}
