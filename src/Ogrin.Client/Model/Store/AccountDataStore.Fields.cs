@@ -98,7 +98,6 @@ public sealed partial class AccountDataStore
     // The PvP modes.
     public PvpSeasonInfo pvpSeasonInfo = new();
     public PvpLog pvpLog = new();
-    public long lastPvpDataRequestTime;
     public List<PvpHeroRanking> pvpHeroRanking = [];
     public List<PvpHeroRanking> pvpHeroRankingLastWeek = [];
     public ArenaSeasonInfo arenaSeasonInfo = new();

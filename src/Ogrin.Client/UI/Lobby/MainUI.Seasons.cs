@@ -8,8 +8,8 @@ public sealed partial class MainUI
 
     private static void CheckPvpDataRequest()
     {
-        if (Account.lastPvpDataRequestTime + Datatable.Inst.settingData.PvpInfoRequestTime * 1000L < Now)
-            OgrinHandler.Inst.doRequestPvpHeroLog().SetSuccessAction(() => Account.lastPvpDataRequestTime = Now);
+        if (Account.LastPvpDataRequest + Datatable.Inst.settingData.PvpInfoRequestTime * 1000L < Now)
+            OgrinHandler.Inst.doRequestPvpHeroLog().SetSuccessAction(() => Account.LastPvpDataRequest = Now);
     }
 
     private static Wait Until(long serverTime) => Wait.Until(() => Now >= serverTime);
