@@ -20,7 +20,8 @@ return command.Parse(args).Invoke();
 static int Pack(string sources, string output)
 {
     var watch = Stopwatch.StartNew();
-    var cache = new AssetCache(Environment.GetEnvironmentVariable("OGRIN_PACK_CACHE") is { Length: > 0 } shared ? shared : Path.Combine(output, "cache"));
+    string? sharedCache = Environment.GetEnvironmentVariable("OGRIN_PACK_CACHE");
+    var cache = new AssetCache(string.IsNullOrEmpty(sharedCache) ? Path.Combine(output, "cache") : sharedCache);
     var builder = new PackBuilder(new SourceTree(sources), cache, Generators.All);
     if (builder.Build() is not { } pack)
     {
@@ -30,6 +31,7 @@ static int Pack(string sources, string output)
     }
 
     pack.WriteTo(output);
-    Console.WriteLine($"Packed {pack.App.Count + pack.Content.Count} files in {watch.ElapsedMilliseconds} ms; {cache.Made} assets were made afresh.");
+    int files = pack.App.Count + pack.Content.Count + pack.Server.Count;
+    Console.WriteLine($"Packed {files} files in {watch.ElapsedMilliseconds} ms; {cache.Made} assets were made afresh.");
     return 0;
 }

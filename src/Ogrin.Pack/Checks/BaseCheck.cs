@@ -35,7 +35,7 @@ internal sealed class BaseCheck(TableSet tables, Problems problems) : Check(tabl
         int covered = 0;
         foreach (var band in Data.dtBaseResourceCost.Values)
         {
-            Require(band.BeginResource == covered, band, band.BeginResource, $"the bands must cover every amount, so this one starts at {covered}");
+            Require(band.BeginResource == covered, band, band.BeginResource, $"to leave no gap, the band must start at {covered}");
             covered = band.EndResource;
         }
 

@@ -13,15 +13,17 @@ internal sealed class GrowthCheck(TableSet tables, Problems problems) : Check(ta
     private const int PackedHero = 1;
     private const int PackedCore = 4;
     private const int SearchBuffLevels = 3;
+    private const int InscriptionSlots = 3;
 
     public override void Run()
     {
         foreach (var feature in Enum.GetValues<UNLOCK_CONTENTS>().Where(feature => feature is > 0 and <= UNLOCK_CONTENTS.DAILY_QUEST))
             Require(Data.dtLevelData.Values.Any(level => level.UnlockContents == (int)feature), nameof(LevelData), $"no level opens {feature}");
-        foreach (var level in Data.dtLevelData.Values.Where(level => level.Level > 1))
-            Require(level.Exp > Data.dtLevelData[level.Level - 1].Exp, level, level.Exp, "a level must need more than the one before");
-        foreach (var level in Data.dtHeroExp.Values.Where(level => level.Level > 1))
-            Require(level.AccumExp > Data.dtHeroExp[level.Level - 1].AccumExp, level, level.AccumExp, "a level must need more than the one before");
+        RequireRising(nameof(LevelData), nameof(LevelData.Exp));
+        RequireRising(nameof(HeroExp), nameof(HeroExp.AccumExp));
+        RequireRising(nameof(OgrinExp), nameof(OgrinExp.AccumExp));
+        RequireRising(nameof(PvpGrade), nameof(PvpGrade.AccumPoint));
+        CheckHeroCosts();
 
         foreach (var hero in Data.dtHeroData.Values)
             CheckTree(hero);
@@ -41,7 +43,30 @@ internal sealed class GrowthCheck(TableSet tables, Problems problems) : Check(ta
         CheckCores();
     }
 
-    private bool IsCurrency(int item) => Data.dtItemBase.GetValueOrDefault(item)?.Type is >= (int)ITEM_TYPE.MASTER_EXP and <= (int)ITEM_TYPE.CUBIC;
+    private void RequireRising(string table, string column)
+    {
+        foreach (var (_, row) in Tables[table].Zip(Tables[table].Skip(1)).Where(pair => pair.First.Int(column) >= pair.Second.Int(column)))
+            Problems.Add(row.At(column), "each step must need more than the one before");
+    }
+
+    private void CheckHeroCosts()
+    {
+        foreach (var cost in Data.dtSkillHeroCost.Values)
+        {
+            bool oneItem = new[] { cost.CostItemID_3, cost.CostItemID_4, cost.CostItemID_5 }.All(item => item == cost.CostItemID_2);
+            Require(oneItem, cost, cost.CostItemID_2, "upgrading all skills adds the costs 2 to 5 up, so they must be in one item");
+        }
+
+        var steps = Data.dtInscriptionSlot.Values.Select(step => (step.SlotNum, step.Lv)).ToHashSet();
+        for (int slot = 0; slot < InscriptionSlots; slot++)
+        {
+            for (int level = 1; level <= Data.settingData.InscriptionMaxLv; level++)
+                Require(steps.Contains((slot, level)), nameof(InscriptionSlot), $"slot {slot} has no row for level {level}");
+        }
+    }
+
+    private bool IsCurrency(int item) =>
+        Data.dtItemBase.GetValueOrDefault(item)?.Type is >= (int)ITEM_TYPE.MASTER_EXP and <= (int)ITEM_TYPE.CUBIC;
 
     private void CheckTree(HeroData hero)
     {
@@ -122,15 +147,17 @@ internal sealed class GrowthCheck(TableSet tables, Problems problems) : Check(ta
             };
             Require(namesItsUnit, core, core.CharTypeID, "a core is named after a unit of its CharType");
 
-            bool hasOptions = Data.dtCoreUnique.ContainsKey(core.ID) && Data.dtCoreUniqueStat.Values.Any(stat => stat.CoreID == core.ID);
-            Require(hasOptions || (CORE_TYPE)core.CoreType != CORE_TYPE.UNIQUE, core, core.ID, "a unique core needs CoreUnique and CoreUniqueStat rows");
+            bool described = (CORE_TYPE)core.CoreType != CORE_TYPE.UNIQUE
+                || (Data.dtCoreUnique.ContainsKey(core.ID) && Data.dtCoreUniqueStat.Values.Any(stat => stat.CoreID == core.ID));
+            Require(described, core, core.ID, "a unique core needs rows in CoreUnique and CoreUniqueStat");
         }
 
         for (int evo = 1; evo <= Data.settingData.CoreMaxEvo; evo++)
         {
             for (int enchant = 0; enchant <= Data.settingData.CoreMaxEnchantLevel; enchant++)
             {
-                bool ruled = Data.dtCoreEnchant.Values.Any(rule => rule.BaseEvo == evo && rule.BaseEnchantBegin <= enchant && enchant <= rule.BaseEnchantEnd);
+                bool ruled = Data.dtCoreEnchant.Values
+                    .Any(rule => rule.BaseEvo == evo && rule.BaseEnchantBegin <= enchant && enchant <= rule.BaseEnchantEnd);
                 Require(ruled, nameof(CoreEnchant), $"no rule covers a base of evolution {evo} and enchantment {enchant}");
             }
         }

@@ -114,10 +114,11 @@ internal sealed class KeyCheck(TableSet tables, Problems problems) : Check(table
             RequireKeys(table, Enumerable.Range(1, Math.Max(1, Tables[table].Count)));
         RequireKeys(nameof(NewbieAttend), Enumerable.Range(0, Data.dtNewbieAttend.Count));
         RequireKeys(nameof(GuildUpgrade), Enumerable.Range(0, Data.dtGuildUpgrade.Count));
-        RequireKeys(nameof(Search_RateExEP), Enumerable.Range(Data.dtSearch_RateExEP.Keys.DefaultIfEmpty().Min(), Math.Max(1, Data.dtSearch_RateExEP.Count)));
+        var powers = Data.dtSearch_RateExEP.Keys;
+        RequireKeys(nameof(Search_RateExEP), Enumerable.Range(powers.DefaultIfEmpty().Min(), Math.Max(1, powers.Count)));
         foreach (var (table, keys) in FixedRows)
             RequireKeys(table, keys);
-        Require(!Data.dtItemBase.ContainsKey(SpecialItemID.CoreInventory), nameof(ItemBase), "the id 99 stands for the core bag, and can have no row");
+        Require(!Data.dtItemBase.ContainsKey(SpecialItemID.CoreInventory), nameof(ItemBase), "the id 99 is kept for the core bag");
 
         foreach (string[] rule in Unique)
             RequireUnique(rule[0], rule[1..]);

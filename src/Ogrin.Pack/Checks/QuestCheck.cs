@@ -8,14 +8,16 @@ namespace Ogrin.Pack.Checks;
 /// <summary>Every quest and achievement can make progress, as the client counts it.</summary>
 internal sealed class QuestCheck(TableSet tables, Problems problems) : Check(tables, problems)
 {
+    private const string NoTarget = "the objective names nothing of its kind";
+
     public override void Run()
     {
         foreach (var quest in Data.dtSubQuest.Values)
         {
             Require(!Data.dtDailyQuest.ContainsKey(quest.ID), quest, quest.ID, "a daily quest has the same id, and one list holds both kinds");
-            Require(IsTarget(quest, quest.ObjTarget_0), quest, quest.ObjTarget_0, "the objective names nothing of its kind");
-            Require(quest.ObjNumber_1 == 0 || IsTarget(quest, quest.ObjTarget_1), quest, quest.ObjTarget_1, "the objective names nothing of its kind");
-            Require(quest.ObjNumber_2 == 0 || IsTarget(quest, quest.ObjTarget_2), quest, quest.ObjTarget_2, "the objective names nothing of its kind");
+            Require(IsTarget(quest, quest.ObjTarget_0), quest, quest.ObjTarget_0, NoTarget);
+            Require(quest.ObjNumber_1 == 0 || IsTarget(quest, quest.ObjTarget_1), quest, quest.ObjTarget_1, NoTarget);
+            Require(quest.ObjNumber_2 == 0 || IsTarget(quest, quest.ObjTarget_2), quest, quest.ObjTarget_2, NoTarget);
             if ((QUEST_OBJECTIVE)quest.ObjType == QUEST_OBJECTIVE.CLEAR_STAGE)
                 Require(quest.Area != 0, quest, quest.Area, "without an area, the quest's count is lost at each login");
         }

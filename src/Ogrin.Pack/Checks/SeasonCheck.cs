@@ -37,9 +37,12 @@ internal sealed class SeasonCheck(TableSet tables, Problems problems) : Check(ta
         CheckRun(nameof(RushSeason), Tables[nameof(RushSeason)], nameof(RushSeason.StartTimestamp), nameof(RushSeason.EndTimestamp));
         CheckRun(nameof(GBSeason), Tables[nameof(GBSeason)], nameof(GBSeason.Start), nameof(GBSeason.End));
 
-        Require(Data.dtRushReward.Values.Any(band => band.RewardGroupID == 1), nameof(RushReward), "seasons without a row fall back on group 1");
-        foreach (var row in Tables[nameof(DummyArena)].Concat(Tables[nameof(DummyDuel)]).Where(row => !IsOpponent(row[nameof(DummyArena.Data)])))
-            Problems.Add(row.At(nameof(DummyArena.Data)), "the cell must be a JSON object whose heroes each have a known \"idHero\" and an \"index\"");
+        Require(Data.dtRushReward.Values.Any(band => band.RewardGroupID == 1), nameof(RushReward), "group 1 is needed as the fallback");
+        foreach (var row in Tables[nameof(DummyArena)].Concat(Tables[nameof(DummyDuel)]))
+        {
+            if (!IsOpponent(row[nameof(DummyArena.Data)]))
+                Problems.Add(row.At(nameof(DummyArena.Data)), "the cell must be JSON whose heroes have a known idHero and an index");
+        }
     }
 
     /// <summary>A time stamp or a date, as seconds since 1970.</summary>

@@ -69,7 +69,7 @@ internal sealed class SettingCheck(TableSet tables, Problems problems) : Check(t
         RequireOf(nameof(settings.HeroMaxEvo), settings.HeroMaxEvo <= Data.dtHeroEvo.Count, "needs that many rows of HeroEvo");
         RequireOf(nameof(settings.CoreMaxEvo), settings.CoreMaxEvo < Data.dtCoreCost.Count, "needs one more row than that of CoreCost");
         RequireOf(nameof(settings.CoreMaxEvo), settings.CoreMaxEvo <= Data.dtCoreSynthesis.Count, "needs that many rows of CoreSynthesis");
-        RequireOf(nameof(settings.CoreMaxInvenLevel), settings.CoreMaxInvenLevel <= Data.dtCoreInven.Count, "needs that many rows of CoreInven");
+        RequireOf(nameof(settings.CoreMaxInvenLevel), settings.CoreMaxInvenLevel <= Data.dtCoreInven.Count, "needs as many CoreInven rows");
     }
 
     private void RequireOf(string name, bool holds, string rule)

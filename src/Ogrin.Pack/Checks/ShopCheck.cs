@@ -9,12 +9,16 @@ namespace Ogrin.Pack.Checks;
 internal sealed class ShopCheck(TableSet tables, Problems problems) : Check(tables, problems)
 {
     /// <summary>The tabs that other screens open directly.</summary>
-    private static readonly PURCHASE_GROUP[] LinkedTabs = [PURCHASE_GROUP.HIT_ITEM, PURCHASE_GROUP.CASH, PURCHASE_GROUP.GOLD, PURCHASE_GROUP.SPECIAL];
+    private static readonly PURCHASE_GROUP[] LinkedTabs =
+        [PURCHASE_GROUP.HIT_ITEM, PURCHASE_GROUP.CASH, PURCHASE_GROUP.GOLD, PURCHASE_GROUP.SPECIAL];
 
     public override void Run()
     {
         foreach (var tab in LinkedTabs)
-            Require(Data.dtPurchaseCategory.GetValueOrDefault((int)tab)?.IsVisible == 1, nameof(PurchaseCategory), $"{tab} must be a visible tab");
+        {
+            bool visible = Data.dtPurchaseCategory.GetValueOrDefault((int)tab)?.IsVisible == 1;
+            Require(visible, nameof(PurchaseCategory), $"{tab} must be a visible tab");
+        }
 
         int subTabs = Data.dtPurchaseSubCategory.Values.Count(tab => tab.CategoryID == (int)PURCHASE_GROUP.SPECIAL);
         Require(subTabs > 1, nameof(PurchaseSubCategory), "SPECIAL needs two sub-tabs or more, or the race chest's page never opens");

@@ -9,6 +9,8 @@ namespace Ogrin.Pack.Checks;
 /// <summary>Every fighter can fight, and every skill does something when it is cast.</summary>
 internal sealed class SkillCheck(TableSet tables, Problems problems) : Check(tables, problems)
 {
+    private const float FieldDiagonal = 30;
+
     public override void Run()
     {
         foreach (var slot in Data.dtSkillSet.Values)
@@ -60,9 +62,11 @@ internal sealed class SkillCheck(TableSet tables, Problems problems) : Check(tab
         };
         var skill = Data.dtActiveSkill.GetValueOrDefault(slot.SkillID);
         bool fits = skill is not null && fitting.Contains((SKILL_USE)skill.UseType);
+        if (fits && (ROLE)Data.dtCharData[slot.CharID].Role == ROLE.TOWER)
+            Require(skill!.Range >= FieldDiagonal, skill, skill.Range, "a tower must reach across the field, or it walks off its socket");
         Require(fits, slot, slot.SkillID, $"the slot must name a row of ActiveSkill whose UseType is {string.Join(" or ", fitting)}");
         if (fits && (SKILL_TYPE)slot.Type == SKILL_TYPE.NORMAL_SKILL)
-            Require(AreHitTimes(skill!.Time_1, skill.Count), skill, skill.Time_1, "a normal skill needs Count hit times for its second clip too");
+            Require(AreHitTimes(skill!.Time_1, skill.Count), skill, skill.Time_1, "its second clip needs Count hit times too");
     }
 
     private void CheckFighters()
@@ -70,7 +74,8 @@ internal sealed class SkillCheck(TableSet tables, Problems problems) : Check(tab
         var slots = Data.dtSkillSet.Values.Select(slot => (slot.CharID, (SKILL_TYPE)slot.Type)).ToHashSet();
         foreach (var character in Data.dtCharData.Values.Where(character => (ROLE)character.Role != ROLE.NPC))
         {
-            Require(slots.Contains((character.ID, SKILL_TYPE.NORMAL_SKILL)), character, character.ID, "a fighter needs a NORMAL_SKILL in SkillSet");
+            bool armed = slots.Contains((character.ID, SKILL_TYPE.NORMAL_SKILL));
+            Require(armed, character, character.ID, "a fighter needs a NORMAL_SKILL in SkillSet");
             if ((ROLE)character.Role == ROLE.OGRIN)
                 Require(character.ReservedPos > 0, character, character.ReservedPos, "a giant needs places for its attackers to stand");
         }
@@ -119,12 +124,14 @@ internal sealed class SkillCheck(TableSet tables, Problems problems) : Check(tab
 
     private void CheckStatSources()
     {
-        foreach (var stat in new[] { CHILD_STAT.MAX_HP, CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL, CHILD_STAT.MAGICAL_DEF })
+        CHILD_STAT[] attacks = [CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL];
+        foreach (var stat in attacks.Concat([CHILD_STAT.MAX_HP, CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL_DEF]))
             Require(Data.dtParentDist.Values.Any(row => row.Child == (int)stat), nameof(ParentDist), $"no row feeds {stat}");
 
-        foreach (var stat in new[] { CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL })
+        foreach (var stat in attacks)
         {
-            bool raised = Data.dtBuffElement.Values.Any(row => row is { TypeGroup: (int)BUFF_TYPE.CHILD_STAT, Sign: > 0 } && row.Value == (int)stat);
+            bool raised = Data.dtBuffElement.Values
+                .Any(row => row is { TypeGroup: (int)BUFF_TYPE.CHILD_STAT, Sign: > 0 } && row.Value == (int)stat);
             Require(raised, nameof(BuffElement), $"summons need an element that raises {stat}");
         }
     }

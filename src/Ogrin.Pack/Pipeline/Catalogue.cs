@@ -54,7 +54,9 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
                 problems.Add(Art, $"the bundle \"{bundle.Name}\" needs \"{missing}\", which nothing makes");
         }
 
-        var needs = bundles.Where(bundle => bundle.Dependencies.Count > 0).ToDictionary(bundle => bundle.Name, bundle => bundle.Dependencies.ToArray());
+        var needs = bundles
+            .Where(bundle => bundle.Dependencies.Count > 0)
+            .ToDictionary(bundle => bundle.Name, bundle => bundle.Dependencies.ToArray());
         var manifest = KeyValuePair.Create(nameof(AssetBundleManifest) + AssetFiles.Manifest, AssetJson.Write(new AssetBundleManifest(needs)));
         Add(BundleFolder + Constant.PlatformPath, AssetBundle.Write([manifest]));
         Add(DatabaseFolder + Constant.AssetBundleDatabase, qfe.EncodeJson(new JsonMap

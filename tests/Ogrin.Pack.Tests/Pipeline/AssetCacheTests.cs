@@ -24,7 +24,8 @@ public sealed class AssetCacheTests : IDisposable
     public void BuildsThatShareAFolderNeverSeeHalfAnAsset()
     {
         byte[] asset = new byte[1 << 20];
-        Parallel.For(0, 64, turn => Assert.Equal(asset.Length, new AssetCache(_folder.FullName).GetOrMake(Code, [$"{turn / 8}"], () => asset).Length));
+        Parallel.For(0, 64, turn =>
+            Assert.Equal(asset.Length, new AssetCache(_folder.FullName).GetOrMake(Code, [$"{turn / 8}"], () => asset).Length));
 
         Assert.Equal(8, _folder.GetFiles("*", SearchOption.AllDirectories).Length);
     }

@@ -108,7 +108,7 @@ public sealed class PackBuilderTests : IDisposable
             .Select(id => tables.dtBuffElement.GetValueOrDefault(id))
             .Where(element => element?.TypeGroup == (int)BUFF_TYPE.ABNORMAL_STATE);
 
-        Assert.Equal(Enumerable.Range(1, (int)SKILL_FUNCTION.DAMAGE_TOGETHER), functions.Select(function => function.Function).Distinct().Order());
+        Assert.Equal(Enumerable.Range(1, (int)SKILL_FUNCTION.DAMAGE_TOGETHER), functions.Select(row => row.Function).Distinct().Order());
         Assert.Equal(Enumerable.Range(1, (int)ABNORMAL_STATE.THORNS_MAGICAL), states.Select(element => element!.Value).Distinct().Order());
     }
 

@@ -48,10 +48,10 @@ public sealed partial class GameManager
 
     private static void ShowNotice(NoticeData notice)
     {
-        var channel = (NoticeChannel)notice.noticeType;
+        var (channel, text) = ((NoticeChannel)notice.noticeType, notice.GetMessage() ?? "");
         if (channel is NoticeChannel.TickerAndChat or NoticeChannel.Ticker && SystemOverlayPopupManager.Exists)
-            SystemOverlayPopupManager.Inst.ShowTickerPopup(notice._id, notice.GetMessage(), Datatable.Inst.settingData.TickerShowTime);
+            SystemOverlayPopupManager.Inst.ShowTickerPopup(notice._id, text, Datatable.Inst.settingData.TickerShowTime);
         if (channel is NoticeChannel.TickerAndChat or NoticeChannel.Chat)
-            ChatManager.Inst.AddChatSystemMessage(notice.GetMessage(), CHAT_TYPE.NORMAL);
+            ChatManager.Inst.AddChatSystemMessage(text, CHAT_TYPE.NORMAL);
     }
 }

@@ -36,7 +36,7 @@ public sealed class PlayerDataCallbackLinker(PlayerDataFieldType type, VXText? t
                 ChangeNumberAnimation(value);
                 break;
             default:
-                m_Text?.text = data;
+                m_Text?.Text = data;
                 break;
         }
     }
@@ -48,7 +48,7 @@ public sealed class PlayerDataCallbackLinker(PlayerDataFieldType type, VXText? t
     protected override void OnDestroyed() => PlayerDataStore.UnregistCallback(m_DataFieldType, this);
 
     private void SetPlayerName(string data) =>
-        m_Text?.text = PlayerDataStore.PlayerData.IsNicknameInited ? data : Tables.GetUIText(UITextEnum.POPUP_NICKNAME_INPUT);
+        m_Text?.Text = PlayerDataStore.PlayerData.IsNicknameInited ? data : Tables.GetUIText(UITextEnum.POPUP_NICKNAME_INPUT);
 
     private void ChangeNumberAnimation(int current) => CountTo(current);
 
@@ -56,7 +56,7 @@ public sealed class PlayerDataCallbackLinker(PlayerDataFieldType type, VXText? t
     {
         CountTo(current);
         string maximum = Numbers.Format(isGuildResource ? StringFormat.COMMON_HUD_GUILD : StringFormat.COMMON_HUD, max);
-        m_MaxText?.text = Tables.GetUIText(UITextEnum.COMMON_FORMAT_MAX, maximum);
+        m_MaxText?.Text = Tables.GetUIText(UITextEnum.COMMON_FORMAT_MAX, maximum);
         m_Gauge?.fillAmount = max > 0 ? (float)current / max : 0;
     }
 

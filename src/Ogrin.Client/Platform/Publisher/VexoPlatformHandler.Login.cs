@@ -1,4 +1,4 @@
-using static Ogrin.Client.Platform.SNSConnectItem;
+using static Ogrin.Client.UI.SNSConnectItem;
 
 namespace Ogrin.Client.Platform;
 

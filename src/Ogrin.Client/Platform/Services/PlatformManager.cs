@@ -1,4 +1,4 @@
-using static Ogrin.Client.Platform.SNSConnectItem;
+using static Ogrin.Client.UI.SNSConnectItem;
 
 namespace Ogrin.Client.Platform;
 
@@ -20,6 +20,9 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     public IReadOnlyList<SNSConnectType> Provider { get; } = [SNSConnectType.GOOGLE];
 
     public Texture? ProfileTexture { get; set; }
+
+    /// <summary>The other account that a link has run into.</summary>
+    public CheckUserData m_ConflictUserData { get; } = new();
 
     public bool IsGuestAccount => OgrinHandler.Inst.privateData.ExistGuestLogin();
 
@@ -49,6 +52,12 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
             ConnectedProvider.Add(provider);
     }
 
+    public void Init()
+    {
+        LoadToken(_ => Debug.Log("The push token has arrived."));
+        PLog("InitKavo");
+    }
+
     public string GetPushToken() => m_PushToken;
 
     public void LoadToken(Action<string>? onToken) => GameApp.Devices.Push.RequestToken(token => Global.Inst.PushTask(() =>
@@ -59,8 +68,23 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
 
     public void ResetProfileTexture() => ProfileTexture = null;
 
+    /// <summary>The profile needs no fetching on this platform.</summary>
+    public void GetProfile(Action? onComplete) => onComplete?.Invoke();
+
+    /// <summary>The provider has no maintenance of its own; the router and the platform announce the game's.</summary>
+    public void CheckMaintenance(Action<bool>? onResult) => onResult?.Invoke(true);
+
+    public void SetConflictUserData(JsonMap map) => m_ConflictUserData.UpdateValues(map, true);
+
     protected override void OnFirstFrame() =>
         GameApp.Devices.StartAttribution(Global.cfg.GetString("attributionKey", ""), GameApp.Identifier, GameObject.Name);
 
     protected override void OnAppPaused(bool isPaused) => Debug.Log(isPaused ? "go to Background" : "go to Foreground");
+
+    public sealed class CheckUserData : OgrinNetElement
+    {
+        public int level;
+        public string? nickname;
+        public long playTime;
+    }
 }

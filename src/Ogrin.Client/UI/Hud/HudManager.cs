@@ -10,7 +10,7 @@ public sealed partial class HudManager : Component
 
     private readonly List<HudData> m_HudDatas = [];
     private HashSet<HudType> m_TempHudTypes = [];
-    private VXText? m_TitleText = null;
+    private VXText m_TitleText = null!;
     private VXAnimationItem? m_NickNameAnimationItem;
 
     public static HudManager? inst => m_Inst.OrNull();
@@ -23,7 +23,7 @@ public sealed partial class HudManager : Component
         StartRoutine(CheckNickNameAnimation());
     }
 
-    public void SetTitle(string text) => m_TitleText?.Text = text;
+    public void SetTitle(string text) => m_TitleText.Text = text;
 
     public void SetTitle(UITextEnum id) => SetTitle(id == 0 ? "" : Datatable.Inst.GetUIText(id));
 

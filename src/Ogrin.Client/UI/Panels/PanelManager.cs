@@ -28,6 +28,8 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
     public PanelData? currentPanelData => m_PanelStack.TryPeek(out var top) ? top : null;
 
+    public bool canPop => m_PanelStack.Count > 1;
+
     public bool isShowingPanel => m_ShowingPanelData is not null;
 
     public bool isHidingPanel => m_HidingPanelData is not null;
@@ -61,13 +63,13 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     /// <summary>Goes back a number of panels, but never past the bottom one.</summary>
     public void PopPanel(int count = 1)
     {
-        if (m_PanelStack.Count < 2)
+        if (!canPop)
             return;
 
         TooltipManager.Inst.OrNull()?.HideAllToolTip();
         HidePanel(m_PanelStack.Peek(), Panel.Direction.Backward, () =>
         {
-            for (var popped = 0; popped < count && m_PanelStack.Count > 1; popped++)
+            for (var popped = 0; popped < count && canPop; popped++)
                 m_PanelStack.Pop();
             ShowPanel(m_PanelStack.Pop(), Panel.Direction.Backward);
         });

@@ -87,7 +87,7 @@ public abstract class PopupUI : Component
 
         if (wasShown)
             m_ShowAnimationItem.TakeSnapshot();
-        m_ShowAnimationItem.SetCompleteAction(null).SetCompleteAction(OnCompleteShowAnimationItem);
+        m_ShowAnimationItem.SetOnCompleteAction(null).SetOnCompleteAction(OnCompleteShowAnimationItem);
     }
 
     public virtual void Hide(params object?[] values)

@@ -22,7 +22,7 @@ public sealed partial class GameSettingPopup
     private static void OnClickBtnCoupon() => GlobalPopupManager.Inst.ShowPopup(CouponPopup.Template);
 
     private static void OnClickBtnLogOut() => SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.SETTING_CONFIRM_LOGOUT)
-        .SetClickOKButtonAction(() => BaseOperatorUnit.instance.RestartApp(RESTART_TYPE.LOGOUT));
+        .SetClickOKButtonAction(() => BaseOperatorUnit.RestartApp(RESTART_TYPE.LOGOUT));
 
     private static void OnClickSetPassCode() => GlobalPopupManager.Inst.ShowPopup(SetPassCodePopup.Template, (Action<string>)SetPassCode);
 
@@ -48,7 +48,7 @@ public sealed partial class GameSettingPopup
     }
 
     private static void ResetAccount() =>
-        OgrinHandler.Inst.doResetAccount().SetSuccessAction(() => BaseOperatorUnit.instance.RestartApp(RESTART_TYPE.RESET_ACCOUNT));
+        OgrinHandler.Inst.doResetAccount().SetSuccessAction(() => BaseOperatorUnit.RestartApp(RESTART_TYPE.RESET_ACCOUNT));
 
     private void FillAccount()
     {

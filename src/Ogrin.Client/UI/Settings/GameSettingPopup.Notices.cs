@@ -12,7 +12,7 @@ public sealed partial class GameSettingPopup
     private static void ShowToastAlarm(UITextEnum text)
     {
         var now = Util.GetDateTimeFromUnixTime(OgrinHandler.Inst.serverTime);
-        var day = now + Util.GetLocalTimeOffset(now);
+        var day = now + Util.GetLocalTimeOffset();
         GlobalPopupManager.Inst.ShowPopup(ToastAlarmPopup.Template, Datatable.Inst.GetUIText(text, day.Year, day.Month, day.Day));
     }
 
@@ -35,9 +35,9 @@ public sealed partial class GameSettingPopup
     private void UpdateAlarms()
     {
         m_GameAlarmScroll.SetContentOffset(0);
-        m_CheckBoxAlertAll.SetCheck(Game.isAllAlert);
-        m_CheckBoxAlertNotice.SetCheck(Game.isNoticeAlert);
-        m_CheckBoxAlertNight.SetCheck(Game.isNightAlert);
+        m_CheckBoxAlertAll.SetCheckBoxOn(Game.isAllAlert);
+        m_CheckBoxAlertNotice.SetCheckBoxOn(Game.isNoticeAlert);
+        m_CheckBoxAlertNight.SetCheckBoxOn(Game.isNightAlert);
         m_ListGameAlarmItem.ForEach(row => row.UpdateUI());
     }
 

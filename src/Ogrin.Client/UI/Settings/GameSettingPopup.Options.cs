@@ -51,11 +51,11 @@ public sealed partial class GameSettingPopup
     {
         ShowChannel(m_ImageEffectSound, m_SliderSoundEffect, Sound.isMuteSoundEft, Sound.volumeEffect);
         ShowChannel(m_ImageBGM, m_SliderSoundBGM, Sound.isMuteSoundBGM, Sound.volumeBGM);
-        m_CheckBoxPreventSleepOn.SetCheck(Game.isPreventSleep);
-        m_CheckBoxPreventSleepOff.SetCheck(!Game.isPreventSleep);
-        m_CheckBoxFPSLow.SetCheck(Game.fpsGrade == GameSettingData.LowFpsGrade);
-        m_CheckBoxFPSMid.SetCheck(Game.fpsGrade == GameSettingData.MiddleFpsGrade);
-        m_CheckBoxFPSHigh.SetCheck(Game.fpsGrade == GameSettingData.HighFpsGrade);
+        m_CheckBoxPreventSleepOn.SetCheckBoxOn(Game.isPreventSleep);
+        m_CheckBoxPreventSleepOff.SetCheckBoxOn(!Game.isPreventSleep);
+        m_CheckBoxFPSLow.SetCheckBoxOn(Game.fpsGrade == GameSettingData.LowFpsGrade);
+        m_CheckBoxFPSMid.SetCheckBoxOn(Game.fpsGrade == GameSettingData.MiddleFpsGrade);
+        m_CheckBoxFPSHigh.SetCheckBoxOn(Game.fpsGrade == GameSettingData.HighFpsGrade);
     }
 
     private void OnClickBtnEffectSoundOnOff()
@@ -97,7 +97,7 @@ public sealed partial class GameSettingPopup
     private void OnClickBtnFPS(int grade)
     {
         Game.fpsGrade = grade;
-        Util.ApplyFpsGrade(grade);
+        Util.ApplyFpsGrade();
         UpdateOptionTab();
     }
 }

@@ -89,6 +89,6 @@ public sealed partial class GameSettingPopup : PopupUI
     private void OnSaveGameSettingCallBack()
     {
         SaveGameSetting();
-        BaseOperatorUnit.instance.RestartApp(RESTART_TYPE.SAVE_SETTING);
+        BaseOperatorUnit.RestartApp(RESTART_TYPE.SAVE_SETTING);
     }
 }

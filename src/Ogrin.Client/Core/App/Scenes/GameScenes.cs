@@ -7,5 +7,6 @@ internal static class GameScenes
     {
         SceneManager.Register(SceneName.Splash, SplashSceneHandler.BuildScene);
         SceneManager.Register(SceneName.Title, UITitlePanelHandler.BuildScene);
+        SceneManager.Register(SceneName.Lobby, LobbySceneHandler.BuildScene);
     }
 }

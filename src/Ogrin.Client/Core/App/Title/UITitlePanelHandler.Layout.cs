@@ -14,20 +14,18 @@ public sealed partial class UITitlePanelHandler
         var dawn = Block(Palette.Ink).Fill();
         return Area(
                 Backdrop("title"),
-                Make(new Sparks { Count = 26, SparkSize = 20, Lift = 0.25f, IsSteady = true }).Tint(Palette.PaleGold).Fill().Ref(out Sparks motes),
+                Motes(),
                 Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(260).Dock(Alignment.Bottom),
                 logo,
                 Tappable(p.OnClickBtn_TouchScreen).Still().Fill().Named("TouchScreen"),
-                Area(Spinner().Hidden().Ref(out p.m_LoadingEffect).At(Alignment.Center)).Size(0).At(Alignment.Center, ColumnX, -140),
+                LoadingManager.Spinner(Metrics.Target).At(Alignment.Center, ColumnX, -130).Hidden().Ref(out p.m_LoadingEffect),
                 p.TouchSign().At(Alignment.Center, ColumnX, -230),
                 p.DownloadPanel().At(Alignment.Center, ColumnX, -280),
                 p.LoginChoice().At(Alignment.Center, ColumnX, -150),
                 Note(UITextEnum.TITLE_COPYRIGHT).At(Alignment.BottomLeft, Space.Large),
                 Note($"v {GameApp.Version}").At(Alignment.BottomRight, Space.Large),
-                p.m_CsCodePopup = Embed(CSCodePopup.Template).Hidden(),
                 dawn)
-            .Animate(out _, Clip("Open", 1.2f).FadeOut(dawn, 0, 0.6f).FadeIn(logo, 0.3f, 0.8f).Scale(logo, 0.92f, 1, 0.3f, 0.9f))
-            .Also(title => Tweens.Value(0, 1, 14, progress => motes.Progress = progress).SetEase(Ease.Linear).SetLoops(Tween.Endless).SetTarget(motes));
+            .Animate(out _, Clip("Open", 1.2f).FadeOut(dawn, 0, 0.6f).FadeIn(logo, 0.3f, 0.8f).Scale(logo, 0.92f, 1, 0.3f, 0.9f));
     });
 
     /// <summary>Builds the title scene, and with it everything that lasts until the next restart.</summary>
@@ -37,7 +35,11 @@ public sealed partial class UITitlePanelHandler
         s_Template.Instantiate(SceneRoot.Create().Transform);
     }
 
-    private static VXImage Spinner() => LoadingManager.Spinner(IconSize.Large * 0.75f);
+    private static Sparks Motes()
+    {
+        var motes = Make(new Sparks { Count = 26, SparkSize = 20, Lift = 0.25f, IsSteady = true }).Tint(Palette.PaleGold).Fill();
+        return motes.Animate(out _, Loop("Drift", 14).Drive(progress => motes.Progress = progress));
+    }
 
     private LineLayout TouchSign() => Column(
             Stack(Picture(Shapes.Band).Tint(Palette.Ink.WithAlpha(0.7f)), Title(UITextEnum.TITLE_TOUCH_TO_START).Centered().Blinking())

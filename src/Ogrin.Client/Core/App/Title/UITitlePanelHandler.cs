@@ -9,7 +9,6 @@ public sealed partial class UITitlePanelHandler : Component
     private GameObject m_LoadingEffect = null!;
     private GameObject m_ImgTouchToStart = null!;
     private GameObject m_LoginSelectPopup = null!;
-    private CSCodePopup m_CsCodePopup = null!;
     private GameObject m_Popup_Download = null!;
     private Label m_Text_Download = null!;
     private VXGauge m_DownloadGauge = null!;
@@ -70,7 +69,8 @@ public sealed partial class UITitlePanelHandler : Component
 
     private static void OnClickBtnConnectSNS() => GlobalPopupManager.Inst.ShowPopup(ConnectSNSPopup.Template);
 
-    private void OnClickCSCode() => m_CsCodePopup.Show(() => LoginManager.Inst.LoginWithCSCode(m_CsCodePopup.uidVexo, m_CsCodePopup.passCode));
+    private static void OnClickCSCode() =>
+        GlobalPopupManager.Inst.ShowPopup(CSCodePopup.Template, (Action<long, string>)LoginManager.Inst.LoginWithCSCode);
 
     private void OnDownloadStart() => m_Popup_Download.SetActive(true);
 

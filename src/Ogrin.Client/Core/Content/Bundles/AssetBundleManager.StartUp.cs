@@ -66,9 +66,10 @@ public sealed partial class AssetBundleManager
     private void LoadFaceAtlases(Action<bool> done)
     {
         m_FaceSprites.Clear();
-        RunInTurn([.. assetBundleDatabase!.faceSpriteAtlasNames.Select(Step)], done);
+        var database = assetBundleDatabase!;
+        RunInTurn([.. database.faceSpriteAtlasNames.Select(Step)], done);
 
-        Action<Action<bool>> Step(string atlasName) => next => ReadOnce(assetBundleDatabase.GetAssetBundleName(atlasName), next, bundle =>
+        Action<Action<bool>> Step(string atlasName) => next => ReadOnce(database.GetAssetBundleName(atlasName), next, bundle =>
         {
             foreach (var sprite in bundle.Load<SpriteAtlas>(atlasName)?.Sprites ?? [])
                 m_FaceSprites.TryAdd(sprite.Name, sprite);

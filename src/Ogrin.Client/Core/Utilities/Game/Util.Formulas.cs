@@ -20,31 +20,32 @@ public static partial class Util
         if (targetDeckInfo.GetHeroDataByIndex(index) is not { } hero)
             return 0;
 
-        s_StatCalculator.SetData(hero, null, targetDeckInfo.core, targetDeckInfo.researchSkill, hero.GetEquipCostumeID(), 1f, null, null, null);
+        s_StatCalculator.SetData(hero, searchBuff: null, targetDeckInfo.core, targetDeckInfo.researchSkill, hero.GetEquipCostumeID());
         return s_StatCalculator.GetCombatPoint(true);
     }
 
-    public static double GetMyHeroCombatPoint(OgrinHeroData? heroData, float statMultiplier = 1f, List<int>? worldBossOptions = null)
+    public static double GetMyHeroCombatPoint(
+        OgrinHeroData? heroData, float statMultiplier = 1f, IReadOnlyList<_Datatable.WorldBossOption>? worldBossOptions = null)
     {
         if (heroData is null)
             return 0;
 
         var account = AccountDataStore.s_Instance;
-        s_StatCalculator.SetData(
-            heroData, null, account.core.inventory, account.researchSkill, heroData.GetEquipCostumeID(), statMultiplier, null, null, worldBossOptions);
+        s_StatCalculator.SetData(heroData, searchBuff: null, account.core.inventory, account.researchSkill, heroData.GetEquipCostumeID(),
+            statMultiplier, worldBossOptions: worldBossOptions);
         return s_StatCalculator.GetCombatPoint(true);
     }
 
     public static long GetOgrinCombatPoint(
         OgrinOgrinData ogrinData, OgrinDictionary<int, int>? researchSkill, OgrinDictionary<int, int>? guildResearchSkill)
     {
-        s_StatCalculator.SetData(ogrinData, researchSkill, guildResearchSkill, null);
+        s_StatCalculator.SetData(ogrinData, researchSkill, guildResearchSkill);
         return (long)s_StatCalculator.GetCombatPoint(true);
     }
 
     public static long GetOgrinCombatPoint(OgrinSlot ogrinSlot, OgrinDictionary<int, int>? guildResearchSkill)
     {
-        s_StatCalculator.SetData(ogrinSlot, ogrinSlot.researchSkill, guildResearchSkill, null);
+        s_StatCalculator.SetData(ogrinSlot, ogrinSlot.researchSkill, guildResearchSkill);
         return (long)s_StatCalculator.GetCombatPoint(true);
     }
 

@@ -45,9 +45,9 @@ public static partial class Util
         transform.Find(name) ?? transform.Children.Select(child => FindChildRecursively(child, name)).FirstOrDefault(found => found is not null);
 
     /// <summary>Runs the callback unless the pointer is over one of the objects.</summary>
-    public static void Deselect(PointerEvent? data, IEnumerable<GameObject> selectableObjects, Action cb)
+    public static void Deselect(GameObject? pressed, IEnumerable<GameObject> selectableObjects, Action cb)
     {
-        if (data?.HitObject is not { } hit || !selectableObjects.Contains(hit))
+        if (!selectableObjects.Contains(pressed))
             cb();
     }
 

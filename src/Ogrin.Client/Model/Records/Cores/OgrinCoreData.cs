@@ -63,7 +63,7 @@ public sealed partial class OgrinCoreData : _OgrinCoreData
 
     public string coreRankString => Tables.GetUIText(UITextEnum.CORE_RANK_START + rank);
 
-    public Color rankColor => GlobalDataStore.GetGameColor(ColorType.Rank1 + rank - 1);
+    public Color rankColor => GlobalDataStore.Inst.GetGameColor(ColorType.Rank1 + rank - 1);
 
     public string combatPointStr => Tables.GetCombatPointString(Util.GetCoreCombatPoint(this), false);
 

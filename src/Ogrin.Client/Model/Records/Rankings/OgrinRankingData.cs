@@ -13,5 +13,5 @@ public class OgrinRankingData : _OgrinRankingData
 {
     public int ranking;
 
-    public Color rankingColor => GlobalDataStore.GetGameColor(ranking is >= 1 and <= 3 ? ColorType.New : ColorType.Rank1);
+    public Color rankingColor => GlobalDataStore.Inst.GetGameColor(ranking is >= 1 and <= 3 ? ColorType.New : ColorType.Rank1);
 }

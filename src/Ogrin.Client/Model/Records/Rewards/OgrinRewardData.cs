@@ -75,6 +75,6 @@ public sealed class OgrinRewardData : _OgrinRewardData
     public override string ToString() => Numbers.Format("type:{0},id:{1},value:{2}", type, id, value);
 
     private static string CoreName(OgrinCoreData? core) => core is { isUniqueCore: true }
-        ? QF.Util.StringFormat(StringFormat.COMMON_NAME_COLOR, GlobalDataStore.GetGameColorString(ColorType.Rank5), core.name)
+        ? QF.Util.StringFormat(StringFormat.COMMON_NAME_COLOR, GlobalDataStore.Inst.GetGameColorString(ColorType.Rank5), core.name)
         : core?.name ?? "";
 }

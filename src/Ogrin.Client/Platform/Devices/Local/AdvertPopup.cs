@@ -29,8 +29,8 @@ public sealed partial class AdvertPopup : PopupUI
     {
         for (var left = seconds; left > 0; left -= Time.UnscaledDeltaTime)
         {
-            m_SecondsText.text = Numbers.ToText((int)MathF.Ceiling(left));
-            m_TimeGauge.SetValue(left / seconds);
+            m_SecondsText.Text = Numbers.ToText((int)MathF.Ceiling(left));
+            m_TimeGauge.SetImmediateValue(left / seconds);
             yield return null;
         }
 

@@ -40,7 +40,7 @@ public sealed partial class SystemCheckPopup : PopupUI
 
     public SystemCheckPopup SetETCButtonGrayScale(bool isGray)
     {
-        m_ETCGrayScaleGroup.isGrayScale = isGray;
+        m_ETCGrayScaleGroup.SetActive(isGray);
         return this;
     }
 
@@ -87,7 +87,7 @@ public sealed partial class SystemCheckPopup : PopupUI
 
     private void OnClickETC()
     {
-        if (m_ETCGrayScaleGroup.isGrayScale)
+        if (m_ETCGrayScaleGroup.active)
             return;
 
         Hide();

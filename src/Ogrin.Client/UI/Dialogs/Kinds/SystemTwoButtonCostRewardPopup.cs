@@ -17,7 +17,7 @@ public sealed partial class SystemTwoButtonCostRewardPopup : SystemChoicePopup<S
     }
 
     protected override Action? ActionOf(int index) =>
-        index == OkButton && !m_CostButtonItem.isEnough ? m_CostButtonItem.DefaultNotEnoughAction : base.ActionOf(index);
+        index == OkButton && !m_CostButtonItem.IsEnoughCost ? m_CostButtonItem.DefaultNotEnoughAction : base.ActionOf(index);
 
     /// <summary>Shows what is missing of one resource, and gives its price.</summary>
     private static int ShowShortfall(UICostLinker element, KeyValuePair<PlayerDataFieldType, int> need)

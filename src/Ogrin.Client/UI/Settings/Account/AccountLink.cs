@@ -75,7 +75,7 @@ public sealed class AccountLink(SNSConnectType provider, Action onLinked)
 
         Debug.Log("Click Yes!!");
         SignInByProviderFromNowOn();
-        BaseOperatorUnit.instance.ExitGame(true);
+        BaseOperatorUnit.ExitGame(true);
     }
 
     private void DoSetLinkCurrent_VexoAccount()

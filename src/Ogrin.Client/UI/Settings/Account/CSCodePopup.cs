@@ -10,7 +10,7 @@ public sealed class CSCodePopup : AccountForm<Action<long, string>>
         UITextEnum.SETTING_SUPPORT_CODE,
         UITextEnum.SETTING_SUPPORT_CODE_DESC,
         p.m_CsCode = Field(UITextEnum.SETTING_SUPPORT_CODE, kind: InputKind.Integer).Named("SupportCode"),
-        p.m_PassCode = Field(UITextEnum.SETTING_PASS_CODE, kind: InputKind.Password).Named("PassCode")));
+        p.m_PassCode = Field(UITextEnum.SETTING_PASS_CODE, kind: InputKind.Masked).Named("PassCode")));
 
     private VXInputField m_CsCode = null!;
     private VXInputField m_PassCode = null!;

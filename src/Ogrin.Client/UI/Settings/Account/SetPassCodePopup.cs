@@ -8,8 +8,8 @@ public sealed class SetPassCodePopup : AccountForm<Action<string>>
     public static readonly Template<SetPassCodePopup> Template = Popup<SetPassCodePopup>(p => p.Form(
         UITextEnum.SETTING_SET_PASS_CODE,
         UITextEnum.SETTING_PASS_CODE_DESC,
-        p.m_PassCode0 = Field(UITextEnum.SETTING_PASS_CODE, kind: InputKind.Password).Named("PassCode"),
-        p.m_PassCode1 = Field(UITextEnum.SETTING_PASS_CODE_AGAIN, kind: InputKind.Password).Named("PassCodeAgain")));
+        p.m_PassCode0 = Field(UITextEnum.SETTING_PASS_CODE, kind: InputKind.Masked).Named("PassCode"),
+        p.m_PassCode1 = Field(UITextEnum.SETTING_PASS_CODE_AGAIN, kind: InputKind.Masked).Named("PassCodeAgain")));
 
     private VXInputField m_PassCode0 = null!;
     private VXInputField m_PassCode1 = null!;

@@ -17,7 +17,7 @@ public sealed class LanguageSettingItem : VXScrollRectItem
     public void SetData(Action<string> onClick, string code, string displayName) =>
         (m_ItemAction, Language, m_TextLanguage.Text) = (onClick, code, displayName);
 
-    public void SetCheckBoxOn(bool isOn) => m_CheckBox.SetCheck(isOn);
+    public void SetCheckBoxOn(bool isOn) => m_CheckBox.SetCheckBoxOn(isOn);
 
     private void OnClickBtn_Item() => m_ItemAction?.Invoke(Language);
 }

@@ -28,7 +28,7 @@ public sealed class GameAlarmListItem : VXScrollRectItem
     {
         if (Alerts.TryGetValue(m_IDPush, out var isOn))
         {
-            m_CheckBox.SetCheck(isOn);
+            m_CheckBox.SetCheckBoxOn(isOn);
             return;
         }
 

@@ -1,0 +1,53 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+public sealed partial class HudManager
+{
+    private const float CounterHeight = 52;
+
+    public static readonly Template<HudManager> Template = Panel<HudManager>(hud => Area(
+        Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(Metrics.HudHeight + Space.Huge).Dock(Alignment.Top),
+        Row(
+            hud.Element(HudType.BackButton, IconButton("back", OnClickBackButton).Named("Back")),
+            hud.Element(HudType.NickName, Embed(UserHUDItem.Template)),
+            hud.m_TitleText = Title().Outlined().Grow(),
+            hud.Counters(HudType.BaseResource,
+                Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.DarkEther),
+                Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.Lumber),
+                Counter(SpriteType.Icon_Cubic, PlayerDataFieldType.Cubic)),
+            hud.Counters(HudType.GuildResource,
+                Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.GuildDarkEther),
+                Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.GuildLumber),
+                Counter(SpriteType.Icon_Cubic, PlayerDataFieldType.GuildCubic)),
+            hud.Counters(HudType.GuildPoint, Counter(SpriteType.Icon_GuildPoint, PlayerDataFieldType.GuildPoint)),
+            hud.Counters(HudType.GuildCoin, Counter(SpriteType.Icon_GuildCoin, PlayerDataFieldType.GuildCoin)),
+            hud.Counters(HudType.ArenaCurrency, Counter(SpriteType.Icon_ArenaCurrency, PlayerDataFieldType.ArenaCurrency)),
+            hud.Counters(HudType.RushToken, Counter(SpriteType.Icon_RushToken, PlayerDataFieldType.RushToken)),
+            hud.Counters(HudType.Lua, Counter(SpriteType.Icon_Lua, PlayerDataFieldType.Lua)),
+            hud.Counters(HudType.Ethereum, Counter(SpriteType.Icon_Ethereum, PlayerDataFieldType.Ethereum)),
+            hud.Counters(HudType.Ether, Counter(SpriteType.Icon_Ether, PlayerDataFieldType.Ether)),
+            hud.Counters(HudType.GoldAndCash,
+                Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold),
+                Counter(SpriteType.Icon_Cash, PlayerDataFieldType.Cash)),
+            hud.Element(HudType.FoldGroupButton, Area().Size(Metrics.Target)))
+            .Pad(new Insets(Space.Medium, 0)).Height(Metrics.HudHeight).Dock(Alignment.Top),
+        MainUI.Create(hud)));
+
+    /// <summary>Enters something as an element, which is off until a panel asks for its type.</summary>
+    internal T Element<T>(HudType type, T element)
+        where T : Component
+    {
+        m_HudDatas.Add(new HudData(type, element.GameObject));
+        return element.Hidden();
+    }
+
+    private static LineLayout Counter(SpriteType icon, PlayerDataFieldType value)
+    {
+        var amount = Strong().Justify(Alignment.Right).Grow();
+        return Pill(Icon(icon), amount).Pad(new Insets(4, 0, Space.Medium, 0)).Height(CounterHeight).MinWidth(150).Hug()
+            .With(new PlayerDataCallbackLinker(value, amount)).Named($"{value}Counter");
+    }
+
+    private LineLayout Counters(HudType type, params Component[] counters) => Element(type, Row(counters).Hug());
+}

@@ -1,0 +1,18 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>The sets of HUD elements that panels ask for through their <see cref="HudController"/>.</summary>
+public static class HudSets
+{
+    /// <summary>The back button, the title and the purse: for a screen that the player has opened.</summary>
+    public static readonly HudType[] Page = [HudType.BackButton, HudType.Ether, HudType.GoldAndCash];
+
+    /// <summary>The player, the purse and the folder along the top, and the shortcuts in the bottom left corner.</summary>
+    public static readonly HudType[] Lobby =
+    [
+        HudType.NickName, HudType.Ether, HudType.Ethereum, HudType.GoldAndCash,
+        HudType.FoldGroupButton, HudType.GameSettingButton, HudType.WorldBossButton,
+        HudType.GameFormSettingButton, HudType.WorldBossButtonEx,
+    ];
+
+    public static readonly HudType[] Exploration = [.. Lobby, HudType.WorldMapButton];
+}

@@ -1,0 +1,29 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+/// <summary>The player's own block of the HUD: grade, name, level and experience.</summary>
+public sealed class UserHUDItem : Component
+{
+    public static readonly Template<UserHUDItem> Template = Item<UserHUDItem>(p =>
+    {
+        var (name, level, experience) = (Strong().Plain(), Caption().Tint(Palette.PaleGold), Gauge(Palette.Go));
+        var bar = Row(
+            (p.m_MyPvpGradeItem = Embed(PvpGradeItem.Template)).Size(Metrics.Target),
+            Column(
+                Row(name.Grow().With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerName, name)),
+                    Caption(UITextEnum.LOBBY_MAIN_LEVEL).Tint(Palette.Quiet),
+                    level.With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerLv, level))).Gap(Space.Small),
+                experience.Height(14).With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerXP, null, gauge: experience))).Gap(2).Grow())
+            .Gap(Space.Small).On(Surface.Pill).Pad(new Insets(Space.Small, 4, Space.Large, 4)).Width(380);
+        return Stack(bar).Hug().Animate(
+            out _,
+            Playback.OnDemand,
+            Clip("WithBackButton", 0.25f).Shift(bar, new Vector2(-Space.Huge, 0), Vector2.Zero),
+            Clip("WithoutBackButton", 0.25f).Shift(bar, new Vector2(Space.Huge, 0), Vector2.Zero));
+    });
+
+    private PvpGradeItem m_MyPvpGradeItem = null!;
+
+    protected override void OnFirstFrame() => m_MyPvpGradeItem.SetData(AccountDataStore.s_Instance.user.pvpHeroGrade, rank: -1);
+}

@@ -1,0 +1,75 @@
+namespace Ogrin.Client.UI;
+
+public sealed partial class LobbySceneHandler
+{
+    private static void OnClickWorldMapEnterAreaItem(AreaEnterItemType type, int idDungeon, int idSearch)
+    {
+        if (type is not (AreaEnterItemType.Area or AreaEnterItemType.Dungeon))
+            return;
+
+        var hasCards = Account.IsExistEps(idSearch);
+        if (type == AreaEnterItemType.Dungeon && (!hasCards || Account.IsClearDungeon(idSearch)))
+            ClickEnterDungeonItem(idDungeon);
+        else if (!hasCards)
+            ClickEnterAreaItem(idSearch);
+        else if (idSearch == Account.GetCurrentIDSearch() && Panels.canPop)
+            Panels.PopPanel();
+        else
+            Panels.PushPanel(PanelType.ExplorationMain, isClear: true, idSearch);
+    }
+
+    private static void OnClickWorldMapEnterAreaItemInfo(int idSearch) => Panels.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, idSearch);
+
+    private static void ClickEnterAreaItem(int idSearch)
+    {
+        if (Account.CheckEnoughCostType(PlayerDataFieldType.Gold, Datatable.Inst.GetAreaCost(idSearch), enoughPopup: true))
+            Search(idSearch, isReset: false, closeOnSuccess: null);
+    }
+
+    private static void ClickEnterDungeonItem(int idDungeon)
+    {
+        if (Account.GetCurrentDungeonArea(idDungeon) is not { } area)
+            SelectFloor(idDungeon, isReset: false);
+        else if (area.eps.Count > 0)
+            MoveExplorationMain(area.idSearch, isLevelUp: false, isFeverReadyStart: false, isChangeFloor: false);
+        else
+            AskToContinue(idDungeon, area);
+    }
+
+    private static void AskToContinue(int idDungeon, OgrinAreaData area)
+    {
+        var question = Datatable.Inst.GetUIText(UITextEnum.LOBBY_MAIN_DUNGEON_CONTINUE, area.nowFloor);
+        SystemPopupManager.Inst.ShowCheckLeftSystemPopup(question, UITextEnum.COMMON_DUNGEON_RESET).SetOnClickOKButton(isReset =>
+        {
+            if (isReset)
+                SelectFloor(idDungeon, isReset);
+            else
+                EnterFloor(area.idSearch, isReset, closeOnSuccess: null);
+        });
+    }
+
+    private static void SelectFloor(int idDungeon, bool isReset)
+    {
+        var popup = GlobalPopupManager.Inst.ShowPopup(DungeonFloorSelectPopup.Template, idDungeon);
+        popup.SetOnClickFloorItem(idSearch => EnterFloor(idSearch, isReset, popup));
+    }
+
+    private static void EnterFloor(int idSearch, bool isReset, PopupUI? closeOnSuccess)
+    {
+        if (Account.CheckEnoughCostType(PlayerDataFieldType.DungeonToken, 1, enoughPopup: true))
+            Search(idSearch, isReset, closeOnSuccess);
+    }
+
+    private static void Search(int idSearch, bool isReset, PopupUI? closeOnSuccess) =>
+        Account.DoSearchArea(idSearch, isReset, (isLevelUp, isFeverReadyStart, isChangeFloor) =>
+        {
+            closeOnSuccess?.Hide();
+            MoveExplorationMain(idSearch, isLevelUp, isFeverReadyStart, isChangeFloor);
+        });
+
+    private static void MoveExplorationMain(int idSearch, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor)
+    {
+        const bool AnimatesFocus = true;
+        Panels.PushPanel(PanelType.ExplorationMain, isClear: true, idSearch, AnimatesFocus, isLevelUp, isFeverReadyStart, isChangeFloor);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Ogrin.Client.UI;
+
+public sealed partial class LobbySceneHandler
+{
+    private static PanelManager.PanelData[] PanelList =>
+    [
+        new(PanelType.LobbyMain, LobbyMainPanel.Template),
+    ];
+
+    /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>
+    internal static void BuildScene()
+    {
+        var canvas = SceneRoot.Create().Transform;
+        WorldMapHandler.Template.Instantiate(canvas);
+        SceneLayers.CreatePanels(canvas, PanelList);
+        HudManager.Template.Instantiate(canvas);
+        canvas.GameObject.AddComponent<LobbySceneHandler>();
+    }
+}

@@ -1,0 +1,51 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.UI;
+
+public sealed partial class MainUI
+{
+    /// <summary>Builds the menu, and enters its buttons among the elements of the HUD that it is part of.</summary>
+    internal static MainUI Create(HudManager hud)
+    {
+        var menu = new MainUI();
+        var shortcuts = Row(
+            hud.Element(HudType.GameFormSettingButton,
+                MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)),
+            hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))));
+
+        var folderButton = Tappable(menu.OnClickBtnFolder, Layer(Surface.Secondary), menu.m_ImageMenu = Icon(), Badge().Ref(out menu.m_ObjectNoti))
+            .Size(Metrics.Target).Named("Menu");
+        Component[] entries =
+        [
+            hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
+            hud.Element(HudType.GameSettingButton, Entry("settings", UITextEnum.SETTING_TITLE, menu.OnClickBtnGameSetting)),
+        ];
+        menu.m_ListButtons = [folderButton.GameObject, .. entries.Select(entry => entry.GameObject)];
+
+        return Area(
+            shortcuts.At(Alignment.BottomLeft, Space.Large),
+            hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
+            Frame(entries).Pad(Space.Medium).At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)
+                .With(new FolderFocus(menu.OnFolderDeselect))).Fill().GameObject.AddComponent(menu);
+    }
+
+    private static VXButton Entry(string glyph, UITextEnum caption, Action onClick) =>
+        Button(Surface.Secondary, onClick, Glyph(glyph, IconSize.Small), ButtonText(caption).Justify(Alignment.Left).Grow()).MinWidth(280);
+
+    private VXButton WithWorldBossMarks(VXButton button)
+    {
+        var (dot, beta) = (Badge(), Tag(UITextEnum.LOBBY_MAIN_BETA, Palette.Ether).At(Alignment.TopLeft, -Space.Small));
+        m_ObjectWorldBossNotis.Add(dot.GameObject);
+        m_WorldBossBetaSeasonItemObjects.Add(beta.GameObject);
+        return button.Wearing(dot, beta);
+    }
+
+    private sealed class FolderFocus(Action onLost) : Component, ISelectHandler
+    {
+        public void OnSelect()
+        {
+        }
+
+        public void OnDeselect() => onLost();
+    }
+}

@@ -1,0 +1,49 @@
+namespace Ogrin.Client.UI;
+
+public sealed partial class MainUI
+{
+    private static WorldBossSeasonInfo WorldBoss => Account.worldBossSeasonInfo;
+
+    private static long Now => OgrinHandler.Inst.serverTime;
+
+    private static void CheckPvpDataRequest()
+    {
+        if (Account.LastPvpDataRequest + Datatable.Inst.settingData.PvpInfoRequestTime * 1000L < Now)
+            OgrinHandler.Inst.doRequestPvpHeroLog().SetSuccessAction(() => Account.LastPvpDataRequest = Now);
+    }
+
+    private static Wait Until(long serverTime) => Wait.Until(() => Now >= serverTime);
+
+    private void RefreshSeasons()
+    {
+        CheckPvpDataRequest();
+        StartRoutine(Account.pvpSeasonInfo.UpdateLobby(null));
+        StartRoutine(Account.arenaSeasonInfo.UpdateLobby(null));
+        StartRoutine(Account.duelSeasonInfo.UpdateLobby(null));
+        CheckWorldBossInfo();
+    }
+
+    private void CheckWorldBossInfo()
+    {
+        StopRoutine(CheckTime);
+        if (WorldBoss.isStartNextSeason)
+            CheckAgainAfter(OgrinHandler.Inst.doWorldBossSeasonInfo(), unless: () => WorldBoss.isStartNextSeason);
+        else if (WorldBoss.isEnableSeasonReward)
+            CheckAgainAfter(OgrinHandler.Inst.doWorldBossSeasonReward(), unless: () => WorldBoss.isEnableSeasonReward);
+        else
+            StartRoutine(CheckTime);
+    }
+
+    /// <summary>A reply that leaves things as they were must not be asked for again, or the requests would never end.</summary>
+    private void CheckAgainAfter(VXRequest request, Func<bool> unless) => request.SetSuccessAction(() =>
+    {
+        if (IsAlive && !unless())
+            CheckWorldBossInfo();
+    });
+
+    private IEnumerator CheckTime()
+    {
+        yield return Until(Now < WorldBoss.seasonCalcEndDate ? WorldBoss.seasonCalcEndDate : WorldBoss.startDateNext);
+        CheckWorldBossInfo();
+    }
+}

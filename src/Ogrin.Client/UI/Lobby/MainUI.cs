@@ -1,0 +1,110 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>The lobby's main menu, with its folder and its notice dots. While it is active it also keeps the seasons and the PvP log fresh.</summary>
+public sealed partial class MainUI : Component
+{
+    private static readonly HudType[] m_FolderNotiObjs = [HudType.AchievementButton, HudType.WorldBossButton, HudType.PVPButton];
+
+    private readonly List<GameObject> m_WorldBossBetaSeasonItemObjects = [];
+    private readonly List<GameObject> m_ObjectWorldBossNotis = [];
+    private VXGrayScaleGroup m_GameFormSettingGrayScaleGroup = null!;
+    private GameObject m_ObjectNoti = null!;
+    private GameObject m_ObjectFolderButtons = null!;
+    private VXImage m_ImageMenu = null!;
+    private GameObject[] m_ListButtons = [];
+
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    private static int DeckSlotEnableArea => Datatable.Inst.settingData.DeckSlotEnableArea;
+
+    protected override void OnActivated()
+    {
+        OgrinHandler.Inst.updateUserDelegate += UpdateUserData;
+        Account.pvpLog.updateDelegate += UpdateMenuNoti;
+        m_WorldBossBetaSeasonItemObjects.ForEach(mark => mark.SetActive(Datatable.Inst.isWorldBossBetaSeason));
+        RefreshSeasons();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        HideFolderBtns();
+        UpdateUserData(UserDataFlag.User | UserDataFlag.Area);
+    }
+
+    protected override void OnDeactivated()
+    {
+        OgrinHandler.Inst.updateUserDelegate -= UpdateUserData;
+        Account?.pvpLog.updateDelegate -= UpdateMenuNoti;
+    }
+
+    private static bool HasNotice(HudType type) => type switch
+    {
+        HudType.AchievementButton => Account.GetAchievementClearList().Any(),
+        HudType.WorldBossButton => Account.user.WorldBossNotiCheck(),
+        HudType.PVPButton => Account.pvpLog.CheckRevengeNoti(),
+        _ => false,
+    };
+
+    private void UpdateUserData(UserDataFlag flag)
+    {
+        if (flag.HasFlag(UserDataFlag.User))
+        {
+            m_ObjectWorldBossNotis.ForEach(dot => dot.SetActive(HasNotice(HudType.WorldBossButton)));
+            UpdateMenuNoti();
+        }
+
+        if (flag.HasFlag(UserDataFlag.Area))
+            m_GameFormSettingGrayScaleGroup.SetActive(!Account.IsExistArea(DeckSlotEnableArea));
+    }
+
+    private void UpdateMenuNoti() =>
+        m_ObjectNoti.SetActive(m_FolderNotiObjs.Any(type => HudManager.inst?.IsActiveHudObject(type) == true && HasNotice(type)));
+
+    private void OnClickBtnGameSetting()
+    {
+        GlobalPopupManager.Inst.ShowPopup(GameSettingPopup.Template);
+        HideFolderBtns();
+    }
+
+    private void OnClickBtnWorldBoss() => Open(PanelType.WorldBoss);
+
+    private void OnClickBtnGameFormSetting()
+    {
+        if (Account.IsExistArea(DeckSlotEnableArea))
+            Open(PanelType.GameFormSetting);
+        else
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PVP_OPEN_CONDITION, Datatable.Inst.GetAreaName(DeckSlotEnableArea));
+    }
+
+    private void Open(PanelType panel)
+    {
+        HideFolderBtns();
+        PanelManager.inst.PushPanel(panel);
+    }
+
+    private void OnClickBtnFolder()
+    {
+        if (m_ObjectFolderButtons.ActiveSelf)
+            HideFolderBtns();
+        else
+            ShowFolderBtns();
+    }
+
+    private void OnFolderDeselect() => Util.Deselect(EventSystem.Current.Selected, m_ListButtons, HideFolderBtns);
+
+    /// <summary>The folder becomes the selected object, so that a press anywhere else closes it.</summary>
+    private void ShowFolderBtns()
+    {
+        SetFolderOpen(true);
+        EventSystem.Current.Select(m_ObjectFolderButtons);
+    }
+
+    private void HideFolderBtns() => SetFolderOpen(false);
+
+    private void SetFolderOpen(bool isOpen)
+    {
+        m_ObjectFolderButtons.SetActive(isOpen);
+        m_ImageMenu.Sprite = SpriteSet.Common.GetSprite(isOpen ? SpriteType.IconState_MenuFolder_On : SpriteType.IconState_MenuFolder_Off);
+        BackButtonManager.Inst.SetBackButtonCB(isOpen ? HideFolderBtns : null);
+    }
+}

@@ -1,0 +1,70 @@
+using Ogrin.Client.Core;
+using Ogrin.Shared.Codecs;
+
+namespace Ogrin.Client.Tests.Core.App;
+
+public sealed class MainLoopTests : CoreTest
+{
+    private readonly List<string> ran = [];
+
+    private static Global Loop => Global.Inst;
+
+    [Fact]
+    public void AFrameRunsFastTasksThenNormalOnesThenTimeoutsThenLateOnes()
+    {
+        Loop.PushLateTask(Note("late"));
+        Loop.PushTimeout(50, Note("pushed first"));
+        Loop.PushTimeout(10, Note("due first") + (() => Loop.PushTimeout(0, Note("next timeout"))));
+        Loop.PushTimeout(51, Note("not yet"));
+        Loop.PushTask(() => throw new InvalidOperationException("on purpose"));
+        Loop.PushTask(Note("normal") + (() => Loop.PushTask(Note("next task"))));
+        Loop.PushFastTask(Note("fast"));
+
+        Play(0.05f);
+        Assert.Equal(["fast", "normal", "pushed first", "due first", "late"], ran);
+        Assert.Contains("on purpose", Assert.Single(Errors));
+
+        ran.Clear();
+        Play(0.05f);
+        Assert.Equal(["next task", "not yet", "next timeout"], ran);
+    }
+
+    [Fact]
+    public void OneWorkerKeepsTheOrderSurvivesAFailureAndEnds()
+    {
+        Loop.PushThreadTask(() => throw new InvalidOperationException("on purpose"));
+        var names = Enumerable.Range(0, 200).Select(number => $"{number}").ToList();
+        foreach (var name in names)
+            Loop.PushThreadTask(Note(name));
+
+        RunUntil(() => Loop.threadCount == 0);
+        Assert.Equal(names, ran);
+    }
+
+    [Fact]
+    public void ThePoolGrowsToItsBoundAndNoFurther()
+    {
+        using var gate = new ManualResetEventSlim();
+        Global.threadMaxCount = 3;
+        for (var i = 0; i < 5; i++)
+            Loop.PushThreadTask(gate.Wait);
+
+        Assert.Equal(3, Loop.threadCount);
+        gate.Set();
+        RunUntil(() => Loop.threadCount == 0);
+    }
+
+    [Fact]
+    public void EachProcessStartsALogOfWholeJsonLines()
+    {
+        QF.Logger.Write("earlier run");
+        StartProcess();
+        Parallel.For(0, 100, number => QF.Logger.Write("line", number, null));
+
+        var lines = LogFile.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => (List<object?>)Json.Parse(line)!).ToList();
+        Assert.Equal(100, lines.Count);
+        Assert.Contains([QF.Util.Millis, "line", 42L, null], lines);
+    }
+
+    private Action Note(string name) => () => ran.Add(name);
+}

@@ -1,0 +1,118 @@
+using Ogrin.Client.Core;
+using Ogrin.Engine.Graphics;
+using Ogrin.Engine.Scenes;
+using Ogrin.Shared.Codecs;
+
+namespace Ogrin.Client.Tests.Core.Content;
+
+public sealed class ObjectStoreTests : ContentTest
+{
+    private static readonly byte[] Pixel =
+        Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectIsFetchedOnceAndAgainOnlyWhenItsCopyIsDamaged(bool isAsync)
+    {
+        var id = Publish(Bytes("hello\n"));
+        Assert.Equal(Bytes("hello\n"), Load(id, isAsync));
+        Assert.Equal(Bytes("hello\n"), Load(id, isAsync));
+        Assert.Equal([Path.Join(DataFolder, "object", "ce013625030ba8dba906f756967f9e9ca394464a")], Directory.GetFiles(Store.ObjDir));
+        Assert.Single(Fetched);
+
+        File.WriteAllText(Store.ObjDir + id, "hel");
+        Assert.Equal(Bytes("hello\n"), Load(id, isAsync));
+        Assert.Equal("hello\n", File.ReadAllText(Store.ObjDir + id));
+        Assert.Contains("invalid hash", LogFile);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingObjectAWrongOneAndAPathAllGiveNullAndTouchNoFile(bool isAsync)
+    {
+        var (missing, forged) = (GitBlob.Id(Bytes("missing")), GitBlob.Id(Bytes("genuine")));
+        Published[forged] = Bytes("forged");
+        File.WriteAllText(Store.GetPath("private.json"), "the account");
+
+        Assert.All([missing, forged, "../private.json"], id => Assert.Null(Load(id, isAsync)));
+        Store.DeleteFile("../private.json");
+
+        Assert.Equal([missing, forged], Fetched);
+        Assert.Empty(Directory.GetFiles(Store.ObjDir));
+        Assert.True(File.Exists(Store.GetPath("private.json")));
+    }
+
+    [Fact]
+    public void ABuiltInCopyNeedsNoServer()
+    {
+        var id = GitBlob.Id(Bytes("shipped"));
+        WritePackageFile($"object/{id}", Bytes("shipped"));
+
+        Assert.Equal(Bytes("shipped"), Store.LoadObject(id));
+        Assert.Empty(Fetched);
+    }
+
+    [Fact]
+    public void TheQueueFetchesUrgentObjectsFirstAndEachOnce()
+    {
+        var ids = "abcde".ToDictionary(name => name, name => Publish(Bytes($"{name}")));
+        List<string> heard = [];
+        void Ask(char name, string caller, bool isUrgent = false, bool isCached = true) =>
+            Store.DownloadObject(Global.Inst, ids[name], _ => heard.Add(caller), isUrgent, isCached);
+
+        using var busy = new ManualResetEventSlim();
+        Global.Inst.PushThreadTask(busy.Wait);
+        Ask('a', "a");
+        Ask('b', "b, replaced", isCached: false);
+        Ask('c', "c, cancelled");
+        Ask('d', "d", isUrgent: true);
+        Ask('b', "b", isUrgent: true);
+        Store.CancelDownload(new HashSet<string> { ids['a'], ids['c'] });
+        busy.Set();
+
+        RunUntil(() => heard.Count == 3);
+        Assert.Equal(["a", "d", "b"], heard);
+        Assert.Equal([ids['a'], ids['d'], ids['b']], Fetched);
+        Assert.Equal("ad", string.Concat(ids.Keys.Where(name => Store.IsExistFile(ids[name]))));
+    }
+
+    [Fact]
+    public void ANewSeedReplacesTheOldOneAndAMalformedOneChangesNothing()
+    {
+        var files = ResourceManager.Inst;
+        LoadSeed(("dropped", Bytes("1")), ("kept", Bytes("2")));
+        LoadSeed(("kept", Bytes("3")));
+        Assert.Null(files.GetID("dropped"));
+        Assert.Equal((false, false), InitSeed(files.resID!));
+
+        var id = GitBlob.Id(Bytes("4"));
+        string[] malformed = ["{}", $"""[["{id}","kept",1],["{id}","b","big"]]""", $"""[["{id}","kept"]]""", """[["../x","kept",1]]"""];
+        Assert.All(malformed, seed => Assert.Equal((true, false), InitSeed(Publish(Codec.Encode(Bytes(seed))))));
+        Assert.Equal((true, false), InitSeed(Publish(Bytes("not even encoded"))));
+        Assert.Equal((true, false), InitSeed(id));
+        Assert.Equal(GitBlob.Id(Bytes("3")), files.GetID("kept"));
+    }
+
+    [Fact]
+    public void RequestsForAPictureShareOneLoadThatOutlivesItsFirstAsker()
+    {
+        LoadSeed(("raw/img/dot", Pixel));
+        WritePackageFile("img/shipped.png", Pixel);
+        var (gone, staying) = (new GameObject("Gone").Transform, new GameObject("Staying").Transform);
+        List<Texture?> results = [];
+        foreach (var owner in new[] { gone, staying, staying })
+            ResourceManager.Inst.AsyncLoadTextureInFile(owner, "dot", results.Add);
+        gone.GameObject.DestroyNow();
+
+        RunUntil(() => results.Count > 0);
+        Assert.Equal([ResourceManager.Inst.LoadTexture("dot")!, results[0]], results);
+        Assert.Single(Fetched, GitBlob.Id(Pixel));
+        Assert.NotNull(ResourceManager.Inst.LoadTexture("shipped"));
+        Assert.Null(ResourceManager.Inst.LoadTexture("nowhere"));
+    }
+
+    private byte[]? Load(string id, bool isAsync) => isAsync ? Await<byte[]?>(cb => Store.AsyncLoadObject(id, cb, Global.Inst)) : Store.LoadObject(id);
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using CsCheck;
+using Ogrin.Shared.Codecs;
+
+namespace Ogrin.Shared.Tests.Codecs;
+
+/// <summary>Everything here runs in a culture whose decimal mark is the comma.</summary>
+public sealed class JsonTests
+{
+    public JsonTests() => CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+
+    public static TheoryData<object?, string> Written => new()
+    {
+        { "\"\\\té\u007f/\v", "\"\\\"\\\\\\t\\u00e9\\u007f/\\u000b\"" },
+        { new object?[] { 0.5f, 1e-5f, 16777216f, 0.1, 3.0, -7L, true, null, 'x' }, """[0.5,1E-05,1.677722E+07,0.1,3,-7,true,null,"x"]""" },
+        { new Dictionary<int, int[]> { [2] = [], [1] = [5] }, """{"2":[],"1":[5]}""" },
+        { new Derived { name = "a", day = DayOfWeek.Friday }, """{"name":"a","day":5,"inherited":0}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Written), DisableDiscoveryEnumeration = true)]
+    public void ValuesAreWrittenCompactlyInAscii(object? value, string json) => Assert.Equal(json, Json.Write(value));
+
+    [Fact]
+    public void TheReaderKeepsOrderAndTellsIntegersFromFloats()
+    {
+        var map = Assert.IsType<JsonMap>(Json.Parse("""{"z":0,"a":[1,1.0,1E-05,"\u00e9",true,null,99999999999999999999],"z":-300}"""));
+
+        Assert.Equal(["z", "a"], map.Keys);
+        Assert.Equal(-300L, map["z"]);
+        Assert.Equal([1L, 1.0, 1e-5, "é", true, null, 1e20], map.GetList("a"));
+    }
+
+    [Fact]
+    public void WhatIsNotOneValueReadsAsNull() => Assert.All(
+        ["", " ", "{", "[1,]", "{} x", "nul", "1e999", new string('[', 10_000)], text => Assert.Null(Json.ParseOrNull(text)));
+
+    [Fact]
+    public void AnyTextsComeBackEvenWithHalfASurrogatePair() => Gen.OneOf(Gen.String[0, 40], Gen.String[Gen.Char['a', 'c'], 0, 3]).Array.Sample(
+        texts => ((List<object?>)Json.Parse(Json.Write(texts))!).SequenceEqual(texts));
+
+    [Fact]
+    public void FieldsAreBoundByNameThroughTheirText()
+    {
+        var record = FieldBinder.Strict.Bind(new Holder { kept = "old" }, Json.Parse("""
+            {"count":" 12","text":true,"rate":3,"flag":"TRUE","kept":null,"unknown":1,
+             "byId":{"1":{"name":5,"day":2}},"points":[{"x":1},{"x":"2"}],"ids":[4,5]}
+            """));
+
+        Assert.Equal(
+            """{"count":12,"text":"True","rate":3,"flag":true,"kept":"old","byId":{"1":{"name":"5","day":2,"inherited":0}},"points":[{"x":1},{"x":2}],"ids":[4,5]}""",
+            Json.Write(record));
+    }
+
+    [Theory]
+    [InlineData("count", "5.5")]
+    [InlineData("count", "3000000000")]
+    [InlineData("flag", "1")]
+    [InlineData("rate", "\"1e50\"")]
+    [InlineData("ids", "{}")]
+    [InlineData("byId", """{"1":{},"01":{}}""")]
+    public void AMemberThatDoesNotFitNamesItsField(string field, string json) => Assert.StartsWith($"Holder.{field}:",
+        Assert.Throws<FormatException>(() => FieldBinder.Strict.Bind(new Holder(), Json.Parse($$"""{"{{field}}":{{json}} }"""))).Message);
+
+    [Theory]
+    [InlineData("{0:N0}", 2.5f, "3")]
+    [InlineData("{0:N0}", 1234300.5, "1,234,301")]
+    [InlineData("{0:N0}", -0.4f, "0")]
+    [InlineData("{0:0.#}", -0.04f, "0")]
+    [InlineData("{0:0.#}", 0.15f, "0.2")]
+    [InlineData("{0}", 30.000002f, "30")]
+    [InlineData("{0}", -0f, "0")]
+    [InlineData("{0,6:F2}%", 1.005, "  1.01%")]
+    [InlineData("{{{0:00}}}", 7, "{07}")]
+    public void NumbersRoundHalvesAwayFromZeroAndShowNoFloatNoise(string format, object value, string text) =>
+        Assert.Equal(text, Numbers.Format(format, value));
+
+    public struct Point
+    {
+        public int x;
+    }
+
+    public class Base
+    {
+        public int inherited;
+    }
+
+    public sealed class Derived : Base
+    {
+        public string? name;
+        public DayOfWeek day;
+        public Action? changed;
+
+        public int Computed => inherited + 1;
+    }
+
+    public sealed class Holder
+    {
+        public int count;
+        public string? text;
+        public float rate;
+        public bool flag;
+        public string? kept;
+        public Dictionary<int, Derived>? byId;
+        public List<Point>? points;
+        public int[]? ids;
+    }
+}
