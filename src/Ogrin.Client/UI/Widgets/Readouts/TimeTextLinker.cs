@@ -86,7 +86,7 @@ public sealed class TimeTextLinker : Component
         var duration = m_ServerStartTime == 0 ? 0 : (m_ServerEndTime - m_ServerStartTime) * SecondsPerMillisecond;
         while (m_ServerEndTime - OgrinHandler.Inst.serverTime is > 0 and var left)
         {
-            SetTimeText(Util.GetFormattedTime((int)(left / 1000), m_TextNumberSize));
+            SetTimeText(Util.GetFormattedTime(int.CreateSaturating(left / 1000), m_TextNumberSize));
             if (duration > 0)
                 m_Gauge?.fillAmount = (duration - left * SecondsPerMillisecond) / duration;
             onUpdateAction?.Invoke();
