@@ -1,8 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>The colour table as widgets see it: it may not exist yet, and they may not want a colour from it.</summary>
+/// <summary>The colour table as widgets see it: a type that is not in it, such as None, leaves them the colour that they have.</summary>
 internal static class GameColors
 {
     public static Color Or(ColorType type, Color fallback) =>
-        type != ColorType.None && GlobalDataStore.Inst is { } table ? table.GetGameColor(type) : fallback;
+        GlobalDataStore.Inst.GetGameColorString(type).Length > 0 ? GlobalDataStore.Inst.GetGameColor(type) : fallback;
 }

@@ -49,10 +49,10 @@ public sealed class TimeTextLinker : Component
     public void SetTime(float seconds) => SetTime(seconds, out _);
 
     /// <param name="nextUpdateTerm">The seconds of the duration that are too few to show.</param>
-    public void SetTime(float seconds, out long nextUpdateTerm)
+    public void SetTime(float seconds, out float nextUpdateTerm)
     {
         SetServerEndTime(0);
-        SetTimeText(Util.GetFormattedTime((long)seconds, m_TextNumberSize, out nextUpdateTerm));
+        SetTimeText(Util.GetFormattedTime((int)seconds, m_TextNumberSize, out nextUpdateTerm));
     }
 
     public void SetTime(float remainingSeconds, float totalSeconds)
@@ -86,7 +86,7 @@ public sealed class TimeTextLinker : Component
         var duration = m_ServerStartTime == 0 ? 0 : (m_ServerEndTime - m_ServerStartTime) * SecondsPerMillisecond;
         while (m_ServerEndTime - OgrinHandler.Inst.serverTime is > 0 and var left)
         {
-            SetTimeText(Util.GetFormattedTime(left / 1000, m_TextNumberSize));
+            SetTimeText(Util.GetFormattedTime(int.CreateSaturating(left / 1000), m_TextNumberSize));
             if (duration > 0)
                 m_Gauge?.fillAmount = (duration - left * SecondsPerMillisecond) / duration;
             onUpdateAction?.Invoke();

@@ -79,8 +79,13 @@ public sealed partial class VXText : Label
 
     public void ApplyColorType() => ApplyColor(colorType);
 
-    /// <summary>The style and the colour were applied when they were set; applying them again would undo what a screen has set since.</summary>
-    protected override void OnCreated() => VXGraphicManager.inst?.AddText(this);
+    protected override void OnCreated()
+    {
+        // The style was applied when it was set. Unless a font has loaded since, applying it again would only undo what a screen has set.
+        if (Font != textStyler?.font)
+            ApplyTextStyler();
+        VXGraphicManager.inst?.AddText(this);
+    }
 
     protected override void OnDeactivated() => m_NumberChangerTween?.Kill(complete: true);
 
