@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Ogrin.Server;
@@ -15,6 +16,7 @@ public sealed class JourneyStage : IDisposable
     private static readonly TimeSpan PumpInterval = TimeSpan.FromMilliseconds(100);
 
     private readonly List<Player> _players = [];
+    private readonly ConcurrentQueue<Exception> _serverFaults = new();
     private LocalServer? _server;
     private Uri? _routerUrl;
 
@@ -51,8 +53,9 @@ public sealed class JourneyStage : IDisposable
             DataFolder = Path.Combine(Folder, "server"),
             PackFolder = Pack.Folder,
             Port = _routerUrl?.Port ?? 0,
-            Time = Clock,
-            Seed = Seed,
+            TimeProvider = Clock,
+            RandomSeed = Seed,
+            OnFault = _serverFaults.Enqueue,
         };
         _server ??= LocalServer.StartAsync(options).GetAwaiter().GetResult();
         _routerUrl = new Uri(_server.RouterUrl);
@@ -110,6 +113,9 @@ public sealed class JourneyStage : IDisposable
 
     private void StepClients(float seconds)
     {
+        if (_serverFaults.TryDequeue(out var fault))
+            throw new JourneyException($"The server failed: {fault}");
+
         foreach (var player in _players)
             player.Client.Step(seconds);
     }

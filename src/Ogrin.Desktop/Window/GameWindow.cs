@@ -50,8 +50,10 @@ public sealed unsafe class GameWindow : IDisposable
     public void SyncScreenSize() => Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Draws the current world, shows it, and collects the input that has arrived.</summary>
-    public void Present()
+    /// <param name="frameRate">The frames a second to keep below, by waiting; 0 for no limit.</param>
+    public void Present(int frameRate = 0)
     {
+        Raylib.SetTargetFPS(frameRate);
         Raylib.BeginDrawing();
         if (!IsMinimized)
             _renderer.Draw();

@@ -15,6 +15,7 @@ public sealed class WindowInput : IClipboard
     ];
 
     private Vector2? _pointer;
+    private bool _wasInside;
 
     string IClipboard.Text
     {
@@ -35,9 +36,10 @@ public sealed class WindowInput : IClipboard
     {
         var pixels = Raylib.GetMousePosition() * Screen.Size / new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var pointer = pixels with { Y = Screen.Height - pixels.Y };
-        if (pointer != _pointer)
+        var isInside = Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (pointer != _pointer || (isInside && !_wasInside))
             input.MovePointer(pointer);
-        _pointer = pointer;
+        (_pointer, var hasLeft, _wasInside) = (pointer, _wasInside && !isInside, isInside);
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             input.PressPointer();
@@ -45,6 +47,8 @@ public sealed class WindowInput : IClipboard
             input.ReleasePointer();
         if (Raylib.GetMouseWheelMoveV() is var notches && notches != Vector2.Zero)
             input.Scroll(notches);
+        if (hasLeft)
+            input.RemovePointer();
     }
 
     private static void ForwardKeys(UserInput input)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Ogrin.Engine.Assets;
 using SharpGLTF.Memory;

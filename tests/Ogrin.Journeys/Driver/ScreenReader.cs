@@ -13,7 +13,7 @@ internal static partial class ScreenReader
 
     private static readonly ConditionalWeakTable<string, string> PlainTexts = [];
 
-    public static string[] GateHolders => InputBlocker.Inst is { } gate ? [.. gate.Holders] : [];
+    public static string[] GateHolders => InputBlocker.inst is { } gate ? [.. gate.Holders.Select(holder => $"{holder}")] : [];
 
     private static Rect Window => new(Vector2.Zero, Screen.Size);
 
