@@ -6,7 +6,9 @@ namespace Ogrin.Engine.Tests.Graphics;
 
 public sealed class CameraTests : WorldFixture
 {
-    private readonly Camera _camera = new GameObject("Camera").AddComponent(new Camera { FieldOfView = 90 });
+    private readonly Camera _camera;
+
+    public CameraTests() => _camera = new GameObject("Camera").AddComponent(new Camera { FieldOfView = 90 });
 
     [Theory]
     [InlineData(false, 0.75f, 0.75f)]
