@@ -46,7 +46,7 @@ internal static class Signpost
         return [.. root.WriteGLB()];
     }
 
-    private static Mesh MakeMesh(ModelRoot root)
+    private static SharpGLTF.Schema2.Mesh MakeMesh(ModelRoot root)
     {
         Vector3[] corners = [new(-0.5f, 0, 0), new(0.5f, 0, 0), new(0.5f, 2, 0), new(-0.5f, 0, 0), new(0.5f, 2, 0), new(-0.5f, 2, 0)];
         var mesh = root.CreateMesh();

@@ -24,10 +24,9 @@ public sealed class WindowJourneys : Journey
         AssertPixels(window, (post, Dimmed(Color.Red)), (armUp, Dimmed(Color.Green)), (armOut, Dimmed(Sky)), (Screen.Size / 2 + new Vector2(60, 0), Color.White));
         Assert.InRange(CountDarkPixels(window, new SKRectI(600, 340, 680, 380)), 50, 1500);
 
+        // The press and the release both arrive before the next frame.
         var loop = new GameLoop(World.Current, window);
-        Run("xdotool", "search", "--sync", "--name", "Ogrin", "mousemove", "--window", "%1", "640", "360", "mousedown", "1");
-        RunUntil(loop, () => UserInput.Current.IsPointerDown);
-        Run("xdotool", "mouseup", "1");
+        Run("xdotool", "search", "--sync", "--name", "Ogrin", "mousemove", "--window", "%1", "640", "360", "click", "1");
         RunUntil(loop, () => !dialog.ActiveSelf);
 
         Wait(1.1);
