@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ogrin.Client.Core;
 using Ogrin.Desktop.Sound;
 using Ogrin.Desktop.Window;
 
@@ -20,7 +21,7 @@ public sealed class GameLoop(World world, GameWindow window)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Terminate);
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Terminate);
         using var sound = SoundOutput.Open();
-        while (!window.IsClosing && !_isTerminated && !Ogrin.Client.Core.GameApp.HasQuit)
+        while (!window.IsClosing && !_isTerminated && !GameApp.HasQuit)
         {
             RunFrame();
             sound?.Update(isMuted: _isPaused);

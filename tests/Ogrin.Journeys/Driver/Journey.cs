@@ -83,6 +83,7 @@ public abstract partial class Journey : IClient
         {
             DataFolder = Me.DataFolder,
             PackageFolder = Path.Combine(Pack.Folder, "app"),
+            KeyFolder = Me.DataFolder + "-keys",
             RouterUrl = Stage.RouterUrl,
             Devices = new LocalDeviceServices(Me.Name),
         };
