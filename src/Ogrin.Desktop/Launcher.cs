@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using Ogrin.Client.Core;
 using Ogrin.Desktop.Window;
+using Ogrin.Engine.Assets;
 using Ogrin.Server;
 
 namespace Ogrin.Desktop;
@@ -11,8 +12,10 @@ internal static class Launcher
     public const string Loopback = "127.0.0.1";
     public const ushort DefaultPort = 7420;
 
+    private const string IconName = "img/app_icon";
+
     /// <summary>Opens the game, against a router or else against a local server inside this process.</summary>
-    public static int Play(string dataFolder, string? routerUrl)
+    public static int Play(string dataFolder, string? routerUrl, string[] deepLinks)
     {
         EngineLog.Written += PrintProblem;
         var world = new World();
@@ -29,8 +32,12 @@ internal static class Launcher
                 DataFolder = Path.Combine(dataFolder, "client"),
                 PackageFolder = GameFolders.AppPackage,
                 RouterUrl = routerUrl ?? server!.RouterUrl,
+                DeepLinks = deepLinks,
                 Devices = new DesktopDeviceServices(),
             });
+            if (AppPackage.Current.Load<Texture>(IconName) is { } icon)
+                window.SetIcon(icon);
+
             new GameLoop(world, window).Run();
             return 0;
         }

@@ -13,6 +13,7 @@ router.Validators.Add(result =>
     if (!Uri.TryCreate(result.GetValueOrDefault<string>(), UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
         result.AddError("--router needs an http or https URL.");
 });
+var link = new Option<string[]>("--link") { Description = "A deep link to open the game with." };
 var host = new Option<string>("--host") { Description = "The address to listen on.", DefaultValueFactory = _ => Launcher.Loopback };
 var port = new Option<ushort>("--port") { Description = "The port to listen on; any free one when 0.", DefaultValueFactory = _ => Launcher.DefaultPort };
 
@@ -20,8 +21,8 @@ var serve = new Command("serve", "Runs the server alone, and prints its router U
 serve.SetAction((arguments, stop) =>
     Launcher.ServeAsync(arguments.GetRequiredValue(data), arguments.GetRequiredValue(host), arguments.GetValue(port), stop));
 
-var play = new RootCommand("Plays Ogrin.") { data, router, serve };
-play.SetAction(arguments => Launcher.Play(arguments.GetRequiredValue(data), arguments.GetValue(router)));
+var play = new RootCommand("Plays Ogrin.") { data, router, link, serve };
+play.SetAction(arguments => Launcher.Play(arguments.GetRequiredValue(data), arguments.GetValue(router), arguments.GetValue(link) ?? []));
 
 // The window must stay on the main thread, so nothing here is awaited.
 return play.Parse(args).Invoke();

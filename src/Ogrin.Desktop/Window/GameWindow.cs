@@ -46,6 +46,15 @@ public sealed unsafe class GameWindow : IDisposable
         return window;
     }
 
+    public void SetIcon(Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(
+                new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     /// <summary>Tells the current world how large the window is.</summary>
     public void SyncScreenSize() => Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
