@@ -10,5 +10,6 @@ public static class GameFolders
     public static string AppPackage => Path.Combine(Pack, "app");
 
     public static string DefaultData =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Ogrin");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Ogrin");
 }

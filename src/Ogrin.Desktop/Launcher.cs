@@ -70,7 +70,8 @@ internal static class Launcher
     }
 
     private static Task<LocalServer> StartServerAsync(string dataFolder, string host, int port) =>
-        LocalServer.StartAsync(new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), PackFolder = GameFolders.Pack, Host = host, Port = port });
+        LocalServer.StartAsync(
+            new ServerOptions { DataFolder = Path.Combine(dataFolder, "server"), PackFolder = GameFolders.Pack, Host = host, Port = port });
 
     private static void RequirePack()
     {
@@ -79,7 +80,8 @@ internal static class Launcher
     }
 
     /// <summary>Whether the fault lies with a folder, a file or an address rather than with the program.</summary>
-    private static bool IsEnvironmental(Exception error) => error is IOException or UnauthorizedAccessException or SocketException or InvalidDataException;
+    private static bool IsEnvironmental(Exception error) =>
+        error is IOException or UnauthorizedAccessException or SocketException or InvalidDataException;
 
     private static int Refuse(Exception error)
     {

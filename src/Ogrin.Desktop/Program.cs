@@ -15,7 +15,11 @@ router.Validators.Add(result =>
 });
 var link = new Option<string[]>("--link") { Description = "A deep link to open the game with." };
 var host = new Option<string>("--host") { Description = "The address to listen on.", DefaultValueFactory = _ => Launcher.Loopback };
-var port = new Option<ushort>("--port") { Description = "The port to listen on; any free one when 0.", DefaultValueFactory = _ => Launcher.DefaultPort };
+var port = new Option<ushort>("--port")
+{
+    Description = "The port to listen on; any free one when 0.",
+    DefaultValueFactory = _ => Launcher.DefaultPort,
+};
 
 var serve = new Command("serve", "Runs the server alone, and prints its router URL.") { host, port };
 serve.SetAction((arguments, stop) =>

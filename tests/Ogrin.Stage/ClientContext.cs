@@ -10,7 +10,8 @@ internal sealed class ClientContext(string name) : AssemblyLoadContext(name)
 
     /// <summary>Whether a type is the same one in every client.</summary>
     public static bool IsShared(Type type) =>
-        !Reloaded.Contains(type.Assembly.GetName().Name) && type.GenericTypeArguments.All(IsShared) && (!type.HasElementType || IsShared(type.GetElementType()!));
+        !Reloaded.Contains(type.Assembly.GetName().Name) && type.GenericTypeArguments.All(IsShared)
+            && (!type.HasElementType || IsShared(type.GetElementType()!));
 
     protected override Assembly? Load(AssemblyName assemblyName) =>
         Reloaded.Contains(assemblyName.Name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, assemblyName.Name + ".dll")) : null;

@@ -40,7 +40,9 @@ internal sealed class Courier(AssemblyLoadContext context, IClient client)
         if (value is not IClient && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
             return null;
 
-        _twins[value] = twin = value is IClient ? client : RuntimeHelpers.GetUninitializedObject(TwinOf(type.Module).ResolveType(type.MetadataToken));
+        _twins[value] = twin = value is IClient
+            ? client
+            : RuntimeHelpers.GetUninitializedObject(TwinOf(type.Module).ResolveType(type.MetadataToken));
         foreach (var (field, twinField) in PairFields(value, twin))
         {
             if (Carry(field.GetValue(value)) is { } carried)

@@ -3,7 +3,9 @@ using Ogrin.Shared.Codecs;
 
 namespace Ogrin.Stage;
 
-/// <summary>The pack that a journey plays on: the built one, or from the first change on a private copy. Change it before the server starts.</summary>
+/// <summary>
+/// The pack that a journey plays on: the built one, or from the first change on a private copy. Change it before the server starts.
+/// </summary>
 public sealed class PackFixture(string builtFolder, string copyFolder)
 {
     private const string TablesFile = "dt/ogrindatas.json";

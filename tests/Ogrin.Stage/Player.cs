@@ -36,6 +36,9 @@ public sealed class Player
         Client.Join(this);
     }
 
-    private IClient LoadClient() =>
-        (IClient)Activator.CreateInstance(new ClientContext(Name).LoadFromAssemblyName(_journey.Assembly.GetName()).GetType(_journey.FullName!)!)!;
+    private IClient LoadClient()
+    {
+        var journeys = new ClientContext(Name).LoadFromAssemblyName(_journey.Assembly.GetName());
+        return (IClient)Activator.CreateInstance(journeys.GetType(_journey.FullName!)!)!;
+    }
 }

@@ -26,7 +26,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window, or takes over the one that is open. With no display it says so in one line, and ends the process.</summary>
     /// <param name="width">In pixels.</param>
     /// <param name="height">In pixels.</param>
-    /// <param name="smoothEdges">Whether to multisample. By default it is done unless the drawing is in software, where it costs too much.</param>
+    /// <param name="smoothEdges">Whether to multisample; by default, unless the drawing is in software.</param>
     public static GameWindow Open(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, bool? smoothEdges = null)
     {
         if (!Raylib.IsWindowReady())

@@ -43,7 +43,8 @@ public sealed class AssetBundleTests : WorldFixture
     public void A_scene_fills_its_components_with_nodes_and_with_assets_of_a_dependency()
     {
         var shared = Open(Signpost.Files());
-        var fields = new { lamp = "Yard/Lamp", Kind = Facing.Beam, Posts = new[] { new { Template = Signpost.Name, At = new Vector3(1, 2, 3) } } };
+        var fields =
+            new { lamp = "Yard/Lamp", Kind = Facing.Beam, Posts = new[] { new { Template = Signpost.Name, At = new Vector3(1, 2, 3) } } };
         var map = Open(new()
         {
             ["Map" + AssetFiles.Scene] = AssetJson.Write(new SceneData(

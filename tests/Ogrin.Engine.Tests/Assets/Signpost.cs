@@ -6,8 +6,8 @@ using SharpGLTF.Schema2;
 namespace Ogrin.Engine.Tests.Assets;
 
 /// <summary>
-/// The smallest skinned figure: a red post from y 0 to 2, and a green arm from y 2 to 4 on a joint of its own. Both are one unit wide and face +z.
-/// The clip "Point" swings the arm, in one second, until it points along the engine's +x.
+/// The smallest skinned figure: a red post from y 0 to 2, and a green arm from y 2 to 4 on a joint of its own. Both are one unit wide and
+/// face +z. The clip "Point" swings the arm, in one second, until it points along the engine's +x.
 /// </summary>
 internal static class Signpost
 {

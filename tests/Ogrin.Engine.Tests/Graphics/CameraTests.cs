@@ -17,7 +17,8 @@ public sealed class CameraTests : WorldFixture
     {
         // Looking along +x from (0, 1, 0), the right of the picture is -z.
         Screen.Resize(200, 100);
-        (_camera.Orthographic, _camera.Transform.Position, _camera.Transform.EulerAngles) = (orthographic, Vector3.UnitY, new Vector3(0, 90, 0));
+        (_camera.Orthographic, _camera.Transform.Position, _camera.Transform.EulerAngles) =
+            (orthographic, Vector3.UnitY, new Vector3(0, 90, 0));
         var point = new Vector3(10, 6, -10);
 
         Near(new Vector3(x * 200, y * 100, 10), _camera.WorldToScreenPoint(point));
@@ -58,7 +59,12 @@ public sealed class CameraTests : WorldFixture
     [Fact]
     public void A_steady_frame_with_a_figure_and_particles_allocates_nothing()
     {
-        var node = Signpost.Node with { Animator = new([new("Point") { Loop = true }]), Particles = new() { Loop = true, Rate = 16 }, Position = new(0, 0, 9) };
+        var node = Signpost.Node with
+        {
+            Position = new(0, 0, 9),
+            Animator = new([new("Point") { Loop = true }]),
+            Particles = new() { Loop = true, Rate = 16 },
+        };
         AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files(node)))!.Load<Template>(Signpost.Name)!.InstantiateObject();
         var list = new WorldDrawList();
         Run();

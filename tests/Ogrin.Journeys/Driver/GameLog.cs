@@ -22,7 +22,8 @@ internal sealed class GameLog
 
     public void Allow(string text) => _allowed.Add(text);
 
-    public IEnumerable<string> Tail() => _lines.TakeLast(TailLines).Select(line => line[..Math.Min(line.Length, TailWidth)].ReplaceLineEndings(" "));
+    public IEnumerable<string> Tail() =>
+        _lines.TakeLast(TailLines).Select(line => line[..Math.Min(line.Length, TailWidth)].ReplaceLineEndings(" "));
 
     /// <summary>The faults since the last call that are not allowed, or null.</summary>
     public string? TakeFault()

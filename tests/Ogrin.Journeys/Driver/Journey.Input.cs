@@ -113,7 +113,9 @@ public abstract partial class Journey
             var found = target.Find(Running).Select(item => (Obstacle: ScreenReader.FindObstacle(item, out var at), Point: at)).ToList();
             var open = found.FindAll(item => item.Obstacle is null);
             if (index >= open.Count)
-                return found is [] ? $"{target} is not on the screen." : $"{target} cannot be tapped: {found[^1].Obstacle ?? "there are too few"}.";
+                return found is []
+                    ? $"{target} is not on the screen."
+                    : $"{target} cannot be tapped: {found[^1].Obstacle ?? "there are too few"}.";
 
             var isStill = Vector2.Distance(point, open[index].Point) < stillPixels;
             point = open[index].Point;

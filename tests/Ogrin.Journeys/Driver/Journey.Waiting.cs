@@ -27,14 +27,16 @@ public abstract partial class Journey
         Step();
     }
 
-    protected void WaitUntil(Func<bool> condition, double seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+    protected void WaitUntil(Func<bool> condition, double seconds = Patience,
+        [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(() => condition() ? null : $"It never came true: {what}", seconds);
 
     /// <summary>Waits until a component of a type is active, and gives the first.</summary>
     protected T WaitFor<T>(Func<T, bool>? where = null, double seconds = Patience) where T : class
     {
         T? found = null;
-        Await(() => (found = All<T>().Find(item => where?.Invoke(item) ?? true)) is null ? $"No such {typeof(T).Name} appeared." : null, seconds);
+        Await(() => (found = All<T>().Find(item => where?.Invoke(item) ?? true)) is null ? $"No such {typeof(T).Name} appeared." : null,
+            seconds);
         return found!;
     }
 
@@ -42,16 +44,19 @@ public abstract partial class Journey
         Await(() => Running.Find<T>() is null ? null : $"The {typeof(T).Name} did not go away.", seconds);
 
     /// <summary>Waits until nothing holds the input gate, and so until the pending request has been answered.</summary>
-    protected void WaitForInput(double seconds = Patience) => Await(() => ScreenReader.GateHolders is [] ? null : "The input gate stays held.", seconds);
+    protected void WaitForInput(double seconds = Patience) =>
+        Await(() => ScreenReader.GateHolders is [] ? null : "The input gate stays held.", seconds);
 
     /// <summary>The active components of a type, in tree order.</summary>
     protected List<T> All<T>() where T : class => Running.FindAll<T>();
 
     /// <summary>Waits until something is on the screen. A text may be part of a longer one.</summary>
-    protected void Sees(Target target, double seconds = Patience) => Await(() => IsShown(target) ? null : $"{target} is not on the screen.", seconds);
+    protected void Sees(Target target, double seconds = Patience) =>
+        Await(() => IsShown(target) ? null : $"{target} is not on the screen.", seconds);
 
     /// <summary>Waits until something is not on the screen.</summary>
-    protected void SeesNo(Target target, double seconds = Patience) => Await(() => IsShown(target) ? $"{target} stays on the screen." : null, seconds);
+    protected void SeesNo(Target target, double seconds = Patience) =>
+        Await(() => IsShown(target) ? $"{target} stays on the screen." : null, seconds);
 
     /// <summary>Whether something is on the screen right now.</summary>
     protected bool IsShown(Target target) => target.Find(Running).Any();

@@ -23,7 +23,8 @@ internal static partial class ScreenReader
 
     /// <summary>A label's text without its markup, on one line.</summary>
     public static string TextOf(Label label) =>
-        (label.RichText && label.Text.Contains('<') ? PlainTexts.GetOrAdd(label.Text, _ => label.PlainText) : label.Text).ReplaceLineEndings(" ").Trim();
+        (label.RichText && label.Text.Contains('<') ? PlainTexts.GetOrAdd(label.Text, _ => label.PlainText) : label.Text)
+            .ReplaceLineEndings(" ").Trim();
 
     /// <summary>The window pixels in which an object shows; empty when it is off, faded out, masked or off the screen.</summary>
     public static Rect VisibleArea(Transform target)
@@ -69,7 +70,8 @@ internal static partial class ScreenReader
     public static string Describe()
     {
         var buttons = World.Current.FindAll<Control>().Where(control => FindObstacle(control.Transform, out _) is null).Select(NameOf);
-        var screens = World.Current.FindAll<Component>().Where(component => component is Panel or PopupUI).Select(screen => screen.GetType().Name);
+        var screens = World.Current.FindAll<Component>().Where(component => component is Panel or PopupUI)
+            .Select(screen => screen.GetType().Name);
         return $"""
             Open: {string.Join(", ", screens)}
             Texts: {string.Join(" | ", VisibleTexts())}
@@ -93,14 +95,17 @@ internal static partial class ScreenReader
     }
 
     private static Rect AreaInWorld(Transform target) =>
-        Camera.Main?.WorldToScreenPoint(target.Position) is { Z: > 0 } point ? new Rect(point.XY - Vector2.One, new Vector2(2)).Intersect(Window) : default;
+        Camera.Main?.WorldToScreenPoint(target.Position) is { Z: > 0 } point
+            ? new Rect(point.XY - Vector2.One, new Vector2(2)).Intersect(Window)
+            : default;
 
     private static string? FindObstacleAt(Transform target, Vector2 pixel)
     {
         if (EventSystem.Current.HitTest(pixel) is not { } hit)
             return target is RectTransform ? "nothing there takes the pointer" : null;
 
-        var handler = (EventSystem.FindHandler<IClickHandler>(hit) ?? EventSystem.FindHandler<IPressHandler>(hit) ?? EventSystem.FindHandler<IDragHandler>(hit))?.Transform;
+        var handler = (EventSystem.FindHandler<IClickHandler>(hit) ?? EventSystem.FindHandler<IPressHandler>(hit)
+            ?? EventSystem.FindHandler<IDragHandler>(hit))?.Transform;
         if (!Serves(handler ?? hit.Transform, target) && !hit.Transform.IsChildOf(target))
             return $"it is covered by {hit}";
         if (handler is null)
@@ -108,7 +113,9 @@ internal static partial class ScreenReader
         return handler.GetComponent<Control>() is { Interactable: false } ? "it is disabled" : null;
     }
 
-    /// <summary>A handler serves what is in it. It also serves its neighbours, as a card's button does, unless it is a sheet that covers them.</summary>
+    /// <summary>
+    /// A handler serves what is in it. It also serves its neighbours, as a card's button does, unless it is a sheet that covers them.
+    /// </summary>
     private static bool Serves(Transform handler, Transform target)
     {
         if (target.IsChildOf(handler))

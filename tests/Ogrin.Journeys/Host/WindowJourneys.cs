@@ -21,7 +21,8 @@ public sealed class WindowJourneys : Journey
         var (post, armUp, armOut) = (PixelOf(0, 0.3f), PixelOf(0, 3.7f), PixelOf(-1.7f, 2));
 
         // The dialog's half-black sheet dims what is behind it, and its button hides the middle of the figure.
-        AssertPixels(window, (post, Dimmed(Color.Red)), (armUp, Dimmed(Color.Green)), (armOut, Dimmed(Sky)), (Screen.Size / 2 + new Vector2(60, 0), Color.White));
+        AssertPixels(window, (post, Dimmed(Color.Red)), (armUp, Dimmed(Color.Green)), (armOut, Dimmed(Sky)),
+            (Screen.Size / 2 + new Vector2(60, 0), Color.White));
         Assert.InRange(CountDarkPixels(window, new SKRectI(600, 340, 680, 380)), 50, 1500);
 
         // The press and the release both arrive before the next frame.
@@ -55,7 +56,8 @@ public sealed class WindowJourneys : Journey
     [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
-        var start = new ProcessStartInfo(JourneyProcess.DotNet, [typeof(GameLoop).Assembly.Location, "--data", Stage.Folder]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(JourneyProcess.DotNet,
+            [typeof(GameLoop).Assembly.Location, "--data", Stage.Folder]) { RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(start)!;
@@ -68,10 +70,12 @@ public sealed class WindowJourneys : Journey
 
     private static Camera ShowSignpost()
     {
-        var bundle = AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files(Signpost.Node with { Animator = new([new ClipData("Point")]) })))!;
+        var bundle =
+            AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files(Signpost.Node with { Animator = new([new ClipData("Point")]) })))!;
         bundle.Load<Template>(Signpost.Name)!.InstantiateObject().Transform.EulerAngles = new Vector3(0, 180, 0);
 
-        var camera = new GameObject("Camera").AddComponent(new Camera { BackgroundColor = Sky, Light = new() { Color = Color.White, Direction = Vector3.UnitZ } });
+        var camera = new GameObject("Camera")
+            .AddComponent(new Camera { BackgroundColor = Sky, Light = new() { Color = Color.White, Direction = Vector3.UnitZ } });
         camera.Transform.Position = new Vector3(0, 2, -8);
         return camera;
     }
@@ -108,7 +112,8 @@ public sealed class WindowJourneys : Journey
     private static int CountDarkPixels(GameWindow window, SKRectI area)
     {
         using var picture = window.Capture();
-        return Enumerable.Range(area.Left, area.Width).Sum(x => Enumerable.Range(area.Top, area.Height).Count(y => picture.GetPixel(x, y).Red < 64));
+        return Enumerable.Range(area.Left, area.Width)
+            .Sum(x => Enumerable.Range(area.Top, area.Height).Count(y => picture.GetPixel(x, y).Red < 64));
     }
 
     private static void RunUntil(GameLoop loop, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(

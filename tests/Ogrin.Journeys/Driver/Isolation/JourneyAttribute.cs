@@ -21,7 +21,8 @@ public sealed class JourneyAttribute : FactAttribute
 /// <summary>Gives each journey a collection of its own, since the tests of one collection take turns.</summary>
 public sealed class JourneyDiscoverer(IMessageSink diagnostics) : IXunitTestCaseDiscoverer
 {
-    public IEnumerable<IXunitTestCase> Discover(ITestFrameworkDiscoveryOptions discoveryOptions, ITestMethod testMethod, IAttributeInfo factAttribute)
+    public IEnumerable<IXunitTestCase> Discover(
+        ITestFrameworkDiscoveryOptions discoveryOptions, ITestMethod testMethod, IAttributeInfo factAttribute)
     {
         var owner = testMethod.TestClass;
         var collection = new TestCollection(owner.TestCollection.TestAssembly, null, $"{owner.Class.Name}.{testMethod.Method.Name}");

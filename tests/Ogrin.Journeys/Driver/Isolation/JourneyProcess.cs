@@ -18,7 +18,8 @@ internal static class JourneyProcess
     {
         var journeys = typeof(Journey).Assembly.GetTypes()
             .SelectMany(type => type.GetMethods())
-            .Where(method => method.IsDefined(typeof(JourneyAttribute)) && args is [var part] && NameOf(method).Contains(part, StringComparison.Ordinal))
+            .Where(method => method.IsDefined(typeof(JourneyAttribute)))
+            .Where(method => args is [var part] && NameOf(method).Contains(part, StringComparison.Ordinal))
             .ToList();
         if ((journeys is [var only] ? only : journeys.Find(method => NameOf(method) == args[0])) is not { } journey)
         {
@@ -45,7 +46,8 @@ internal static class JourneyProcess
         if (journey.GetCustomAttribute<JourneyAttribute>()!.OwnScreen)
             command = ["xvfb-run", "-a", "-s", "-screen 0 1600x900x24", .. command];
 
-        using var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        using var process =
+            Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         using var limit = new CancellationTokenSource(RealTimeLimit);
         await using var killing = limit.Token.Register(() => process.Kill(entireProcessTree: true));
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
@@ -63,7 +65,8 @@ internal static class JourneyProcess
         if (failure is not (JourneyException or Xunit.Sdk.XunitException))
             return failure.ToString();
 
-        var frames = failure.StackTrace!.Split('\n').Where(line => line.Contains("at Ogrin.Journeys.") && !line.Contains(typeof(Journey).Namespace!));
+        var frames = failure.StackTrace!.Split('\n')
+            .Where(line => line.Contains("at Ogrin.Journeys.") && !line.Contains(typeof(Journey).Namespace!));
         return string.Join('\n', [failure.Message, .. frames]);
     }
 }

@@ -30,7 +30,8 @@ public sealed class JourneyTestCase : XunitTestCase
 
         var start = Stopwatch.GetTimestamp();
         var (failure, output) = await JourneyProcess.RunAsync(Method.ToRuntimeMethod());
-        var summary = new RunSummary { Total = 1, Failed = failure is null ? 0 : 1, Time = (decimal)Stopwatch.GetElapsedTime(start).TotalSeconds };
+        var summary =
+            new RunSummary { Total = 1, Failed = failure is null ? 0 : 1, Time = (decimal)Stopwatch.GetElapsedTime(start).TotalSeconds };
 
         messageBus.QueueMessage(failure is null
             ? new TestPassed(test, summary.Time, output)
