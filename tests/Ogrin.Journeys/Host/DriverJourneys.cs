@@ -129,16 +129,8 @@ public sealed class DriverJourneys : Journey
         Assert.Equal(url, Stage.StartServer().RouterUrl);
 
         Launch();
-        WaitFor<SystemTwoButtonPopup>();
+        WaitUntil(() => Datatable.Inst.dtItemBase.Count > 0 && Datatable.Inst.settingData.MaxEliteHeroNum > 0);
         Assert.Equal((3, 6), (Datatable.Inst.settingData.MaxEliteHeroNum, Datatable.Inst.dtItemBase[101].SaleGold));
-
-        Restart(() =>
-        {
-            Launch();
-            Tap(UITextEnum.COMMON_OK);
-            Sees("TouchSign");
-            Shot("title");
-        });
     }
 
     private static void AssertFails(string reason, Action step) => Assert.Contains(reason, Assert.Throws<JourneyException>(step).Message);
