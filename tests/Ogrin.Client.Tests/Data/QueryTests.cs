@@ -95,8 +95,9 @@ public sealed class QueryTests : TableTest
         Tables.dtSearch_Area[1] = new() { Search_Gold = 100 };
         Tables.dtSkillHeroCost[2] = new() { CostItemID_1 = SpecialItemID.Ether, CostItemVal_1 = 40 };
         Tables.dtSkillInitLevel[1] = new() { AcquireEvo = 3 };
+        Tables.dtBuffEvent[11] = Tables.dtBuffEvent[13] = new();
         Account.GenerateBuffEvent(Json.Parse("""
-            {"_id": 1, "allDayType": 1, "startDate": 0, "endDate": 9000000000000, "timeRange": [],
+            {"_id": 1, "allDayType": 1, "startDate": 0, "endDate": 4000000000000,
              "startTime": "2030-01-01 00:00", "endTime": "2030-01-01 23:00",
              "buff": [{"buff_key": 11, "buff_value": 1.5}, {"buff_key": 13, "buff_value": 1}]}
             """));

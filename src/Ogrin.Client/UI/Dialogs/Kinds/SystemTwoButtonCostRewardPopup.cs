@@ -12,8 +12,8 @@ public sealed partial class SystemTwoButtonCostRewardPopup : SystemChoicePopup<S
             return;
 
         SetTexts([body, okText], atLeast: 2, m_BodyTexts, m_ButtonTexts[OkButton]);
-        var price = m_ResourceCostLinker.Select((element, i) => (long)ShowShortfall(element, needs.ElementAtOrDefault(i))).Sum();
-        m_CostButtonItem.SetEnoughCostType(PlayerDataFieldType.Cash, int.CreateSaturating(price), BUFF_EVENT.NONE);
+        var price = m_ResourceCostLinker.Select((element, i) => ShowShortfall(element, needs.ElementAtOrDefault(i))).Aggregate(0, Prices.Sum);
+        m_CostButtonItem.SetEnoughCostType(PlayerDataFieldType.Cash, price, BUFF_EVENT.NONE);
     }
 
     protected override Action? ActionOf(int index) =>
