@@ -97,7 +97,7 @@ public sealed class QueryTests : TableTest
         Tables.dtSkillInitLevel[1] = new() { AcquireEvo = 3 };
         Tables.dtBuffEvent[11] = Tables.dtBuffEvent[13] = new();
         Account.GenerateBuffEvent(Json.Parse("""
-            {"_id": 1, "allDayType": 1, "startDate": 0, "endDate": 4000000000000,
+            {"_id": 1, "allDayType": 1, "startDate": 1893000000000, "endDate": 1894000000000,
              "startTime": "2030-01-01 00:00", "endTime": "2030-01-01 23:00",
              "buff": [{"buff_key": 11, "buff_value": 1.5}, {"buff_key": 13, "buff_value": 1}]}
             """));

@@ -1,5 +1,6 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
+using Ogrin.Client.Net;
 using Ogrin.Engine;
 using Ogrin.Shared.Codecs;
 using Ogrin.Shared.Game;
@@ -7,11 +8,12 @@ using Ogrin.Shared.Tables;
 
 namespace Ogrin.Client.Tests.Data;
 
-/// <summary>Gives each test empty tables, an empty account, and the errors that were logged.</summary>
+/// <summary>Gives each test empty tables, an empty account, a server clock in 2030, and the errors that were logged.</summary>
 public abstract class TableTest : IDisposable
 {
     protected TableTest()
     {
+        OgrinHandler.Inst.evtTime(DateTimeOffset.UnixEpoch.AddYears(60).ToUnixTimeMilliseconds());
         Account = AccountDataStore.Create();
         EmptyTables();
         EngineLog.Written += Record;
