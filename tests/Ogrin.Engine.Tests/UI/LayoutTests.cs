@@ -23,7 +23,8 @@ public sealed class LayoutTests : UIFixture
     [Theory]
     [InlineData(530, 100, 400)]
     [InlineData(330, 100, 200)]
-    [InlineData(230, 75, 125)]
+    [InlineData(230, 100, 100)]
+    [InlineData(155, 75, 50)]
     [InlineData(50, 50, 50)]
     public void ARowSharesSpareRoomAndShortage(float width, float first, float second)
     {

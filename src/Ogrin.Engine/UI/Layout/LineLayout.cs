@@ -1,6 +1,6 @@
 namespace Ogrin.Engine.UI;
 
-/// <summary>A row or a column. Spare room goes to the flexible children; a shortage squeezes every child towards its minimum.</summary>
+/// <summary>A row or a column. Spare room goes to the flexible children. A shortage squeezes them towards their minimum first, and then the others.</summary>
 public sealed class LineLayout : LayoutGroup
 {
     private readonly List<LayoutSize> _sizes = [];
@@ -45,12 +45,18 @@ public sealed class LineLayout : LayoutGroup
     {
         var total = MeasureChildren(Direction);
         var spare = MathF.Max(0, room - total.Preferred);
-        var ease = total.Preferred > total.Min ? Math.Clamp((room - total.Min) / (total.Preferred - total.Min), 0, 1) : 1;
+        var (shortage, flexibleGive) = (total.Preferred - room, 0f);
+        foreach (var size in _sizes)
+            flexibleGive += size.Flexible > 0 ? size.Preferred - size.Min : 0;
+
+        var flexibleSqueeze = Mathf.InverseLerp(0, flexibleGive, shortage);
+        var otherSqueeze = Mathf.InverseLerp(0, MathF.Max(0, total.Preferred - total.Min - flexibleGive), shortage - flexibleGive);
         var share = total.Flexible > 0 ? spare / total.Flexible : 0;
         var position = total.Flexible > 0 ? 0 : spare * Alignment.Fractions[(int)Direction];
         for (var i = 0; i < Children.Count; i++)
         {
-            var length = float.Lerp(_sizes[i].Min, _sizes[i].Preferred, ease) + _sizes[i].Flexible * share;
+            var (min, preferred, flexible) = _sizes[i];
+            var length = float.Lerp(preferred, min, flexible > 0 ? flexibleSqueeze : otherSqueeze) + flexible * share;
             Place(Children[i], Direction, position, length);
             position += length + Spacing;
         }

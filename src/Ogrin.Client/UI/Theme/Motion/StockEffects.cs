@@ -22,7 +22,8 @@ public static class StockEffects
     public static Template<VXAnimationItem> Fizzle(Wording word = default, float size = 380, Playback playback = default) =>
         Define(nameof(Fizzle), 1.1f, size, playback, clip =>
         {
-            var smoke = Make(new Sparks { Sprite = Shapes.Glow, SparkSize = size / 2.5f, Lift = -0.2f, Additive = false }).Tint(Palette.Ink).Fill();
+            var smoke = Make(new Sparks { Sprite = Shapes.Glow, SparkSize = size / 1.8f, Lift = -0.2f, Additive = false })
+                .Tint(Color.Lerp(Palette.Quiet, Palette.Night, 0.45f).WithAlpha(0.7f)).Fill(size / 5);
             var text = Display(word).Tint(Palette.Quiet).Outlined().At(Alignment.Center);
             clip.Drive(t => smoke.Progress = t).Stamp(text).Shake(text, 0.3f, 0.4f, 4).FadeOut(text, 0.85f, 0.25f);
             return [smoke, text];

@@ -34,9 +34,8 @@ public static partial class Vocabulary
     {
         tab.m_TitleText = Strong(caption).Tint(Palette.Quiet).Centered();
         var content = Row([.. extras, tab.m_TitleText]).Gap(Space.Small).Centered().Pad(new Insets(Space.Medium, 0));
-        var (normal, chosen) = (Layer(Surface.Card).Tint(Color.White.WithAlpha(0.55f)), Layer(Surface.ChosenTab).Hidden());
-        (tab.m_NormalObject, tab.m_SelectObject) = (normal.GameObject, chosen.GameObject);
-        tab.m_ThisButton = Tappable(null, normal, chosen, content).MinSize(Metrics.Target, Metrics.Target).Greyable(out tab.m_GrayScaleGroup);
+        var (plain, chosen) = (Layer(Surface.Card).Tint(Color.White.WithAlpha(0.7f)), Layer(Surface.ChosenTab).Hidden().Ref(out tab.m_SelectObject));
+        tab.m_ThisButton = Tappable(null, plain, chosen, content).MinSize(Metrics.Target, Metrics.Target).Greyable(out tab.m_GrayScaleGroup);
         return tab.m_ThisButton.Become(tab);
     }
 

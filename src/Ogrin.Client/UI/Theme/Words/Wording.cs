@@ -9,14 +9,11 @@ public readonly record struct Wording(UITextEnum? Id, string? Literal)
 
     public static implicit operator Wording(string? text) => new(null, text);
 
-    /// <summary>A text that is made before the tables have loaded gets its words when they have.</summary>
+    /// <summary>A text that is made before the tables have loaded, and is not built in, gets its words when they have.</summary>
     public void WriteTo(Label label)
     {
-        if (Id is not { } id)
-            label.Text = Literal;
-        else if (Datatable.Inst.isLoaded)
-            label.Text = Datatable.Inst.GetUIText(id);
-        else
+        label.Text = Id is null ? Literal : Datatable.Inst.GetUIText(Id.Value);
+        if (Id is { } id && label.Text.Length == 0 && !Datatable.Inst.isLoaded)
             label.GameObject.AddComponent(new UITextSetter { textEnum = id });
     }
 }

@@ -81,7 +81,7 @@ public sealed class VXDynamicScrollRect : VXScrollRect
         if (m_IsAddRange || !GameObject.ActiveInHierarchy)
             return;
 
-        var view = ToContentSpace(Viewport);
+        var view = new Rect(Viewport.Rect.Min - Content.LocalPosition.XY, Viewport.Rect.Size);
         var start = FindFirstNotBefore(view);
         var end = start;
         while (end < count && VXScrollRectItem.CheckIsVisible(view, Grid.GetCellRect(end)))

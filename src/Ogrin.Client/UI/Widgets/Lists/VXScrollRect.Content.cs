@@ -125,7 +125,7 @@ public partial class VXScrollRect
             Refresh();
     }
 
-    protected Rect ToContentSpace(RectTransform rect)
+    private Rect ToContentSpace(RectTransform rect)
     {
         return Rect.FromMinMax(Convert(rect.Rect.Min), Convert(rect.Rect.Max));
 
