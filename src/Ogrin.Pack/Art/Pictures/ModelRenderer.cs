@@ -16,12 +16,12 @@ internal sealed class ModelRenderer
     private const int Supersampling = 2;
     private const int ShadowSize = 768;
 
-    private static readonly Vector3 ShadeTint = new(0.62f, 0.58f, 0.78f);
+    private static readonly Vector3 ShadeTint = new(0.74f, 0.66f, 0.82f);
     private static readonly Vector3 LightTint = new(1.04f, 1.01f, 0.95f);
     private static readonly Vector3 RimTint = new(0.16f, 0.2f, 0.3f);
 
     // Light comes from above the viewer's left shoulder. Seen from a model's front, +x is to the left.
-    private static readonly Matrix4x4 ViewToLight = Look(-32, 0) * Look(0, 38);
+    private static readonly Matrix4x4 ViewToLight = Look(-28, 0) * Look(0, 30);
     private static readonly Vector3 Light = Vector3.TransformNormal(Vector3.UnitZ, Matrix4x4.Transpose(ViewToLight));
     private static readonly Vector3 Glint = Vector3.Normalize(Light + Vector3.UnitZ);
 
@@ -123,11 +123,11 @@ internal sealed class ModelRenderer
 
         var normal = Vector3.Normalize(_normals[a] * weights.X + _normals[b] * weights.Y + _normals[c] * weights.Z);
         float facing = Vector3.Dot(normal, Light);
-        float lit = Ramp(0.12f, 0.3f, facing);
+        float lit = Ramp(0.1f, 0.34f, facing);
         if (lit > 0)
             lit *= Unshadowed(_shadowPoints[a] * weights.X + _shadowPoints[b] * weights.Y + _shadowPoints[c] * weights.Z, facing);
 
-        return colour * Vector3.Lerp(ShadeTint, LightTint, lit) * (0.9f + 0.16f * facing)
+        return colour * Vector3.Lerp(ShadeTint, LightTint, lit) * (0.92f + 0.14f * facing)
             + new Vector3(0.1f * lit * Ramp(0.955f, 0.975f, Vector3.Dot(normal, Glint)))
             + RimTint * Ramp(0.7f, 0.85f, -normal.X) * (1 - lit) * 0.6f;
     }

@@ -43,7 +43,7 @@ public sealed class Inks(RecipeBook book, ImmutableDictionary<string, Vector4>? 
     /// <summary>These inks, with each option of the step that is named after an ink giving that ink a new colour.</summary>
     public Inks With(Step step) => step.Options
         .Where(option => book.Find(option.Key) is not null)
-        .Aggregate(this, (inks, option) => inks.With(option.Key, Get(option.Value, step.Place)));
+        .Aggregate(this, (inks, option) => inks.With(option.Key, inks.Get(option.Value, step.Place)));
 
     private Vector4 Plain(string name, Place from)
     {

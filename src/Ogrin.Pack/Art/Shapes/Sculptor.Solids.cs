@@ -12,9 +12,9 @@ public sealed partial class Sculptor
     private void AddSolid(Step step, Matrix4x4 own, Frame frame)
     {
         var (solid, size, centre) = ReadSolid(step);
-        int bone = frame.Bone is null ? 0 : BoneIndex(step, frame.Sided(frame.Bone));
+        int bone = frame.Carrier is null ? 0 : BoneIndex(step, frame.Carrier);
         var matrix = own * Matrix4x4.CreateTranslation(centre) * frame.Matrix;
-        matrix.Translation += frame.Bone is null ? Vector3.Zero : _bones[bone].Position;
+        matrix.Translation += frame.Carrier is null ? Vector3.Zero : _bones[bone].Position;
 
         var dice = new Dice(step.Seed + _parts);
         float rough = step.Number("rough", 0);

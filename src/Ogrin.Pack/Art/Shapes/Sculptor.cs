@@ -16,7 +16,7 @@ public sealed partial class Sculptor
     public static Model Build(RecipeBook shapes, IEnumerable<Step> steps, Inks inks)
     {
         var sculptor = new Sculptor(shapes);
-        sculptor.Follow(steps, new Frame(Matrix4x4.Identity, inks, Bone: null, Mirrored: false, Depth: 0));
+        sculptor.Follow(steps, new Frame(Matrix4x4.Identity, inks, Mirrored: false, Depth: 0));
         return new Model(sculptor._vertices, sculptor._indices, sculptor._bones);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class Sculptor
             case "use" when frame.Depth == RecipeBook.MaxDepth:
                 throw step.Fault($"\"{step[0]}\" is made from itself");
             case "use":
-                var inner = frame with { Matrix = own * frame.Matrix, Inks = frame.Inks.With(step), Depth = frame.Depth + 1 };
+                var inner = new Frame(own * frame.Matrix, frame.Inks.With(step), frame.Mirrored, frame.Depth + 1) { Holder = frame.Carrier };
                 Follow(_shapes.Get(step[0], step.Place).Steps, inner);
                 break;
             default:
@@ -118,8 +118,16 @@ public sealed partial class Sculptor
         _bones.FindIndex(bone => bone.Name == name) is var index and >= 0 ? index : throw step.Fault($"there is no bone \"{name}\"");
 
     /// <summary>Where, in what colours and on which bone the next step works. In a mirror, right-hand bones become left-hand ones.</summary>
-    private sealed record Frame(Matrix4x4 Matrix, Inks Inks, string? Bone, bool Mirrored, int Depth)
+    private sealed record Frame(Matrix4x4 Matrix, Inks Inks, bool Mirrored, int Depth)
     {
+        /// <summary>The bone that this recipe names.</summary>
+        public string? Bone { get; init; }
+
+        /// <summary>The bone that the whole recipe was put on. A staff's own mirrored parts stay in the one hand.</summary>
+        public string? Holder { get; init; }
+
+        public string? Carrier => Bone is null ? Holder : Sided(Bone);
+
         public string Sided(string bone) => Mirrored && bone.EndsWith('R') ? $"{bone[..^1]}L" : bone;
     }
 }
