@@ -15,7 +15,8 @@ public sealed class CharacterGenerator : IGenerator
 
     private static readonly string[] Code = ["Art/Recipes", "Art/Shapes", "Art/Characters", "Art/Pictures", "Engine/Assets"];
     private static readonly string[] NeededBones = ["Master", Pose.Hips, "Chest", "Head", "Muzzle"];
-    private static readonly string[] BuffEffectColumns = ["StartEffect1", "StartEffect2", "LoopEffect1", "LoopEffect2", "EndEffect1", "EndEffect2"];
+    private static readonly string[] BuffEffectColumns =
+        ["StartEffect1", "StartEffect2", "LoopEffect1", "LoopEffect2", "EndEffect1", "EndEffect2"];
 
     public void Generate(PackContext pack)
     {
@@ -36,7 +37,8 @@ public sealed class CharacterGenerator : IGenerator
                     art.Sounds.Get(asset, recipe.Place);
             }
 
-            byte[] bundle = pack.Cache.GetOrMake(Code, [.. ingredients, .. skills.Select(skill => $"{skill}")], () => Bundle(character, fighter));
+            byte[] bundle = pack.Cache.GetOrMake(Code, [.. ingredients, .. skills.Select(skill => $"{skill}")], () =>
+                Bundle(character, fighter));
             pack.Output.AddBundle(new BundleFile(recipe.Name.ToLowerInvariant(), bundle, [recipe.Name]), recipe.Place);
             faces[FacePrefix + Character.Shorten(recipe.Name)] = pack.Cache.GetOrMake(Code, ["face", .. ingredients], character.Face);
             byte[] body = pack.Cache.GetOrMake(Code, ["body", .. ingredients], character.Body);
@@ -53,7 +55,9 @@ public sealed class CharacterGenerator : IGenerator
             ? throw new SourceException(character.Recipe.Place, $"\"{character.Name}\" has no bone \"{missing}\"")
             : fighter.ToBundle();
 
-    /// <summary>The skills of the rows that use this prefab. A costume has none of its own, and fights as the character that it is like.</summary>
+    /// <summary>
+    /// The skills of the rows that use this prefab. A costume has none of its own, and fights as the character that it is like.
+    /// </summary>
     private static SkillPlan[] SkillsOf(PackContext pack, ArtLibrary art, Recipe recipe)
     {
         var users = pack.Tables.Data.dtCharData.Values

@@ -45,7 +45,8 @@ public sealed partial class IconGenerator : IGenerator
         pack.Output.AddBundle(Bundles.Atlas("spotfaces", "SpotFaces", faces) with { FaceAtlases = ["SpotFaces"] }, Styles);
         var files = symbols.ToDictionary(symbol => symbol.Key + AssetFiles.Picture, symbol => symbol.Value);
         files[SymbolMaterial + AssetFiles.Material] = AssetJson.Write(MaterialData.Soft());
-        pack.Output.AddBundle(new BundleFile("eff_buff_symbol", AssetBundle.Write(files), [SymbolMaterial, .. symbols.Keys.Order(StringComparer.Ordinal)]), Styles);
+        string[] assets = [SymbolMaterial, .. symbols.Keys.Order(StringComparer.Ordinal)];
+        pack.Output.AddBundle(new BundleFile("eff_buff_symbol", AssetBundle.Write(files), assets), Styles);
     }
 
     /// <summary>A fault is the row's, since the styles are sound whenever the glyph and the ink exist.</summary>

@@ -42,14 +42,17 @@ public sealed class MapGenerator : IGenerator
     private static byte[] Bundle(Studio studio, Recipe map, Recipe field)
     {
         var art = studio.Art;
-        var inks = map.Steps.Where(step => step.Verb == "inks").Aggregate(art.Inks, (all, step) => all.With(step));
+        var inks = art.Inks.With(map);
         var effects = new Effects(studio);
-        var weather = map.Require("weather");
         var (sky, fog, light) = (map.Require("sky"), map.Require("fog"), map.Require("light"));
         var scenery = new NodeData("Scenery")
         {
             Model = new ModelData(map.Name),
-            Children = [effects.Node("Weather", art.Effects.Get(weather[0], weather.Place), inks.With(weather))],
+            Children =
+            [
+                .. map.Steps.Where(step => step.Verb == "weather")
+                    .Select(weather => effects.Node(weather[0], art.Effects.Get(weather[0], weather.Place), inks.With(weather))),
+            ],
         };
         var scene = new SceneData([scenery, .. Stage(art.Maps, field)])
         {
@@ -118,7 +121,10 @@ public sealed class MapGenerator : IGenerator
             enemySummonsPos = Array.Empty<Vector3>(),
         };
 
-        IEnumerable<Vector3> Points(string verb) =>
-            layout.Require(verb) is var step ? step.Words.Select(step.Pair).Select(point => new Vector3(point.X, 0, point.Y)) : [];
+        IEnumerable<Vector3> Points(string verb)
+        {
+            var step = layout.Require(verb);
+            return step.Words.Select(step.Pair).Select(point => new Vector3(point.X, 0, point.Y));
+        }
     }
 }

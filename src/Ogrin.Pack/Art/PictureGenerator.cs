@@ -72,7 +72,9 @@ public sealed class PictureGenerator : IGenerator
         var size = canvas.Pair(canvas[0]);
         var places = map.Steps
             .Where(step => step.Verb == "picture" && Enum.TryParse<SpriteType>(step[0], out _))
-            .ToDictionary(step => step[0], step => Vector2.Round((step.Pair("at", 0.5f, 0.5f) - new Vector2(0, 0.5f)) * size * new Vector2(1, -1)));
+            .ToDictionary(step => step[0], step => Vector2.Round(FromLeftMiddle(step.Pair("at", 0.5f, 0.5f)) * size));
         pack.Output.AddAppFile("config/worldmap.json", AssetJson.Write(places), map.Place);
+
+        static Vector2 FromLeftMiddle(Vector2 share) => new(share.X, 0.5f - share.Y);
     }
 }

@@ -5,7 +5,9 @@ using Ogrin.Shared.Game;
 
 namespace Ogrin.Pack.Art;
 
-/// <summary>Plays each score whose name starts with "BGM_" or "SE_" into a bundle of that name. The other scores are their instruments.</summary>
+/// <summary>
+/// Plays each score whose name starts with "BGM_" or "SE_" into a bundle of that name. The other scores are their instruments.
+/// </summary>
 public sealed class SoundGenerator : IGenerator
 {
     private static readonly string[] Code = ["Art/Recipes", "Art/Sounds", "Art/SoundGenerator.cs", "Engine/Assets/AssetBundle.cs"];

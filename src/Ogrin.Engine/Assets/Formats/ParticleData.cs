@@ -102,6 +102,9 @@ public sealed record ParticleData
     /// <summary>With <see cref="Facing.Velocity"/>: the seconds of motion that a particle is drawn out over.</summary>
     public float Stretch { get; init; } = 0.08f;
 
+    /// <summary>How far particles are moved towards the camera, so that a flash is not hidden inside the body that it is on.</summary>
+    public float Nearer { get; init; }
+
     /// <summary>Whether particles stay behind when the emitter moves.</summary>
     public bool WorldSpace { get; init; }
 }

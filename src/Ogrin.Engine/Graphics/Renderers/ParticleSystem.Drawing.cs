@@ -22,7 +22,8 @@ public sealed partial class ParticleSystem
         var age = (float)(_clock - particle.BornAt);
         var radius = particle.Size * Ramp.At(Data.Sizes, age / particle.Lifetime) / 2;
         var color = Ramp.At(Data.Colors, age / particle.Lifetime);
-        var center = PlaceAt(particle, age, space);
+        var place = PlaceAt(particle, age, space);
+        var center = place + ((view.Position - place).Normalized * Data.Nearer * space.X.Length());
         var width = radius * space.X.Length();
 
         switch (Data.Facing)
@@ -32,7 +33,7 @@ public sealed partial class ParticleSystem
                 list.AddQuad(center + reach, reach, view.Across(reach, center) * width, color);
                 break;
             case Facing.Velocity:
-                var velocity = (PlaceAt(particle, age + instant, space) - center) / instant;
+                var velocity = (PlaceAt(particle, age + instant, space) - place) / instant;
                 var across = view.Across(velocity, center);
                 var along = Vector3.Cross(across, Vector3.Normalize(center - view.Position));
                 list.AddQuad(center, (along * width) + (velocity * (Data.Stretch / 2)), across * width, color);

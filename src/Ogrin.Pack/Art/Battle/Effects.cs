@@ -8,8 +8,6 @@ namespace Ogrin.Pack.Art;
 /// <summary>Turns effect recipes into objects, and gathers the pictures and models that those need into the files of one bundle.</summary>
 internal sealed class Effects(Studio studio)
 {
-    private const string PicturePrefix = "fx_";
-
     public Dictionary<string, byte[]> Files { get; } = [];
 
     /// <summary>Adds the template "Eff_shape_ink": the recipe "shape" in that main colour. A recipe may also have the whole name.</summary>
@@ -29,16 +27,8 @@ internal sealed class Effects(Studio studio)
     /// <summary>An object with a child for each layer of the effect.</summary>
     public NodeData Node(string name, Recipe recipe, Inks inks)
     {
-        List<NodeData> layers = [];
-        foreach (var step in recipe.Steps.Where(step => step.Verb is not ("life" or "projectile")))
-        {
-            if (step.Verb == "inks")
-                inks = inks.With(step);
-            else
-                layers.Add(Layer(step, inks, $"{name}_{layers.Count}"));
-        }
-
-        return new NodeData(name) { Children = layers };
+        var layers = recipe.Steps.Where(step => step.Verb is not ("inks" or "life" or "projectile"));
+        return new NodeData(name) { Children = [.. layers.Select((step, index) => Layer(step, inks.With(recipe), $"{name}_{index}"))] };
     }
 
     /// <summary><c>life seconds bone</c>, where 0 seconds lasts until the effect is stopped; or <c>projectile</c>.</summary>
@@ -58,16 +48,21 @@ internal sealed class Effects(Studio studio)
         });
     }
 
-    private static FloatRange Range(Step step, string key, float fallback) =>
-        step.Pair(key, fallback, fallback) is var range ? new FloatRange(range.X, range.Y) : default;
+    private static FloatRange Range(Step step, string key, float fallback)
+    {
+        var range = step.Pair(key, fallback, fallback);
+        return new FloatRange(range.X, range.Y);
+    }
 
     private static T Choice<T>(Step step, string key)
-        where T : struct, Enum => !step.Sets(key)
-        ? default
-        : Enum.TryParse(step.Options[key], ignoreCase: true, out T value) ? value : throw step.Fault($"\"{step.Options[key]}\" is no {key}");
+        where T : struct, Enum =>
+        Enum.TryParse(step.Option(key, $"{default(T)}"), ignoreCase: true, out T value)
+            ? value
+            : throw step.Fault($"\"{key}\" is one of {string.Join(", ", Enum.GetNames<T>())}");
 
     /// <summary>The colours over a particle's life, written as <c>white&gt;main&gt;main/0</c>.</summary>
-    private static Color[] Colours(Step step, Inks inks) => [.. step[1].Split('>').Select(ink => Color.FromVector(inks.Get(ink, step.Place)))];
+    private static Color[] Colours(Step step, Inks inks) =>
+        [.. step[1].Split('>').Select(ink => Color.FromVector(inks.Get(ink, step.Place)))];
 
     private NodeData Layer(Step step, Inks inks, string name)
     {
@@ -115,12 +110,13 @@ internal sealed class Effects(Studio studio)
         Orbit = step.Number("orbit", 0),
         Facing = Choice<Facing>(step, "facing"),
         Stretch = step.Number("stretch", 0.06f),
+        Nearer = step.Has("front") ? 0.9f : 0,
         WorldSpace = step.Has("behind"),
     };
 
     private MaterialData Material(Step step)
     {
-        string? picture = step[0] == "spot" ? null : PicturePrefix + step[0];
+        string? picture = step[0] == "spot" ? null : step[0];
         if (picture is not null && !Files.ContainsKey(picture + AssetFiles.Picture))
             Files[picture + AssetFiles.Picture] = studio.Png(studio.Art.Pictures.Get(picture, step.Place));
 

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Ogrin.Pack.Art;
 
-/// <summary>A character recipe: a shape, with steps that say how it moves, what its skills look like and how its portrait is framed.</summary>
+/// <summary>
+/// A character recipe: a shape, with steps that say how it moves, what its skills look like and how its portrait is framed.
+/// </summary>
 internal sealed class Character
 {
     /// <summary>The bones that the game looks for, by the shorter names that recipes give them.</summary>
@@ -15,7 +17,7 @@ internal sealed class Character
         ["Turret"] = "TowerMove",
     };
 
-    private static readonly string[] Traits = ["style", "element", "missile", "finish", "size", "capsule", "portrait"];
+    private static readonly string[] Traits = ["inks", "style", "element", "missile", "finish", "size", "capsule", "portrait"];
 
     private readonly Recipe _whole;
     private readonly Vector3 _scale;
@@ -28,7 +30,9 @@ internal sealed class Character
         _scale = _whole.Find("size") is { } size ? size.Triple(size[0]) : Vector3.One;
         var style = _whole.Require("style");
         Style = new Style(art.Motions, art.Motions.Expand(art.Motions.Get(style[0], style.Place)));
-        var inks = art.Inks.With("magic", art.Inks.Get(Element, _whole.Require("element").Place));
+
+        // Inks hold for the whole figure wherever they are written, so that "like Hero_Wren; inks main=rose" repaints her.
+        var inks = art.Inks.With("magic", art.Inks.Get(Element, _whole.Require("element").Place)).With(_whole);
 
         // A costume keeps its hero's traits, but only the shape that follows "redress".
         var outfit = _whole.Steps.Reverse().TakeWhile(step => step.Verb != "redress").Reverse();

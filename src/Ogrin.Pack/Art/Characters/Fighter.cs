@@ -137,7 +137,8 @@ internal sealed class Fighter
     {
         var (radius, height) = (_character.Radius, _character.Height);
         var toon = new MaterialData { Shader = Shader, Outline = 0.016f * MathF.Sqrt(_character.Size), Rim = 0.3f };
-        var shadow = new QuadData(MaterialData.Soft() with { Color = new Color(0.05f, 0.03f, 0.15f, 0.7f) }, new Vector2(radius * 4.4f), Facing.Ground);
+        var shade = MaterialData.Soft() with { Color = new Color(0.05f, 0.03f, 0.15f, 0.6f) };
+        var shadow = new QuadData(shade, new Vector2(radius * 3.8f), Facing.Ground);
         return new NodeData(_character.Name)
         {
             Model = new ModelData(_character.Name)

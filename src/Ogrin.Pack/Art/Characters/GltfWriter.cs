@@ -5,7 +5,9 @@ using SharpGLTF.Schema2;
 
 namespace Ogrin.Pack.Art;
 
-/// <summary>Writes a model as binary glTF. The format is right-handed and its colours are linear, so x is mirrored and colours are decoded.</summary>
+/// <summary>
+/// Writes a model as binary glTF. The format is right-handed and its colours are linear, so x is mirrored and colours are decoded.
+/// </summary>
 internal sealed class GltfWriter
 {
     public const string LitMaterial = "Lit";
@@ -35,8 +37,9 @@ internal sealed class GltfWriter
 
     private static Quaternion Mirror(Quaternion rotation) => new(rotation.X, -rotation.Y, -rotation.Z, rotation.W);
 
-    private static ushort[] Linear(Vector4 colour)
+    private static ushort[] Linear(Vertex vertex)
     {
+        var colour = vertex.Colour;
         return [Decode(colour.X), Decode(colour.Y), Decode(colour.Z), (ushort)(colour.W * ushort.MaxValue)];
 
         static ushort Decode(float value) =>
@@ -84,11 +87,12 @@ internal sealed class GltfWriter
         Vertex[] vertices = [.. used.Select(index => _model.Vertices[index])];
 
         var indices = _root.CreateAccessor();
-        indices.SetIndexData(View(corners.Select(corner => placeOf[corner]), BufferMode.ELEMENT_ARRAY_BUFFER), 0, corners.Length, IndexEncodingType.UNSIGNED_INT);
+        var indexView = View(corners.Select(corner => placeOf[corner]), BufferMode.ELEMENT_ARRAY_BUFFER);
+        indices.SetIndexData(indexView, 0, corners.Length, IndexEncodingType.UNSIGNED_INT);
         primitive.SetIndexAccessor(indices);
         Attribute("POSITION", vertices.Select(vertex => Mirror(vertex.Position)), new(DimensionType.VEC3, EncodingType.FLOAT));
         Attribute("NORMAL", vertices.Select(vertex => Mirror(vertex.Normal)), new(DimensionType.VEC3, EncodingType.FLOAT));
-        Attribute("COLOR_0", vertices.SelectMany(vertex => Linear(vertex.Colour)), new(DimensionType.VEC4, EncodingType.UNSIGNED_SHORT, true));
+        Attribute("COLOR_0", vertices.SelectMany(Linear), new(DimensionType.VEC4, EncodingType.UNSIGNED_SHORT, true));
         if (_joints.Count > 0)
         {
             // Of the four bytes of joints and of weights, only the first is used.

@@ -42,7 +42,8 @@ internal sealed class Pose(IReadOnlyDictionary<string, Vector3> values)
     }
 
     /// <summary>The same pose without the whole turns of a spin, which the next move would otherwise wind back.</summary>
-    public Pose Unwound() => new(new Dictionary<string, Vector3>(values) { [Hips] = this[Hips] with { Y = MathF.IEEERemainder(this[Hips].Y, 360) } });
+    public Pose Unwound() =>
+        new(new Dictionary<string, Vector3>(values) { [Hips] = this[Hips] with { Y = MathF.IEEERemainder(this[Hips].Y, 360) } });
 
     /// <summary>A bone's place under its parent. Movements are multiplied by the figure's size.</summary>
     public (Vector3 Position, Quaternion Rotation, Vector3 Scale) Local(IReadOnlyList<Bone> bones, int index, float size)

@@ -49,10 +49,11 @@ internal sealed record SkillPlan(SKILL_TYPE Slot, float[][] Clips, bool Shoots, 
 
         float[] Hits(string? cell, string column)
         {
-            float[] hits = [.. (cell ?? "").Split(',').Select(time => float.TryParse(time, CultureInfo.InvariantCulture, out float at) ? at : 0)];
+            string[] times = (cell ?? "").Split(',');
+            float[] hits = [.. times.Select(time => float.TryParse(time, CultureInfo.InvariantCulture, out float at) ? at : 0)];
             return hits.Length == skill.Count && hits.Prepend(0).Zip(hits).All(pair => pair.First < pair.Second)
                 ? hits
-                : throw new SourceException(tables.PlaceOf(skill, column), $"the clip needs {skill.Count} rising hit times, the first above 0");
+                : throw new SourceException(tables.PlaceOf(skill, column), $"the clip needs {skill.Count} rising times above 0");
         }
     }
 }

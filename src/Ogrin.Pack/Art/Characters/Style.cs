@@ -17,19 +17,23 @@ internal sealed class Style(RecipeBook motions, Recipe recipe)
     public Motion State(string state)
     {
         var motion = new Motion();
-        foreach (var key in recipe.Steps.Where(step => step.Verb == "key" && step[0] == state))
+        Step[] keys = [.. recipe.Steps.Where(step => step.Verb == "key" && step[0] == state)];
+        foreach (var key in keys)
             motion.Add(key.Number(1), Stance.With(key), key.Has("snap"));
 
-        return recipe.Steps.Any(step => step.Verb == "key" && step[0] == state)
+        return keys.Length > 1
             ? motion
             : throw new SourceException(recipe.Place, $"the style \"{recipe.Name}\" has no keys for {state}");
     }
 
-    /// <summary>The actions of a kind of skill, one for each hit: they take turns, beginning with the one at <paramref name="first"/>.</summary>
+    /// <summary>
+    /// The actions of a kind of skill, one for each hit: they take turns, beginning with the one at <paramref name="first"/>.
+    /// </summary>
     public Recipe[] Actions(string kind, int first, int hits)
     {
         var names = recipe.Require(kind);
-        return [.. Enumerable.Range(first, hits).Select(hit => motions.Expand(motions.Get(names.Words[hit % names.Words.Count], names.Place)))];
+        var chosen = Enumerable.Range(first, hits).Select(hit => names[hit % Math.Max(names.Words.Count, 1)]);
+        return [.. chosen.Select(name => motions.Expand(motions.Get(name, names.Place)))];
     }
 
     /// <summary>Winds up, holds for as long as there is time, lands each action on its hit, follows through and recovers.</summary>

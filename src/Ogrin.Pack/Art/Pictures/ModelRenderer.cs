@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Ogrin.Pack.Art;
 
-/// <summary>How a model is seen: from its front, turned by a yaw and a pitch in degrees. Without a close-up, all of it is fitted in.</summary>
+/// <summary>
+/// How a model is seen: from its front, turned by a yaw and a pitch in degrees. Without a close-up, all of it is fitted in.
+/// </summary>
 internal sealed record View(float Yaw, float Pitch, float Outline)
 {
     /// <summary>The point in the middle of the picture, and how many of the model's units the picture is high.</summary>
@@ -60,7 +62,8 @@ internal sealed class ModelRenderer
         for (int i = 0; i < width * height; i++)
         {
             var colour = Vector4.Clamp(renderer.Pixel(i % width, i / width), Vector4.Zero, Vector4.One) * 255;
-            (pixels[4 * i], pixels[4 * i + 1], pixels[4 * i + 2], pixels[4 * i + 3]) = ((byte)colour.X, (byte)colour.Y, (byte)colour.Z, (byte)colour.W);
+            for (int channel = 0; channel < 4; channel++)
+                pixels[4 * i + channel] = (byte)colour[channel];
         }
 
         return SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);

@@ -26,15 +26,17 @@ internal sealed partial class Painter
         for (int cloud = 0; cloud < count; cloud++)
         {
             float x = box.Left + box.Width * (cloud + (count == 1 ? 0.5f : dice.Next())) / count;
-            Cloud(step, new SKPoint(x, dice.Between(box.Top, box.Bottom)), step.Number("puff", 0.06f) * Unit * dice.Between(0.7f, 1.25f), dice);
+            var foot = new SKPoint(x, dice.Between(box.Top, box.Bottom));
+            Cloud(step, foot, step.Number("puff", 0.06f) * Unit * dice.Between(0.7f, 1.25f), dice);
         }
     }
 
     private void Cloud(Step step, SKPoint foot, float puff, Dice dice)
     {
         const int Puffs = 11;
+        var top = Ink(step, 0);
         using var body = Downwards(foot.Y - puff * 1.7f, foot.Y + puff * 0.5f, Gradient(step));
-        using var crown = Downwards(foot.Y - puff * 1.9f, foot.Y + puff * 0.2f, Inks.Lighter(Ink(step, 0), 1.5f), Ink(step, 0) with { W = 0 });
+        using var crown = Downwards(foot.Y - puff * 1.9f, foot.Y + puff * 0.2f, Inks.Lighter(top, 1.5f), top with { W = 0 });
         using var outline = new SKPathBuilder();
         for (int i = 0; i < Puffs; i++)
         {
@@ -51,7 +53,9 @@ internal sealed partial class Painter
         canvas.DrawPath(path, body);
     }
 
-    /// <summary><c>ridge top bottom</c>: a range that fills the box from its skyline down; <c>sharp=1</c> gives peaks, 0 gives hills.</summary>
+    /// <summary>
+    /// <c>ridge top bottom</c>: a range that fills the box from its skyline down; <c>sharp=1</c> gives peaks, 0 gives hills.
+    /// </summary>
     private void Ridge(Step step, SKRect box)
     {
         const int Columns = 320;
@@ -75,7 +79,8 @@ internal sealed partial class Painter
         float Noise(float at)
         {
             float t = at % 1;
-            return float.Lerp(heights[(int)at % heights.Length], heights[((int)at + 1) % heights.Length], float.Lerp(t * t * (3 - 2 * t), t, sharp));
+            float eased = float.Lerp(t * t * (3 - 2 * t), t, sharp);
+            return float.Lerp(heights[(int)at % heights.Length], heights[((int)at + 1) % heights.Length], eased);
         }
     }
 }

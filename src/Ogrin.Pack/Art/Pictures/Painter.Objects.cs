@@ -44,7 +44,10 @@ internal sealed partial class Painter
         }
     }
 
-    /// <summary><c>thing Name ink</c>: the shape of that name with the ink as its main colour, or else the emblem. <c>glyph</c> prefers the emblem.</summary>
+    /// <summary>
+    /// <c>thing Name ink</c>: the shape of that name with the ink as its main colour, or else the emblem. <c>glyph</c> prefers the
+    /// emblem.
+    /// </summary>
     private void Thing(Step step, SKRect box)
     {
         if (studio.Art.Shapes.Find(step[0]) is null || (step.Has("glyph") && Enum.TryParse(step[0], out MaterialIconKind _)))

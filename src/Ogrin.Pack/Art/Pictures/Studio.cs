@@ -26,8 +26,24 @@ internal sealed class Studio(ArtLibrary art, AssetCache cache)
         return _shared.GetOrAdd(recipe.Name, _ => new Lazy<SKImage>(() => SKImage.FromEncodedData(Png(recipe)).ToRasterImage(true))).Value;
     }
 
-    private byte[] Encode(Recipe recipe, SKEncodedImageFormat format) => cache.GetOrMake(Code, [$"{format}", .. art.Ingredients(recipe)], () =>
+    private byte[] Encode(Recipe recipe, SKEncodedImageFormat format) =>
+        cache.GetOrMake(Code, [$"{format}", .. art.Ingredients(recipe)], () => Paint(recipe, format));
+
+    /// <summary>Pictures that were made from each other would wait for each other for ever.</summary>
+    private void RefuseCircles(Recipe recipe, int depth)
     {
+        foreach (var step in art.Pictures.Expand(recipe).Steps.Where(step => step.Verb == "picture"))
+        {
+            if (depth == RecipeBook.MaxDepth)
+                throw step.Fault($"\"{step[0]}\" is made from itself");
+
+            RefuseCircles(art.Pictures.Get(step[0], step.Place), depth + 1);
+        }
+    }
+
+    private byte[] Paint(Recipe recipe, SKEncodedImageFormat format)
+    {
+        RefuseCircles(recipe, 0);
         var layers = art.Pictures.Expand(recipe);
         var canvas = layers.Require("canvas");
         var size = canvas.Pair(canvas[0]);
@@ -39,5 +55,5 @@ internal sealed class Studio(ArtLibrary art, AssetCache cache)
         using var image = surface.Snapshot();
         using var file = image.Encode(format, JpegQuality);
         return file.ToArray();
-    });
+    }
 }

@@ -4,7 +4,9 @@ using Ogrin.Pack.Sources;
 
 namespace Ogrin.Pack.Art;
 
-/// <summary>One instruction of a recipe: a verb, plain words and <c>key=value</c> options, such as <c>ball skin 0,1,0 0.4 sides=8</c>.</summary>
+/// <summary>
+/// One instruction of a recipe: a verb, plain words and <c>key=value</c> options, such as <c>ball skin 0,1,0 0.4 sides=8</c>.
+/// </summary>
 public sealed class Step
 {
     private readonly string[] _words;
@@ -58,7 +60,9 @@ public sealed class Step
         _ => throw Fault($"\"{text}\" is not one or two numbers"),
     };
 
-    /// <summary>Three numbers; a single one stands for all, and two for the width and the height of something as deep as it is wide.</summary>
+    /// <summary>
+    /// Three numbers; a single one stands for all, and two for the width and the height of something as deep as it is wide.
+    /// </summary>
     public Vector3 Triple(string text) => Numbers(text) switch
     {
         [var all] => new Vector3(all),

@@ -14,7 +14,9 @@ public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector4 C
 /// <summary>A joint, where it is in the model's space at rest. At rest no joint is turned. A root's parent is -1.</summary>
 public sealed record Bone(string Name, int Parent, Vector3 Position);
 
-/// <summary>Coloured triangles, and the bones that move them. A triangle (a, b, c) faces along the cross product of b - a and c - a.</summary>
+/// <summary>
+/// Coloured triangles, and the bones that move them. A triangle (a, b, c) faces along the cross product of b - a and c - a.
+/// </summary>
 public sealed record Model(IReadOnlyList<Vertex> Vertices, IReadOnlyList<int> Indices, IReadOnlyList<Bone> Bones)
 {
     /// <summary>The corners of the box that holds every vertex.</summary>

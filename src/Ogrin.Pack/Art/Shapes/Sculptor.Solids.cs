@@ -92,7 +92,8 @@ public sealed partial class Sculptor
         {
             foreach (int corner in corners)
             {
-                var normal = Vector3.Normalize(around[corner].Where(other => Vector3.Dot(other, facing) > creaseCosine).Aggregate(Vector3.Add));
+                var smoothWith = around[corner].Where(other => Vector3.Dot(other, facing) > creaseCosine);
+                var normal = Vector3.Normalize(smoothWith.Aggregate(Vector3.Add));
                 if (made.TryAdd((corner, normal), _vertices.Count))
                     _vertices.Add(vertexAt(points[corner], normal));
 

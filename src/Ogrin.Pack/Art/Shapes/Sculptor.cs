@@ -117,7 +117,9 @@ public sealed partial class Sculptor
     private int BoneIndex(Step step, string name) =>
         _bones.FindIndex(bone => bone.Name == name) is var index and >= 0 ? index : throw step.Fault($"there is no bone \"{name}\"");
 
-    /// <summary>Where, in what colours and on which bone the next step works. In a mirror, right-hand bones become left-hand ones.</summary>
+    /// <summary>
+    /// Where, in what colours and on which bone the next step works. In a mirror, right-hand bones become left-hand ones.
+    /// </summary>
     private sealed record Frame(Matrix4x4 Matrix, Inks Inks, bool Mirrored, int Depth)
     {
         /// <summary>The bone that this recipe names.</summary>

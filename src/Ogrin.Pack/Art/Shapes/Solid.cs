@@ -14,7 +14,8 @@ internal sealed record Solid(Vector3[] Points, int[] Indices)
     public static Solid Ball(int sides, float fromLatitude = -90)
     {
         int bands = Math.Max(2, (int)MathF.Round(sides * 0.6f * (90 - fromLatitude) / 180));
-        var latitudes = Enumerable.Range(0, bands + 1).Select(band => float.DegreesToRadians(float.Lerp(fromLatitude, 90, (float)band / bands)));
+        var latitudes = Enumerable.Range(0, bands + 1)
+            .Select(band => float.DegreesToRadians(float.Lerp(fromLatitude, 90, (float)band / bands)));
         return Lathe([.. latitudes.Select(angle => new Vector2(MathF.Round(MathF.Cos(angle), 5), MathF.Sin(angle)) / 2)], sides);
     }
 
@@ -39,7 +40,8 @@ internal sealed record Solid(Vector3[] Points, int[] Indices)
             float scale = float.Lerp(1, taper, y / size.Y + 0.5f);
             var (x, z) = (half.X - inset, half.Z - inset);
             Vector2[] corners = [new(x, z - cut), new(x - cut, z), new(cut - x, z), new(-x, z - cut)];
-            return [.. corners.Concat(corners.Select(corner => -corner)).Select(corner => new Vector3(corner.X * scale, y, corner.Y * scale))];
+            var outline = corners.Concat(corners.Select(corner => -corner));
+            return [.. outline.Select(corner => new Vector3(corner.X * scale, y, corner.Y * scale))];
         }
     }
 

@@ -74,7 +74,9 @@ internal sealed class Performer
         }
     }
 
-    /// <summary>Fills every bar with the same pattern of its chord's notes, by their number in the chord; <c>*</c> is all but the bass.</summary>
+    /// <summary>
+    /// Fills every bar with the same pattern of its chord's notes, by their number in the chord; <c>*</c> is all but the bass.
+    /// </summary>
     private void Figure(Step step)
     {
         foreach (var (bar, chord) in _chords.Index())

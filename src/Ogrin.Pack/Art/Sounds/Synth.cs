@@ -4,25 +4,26 @@ namespace Ogrin.Pack.Art;
 internal static class Synth
 {
     private const float HighestPartial = 7000;
-    private const float VibratoRate = 5.2f;
+    private const float VibratoSpeed = 5.2f * MathF.Tau;
 
     /// <summary>
-    /// A note of a <c>partials ratio,level ...</c> step: sine waves that swell over <c>attack=</c> seconds, die away at the rate <c>decay=</c>
-    /// (the higher ones sooner) and fade over <c>release=</c> seconds once the note is let go.
+    /// A note of a <c>partials ratio,level ...</c> step: sine waves that swell over <c>attack=</c> seconds, die away at the rate
+    /// <c>decay=</c> (the higher ones sooner) and fade over <c>release=</c> seconds once the note is let go.
     /// </summary>
     public static float[] Note(Step voice, float hertz, float held)
     {
         var (attack, decay, release) = (voice.Number("attack", 0.004f), voice.Number("decay", 0), voice.Number("release", 0.2f));
         float vibrato = voice.Number("vibrato", 0);
         float[] sound = new float[(int)((held + release) * Track.Rate)];
-        foreach (var (ratio, level) in voice.Words.Select(voice.Pair).Select(pair => (pair.X, pair.Y)).Where(p => p.X * hertz < HighestPartial))
+        var audible = voice.Words.Select(voice.Pair).Where(partial => partial.X * hertz < HighestPartial);
+        foreach (var (ratio, level) in audible.Select(partial => (partial.X, partial.Y)))
         {
             float fade = MathF.Exp(-decay * MathF.Sqrt(ratio) / Track.Rate);
             float strength = level;
             for (int i = 0; i < sound.Length; i++, strength *= fade)
             {
                 double time = (double)i / Track.Rate;
-                double wavering = vibrato == 0 ? 0 : vibrato * Math.Min(time * 2, 1) * Math.Sin(Math.Tau * VibratoRate * time) / (Math.Tau * VibratoRate);
+                double wavering = vibrato == 0 ? 0 : vibrato * Math.Min(time * 2, 1) * Math.Sin(VibratoSpeed * time) / VibratoSpeed;
                 sound[i] += strength * (float)Math.Sin(Math.Tau * hertz * ratio * (time + wavering));
             }
         }
