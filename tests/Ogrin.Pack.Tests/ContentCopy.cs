@@ -3,7 +3,7 @@ using Ogrin.Pack.Sources;
 
 namespace Ogrin.Pack.Tests;
 
-/// <summary>A scratch copy of the sample game's tables and texts, to edit and build. Nothing of its art is made.</summary>
+/// <summary>A scratch copy of the sample game, to edit and build. Only the generators that a test names make art.</summary>
 internal sealed class ContentCopy : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ogrin-pack-");
@@ -11,11 +11,16 @@ internal sealed class ContentCopy : IDisposable
     public ContentCopy()
     {
         var original = new SourceTree(Path.Combine(Repository.Root, "content"));
-        foreach (string file in new[] { "config", "tables", "text" }.SelectMany(folder => original.List(folder)))
+        foreach (string file in new[] { "art", "config", "tables", "text" }.SelectMany(folder => original.List(folder)))
             Write(file, original.ReadText(file));
     }
 
     public string Folder => _folder.FullName;
+
+    /// <summary>The repository's own cache, so that a test makes only the art that it has changed.</summary>
+    private static string CacheFolder => Environment.GetEnvironmentVariable("OGRIN_PACK_CACHE") is { Length: > 0 } shared
+        ? shared
+        : Path.Combine(Repository.Root, "artifacts", "pack", "cache");
 
     private SourceTree Sources => new(Folder);
 
@@ -61,5 +66,5 @@ internal sealed class ContentCopy : IDisposable
 
     public void Dispose() => _folder.Delete(recursive: true);
 
-    private PackBuilder Builder(IGenerator[] generators) => new(Sources, new AssetCache(Path.Combine(Folder, "cache")), generators);
+    private PackBuilder Builder(IGenerator[] generators) => new(Sources, new AssetCache(CacheFolder), generators);
 }

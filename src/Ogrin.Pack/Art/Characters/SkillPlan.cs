@@ -1,6 +1,5 @@
-using System.Globalization;
-using Ogrin.Pack.Sources;
 using Ogrin.Pack.Tables;
+using Ogrin.Shared.Codecs;
 using Ogrin.Shared.Game;
 using Ogrin.Shared.Tables;
 
@@ -32,28 +31,22 @@ internal sealed record SkillPlan(SKILL_TYPE Slot, float[][] Clips, bool Shoots, 
     /// <summary>Everything that decides the clips and effects, as text.</summary>
     public override string ToString() =>
         $"{Slot} {Shoots} {string.Join(' ', Functions)} "
-        + string.Join('|', Clips.Select(hits => string.Join(',', hits.Select(hit => hit.ToString(CultureInfo.InvariantCulture)))));
+        + string.Join('|', Clips.Select(hits => string.Join(',', hits.Select(hit => Numbers.ToText(hit)))));
 
     private static SkillPlan Of(TableSet tables, SKILL_TYPE slot, _Datatable.ActiveSkill skill)
     {
         float[][] clips = (slot, (SKILL_USE)skill.UseType) switch
         {
-            ( >= SKILL_TYPE.PASSIVE_SKILL1, _) or (_, SKILL_USE.AURA or SKILL_USE.CONDITION) => [],
-            (SKILL_TYPE.NORMAL_SKILL, _) => [Hits(skill.Time_0, nameof(skill.Time_0)), Hits(skill.Time_1, nameof(skill.Time_1))],
-            _ => [Hits(skill.Time_0, nameof(skill.Time_0))],
+            (>= SKILL_TYPE.PASSIVE_SKILL1, _) or (_, SKILL_USE.AURA or SKILL_USE.CONDITION) => [],
+            (SKILL_TYPE.NORMAL_SKILL, _) => [Hits(skill.Time_0), Hits(skill.Time_1)],
+            _ => [Hits(skill.Time_0)],
         };
         var functions = tables.Data.dtActiveSkillFunction.Values
             .Where(function => function.ActiveSkillID == skill.ID)
             .Select(function => (function.EffectSubjectNum, (SKILL_FUNCTION)function.Function));
         return new SkillPlan(slot, clips, (PROJECTILE)skill.Projectile != PROJECTILE.NONE, [.. functions]);
-
-        float[] Hits(string? cell, string column)
-        {
-            string[] times = (cell ?? "").Split(',');
-            float[] hits = [.. times.Select(time => float.TryParse(time, CultureInfo.InvariantCulture, out float at) ? at : 0)];
-            return hits.Length == skill.Count && hits.Prepend(0).Zip(hits).All(pair => pair.First < pair.Second)
-                ? hits
-                : throw new SourceException(tables.PlaceOf(skill, column), $"the clip needs {skill.Count} rising times above 0");
-        }
     }
+
+    /// <summary>The table checks have made sure that there is one for each hit, and that they rise from above 0.</summary>
+    private static float[] Hits(string? cell) => [.. (cell ?? "").Split(',').Select(time => Numbers.ParseFloat(time))];
 }
