@@ -13,14 +13,14 @@ public sealed class AccountJourneys : Journey
     [Journey]
     public void A_guest_has_the_same_account_after_a_restart_and_on_another_machine_by_its_support_code()
     {
-        LogIn(() => Tap(UITextEnum.TITLE_LOGIN_GUEST));
-        var (uid, supportCode, passCode) = (Handler.GetUidUser(), Numbers.ToText(Handler.GetCSCode()), Handler.privateData.passcode);
+        EnterLobby();
+        var (uid, supportCode, passCode) = (Uid, Numbers.ToText(Handler.GetCSCode()), Handler.privateData.passcode);
         Server.Players.Edit(uid, turn => turn.SetHeld(SpecialItemID.Gold, 4321));
 
         Restart(() =>
         {
-            LogIn();
-            Assert.Equal((uid, 4321), (Handler.GetUidUser(), Account.user.gold));
+            EnterLobby();
+            Assert.Equal((uid, 4321), (Uid, Account.user.gold));
         });
 
         NewPlayer("laptop").Does(() =>
@@ -34,7 +34,7 @@ public sealed class AccountJourneys : Journey
                 Type(passCode);
                 Tap(UITextEnum.COMMON_OK);
             });
-            Assert.Equal((uid, 4321), (Handler.GetUidUser(), Account.user.gold));
+            Assert.Equal((uid, 4321), (Uid, Account.user.gold));
         });
         Assert.Equal([uid], Server.Players.Ids);
     }
@@ -43,38 +43,39 @@ public sealed class AccountJourneys : Journey
     public void A_guest_whom_the_server_does_not_know_can_choose_anew()
     {
         AllowLog("GuestLogin Error");
-        Launch();
+        ReachTitle();
         (Handler.privateData.uidVexo, Handler.privateData.passcode) = (77, "forgotten");
         Handler.MakeLoginType(VexoPlatformHandler.VexoLoginType.guest);
 
         Tap("TouchScreen");
         Tap(UITextEnum.COMMON_OK);
         Tap(UITextEnum.TITLE_LOGIN_GUEST);
-        WaitUntil(() => LoginManager.Inst.isLogined);
+        WaitForLobby();
     }
 
     [Journey]
     public void Every_item_of_the_game_can_be_given_and_the_client_mirrors_the_result()
     {
         LogIn(() => Tap(UITextEnum.TITLE_LOGIN_PROVIDER));
-        Server.Players.Edit(Handler.GetUidUser(), turn =>
+        Server.Players.Edit(Uid, turn =>
         {
             foreach (var idItem in turn.Tables.dtItemBase.Keys)
                 turn.Grant(idItem, 2);
         });
 
-        var truth = Server.Players.Read(Handler.GetUidUser());
+        var truth = Server.Players.Read(Uid);
         Handler.doSilentCheckPost();
         WaitUntil(() => Account.items.Count == truth.User.Items.Count);
         Assert.Equal(truth.User.Heroes.Keys, Account.heroes.Keys.Order());
-        Assert.Equal(truth.User.Cores.Inventory.Values.Select(core => core.Options.Count), Account.core.inventory.Values.Select(core => core.statCount));
+        Assert.Equal(
+            truth.User.Cores.Inventory.Values.Select(core => core.Options.Count), Account.core.inventory.Values.Select(core => core.statCount));
         Assert.Equal((truth.Base.Lumber, truth.PostCount), (Account.baseData.lumber, Account.user.postCount));
     }
 
     [Journey]
     public void The_chat_comes_back_after_its_socket_drops_and_brings_notices_and_bonuses()
     {
-        LogIn(() => Tap(UITextEnum.TITLE_LOGIN_GUEST));
+        EnterLobby();
         var chat = ChatManager.Inst;
         WaitUntil(() => chat.CurrentChannel == "1");
 
@@ -94,7 +95,7 @@ public sealed class AccountJourneys : Journey
     [Journey]
     public void An_advert_pays_only_when_it_is_watched_to_its_end()
     {
-        LogIn(() => Tap(UITextEnum.TITLE_LOGIN_GUEST));
+        EnterLobby();
         var paid = 0;
 
         ShowAdvert();
@@ -117,13 +118,12 @@ public sealed class AccountJourneys : Journey
         }
     }
 
-    /// <param name="choose">The steps on the title's choice of logins, for a client that has none saved.</param>
-    private void LogIn(Action? choose = null)
+    /// <summary>Enters the lobby by another of the title's logins than the guest's.</summary>
+    private void LogIn(Action choose)
     {
-        Launch();
+        ReachTitle();
         Tap("TouchScreen");
-        choose?.Invoke();
-        WaitUntil(() => LoginManager.Inst.isLogined);
-        WaitUntil(() => BaseOperatorUnit.instance.sceneType == PlaySceneType.Lobby && BaseOperatorUnit.IsLoaded());
+        choose();
+        WaitForLobby();
     }
 }
