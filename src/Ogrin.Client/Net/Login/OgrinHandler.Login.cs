@@ -3,6 +3,8 @@ namespace Ogrin.Client.Net;
 // A login has two steps: the publisher's platform identifies the player and issues a token, which the game server then accepts.
 public sealed partial class OgrinHandler
 {
+    private (long Uid, string PassCode)? m_RefusedGuest;
+
     private static VexoPlatformHandler Publisher => VexoPlatformHandler.Inst;
 
     /// <summary>Logs in by the saved method, and offers a guest login when the provider's fails.</summary>
@@ -26,9 +28,16 @@ public sealed partial class OgrinHandler
         if (ResumeAfterRestart(nameof(GuestLogin), success))
             return;
 
+        // A player who asks for a guest again after a refusal gets a new one. The saved login stays until that has worked.
+        var guest = m_RefusedGuest == (privateData.uidVexo, privateData.passcode) ? new PrivateData() : privateData;
+        var onFailure = GuestFailure(() => GuestLogin(block, success, failure));
         BeginPlatformLogin(isGuest: true);
-        Publisher.doVexoLogin_guest(
-            privateData, block, () => GameLogin(success, failure), GuestFailure(() => GuestLogin(block, success, failure)));
+        Publisher.doVexoLogin_guest(guest, block, () => GameLogin(success, failure), error =>
+        {
+            if (error == ServerError.INVALID_PASSCODE)
+                m_RefusedGuest = (guest.uidVexo, guest.passcode);
+            onFailure(error);
+        });
     }
 
     /// <summary>Logs in with the uid behind a support code and its pass code.</summary>
