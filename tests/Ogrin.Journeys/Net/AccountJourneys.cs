@@ -56,6 +56,7 @@ public sealed class AccountJourneys : Journey
     [Journey]
     public void Every_item_of_the_game_can_be_given_and_the_client_mirrors_the_result()
     {
+        Pack.EditTable("Achievement", rows => rows.Clear());
         LogIn(() => Tap(UITextEnum.TITLE_LOGIN_PROVIDER));
         Server.Players.Edit(Uid, turn =>
         {
