@@ -12,6 +12,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private readonly WorldDrawList _list = new();
     private readonly GpuCache<Mesh, VertexArray> _meshes = new(Upload);
+    private readonly GpuCache<Mesh, VertexArray> _hulls = new(mesh => Upload(mesh.MakeHull()));
     private readonly QuadBuffer<QuadVertex> _quads = new(new(3), new(2), new(4));
     private readonly QuadBuffer<QuadVertex> _skyQuad = new(new(3), new(2), new(4));
     private readonly ShaderFamily _meshShaders = new("mesh");
@@ -30,6 +31,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
         Rlgl.DisableFramebuffer();
         _meshes.EndFrame();
+        _hulls.EndFrame();
     }
 
     private void Draw(CameraPass pass)
@@ -135,7 +137,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         else
             Rlgl.EnableBackfaceCulling();
 
-        var mesh = _meshes[call.Mesh!];
+        var mesh = (features == ShaderFeatures.Outline ? _hulls : _meshes)[call.Mesh!];
         var program = Use(_meshShaders, call.Count > 0 ? features | ShaderFeatures.Skinned : features, material.Texture);
         var rows = Matrix4x4.Transpose(call.Transform);
         ShaderProgram.Set(program.Rows, call.Count > 0 ? _list.Bones.Slice(call.First, call.Count) : [new BoneRows(rows.X, rows.Y, rows.Z)]);
@@ -165,9 +167,6 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private static void WriteColors(bool write) => Rlgl.ColorMask(write, write, write, write);
 
-    private static VertexArray Upload(Mesh mesh)
-    {
-        mesh.SmoothNormals();
-        return VertexArray.Create<ModelVertex>(mesh.Vertices, mesh.Indices, [new(3), new(3), new(2), new(4), new(4), new(4), new(3)]);
-    }
+    private static VertexArray Upload(Mesh mesh) =>
+        VertexArray.Create<ModelVertex>(mesh.Vertices, mesh.Indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
 }

@@ -22,7 +22,6 @@ layout(location = 2) in vec2 uv;
 layout(location = 3) in vec4 vertexColor;
 layout(location = 4) in vec4 joints;
 layout(location = 5) in vec4 weights;
-layout(location = 6) in vec3 smoothNormal;
 
 #ifdef SKINNED
 uniform vec4 rows[3 * MAX_BONES];
@@ -48,13 +47,12 @@ void main()
 
     // The cofactors keep normals square to a surface that is scaled unevenly.
     mat3 turn = mat3(cross(y.xyz, z.xyz), cross(z.xyz, x.xyz), cross(x.xyz, y.xyz));
+    facing = normal * turn;
 #ifdef OUTLINE
-    vec3 outward = smoothNormal * turn;
-    world += outward * inversesqrt(max(dot(outward, outward), 1e-12)) * OUTLINE_WIDTH;
+    world += facing * inversesqrt(max(dot(facing, facing), 1e-12)) * OUTLINE_WIDTH;
 #endif
 
     color = vertexColor * TINT;
-    facing = normal * turn;
     toEye = EYE - world;
     coordinates = uv;
     gl_Position = project(world);

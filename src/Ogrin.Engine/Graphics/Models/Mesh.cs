@@ -4,12 +4,8 @@ namespace Ogrin.Engine.Graphics;
 
 /// <summary>A corner of a mesh, laid out as the renderer uploads it. Its coordinates start at the top left of the picture.</summary>
 [StructLayout(LayoutKind.Sequential)]
-public record struct ModelVertex(
-    Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Color, Vector4 Joints = default, Vector4 Weights = default)
-{
-    /// <summary>The normal averaged over every corner at this position, so that an outline does not crack along hard edges.</summary>
-    public Vector3 SmoothNormal;
-}
+public readonly record struct ModelVertex(
+    Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Color, Vector4 Joints = default, Vector4 Weights = default);
 
 /// <summary>Triangles that never change. Seen from the front, a triangle's corners run anticlockwise.</summary>
 public sealed class Mesh
@@ -38,17 +34,21 @@ public sealed class Mesh
 
     public float Radius { get; }
 
-    /// <summary>Fills in every <see cref="ModelVertex.SmoothNormal"/>. Only a mesh that is really drawn needs them.</summary>
-    public void SmoothNormals()
+    /// <summary>
+    /// The same surface with its hard edges welded and its normals averaged there. Swollen along those, it makes an outline that does not
+    /// crack, from far fewer vertices.
+    /// </summary>
+    public Mesh MakeHull()
     {
         var sums = new Dictionary<Vector3, Vector3>();
         foreach (var (position, normal) in Vertices.Select(vertex => (vertex.Position, vertex.Normal)).Distinct())
             sums[position] = sums.GetValueOrDefault(position) + normal;
 
-        foreach (ref var vertex in Vertices.AsSpan())
-        {
-            var sum = sums[vertex.Position];
-            vertex.SmoothNormal = sum.LengthSquared() > 1e-6f ? Vector3.Normalize(sum) : vertex.Normal;
-        }
+        var welded = new OrderedDictionary<(Vector3 Position, Vector4 Joints), ModelVertex>();
+        foreach (var vertex in Vertices)
+            welded.TryAdd((vertex.Position, vertex.Joints), vertex with { Normal = sums[vertex.Position].Normalized });
+
+        return new Mesh(
+            [.. welded.Values], [.. Indices.Select(index => (ushort)welded.IndexOf((Vertices[index].Position, Vertices[index].Joints)))]);
     }
 }
