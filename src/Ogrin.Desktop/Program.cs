@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using Ogrin.Desktop;
 
 var data = new Option<string>("--data")
@@ -15,6 +16,11 @@ router.Validators.Add(result =>
 });
 var link = new Option<string[]>("--link") { Description = "A deep link to open the game with." };
 var host = new Option<string>("--host") { Description = "The address to listen on.", DefaultValueFactory = _ => Launcher.Loopback };
+host.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<string>() is not "localhost" and var address && !IPAddress.TryParse(address, out _))
+        result.AddError("--host needs an IP address of this machine, such as 0.0.0.0 for all of them.");
+});
 var port = new Option<ushort>("--port")
 {
     Description = "The port to listen on; any free one when 0.",
