@@ -10,7 +10,7 @@ public sealed class AssetBundleManagerTests : ContentTest
 {
     private const string Database = "raw/json/AssetBundleDatabase.json";
 
-    private readonly AssetBundleManager bundles = new GameObject("Bundles") { IsPersistent = true }.AddComponent<AssetBundleManager>();
+    private readonly AssetBundleManager bundles;
     private readonly Dictionary<string, byte[]> files = new()
     {
         [Database] = Codec.Encode("""{"assetbundleNames":["hero","always"],"assetDatas":{"Hero":0,"BuffIcon":1},"faceSpriteAtlasNames":[]}"""u8),
@@ -21,7 +21,11 @@ public sealed class AssetBundleManagerTests : ContentTest
         ["android/always"] = Bundle("Always"),
     };
 
-    public AssetBundleManagerTests() => WritePackageFile("config/assetbundledownload.json", Bytes("""["always"]"""));
+    public AssetBundleManagerTests()
+    {
+        bundles = new GameObject("Bundles").AddComponent<AssetBundleManager>();
+        WritePackageFile("config/assetbundledownload.json", Bytes("""["always"]"""));
+    }
 
     private (int?, int?) Holds => (bundles.GetRefCount("hero"), bundles.GetRefCount("shared"));
 

@@ -18,7 +18,7 @@ public sealed partial class UITitlePanelHandler
                 Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(260).Dock(Alignment.Bottom),
                 logo,
                 Tappable(p.OnClickBtn_TouchScreen).Still().Fill().Named("TouchScreen"),
-                LoadingManager.Spinner(Metrics.Target).At(Alignment.Center, ColumnX, -130).Hidden().Ref(out p.m_LoadingEffect),
+                LoadingManager.Spinner().At(Alignment.Center, ColumnX, -130).Hidden().Ref(out p.m_LoadingEffect),
                 p.TouchSign().At(Alignment.Center, ColumnX, -230),
                 p.DownloadPanel().At(Alignment.Center, ColumnX, -280),
                 p.LoginChoice().At(Alignment.Center, ColumnX, -150),

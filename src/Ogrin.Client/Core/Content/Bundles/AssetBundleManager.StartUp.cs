@@ -9,10 +9,12 @@ public sealed partial class AssetBundleManager
 
     private readonly Dictionary<string, int> m_DefaultRefCounts = [];
     private readonly Dictionary<string, Sprite> m_FaceSprites = [];
+    private AssetBundleDatabase? m_Database;
     private SpriteAtlas? m_BuffIcons;
     private bool m_IsInitializing;
 
-    public static AssetBundleDatabase? assetBundleDatabase { get; private set; }
+    /// <summary>Null for as long as no asset can be loaded by its name: until the start-up has both the database and the manifest.</summary>
+    public static AssetBundleDatabase? assetBundleDatabase => Inst is { m_Manifest: not null } ready ? ready.m_Database : null;
 
     public Sprite? GetFaceSprite(string? id) => id is null ? null : m_FaceSprites.GetValueOrDefault(id);
 
@@ -51,12 +53,12 @@ public sealed partial class AssetBundleManager
         }
     }
 
-    private static void LoadDatabase(Action<bool> done) =>
+    private void LoadDatabase(Action<bool> done) =>
         ResourceManager.Inst.LoadRecord<AssetBundleDatabase>(Global.Inst, AssetBundleDatabase.FileName, database =>
         {
             if (database is null)
                 QF.Logger.Error("AssetBundleManager.LoadDatabase Failed.");
-            assetBundleDatabase = database ?? assetBundleDatabase;
+            m_Database = database;
             done(database is not null);
         });
 
@@ -66,7 +68,7 @@ public sealed partial class AssetBundleManager
     private void LoadFaceAtlases(Action<bool> done)
     {
         m_FaceSprites.Clear();
-        var database = assetBundleDatabase!;
+        var database = m_Database!;
         RunInTurn([.. database.faceSpriteAtlasNames.Select(Step)], done);
 
         Action<Action<bool>> Step(string atlasName) => next => ReadOnce(database.GetAssetBundleName(atlasName), next, bundle =>

@@ -55,6 +55,7 @@ public sealed partial class AssetBundleManager : Component
 
     private void Clean()
     {
+        m_Manifest = null;
         m_DefaultRefCounts.Clear();
         Clear();
     }

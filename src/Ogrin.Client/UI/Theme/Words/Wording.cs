@@ -12,8 +12,11 @@ public readonly record struct Wording(UITextEnum? Id, string? Literal)
     /// <summary>A text that is made before the tables have loaded, and is not built in, gets its words when they have.</summary>
     public void WriteTo(Label label)
     {
-        label.Text = Id is null ? Literal : Datatable.Inst.GetUIText(Id.Value);
-        if (Id is { } id && label.Text.Length == 0 && !Datatable.Inst.isLoaded)
+        if (Id is not { } id)
+            label.Text = Literal;
+        else if (Datatable.Inst.isLoaded || Datatable.Inst.dtUIText.ContainsKey((int)id))
+            label.Text = Datatable.Inst.GetUIText(id);
+        else
             label.GameObject.AddComponent(new UITextSetter { textEnum = id });
     }
 }
