@@ -7,15 +7,15 @@ public sealed class StartUpJourneys : Journey
     {
         Launch();
         Shot("splash", after: 1);
-        WaitFor<SystemTwoButtonPopup>();
-        Shot("download-prompt");
-        Tap(UITextEnum.COMMON_OK);
-        Shot("download", after: 0.1);
         WaitFor<TermsOfServicePopup>();
         Shot("terms");
         Tap("AgreeTerms");
         Tap("AgreePrivacy");
         Tap(UITextEnum.TERMS_OF_SERVICE_GAME_START);
+        WaitFor<SystemTwoButtonPopup>();
+        Shot("download-prompt");
+        Tap(UITextEnum.COMMON_OK);
+        Shot("download", after: 0);
         Sees("TouchSign");
         Shot("title");
         Tap("TouchScreen");

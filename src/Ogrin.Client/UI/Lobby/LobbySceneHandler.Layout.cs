@@ -5,6 +5,7 @@ public sealed partial class LobbySceneHandler
     private static PanelManager.PanelData[] PanelList =>
     [
         new(PanelType.LobbyMain, LobbyMainPanel.Template),
+        new(PanelType.ExplorationMain, ExplorationMainPanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>
