@@ -1,5 +1,6 @@
 using Ogrin.Client.Model;
 using Ogrin.Shared.Game;
+using Ogrin.Shared.Tables;
 
 namespace Ogrin.Client.Tests.Model;
 
@@ -9,7 +10,7 @@ public sealed class AccountTests : ModelTest, IPlayerDataField
     {
         Add(
             Tables.dtLevelData,
-            new() { Level = 1, MaxDungeonToken = 5, RefillGold = 1001, UnlockContents = (int)UNLOCK_CONTENTS.FREE_TREASURE });
+            new _Datatable.LevelData { Level = 1, MaxDungeonToken = 5, RefillGold = 1001, UnlockContents = (int)UNLOCK_CONTENTS.FREE_TREASURE });
         Tables.MakeClientDT();
         Account.user.level = 1;
     }

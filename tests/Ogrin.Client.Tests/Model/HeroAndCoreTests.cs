@@ -61,7 +61,7 @@ public sealed class HeroAndCoreTests : ModelTest
 
         Assert.Equal(
             [ItemSlotState.Equipped, ItemSlotState.NoItem, ItemSlotState.CanProduce, ItemSlotState.LowLevel],
-            Enumerable.Range(0, 4).Select(m_Hero.GetItemSlotState));
+            Enumerable.Range(0, 4).Select(slot => m_Hero.GetItemSlotState(slot)));
         Assert.Equal(ItemSlotState.NoHero, Account.GetHeroData(99).GetItemSlotState(0));
         Assert.Equal(HeroMainNotiType.Equip, Account.CheckHeroMainNotification());
 
