@@ -87,7 +87,7 @@ public sealed class TransportTests : CoreTest
     [Fact]
     public void AnErrorStatusADroppedLineAndNoServerAllFail()
     {
-        reply = context => Task.FromResult(context.Response.StatusCode = 503);
+        reply = Says(Success, StatusCodes.Status503ServiceUnavailable);
         Assert.Equal(NetworkError, Send());
 
         reply = DropsHalfWay;
@@ -175,7 +175,7 @@ public sealed class TransportTests : CoreTest
         reply = Says("");
         Assert.True(QF.SimpleHTTP.SyncGET(server.Url) is { status: 200, bytes: [], error: null });
 
-        reply = context => Task.FromResult(context.Response.StatusCode = 404);
+        reply = Says("", StatusCodes.Status404NotFound);
         Assert.True(QF.SimpleHTTP.SyncGET(server.Url) is { status: 0, bytes: null, error.Length: > 0 });
 
         reply = DropsHalfWay;
@@ -189,7 +189,11 @@ public sealed class TransportTests : CoreTest
         Assert.NotEmpty(silent.error!);
     }
 
-    private static RequestDelegate Says(string body) => context => context.Response.WriteAsync(body);
+    private static RequestDelegate Says(string body, int status = StatusCodes.Status200OK) => context =>
+    {
+        context.Response.StatusCode = status;
+        return context.Response.WriteAsync(body);
+    };
 
     private static async Task DropsHalfWay(HttpContext context)
     {
