@@ -35,7 +35,8 @@ internal sealed record Figure(string Name, double Value, double Budget, string U
     }
 
     public override string ToString() => string.Create(
-        CultureInfo.InvariantCulture, $"{Name,-64} {Value,10:0.###} {Unit,-3} budget {Budget,8:0.###} {Unit,-3} {(IsWithinBudget ? "ok" : "MISSED")}");
+        CultureInfo.InvariantCulture,
+        $"{Name,-64} {Value,10:0.###} {Unit,-3} budget {Budget,8:0.###} {Unit,-3} {(IsWithinBudget ? "ok" : "MISSED")}");
 
     private static void WarmUp(Action action, int runs)
     {

@@ -1,6 +1,8 @@
 namespace Ogrin.Desktop.Rendering;
 
-/// <summary>The graphics card's copies of one kind of asset. A copy is made when first drawn, and freed once it has not been for a while.</summary>
+/// <summary>
+/// The graphics card's copies of one kind of asset. A copy is made when first drawn, and freed once it has not been for a while.
+/// </summary>
 internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
     where TAsset : class
     where TCopy : IDisposable

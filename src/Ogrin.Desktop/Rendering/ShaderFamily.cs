@@ -39,12 +39,16 @@ internal sealed class ShaderFamily(string name)
             header.Append($"#define {feature.ToString().ToUpperInvariant()}\n");
 
         var body = ReadSource("camera") + ReadSource(name);
-        var shader = Raylib.LoadShaderFromMemory($"{header}#define VERTEX\n#define VARYING out\n{body}", $"{header}#define VARYING in\n{body}");
+        var shader =
+            Raylib.LoadShaderFromMemory($"{header}#define VERTEX\n#define VARYING out\n{body}", $"{header}#define VARYING in\n{body}");
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             EngineLog.Error($"The shader '{name}' ({features}) does not compile on this graphics driver.");
 
         return new ShaderProgram(
-            shader.Id, Raylib.GetShaderLocation(shader, "camera"), Raylib.GetShaderLocation(shader, "material"), Raylib.GetShaderLocation(shader, "rows"));
+            shader.Id,
+            Raylib.GetShaderLocation(shader, "camera"),
+            Raylib.GetShaderLocation(shader, "material"),
+            Raylib.GetShaderLocation(shader, "rows"));
     }
 
     private static string ReadSource(string name)

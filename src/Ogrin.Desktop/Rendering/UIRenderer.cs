@@ -32,7 +32,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         var program = _shaders[batch.Texture is null ? ShaderFeatures.None : ShaderFeatures.Textured];
         Rlgl.EnableShader(program.Id);
         ShaderProgram.Set(
-            program.Material, new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
+            program.Material,
+            new Vector4(Screen.Size, 0, 0),
+            new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
 
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);

@@ -11,7 +11,8 @@ internal sealed unsafe class VertexArray : IDisposable
     private uint _indices;
 
     /// <summary>Uploads vertices whose fields are the shader's inputs, in order.</summary>
-    public static VertexArray Create<T>(ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes = false)
+    public static VertexArray Create<T>(
+        ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes = false)
         where T : unmanaged
     {
         var array = new VertexArray();

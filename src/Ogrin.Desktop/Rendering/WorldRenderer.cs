@@ -2,7 +2,9 @@ using Ogrin.Engine.Assets;
 
 namespace Ogrin.Desktop.Rendering;
 
-/// <summary>Draws what the cameras see. Everything blends with premultiplied alpha, in which additive light is just colour with no coverage.</summary>
+/// <summary>
+/// Draws what the cameras see. Everything blends with premultiplied alpha, in which additive light is just colour with no coverage.
+/// </summary>
 internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 {
     private const int CullFront = 0;

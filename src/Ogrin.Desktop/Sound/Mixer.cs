@@ -3,7 +3,9 @@ using Ogrin.Engine.Audio;
 
 namespace Ogrin.Desktop.Sound;
 
-/// <summary>Mixes the playing audio sources into one stereo stream. The frame tells it what plays; the device's thread asks for samples.</summary>
+/// <summary>
+/// Mixes the playing audio sources into one stereo stream. The frame tells it what plays; the device's thread asks for samples.
+/// </summary>
 internal sealed class Mixer
 {
     public const int SampleRate = 44100;

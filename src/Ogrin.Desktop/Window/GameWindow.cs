@@ -26,7 +26,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window, or takes over the one that is open. With no display it says so in one line, and ends the process.</summary>
     /// <param name="width">In pixels.</param>
     /// <param name="height">In pixels.</param>
-    /// <param name="smoothEdges">Whether to multisample. By default it is done unless the drawing is in software, where it costs too much.</param>
+    /// <param name="smoothEdges">Whether to multisample; by default, unless the drawing is in software.</param>
     public static GameWindow Open(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, bool? smoothEdges = null)
     {
         if (!Raylib.IsWindowReady())
@@ -46,12 +46,23 @@ public sealed unsafe class GameWindow : IDisposable
         return window;
     }
 
+    public void SetIcon(Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(
+                new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     /// <summary>Tells the current world how large the window is.</summary>
     public void SyncScreenSize() => Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Draws the current world, shows it, and collects the input that has arrived.</summary>
-    public void Present()
+    /// <param name="frameRate">The frames a second to keep below, by waiting; 0 for no limit.</param>
+    public void Present(int frameRate = 0)
     {
+        Raylib.SetTargetFPS(frameRate);
         Raylib.BeginDrawing();
         if (!IsMinimized)
             _renderer.Draw();

@@ -12,6 +12,8 @@ public sealed class AppPackage(string folder) : AssetSource
     {
         // Names can come from downloaded tables, so none may lead out of the package.
         var path = Path.GetFullPath(Path.Join(Folder, fileName));
-        return path.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        return path.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(path)
+            ? File.ReadAllBytes(path)
+            : null;
     }
 }

@@ -43,7 +43,8 @@ public sealed class AssetBundle : AssetSource
         const string fileUrlPrefix = "file://";
         try
         {
-            return FromMemory(File.ReadAllBytes(path.StartsWith(fileUrlPrefix, StringComparison.Ordinal) ? path[fileUrlPrefix.Length..] : path));
+            return FromMemory(
+                File.ReadAllBytes(path.StartsWith(fileUrlPrefix, StringComparison.Ordinal) ? path[fileUrlPrefix.Length..] : path));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -32,7 +32,9 @@ public abstract class AssetSource
     public string? ReadText(string name) =>
         (ReadBytes(name + ".json") ?? ReadBytes(name + ".txt") ?? ReadBytes(name)) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
 
-    /// <summary>The asset of a name and a type. Null when there is none, when it is of another type, or (with a log line) when it is damaged.</summary>
+    /// <summary>
+    /// The asset of a name and a type. Null when there is none, when it is of another type, or (with a log line) when it is damaged.
+    /// </summary>
     public T? Load<T>(string name) where T : class => IsOpen ? (T?)Load(typeof(T), name) : null;
 
     /// <summary>The asset of a name, whatever its type.</summary>
@@ -95,14 +97,17 @@ public abstract class AssetSource
             : null;
 
     private Sprite? ReadSprite(string name) =>
-        Load(typeof(Texture), name) is Texture texture ? MakeSprite(ReadRecord<SpriteData>(name + AssetFiles.Sprite) ?? new SpriteData(name), texture) : null;
+        Load(typeof(Texture), name) is Texture texture
+            ? MakeSprite(ReadRecord<SpriteData>(name + AssetFiles.Sprite) ?? new SpriteData(name), texture)
+            : null;
 
     private SpriteAtlas? ReadAtlas(string name)
     {
         return ReadRecord<AtlasData>(name + AssetFiles.Atlas) is { } atlas ? new SpriteAtlas(name, atlas.Sprites.Select(Cut)) : null;
 
         Sprite Cut(SpriteData data) =>
-            MakeSprite(data, Load(typeof(Texture), data.Texture ?? data.Name) as Texture ?? throw new InvalidDataException($"'{data.Name}' has no picture."));
+            MakeSprite(data, Load(typeof(Texture), data.Texture ?? data.Name) as Texture
+                ?? throw new InvalidDataException($"'{data.Name}' has no picture."));
     }
 
     private static Sprite MakeSprite(SpriteData data, Texture texture)

@@ -14,8 +14,8 @@ public enum ClearMode
 }
 
 /// <summary>
-/// A view of the world along the object's forward axis. Viewport points run from 0 to 1 and screen points are pixels, both from the bottom left;
-/// their z is the distance in front of the camera.
+/// A view of the world along the object's forward axis. Viewport points run from 0 to 1 and screen points are pixels, both from the bottom
+/// left; their z is the distance in front of the camera.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -61,16 +61,20 @@ public sealed class Camera : Component
 
     /// <summary>From the world to OpenGL's clip space.</summary>
     public Matrix4x4 ViewProjection =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation)) * Projection;
+        Matrix4x4.CreateTranslation(-Transform.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation))
+        * Projection;
 
     private Matrix4x4 Projection
     {
         get
         {
             var (half, range) = (HalfExtents(1), FarClip - NearClip);
+            var middle = (FarClip + NearClip) / range;
+            var matrix = new Matrix4x4 { M11 = 1 / half.X, M22 = 1 / half.Y };
             return Orthographic
-                ? new(1 / half.X, 0, 0, 0, 0, 1 / half.Y, 0, 0, 0, 0, 2 / range, 0, 0, 0, -(FarClip + NearClip) / range, 1)
-                : new(1 / half.X, 0, 0, 0, 0, 1 / half.Y, 0, 0, 0, 0, (FarClip + NearClip) / range, 1, 0, 0, -2 * FarClip * NearClip / range, 0);
+                ? matrix with { M33 = 2 / range, M43 = -middle, M44 = 1 }
+                : matrix with { M33 = middle, M43 = -2 * FarClip * NearClip / range, M34 = 1 };
         }
     }
 

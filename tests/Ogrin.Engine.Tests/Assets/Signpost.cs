@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Ogrin.Engine.Assets;
 using SharpGLTF.Memory;
@@ -7,8 +6,8 @@ using SharpGLTF.Schema2;
 namespace Ogrin.Engine.Tests.Assets;
 
 /// <summary>
-/// The smallest skinned figure: a red post from y 0 to 2, and a green arm from y 2 to 4 on a joint of its own. Both are one unit wide and face +z.
-/// The clip "Point" swings the arm, in one second, until it points along the engine's +x.
+/// The smallest skinned figure: a red post from y 0 to 2, and a green arm from y 2 to 4 on a joint of its own. Both are one unit wide and
+/// face +z. The clip "Point" swings the arm, in one second, until it points along the engine's +x.
 /// </summary>
 internal static class Signpost
 {
@@ -47,7 +46,7 @@ internal static class Signpost
         return [.. root.WriteGLB()];
     }
 
-    private static Mesh MakeMesh(ModelRoot root)
+    private static SharpGLTF.Schema2.Mesh MakeMesh(ModelRoot root)
     {
         Vector3[] corners = [new(-0.5f, 0, 0), new(0.5f, 0, 0), new(0.5f, 2, 0), new(-0.5f, 0, 0), new(0.5f, 2, 0), new(-0.5f, 2, 0)];
         var mesh = root.CreateMesh();

@@ -25,5 +25,7 @@ public sealed record ClipData(string Name)
     public IReadOnlyList<ClipEventData> Events { get; init; } = [];
 }
 
-/// <summary>A call of a method, by name, on the components beside the animator, at a time in seconds. The method takes one of the values, or none.</summary>
+/// <summary>
+/// A call of a method, by name, on the components beside the animator, at a time in seconds. The method takes one of the values, or none.
+/// </summary>
 public sealed record ClipEventData(float Time, string Function, string Text = "", int Int = 0, float Float = 0);

@@ -3,13 +3,16 @@ using Ogrin.Engine.Graphics;
 namespace Ogrin.Engine.Assets;
 
 /// <summary>
-/// A glTF model, whose root nodes become children of the node. The file is standard glTF: the import mirrors x, so that a figure facing +z still does,
-/// and turns linear colours into screen colours. It reads positions, normals, the first colours and coordinates, one skin a mesh, and node animations.
+/// A glTF model, whose root nodes become children of the node. The file is standard glTF: the import mirrors x, so that a figure facing +z
+/// still does, and turns linear colours into screen colours. It reads positions, normals, the first colours and coordinates, one skin a
+/// mesh, and node animations.
 /// </summary>
 /// <param name="Asset">The name of the model's file, without its ending.</param>
 public sealed record ModelData(string Asset)
 {
-    /// <summary>Replacements by glTF material name. Any other material is made from its base colour, texture, alpha mode and unlit flag.</summary>
+    /// <summary>
+    /// Replacements by glTF material name. Any other material is made from its base colour, texture, alpha mode and unlit flag.
+    /// </summary>
     public IReadOnlyDictionary<string, MaterialData>? Materials { get; init; }
 }
 
@@ -40,7 +43,8 @@ public sealed record MaterialData
     public bool Fog { get; init; } = true;
 
     /// <summary>Unlit light that adds to what is behind it.</summary>
-    public static MaterialData Glow(string? texture = null) => new() { Texture = texture, Blend = BlendMode.Additive, Lit = false, DoubleSided = true };
+    public static MaterialData Glow(string? texture = null) =>
+        new() { Texture = texture, Blend = BlendMode.Additive, Lit = false, DoubleSided = true };
 
     /// <summary>Unlit and see-through, for smoke, symbols and shadows.</summary>
     public static MaterialData Soft(string? texture = null) => Glow(texture) with { Blend = BlendMode.Alpha };

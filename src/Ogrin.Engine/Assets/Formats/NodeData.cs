@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace Ogrin.Engine.Assets;
 
-/// <summary>An object and its children: a character, an effect, or a part of a map. In engine space: x right, y up, z forward, degrees.</summary>
+/// <summary>
+/// An object and its children: a character, an effect, or a part of a map. In engine space: x right, y up, z forward, degrees.
+/// </summary>
 public sealed record NodeData(string Name)
 {
     public Vector3 Position { get; init; }
@@ -25,7 +27,9 @@ public sealed record NodeData(string Name)
 
     public AnimatorData? Animator { get; init; }
 
-    /// <summary>A node draws one of <see cref="Particles"/>, <see cref="Trail"/> and <see cref="Quad"/>; layers of an effect are children.</summary>
+    /// <summary>
+    /// A node draws one of <see cref="Particles"/>, <see cref="Trail"/> and <see cref="Quad"/>; layers of an effect are children.
+    /// </summary>
     public ParticleData? Particles { get; init; }
 
     public TrailData? Trail { get; init; }
@@ -47,9 +51,9 @@ public sealed record NodeData(string Name)
 }
 
 /// <summary>
-/// A component of the game, by the name that it was registered under. Each field sets the field or property of that exact name, private or not.
-/// One that holds an object, a transform or a component is given as a node's name or "a/b" path; one that holds an asset, as the asset's name.
-/// Lists and nested records may hold the same.
+/// A component of the game, by the name that it was registered under. Each field sets the field or property of that exact name, private or
+/// not. One that holds an object, a transform or a component is given as a node's name or "a/b" path; one that holds an asset, as the
+/// asset's name. Lists and nested records may hold the same.
 /// </summary>
 public sealed record ComponentData(string Type, JsonObject? Fields = null)
 {

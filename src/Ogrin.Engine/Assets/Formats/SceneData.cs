@@ -16,7 +16,9 @@ public sealed record SkyData(Color Top, Color Horizon, Color Bottom);
 /// <summary>Haze that grows between two distances from the camera, up to its colour's alpha.</summary>
 public sealed record FogData(Color Color, float Start, float End);
 
-/// <summary>The one light. A surface's colour is multiplied by <see cref="Color"/> where the light falls, and by <see cref="Shade"/> elsewhere.</summary>
+/// <summary>
+/// The one light. A surface's colour is multiplied by <see cref="Color"/> where the light falls, and by <see cref="Shade"/> elsewhere.
+/// </summary>
 public sealed record LightData
 {
     /// <summary>The way the light travels.</summary>

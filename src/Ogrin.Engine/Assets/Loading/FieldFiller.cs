@@ -80,7 +80,8 @@ internal sealed class FieldFiller(AssetScope scope, IReadOnlyList<Transform> roo
     }
 
     private Component FindComponent(string path, Type type) =>
-        FindNode(path).GameObject.Components.FirstOrDefault(type.IsInstanceOfType) ?? throw new InvalidDataException($"'{path}' has no {type.Name}.");
+        FindNode(path).GameObject.Components.FirstOrDefault(type.IsInstanceOfType)
+            ?? throw new InvalidDataException($"'{path}' has no {type.Name}.");
 
     /// <summary>The first name of a path may be at any depth; the rest are direct children.</summary>
     private Transform FindNode(string path)

@@ -68,7 +68,8 @@ internal sealed class GltfImporter
             throw new InvalidDataException("A joint is not in the scene.");
 
         return new ModelSkin(
-            [.. joints.Select(joint => _nodes.IndexOf(joint.Joint))], [.. joints.Select(joint => Mirroring * joint.InverseBindMatrix * Mirroring)]);
+            [.. joints.Select(joint => _nodes.IndexOf(joint.Joint))],
+            [.. joints.Select(joint => Mirroring * joint.InverseBindMatrix * Mirroring)]);
     }
 
     private ModelPart[] ReadMesh(Gltf.Mesh mesh)
@@ -150,10 +151,11 @@ internal sealed class GltfImporter
         return new Material(style, texture) { Name = material.Name ?? "" };
     }
 
-    private static AnimationClip ReadAnimation(Gltf.Animation animation) => new(animation.Name ?? $"Animation{animation.LogicalIndex}", animation.Duration)
-    {
-        Tracks = [.. animation.Channels.Where(channel => channel.TargetNode is not null).GroupBy(channel => channel.TargetNode).Select(ReadTrack)],
-    };
+    private static AnimationClip ReadAnimation(Gltf.Animation animation) =>
+        new(animation.Name ?? $"Animation{animation.LogicalIndex}", animation.Duration)
+        {
+            Tracks = [.. animation.Channels.GroupBy(channel => channel.TargetNode).Where(node => node.Key is not null).Select(ReadTrack)],
+        };
 
     private static TransformTrack ReadTrack(IGrouping<Gltf.Node, Gltf.AnimationChannel> channels)
     {
@@ -174,7 +176,9 @@ internal sealed class GltfImporter
         if (sampler.InterpolationMode == Gltf.AnimationInterpolationMode.LINEAR)
             return [.. sampler.GetLinearKeys().Select(key => (key.Key, convert(key.Value)))];
 
-        var end = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP ? sampler.GetLinearKeys().Last().Key : sampler.GetCubicKeys().Last().Key;
+        var end = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP
+            ? sampler.GetLinearKeys().Last().Key
+            : sampler.GetCubicKeys().Last().Key;
         var curve = sampler.CreateCurveSampler(isolateMemory: true);
         return
         [

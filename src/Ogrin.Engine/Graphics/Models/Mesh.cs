@@ -4,7 +4,8 @@ namespace Ogrin.Engine.Graphics;
 
 /// <summary>A corner of a mesh, laid out as the renderer uploads it. Its coordinates start at the top left of the picture.</summary>
 [StructLayout(LayoutKind.Sequential)]
-public record struct ModelVertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Color, Vector4 Joints = default, Vector4 Weights = default)
+public record struct ModelVertex(
+    Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Color, Vector4 Joints = default, Vector4 Weights = default)
 {
     /// <summary>The normal averaged over every corner at this position, so that an outline does not crack along hard edges.</summary>
     public Vector3 SmoothNormal;

@@ -1,0 +1,148 @@
+using Ogrin.Engine.Assets;
+using Ogrin.Engine.Audio;
+using Ogrin.Engine.Graphics;
+using SkiaSharp;
+
+namespace Ogrin.Engine.Tests.Assets;
+
+public sealed class AssetBundleTests : WorldFixture
+{
+    public AssetBundleTests() => ComponentTypes.Register<Keeper>();
+
+    [Fact]
+    public void An_asset_is_found_by_name_and_type_and_outlives_its_bundle()
+    {
+        var bundle = Open(Signpost.Files());
+        var template = bundle.Load<Template>(Signpost.Name)!;
+        Assert.Same(template, bundle.Load(Signpost.Name));
+        Assert.Null(bundle.Load<AudioClip>(Signpost.Name));
+        Assert.Null(bundle.Load("signpost"));
+
+        bundle.Close(destroyAssets: true);
+        Assert.Null(bundle.Load(Signpost.Name));
+        var (first, second) = (Instantiate(), Instantiate());
+        first.Material.Color = Color.Red;
+        Assert.Equal(1, second.Material.Color.G, tolerance: 0.001);
+        Assert.Same(first.Meshes[0], second.Meshes[0]);
+
+        MeshRenderer Instantiate() => template.InstantiateObject().GetComponentInChildren<MeshRenderer>()!;
+    }
+
+    [Fact]
+    public void A_model_is_mirrored_into_engine_space_and_its_clip_carries_events()
+    {
+        var node = Signpost.Node with { Components = [new ComponentData(nameof(Keeper))] };
+        var figure = Open(Signpost.Files(node)).Load<Template>(Signpost.Name)!.InstantiateObject();
+        Step(10);
+
+        Near(new Vector3(2, 2, 0), figure.Transform.Find("Post/Arm")!.TransformPoint(new Vector3(0, 2, 0)));
+        Assert.Equal(["now"], figure.GetComponent<Keeper>()!.Heard);
+    }
+
+    [Fact]
+    public void A_scene_fills_its_components_with_nodes_and_with_assets_of_a_dependency()
+    {
+        var shared = Open(Signpost.Files());
+        var fields =
+            new { lamp = "Yard/Lamp", Kind = Facing.Beam, Posts = new[] { new { Template = Signpost.Name, At = new Vector3(1, 2, 3) } } };
+        var map = Open(new()
+        {
+            ["Map" + AssetFiles.Scene] = AssetJson.Write(new SceneData(
+            [
+                new("Keeper") { Components = [ComponentData.Of(nameof(Keeper), fields)] },
+                new("Yard") { Layer = "Ground", Children = [new("Lamp") { Camera = new(FieldOfView: 25), Tag = Camera.MainTag }] },
+            ])),
+        });
+
+        SceneManager.LoadAsync("Map");
+        shared.Close(destroyAssets: true);
+        map.Close(destroyAssets: true);
+        Step();
+
+        var keeper = World.Find<Keeper>()!;
+        Assert.Same(Camera.Main, keeper.LampAtCreation);
+        Assert.Equal((25, Layers.Named("Ground")), (Camera.Main!.FieldOfView, Camera.Main.GameObject.Layer));
+        Assert.Equal((Facing.Beam, Signpost.Name, new Vector3(1, 2, 3)), (keeper.Kind, keeper.Posts[0].Template.Name, keeper.Posts[0].At));
+        Assert.False(SceneManager.IsRegistered("Map"));
+    }
+
+    [Fact]
+    public void An_atlas_counts_rows_from_the_top_and_its_sprites_from_the_bottom()
+    {
+        var atlas = new AtlasData([new SpriteData("top") { Texture = "Sheet", Width = 4, Height = 2 }]);
+        var bundle = Open(new() { ["Sheet.png"] = TopPaintedPng(), ["Icons" + AssetFiles.Atlas] = AssetJson.Write(atlas) });
+        var sprite = bundle.Load<SpriteAtlas>("Icons")!.GetSprite("top")!;
+
+        Assert.Equal(new Rect(0, 6, 4, 2), sprite.Rect);
+        Assert.Equal((1, 0), (sprite.Texture.GetAlpha(sprite.Uv.Center.X, sprite.Uv.Center.Y), sprite.Texture.GetAlpha(0.5f, 0.1f)));
+    }
+
+    [Theory]
+    [InlineData(AssetFiles.Picture, "not a picture")]
+    [InlineData(AssetFiles.Sound, "RIFF....WAVEfmt ....")]
+    [InlineData(AssetFiles.Model, "glTF\u0002\0\0\0cut short")]
+    [InlineData(AssetFiles.Object, "{\"Name\":\"x\",\"Position\":[1]}")]
+    [InlineData(AssetFiles.Object, "{\"Name\":\"x\",\"Children\":null}")]
+    [InlineData(AssetFiles.Atlas, "{\"Sprites\":[{\"Name\":\"absent\"}]}")]
+    [InlineData(AssetFiles.Atlas, "{}")]
+    public void A_damaged_asset_is_absent_and_costs_one_log_line(string ending, string contents)
+    {
+        var bundle = Open(new() { ["Broken" + ending] = System.Text.Encoding.UTF8.GetBytes(contents) });
+
+        Assert.Null(bundle.Load("Broken"));
+        Assert.Null(bundle.Load("Broken"));
+        Assert.Contains("'Broken' is damaged", Assert.Single(Errors));
+        Errors.Clear();
+    }
+
+    [Fact]
+    public void What_is_not_a_whole_archive_does_not_open()
+    {
+        Assert.Null(AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files())[..^30]));
+        Assert.Null(AssetBundle.FromMemory([]));
+        Assert.Null(AssetBundle.FromFile("file:///no/such/bundle"));
+    }
+
+    [Fact]
+    public void Dependencies_come_once_each_after_their_own_even_in_a_circle()
+    {
+        var manifest = new AssetBundleManifest(new Dictionary<string, string[]> { ["a"] = ["b", "c"], ["b"] = ["c", "a"] });
+
+        Assert.Equal(["c", "b"], manifest.GetAllDependencies("a"));
+        Assert.Empty(manifest.GetAllDependencies("unknown"));
+    }
+
+    private static AssetBundle Open(Dictionary<string, byte[]> files) => AssetBundle.FromMemory(AssetBundle.Write(files))!;
+
+    private static byte[] TopPaintedPng()
+    {
+        using var bitmap = new SKBitmap(4, 8);
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.Erase(SKColors.Red, new SKRectI(0, 0, 4, 2));
+        return bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    private sealed class Keeper : Component
+    {
+        private readonly Camera? lamp = null;
+
+        public Camera? LampAtCreation { get; private set; }
+
+        public Facing Kind { get; set; }
+
+        public List<Post> Posts { get; set; } = [];
+
+        public List<string> Heard { get; } = [];
+
+        public void OnHalfway(string text) => Heard.Add(text);
+
+        protected override void OnCreated() => LampAtCreation = lamp;
+    }
+
+    private sealed class Post
+    {
+        public Template Template { get; set; } = null!;
+
+        public Vector3 At { get; set; }
+    }
+}

@@ -1,0 +1,54 @@
+using Ogrin.Engine.Assets;
+
+namespace Ogrin.Engine.Tests.Assets;
+
+public sealed class StoredFileTests : WorldFixture, IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory().FullName;
+
+    private string PreferencesFile => Path.Combine(_folder, "preferences.json");
+
+    [Fact]
+    public void Preferences_survive_a_restart_and_a_save_that_fails()
+    {
+        var preferences = new Preferences(PreferencesFile);
+        preferences.SetString("kept", "yes");
+        preferences.SetString("dropped", "yes");
+        preferences.DeleteKey("dropped");
+
+        Directory.CreateDirectory(PreferencesFile + ".new");
+        preferences.SetString("kept", "lost");
+        Assert.Contains("could not be saved", Assert.Single(Errors));
+        Errors.Clear();
+
+        var reopened = new Preferences(PreferencesFile);
+        Assert.Equal(("yes", ""), (reopened.GetString("kept"), reopened.GetString("dropped")));
+    }
+
+    [Fact]
+    public void Damaged_preferences_start_afresh()
+    {
+        File.WriteAllText(PreferencesFile, "{\"key\":");
+
+        Assert.Equal("", new Preferences(PreferencesFile).GetString("key"));
+    }
+
+    [Fact]
+    public void A_name_cannot_lead_out_of_the_application_package()
+    {
+        var app = Directory.CreateDirectory(Path.Combine(_folder, "app")).FullName;
+        File.WriteAllText(Path.Combine(app, "inside.json"), "[]");
+        File.WriteAllText(Path.Combine(_folder, "app-secret.json"), "[]");
+        var package = new AppPackage(app);
+
+        Assert.Equal("[]", package.ReadText("inside"));
+        Assert.Null(package.ReadText("../app-secret"));
+        Assert.Null(package.ReadText(Path.Combine(_folder, "app-secret")));
+    }
+
+    void IDisposable.Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        Dispose();
+    }
+}

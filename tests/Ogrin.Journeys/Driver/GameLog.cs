@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using Ogrin.Engine;
+
+namespace Ogrin.Journeys.Driver;
+
+/// <summary>What one client logs, from any thread. Errors are faults, and so are the warnings that something is missing.</summary>
+internal sealed class GameLog
+{
+    private const string MissingPrefix = "Missing ";
+    private const int TailLines = 8;
+    private const int TailWidth = 220;
+
+    private static readonly bool Echoes = Environment.GetEnvironmentVariable("OGRIN_LOG") is not null;
+
+    private readonly ConcurrentQueue<string> _lines = new();
+    private readonly ConcurrentQueue<string> _faults = new();
+    private readonly List<string> _allowed = [];
+
+    public GameLog() => EngineLog.Written += Add;
+
+    public IReadOnlyCollection<string> Lines => _lines;
+
+    public void Allow(string text) => _allowed.Add(text);
+
+    public IEnumerable<string> Tail() =>
+        _lines.TakeLast(TailLines).Select(line => line[..Math.Min(line.Length, TailWidth)].ReplaceLineEndings(" "));
+
+    /// <summary>The faults since the last call that are not allowed, or null.</summary>
+    public string? TakeFault()
+    {
+        string? found = null;
+        while (_faults.TryDequeue(out var fault))
+        {
+            if (!IsAllowed(fault))
+                found = found is null ? fault : $"{found}\n{fault}";
+        }
+
+        return found;
+    }
+
+    private bool IsAllowed(string fault) => _allowed.Exists(fault.Contains);
+
+    private void Add(LogSeverity severity, string message)
+    {
+        _lines.Enqueue(message);
+        if (severity == LogSeverity.Error || (severity == LogSeverity.Warning && message.StartsWith(MissingPrefix, StringComparison.Ordinal)))
+            _faults.Enqueue(message);
+        if (Echoes)
+            Console.WriteLine($"{severity}: {message}");
+    }
+}

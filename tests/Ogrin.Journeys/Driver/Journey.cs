@@ -1,0 +1,144 @@
+using System.Reflection;
+using Ogrin.Desktop;
+using Ogrin.Server;
+
+namespace Ogrin.Journeys.Driver;
+
+/// <summary>
+/// Plays the real client against the real server as a person does, on a virtual clock. Every step waits for its moment by itself.
+/// A logged error, a missing text or picture, and an input gate that stays held fail the journey. See docs/testing.md.
+/// </summary>
+public abstract partial class Journey : IClient
+{
+    private readonly GameLog _log = new();
+    private World? _world;
+    private bool _hasQuit;
+
+    /// <summary>The player whose client this is.</summary>
+    protected Player Me { get; private set; } = null!;
+
+    /// <summary>The clock, the folder and the server's switch.</summary>
+    protected JourneyStage Stage => Me.Stage;
+
+    /// <summary>The server, on whose state a journey arranges and asserts.</summary>
+    protected LocalServer Server => Stage.Server;
+
+    /// <summary>The content, to be changed before the game is launched.</summary>
+    protected PackFixture Pack => Stage.Pack;
+
+    /// <summary>Every line that the client has logged.</summary>
+    protected IReadOnlyCollection<string> Log => _log.Lines;
+
+    bool IClient.IsBusy => _world is not null && !BackgroundWork.IsIdle;
+
+    private World Running => _world ?? throw new JourneyException(
+        _hasQuit ? "This client has quit. Steps after a restart go inside Restart(...) or Me.Does(...)." : "The game has not been launched.");
+
+    internal static void Play(MethodInfo method)
+    {
+        var journey = (Journey)Activator.CreateInstance(method.ReflectedType!)!;
+        using var stage = new JourneyStage(GameFolders.Pack);
+        stage.AddPlayer("player", journey.GetType(), journey);
+        try
+        {
+            method.CreateDelegate<Action>(journey)();
+            stage.Finish();
+        }
+        catch when (journey._world is not null && Shots.AreWanted)
+        {
+            Shots.Take($"FAILED-{method.Name}");
+            throw;
+        }
+    }
+
+    void IClient.Join(Player player) => Me = player;
+
+    void IClient.Step(float seconds)
+    {
+        if (_world is null)
+            return;
+
+        _world.Step(seconds);
+        if (_log.TakeFault() is { } fault)
+            throw Failure($"The game logged a fault:\n{fault}");
+    }
+
+    void IClient.Finish()
+    {
+        if (_world is not null)
+            WaitForInput();
+    }
+
+    void IClient.Quit()
+    {
+        _world?.Shutdown();
+        (_world, _hasQuit) = (null, true);
+    }
+
+    /// <summary>Starts the game, at its splash screen, and the server if it has not run yet.</summary>
+    /// <param name="adjust">Changes what the game is started with, such as its device services or a deep link.</param>
+    protected void Launch(Func<ClientOptions, ClientOptions>? adjust = null)
+    {
+        var options = new ClientOptions
+        {
+            DataFolder = Me.DataFolder,
+            PackageFolder = Path.Combine(Pack.Folder, "app"),
+            KeyFolder = Me.DataFolder + "-keys",
+            RouterUrl = Stage.RouterUrl,
+            Devices = new LocalDeviceServices(Me.Name),
+        };
+        LaunchEmpty();
+        GameApp.Start(adjust?.Invoke(options) ?? options);
+    }
+
+    /// <summary>Starts a world with only the application package: no game and no server, for a journey that builds its own scene.</summary>
+    protected void LaunchEmpty()
+    {
+        if (_world is not null || _hasQuit)
+            throw new JourneyException("A client runs once. Use Restart(...) to launch the game again.");
+
+        _world = new World(Stage.Clock, JourneyStage.Seed);
+        Screen.Resize(Shots.Size.Width, Shots.Size.Height);
+        AppPackage.Current = new AppPackage(Path.Combine(Pack.Folder, "app"));
+    }
+
+    /// <summary>Quits, and runs steps in a fresh client on the same data. They begin by launching it.</summary>
+    protected void Restart(Action steps)
+    {
+        Me.Reset();
+        Me.Does(steps);
+    }
+
+    /// <summary>Adds another player on the same server. Their steps go inside <see cref="Player.Does"/>; all clients keep running.</summary>
+    protected Player NewPlayer(string name) => Stage.AddPlayer(name, GetType());
+
+    /// <summary>Minimises the window for a while, and restores it.</summary>
+    protected void Minimize(TimeSpan time)
+    {
+        Running.SetPaused(true);
+        Skip(time);
+        Running.SetPaused(false);
+    }
+
+    /// <summary>From now on, lets log lines that contain a text pass without failing the journey.</summary>
+    protected void AllowLog(string text) => _log.Allow(text);
+
+    /// <summary>Lets the screen come to rest, checks it, and under <c>./ogrin shots</c> saves it as "area-name.png".</summary>
+    /// <param name="name">What the picture shows, in lower case with hyphens.</param>
+    /// <param name="after">The seconds to wait first; 0 catches a motion midway.</param>
+    protected void Shot(string name, double after = 0.6)
+    {
+        Wait(after);
+        if (ScreenReader.FindUnfilledText() is { } text)
+            throw Failure($"The text \"{text}\" shows a placeholder or a key.");
+        Shots.Take($"{GetType().Name.Replace("Journeys", "").ToLowerInvariant()}-{name}");
+    }
+
+    private JourneyException Failure(string message) => new($"""
+        {message}
+        Player: {Me.Name}. Scene: {SceneManager.ActiveSceneName}. Game time: {Time.UnscaledElapsed:0.0} s.
+        {ScreenReader.Describe()}
+        Last log lines:
+          {string.Join("\n  ", _log.Tail())}
+        """);
+}

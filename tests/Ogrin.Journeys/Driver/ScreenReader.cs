@@ -1,0 +1,129 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+
+namespace Ogrin.Journeys.Driver;
+
+/// <summary>Says what a person would see on the screen, and what their pointer would reach.</summary>
+internal static partial class ScreenReader
+{
+    private const float FaintestAlpha = 0.05f;
+
+    /// <summary>Where in a rect to try the pointer: its middle first, then around it, for things that are partly covered or hollow.</summary>
+    private static readonly Vector2[] AimPoints = [new(0.5f, 0.5f), new(0.5f, 0.8f), new(0.5f, 0.2f), new(0.2f, 0.5f), new(0.8f, 0.5f)];
+
+    private static readonly ConditionalWeakTable<string, string> PlainTexts = [];
+
+    public static string[] GateHolders => InputBlocker.inst is { } gate ? [.. gate.Holders.Select(holder => $"{holder}")] : [];
+
+    private static Rect Window => new(Vector2.Zero, Screen.Size);
+
+    /// <summary>An argument that was never filled in, or a key such as "ItemBase.Name.7".</summary>
+    [GeneratedRegex(@"\{\w[^{}\s]*\}|^\w+\.\w+\.\d+$")]
+    private static partial Regex Unfilled { get; }
+
+    /// <summary>A label's text without its markup, on one line.</summary>
+    public static string TextOf(Label label) =>
+        (label.RichText && label.Text.Contains('<') ? PlainTexts.GetOrAdd(label.Text, _ => label.PlainText) : label.Text)
+            .ReplaceLineEndings(" ").Trim();
+
+    /// <summary>The window pixels in which an object shows; empty when it is off, faded out, masked or off the screen.</summary>
+    public static Rect VisibleArea(Transform target)
+    {
+        if (!target.GameObject.ActiveInHierarchy)
+            return default;
+        if (target is not RectTransform rect || Canvas.Of(target) is not { } canvas)
+            return AreaInWorld(target);
+
+        var area = AreaOf(rect, canvas).Intersect(Window);
+        var alpha = rect.GetComponent<Label>() is { } label ? label.Color.A * label.RendererAlpha * (label.Enabled ? 1 : 0) : 1;
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<CanvasGroup>() is { Enabled: true } group)
+                alpha *= group.Alpha;
+            if (node.GetComponent<RectMask>() is { Enabled: true } mask)
+                area = area.Intersect(canvas.GetScreenRect(mask.RectTransform));
+        }
+
+        return alpha < FaintestAlpha ? default : area;
+    }
+
+    public static bool IsUnclipped(Transform target) =>
+        Vector2.Distance(VisibleArea(target).Size, AreaOf((RectTransform)target, Canvas.Of(target)!).Size) < 1;
+
+    /// <summary>Why the pointer cannot reach an object; or null, with the pixel at which it does.</summary>
+    public static string? FindObstacle(Transform target, out Vector2 pixel)
+    {
+        var area = VisibleArea(target);
+        foreach (var aim in AimPoints)
+        {
+            pixel = area.Min + (area.Size * aim);
+            if (!area.IsEmpty && FindObstacleAt(target, pixel) is null)
+                return null;
+        }
+
+        pixel = area.Center;
+        return area.IsEmpty ? "it cannot be seen" : FindObstacleAt(target, pixel);
+    }
+
+    public static string? FindUnfilledText() => VisibleTexts().FirstOrDefault(Unfilled.IsMatch);
+
+    public static string Describe()
+    {
+        var buttons = World.Current.FindAll<Control>().Where(control => FindObstacle(control.Transform, out _) is null).Select(NameOf);
+        var screens = World.Current.FindAll<Component>().Where(component => component is Panel or PopupUI)
+            .Select(screen => screen.GetType().Name);
+        return $"""
+            Open: {string.Join(", ", screens)}
+            Texts: {string.Join(" | ", VisibleTexts())}
+            Can be tapped: {string.Join(" | ", buttons)}
+            Input gate: {(GateHolders is [] ? "free" : "held by " + string.Join(", ", GateHolders))}
+            """;
+
+        static string NameOf(Control control) =>
+            control.GetComponentInChildren<Label>() is { Text.Length: > 0 } label ? $"\"{TextOf(label)}\"" : control.GameObject.Name;
+    }
+
+    private static IEnumerable<string> VisibleTexts() =>
+        World.Current.FindAll<Label>().Where(label => !VisibleArea(label.Transform).IsEmpty).Select(TextOf).Where(text => text.Length > 0);
+
+    /// <summary>A label may overflow a rect that has no size, and a holder may have none either; then the point counts.</summary>
+    private static Rect AreaOf(RectTransform rect, Canvas canvas)
+    {
+        var area = canvas.GetScreenRect(rect);
+        var hasScale = rect.WorldScale is { X: not 0, Y: not 0 };
+        return area.IsEmpty && hasScale ? new Rect(area.Center - Vector2.One, new Vector2(2)) : area;
+    }
+
+    private static Rect AreaInWorld(Transform target) =>
+        Camera.Main?.WorldToScreenPoint(target.Position) is { Z: > 0 } point
+            ? new Rect(point.XY - Vector2.One, new Vector2(2)).Intersect(Window)
+            : default;
+
+    private static string? FindObstacleAt(Transform target, Vector2 pixel)
+    {
+        if (EventSystem.Current.HitTest(pixel) is not { } hit)
+            return target is RectTransform ? "nothing there takes the pointer" : null;
+
+        var handler = (EventSystem.FindHandler<IClickHandler>(hit) ?? EventSystem.FindHandler<IPressHandler>(hit)
+            ?? EventSystem.FindHandler<IDragHandler>(hit))?.Transform;
+        if (!Serves(handler ?? hit.Transform, target) && !hit.Transform.IsChildOf(target))
+            return $"it is covered by {hit}";
+        if (handler is null)
+            return $"{hit} does not react to the pointer";
+        return handler.GetComponent<Control>() is { Interactable: false } ? "it is disabled" : null;
+    }
+
+    /// <summary>
+    /// A handler serves what is in it. It also serves its neighbours, as a card's button does, unless it is a sheet that covers them.
+    /// </summary>
+    private static bool Serves(Transform handler, Transform target)
+    {
+        if (target.IsChildOf(handler))
+            return true;
+        if (handler.Parent?.Children.FirstOrDefault(target.IsChildOf) is not { } neighbour)
+            return false;
+
+        var size = VisibleArea(handler).Size / Screen.Size;
+        return handler.SiblingIndex < neighbour.SiblingIndex || size.X * size.Y < 0.25f;
+    }
+}

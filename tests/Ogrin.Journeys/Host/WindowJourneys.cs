@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Ogrin.Desktop;
+using Ogrin.Desktop.Window;
+using Ogrin.Engine.Tests.Assets;
+using SkiaSharp;
+
+namespace Ogrin.Journeys.Host;
+
+/// <summary>The real window, renderer and input, on a virtual screen.</summary>
+public sealed class WindowJourneys : Journey
+{
+    private static readonly Color Sky = Color.Blue;
+
+    [Journey(OwnScreen = true)]
+    public void A_real_click_closes_a_dialog_in_front_of_an_animated_figure()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = ShowSignpost();
+        var dialog = ShowDialog();
+        var (post, armUp, armOut) = (PixelOf(0, 0.3f), PixelOf(0, 3.7f), PixelOf(-1.7f, 2));
+
+        // The dialog's half-black sheet dims what is behind it, and its button hides the middle of the figure.
+        AssertPixels(window, (post, Dimmed(Color.Red)), (armUp, Dimmed(Color.Green)), (armOut, Dimmed(Sky)),
+            (Screen.Size / 2 + new Vector2(60, 0), Color.White));
+        Assert.InRange(CountDarkPixels(window, new SKRectI(600, 340, 680, 380)), 50, 1500);
+
+        // The press and the release both arrive before the next frame.
+        var loop = new GameLoop(World.Current, window);
+        Run("xdotool", "search", "--sync", "--name", "Ogrin", "mousemove", "--window", "%1", "640", "360", "click", "1");
+        RunUntil(loop, () => !dialog.ActiveSelf);
+
+        Wait(1.1);
+        AssertPixels(window, (post, Color.Red), (armUp, Sky), (armOut, Color.Green));
+
+        Vector2 PixelOf(float x, float y) => camera.WorldToScreenPoint(new Vector3(x, y, 0)).XY;
+    }
+
+    [Journey(OwnScreen = true)]
+    public void A_render_texture_shows_upright_over_what_is_behind_it()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = ShowSignpost();
+        (camera.TargetTexture, camera.BackgroundColor) = (new RenderTexture(256, 256), Color.Clear);
+        var canvas = GameObject.CreateRect("Canvas").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = Color.White }, new Vector2(900));
+        var view = Place(canvas, new RawImage { Texture = camera.TargetTexture }, new Vector2(900));
+        Vector2 above = new(640, 500), below = new(640, 220), beside = new(400, 360);
+
+        AssertPixels(window, (above, Color.Green), (below, Color.Red), (beside, Color.White));
+        view.GreyAmount = 1;
+        AssertPixels(window, (above, new Color(0.59f, 0.59f, 0.59f)), (below, new Color(0.3f, 0.3f, 0.3f)));
+    }
+
+    [Journey(OwnScreen = true)]
+    public void With_no_display_the_game_says_so_in_one_line()
+    {
+        var start = new ProcessStartInfo(JourneyProcess.DotNet,
+            [typeof(GameLoop).Assembly.Location, "--data", Stage.Folder]) { RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(start)!;
+        var complaint = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("needs a display", Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    private static Camera ShowSignpost()
+    {
+        var bundle =
+            AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files(Signpost.Node with { Animator = new([new ClipData("Point")]) })))!;
+        bundle.Load<Template>(Signpost.Name)!.InstantiateObject().Transform.EulerAngles = new Vector3(0, 180, 0);
+
+        var camera = new GameObject("Camera")
+            .AddComponent(new Camera { BackgroundColor = Sky, Light = new() { Color = Color.White, Direction = Vector3.UnitZ } });
+        camera.Transform.Position = new Vector3(0, 2, -8);
+        return camera;
+    }
+
+    private static GameObject ShowDialog()
+    {
+        var canvas = GameObject.CreateRect("Dialog").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = Color.Black.WithAlpha(0.5f) }, Canvas.ReferenceSize);
+        var face = Place(canvas, new Image(), new Vector2(200, 100));
+        face.GameObject.AddComponent(new Button { Clicked = () => canvas.SetActive(false) });
+        Place(face, new Label { Text = "OK", FontSize = 40, Color = Color.Black, Alignment = Alignment.Center }, new Vector2(200, 100));
+        return canvas.GameObject;
+    }
+
+    private static T Place<T>(Component parent, T graphic, Vector2 size) where T : Graphic
+    {
+        GameObject.CreateRect(typeof(T).Name, parent.Transform).AddComponent(graphic).RectTransform.Size = size;
+        return graphic;
+    }
+
+    private static Color Dimmed(Color color) => Color.Lerp(color, Color.Black, 0.5f);
+
+    private static void AssertPixels(GameWindow window, params (Vector2 Pixel, Color Color)[] expected)
+    {
+        using var picture = window.Capture();
+        foreach (var (pixel, color) in expected)
+        {
+            var seen = picture.GetPixel((int)pixel.X, picture.Height - (int)pixel.Y);
+            var distance = Vector4.Distance(Color.FromBytes(seen.Red, seen.Green, seen.Blue).ToVector(), color.ToVector());
+            Assert.True(distance < 0.03f, $"The pixel at {pixel} is {seen}, not #{color.ToHexRgb()}.");
+        }
+    }
+
+    private static int CountDarkPixels(GameWindow window, SKRectI area)
+    {
+        using var picture = window.Capture();
+        return Enumerable.Range(area.Left, area.Width)
+            .Sum(x => Enumerable.Range(area.Top, area.Height).Count(y => picture.GetPixel(x, y).Red < 64));
+    }
+
+    private static void RunUntil(GameLoop loop, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            loop.RunFrame();
+            return condition();
+        },
+        TimeSpan.FromSeconds(30)));
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var process = Process.Start(program, arguments);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+}

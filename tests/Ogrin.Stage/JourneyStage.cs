@@ -1,0 +1,122 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
+using Ogrin.Server;
+
+namespace Ogrin.Stage;
+
+/// <summary>What the clients of one journey share: a folder, the pack, the server, and a clock that moves only when they step.</summary>
+public sealed class JourneyStage : IDisposable
+{
+    public const int Seed = 1;
+
+    /// <summary>A Wednesday at noon, far from any daily or weekly reset.</summary>
+    private static readonly DateTimeOffset Opening = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
+    private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan PumpInterval = TimeSpan.FromMilliseconds(100);
+
+    private readonly List<Player> _players = [];
+    private readonly ConcurrentQueue<Exception> _serverFaults = new();
+    private LocalServer? _server;
+    private Uri? _routerUrl;
+
+    public JourneyStage(string packFolder) => Pack = new PackFixture(packFolder, Path.Combine(Folder, "pack"));
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("ogrin-journey-").FullName;
+
+    public FakeTimeProvider Clock { get; } = new(Opening);
+
+    public PackFixture Pack { get; }
+
+    /// <summary>The running server. It starts at first use, so changes to the pack come before that.</summary>
+    public LocalServer Server => _server ?? (_routerUrl is null ? StartServer() : throw new JourneyException("The server is stopped."));
+
+    /// <summary>Stays the same when the server is stopped and started.</summary>
+    public string RouterUrl => _routerUrl?.ToString() ?? Server.RouterUrl;
+
+    /// <summary>Whether the clock waits for workers and the network. Only a journey about time-outs turns this off.</summary>
+    public bool WaitsForBackgroundWork { get; set; } = true;
+
+    /// <summary>Adds a player with a data folder of their own. Their client is a fresh copy of the game, unless one is given.</summary>
+    public Player AddPlayer(string name, Type journey, IClient? client = null)
+    {
+        var player = new Player(this, name, journey, client);
+        _players.Add(player);
+        return player;
+    }
+
+    /// <summary>Starts the server, on the same port and state as before if it has been stopped.</summary>
+    public LocalServer StartServer()
+    {
+        var options = new ServerOptions
+        {
+            DataFolder = Path.Combine(Folder, "server"),
+            PackFolder = Pack.Folder,
+            Port = _routerUrl?.Port ?? 0,
+            TimeProvider = Clock,
+            RandomSeed = Seed,
+            OnFault = _serverFaults.Enqueue,
+        };
+        _server ??= LocalServer.StartAsync(options).GetAwaiter().GetResult();
+        _routerUrl = new Uri(_server.RouterUrl);
+        return _server;
+    }
+
+    public void StopServer()
+    {
+        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _server = null;
+    }
+
+    /// <summary>Lets background work end, then moves the clock and runs one frame of every client.</summary>
+    public void Step(TimeSpan length)
+    {
+        if (WaitsForBackgroundWork)
+            AwaitBackgroundWork();
+        Clock.Advance(length);
+        StepClients((float)length.TotalSeconds);
+    }
+
+    public void Finish()
+    {
+        foreach (var player in _players)
+            player.Client.Finish();
+    }
+
+    public void Dispose()
+    {
+        foreach (var player in _players)
+            player.Client.Quit();
+        StopServer();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A worker of a client that has quit may still be writing; the folder is a temporary one.
+        }
+    }
+
+    private void AwaitBackgroundWork()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (!SpinWait.SpinUntil(() => !_players.Exists(player => player.Client.IsBusy), PumpInterval))
+        {
+            if (Stopwatch.GetElapsedTime(start) > LongestBackgroundWork)
+                throw new JourneyException($"A worker or a request has not ended in {LongestBackgroundWork.TotalSeconds} real seconds.");
+
+            // The work may itself be waiting for a frame.
+            StepClients(0);
+        }
+    }
+
+    private void StepClients(float seconds)
+    {
+        if (_serverFaults.TryDequeue(out var fault))
+            throw new JourneyException($"The server failed: {fault}");
+
+        foreach (var player in _players)
+            player.Client.Step(seconds);
+    }
+}
