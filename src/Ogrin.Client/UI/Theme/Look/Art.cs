@@ -3,7 +3,7 @@ namespace Ogrin.Client.UI;
 /// <summary>The pictures of the application package. One that is missing is logged, and nothing is drawn in its place.</summary>
 public static class Art
 {
-    public static Sprite? Sprite(SpriteType type) => type == SpriteType.None ? null : SpriteSet.Common.GetSprite(type);
+    public static Sprite? Sprite(SpriteType type) => type == SpriteType.None ? null : Picture($"sprites/{type}");
 
     /// <summary>A white symbol, to be tinted.</summary>
     public static Sprite? Glyph(string name) => Picture($"glyphs/{name}");
