@@ -82,8 +82,8 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
         }
 
         List<string> names = [.. packages.Select((_, index) => $"zip/p{index}.zip")];
-        foreach (var (name, package) in names.Zip(packages))
-            Add(name, Zip(package));
+        foreach (var (name, package) in names.Zip(packages.AsParallel().AsOrdered().Select(Zip)))
+            Add(name, package);
         Add(DatabaseFolder + Constant.ZipDatabase, qfe.EncodeJson(new JsonMap { ["zipFileNames"] = names, ["hashFileDatas"] = packageOf }));
     }
 
@@ -105,8 +105,12 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
         return bytes.ToArray();
     }
 
-    private sealed record ContentObject(byte[] Bytes)
+    private sealed class ContentObject(byte[] bytes)
     {
-        public string Id { get; } = GitBlob.Id(Bytes);
+        private readonly Task<string> _id = Task.Run(() => GitBlob.Id(bytes));
+
+        public byte[] Bytes => bytes;
+
+        public string Id => _id.Result;
     }
 }

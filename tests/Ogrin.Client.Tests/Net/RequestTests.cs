@@ -1,9 +1,9 @@
 using System.Collections;
 using Ogrin.Client.Core;
-using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using Ogrin.Shared.Game;
+using Ogrin.Shared.Rules;
 
 namespace Ogrin.Client.Tests.Net;
 

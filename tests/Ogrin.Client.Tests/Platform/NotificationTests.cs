@@ -1,6 +1,7 @@
 using Ogrin.Client.Core;
 using Ogrin.Client.Platform;
 using Ogrin.Client.Tests.Net;
+using Ogrin.Shared.Game;
 
 namespace Ogrin.Client.Tests.Platform;
 
