@@ -21,7 +21,7 @@ public sealed class StatCalculatorTests : ModelTest
     /// <summary>The hero has STR 10 + 10 x 2 x 1.5 x 2 = 70, and from it an attack of 140.</summary>
     public StatCalculatorTests()
     {
-        (Settings.EvoUpStatMultiplier, Settings.HeroMaxEvo) = (1.5f, 3);
+        (Settings.EvoUpStatMultiplier, Settings.HeroMaxEvo, Settings.InscriptionEnchantMaxPerLv) = (1.5f, 3, 1);
         Add(Tables.dtCharData, new _Datatable.CharData { ID = 1, Role = (int)ROLE.TANK, Race = (int)RACE.HUMAN });
         Add(Tables.dtHeroData, new _Datatable.HeroData { HeroID = 1, CharID = 1, StatDataID = 1, ItemTreeID = 1, BonusStatGroupID = 1 });
         Add(Tables.dtStatData, new _Datatable.StatData { StrBase = 10, StrUp = 2 });
@@ -47,7 +47,7 @@ public sealed class StatCalculatorTests : ModelTest
         Add(Tables.dtInscriptionData, new _Datatable.InscriptionData { StatType = Parent, StatID = Str, StatVal = 16 });
         Add(Tables.dtEvoStat, EvoBonus(1, Parent, Str, 128), EvoBonus(2, Parent, Str, 256), EvoBonus(3, Parent, Str, 9999));
         Merged(m_Hero, "{'limitBreak':1,'rank':2,'item':{'0':1},'skill':{'1':3}}");
-        Merged(m_Hero, "{'inscription':{'0':{'idInscription':1,'level':2,'option':{'1':64}}}}");
+        Merged(m_Hero, "{'inscription':{'0':{'idInscription':1,'level':2,'enchant':1,'option':{'1':64}}}}");
 
         Calculate(idCostume: 1);
 

@@ -1,4 +1,6 @@
 using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+using Ogrin.Engine.Scenes;
 using Ogrin.Shared.Game;
 using Ogrin.Shared.Tables;
 
@@ -10,7 +12,13 @@ public sealed class AccountTests : ModelTest, IPlayerDataField
     {
         Add(
             Tables.dtLevelData,
-            new _Datatable.LevelData { Level = 1, MaxDungeonToken = 5, RefillGold = 1001, UnlockContents = (int)UNLOCK_CONTENTS.FREE_TREASURE });
+            new _Datatable.LevelData
+            {
+                Level = 1,
+                MaxDungeonToken = 5,
+                RefillGold = 1001,
+                UnlockContents = (int)UNLOCK_CONTENTS.FREE_TREASURE,
+            });
         Tables.MakeClientDT();
         Account.user.level = 1;
     }
@@ -113,6 +121,26 @@ public sealed class AccountTests : ModelTest, IPlayerDataField
         PlayerDataStore.PlayerData.MaxLumber = 500;
 
         Assert.Equal(["Gold 0", "Gold 1,234,567", "HallLv ", "Lumber 0"], Shown);
+    }
+
+    [Fact]
+    public void ALinkerCountsUpToAValueAndShowsItsMaximum()
+    {
+        Say(UITextEnum.COMMON_FORMAT_MAX, "of {0}");
+        (VXText amount, VXText maximum) = (NewText(), NewText());
+        amount.GameObject.AddComponent(new PlayerDataCallbackLinker(PlayerDataFieldType.GuildLumber, amount, maximum));
+        Add(Tables.dtGuildUpgrade, new _Datatable.GuildUpgrade { StorageCapacity = 50000 });
+        World.Current.Step(0);
+
+        Merged(Account.guildData, "{'building':{'3':{'level':1,'point':12000}}}");
+        for (int frame = 0; frame < 30; frame++)
+        {
+            World.Current.Step(1 / 60f);
+        }
+
+        Assert.Equal(("12,000 K", "of 50,000 K"), (amount.Text, maximum.Text));
+
+        static VXText NewText() => GameObject.CreateRect("Text").AddComponent<VXText>();
     }
 
     [Fact]
