@@ -31,7 +31,7 @@ public static class NetCollectionsUtil
             }
             else
             {
-                field.SetValue(obj, QF.Util.CastValue(field.Type, value));
+                field.SetValue(obj, Cast(field.Type, value));
             }
 
             return true;
@@ -59,6 +59,15 @@ public static class NetCollectionsUtil
             }
         }
     }
+
+    /// <summary>Converts a decoded value. Plain numbers, which are nearly all of an account, skip the general converter.</summary>
+    internal static object? Cast(Type type, object value) => value switch
+    {
+        long number when type == typeof(int) => checked((int)number),
+        long number when type == typeof(float) => (float)number,
+        double number when type == typeof(float) && float.IsFinite((float)number) => (float)number,
+        _ => QF.Util.CastValue(type, value),
+    };
 
     private static void Reset(NetField field, object obj)
     {

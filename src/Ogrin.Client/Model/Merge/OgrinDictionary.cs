@@ -40,7 +40,7 @@ public class OgrinDictionary<K, V> : OrderedDictionary<K, V>, IOgrinDictionary
         bool isNew = !TryGetValue(key, out V? value);
         if (typeof(V).IsValueType)
         {
-            value = (V)QF.Util.CastValue(typeof(V), valueObject)!;
+            value = (V)NetCollectionsUtil.Cast(typeof(V), valueObject)!;
         }
         else
         {
