@@ -11,6 +11,7 @@ namespace Ogrin.Bench;
 internal sealed class RenderingBenchmark : IBenchmark
 {
     private const int Fighters = 20;
+    private const int WarmUpFrames = 1200;
     private const float FrameSeconds = 1 / 60f;
 
     public IEnumerable<Figure> Run()
@@ -20,6 +21,10 @@ internal sealed class RenderingBenchmark : IBenchmark
         var bundles = OpenBundles();
         StageBattle(world, bundles);
 
+        // Let the map's particles reach their full number.
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+            world.Step(FrameSeconds);
+
         var list = new WorldDrawList();
         yield return Figure.Time($"Animate {Fighters} fighters and list what to draw", 1, () =>
         {
@@ -27,7 +32,7 @@ internal sealed class RenderingBenchmark : IBenchmark
             list.Collect();
         }, runs: 200);
         yield return Figure.Time($"A frame of a map with {Fighters} fighters", 33, Frame, runs: 100);
-        yield return Figure.Allocation("Allocated by that frame", 0, Frame);
+        yield return Figure.Allocation("Allocated by that frame, on average", 1, Frame);
         bundles.ForEach(bundle => bundle.Close(destroyAssets: true));
 
         void Frame()

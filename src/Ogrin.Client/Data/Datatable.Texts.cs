@@ -16,7 +16,10 @@ public sealed partial class Datatable
     public string GetUIText(UITextEnum id, params object?[]? args)
     {
         if (!dtUIText.TryGetValue((int)id, out UIText? row))
+        {
+            Debug.LogWarning($"Missing text {id}.");
             return "";
+        }
 
         return args is { Length: > 0 } ? FillText(row.Text, args) : row.Text;
     }

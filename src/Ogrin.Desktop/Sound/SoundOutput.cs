@@ -25,6 +25,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     /// <summary>Opens the sound device, or gives null when there is none.</summary>
     public static SoundOutput? Open()
     {
+        SilenceAlsaComplaints();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new SoundOutput();
@@ -44,6 +45,19 @@ internal sealed unsafe class SoundOutput : IDisposable
     {
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Without a sound card, Linux's sound library prints dozens of lines while it looks for one.</summary>
+    private static void SilenceAlsaComplaints()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        {
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -16,6 +16,7 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
     private const string DatabaseFolder = "raw/json/";
     private const int PackageSize = 4 << 20;
 
+    private static readonly string[] PackagedFolders = [BundleFolder, PackOutput.RawImageFolder];
     private static readonly Place Art = new("art");
     private static readonly DateTimeOffset EntryDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
@@ -67,18 +68,18 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
         }));
     }
 
-    /// <summary>Packages the bundles, which are what a first start-up downloads.</summary>
+    /// <summary>Packages the bundles and pictures, which are what a first start-up downloads.</summary>
     private void AddPackages()
     {
         List<List<ContentObject>> packages = [];
         var packageOf = new JsonMap();
-        var bundles = _files.Where(file => file.Key.StartsWith(BundleFolder, StringComparison.Ordinal)).Select(file => file.Value);
-        foreach (var bundle in bundles.DistinctBy(bundle => bundle.Id))
+        var wanted = _files.Where(file => PackagedFolders.Any(folder => file.Key.StartsWith(folder, StringComparison.Ordinal)));
+        foreach (var file in wanted.Select(file => file.Value).DistinctBy(file => file.Id))
         {
             if (packages is [] || packages[^1].Sum(held => held.Bytes.Length) >= PackageSize)
                 packages.Add([]);
-            packages[^1].Add(bundle);
-            packageOf[bundle.Id] = packages.Count - 1;
+            packages[^1].Add(file);
+            packageOf[file.Id] = packages.Count - 1;
         }
 
         List<string> names = [.. packages.Select((_, index) => $"zip/p{index}.zip")];
@@ -94,7 +95,7 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
         {
             foreach (var held in objects)
             {
-                // Bundles are compressed already.
+                // Bundles and pictures are compressed already.
                 var entry = archive.CreateEntry(held.Id, CompressionLevel.NoCompression);
                 entry.LastWriteTime = EntryDate;
                 using var stream = entry.Open();

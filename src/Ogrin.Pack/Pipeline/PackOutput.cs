@@ -18,7 +18,7 @@ public sealed record BundleFile(string Name, byte[] Bytes, IReadOnlyList<string>
 /// <summary>Gathers what the generators make. The order of their calls does not affect the pack.</summary>
 public sealed class PackOutput
 {
-    private const string RawImageFolder = "raw/img/";
+    public const string RawImageFolder = "raw/img/";
 
     private readonly ConcurrentDictionary<string, byte[]> _appFiles = new();
     private readonly ConcurrentDictionary<string, byte[]> _contentFiles = new();

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Ogrin.Journeys.Driver;
 
 /// <summary>Something on the screen. A text, an object's name, a text's id, a component and an object all convert to it.</summary>
@@ -33,7 +35,8 @@ public sealed class Target
 
     /// <summary>The longest stretch of a text that has no argument or markup in it.</summary>
     private static string Wording(UITextEnum id) =>
-        System.Text.RegularExpressions.Regex.Split(Datatable.Inst.GetUIText(id), @"\{[^}]*\}|<[^>]*>|\n").MaxBy(part => part.Length)!.Trim();
+        Regex.Split(Datatable.Inst.dtUIText.GetValueOrDefault((int)id)?.Text ?? "", @"\{[^}]*\}|<[^>]*>|\n")
+            .MaxBy(part => part.Length)!.Trim();
 
     private static IEnumerable<Transform> FindText(World world, string text)
     {

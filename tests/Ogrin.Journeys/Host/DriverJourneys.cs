@@ -85,12 +85,65 @@ public sealed class DriverJourneys : Journey
         AssertFails("has quit", () => Wait(1));
     }
 
+    [Journey]
+    public void Lists_scroll_and_fields_take_typing()
+    {
+        LaunchEmpty();
+        var tapped = -1;
+        var canvas = GameObject.CreateRect("Canvas").AddComponent<Canvas>().Transform;
+        var viewport = GameObject.CreateRect("List", canvas);
+        var content = GameObject.CreateRect("Content", viewport.Transform).RectTransform;
+        viewport.RectTransform.Size = new Vector2(300);
+        viewport.AddComponent<Image>();
+        viewport.AddComponent<RectMask>();
+        content.Place(Vector2.UnitY, Vector2.One, Vector2.UnitY, Vector2.Zero, new Vector2(0, 2000));
+        viewport.AddComponent(new ScrollView { Content = content, Horizontal = false });
+        foreach (var row in Enumerable.Range(0, 20))
+            AddButton(content, $"Row {row:00}", () => tapped = row).RectTransform.AnchoredPosition = new Vector2(0, 950 - (row * 100));
+
+        Assert.False(IsShown("Row 17"));
+        ScrollTo("Row 17");
+        Tap("Row 17");
+        Assert.Equal(17, tapped);
+        Drag("Row 17", 0, -400);
+        SeesNo("Row 17");
+        ScrollTo("Row 00");
+        Assert.Equal(17, tapped);
+
+        viewport.SetActive(false);
+        var field = Vocabulary.Field();
+        field.Transform.SetParent(canvas);
+        field.RectTransform.Size = new Vector2(400, 64);
+        field.Text = "old";
+        Type("new words", enter: true);
+        Assert.Equal(("new words", false), (field.Text, field.IsEditing));
+    }
+
+    [Journey]
+    public void The_game_loads_a_changed_pack_from_a_restarted_server()
+    {
+        Pack.SetSetting("MaxEliteHeroNum", 3);
+        Pack.SetRow("ItemBase", 101, ("SaleGold", 6));
+        var url = Stage.RouterUrl;
+        Stage.StopServer();
+        Assert.Equal(url, Stage.StartServer().RouterUrl);
+
+        Launch();
+        WaitUntil(() => Datatable.Inst.dtItemBase.Count > 0 && Datatable.Inst.settingData.MaxEliteHeroNum > 0);
+        Assert.Equal((3, 6), (Datatable.Inst.settingData.MaxEliteHeroNum, Datatable.Inst.dtItemBase[101].SaleGold));
+    }
+
     private static void AssertFails(string reason, Action step) => Assert.Contains(reason, Assert.Throws<JourneyException>(step).Message);
 
     private Button ShowButton(string text, Action clicked)
     {
         LaunchEmpty();
-        var face = GameObject.CreateRect("Button", GameObject.CreateRect("Canvas").AddComponent<Canvas>().Transform);
+        return AddButton(GameObject.CreateRect("Canvas").AddComponent<Canvas>().Transform, text, clicked);
+    }
+
+    private static Button AddButton(Transform parent, string text, Action clicked)
+    {
+        var face = GameObject.CreateRect("Button", parent);
         face.AddComponent<Image>();
         GameObject.CreateRect("Label", face.Transform).AddComponent(new Label { Text = text });
         return face.AddComponent(new Button { Clicked = clicked });

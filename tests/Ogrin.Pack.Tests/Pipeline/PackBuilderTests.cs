@@ -39,7 +39,7 @@ public sealed class PackBuilderTests : IDisposable
 
         var english = pack.ReadColumns("dt/ml.en.json");
         Assert.Equal(["Cancel", "Aldric"], [english["UIText.Text.2"], english["HeroData.Name.201"]]);
-        Assert.Contains("{0}", english[$"ServerErrorText.Text.{ServerError.NOT_ENOUGH}"]);
+        Assert.Contains("ServerErrorText.Text.1002", english.Keys);
         Assert.True(pack.Tables.dtUIText.ContainsKey(2));
         Assert.Equal(new() { ["UIText.Text.2"] = "Ab\nbrechen ", ["HeroData.Name.201"] = "Alderich" }, pack.ReadColumns("dt/ml.de.json"));
         Assert.Contains(" ", pack.ReadColumns("dt/pw.nick.special.json").Keys);

@@ -49,6 +49,10 @@ public sealed class SoundManager : Component
         if (type == SoundEffect.None || soundSettingData.isMuteSoundEft || !Enum.IsDefined(type))
             return null;
 
+        // The title's first dialogs come before the download that brings the sounds.
+        if (AssetBundleManager.assetBundleDatabase is null)
+            return null;
+
         var source = _effectAudioSourceList.GetPlayable();
         source.SetSpeed(speed);
         source.Play($"SE_UI_{type}", soundSettingData.volumeEffect, isLoop: false, delay);

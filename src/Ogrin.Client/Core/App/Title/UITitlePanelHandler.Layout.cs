@@ -46,7 +46,7 @@ public sealed partial class UITitlePanelHandler
                 .Height(84).PassesPointer(),
             Button(Surface.Pill, OnClickBtnConnectSNS, Glyph("link", IconSize.Small), Caption(UITextEnum.POPUP_CONNECT_SNS_ICON_TITLE))
                 .Align(Alignment.Center))
-        .Gap(Space.Large).Width(ColumnWidth).Hidden().Ref(out m_ImgTouchToStart);
+        .Gap(Space.Large).Width(ColumnWidth).Named(nameof(TouchSign)).Hidden().Ref(out m_ImgTouchToStart);
 
     private LineLayout DownloadPanel() => Frame(
             Row(Strong(UITextEnum.TITLE_DOWNLOADING).Grow(), m_Text_Download = Text()),

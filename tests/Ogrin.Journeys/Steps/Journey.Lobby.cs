@@ -1,0 +1,59 @@
+namespace Ogrin.Journeys.Driver;
+
+public abstract partial class Journey
+{
+    private const double StartUpPatience = 60;
+
+    /// <summary>The id under which the server knows this client's player.</summary>
+    protected static long Uid => OgrinHandler.Inst.privateData.uidUser;
+
+    /// <summary>Launches the game, if it is not running, and goes through the title, as a guest where it is asked, to the lobby.</summary>
+    protected void EnterLobby()
+    {
+        ReachTitle();
+        Tap("TouchScreen");
+        WaitUntil(() => IsShown(UITextEnum.TITLE_LOGIN_GUEST) || SceneManager.ActiveSceneName != SceneName.Title);
+        if (SceneManager.ActiveSceneName == SceneName.Title)
+            Tap(UITextEnum.TITLE_LOGIN_GUEST);
+        WaitForLobby();
+    }
+
+    /// <summary>Agrees to the terms and to the download, where they are asked for, until the title invites a click.</summary>
+    protected void ReachTitle()
+    {
+        if (_world is null)
+            Launch();
+
+        while (true)
+        {
+            WaitUntil(() => IsShown("AgreeTerms") || All<SystemTwoButtonPopup>().Count > 0 || IsShown("TouchSign"), StartUpPatience);
+            if (IsShown("TouchSign"))
+                return;
+
+            if (IsShown("AgreeTerms"))
+            {
+                Tap("AgreeTerms");
+                Tap("AgreePrivacy");
+                Tap(UITextEnum.TERMS_OF_SERVICE_GAME_START);
+            }
+            else
+            {
+                Tap(UITextEnum.COMMON_OK);
+            }
+        }
+    }
+
+    protected void WaitForLobby()
+    {
+        WaitFor<LobbySceneHandler>(seconds: StartUpPatience);
+        WaitUntil(() => PanelManager.inst.currentPanelData is not null);
+        WaitForInput();
+    }
+
+    protected void OpenSettings()
+    {
+        Tap("Menu");
+        Tap(UITextEnum.SETTING_TITLE);
+        WaitFor<GameSettingPopup>();
+    }
+}
