@@ -32,6 +32,9 @@ internal sealed class InterfaceBenchmark : IBenchmark
 
         yield return new Figure("A frame of scrolling a list of 10,000 rows", many, 1, "ms");
         yield return new Figure("The same, against a list of 100 rows", many / few, 1.2, "x");
+
+        for (var frame = 0; frame < SweepFrames; frame++)
+            Frame();
         yield return Figure.Allocation("Allocated by a frame of that page at rest", 0, Frame);
     }
 

@@ -100,7 +100,8 @@ public sealed class Surface
     private static Color Hex(uint rgb) => Color.FromRgb(rgb);
 
     /// <summary>The face of a button: a lit top, a dark lip below and a bright rim.</summary>
-    private static Surface Key(string name, uint top, uint bottom, Color rim) => new(name, new(Space.Large, 4), 14, 14, (easel, shape) => easel
+    private static Surface Key(string name, uint top, uint bottom, Color rim) =>
+        new(name, new(Space.Large, 4), 14, 14, (easel, shape) => easel
         .Blur(shape(0, drop: 5), 3, Palette.Ink.WithAlpha(0.55f))
         .Fill(shape(0, drop: 3), Color.Lerp(Hex(bottom), Palette.Ink, 0.55f))
         .Fill(shape(0), Hex(top), Hex(bottom))

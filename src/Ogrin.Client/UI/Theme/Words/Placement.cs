@@ -106,7 +106,8 @@ public static class Placement
         internal T StopFitting(Axis axis)
         {
             if (item.GetComponent<SizeFitter>() is { } fitter)
-                (fitter.FitsWidth, fitter.FitsHeight) = (fitter.FitsWidth && axis != Axis.Horizontal, fitter.FitsHeight && axis != Axis.Vertical);
+                (fitter.FitsWidth, fitter.FitsHeight) =
+                    (fitter.FitsWidth && axis != Axis.Horizontal, fitter.FitsHeight && axis != Axis.Vertical);
             return item;
         }
     }

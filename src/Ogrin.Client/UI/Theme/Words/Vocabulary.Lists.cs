@@ -23,7 +23,8 @@ public static partial class Vocabulary
     public static VXDynamicScrollRect LongList(float rowHeight, Wording empty = default, int columns = 1) =>
         Scroller(new VXDynamicScrollRect(), Grid(columns, rowHeight), empty);
 
-    public static VXDynamicScrollRect LongGrid(Vector2 cell, Wording empty = default) => Scroller(new VXDynamicScrollRect(), Grid(cell), empty);
+    public static VXDynamicScrollRect LongGrid(Vector2 cell, Wording empty = default) =>
+        Scroller(new VXDynamicScrollRect(), Grid(cell), empty);
 
     /// <summary>Any kind of list, over any empty container.</summary>
     public static T Scroller<T>(T list, LayoutGroup content, Wording empty = default)

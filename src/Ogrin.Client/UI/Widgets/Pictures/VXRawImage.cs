@@ -10,14 +10,17 @@ public sealed class VXRawImage : RawImage
     private GameObject? m_ErrorObject;
     private string? m_LastFileName;
 
-    /// <summary>The callback may run inside this call. It gets no texture if the file is missing, or if another has been asked for since.</summary>
+    /// <summary>
+    /// The callback may run inside this call. It gets no texture if the file is missing, or if another has been asked for since.
+    /// </summary>
     public void AsyncLoadTexture(string? fileName, Action<Texture?>? cb = null)
     {
         SetActiveLoadingObject(true);
         SetActiveErrorObject(false);
         (RendererAlpha, Texture) = (0, null);
         var wanted = m_LastFileName = fileName ?? "";
-        ResourceManager.Inst.AsyncLoadTextureInFile(GlobalManager.Inst, wanted, texture => AsyncLoadedTexture(wanted, texture, cb), Global.Inst);
+        ResourceManager.Inst.AsyncLoadTextureInFile(
+            GlobalManager.Inst, wanted, texture => AsyncLoadedTexture(wanted, texture, cb), Global.Inst);
     }
 
     public void SetActiveLoadingObject(bool value) => SetPlaceholder(ref m_LoadingObject, m_LoadingPrefab, value);
