@@ -14,7 +14,8 @@ internal sealed class InterfaceBenchmark : IBenchmark
     private const float ScrollStep = 60;
 
     private static readonly Template<RankRow> RowTemplate = Item<RankRow>(row =>
-        Row(row.Rank = Strong().Width(120), Column(Heading("Aldric"), Note("The Last Warden")).Gap(0).Grow(), Button("Visit", null)).On(Surface.Card).Pad(8));
+        Row(row.Rank = Strong().Width(120), Column(Heading("Aldric"), Note("The Last Warden")).Gap(0).Grow(), Button("Visit", null))
+            .On(Surface.Card).Pad(8));
 
     private readonly DrawList _drawList = new();
 
@@ -32,9 +33,6 @@ internal sealed class InterfaceBenchmark : IBenchmark
 
         yield return new Figure("A frame of scrolling a list of 10,000 rows", many, 1, "ms");
         yield return new Figure("The same, against a list of 100 rows", many / few, 1.2, "x");
-
-        for (var frame = 0; frame < SweepFrames; frame++)
-            Frame();
         yield return Figure.Allocation("Allocated by a frame of that page at rest", 0, Frame);
     }
 

@@ -32,7 +32,8 @@ public static class Shapes
 
     public static Sprite Disc => field ??= Light(nameof(Disc), easel => easel.Fill(Round(95), Color.White));
 
-    public static Sprite Ring => field ??= Light(nameof(Ring), easel => easel.Stroke(Round(85), 18, Color.White));
+    public static Sprite Ring => field ??= Easel.Paint(
+        nameof(Ring), 80, 80, 0, easel => easel.Stroke(Easel.Circle(40, 40, 35), 8, Color.White));
 
     /// <summary>A bead with a dark rim: the handle of a slider, or a badge.</summary>
     public static Sprite Bead => field ??= Easel.Paint(nameof(Bead), MarkSide, MarkSide, 0, easel => easel
