@@ -61,6 +61,10 @@ public static class Shapes
     /// <summary>Opaque at the bottom, clear at the top.</summary>
     public static Sprite Shade => field ??= Easel.Paint(nameof(Shade), 2, 128, 0, easel => easel.Fill("M0 0H2V128H0z", Fading(0, 0.35f, 1)));
 
+    /// <summary>Solid at the top, and gone at the bottom.</summary>
+    public static Sprite TopShade =>
+        field ??= Easel.Paint(nameof(TopShade), 2, 128, 0, easel => easel.Fill("M0 0H2V128H0z", Fading(1, 0.35f, 0)));
+
     /// <summary>The evening sky behind a screen that has no picture of its own. It comes in its own colours.</summary>
     public static Sprite Dusk => field ??= Easel.Paint(nameof(Dusk), 320, 180, 0, easel => easel
         .Fill("M0 0H320V180H0z", Palette.Night, Color.FromRgb(0x1E2547), Color.FromRgb(0x302C55))
