@@ -23,6 +23,25 @@ public sealed class VXRawImage : RawImage
             GlobalManager.Inst, wanted, texture => AsyncLoadedTexture(wanted, texture, cb), Global.Inst);
     }
 
+    /// <summary>Switches it on with the whole of a picture file.</summary>
+    public void Show(string? fileName)
+    {
+        GameObject.SetActive(true);
+        UvRect = new Rect(Vector2.Zero, Vector2.One);
+        AsyncLoadTexture(fileName);
+    }
+
+    /// <summary>Switches it on with a sprite, which no file that is still loading will replace.</summary>
+    public void Show(Sprite? sprite, bool isFace = false)
+    {
+        GameObject.SetActive(true);
+        (m_LastFileName, RendererAlpha) = (null, 1);
+        if (isFace)
+            Util.SetFaceSprite(this, sprite);
+        else
+            Util.SetSprite(this, sprite);
+    }
+
     public void SetActiveLoadingObject(bool value) => SetPlaceholder(ref m_LoadingObject, m_LoadingPrefab, value);
 
     public void SetActiveErrorObject(bool value) => SetPlaceholder(ref m_ErrorObject, m_ErrorPrefab, value);
