@@ -42,7 +42,7 @@ public sealed class SystemRewardMessageLinker : Component
 
     private IEnumerator Fade(Curve alpha, float seconds)
     {
-        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.DeltaTime)
         {
             m_CG_Root.Alpha = alpha.Evaluate(elapsed);
             yield return null;

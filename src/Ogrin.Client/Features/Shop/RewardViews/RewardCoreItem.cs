@@ -6,7 +6,7 @@ namespace Ogrin.Client.Features;
 public sealed class RewardCoreItem : RewardItem
 {
     public static readonly Template<RewardCoreItem> Template = Item<RewardCoreItem>(p =>
-        Area(Scaled(p.m_CoreListItem = Embed(CoreListItem.Template)).Fill(), p.m_CountText = CountText()).Size(Side));
+        Area((p.m_CoreListItem = Embed(CoreListItem.Template)).Fill(), p.m_CountText = CountText()).Size(Side));
 
     private CoreListItem m_CoreListItem = null!;
     private VXText m_CountText = null!;

@@ -6,7 +6,7 @@ namespace Ogrin.Client.Features;
 public sealed class RewardHeroItem : RewardItem
 {
     public static readonly Template<RewardHeroItem> Template = Item<RewardHeroItem>(p => Area(
-        Scaled(p.m_GameCharListItem = Embed(GameCharListItem.Template)).Fill(),
+        (p.m_GameCharListItem = Embed(GameCharListItem.Template)).Fill(),
         Area().Fill().OnLongPress(p.OnLongDownItem, p.OnLongUpItem)).Size(Side));
 
     private GameCharListItem m_GameCharListItem = null!;

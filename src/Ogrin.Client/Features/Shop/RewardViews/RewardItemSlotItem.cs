@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 public sealed class RewardItemSlotItem : VXScrollRectItem
 {
     public static readonly Template<RewardItemSlotItem> Template =
-        Item<RewardItemSlotItem>(p => Scaled(p.m_ViewParent = Area().Size(RewardItem.Side)).Size(RewardItem.Side));
+        Item<RewardItemSlotItem>(p => Scaled(new Vector2(RewardItem.Side), p.m_ViewParent = Area().Fill()).Size(RewardItem.Side));
 
     private RectTransform m_ViewParent = null!;
     private RewardItem? m_RewardItem;
