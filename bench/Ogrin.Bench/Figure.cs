@@ -31,7 +31,8 @@ internal sealed record Figure(string Name, double Value, double Budget, string U
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var run = 0; run < runs; run++)
             action();
-        return new Figure(name, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / runs, budget, "B");
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new Figure(name, (double)bytes / runs, budget, "B");
     }
 
     public override string ToString() => string.Create(

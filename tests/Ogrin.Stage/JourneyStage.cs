@@ -10,6 +10,9 @@ public sealed class JourneyStage : IDisposable
 {
     public const int Seed = 1;
 
+    /// <summary>The environment variable that names a folder to play in and to leave behind, in place of a temporary one.</summary>
+    public const string FolderVariable = "OGRIN_JOURNEY_FOLDER";
+
     /// <summary>A Wednesday at noon, far from any daily or weekly reset.</summary>
     private static readonly DateTimeOffset Opening = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
@@ -22,7 +25,9 @@ public sealed class JourneyStage : IDisposable
 
     public JourneyStage(string packFolder) => Pack = new PackFixture(packFolder, Path.Combine(Folder, "pack"));
 
-    public string Folder { get; } = Directory.CreateTempSubdirectory("ogrin-journey-").FullName;
+    public string Folder { get; } = KeptFolder ?? Directory.CreateTempSubdirectory("ogrin-journey-").FullName;
+
+    public static string? KeptFolder => Environment.GetEnvironmentVariable(FolderVariable);
 
     public FakeTimeProvider Clock { get; } = new(Opening);
 
@@ -90,7 +95,8 @@ public sealed class JourneyStage : IDisposable
         StopServer();
         try
         {
-            Directory.Delete(Folder, recursive: true);
+            if (KeptFolder is null)
+                Directory.Delete(Folder, recursive: true);
         }
         catch (IOException)
         {

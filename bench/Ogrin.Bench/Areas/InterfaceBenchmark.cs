@@ -14,7 +14,8 @@ internal sealed class InterfaceBenchmark : IBenchmark
     private const float ScrollStep = 60;
 
     private static readonly Template<RankRow> RowTemplate = Item<RankRow>(row =>
-        Row(row.Rank = Strong().Width(120), Column(Heading("Aldric"), Note("The Last Warden")).Gap(0).Grow(), Button("Visit", null)).On(Surface.Card).Pad(8));
+        Row(row.Rank = Strong().Width(120), Column(Heading("Aldric"), Note("The Last Warden")).Gap(0).Grow(), Button("Visit", null))
+            .On(Surface.Card).Pad(8));
 
     private readonly DrawList _drawList = new();
 

@@ -23,7 +23,9 @@ public sealed class Canvas : Component
 
     public bool IsWorldSpace => _sceneCamera is not null;
 
-    /// <summary>The camera that maps this canvas to the window. Setting a scene's camera makes it a world canvas, which that camera sees.</summary>
+    /// <summary>
+    /// The camera that maps this canvas to the window. Setting a scene's camera makes it a world canvas, which that camera sees.
+    /// </summary>
     public Camera WorldCamera
     {
         get => _sceneCamera ?? UISystem.Current.Camera;

@@ -3,7 +3,9 @@ using Ogrin.Engine.Graphics;
 
 namespace Ogrin.Engine.UI;
 
-/// <summary>Knows the active canvases, keeps them the size of the window, and draws them on request. Without a request no mesh is ever built.</summary>
+/// <summary>
+/// Knows the active canvases, keeps them the size of the window, and draws them on request. Without a request no mesh is ever built.
+/// </summary>
 public sealed class UISystem() : EngineSystem(FramePhase.Input)
 {
     private const float CameraDistance = 100;

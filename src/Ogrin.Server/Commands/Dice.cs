@@ -10,6 +10,9 @@ public static class Dice
         /// <summary>Both ends are included.</summary>
         public int Between(int min, int max) => random.Next(min, Math.Max(min, max) + 1);
 
+        /// <summary>Rounds up as often as the fraction says, so that a bonus counts on small amounts too.</summary>
+        public int Round(double amount) => (int)amount + (random.Chance(amount % 1) ? 1 : 0);
+
         public T Pick<T>(IEnumerable<T> options) => random.Pick(options, _ => 1);
 
         public T Pick<T>(IEnumerable<T> options, Func<T, double> weight)

@@ -6,6 +6,10 @@ public sealed class AreaState
     /// <summary>The searches made.</summary>
     public int Count { get; set; }
 
+    /// <summary>The searches in a row that did not find the area's target.</summary>
+    [ServerOnly]
+    public int TargetMisses { get; set; }
+
     public FeverProgress Fever { get; set; } = new();
 
     [JsonPropertyName("exboss")]

@@ -17,6 +17,10 @@ public sealed class CardState
 
     public int FailBattleCount { get; set; }
 
+    /// <summary>The last battle was won, and no other has begun.</summary>
+    [ServerOnly]
+    public bool WasLastWon { get; set; }
+
     public int Retry { get; set; }
 
     public int IdHero { get; set; }

@@ -38,7 +38,8 @@ public sealed class TextTests : UIFixture
     public void TextShrinksAndIsThenCutToStayInItsBox(bool wraps, float timesTooLong, bool reachesMinimum)
     {
         var label = Add<Label>(height: 72);
-        (label.Text, label.Wraps, label.BestFit, label.Truncates) = ("Turn a card and meet what waits on the far side of it", wraps, true, true);
+        (label.Text, label.Wraps, label.BestFit, label.Truncates) =
+            ("Turn a card and meet what waits on the far side of it", wraps, true, true);
         label.RectTransform.SizeDelta = new Vector2(label.PreferredWidth / timesTooLong, 72);
 
         Assert.InRange(label.FittedFontSize, label.MinFontSize, label.FontSize - 1);

@@ -76,7 +76,7 @@ public sealed class TitleJourneys : Journey
         EnterLobby();
         WaitUntil(() => ChatManager.Inst.IsConnected());
         var now = OgrinHandler.Inst.serverTime;
-        Server.Operations.PushNotice(new LiveNotice(1, "The bridges are being mended", now + 2000, now + 600_000));
+        Server.Operations.PushNotice(new LiveNotice(1, "Mending bridges", now + 2000, now + 600_000) { NoticeType = NOTICE_TYPE.CHATTING });
         WaitUntil(() => ChatManager.Inst.noticeDataList is [{ noticeTimeList: [_] }]);
         var lines = ChatManager.Inst.chatDataList.Count;
         WaitUntil(() => ChatManager.Inst.noticeDataList is [{ noticeTimeList: [] }]);

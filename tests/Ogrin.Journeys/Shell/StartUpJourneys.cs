@@ -77,6 +77,7 @@ public sealed class StartUpJourneys : Journey
     public void A_server_that_is_down_at_the_start_is_tried_again()
     {
         AllowLog("NETWORK_ERROR");
+        AllowLog("InitResourceData");
         Launch();
         Stage.StopServer();
         Sees(UITextEnum.BUILTIN_SERVER_FAIL);
@@ -92,6 +93,7 @@ public sealed class StartUpJourneys : Journey
     {
         EnterLobby();
         AllowLog("NETWORK_ERROR");
+        AllowLog("\"ws.");
         Server.Players.Edit(Uid, turn => turn.User.Gold = 4321);
         Stage.StopServer();
 

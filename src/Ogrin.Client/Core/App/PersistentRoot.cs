@@ -22,6 +22,7 @@ public static class PersistentRoot
         root.AddComponent<GameManager>();
         root.AddComponent<GlobalManager>();
         root.AddComponent<StartUpLauncher>();
+        new GameObject("Tutorial", root.Transform).AddComponent<UITutorialEventManager>();
 
         var loading = CanvasOrder.Loading.CreateCanvas(root.Transform).Transform;
         root.AddComponent(new BaseOperatorUnit(SceneLoadingHandler.Template.Instantiate(loading)));

@@ -7,7 +7,7 @@ public sealed partial class HudManager
     private const float CounterHeight = 52;
 
     public static readonly Template<HudManager> Template = Panel<HudManager>(hud => Area(
-        Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(Metrics.HudHeight + Space.Huge).Dock(Alignment.Top),
+        Picture(Shapes.TopShade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(Metrics.HudHeight + Space.Huge).Dock(Alignment.Top),
         Row(
             hud.Element(HudType.BackButton, IconButton("back", OnClickBackButton).Named("Back")),
             hud.Element(HudType.NickName, Embed(UserHUDItem.Template)),

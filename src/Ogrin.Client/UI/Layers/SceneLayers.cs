@@ -7,6 +7,8 @@ public static class SceneLayers
     {
         CanvasOrder.GlobalPopups.CreateCanvas(canvas).AddComponent<GlobalPopupManager>();
         CanvasOrder.GlobalOverlay.CreateCanvas(canvas).AddComponent<GlobalOverlayPopupManager>();
+        GlobalSystemRewardMsgHandler.Template.Instantiate(CanvasOrder.Notes.CreateCanvas(canvas, "Rewards").Transform);
+        TooltipManager.Template.Instantiate(CanvasOrder.Notes.CreateCanvas(canvas, "Tooltips").Transform);
         CanvasOrder.SystemOverlay.CreateCanvas(canvas).AddComponent<SystemOverlayPopupManager>();
     }
 

@@ -7,7 +7,7 @@ public static class SystemLayers
     {
         var services = new GameObject("Interface", parent);
         services.AddComponent<VXGraphicManager>();
-        services.AddComponent<BackButtonManager>();
+        new GameObject("BackKey", parent).AddComponent<BackButtonManager>();
         services.AddComponent<ModelDialogs>();
         new GameObject("Sound", parent).AddComponent<SoundManager>();
 

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>Loads the language's font for all styled texts, knows the buttons by their markers, and holds the tutorial's gates on clicks and drags.</summary>
+/// <summary>
+/// Loads the language's font for all styled texts, knows the buttons by their markers, and holds the tutorial's gates on clicks and drags.
+/// </summary>
 public sealed class VXGraphicManager : Component
 {
     private const string DefaultLanguageCode = "default";

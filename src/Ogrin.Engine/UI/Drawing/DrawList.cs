@@ -10,7 +10,9 @@ public readonly record struct DrawVertex(Vector2 Position, Vector2 Uv, Color32 C
 /// <summary>A run of quads that share their state. No texture means plain white; the clip is in window pixels from the top left.</summary>
 public readonly record struct DrawBatch(Texture? Texture, int FirstVertex, int VertexCount, Rect Clip, float Grey, bool Additive);
 
-/// <summary>The whole UI of one frame, back to front, as quads of four vertices in either winding. Keep one, and it stops allocating.</summary>
+/// <summary>
+/// The whole UI of one frame, back to front, as quads of four vertices in either winding. Keep one, and it stops allocating.
+/// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawVertex> _vertices = [];

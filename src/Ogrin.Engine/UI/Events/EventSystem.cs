@@ -3,7 +3,9 @@ using Ogrin.Engine.Input;
 
 namespace Ogrin.Engine.UI;
 
-/// <summary>Turns the pointer and the keyboard into calls on handlers. An event goes to the nearest object, from the hit upwards, that handles it.</summary>
+/// <summary>
+/// Turns the pointer and the keyboard into calls on handlers. An event goes to the nearest object, from the hit upwards, that handles it.
+/// </summary>
 public sealed class EventSystem
 {
     /// <summary>Canvas units that a press may wander and still be a click.</summary>

@@ -1,6 +1,8 @@
 namespace Ogrin.Engine.UI;
 
-/// <summary>The pointer as its handlers see it. Each press gets a new one, so a handler may keep it. Positions are window pixels, y up.</summary>
+/// <summary>
+/// The pointer as its handlers see it. Each press gets a new one, so a handler may keep it. Positions are window pixels, y up.
+/// </summary>
 public sealed class PointerEvent
 {
     public Vector2 Position { get; set; }

@@ -1,6 +1,8 @@
 namespace Ogrin.Engine.UI;
 
-/// <summary>Puts its children in equal cells. Cell positions are arithmetic, so a grid can also stand for cells that have no object.</summary>
+/// <summary>
+/// Puts its children in equal cells. Cell positions are arithmetic, so a grid can also stand for cells that have no object.
+/// </summary>
 public sealed class GridLayout : LayoutGroup
 {
     private const float Tolerance = 0.01f;

@@ -14,7 +14,9 @@ public static class Layout
     /// <summary>Lays out an object now, active or not, with the groups that it is part of and everything under it.</summary>
     public static void Rebuild(RectTransform rect) => Run(FindRoot(rect), isDeep: true);
 
-    /// <summary>Lays out what is under an object, in the size that it has or fits itself to, and leaves the groups above it for later.</summary>
+    /// <summary>
+    /// Lays out what is under an object, in the size that it has or fits itself to, and leaves the groups above it for later.
+    /// </summary>
     public static void RebuildWithin(RectTransform rect) => Run(rect, isDeep: true);
 
     /// <summary>Lays out now everything that was waiting for the end of the frame.</summary>
@@ -49,7 +51,9 @@ public static class Layout
             State.Dirty.Add(root);
     }
 
-    /// <summary>What an object asks for: its content's size as its <see cref="LayoutElement"/> amends it, or else the size that it has.</summary>
+    /// <summary>
+    /// What an object asks for: its content's size as its <see cref="LayoutElement"/> amends it, or else the size that it has.
+    /// </summary>
     public static LayoutSize Measure(RectTransform rect, Axis axis)
     {
         var size = Find<ILayoutContent>(rect)?.Measure(axis);

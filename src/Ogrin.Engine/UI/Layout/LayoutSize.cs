@@ -1,6 +1,8 @@
 namespace Ogrin.Engine.UI;
 
-/// <summary>What an object asks for along one axis: the least it can live with, what it would like, and its share of any room left over.</summary>
+/// <summary>
+/// What an object asks for along one axis: the least it can live with, what it would like, and its share of any room left over.
+/// </summary>
 public readonly record struct LayoutSize(float Min, float Preferred, float Flexible = 0)
 {
     /// <summary>The size was chosen on purpose, so a group does not stretch it.</summary>

@@ -1,6 +1,8 @@
 namespace Ogrin.Engine.UI;
 
-/// <summary>A row or a column. Spare room goes to the flexible children. A shortage squeezes them towards their minimum first, and then the others.</summary>
+/// <summary>
+/// A row or a column. Spare room goes to the flexible children. A shortage squeezes them towards their minimum first, and then the others.
+/// </summary>
 public sealed class LineLayout : LayoutGroup
 {
     private readonly List<LayoutSize> _sizes = [];

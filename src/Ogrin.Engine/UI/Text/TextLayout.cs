@@ -113,7 +113,9 @@ internal sealed class TextLayout
         Measure();
     }
 
-    /// <summary>Gives every character its pen position. One of <paramref name="hanging"/> never starts a line: it joins the one before.</summary>
+    /// <summary>
+    /// Gives every character its pen position. One of <paramref name="hanging"/> never starts a line: it joins the one before.
+    /// </summary>
     public void Place(Rect box, Alignment alignment, string hanging)
     {
         var along = alignment.Fractions;

@@ -25,7 +25,6 @@ internal static class AccountCommands
     {
         turn.SendsWholeState = true;
         CommandTable.RunHooks<OnGetUserAttribute>(turn);
-        turn.Send("extraBossResetTime", turn.Today + TimeSpan.MillisecondsPerDay);
         turn.Send("buffEvent", turn.Operations.Bonuses.Select(bonus => bonus.ToWire()));
         turn.Send("noticeEvent", turn.Operations.Notices);
     }

@@ -28,6 +28,13 @@ public static class Levels
             user.TreasureChest.Grade = turn.Rules<RewardRules>().ChestOfLevel(reached).Grade;
             turn.Announce(RewardTypeName.LevelUp, 0, reached);
         }
+
+        /// <summary>The client celebrates a level only after some commands, so these tell again of one that was reached elsewhere.</summary>
+        public void AnnounceWaitingLevel()
+        {
+            if (turn.User.TreasureChest.Grade > 0 && turn.Announced.All(reward => reward.Type != RewardTypeName.LevelUp))
+                turn.Announce(RewardTypeName.LevelUp, 0, turn.User.Level);
+        }
     }
 
     [Command("takeMasterLevelUpTreasureChest")]

@@ -3,6 +3,9 @@ namespace Ogrin.Server.Game;
 /// <summary>Makes new equipment cores and rolls their options.</summary>
 public static class CoreForge
 {
+    public static bool HasCoreRoom(this Turn turn) =>
+        turn.User.Cores.Inventory.Count < turn.Tables.dtCoreInven.GetValueOrDefault(turn.User.Cores.Level)?.SlotCount;
+
     /// <summary>A full inventory takes the core all the same; it is for a command to refuse before the player has paid.</summary>
     /// <param name="turn">The turn.</param>
     /// <param name="idDtCore">The core's row.</param>

@@ -5,6 +5,14 @@ namespace Ogrin.Server.Game;
 /// <summary>The dates of the competitive modes, and what the login and the lobby ask about them.</summary>
 internal static class Seasons
 {
+    /// <summary>The season of the world boss that can be fought now, if there is one.</summary>
+    public static int? RunningWorldBoss(Turn turn)
+    {
+        var calendar = turn.Rules<SeasonCalendar>();
+        var (index, start) = calendar.SeasonAt(turn.Now, calendar.WorldBossDays);
+        return turn.Now < start + Days(calendar.WorldBossFightDays) && WorldBossSeasonId(turn, index) is > 0 and var id ? id : null;
+    }
+
     [OnGetUser]
     [Command("pvpHeroSeasonInfo")]
     private static void SendPvpSeason(Turn turn)

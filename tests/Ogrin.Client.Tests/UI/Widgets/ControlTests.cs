@@ -130,6 +130,7 @@ public sealed class ControlTests : WidgetFixture
 
         Assert.Equal(new Vector2(Width.Medium, Metrics.MaxWindowHeight), window.RectTransform.Size);
         Assert.InRange(list.RectTransform.Size.Y, 120, 300);
-        Assert.True(button.RectTransform.Size.Y >= Metrics.Target && window.RectTransform.WorldRect.Contains(button.RectTransform.WorldRect.Min));
+        Assert.True(
+            button.RectTransform.Size.Y >= Metrics.Target && window.RectTransform.WorldRect.Contains(button.RectTransform.WorldRect.Min));
     }
 }

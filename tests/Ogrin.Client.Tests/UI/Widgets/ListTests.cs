@@ -143,7 +143,8 @@ public sealed class ListTests : WidgetFixture
         Assert.Empty(Calls);
     }
 
-    private static IEnumerable<int> ActiveRows(VXScrollRect list) => Enumerable.Range(0, list.count).Where(i => list[i]!.GameObject.ActiveSelf);
+    private static IEnumerable<int> ActiveRows(VXScrollRect list) =>
+        Enumerable.Range(0, list.count).Where(i => list[i]!.GameObject.ActiveSelf);
 
     private T ShowList<T>(T list, LayoutGroup content, float height, int rows)
         where T : VXScrollRect

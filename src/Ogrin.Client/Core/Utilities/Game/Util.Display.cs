@@ -2,7 +2,7 @@ namespace Ogrin;
 
 public static partial class Util
 {
-    private const float FaceAspect = 1.3478261f;
+    private const float DefaultFaceAspect = 1.3478261f;
     private const int StarsPerLargeStar = 5;
 
     /// <summary>The highest hero rank before each class of frame.</summary>
@@ -38,7 +38,9 @@ public static partial class Util
         SetSprite(rawImage, sprite, left: before.X, right: cut.X - before.X, top: cut.Y - before.Y, bottom: before.Y);
     }
 
-    public static void SetFaceSprite(RawImage rawImage, Sprite? sprite) => SetSprite(rawImage, sprite, ImageFillOrigin.Top, FaceAspect);
+    /// <summary>Faces are stored square. The setting "faceAspect" says how many times taller than wide they are meant to be seen.</summary>
+    public static void SetFaceSprite(RawImage rawImage, Sprite? sprite) =>
+        SetSprite(rawImage, sprite, ImageFillOrigin.Top, (float)Global.cfg.GetNumber("faceAspect", DefaultFaceAspect));
 
     /// <summary>With a negative size, the number keeps the label's own.</summary>
     public static void SetCommonLevel(Label text, int level, int size = -1) =>

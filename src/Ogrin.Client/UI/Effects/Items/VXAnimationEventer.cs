@@ -6,7 +6,8 @@ public sealed class VXAnimationEventer : Component
     private Action<string>? m_OnAnimationEventAction;
 
     /// <summary>Adds a listener; null clears them.</summary>
-    public void SetOnAnimationEventAction(Action<string>? action) => m_OnAnimationEventAction = m_OnAnimationEventAction.AppendOrClear(action);
+    public void SetOnAnimationEventAction(Action<string>? action) =>
+        m_OnAnimationEventAction = m_OnAnimationEventAction.AppendOrClear(action);
 
     public void OnAnimationEvent(string eventName) => m_OnAnimationEventAction?.Invoke(eventName);
 }

@@ -1,6 +1,9 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>Watches the playing effects, tells each that it has ended in the frame after, and holds the input gate and the tutorial for those that ask.</summary>
+/// <summary>
+/// Watches the playing effects, tells each that it has ended in the frame after, and holds the input gate and the tutorial for those that
+/// ask.
+/// </summary>
 public sealed class VXEffectItemManager : Component
 {
     private static VXEffectItemManager? m_Inst;

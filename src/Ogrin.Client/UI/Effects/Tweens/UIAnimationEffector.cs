@@ -54,7 +54,8 @@ public static class UIAnimationEffector
     {
         var scale = rect.LocalScale;
         rect.SetActive(true);
-        return Steps(rect, rect.TweenScale(scale * 1.1f, 0.1f).SetEase(Ease.OutExpo), rect.TweenScale(scale * 0.4f, 0.2f).SetEase(Ease.InSine))
+        return Steps(
+            rect, rect.TweenScale(scale * 1.1f, 0.1f).SetEase(Ease.OutExpo), rect.TweenScale(scale * 0.4f, 0.2f).SetEase(Ease.InSine))
             .OnComplete(() =>
             {
                 rect.SetActive(false);
@@ -82,11 +83,13 @@ public static class UIAnimationEffector
         });
     }
 
-    public static float GetDurationByDistance(float distance, float distanceUnit, float durationUnit) => MathF.Abs(distance / distanceUnit * durationUnit);
+    public static float GetDurationByDistance(float distance, float distanceUnit, float durationUnit) =>
+        MathF.Abs(distance / distanceUnit * durationUnit);
 
     public static float GetDurationByDistance3000Per1(float distance) => GetDurationByDistance(distance, 3000, 1);
 
-    private static Sequence Steps(RectTransform rect, Tween first, Tween second) => Tweens.Sequence().Append(first).Append(second).SetTarget(rect);
+    private static Sequence Steps(RectTransform rect, Tween first, Tween second) =>
+        Tweens.Sequence().Append(first).Append(second).SetTarget(rect);
 
     private static Vector3 OffScreen(RectTransform rect, Direction direction)
     {

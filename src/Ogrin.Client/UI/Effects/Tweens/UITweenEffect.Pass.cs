@@ -63,7 +63,9 @@ public sealed partial class UITweenEffect
         {
             case UITweenEffectType.Transfer:
                 Transform.LocalPosition = ToLocal(item.StartPos);
-                eased = item.IsLocal ? Transform.TweenLocalMove(ToLocal(item.EndPos), item.Duration) : Transform.TweenMove(ToLocal(item.EndPos), item.Duration);
+                eased = item.IsLocal
+                    ? Transform.TweenLocalMove(ToLocal(item.EndPos), item.Duration)
+                    : Transform.TweenMove(ToLocal(item.EndPos), item.Duration);
                 break;
             case UITweenEffectType.Scale when item.UseAnimationCurve:
                 Restart("IE_CurveScaleX_", During(item.Duration, time => Transform.LocalScale = new Vector3(item.ScaleXCurve.Evaluate(time), 1, 1)));
@@ -81,7 +83,9 @@ public sealed partial class UITweenEffect
                 Transform.DOVXPunchRotation(item.PunchRotationAxis, item.Duration).SetDelay(item.Delay * PunchRotationDelayShare);
                 break;
             case UITweenEffectType.Rotation:
-                eased = item.IsLocal ? Transform.TweenLocalRotate(item.Angle, item.Duration) : Transform.TweenRotate(item.Angle, item.Duration);
+                eased = item.IsLocal
+                    ? Transform.TweenLocalRotate(item.Angle, item.Duration)
+                    : Transform.TweenRotate(item.Angle, item.Duration);
                 break;
             default:
                 Transform.Rotation = Quaternion.Identity;

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>Plays a list of moves, scales, turns, fades and image effects on its object, one after the other, and then its looping ones for ever.</summary>
+/// <summary>
+/// Plays a list of moves, scales, turns, fades and image effects on its object, one after the other, and then its looping ones for ever.
+/// </summary>
 public sealed partial class UITweenEffect(params VexoraTweenEffectData[] items) : Component
 {
     private readonly List<VexoraTweenEffectData> Lt_VexoraTweenEffectList = [];

@@ -31,7 +31,8 @@ internal sealed class Easel
 
     public static string Circle(float x, float y, float radius) => Box(x - radius, y - radius, 2 * radius, 2 * radius, radius);
 
-    public static string Diamond(float x, float y, float radius) => Numbers.Format("M{0} {1}l{2} {2}l-{2} {2}l-{2} -{2}z", x, y - radius, radius);
+    public static string Diamond(float x, float y, float radius) =>
+        Numbers.Format("M{0} {1}l{2} {2}l-{2} {2}l-{2} -{2}z", x, y - radius, radius);
 
     /// <summary>Fills an SVG path, with colours that run from its top to its bottom.</summary>
     public Easel Fill(string path, params Color[] colors) => Draw(path, new SKPaint(), colors);

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>The small white marks and lights that the interface draws for itself, to be tinted. Each is painted when it is first used.</summary>
+/// <summary>
+/// The small white marks and lights that the interface draws for itself, to be tinted. Each is painted when it is first used.
+/// </summary>
 public static class Shapes
 {
     private const float MarkSide = 48;
@@ -25,21 +27,25 @@ public static class Shapes
 
     public static Sprite ArrowDown => field ??= Mark(nameof(ArrowDown), "M9 17L24 32L39 17");
 
-    public static Sprite Diamond => field ??= Easel.Paint(nameof(Diamond), 24, 24, 0, easel => easel.Fill(Easel.Diamond(12, 12, 11), Color.White));
+    public static Sprite Diamond =>
+        field ??= Easel.Paint(nameof(Diamond), 24, 24, 0, easel => easel.Fill(Easel.Diamond(12, 12, 11), Color.White));
 
     public static Sprite Disc => field ??= Light(nameof(Disc), easel => easel.Fill(Round(95), Color.White));
 
-    public static Sprite Ring => field ??= Light(nameof(Ring), easel => easel.Stroke(Round(85), 18, Color.White));
+    public static Sprite Ring => field ??= Easel.Paint(
+        nameof(Ring), 80, 80, 0, easel => easel.Stroke(Easel.Circle(40, 40, 35), 8, Color.White));
 
     /// <summary>A bead with a dark rim: the handle of a slider, or a badge.</summary>
     public static Sprite Bead => field ??= Easel.Paint(nameof(Bead), MarkSide, MarkSide, 0, easel => easel
         .Fill(Easel.Circle(24, 24, 23), Palette.Ink.WithAlpha(0.8f))
         .Fill(Easel.Circle(24, 24, 19), Color.White, Color.FromRgb(0xBEBEBE)));
 
-    public static Sprite Glow => field ??= Light(nameof(Glow), easel => easel.Radiate(Round(96), LightCenter, 96, Fading(1, 0.55f, 0.2f, 0.05f, 0)));
+    public static Sprite Glow =>
+        field ??= Light(nameof(Glow), easel => easel.Radiate(Round(96), LightCenter, 96, Fading(1, 0.55f, 0.2f, 0.05f, 0)));
 
     /// <summary>A thin, soft ring, as a shock wave leaves.</summary>
-    public static Sprite Halo => field ??= Light(nameof(Halo), easel => easel.Blur(Round(80), 4, Color.White, width: 6).Stroke(Round(80), 1.5f, Color.White));
+    public static Sprite Halo =>
+        field ??= Light(nameof(Halo), easel => easel.Blur(Round(80), 4, Color.White, width: 6).Stroke(Round(80), 1.5f, Color.White));
 
     public static Sprite Rays => field ??= Light(nameof(Rays), easel => easel.Radiate(
         string.Concat(Enumerable.Range(0, RayCount).Select(Ray)), LightCenter, 96, Fading(1, 0.5f, 0.15f, 0)));
@@ -55,12 +61,17 @@ public static class Shapes
     /// <summary>Opaque at the bottom, clear at the top.</summary>
     public static Sprite Shade => field ??= Easel.Paint(nameof(Shade), 2, 128, 0, easel => easel.Fill("M0 0H2V128H0z", Fading(0, 0.35f, 1)));
 
+    /// <summary>Solid at the top, and gone at the bottom.</summary>
+    public static Sprite TopShade =>
+        field ??= Easel.Paint(nameof(TopShade), 2, 128, 0, easel => easel.Fill("M0 0H2V128H0z", Fading(1, 0.35f, 0)));
+
     /// <summary>The evening sky behind a screen that has no picture of its own. It comes in its own colours.</summary>
     public static Sprite Dusk => field ??= Easel.Paint(nameof(Dusk), 320, 180, 0, easel => easel
         .Fill("M0 0H320V180H0z", Palette.Night, Color.FromRgb(0x1E2547), Color.FromRgb(0x302C55))
         .Radiate("M0 0H320V180H0z", new Vector2(160, 260), 200, Color.FromRgba(0xE08A5AB0), Color.FromRgba(0x9A558850), Color.FromRgba(0x9A558800)));
 
-    private static Sprite Mark(string name, string path) => Easel.Paint(name, MarkSide, MarkSide, 0, easel => easel.Stroke(path, 6.5f, Color.White));
+    private static Sprite Mark(string name, string path) =>
+        Easel.Paint(name, MarkSide, MarkSide, 0, easel => easel.Stroke(path, 6.5f, Color.White));
 
     private static Sprite Light(string name, Action<Easel> paint) => Easel.Paint(name, LightSide, LightSide, 0, paint);
 
@@ -73,6 +84,7 @@ public static class Shapes
         var (a, b) = (Rim(index), Rim(index + (index % 2 == 0 ? 0.5f : 0.28f)));
         return Numbers.Format("M{0} {1}L{2:F2} {3:F2}L{4:F2} {5:F2}z", LightCenter.X, LightCenter.Y, a.X, a.Y, b.X, b.Y);
 
-        static Vector2 Rim(float step) => LightCenter + Vector2.Transform(new(LightSide / 2, 0), Matrix3x2.CreateRotation(step * MathF.Tau / RayCount));
+        static Vector2 Rim(float step) =>
+            LightCenter + Vector2.Transform(new(LightSide / 2, 0), Matrix3x2.CreateRotation(step * MathF.Tau / RayCount));
     }
 }

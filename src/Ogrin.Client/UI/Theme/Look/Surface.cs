@@ -66,6 +66,11 @@ public sealed class Surface
         .Blur(shape(0), 4, Palette.Gold.WithAlpha(0.9f), width: 5)
         .Stroke(shape(1), 3, Palette.PaleGold));
 
+    /// <summary>A white glowing edge, to be tinted.</summary>
+    public static Surface Rim { get; } = new(nameof(Rim), Space.Medium, 12, 16, (easel, shape) => easel
+        .Blur(shape(0), 4, Color.White, width: 6)
+        .Stroke(shape(1), 4, Color.White));
+
     public static Surface Primary { get; } = Key(nameof(Primary), 0xE9AE45, 0xB0681C, Palette.PaleGold);
 
     public static Surface Secondary { get; } = Key(nameof(Secondary), 0x566AAE, 0x36447C, Hex(0x93A5E0));
@@ -100,7 +105,8 @@ public sealed class Surface
     private static Color Hex(uint rgb) => Color.FromRgb(rgb);
 
     /// <summary>The face of a button: a lit top, a dark lip below and a bright rim.</summary>
-    private static Surface Key(string name, uint top, uint bottom, Color rim) => new(name, new(Space.Large, 4), 14, 14, (easel, shape) => easel
+    private static Surface Key(string name, uint top, uint bottom, Color rim) =>
+        new(name, new(Space.Large, 4), 14, 14, (easel, shape) => easel
         .Blur(shape(0, drop: 5), 3, Palette.Ink.WithAlpha(0.55f))
         .Fill(shape(0, drop: 3), Color.Lerp(Hex(bottom), Palette.Ink, 0.55f))
         .Fill(shape(0), Hex(top), Hex(bottom))

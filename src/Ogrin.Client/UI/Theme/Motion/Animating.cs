@@ -26,7 +26,9 @@ public static class Animating
     extension<T>(T item)
         where T : Component
     {
-        /// <summary>Gives the object an animator whose states are the clips, by name. Playing one switches the object off and on again.</summary>
+        /// <summary>
+        /// Gives the object an animator whose states are the clips, by name. Playing one switches the object off and on again.
+        /// </summary>
         public T Animate(out VXAnimationItem animation, params UIClip[] clips) => item.Animate(out animation, Playback.OnActivation, clips);
 
         public T Animate(out VXAnimationItem animation, Playback playback, params UIClip[] clips)
@@ -51,7 +53,8 @@ public static class Animating
             item.With(new Idler((self, time) => self.Transform.LocalEulerAngles = new Vector3(0, 0, time * degreesPerSecond % 360)));
 
         /// <summary>Swells and shrinks for ever, to draw the eye.</summary>
-        public T Pulsing(float amount = 0.08f) => item.With(new Idler((self, time) => self.Transform.SetLocalScaleXY(1 + amount * Wave(time))));
+        public T Pulsing(float amount = 0.08f) =>
+            item.With(new Idler((self, time) => self.Transform.SetLocalScaleXY(1 + amount * Wave(time))));
 
         /// <summary>Fades down and up for ever, as a "touch to go on" does.</summary>
         public T Blinking() => item.With(out CanvasGroup group).With(new Idler((_, time) => group.Alpha = 1 - 0.6f * Wave(time)));

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>A spray of small lights from the middle of its rect. Where each one is follows from <see cref="Progress"/> alone, so a clip drives it.</summary>
+/// <summary>
+/// A spray of small lights from the middle of its rect. Where each one is follows from <see cref="Progress"/> alone, so a clip drives it.
+/// </summary>
 public sealed class Sparks : Graphic
 {
     public Sparks() => (TakesPointer, Additive) = (false, true);

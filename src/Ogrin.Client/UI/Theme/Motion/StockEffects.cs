@@ -14,7 +14,8 @@ public static class StockEffects
         Define(nameof(Fanfare), 1.3f, size, playback, clip =>
         {
             var (rays, text) = (Rays(color, size), Display(word).Outlined().At(Alignment.Center));
-            clip.FadeIn(rays, 0, 0.15f).Scale(rays, 0.3f, 1.1f, 0, 0.6f).FadeOut(rays, 0.8f, 0.5f).PopIn(text, 0.05f).FadeOut(text, 1.05f, 0.25f);
+            clip.FadeIn(rays, 0, 0.15f).Scale(rays, 0.3f, 1.1f, 0, 0.6f).FadeOut(rays, 0.8f, 0.5f).PopIn(text, 0.05f)
+                .FadeOut(text, 1.05f, 0.25f);
             return [rays, .. Burst(clip, color, size, 0, 1.1f), text];
         });
 
@@ -35,16 +36,19 @@ public static class StockEffects
         {
             const float Release = 0.7f;
             var (motes, core) = (Make(new Sparks { Count = 24 }).Tint(color).Fill(), Glow(color, size));
-            clip.Drive(t => motes.Progress = 0.7f * (1 - t), 0, Release).FadeIn(motes).Scale(core, 0, 0.7f, 0, Release, Ease.InQuad).FadeOut(core, Release, 0.1f);
+            clip.Drive(t => motes.Progress = 0.7f * (1 - t), 0, Release).FadeIn(motes)
+                .Scale(core, 0, 0.7f, 0, Release, Ease.InQuad).FadeOut(core, Release, 0.1f);
             if (releaseEvent is not null)
                 clip.Event(releaseEvent, Release);
             return [core, motes, .. Burst(clip, color, size, Release, 0.7f)];
         });
 
     /// <summary>A breathing glow with rising sparks: something is ready. It loops, and reports the end of each loop.</summary>
-    public static Template<VXAnimationItem> Aura(Color color, float size = 220) => Define(nameof(Aura), 1.6f, size, default, isLooping: true, build: clip =>
+    public static Template<VXAnimationItem> Aura(Color color, float size = 220) =>
+        Define(nameof(Aura), 1.6f, size, default, isLooping: true, build: clip =>
     {
-        var (glow, motes) = (Glow(color, size), Make(new Sparks { IsSteady = true, Count = 9, SparkSize = 28, Lift = 0.2f }).Tint(color).Fill(size / 6));
+        var (glow, motes) =
+            (Glow(color, size), Make(new Sparks { IsSteady = true, Count = 9, SparkSize = 28, Lift = 0.2f }).Tint(color).Fill(size / 6));
         clip.Fade(glow, 0.3f, 0.6f, 0, 0.8f).Fade(glow, 0.6f, 0.3f, 0.8f, 0.8f).Drive(t => motes.Progress = t);
         return [glow, motes];
     });

@@ -41,10 +41,12 @@ public sealed class UIClip(string name, float length, bool isLooping)
         Add(target, Channel.Scale, at, duration, ease, t => target.Transform.SetLocalScaleXY(float.Lerp(from, to, t)));
 
     /// <summary>Grows from small, with a little overshoot.</summary>
-    public UIClip PopIn(Component target, float at = 0) => FadeIn(target, at, UsualDuration / 2).Scale(target, 0.4f, 1, at, ease: Ease.OutBack);
+    public UIClip PopIn(Component target, float at = 0) =>
+        FadeIn(target, at, UsualDuration / 2).Scale(target, 0.4f, 1, at, ease: Ease.OutBack);
 
     /// <summary>Falls from large, as a stamp does.</summary>
-    public UIClip Stamp(Component target, float at = 0) => FadeIn(target, at, UsualDuration / 2).Scale(target, 2.2f, 1, at, ease: Ease.InCubic);
+    public UIClip Stamp(Component target, float at = 0) =>
+        FadeIn(target, at, UsualDuration / 2).Scale(target, 2.2f, 1, at, ease: Ease.InCubic);
 
     /// <summary>Moves between two offsets (y up) from where the layout put the object.</summary>
     public UIClip Shift(Component target, Vector2 from, Vector2 to, float at = 0, float duration = UsualDuration, Ease ease = Ease.OutCubic)
@@ -62,7 +64,8 @@ public sealed class UIClip(string name, float length, bool isLooping)
 
     /// <summary>Rattles, as a chest about to open does.</summary>
     public UIClip Shake(Component target, float at = 0, float duration = 2 * UsualDuration, float degrees = 7) => Add(
-        target, Channel.Angle, at, duration, Ease.Linear, t => SetAngle(target, MathF.Sin(t * duration * 45) * MathF.Sin(t * MathF.PI) * degrees));
+        target, Channel.Angle, at, duration, Ease.Linear, t =>
+            SetAngle(target, MathF.Sin(t * duration * 45) * MathF.Sin(t * MathF.PI) * degrees));
 
     /// <summary>Anything else, given the progress from 0 to 1.</summary>
     public UIClip Drive(Action<float> pose, float at = 0, float? duration = null) =>

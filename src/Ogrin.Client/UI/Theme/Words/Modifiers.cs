@@ -85,7 +85,8 @@ public static class Modifiers
         }
 
         /// <summary>The ids by which the tutorial finds the button in it.</summary>
-        public T Marker(params int[] markers) => item.Also(marked => marked.GetComponentInChildren<VXButton>(true)!.m_Markers.AddRange(markers));
+        public T Marker(params int[] markers) =>
+            item.Also(marked => marked.GetComponentInChildren<VXButton>(true)!.m_Markers.AddRange(markers));
 
         /// <summary>The button in it does not dip when pressed, as suits a wide row.</summary>
         public T Still()
@@ -145,7 +146,9 @@ public static class Modifiers
         }
     }
 
-    /// <summary>Makes an image show only its <see cref="Image.FillAmount"/>: from the left, from the bottom, or clockwise from the top.</summary>
+    /// <summary>
+    /// Makes an image show only its <see cref="Image.FillAmount"/>: from the left, from the bottom, or clockwise from the top.
+    /// </summary>
     public static VXImage Filled(this VXImage image, FillMethod method)
     {
         (image.Type, image.FillMethod, image.FillAmount) = (ImageType.Filled, method, 0);

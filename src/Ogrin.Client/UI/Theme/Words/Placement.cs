@@ -70,7 +70,8 @@ public static class Placement
         {
             var along = edge is Alignment.Top or Alignment.Bottom ? Vector2.UnitX : Vector2.UnitY;
             var (rect, across) = (item.At(edge, inset).RectTransform, Vector2.One - along);
-            rect.Place(edge.Anchor * across, edge.Anchor * across + along, edge.Anchor, rect.AnchoredPosition, rect.SizeDelta * across - 2 * inset * along);
+            var start = edge.Anchor * across;
+            rect.Place(start, start + along, edge.Anchor, rect.AnchoredPosition, rect.SizeDelta * across - 2 * inset * along);
             return item.StopFitting(along.X > 0 ? Axis.Horizontal : Axis.Vertical);
         }
 
@@ -106,7 +107,8 @@ public static class Placement
         internal T StopFitting(Axis axis)
         {
             if (item.GetComponent<SizeFitter>() is { } fitter)
-                (fitter.FitsWidth, fitter.FitsHeight) = (fitter.FitsWidth && axis != Axis.Horizontal, fitter.FitsHeight && axis != Axis.Vertical);
+                (fitter.FitsWidth, fitter.FitsHeight) =
+                    (fitter.FitsWidth && axis != Axis.Horizontal, fitter.FitsHeight && axis != Axis.Vertical);
             return item;
         }
     }

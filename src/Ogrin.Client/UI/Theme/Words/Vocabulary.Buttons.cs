@@ -27,7 +27,8 @@ public static partial class Vocabulary
     /// <summary>A shortcut of the HUD: a large glyph over its name.</summary>
     public static VXButton MenuButton(string glyph, Wording caption, Action? onClick) => Tappable(
         onClick,
-        Column(Glyph(glyph, 56).Tint(Palette.PaleGold), Caption(caption).Centered()).Gap(0).Centered().On(Surface.Panel).Pad(Space.Small)).Size(136, 112);
+        Column(Glyph(glyph, 56).Tint(Palette.PaleGold), Caption(caption).Centered()).Gap(0).Centered().On(Surface.Panel)
+            .Pad(Space.Small)).Size(136, 112);
 
     public static VXButton CloseButton(Action? onClick) =>
         Tappable(onClick, Icon(Shapes.Cross, MarkSize).Tint(Palette.PaleGold)).Size(Metrics.Target).Named("Close");

@@ -34,7 +34,8 @@ public static partial class Vocabulary
     {
         tab.m_TitleText = Strong(caption).Tint(Palette.Quiet).Centered();
         var content = Row([.. extras, tab.m_TitleText]).Gap(Space.Small).Centered().Pad(new Insets(Space.Medium, 0));
-        var (plain, chosen) = (Layer(Surface.Card).Tint(Color.White.WithAlpha(0.7f)), Layer(Surface.ChosenTab).Hidden().Ref(out tab.m_SelectObject));
+        var (plain, chosen) =
+            (Layer(Surface.Card).Tint(Color.White.WithAlpha(0.7f)), Layer(Surface.ChosenTab).Hidden().Ref(out tab.m_SelectObject));
         tab.m_ThisButton = Tappable(null, plain, chosen, content).MinSize(Metrics.Target, Metrics.Target).Greyable(out tab.m_GrayScaleGroup);
         return tab.m_ThisButton.Become(tab);
     }
@@ -113,7 +114,8 @@ public static partial class Vocabulary
     public static VXGauge RingGauge(Color color, float size, params Component[] inside)
     {
         var ring = Picture(Shapes.Ring).Tint(color).Filled(FillMethod.Radial360);
-        return Stack([Picture(Shapes.Ring).Tint(Palette.Ink.WithAlpha(0.7f)), ring, .. inside]).Size(size).Become(new VXGauge { m_GaugeImage = ring });
+        return Stack([Picture(Shapes.Ring).Tint(Palette.Ink.WithAlpha(0.7f)), ring, .. inside]).Size(size)
+            .Become(new VXGauge { m_GaugeImage = ring });
     }
 
     private static StackLayout TickBox(UICheckBox check)

@@ -23,7 +23,8 @@ public static partial class Vocabulary
     public static VXDynamicScrollRect LongList(float rowHeight, Wording empty = default, int columns = 1) =>
         Scroller(new VXDynamicScrollRect(), Grid(columns, rowHeight), empty);
 
-    public static VXDynamicScrollRect LongGrid(Vector2 cell, Wording empty = default) => Scroller(new VXDynamicScrollRect(), Grid(cell), empty);
+    public static VXDynamicScrollRect LongGrid(Vector2 cell, Wording empty = default) =>
+        Scroller(new VXDynamicScrollRect(), Grid(cell), empty);
 
     /// <summary>Any kind of list, over any empty container.</summary>
     public static T Scroller<T>(T list, LayoutGroup content, Wording empty = default)
@@ -39,7 +40,8 @@ public static partial class Vocabulary
     /// <summary>A column that scrolls when it is taller than its room: a long text, a page of settings.</summary>
     public static VXScrollRectBase ScrollColumn(params Component[] children)
     {
-        var view = ScrollFrame(new VXScrollRectBase { Horizontal = false }, Column(children).Pad(new Insets(Space.Small, Space.Small, Space.Large, Space.Small)));
+        var column = Column(children).Pad(new Insets(Space.Small, Space.Small, Space.Large, Space.Small));
+        var view = ScrollFrame(new VXScrollRectBase { Horizontal = false }, column);
         view.Content.Place(Vector2.UnitY, Vector2.One, Vector2.UnitY, Vector2.Zero, Vector2.Zero);
         view.Content.Become(new SizeFitter { FitsWidth = false });
         return view;

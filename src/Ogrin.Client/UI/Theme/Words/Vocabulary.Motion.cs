@@ -12,7 +12,8 @@ public static partial class Vocabulary
         Area().Size(0).At(Alignment.Center).Become(new VXEffectGenerator { m_EffectPrefab = effects });
 
     /// <summary>Effects that play whenever their object is activated.</summary>
-    public static VXEffectGenerator AutoEffect(params ITemplate<VXEffectItem>[] effects) => Effect(effects).Also(made => made.m_PlayOnAwake = true);
+    public static VXEffectGenerator AutoEffect(params ITemplate<VXEffectItem>[] effects) =>
+        Effect(effects).Also(made => made.m_PlayOnAwake = true);
 
     /// <summary>A popup that plays effects and closes when they end.</summary>
     public static Template<UIEffectPopup> EffectPopup(string name, params ITemplate<VXEffectItem>[] effects) =>

@@ -49,7 +49,8 @@ public static partial class Vocabulary
 
     /// <summary>A count on its parent's top right corner.</summary>
     public static VXImage Badge(Label count) => Stack(count.Centered())
-        .On(Surface.Patch).MinSize(32, 32).At(Alignment.TopRight, -Space.Small).GetComponent<VXImage>()!.Tint(Palette.Warning).PassesPointer();
+        .On(Surface.Patch).MinSize(32, 32).At(Alignment.TopRight, -Space.Small)
+            .GetComponent<VXImage>()!.Tint(Palette.Warning).PassesPointer();
 
     /// <summary>A soft light, centred behind whatever follows it.</summary>
     public static VXImage Glow(Color color, float size) => Light(Shapes.Glow, color, size);

@@ -34,7 +34,8 @@ public static partial class Vocabulary
 
     /// <summary>A word on a coloured patch: "New", "Sale", "Lv. 12". <c>Ref</c> finds its text.</summary>
     public static VXImage Tag(Wording text, Color color) =>
-        Stack(Caption(text).Outlined().Centered()).On(Surface.Patch).Align(Alignment.Left).GetComponent<VXImage>()!.Tint(color).PassesPointer();
+        Stack(Caption(text).Outlined().Centered()).On(Surface.Patch).Align(Alignment.Left)
+            .GetComponent<VXImage>()!.Tint(color).PassesPointer();
 
     /// <summary>A text that counts down, with a gauge that fills meanwhile if one is given.</summary>
     public static TimeTextLinker Countdown(VXText? text = null, VXGauge? gauge = null)

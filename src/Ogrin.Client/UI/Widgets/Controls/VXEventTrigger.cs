@@ -1,6 +1,9 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>A pointer trigger with a long press. With <see cref="m_isInherit"/>, the clicks and drags that it has no use for go to what is around it.</summary>
+/// <summary>
+/// A pointer trigger with a long press. With <see cref="m_isInherit"/>, the clicks and drags that it has no use for go to what is around
+/// it.
+/// </summary>
 public sealed class VXEventTrigger : PointerTrigger
 {
     private const float LongPressTime = 0.5f;

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>Zooms and pans a large picture in a scroll view, and keeps an overlay on it. Points are in the picture's space, around its centre.</summary>
+/// <summary>
+/// Zooms and pans a large picture in a scroll view, and keeps an overlay on it. Points are in the picture's space, around its centre.
+/// </summary>
 public sealed class SyncImgScrollViewLinker(ScrollView scrollRect, RectTransform overlay, float referenceWidth) : Component
 {
     private const float SCROLLING_TIME = 0.5f;
@@ -23,7 +25,8 @@ public sealed class SyncImgScrollViewLinker(ScrollView scrollRect, RectTransform
 
     public float GetLocalPositionY(float val) => Math.Clamp(-val, -INTERVAL_CENTER_TO_TOP, INTERVAL_CENTER_TO_TOP);
 
-    public void OnValueChanged(Vector2 delta) => (overlay.AnchoredPosition, overlay.LocalScale) = (Content.AnchoredPosition, Content.LocalScale);
+    public void OnValueChanged(Vector2 delta) =>
+        (overlay.AnchoredPosition, overlay.LocalScale) = (Content.AnchoredPosition, Content.LocalScale);
 
     public void ForcedZoomIn(Vector2 pos)
     {

@@ -100,7 +100,8 @@ public sealed class VXDynamicScrollRect : VXScrollRect
         {
             var middle = (low + high) / 2;
             var cell = Grid.GetCellRect(middle);
-            var isBefore = !VXScrollRectItem.CheckIsVisible(view, cell) && (Grid.Direction == Axis.Vertical ? cell.Y > view.YMax : cell.XMax < view.X);
+            var isBefore =
+                !VXScrollRectItem.CheckIsVisible(view, cell) && (Grid.Direction == Axis.Vertical ? cell.Y > view.YMax : cell.XMax < view.X);
             (low, high) = isBefore ? (middle + 1, high) : (low, middle);
         }
 

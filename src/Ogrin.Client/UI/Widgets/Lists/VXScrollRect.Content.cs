@@ -68,7 +68,9 @@ public partial class VXScrollRect
         CalculateLayout();
 
         // Across first: rows take their breadth from the content, and their length may follow from that.
-        var along = layoutGroup is LineLayout { Direction: Axis.Horizontal } or GridLayout { Direction: Axis.Horizontal } ? Axis.Horizontal : Axis.Vertical;
+        var along = layoutGroup is LineLayout { Direction: Axis.Horizontal } or GridLayout { Direction: Axis.Horizontal }
+            ? Axis.Horizontal
+            : Axis.Vertical;
         Fit(along == Axis.Horizontal ? Axis.Vertical : Axis.Horizontal);
         Fit(along);
         (Horizontal, Vertical) = (ScrollRange.X > ACCEPTABLE_FRACTIONS, ScrollRange.Y > ACCEPTABLE_FRACTIONS);

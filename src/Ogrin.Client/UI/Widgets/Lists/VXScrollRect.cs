@@ -53,7 +53,9 @@ public partial class VXScrollRect : VXScrollRectBase
         return !isPlaying;
     }
 
-    /// <summary>A pooled row of a template, or a new one that <paramref name="init"/> has seen. An inactive list logs an error and gives null.</summary>
+    /// <summary>
+    /// A pooled row of a template, or a new one that <paramref name="init"/> has seen. An inactive list logs an error and gives null.
+    /// </summary>
     public T GetReuseItem<T>(ITemplate<T> template, Action<T>? init = null)
         where T : VXScrollRectItem
     {
@@ -81,7 +83,9 @@ public partial class VXScrollRect : VXScrollRectBase
         Refresh();
     }
 
-    /// <summary>Adds the rows that a function makes for 0, 1, 2 and so on, and sizes the content once. The function may give null to skip one.</summary>
+    /// <summary>
+    /// Adds the rows that a function makes for 0, 1, 2 and so on, and sizes the content once. The function may give null to skip one.
+    /// </summary>
     public void AddRange(int rowCount, Func<int, VXScrollRectItem?>? makeItemFunc)
     {
         if (rowCount <= 0 || makeItemFunc is null || !CheckActive())
@@ -204,7 +208,8 @@ public partial class VXScrollRect : VXScrollRectBase
     /// <summary>Sets <see cref="m_IsAddRange"/> until it is disposed, so that a row maker that throws does not leave it set.</summary>
     protected Batch BeginBatch() => new(this);
 
-    private VXScrollRectItem? PopItem(string key) => m_ScrollRectPools.TryGetValue(key, out var pool) && pool.TryPop(out var item) ? item : null;
+    private VXScrollRectItem? PopItem(string key) =>
+        m_ScrollRectPools.TryGetValue(key, out var pool) && pool.TryPop(out var item) ? item : null;
 
     private bool CheckActive()
     {
@@ -242,7 +247,8 @@ public partial class VXScrollRect : VXScrollRectBase
         SetInteractive(false);
         var (holder, scale) = (item.layoutElement!, item.Transform.LocalScale);
         var size = new Vector2(holder.MinWidth ?? 0, holder.MinHeight ?? 0);
-        return Tweens.Value(1, 0, HIDE_ANIMATION_TIME, Crush).SetEase(Ease.Linear).SetTarget(this).SetId(m_HideAnimationTarget).OnComplete(() =>
+        return Tweens.Value(1, 0, HIDE_ANIMATION_TIME, Crush).SetEase(Ease.Linear).SetTarget(this)
+            .SetId(m_HideAnimationTarget).OnComplete(() =>
         {
             Crush(1);
             RemoveItem(item);

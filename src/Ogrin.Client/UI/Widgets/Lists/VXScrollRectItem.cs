@@ -62,7 +62,8 @@ public class VXScrollRectItem : Component
         return Vector2.LessThanOrEqualAll(view.Min, rect.Max + margin) && Vector2.LessThanOrEqualAll(rect.Min - margin, view.Max);
     }
 
-    public void SetParentContent(VXScrollRect parentScrollRect, Transform parent, Action<VXScrollRectItem>? onChangeRectTransformDelegate, bool isToFirst)
+    public void SetParentContent(
+        VXScrollRect parentScrollRect, Transform parent, Action<VXScrollRectItem>? onChangeRectTransformDelegate, bool isToFirst)
     {
         if (layoutElement is null)
         {
@@ -78,7 +79,9 @@ public class VXScrollRectItem : Component
         ResizeHolder();
     }
 
-    /// <summary>Shows or hides the row in its list, by switching its holder. The row's own switch is <see cref="GameObject.SetActive"/>.</summary>
+    /// <summary>
+    /// Shows or hides the row in its list, by switching its holder. The row's own switch is <see cref="GameObject.SetActive"/>.
+    /// </summary>
     public void SetActive(bool isActive) => layoutElement?.SetActive(isActive);
 
     /// <summary>Lays the row out now, and has the list follow. Otherwise both happen at the end of the frame.</summary>

@@ -10,14 +10,36 @@ public sealed class VXRawImage : RawImage
     private GameObject? m_ErrorObject;
     private string? m_LastFileName;
 
-    /// <summary>The callback may run inside this call. It gets no texture if the file is missing, or if another has been asked for since.</summary>
+    /// <summary>
+    /// The callback may run inside this call. It gets no texture if the file is missing, or if another has been asked for since.
+    /// </summary>
     public void AsyncLoadTexture(string? fileName, Action<Texture?>? cb = null)
     {
         SetActiveLoadingObject(true);
         SetActiveErrorObject(false);
         (RendererAlpha, Texture) = (0, null);
         var wanted = m_LastFileName = fileName ?? "";
-        ResourceManager.Inst.AsyncLoadTextureInFile(GlobalManager.Inst, wanted, texture => AsyncLoadedTexture(wanted, texture, cb), Global.Inst);
+        ResourceManager.Inst.AsyncLoadTextureInFile(
+            GlobalManager.Inst, wanted, texture => AsyncLoadedTexture(wanted, texture, cb), Global.Inst);
+    }
+
+    /// <summary>Switches it on with the whole of a picture file.</summary>
+    public void Show(string? fileName)
+    {
+        GameObject.SetActive(true);
+        UvRect = new Rect(Vector2.Zero, Vector2.One);
+        AsyncLoadTexture(fileName);
+    }
+
+    /// <summary>Switches it on with a sprite, which no file that is still loading will replace.</summary>
+    public void Show(Sprite? sprite, bool isFace = false)
+    {
+        GameObject.SetActive(true);
+        (m_LastFileName, RendererAlpha) = (null, 1);
+        if (isFace)
+            Util.SetFaceSprite(this, sprite);
+        else
+            Util.SetSprite(this, sprite);
     }
 
     public void SetActiveLoadingObject(bool value) => SetPlaceholder(ref m_LoadingObject, m_LoadingPrefab, value);

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>A button with a price, painted by whether it is enabled and the player can pay. It clicks either way: its screen decides what then.</summary>
+/// <summary>
+/// A button with a price, painted by whether it is enabled and the player can pay. It clicks either way: its screen decides what then.
+/// </summary>
 public sealed class UICostButtonLinker : UICostLinker, IPlayerDataField
 {
     internal readonly List<VXImage> m_GrayScaleImages = [];

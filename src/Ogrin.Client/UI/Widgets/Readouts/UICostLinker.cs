@@ -86,7 +86,8 @@ public class UICostLinker : Component
         m_Image_Cost.SetGrayScaleAlpha(isDisabled);
     }
 
-    public float GetWidth() => m_Text_Cost.PreferredWidth * m_Text_Cost.Transform.LocalScale.X + m_Image_Cost.RectTransform.GetLocalScaledWidth();
+    public float GetWidth() =>
+        m_Text_Cost.PreferredWidth * m_Text_Cost.Transform.LocalScale.X + m_Image_Cost.RectTransform.GetLocalScaledWidth();
 
     public void ChangeNumberAnimation(double start, double target, float seconds, string? format = null) =>
         m_Text_Cost.ChangeNumberAnimation(start, target, seconds, format);

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>A bar that shows a value from 0 to 1. A rise shows the after-image running ahead; a fall, where falls are animated, leaves it trailing.</summary>
+/// <summary>
+/// A bar that shows a value from 0 to 1. A rise shows the after-image running ahead; a fall, where falls are animated, leaves it trailing.
+/// </summary>
 public sealed class VXGauge : Component
 {
     internal VXImage m_GaugeImage = null!;
@@ -158,7 +160,8 @@ public sealed class VXGauge : Component
                 pointer.SetAnchoredPositionY(along.Y);
                 break;
             case FillMethod.Radial360:
-                var start = m_GaugeImage.FillOrigin switch { FillOrigin.Bottom => 180, FillOrigin.Right => -90, FillOrigin.Left => 90, _ => 0 };
+                var start =
+                    m_GaugeImage.FillOrigin switch { FillOrigin.Bottom => 180, FillOrigin.Right => -90, FillOrigin.Left => 90, _ => 0 };
                 pointer.ChangeAnchorType(ChangeAnchorType.Center);
                 pointer.LocalEulerAngles = new Vector3(0, 0, start + 360 * (m_GaugeImage.FillClockwise ? 1 - value : value));
                 break;

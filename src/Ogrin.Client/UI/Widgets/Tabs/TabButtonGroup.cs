@@ -83,5 +83,6 @@ public class TabButtonGroup : Component
             Enlist(index);
     }
 
-    private void Enlist(int index) => m_TabItems[index].SetData(OnTouchTabButton, index, m_NormalColorType, m_SelectColorType, m_DisableColorType);
+    private void Enlist(int index) =>
+        m_TabItems[index].SetData(OnTouchTabButton, index, m_NormalColorType, m_SelectColorType, m_DisableColorType);
 }

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>One tab of a <see cref="TabButtonGroup"/>. While a base-level lock on its object holds, it keeps the look that the lock gave it.</summary>
+/// <summary>
+/// One tab of a <see cref="TabButtonGroup"/>. While a base-level lock on its object holds, it keeps the look that the lock gave it.
+/// </summary>
 public class TabItem : VXScrollRectItem
 {
     protected internal VXText m_TitleText = null!;

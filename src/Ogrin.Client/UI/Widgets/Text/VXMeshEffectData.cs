@@ -5,7 +5,8 @@ public sealed record VXMeshEffectData
 {
     private const float MaxDistance = 600;
 
-    private static readonly Vector2[] OutlineDirections = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+    private static readonly Vector2[] OutlineDirections =
+        [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
     private static readonly QuadMesh Original = new();
 
     public bool isUse { get; init; }

@@ -35,7 +35,8 @@ public sealed partial class VXText
     public void ChangeNumberAnimation(double targetNumber, string? formatString, float animationTime, Action? endCB = null) =>
         ChangeNumberAnimation(m_CurrentValue, targetNumber, animationTime, formatString, endCB);
 
-    public void ChangeNumberAnimation(double startNumber, double targetNumber, float animationTime, string? formatString, Action? endCB = null)
+    public void ChangeNumberAnimation(
+        double startNumber, double targetNumber, float animationTime, string? formatString, Action? endCB = null)
     {
         m_ChangeNumberAnimationEndCB = endCB;
         KeepFormat(formatString);

@@ -1,6 +1,8 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>The game's text: a label with a shared style, a colour from the colour table, a shadow, an outline, a grey mode and a counting number.</summary>
+/// <summary>
+/// The game's text: a label with a shared style, a colour from the colour table, a shadow, an outline, a grey mode and a counting number.
+/// </summary>
 public sealed partial class VXText : Label
 {
     private VXMeshEffectData m_Shadow = new();

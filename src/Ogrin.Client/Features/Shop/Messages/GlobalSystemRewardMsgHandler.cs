@@ -1,0 +1,36 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The scene's one-line notice, for refusals and small news. There is no queue: a new message replaces the one that is sliding.</summary>
+public sealed class GlobalSystemRewardMsgHandler : Component
+{
+    public static readonly Template<GlobalSystemRewardMsgHandler> Template = Item<GlobalSystemRewardMsgHandler>(p =>
+        Area(p.m_SlideMessageObject = Embed(SlideMessageItem.Template).At(Alignment.Center, 0, 2 * Metrics.HudHeight).Hidden()).Size(0));
+
+    private static GlobalSystemRewardMsgHandler? s_Instance;
+
+    private SlideMessageItem m_SlideMessageObject = null!;
+
+    public static void ShowMessage(string? msg, Vector3 pos = default)
+    {
+        if (string.IsNullOrEmpty(msg) || s_Instance.OrNull() is not { } handler)
+            return;
+
+        handler.Transform.LocalPosition = pos;
+        handler.m_SlideMessageObject.Play();
+        handler.m_SlideMessageObject.SetDescText(msg);
+    }
+
+    public static void ShowMessage(UITextEnum textEnum, params object?[] textParams) => ShowMessage(Datatable.Inst.GetUIText(textEnum, textParams));
+
+    public static void ShowMessage(OgrinRewardData reward, Vector3 position = default)
+    {
+        var format = reward.isSystemResource ? StringFormat.COMMON_NAME_NUMBER_PLUS : StringFormat.COMMON_NAME_NUMBER_MULTIPLY;
+        ShowMessage(Numbers.Format(format, reward.name, reward.value), position);
+    }
+
+    public static void ShowNotEnoughItemMessage(int idItem) => ShowMessage(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(idItem));
+
+    protected override void OnCreated() => s_Instance = this;
+}

@@ -1,0 +1,36 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>A pooled picture of one reward, shown by a <see cref="RewardItemSlotItem"/>. Each kind of view has its own setters.</summary>
+public abstract class RewardItem : Component
+{
+    /// <summary>The side at which every view is drawn. The slot scales it to its own size.</summary>
+    public const float Side = 120;
+
+    /// <summary>The item whose tooltip a long press shows; 0 for none.</summary>
+    public int idItem { get; set; }
+
+    public virtual void SetGrayScale(bool isGrayScale)
+    {
+    }
+
+    public virtual void ShowRankEffect(bool isShow)
+    {
+    }
+
+    public virtual void ShowBonusEffect(bool isShow)
+    {
+    }
+
+    public void OnLongDownItem() => TooltipManager.Inst.ShowTooltip(Tooltip, RectTransform, idItem);
+
+    public void OnLongUpItem() => TooltipManager.Inst.HideTooltip(TooltipType.Item);
+
+    protected virtual TooltipType Tooltip => TooltipType.Item;
+
+    /// <summary>A single thing shows no number.</summary>
+    protected static string FormatCount(int count, string? format = null) =>
+        count < 2 ? "" : string.IsNullOrEmpty(format) ? Numbers.ToText(count) : Numbers.Format(format, count);
+
+    protected static VXText CountText() =>
+        Vocabulary.Strong().Outlined().Justify(Alignment.BottomRight).Height(36).Dock(Alignment.Bottom, Space.Small);
+}

@@ -1,6 +1,0 @@
-namespace Ogrin.Client.Features;
-
-public sealed partial class QuickQuestInfoHandler : Component
-{
-    public static bool isUpdateQuest { get; set; } = true;
-}

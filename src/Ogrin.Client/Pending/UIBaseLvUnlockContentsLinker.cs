@@ -1,6 +1,0 @@
-namespace Ogrin.Client.Features;
-
-public sealed partial class UIBaseLvUnlockContentsLinker : Component
-{
-    public bool isUnlock => true;
-}

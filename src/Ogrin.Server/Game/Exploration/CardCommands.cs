@@ -1,0 +1,64 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>The cards that are resolved without a battle.</summary>
+internal static class CardCommands
+{
+    /// <summary>One command serves the fever card and a won battle; only the second comes with stars and a party.</summary>
+    [Command("succEp")]
+    private static void Succeed(Turn turn, int idSearch, int epNum, int stageStar = 0, int[]? party = null, Map<int[]>? saveDeck = null)
+    {
+        var area = new Expedition(turn, idSearch);
+        if (Find(area.State.Cards, epNum).Category == EP_CATEGORY.FEVER)
+        {
+            Fever.Release(area, area.Take(epNum, EP_CATEGORY.FEVER).Value);
+            return;
+        }
+
+        turn.KeepDeck(saveDeck);
+        StageBattles.Win(area, epNum, stageStar, party ?? []);
+    }
+
+    /// <summary>The client has shown these cards as open already, so what does not fit is cut off, and nothing is refused for it.</summary>
+    [Command("succTreasures")]
+    private static void OpenTreasures(Turn turn, int idSearch, [MinLength(1)] int[] epNumList)
+    {
+        var area = new Expedition(turn, idSearch);
+        foreach (var epNum in epNumList)
+        {
+            var card = area.Take(epNum, EP_CATEGORY.GOLD, EP_CATEGORY.TREASURE_SINGLE, EP_CATEGORY.TREASURE_NORMAL);
+            if (card.Category == EP_CATEGORY.TREASURE_NORMAL)
+                OpenChest(turn, card);
+            else
+                turn.Grant(card.Value, card.Quantity);
+        }
+    }
+
+    /// <summary>The card is used up at once, because the board is not drawn again when the advert ends.</summary>
+    [Command("requestAdvertising")]
+    private static void GrantAdvert(Turn turn, int idSearch, int epNum)
+    {
+        var card = new Expedition(turn, idSearch).Take(epNum, EP_CATEGORY.ADVERTISING);
+        turn.Player.Advert = new GrantedAdvert(turn.Random.GetHexString(24), card.Quantity);
+        turn.Send("advertising", new { uid = turn.Player.Advert.Uid });
+    }
+
+    [Command("completeAdvertising")]
+    private static void PayAdvert(Turn turn, string uid)
+    {
+        var advert = turn.Player.Advert;
+        Require(advert?.Uid == uid, ServerError.NOT_ALLOWED);
+        turn.Grant(SpecialItemID.Cash, advert!.Cash);
+        turn.Player.Advert = null;
+    }
+
+    private static void OpenChest(Turn turn, CardState chest)
+    {
+        turn.User.TreasureBoxCount++;
+        foreach (var (idItem, item) in chest.Items)
+        {
+            var isCore = turn.Tables.dtItemBase.GetValueOrDefault(idItem)?.Type == (int)ITEM_TYPE.CORE_SUMMON;
+            if (!isCore || turn.HasCoreRoom())
+                turn.Grant(idItem, item.Quantity);
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+
+namespace Ogrin.Server.Game;
+
+/// <summary>Deals one board: first the cards that are due, then draws by the odds, and last the extra cards that luck adds.</summary>
+internal sealed class Dealer(Expedition area)
+{
+    /// <summary>How likely a monster is to be dealt once more to a board, against its first time.</summary>
+    private const double RepeatWeight = 0.1;
+
+    private readonly Turn _turn = area.Turn;
+    private readonly ExplorationOdds _odds = area.Odds;
+    private readonly LootCards _loot = new(area);
+    private readonly List<CardState> _cards = [];
+
+    private bool IsFever => area.State.Fever.SaveCount > 0;
+
+    /// <summary>The stage that the player is to beat next here; 0 without one.</summary>
+    private int Target => area.IsDungeon ? Dungeons.OpenTarget(area) : MainQuests.OpenTarget(area);
+
+    public List<CardState> Deal()
+    {
+        var count = ExplorationRules.NormalCardCount(area.Row);
+        var weights = area.IsDungeon ? _odds.DungeonCards : IsFever ? _odds.FeverCards : _odds.Cards;
+
+        _cards.AddRange(DueCards());
+        if (!IsFever && _turn.User.Areas.Values.All(searched => searched.Count == 0))
+            _cards.AddRange(_odds.FirstBoard.Where(CanDeal).Take(count - _cards.Count).Select(Make).ToList());
+        while (_cards.Count < count)
+            Draw(weights);
+        _turn.Random.Shuffle(CollectionsMarshal.AsSpan(_cards));
+
+        for (var extras = ExtraCardCount(); extras > 0; extras--)
+            Draw(_odds.ExtraCards);
+        return _cards;
+    }
+
+    private static CardState Card(EP_CATEGORY category, int value) => new() { Category = category, Value = value };
+
+    private IEnumerable<CardState> DueCards()
+    {
+        if (Fever.IsReady(area))
+            yield return Card(EP_CATEGORY.FEVER, 0);
+        if (IsFever)
+            yield break;
+
+        if (ExtraBosses.Summon(area) is { } extraBoss)
+            yield return Card(EP_CATEGORY.STAGE_EXTRABOSS, extraBoss);
+        if (Target > 0 && FindsTarget())
+            yield return Card(area.IsDungeon ? EP_CATEGORY.STAGE_DUNGEON_TARGET : (EP_CATEGORY)_turn.Tables.dtStageData[Target].Type, Target);
+    }
+
+    /// <summary>The first search of an area finds its target, and bad luck never lasts.</summary>
+    private bool FindsTarget()
+    {
+        var state = area.State;
+        var isFound = state.Count == 0 || state.TargetMisses >= _odds.Target.MaxMisses || _turn.Random.Chance(_odds.Target.Chance);
+        state.TargetMisses = isFound ? 0 : state.TargetMisses + 1;
+        return isFound;
+    }
+
+    private int ExtraCardCount()
+    {
+        if (area.IsDungeon)
+            return (int)_turn.Elixir(SB_ELIXIR_TYPE.SEARCH_DUNGEON_ADD_EP);
+
+        var ranks = _turn.User.Heroes.Values.Where(hero => hero.Assign.Time == 0).Sum(hero => Math.Min(hero.Rank, area.Row.SearchRank));
+        var power = ExplorationRules.Power(_turn.Settings, area.Row, ranks, (int)_turn.Elixir(SB_ELIXIR_TYPE.SEARCH_ABILITY));
+        var rate = _turn.Tables.dtSearch_RateExEP.GetValueOrDefault(power)?.TotalRate ?? 0;
+        return Enumerable.Range(0, area.Row.MaxExEP).TakeWhile(_ => _turn.Random.Chance(rate)).Count();
+    }
+
+    private void Draw(Dictionary<CardKind, double> weights) =>
+        _cards.Add(Make(_turn.Random.Pick(weights.Keys.Where(CanDeal), kind => weights[kind] * (1 + Boost(kind)))));
+
+    private float Boost(CardKind kind) => kind switch
+    {
+        CardKind.Boss => _turn.Elixir(SB_ELIXIR_TYPE.RATE_BOSS),
+        CardKind.Chest => _turn.Elixir(SB_ELIXIR_TYPE.RATE_TREASUREBOX) + _turn.Bonus(BUFF_EVENT.TREASUREBOX_RATE),
+        _ => 0,
+    };
+
+    /// <summary>Whether the player could play such a card to its end. The rare ones come once to a board.</summary>
+    private bool CanDeal(CardKind kind) => kind switch
+    {
+        CardKind.Monster => Monsters().Any(),
+        CardKind.Boss => Lacks(EP_CATEGORY.STAGE_BOSS) && Target == 0 && area.Row.BossStage > 0,
+        CardKind.Item => _loot.HasItems,
+        CardKind.Fever => Lacks(EP_CATEGORY.FEVER) && area.Row.MaxFeverStar > 0,
+        CardKind.Race => Lacks(EP_CATEGORY.RACE_BATTLE) && RaceBattles.CanDeal(area),
+        CardKind.WorldBoss => Lacks(EP_CATEGORY.STAGE_WORLDBOSS) && IsWorldBossLand() && Seasons.RunningWorldBoss(_turn) is not null,
+        CardKind.Advert => Lacks(EP_CATEGORY.ADVERTISING),
+        _ => true,
+    };
+
+    private CardState Make(CardKind kind) => kind switch
+    {
+        CardKind.Monster => Card(EP_CATEGORY.STAGE_MONSTER, _turn.Random.Pick(Monsters(), MonsterWeight).StageID),
+        CardKind.Boss => Card(EP_CATEGORY.STAGE_BOSS, area.Row.BossStage),
+        CardKind.Gold => _loot.Gold(),
+        CardKind.Ether => _loot.Ether(),
+        CardKind.Item => _loot.Item(),
+        CardKind.Chest => _loot.Chest(),
+        CardKind.Fever => Card(EP_CATEGORY.FEVER, _odds.Fever.LuckyGrade),
+        CardKind.Race => RaceBattles.Deal(area),
+        CardKind.WorldBoss => Card(EP_CATEGORY.STAGE_WORLDBOSS, Seasons.RunningWorldBoss(_turn)!.Value),
+        _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
+    };
+
+    private bool Lacks(EP_CATEGORY category) => !_cards.Exists(card => card.Category == category);
+
+    private bool IsWorldBossLand() =>
+        area.Id >= (area.IsHard ? _turn.Settings.WorldBossEnableSearchID_Hard : _turn.Settings.WorldBossEnableSearchID_Normal);
+
+    /// <summary>Stages grow harder with their ids, so on the way through an area only the one after the target comes early.</summary>
+    private IEnumerable<_Datatable.StageData> Monsters()
+    {
+        var reach = area.IsDungeon || Target == 0 ? int.MaxValue : Target + 1;
+        return area.Stages(EP_CATEGORY.STAGE_MONSTER).Where(stage => stage.StageID <= reach);
+    }
+
+    private double MonsterWeight(_Datatable.StageData stage)
+    {
+        var rarity = stage.Grade > 1 ? 1 + _turn.Elixir(SB_ELIXIR_TYPE.RATE_RAREMONSTER) : 1;
+        var isOnBoard = _cards.Exists(card => card.Category == EP_CATEGORY.STAGE_MONSTER && card.Value == stage.StageID);
+        return _odds.WeightOf(stage) * rarity * (isOnBoard ? RepeatWeight : 1);
+    }
+}

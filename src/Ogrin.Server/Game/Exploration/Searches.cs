@@ -1,0 +1,72 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>Opening areas, and searching them for a new board.</summary>
+public static class Searches
+{
+    extension(Turn turn)
+    {
+        /// <summary>Gives the player an area, whatever it takes to open it.</summary>
+        public AreaState GrantArea(int idSearch) => turn.User.Areas.GetOrAdd(idSearch, () => new AreaState());
+
+        /// <summary>Makes an area the current one, with these cards as its board.</summary>
+        public void LayBoard(int idSearch, params IEnumerable<CardState> cards)
+        {
+            turn.GrantArea(idSearch).Cards = new Map<CardState>(cards.Index());
+            turn.User.IdSearchLast = idSearch;
+        }
+    }
+
+    [Command("openArea")]
+    private static void Open(Turn turn, int idSearch)
+    {
+        var (row, settings, cleared) = (Find(turn.Tables.dtSearch_Area, idSearch), turn.Settings, turn.User.ClientData.AreaClearFlags);
+        Require(!turn.User.Areas.ContainsKey(idSearch), ServerError.ALREADY_DONE);
+        Require(cleared.Contains(row.SearchIDForUnlock), ServerError.NOT_READY);
+
+        if (row.Difficulty == (int)StageDifficulty.Hard)
+        {
+            var normal = turn.Tables.dtSearch_Area.Values.First(twin => twin.Area == row.Area && twin.Difficulty != row.Difficulty);
+            Require(row.Area <= settings.OpenedAreaHard && cleared.Contains(normal.ID), ServerError.NOT_READY);
+        }
+        else
+        {
+            Require(row.DungeonID > 0 || row.Area <= settings.OpenedAreaNormal, ServerError.NOT_READY);
+        }
+
+        turn.GrantArea(idSearch);
+    }
+
+    [Command("searchArea")]
+    private static void SearchArea(Turn turn, int idSearch)
+    {
+        var area = new Expedition(turn, idSearch);
+        Require(!area.IsDungeon, ServerError.NOT_ALLOWED);
+
+        var discount = turn.Elixir(SB_ELIXIR_TYPE.SEARCH_COST) + turn.Bonus(BUFF_EVENT.SEARCH_COST);
+        turn.Pay(SpecialItemID.Gold, ExplorationRules.SearchCost(area.Row, discount));
+        Fever.BeginSearch(area);
+        Search(area);
+    }
+
+    [Command("searchDungeon")]
+    private static void SearchDungeon(Turn turn, int idSearch, bool reset = false)
+    {
+        var area = new Expedition(turn, idSearch);
+        Require(area.IsDungeon, ServerError.NOT_ALLOWED);
+
+        turn.Pay(SpecialItemID.DungeonToken, 1);
+        Dungeons.BeginSearch(area, reset);
+        Search(area);
+    }
+
+    private static void Search(Expedition area)
+    {
+        var turn = area.Turn;
+        turn.LayBoard(area.Id, new Dealer(area).Deal());
+        area.State.Count++;
+
+        SearchBuffs.SpendSearch(turn);
+        turn.GrantExp(area.Odds.SearchExpPerRank * area.Row.SearchRank);
+        turn.AnnounceWaitingLevel();
+    }
+}

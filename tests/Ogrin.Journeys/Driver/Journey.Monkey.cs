@@ -1,0 +1,123 @@
+namespace Ogrin.Journeys.Driver;
+
+public abstract partial class Journey
+{
+    private const int MonkeyMemory = 25;
+    private const int StepsBetweenAudits = 20;
+
+    private static readonly string[] MonkeyWords = ["", "a", "0", "-1", "99999999999999999999", "<size=999>{0}", "Ōgrin 勇者", new('w', 300)];
+
+    /// <summary>
+    /// Plays without any plan: taps whatever can be hit, holds, drags, types and presses Escape. It knows no screen, so it finds new
+    /// ones by itself. Beyond all that fails any journey, it fails on input that stays blocked and on books that differ from the server's.
+    /// </summary>
+    protected void PlayLikeAMonkey(int seed, int steps)
+    {
+        var (random, recent) = (new Random(seed), new Queue<string>());
+        for (var step = 1; step <= steps; step++)
+        {
+            try
+            {
+                MonkeyStep(random, deed => Remember($"{step} {deed}"));
+                if (step % StepsBetweenAudits == 0)
+                    AuditBooks();
+            }
+            catch (Exception failure) when (failure is JourneyException or Xunit.Sdk.XunitException)
+            {
+                throw new JourneyException($"Monkey {seed} failed at step {step}, after:\n  {string.Join("\n  ", recent)}\n{failure.Message}");
+            }
+        }
+
+        void Remember(string deed)
+        {
+            recent.Enqueue(deed);
+            if (recent.Count > MonkeyMemory)
+                recent.Dequeue();
+        }
+    }
+
+    /// <summary>Fails unless the client holds what the server says, when no request is under way.</summary>
+    protected void AuditBooks()
+    {
+        if (VXRequest.IsWait() || Running.Find<LobbySceneHandler>() is null)
+            return;
+
+        var (client, server) = (AccountDataStore.s_Instance, Server.Players.Read(Uid).User);
+        Assert.Equal(
+            Books(server.Gold, server.Cash, server.Ether, server.Exp, server.Items, server.Heroes.Values.Sum(hero => (long)hero.Exp)),
+            Books(client.user.gold, client.user.cash, client.user.ether, client.user.exp, client.items, client.heroes.Values.Sum(hero => (long)hero.exp)));
+
+        static string Books(long gold, long cash, long ether, long exp, IEnumerable<KeyValuePair<int, int>> items, long heroExp) =>
+            $"{gold} gold, {cash} cash, {ether} ether, {exp} and {heroExp} experience, "
+            + string.Concat(items.Where(item => item.Value > 0).OrderBy(item => item.Key));
+    }
+
+    private void MonkeyStep(Random random, Action<string> note)
+    {
+        // Now and then it does not wait for its turn, as an impatient player would not.
+        if (random.Next(10) > 0)
+            WaitForInput();
+
+        // Agreeing to leave would end the run.
+        var roll = IsShown(UITextEnum.LOBBY_MAIN_EXIT_GAME) ? 0 : random.Next(100);
+        switch (roll)
+        {
+            case < 4:
+                note("Escape");
+                PressKey(Key.Escape);
+                break;
+            case < 7:
+                note("waits");
+                Wait(random.Next(1, 12));
+                break;
+            case < 10:
+                note("types");
+                UserInput.Current.TypeText(MonkeyWords[random.Next(MonkeyWords.Length)]);
+                PressKey(random.GetItems([Key.Enter, Key.Backspace, Key.Left], 1)[0]);
+                break;
+            case < 13:
+                note("taps anywhere");
+                Press(AnyPixel(), 0);
+                break;
+            default:
+                Handle(roll);
+                break;
+        }
+
+        Wait(random.Next(4) == 0 ? 0 : SecondsBetweenTaps);
+
+        Vector2 AnyPixel() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
+
+        void Handle(int manner)
+        {
+            if (PickHandler(random, out var pixel) is not { } handler)
+                return;
+
+            note($"{(manner < 20 ? "drags" : manner < 24 ? "holds" : manner < 30 ? "taps twice" : "taps")} {Describe(handler)}");
+            if (manner < 20)
+                DragBetween(pixel, AnyPixel());
+            else
+                Press(pixel, manner < 24 ? 0.7 : 0);
+            if (manner is >= 24 and < 30)
+                Press(pixel, 0);
+        }
+
+        static string Describe(Component handler) =>
+            $"\"{handler.GetComponentInChildren<Label>()?.Text}\" ({handler.GameObject.Name} in {handler.GetComponentInParent<PopupUI>()?.GetType().Name
+                ?? handler.GetComponentInParent<Panel>()?.GetType().Name ?? SceneManager.ActiveSceneName})";
+    }
+
+    private Component? PickHandler(Random random, out Vector2 pixel)
+    {
+        var handlers = All<Component>().Where(component => component is IClickHandler or IPressHandler or IDragHandler).ToArray();
+        random.Shuffle(handlers);
+        foreach (var handler in handlers)
+        {
+            if (ScreenReader.FindObstacle(handler.Transform, out pixel) is null)
+                return handler;
+        }
+
+        pixel = default;
+        return null;
+    }
+}
