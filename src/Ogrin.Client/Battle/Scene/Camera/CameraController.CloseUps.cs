@@ -135,7 +135,7 @@ public sealed partial class CameraController
     {
         LeaveFatalView();
         m_FatalView = (caster, mainCamera!.ClearMode, mainCamera.BackgroundColor);
-        (mainCamera.ClearMode, mainCamera.BackgroundColor) = (ClearMode.Color, Color.Black);
+        (mainCamera.ClearMode, mainCamera.BackgroundColor) = (ClearMode.SolidColor, Color.Black);
         (mainCamera.CullingMask, uiCamera.CullingMask) = (Layers.Mask(Layer.FocusCharacter), 0);
         caster.SetLayer(Layers.Named(Layer.FocusCharacter));
         InputBlocker.inst.SetBlock(GameObject);

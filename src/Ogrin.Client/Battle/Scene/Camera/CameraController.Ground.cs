@@ -50,7 +50,7 @@ public sealed partial class CameraController
     private RayHit? FirstVisibleHit(Ray ray)
     {
         Rays.CastAll(ray, m_Hits);
-        return m_Hits.Where(hit => !prevMapObjects.Contains(hit.Collider.GameObject)).Cast<RayHit?>().MinBy(hit => hit!.Value.Distance);
+        return m_Hits.FindIndex(hit => !prevMapObjects.Contains(hit.Collider.GameObject)) is >= 0 and var nearest ? m_Hits[nearest] : null;
     }
 
     private void CheckMapObjects()

@@ -4,16 +4,19 @@ namespace Ogrin.Client.Battle;
 /// Drives the camera of a battle: it keeps everybody in the picture and above the slot bar, closes in on the player's skills, and hides the
 /// scenery that gets in the way. Everything moves the camera by increments, so whatever is interrupted leaves it where it is.
 /// </summary>
-public sealed partial class CameraController : Component
+public sealed partial class CameraController : Component, IBattleCamera
 {
     private const float Epsilon = 0.0001f;
+
+    /// <summary>The share of the screen that the HUD covers at the bottom.</summary>
+    private const float SlotBarHeight = 0.2f;
 
     /// <summary>The length of one framing step.</summary>
     private const float cameraTicTime = 0.7f;
 
-    private static readonly ViewSetting normalViewSetting = new(viewportStartY: 0.17f, extraFactorX: 1.8f, extraFactorY: 1.2f);
-    private static readonly ViewSetting bossViewSetting = new(viewportStartY: 0.17f, extraFactorX: 2, extraFactorY: 1.4f);
-    private static readonly ViewSetting skillViewSetting = new(viewportStartY: 0.17f, extraFactorX: 2.5f, extraFactorY: 1.5f);
+    private static readonly ViewSetting normalViewSetting = new(viewportStartY: SlotBarHeight, extraFactorX: 1.8f, extraFactorY: 1.2f);
+    private static readonly ViewSetting bossViewSetting = new(viewportStartY: SlotBarHeight, extraFactorX: 2, extraFactorY: 1.4f);
+    private static readonly ViewSetting skillViewSetting = new(viewportStartY: SlotBarHeight, extraFactorX: 2.5f, extraFactorY: 1.5f);
 
     /// <summary>Whether the framing may go on after its first step.</summary>
     public bool isEnableControl;

@@ -4,7 +4,7 @@ namespace Ogrin.Client.Battle;
 /// The controller of the battle scene, for every mode. It finds the encounter, loads its map, spawns both sides, keeps the clock, judges the
 /// end and reports the result. It has no tick of its own: the fighters act through their animations and routines.
 /// </summary>
-public sealed partial class PreGameHandler : Component
+public sealed partial class PreGameHandler : Component, IBattleController
 {
     /// <summary>A fatal gauge is full at this value.</summary>
     public const float FatalSkillFullPoint = 100;
@@ -52,19 +52,12 @@ public sealed partial class PreGameHandler : Component
     /// <summary>The kills of a race battle, by hero id.</summary>
     public readonly OrderedDictionary<int, int> killDatas = [];
 
-    /// <summary>Scaled seconds since play began.</summary>
-    public float gameTime;
-
     /// <summary>The limit of <see cref="gameTime"/>. Without one, <see cref="serverEndTime"/> is the limit.</summary>
     public float gameEndTime;
     public long serverStartTime;
-
-    /// <summary>When the end of a real-time arena battle was seen.</summary>
-    public long serverFinishTime;
     public long serverEndTime;
     public float remainTime;
     public bool isPause;
-    public GameState gameState;
     public GameResult gameResult;
     public bool isRaidTimeOver;
     public bool isPlayStarted;
@@ -104,9 +97,6 @@ public sealed partial class PreGameHandler : Component
     public CameraController cameraController = null!;
     public bool isBossBattle;
 
-    /// <summary>An arena battle against a live opponent.</summary>
-    public bool isArenaRealBattle;
-
     private const int NoStars = -1;
 
     /// <summary>Null outside the battle scene.</summary>
@@ -115,6 +105,14 @@ public sealed partial class PreGameHandler : Component
         get => field.OrNull()!;
         private set;
     }
+
+    public GameState gameState { get; private set; }
+
+    public float gameTime { get; private set; }
+
+    public long serverFinishTime { get; private set; }
+
+    public bool isArenaRealBattle { get; private set; }
 
     public EP_CATEGORY epCategory => epData?.category ?? default;
 
@@ -144,6 +142,12 @@ public sealed partial class PreGameHandler : Component
 
     public float battleSpeed => Tables.dtBattleSpeed[battleSpeedIndex + 1].Speed;
 
+    ISkillInput IBattleController.SkillInput => gameHandler;
+
+    IBattleHud IBattleController.Hud => uiHandler;
+
+    IBattleCamera IBattleController.BattleCamera => cameraController;
+
     private static Datatable Tables => Datatable.Inst;
 
     private static _Datatable.SettingData Settings => Tables.settingData;
@@ -168,7 +172,7 @@ public sealed partial class PreGameHandler : Component
 
     protected override void OnCreated()
     {
-        Inst = this;
+        BattleSimulation.Controller = Inst = this;
         GameObject.IsPersistent = true;
     }
 

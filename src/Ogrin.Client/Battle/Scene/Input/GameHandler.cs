@@ -5,7 +5,7 @@ namespace Ogrin.Client.Battle;
 /// touch and fatal skills for the player or by itself, and sets the time scale. A game slot is a fighter's number: the player's heroes in
 /// formation order, and then the enemies. A UI slot is where it is shown, which the arena's placements change.
 /// </summary>
-public sealed partial class GameHandler : Component
+public sealed partial class GameHandler : Component, ISkillInput
 {
     /// <summary>The battle all but stands still while a fatal skill is shown.</summary>
     public const float FatalTimeScale = 0.001f;

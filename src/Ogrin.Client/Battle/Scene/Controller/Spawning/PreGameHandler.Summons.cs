@@ -57,7 +57,7 @@ public sealed partial class PreGameHandler
     public void ResurrectCharacter(CharacterBase character, long hp, float lifeTime) => StartRoutine(CheckResurrectCharacter(character, hp, lifeTime));
 
     /// <summary>The same in the real-time arena, where the rise and the second death are entries of the replay queue.</summary>
-    public void ResurrectCharacter(CharacterBase character, float lifeTime, OgrinArenaBattleSplit battleSplit)
+    public void ResurrectCharacter(CharacterBase character, float lifeTime, ArenaBattleSplit battleSplit)
     {
         ArenaBattleHandler.RemoveDieCharacter(character);
         BeginResurrection(character);
