@@ -1,0 +1,91 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Battle;
+
+/// <summary>A number or a few words that pop up at a point of the field, float and fade.</summary>
+public sealed class UIDamageText : Component
+{
+    public static readonly Template<UIDamageText> NumberTemplate = Define("DamageNumber", 36, [], (clip, text) => clip
+        .Scale(text, 1.9f, 1, 0, 0.16f).Shift(text, Vector2.Zero, new Vector2(0, 90), 0, 0.9f).FadeOut(text, 0.65f, 0.25f));
+
+    public static readonly Template<UIDamageText> MessageTemplate = Define("DamageMessage", 28, [], (clip, text) => clip
+        .Scale(text, 0.5f, 1, 0, 0.2f, Ease.OutBack).Shift(text, Vector2.Zero, new Vector2(0, 60), 0, 0.9f).FadeOut(text, 0.65f, 0.25f));
+
+    public static readonly Template<UIDamageText> BuffTemplate = Define("BuffText", 22, [Color.FromRgb(0x8FE3FF), Color.FromRgb(0xE3A0FF)], (clip, text) => clip
+        .FadeIn(text, 0, 0.1f).Shift(text, new Vector2(0, -10), new Vector2(0, 30), 0, 0.9f).FadeOut(text, 0.7f, 0.2f));
+
+    private const float Lifetime = 0.9f;
+
+    /// <summary>By <see cref="DamageFontType"/>.</summary>
+    private static readonly VXTextStyler[] NumberFonts = [Font(36), Font(32), Font(56), Font(48)];
+
+    /// <summary>By <see cref="DamageFontColorType"/>.</summary>
+    private static readonly Color[] NumberColors =
+        [.. new uint[] { 0xFF7A6B, 0xFFFFFF, 0x7CF5A8, 0xB9E6A0, 0xFF4A3D, 0xFFD23F }.Select(Color.FromRgb)];
+
+    /// <summary>Numbers take these places in turn, so that a flurry of hits on one fighter can be read.</summary>
+    private static readonly Vector2[] Scatter = [new(0, 0), new(-42, 22), new(38, -8), new(-24, -18), new(26, 30)];
+
+    private static int s_NextScatter;
+
+    private Animator m_Animator = null!;
+    private VXText m_Text = null!;
+    private RectTransform m_Spot = null!;
+    private Color[] m_Colors = [];
+    private int colorTypeIndex;
+    private Camera? worldCaemara;
+    private Camera? uiCameara;
+    private Vector3 worldPos;
+
+    public void SetNumber(DamageFontType fontType, DamageFontColorType colorType, long number)
+    {
+        m_Text.SetStyler(NumberFonts[(int)fontType]);
+        m_Spot.AnchoredPosition = Scatter[s_NextScatter = (s_NextScatter + 1) % Scatter.Length];
+        Show((int)colorType, Numbers.ToText(number));
+    }
+
+    public void SetText(BuffTextColorType colorType, string text) => Show((int)colorType, text);
+
+    public void SetText(UITextEnum textEnum) => m_Text.Text = Datatable.Inst.GetUIText(textEnum);
+
+    /// <summary>Adds a line, in its own colour.</summary>
+    public void AppendText(BuffTextColorType colorType, string text) => m_Text.Text = (int)colorType == colorTypeIndex
+        ? Numbers.Format(StringFormat.COMMON_MULTILINE, m_Text.Text, text)
+        : Numbers.Format(StringFormat.COMMON_MULTILINE_COLOR, m_Text.Text, text, m_Colors[(int)colorType].ToHexRgba());
+
+    public void SetWorldPos(Camera? worldCam, Camera? uiCam, Vector3 pos)
+    {
+        (worldCaemara, uiCameara, worldPos) = (worldCam, uiCam, pos);
+        UpdatePos();
+    }
+
+    /// <summary>Follows its point of the field. False once there is nothing more to show.</summary>
+    public bool UpdatePos()
+    {
+        if (m_Animator.NormalizedTime >= 1 || worldCaemara is not { IsAlive: true } || uiCameara is not { IsAlive: true })
+            return false;
+
+        Transform.SetPositionXY(worldCaemara.WorldToWorldPoint(uiCameara, worldPos));
+        return true;
+    }
+
+    private static VXTextStyler Font(int size) => TextStyle.Strong.Styler with
+    {
+        m_FontSize = size,
+        m_Outline = new VXMeshEffectData { isUse = true, color = Palette.Ink, distance = new Vector2(1 + size / 36f) },
+    };
+
+    private static Template<UIDamageText> Define(string name, int size, Color[] colors, Action<UIClip, VXText> move) => Item<UIDamageText>(
+        p =>
+        {
+            var clip = Clip(name, Lifetime);
+            p.m_Colors = colors.Length > 0 ? colors : NumberColors;
+            p.m_Text = Make(new VXText { Color = Palette.Text }).Centered().Size(400, 80).At(Alignment.Center);
+            p.m_Text.SetStyler(Font(size));
+            move(clip, p.m_Text);
+            return Area(p.m_Spot = Area(p.m_Text).Size(0).At(Alignment.Center)).Size(0).Playing(out p.m_Animator, [clip]);
+        },
+        name);
+
+    private void Show(int colorType, string text) => (colorTypeIndex, m_Text.Color, m_Text.Text) = (colorType, m_Colors[colorType], text);
+}

@@ -1,0 +1,126 @@
+namespace Ogrin.Client.Battle;
+
+public sealed partial class PreGameUIHandler
+{
+    private const float TotalCountTime = 0.4f;
+
+    private GameObject bossParentObject = null!;
+    private VXText bossNameText = null!;
+    private VXGauge bossHPGauge = null!;
+    private WinHPMarker bossWinHP = null!;
+    private GameObject[] bossSkillObjects = [];
+    private VXRawImage bossSkillIconImage = null!;
+    private VXGauge bossSkillGauge = null!;
+    private VXEffectGenerator dangerSkillEffectGenerator = null!;
+    private GameObject bossSkillInformObj = null!;
+    private VXRawImage bossSkillInformIconImage = null!;
+    private VXText bossSkillInformNameText = null!;
+    private GameObject worldBossObj = null!;
+    private VXText worldBossBestText = null!;
+    private VXText worldBossTotalText = null!;
+    private GameObject worldBossNewRecordObj = null!;
+    private GameObject guildBattleObj = null!;
+    private VXText guildBattleTotalText = null!;
+    private VXText maxHPMultiplierText = null!;
+
+    private CharacterBase? bossCharacter;
+    private int worldBossMinDamage;
+    private long worldBossBestDamage;
+    private bool isInitGuildBattleTotalText;
+
+    public void SetUserAndBossInfo(bool isWorldBossBattle, bool isRaidBattle, string? userNickname, CharacterBase? character)
+    {
+        bossCharacter = character;
+        bossParentObject.SetActive(!isWorldBossBattle && character is not null);
+        if (isWorldBossBattle || character is null)
+            return;
+
+        var name = character.GetName();
+        bossNameText.Text = isRaidBattle ? Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_OF, userNickname, name) : name;
+    }
+
+    /// <summary>Shows the hit points of one of the player's slots or, beyond those, of the boss.</summary>
+    public void UpdateHPGauge(int slotIndex, float percent)
+    {
+        if (slotIndex < myEliteCount + mySupportCount)
+        {
+            FormSlot(slotIndex)?.SetHPGauge(percent);
+            return;
+        }
+
+        bossHPGauge.fillAmount = percent;
+        bossWinHP.SetBossHP(percent);
+    }
+
+    public void UpdateWorldBossTotalDamage(long totalDamage) => worldBossTotalText.ChangeNumberAnimation(totalDamage, TotalCountTime, () =>
+    {
+        worldBossTotalText.SetColorType(totalDamage < worldBossMinDamage ? ColorType.Disable : ColorType.Warning);
+        worldBossNewRecordObj.SetActive(totalDamage > worldBossBestDamage);
+    });
+
+    public void UpdateGuildBattleTotalDamage(long totalDamage, int multiplier, float percent)
+    {
+        bossHPGauge.fillAmount = percent;
+        if (isInitGuildBattleTotalText)
+        {
+            guildBattleTotalText.ChangeNumberAnimation(totalDamage, TotalCountTime, () => SetGBMaxHPMultiplier(multiplier));
+            return;
+        }
+
+        isInitGuildBattleTotalText = true;
+        guildBattleTotalText.ChangeNumberInit(0, StringFormat.COMMON_HUD);
+        SetGBMaxHPMultiplier(multiplier);
+    }
+
+    public void SetGBMaxHPMultiplier(int multiplier) =>
+        maxHPMultiplierText.Text = multiplier < 2 ? "" : Numbers.Format(StringFormat.NUMBER_MULTIPLY_S, multiplier);
+
+    public void StartBossSkill(_Datatable.ActiveSkill activeSkill)
+    {
+        Replay(bossSkillInformObj);
+        bossSkillInformIconImage.AsyncLoadTexture(activeSkill.Icon);
+        bossSkillInformNameText.Text = activeSkill.Name;
+    }
+
+    public void StartDangerSkill(CharacterBase character, int idSkill, float duration)
+    {
+        if (character == bossCharacter)
+        {
+            Array.ForEach(bossSkillObjects, part => part.SetActive(true));
+            bossSkillIconImage.AsyncLoadTexture(Datatable.Inst.dtActiveSkill.GetValueOrDefault(idSkill)?.Icon);
+        }
+
+        dangerSkillEffectGenerator.Play();
+    }
+
+    public void UpdateDangerSkill(CharacterBase character, float rate)
+    {
+        if (character == bossCharacter)
+            bossSkillGauge.fillAmount = rate;
+    }
+
+    public void EndDangerSkill(CharacterBase? character)
+    {
+        if (character == bossCharacter)
+            Array.ForEach(bossSkillObjects, part => part.SetActive(false));
+        dangerSkillEffectGenerator.Stop();
+    }
+
+    private void ShowBossParts(EP_CATEGORY category, OgrinWorldBossData? worldBossData)
+    {
+        bossWinHP.SetActive(category is EP_CATEGORY.PVP_BASE_BATTLE or EP_CATEGORY.PVP_BASE_REVENGE);
+        bossWinHP.Place();
+        guildBattleObj.SetActive(category == EP_CATEGORY.GUILD_BATTLE);
+        bossNameText.SetActive(category != EP_CATEGORY.GUILD_BATTLE);
+        worldBossObj.SetActive(category == EP_CATEGORY.STAGE_WORLDBOSS);
+        if (category != EP_CATEGORY.STAGE_WORLDBOSS)
+            return;
+
+        worldBossMinDamage = worldBossData?.minDamage ?? 0;
+        worldBossBestDamage = AccountDataStore.s_Instance.user.worldBossMaxDamage;
+        worldBossBestText.Text = Numbers.Format(StringFormat.COMMON_HUD, worldBossBestDamage);
+        worldBossTotalText.ChangeNumberInit(0, StringFormat.COMMON_HUD);
+        worldBossTotalText.SetColorType(ColorType.Disable);
+        worldBossNewRecordObj.SetActive(false);
+    }
+}

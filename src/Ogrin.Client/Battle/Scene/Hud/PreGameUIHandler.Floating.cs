@@ -1,0 +1,231 @@
+namespace Ogrin.Client.Battle;
+
+public sealed partial class PreGameUIHandler
+{
+    private const float pos3DDefaultOffset = 0.05f;
+    private const float pos3DGameHPOffset = 0.2f;
+    private const float pos3DDamageRate = 0.5f;
+    private const float pos3DBuffTextRate = 0;
+    private const float pos3DTrisectionOffset = 0;
+    private const float buffIconGapX = 15;
+    private const float buffIconOffsetX = -20;
+    private const float buffIconOffsetY = -20;
+    private const float SupportHPAlpha = 0.2f;
+
+    private static readonly Vector3 BuffMarkScale = new(0.2f, 0.35f, 1);
+
+    private readonly Dictionary<CharacterBase, UIGameCharHP> dicGameCharHPGauges = [];
+    private readonly Dictionary<CharacterBase, UIGameBuffIconGroup> dicGameCharBuffIconGroups = [];
+    private readonly List<UIDamageText> damageTexts = [];
+    private readonly Dictionary<CharacterBase, UIDamageText> newDamageTexts = [];
+    private readonly List<CharacterBase?> myCharacterObjs = [];
+    private readonly List<int> dontShowHPCharacters = [];
+
+    private RectTransform damageTextParent = null!;
+    private RectTransform gameCharHPParent = null!;
+    private GameObject arrow3DImage = null!;
+    private VXAnimationItem touchSkillEffectItem = null!;
+    private Transform? cameraTransform;
+    private int arrow3DImageCharacterIndex = -1;
+    private int touchSkillCharacterIndex = -1;
+
+    private static Camera uiCamera => UISystem.Current.Camera;
+
+    public void SetupWorldCamera(Camera camera) => cameraTransform = camera.Transform;
+
+    public void AddCharacter(CharacterBase character) => myCharacterObjs.Add(character);
+
+    /// <summary>Leaves a gap, so that the other fighters keep their indexes.</summary>
+    public void RemoveCharacter(CharacterBase character)
+    {
+        if (myCharacterObjs.IndexOf(character) is >= 0 and var index)
+            myCharacterObjs[index] = null;
+    }
+
+    public void AddDontShowHPCharacter(CharacterBase character) => dontShowHPCharacters.Add(character.characterIndexSelf);
+
+    public void ShowAggro(int characterIndex)
+    {
+        arrow3DImageCharacterIndex = characterIndex;
+        UpdateAggroArrow();
+    }
+
+    public void HideAggro() => arrow3DImage.SetActive(false);
+
+    public void StartFocusSkill(CharacterBase character)
+    {
+        touchSkillCharacterIndex = character.characterIndex;
+        touchSkillEffectItem.Play().SetOnCompleteAction(null).SetOnCompleteAction(EndFocusSkill);
+    }
+
+    public void EndFocusSkill(VXEffectItem item) => item.Stop();
+
+    public void ShowHPGauge(CharacterBase character)
+    {
+        var index = character.characterIndexSelf;
+        if (!inGamePanel.ActiveSelf || dontShowHPCharacters.Contains(index))
+            return;
+
+        if (!dicGameCharHPGauges.TryGetValue(character, out var gauge))
+        {
+            gauge = GameObjectPool.Pop(index < 0 ? UIGameCharHP.EnemyTemplate : UIGameCharHP.Template, gameCharHPParent);
+            gauge.SetHandler(this);
+            gauge.SetMaxAlpha(index < myEliteCount ? 1 : SupportHPAlpha);
+            dicGameCharHPGauges.Add(character, gauge);
+        }
+
+        Update3DPos(false, gauge.GameObject, character, true, pos3DGameHPOffset, 0);
+        gauge.ShowHP(character);
+    }
+
+    public void HideHPGauge(CharacterBase character)
+    {
+        if (dicGameCharHPGauges.Remove(character, out var gauge))
+            GameObjectPool.Push(gauge);
+    }
+
+    public void ShowDamageNumber(CharacterBase character, DamageFontType fontType, DamageFontColorType colorType, long number)
+    {
+        if (number == 0 || !inGamePanel.ActiveSelf)
+            return;
+
+        ShowHPGauge(character);
+        AddText(UIDamageText.NumberTemplate, character, pos3DDamageRate).SetNumber(fontType, colorType, number);
+    }
+
+    public void ShowDamageMsgText(CharacterBase character, UITextEnum textEnum)
+    {
+        if (inGamePanel.ActiveSelf)
+            AddText(UIDamageText.MessageTemplate, character, pos3DDamageRate).SetText(textEnum);
+    }
+
+    /// <summary>Names a buff. Those that a fighter gets in one frame share one text.</summary>
+    public void ShowBuffText(CharacterBase character, BuffTextColorType colorType, string buffText)
+    {
+        if (!inGamePanel.ActiveSelf)
+            return;
+
+        if (newDamageTexts.TryGetValue(character, out var text))
+            text.AppendText(colorType, buffText);
+        else
+            (newDamageTexts[character] = AddText(UIDamageText.BuffTemplate, character, pos3DBuffTextRate)).SetText(colorType, buffText);
+    }
+
+    /// <summary>Adds a mark under a fighter: buffs line up to the left, and debuffs to the right.</summary>
+    public void ShowBuffIcon(CharacterBase character, bool isBuff)
+    {
+        if (!dicGameCharBuffIconGroups.TryGetValue(character, out var group))
+        {
+            dicGameCharBuffIconGroups.Add(character, group = GameObjectPool.Pop(UIGameBuffIconGroup.Template, damageTextParent));
+            Update3DPos(false, group.GameObject, character, false, 0, 0);
+        }
+
+        var mark = GameObjectPool.Pop(isBuff ? UIGameBuffIconGroup.BuffMark : UIGameBuffIconGroup.DebuffMark, group.GetRoot()).Transform;
+        if (isBuff)
+            mark.SetAsFirstSibling();
+        (mark.LocalPosition, mark.LocalScale) = (new Vector3(MarkX(isBuff, group.GetCount(isBuff)), 0, 0), BuffMarkScale);
+        group.ShowIcon(isBuff, mark.GameObject);
+        UpdateBuffIconGroup(character, group);
+    }
+
+    public void HideBuffIcon(CharacterBase character, bool isBuff)
+    {
+        if (!dicGameCharBuffIconGroups.TryGetValue(character, out var group))
+            return;
+
+        group.HideIcon(isBuff);
+        UpdateBuffIconGroup(character, group);
+    }
+
+    /// <summary>Centres a fighter's marks, or puts the group away when it has none.</summary>
+    public void UpdateBuffIconGroup(CharacterBase character, UIGameBuffIconGroup buffIconGroup)
+    {
+        var (buffs, debuffs) = (buffIconGroup.GetCount(true), buffIconGroup.GetCount(false));
+        if (buffs + debuffs == 0)
+        {
+            dicGameCharBuffIconGroups.Remove(character);
+            GameObjectPool.Push(buffIconGroup);
+            return;
+        }
+
+        var left = buffs > 0 ? MarkX(true, buffs - 1) : MarkX(false, 0);
+        var right = debuffs > 0 ? MarkX(false, debuffs - 1) : MarkX(true, 0);
+        buffIconGroup.GetRoot().LocalPosition = new Vector3(-(left + right) / 2, buffIconOffsetY, 0);
+    }
+
+    /// <summary>Puts an object at a fighter: in the world, or on the canvas where the fighter is seen.</summary>
+    public void Update3DPos(
+        bool isToWorldPos, GameObject obj, CharacterBase? character, bool isCheckHeight, float characterOffset, float cameraOffset)
+    {
+        if (character is null)
+            return;
+
+        var point = character.Transform.Position + Vector3.Up * (characterOffset + (isCheckHeight ? character.capsuleHeight : 0));
+        if (cameraOffset != 0 && cameraTransform is not null)
+            point += cameraTransform.Forward * cameraOffset;
+
+        if (isToWorldPos)
+            obj.Transform.Position = point;
+        else if (Camera.Main is { } camera)
+            obj.Transform.SetPositionXY(camera.WorldToWorldPoint(uiCamera, point));
+    }
+
+    private static float MarkX(bool isBuff, int index) => isBuff ? buffIconOffsetX - buffIconGapX * index : buffIconGapX * index;
+
+    private CharacterBase? MyCharacter(int index) => (uint)index < myCharacterObjs.Count ? myCharacterObjs[index] : null;
+
+    private UIDamageText AddText(Template<UIDamageText> template, CharacterBase character, float heightRate)
+    {
+        var text = GameObjectPool.Pop(template, damageTextParent);
+        text.SetWorldPos(Camera.Main, uiCamera, character.Transform.Position + Vector3.Up * (character.capsuleHeight * heightRate));
+        damageTexts.Add(text);
+        return text;
+    }
+
+    private void FollowFighters()
+    {
+        if (arrow3DImage.ActiveSelf)
+            UpdateAggroArrow();
+        foreach (var (character, gauge) in dicGameCharHPGauges)
+            Update3DPos(false, gauge.GameObject, character, true, pos3DGameHPOffset, 0);
+        foreach (var (character, group) in dicGameCharBuffIconGroups)
+            Update3DPos(false, group.GameObject, character, false, 0, 0);
+
+        newDamageTexts.Clear();
+        damageTexts.RemoveAll(static text => !FollowOrPool(text));
+        if (trisectionsObject.ActiveSelf)
+            UpdateTrisectionsObject();
+        if (touchSkillEffectItem.GameObject.ActiveSelf)
+            Update3DPos(false, touchSkillEffectItem.GameObject, MyCharacter(touchSkillCharacterIndex), true, 0, 0);
+
+        static bool FollowOrPool(UIDamageText text)
+        {
+            var isLive = text.UpdatePos();
+            if (!isLive)
+                GameObjectPool.Push(text);
+            return isLive;
+        }
+    }
+
+    private void UpdateAggroArrow()
+    {
+        var character = MyCharacter(arrow3DImageCharacterIndex);
+        Update3DPos(false, arrow3DImage, character, true, pos3DDefaultOffset, 0);
+        arrow3DImage.SetActive(character is not null);
+    }
+
+    private void ClearFloatingWidgets()
+    {
+        foreach (var group in dicGameCharBuffIconGroups.Values)
+            group.Clear();
+        foreach (var widget in (Component[])[.. dicGameCharHPGauges.Values, .. dicGameCharBuffIconGroups.Values, .. damageTexts])
+            GameObjectPool.Push(widget);
+
+        dicGameCharHPGauges.Clear();
+        dicGameCharBuffIconGroups.Clear();
+        damageTexts.Clear();
+        newDamageTexts.Clear();
+        HideAggro();
+        touchSkillEffectItem.Stop();
+    }
+}

@@ -1,0 +1,27 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Battle;
+
+/// <summary>One buff on a slot, with the number of its stacks.</summary>
+public sealed class BuffIconItem : Component
+{
+    public const float Side = 32;
+
+    public static readonly Template<BuffIconItem> Template = Item<BuffIconItem>(p =>
+        Stack(p.m_IconImage = Icon(Side), p.m_NumberText = Caption().Outlined().At(Alignment.BottomRight, 2, -Space.Small)).Size(Side));
+
+    private VXImage m_IconImage = null!;
+    private VXText m_NumberText = null!;
+
+    public void Show(Sprite? iconSprite, int number, int index)
+    {
+        GameObject.SetActive(true);
+        Transform.SiblingIndex = index;
+        m_IconImage.Sprite = iconSprite;
+        SetNumber(number);
+    }
+
+    public void SetNumber(int number) => m_NumberText.Text = number >= 2 ? Numbers.Format("{0}", number) : "";
+
+    public void Hide() => GameObject.SetActive(false);
+}

@@ -1,0 +1,37 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Battle;
+
+/// <summary>The words that rise from a hero who gains a level. They return to the pool by themselves.</summary>
+public sealed class UILevelUpText : Component
+{
+    public static readonly Template<UILevelUpText> Template = Item<UILevelUpText>(p =>
+        Stack(AutoEffect(StockEffects.Flash(Palette.Gold)), Ribbon(), Heading(UITextEnum.BATTLE_RESULT_LEVELUP).Outlined().Centered())
+            .With(out p.m_CanvasGroup).At(Alignment.Center));
+
+    private const float StayTime = 0.5f;
+    private const float RiseTime = 0.5f;
+    private const float RiseHeight = 200;
+
+    private CanvasGroup m_CanvasGroup = null!;
+    private Tween? moveUpTweener;
+
+    public void Show()
+    {
+        m_CanvasGroup.Alpha = 1;
+        Defer(StartDisappear, StayTime);
+    }
+
+    protected override void OnDeactivated()
+    {
+        CancelDeferred(StartDisappear);
+        moveUpTweener?.Kill();
+        GameObjectPool.Push(this);
+    }
+
+    private static VXImage Ribbon() => Picture(Shapes.Band).Tint(Palette.Ink).Fill().Also(band => band.Transform.SetLocalScaleX(1.5f));
+
+    private void StartDisappear() => moveUpTweener = Transform.TweenLocalMoveY(Transform.LocalPosition.Y + RiseHeight, RiseTime)
+        .OnUpdate(() => m_CanvasGroup.Alpha = 1 - moveUpTweener!.ElapsedFraction)
+        .OnComplete(() => GameObject.SetActive(false));
+}
