@@ -32,8 +32,8 @@ public sealed class Canvas : Component
         set => _sceneCamera = value;
     }
 
-    /// <summary>A world canvas goes with its camera.</summary>
-    internal bool IsShown => _sceneCamera is null or { IsActiveAndEnabled: true };
+    /// <summary>A canvas shows while its camera sees its layer, and a world canvas goes with its camera.</summary>
+    internal bool IsShown => _sceneCamera is null or { IsActiveAndEnabled: true } && WorldCamera.Sees(GameObject.Layer);
 
     /// <summary>The nearest canvas on a transform or above it.</summary>
     public static Canvas? Of(Transform? transform)

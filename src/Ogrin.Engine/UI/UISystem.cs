@@ -17,7 +17,7 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
 
     public EventSystem Events { get; } = new();
 
-    /// <summary>Maps screen canvases to the window and back. It only converts points; it draws nothing.</summary>
+    /// <summary>Maps screen canvases to the window and back. It draws nothing itself, but its culling mask hides them.</summary>
     public Camera Camera
     {
         get
@@ -73,7 +73,7 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
     {
         var holder = new GameObject("UICamera") { IsPersistent = true };
         holder.Transform.Position = new Vector3(0, 0, -CameraDistance);
-        return holder.AddComponent(new Camera { Enabled = false, Orthographic = true, CullingMask = 0 });
+        return holder.AddComponent(new Camera { Enabled = false, Orthographic = true });
     }
 
     private void Paint(DrawList list)

@@ -9,6 +9,7 @@ public static class SceneLayers
         CanvasOrder.GlobalOverlay.CreateCanvas(canvas).AddComponent<GlobalOverlayPopupManager>();
         GlobalSystemRewardMsgHandler.Template.Instantiate(CanvasOrder.Notes.CreateCanvas(canvas, "Rewards").Transform);
         TooltipManager.Template.Instantiate(CanvasOrder.Notes.CreateCanvas(canvas, "Tooltips").Transform);
+        RenderTextureCamera.Create();
         CanvasOrder.SystemOverlay.CreateCanvas(canvas).AddComponent<SystemOverlayPopupManager>();
     }
 

@@ -21,7 +21,19 @@ public struct CoreFilterFlag
 
     public readonly string jsonData => QF.Util.JsonEncode2(this);
 
+    public readonly bool IsEmpty => (raceFilterFlag | roleFilterFlag | evoFilterFlag | rankFilterFlag | lockFilterFlag) == 0;
+
     public void ResetFlag() => this = default;
+
+    public void Flip(CoreFilterRowType row, int index) => _ = row switch
+    {
+        CoreFilterRowType.Race => raceFilterFlag ^= 1 << index,
+        CoreFilterRowType.Role => roleFilterFlag ^= 1 << index,
+        CoreFilterRowType.Evo => evoFilterFlag ^= 1 << index,
+        CoreFilterRowType.Rank => rankFilterFlag ^= 1 << index,
+        CoreFilterRowType.Lock => lockFilterFlag ^= 1 << index,
+        _ => 0,
+    };
 
     public readonly int GetRowFilterFlag(CoreFilterRowType row) => row switch
     {

@@ -53,5 +53,5 @@ public sealed class OgrinListItem : PlantCharListItem
 
     public override void UpdateData() => SetOgrinData(Store.GetOgrinData(GetID()));
 
-    public void CheckNotification() => m_NotiObj.SetActive(m_MyData.isLevelUpNotification);
+    public override void CheckNotification() => m_NotiObj.SetActive(m_MyData.isLevelUpNotification);
 }

@@ -21,6 +21,8 @@ public abstract class PlantCharListItem : CharListItem
 
     public bool IsUsed() => m_isUsed;
 
+    public abstract void CheckNotification();
+
     public void ResetNotification() => m_NotiObj.SetActive(false);
 
     public override void ResetControl() => m_UsedObj.SetActive(false);

@@ -86,7 +86,7 @@ public sealed partial class TowerListItem : PlantCharListItem
         m_PurchaseButton.SetActive(false);
     }
 
-    public void CheckNotification() => m_NotiObj.SetActive(m_MyData is { isLocked: false, isLevelUpNotification: true });
+    public override void CheckNotification() => m_NotiObj.SetActive(m_MyData is { isLocked: false, isLevelUpNotification: true });
 
     public void OnClickBtn_Purchase()
     {

@@ -42,6 +42,11 @@ public static partial class Vocabulary
     /// <summary>A row in a dark capsule.</summary>
     public static LineLayout Pill(params Component[] children) => Row(children).Gap(Space.Small).Centered().On(Surface.Pill);
 
+    /// <summary>A column on a dark band across the middle of the screen, for an announcement. It lets the pointer through.</summary>
+    public static LineLayout Ribbon(params Component[] children) => Column(
+        [Picture(Shapes.Band).Tint(Palette.Ink.WithAlpha(0.9f)).Fill(), Divider().Dock(Alignment.Top), Divider().Dock(Alignment.Bottom), .. children])
+        .Gap(Space.Small).Pad(Space.Large).Width(Width.Full).At(Alignment.Center);
+
     /// <summary>A column under a heading with a rule.</summary>
     public static LineLayout Section(Wording heading, params Component[] children) =>
         Column([Row(Heading(heading), Block(Palette.Gold.WithAlpha(0.3f)).Height(2).Grow()), .. children]).Gap(Space.Small);

@@ -1,0 +1,115 @@
+namespace Ogrin.Client.Battle;
+
+public sealed partial class PreGameHandler
+{
+    private const string WinVerdict = "win";
+    private const string DrawVerdict = "draw";
+    private const string LoseVerdict = "lose";
+
+    private static bool HasVerdict => !string.IsNullOrEmpty(Server.recvArenaResult);
+
+    private static void SetReceiveArenaBattleInfo(JsonMap dic)
+    {
+        if (dic.GetMap("info") is not { } info)
+            return;
+
+        OgrinArenaBattleAns? record = (ArenaBattleInfoType)info.GetInt("type") switch
+        {
+            ArenaBattleInfoType.Placement => new OgrinArenaBattlePlacementAns(),
+            ArenaBattleInfoType.Move => new OgrinArenaBattleMoveAns(),
+            ArenaBattleInfoType.Skill => new OgrinArenaBattleSkillAns(),
+            ArenaBattleInfoType.Die => new OgrinArenaBattleDieAns(),
+            _ => null,
+        };
+        record?.UpdateValues(info, isClear: true);
+        if (record is not (null or OgrinArenaBattleDieAns { isMyChar: false }))
+            ArenaBattleHandler.AddBattleData(dic.GetLong("time"), record);
+    }
+
+    /// <summary>Says that this side is ready, starts at the server's time, and then drives the replay queue.</summary>
+    private IEnumerator PlayGameForArenaBattle()
+    {
+        if (!Server.IsConnectedArenaSocket())
+        {
+            if (HasVerdict)
+                EndGame(GameResult.None, 0);
+            else if (!isReceivedDisconnectedSocket)
+                OnDisconnectedSocket(Server.IsCalledByCloseArenaSocket());
+            yield break;
+        }
+
+        ArenaBattleHandler.Init();
+        Server.doArenaReady();
+        PlaceArenaElites();
+        while (gameState == GameState.Start && (serverStartTime < 1 || Server.serverTime < serverStartTime))
+            yield return null;
+        if (gameState != GameState.Start)
+            yield break;
+
+        StartArenaPlay();
+        while (gameState is GameState.Play or GameState.EndWait)
+        {
+            ArenaBattleHandler.UpdateData();
+            yield return null;
+        }
+
+        ArenaBattleHandler.UpdateData();
+    }
+
+    private void OnReceiveArenaSocketMessage(string cmd, JsonMap dic)
+    {
+        switch (cmd)
+        {
+            case ArenaCmd.Start:
+                (serverStartTime, serverEndTime) = (dic.GetLong("startTime"), dic.GetLong("finishTime"));
+                uiHandler.SetArenaBattleStartTime(serverStartTime);
+                break;
+            case ArenaCmd.BattleInfo:
+                SetReceiveArenaBattleInfo(dic);
+                break;
+            case ArenaCmd.Result:
+                EndGame(GameResult.None, 0);
+                break;
+        }
+    }
+
+    private void OnDisconnectedSocket(bool isCalledByCloseSocket)
+    {
+        isReceivedDisconnectedSocket = true;
+        if (HasVerdict)
+            return;
+
+        StopGame();
+        ShowLeavingDialog(isCalledByCloseSocket ? UITextEnum.COMMON_DISCONNECTED_SERVER : UITextEnum.COMMON_NETWORK_FAIL);
+    }
+
+    private void SendArenaFinish()
+    {
+        if (HasVerdict)
+            return;
+
+        gameResult = CheckArenaFinish();
+        Server.doArenaFinish(gameResult switch
+        {
+            GameResult.Win => WinVerdict,
+            GameResult.Draw => DrawVerdict,
+            _ => LoseVerdict,
+        });
+    }
+
+    private IEnumerator WaitForArenaResultResponse()
+    {
+        while (!HasVerdict)
+            yield return null;
+
+        gameResult = Server.recvArenaResult switch
+        {
+            WinVerdict => GameResult.Win,
+            DrawVerdict => GameResult.Draw,
+            LoseVerdict => GameResult.Lose,
+            _ => gameResult,
+        };
+        if (Server.isArenaResultByDisconnected)
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.BATTLE_ARENA_DISCONNECTED_ENEMY);
+    }
+}

@@ -1,0 +1,175 @@
+namespace Ogrin.Client.Battle;
+
+public sealed partial class PreGameHandler
+{
+    /// <summary>How long the winners celebrate before the result opens.</summary>
+    private const float CelebrationTime = 2;
+
+    /// <summary>The share of the party that has to survive for the second star.</summary>
+    private const float TwoStarSurvivors = 0.6f;
+
+    /// <summary>Called by a fighter that has died.</summary>
+    public void CheckGameState(CharacterBase dead)
+    {
+        if (gameState == GameState.Play)
+        {
+            if (isArenaBattle)
+                OfferArenaSupport(dead);
+            if (isRaceBattle)
+                CountRaceKill(dead);
+            JudgeSides(dead);
+        }
+
+        if (dead.charType == CHARACTER_TYPE.SUMMON)
+            return;
+
+        var isEnemy = dead.gameCharType == GameCharacterType.EnemyCharacter;
+        UpdateConditionSkill(isEnemy ? enemyCharacterObjs : myCharacterObjs, SKILL_CONDITION.ALLY_DEAD);
+        UpdateConditionSkill(isEnemy ? myCharacterObjs : enemyCharacterObjs, SKILL_CONDITION.ENEMY_DEAD);
+    }
+
+    public void QuitGame()
+    {
+        uiHandler.OnClickSelect(-1);
+        EndGame(isDuelBattle ? GameResult.Lose : GameResult.None, 0);
+    }
+
+    /// <summary>Fixes the result and starts reporting it. The winners celebrate after the delay.</summary>
+    public void EndGame(GameResult result, float delay)
+    {
+        if (gameState is not (GameState.Start or GameState.Play or GameState.EndWait))
+            return;
+
+        if (isPause)
+            SystemPopupManager.Inst.GetPopup(PopupAlias.GamePause)?.HidePopupByBackButtonManager();
+        if (isArenaBattle)
+        {
+            uiHandler.HideArenaBattleStartPopup();
+            uiHandler.HideArenaBattleEndPopup();
+        }
+
+        isRaidTimeOver = isRaidBattle && Server.serverTime >= epData.baseRaid!.raidServerEndTime;
+        gameResult = FinalResult(result);
+        gameState = GameState.End;
+        StopGame();
+        foreach (var stats in myStatDatas.Concat(enemyStatDatas))
+            stats.CalcRates(gameTime);
+
+        Defer(ShowGameResultByCharacter, delay);
+        var celebration = isArenaBattle && serverFinishTime > 0 ? 0 : CelebrationTime;
+        StartRoutine(BattleResultProcess(Time.Elapsed + delay + celebration));
+    }
+
+    public void StopGame()
+    {
+        foreach (var fighter in Present(enemyCharacterObjs).Concat(Present(myCharacterObjs)))
+            fighter.StopGame();
+        gameHandler?.StopGame();
+        uiHandler.StopGame();
+        cameraController.StopGame();
+    }
+
+    /// <summary>Gives everything on the field back to the pool, and then fights again or leaves.</summary>
+    public void ClearGame(bool restartBattle)
+    {
+        gameState = GameState.Clear;
+        ReleaseAllyMarks();
+        foreach (var fighter in Present(enemyCharacterObjs).Concat(Present(myCharacterObjs)))
+            Release(fighter);
+        enemyCharacterObjs.Clear();
+        myCharacterObjs.Clear();
+        myGameFormCharObjs.Clear();
+        World.Current.FindAll<SkillEffect>().ForEach(GameObjectPool.Push);
+        World.Current.FindAll<Projectile>().ForEach(GameObjectPool.Push);
+
+        if (restartBattle)
+            StartGame();
+        else
+            ReturnPrevScene();
+    }
+
+    private static void Release(CharacterBase fighter)
+    {
+        fighter.GameObject.Tag = Tag.Untagged;
+        GameObjectPool.Push(fighter);
+    }
+
+    private static void UpdateConditionSkill(List<CharacterBase?> side, SKILL_CONDITION condition)
+    {
+        // By index, as a condition skill may summon.
+        for (var i = 0; i < side.Count; i++)
+            side[i]?.UpdateConditionSkill(condition);
+    }
+
+    /// <summary>A side is beaten when nobody stands, unless all who are about to rise again are its own.</summary>
+    private void JudgeSides(CharacterBase dead)
+    {
+        var isRising = resurrectCharacterIndices.Count > 0;
+        var enemyHolds = enemyCharacterObjs.Exists(enemy => enemy is { isDead: false, charType: not CHARACTER_TYPE.TOWER })
+            || (isRising && resurrectCharacterIndices.TrueForAll(index => index < 0));
+        var partyHolds = myCharacterObjs.Exists(hero => hero is { isDead: false })
+            || (isRising && resurrectCharacterIndices.TrueForAll(index => index >= 0));
+
+        if (!enemyHolds)
+        {
+            stageStar = isStageBattle ? CountStars() : NoStars;
+            CheckEndGame(GameResult.Win, dead.GetDieAnimationClipLength(), isTimeOver: false);
+        }
+        else if (!partyHolds)
+        {
+            CheckEndGame(GameResult.Lose, dead.GetDieAnimationClipLength(), isTimeOver: false);
+        }
+    }
+
+    private int CountStars()
+    {
+        var fielded = Math.Min(myCharacterCount, epData.maximumEliteHeroCount + epData.maximumSupportHeroCount);
+        var alive = myCharacterObjs.Take(myCharacterCount).Count(hero => hero is { isDead: false });
+        return alive >= fielded ? 3 : (float)alive / fielded >= TwoStarSurvivors ? 2 : 1;
+    }
+
+    private void EndGameTimeOver()
+    {
+        var result = isRaidBattle ? GameResult.None : isDuelBattle ? GameResult.Draw : GameResult.Lose;
+        if (isArenaBattle && !isArenaRealBattle)
+            result = gameResult = CheckArenaFinish();
+        CheckEndGame(result, 0, isTimeOver: true);
+    }
+
+    private void CheckEndGame(GameResult result, float delay, bool isTimeOver)
+    {
+        if (!isArenaRealBattle)
+        {
+            EndGame(result, delay);
+        }
+        else if (serverFinishTime <= 0)
+        {
+            gameState = GameState.EndWait;
+            serverFinishTime = isTimeOver ? serverEndTime : ArenaBattleHandler.m_CurResultTime;
+        }
+    }
+
+    private GameResult FinalResult(GameResult result)
+    {
+        if (isRaidBattle)
+            return !isRaidTimeOver && bossObj!.hpPercent <= 1 - Settings.RaidWinHP ? GameResult.Win : GameResult.Lose;
+
+        return epCategory switch
+        {
+            // The server judges these by their points and their damage.
+            EP_CATEGORY.RACE_BATTLE or EP_CATEGORY.GUILD_BATTLE => GameResult.None,
+            EP_CATEGORY.STAGE_WORLDBOSS => bossObj!.totalDamage < worldBossData!.minDamage ? GameResult.Lose : GameResult.Win,
+            _ when result != GameResult.None || isArenaBattle => result,
+            EP_CATEGORY.PVP_DUEL_BATTLE => GameResult.Draw,
+            _ => GameResult.Lose,
+        };
+    }
+
+    private void ShowGameResultByCharacter()
+    {
+        foreach (var enemy in enemyCharacterObjs)
+            enemy?.WinGame(gameResult == GameResult.Lose);
+        foreach (var hero in myCharacterObjs)
+            hero?.WinGame(gameResult == GameResult.Win);
+    }
+}

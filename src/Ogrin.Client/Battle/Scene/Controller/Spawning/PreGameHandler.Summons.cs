@@ -1,0 +1,165 @@
+namespace Ogrin.Client.Battle;
+
+public sealed partial class PreGameHandler
+{
+    /// <summary>The room between a summon and its owner, on a map without summon points.</summary>
+    private const float SummonGap = 2;
+
+    /// <summary>How long a fighter stands grey before it rises.</summary>
+    private const float ResurrectTime = 1;
+
+    /// <summary>Loads a summon and its effects, so that nothing has to be loaded during the fight.</summary>
+    public void ReadySummonCharacter(int idSummon)
+    {
+        if (Tables.GetCharData(CHARACTER_TYPE.SUMMON, idSummon) is not { } charData || ReadyTemplate(charData.PrefabName) is not { } template)
+            return;
+
+        var prototype = template.PrototypeObject.GetComponent<CharacterBase>()!;
+        prototype.SetCharData(charData);
+        prototype.ReadyResource();
+        ReadyTemplate(Tables.dtSummonData[idSummon].BirthEffect);
+    }
+
+    public CharacterBase? SummonCharacter(
+        int idSummon, int level, int evo, int rank, CHILD_STAT stat, double statValue, CharacterBase owner, CharacterBase? skillObjective)
+    {
+        if (Tables.GetCharData(CHARACTER_TYPE.SUMMON, idSummon) is not { } charData || !Tables.dtCharSkillSets.ContainsKey(charData.ID))
+        {
+            Debug.LogError("Check CharID in your SummonData or check your CharData!");
+            return null;
+        }
+
+        if (GetCharacter(charData.PrefabName ?? "", Vector3.Zero, Quaternion.Identity) is not { } summon)
+            return null;
+
+        var (row, isMine) = (Tables.dtSummonData[idSummon], owner.gameCharType == GameCharacterType.MyCharacter);
+        summon.Initialize(row, owner.gameCharType, isMine ? myCharacterObjs.Count : NextEnemyIndex, level, evo, rank, rank);
+        SetSummonCharacterTransform(summon, owner, skillObjective);
+        summon.InitializeSummon(owner, stat, statValue, row.BirthEffect);
+        if (isMine)
+        {
+            if (isBossBattle)
+                ReservePlace(summon, summon.Transform.Position);
+            myCharacterObjs.Add(summon);
+            uiHandler.AddCharacter(summon);
+        }
+        else
+        {
+            enemyCharacterObjs.Add(summon);
+            LogDamageOf(summon);
+        }
+
+        summon.PlayGame();
+        return summon;
+    }
+
+    /// <summary>Brings a fighter back for a time, after a grey second.</summary>
+    public void ResurrectCharacter(CharacterBase character, long hp, float lifeTime) => StartRoutine(CheckResurrectCharacter(character, hp, lifeTime));
+
+    /// <summary>The same in the real-time arena, where the rise and the second death are entries of the replay queue.</summary>
+    public void ResurrectCharacter(CharacterBase character, float lifeTime, ArenaBattleSplit battleSplit)
+    {
+        ArenaBattleHandler.RemoveDieCharacter(character);
+        BeginResurrection(character);
+        ShowGrey(character);
+        if (character.gameCharType == GameCharacterType.MyCharacter)
+            uiHandler.HideArenaBattleEndPopup();
+
+        var riseTime = ArenaBattleHandler.m_CurResultTime + ServerSpan(ResurrectTime);
+        var hp = (long)battleSplit.value;
+        ArenaBattleHandler.AddBattleData(riseTime, () =>
+        {
+            Rise(character, hp, lifeTime: 0);
+            ArenaBattleHandler.AddBattleData(riseTime + ServerSpan(lifeTime), character, character.ArenaDie);
+        });
+
+        long ServerSpan(float seconds) => (long)(seconds * TimeSpan.MillisecondsPerSecond / battleSpeed);
+    }
+
+    /// <summary>Takes a faded fighter off the field. A summon goes back to the pool once nothing refers to it.</summary>
+    public void RemoveCharacter(CharacterBase character)
+    {
+        character.SetActive(false);
+        if (character.characterIndexSelf != character.characterIndex)
+            StartRoutine(CheckRemoveCharacter(character));
+    }
+
+    /// <summary>Null unless the template was loaded just now.</summary>
+    private static Template? ReadyTemplate(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || GameObjectPool.ContainsKey(name))
+            return null;
+
+        var template = AssetBundleManager.Inst.LoadAssetBundle<Template>(name);
+        GameObjectPool.RegisterPrefab(name, template);
+        return template;
+    }
+
+    /// <summary>Switching the object off and on is what takes its animator out of the death.</summary>
+    private static void ShowGrey(CharacterBase character)
+    {
+        character.SetActive(false);
+        character.SetActive(true);
+        character.ReadyResurrect();
+    }
+
+    private void SetSummonCharacterTransform(CharacterBase character, CharacterBase owner, CharacterBase? skillObjective)
+    {
+        var points = owner.gameCharType == GameCharacterType.MyCharacter ? stageHelperData.mySummonsPos : stageHelperData.enemySummonsPos;
+        var origin = points.Count > 0 ? points[Rng.Range(0, points.Count)] : owner.Transform.Position;
+
+        // A skill that aims at its own caster gives no direction, so the summon steps out in front.
+        var toObjective = skillObjective is null ? Vector3.Zero : (skillObjective.Transform.Position - origin) with { Y = 0 };
+        var direction = toObjective == Vector3.Zero ? owner.Transform.Forward : toObjective.Normalized;
+        var distance = points.Count > 0 ? 0 : owner.capsuleRadius + character.capsuleRadius + SummonGap;
+        character.Transform.Position = origin + direction * distance;
+        character.Transform.Rotation = Quaternion.LookRotation(direction);
+    }
+
+    private IEnumerator CheckResurrectCharacter(CharacterBase character, long hp, float lifeTime)
+    {
+        if (BeginResurrection(character))
+            yield return null;
+        ShowGrey(character);
+        yield return Wait.Seconds(ResurrectTime);
+        Rise(character, hp, lifeTime);
+    }
+
+    /// <returns>Whether the body was still on the field.</returns>
+    private bool BeginResurrection(CharacterBase character)
+    {
+        resurrectCharacterIndices.Add(character.characterIndexSelf);
+        if (character.GameObject.ActiveSelf)
+            character.StopDisappear();
+        return character.GameObject.ActiveSelf;
+    }
+
+    private void Rise(CharacterBase character, long hp, float lifeTime)
+    {
+        // First, or a fighter that falls again in the same breath would keep its side from ever being beaten.
+        resurrectCharacterIndices.Remove(character.characterIndexSelf);
+        character.Resurrect(hp, lifeTime);
+    }
+
+    private IEnumerator CheckRemoveCharacter(CharacterBase summon)
+    {
+        while (summon.refCount > 0)
+        {
+            yield return null;
+            if (gameState is GameState.Start or GameState.Clear)
+                yield break;
+        }
+
+        if (summon.characterIndexSelf < 0)
+        {
+            enemyCharacterObjs[~summon.characterIndexSelf] = null;
+        }
+        else
+        {
+            myCharacterObjs[summon.characterIndexSelf] = null;
+            uiHandler.RemoveCharacter(summon);
+        }
+
+        Release(summon);
+    }
+}

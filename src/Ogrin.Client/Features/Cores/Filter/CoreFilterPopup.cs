@@ -1,0 +1,51 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>Edits the core list's filter, which it is given. Only confirming keeps and saves the changes.</summary>
+public sealed partial class CoreFilterPopup : SimplePopup
+{
+    public CoreFilterFlag filterFlag;
+
+    private CoreFilterFlag m_TempFilterFlag;
+    private ConditionRow[] m_Rows = null!;
+    private Action<CoreFilterPopup>? m_OnConfirmButton;
+
+    public CoreFilterPopup SetOnConfirmButton(Action<CoreFilterPopup>? callback)
+    {
+        m_OnConfirmButton = callback;
+        return this;
+    }
+
+    public void OnClickFilterItem(CoreListFilterButtonItem button)
+    {
+        m_TempFilterFlag.Flip((CoreFilterRowType)button.type, button.index);
+        SetFilterButton();
+    }
+
+    public void OnClickResetButton()
+    {
+        m_TempFilterFlag.ResetFlag();
+        SetFilterButton();
+    }
+
+    public void OnClickConfirmButton()
+    {
+        filterFlag = m_TempFilterFlag;
+        DeviceSaveManager.Inst.SaveCorePopupFilterFlag(filterFlag);
+        m_OnConfirmButton?.Invoke(this);
+        Hide();
+    }
+
+    public void OnClickHideButton() => Hide();
+
+    protected override void Fill(object?[] values)
+    {
+        m_TempFilterFlag = filterFlag = (CoreFilterFlag)values[0]!;
+        SetFilterButton();
+    }
+
+    private void SetFilterButton()
+    {
+        foreach (var row in m_Rows)
+            row.Draw(type => m_TempFilterFlag.GetRowFilterFlag((CoreFilterRowType)type), OnClickFilterItem);
+    }
+}

@@ -1,0 +1,90 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>Shows a character's moving model on a screen, and lets the player turn it by dragging.</summary>
+public sealed class CharacterDetailViewItem : Component, IDragHandler
+{
+    public static readonly Template<CharacterDetailViewItem> Template = Item<CharacterDetailViewItem>(p =>
+        p.m_image = Portrait().CatchesPointer().Also(view => (view.Element().PreferredWidth, view.Element().PreferredHeight) = (480, 480)));
+
+    private VXRawImage m_image = null!;
+    private GameObject? m_CharacterObject;
+    private Vector2 m_LastDragPosition;
+    private bool m_isReserveWinAnimation;
+
+    /// <summary>Null until the model has arrived, and once another view has taken the camera.</summary>
+    public GameObject? Model => m_CharacterObject.OrNull();
+
+    private static RenderTextureCamera Camera => RenderTextureCamera.instance;
+
+    /// <summary>Shows whatever the camera has.</summary>
+    public void Show()
+    {
+        GameObject.SetActive(true);
+        m_image.Texture = Camera.PlayCamera();
+    }
+
+    /// <summary>Stays hidden until the model has arrived.</summary>
+    public void Show(int idCharData, bool isShowDialog = false)
+    {
+        if (Camera.idCharData == idCharData)
+        {
+            m_image.Texture = Camera.PlayCamera();
+            Camera.WhenCharacterShown(OnModelArrived);
+            return;
+        }
+
+        Reset();
+        Hide();
+        m_image.Texture = Camera.PlayCamera();
+        Camera.ShowCharacter(idCharData, isShowDialog, OnModelArrived);
+    }
+
+    public void Reset() => (m_CharacterObject, m_isReserveWinAnimation) = (null, false);
+
+    /// <summary>The camera keeps its model.</summary>
+    public void Hide()
+    {
+        m_image.Texture = null;
+        GameObject.SetActive(false);
+    }
+
+    public void HideAndRelease()
+    {
+        Reset();
+        Hide();
+        Camera?.ReleaseCharacterAsset();
+        Camera?.StopCamera();
+    }
+
+    /// <summary>Plays it now, or when the model arrives.</summary>
+    public void PlayWinAnimation()
+    {
+        m_isReserveWinAnimation = Model is null;
+        if (!m_isReserveWinAnimation)
+            Camera.PlayCharacterWinAnimation();
+    }
+
+    public void OnBeginDrag(PointerEvent eventData) => m_LastDragPosition = eventData.Position;
+
+    public void OnDrag(PointerEvent eventData)
+    {
+        if (Model is not { } model || eventData.HitObject != GameObject)
+            return;
+
+        model.Transform.LocalEulerAngles += new Vector3(0, m_LastDragPosition.X - eventData.Position.X, 0);
+        m_LastDragPosition = eventData.Position;
+    }
+
+    private void OnModelArrived(GameObject? model)
+    {
+        if (model is null || !IsAlive)
+            return;
+
+        m_CharacterObject = model;
+        GameObject.SetActive(m_image.Texture is not null);
+        if (m_isReserveWinAnimation)
+            PlayWinAnimation();
+    }
+}

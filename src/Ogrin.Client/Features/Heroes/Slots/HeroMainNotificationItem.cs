@@ -1,0 +1,30 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The button that opens the heroes, with a badge when one of them can grow or has something to wear.</summary>
+public sealed class HeroMainNotificationItem : Component
+{
+    public static readonly Template<HeroMainNotificationItem> Template = Item<HeroMainNotificationItem>(p =>
+        MenuButton("heroes", UITextEnum.HERO_LIST_ALL, p.OnClickHeroButton).Wearing(p.m_BadgeImage = Icon(36).At(Alignment.TopRight, -8).Hidden()));
+
+    private VXImage m_BadgeImage = null!;
+
+    public void UpdateControls(UserDataFlag flags)
+    {
+        var news = Store.CheckHeroMainNotification();
+        m_BadgeImage.SetActive(news != HeroMainNotiType.None);
+        m_BadgeImage.Sprite = Emblems.Of(news == HeroMainNotiType.Equip ? SpriteType.IconNoti_MainEquip : SpriteType.IconNoti_MainEvo);
+    }
+
+    public void OnClickHeroButton() => PanelManager.inst.PushPanel(PanelType.DetailHero);
+
+    protected override void OnFirstFrame()
+    {
+        OgrinHandler.Inst.updateUserDelegate += UpdateControls;
+        UpdateControls(default);
+    }
+
+    protected override void OnDestroyed() => OgrinHandler.Inst.updateUserDelegate -= UpdateControls;
+}

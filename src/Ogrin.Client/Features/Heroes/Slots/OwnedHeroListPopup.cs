@@ -1,0 +1,39 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>Lists the heroes that something applies to. It takes a list of them, and shrinks when there are few.</summary>
+public sealed class OwnedHeroListPopup : SimplePopup
+{
+    private const float RowHeight = 188;
+
+    /// <summary>The most rows that are in view.</summary>
+    private const int m_UIItemCount = 2;
+
+    public static readonly Template<OwnedHeroListPopup> Template = Popup<OwnedHeroListPopup>(p =>
+        Window(UITextEnum.POPUP_OWNED_HERO_LIST, Width.Small, p.OnClickBtn_Ok,
+            p.m_ScrollRect = ScrollGrid(1, RowHeight),
+            Actions(PrimaryButton(UITextEnum.COMMON_OK, p.OnClickBtn_Ok))));
+
+    private VXScrollRect m_ScrollRect = null!;
+
+    public void SetRewardList(IEnumerable<OgrinHeroData> heroList)
+    {
+        m_ScrollRect.Clear();
+        foreach (var hero in heroList)
+            m_ScrollRect.GetReuseItem(OwnedHeroListItem.Template).SetData(hero);
+        SetContentSize();
+        m_ScrollRect.ScrollToFirst();
+    }
+
+    public void OnClickBtn_Ok() => Hide();
+
+    protected override void Fill(object?[] values) => SetRewardList(values.FirstOrDefault() as IEnumerable<OgrinHeroData> ?? []);
+
+    private void SetContentSize()
+    {
+        var rowPitch = RowHeight + ((GridLayout)m_ScrollRect.layoutGroup).Spacing.Y;
+        m_ScrollRect.Height(Math.Min(m_ScrollRect.count, m_UIItemCount) * rowPitch + Space.Large);
+        Layout.Rebuild(RectTransform);
+    }
+}

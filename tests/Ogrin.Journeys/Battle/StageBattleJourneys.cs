@@ -1,0 +1,193 @@
+namespace Ogrin.Journeys.Battle;
+
+public sealed class StageBattleJourneys : Journey
+{
+    private const int EasyStage = 101;
+    private const int EliteStage = 107;
+    private const int BossStage = 110;
+    private const int DeadlyStage = 509;
+
+    private CardState Card => Server.Players.Read(Uid).User.Areas[1].Cards.Values.Single();
+
+    [Journey]
+    public void A_battle_is_won_by_hand_with_a_touch_skill_and_a_fatal_skill()
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
+        AccountDataStore.s_Instance.clientData.fatalSkillPoint = 80;
+        TrainHeroes(4, StartingParty);
+        EnterStage(EliteStage, StartingParty);
+        Shot("charge", after: 0.3);
+
+        var (witch, slot) = (Fight.gameHandler.GetGameCharInfo(3)!, All<GameFormEliteList>()[3]);
+        WaitUntil(() => witch.isEnableTouch);
+        Shot("melee", after: 0.1);
+        Assert.Equal(0, Total(GameStatType.TouchSkillCount));
+        Tap(Target.In(slot, "TouchSkill"));
+        WaitUntil(() => witch.usedTouchSkillCount == 1);
+        Assert.Equal(GameHandler.FocusTimeScale, Time.Scale);
+        Shot("touch-skill", after: 0.7);
+
+        WaitUntil(() => Fight.IsFatalSkillFull() && witch.isEnableTouch);
+        Tap(Target.In(slot, "FatalSkill"));
+        WaitUntil(() => Time.Scale == GameHandler.FatalTimeScale);
+        Assert.Equal(Layers.Mask(Layer.FocusCharacter), Camera.Main!.CullingMask);
+        Assert.False(Fight.IsFatalSkillFull());
+        Shot("fatal-close-up", after: 0.4);
+        Shot("fatal-hit", after: 1);
+
+        Assert.Equal(GameResult.Win, WaitForResult());
+        Assert.Equal((1, 1), (Total(GameStatType.TouchSkillCount), Total(GameStatType.FatalSkillCount)));
+        Assert.Equal(Fight.enemyStatDatas.Sum(enemy => enemy.GetStat(GameStatType.Damaged)), Total(GameStatType.Damage));
+        Assert.Equal(1, Card.SuccBattleCount);
+        Assert.All(Fight.myStatDatas, hero => Assert.True(hero.nextExp > hero.curExp));
+        Shot("victory", after: 3);
+
+        LeaveBattle();
+        Assert.Null(PreGameHandler.Inst);
+        AuditBooks();
+    }
+
+    [Journey]
+    public void A_new_party_wins_on_auto_and_keeps_its_fatal_gauge_for_the_next_battle()
+    {
+        EnterLobby();
+        AccountDataStore.s_Instance.clientData.fatalSkillPoint = 95;
+        EnterStage(EasyStage, 201, 0, 203, 204, 302);
+        Assert.Equal([0, 1, 2, 3], Fight.myStatDatas.Select(hero => hero.characterIndex));
+
+        Tap("AutoBattle");
+        Assert.Equal(AutoBattleType.All, DeviceSaveManager.Inst.LoadGameAutoBattleType());
+        Shot("auto", after: 2);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        Assert.Equal(3, Fight.stageStar);
+        Assert.True(Total(GameStatType.FatalSkillCount) > 0);
+
+        var gauge = Fight.myFatalSkillPoint;
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equal(gauge, AccountDataStore.s_Instance.clientData.fatalSkillPoint, tolerance: 0.01f);
+            Assert.Equal(EasyStage, AccountDataStore.s_Instance.clientData.idLastClearStage);
+        });
+    }
+
+    [Journey]
+    public void An_automatic_fatal_skill_that_is_cancelled_is_tried_again()
+    {
+        EnterLobby();
+        EnterStage(EliteStage, StartingParty);
+        (Fight.myFatalSkillPoint, Fight.autoBattleType) = (PreGameHandler.FatalSkillFullPoint, AutoBattleType.All);
+
+        Fight.gameHandler.CancelFatalSkillAnim(0);
+        WaitUntil(() => Total(GameStatType.FatalSkillCount) == 1);
+    }
+
+    [Journey]
+    public void A_party_that_falls_has_lost()
+    {
+        EnterLobby();
+        EnterStage(DeadlyStage, StartingParty);
+        Shot("outmatched", after: 1.5);
+
+        Assert.Equal(GameResult.Lose, WaitForResult());
+        Assert.All(Fight.myCharacterObjs, hero => Assert.True(hero!.isDead));
+        Assert.Equal((0, 1), (Card.SuccBattleCount, Card.FailBattleCount));
+        Shot("defeat", after: 4);
+        LeaveBattle();
+    }
+
+    [Journey]
+    public void A_battle_is_lost_when_its_time_runs_out()
+    {
+        Pack.SetSetting("MonsterTime", 4);
+        EnterLobby();
+        EnterStage(EliteStage, StartingParty);
+
+        Assert.Equal(GameResult.Lose, WaitForResult());
+        Assert.InRange(Fight.gameTime, 4, 4.1f);
+        Assert.Contains(Fight.myCharacterObjs, hero => !hero!.isDead);
+        Assert.Equal(1, Card.FailBattleCount);
+    }
+
+    [Journey]
+    public void A_battle_is_paused_sped_up_given_up_and_fought_again()
+    {
+        EnterLobby();
+        TrainHeroes(8, StartingParty);
+        EnterStage(EliteStage, StartingParty);
+
+        Tap("BattleSpeed");
+        Assert.Equal(1.5f, Time.Scale);
+        Back();
+        Sees(UITextEnum.BATTLE_PLAY_QUIT_ALERT);
+        var pausedAt = Fight.gameTime;
+        Shot("paused", after: 2);
+        Assert.Equal(pausedAt, Fight.gameTime);
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitUntil(() => Fight.gameTime > pausedAt + 2);
+
+        Minimize(TimeSpan.FromSeconds(5));
+        Tap(UITextEnum.COMMON_OK);
+        Assert.Equal(GameResult.Lose, WaitForResult());
+        Assert.Equal(1, Time.Scale);
+
+        Tap(UITextEnum.BATTLE_RESULT_RETRY);
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Fight.gameState == GameState.Play);
+        Assert.Equal(1.5f, Time.Scale);
+        Assert.All(Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs), fighter => Assert.Equal(1, fighter!.hpPercent));
+        Shot("retry", after: 2);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        Assert.Equal((1, 1), (Card.SuccBattleCount, Card.FailBattleCount));
+        LeaveBattle();
+        AuditBooks();
+    }
+
+    [Journey]
+    public void Heroes_are_placed_around_a_boss_that_warns_of_its_heavy_blows()
+    {
+        int[] party = [.. StartingParty, 202, 304];
+        EnterLobby();
+        TrainHeroes(6, party);
+        EnterStage(BossStage, party);
+        Assert.All(Fight.myCharacterObjs, hero => Assert.False(hero!.GameObject.ActiveSelf));
+
+        Tap(Target.In(All<GameFormEliteList>()[0], "TouchSkill"));
+        Shot("boss-placement");
+        var spot = Fight.bossObj!.Transform.Position + new Vector3(-4, 0, -2);
+        var onScreen = Camera.Main!.WorldToViewportPoint(spot);
+        TapAt(onScreen.X, onScreen.Y);
+        var tank = Fight.GetMyCharacter(0)!;
+        Assert.True(tank.isPlayingGame && Vector3.Distance(tank.Transform.Position, spot) < 1);
+
+        Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        Assert.False(Fight.GetMyCharacter(5)!.GameObject.ActiveSelf);
+        WaitUntil(() => Fight.GetMyCharacter(6)!.isPlayingGame);
+        Assert.Equal(party.Length, Fight.myCharacterObjs.DistinctBy(hero => (hero!.charData.Attack_RangeType, hero.reservedPosIndex)).Count());
+        Shot("boss-melee", after: 3);
+
+        Sees("BossSkillGauge", seconds: 40);
+        Shot("boss-danger", after: 0.4);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        Assert.Equal(1, Server.Players.Read(Uid).User.Areas[1].Clear);
+    }
+
+    [Journey]
+    public void A_battle_that_cannot_be_staged_leads_back_to_the_lobby()
+    {
+        AllowLog("InitFailed");
+        AllowLog("Check your StageData");
+        EnterLobby();
+        var card = LayCard(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = EasyStage });
+        card.value = -1;
+        LoadBattle(card, StartingParty);
+
+        Sees(UITextEnum.BATTLE_INVALID);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForLobby();
+        Assert.Null(PreGameHandler.Inst);
+    }
+
+    private static long Total(GameStatType type) => Fight.myStatDatas.Sum(hero => hero.GetStat(type));
+}

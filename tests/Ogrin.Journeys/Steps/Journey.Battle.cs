@@ -1,0 +1,73 @@
+namespace Ogrin.Journeys.Driver;
+
+public abstract partial class Journey
+{
+    private const int FirstSearch = 1;
+
+    /// <summary>Longer than any battle.</summary>
+    private const double BattlePatience = 200;
+
+    /// <summary>The heroes that a new player has: a tank, a melee fighter, an archer, a witch and a healer.</summary>
+    protected static int[] StartingParty => [201, 302, 203, 204, 205];
+
+    /// <summary>The controller of the battle under way.</summary>
+    protected static PreGameHandler Fight => PreGameHandler.Inst;
+
+    /// <summary>Gives the player these heroes at a level, with every skill. The client learns of it with its next reply.</summary>
+    protected void TrainHeroes(int level, params int[] heroes) => Server.Players.Edit(Uid, turn =>
+    {
+        foreach (var id in heroes.Where(id => id > 0))
+        {
+            var hero = turn.User.Heroes.GetValueOrDefault(id) ?? turn.GrantHero(id);
+            (hero.Level, hero.Exp, hero.Evo) = (level, Ladder.Heroes(turn.Tables).StartOf(level) ?? 0, Math.Max(hero.Evo, (level + 9) / 10));
+            turn.LearnSkills(hero);
+        }
+    });
+
+    /// <summary>Makes a card the whole board of the first area, and gives the client's copy of it.</summary>
+    protected OgrinEPData LayCard(CardState card)
+    {
+        Server.Players.Edit(Uid, turn => turn.LayBoard(FirstSearch, card));
+        Reload();
+        return AccountDataStore.s_Instance.GetAreaEP(FirstSearch, Server.Players.Read(Uid).User.Areas[FirstSearch].Cards.Keys.Single())!;
+    }
+
+    /// <summary>Fetches what has been arranged on the server.</summary>
+    protected void Reload()
+    {
+        OgrinHandler.Inst.doGetUser();
+        WaitForInput();
+    }
+
+    /// <summary>Goes from the lobby straight into the battle of a stage.</summary>
+    protected void EnterStage(int idStage, params int[] party) =>
+        EnterBattle(LayCard(new CardState { Category = (EP_CATEGORY)Datatable.Inst.dtStageData[idStage].Type, Value = idStage, Start = true }), party);
+
+    /// <summary>Goes from the lobby straight into an encounter that the client knows, and waits until it plays.</summary>
+    protected void EnterBattle(OgrinEPData encounter, int[] party, InStageInfoType type = InStageInfoType.Default, long uid = 0)
+    {
+        LoadBattle(encounter, party, type, uid);
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        WaitForInput();
+    }
+
+    /// <summary>Leaves the formation and the encounter on the device, as the formation screen does, and starts loading the battle scene.</summary>
+    protected static void LoadBattle(OgrinEPData encounter, int[] party, InStageInfoType type = InStageInfoType.Default, long uid = 0)
+    {
+        var formation = encounter.gameFormBattleType.GetNewGameFormData();
+        party.CopyTo(formation.idHeroes, 0);
+        DeviceSaveManager.Inst.SaveGameFormData(encounter.gameFormBattleType, encounter.selectRace, formation, index: 0);
+        DeviceSaveManager.Inst.SaveInStageData(new InStageInfoData { Type = type, SearchID = encounter.idSearch, epNum = encounter.epNum, UID = uid });
+        BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.PreGame, isHold: true);
+    }
+
+    /// <summary>Lets the battle run to its result popup.</summary>
+    protected GameResult WaitForResult() => WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Result, BattlePatience).gameResult;
+
+    /// <summary>Waits out the result's animations, and goes back to the lobby.</summary>
+    protected void LeaveBattle()
+    {
+        Tap(UITextEnum.BATTLE_RESULT_RETURN);
+        WaitForLobby();
+    }
+}
