@@ -6,7 +6,7 @@ using Microsoft.Extensions.Hosting;
 
 namespace Ogrin.Server;
 
-/// <summary>Everything that the client talks to, on one port: the router, the platform, the content, the game and the chat.</summary>
+/// <summary>Everything that the client talks to, on one port: the router, the platform, the content, the game, the chat and the arena.</summary>
 public sealed class LocalServer : IAsyncDisposable
 {
     private readonly ServerOptions _options;
@@ -18,6 +18,7 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly GameEndpoint _game;
     private readonly ContentEndpoint _content;
     private readonly ChatHub _chat;
+    private readonly ArenaHub _arena;
 
     private LocalServer(ServerOptions options)
     {
@@ -28,13 +29,15 @@ public sealed class LocalServer : IAsyncDisposable
         _database = new Database(options.DataFolder);
         var accounts = new Accounts(_database);
         Operations = new Operations(options.TimeProvider);
-        Players = new Players(_database, new Realm(pack, Operations, options));
+        var realm = new Realm(pack, Operations, options);
+        Players = new Players(_database, realm);
 
         _router = new RouterEndpoint(pack, Operations, options);
         _platform = new PlatformEndpoint(pack, Operations, accounts, options);
         _game = new GameEndpoint(pack, Operations, _database, accounts, Players, options);
         _content = new ContentEndpoint(pack);
         _chat = new ChatHub(accounts, Players, options);
+        _arena = new ArenaHub(realm, Players);
         Operations.Announced += _chat.Broadcast;
 
         _host = BuildHost();
@@ -70,6 +73,7 @@ public sealed class LocalServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _chat.Close();
+        _arena.Close();
         await _host.StopAsync().ConfigureAwait(false);
         await _host.DisposeAsync().ConfigureAwait(false);
         _database.Dispose();
@@ -109,6 +113,7 @@ public sealed class LocalServer : IAsyncDisposable
         ("POST", Routes.Platform) => _platform.ServeAsync(http),
         ("POST", Routes.Router) => _router.ServeAsync(http),
         ("GET", Routes.Chat) when http.WebSockets.IsWebSocketRequest => _chat.ServeAsync(http),
+        ("GET", Routes.Arena) when http.WebSockets.IsWebSocketRequest => _arena.ServeAsync(http),
         ("GET", Routes.Download) => http.Response.WriteAsync($"This server needs Ogrin {Operations.MinimumVersion} or later."),
         _ => _content.ServeAsync(http),
     };

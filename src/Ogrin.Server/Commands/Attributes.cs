@@ -3,7 +3,7 @@ namespace Ogrin.Server.Commands;
 /// <summary>
 /// Makes a static method the handler of a command. Its first parameter is the <see cref="Turn"/>; each other one is filled from the
 /// member of "param" with its name. One without a default value must be present, a number must not be negative, and validation
-/// attributes such as <see cref="RangeAttribute"/> are checked.
+/// attributes such as <see cref="RangeAttribute"/> are checked. A parameter of type <see cref="Request"/> gets the request itself.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 internal sealed class CommandAttribute(string name) : Attribute

@@ -52,6 +52,9 @@ internal static class CommandTable
 
         public object? Read(Request request)
         {
+            if (info.ParameterType == typeof(Request))
+                return request;
+
             var json = request.Param;
             if (_isWhole ? json.ValueKind != JsonValueKind.Object : !request.TryGetParam(info.Name!, out json))
                 return info.HasDefaultValue ? info.DefaultValue : throw new Refusal(ServerError.INVALID_PARAM);

@@ -9,6 +9,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, ServerOptio
 
     public Operations Operations => operations;
 
+    public ArenaRooms ArenaRooms { get; } = new();
+
     public TimeProvider Clock => options.TimeProvider;
 
     public Random Random { get; } = new(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));

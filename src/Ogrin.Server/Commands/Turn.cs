@@ -44,6 +44,8 @@ public sealed class Turn
 
     internal Operations Operations => _realm.Operations;
 
+    internal ArenaRooms ArenaRooms => _realm.ArenaRooms;
+
     internal bool SendsWholeState { get; set; }
 
     internal bool DeletesPlayer { get; set; }

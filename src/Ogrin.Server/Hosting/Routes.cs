@@ -9,4 +9,7 @@ internal static class Routes
     public const string Content = "/content/";
     public const string Chat = "/chat";
     public const string Download = "/download";
+
+    /// <summary>The client is told only the arena's host and port.</summary>
+    public const string Arena = "/";
 }

@@ -70,7 +70,7 @@ internal static class Seasons
         turn.User.WorldBossSeasonReward = WorldBossSeasonId(turn, index);
     }
 
-    /// <summary>A login claims these blindly. Rewards are earned in matches, and this server holds none.</summary>
+    /// <summary>A login claims these blindly. This server keeps no rankings, so none is ever due.</summary>
     [Command("pvpHeroSeasonReward")]
     [Command("arenaSeasonReward")]
     [Command("duelSeasonReward")]

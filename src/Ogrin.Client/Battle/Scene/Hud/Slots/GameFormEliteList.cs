@@ -211,7 +211,7 @@ public sealed partial class GameFormEliteList : GameFormSupportList
     private static void ShowTooltip(SKILL_TYPE type, _Datatable.ActiveSkill? skill, int level, RectTransform at)
     {
         if (skill is not null)
-            TooltipManager.Inst.ShowTooltip(TooltipType.Skill, at.Position, type, skill.ID, level, at.GetLossyScaledWidth(), at.GetLossyScaledHeight());
+            TooltipManager.Inst.ShowTooltip(TooltipType.Skill, at, type, skill.ID, level);
     }
 
     private BuffIconRow IconRow(bool isBuff) => isBuff ? buffIconItems : debuffIconItems;

@@ -3,16 +3,14 @@ using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Threading.Channels;
 
-namespace Ogrin.Server.Chat;
+namespace Ogrin.Server.Wire;
 
 /// <summary>The server's end of a WebSocket that carries masked JSON messages. Any thread may send; one reads.</summary>
-internal sealed class FramedSocket(WebSocket socket)
+internal sealed class FramedSocket(WebSocket socket, int messageLimit = 16 * 1024, int outboxLimit = 256)
 {
-    private const int MessageLimit = 16 * 1024;
-    private const int OutboxLimit = 256;
     private static readonly TimeSpan s_farewellTime = TimeSpan.FromSeconds(1);
 
-    private readonly Channel<string> _outbox = Channel.CreateBounded<string>(OutboxLimit);
+    private readonly Channel<string> _outbox = Channel.CreateBounded<string>(outboxLimit);
 
     /// <summary>Queues a message. A peer that has stopped reading is dropped, so that it holds up nobody else.</summary>
     public void Send(string json)
@@ -20,6 +18,9 @@ internal sealed class FramedSocket(WebSocket socket)
         if (!_outbox.Writer.TryWrite(json))
             Drop();
     }
+
+    /// <summary>Sends what is queued, and then says goodbye.</summary>
+    public void Close() => _outbox.Writer.TryComplete();
 
     public void Drop() => socket.Abort();
 
@@ -79,7 +80,7 @@ internal sealed class FramedSocket(WebSocket socket)
     private async Task<byte[]?> ReceiveAsync()
     {
         var message = new ArrayBufferWriter<byte>();
-        while (message.WrittenCount <= MessageLimit)
+        while (message.WrittenCount <= messageLimit)
         {
             var piece = await socket.ReceiveAsync(message.GetMemory(), CancellationToken.None);
             if (piece.MessageType == WebSocketMessageType.Close)

@@ -1,0 +1,76 @@
+using System.ComponentModel.DataAnnotations;
+
+namespace Ogrin.Server.Game;
+
+/// <summary>Entering the arena: a seat in a room for two, or a bot when nobody comes.</summary>
+internal static class ArenaCommands
+{
+    /// <summary>Points never fall below 0. The change that is announced is the one that was made.</summary>
+    public static void Score(Turn turn, int change)
+    {
+        var points = Math.Max(turn.User.ArenaPoint + change, 0);
+        turn.Announce(RewardTypeName.ArenaPoint, 0, points - turn.User.ArenaPoint);
+        turn.User.ArenaPoint = points;
+    }
+
+    [Command("arenaMatchEnter")]
+    private static void EnterMatch(Turn turn, Request request, int[] idHeros, Map<int[]>? saveDeck = null)
+    {
+        RequireSeason(turn);
+        var lineUp = LineUp(turn, idHeros);
+        turn.KeepDeck(saveDeck);
+
+        var seat = new ArenaSeat(turn.Uid, request.Peer, turn.Now, lineUp.Count, WireJson.Write(OpponentRecord(turn, lineUp)));
+        var address = new Uri(request.UrlOf(Routes.Arena));
+        turn.Send("arenaHostInfo", new { host = address.Host, port = Numbers.ToText(address.Port), seqRoom = turn.ArenaRooms.Reserve(seat) });
+    }
+
+    [Command("requestArenaBot")]
+    private static void DealBot(Turn turn)
+    {
+        RequireSeason(turn);
+        var nearest = turn.Tables.dtDummyArena.Values
+            .OrderBy(bot => Math.Abs(((Json.ParseOrNull(bot.Data ?? "") as JsonMap)?.GetInt("level") ?? 0) - turn.User.Level))
+            .Take(turn.Rules<ArenaRules>().BotChoices);
+        turn.User.ArenaBot.DummyKey = turn.Random.Pick(nearest).Key;
+        turn.Player.IsFightingArenaBot = true;
+    }
+
+    [Command("resultArenaBot")]
+    private static void SettleBotMatch(Turn turn, [Range((int)ArenaOutcome.Lose, (int)ArenaOutcome.Win)] int result)
+    {
+        Require(turn.Player.IsFightingArenaBot, ServerError.ALREADY_DONE);
+        turn.Player.IsFightingArenaBot = false;
+        Score(turn, turn.Rules<ArenaRules>().BotPoints[result]);
+    }
+
+    private static void RequireSeason(Turn turn) =>
+        Require(SeasonRules.Current(turn.Tables, ARENADUEL_TYPE.ARENA, turn.Clock) is not null, ServerError.NOT_READY);
+
+    /// <summary>Copies of the formation's heroes, each with its place. Both clients put the fighters in that order.</summary>
+    private static Map<HeroState> LineUp(Turn turn, int[] idHeros)
+    {
+        var (elites, supports) = (turn.Settings.MaxEliteHeroNum, turn.Settings.MaxArenaSupportHeroNum);
+        Require(idHeros.Take(elites).Any(id => id > 0) && idHeros.Skip(elites + supports).All(id => id < 1), ServerError.INVALID_PARAM);
+
+        var lineUp = new Map<HeroState>();
+        foreach (var (place, idHero) in idHeros.Index().Where(entry => entry.Item > 0))
+        {
+            var hero = WireJson.Load<HeroState>(WireJson.Save(turn.Hero(idHero)));
+            hero.Index = place;
+            Require(lineUp.TryAdd(idHero, hero), ServerError.INVALID_PARAM);
+        }
+
+        return lineUp;
+    }
+
+    private static object OpponentRecord(Turn turn, Map<HeroState> lineUp) => new
+    {
+        uidUser = turn.Uid,
+        turn.User.Nickname,
+        turn.User.Level,
+        hero = lineUp,
+        researchSkill = turn.User.ResearchSkills,
+        core = new Map<CoreState>(turn.User.Cores.Inventory.Where(core => lineUp.ContainsKey(core.Value.UseHero)).Select(core => (core.Key, core.Value))),
+    };
+}

@@ -1,0 +1,138 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Ogrin.Server.Game;
+
+/// <summary>The arena's socket: it admits the holders of seats, hands their messages to their rooms, and carries out the verdicts.</summary>
+internal sealed class ArenaHub
+{
+    private const int MessageLimit = 256 * 1024;
+    private const int OutboxLimit = 4096;
+
+    /// <summary>By <see cref="ArenaOutcome"/>.</summary>
+    private static readonly string[] s_resultTexts = ["lose", "draw", "win"];
+
+    private readonly Realm _realm;
+    private readonly Players _players;
+    private readonly ITimer _deadlineWatch;
+    private readonly List<Guest> _guests = [];
+    private volatile bool _isClosed;
+
+    public ArenaHub(Realm realm, Players players)
+    {
+        (_realm, _players) = (realm, players);
+        _deadlineWatch = realm.Clock.CreateTimer(_ => JudgeOverdueRooms(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+    }
+
+    private Lock Gate => _realm.ArenaRooms.Gate;
+
+    private long Now => _realm.Clock.UnixMilliseconds();
+
+    public async Task ServeAsync(HttpContext http)
+    {
+        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var guest = new Guest(new FramedSocket(socket, MessageLimit, OutboxLimit), http.PeerAddress());
+        lock (Gate)
+        {
+            if (_isClosed)
+                return;
+            _guests.Add(guest);
+        }
+
+        try
+        {
+            await guest.Socket.RunAsync(message => guest.Place is { } place ? Handle(place.Room, place.Seat, message) : Admit(guest, message));
+        }
+        finally
+        {
+            Settle(() =>
+            {
+                _guests.Remove(guest);
+                return guest.Place is { } place ? place.Room.Leave(place.Seat) : null;
+            });
+        }
+    }
+
+    /// <summary>Matches that a stopping server cuts short count for nothing.</summary>
+    public void Close()
+    {
+        _deadlineWatch.Dispose();
+        Guest[] guests;
+        lock (Gate)
+            (_isClosed, guests) = (true, [.. _guests]);
+        Array.ForEach(guests, guest => guest.Socket.Drop());
+    }
+
+    private bool Admit(Guest guest, JsonMap message)
+    {
+        lock (Gate)
+        {
+            if (message.GetString("cmd") == ArenaCmd.Join
+                && _realm.ArenaRooms.Find(message.GetInt("seqRoom")) is { } room
+                && room.Seats.Find(seat => seat.Admits(message.GetLong("uidUser"), guest.Address)) is { } held)
+            {
+                guest.Place = (room, held);
+                room.Join(held, guest.Socket, Now);
+                return true;
+            }
+        }
+
+        guest.Socket.Send(WireJson.Write(new { cmd = ArenaCmd.Error, msg = ServerError.NOT_ALLOWED }));
+        return false;
+    }
+
+    private bool Handle(ArenaRoom room, ArenaSeat seat, JsonMap message)
+    {
+        Settle(() =>
+        {
+            switch (room.IsOver || !room.Seats.Contains(seat) ? null : message.GetString("cmd"))
+            {
+                case ArenaCmd.Ready:
+                    room.Ready(seat, Now, _realm.Pack.Tables.settingData.ArenaBattleTime);
+                    break;
+                case ArenaCmd.BattleInfo:
+                    room.Relay(seat, message.GetMap("info"), Now);
+                    break;
+                case ArenaCmd.Finish when Array.IndexOf(s_resultTexts, message.GetString("result")) is >= 0 and var claim:
+                    return room.Finish(seat, (ArenaOutcome)claim, Now);
+            }
+
+            return null;
+        });
+        return true;
+    }
+
+    private void JudgeOverdueRooms()
+    {
+        while (Settle(() => _guests.Select(guest => guest.Place?.Room).FirstOrDefault(room => room is { IsOver: false } && room.Deadline <= Now)?.Judge()))
+        {
+        }
+    }
+
+    /// <summary>Takes a step under the gate. If it ends a match, the points are saved before the players are told. Says whether it did.</summary>
+    private bool Settle(Func<ArenaVerdict?> step)
+    {
+        ArenaVerdict? verdict;
+        lock (Gate)
+            verdict = step();
+        if (verdict is null || _isClosed)
+            return false;
+
+        foreach (var (seat, outcome) in verdict.Outcomes)
+        {
+            // An account can be reset in the middle of its match.
+            if (_players.Ids.Contains(seat.Uid))
+                _players.Edit(seat.Uid, turn => ArenaCommands.Score(turn, turn.Rules<ArenaRules>().Points[(int)outcome]));
+
+            var reason = verdict.IsByDisconnect && outcome == ArenaOutcome.Win ? "disconnect" : "finish";
+            seat.Send(new JsonMap { ["cmd"] = ArenaCmd.Result, ["result"] = s_resultTexts[(int)outcome], ["reason"] = reason });
+            seat.Socket?.Close();
+        }
+
+        return true;
+    }
+
+    private sealed record Guest(FramedSocket Socket, IPAddress Address)
+    {
+        public (ArenaRoom Room, ArenaSeat Seat)? Place { get; set; }
+    }
+}
