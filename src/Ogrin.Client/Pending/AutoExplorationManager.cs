@@ -7,4 +7,15 @@ public sealed partial class AutoExplorationManager : Component
     public bool isPlaying => false;
 
     public void HideAutoExplorationPopup() { }
+
+    public void ShowAutoExplorationBattlePopup() { }
+
+    public void AddBattleCount(bool isWin) { }
+
+    public void StopPlay(AutoExplorationStopReason reason, int value) { }
+}
+
+public enum AutoExplorationStopReason
+{
+    ServerError = 2,
 }

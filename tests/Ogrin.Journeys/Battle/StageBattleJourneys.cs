@@ -117,7 +117,7 @@ public sealed class StageBattleJourneys : Journey
         TrainHeroes(8, StartingParty);
         EnterStage(EliteStage, StartingParty);
 
-        Tap("BattleSpeed");
+        Tap("Speed");
         Assert.Equal(1.5f, Time.Scale);
         Back();
         Sees(UITextEnum.BATTLE_PLAY_QUIT_ALERT);

@@ -145,7 +145,7 @@ public sealed partial class PreGameHandler
         else if (serverFinishTime <= 0)
         {
             gameState = GameState.EndWait;
-            serverFinishTime = isTimeOver ? serverEndTime : ArenaBattleHandler.m_CurResultTime;
+            serverFinishTime = isTimeOver ? serverEndTime : ReplayQueue.GetResultTime();
         }
     }
 

@@ -20,7 +20,7 @@ public sealed partial class PreGameHandler
         var pos = GetStageHelperPos(isMyCharacter: true, index);
         var dir = GetStageHelperPos(isMyCharacter: false, 0) - pos;
         if (isArenaRealBattle)
-            Server.doArenaBattlePlacement(new OgrinArenaBattlePlacementReq(GetCharacterListIndex(support), uiSlotIndex, pos, dir));
+            RequestArenaPlacement(support, uiSlotIndex, pos, dir);
         else
             StartArenaPlacement(support, uiSlotIndex, pos, dir);
         uiHandler.HideArenaBattleEndPopup();
@@ -29,7 +29,7 @@ public sealed partial class PreGameHandler
     public void PlayGameMyArenaRandomSupportCharacter() => PlayGameMyArenaSupportCharacter(gameHandler.GetByArenaRandomSupportSlotIndex());
 
     public void StartArenaPlacement(CharacterBase character, OgrinArenaBattlePlacementAns ans) =>
-        StartArenaPlacement(character, ans.uiSlotIndex, ans.pos, ans.dir);
+        StartArenaPlacement(character, ans.uiSlotIndex, ans.GetPos(), ans.GetDir());
 
     public void StartArenaPlacement(CharacterBase character, int uiSlotIndex, Vector3 pos, Vector3 dir)
     {
@@ -76,7 +76,7 @@ public sealed partial class PreGameHandler
     private void CheckChangeStageHelperPos()
     {
         Rng.Seed(Account.arena.seqRoom);
-        isChangeStageHelperPos = (Rng.Range(0, 2) == 1) == (Account.user.uid < Account.arena.uidUser);
+        isChangeStageHelperPos = (Rng.Range(0, 2) == 1) == (Server.GetUidUser() < Account.arena.uidUser);
     }
 
     private IEnumerator PlayGameForArenaBotBattle()

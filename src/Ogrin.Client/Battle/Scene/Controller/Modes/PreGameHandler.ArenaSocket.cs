@@ -6,24 +6,14 @@ public sealed partial class PreGameHandler
     private const string DrawVerdict = "draw";
     private const string LoseVerdict = "lose";
 
+    private static ArenaBattleHandler ReplayQueue => ArenaBattleHandler.Inst;
+
     private static bool HasVerdict => !string.IsNullOrEmpty(Server.recvArenaResult);
 
     private static void SetReceiveArenaBattleInfo(JsonMap dic)
     {
-        if (dic.GetMap("info") is not { } info)
-            return;
-
-        OgrinArenaBattleAns? record = (ArenaBattleInfoType)info.GetInt("type") switch
-        {
-            ArenaBattleInfoType.Placement => new OgrinArenaBattlePlacementAns(),
-            ArenaBattleInfoType.Move => new OgrinArenaBattleMoveAns(),
-            ArenaBattleInfoType.Skill => new OgrinArenaBattleSkillAns(),
-            ArenaBattleInfoType.Die => new OgrinArenaBattleDieAns(),
-            _ => null,
-        };
-        record?.UpdateValues(info, isClear: true);
-        if (record is not (null or OgrinArenaBattleDieAns { isMyChar: false }))
-            ArenaBattleHandler.AddBattleData(dic.GetLong("time"), record);
+        if (dic.GetMap("info") is { } info && OgrinArenaBattleInfo.FromRelay(info) is { } record)
+            ReplayQueue.AddBattleData(dic.GetLong("time"), record);
     }
 
     /// <summary>Says that this side is ready, starts at the server's time, and then drives the replay queue.</summary>
@@ -38,7 +28,7 @@ public sealed partial class PreGameHandler
             yield break;
         }
 
-        ArenaBattleHandler.Init();
+        ReplayQueue.Init();
         Server.doArenaReady();
         PlaceArenaElites();
         while (gameState == GameState.Start && (serverStartTime < 1 || Server.serverTime < serverStartTime))
@@ -49,11 +39,11 @@ public sealed partial class PreGameHandler
         StartArenaPlay();
         while (gameState is GameState.Play or GameState.EndWait)
         {
-            ArenaBattleHandler.UpdateData();
+            ReplayQueue.UpdateData();
             yield return null;
         }
 
-        ArenaBattleHandler.UpdateData();
+        ReplayQueue.UpdateData();
     }
 
     private void OnReceiveArenaSocketMessage(string cmd, JsonMap dic)
@@ -81,6 +71,15 @@ public sealed partial class PreGameHandler
 
         StopGame();
         ShowLeavingDialog(isCalledByCloseSocket ? UITextEnum.COMMON_DISCONNECTED_SERVER : UITextEnum.COMMON_NETWORK_FAIL);
+    }
+
+    /// <summary>The support enters when the server has relayed this to both players.</summary>
+    private void RequestArenaPlacement(CharacterBase support, int uiSlotIndex, Vector3 pos, Vector3 dir)
+    {
+        var request = new OgrinArenaBattlePlacementReq { charIndex = GetCharacterListIndex(support), uiSlotIndex = uiSlotIndex };
+        request.SetPos(pos);
+        request.SetDir(dir);
+        Server.doArenaBattlePlacement(request);
     }
 
     private void SendArenaFinish()

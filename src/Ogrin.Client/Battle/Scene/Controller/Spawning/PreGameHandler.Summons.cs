@@ -59,21 +59,18 @@ public sealed partial class PreGameHandler
     /// <summary>The same in the real-time arena, where the rise and the second death are entries of the replay queue.</summary>
     public void ResurrectCharacter(CharacterBase character, float lifeTime, ArenaBattleSplit battleSplit)
     {
-        ArenaBattleHandler.RemoveDieCharacter(character);
+        ReplayQueue.RemoveDieCharacter(character);
         BeginResurrection(character);
         ShowGrey(character);
         if (character.gameCharType == GameCharacterType.MyCharacter)
             uiHandler.HideArenaBattleEndPopup();
 
-        var riseTime = ArenaBattleHandler.m_CurResultTime + ServerSpan(ResurrectTime);
-        var hp = (long)battleSplit.value;
-        ArenaBattleHandler.AddBattleData(riseTime, () =>
+        var riseTime = battleSplit.resultTime + ArenaBattleHandler.ToServerTime(ResurrectTime);
+        ReplayQueue.AddBattleData(riseTime, character, isCheck: false, action: () =>
         {
-            Rise(character, hp, lifeTime: 0);
-            ArenaBattleHandler.AddBattleData(riseTime + ServerSpan(lifeTime), character, character.ArenaDie);
+            Rise(character, (long)battleSplit.skillSplit.value, lifeTime: 0);
+            ReplayQueue.AddBattleData(riseTime + ArenaBattleHandler.ToServerTime(lifeTime), character, character.ArenaDie, isCheck: true);
         });
-
-        long ServerSpan(float seconds) => (long)(seconds * TimeSpan.MillisecondsPerSecond / battleSpeed);
     }
 
     /// <summary>Takes a faded fighter off the field. A summon goes back to the pool once nothing refers to it.</summary>
