@@ -29,7 +29,7 @@ public sealed class GatherCompleteHandler
         m_ExtractItemDic.Clear();
         m_GatherItemCountDic.Clear();
         m_NPCLikeUpDic.Clear();
-        foreach (var assign in idHeros.Select(id => Account.GetHeroData(id).assign))
+        foreach (var assign in idHeros.Select(id => Account.GetHeroData(id).assign).OfType<OgrinHeroAssignData>())
         {
             if (assign.category == CRAFT_TYPE.ALCHEMY_EXTRACT)
                 m_ExtractItemDic.AddValue(assign.idAssign, assign.count);

@@ -28,7 +28,17 @@ public sealed class RewardItemPivotLinker(RewardItemPivotType pivotType) : Compo
 
     public static RewardItemPivotLinker? GetPivotLinker(RewardItemPivotType type) => m_LinkerDic.GetValueOrDefault(type);
 
-    public static RewardItemPivotLinker? GetPivotLinker(int itemId) => GetPivotLinker(Util.GetRewardTypeNameByIDItem(itemId));
+    public static RewardItemPivotLinker? GetPivotLinker(int itemId) => GetPivotLinker(itemId switch
+    {
+        SpecialItemID.Gold => RewardItemPivotType.Gold,
+        SpecialItemID.Ether => RewardItemPivotType.Ether,
+        SpecialItemID.Cash => RewardItemPivotType.Cash,
+        SpecialItemID.DarkEther => RewardItemPivotType.DarkEther,
+        SpecialItemID.Lumber => RewardItemPivotType.Lumber,
+        SpecialItemID.Cubic => RewardItemPivotType.Cubic,
+        SpecialItemID.Lua => RewardItemPivotType.Lua,
+        _ => RewardItemPivotType.Hero,
+    });
 
     public static RewardItemPivotLinker? GetPivotLinker(string? rewardType) => GetPivotLinker(rewardType switch
     {

@@ -76,7 +76,6 @@ public sealed partial class RewardResultPopup : PopupUI
     {
         base.Hide(values);
         Clear();
-        InputBlocker.inst.ResetBlock(this);
         CompleteHideAnimation();
     }
 
@@ -204,6 +203,7 @@ public sealed partial class RewardResultPopup : PopupUI
     /// <summary>Takes the current stage away.</summary>
     private void Clear()
     {
+        InputBlocker.inst.ResetBlock(this);
         GlobalPopupManager.Inst.HidePopup(RewardResultFinalPopup.Template);
         if (Interlocked.Exchange(ref m_ExtraPopup, null) is { } stage)
             GlobalPopupManager.Inst.HidePopup(stage);

@@ -48,7 +48,7 @@ public sealed class ChestTreasureBoxItem : Component
     public void OnClickBtn_Touch()
     {
         if (IsUnused())
-            OgrinHandler.Inst.doTakeMasterLevelUpTreasureChest().SetSuccessAction(Open).SetRollbackAction(m_RewardEndCB);
+            OgrinHandler.Inst.doTakeMasterLevelUpTreasureChest().SetSuccessAction(Open).SetRollbackAction(() => m_RewardEndCB?.Invoke());
     }
 
     private void Open()
