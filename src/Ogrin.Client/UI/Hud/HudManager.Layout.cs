@@ -13,9 +13,9 @@ public sealed partial class HudManager
             hud.Element(HudType.NickName, Embed(UserHUDItem.Template)),
             hud.m_TitleText = Title().Outlined().Grow(),
             hud.Counters(HudType.BaseResource,
-                Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.DarkEther),
-                Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.Lumber),
-                Counter(SpriteType.Icon_Cubic, PlayerDataFieldType.Cubic)),
+                Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.DarkEther, RewardItemPivotType.DarkEther),
+                Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.Lumber, RewardItemPivotType.Lumber),
+                Counter(SpriteType.Icon_Cubic, PlayerDataFieldType.Cubic, RewardItemPivotType.Cubic)),
             hud.Counters(HudType.GuildResource,
                 Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.GuildDarkEther),
                 Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.GuildLumber),
@@ -24,12 +24,12 @@ public sealed partial class HudManager
             hud.Counters(HudType.GuildCoin, Counter(SpriteType.Icon_GuildCoin, PlayerDataFieldType.GuildCoin)),
             hud.Counters(HudType.ArenaCurrency, Counter(SpriteType.Icon_ArenaCurrency, PlayerDataFieldType.ArenaCurrency)),
             hud.Counters(HudType.RushToken, Counter(SpriteType.Icon_RushToken, PlayerDataFieldType.RushToken)),
-            hud.Counters(HudType.Lua, Counter(SpriteType.Icon_Lua, PlayerDataFieldType.Lua)),
+            hud.Counters(HudType.Lua, Counter(SpriteType.Icon_Lua, PlayerDataFieldType.Lua, RewardItemPivotType.Lua)),
             hud.Counters(HudType.Ethereum, Counter(SpriteType.Icon_Ethereum, PlayerDataFieldType.Ethereum)),
-            hud.Counters(HudType.Ether, Counter(SpriteType.Icon_Ether, PlayerDataFieldType.Ether)),
+            hud.Counters(HudType.Ether, Counter(SpriteType.Icon_Ether, PlayerDataFieldType.Ether, RewardItemPivotType.Ether)),
             hud.Counters(HudType.GoldAndCash,
-                Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold),
-                Counter(SpriteType.Icon_Cash, PlayerDataFieldType.Cash)),
+                Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold, RewardItemPivotType.Gold),
+                Counter(SpriteType.Icon_Cash, PlayerDataFieldType.Cash, RewardItemPivotType.Cash)),
             hud.Element(HudType.FoldGroupButton, Area().Size(Metrics.Target)))
             .Pad(new Insets(Space.Medium, 0)).Height(Metrics.HudHeight).Dock(Alignment.Top),
         MainUI.Create(hud)));
@@ -42,10 +42,11 @@ public sealed partial class HudManager
         return element.Hidden();
     }
 
-    private static LineLayout Counter(SpriteType icon, PlayerDataFieldType value)
+    private static LineLayout Counter(SpriteType icon, PlayerDataFieldType value, RewardItemPivotType pivot = RewardItemPivotType.None)
     {
         var amount = Strong().Justify(Alignment.Right).Grow();
-        return Pill(Icon(icon), amount).Pad(new Insets(4, 0, Space.Medium, 0)).Height(CounterHeight).MinWidth(150).Hug()
+        return Pill(Icon(icon).With(new RewardItemPivotLinker(pivot)), amount)
+            .Pad(new Insets(4, 0, Space.Medium, 0)).Height(CounterHeight).MinWidth(150).Hug()
             .With(new PlayerDataCallbackLinker(value, amount)).Named($"{value}Counter");
     }
 

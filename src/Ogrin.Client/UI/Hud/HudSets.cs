@@ -10,7 +10,7 @@ public static class HudSets
     public static readonly HudType[] Lobby =
     [
         HudType.NickName, HudType.Ether, HudType.Ethereum, HudType.GoldAndCash,
-        HudType.FoldGroupButton, HudType.GameSettingButton, HudType.WorldBossButton,
+        HudType.FoldGroupButton, HudType.NoticeButton, HudType.GameSettingButton, HudType.WorldBossButton, HudType.ChatButton,
         HudType.GameFormSettingButton, HudType.WorldBossButtonEx,
     ];
 

@@ -16,7 +16,8 @@ public sealed class UserHUDItem : Component
                     level.With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerLv, level))).Gap(Space.Small),
                 experience.Height(14).With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerXP, null, gauge: experience))).Gap(2).Grow())
             .Gap(Space.Small).On(Surface.Pill).Pad(new Insets(Space.Small, 4, Space.Large, 4)).Width(380);
-        return Stack(bar).Hug().Animate(
+        var tooltip = Embed(BaseExpToolTipLinker.Template).At(Alignment.TopLeft, 0, -Metrics.HudHeight + Space.Medium).Hidden();
+        return Stack(bar.OnLongPress(() => tooltip.Init(), () => tooltip.SetActive(false)), tooltip).Hug().Animate(
             out _,
             Playback.OnDemand,
             Clip("WithBackButton", 0.25f).Shift(bar, new Vector2(-Space.Huge, 0), Vector2.Zero),

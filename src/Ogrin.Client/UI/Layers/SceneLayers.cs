@@ -7,7 +7,10 @@ public static class SceneLayers
     {
         CanvasOrder.GlobalPopups.CreateCanvas(canvas).AddComponent<GlobalPopupManager>();
         CanvasOrder.GlobalOverlay.CreateCanvas(canvas).AddComponent<GlobalOverlayPopupManager>();
-        GlobalSystemRewardMsgHandler.Template.Instantiate(CanvasOrder.Notes.CreateCanvas(canvas, "Rewards").Transform);
+        var rewards = CanvasOrder.Notes.CreateCanvas(canvas, "Rewards").Transform;
+        TreasureBoxRewardPanelLinker.Template.Instantiate(rewards);
+        RewardBoxManager.Template.Instantiate(rewards);
+        GlobalSystemRewardMsgHandler.Template.Instantiate(rewards);
         TooltipManager.Template.Instantiate(CanvasOrder.Notes.CreateCanvas(canvas, "Tooltips").Transform);
         RenderTextureCamera.Create();
         CanvasOrder.SystemOverlay.CreateCanvas(canvas).AddComponent<SystemOverlayPopupManager>();

@@ -10,7 +10,8 @@ public sealed partial class MainUI
         var menu = new MainUI();
         var shortcuts = Row(
             hud.Element(HudType.GameFormSettingButton,
-                MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)),
+                MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)
+                    .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))));
 
         var folderButton = Tappable(menu.OnClickBtnFolder, Layer(Surface.Secondary), menu.m_ImageMenu = Icon(), Badge().Ref(out menu.m_ObjectNoti))
@@ -18,12 +19,14 @@ public sealed partial class MainUI
         Component[] entries =
         [
             hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
+            hud.Element(HudType.NoticeButton, Entry("bell", UITextEnum.LOBBY_MAIN_NOTICE, menu.OnClickBtnNotice)),
             hud.Element(HudType.GameSettingButton, Entry("settings", UITextEnum.SETTING_TITLE, menu.OnClickBtnGameSetting)),
         ];
         menu.m_ListButtons = [folderButton.GameObject, .. entries.Select(entry => entry.GameObject)];
 
         return Area(
             shortcuts.At(Alignment.BottomLeft, Space.Large),
+            hud.Element(HudType.ChatButton, Embed(ExternalMessageItem.Template)).At(Alignment.BottomLeft, Space.Large, 160),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(entries).Pad(Space.Medium).At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)
                 .With(new FolderFocus(menu.OnFolderDeselect))).Fill().GameObject.AddComponent(menu);

@@ -66,6 +66,12 @@ public sealed partial class MainUI : Component
         HideFolderBtns();
     }
 
+    private void OnClickBtnNotice()
+    {
+        GlobalPopupManager.Inst.ShowPopup(NoticeMainPopup.Template);
+        HideFolderBtns();
+    }
+
     private void OnClickBtnWorldBoss() => Open(PanelType.WorldBoss);
 
     private void OnClickBtnGameFormSetting()

@@ -8,8 +8,12 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class RewardItemSlotItem : VXScrollRectItem
 {
-    public static readonly Template<RewardItemSlotItem> Template =
-        Item<RewardItemSlotItem>(p => Scaled(new Vector2(RewardItem.Side), p.m_ViewParent = Area().Fill()).Size(RewardItem.Side));
+    public const float LargeSide = 150;
+
+    public static readonly Template<RewardItemSlotItem> Template = OfSide(RewardItem.Side, nameof(RewardItemSlotItem));
+
+    /// <summary>For reveals and chests, with a pool of its own.</summary>
+    public static readonly Template<RewardItemSlotItem> LargeTemplate = OfSide(LargeSide, "LargeRewardItemSlotItem");
 
     private RectTransform m_ViewParent = null!;
     private RewardItem? m_RewardItem;
@@ -124,6 +128,9 @@ public sealed class RewardItemSlotItem : VXScrollRectItem
         ShowBonusEffect(false);
         GameObjectPool.Push(this);
     }
+
+    private static Template<RewardItemSlotItem> OfSide(float side, string name) =>
+        Item<RewardItemSlotItem>(p => Scaled(new Vector2(RewardItem.Side), p.m_ViewParent = Area().Fill()).Size(side), name);
 
     private RewardItemSlotItem Fill<T>(T? view, Action<T> fill)
         where T : RewardItem

@@ -1,0 +1,23 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The player's experience within the current level, and what the next still needs.</summary>
+public sealed class BaseExpToolTipLinker : Component
+{
+    public static readonly Template<BaseExpToolTipLinker> Template =
+        Item<BaseExpToolTipLinker>(p => Card(p.m_CurrentExpText = Text(), p.m_RemainExpText = Text()).PassesPointer());
+
+    private VXText m_CurrentExpText = null!;
+    private VXText m_RemainExpText = null!;
+
+    /// <summary>Shows it, unless there is no next level.</summary>
+    public bool Init()
+    {
+        var tables = Datatable.Inst;
+        m_CurrentExpText.Text = tables.GetUIText(UITextEnum.LOBBY_MAIN_CURRENT_EXP, tables.baseLevelExpCurrent);
+        m_RemainExpText.Text = tables.GetUIText(UITextEnum.LOBBY_MAIN_REMAIN_EXP, tables.baseLevelRemainExp);
+        GameObject.SetActive(tables.baseLevelRemainExp != 0);
+        return GameObject.ActiveSelf;
+    }
+}

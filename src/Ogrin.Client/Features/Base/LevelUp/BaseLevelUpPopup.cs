@@ -1,0 +1,86 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>Celebrates the player's new level: it counts up each cap that has risen, opens the chest, and only then can be closed.</summary>
+public sealed partial class BaseLevelUpPopup : PopupUI
+{
+    private const string ShowCapsEvent = "Show_TextLicense";
+    private const string OpenChestEvent = "Show_TresureBoxOpen";
+    private const int MaxWealthColumn = 2;
+
+    private readonly List<Component> m_PooledParts = [];
+    private VXAnimationItem m_Animation = null!;
+    private VXText m_LevelText = null!;
+    private ChestTreasureBoxItem m_TreasureBox = null!;
+    private GameObject m_CloseButtonObject = null!;
+    private LineLayout m_RowRoot = null!;
+
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        ClearWealthItems();
+        m_CloseButtonObject.SetActive(false);
+        m_LevelText.Text = Numbers.ToText(PlayerDataStore.PlayerData.PlayerLv);
+        m_TreasureBox.SetTreasureChest(AccountDataStore.s_Instance.treasureChest);
+        SoundManager.instance.PlayEffect(SoundEffect.BaseLevelup);
+        m_Animation.animator.Enabled = true;
+        m_Animation.Play();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        m_Animation.Stop();
+        ClearWealthItems();
+        CompleteHideAnimation();
+    }
+
+    public override bool WillHidePopupByBackButtonManager() => m_CloseButtonObject.ActiveSelf;
+
+    protected override void OnCreated() => m_Animation.SetOnAnimationEventAction(OnAnimationCB);
+
+    private void OnAnimationCB(string animationStr)
+    {
+        if (animationStr == ShowCapsEvent)
+            StartRoutine(ShowIncreaseWealthAnimation);
+        else if (animationStr == OpenChestEvent)
+            m_TreasureBox.GetReward(AllowClosing);
+        else
+            Debug.LogWarning(animationStr + " is not define");
+    }
+
+    /// <summary>The popup's own animation holds still meanwhile.</summary>
+    private IEnumerator ShowIncreaseWealthAnimation()
+    {
+        m_Animation.animator.Enabled = false;
+        var raised = Enum.GetValues<BaseLevelUpLicenseType>().Where(BaseLevelUpIncreaseLicenseLinker.IsRaised);
+        foreach (var caps in raised.Chunk(MaxWealthColumn))
+        {
+            var row = Take(RowTemplate, m_RowRoot);
+            foreach (var cap in caps)
+                yield return StartRoutine(Take(BaseLevelUpIncreaseLicenseLinker.Template, row).Show(cap));
+        }
+
+        m_Animation.animator.Enabled = true;
+    }
+
+    private T Take<T>(Template<T> template, Component parent)
+        where T : Component
+    {
+        var part = GameObjectPool.Pop(template, parent.Transform);
+        m_PooledParts.Add(part);
+        return part;
+    }
+
+    private void AllowClosing()
+    {
+        m_CloseButtonObject.SetActive(true);
+        CompleteShowAnimation();
+    }
+
+    private void ClearWealthItems()
+    {
+        StopAllRoutines();
+        m_PooledParts.ForEach(GameObjectPool.Push);
+        m_PooledParts.Clear();
+    }
+}

@@ -1,0 +1,91 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>A titled list of rewards, for the features that need no reveal.</summary>
+public sealed class RewardResultListPopup : PopupUI
+{
+    private const int Columns = 5;
+    private const float MaxRowsInView = 2.5f;
+
+    public static readonly Template<RewardResultListPopup> Template = Popup<RewardResultListPopup>(p => Stack(
+        Rays(Palette.Gold.WithAlpha(0.4f), 1500),
+        Window(p.m_TitleText = Title(), 1040, null,
+            p.m_ScrollRect = ScrollGrid(RewardNameItem.Cell),
+            Actions(PrimaryButton(UITextEnum.COMMON_OK, p.OnClickDefaultHideAction))),
+        AutoEffect(StockEffects.Flash(Palette.Gold, 1100))));
+
+    private VXText m_TitleText = null!;
+    private VXScrollRect m_ScrollRect = null!;
+
+    /// <summary>Takes the type, and then a goods id or a list of its own; without a list it shows the pending rewards.</summary>
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        if (values is [RewardResultPopupType type, ..])
+        {
+            var rewards = new List<OgrinRewardData>();
+            if (values is [_, IEnumerable<OgrinRewardData> given])
+                rewards.AddRange(given);
+            else
+                AccountDataStore.s_Instance.GetIntegratedRewardDataList(rewards);
+
+            m_TitleText.Text = TitleOf(type, values is [_, int idGoods] ? idGoods : 0);
+            SetRewardList(rewards);
+            if (type == RewardResultPopupType.Gather)
+                CountForQuests(rewards);
+        }
+
+        SoundManager.instance.PlayEffect(SoundEffect.CollectItem);
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        UITutorialEventManager.instance?.CheckTriggers(EVENT_TRIGGER.OWN_ITEM, EVENT_TRIGGER.ANY_SUBQUEST_CLEAR);
+        Global.Inst.PushTask(() =>
+        {
+            CompleteHideAnimation();
+            UITutorialEventManager.instance?.CheckTriggers(EVENT_TRIGGER.HERO_NUMBER, EVENT_TRIGGER.HERO_SUMMONED);
+        });
+    }
+
+    private static string TitleOf(RewardResultPopupType type, int idGoods)
+    {
+        if (type == RewardResultPopupType.Purchase && Datatable.Inst.dtGoods.TryGetValue(idGoods, out var goods))
+            return goods.Name;
+
+        return Datatable.Inst.GetUIText(type switch
+        {
+            RewardResultPopupType.Post => UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_POST,
+            RewardResultPopupType.Gather => UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_GATHER,
+            RewardResultPopupType.SubQuest => UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_SUB_QUEST,
+            RewardResultPopupType.WorkRoom => UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_WORKROOM,
+            RewardResultPopupType.GuildShop => UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_GUILD_SHOP,
+            RewardResultPopupType.WorldBossBase => UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_WORLDBOSS_BASE,
+            RewardResultPopupType.Duel => UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_DUEL,
+            RewardResultPopupType.Decomposition => UITextEnum.CORE_DECOMPOSITION,
+            RewardResultPopupType.Rush => UITextEnum.RUSH_SEASON_REWARD,
+            _ => UITextEnum.POPUP_REWARDRESULT_TITLE,
+        });
+    }
+
+    private void SetRewardList(List<OgrinRewardData> rewards)
+    {
+        var rows = Math.Clamp((rewards.Count + Columns - 1) / Columns, 1, MaxRowsInView);
+        m_ScrollRect.Clear();
+        m_ScrollRect.Height(rows * (RewardNameItem.Cell.Y + Space.Medium) + Space.Small);
+        ((GridLayout)m_ScrollRect.layoutGroup).CellsPerLine = Math.Clamp(rewards.Count, 1, Columns);
+        Layout.Rebuild(RectTransform);
+        foreach (var reward in rewards)
+            m_ScrollRect.GetReuseItem(RewardNameItem.Template).SetReward(reward);
+        m_ScrollRect.ScrollToFirst();
+    }
+
+    private void CountForQuests(List<OgrinRewardData> rewards)
+    {
+        InputBlocker.inst.SetBlock(this);
+        AccountDataStore.s_Instance.UpdateGatherSubQuestAction(rewards).RunQuestClientDataUpdate(() => InputBlocker.inst.ResetBlock(this));
+    }
+}

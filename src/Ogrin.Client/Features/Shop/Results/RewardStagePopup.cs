@@ -1,0 +1,25 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>A stage of the reveal that shows one reward. Its show ends with its animation, and it is gone at once when it hides.</summary>
+public abstract class RewardStagePopup : PopupUI
+{
+    protected RewardStagePopup() => isUseDefaultBackground = false;
+
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        SetData((OgrinRewardData)values[0]!);
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        CompleteHideAnimation();
+    }
+
+    protected override void OnCreated() => m_ShowAnimationItem!.SetOnAnimationEventAction(OnAnimationEvent);
+
+    protected abstract void SetData(OgrinRewardData reward);
+
+    protected abstract void OnAnimationEvent(string eventName);
+}

@@ -1,0 +1,65 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>Stacks the panels of the chests just opened at the left edge of the screen: the newest lowest, and two at most.</summary>
+public sealed class TreasureBoxRewardPanelLinker : Component
+{
+    private const float StartPosition = -250;
+    private const float StepHeight = 130;
+
+    public static readonly Template<TreasureBoxRewardPanelLinker> Template =
+        Item<TreasureBoxRewardPanelLinker>(_ => Area().Size(0).At(Alignment.Left));
+
+    // Newest first.
+    private readonly List<TreasureBoxRewardLinker> linkerList = [];
+    private PanelManager? m_Panels;
+
+    public static TreasureBoxRewardPanelLinker inst
+    {
+        get => field.OrNull()!;
+        private set;
+    }
+
+    public void Show(TreasureBoxRewardData data)
+    {
+        MoveLinker();
+        var y = linkerList.Count == 0 ? StartPosition + StepHeight : StartPosition;
+        var panel = GameObjectPool.Pop(TreasureBoxRewardLinker.Template, new Vector3(0, y, 0), Quaternion.Identity, isLocal: true, Transform);
+        linkerList.Insert(0, panel);
+        panel.Show(data, EndAnimationCB);
+    }
+
+    public void AllHide() => linkerList.ForEach(panel => panel.TouchCloseButton());
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnFirstFrame()
+    {
+        m_Panels = PanelManager.Exists ? PanelManager.inst : null;
+        m_Panels?.willHidePanelAction += OnHidePanelAnimation;
+    }
+
+    protected override void OnDestroyed() => m_Panels?.willHidePanelAction -= OnHidePanelAnimation;
+
+    private void OnHidePanelAnimation(PanelManager.PanelData panel) => AllHide();
+
+    private void EndAnimationCB(TreasureBoxRewardLinker panel)
+    {
+        RemoveLinker(panel);
+        MoveLinker();
+    }
+
+    private void RemoveLinker(TreasureBoxRewardLinker panel)
+    {
+        linkerList.Remove(panel);
+        GameObjectPool.Push(panel);
+    }
+
+    /// <summary>Moves every panel a step up. All but the newest fade out on the way.</summary>
+    private void MoveLinker()
+    {
+        foreach (var (position, panel) in linkerList.Index())
+            panel.MoveLocalY(isDestroy: position > 0, StartPosition + (position + 1) * StepHeight, position > 0 ? RemoveLinker : null);
+    }
+}
