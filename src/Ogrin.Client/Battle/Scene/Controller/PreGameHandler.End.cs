@@ -73,14 +73,14 @@ public sealed partial class PreGameHandler
     public void ClearGame(bool restartBattle)
     {
         gameState = GameState.Clear;
+        World.Current.FindAll<SkillEffect>().ForEach(effect => effect.StopEffect());
+        World.Current.FindAll<Projectile>().ForEach(projectile => projectile.ReturnGameObject());
         ReleaseAllyMarks();
         foreach (var fighter in Present(enemyCharacterObjs).Concat(Present(myCharacterObjs)))
             Release(fighter);
         enemyCharacterObjs.Clear();
         myCharacterObjs.Clear();
         myGameFormCharObjs.Clear();
-        World.Current.FindAll<SkillEffect>().ForEach(GameObjectPool.Push);
-        World.Current.FindAll<Projectile>().ForEach(GameObjectPool.Push);
 
         if (restartBattle)
             StartGame();

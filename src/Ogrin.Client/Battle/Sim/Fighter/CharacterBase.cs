@@ -9,8 +9,6 @@ namespace Ogrin.Client.Battle;
 /// </summary>
 public sealed partial class CharacterBase : Component
 {
-    public const string MyCharacterTag = "MyCharacter";
-    public const string EnemyCharacterTag = "EnemyCharacter";
 
     public readonly StatCalculator statCalculator = new();
 
@@ -206,8 +204,8 @@ public sealed partial class CharacterBase : Component
 
     private static string TagOf(GameCharacterType side) => side switch
     {
-        GameCharacterType.MyCharacter => MyCharacterTag,
-        GameCharacterType.EnemyCharacter => EnemyCharacterTag,
+        GameCharacterType.MyCharacter => Tag.MyCharacter,
+        GameCharacterType.EnemyCharacter => Tag.EnemyCharacter,
         _ => "",
     };
 
