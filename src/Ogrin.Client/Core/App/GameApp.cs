@@ -24,6 +24,7 @@ public static class GameApp
     public static void Start(ClientOptions options)
     {
         Configure(options);
+        BattleSimulation.Register();
         GameScenes.Register();
         SceneManager.LoadAsync(SceneName.Splash);
     }

@@ -6,9 +6,7 @@ public sealed class BuffElementData
     /// <summary>Unique within a battle for a continuous element; -1 for the others.</summary>
     public int uid;
 
-    /// <summary>Set in the real-time arena only.</summary>
     public int idBuff;
-
     public int idBuffElement;
     public int skillIndex;
 
@@ -17,6 +15,12 @@ public sealed class BuffElementData
 
     /// <summary>The signed amount, fixed when the element started.</summary>
     public double param;
+
+    /// <summary>The caster.</summary>
+    public CharacterBase from = null!;
+
+    /// <summary>The ticks or the forced movement that the element has started.</summary>
+    public Routine? routine;
 
     public string buffText =>
         isImmune ? Datatable.Inst.GetUIText(UITextEnum.BATTLE_PLAY_IMMUNE) : Datatable.Inst.GetBuffElementText(idBuffElement);

@@ -1,0 +1,7 @@
+namespace Ogrin.Client.Battle;
+
+/// <summary>The stats of a hero as it starts to play. They are for the server, and are never replayed.</summary>
+public sealed class OgrinArenaBattleStatReq() : OgrinArenaBattleInfo(ArenaBattleInfoType.Stat)
+{
+    public OgrinCheckStat stat = new();
+}

@@ -1,0 +1,218 @@
+using static Ogrin.Shared.Tables._Datatable;
+
+namespace Ogrin.Client.Battle;
+
+// The life of a buff outside the real-time arena. Each application has a routine on its holder, which watches for its end.
+public sealed partial class CharacterBase
+{
+    /// <summary>The seconds before its end at which a buff's end effects start.</summary>
+    private const float EndWarning = 1;
+
+    private static readonly Stack<ArenaBuffData> arenaBuffStackDataPool = [];
+    private static readonly Stack<BuffStackData> buffStackDataPool = [];
+    private static readonly Stack<BuffData> buffDataPool = [];
+    private static readonly Stack<BuffElementData> buffElementDataPool = [];
+    private static int uidNext;
+
+    /// <summary>The most recently applied first.</summary>
+    public readonly List<BuffStackData> buffStackDatas = [];
+
+    /// <summary>Applications that have been dispelled.</summary>
+    private readonly HashSet<int> uidRemoveBuffs = [];
+
+    /// <summary>Shields that are used up.</summary>
+    private readonly HashSet<int> uidRemoveBuffElements = [];
+
+    private IReadOnlyList<BasicBuffData> Buffs => IsRealArena ? arenaBuffDatas : buffStackDatas;
+
+    /// <summary>Lets go of the last battle's buff records.</summary>
+    public static void StartNewGame()
+    {
+        arenaBuffStackDataPool.Clear();
+        buffStackDataPool.Clear();
+        buffDataPool.Clear();
+        buffElementDataPool.Clear();
+        uidNext = 0;
+    }
+
+    public int GetBuffCount(bool isBuff, bool isIncludeAura, bool isIncludeStackCount)
+    {
+        (IReadOnlyList<BasicBuffData> buffs, int count) = (Buffs, 0);
+        for (int i = 0; i < buffs.Count; i++)
+        {
+            if (buffs[i].isBuff == isBuff && (isIncludeAura || !buffs[i].isAura))
+                count += isIncludeStackCount ? buffs[i].StackCount : 1;
+        }
+
+        return count;
+    }
+
+    /// <summary>Applies the buff of a skill function to this fighter. <paramref name="atk"/> is the caster's attack.</summary>
+    public void StartBuff(AggroActionData action, ActiveSkillFunction function, double atk)
+    {
+        if (!isPlayingGame || Has(ABNORMAL_STATE.EXILED) || !Tables.dtBuff.TryGetValue(function.BuffID, out Buff? buff))
+            return;
+
+        action.character.CountStat(function.Kind == SKILL_FUNCTION.BUFF ? GameStatType.BuffCount : GameStatType.DebuffCount);
+        if (Resists(action, function))
+        {
+            PlayImmune();
+            return;
+        }
+
+        var source = new BuffSource(function, buff, action.skillLv, action.skillIndex);
+        BuffStackData stack = BringBuffToFront(buffStackDatas, buffStackDataPool, source, action.character);
+        MakeRoomAndRefresh(stack, source);
+        BuffData application = StartBuffData(stack, source, action.character, atk);
+        if (application.buffElementDatas.Count == 0)
+        {
+            EndApplication(stack, application, isStopRoutine: false);
+            return;
+        }
+
+        if (!stack.isAura)
+        {
+            stack.isEnd = false;
+            PlayBuffEffects(stack, application.from);
+        }
+
+        StartRoutine(KeepBuff(stack, application));
+    }
+
+    /// <summary>A record is not cleared by the pool: whoever takes it sets every field.</summary>
+    private static M PopData<M>(Stack<M> pool) where M : new() => pool.TryPop(out M? item) ? item : new M();
+
+    private bool Resists(AggroActionData action, ActiveSkillFunction function) =>
+        function.Kind != SKILL_FUNCTION.BUFF && IsImmune(action.attackType);
+
+    /// <summary>Finds or makes the record of a buff that is being applied, and puts it and its icon first.</summary>
+    private T BringBuffToFront<T>(List<T> held, Stack<T> pool, BuffSource source, CharacterBase caster) where T : BasicBuffData, new()
+    {
+        T? record = FindBuff(held, source.Buff.ID);
+        bool isBuff = source.Function.Kind == SKILL_FUNCTION.BUFF;
+        ShowBuffIcon(source.Buff, isBuff, record is null ? 0 : Math.Min(record.StackCount, source.Buff.MaxStack - 1));
+        if (record is null)
+        {
+            record = PopData(pool);
+            record.Reset(source.Buff, isBuff, isAura: caster.SkillAt(source.SkillIndex)?.Use == SKILL_USE.AURA);
+        }
+
+        held.Remove(record);
+        held.Insert(0, record);
+        return record;
+    }
+
+    private static T? FindBuff<T>(List<T> held, int idBuff) where T : BasicBuffData
+    {
+        foreach (T record in held)
+        {
+            if (record.idBuff == idBuff)
+                return record;
+        }
+
+        return null;
+    }
+
+    /// <summary>Evicts the oldest application of a full stack and, once a frame, restarts the others with the new numbers.</summary>
+    private void MakeRoomAndRefresh(BuffStackData stack, BuffSource source)
+    {
+        if (stack.buffDatas.Count >= Math.Max(source.Buff.MaxStack, 1))
+        {
+            stack.buffDatas[^1].isEvicted = true;
+            EndBuffData(stack, stack.buffDatas[^1], isStopRoutine: true);
+        }
+
+        for (int i = stack.buffDatas.Count - 1; i >= 0 && stack.startFrame != Time.FrameCount; i--)
+        {
+            BuffData older = stack.buffDatas[i];
+            EndBuffDataElements(older.buffElementDatas, isStopRoutine: true);
+            StartBuffDataElements(older.buffElementDatas, source, older.from, older.atk, count: 1);
+            DiscardImmuneElements(older.buffElementDatas);
+        }
+    }
+
+    private BuffData StartBuffData(BuffStackData stack, BuffSource source, CharacterBase from, double atk)
+    {
+        stack.startFrame = Time.FrameCount;
+        stack.endTime = Time.Elapsed + source.Buff.Duration;
+        stack.endEffectTime = stack.HasEndEffect ? stack.endTime - EndWarning : float.MaxValue;
+
+        from.IncRef();
+        BuffData application = PopData(buffDataPool);
+        (application.uid, application.from, application.atk, application.isEvicted) = (++uidNext, from, atk, false);
+        stack.buffDatas.Insert(0, application);
+        StartAndAnnounceElements(stack, application.buffElementDatas, source, from, atk, count: 1);
+        return application;
+    }
+
+    private IEnumerator KeepBuff(BuffStackData stack, BuffData application)
+    {
+        do
+        {
+            yield return null;
+            if (application.isEvicted)
+            {
+                buffDataPool.Push(application);
+                yield break;
+            }
+        }
+        while (!CheckBuffEnd(stack, application));
+    }
+
+    /// <summary>Ends an application whose time has come. One that simply runs out leaves its last ticks to land.</summary>
+    private bool CheckBuffEnd(BuffStackData stack, BuffData application)
+    {
+        bool isRemoved = isDead || (stack.isAura ? application.from.isDead || Controller.gameState == GameState.Result : TakeRemovalMark(application));
+        if (isRemoved || (!stack.isAura && Time.Elapsed >= stack.endTime))
+        {
+            EndApplication(stack, application, isStopRoutine: isRemoved);
+            return true;
+        }
+
+        if (Time.Elapsed >= stack.endEffectTime)
+            PlayBuffEndEffects(stack);
+        return false;
+    }
+
+    private bool TakeRemovalMark(BuffData application)
+    {
+        bool isMarked = uidRemoveBuffs.Remove(application.uid);
+        foreach (BuffElementData element in application.buffElementDatas)
+            isMarked |= uidRemoveBuffElements.Remove(element.uid);
+        return isMarked;
+    }
+
+    private void EndApplication(BuffStackData stack, BuffData application, bool isStopRoutine)
+    {
+        HideBuffIcon(stack, stack.buffDatas.Count);
+        EndBuffData(stack, application, isStopRoutine);
+        buffDataPool.Push(application);
+        if (stack.buffDatas.Count > 0)
+            return;
+
+        StopBuffEffect(stack);
+        buffStackDatas.Remove(stack);
+        buffStackDataPool.Push(stack);
+    }
+
+    private void EndBuffData(BuffStackData stack, BuffData application, bool isStopRoutine)
+    {
+        EndBuffDataElements(application.buffElementDatas, isStopRoutine);
+        stack.buffDatas.Remove(application);
+        application.from.DecRef();
+    }
+
+    /// <summary>Drops every record without ending it. What it showed has gone with the life or the battle that it belonged to.</summary>
+    private void ClearBuffs()
+    {
+        buffStackDatas.Clear();
+        arenaBuffDatas.Clear();
+        buffLayerDatas.Clear();
+        contBuffElementDatas.Clear();
+        uidRemoveBuffs.Clear();
+        uidRemoveBuffElements.Clear();
+    }
+
+    /// <summary>The rows and the level by which a buff is applied.</summary>
+    private readonly record struct BuffSource(ActiveSkillFunction Function, Buff Buff, int SkillLv, int SkillIndex);
+}

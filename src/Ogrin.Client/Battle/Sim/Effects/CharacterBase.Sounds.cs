@@ -1,0 +1,48 @@
+namespace Ogrin.Client.Battle;
+
+// The fighter's sounds, which play at its animation speed.
+public sealed partial class CharacterBase
+{
+    private static readonly Dictionary<string, AudioClip> effectAudioClipCache = [];
+
+    private readonly HashSet<SoundManagerAudioSource> effectAudioSources = [];
+    private float soundEffectSpeed = 1;
+
+    /// <summary>A clip's event.</summary>
+    public void OnPlaySoundEffect(string soundName) => PlaySoundEffect(soundName);
+
+    public void PlaySoundEffect(string? soundName)
+    {
+        if (string.IsNullOrEmpty(soundName))
+            return;
+
+        if (effectAudioClipCache.TryGetValue(soundName, out AudioClip? clip))
+            PlaySoundEffect(clip);
+        else
+            LoadAndPlaySound(soundName);
+    }
+
+    public void PlaySoundEffect(AudioClip clip)
+    {
+        if (SoundManager.instance.PlayBattleEffect(clip, OnEndPlaySoundEffect) is not { } source)
+            return;
+
+        source.SetSpeed(soundEffectSpeed);
+        effectAudioSources.Add(source);
+    }
+
+    private void SetSoundEffectSpeed(float speed)
+    {
+        soundEffectSpeed = speed;
+        foreach (SoundManagerAudioSource source in effectAudioSources)
+            source.SetSpeed(speed);
+    }
+
+    private void OnEndPlaySoundEffect(SoundManagerAudioSource source) => effectAudioSources.Remove(source);
+
+    private void LoadAndPlaySound(string soundName) => AssetBundleManager.Inst.AsyncLoadAssetBundle<AudioClip>(soundName, clip =>
+    {
+        if (clip is not null)
+            PlaySoundEffect(effectAudioClipCache[soundName] = clip);
+    });
+}

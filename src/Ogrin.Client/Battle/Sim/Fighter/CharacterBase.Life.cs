@@ -1,0 +1,218 @@
+namespace Ogrin.Client.Battle;
+
+// Entering the battle, playing, dying and coming back.
+public sealed partial class CharacterBase
+{
+    private const float LingerSeconds = 0.5f;
+    private const float BossLingerSeconds = 3;
+    private const float FadeSeconds = 1;
+    private const float ArenaEntrySeconds = 1;
+    private const float RaceEntrySeconds = 2;
+
+    private static readonly Color s_EntryGlow = new(0.73f, 0.7f, 0.89f);
+    private static readonly Color s_ResurrectionGlow = new(0.5f, 0.5f, 0);
+
+    private bool IsBossRole => charData.Role == (int)ROLE.OGRIN;
+
+    /// <summary>Forgets a life. Unless the fighter is coming back from the dead, it also forgets who it was.</summary>
+    public void InitValue(bool isResurrect)
+    {
+        _totalDamage = 0;
+        reservedPosIndex = -1;
+        isDead = isSendDead = isExceptGame = isMoving = isCheckReservedPos = false;
+        isCheckingAutoSkill = isDamageImmunity = isSimulateSkill = false;
+        isAllowAction = true;
+        (deadlyHitCheckCount, deadlyHitCheckTime, deadlyHitImmunityEndTime) = (0, 0, 0);
+        worldBossDamageAmplify = 1;
+        curAnimState = nextAnimState = AnimState.None;
+        nextActionType = NextActionType.None;
+        owner = null;
+        startKnockbackRoutine = null;
+        summons.Clear();
+        activeSkillIndices.Clear();
+        skillMyEffects.Clear();
+        ClearBuffs();
+        if (!isResurrect)
+            ForgetIdentity();
+    }
+
+    /// <summary>Starts to fight. A fighter that is dead, or has started already, stays as it is.</summary>
+    public void PlayGame()
+    {
+        if (isPlayingGame || isDead)
+            return;
+
+        isPlayingGame = true;
+        nextSkillTime = Time.Elapsed - CastInterval;
+        stateMachine.SetCharacter(this);
+        SetTag();
+        MakeAggroDatas();
+        AddAggroDataToTargets(GetInitBonusAggroValue());
+        if (owner is null)
+            SkillInput.PlayGame(gameSlotIndex);
+        if (IsRealArena && IsMyHero() && Controller.gameState == GameState.Play)
+            SendStats();
+
+        Defer(StartPlayGame);
+    }
+
+    public void StopGame()
+    {
+        isPlayingGame = false;
+        StopMove(isCheckWhenNotMoving: false);
+        RemoveAggroDatas();
+        RemoveAggroDataToTargets();
+    }
+
+    public void WinGame(bool isWin)
+    {
+        if (isWin && !isDead && animator.IsActiveAndEnabled)
+            animator.SetTrigger(AnimParam.Win);
+    }
+
+    public void ExceptGame() => isExceptGame = true;
+
+    public void PlayGameForArenaBattle() => StartRoutine(StartPlayArenaBattle());
+
+    public void PlayGameForRaceBattle() => StartRoutine(StartPlayRaceBattle());
+
+    public void Die()
+    {
+        if (!isPlayingGame)
+            return;
+
+        SetCurHP(0);
+        StopGame();
+        isDead = true;
+        PrepareAnyState(AnimState.Dead);
+        animator.SetBool(AnimParam.IsDead, true);
+        if (IsRealArena)
+            ArenaDie();
+
+        ArenaBattleHandler.Inst.DieCharacter(this);
+        if (gameCharType == GameCharacterType.EnemyCharacter && charType is CHARACTER_TYPE.BOSS or CHARACTER_TYPE.MONSTER)
+            Controller.UpdateQuestAction(QUEST_OBJECTIVE.KILL_MONSTER, idData);
+
+        Controller.CheckGameState(this);
+        AnnounceDeath();
+        StartRoutine(Disappear(), nameof(Disappear));
+    }
+
+    public void NotifySummonDie(CharacterBase character) => summons.Remove(character);
+
+    public void StopDisappear()
+    {
+        StopRoutine(nameof(Disappear));
+        StopSkillMyEffect();
+    }
+
+    /// <summary>Stands a dead fighter up, tinted and not yet playing.</summary>
+    public void ReadyResurrect()
+    {
+        SetSolid(true);
+        InitValue(isResurrect: true);
+        ChangeColor(s_TintedColor, s_ResurrectionGlow);
+    }
+
+    /// <summary>Plays again for some seconds. In the real-time arena it is the replay queue that ends this second life.</summary>
+    public void Resurrect(long hp, float lifeTime)
+    {
+        ResetColor();
+        SetCurHP(Math.Clamp(hp, 0, MaxHP));
+        PlayGame();
+        SkillInput.ResurrectCharacter(gameSlotIndex);
+        if (!IsRealArena)
+            StartRoutine(CheckLifeTime(lifeTime));
+    }
+
+    private void ForgetIdentity()
+    {
+        refCount = 0;
+        isPlayingGame = isWillPlayingGame = isInstantlyUseFatal = isRush = false;
+        (skillObjective, focusTouchSkillData, dangerSkillData) = (null, default, default);
+        (checkSkillObjectiveAction, updateDamageAction) = (null, null);
+        (updateHPGaugeAction, updateHPTotalDamageAction, updateHPMultiplierAction) = (null, null, null);
+        aggroDatas.Clear();
+        skillLvs.Clear();
+        activeSkillDatas.Clear();
+        conditionSkillDatas.Clear();
+        summonLimits.Clear();
+        ResetColor();
+        ResetLayer();
+    }
+
+    private IEnumerator EnterScene()
+    {
+        yield return null;
+        CollectCharacterMaterials();
+        if (charType == CHARACTER_TYPE.RACE_HERO)
+            PlayGameForRaceBattle();
+        else if (gameCharType != GameCharacterType.None && isArenaBattle)
+            PlayGameForArenaBattle();
+    }
+
+    // Both entrances end at once on a new object, which has no materials yet. Its first frames then start the entrance again.
+    private IEnumerator StartPlayArenaBattle()
+    {
+        if (characterMaterials.Count == 0)
+            yield break;
+
+        isWillPlayingGame = true;
+        ChangeColor(s_TintedColor, s_EntryGlow);
+        yield return Wait.Seconds(ArenaEntrySeconds);
+        isWillPlayingGame = false;
+        FinishEntrance();
+    }
+
+    private IEnumerator StartPlayRaceBattle()
+    {
+        if (characterMaterials.Count == 0)
+            yield break;
+
+        PlayBirthEffect(RaceBirthEffect);
+        ChangeColor(s_TintedColor, s_EntryGlow);
+        yield return Wait.Seconds(RaceEntrySeconds);
+        FinishEntrance();
+    }
+
+    private void FinishEntrance()
+    {
+        ResetColor();
+        if (Controller.gameState == GameState.Play)
+            PlayGame();
+    }
+
+    private void AnnounceDeath()
+    {
+        if (owner is null)
+        {
+            SkillInput.DieCharacter(gameSlotIndex);
+            foreach (CharacterBase summon in summons)
+                summon.Die();
+        }
+        else if (owner.isPlayingGame)
+        {
+            owner.NotifySummonDie(this);
+        }
+    }
+
+    private IEnumerator Disappear()
+    {
+        yield return Wait.Seconds(GetDieAnimationClipLength() + (IsBossRole ? BossLingerSeconds : LingerSeconds));
+        for (float elapsed = 0; elapsed <= FadeSeconds; elapsed += Time.DeltaTime)
+        {
+            SetOpacity(1 - (elapsed / FadeSeconds));
+            yield return null;
+        }
+
+        Controller.RemoveCharacter(this);
+    }
+
+    private IEnumerator CheckLifeTime(float lifeTime)
+    {
+        float end = Time.Elapsed + lifeTime;
+        while (isPlayingGame && Time.Elapsed < end)
+            yield return null;
+        Die();
+    }
+}

@@ -1,8 +1,0 @@
-namespace Ogrin.Client.Battle;
-
-public partial class ArenaBattleData
-{
-    public static void Reset()
-    {
-    }
-}
