@@ -1,3 +1,6 @@
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
 namespace Ogrin.Journeys.Battle;
 
 /// <summary>

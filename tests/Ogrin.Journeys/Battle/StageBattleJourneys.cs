@@ -1,3 +1,5 @@
+using Ogrin.Server.State;
+
 namespace Ogrin.Journeys.Battle;
 
 public sealed class StageBattleJourneys : Journey

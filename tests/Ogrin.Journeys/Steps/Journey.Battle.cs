@@ -1,3 +1,6 @@
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
 namespace Ogrin.Journeys.Driver;
 
 public abstract partial class Journey
