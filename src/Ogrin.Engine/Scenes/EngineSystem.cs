@@ -11,8 +11,10 @@ public enum FramePhase
     Animators,
     Agents,
 
-    /// <summary>After the late callbacks: particles, trails and sound.</summary>
+    /// <summary>Particles, trails and sound. A speed that a late callback sets counts from the next frame, as a new time scale does.</summary>
     Effects,
+
+    /// <summary>After the late callbacks.</summary>
     Layout,
     Draw,
 }

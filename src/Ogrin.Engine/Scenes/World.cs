@@ -74,8 +74,8 @@ public sealed class World
         Run(FramePhase.Tweens);
         Run(FramePhase.Animators);
         Run(FramePhase.Agents);
-        LateFrameComponents.Visit(static component => component.RunLateFrame());
         Run(FramePhase.Effects);
+        LateFrameComponents.Visit(static component => component.RunLateFrame());
         Run(FramePhase.Layout);
         Run(FramePhase.Draw);
         Scheduler.RunEndOfFrameRoutines();

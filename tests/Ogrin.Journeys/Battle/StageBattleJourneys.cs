@@ -16,7 +16,6 @@ public sealed class StageBattleJourneys : Journey
     {
         EnterLobby();
         DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
-        AccountDataStore.s_Instance.clientData.fatalSkillPoint = 80;
         TrainHeroes(4, StartingParty);
         EnterStage(EliteStage, StartingParty);
         Shot("charge", after: 0.3);
@@ -54,8 +53,9 @@ public sealed class StageBattleJourneys : Journey
     public void A_new_party_wins_on_auto_and_keeps_its_fatal_gauge_for_the_next_battle()
     {
         EnterLobby();
+        var card = LayCard(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = EasyStage, Start = true });
         AccountDataStore.s_Instance.clientData.fatalSkillPoint = 95;
-        EnterStage(EasyStage, 201, 0, 203, 204, 302);
+        EnterBattle(card, [201, 0, 203, 204, 302]);
         Assert.Equal([0, 1, 2, 3], Fight.myStatDatas.Select(hero => hero.characterIndex));
 
         Tap("AutoBattle");

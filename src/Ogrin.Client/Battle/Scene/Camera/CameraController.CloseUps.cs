@@ -6,8 +6,8 @@ public sealed partial class CameraController
 
     private static readonly FatalSkillSetting[] fatalSkillSettings =
     [
-        new(duration: 1.1f, zoomInDistance: 5, characterHeightRate: 0.6f, x: 0.75f, y: 0.22f, stayTime: 0.3f),
-        new(duration: 1.1f, zoomInDistance: 4.2f, characterHeightRate: 0.68f, x: 0.7f, y: 0.28f, stayTime: 0.3f),
+        new(duration: 1.1f, zoomInDistance: 5.4f, characterHeightRate: 0.62f, x: 0.75f, y: 0.22f, stayTime: 0.3f),
+        new(duration: 1.1f, zoomInDistance: 4.6f, characterHeightRate: 0.7f, x: 0.7f, y: 0.28f, stayTime: 0.3f),
     ];
 
     private CharacterBase? skillCharacter;

@@ -34,7 +34,7 @@ public sealed partial class CharacterBase
 
         (Transform? posBone, Transform? rotBone) = (target.GetBoneTransform(effect.posBoneType), target.GetBoneTransform(effect.rotBoneType));
         if (isMyEffect)
-            effect.Initialize(this, GetAnimSpeedWithTimeScale(), Transform.LocalScale.X, posBone, rotBone);
+            effect.Initialize(this, animator.Speed, Transform.LocalScale.X, posBone, rotBone);
         else
             effect.Initialize(null, 1, (isObjectiveEffect ? this : target).charData?.EffectScale ?? 1, posBone, rotBone);
 

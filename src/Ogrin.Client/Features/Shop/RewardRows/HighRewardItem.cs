@@ -22,7 +22,7 @@ public sealed class HighRewardItem : Component
         var hasTitle = textEnum != UITextEnum.NONE;
         m_TitleText.SetActive(hasTitle);
         m_TitleText.Text = hasTitle ? Datatable.Inst.GetUIText(textEnum) : "";
-        m_IconImage.Sprite = SpriteSet.Common.GetSprite(data.spriteType);
+        m_IconImage.Sprite = SpriteSet.Common.GetSprite(data.type == RewardTypeName.Exp ? SpriteType.Icon_BaseExp : data.spriteType);
         m_CountText.Text = Numbers.Format(StringFormat.NUMBER_PLUS, data.value);
         if (hasTitle)
             m_EffectGenerator.Play();
