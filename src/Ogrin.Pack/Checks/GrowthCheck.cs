@@ -15,9 +15,12 @@ internal sealed class GrowthCheck(TableSet tables, Problems problems) : Check(ta
     private const int SearchBuffLevels = 3;
     private const int InscriptionSlots = 3;
 
+    private static readonly UNLOCK_CONTENTS[] s_playableFeatures =
+        [UNLOCK_CONTENTS.SEARCH_BUFF, UNLOCK_CONTENTS.MAXIMUM_BATTLE_SPEED, UNLOCK_CONTENTS.ONE_MORE];
+
     public override void Run()
     {
-        foreach (var feature in Enum.GetValues<UNLOCK_CONTENTS>().Where(feature => feature is > 0 and <= UNLOCK_CONTENTS.DAILY_QUEST))
+        foreach (var feature in s_playableFeatures)
             Require(Data.dtLevelData.Values.Any(level => level.UnlockContents == (int)feature), nameof(LevelData), $"no level opens {feature}");
         RequireRising(nameof(LevelData), nameof(LevelData.Exp));
         RequireRising(nameof(HeroExp), nameof(HeroExp.AccumExp));

@@ -8,7 +8,7 @@ public static class Levels
         public _Datatable.LevelData LevelRow() => turn.Tables.dtLevelData[turn.User.Level];
 
         public bool IsUnlocked(UNLOCK_CONTENTS feature) =>
-            !turn.Tables.dtLevelData.Values.Any(row => row.UnlockContents == (int)feature && row.Level > turn.User.Level);
+            turn.Tables.dtLevelData.Values.Any(row => row.UnlockContents == (int)feature && row.Level <= turn.User.Level);
 
         public void GrantExp(int amount)
         {
