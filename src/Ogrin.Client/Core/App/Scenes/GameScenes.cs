@@ -13,5 +13,6 @@ internal static class GameScenes
         // The battle maps come from bundles, which name these.
         ComponentTypes.Register<GameHandler>();
         ComponentTypes.Register<StageHelperHandler>();
+        ComponentTypes.Register<SMRCLinker>();
     }
 }

@@ -1,0 +1,17 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>The rest that a hero takes after falling in a guild battle.</summary>
+public static class Recovery
+{
+    [Command("recoveryGBBroken")]
+    private static void EndRest(Turn turn, int idHero)
+    {
+        var hero = turn.Hero(idHero);
+        var left = hero.BrokenTime + turn.Settings.GBHeroCoolTime * Constant.MinuteMilliseconds - turn.Now;
+        Require(hero.BrokenTime != 0, ServerError.ALREADY_DONE);
+
+        if (left > 0)
+            turn.Pay(SpecialItemID.Cash, InstantCompletion.Cost(left, turn.Settings.InstantCompleteCostOnHeroCoolTime, out _));
+        hero.BrokenTime = 0;
+    }
+}
