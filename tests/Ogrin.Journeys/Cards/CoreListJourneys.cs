@@ -4,7 +4,9 @@ namespace Ogrin.Journeys.Cards;
 
 public sealed class CoreListJourneys : CardJourney
 {
-    private int[] Listed => [.. InOrder<CoreListItem>().Select(tile => tile.coreData!.idCore)];
+    private static List<int> Ids => [.. Account.core.inventory.Keys.Order()];
+
+    private int[] Listed => [.. InOrder<CoreListItem>().Select(tile => NumberOf(tile.coreData!.idCore))];
 
     [Journey]
     public void Cores_are_sorted_and_filtered_and_the_choices_are_remembered()
@@ -85,15 +87,19 @@ public sealed class CoreListJourneys : CardJourney
             turn.GrantCore(3001, evo: 2);
         });
         List<int> picked = [];
-        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, true, new List<int> { 1 }).SetOnConfirmButton(ids => picked = ids);
+        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, true, new List<int> { Ids[0] })
+            .SetOnConfirmButton(ids => picked = ids.ConvertAll(NumberOf));
         Tap(UITextEnum.COMMON_OK);
         Assert.Equal([5, 4], picked);
 
         WaitForInput();
-        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, false, new List<int>(), Account.GetCoreData(6));
+        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, false, new List<int>(), Account.GetCoreData(Ids[5]));
         Tap(Target.Any<CoreListFilterButtonItem>(button => button is { type: (int)CoreBatchRowType.EnchantPigEvo, index: 1 }));
         Shot("batch");
         Tap(UITextEnum.COMMON_OK);
         Assert.Equal([7], picked);
     }
+
+    /// <summary>The place of a core in the order in which they were granted, from 1.</summary>
+    private static int NumberOf(int idCore) => Ids.IndexOf(idCore) + 1;
 }

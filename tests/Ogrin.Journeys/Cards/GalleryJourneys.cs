@@ -47,7 +47,8 @@ public sealed class GalleryJourneys : CardJourney
             (slot, _) => slot.ShowSelectNotiObject(true),
             (slot, _) => slot.SetGrayScale(true),
         ];
-        var (cards, marked, slots, sizes) = (Array.Empty<HeroListItem>(), Array.Empty<HeroListItem>(), Array.Empty<GameCharListItem>(), Array.Empty<GameCharListItem>());
+        HeroListItem[] cards = [], marked = [];
+        GameCharListItem[] slots = [], sizes = [];
         Display(() => Column(
             Row(cards = Many(HeroListItem.Template, 9)),
             Row(marked = Many(HeroListItem.Template, states.Length)).Gap(Space.Small),
@@ -121,7 +122,10 @@ public sealed class GalleryJourneys : CardJourney
             (Array.Empty<OgrinAndTowerList>(), Array.Empty<GameOgrinListItem>(), Array.Empty<GameTowerListItem>(), Array.Empty<HeroBanListItem>());
         Display(() => Column(
             Row([.. (lists = Many(OgrinAndTowerList.Template, 2)).Select(list => list.Share())]).Stretched().Grow(),
-            Row([.. units = Many(GameOgrinListItem.Template, 2), .. towers = Many(GameTowerListItem.Template, 2), .. bans = Many(HeroBanListItem.Template, 2)])));
+            Row(
+                Row(units = Many(GameOgrinListItem.Template, 2)),
+                Row(towers = Many(GameTowerListItem.Template, 2)),
+                Row(bans = Many(HeroBanListItem.Template, 2)))));
         var mounted = new Dictionary<int, int> { [1] = 2, [2] = 3 };
         lists[0].SetMode(OgrinTowerSelectMode.Edit, idOgrin: 2, mounted);
         lists[0].OpenOgrinList(idOgrin: 2, mounted);

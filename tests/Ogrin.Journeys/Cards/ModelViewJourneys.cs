@@ -21,11 +21,11 @@ public sealed class ModelViewJourneys : CardJourney
         Drag(view, 100, 0);
         Assert.InRange(Mathf.DeltaAngle(animator.Transform.LocalEulerAngles.Y, yaw), 40, 100);
 
-        foreach (var role in (ROLE[])[ROLE.MAGIC_DEAL, ROLE.OGRIN, ROLE.TOWER, ROLE.NPC])
+        foreach (var name in (string[])["Hero_Ember", "Ogrin_Cinder", "Tower_Crystal", "Npc_Pip"])
         {
-            view.Show(Tables.dtCharData.First(row => row.Value.Role == (int)role).Key, isShowDialog: role == ROLE.NPC);
+            view.Show(Tables.dtCharData.First(row => row.Value.PrefabName == name).Key);
             WaitFor<CharacterDetailViewItem>();
-            Shot(role.ToString().ToLowerInvariant());
+            Shot(name.ToLowerInvariant());
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class ModelViewJourneys : CardJourney
         WaitFor<CharacterDetailViewItem>();
         view.Hide();
         view.Show(wren);
-        Assert.NotNull(Assert.Single(All<CharacterDetailViewItem>()).GetComponent<RawImage>()!.Texture);
+        Assert.NotNull(Assert.Single(All<CharacterDetailViewItem>()).GetComponentInChildren<RawImage>()!.Texture);
 
         var ember = Tables.GetHeroIDChar(Ember);
         Tables.dtCharData.Remove(ember, out var row);

@@ -11,7 +11,7 @@ public sealed class TooltipJourneys : CardJourney
         EnterWith(turn => turn.GrantCore(Ember, evo: 6, rank: 4).UseHero = Ember);
         (GameCharListItem hero, CoreListItem core) = (null!, null!);
         Display(() => Area(
-            hero = Embed(GameCharListItem.Template).At(Alignment.TopLeft), core = Embed(CoreListItem.Template).At(Alignment.BottomRight)));
+            hero = Embed(GameCharListItem.Template).At(Alignment.TopLeft), core = Embed(CoreListItem.Template).At(Alignment.BottomRight)).Fill());
         hero.SetHeroData(Account.GetHeroData(Ember));
         core.SetData(Account.core.inventory.Values.Single(), CoreListType.Normal);
 
@@ -47,7 +47,7 @@ public sealed class TooltipJourneys : CardJourney
         {
             TooltipManager.Inst.ShowTooltip(type, target, data);
             Assert.NotEmpty(WaitFor<InfoTooltipItem>().GetComponentInChildren<Label>()!.Text);
-            Shot($"{type}-{data[0]}".ToLowerInvariant());
+            Shot($"{type}".ToLowerInvariant());
         }
 
         TooltipManager.Inst.ShowTooltip(TooltipType.Skill, target, SKILL_TYPE.FATAL_SKILL, -1, 1);

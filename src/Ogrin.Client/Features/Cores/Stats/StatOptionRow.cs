@@ -6,7 +6,7 @@ namespace Ogrin.Client.Features;
 /// <summary>A row for one option of a core: its name over the badge of its condition. It is grey while the option does not apply.</summary>
 public abstract class StatOptionRow : Component
 {
-    public const float RowHeight = 64;
+    public const float RowHeight = 68;
 
     /// <summary>The number of rows that a table has.</summary>
     public const int MaxRows = 6;
@@ -14,6 +14,7 @@ public abstract class StatOptionRow : Component
     protected VXText m_NameText = null!;
     protected VXGrayScaleGroup m_GrayScaleGroup = null!;
 
+    private GameObject m_ConditionObject = null!;
     private VXImage m_ConditionIcon = null!;
     private VXText m_ConditionText = null!;
 
@@ -42,15 +43,13 @@ public abstract class StatOptionRow : Component
             SetConditionActive(false);
     }
 
-    protected void SetConditionActive(bool isActive)
-    {
-        m_ConditionIcon.SetActive(isActive);
-        m_ConditionText.SetActive(isActive);
-    }
+    protected void SetConditionActive(bool isActive) => m_ConditionObject.SetActive(isActive);
 
     protected LineLayout RowLayout(params Component[] values) => Row(
     [
-        Column(m_NameText = Text(), Row(m_ConditionIcon = Icon(22).Hidden(), m_ConditionText = Note().Hidden()).Gap(Space.Small)).Gap(-6).Grow(),
+        Column(
+            m_NameText = Text(),
+            Row(m_ConditionIcon = Icon(22), m_ConditionText = Note()).Gap(Space.Small).Hidden().Ref(out m_ConditionObject)).Gap(-4).Grow(),
         .. values,
     ]).Gap(Space.Small).Height(RowHeight).Greyable(out m_GrayScaleGroup);
 

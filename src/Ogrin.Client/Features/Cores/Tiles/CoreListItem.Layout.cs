@@ -5,6 +5,8 @@ namespace Ogrin.Client.Features;
 public sealed partial class CoreListItem
 {
     public static readonly Template<CoreListItem> Template = Item<CoreListItem>(p => p.thisButton = Tappable(p.OnClickItem, Tile(
+        Area(p.m_RankEffectObjects = Repeat(5, rank => Shine(GlobalDataStore.Inst.GetGameColor(ColorType.Rank1 + rank)))).Fill(),
+        Shine(Palette.PaleGold).Ref(out p.m_BonusEffectObject),
         p.m_RankBackgroundImage = Picture(SpriteType.Core_Rank_BG_Default).Fill(),
         Glyph("core", 124).Tint(Color.White.WithAlpha(0.16f)).At(Alignment.Center),
         p.m_FaceRawImage = TileFace().Hidden(),
@@ -13,17 +15,15 @@ public sealed partial class CoreListItem
         p.m_RankFrameImage = Picture(SpriteType.Core_Rank_Frame_Default).Fill(),
         p.m_SelectImage = Layer(Surface.Rim).Hidden(),
         Stack(Icon(Shapes.Bead, 36).Tint(Palette.Raised), Glyph("core", 26).Tint(Palette.Ether)).At(Alignment.TopLeft, -3),
-        p.m_EnchantText = TileText().At(Alignment.TopRight, -12, -5),
+        p.m_EnchantText = Strong().Outlined().At(Alignment.TopRight, -11, -2),
         p.m_EvoStarItem = Embed(EvoStarItem.Template).At(Alignment.Bottom, 5),
         p.m_DisableImage = TileWash(Palette.Ink.WithAlpha(0.45f)).Wearing(Glyph("ban").Tint(Palette.Warning).At(Alignment.Center)).Hidden(),
         Column(p.m_LikeIconImage = Icon(SpriteType.Core_Like, 30).Hidden(), p.m_EquipIconImage = Icon(SpriteType.IconSelect_Supporter, 30).Hidden())
             .Gap(0).At(Alignment.TopLeft, 0, -36),
-        Pill(p.m_EnchantRateText = Caption().Tint(Palette.Go)).Pad(new Insets(Space.Small, 0)).PassesPointer().At(Alignment.Bottom, 34)
-            .Hidden().Ref(out p.m_EnchantRateObject),
-        p.m_CheckImage = Icon(44).At(Alignment.Right, 6, 4).Hidden(),
-        Area(p.m_RankEffectObjects = Repeat(5, rank => Shine(GlobalDataStore.Inst.GetGameColor(ColorType.Rank1 + rank)))).Fill(),
-        Shine(Palette.PaleGold).Ref(out p.m_BonusEffectObject)))
-        .OnLongPress(p.OnLongClickDownItem, p.OnLongClickUpItem).Greyable(out p.m_GrayScaleGroup).With(out p.m_CanvasGroup));
+        Tag(default, Palette.Go).Ref(out p.m_EnchantRateText).At(Alignment.Bottom, 34).Hidden().Ref(out p.m_EnchantRateObject),
+        p.m_CheckImage = Icon(44).At(Alignment.Right, 6, 4).Hidden()))
+        .OnLongPress(p.OnLongClickDownItem, p.OnLongClickUpItem).Greyable(out p.m_GrayScaleGroup).With(out p.m_CanvasGroup)
+        .Also(button => button.TargetGraphic = p.m_RankBackgroundImage));
 
     private readonly float m_DisableAlphaValue = 0.4f;
     private VXImage m_RankBackgroundImage = null!;
@@ -46,5 +46,5 @@ public sealed partial class CoreListItem
     private VXGrayScaleGroup m_GrayScaleGroup = null!;
     private CanvasGroup m_CanvasGroup = null!;
 
-    private static VXImage Shine(Color color) => Rays(color.WithAlpha(0.6f), 1.8f * TileSize).Hidden();
+    private static VXImage Shine(Color color) => Rays(color, 2.4f * TileSize).Hidden();
 }

@@ -7,7 +7,7 @@ namespace Ogrin.Client.Features;
 public sealed class UsabilityMarks : Component
 {
     public static readonly Template<UsabilityMarks> Template = Item<UsabilityMarks>(p => Area(
-        TileWash(Palette.Warning.WithAlpha(0.35f)).Hidden().Ref(out p.m_PenaltyObject),
+        TileWash(Color.Lerp(Palette.Warning, Palette.Ink, 0.55f).WithAlpha(0.42f)).Hidden().Ref(out p.m_PenaltyObject),
         Area(Layer(Surface.Rim).Tint(Palette.Go).Blinking(), Icon(SpriteType.IconNoti_LevelUp, 30).Pulsing().At(Alignment.TopLeft, 0, -36))
             .Fill().Hidden().Ref(out p.m_RaceBuffObject),
         Column(p.m_StatIcons = Repeat(3, _ => Icon(30).Hidden())).Gap(-2).At(Alignment.TopLeft, 0, -36)).Fill());

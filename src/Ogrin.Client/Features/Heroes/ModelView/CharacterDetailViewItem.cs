@@ -6,7 +6,7 @@ namespace Ogrin.Client.Features;
 public sealed class CharacterDetailViewItem : Component, IDragHandler
 {
     public static readonly Template<CharacterDetailViewItem> Template = Item<CharacterDetailViewItem>(p =>
-        p.m_image = Portrait().CatchesPointer().Also(view => (view.Element().PreferredWidth, view.Element().PreferredHeight) = (480, 480)));
+        Elastic(new Vector2(480), p.m_image = Portrait().Fill()).CatchesPointer());
 
     private VXRawImage m_image = null!;
     private GameObject? m_CharacterObject;

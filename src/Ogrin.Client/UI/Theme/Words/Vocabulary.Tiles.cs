@@ -15,10 +15,11 @@ public static partial class Vocabulary
     public static RectTransform Scaled(Vector2 size, params Component[] children)
     {
         var drawing = Area(children).Size(size.X, size.Y).At(Alignment.Center);
-        var room = Area(drawing).With(new ScaleToFit(drawing)).MinSize(0, 0);
-        (room.Element().PreferredWidth, room.Element().PreferredHeight) = (size.X, size.Y);
-        return room;
+        return Elastic(size, drawing).With(new ScaleToFit(drawing));
     }
+
+    /// <summary>An area that asks for a size, but takes more or less when its container says so.</summary>
+    public static RectTransform Elastic(Vector2 size, params Component[] children) => Area(children).With(new NaturalSize(size));
 
     /// <summary>A square tile that is scaled to its room.</summary>
     public static RectTransform Tile(params Component[] children) => Scaled(new Vector2(TileSize), children);
@@ -27,7 +28,7 @@ public static partial class Vocabulary
     public static VXRawImage TileFace() => Portrait().Fitted(PictureFit.Stretch).Fill(TileRim);
 
     /// <summary>Darkens the foot of a tile, under its stars and figures.</summary>
-    public static VXImage TileShade(float height = 56) => Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.85f)).Height(height)
+    public static VXImage TileShade(float height = 56) => Picture(Shapes.Shade).Tint(Palette.Ink).Height(height)
         .Dock(Alignment.Bottom, TileRim);
 
     /// <summary>A wash of colour over the inside of a tile.</summary>
@@ -35,6 +36,11 @@ public static partial class Vocabulary
 
     /// <summary>A figure over a tile's picture.</summary>
     public static VXText TileText(Wording text = default) => Caption(text).Outlined().Centered();
+
+    private sealed class NaturalSize(Vector2 size) : Component, ILayoutContent
+    {
+        public LayoutSize Measure(Axis axis) => new(0, size[(int)axis]);
+    }
 
     private sealed class ScaleToFit(RectTransform drawing) : Component
     {
