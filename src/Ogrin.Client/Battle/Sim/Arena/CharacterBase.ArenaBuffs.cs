@@ -50,7 +50,9 @@ public sealed partial class CharacterBase
         record.battleSplit?.CancelTicks();
         (record.battleSplit, record.from, record.target) = (battleSplit, from, this);
         (record.function, record.skillLv, record.atk) = (source.Function, source.SkillLv, battleSplit.skillSplit.value);
-        record.endTime = battleSplit.resultTime + ArenaBattleHandler.ToServerTime(source.Buff.Duration);
+
+        // An aura has no duration: it lasts while its giver lives.
+        record.endTime = record.isAura ? long.MaxValue : battleSplit.resultTime + ArenaBattleHandler.ToServerTime(source.Buff.Duration);
         record.endEffectTime = record.HasEndEffect ? record.endTime - ArenaBattleHandler.ToServerTime(EndWarning) : long.MaxValue;
 
         EndBuffDataElements(record.buffElementDatas, isStopRoutine: true);

@@ -49,19 +49,15 @@ public sealed class SkillEffect : Component
         FollowBone();
         (posBoneRef, rotBoneRef) = (isFollowingPosBone ? posBoneTr : null, isFollowingRotBone ? rotBoneTr : null);
         SetSpeed(speed);
+        SetParticleSystemSpeed(1);
         SetScale(scale);
         ResetLayer();
     }
 
     public void SetSpeed(float speed)
     {
-        if (this.speed == speed)
-            return;
-
         this.speed = speed;
         animator?.Speed = speed;
-        foreach (ParticleSystem particles in particleSystems)
-            particles.SimulationSpeed = speed;
     }
 
     public void SetScale(float scale) => Transform.LocalScale = new Vector3(scale);
@@ -123,6 +119,9 @@ public sealed class SkillEffect : Component
     protected override void OnFrame()
     {
         elapsedTime += Time.DeltaTime * speed;
+
+        // Particles move last in a frame. A speed that makes up for a slow motion must not reach them before the slow motion does.
+        SetParticleSystemSpeed(speed);
         FollowBone();
         if (connectTrRef is not null)
             SetConnectToPos(connectTrRef.Position);
@@ -131,6 +130,12 @@ public sealed class SkillEffect : Component
     }
 
     protected override void OnDeactivated() => Disarm();
+
+    private void SetParticleSystemSpeed(float speed)
+    {
+        foreach (ParticleSystem particles in particleSystems)
+            particles.SimulationSpeed = speed;
+    }
 
     private void FollowBone()
     {

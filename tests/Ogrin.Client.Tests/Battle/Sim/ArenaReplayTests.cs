@@ -1,0 +1,170 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Net;
+using Ogrin.Engine;
+using Ogrin.Shared.Codecs;
+using Ogrin.Shared.Game;
+using static Ogrin.Shared.Tables._Datatable;
+
+namespace Ogrin.Client.Tests.Battle;
+
+/// <summary>One device in the real-time arena. What it sends comes back as JSON a tenth of a second later.</summary>
+public sealed class ArenaReplayTests : FighterTest, IAsyncLifetime
+{
+    private const long Me = 7;
+    private const long Latency = 100;
+
+    private readonly List<(long Time, JsonMap Info)> m_Sent = [];
+    private int m_Relayed;
+
+    private static ArenaBattleHandler Queue => ArenaBattleHandler.Inst;
+
+    private static long Now => OgrinHandler.Inst.serverTime;
+
+    public Task InitializeAsync()
+    {
+        Battle.isArenaRealBattle = true;
+        OgrinHandler.Inst.privateData.uidUser = Me;
+        EngineLog.Written += Overhear;
+        return Task.CompletedTask;
+    }
+
+    public Task DisposeAsync()
+    {
+        EngineLog.Written -= Overhear;
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public void A_skill_is_sent_whole_and_lands_at_its_hit_times_after_it_has_come_back()
+    {
+        Battle.battleSpeed = 2;
+        CharacterBase hero = Spawn(Mine, 0, [null, null, Strike(skill => skill.Count = 2)], [Own(INDEPENDENT_STAT.EVO_DAMAGE, 1000)]);
+        CharacterBase enemy = Spawn(Enemy, 5, stats: [Child(CHILD_STAT.PHYSICAL_DEF, 1000)]);
+        hero.UseUserSkill(SKILL_TYPE.TOUCH_SKILL, isUserAction: true);
+
+        JsonMap sent = m_Sent[^1].Info;
+        Assert.Equal("""{"1":[{"type":0,"value":100,"power":100,"charIndex":0,"vampiric":0,"uid":0,"thorn":null}]}""", $"{sent.GetMap("results")!["1"]}");
+        Assert.Equal("""{"child":{},"independent":{"20":1000}}""", $"{sent["myStat"]}");
+        Assert.Equal("""{"0":{"child":{"3":1000},"independent":{}}}""", $"{sent["damageStats"]}");
+
+        long[] health = [.. new[] { 0.29f, 0.01f, 0.09f, 0.01f, 1 }.Select(seconds => HealthAfter(seconds, enemy))];
+        Assert.Equal([1000, 900, 900, 800, 800], health);
+    }
+
+    [Theory]
+    [InlineData(MoveType.GeneralMove)]
+    [InlineData(MoveType.Warp)]
+    public void A_cast_is_carried_on_after_its_move_and_is_not_displaced_while_the_move_is_away(MoveType moveType)
+    {
+        ActiveSkill late = Cooling(0.05f, skill => (skill.ActiveStart, skill.Range, skill.Priority) = (0, 1, 9));
+        Spawn(Mine, 0, [late, null, null, Cooling(30, skill => (skill.Range, skill.MoveType) = (1, (int)moveType))]);
+        Spawn(Enemy, 6);
+        Play(3);
+        Assert.Equal(["cast 3", "cast 0"], Events("cast")[..2]);
+    }
+
+    [Fact]
+    public void Repeats_and_chains_replay_what_a_local_battle_would_do()
+    {
+        CharacterBase hero = Spawn(Mine, 0, [
+            Skill(Does(SKILL_FUNCTION.DAMAGE_REPEAT, 0.1f, 0, 1, 0.5f, SKILL_TARGET.ENEMY_ALL)), Skill(Does(SKILL_FUNCTION.DAMAGE_CHAIN, 0.8f, 0, 3, -0.5f)),
+        ]);
+        (CharacterBase first, CharacterBase second) = (Spawn(Enemy, 5), Spawn(Enemy, 9));
+        hero.SimulateSkill(0, first, isAnimation: true);
+        Assert.Equal([990, 980, 970, 970], Enumerable.Range(0, 4).Select(_ => HealthAfter(0.5f, second)).ToArray());
+
+        hero.SimulateSkill(1, first, isAnimation: true);
+        Play(1);
+        Assert.Equal((890, 930), (first.CurHP, second.CurHP));
+    }
+
+    [Fact]
+    public void Ticks_count_once_a_stack_and_a_dispel_cancels_those_to_come()
+    {
+        CharacterBase hero = Spawn(Mine, 0, [Skill(Gives(Poison(5, stacks: 3), 0.5f, isBuff: false)), Skill(Does(SKILL_FUNCTION.DISPEL_DEBUFF, 2))]);
+        CharacterBase enemy = Spawn(Enemy, 5);
+        for (int i = 0; i < 3; i++)
+            hero.SimulateSkill(0, enemy, isAnimation: true);
+        for (int i = 0; i < 2; i++)
+        {
+            Play(1.2f);
+            hero.SimulateSkill(1, enemy, isAnimation: true);
+        }
+
+        Play(5);
+        Assert.Equal([30, 10], Battle.Numbers);
+        Assert.Empty(enemy.arenaBuffDatas);
+    }
+
+    [Fact]
+    public void The_other_players_hero_stands_until_its_owner_reports_its_death()
+    {
+        CharacterBase hero = Spawn(Mine, 0, [Skill(Does(SKILL_FUNCTION.DAMAGE, 10)), Skill(Does(SKILL_FUNCTION.SUMMON_KILL))]);
+        CharacterBase enemy = Spawn(Enemy, 5, [Strike()]);
+        hero.SimulateSkill(1, enemy, isAnimation: true);
+        Play(1);
+        Assert.False(enemy.isSendDead);
+
+        hero.SimulateSkill(0, enemy, isAnimation: true);
+        Play(1);
+        Assert.Equal((0, true, false), (enemy.CurHP, enemy.isSendDead, enemy.isDead));
+
+        // The skill arrives before this device has replayed the death, and must count for as little as on a device that has.
+        Relay(Now, Map("{'type':4,'uidUser':8,'charIndex':0,'isMyChar':true}"));
+        Relay(Now, Map("{'type':3,'uidUser':8,'skillAniIndex':-1,'results':{'0':{'3':[{'value':100}]}}}"));
+        Play(1);
+        Assert.Equal((true, 1000), (enemy.isDead, hero.CurHP));
+    }
+
+    [Fact]
+    public void After_the_finish_only_deaths_are_replayed()
+    {
+        CharacterBase hero = Spawn(Mine, 0, [Strike()]);
+        CharacterBase enemy = Spawn(Enemy, 5);
+        hero.SimulateSkill(0, enemy, isAnimation: true);
+        Battle.serverFinishTime = Now + 499;
+        Assert.Equal(1000, HealthAfter(1, enemy));
+
+        Relay(Now, Map("{'type':4,'uidUser':8,'charIndex':0,'isMyChar':true}"));
+        Assert.Equal(0, HealthAfter(0.01f, enemy));
+    }
+
+    [Fact]
+    public void An_entrance_does_not_start_a_fighter_again_and_its_aura_lasts()
+    {
+        ActiveSkill aura = Skill(Gives(Might(stacks: 3), 10), skill => (skill.UseType, skill.Objective) = ((int)SKILL_USE.AURA, (int)SKILL_OBJECTIVE.SELF));
+        CharacterBase hero = Spawn(Mine, 0, [aura]);
+        CharacterBase fallen = Spawn(Mine, 1);
+        Play(0.5f);
+        Assert.True(hero.isWillPlayingGame);
+        fallen.Die();
+        Play(8);
+        Assert.Equal((110, false, 2), (AttackOf(hero), fallen.isPlayingGame, Events("slot plays").Length));
+    }
+
+    protected override void AfterFrame()
+    {
+        while (m_Relayed < m_Sent.Count && m_Sent[m_Relayed].Time <= Now)
+            Relay(m_Sent[m_Relayed].Time, m_Sent[m_Relayed++].Info);
+        Queue.UpdateData();
+    }
+
+    private static void Relay(long time, JsonMap info)
+    {
+        if (OgrinArenaBattleInfo.FromRelay(info) is { } answer)
+            Queue.AddBattleData(time, answer);
+    }
+
+    private long HealthAfter(float seconds, CharacterBase fighter)
+    {
+        Play(seconds);
+        return fighter.CurHP;
+    }
+
+    /// <summary>Without a socket a message goes no further than the log.</summary>
+    private void Overhear(LogSeverity severity, string line)
+    {
+        if (line.Contains(ArenaCmd.BattleInfo, StringComparison.Ordinal))
+            m_Sent.Add((Now + Latency, ((JsonMap)Json.Parse(line[line.IndexOf('{')..(line.LastIndexOf('}') + 1)])!).GetMap("info")!));
+    }
+}
