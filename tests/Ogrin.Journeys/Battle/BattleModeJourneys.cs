@@ -59,11 +59,12 @@ public sealed class BattleModeJourneys : Journey
     {
         Prepare(20, StartingParty);
         var log = new PvpUserLog { _id = LogId };
-        (log.epData.pvp = new() { uidPvpHeroLog = LogId }).UpdateValues(RivalTeam, true);
+        (log.epData.pvp = new()).UpdateValues(RivalTeam, true);
+        log.epData.pvp.uidPvpHeroLog = LogId;
         Account.pvpLog.defenseLog.Add(log);
         EnterBattle(log.epData, StartingParty, InStageInfoType.HeroRevenge, LogId);
 
-        Assert.Contains(LogId, Reported("resultRevengePvpHero", GameResult.Win).Values.OfType<long>());
+        Assert.Equal(LogId, Reported("resultRevengePvpHero", GameResult.Win).GetLong("uidLog"));
     }
 
     [Journey]

@@ -15,7 +15,7 @@ public sealed partial class CameraController : Component, IBattleCamera
     private const float cameraTicTime = 0.7f;
 
     private static readonly ViewSetting normalViewSetting = new(viewportStartY: SlotBarHeight, extraFactorX: 1.8f, extraFactorY: 1.2f);
-    private static readonly ViewSetting bossViewSetting = new(viewportStartY: SlotBarHeight, extraFactorX: 2, extraFactorY: 1.4f);
+    private static readonly ViewSetting bossViewSetting = new(viewportStartY: SlotBarHeight, extraFactorX: 2, extraFactorY: 1.5f);
     private static readonly ViewSetting skillViewSetting = new(viewportStartY: SlotBarHeight, extraFactorX: 2.5f, extraFactorY: 1.5f);
 
     /// <summary>Whether the framing may go on after its first step.</summary>

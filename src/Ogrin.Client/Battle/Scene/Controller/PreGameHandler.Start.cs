@@ -90,7 +90,8 @@ public sealed partial class PreGameHandler
     {
         (isPlayStarted, gameTime, stageStar) = (false, 0, NoStars);
         (damageLog, damagePureLog) = (0, 0);
-        remainTime = gameEndTime = TimeLimit();
+        gameEndTime = TimeLimit();
+        remainTime = isArenaBattle ? Settings.ArenaBattleTime : gameEndTime;
         if (isRaidBattle)
             serverEndTime = Server.serverTime + Settings.RaidBattleTime * TimeSpan.MillisecondsPerSecond;
 

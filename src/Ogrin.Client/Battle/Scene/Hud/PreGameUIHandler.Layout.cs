@@ -151,7 +151,7 @@ public sealed partial class PreGameUIHandler
         bossHPGauge = HealthBar(ColorType.EnemyHP).Size(BossPanelWidth, 30).Wearing(
             bossWinHP = Embed(WinHPMarker.Template),
             maxHPMultiplierText = Strong().Outlined().At(Alignment.Right, Space.Medium));
-        var danger = Pill(bossSkillIconImage = Portrait(IconSize.Medium), bossSkillGauge = Gauge(Palette.Gold).Width(320).Instant()).Hidden();
+        var danger = Pill(bossSkillIconImage = Portrait(IconSize.Medium), bossSkillGauge = Gauge(Palette.Gold).Width(320).Instant().Named("BossSkillGauge")).Hidden();
         bossSkillObjects = [danger.GameObject];
         return Column(
             Column(bossNameText = Title().Plain().Outlined().Centered().MaxWidth(BossPanelWidth), bossHPGauge)

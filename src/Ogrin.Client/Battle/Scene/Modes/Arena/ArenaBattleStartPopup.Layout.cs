@@ -14,8 +14,8 @@ public sealed partial class ArenaBattleStartPopup
         var countdown = Clip("Start", m_OncePlayTime);
         Wording[] calls = ["3", "2", "1", UITextEnum.BATTLE_POPUP_ARENA_FIGHT];
         var beat = m_OncePlayTime / calls.Length;
-        var once = Ribbon(Stack(Repeat(calls.Length, i => Display(calls[i]).Outlined().Also(call =>
-            countdown.Stamp(call, i * beat).FadeOut(call, (i + 0.8f) * beat, 0.2f * beat)))));
+        var once = Ribbon(Stack(Repeat(calls.Length, i => Display(calls[i]).Outlined().Also(call => countdown
+            .FadeIn(call, i * beat, 0.1f).Scale(call, 3, 1.7f, i * beat).FadeOut(call, (i + 0.8f) * beat, 0.2f * beat)))));
         return Stack(loop, once.Animate(out p.m_OnceAnimationItem, Playback.RealTime, countdown).Hidden()).Fill();
     }, Entrance.None);
 }
