@@ -21,6 +21,7 @@ public static class PersistentRoot
         root.AddComponent<LoginManager>();
         root.AddComponent<GameManager>();
         root.AddComponent<GlobalManager>();
+        root.AddComponent<AutoExplorationManager>();
         root.AddComponent<StartUpLauncher>();
         new GameObject("Tutorial", root.Transform).AddComponent<UITutorialEventManager>();
 

@@ -67,7 +67,8 @@ public sealed partial class LobbySceneHandler
             MoveExplorationMain(idSearch, isLevelUp, isFeverReadyStart, isChangeFloor);
         });
 
-    private static void MoveExplorationMain(int idSearch, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor)
+    /// <summary>Opens the board of a place that has just been searched, zooming in on it.</summary>
+    internal static void MoveExplorationMain(int idSearch, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor)
     {
         const bool AnimatesFocus = true;
         Panels.PushPanel(PanelType.ExplorationMain, isClear: true, idSearch, AnimatesFocus, isLevelUp, isFeverReadyStart, isChangeFloor);

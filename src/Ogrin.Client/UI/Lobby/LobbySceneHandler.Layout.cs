@@ -6,6 +6,7 @@ public sealed partial class LobbySceneHandler
     [
         new(PanelType.LobbyMain, LobbyMainPanel.Template),
         new(PanelType.ExplorationMain, ExplorationMainPanel.Template),
+        new(PanelType.ExplorationMonsterInfo, ExplorationAreaMonsterInfoPanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>

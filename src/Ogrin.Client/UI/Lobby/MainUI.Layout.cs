@@ -9,6 +9,7 @@ public sealed partial class MainUI
     {
         var menu = new MainUI();
         var shortcuts = Row(
+            hud.Element(HudType.WorldMapButton, Embed(WorldMapButtonItem.Template)),
             hud.Element(HudType.GameFormSettingButton,
                 MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),

@@ -22,4 +22,27 @@ public sealed class AutoExplorationSettingData
         isAlarm = true;
         return this;
     }
+
+    public bool IsSet(AutoExplorationFilterType type, int index) => index >= 0 && (Bits(type) & (1 << index)) != 0;
+
+    public void Toggle(AutoExplorationFilterType type, int index) => Bits(type) ^= 1 << index;
+
+    private ref int Bits(AutoExplorationFilterType type)
+    {
+        switch (type)
+        {
+            case AutoExplorationFilterType.StopItem:
+                return ref stopItemType;
+            case AutoExplorationFilterType.StopCard:
+                return ref stopCardType;
+            case AutoExplorationFilterType.PlayMonsterStage:
+                return ref playMonsterStageType;
+            case AutoExplorationFilterType.PlayBattle:
+                return ref playBattleType;
+            case AutoExplorationFilterType.PlayBattleReward:
+                return ref playRewardType;
+            default:
+                return ref playGatherType;
+        }
+    }
 }

@@ -67,6 +67,13 @@ public static partial class Vocabulary
         return linker.m_ThisButton.Become(linker);
     }
 
+    /// <summary>The price of a <see cref="CostButton"/> alone, for something that is a button already.</summary>
+    public static UICostButtonLinker Price()
+    {
+        var linker = new UICostButtonLinker();
+        return CostRow(linker, isIconFirst: false).Become(linker);
+    }
+
     /// <summary>The text of a button with mixed content.</summary>
     public static VXText ButtonText(Wording caption = default) => Strong(caption).Outlined().Centered();
 

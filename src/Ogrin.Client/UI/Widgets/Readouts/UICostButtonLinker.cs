@@ -6,7 +6,7 @@ namespace Ogrin.Client.UI;
 public sealed class UICostButtonLinker : UICostLinker, IPlayerDataField
 {
     internal readonly List<VXImage> m_GrayScaleImages = [];
-    internal VXButton m_ThisButton = null!;
+    internal VXButton? m_ThisButton;
     internal VXText? m_TitleText;
 
     private (Color Cost, Color Title)? m_DefaultColors;
@@ -61,9 +61,9 @@ public sealed class UICostButtonLinker : UICostLinker, IPlayerDataField
         var (cost, title) = m_DefaultColors ??= (m_Text_Cost.Color, m_TitleText?.Color ?? Color.White);
         m_Text_Cost.Color = GameColors.Or(!isEnable ? ColorType.Disable : isEnough ? ColorType.None : ColorType.Warning, cost);
         m_TitleText?.Color = GameColors.Or(isEnable ? ColorType.None : ColorType.Disable, title);
-        foreach (var graphic in (Graphic?[])[m_Image_Cost, m_RawImage_Cost, m_ThisButton.Image, .. m_GrayScaleImages])
+        foreach (var graphic in (Graphic?[])[m_Image_Cost, m_RawImage_Cost, m_ThisButton?.Image, .. m_GrayScaleImages])
             graphic?.SetGrayScale(!isEnable);
-        m_ThisButton.Image?.SetGrayScaleAlpha(!isEnable);
+        m_ThisButton?.Image?.SetGrayScaleAlpha(!isEnable);
     }
 
     /// <summary>Tells the player what is missing, and offers more where it can be had.</summary>

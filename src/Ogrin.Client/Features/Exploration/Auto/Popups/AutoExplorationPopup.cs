@@ -1,0 +1,98 @@
+using static Ogrin.Client.Model.ModelContext;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>Lies over the game while it plays itself, with the progress so far and the button that stops it.</summary>
+public sealed partial class AutoExplorationPopup : SimplePopup
+{
+    private VXText? m_InfoText;
+    private VXText m_StopButtonText = null!;
+    private GameObject m_EffectObject = null!;
+    private AutoExplorationSettingData m_SettingData = new();
+    private AutoExplorationResultData m_ResultData = new();
+    private bool m_isForceStop;
+
+    private static AutoExplorationManager Manager => AutoExplorationManager.Inst;
+
+    /// <summary>A card that has been opened is played to its end, so away from the board a stop can only be reserved.</summary>
+    public bool IsEnableStop() =>
+        m_isForceStop || (BaseOperatorUnit.instance.sceneType == PlaySceneType.Lobby && PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain));
+
+    public void OnClickStopBtn()
+    {
+        if (IsEnableStop())
+        {
+            Manager.StopPlay(AutoExplorationStopReason.UserAction);
+            return;
+        }
+
+        Manager.ChangeReserveStop();
+        SetStopButton();
+    }
+
+    public void OnExecuteBackButton() => OnClickStopBtn();
+
+    public void SetForceStop()
+    {
+        m_isForceStop = true;
+        SetStopButton();
+    }
+
+    protected override void Fill(object?[] values)
+    {
+        if (values is not [AutoExplorationSettingData settings, AutoExplorationResultData result, ..])
+            return;
+
+        (m_SettingData, m_ResultData) = (settings, result);
+        SetInfoText();
+        SetStopButton();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (PanelManager.Exists)
+            PanelManager.inst.willShowPanelAction += OnWillShowPanel;
+        if (m_InfoText is not null)
+            OgrinHandler.Inst.updateUserDelegate += OnUpdateUserData;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (PanelManager.Exists)
+            PanelManager.inst.willShowPanelAction -= OnWillShowPanel;
+        OgrinHandler.Inst.updateUserDelegate -= OnUpdateUserData;
+    }
+
+    private void OnWillShowPanel(PanelManager.PanelData panelData)
+    {
+        if (isShow && panelData.type is PanelType.ExplorationMain or PanelType.GameFormEdit)
+            SetStopButton();
+    }
+
+    /// <summary>The text waits for the reply's own action, which counts the search.</summary>
+    private void OnUpdateUserData(UserDataFlag flag)
+    {
+        m_ResultData.Check(Store.user);
+        Global.Inst.PushTask(SetInfoText);
+    }
+
+    private void SetInfoText() => m_InfoText.OrNull()?.Text = Tables.GetUIText(
+        UITextEnum.AUTO_EXPLORATION_PROGRESS_INFO,
+        m_ResultData.searchCount,
+        m_SettingData.searchCount,
+        m_ResultData.feverCount,
+        m_ResultData.gold,
+        m_ResultData.ether,
+        m_ResultData.succBattleCount,
+        m_ResultData.failBattleCount);
+
+    private void SetStopButton()
+    {
+        var canStop = IsEnableStop();
+        m_StopButtonText.Text = Tables.GetUIText(
+            canStop ? UITextEnum.AUTO_EXPLORATION_STOP
+            : Manager.isReserveStop ? UITextEnum.AUTO_EXPLORATION_STOP_RESERVE_CANCEL
+            : UITextEnum.AUTO_EXPLORATION_STOP_RESERVE);
+        m_EffectObject.SetActive(!canStop && Manager.isReserveStop);
+    }
+}

@@ -1,0 +1,34 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>Announces the next target. Shown with the search id and the stage id.</summary>
+public sealed class NewTargetPopup : SimplePopup
+{
+    public static readonly Template<NewTargetPopup> Template = Popup<NewTargetPopup>(p =>
+    {
+        p.isAutoHideClickDefaultBackground = true;
+        p.m_Portrait = Embed(StageLeaderPortrait.Template).Size(220);
+        p.m_EnemyNameText = Title().Tint(Palette.Text).Centered();
+        return Window(UITextEnum.LOBBY_MAIN_NEWTARGET, Width.Small, null,
+            Column(
+                Stack(Glow(Palette.Warning, 460), Icon(Shapes.Ring, 330).Tint(Palette.Warning.WithAlpha(0.5f)).Pulsing(0.05f), p.m_Portrait).Height(340),
+                p.m_EnemyNameText).Gap(Space.Small)
+                .Animate(out _, Clip("Reveal", 0.7f).Stamp(p.m_Portrait, 0.1f).FadeIn(p.m_EnemyNameText, 0.35f)),
+            Actions(PrimaryButton(UITextEnum.COMMON_OK, p.OnClickDefaultHideAction)));
+    });
+
+    private StageLeaderPortrait m_Portrait = null!;
+    private VXText m_EnemyNameText = null!;
+
+    protected override void Fill(object?[] values)
+    {
+        if (values is not [int idSearch, int idStage, ..])
+            return;
+
+        if (m_Portrait.SetTarget(idSearch, idStage))
+            m_EnemyNameText.Text = Tables.GetStageEnemyName(idStage);
+        SoundManager.instance.PlayEffect(SoundEffect.NewTarget);
+    }
+}

@@ -1,0 +1,104 @@
+using static Ogrin.Client.Model.ModelContext;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The backdrop of the lobby: a map that scrolls, with an entry item on each place. Behind other panels it is zoomed in on an area, blurred,
+/// or replaced by a picture.
+/// </summary>
+public sealed partial class WorldMapHandler : Component
+{
+    private const int ArenaKey = -1;
+
+    private readonly Dictionary<int, ExplorationEnterItem> m_EnterAreaItems = [];
+    private VXImage m_OceanImage = null!;
+    private VXImage m_OverImage = null!;
+    private VXImage m_ScrollMapImage = null!;
+    private VXScrollRectBase m_ScrollRect = null!;
+    private VXImage m_StaticMapImage = null!;
+    private VXImage[] m_WorldMapImageList = [];
+    private RectTransform m_EnterAreaParentTransform = null!;
+    private EnterAreaData[] m_EnterAreaDataList = [];
+    private bool m_IsStatic;
+
+    public event Action<AreaEnterItemType, int, int>? clickEnterAreaItemAction;
+
+    public event Action<int>? clickEnterAreaItemInfoAction;
+
+    public enum BlurType
+    {
+        None,
+        Low,
+        High,
+    }
+
+    public static WorldMapHandler Inst { get; private set; } = null!;
+
+    public void SetEnterAreaItemActive(bool isActive) => m_EnterAreaParentTransform.SetActive(isActive);
+
+    public void UpdateOcean(int difficulty) => WorldMapScenery.PaintOcean(m_OceanImage, m_OverImage, difficulty);
+
+    public void UpdateAreaData(int difficulty)
+    {
+        UpdateOcean(difficulty);
+        foreach (var item in m_EnterAreaItems.Values)
+            item.UpdateAreaData(difficulty);
+    }
+
+    public void SetStatic(bool isStatic)
+    {
+        m_IsStatic = isStatic;
+        m_ScrollMapImage.SetActive(!isStatic);
+        m_StaticMapImage.SetActive(isStatic);
+    }
+
+    public void SetStaticImage(SpriteType spriteType) => m_StaticMapImage.Sprite = Emblems.Of(spriteType);
+
+    public void SetBlur(BlurType type)
+    {
+        if (m_IsStatic)
+            return;
+
+        var first = type switch
+        {
+            BlurType.Low => SpriteType.Exploration_Blur_World_Map_1,
+            BlurType.High => SpriteType.Hero_Blur_World_Map_1,
+            _ => SpriteType.Exploration_World_Map_1,
+        };
+        foreach (var (index, tile) in m_WorldMapImageList.Index())
+            tile.Sprite = Emblems.Of(first + index);
+    }
+
+    protected override void OnCreated()
+    {
+        Inst = this;
+        foreach (var data in m_EnterAreaDataList)
+            MakeEnterAreaItem(data);
+        SetEnterAreaItemActive(false);
+    }
+
+    /// <summary>All the floors of a dungeon share the item of the first.</summary>
+    private static int KeyOf(int idSearch) =>
+        Tables.GetIDDungeon(idSearch) is >= 1 and var idDungeon ? Tables.GetDungeonStartAreaID(idDungeon) : Tables.GetIDArea(idSearch);
+
+    private void MakeEnterAreaItem(EnterAreaData data)
+    {
+        ExplorationEnterItem item = data.type switch
+        {
+            AreaEnterItemType.Arena => ExplorationEnterArenaItem.Template.Instantiate(m_EnterAreaParentTransform),
+            AreaEnterItemType.Dungeon => ExplorationEnterDungeonItem.Template.Instantiate(m_EnterAreaParentTransform),
+            _ => ExplorationEnterAreaItem.Template.Instantiate(m_EnterAreaParentTransform),
+        };
+        item.SetID(data.type, data.type == AreaEnterItemType.Dungeon ? data.idDungeon : data.idArea);
+        item.SetClickDelegate(ClickEnterAreaItem, ClickEnterAreaItemInfo);
+        item.RectTransform.AnchoredPosition = data.position;
+        m_EnterAreaItems[data.idArea] = item;
+    }
+
+    private void ClickEnterAreaItem(AreaEnterItemType type, int id, int idSearch) => clickEnterAreaItemAction?.Invoke(type, id, idSearch);
+
+    private void ClickEnterAreaItemInfo(int idSearch) => clickEnterAreaItemInfoAction?.Invoke(idSearch);
+
+    /// <summary>A place on the map, under the key of its item, measured from the middle of the map's left edge.</summary>
+    private readonly record struct EnterAreaData(AreaEnterItemType type, int idArea, int idDungeon, Vector2 position);
+}
