@@ -42,6 +42,9 @@ public sealed class JourneyStage : IDisposable
     /// <summary>Whether the clock waits for workers and the network. Only a journey about time-outs turns this off.</summary>
     public bool WaitsForBackgroundWork { get; set; } = true;
 
+    /// <summary>Whether new players get the calendar of daily gifts. It is off, as it would interrupt every journey and add to its purse.</summary>
+    public bool OffersAttendance { get; set; }
+
     /// <summary>Adds a player with a data folder of their own. Their client is a fresh copy of the game, unless one is given.</summary>
     public Player AddPlayer(string name, Type journey, IClient? client = null)
     {
@@ -62,7 +65,12 @@ public sealed class JourneyStage : IDisposable
             RandomSeed = Seed,
             OnFault = _serverFaults.Enqueue,
         };
-        _server ??= LocalServer.StartAsync(options).GetAwaiter().GetResult();
+        if (_server is null)
+        {
+            _server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+            _server.Players.SignedUp += turn => turn.Player.Attendance.Expired = OffersAttendance ? 0 : turn.Now;
+        }
+
         _routerUrl = new Uri(_server.RouterUrl);
         return _server;
     }

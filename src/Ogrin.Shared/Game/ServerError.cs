@@ -28,6 +28,8 @@ public static class ServerError
     public const string NOT_READY = "11006";
     public const string EXPIRED = "11007";
     public const string BUFF_EVENT_ERROR = "11009";
+    public const string UNKNOWN_COUPON = "11021";
+    public const string USED_COUPON = "11022";
 
     public const string TOKEN_ERROR = "12004";
     public const string LOGIN_ERROR = "12005";

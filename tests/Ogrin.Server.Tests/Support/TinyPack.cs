@@ -47,6 +47,8 @@ internal static class TinyPack
         Row("CoreEvo", 2, new { StatCount = 2 });
         Row("CoreStat", 31, new { ID = 31 });
         Row("CoreStat", 32, new { ID = 32 });
+        Row("NewbieAttend", 0, new { Day = 0, ItemID = SpecialItemID.Cash, ItemVal = 1 });
+        Row("NewbieAttend", 1, new { Day = 1, ItemID = SpecialItemID.Cash, ItemVal = 2 });
         Row("WorldBossSeason", 5, new { Season = 5 });
         Row("WorldBossSeason", 6, new { Season = 6 });
         Row("ItemBase", Potion, new { ID = Potion, Type = (int)ITEM_TYPE.MATERIAL });

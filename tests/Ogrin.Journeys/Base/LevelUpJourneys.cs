@@ -1,0 +1,103 @@
+using Ogrin.Server.Game;
+
+namespace Ogrin.Journeys.Base;
+
+public sealed class LevelUpJourneys : Journey
+{
+    [Journey]
+    public void A_level_counts_up_its_caps_and_opens_its_chest()
+    {
+        Pack.SetRow("LevelData", 2, ("MaxDungeonToken", 40));
+        EnterLobby();
+        Hold(WaitFor<UserHUDItem>(), meanwhile: () =>
+        {
+            Sees("Experience: 0");
+            Shot("experience");
+        });
+        var gold = Server.Players.Read(Uid).User.Gold;
+        Celebrate(level: 2);
+        Shot("medal", after: 0.7);
+        Back();
+        Shot("caps", after: 2.4);
+        Assert.Equal(3, All<BaseLevelUpIncreaseLicenseLinker>().Count);
+        Sees(UITextEnum.COMMON_TOUCHSCREEN);
+        Shot("chest-opens", after: 0.45);
+        Shot("chest", after: 1);
+        Assert.Equal(3, WaitFor<TreasureBoxRewardLinker>().GetComponentsInChildren<RewardItem>().Count);
+        Assert.InRange(Server.Players.Read(Uid).User.Gold - gold, 800, 1200);
+        AuditBooks();
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLevelUpPopup>();
+
+        // The next level shows only its own caps.
+        Celebrate(level: 3);
+        Sees(UITextEnum.COMMON_TOUCHSCREEN);
+        Assert.Equal(2, All<BaseLevelUpIncreaseLicenseLinker>().Count);
+        Back();
+        WaitForNo<BaseLevelUpPopup>();
+    }
+
+    [Journey]
+    public void A_chest_that_is_refused_or_out_of_reach_does_not_trap_the_player()
+    {
+        AllowLog("takeMasterLevelUpTreasureChest");
+        EnterLobby();
+        Celebrate(level: 2);
+        Server.Players.Edit(Uid, turn => turn.User.TreasureChest.Grade = 0);
+        Sees("That has already been done.");
+        Tap(UITextEnum.COMMON_OK);
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLevelUpPopup>();
+
+        AllowLog("NETWORK");
+        Celebrate(level: 3);
+        Stage.StopServer();
+        var retry = WaitFor<SystemPopup>();
+        Stage.StartServer();
+        Tap(Target.In(retry, Target.Any<VXButton>()));
+        WaitFor<TreasureBoxRewardLinker>();
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLevelUpPopup>();
+    }
+
+    [Journey]
+    public void News_of_an_achievement_a_raid_or_a_building_can_be_put_away()
+    {
+        EnterLobby();
+        ReachLevel(5);
+        WaitFor<AchievementReportPopup>();
+        Shot("achievement");
+        WaitForNo<AchievementReportPopup>();
+
+        SystemPopupManager.Inst.ShowBaseLootingNPCPopup();
+        Shot("raid-news");
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLootingNPCPopup>();
+
+        var alarm = SystemPopupManager.Inst.ShowBaseLootingPopup();
+        TapAt(0.5f, 0.5f);
+        Back();
+        Shot("raid-alarm", after: 1.5);
+        Assert.True(alarm.isShow);
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLootingPopup>();
+
+        GlobalPopupManager.Inst.ShowPopup(BaseBuildingInfoPopup.Template, BUILDING.HALL);
+        Sees($"{Datatable.Inst.dtBaseBuilding[1].Name}(Lv.1)");
+        Shot("building");
+        Back();
+    }
+
+    private void ReachLevel(int level)
+    {
+        Server.Players.Edit(Uid, turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(level)!.Value - turn.User.Exp));
+        OgrinHandler.Inst.doGetUser();
+        WaitForInput();
+    }
+
+    private void Celebrate(int level)
+    {
+        ReachLevel(level);
+        Sees(Target.In(GlobalPopupManager.Inst.ShowPopup(BaseLevelUpPopup.Template), $"{level}"));
+    }
+}

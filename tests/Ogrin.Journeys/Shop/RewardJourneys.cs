@@ -1,0 +1,252 @@
+using Ogrin.Server.Commands;
+using Ogrin.Server.Game;
+
+namespace Ogrin.Journeys.Shop;
+
+public sealed class RewardJourneys : Journey
+{
+    private const int SummonHeroGoods = 302;
+    private const int SummonGearGoods = 304;
+    private const int Nyx = 402;
+    private const int Aldric = 201;
+    private const int Stardust = 62;
+
+    private static readonly int[] BladeOfEachTier = [1101, 1201, 1401, 1601, 1701, 1801];
+
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    [Journey]
+    public void Every_kind_of_reward_is_drawn_and_named()
+    {
+        int[] boxes = [9001, 9002, 9003, 9004, 9005];
+        foreach (var (id, code) in boxes.Zip([100_030_120, 200_070_340, 300_000_020, 400_030_123, 600_000_053]))
+            Pack.EditTable("ItemBase", rows => rows[$"{id}"] = new Shared.Codecs.JsonMap(rows.GetMap("6011")!) { ["ID"] = $"{id}", ["Val1"] = $"{code}" });
+        EnterLobby();
+        var rewards = Win(turn =>
+        {
+            foreach (var id in new[] { SpecialItemID.BaseExp, SpecialItemID.Gold, SpecialItemID.Cash, SpecialItemID.Lumber }.Concat(BladeOfEachTier))
+                turn.Grant(id, 12);
+            turn.GrantCore(Aldric, evo: 3, rank: 4);
+            turn.GrantHero(Nyx);
+            turn.GrantOgrin(2);
+            turn.Announce(RewardTypeName.FeverStar, 0, 3);
+            turn.Announce(RewardTypeName.HeroExp, Aldric, 250);
+            Array.ForEach(boxes, id => turn.Announce(RewardTypeName.Item, id, 2));
+        });
+
+        GlobalOverlayPopupManager.Inst.ShowRewardResultPopup(RewardResultPopupType.SubQuest);
+        Sees(UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_SUB_QUEST);
+        Shot("list");
+        Assert.DoesNotContain("", rewards.Select(reward => reward.name));
+        Hold(Target.Any<RewardItemSlotItem>(slot => slot.idItem == BladeOfEachTier[0]), meanwhile: () =>
+        {
+            Shot("tooltip");
+            Assert.Equal(2, All<VXText>().Count(text => text.Text.Contains(Datatable.Inst.GetItemName(BladeOfEachTier[0]))));
+        });
+        Drag(WaitFor<RewardResultListPopup>(), 0, 600);
+        Shot("list-end", after: 1.5);
+        Assert.Equal(3, All<RewardBMMixItem>().Count);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<RewardResultListPopup>();
+
+        // The same rows again, now fewer: none may show what it showed before.
+        GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Gather, rewards[1..3]);
+        Shot("list-short");
+        Assert.Equal([SpecialItemID.Gold, SpecialItemID.Cash], All<RewardItemSlotItem>().Select(slot => slot.idItem).Order());
+        Back();
+
+        GlobalSystemRewardMsgHandler.ShowMessage(rewards[1]);
+        Sees("Gold +12");
+        GlobalSystemRewardMsgHandler.ShowMessage(rewards[4]);
+        Sees($"{rewards[4].name} x12");
+        Shot("slide-message");
+        WaitForNo<SlideMessageItem>();
+    }
+
+    [Journey]
+    public void Rewards_fly_to_their_counters_and_leave_nothing_behind()
+    {
+        EnterLobby();
+        (int Item, RewardItemPivotType Pivot)[] flights =
+        [
+            (SpecialItemID.Gold, RewardItemPivotType.Gold), (SpecialItemID.Cash, RewardItemPivotType.Cash),
+            (SpecialItemID.Ether, RewardItemPivotType.Ether), (Stardust, RewardItemPivotType.Hero),
+        ];
+        foreach (var (item, pivot) in flights)
+        {
+            var flying = RewardBoxManager.Inst.OpenTreasureSingle(item, 500, new(0, -100, 0));
+            Shot($"flight-{pivot}", after: 0.4);
+            WaitForNo<TreasureRewardBoxItem>();
+            var counter = RewardItemPivotLinker.GetPivotLinker(pivot)!;
+            Assert.InRange((flying.Transform.Position - counter.GetPosition()).Length(), 0, 1);
+            Assert.NotNull(counter.GetComponentInChildren<VXAnimationItem>());
+        }
+
+        // Lumber has no counter in the lobby.
+        RewardBoxManager.Inst.OpenTreasureNormal(SpecialItemID.Lumber, 5, default);
+        RewardBoxManager.Inst.ShowRewardItem(new(RewardTypeName.Hero, Aldric, 1), default, Util.GetBoxRewardPosition(0));
+        WaitForNo<TreasureRewardBoxItem>();
+    }
+
+    [Journey]
+    public void Chests_stack_two_high_and_close_by_themselves()
+    {
+        EnterLobby();
+        var rewards = Win(turn =>
+        {
+            turn.Grant(SpecialItemID.Gold, 20000);
+            turn.Grant(SpecialItemID.Ether, 40);
+            turn.Grant(BladeOfEachTier[4], 1);
+            turn.GrantCore(Aldric);
+            turn.GrantHero(Nyx);
+        });
+        for (var grade = 1; grade <= 4; grade++)
+        {
+            TreasureBoxRewardPanelLinker.inst.Show(new(grade, default, rewards[..(grade + 1)]));
+            Shot($"chest-{grade}", after: grade == 1 ? 0.4 : 1.4);
+            Assert.Equal(Math.Min(grade, 2), All<TreasureBoxRewardLinker>().Count);
+        }
+
+        Assert.Equal(5, All<TreasureBoxRewardLinker>().Max(panel => panel.GetComponentsInChildren<RewardItemSlotItem>().Count));
+        WaitForNo<TreasureBoxRewardLinker>(seconds: 2);
+
+        // Closed while its rewards are in the air, a panel must not bring them along when it is next used.
+        TreasureBoxRewardPanelLinker.inst.Show(new(1, default, rewards));
+        WaitFor<TreasureRewardBoxItem>();
+        TreasureBoxRewardPanelLinker.inst.AllHide();
+        WaitForNo<TreasureBoxRewardLinker>();
+        TreasureBoxRewardPanelLinker.inst.Show(new(1, default, rewards[..1]));
+        Wait(2);
+        Assert.Single(All<RewardItemSlotItem>());
+    }
+
+    [Journey]
+    public void A_reveal_shows_the_ordinary_rewards_first_and_then_each_character()
+    {
+        EnterLobby();
+        WinAMixedBox();
+        var (isHidden, oneMores) = (false, 0);
+        Reveal(RewardResultPopupType.GotchaBox, SummonHeroGoods, (Func<bool>)(() => true), (Action)(() => oneMores++))
+            .SetHidePopupAction(() => isHidden = true);
+        Shot("box", after: 0.8);
+        Shot("burst", after: 0.35);
+
+        // The first touch only hurries the grid.
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        Shot("grid");
+        Assert.Equal(9, All<RewardItem>().Count);
+        Assert.Equal(
+            [SpecialItemID.Gold, .. BladeOfEachTier, 0, 0],
+            All<RewardItemSlotItem>().OrderByDescending(slot => slot.Transform.Position.Y).ThenBy(slot => slot.Transform.Position.X).Select(slot => slot.idItem));
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+
+        SeesCharacter(UITextEnum.POPUP_REWARDRESULT_HERO, "hero");
+        Back();
+        SeesCharacter(UITextEnum.POPUP_REWARDRESULT_OGRIN, "ogrin");
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        SeesCharacter(UITextEnum.POPUP_REWARDRESULT_HERO, "hero-again");
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        var souls = WaitFor<RewardCharacterSoulPopup>();
+        Sees(Target.In(souls, "0"));
+        Tap(UITextEnum.BATTLE_RESULT_ONEMORE);
+        Sees(Target.In(souls, $"{Account.GetHeroData(Aldric).soul}"));
+        Shot("soul");
+        Assert.Equal((false, 1), (isHidden, oneMores));
+
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<PopupUI>();
+        Assert.True(isHidden);
+
+        void WinAMixedBox() => Win(turn =>
+        {
+            turn.GrantHero(Nyx);
+            turn.GrantOgrin(2);
+            turn.GrantCore(4001, evo: 5, rank: 5);
+            turn.GrantCore(Aldric);
+            foreach (var id in BladeOfEachTier.Reverse())
+                turn.Grant(id, 1);
+            turn.Grant(SpecialItemID.Gold, 1500);
+            turn.GrantHero(Aldric);
+        });
+
+        void SeesCharacter(UITextEnum title, string shot)
+        {
+            Sees(title);
+            WaitForInput();
+            Shot(shot);
+        }
+    }
+
+    [Journey]
+    public void Gear_is_shelved_by_tier_and_a_race_chest_keeps_its_ether_for_last()
+    {
+        EnterLobby();
+        Win(turn =>
+        {
+            Array.ForEach(BladeOfEachTier[..5], id => turn.Grant(id, 1));
+            turn.Grant(SpecialItemID.Gold, 100);
+        });
+        Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
+        Sees(UITextEnum.COMMON_CLOSE);
+        Shot("tiers");
+        Assert.Equal(
+            [4, 1, 1],
+            All<RewardItemGroupItem>().OrderByDescending(shelf => shelf.Transform.Position.Y).Select(shelf => shelf.GetComponentsInChildren<RewardItem>().Count));
+        Assert.False(IsShown(UITextEnum.BATTLE_RESULT_ONEMORE));
+        CloseReveal();
+
+        // With no item in it, a gear summon has no tiers.
+        Win(turn => turn.Grant(SpecialItemID.Gold, 100));
+        Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
+        WaitFor<RewardItem>(view => view.idItem == SpecialItemID.Gold);
+        CloseReveal();
+
+        Win(turn =>
+        {
+            turn.Grant(SpecialItemID.Ethereum, 30);
+            turn.Grant(Stardust, 4);
+        });
+        Reveal(RewardResultPopupType.RaceBox, 3);
+        Shot("race-chest", after: 0.7);
+        Shot("race-grid", after: 1.5);
+        Assert.Equal(Stardust, Assert.Single(All<RewardItem>()).idItem);
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        Sees(UITextEnum.COMMON_CLOSE);
+        Shot("race-ether");
+        Assert.Equal(SpecialItemID.Ethereum, Assert.Single(All<RewardItem>()).idItem);
+        CloseReveal();
+
+        // Nothing to reveal.
+        Win(_ => { });
+        Reveal(RewardResultPopupType.SelectSummon, 0);
+        WaitForNo<PopupUI>();
+
+        GlobalPopupManager.Inst.ShowPopup(RewardGotchaBoxPopup.Template);
+        Shot("roulette", after: 1);
+        WaitForNo<RewardItem>();
+        Back();
+
+        void CloseReveal()
+        {
+            Tap(UITextEnum.COMMON_CLOSE);
+            WaitForNo<PopupUI>();
+        }
+    }
+
+    private static RewardResultPopup Reveal(params object?[] values) => GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, values);
+
+    /// <summary>Grants on the server, and leaves the client as the reply to a winning command would.</summary>
+    private List<OgrinRewardData> Win(Action<Turn> grant)
+    {
+        List<OgrinRewardData> rewards = [];
+        Server.Players.Edit(Uid, turn =>
+        {
+            grant(turn);
+            rewards.AddRange(turn.Announced.Select(reward => new OgrinRewardData(reward.Type, reward.Id, reward.Value)));
+        });
+        OgrinHandler.Inst.doGetUser();
+        WaitForInput();
+        rewards.ForEach(Account.AddReward);
+        return rewards;
+    }
+}
