@@ -17,8 +17,8 @@ public sealed class LevelUpJourneys : Journey
         var gold = Server.Players.Read(Uid).User.Gold;
         Celebrate(level: 2);
         Shot("medal", after: 0.7);
-        Back();
-        Shot("caps", after: 2.4);
+        PressKey(Engine.Input.Key.Escape);
+        Shot("caps", after: 2.2);
         Assert.Equal(3, All<BaseLevelUpIncreaseLicenseLinker>().Count);
         Sees(UITextEnum.COMMON_TOUCHSCREEN);
         Shot("chest-opens", after: 0.45);
@@ -50,6 +50,7 @@ public sealed class LevelUpJourneys : Journey
         WaitForNo<BaseLevelUpPopup>();
 
         AllowLog("NETWORK");
+        AllowLog("ws.Connect");
         Celebrate(level: 3);
         Stage.StopServer();
         var retry = WaitFor<SystemPopup>();

@@ -37,7 +37,7 @@ public sealed class RewardJourneys : Journey
         GlobalOverlayPopupManager.Inst.ShowRewardResultPopup(RewardResultPopupType.SubQuest);
         Sees(UITextEnum.POPUP_REWARDRESULT_LIST_TITLE_SUB_QUEST);
         Shot("list");
-        Assert.DoesNotContain("", rewards.Select(reward => reward.name));
+        Array.ForEach(["Aldric Core", "Nyx", "Cinder", "Fever Star", "Lumber"], name => Sees(name));
         Hold(Target.Any<RewardItemSlotItem>(slot => slot.idItem == BladeOfEachTier[0]), meanwhile: () =>
         {
             Shot("tooltip");

@@ -9,7 +9,7 @@ public sealed partial class BaseLevelUpPopup
     public static readonly Template<BaseLevelUpPopup> Template = Popup<BaseLevelUpPopup>(
         p =>
         {
-            var rays = Rays(Palette.Gold.WithAlpha(0.7f), 900);
+            var rays = Sunburst(1100);
             var sparks = Make(new Sparks { Count = 50, SparkSize = 56, Lift = -0.15f }).Tint(Palette.PaleGold).Size(1300, 800).At(Alignment.Center);
             var medal = Stack(
                 rays, sparks, Icon(Shapes.Disc, 150).Tint(Palette.Panel), Icon(Shapes.Ring, 170).Tint(Palette.Gold),
@@ -20,7 +20,7 @@ public sealed partial class BaseLevelUpPopup
                 .Event(ShowCapsEvent, 1).FadeIn(chest, 1.05f, 0.1f).Shift(chest, new(0, 160), Vector2.Zero, 1.05f, 0.5f, Ease.OutBounce)
                 .Shake(chest, 1.6f).Event(OpenChestEvent, 2.2f);
             return Area(
-                Veil(0.7f),
+                Veil(0.45f),
                 TouchScreen(p.OnClickDefaultHideAction).Ref(out p.m_CloseButtonObject),
                 Area(
                     medal.At(Alignment.Center, 0, 330),

@@ -2,19 +2,18 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>Announces an achievement's newly reached step under the HUD, and goes by itself. It takes the achievement's id.</summary>
+/// <summary>Announces an achievement's newly reached step in a corner, and goes by itself. It takes the achievement's id.</summary>
 public sealed class AchievementReportPopup : SimplePopup
 {
     public static readonly Template<AchievementReportPopup> Template = Popup<AchievementReportPopup>(
         p =>
         {
             var banner = Row(
-                Stack(Rays(Palette.Gold, 190), Glyph("trophy", Metrics.Target).Tint(Palette.PaleGold)),
+                Stack(Sunburst(130), Glyph("trophy", Metrics.Target).Tint(Palette.PaleGold)),
                 Column(Note(UITextEnum.POPUP_ACHIEVEMENT_REACHED), p.m_TitleText = Heading(), p.m_DescText = Caption()).Gap(0).Grow())
                 .On(Surface.Panel).Pad(new Insets(Space.Large, Space.Medium)).Width(560).PassesPointer();
             var report = Clip("Report", 3).SlideIn(banner, new(2 * Space.Huge, 0)).FadeOut(banner, 2.7f);
-            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report))
-                .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight - Metrics.Target);
+            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report)).At(Alignment.TopRight, Space.Small);
         },
         Entrance.None);
 

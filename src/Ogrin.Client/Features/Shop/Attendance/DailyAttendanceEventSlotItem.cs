@@ -18,7 +18,7 @@ public sealed class DailyAttendanceEventSlotItem : Component
 
     public static readonly Template<DailyAttendanceEventSlotItem> Template = Item<DailyAttendanceEventSlotItem>(p =>
     {
-        var light = Area(Rays(Palette.Gold, 300), Highlight()).Fill();
+        var light = Area(Sunburst(270), Highlight()).Fill();
         var gift = Column(p.m_TextDay = Heading(), p.m_ItemSlot = Embed(RewardItemSlotItem.Template), p.m_TextCount = Strong().Outlined())
             .Gap(4).Centered();
         var sparks = Make(new Sparks { Count = 26 }).Tint(Palette.PaleGold).Fill(-2 * Space.Huge);

@@ -10,9 +10,10 @@ public sealed partial class RewardCharacterPopup
         p =>
         {
             var figure = Stack(
-                Glow(Palette.Ether.WithAlpha(0.5f), 900),
+                Glow(Palette.Ether.WithAlpha(0.5f), 1200),
+                Rays(Palette.Ether.WithAlpha(0.3f), 1300),
                 Area(p.m_EvoEffects = Repeat(3, step => Radiance(TierColors.Bright(ShowEffectLimitEvo + 1 + step)))).Fill(),
-                p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template)).Size(680);
+                p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template)).Size(760);
             var sheet = Frame(
                 p.m_NameText = Title().Centered(),
                 Row(p.m_StarTransforms = Repeat(MaxStars, _ => Icon(SpriteType.IconHeroStar_0))).Gap(0).Centered().Ref(out p.m_StarRow),

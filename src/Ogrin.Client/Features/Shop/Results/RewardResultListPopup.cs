@@ -9,7 +9,7 @@ public sealed class RewardResultListPopup : PopupUI
     private const float MaxRowsInView = 2.5f;
 
     public static readonly Template<RewardResultListPopup> Template = Popup<RewardResultListPopup>(p => Stack(
-        Rays(Palette.Gold.WithAlpha(0.4f), 1500),
+        Sunburst(1700),
         Window(p.m_TitleText = Title(), 1040, null,
             p.m_ScrollRect = ScrollGrid(RewardNameItem.Cell),
             Actions(PrimaryButton(UITextEnum.COMMON_OK, p.OnClickDefaultHideAction))),

@@ -19,10 +19,10 @@ public sealed partial class RewardResultPopup
 
     private static LineLayout RevealTitle() => Column(Display(UITextEnum.POPUP_REWARDRESULT_TITLE).Outlined(), Divider()).Gap(Space.Small);
 
-    /// <summary>The box drops in and rattles while light gathers in it, and bursts. A character is worth a longer wait.</summary>
+    /// <summary>The box rattles while light gathers in it, and bursts. A character is worth a longer wait, and brings its own light.</summary>
     private RectTransform OpeningStage()
     {
-        var (rays, core) = (Rays(Palette.Gold.WithAlpha(0.45f), 1300), Glow(Palette.PaleGold, 800));
+        var (rays, core) = (Sunburst(1500), Glow(Palette.PaleGold, 800));
         var motes = Make(new Sparks { Count = 36 }).Tint(Palette.PaleGold).Size(1000).At(Alignment.Center);
         var sparks = Make(new Sparks { Count = 60, SparkSize = 60, Lift = -0.1f }).Tint(Palette.PaleGold).Size(1500).At(Alignment.Center);
         var box = Area(m_GotchaBoxRawImage = Portrait().Fill().Hidden()).Size(BoxSide).At(Alignment.Center);
@@ -34,7 +34,7 @@ public sealed partial class RewardResultPopup
             .Drive(t => motes.Progress = 0.7f * (1 - t), 0, burst).FadeIn(motes)
             .FadeIn(flash, burst - 0.08f, 0.08f).FadeOut(flash, burst, 0.45f)
             .Drive(t => sparks.Progress = t, burst, 1.2f)
-            .FadeIn(rays, burst).Scale(rays, 0.3f, 1, burst, 0.6f)
+            .Fade(rays, 0, weight == Weight.Light ? 1 : 0, burst).Scale(rays, 0.3f, 1, burst, 0.6f)
             .Event(ShowRewardEvent, burst).Event(ShowItemFinalEvent, burst + 0.4f);
 
         return Area(rays, core, motes, box, sparks, flash).Fill()

@@ -32,5 +32,5 @@ public abstract class RewardItem : Component
         count < 2 ? "" : string.IsNullOrEmpty(format) ? Numbers.ToText(count) : Numbers.Format(format, count);
 
     protected static VXText CountText() =>
-        Vocabulary.Strong().Outlined().Justify(Alignment.BottomRight).Height(36).Dock(Alignment.Bottom, Space.Small);
+        Vocabulary.Strong().Outlined().Also(count => count.FontSize = 32).Justify(Alignment.BottomRight).Height(44).Dock(Alignment.Bottom, 6);
 }

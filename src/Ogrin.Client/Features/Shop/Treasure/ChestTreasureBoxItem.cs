@@ -9,7 +9,7 @@ public sealed class ChestTreasureBoxItem : Component
 
     public static readonly Template<ChestTreasureBoxItem> Template = Item<ChestTreasureBoxItem>(p => Area(
         p.m_BoxShadowImage = Icon(1.5f * Side).At(Alignment.Center, 0, -0.38f * Side),
-        Rays(Palette.Gold.WithAlpha(0.8f), 2.2f * Side).Hidden().Ref(out p.m_OpenLight),
+        Sunburst(2.4f * Side).Hidden().Ref(out p.m_OpenLight),
         p.m_BoxImage = Icon(Side).At(Alignment.Center),
         p.m_OpenEffect = Effect(StockEffects.Flash(Palette.Gold, 3 * Side)),
         p.m_TouchButton = Tappable(p.OnClickBtn_Touch).Fill().Named("Chest")).Size(Side));

@@ -47,7 +47,8 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     private void EndAnimationCB(TreasureBoxRewardLinker panel)
     {
         RemoveLinker(panel);
-        MoveLinker();
+        if (linkerList.Count == 1)
+            MoveLinker();
     }
 
     private void RemoveLinker(TreasureBoxRewardLinker panel)

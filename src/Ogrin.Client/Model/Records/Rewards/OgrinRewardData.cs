@@ -26,6 +26,7 @@ public sealed class OgrinRewardData : _OgrinRewardData
     {
         Hero or HeroSoul or HeroExp => Store.heroes.GetValueOrDefault(id)?.name ?? "",
         RewardTypeName.Core => CoreName(Store.GetCoreData(id)),
+        RewardTypeName.Ogrin => Tables.GetOgrinName(id),
         FeverStar => Tables.GetUIText(UITextEnum.COMMON_FEVER_STAR),
         Inscription => Store.heroes.GetValueOrDefault(id)?.GetInscriptionData(value) is { } inscription
             ? Tables.GetInscriptionName(inscription.idInscription)

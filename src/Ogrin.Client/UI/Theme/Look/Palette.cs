@@ -8,6 +8,7 @@ public static class Palette
     public static readonly Color Raised = Color.FromRgb(0x2F3B63);
     public static readonly Color Gold = Color.FromRgb(0xD9B35C);
     public static readonly Color PaleGold = Color.FromRgb(0xF6DFA0);
+    public static readonly Color Amber = Color.FromRgb(0xFF9D2E);
     public static readonly Color Text = Color.FromRgb(0xF4EEDC);
     public static readonly Color Quiet = Color.FromRgb(0xA5AECB);
     public static readonly Color Go = Color.FromRgb(0x3FB88B);

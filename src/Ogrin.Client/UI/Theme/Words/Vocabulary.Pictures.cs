@@ -58,6 +58,10 @@ public static partial class Vocabulary
     /// <summary>Slowly turning rays, centred behind whatever follows them.</summary>
     public static VXImage Rays(Color color, float size) => Light(Shapes.Rays, color, size).Spinning();
 
+    /// <summary>Warm light with rays in it, behind something that has been won.</summary>
+    public static RectTransform Sunburst(float size) =>
+        Area(Glow(Palette.Amber.WithAlpha(0.6f), 1.2f * size), Rays(Palette.Amber.WithAlpha(0.45f), size)).Size(0).At(Alignment.Center);
+
     private static VXImage Light(Sprite sprite, Color color, float size)
     {
         var light = Icon(sprite, size).Tint(color).At(Alignment.Center);
