@@ -45,6 +45,10 @@ public sealed class NoticeJourneys : Journey
             WaitFor<TickerInfoPopup>(ticker => ticker.IDNotice == drop);
         }
 
+        ChatManager.Inst.SendMessage("Anyone about?");
+        Sees("Keeper1 : Anyone about?");
+        Shot("chat-preview");
+
         int CountJoins() => Log.Count(line => line.Contains("ResponseData") && line.Contains("join"));
     }
 

@@ -105,8 +105,11 @@ public abstract partial class Journey
         const float stillPixels = 4;
         var point = new Vector2(float.NaN);
         Pause();
-        Await(() => ScreenReader.GateHolders is [] ? FindObstacle() : $"{target} cannot be tapped: the input gate stays held.", Patience);
+        Await(() => MayTap() ? FindObstacle() : $"{target} cannot be tapped: the input gate stays held.", Patience);
         return point;
+
+        // The retry dialog lies above the gate.
+        static bool MayTap() => ScreenReader.GateHolders is [] || PopupManager.GetPopupByAll(PopupAlias.SuperOverlayNetworkPopup) is not null;
 
         string? FindObstacle()
         {

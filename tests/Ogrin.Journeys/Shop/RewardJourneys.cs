@@ -1,3 +1,4 @@
+using Ogrin.Engine.UI;
 using Ogrin.Server.Commands;
 using Ogrin.Server.Game;
 
@@ -61,6 +62,46 @@ public sealed class RewardJourneys : Journey
         Sees($"{rewards[4].name} x12");
         Shot("slide-message");
         WaitForNo<SlideMessageItem>();
+    }
+
+    [Journey]
+    public void Rows_merge_like_cores_and_say_what_is_lacking()
+    {
+        EnterLobby();
+        var rewards = Win(turn =>
+        {
+            turn.GrantCore(Aldric);
+            turn.Grant(SpecialItemID.Gold, 300);
+            turn.GrantCore(Nyx, evo: 2);
+            turn.Grant(Stardust, 2);
+            turn.GrantCore(Aldric);
+            turn.Announce(RewardTypeName.HeroExp, Aldric, 40);
+        });
+        var (grid, row) = (UIRewardListHandler.Template.Instantiate(), RewardSlotsItem.Template.Instantiate());
+        var (gain, line, high) = (RewardSlotItem.Template.Instantiate(), RewardListItem.Template.Instantiate(), HighRewardItem.Template.Instantiate());
+        var (needed, price) = (RewardItemSlotItem.Template.Instantiate(), RewardItemSlotItem.Template.Instantiate());
+        var sheet = Vocabulary.Frame(grid, row, Vocabulary.Row(gain, needed, price, high), line).At(Alignment.Center);
+        sheet.Transform.SetParent(GlobalPopupManager.Inst.Transform);
+
+        grid.SetRewards(rewards, isMergingCore: false);
+        Assert.Equal(["", "300", "", "2", ""], Counts(grid));
+        grid.SetRewards(rewards, isMergingCore: true);
+        Assert.Equal(["300", "2", "2", ""], Counts(grid));
+
+        row.SetRewards(rewards);
+        gain.SetData(rewards[1]);
+        line.SetData(rewards[^1]);
+        high.SetData(UITextEnum.COMMON_LEVELUP, rewards[1]);
+        Assert.False(needed.SetItemHaveCount(Stardust, 5));
+        Assert.True(price.SetItemRequiredCount(SpecialItemID.Gold, 5300));
+        Assert.False(price.SetItemRequiredCount(SpecialItemID.Gold, 5301));
+        SystemRewardMessageLinker.Template.Instantiate(GlobalPopupManager.Inst.Transform).SetMessage("Found!", 1);
+        Sees(Target.In(gain, "+ 300"));
+        Sees(Target.In(needed, "2 / 5"));
+        Shot("rows");
+
+        static IEnumerable<string> Counts(UIRewardListHandler grid) =>
+            grid.GetComponentsInChildren<RewardItem>().Select(view => view.GetComponentsInChildren<VXText>()[^1].Text);
     }
 
     [Journey]

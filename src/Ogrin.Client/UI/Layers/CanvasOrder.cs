@@ -14,8 +14,10 @@ public enum CanvasOrder
     SystemOverlay,
     Loading,
     Dialogs,
-    SuperOverlay,
     InputGate,
+
+    /// <summary>Above the gate: whatever holds the gate while it waits for a reply can only go on once the retry dialog is answered.</summary>
+    SuperOverlay,
 }
 
 public static class CanvasOrderExtensions

@@ -12,7 +12,7 @@ public sealed class RewardCharacterSoulPopup : RewardStagePopup
         p =>
         {
             var card = Stack(Glow(Palette.Ether, 900), Rays(Palette.Ether.WithAlpha(0.4f), 1000),
-                (p.m_HeroListItem = Embed(HeroListItem.Template)).Size(288, 368));
+                Scaled(CharListItem.CardSize, (p.m_HeroListItem = Embed(HeroListItem.Template)).Fill()).Size(288, 368));
             var count = Pill(Heading(UITextEnum.POPUP_REWARDRESULT_SOULPLUS), p.m_SoulText = Display()).Gap(Space.Large)
                 .Pad(new Insets(Space.Huge, Space.Small)).Wearing(p.m_ChangeEffect = Effect(StockEffects.Flash(Palette.Ether, 520)));
             var title = Display(UITextEnum.POPUP_REWRADRESULT_SOUL).Outlined();

@@ -8,7 +8,7 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class RewardItemSlotItem : VXScrollRectItem
 {
-    public const float LargeSide = 150;
+    public const float LargeSide = 164;
 
     public static readonly Template<RewardItemSlotItem> Template = OfSide(RewardItem.Side, nameof(RewardItemSlotItem));
 
