@@ -45,7 +45,7 @@ public sealed class NoticeJourneys : Journey
             WaitFor<TickerInfoPopup>(ticker => ticker.IDNotice == drop);
         }
 
-        ChatManager.Inst.SendMessage("Anyone about?");
+        ChatManager.Inst.SendMessageChat(CHAT_TYPE.NORMAL, "Anyone about?");
         Sees("Keeper1 : Anyone about?");
         Shot("chat-preview");
 

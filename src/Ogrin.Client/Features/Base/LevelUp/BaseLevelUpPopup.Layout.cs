@@ -13,7 +13,7 @@ public sealed partial class BaseLevelUpPopup
             var sparks = Make(new Sparks { Count = 50, SparkSize = 56, Lift = -0.15f }).Tint(Palette.PaleGold).Size(1300, 800).At(Alignment.Center);
             var medal = Stack(
                 rays, sparks, Icon(Shapes.Disc, 150).Tint(Palette.Panel), Icon(Shapes.Ring, 170).Tint(Palette.Gold),
-                p.m_LevelText = Display().Outlined().Also(level => level.FontSize = 84)).Size(170);
+                p.m_LevelText = Display().Also(level => level.SetStyler(level.textStyler! with { m_FontSize = 76 }))).Size(170);
             var title = Display(UITextEnum.COMMON_LEVELUP).Outlined();
             var chest = Stack(p.m_TreasureBox = Embed(ChestTreasureBoxItem.Template)).At(Alignment.Center, 0, -220);
             var show = Clip("Show", 2.3f).Stamp(medal).Scale(rays, 0, 1, 0.3f, 0.5f).Drive(t => sparks.Progress = t, 0.3f, 0.7f).PopIn(title, 0.3f)

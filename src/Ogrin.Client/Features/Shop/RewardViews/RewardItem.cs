@@ -31,6 +31,12 @@ public abstract class RewardItem : Component
     protected static string FormatCount(int count, string? format = null) =>
         count < 2 ? "" : string.IsNullOrEmpty(format) ? Numbers.ToText(count) : Numbers.Format(format, count);
 
-    protected static VXText CountText() =>
-        Vocabulary.Strong().Outlined().Also(count => count.FontSize = 32).Justify(Alignment.BottomRight).Height(44).Dock(Alignment.Bottom, 6);
+    protected static VXText CountText()
+    {
+        // Larger and more heavily edged than other texts: it lies on bright coins, in slots of half the size.
+        var count = Vocabulary.Strong().Outlined();
+        var style = count.textStyler!;
+        count.SetStyler(style with { m_FontSize = 32, m_Outline = style.outline with { color = Palette.Ink, distance = new Vector2(2) } });
+        return count.Justify(Alignment.BottomRight).Height(44).Dock(Alignment.Bottom, 6);
+    }
 }
