@@ -29,7 +29,7 @@ public sealed class LocalServer : IAsyncDisposable
         _database = new Database(options.DataFolder);
         var accounts = new Accounts(_database);
         Operations = new Operations(options.TimeProvider);
-        var realm = new Realm(pack, Operations, options);
+        var realm = new Realm(pack, Operations, _database, options);
         Players = new Players(_database, realm);
 
         _router = new RouterEndpoint(pack, Operations, options);

@@ -3,13 +3,15 @@ using System.Security.Cryptography;
 namespace Ogrin.Server.Commands;
 
 /// <summary>What all turns share. Turns never overlap, so they can draw from one random source.</summary>
-internal sealed class Realm(ContentPack pack, Operations operations, ServerOptions options)
+internal sealed class Realm(ContentPack pack, Operations operations, Database database, ServerOptions options)
 {
     public ContentPack Pack => pack;
 
     public Operations Operations => operations;
 
     public ArenaRooms ArenaRooms { get; } = new();
+
+    public BossScores BossScores { get; } = new(database);
 
     public TimeProvider Clock => options.TimeProvider;
 

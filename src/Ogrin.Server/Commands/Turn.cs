@@ -46,6 +46,8 @@ public sealed class Turn
 
     internal ArenaRooms ArenaRooms => _realm.ArenaRooms;
 
+    internal BossScores BossScores => _realm.BossScores;
+
     internal bool SendsWholeState { get; set; }
 
     internal bool DeletesPlayer { get; set; }

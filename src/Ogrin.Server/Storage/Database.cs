@@ -30,6 +30,11 @@ internal sealed class Database : IDisposable
             request BLOB NOT NULL,
             reply BLOB NOT NULL);
         CREATE INDEX IF NOT EXISTS replies_by_account ON replies (account);
+        CREATE TABLE IF NOT EXISTS boss_scores (
+            season INTEGER NOT NULL,
+            uid INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            score BLOB NOT NULL,
+            UNIQUE (season, uid));
         """;
 
     private readonly Lock _turn = new();

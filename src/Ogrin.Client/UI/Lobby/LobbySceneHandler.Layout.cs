@@ -7,6 +7,10 @@ public sealed partial class LobbySceneHandler
         new(PanelType.LobbyMain, LobbyMainPanel.Template),
         new(PanelType.ExplorationMain, ExplorationMainPanel.Template),
         new(PanelType.ExplorationMonsterInfo, ExplorationAreaMonsterInfoPanel.Template),
+        new(PanelType.GameFormEdit, GameFormEditPanel.Template),
+        new(PanelType.GameFormSetting, GameFormSettingPanel.Template),
+        new(PanelType.DeckSetting, DeckSettingPanel.Template),
+        new(PanelType.WorldBoss, WorldBossPanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>

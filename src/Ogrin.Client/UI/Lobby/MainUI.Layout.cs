@@ -13,7 +13,8 @@ public sealed partial class MainUI
             hud.Element(HudType.GameFormSettingButton,
                 MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
-            hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))));
+            hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
+                .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))));
 
         var folderButton = Tappable(menu.OnClickBtnFolder, Layer(Surface.Secondary), menu.m_ImageMenu = Icon(), Badge().Ref(out menu.m_ObjectNoti))
             .Size(Metrics.Target).Named("Menu");

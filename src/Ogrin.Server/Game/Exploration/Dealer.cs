@@ -88,7 +88,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Item => _loot.HasItems,
         CardKind.Fever => Lacks(EP_CATEGORY.FEVER) && area.Row.MaxFeverStar > 0,
         CardKind.Race => Lacks(EP_CATEGORY.RACE_BATTLE) && RaceBattles.CanDeal(area),
-        CardKind.WorldBoss => Lacks(EP_CATEGORY.STAGE_WORLDBOSS) && IsWorldBossLand() && Seasons.RunningWorldBoss(_turn) is not null,
+        CardKind.WorldBoss => Lacks(EP_CATEGORY.STAGE_WORLDBOSS) && IsWorldBossLand() && BossBattles.CanDeal(_turn),
         CardKind.Advert => Lacks(EP_CATEGORY.ADVERTISING),
         _ => true,
     };
@@ -103,7 +103,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Chest => _loot.Chest(),
         CardKind.Fever => Card(EP_CATEGORY.FEVER, _odds.Fever.LuckyGrade),
         CardKind.Race => RaceBattles.Deal(area),
-        CardKind.WorldBoss => Card(EP_CATEGORY.STAGE_WORLDBOSS, Seasons.RunningWorldBoss(_turn)!.Value),
+        CardKind.WorldBoss => BossBattles.Deal(_turn),
         _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
     };
 

@@ -1,0 +1,17 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>What a world boss battle pays, and the rivals that keep the rankings from being empty.</summary>
+/// <param name="Loot">For each battle that deals the boss's least damage.</param>
+/// <param name="MostDamage">More than any party can deal; a result above it is refused.</param>
+/// <param name="ListedPlayers">How many places of a ranking are sent.</param>
+internal sealed record WorldBossRules(Drop[] Loot, long MostDamage, int ListedPlayers, RivalRules Rivals) : IRulesFile
+{
+    public static string FileName => "world-boss.json";
+}
+
+/// <summary>The rivals stand evenly between the weakest and the strongest, in the order of their names.</summary>
+/// <param name="Luck">The share by which one battle's damage may fall short.</param>
+/// <param name="BattlesPerDay">Of the keenest rival; the idlest fights a third as often.</param>
+internal sealed record RivalRules(string[] Names, RivalStrength Weakest, RivalStrength Strongest, double Luck, double BattlesPerDay);
+
+internal sealed record RivalStrength(int Level, long Damage, int Heroes);
