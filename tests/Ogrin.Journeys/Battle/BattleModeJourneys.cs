@@ -185,7 +185,7 @@ public sealed class BattleModeJourneys : Journey
         Pack.SetSetting("WorldBossTime", 45);
         Prepare(30, StartingParty);
         var card = MadeUpCard(EP_CATEGORY.STAGE_WORLDBOSS);
-        Server.Players.Edit(Uid, turn => card.value = Seasons.RunningWorldBoss(turn)!.Value);
+        Server.Players.Edit(Uid, turn => card.value = AccountDataStore.s_Instance.worldBossSeasonInfo.idSeason);
         LoadBattle(card, StartingParty);
         WaitFor<WorldBossStartPopup>();
         Shot("world-boss-start", after: 1.2);

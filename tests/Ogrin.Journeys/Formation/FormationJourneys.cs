@@ -1,0 +1,141 @@
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Formation;
+
+public sealed class FormationJourneys : FormationJourney
+{
+    private static CardState Slimes => new() { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101 };
+
+    [Journey]
+    public void A_new_player_finds_the_party_ready_and_starts_the_first_battle_with_one_click()
+    {
+        EnterLobby();
+        Prepare(Slimes);
+        Assert.Equivalent(StartingParty, Party(), strict: true);
+        Shot("first");
+        Tap("EnemyInfo");
+        Sees(UITextEnum.GAMEFORMEDIT_IMMUNE_ABNORMAL_INFO);
+        Shot("skills");
+
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitForBattle();
+        Assert.True(User.Areas[1].Cards[0].Start);
+        Assert.Equivalent(StartingParty, Fight.gameFormationIds.Where(id => id > 0), strict: true);
+    }
+
+    [Journey]
+    public void An_empty_party_is_refused_and_a_short_one_is_asked_about_before_its_retry_is_paid()
+    {
+        EnterAsVeteran();
+        Prepare(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101, FailBattleCount = 2 });
+        var gold = User.Gold;
+        Shot("empty");
+        Tap("Start");
+        Sees(UITextEnum.COMMON_SELECT_HERO);
+
+        // A tank stands in front, whenever it was picked.
+        Pick(205, 204, 201, 203);
+        Assert.Equal(201, Party()[0]);
+        Pick(204);
+        Tap(Slot(0));
+        Assert.Equivalent(new[] { 203, 205 }, Party(), strict: true);
+
+        Tap("Start");
+        Sees(UITextEnum.GAMEFORMEDIT_INCOMPLETE_ALERT);
+        Tap(UITextEnum.COMMON_OK);
+        SeesNo(UITextEnum.GAMEFORMEDIT_INCOMPLETE_ALERT);
+        Shot("retry");
+        Assert.Equal(gold, User.Gold);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForBattle();
+        Assert.True(User.Gold < gold);
+        Assert.Equivalent(new[] { 203, 205 }, Fight.gameFormationIds.Where(id => id > 0), strict: true);
+    }
+
+    [Journey]
+    public void The_sixth_hero_supports_and_a_manual_switch_is_kept_until_the_elite_changes()
+    {
+        EnterAsVeteran();
+        var stage = Datatable.Inst.dtStageData.Keys.First(id => Datatable.Inst.GetMaximumSupportHeroCountByStage(id) > 0);
+        var boss = LayCard(new CardState { Category = EP_CATEGORY.STAGE_BOSS, Value = stage });
+        Prepare(boss);
+        Pick([.. StartingParty, Kestrel]);
+        Assert.Equal(Kestrel, Party()[5]);
+        Tap(UITextEnum.GAMEFORMEDIT_AUTO_SETTING);
+        Tap(Slot(1));
+        Sees(UITextEnum.COMMON_MANUAL);
+        Shot("support");
+        Back();
+        WaitForNo<GameFormEditPanel>();
+
+        var saved = DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Stage10)!;
+        Assert.Equal([Kestrel, 0, 0, 0, 0], saved.idHeroes[5..]);
+        Assert.Equal([true, false, true, true, true], saved.isAutoSkillEnables);
+
+        Prepare(boss);
+        Pick(Kestrel);
+        Assert.False(Slot(1).isAutoSkillEnable);
+        Pick(205);
+        Assert.True(Slot(1).isAutoSkillEnable);
+    }
+
+    [Journey]
+    public void A_preset_that_was_edited_in_the_lobby_can_be_chosen_for_a_battle_after_a_restart()
+    {
+        EnterAsVeteran();
+        Tap(UITextEnum.GAMEFORMSETTING_TITLE);
+        Tap(Target.In(Preset(1), UITextEnum.COMMON_EDIT));
+        Pick(Brogg, Kestrel, 205);
+        Tap(UITextEnum.GAMEFORMSETTING_AUTO_EXPLORATION);
+        Shot("editor");
+        Back();
+        Sees(Target.In(Preset(1), UITextEnum.GAMEFORMSETTING_AUTO_MARK));
+        SeesNo(Target.In(Preset(0), UITextEnum.GAMEFORMSETTING_AUTO_MARK));
+        Wait(1);
+        Shot("presets");
+        Tap(UITextEnum.GAMEFORMSETTING_TAB2);
+        Shot("presets-of-ten");
+
+        Restart(() =>
+        {
+            EnterLobby();
+            Prepare(Slimes);
+            Assert.Empty(Party());
+            Tap("Presets");
+            Wait(0.5);
+            Shot("picker");
+            ScrollTo(Preset(3));
+            Tap(Preset(3));
+            Sees("Opens with 10 heroes");
+            ScrollTo(Preset(1));
+            Tap(Preset(1));
+            WaitForNo<GameFormSelectPopup>();
+            Assert.Equivalent(new[] { Brogg, Kestrel, 205 }, Party(), strict: true);
+            Back();
+            WaitForNo<GameFormEditPanel>();
+            Assert.Contains(Brogg, DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Stage5)!.idHeroes);
+        });
+    }
+
+    [Journey]
+    public void A_race_battle_starts_empty_and_wins_a_chest()
+    {
+        EnterLobby();
+        TrainHeroes(10, StartingParty);
+        Prepare(new CardState { Category = EP_CATEGORY.RACE_BATTLE, SelectRace = (int)RACE.HUMAN, Value = (int)RACE.ORC });
+        Assert.Empty(Party());
+        Pick(201, 203, 204, 205);
+        Sees("0 / 4");
+        Shot("race");
+
+        Tap("Start");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForBattle();
+        WaitForResult();
+        Assert.True(User.Areas[1].Cards[0].Clear);
+        Assert.Contains(User.RaceBattleChests.Values, chest => chest.Grade > 0);
+    }
+
+    private GameFormSettingListItem Preset(int number) => WaitFor<GameFormSettingListItem>(row => row.m_GameFormIndex == number);
+}
