@@ -36,8 +36,12 @@ public static class ExplorationRules
     public static int NormalCardCount(Search_Area area) => area.DungeonID < 1 ? area.NumEP : area.MaxDungeonEP;
 
     /// <summary>The power that the chance of extra cards depends on, from the heroes' ranks and what an elixir adds.</summary>
-    public static int Power(SettingData settings, Search_Area area, int heroRanks, int added) => Math.Clamp(
-        (2 * heroRanks / Math.Max(area.SearchRank, 1)) - 5 + added, settings.MinimumExplorationPower, settings.MaximumExplorationPower);
+    public static int Power(SettingData settings, int areaRank, int heroRanks, int added)
+    {
+        const int Offset = 5;
+        int power = (2 * heroRanks / Math.Max(areaRank, 1)) - Offset + added;
+        return Math.Max(settings.MinimumExplorationPower, Math.Min(power, settings.MaximumExplorationPower));
+    }
 
     public static int LastFloor(Search_Area area) => area.StartFloor + area.NumFloor - 1;
 

@@ -3,7 +3,7 @@ using Ogrin.Shared.Tables;
 namespace Ogrin.Server.Tests.Support;
 
 /// <summary>A pack with just enough rows for round numbers that can be checked by hand.</summary>
-internal static class TinyPack
+internal static partial class TinyPack
 {
     public const int Knight = 1;
     public const int Archer = 2;
@@ -25,6 +25,14 @@ internal static class TinyPack
         ["DungeonTokenBuyVal"] = 5,
         ["HeroMaxLevel"] = 9,
         ["HeroMaxLevelPerEvo"] = 1,
+        ["MaxEliteHeroNum"] = 5,
+        ["BossGradeForSupportHero"] = 5,
+        ["OneMoreLimit"] = 1,
+        ["OpenedAreaNormal"] = 1,
+        ["OpenedAreaHard"] = 1,
+        ["FeverStarMaxFLv"] = 1,
+        ["FeverCountPerLv"] = 2,
+        ["SearchBuffLife"] = 2,
     };
 
     public static void Write(string folder)
@@ -34,7 +42,8 @@ internal static class TinyPack
             Row("SettingWorld", key, new { Key = key, Value = value });
         foreach (var (level, exp) in new[] { (1, 0), (2, 100), (3, 300), (4, 600) })
         {
-            Row("LevelData", level, new { Level = level, Exp = exp, MaxEther = 500, MaxDungeonToken = 10 * level });
+            var unlocks = (int)(level == 1 ? UNLOCK_CONTENTS.ONE_MORE : UNLOCK_CONTENTS.NONE);
+            Row("LevelData", level, new { Level = level, Exp = exp, MaxEther = 500, MaxDungeonToken = 10 * level, UnlockContents = unlocks });
             Row("HeroExp", level, new { Level = level, AccumExp = exp });
         }
 
@@ -55,6 +64,7 @@ internal static class TinyPack
         Row("ItemBase", ArcherBox, new { ID = ArcherBox, Type = (int)ITEM_TYPE.HERO_SUMMON, Val1 = 100000220 });
         Row("ItemBase", CoreBox, new { ID = CoreBox, Type = (int)ITEM_TYPE.CORE_SUMMON, Val1 = 400000723 });
         Row("ItemBase", HeroTicket, new { ID = HeroTicket, Type = (int)ITEM_TYPE.HERO_SELECT });
+        WriteExploration(Row);
 
         WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");
@@ -79,7 +89,7 @@ internal static class TinyPack
                 """);
             WriteFile("server/rewards.json", """
                 {"levelUpChests":[{"fromLevel":2,"grade":1,"loot":[{"item":12,"min":7}]},{"fromLevel":3,"grade":2,"loot":[{"item":12,"min":20}]}],
-                 "itemChests":{},"mailDays":1}
+                 "itemChests":{"1":[{"item":13,"min":8}]},"mailDays":1}
                 """);
         }
 

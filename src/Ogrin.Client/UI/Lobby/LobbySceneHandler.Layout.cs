@@ -20,6 +20,7 @@ public sealed partial class LobbySceneHandler
         WorldMapHandler.Template.Instantiate(canvas);
         SceneLayers.CreatePanels(canvas, PanelList);
         HudManager.Template.Instantiate(canvas);
+        canvas.GameObject.AddComponent<ChainTouchManager>();
         canvas.GameObject.AddComponent<LobbySceneHandler>();
     }
 }

@@ -18,14 +18,14 @@ internal sealed class Dealer(Expedition area)
     /// <summary>The stage that the player is to beat next here; 0 without one.</summary>
     private int Target => area.IsDungeon ? Dungeons.OpenTarget(area) : MainQuests.OpenTarget(area);
 
-    public List<CardState> Deal()
+    /// <param name="certain">Kinds that the board holds whatever the odds say.</param>
+    public List<CardState> Deal(params CardKind[] certain)
     {
         var count = ExplorationRules.NormalCardCount(area.Row);
         var weights = area.IsDungeon ? _odds.DungeonCards : IsFever ? _odds.FeverCards : _odds.Cards;
 
         _cards.AddRange(DueCards());
-        if (!IsFever && _turn.User.Areas.Values.All(searched => searched.Count == 0))
-            _cards.AddRange(_odds.FirstBoard.Where(CanDeal).Take(count - _cards.Count).Select(Make).ToList());
+        _cards.AddRange(certain.Where(CanDeal).Take(count - _cards.Count).Select(Make).ToList());
         while (_cards.Count < count)
             Draw(weights);
         _turn.Random.Shuffle(CollectionsMarshal.AsSpan(_cards));
@@ -65,7 +65,7 @@ internal sealed class Dealer(Expedition area)
             return (int)_turn.Elixir(SB_ELIXIR_TYPE.SEARCH_DUNGEON_ADD_EP);
 
         var ranks = _turn.User.Heroes.Values.Where(hero => hero.Assign.Time == 0).Sum(hero => Math.Min(hero.Rank, area.Row.SearchRank));
-        var power = ExplorationRules.Power(_turn.Settings, area.Row, ranks, (int)_turn.Elixir(SB_ELIXIR_TYPE.SEARCH_ABILITY));
+        var power = ExplorationRules.Power(_turn.Settings, area.Row.SearchRank, ranks, (int)_turn.Elixir(SB_ELIXIR_TYPE.SEARCH_ABILITY));
         var rate = _turn.Tables.dtSearch_RateExEP.GetValueOrDefault(power)?.TotalRate ?? 0;
         return Enumerable.Range(0, area.Row.MaxExEP).TakeWhile(_ => _turn.Random.Chance(rate)).Count();
     }

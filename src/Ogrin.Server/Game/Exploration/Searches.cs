@@ -16,6 +16,14 @@ public static class Searches
         }
     }
 
+    /// <summary>The game opens on the board, so a new player finds cards lying there.</summary>
+    [OnSignup]
+    private static void DealFirstBoard(Turn turn)
+    {
+        var area = new Expedition(turn, turn.User.IdSearchLast);
+        turn.LayBoard(area.Id, new Dealer(area).Deal(area.Odds.FirstBoard));
+    }
+
     [Command("openArea")]
     private static void Open(Turn turn, int idSearch)
     {

@@ -24,8 +24,6 @@ public sealed class OgrinAreaData : _OgrinAreaData
 {
     public int idSearch;
 
-    private const int ExplorationPowerOffset = 5;
-
     public OgrinAreaData() => eps.newDelegate += OnNewEPS;
 
     public int idArea => Row?.Area ?? 0;
@@ -46,9 +44,8 @@ public sealed class OgrinAreaData : _OgrinAreaData
                 return -1;
             }
 
-            int power = (2 * allHeroExplorationRank / Math.Max(Tables.GetAreaRank(idSearch), 1)) - ExplorationPowerOffset;
-            power += (int)(Store.GetSearchBuffByType(SB_ELIXIR_TYPE.SEARCH_ABILITY)?.value ?? 0);
-            return Math.Max(Settings.MinimumExplorationPower, Math.Min(power, Settings.MaximumExplorationPower));
+            int added = (int)(Store.GetSearchBuffByType(SB_ELIXIR_TYPE.SEARCH_ABILITY)?.value ?? 0);
+            return ExplorationRules.Power(Settings, Tables.GetAreaRank(idSearch), allHeroExplorationRank, added);
         }
     }
 

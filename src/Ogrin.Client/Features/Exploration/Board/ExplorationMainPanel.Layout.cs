@@ -1,0 +1,46 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public sealed partial class ExplorationMainPanel
+{
+    private const float SideWidth = 300;
+    private const float SideTop = -(Metrics.HudHeight + Space.Small);
+
+    /// <summary>The world map is the backdrop.</summary>
+    public static readonly Template<ExplorationMainPanel> Template = Panel<ExplorationMainPanel>(p => Area(
+        p.m_FeverReadyEffectGenerator = Effect(BoardEffects.FeverReady),
+        p.m_FeverOnEffectGenerator = Effect(BoardEffects.FeverOn),
+        Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.6f)).Height(220).Dock(Alignment.Bottom),
+        Column(
+            p.m_ExplorationTargetInfoItem = Embed(ExplorationTargetInfoItem.Template),
+            p.m_ExtraBossSearchInfoItem = Embed(ExtraBossSearchInfoItem.Template),
+            p.m_ExplorationFeverGradeItem = Embed(ExplorationFeverReadyGradeItem.Template),
+            p.m_ExplorationFindExtraItem = Embed(ExplorationFindExtraItem.Template))
+            .Gap(Space.Small).Width(SideWidth).At(Alignment.TopLeft, Space.Large, SideTop),
+        p.m_QuickQuestInfoItem = Embed(QuickQuestInfoHandler.Template).At(Alignment.TopRight, -Space.Large, SideTop),
+        p.m_ExplorationCardsItem = Embed(ExplorationCardsItem.Template).At(Alignment.Center, 0, Space.Large),
+        p.m_DescText = Caption().Outlined().Centered().Wrapped().Width(SideWidth).At(Alignment.BottomRight, -Space.Large, 150),
+        Row(
+            p.m_SearchBuffMainItem = Embed(SearchBuffMainItem.Template),
+            MenuButton("auto", UITextEnum.LOBBY_MAIN_AUTO, p.OnClickAutoExplorationButton)
+                .Ref(out p.m_AutoExplorationButtonObject).Greyable(out p.m_AutoExplorationGrayScaleGroup),
+            p.m_ExplorationFeverGaugeItem = Embed(ExplorationFeverGaugeItem.Template),
+            Stack(
+                p.m_ExplorationButtonItem = Embed(ExplorationButtonItem.Template),
+                p.m_ExplorationFeverButton = Embed(ExplorationFeverButtonItem.Template).Hidden(),
+                p.m_ExplorationDungeonButton = Embed(ExplorationDungeonButtonItem.Template).Hidden()))
+            .At(Alignment.BottomRight, Space.Large),
+        p.m_ExplorationFeverEffectGenerator = FlyingFeverStar().Hidden())
+        .With(new HudController(HudSets.Exploration)));
+
+    private static RectTransform FlyingFeverStar()
+    {
+        var (rays, star) = (Rays(BoardEffects.FeverColor, 700), Icon(SpriteType.Icon_FeverStar_Large, 200).At(Alignment.Center));
+        var sparks = Make(new Sparks { IsSteady = true, Count = 30 }).Tint(Palette.PaleGold).Size(560).At(Alignment.Center);
+        var clip = Clip("Gather", FeverPopupDelay).Scale(rays, 0.3f, 1.8f, 0, FeverPopupDelay).Drive(t => sparks.Progress = 2 * t)
+            .Scale(star, 0.8f, 1.6f, 0, FeverPopupDelay, Ease.InQuad).Turn(star, 0, -360, 0, FeverFlightTime, Ease.OutSine)
+            .Shake(star, FeverFlightTime, FeverPopupDelay - FeverFlightTime, 10);
+        return Area(rays, Glow(BoardEffects.FeverColor, 620), sparks, star).Size(0).At(Alignment.Center).Animate(out _, clip);
+    }
+}

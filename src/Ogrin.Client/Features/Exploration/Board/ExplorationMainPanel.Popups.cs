@@ -1,0 +1,170 @@
+namespace Ogrin.Client.Features;
+
+public sealed partial class ExplorationMainPanel
+{
+    /// <summary>Before this level, a new target is not announced.</summary>
+    private const int NewTargetPopupLevel = 3;
+
+    /// <summary>Whether the last <see cref="Claim"/> succeeded. A step whose claim is refused is skipped.</summary>
+    private bool m_IsClaimed;
+
+    private static Wait? WaitOn<T>(Template<T> popup, params object?[] values)
+        where T : PopupUI => Popups.ShowPopup(popup, values).WaitForHide();
+
+    private static Wait? ShowFound(Template<UIEffectPopup> announcement)
+    {
+        SoundManager.instance.PlayEffect(SoundEffect.FindTarget);
+        return WaitOn(announcement);
+    }
+
+    private object? Claim(VXRequest request)
+    {
+        m_IsClaimed = false;
+        return request.SetSuccessAction(() => m_IsClaimed = true).WaitForResponse();
+    }
+
+    /// <summary>What comes before the cards are dealt.</summary>
+    private IEnumerator FirstAdditionalPopup(bool isInit, bool isAnimation, bool isLevelUp, bool isChangeFloor, bool isFeverReadyStart)
+    {
+        m_IsPlayingShowExplorationCardAnimation = true;
+        if (isLevelUp)
+            yield return StartRoutine(ShowLevelUpPopup());
+
+        if (isChangeFloor)
+        {
+            if (m_Account.GetDungeonNowFloor(m_IDSearch) != Tables.GetDungeonStartFloor(m_IDSearch))
+                yield return WaitOn(BoardEffects.DungeonFloorMoved);
+            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, m_Account.GetDungeonTarget(m_IDSearch));
+        }
+
+        if (isInit)
+            InitPanel(isAnimation, isFeverReadyStart);
+        else
+            CompleteDoExploration(isFeverReadyStart);
+    }
+
+    /// <summary>What comes once the cards lie on the board.</summary>
+    private IEnumerator AfterCardAnimation(bool isAnimation, bool isFeverReadyStart, bool isAfterExploration)
+    {
+        yield return StartRoutine(AdditionalPopup());
+
+        var board = m_ExplorationCardsItem;
+        if (isAnimation && (board.HasMainQuestCard() || board.HasDungeonTargetCard()))
+            yield return ShowFound(BoardEffects.MainQuestTargetFound);
+        if (isAnimation && board.HasExtraBossTargetCard())
+            yield return ShowFound(BoardEffects.ExtraBossFound);
+        if (isAnimation && board.HasFeverTargetCard())
+            yield return ShowFound(BoardEffects.FeverTargetFound);
+
+        var feverReward = m_Account.GetRewardByType(RewardTypeName.FeverReady);
+        var hasFeverNews = isFeverReadyStart || feverReward is not null;
+        if (hasFeverNews && isAnimation && board.IsExFever())
+            yield return StartRoutine(board.ShowExFeverStartEffect());
+        board.ShowExFeverLoopEffect();
+
+        if (hasFeverNews)
+            yield return StartRoutine(ShowFeverNews(isAfterExploration));
+        if (feverReward is not null)
+            m_Account.RemoveReward(feverReward);
+
+        ShowCardTargetAnimation(isAnimation);
+        UpdateFeverButtonData();
+        UpdateAutoExplorationButton();
+        m_IsPlayingShowExplorationCardAnimation = false;
+    }
+
+    private IEnumerator AdditionalPopup()
+    {
+        if (m_Account.attendCheck.IsOnAttendReward())
+        {
+            yield return Claim(OgrinHandler.Inst.doClaimAttendCheck());
+            if (m_IsClaimed)
+                yield return WaitOn(DailyAttendanceEventPopup.Template);
+        }
+
+        var isClearDungeon = false;
+        if (m_Account.IsCompleteMainQuest())
+        {
+            yield return StartRoutine(ClaimMainQuest());
+        }
+        else if (m_Account.IsExistDungeonTargetReward(m_IDSearch))
+        {
+            yield return StartRoutine(ClaimDungeonTarget());
+            isClearDungeon = m_IsClaimed && m_Account.IsClearDungeon(m_IDSearch);
+        }
+
+        if (isClearDungeon || m_Account.IsClearArea(m_IDSearch))
+            yield return WaitOn(ClearAreaPopup.Template, m_IDSearch);
+    }
+
+    private IEnumerator ClaimMainQuest()
+    {
+        var idStage = m_Account.GetMainQuestStageID();
+        yield return Claim(OgrinHandler.Inst.doCompleteMainQuest(AreaData.difficulty));
+        if (!m_IsClaimed)
+            yield break;
+
+        m_ExtraBossSearchInfoItem.UpdateUI();
+        m_ExplorationTargetInfoItem.SetData(m_IDSearch);
+        var showsMap = !m_Account.IsExistAreaClearFlag(m_IDSearch) && AreaData.difficulty != (int)StageDifficulty.Hard;
+        yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap));
+
+        if (m_Account.user.level >= NewTargetPopupLevel && m_Account.IsMainQuestArea(m_IDSearch))
+            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, m_Account.GetMainQuestStageID());
+    }
+
+    private IEnumerator ClaimDungeonTarget()
+    {
+        var idStage = m_Account.GetDungeonTarget(m_IDSearch);
+        yield return Claim(OgrinHandler.Inst.doClearDungeonTarget(m_IDSearch, m_Account.GetDungeonNowFloor(m_IDSearch)));
+        if (m_IsClaimed)
+            yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap: !m_Account.IsClearDungeon(m_IDSearch)));
+    }
+
+    private IEnumerator ShowClearTargetPopup(int idStage, bool showsMap)
+    {
+        const bool IsEffectPopup = true;
+        var isLevelUp = m_Account.GetRewardByType(RewardTypeName.LevelUp) is not null;
+        yield return WaitOn(TargetClearPopup.Template, m_IDSearch, idStage, m_Account.GetRewardDataList());
+        if (showsMap)
+            yield return WaitOn(TargetInfoAreaPopup.Template, IsEffectPopup);
+        if (isLevelUp && m_Account.IsStackedTreasureChest())
+            yield return StartRoutine(ShowLevelUpPopup());
+
+        UpdateFeverState();
+        UpdateFeverButtonData();
+        Tutorial?.CheckTriggers(EVENT_TRIGGER.CLEAR_MAINQUEST, EVENT_TRIGGER.MASTER_LV, EVENT_TRIGGER.OWN_ITEM, EVENT_TRIGGER.FEVER_GAUGE_MAX);
+    }
+
+    private IEnumerator ShowLevelUpPopup()
+    {
+        yield return Popups.ShowPopup(BaseLevelUpPopup.Template).SetAlias(PopupAlias.BaseLevelUp).WaitForHide();
+        SetQuickQuestInfo();
+    }
+
+    private IEnumerator ShowFeverNews(bool isAfterExploration)
+    {
+        SoundManager.instance.PlayEffect(SoundEffect.FindTarget);
+        if (m_Account.GetFeverData(m_IDSearch) is not { } fever)
+            yield break;
+
+        switch (m_Account.GetFeverState(m_IDSearch))
+        {
+            case FeverState.Active:
+                yield return ShowFeverBoostPopup(fever.count + (isAfterExploration ? 1 : 0) - fever.saveCount).WaitForHide();
+                break;
+            case FeverState.Ready:
+                yield return WaitOn(FeverEffectPopup.ReadyTemplate, Tables.GetUIText(UITextEnum.LOBBY_MAIN_FEVER_READY_LV, fever.feverGrade));
+                m_ExplorationFeverGradeItem.SetData(m_IDSearch);
+                m_ExplorationFeverGradeItem.PlayEffect();
+                break;
+        }
+    }
+
+    private void ShowCardTargetAnimation(bool isAnimation)
+    {
+        m_Account.CheckQuest();
+        m_ExplorationCardsItem.ShowTargetAnimation(isAnimation);
+        m_ExplorationCardsItem.ShowSubTargetAnimation(isAnimation);
+    }
+}

@@ -1,0 +1,209 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>The board of one search area, with the widgets around it. It keeps all of them in step with the account.</summary>
+public sealed partial class ExplorationMainPanel : Panel
+{
+    /// <summary>The store that the panel listens to, which a logout may have replaced by the time the panel ends.</summary>
+    private readonly AccountDataStore m_Account = AccountDataStore.s_Instance;
+
+    private ExplorationCardsItem m_ExplorationCardsItem = null!;
+    private ExplorationFeverReadyGradeItem m_ExplorationFeverGradeItem = null!;
+    private ExplorationFeverGaugeItem m_ExplorationFeverGaugeItem = null!;
+    private ExplorationTargetInfoItem m_ExplorationTargetInfoItem = null!;
+    private QuickQuestInfoHandler m_QuickQuestInfoItem = null!;
+    private ExplorationFindExtraItem m_ExplorationFindExtraItem = null!;
+    private ExtraBossSearchInfoItem m_ExtraBossSearchInfoItem = null!;
+    private SearchBuffMainItem m_SearchBuffMainItem = null!;
+    private VXEffectGenerator m_FeverReadyEffectGenerator = null!;
+    private VXEffectGenerator m_FeverOnEffectGenerator = null!;
+    private VXText m_DescText = null!;
+    private OgrinSearchBuff? m_OldSearchBuff;
+    private int m_IDSearch;
+    private bool m_IsPlayingShowExplorationCardAnimation;
+
+    public List<ExplorationCardItem> explorationCardItems => m_ExplorationCardsItem.explorationCardItems;
+
+    public ExplorationCardItem? remainFeverCardItem => m_ExplorationCardsItem.GetRemainFeverCard();
+
+    /// <summary>From a show, a search or a fever release until the last popup that follows it has closed.</summary>
+    public bool isPlayingShowExplorationCardAnimation => m_IsPlayingShowExplorationCardAnimation || m_IsReleasingFever;
+
+    private static Datatable Tables => Datatable.Inst;
+
+    private static GlobalPopupManager Popups => GlobalPopupManager.Inst;
+
+    private static UITutorialEventManager? Tutorial => UITutorialEventManager.instance;
+
+    private OgrinAreaData AreaData => m_Account.GetAreaData(m_IDSearch);
+
+    /// <param name="values">The search id, and after a search isAnimation, isLevelUp, isFeverReadyStart and isChangeFloor.</param>
+    public override void Show(params object?[] values)
+    {
+        if (values is [int idSearch, bool isAnimation, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor, ..])
+            ShowPanel(idSearch, isAnimation, isLevelUp, isFeverReadyStart, isChangeFloor);
+        else
+            ShowPanel(values is [int id, ..] ? id : m_Account.GetCurrentIDSearch(), false, false, false, false);
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        m_ExplorationCardsItem.Hide();
+        SavePanelData(m_IDSearch, false);
+        CompleteHideAnimation();
+    }
+
+    public override bool OnCallByBackButtonManager()
+    {
+        BaseOperatorUnit.ExitGame();
+        return true;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_ExplorationCardsItem.clickExplorationCardDelegate = OnClickExplorationCard;
+        m_ExplorationCardsItem.SetSurroundings(m_ExplorationButtonItem.Transform.Parent!, m_ExplorationFeverGaugeItem.Transform);
+        foreach (var button in SearchButtons)
+            button.clickButtonDelegate = OnClickExplorationButton;
+
+        m_Account.subQuestLogs.updateDelegate += UpdateSubQuestLog;
+        m_Account.searchBuff.updateDelegate += UpdateSearchBuff;
+        m_Account.subQuests.updateDelegate += UpdateSubQuest;
+        ChainTouchManager.inst?.SetOnUpdateSubQuest(UpdateExplorationUI);
+    }
+
+    protected override void OnDestroyed()
+    {
+        m_Account.subQuestLogs.updateDelegate -= UpdateSubQuestLog;
+        m_Account.searchBuff.updateDelegate -= UpdateSearchBuff;
+        m_Account.subQuests.updateDelegate -= UpdateSubQuest;
+        ChainTouchManager.inst?.SetOnUpdateSubQuest(null);
+    }
+
+    protected override void OnActivated() => m_Account.updateBuffEventDelegate += SetExplorationButton;
+
+    protected override void OnDeactivated()
+    {
+        m_Account.updateBuffEventDelegate -= SetExplorationButton;
+        StopFeverAnimation();
+        m_IsReleasingFever = false;
+    }
+
+    private void ShowPanel(int idSearch, bool isAnimation, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor)
+    {
+        m_IDSearch = m_Account.idSearchCurrent = idSearch;
+        DeviceSaveManager.Inst.SaveCurrentSearchID(idSearch);
+
+        // The first popups come before the board is built, and must not show another area's behind them.
+        if (isLevelUp || isChangeFloor)
+        {
+            m_ExplorationCardsItem.Clear();
+            UpdateSurroundings();
+            CompleteShowAnimation();
+        }
+
+        StartRoutine(FirstAdditionalPopup(isInit: true, isAnimation, isLevelUp, isChangeFloor, isFeverReadyStart));
+        ResumeAutoExploration();
+    }
+
+    private void InitPanel(bool isAnimation, bool isFeverReadyStart)
+    {
+        Tutorial?.CheckTriggers(EVENT_TRIGGER.GET_CORE_IN_BATTLE, EVENT_TRIGGER.DEFEAT_BATTLE, EVENT_TRIGGER.FEVER_TARGET_CLEAR);
+        UpdateSurroundings();
+        SetExplorationCards(isAnimation, isAfterExploration: false, isFeverReadyStart);
+        CompleteShowAnimation();
+    }
+
+    private void UpdateSurroundings()
+    {
+        m_SearchBuffMainItem.ShowSearchBuff([SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE, SEARCH_BUFF_TYPE.SB_SCROLL_TYPE], isEditBuff: true);
+        m_OldSearchBuff = m_Account.searchBuff.GetValueOrDefault((int)SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE);
+        m_ExplorationFindExtraItem.SetData(m_IDSearch);
+        m_ExplorationFeverGradeItem.SetData(m_IDSearch);
+        m_ExtraBossSearchInfoItem.UpdateUI();
+        SetQuickQuestInfo();
+        SetDesc();
+        UpdateFeverState();
+        UpdateAutoExplorationButton();
+    }
+
+    private void SetExplorationCards(bool isAnimation, bool isAfterExploration, bool isFeverReadyStart)
+    {
+        CheckExplorationEvent();
+        m_ExtraBossSearchInfoItem.UpdateUI();
+        m_ExplorationCardsItem.Show(m_IDSearch, isAnimation, () =>
+        {
+            if (GameObject.ActiveInHierarchy)
+                StartRoutine(AfterCardAnimation(isAnimation, isFeverReadyStart, isAfterExploration));
+            else
+                m_IsPlayingShowExplorationCardAnimation = false;
+        });
+        SetDesc();
+        UpdateFeverState();
+
+        // A grade that this search has earned is kept back until its popup has been seen.
+        if (!isAfterExploration || m_Account.GetRewardByType(RewardTypeName.FeverReady) is null)
+        {
+            m_ExplorationFeverGradeItem.SetData(m_IDSearch);
+            UpdateFeverButtonData();
+        }
+    }
+
+    private static void CheckExplorationEvent() => Tutorial?.CheckTriggers(
+        EVENT_TRIGGER.CURRENT_SEARCH_ID, EVENT_TRIGGER.SEARCH_COUNT, EVENT_TRIGGER.EP_FIRST_FIND, EVENT_TRIGGER.STAGE_FIND,
+        EVENT_TRIGGER.TREASURE_BOX_FIND, EVENT_TRIGGER.MASTER_LV, EVENT_TRIGGER.FIND_QUEST_MARK, EVENT_TRIGGER.ANY_EXEP_FIND,
+        EVENT_TRIGGER.FEVER_GAUGE_MAX, EVENT_TRIGGER.FEVER_TARGET_FIND, EVENT_TRIGGER.SEARCH_BUFF_FINISH, EVENT_TRIGGER.NPC_FIND,
+        EVENT_TRIGGER.CHECK_FEVER, EVENT_TRIGGER.IS_SEARCH_MAP);
+
+    private void SetQuickQuestInfo()
+    {
+        if (Tables.IsUnlockContents(UNLOCK_CONTENTS.HERO_QUEST))
+            m_QuickQuestInfoItem.Show();
+        else
+            m_QuickQuestInfoItem.Hide();
+    }
+
+    private void SetDesc()
+    {
+        var area = AreaData;
+        var hint = area.isBossFloor ? UITextEnum.LOBBY_MAIN_DUNGEON_BOSS_CLEAR_DESC : UITextEnum.LOBBY_MAIN_DUNGEON_NEXT_FLOOR_DESC;
+        m_DescText.Text = area.isClearTarget && !area.isFinalBossFloor ? Tables.GetUIText(hint) : "";
+    }
+
+    private void UpdateSubQuestLog(int key, object? value)
+    {
+        if (!GameObject.ActiveInHierarchy)
+            return;
+
+        StartRoutine(AfterCardAnimation(isAnimation: false, isFeverReadyStart: false, isAfterExploration: false));
+        UpdateFeverState();
+        UpdateFeverButtonData();
+    }
+
+    private void UpdateSubQuest(int key, bool isRemove)
+    {
+        if (GameObject.ActiveInHierarchy)
+            m_ExplorationCardsItem.UpdateSubTarget();
+    }
+
+    private void UpdateSearchBuff(int type, OgrinSearchBuff? searchBuff)
+    {
+        if (searchBuff is null)
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.SEARCH_BUFF_END_MSG, ((SEARCH_BUFF_TYPE)type).Name);
+        if (type != (int)SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE || searchBuff == m_OldSearchBuff)
+            return;
+
+        m_OldSearchBuff = searchBuff;
+        m_ExplorationFindExtraItem.SetData(m_IDSearch);
+        SetExplorationButton();
+        UpdateFeverButtonData();
+    }
+
+    private void UpdateExplorationUI()
+    {
+        m_ExplorationCardsItem.UpdateSubTarget();
+        ExplorationCardsItem.UpdateSubQuestUI();
+        m_SearchBuffMainItem.Refresh();
+        CheckLureExplorationButton();
+    }
+}

@@ -1,0 +1,51 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public abstract partial class ExplorationCardItem
+{
+    public static readonly Vector2 CardSize = new(208, 286);
+
+    /// <summary>The size of a level's digits.</summary>
+    protected const int LevelFontSize = 35;
+
+    private const float RewardSize = 56;
+
+    /// <summary>A whole card, from the layers of its face.</summary>
+    protected static VXButton Face(ExplorationCardItem card, params Component[] layers)
+    {
+        card.m_ExtraMarkImage = Tag(UITextEnum.LOBBY_MAIN_EP_EXTRA, Palette.Go).At(Alignment.TopRight, Space.Small, Space.Small);
+        var shadow = Picture(SpriteType.CardBackground_Disable).Tint(Palette.Ink.WithAlpha(0.45f)).Size(CardSize.X, CardSize.Y)
+            .At(Alignment.Center, 3, -Space.Small);
+        var front = Area([shadow, .. layers, card.m_ExtraMarkImage]).Fill().With(out card.m_rootCanvasGroup);
+        var back = Picture(Art.Picture("card_back")).Fill().Hidden();
+        var body = Area(front, back).Size(CardSize.X, CardSize.Y).At(Alignment.Center).With(card.m_Deal = new CardDeal(front, back));
+        return card.m_touchButton = Tappable(card.OnClickItem, body).Size(CardSize.X, CardSize.Y);
+    }
+
+    protected static VXImage Ground(SpriteType sprite = SpriteType.None) => Picture(sprite).Fill(3);
+
+    protected static VXImage Border(SpriteType sprite = SpriteType.None) => Picture(sprite).Fill(-3);
+
+    /// <summary>Darkens the lower half, where the texts are.</summary>
+    protected static VXImage Shade() => Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.85f)).Height(CardSize.Y / 2).Dock(Alignment.Bottom, 6);
+
+    protected static VXImage Portrait() => Icon(CardSize.X - Space.Large).At(Alignment.Top, Space.Medium);
+
+    protected static VXImage Crest(SpriteType sprite = SpriteType.None) => Icon(sprite, 76).At(Alignment.TopLeft, -Space.Medium, Space.Medium);
+
+    protected static LineLayout Foot(params Component[] lines) => Column(lines).Gap(2).Centered().Dock(Alignment.Bottom, Space.Medium);
+
+    protected static VXText Legend(Wording text = default) => Strong(text).Outlined().Centered();
+
+    protected static VXImage ClearMark() => Tag(UITextEnum.COMMON_CLEAR, Palette.Go).At(Alignment.Center).Also(mark =>
+    {
+        mark.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
+        mark.Transform.SetLocalScaleXY(1.4f);
+    });
+
+    protected static VXImage BetaMark() => Tag(UITextEnum.COMMON_BETA, Palette.Ether).At(Alignment.TopLeft, Space.Medium);
+
+    protected static LineLayout RewardRow(out RewardItemSlotItem[] slots) =>
+        Row(slots = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(RewardSize))).Gap(4).Centered();
+}

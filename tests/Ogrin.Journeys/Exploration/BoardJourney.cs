@@ -1,0 +1,48 @@
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Exploration;
+
+/// <summary>The cards and the books that the board's journeys speak of.</summary>
+public abstract class BoardJourney : Journey
+{
+    protected const int Meadows = 1;
+    protected const int HardMeadows = 11;
+    protected const int Vault = 101;
+    protected const int StartingGold = 5000;
+    protected const int SearchPrice = 100;
+
+    protected UserState Books => Server.Players.Read(Uid).User;
+
+    protected static CardState Card(EP_CATEGORY category, int value = 0, int quantity = 0) =>
+        new() { Category = category, Value = value, Quantity = quantity };
+
+    protected static CardState Gold(int amount) => Card(EP_CATEGORY.GOLD, SpecialItemID.Gold, amount);
+
+    protected static CardState Monster(int idStage) => Card(EP_CATEGORY.STAGE_MONSTER, idStage);
+
+    protected static CardState Spent() => new() { Category = EP_CATEGORY.GOLD, Value = SpecialItemID.Gold, Clear = true };
+
+    protected static CardState Chest(int grade, params (int IdItem, int Amount)[] contents) => new()
+    {
+        Category = EP_CATEGORY.TREASURE_NORMAL,
+        Value = grade,
+        Items = new Map<ChestItem>(contents.Select(item => (item.IdItem, new ChestItem { Quantity = item.Amount }))),
+    };
+
+    protected static string Wording(UITextEnum text, params object[] values) => Datatable.Inst.GetUIText(text, values);
+
+    /// <summary>Waits until the cards tapped so far have been sent, and answered.</summary>
+    protected void WaitForChain()
+    {
+        WaitUntil(() => !ChainTouchManager.inst!.isChainTouch);
+        WaitForInput();
+    }
+
+    /// <summary>Two clicks with no regard for what the first has set off.</summary>
+    protected void DoubleClick(Component target)
+    {
+        var place = (target.Transform.Position / new System.Numerics.Vector3(1600, 900, 1)) + new System.Numerics.Vector3(0.5f);
+        TapAt(place.X, place.Y);
+        TapAt(place.X, place.Y);
+    }
+}

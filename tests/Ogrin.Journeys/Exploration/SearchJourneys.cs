@@ -1,0 +1,230 @@
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Exploration;
+
+public sealed class SearchJourneys : BoardJourney
+{
+    private const int ThriftElixir = 4031;
+    private const int MightScroll = 5011;
+
+    [Journey]
+    public void A_search_is_paid_once_and_deals_the_first_target()
+    {
+        EnterBoard(Meadows, [Spent()]);
+
+        Tap("Search");
+        WaitUntil(() => All<ExplorationCardItem>().Count > 1);
+        Shot("dealing", after: 0.5);
+        Sees(UITextEnum.LOBBY_MAIN_FINDED_MAINQUEST_TARGET);
+        Shot("target-found", after: 0.5);
+        var board = WaitForBoard();
+        Shot("first-board");
+        Assert.Equal((StartingGold - SearchPrice, 1), (Books.Gold, Books.Areas[Meadows].Count));
+        Assert.Contains(board.explorationCardItems, card => card.isMainQuestTarget);
+
+        Tap("Search");
+        Sees(UITextEnum.LOBBY_MAIN_RESEARCH_ALERT);
+        Tap(UITextEnum.COMMON_CANCEL);
+        Assert.Equal(1, Books.Areas[Meadows].Count);
+
+        Tap("Search");
+        Sees(UITextEnum.LOBBY_MAIN_RESEARCH_ALERT);
+        Wait(0.5);
+        DoubleClick(WaitFor<VXText>(text => text.Text == Wording(UITextEnum.COMMON_OK)));
+        WaitUntil(() => board.isPlayingShowExplorationCardAnimation);
+        WaitForBoard();
+        Assert.Equal((StartingGold - (2 * SearchPrice), 2), (Books.Gold, Books.Areas[Meadows].Count));
+
+        Back();
+        Sees(UITextEnum.LOBBY_MAIN_EXIT_GAME);
+    }
+
+    [Journey]
+    public void Without_the_gold_nothing_is_dealt_whoever_notices_it()
+    {
+        AllowLog(ServerError.NOT_ENOUGH);
+        EnterBoard(Meadows, [Spent()]);
+        Server.Players.Edit(Uid, turn => turn.SetHeld(SpecialItemID.Gold, SearchPrice - 1));
+
+        Tap("Search");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH));
+        Tap(UITextEnum.COMMON_OK);
+
+        Reload();
+        Tap("Search");
+        Sees(Wording(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.Gold)));
+        Back();
+        Assert.Equal((SearchPrice - 1, 0), (Books.Gold, Books.Areas[Meadows].Count));
+    }
+
+    [Journey]
+    public void Stars_left_behind_bring_the_fever_and_its_searches_run_out()
+    {
+        EnterBoard(Meadows, [Monster(101), Monster(102)], turn =>
+        {
+            turn.User.StageLogs[Meadows] = new StageLog { Stages = { [101] = new() { StageStar = 3 }, [102] = new() { StageStar = 2 } } };
+            turn.User.Areas[Meadows].Fever.Star = 10;
+            turn.User.Areas[Meadows].Count = 1;
+        });
+        Sees("66%");
+
+        PressSearch();
+        Sees(Wording(UITextEnum.LOBBY_MAIN_FEVER_READY_LV, 1));
+        var board = WaitForBoard();
+        Sees("100%");
+        Shot("fever-ready");
+
+        // The search releases the fever card first, and no click in between buys a second one.
+        PressSearch();
+        DoubleClick(WaitFor<ExplorationButtonItem>());
+        Shot("fever-release", after: 1);
+        Sees(Wording(UITextEnum.LOBBY_MAIN_FEVER_COUNT, 3));
+        Shot("fever-start");
+        WaitUntil(() => Books.Areas[Meadows].Count > 2);
+        WaitForBoard();
+        Shot("fever");
+        Assert.Equal((StartingGold - (2 * SearchPrice), 2), (Books.Gold, Books.Areas[Meadows].Fever.Count));
+        Assert.All(board.explorationCardItems, card => Assert.IsNotType<ExplorationStageCardItem>(card));
+        Sees(Target.In(WaitFor<ExplorationFeverButtonItem>(), "2"));
+
+        while (Books.Areas[Meadows].Fever.Count > 0)
+        {
+            PressSearch();
+            WaitForBoard();
+        }
+
+        WaitFor<ExplorationButtonItem>();
+        Sees("0%");
+    }
+
+    [Journey]
+    public void An_elixir_cheapens_its_searches_and_a_scroll_can_be_ended()
+    {
+        Pack.SetSetting("SearchBuffLife", 2);
+        EnterBoard(Meadows, [Spent()], turn => turn.SetHeld(ThriftElixir, 2));
+        var (elixir, scroll) = (All<SearchBuffTypeItem>()[0], All<SearchBuffTypeItem>()[1]);
+
+        Tap(scroll);
+        Sees(UITextEnum.COMMON_NOT_HAVE_USE_ITEM);
+        Tap(elixir);
+        Tap(UITextEnum.SEARCH_BUFF_USE);
+        Assert.Empty(Books.SearchBuffs);
+        Tap(Target.Any<SearchBuffItemListItem>());
+        Shot("elixirs");
+        Tap(UITextEnum.SEARCH_BUFF_USE);
+        Sees(Target.In(WaitFor<ExplorationButtonItem>(), "80"));
+
+        PressSearch();
+        WaitForBoard();
+        PressSearch();
+        Sees(Wording(UITextEnum.SEARCH_BUFF_END_MSG, "Elixir"));
+        WaitForBoard();
+        Sees(Target.In(WaitFor<ExplorationButtonItem>(), "100"));
+        Assert.Equal((StartingGold - 160, 1), (Books.Gold, Books.Items[ThriftElixir]));
+
+        Server.Players.Edit(Uid, turn => turn.SetHeld(MightScroll, 1));
+        Reload();
+        Tap(scroll);
+        Tap(Target.Any<SearchBuffItemListItem>());
+        Tap(UITextEnum.SEARCH_BUFF_USE);
+        WaitForNo<SearchBuffItemListPopup>();
+        Tap(scroll);
+        Shot("scroll");
+        Tap(UITextEnum.SEARCH_BUFF_END);
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Wording(UITextEnum.SEARCH_BUFF_END_MSG, "Scroll"));
+        Assert.Empty(Books.SearchBuffs);
+    }
+
+    [Journey]
+    public void A_full_track_brings_the_extra_boss_and_midnight_forgets_its_defeats()
+    {
+        EnterBoard(HardMeadows, [Spent()], turn =>
+        {
+            turn.Player.ExtraBossDay = turn.Today;
+            turn.User.Areas[HardMeadows].ExtraBoss = new ExtraBossProgress { Point = 50, Clear = 1 };
+        });
+        Shot("track");
+
+        PressSearch();
+        Sees(UITextEnum.LOBBY_MAIN_FINDED_EXTRA_BOSS);
+        Shot("extra-boss-found");
+        var board = WaitForBoard();
+        Shot("extra-boss");
+        Assert.Single(board.explorationCardItems, card => card.isExtraBossTarget);
+
+        Tap("Search");
+        Sees(UITextEnum.LOBBY_MAIN_EXTRA_BOSS_EXIT_SEARCH_WARNING);
+        Tap(UITextEnum.COMMON_CANCEL);
+
+        Skip(TimeSpan.FromHours(12));
+        WaitUntil(() => AccountDataStore.s_Instance.GetAreaData(HardMeadows).exboss!.clear == 0);
+    }
+
+    [Journey]
+    public void A_beaten_guard_pays_its_floor_and_the_next_search_goes_down()
+    {
+        EnterBoard(Vault, [Spent()]);
+        PressSearch();
+        var guard = WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData;
+        Shot("dungeon");
+
+        TrainHeroes(30, StartingParty);
+        OgrinHandler.Inst.doStartBattle(Vault, guard.epNum);
+        WaitForInput();
+        EnterBattle(guard, StartingParty);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        LeaveBattle();
+        WaitForBoard();
+        Sees(UITextEnum.LOBBY_MAIN_DUNGEON_NEXT_FLOOR_DESC);
+        Shot("dungeon-cleared");
+        Assert.Equal(1, Books.Areas[Vault].Targets[1].Reward);
+
+        PressSearch();
+        WaitForBoard();
+        Assert.Equal(2, Books.Areas[Vault].NowFloor);
+        AuditBooks();
+    }
+
+    [Journey]
+    public void A_refused_claim_does_not_hold_the_board_up()
+    {
+        AllowLog(ServerError.ALREADY_DONE);
+        var board = EnterBoard(Meadows, [Spent()], turn =>
+            turn.User.StageLogs[Meadows] = new StageLog { Stages = { [101] = new() { StageStar = 3 } } });
+
+        Tap("Search");
+        WaitUntil(() => board.isPlayingShowExplorationCardAnimation);
+        AccountDataStore.s_Instance.clientData.idLastClearStage = 101;
+        Server.Players.Edit(Uid, turn => turn.User.MainQuest = 0);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.ALREADY_DONE));
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => !board.isPlayingShowExplorationCardAnimation);
+        Assert.Empty(All<TargetClearPopup>());
+    }
+
+    [Journey]
+    public void Every_kind_of_card_is_drawn_and_the_closed_ones_say_why()
+    {
+        var beaten = Monster(103);
+        beaten.Clear = true;
+        var board = EnterBoard(Meadows,
+        [
+            Card(EP_CATEGORY.STAGE_BOSS, 110), beaten, Card(EP_CATEGORY.FEVER, 1), new() { Category = EP_CATEGORY.RACE_BATTLE, Value = 5, SelectRace = 2 },
+            Card(EP_CATEGORY.STAGE_WORLDBOSS, 999), Card(EP_CATEGORY.ADVERTISING, SpecialItemID.Cash, 5), Card(EP_CATEGORY.GUILD_TARGET),
+            Card(EP_CATEGORY.GATHER_HERB, 1), Card(EP_CATEGORY.NPC, 901), Card(EP_CATEGORY.MERCHANT),
+        ]);
+        Assert.Equal(9, board.explorationCardItems.Count);
+        Shot("kinds");
+
+        TapCard(4);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_WORLD_BOSS_SEASON));
+        Tap(UITextEnum.COMMON_OK);
+        TapCard(6);
+        Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+        Tap(UITextEnum.COMMON_OK);
+        TapCard(1);
+        Assert.True(PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain));
+    }
+}
