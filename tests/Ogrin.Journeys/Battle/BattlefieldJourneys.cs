@@ -1,0 +1,95 @@
+namespace Ogrin.Journeys.Battle;
+
+/// <summary>Who is on the field, and whether the camera shows them.</summary>
+public sealed class BattlefieldJourneys : Journey
+{
+    private const int Summoner = 504;
+    private const int Resurrector = 505;
+    private const int HardStage = 407;
+
+    [Journey]
+    public void Summons_come_and_go_the_fallen_rise_and_a_retry_starts_on_an_empty_field()
+    {
+        int[] party = [201, 302, Summoner, Resurrector];
+        EnterLobby();
+        TrainHeroes(28, party);
+        EnterStage(HardStage, party);
+
+        var summon = WaitFor<CharacterBase>(fighter => fighter.owner is not null);
+        Assert.Equal((party.Length, 2), (summon.characterIndexSelf, summon.characterIndex));
+        Shot("summon", after: 0.8);
+        summon.Die();
+        WaitUntil(() => Fight.myCharacterObjs[party.Length] is null);
+
+        var fallen = Fight.GetMyCharacter(1)!;
+        fallen.Die();
+        WaitUntil(() => Fight.resurrectCharacterIndices.Contains(1), seconds: 40);
+        Shot("rising", after: 0.4);
+        WaitUntil(() => fallen is { isPlayingGame: true, isDead: false });
+
+        Fight.QuitGame();
+        WaitForResult();
+        Tap(UITextEnum.BATTLE_RESULT_RETRY);
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Fight.gameState == GameState.Start && Fight.myCharacterObjs.Count > 0);
+        Assert.Equal(Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).ToHashSet(), [.. All<CharacterBase>()]);
+        Assert.Empty(All<SkillEffect>());
+        Assert.Empty(All<Projectile>());
+        Assert.Equal(party.Length, All<QuadRenderer>().Count(quad => quad.GameObject.Name == "AllyMark"));
+    }
+
+    [Journey]
+    public void The_camera_keeps_everybody_above_the_slot_bar_and_returns_from_its_close_ups()
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
+        TrainHeroes(22, StartingParty);
+        EnterStage(HardStage, StartingParty);
+        var (camera, heading) = (Camera.Main!, Camera.Main!.Transform.Rotation);
+        Wait(3);
+        AssertEverybodyIsInView();
+
+        Fight.gameHandler.UseTouchSkillByUI(2);
+        Wait(0.3);
+        Fight.AddFatalSkillPoint(GameCharacterType.MyCharacter, PreGameHandler.FatalSkillFullPoint);
+        Fight.gameHandler.UseFatalSkill(3);
+        WaitUntil(() => Quaternion.Angle(camera.Transform.Rotation, heading) > 45);
+        Assert.Equal(0, UISystem.Current.Camera.CullingMask);
+        Wait(4);
+
+        Assert.InRange(Quaternion.Angle(camera.Transform.Rotation, heading), 0, 0.1f);
+        Assert.Equal((Layers.AllMask, Layers.AllMask, 1), (camera.CullingMask, UISystem.Current.Camera.CullingMask, Time.Scale));
+        AssertEverybodyIsInView();
+        Shot("framed", after: 0);
+        Fight.PauseGame(true); Wait(0.5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) World.Current.Step(1 / 60f);
+        Console.WriteLine($"ALLOC {(GC.GetAllocatedBytesForCurrentThread() - before) / 120} {Fight.gameState}");
+    }
+
+    [Journey]
+    public void Scenery_in_front_of_the_field_is_hidden_and_taps_pass_through_it()
+    {
+        EnterLobby();
+        EnterStage(HardStage, StartingParty);
+        var (camera, spot) = (Camera.Main!, new Vector3(0.5f, 0.1f, 0));
+        var wall = new GameObject("Wall") { Layer = Layers.Named(Layer.MapObject) };
+        wall.AddComponent(new BoxCollider { Size = new Vector3(4) });
+        var look = wall.AddComponent<QuadRenderer>();
+        wall.Transform.Position = camera.ViewportPointToRay(spot.XY).PointAt(6);
+        WaitUntil(() => !look.Enabled);
+
+        Fight.cameraController.GetGroundPosition(spot, isScreenPos: false, isCheckOnly: false, out var ground);
+        Assert.Equal(spot.Y, camera.WorldToViewportPoint(ground).Y, tolerance: 0.001f);
+
+        wall.Transform.Position += Vector3.Up * 50;
+        WaitUntil(() => look.Enabled);
+    }
+
+    private void AssertEverybodyIsInView() => Assert.All(All<CharacterBase>(), fighter =>
+    {
+        var feet = Camera.Main!.WorldToViewportPoint(fighter.Transform.Position);
+        Assert.InRange(feet.X, 0.03f, 0.97f);
+        Assert.InRange(feet.Y, 0.22f, 0.9f);
+    });
+}
