@@ -1,3 +1,5 @@
+using Ogrin.Client.Battle;
+
 namespace Ogrin.Client.Tests.Battle;
 
 public sealed class GameStatTests

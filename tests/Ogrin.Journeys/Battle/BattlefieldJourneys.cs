@@ -61,10 +61,6 @@ public sealed class BattlefieldJourneys : Journey
         Assert.Equal((Layers.AllMask, Layers.AllMask, 1), (camera.CullingMask, UISystem.Current.Camera.CullingMask, Time.Scale));
         AssertEverybodyIsInView();
         Shot("framed", after: 0);
-        Fight.PauseGame(true); Wait(0.5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) World.Current.Step(1 / 60f);
-        Console.WriteLine($"ALLOC {(GC.GetAllocatedBytesForCurrentThread() - before) / 120} {Fight.gameState}");
     }
 
     [Journey]

@@ -70,11 +70,15 @@ public sealed partial class CameraController
         bounds.Add(PointOn(fighter, 1));
 
         // A leap takes the body out of its capsule.
-        if (isCheckSpine && fighter.GetBoneTransform(BoneType.Spine) is { } spine && Vector3.DistanceSquared(spine.Position, PointOn(fighter, 0.5f)) > 1)
+        if (isCheckSpine && fighter.GetBoneTransform(BoneType.Spine) is { } spine
+            && Vector3.DistanceSquared(spine.Position, PointOn(fighter, 0.5f)) > 1)
+        {
             bounds.Add(spine.Position);
+        }
     }
 
-    private static Vector3 PointOn(CharacterBase fighter, float heightRate) => fighter.Transform.Position + Vector3.Up * fighter.capsuleHeight * heightRate;
+    private static Vector3 PointOn(CharacterBase fighter, float heightRate) =>
+        fighter.Transform.Position + Vector3.Up * fighter.capsuleHeight * heightRate;
 
     /// <summary>How far to move forward to put the point with the least room on the edge of the band, within the zoom limit.</summary>
     private float GetAutoZoomLength(in ViewportBounds bounds, ViewSetting margins)

@@ -39,7 +39,8 @@ public sealed partial class GameHandler
 
     /// <summary>Whether an enemy is angrier with somebody else, or is going for an ally.</summary>
     private static bool IsDistracted(CharacterBase enemy, CharacterBase provoker) =>
-        enemy.GetAggroRank(provoker) > 0 || (enemy.skillObjective is { } victim && victim.gameCharType == provoker.gameCharType && victim != provoker);
+        enemy.GetAggroRank(provoker) > 0
+        || (enemy.skillObjective is { } victim && victim.gameCharType == provoker.gameCharType && victim != provoker);
 
     private SkillAutoInfo AutoInfoOf(GameCharInfo info) => AutoInfoOf(info.character.colleagueType);
 
@@ -51,8 +52,8 @@ public sealed partial class GameHandler
     /// <summary>Uses a heal, a taunt or a resurrection as soon as it is called for.</summary>
     private void CheckAndUseTouchSkill(int slot)
     {
-        var info = m_GameCharInfos[slot];
-        if (IsAutoReady(slot) && CheckSkillAuto(info.character, (SKILL_AUTO)info.touchSkillData!.Auto) && info.character.IsCanControlForTouchSkill(true))
+        var (fighter, skill) = (m_GameCharInfos[slot].character, m_GameCharInfos[slot].touchSkillData);
+        if (IsAutoReady(slot) && CheckSkillAuto(fighter, (SKILL_AUTO)skill!.Auto) && fighter.IsCanControlForTouchSkill(true))
             UseTouchSkill(slot, isUserAction: false);
     }
 

@@ -50,7 +50,8 @@ public sealed partial class GameHandler : Component, ISkillInput
 
     public void SetHandler(PreGameHandler handler, PreGameUIHandler uiHandler) => (m_Handler, m_UIHandler) = (handler, uiHandler);
 
-    public GameCharInfo? GetGameCharInfo(int slotIndex) => slotIndex >= 0 && slotIndex < m_GameCharInfos.Length ? m_GameCharInfos[slotIndex] : null;
+    public GameCharInfo? GetGameCharInfo(int slotIndex) =>
+        slotIndex >= 0 && slotIndex < m_GameCharInfos.Length ? m_GameCharInfos[slotIndex] : null;
 
     public GameCharInfo[] GetGameCharInfos() => m_GameCharInfos;
 
@@ -176,7 +177,8 @@ public sealed partial class GameHandler : Component, ISkillInput
     }
 
     /// <summary>A slot that this device plays. The enemies of the real-time arena are played by the other one.</summary>
-    private GameCharInfo? GetDrivenSlot(int slotIndex) => m_Handler.isArenaRealBattle && slotIndex >= m_MyFormCount ? null : GetGameCharInfo(slotIndex);
+    private GameCharInfo? GetDrivenSlot(int slotIndex) =>
+        m_Handler.isArenaRealBattle && slotIndex >= m_MyFormCount ? null : GetGameCharInfo(slotIndex);
 
     private int GameSlotInBar(int uiSlotIndex) => uiSlotIndex >= 0 && uiSlotIndex < m_MyEliteIndices.Count ? m_MyEliteIndices[uiSlotIndex] : -1;
 

@@ -122,7 +122,8 @@ public sealed partial class PreGameHandler
     private void PlayGameEnemyArenaSupportCharacter()
     {
         var uiSlotIndex = gameHandler.GetEnemyEmptyOrDeadEliteSlotIndex();
-        if (gameState != GameState.Play || uiSlotIndex < 0 || gameHandler.GetEnemyCharacterByArenaSupport(0) is not { GameObject.ActiveSelf: false } support)
+        var support = gameHandler.GetEnemyCharacterByArenaSupport(0);
+        if (gameState != GameState.Play || uiSlotIndex < 0 || support is not { GameObject.ActiveSelf: false })
             return;
 
         var pos = GetStageHelperPos(isMyCharacter: false, ~support.characterIndexSelf);

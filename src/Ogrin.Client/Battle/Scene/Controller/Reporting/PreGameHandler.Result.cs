@@ -71,7 +71,7 @@ public sealed partial class PreGameHandler
         }
         else if (epCategory == EP_CATEGORY.PVP_BASE_BATTLE)
         {
-            AutoExplorationManager.Inst?.AddBattleCount(isWin: false);
+            AutoExplorationManager.Inst.AddBattleCount(isWin: false);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed partial class PreGameHandler
 
     /// <summary>Lets auto exploration count the battle of a card, or stop when the server refuses it.</summary>
     private static VXRequest Explored(VXRequest request, bool isWin) => request
-        .SetSuccessAction(() => AutoExplorationManager.Inst?.AddBattleCount(isWin))
+        .SetSuccessAction(() => AutoExplorationManager.Inst.AddBattleCount(isWin))
         .SetFailureAction(error =>
         {
             OgrinHandler.DefaultRequestFailure(error);

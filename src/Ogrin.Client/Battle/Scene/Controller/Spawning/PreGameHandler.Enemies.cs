@@ -110,8 +110,8 @@ public sealed partial class PreGameHandler
     private bool CreateBaseRaidEnemyCharacters(Vector3 firstCharPos)
     {
         var raid = epData.baseRaid!;
-        if (raid.mainOgrin is not { } ogrin
-            || !CreateOgrin(ogrin.idOgrin, ogrin.level, firstCharPos, fighter => fighter.Initialize(ogrin, EnemySide, NextEnemyIndex, raid.researchSkill)))
+        if (raid.mainOgrin is not { } ogrin || !CreateOgrin(ogrin.idOgrin, ogrin.level, firstCharPos, fighter =>
+            fighter.Initialize(ogrin, EnemySide, NextEnemyIndex, raid.researchSkill)))
         {
             return false;
         }
@@ -163,8 +163,8 @@ public sealed partial class PreGameHandler
 
     private SpawnPoint EnemyPoint(int index, Vector3 firstCharPos) => new(GetStageHelperPos(isMyCharacter: false, index), firstCharPos);
 
-    private GameStatData UnitStats(CharacterBase unit, int rankFrame, int level) =>
-        new GameStatData().SetData(NextEnemyIndex, unit.charData.FaceImage, unit.charData.Role, rankFrame, rankValue: 0, evo: 0, limitBreak: 0, level);
+    private GameStatData UnitStats(CharacterBase unit, int rankFrame, int level) => new GameStatData().SetData(
+        NextEnemyIndex, unit.charData.FaceImage, unit.charData.Role, rankFrame, rankValue: 0, evo: 0, limitBreak: 0, level);
 
     private void Enlist(CharacterBase enemy, GameStatData stats)
     {

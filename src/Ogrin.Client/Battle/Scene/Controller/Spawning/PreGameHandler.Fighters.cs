@@ -87,7 +87,8 @@ public sealed partial class PreGameHandler
             }
 
             var (hero, index, isElite) = (Account.GetHeroData(id), myCharacterCount, slot < EliteSlotCount);
-            if (CreateMyCharacter(hero, new SpawnPoint(GetStageHelperPos(isMyCharacter: true, index), enemyFront), index, isElite) is not { } fighter)
+            var spawn = new SpawnPoint(GetStageHelperPos(isMyCharacter: true, index), enemyFront);
+            if (CreateMyCharacter(hero, spawn, index, isElite) is not { } fighter)
                 return false;
 
             fighter.SetActive(!IsPlacementBattle && !isArenaBattle);
@@ -104,7 +105,9 @@ public sealed partial class PreGameHandler
 
     private CharacterBase? CreateMyCharacter(OgrinHeroData hero, SpawnPoint spawn, int index, bool isElite)
     {
-        var scroll = isArenaBattle || isGuildBattle || isDuelBattle ? null : Account.searchBuff.GetValueOrDefault((int)SEARCH_BUFF_TYPE.SB_SCROLL_TYPE);
+        var scroll = isArenaBattle || isGuildBattle || isDuelBattle
+            ? null
+            : Account.searchBuff.GetValueOrDefault((int)SEARCH_BUFF_TYPE.SB_SCROLL_TYPE);
         var fighter = CreateCharacter(hero, spawn, created => created.Initialize(
             hero, StatMultiplierOf(hero), GameCharacterType.MyCharacter, index, isElite, buffEvents, scroll, Account.researchSkill,
             Account.core.inventory, isWorldBossBattle ? epData.worldBossOptions : null));

@@ -54,7 +54,8 @@ public sealed partial class PreGameHandler
     }
 
     /// <summary>Brings a fighter back for a time, after a grey second.</summary>
-    public void ResurrectCharacter(CharacterBase character, long hp, float lifeTime) => StartRoutine(CheckResurrectCharacter(character, hp, lifeTime));
+    public void ResurrectCharacter(CharacterBase character, long hp, float lifeTime) =>
+        StartRoutine(CheckResurrectCharacter(character, hp, lifeTime));
 
     /// <summary>The same in the real-time arena, where the rise and the second death are entries of the replay queue.</summary>
     public void ResurrectCharacter(CharacterBase character, float lifeTime, ArenaBattleSplit battleSplit)

@@ -8,7 +8,8 @@ public sealed partial class ArenaBattleStartPopup
     {
         (p.isUseDefaultBackground, p.isIgnoreHidePopupByBackButtonManager) = (false, true);
         var waiting = Title(UITextEnum.BATTLE_POPUP_ARENA_START_LOADING).Centered();
-        var loop = Ribbon(waiting).Animate(out var loopItem, Playback.RealTime, Loop("Wait", 1.6f).Fade(waiting, 1, 0.4f, 0, 0.8f).Fade(waiting, 0.4f, 1, 0.8f, 0.8f));
+        var loop = Ribbon(waiting).Animate(out var loopItem, Playback.RealTime,
+            Loop("Wait", 1.6f).Fade(waiting, 1, 0.4f, 0, 0.8f).Fade(waiting, 0.4f, 1, 0.8f, 0.8f));
         p.m_LoopAnimator = loopItem.animator;
 
         var countdown = Clip("Start", m_OncePlayTime);

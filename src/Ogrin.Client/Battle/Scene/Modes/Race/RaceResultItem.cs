@@ -16,7 +16,8 @@ public sealed partial class RaceResultItem : Component
     private static string PointFormat => Datatable.Inst.GetUIText(UITextEnum.BATTLE_RACE_POINT_FORMAT, "{0}");
 
     public void SetData(
-        OgrinEPData epData, int point, float interval, float pointAnimationDuration, int count, float boxOpenDleayTime, Vector2 goldMoveTargetPosition)
+        OgrinEPData epData, int point, float interval, float pointAnimationDuration, int count, float boxOpenDleayTime,
+        Vector2 goldMoveTargetPosition)
     {
         (m_Point, m_Grade, m_GoldMoveTargetPosition) = (point, Datatable.Inst.GetRaceBattleRewardGrade(point), goldMoveTargetPosition);
         m_NameText.Text = epData.nickname;
