@@ -85,7 +85,7 @@ public sealed partial class GameFormEditPanel
     private LineLayout EnemyLayout()
     {
         var rewards = Optional(Well(Note(UITextEnum.GAMEFORMEDIT_REWARD_HINT), m_RewardSlotsItem = Embed(RewardSlotsItem.Template)))
-            .Ref(out m_RewardObject);
+            .Grow().Ref(out m_RewardObject);
         return Frame(
             Optional(Row(
                 Optional(m_EnemyPvpGradeItem = Embed(PvpGradeItem.Template).Size(IconSize.Medium)),

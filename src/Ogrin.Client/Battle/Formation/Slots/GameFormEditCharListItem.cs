@@ -66,7 +66,7 @@ public sealed partial class GameFormEditCharListItem : Component
     {
         m_IDMyHero = 0;
         m_SelectObject.SetActive(false);
-        m_GameCharListItem.SetActive(false);
+        m_GameCharListItem.GameObject.SetActive(false);
         m_EmptyObj.SetActive(true);
         m_AutoSkillSettingItem.SetIDHero(0);
     }
@@ -107,7 +107,7 @@ public sealed partial class GameFormEditCharListItem : Component
     {
         ResetData();
         m_EmptyObj.SetActive(false);
-        m_GameCharListItem.SetActive(true);
+        m_GameCharListItem.GameObject.SetActive(true);
         return m_GameCharListItem;
     }
 
