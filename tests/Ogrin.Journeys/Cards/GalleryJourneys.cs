@@ -86,7 +86,9 @@ public sealed class GalleryJourneys : CardJourney
         Display(() => Column(
             Row(tiles = Many(CoreListItem.Template, cores.Length)).Gap(Space.Small + 4),
             Row([.. states = Many(CoreListItem.Template, 6), .. slots = Many(CoreSlotItem.Template, 3), random = Embed(CoreRandomItem.Template)]),
-            Row(Frame(changes = Embed(StatChangeInfoItem.Template)).Width(700), Stack(info = Embed(CoreInfoItem.Template)).On(Surface.Card).Width(560),
+            Row(
+                Frame(changes = Embed(StatChangeInfoItem.Template)).Width(700),
+                Stack(info = Embed(CoreInfoItem.Template)).On(Surface.Card).Width(560),
                 sale = Embed(CoreSaleListItem.Template))).Gap(Space.Large));
 
         Each(tiles, (tile, index) => tile.SetData(cores[index], CoreListType.Normal));

@@ -15,7 +15,8 @@ public sealed class HeroPickerJourneys : CardJourney
     {
         EnterWith(turn => SendGathering(turn, Liora));
         var picker = ShowPicker(HeroList.Template);
-        picker.OpenHeroList(HeroSelectMode.Battle, 0, maxCount: 2, [new(Wren, HeroSelectType.Elite), new(Wren, HeroSelectType.Elite)], isCallAction: true);
+        var wren = new SelectedHeroData(Wren, HeroSelectType.Elite);
+        picker.OpenHeroList(HeroSelectMode.Battle, 0, maxCount: 2, [wren, wren], isCallAction: true);
 
         Tap(Card(Liora));
         Sees(UITextEnum.COMMON_DISABLE_HERO_GATHER);
@@ -84,6 +85,24 @@ public sealed class HeroPickerJourneys : CardJourney
         Tap(Card(Wren));
         Assert.Equal([Wren], Chosen);
         Assert.InRange(Server.Players.Read(Uid).User.Cash, 0, 4999);
+    }
+
+    [Journey]
+    public void A_duel_refuses_a_banned_hero_and_a_swap_lists_only_the_others_of_a_role()
+    {
+        EnterWith(turn => turn.GrantHero(301));
+        Account.duelSeasonInfo.idBannedHeroes[0] = Ushka;
+        var picker = ShowPicker(HeroList.Template);
+        picker.OpenHeroList(HeroSelectMode.Duel, modeValue: 2, 5, [], isCallAction: false);
+        Tap(Card(Ushka));
+        Sees(UITextEnum.COMMON_DISABLE_HERO_BAN);
+
+        picker.OpenEquipSwapHeroList(HeroList.RoleTabType.ROLE01, HeroSelectMode.HeroEquipSwap, filterHero: Aldric, targetHero: 0);
+        Assert.Equal([301], Listed);
+        Assert.Empty(Chosen);
+        Tap(Card(301));
+        Tap(Card(301));
+        Assert.Equal([301], _heard);
     }
 
     private static Target Card(int idHero) => Target.Any<HeroListItem>(card => card.GetID() == idHero);

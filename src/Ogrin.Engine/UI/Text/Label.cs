@@ -130,8 +130,9 @@ public class Label : Graphic, ILayoutContent
         float DistanceFrom(Vector2 pen) => MathF.Abs(CellAt(pen, FontSize, 0).Center.Y - point.Y) * 1000 + MathF.Abs(pen.X - point.X);
     }
 
+    /// <summary>An enlarged text gets glyphs of twice the size. There is only that one step, so that a tween does not fill the atlas.</summary>
     internal override void PrepareForDrawing(float pixelsPerUnit) =>
-        SetDrawn(ref _drawnFor, (pixelsPerUnit, UISystem.Current.Glyphs.Generation));
+        SetDrawn(ref _drawnFor, (Transform.WorldScale.Y > 1.2f ? 2 * pixelsPerUnit : pixelsPerUnit, UISystem.Current.Glyphs.Generation));
 
     protected override void OnActivated() => Layout.MarkDirty(this);
 

@@ -13,7 +13,8 @@ public sealed partial class CoreFilterPopup
                 ConditionRow.Of((int)CoreFilterRowType.Role, UITextEnum.POPUP_CORE_FILTER_EQUIP_ROLE, 5, Only(UITextEnum.ROLE_TANK, 5)),
                 ConditionRow.OfStars((int)CoreFilterRowType.Evo, UITextEnum.CORE_FILTER_STARS),
                 ConditionRow.OfRanks((int)CoreFilterRowType.Rank),
-                ConditionRow.Of((int)CoreFilterRowType.Lock, UITextEnum.COMMON_LOCK, 2, UITextEnum.CORE_FILTER_UNLOCKED, UITextEnum.CORE_FILTER_LOCKED),
+                ConditionRow.Of(
+                    (int)CoreFilterRowType.Lock, UITextEnum.COMMON_LOCK, 2, UITextEnum.CORE_FILTER_UNLOCKED, UITextEnum.CORE_FILTER_LOCKED),
             ]).Gap(Space.Large),
             Actions(Button(UITextEnum.CORE_LIST_EDIT_INIT, p.OnClickResetButton), PrimaryButton(UITextEnum.COMMON_OK, p.OnClickConfirmButton))));
 

@@ -38,7 +38,8 @@ public abstract class StatOptionRow : Component
         else if (core.GetStatConditionRace(index) is var race and not 0)
             ShowCondition(Emblems.Race(race), UITextEnum.CORE_STAT_EQUIP_CONDITION, UITextEnum.RACE_NONE + race);
         else if (core.GetStatConditionContent(index) is var content and not 0)
-            ShowCondition(Emblems.Of(SpriteType.Core_Content_Stat_Start + content), UITextEnum.CORE_STAT_CONDITION_CONTENT, UITextEnum.CONTENT_TYPE_START + content);
+            ShowCondition(
+                Emblems.Of(SpriteType.Core_Content_Stat_Start + content), UITextEnum.CORE_STAT_CONDITION_CONTENT, UITextEnum.CONTENT_TYPE_START + content);
         else
             SetConditionActive(false);
     }

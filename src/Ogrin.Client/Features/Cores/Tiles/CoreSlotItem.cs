@@ -20,7 +20,8 @@ public sealed partial class CoreSlotItem : Component
         SetLocked(false);
         m_CoreItem.GameObject.SetActive(coreData is not null);
         if (coreData is not null)
-            m_CoreItem.SetData(coreData, CoreListType.Normal).SetOnClickItem(_ => OnClickSlot()).SetOnLongClickItem(_ => m_OnLongClickSlot?.Invoke(this));
+            m_CoreItem.SetData(coreData, CoreListType.Normal);
+        m_CoreItem.SetOnClickItem(_ => OnClickSlot()).SetOnLongClickItem(_ => m_OnLongClickSlot?.Invoke(this));
         m_SlotButton.Enabled = isEnableClick;
         return SetCancelButtonActive(coreData is not null).SetSelect(false);
     }

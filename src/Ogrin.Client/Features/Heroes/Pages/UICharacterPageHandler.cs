@@ -86,6 +86,10 @@ public abstract class UICharacterPageHandler<T> : Component
 
     public virtual void OnLongClickCoreItem(CoreList list, CoreListItem item) => ShownSubPage?.OnLongClickCoreItem(list, item);
 
+    public void OnClickCoreListItem(CoreList list, CoreListItem item) => OnClickCoreItem(list, item);
+
+    public void OnClickLongCoreListItem(CoreList list, CoreListItem item) => OnLongClickCoreItem(list, item);
+
     public void OnClickSwapHeroTargetItem(HeroListItem item) => ShownSubPage?.SetSwapTargetHeroData(item);
 
     protected virtual void ShowSubPage()

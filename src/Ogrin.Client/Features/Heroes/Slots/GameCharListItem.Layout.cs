@@ -10,6 +10,8 @@ public sealed partial class GameCharListItem
         p.m_EvoStarItem = Embed(EvoStarItem.Template).Size(112, 28).At(Alignment.Bottom, -9),
         p.RoleMark(),
         p.RankMark(),
-        Area(Highlight().Blinking(), Stack(Icon(Shapes.Bead, 44).Tint(Palette.Gold), Glyph("swap", 32).Tint(Palette.Ink)).Pulsing().At(Alignment.Right, -6))
+        Area(
+            Highlight().Blinking(),
+            Stack(Icon(Shapes.Bead, 44).Tint(Palette.Gold), Glyph("swap", 32).Tint(Palette.Ink)).Pulsing().At(Alignment.Right, -6))
             .Fill().Hidden().Ref(out p.m_SelectNotiObject)).Greyable(out p.m_GrayScaleGroup));
 }

@@ -10,8 +10,10 @@ public sealed class HeroBanListItem : Component
         Picture(SpriteType.RankBackground_Default).Fill(),
         Icon(SpriteType.IconSign_Minus).At(Alignment.Center).Ref(out p.m_EmptyObject),
         Picture(SpriteType.RankFrame_Default).Fill(),
-        Area(p.m_FaceImage = Picture().Fill(TileRim), Picture(SpriteType.RankFrame_6).Fill(), Icon(SpriteType.IconHero_Ban, 52).At(Alignment.BottomRight, -4))
-            .Fill().Hidden().Ref(out p.m_FilledObject))));
+        Area(
+            p.m_FaceImage = Picture().Fill(TileRim),
+            Picture(SpriteType.RankFrame_6).Fill(),
+            Icon(SpriteType.IconHero_Ban, 52).At(Alignment.BottomRight, -4)).Fill().Hidden().Ref(out p.m_FilledObject))));
 
     private GameObject m_EmptyObject = null!;
     private GameObject m_FilledObject = null!;
