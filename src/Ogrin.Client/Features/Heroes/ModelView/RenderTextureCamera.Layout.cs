@@ -35,7 +35,7 @@ public sealed partial class RenderTextureCamera
                 Light = new LightData { Direction = new Vector3(0.4f, -0.25f, 0.88f) },
             }),
             m_DefaultRootTransform = Anchor(studio, scale: 1),
-            m_OgrinRootTransform = Anchor(studio, scale: 0.95f),
+            m_OgrinRootTransform = Anchor(studio, scale: 0.8f),
             m_TowerRootTransform = Anchor(studio, scale: 0.9f),
             m_NPCRootTransform = Anchor(studio, scale: 1.1f),
         });
