@@ -108,6 +108,18 @@ public sealed class GalleryJourneys : CardJourney
         Assert.False(states[4].CheckEnableClick());
         Sees(UITextEnum.CORE_NOT_SELECT_REASON_14);
         Assert.True(states[5].CheckEnableClick());
+
+        (CoreEquipList box, StatVariationItem[] variations) = (null!, []);
+        Display(() => Row(
+            box = Embed(CoreEquipList.Template).Size(680, 700),
+            Column(variations = Many(StatVariationItem.Template, 3)),
+            Strong().With(new CoreListItemRankTextSetterItem(CORE_RANK.S)),
+            Embed(CoreButtonItem.Template),
+            Embed(HeroMainNotificationItem.Template)).Gap(Space.Huge));
+        box.List.Init(CoreListType.EquipList);
+        Each(variations, (variation, index) => variation.SetData(index - 1, "12.5%"));
+        Sees("S Rank");
+        Shot("parts", after: 3);
     }
 
     [Journey]

@@ -105,6 +105,31 @@ public sealed class HeroPickerJourneys : CardJourney
         Assert.Equal([301], _heard);
     }
 
+    [Journey]
+    public void A_world_boss_refuses_those_whom_it_bans_and_a_deck_page_only_hears_the_clicks()
+    {
+        EnterWith(turn =>
+        {
+            foreach (var idHero in turn.Tables.dtHeroData.Keys.Except(turn.User.Heroes.Keys).ToArray())
+                turn.GrantHero(idHero);
+        });
+        var boss = new OgrinWorldBossData();
+        while (!Account.heroes.Values.Any(hero => boss.idSeason > 0 && boss.IsHeroBan(hero)))
+            boss.SetSeason(Tables.dtWorldBossSeason.Keys.First(idSeason => idSeason > boss.idSeason));
+        var banned = Account.heroes.Values.First(boss.IsHeroBan);
+        var picker = ShowPicker(HeroList.Template);
+        picker.OpenHeroList(HeroSelectMode.WorldBoss, 0, 5, [], isCallAction: false, worldBossData: boss);
+        Shot("boss");
+        Tap(Card(banned.idHero));
+        Sees(boss.GetHeroBanText(banned));
+
+        picker.OpenPvpHeroList(HeroSelectMode.PVP);
+        picker.UpdateUI([Wren]);
+        Tap(Card(banned.idHero));
+        Assert.Equal([banned.idHero], _heard);
+        Assert.Equal([Wren], Chosen);
+    }
+
     private static Target Card(int idHero) => Target.Any<HeroListItem>(card => card.GetID() == idHero);
 
     private HeroList ShowPicker(Template<HeroList> template) => Display(template).Also(picker => picker.onClickHeroID += _heard.Add);

@@ -5,8 +5,9 @@ namespace Ogrin.Client.Features;
 /// <summary>Shows a character's moving model on a screen, and lets the player turn it by dragging.</summary>
 public sealed class CharacterDetailViewItem : Component, IDragHandler
 {
-    public static readonly Template<CharacterDetailViewItem> Template = Item<CharacterDetailViewItem>(p =>
-        Elastic(new Vector2(480), p.m_image = Portrait().Fill()).CatchesPointer());
+    public static readonly Template<CharacterDetailViewItem> Template = Item<CharacterDetailViewItem>(p => Elastic(
+        new Vector2(480),
+        p.m_image = Portrait().Fill().Also(image => image.Transform.SetLocalScaleXY(RenderTextureCamera.Overscan))).CatchesPointer());
 
     private VXRawImage m_image = null!;
     private GameObject? m_CharacterObject;

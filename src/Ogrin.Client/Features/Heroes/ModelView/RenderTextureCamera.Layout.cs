@@ -2,6 +2,9 @@ namespace Ogrin.Client.Features;
 
 public sealed partial class RenderTextureCamera
 {
+    /// <summary>How much wider the picture is than a standing figure needs. A view lets it overhang, so a raised weapon is not cut off.</summary>
+    public const float Overscan = 1.44f;
+
     private static readonly int ModelLayer = Layers.Named("ModelView");
 
     /// <summary>Out of the reach of every other camera.</summary>
@@ -28,7 +31,7 @@ public sealed partial class RenderTextureCamera
         {
             m_Camera = studio.AddComponent(new Camera
             {
-                FieldOfView = 24,
+                FieldOfView = 34,
                 FarClip = 20,
                 CullingMask = 1 << ModelLayer,
                 BackgroundColor = Color.Clear,
