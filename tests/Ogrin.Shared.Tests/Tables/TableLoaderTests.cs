@@ -15,7 +15,15 @@ public sealed class TableLoaderTests
         Assert.Equal(77, TableSchema.All.Sum(table => table.TextProperties.Count));
         Assert.Equal(["HelperText", "ServerErrorText", "SettingWorld"], TableSchema.All.Where(t => t.IsTextKeyed).Select(t => t.Name));
         Assert.Equal(165, TableColumn.Of(typeof(_Datatable.SettingData)).Length);
-        Assert.Equal(1432, Enum.GetNames<UITextEnum>().Length);
+
+        // The game adds texts of its own; the first ones keep their names and values, and no new name takes one of
+        // their values (two names on one value are only the two block starts that name a value 0 as well).
+        var first = FirstUITexts.Members().ToList();
+        Assert.Equal(1432, first.Count);
+        Assert.All(first, member => Assert.Equal(member.Value, Enum.TryParse(member.Name, out UITextEnum value) ? (int)value : -1));
+        var firstNames = first.Select(member => member.Name).ToHashSet();
+        var firstValues = first.Select(member => member.Value).ToHashSet();
+        Assert.DoesNotContain(Enum.GetNames<UITextEnum>(), name => !firstNames.Contains(name) && firstValues.Contains((int)Enum.Parse<UITextEnum>(name)));
     }
 
     [Theory]
