@@ -68,9 +68,9 @@ public sealed class GiftJourneys : Journey
         return (user.Gold, user.Ether);
     }
 
+    /// <summary>The exploration board claims the day's gift by itself once its cards are dealt, and shows the gifts.</summary>
     private void TakeGift(int day)
     {
-        OgrinHandler.Inst.doClaimAttendCheck().SetSuccessAction(() => GlobalPopupManager.Inst.ShowPopup(DailyAttendanceEventPopup.Template));
         var board = WaitFor<DailyAttendanceEventPopup>();
         Sees(Target.In(WaitFor<DailyAttendanceEventSlotItem>(slot => slot.State == DailyAttendanceItemState.DailyAttendanceStateOpen), $"Day {day}"));
         Assert.Equal(day - 1, All<DailyAttendanceEventSlotItem>().Count(slot => slot.State == DailyAttendanceItemState.DailyAttendanceStateComplete));

@@ -44,16 +44,17 @@ public sealed class RewardJourneys : Journey
             Shot("tooltip");
             Assert.Equal(2, All<VXText>().Count(text => text.Text.Contains(Datatable.Inst.GetItemName(BladeOfEachTier[0]))));
         });
-        Drag(WaitFor<RewardResultListPopup>(), 0, 600);
+        var list = WaitFor<RewardResultListPopup>();
+        Drag(list, 0, 600);
         Shot("list-end", after: 1.5);
-        Assert.Equal(3, All<RewardBMMixItem>().Count);
+        Assert.Equal(3, list.GetComponentsInChildren<RewardBMMixItem>().Count);
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<RewardResultListPopup>();
 
         // The same rows again, now fewer: none may show what it showed before.
-        GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Gather, rewards[1..3]);
+        list = GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Gather, rewards[1..3]);
         Shot("list-short");
-        Assert.Equal([SpecialItemID.Gold, SpecialItemID.Cash], All<RewardItemSlotItem>().Select(slot => slot.idItem).Order());
+        Assert.Equal([SpecialItemID.Gold, SpecialItemID.Cash], list.GetComponentsInChildren<RewardItemSlotItem>().Select(slot => slot.idItem).Order());
         Back();
 
         GlobalSystemRewardMsgHandler.ShowMessage(rewards[1]);
@@ -149,6 +150,8 @@ public sealed class RewardJourneys : Journey
         }
 
         Assert.Equal(5, All<TreasureBoxRewardLinker>().Max(panel => panel.GetComponentsInChildren<RewardItemSlotItem>().Count));
+        // The board's cards show rewards too: count only those of the chests and of the flights.
+        var layer = TreasureBoxRewardPanelLinker.inst.Transform.Parent!.GameObject;
         WaitForNo<TreasureBoxRewardLinker>(seconds: 2);
 
         // Closed while its rewards are in the air, a panel must not bring them along when it is next used.
@@ -158,7 +161,7 @@ public sealed class RewardJourneys : Journey
         WaitForNo<TreasureBoxRewardLinker>();
         TreasureBoxRewardPanelLinker.inst.Show(new(1, default, rewards[..1]));
         Wait(2);
-        Assert.Single(All<RewardItemSlotItem>());
+        Assert.Single(layer.GetComponentsInChildren<RewardItemSlotItem>());
     }
 
     [Journey]
@@ -167,18 +170,18 @@ public sealed class RewardJourneys : Journey
         EnterLobby();
         WinAMixedBox();
         var (isHidden, oneMores) = (false, 0);
-        Reveal(RewardResultPopupType.GotchaBox, SummonHeroGoods, (Func<bool>)(() => true), (Action)(() => oneMores++))
-            .SetHidePopupAction(() => isHidden = true);
+        var reveal = Reveal(RewardResultPopupType.GotchaBox, SummonHeroGoods, (Func<bool>)(() => true), (Action)(() => oneMores++));
+        reveal.SetHidePopupAction(() => isHidden = true);
         Shot("box", after: 0.8);
         Shot("burst", after: 0.35);
 
         // The first touch only hurries the grid.
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         Shot("grid");
-        Assert.Equal(9, All<RewardItem>().Count);
+        Assert.Equal(9, reveal.GetComponentsInChildren<RewardItem>().Count);
         Assert.Equal(
             [SpecialItemID.Gold, .. BladeOfEachTier, 0, 0],
-            All<RewardItemSlotItem>().OrderByDescending(slot => slot.Transform.Position.Y).ThenBy(slot => slot.Transform.Position.X).Select(slot => slot.idItem));
+            reveal.GetComponentsInChildren<RewardItemSlotItem>().OrderByDescending(slot => slot.Transform.Position.Y).ThenBy(slot => slot.Transform.Position.X).Select(slot => slot.idItem));
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
 
         SeesCharacter(UITextEnum.POPUP_REWARDRESULT_HERO, "hero");
@@ -227,19 +230,19 @@ public sealed class RewardJourneys : Journey
             Array.ForEach(BladeOfEachTier[..5], id => turn.Grant(id, 1));
             turn.Grant(SpecialItemID.Gold, 100);
         });
-        Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
+        var reveal = Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
         Sees(UITextEnum.COMMON_CLOSE);
         Shot("tiers");
         Assert.Equal(
             [4, 1, 1],
-            All<RewardItemGroupItem>().OrderByDescending(shelf => shelf.Transform.Position.Y).Select(shelf => shelf.GetComponentsInChildren<RewardItem>().Count));
+            reveal.GetComponentsInChildren<RewardItemGroupItem>().OrderByDescending(shelf => shelf.Transform.Position.Y).Select(shelf => shelf.GetComponentsInChildren<RewardItem>().Count));
         Assert.False(IsShown(UITextEnum.BATTLE_RESULT_ONEMORE));
         CloseReveal();
 
         // With no item in it, a gear summon has no tiers.
         Win(turn => turn.Grant(SpecialItemID.Gold, 100));
-        Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
-        WaitFor<RewardItem>(view => view.idItem == SpecialItemID.Gold);
+        reveal = Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
+        WaitFor<RewardItem>(view => view.idItem == SpecialItemID.Gold && view.Transform.IsChildOf(reveal.Transform));
         CloseReveal();
 
         Win(turn =>
@@ -247,14 +250,15 @@ public sealed class RewardJourneys : Journey
             turn.Grant(SpecialItemID.Ethereum, 30);
             turn.Grant(Stardust, 4);
         });
-        Reveal(RewardResultPopupType.RaceBox, 3);
+        reveal = Reveal(RewardResultPopupType.RaceBox, 3);
         Shot("race-chest", after: 0.7);
         Shot("race-grid", after: 1.5);
-        Assert.Equal(Stardust, Assert.Single(All<RewardItem>()).idItem);
+        Assert.Equal(Stardust, Assert.Single(reveal.GetComponentsInChildren<RewardItem>()).idItem);
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         Sees(UITextEnum.COMMON_CLOSE);
         Shot("race-ether");
-        Assert.Equal(SpecialItemID.Ethereum, Assert.Single(All<RewardItem>()).idItem);
+        Assert.Empty(reveal.GetComponentsInChildren<RewardItem>());
+        Assert.Equal(SpecialItemID.Ethereum, Assert.Single(WaitFor<RewardRaceBoxPopup>().GetComponentsInChildren<RewardItem>()).idItem);
         CloseReveal();
 
         // Nothing to reveal.
@@ -262,9 +266,9 @@ public sealed class RewardJourneys : Journey
         Reveal(RewardResultPopupType.SelectSummon, 0);
         WaitForNo<PopupUI>();
 
-        GlobalPopupManager.Inst.ShowPopup(RewardGotchaBoxPopup.Template);
+        var roulette = GlobalPopupManager.Inst.ShowPopup(RewardGotchaBoxPopup.Template);
         Shot("roulette", after: 1);
-        WaitForNo<RewardItem>();
+        WaitUntil(() => roulette.GetComponentsInChildren<RewardItem>() is []);
         Back();
 
         void CloseReveal()
