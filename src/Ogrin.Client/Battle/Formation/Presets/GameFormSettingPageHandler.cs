@@ -22,7 +22,6 @@ public sealed class GameFormSettingPageHandler : Component
         {
             DeviceSaveManager.Inst.LoadGameFormData(layout, number, out var preset, out var isAuto);
             var row = m_ScrollRect.GetReuseItem(GameFormSettingListItem.Template);
-            m_ScrollRect.Add(row);
             row.SetData(kind, layout, number, UnlockCount(slots[number + 1], layout), preset, isAuto, number == currentIndex);
             row.SetOnClickItem(onClickItemAction);
         }

@@ -46,7 +46,6 @@ public sealed class WorldBossSubPageReward : WorldBossSubPageDefault
         foreach (var band in bands)
         {
             var row = m_ScrollRect.GetReuseItem(WorldBossRewardListItem.Template);
-            m_ScrollRect.Add(row);
             row.SetData(band, isMyReward: band.rewardGroup == myGrade);
         }
     }
