@@ -72,7 +72,7 @@ public sealed class WorldBossJourneys : FormationJourney
     [Journey]
     public void Without_a_token_the_boss_costs_cash_and_out_of_season_it_cannot_be_fought()
     {
-        EnterAsVeteran();
+        EnterAsVeteran(level: 1);
         Server.Players.Edit(Uid, turn => turn.SetHeld(SpecialItemID.WorldBossToken, 0));
         Prepare(Boss);
         Pick(201);
@@ -113,9 +113,10 @@ public sealed class WorldBossJourneys : FormationJourney
         WaitForNo<WorldBossPanel>();
     }
 
+    /// <summary>Opens the lobby from the main menu; the board's world boss card bears the same name.</summary>
     private void OpenLobby()
     {
-        Tap(UITextEnum.WORLD_BOSS_TITLE);
+        Tap(Target.In(WaitFor<MainUI>(), UITextEnum.WORLD_BOSS_TITLE));
         WaitFor<WorldBossPanel>();
         WaitForInput();
         Wait(0.5);
