@@ -97,6 +97,19 @@ public sealed class ObjectStoreTests : ContentTest
     }
 
     [Fact]
+    public void ASeedWrittenElsewhereNamesItsFiles()
+    {
+        // [["ce0136…464a","txt/hello",6]] encoded by hand in another language; git hash-object gave its id.
+        const string SeedId = "8e324a8830e9685f182fd30abd370df451240f14";
+        Published[SeedId] = Convert.FromHexString(
+            "36AE79997E8E1EACEB4761EA67F82F93ABC8EB63C0905818EA813BEA4236A17FA79E793A049D530FB43A07ABFDB9A364CA1DAE3F0C51ECFF96CB9CF7DE");
+
+        Assert.Equal((false, true), InitSeed(SeedId));
+        var id = ResourceManager.Inst.GetID("txt/hello");
+        Assert.Equal(("ce013625030ba8dba906f756967f9e9ca394464a", 6L), (id, ResourceManager.Inst.Seed.ressizes[id!]));
+    }
+
+    [Fact]
     public void RequestsForAPictureShareOneLoadThatOutlivesItsFirstAsker()
     {
         LoadSeed(("raw/img/dot", Pixel));
