@@ -29,7 +29,8 @@ public abstract class BoardJourney : Journey
         Items = new Map<ChestItem>(contents.Select(item => (item.IdItem, new ChestItem { Quantity = item.Amount }))),
     };
 
-    protected static string Wording(UITextEnum text, params object[] values) => Datatable.Inst.GetUIText(text, values);
+    /// <summary>A text as the screen reads it: a text of two lines reads as one.</summary>
+    protected static string Wording(UITextEnum text, params object[] values) => Datatable.Inst.GetUIText(text, values).ReplaceLineEndings(" ");
 
     /// <summary>Waits until the cards tapped so far have been sent, and answered.</summary>
     protected void WaitForChain()

@@ -11,6 +11,8 @@ public sealed class TreasureJourneys : BoardJourney
     [Journey]
     public void Cards_tapped_in_a_row_are_sent_together_and_a_search_waits_for_them()
     {
+        // Long enough for a double click and three more taps, so that it is the search that sends them.
+        Pack.SetSetting("ChainTouchDelay", 5000);
         EnterBoard(Meadows,
         [
             Gold(120), Chest(3, (SpecialItemID.Gold, 300), (Ether, 40), (Blade, 1)),
@@ -90,6 +92,7 @@ public sealed class TreasureJourneys : BoardJourney
     [Journey]
     public void The_advert_card_pays_only_for_an_advert_watched_to_its_end()
     {
+        AllowLog("No advert is loaded");
         EnterBoard(Meadows, [Card(EP_CATEGORY.ADVERTISING, Cash, 5), Card(EP_CATEGORY.ADVERTISING, Cash, 7)]);
         WaitUntil(RewardAdManager.Instance.IsLoadedRewardAd);
         var cash = Books.Cash;
@@ -99,7 +102,13 @@ public sealed class TreasureJourneys : BoardJourney
         WaitForNo<AdvertPopup>();
         Assert.Equal((cash, true), (Books.Cash, Books.Areas[Meadows].Cards[0].Clear));
 
+        // An advert is shown once; the next card asks for another and says that it is loading.
+        Assert.False(RewardAdManager.Instance.IsLoadedRewardAd());
+        TapCard(1);
+        Sees(UITextEnum.RUSH_LOADING_AD);
+        Tap(UITextEnum.COMMON_OK);
         WaitUntil(RewardAdManager.Instance.IsLoadedRewardAd);
+        Assert.False(Books.Areas[Meadows].Cards[1].Clear);
         TapCard(1);
         WaitFor<AdvertPopup>();
         WaitUntil(() => AccountDataStore.s_Instance.user.cash == cash + 7);

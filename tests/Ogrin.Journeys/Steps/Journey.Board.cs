@@ -35,10 +35,10 @@ public abstract partial class Journey
         return board;
     }
 
-    /// <summary>Presses the search button, agrees to leave what is left, and waits for the reply.</summary>
+    /// <summary>Presses the search button that is shown (plain, fever or dungeon), agrees to leave what is left, and waits for the reply.</summary>
     protected void PressSearch()
     {
-        Tap("Search");
+        Tap(Target.Any<SearchButtonItem>());
         Wait(0.1);
         WaitForInput();
         if (All<SystemTwoButtonPopup>().Count > 0)
