@@ -15,7 +15,6 @@ public sealed partial class GameSettingPopup
         {
             var row = m_HelpItemScroll.GetReuseItem(GameHelpListItem.Template);
             row.SetData(idHelpGroup, OnHelpItemClicked);
-            m_HelpItemScroll.Add(row);
         }
     }
 
@@ -29,7 +28,6 @@ public sealed partial class GameSettingPopup
         {
             var row = m_HelpDetailScroll.GetReuseItem(GameHelpDetailListItem.Template);
             row.SetData(paragraph);
-            m_HelpDetailScroll.Add(row);
         }
 
         m_HelpDetailScroll.SetContentOffset(0);

@@ -27,7 +27,6 @@ public sealed partial class GameSettingPopup
         {
             var row = m_GameAlarmScroll.GetReuseItem(GameAlarmListItem.Template);
             row.SetData((int)kind);
-            m_GameAlarmScroll.Add(row);
             m_ListGameAlarmItem.Add(row);
         }
     }

@@ -23,7 +23,7 @@ public sealed class AreaMonsterList : Component
 
         MakeData(area.Area, area.Difficulty);
         foreach (var stage in m_StageList)
-            m_SrollRect.Add(m_SrollRect.GetReuseItem(AreaMonsterCardItem.Template, card => card.SetData(idSearch, stage)));
+            m_SrollRect.GetReuseItem(AreaMonsterCardItem.Template).SetData(idSearch, stage);
         m_SrollRect.ScrollToFirst();
     }
 

@@ -57,6 +57,6 @@ public sealed partial class ExplorationAreaMonsterInfoPanel : Panel
     {
         m_RewardItemScrollRect.Clear();
         foreach (var idItem in Tables.dtStageRewardItemGroup.GetValueOrDefault(idSearch) ?? [])
-            m_RewardItemScrollRect.Add(m_RewardItemScrollRect.GetReuseItem(AreaInfoRewardListItem.Template, row => row.SetItem(idItem)));
+            m_RewardItemScrollRect.GetReuseItem(AreaInfoRewardListItem.Template).SetItem(idItem);
     }
 }

@@ -63,8 +63,7 @@ public sealed class DungeonFloorSelectPopup : SimplePopup, IPlayerDataField
         foreach (var (index, searchID) in groups.Take(dungeon.NumFloor).Index().Where(group => group.Item != 0))
         {
             var endFloor = index > 0 ? Tables.GetDungeonEndFloor(groups[index - 1]) : 0;
-            m_ScrollRect.Add(m_ScrollRect.GetReuseItem(
-                DungeonFloorListItem.Template, row => row.SetData(index, searchID, endFloor).SetOnClickFloorLitItem(OnClickFloorItem)));
+            m_ScrollRect.GetReuseItem(DungeonFloorListItem.Template).SetData(index, searchID, endFloor).SetOnClickFloorLitItem(OnClickFloorItem);
         }
     }
 

@@ -25,11 +25,11 @@ public sealed partial class SearchBuffItemListPopup : SimplePopup
         (m_TitleText.Text, m_EmptyIconImage.Sprite) = (kind.Name, kind.EmptyIcon);
         foreach (var (position, idItem) in kind.OwnedItems().Index())
         {
-            m_ScrollRect.Add(m_ScrollRect.GetReuseItem(SearchBuffItemListItem.Template)
+            m_ScrollRect.GetReuseItem(SearchBuffItemListItem.Template)
                 .SetData(idItem, AccountDataStore.s_Instance.GetItemCount(idItem))
                 .SetMarker(ItemMarkerStart + idItem, PositionMarkerStart + position)
                 .SetOnClickThis(Choose)
-                .SetSelectObjectActive(false));
+                .SetSelectObjectActive(false);
         }
 
         m_ScrollRect.ScrollToFirst();

@@ -45,7 +45,6 @@ public sealed partial class LanguageSettingPopup : SimplePopup
         {
             var row = m_scrollRect.GetReuseItem(LanguageSettingItem.Template);
             row.SetData(LanguageSettingItemCallBack, code, displayName);
-            m_scrollRect.Add(row);
             m_ListLanguageItem.Add(row);
         }
 
