@@ -186,6 +186,9 @@ public sealed class StageBattleJourneys : Journey
         LoadBattle(card, StartingParty);
 
         Sees(UITextEnum.BATTLE_INVALID);
+
+        // The broken stage was only ever in this client's copy of the card; the board that the lobby shows again draws the dealt one.
+        card.value = EasyStage;
         Tap(UITextEnum.COMMON_OK);
         WaitForLobby();
         Assert.Null(PreGameHandler.Inst);
