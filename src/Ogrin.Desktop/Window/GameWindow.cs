@@ -80,11 +80,10 @@ public sealed unsafe class GameWindow : IDisposable
         return bitmap;
     }
 
-    /// <summary>Draws the current world into a PNG file.</summary>
-    public void SavePng(string path)
+    /// <summary>Writes a picture, such as a <see cref="Capture"/>, into a PNG file.</summary>
+    public static void SavePng(SKBitmap picture, string path)
     {
-        using var bitmap = Capture();
-        using var pixels = bitmap.PeekPixels();
+        using var pixels = picture.PeekPixels();
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 4))!;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.ToArray());

@@ -2,7 +2,7 @@ namespace Ogrin.Journeys.Shell;
 
 public sealed class StartUpJourneys : Journey
 {
-    [Journey]
+    [Journey(InWindow = true)]
     public void A_first_start_leads_to_the_lobby_and_a_second_finds_the_same_account()
     {
         Launch();

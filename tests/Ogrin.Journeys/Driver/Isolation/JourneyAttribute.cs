@@ -11,9 +11,17 @@ public sealed class JourneyAttribute : FactAttribute
     /// <summary>Runs the journey on a virtual X screen of its own, where it may move the real pointer. Skipped where there is no X.</summary>
     public bool OwnScreen { get; set; }
 
+    /// <summary>
+    /// Plays the game in a real window on a screen of its own, as <c>./ogrin shots</c> does: each shot is drawn there by the real
+    /// renderer, and a window that shows next to nothing fails the journey.
+    /// </summary>
+    public bool InWindow { get; set; }
+
+    internal bool NeedsScreen => OwnScreen || InWindow;
+
     public override string? Skip
     {
-        get => OwnScreen && !OperatingSystem.IsLinux() ? "It needs a virtual X screen." : base.Skip;
+        get => NeedsScreen && !OperatingSystem.IsLinux() ? "It needs a virtual X screen." : base.Skip;
         set => base.Skip = value;
     }
 }

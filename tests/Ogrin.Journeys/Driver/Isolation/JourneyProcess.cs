@@ -27,6 +27,9 @@ internal static class JourneyProcess
             return 2;
         }
 
+        if (journey.GetCustomAttribute<JourneyAttribute>()!.InWindow)
+            Environment.SetEnvironmentVariable(Shots.WindowVariable, "1");
+
         try
         {
             Journey.Play(journey);
@@ -43,7 +46,7 @@ internal static class JourneyProcess
     public static async Task<(string? Failure, string Output)> RunAsync(MethodInfo journey)
     {
         string[] command = [DotNet, typeof(Journey).Assembly.Location, NameOf(journey)];
-        if (journey.GetCustomAttribute<JourneyAttribute>()!.OwnScreen)
+        if (journey.GetCustomAttribute<JourneyAttribute>()!.NeedsScreen)
             command = ["xvfb-run", "-a", "-s", "-screen 0 1600x900x24", .. command];
 
         using var process =
