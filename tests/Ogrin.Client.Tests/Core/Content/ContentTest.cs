@@ -14,7 +14,14 @@ public abstract class ContentTest : CoreTest
         {
             var id = context.Request.Path.Value!["/object/".Length..];
             Fetched.Enqueue(id);
-            if (Published.TryGetValue(id, out var bytes))
+            if (Published.TryGetValue(id, out var bytes) && CutShort.Contains(id))
+            {
+                context.Response.ContentLength = bytes.Length;
+                await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+                await context.Response.Body.FlushAsync();
+                context.Abort();
+            }
+            else if (bytes is not null)
                 await context.Response.Body.WriteAsync(bytes);
             else
                 context.Response.StatusCode = 404;
@@ -29,6 +36,9 @@ public abstract class ContentTest : CoreTest
     protected ConcurrentDictionary<string, byte[]> Published { get; } = [];
 
     protected ConcurrentQueue<string> Fetched { get; } = [];
+
+    /// <summary>Objects whose download breaks off half-way.</summary>
+    protected ConcurrentBag<string> CutShort { get; } = [];
 
     public override void Dispose()
     {

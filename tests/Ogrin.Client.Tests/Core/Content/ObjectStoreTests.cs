@@ -31,16 +31,17 @@ public sealed class ObjectStoreTests : ContentTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AMissingObjectAWrongOneAndAPathAllGiveNullAndTouchNoFile(bool isAsync)
+    public void AMissingObjectAWrongOneACutOneAndAPathAllGiveNullAndTouchNoFile(bool isAsync)
     {
-        var (missing, forged) = (GitBlob.Id(Bytes("missing")), GitBlob.Id(Bytes("genuine")));
+        var (missing, forged, cut) = (GitBlob.Id(Bytes("missing")), GitBlob.Id(Bytes("genuine")), Publish(new byte[100_000]));
         Published[forged] = Bytes("forged");
+        CutShort.Add(cut);
         File.WriteAllText(Store.GetPath("private.json"), "the account");
 
-        Assert.All([missing, forged, "../private.json"], id => Assert.Null(Load(id, isAsync)));
+        Assert.All([missing, forged, cut, "../private.json"], id => Assert.Null(Load(id, isAsync)));
         Store.DeleteFile("../private.json");
 
-        Assert.Equal([missing, forged], Fetched);
+        Assert.Equal([missing, forged, cut], Fetched);
         Assert.Empty(Directory.GetFiles(Store.ObjDir));
         Assert.True(File.Exists(Store.GetPath("private.json")));
     }
