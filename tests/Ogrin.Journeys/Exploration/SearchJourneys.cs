@@ -165,15 +165,21 @@ public sealed class SearchJourneys : BoardJourney
     [Journey]
     public void A_beaten_guard_pays_its_floor_and_the_next_search_goes_down()
     {
-        EnterBoard(Vault, [Spent()]);
-        PressSearch();
+        EnterBoard(Meadows, [Spent()], turn => turn.User.ClientData.AreaClearFlags.Add(Meadows));
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        Tap(Datatable.Inst.GetDungeonName(1));
+        WaitFor<DungeonFloorSelectPopup>();
+        Shot("floors");
+        Tap(Target.Any<DungeonFloorListItem>());
         var guard = WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData;
         Shot("dungeon");
 
+        Assert.Equal(9, Books.DungeonToken.Count);
         TrainHeroes(30, StartingParty);
-        OgrinHandler.Inst.doStartBattle(Vault, guard.epNum);
-        WaitForInput();
-        EnterBattle(guard, StartingParty);
+        TapCard(guard.epNum);
+        WaitFor<GameFormEditPanel>();
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
         Assert.Equal(GameResult.Win, WaitForResult());
         LeaveBattle();
         WaitForBoard();
