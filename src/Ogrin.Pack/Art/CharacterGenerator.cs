@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Ogrin.Engine.Assets;
 using Ogrin.Pack.Pipeline;
 using Ogrin.Pack.Sources;
@@ -14,6 +15,8 @@ public sealed class CharacterGenerator : IGenerator
     private const string EffectPrefix = "Eff_";
 
     private static readonly string[] Code = ["Art/Recipes", "Art/Shapes", "Art/Characters", "Art/Pictures", "Engine/Assets"];
+    private static readonly string[] EffectCode =
+        ["Art/Recipes", "Art/Shapes", "Art/Battle", "Art/Characters", "Art/Pictures", "Engine/Assets"];
     private static readonly string[] NeededBones = ["Master", Pose.Hips, "Chest", "Head", "Muzzle"];
     private static readonly string[] BuffEffectColumns =
         ["StartEffect1", "StartEffect2", "LoopEffect1", "LoopEffect2", "EndEffect1", "EndEffect2"];
@@ -25,11 +28,13 @@ public sealed class CharacterGenerator : IGenerator
         ConcurrentDictionary<string, Place> effects = new(NamedEffects(pack, art).DistinctBy(effect => effect.Key));
         pack.ForEach(Character.Recipes(art), recipe =>
         {
-            var character = new Character(art, recipe);
+            // Only what the cache lacks is made, so a build that changes nothing poses no character.
             var skills = SkillsOf(pack, art, recipe);
-            var fighter = new Fighter(character, skills);
             string[] ingredients = [.. art.Ingredients(recipe)];
-            foreach (string asset in fighter.Assets)
+            string[] fights = [.. ingredients, .. skills.Select(skill => $"{skill}")];
+            var character = new Lazy<Character>(() => new Character(art, recipe));
+            var fighter = new Lazy<Fighter>(() => new Fighter(character.Value, skills));
+            foreach (string asset in AssetsOf(pack, fights, fighter))
             {
                 if (asset.StartsWith(EffectPrefix, StringComparison.Ordinal))
                     effects.TryAdd(asset, recipe.Place);
@@ -37,17 +42,25 @@ public sealed class CharacterGenerator : IGenerator
                     art.Sounds.Get(asset, recipe.Place);
             }
 
-            byte[] bundle = pack.Cache.GetOrMake(Code, [.. ingredients, .. skills.Select(skill => $"{skill}")], () =>
-                Bundle(character, fighter));
+            byte[] bundle = pack.Cache.GetOrMake(Code, fights, () => Bundle(character.Value, fighter.Value));
             pack.Output.AddBundle(new BundleFile(recipe.Name.ToLowerInvariant(), bundle, [recipe.Name]), recipe.Place);
-            faces[FacePrefix + Character.Shorten(recipe.Name)] = pack.Cache.GetOrMake(Code, ["face", .. ingredients], character.Face);
-            byte[] body = pack.Cache.GetOrMake(Code, ["body", .. ingredients], character.Body);
+            string face = FacePrefix + Character.Shorten(recipe.Name);
+            faces[face] = pack.Cache.GetOrMake(Code, ["face", .. ingredients], () => character.Value.Face());
+            byte[] body = pack.Cache.GetOrMake(Code, ["body", .. ingredients], () => character.Value.Body());
             pack.Output.AddRawImage($"character/body_{Character.Shorten(recipe.Name)}.png", body, recipe.Place);
         });
 
         pack.Output.AddBundle(Bundles.Atlas("faces", FaceAtlas, faces) with { FaceAtlases = [FaceAtlas] }, new Place("art/characters"));
-        AddEffects(pack, art, effects);
+        pack.Problems.Guard(() => AddEffects(pack, art, effects));
         CheckRows(pack, art);
+    }
+
+    /// <summary>The effects and sounds that a fighter plays, one a line.</summary>
+    private static string[] AssetsOf(PackContext pack, string[] fights, Lazy<Fighter> fighter)
+    {
+        byte[] list = pack.Cache.GetOrMake(
+            Code, ["assets", .. fights], () => Encoding.UTF8.GetBytes(string.Join('\n', fighter.Value.Assets)));
+        return Encoding.UTF8.GetString(list).Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     private static byte[] Bundle(Character character, Fighter fighter) =>
@@ -88,14 +101,34 @@ public sealed class CharacterGenerator : IGenerator
                 .Select(recipe => KeyValuePair.Create(recipe.Name, recipe.Place)));
     }
 
+    /// <summary>The effects share one bundle, which is made again only when an effect is added or what one is made of changes.</summary>
     private static void AddEffects(PackContext pack, ArtLibrary art, IReadOnlyDictionary<string, Place> wanted)
     {
-        var effects = new Effects(new Studio(art, pack.Cache));
         string[] names = [.. wanted.Keys.Order(StringComparer.Ordinal)];
-        foreach (string name in names)
-            pack.Problems.Guard(() => effects.AddTemplate(name, wanted[name]));
+        string[] recipe = [.. names.SelectMany(name => (string[])[name, .. art.Ingredients(name.Split('_'))])];
+        byte[] bundle = pack.Cache.GetOrMake(EffectCode, recipe, () => EffectBundle(pack, art, names, wanted));
+        pack.Output.AddBundle(new BundleFile("effects", bundle, names), new Place("art/effects"));
+    }
 
-        pack.Output.AddBundle(new BundleFile("effects", AssetBundle.Write(effects.Files), names), new Place("art/effects"));
+    /// <summary>Reports the faults of every effect, and then throws one of them, so that a bundle with faults is never kept.</summary>
+    private static byte[] EffectBundle(PackContext pack, ArtLibrary art, string[] names, IReadOnlyDictionary<string, Place> wanted)
+    {
+        var effects = new Effects(new Studio(art, pack.Cache));
+        List<SourceException> faults = [];
+        foreach (string name in names)
+        {
+            try
+            {
+                effects.AddTemplate(name, wanted[name]);
+            }
+            catch (SourceException fault)
+            {
+                faults.Add(fault);
+            }
+        }
+
+        faults.ForEach(fault => pack.Problems.Add(fault.Place, fault.Message));
+        return faults.Count == 0 ? AssetBundle.Write(effects.Files) : throw faults[0];
     }
 
     private static void CheckRows(PackContext pack, ArtLibrary art)

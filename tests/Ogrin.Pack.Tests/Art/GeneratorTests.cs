@@ -64,6 +64,22 @@ public sealed class GeneratorTests : IDisposable
             .Png(Recipe.Of("sapling", default, "like object tree leaf"));
     }
 
+    [Fact]
+    public void TheEffectsAreMadeAgainForANewInkAndAreNeverKeptWithAFault()
+    {
+        byte[] before = EffectBundle();
+        _content.Replace("art/inks/palettes.art", "frost: #A4E4FA", "frost: #40A0FF");
+        Assert.NotEqual(before, EffectBundle());
+
+        var places = new[] { ("Stun", "Eff_sparkles_gold"), ("Knockback", "Eff_stun_puce") }
+            .Select(bad => _content.SetCell("tables/skills/Buff.tsv", bad.Item1, "LoopEffect1", bad.Item2))
+            .ToArray();
+        for (int build = 0; build < 2; build++)
+            Assert.Equal(places, _content.Faults(new CharacterGenerator()).Select(fault => fault.Place).Intersect(places));
+
+        byte[] EffectBundle() => _content.Build(new CharacterGenerator()).Files["android/effects"];
+    }
+
     [Theory]
     [InlineData("skills/ActiveSkill", "Fireball", "Icon", "skill_Fyre_flame", "no glyph \"Fyre\"")]
     [InlineData("skills/ActiveSkill", "Fireball", "Icon", "skill_Fire_puce", "no ink \"puce\"")]

@@ -49,11 +49,19 @@ public sealed partial class ArtLibrary
     public IReadOnlyDictionary<string, string> Drawings { get; }
 
     /// <summary>The texts that decide what a recipe makes: its own, and that of everything that it names, however indirectly.</summary>
-    public IEnumerable<string> Ingredients(Recipe recipe)
+    public IEnumerable<string> Ingredients(Recipe recipe) => Ingredients([recipe]);
+
+    /// <summary>The texts that decide what the recipes of these names make, in whichever folder they are. "flame+" names "flame".</summary>
+    public IEnumerable<string> Ingredients(IEnumerable<string> names) => Ingredients(names
+        .SelectMany(name => Names().Matches(name), (_, match) => match.Value)
+        .SelectMany(name => _books.Select(book => book.Find(name)))
+        .OfType<Recipe>());
+
+    private List<string> Ingredients(IEnumerable<Recipe> recipes)
     {
         List<string> texts = [];
         HashSet<string> seen = [];
-        Queue<Recipe> waiting = new([recipe]);
+        Queue<Recipe> waiting = new(recipes);
         while (waiting.TryDequeue(out var next))
         {
             texts.Add(next.ToString());
