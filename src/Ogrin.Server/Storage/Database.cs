@@ -1,14 +1,21 @@
+using System.Data;
 using Microsoft.Data.Sqlite;
 
 namespace Ogrin.Server.Storage;
 
-/// <summary>The server's one SQLite file. Callers take turns, and a transaction has the whole database to itself.</summary>
+/// <summary>
+/// The server's one SQLite file. Callers take turns, and a transaction has the whole database to itself. The log is copied back into
+/// the file by another connection, on a timer of its own, so that no command waits for that copy to reach the disk.
+/// </summary>
 internal sealed class Database : IDisposable
 {
+    private static readonly TimeSpan s_checkpointInterval = TimeSpan.FromSeconds(1);
+
     // With a write-ahead log, a commit has reached the system before it returns, and so outlives the process however that ends.
     private const string Schema = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
+        PRAGMA wal_autocheckpoint = 0;
         CREATE TABLE IF NOT EXISTS accounts (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             pass_code TEXT,
@@ -38,16 +45,23 @@ internal sealed class Database : IDisposable
         """;
 
     private readonly Lock _turn = new();
+    private readonly Lock _checkpointing = new();
     private readonly SqliteConnection _connection;
+    private readonly SqliteConnection _checkpointer;
     private readonly Dictionary<string, SqliteCommand> _statements = [];
+    private readonly ITimer _checkpoints;
 
     public Database(string folder)
     {
         Directory.CreateDirectory(folder);
-        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "ogrin.db"), Pooling = false };
-        _connection = new SqliteConnection(file.ToString());
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "ogrin.db"), Pooling = false }.ToString();
+        _connection = new SqliteConnection(file);
         _connection.Open();
         Execute(Schema);
+
+        _checkpointer = new SqliteConnection(file);
+        _checkpointer.Open();
+        _checkpoints = TimeProvider.System.CreateTimer(_ => Checkpoint(), null, s_checkpointInterval, s_checkpointInterval);
     }
 
     /// <summary>Does all of the work or, when it throws, none of it. Transactions may nest.</summary>
@@ -95,11 +109,41 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        _checkpoints.Dispose();
+        lock (_checkpointing)
+            _checkpointer.Dispose();
+
         lock (_turn)
         {
             foreach (var statement in _statements.Values)
                 statement.Dispose();
             _connection.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Copies what the log holds into the file without holding up a turn. A beat is skipped while an earlier copy runs, and one that
+    /// fails is tried again at the next: the log keeps everything meanwhile.
+    /// </summary>
+    private void Checkpoint()
+    {
+        if (!_checkpointing.TryEnter())
+            return;
+
+        try
+        {
+            if (_checkpointer.State == ConnectionState.Open)
+            {
+                using var command = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", _checkpointer);
+                command.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException)
+        {
+        }
+        finally
+        {
+            _checkpointing.Exit();
         }
     }
 
