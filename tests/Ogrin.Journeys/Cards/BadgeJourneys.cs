@@ -1,3 +1,4 @@
+using Ogrin.Server.Game;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Journeys.Cards;
@@ -81,5 +82,36 @@ public sealed class BadgeJourneys : CardJourney
         Sees(Tables.GetUIText(UITextEnum.COMMON_RANKING_FORMAT, 7));
         Shot("pvp", after: 2);
         Assert.Equal(["250", "380", "1180"], results[..3].Select(result => result.GetComponentsInChildren<VXText>()[^2].Text));
+    }
+
+    [Journey]
+    public void A_locked_feature_names_its_level_and_opens_when_the_level_is_reached()
+    {
+        EnterWith(_ => { });
+        var (presses, level) = (0, Tables.dtUnlockContentsData[UNLOCK_CONTENTS.SEARCH_BUFF]);
+        VXButton button = null!;
+        VXText label = null!;
+        VXImage badge = null!;
+        Display(() =>
+        {
+            button = Button(UITextEnum.COMMON_OK, () => presses++).Ref(out label);
+            return Row(button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.SEARCH_BUFF, button, label, (badge = Icon(Shapes.Check, 40)).GameObject)), badge)
+                .Centered();
+        });
+        var own = label.Color;
+        Wait(0.1);
+        Tap(button);
+        Sees(Tables.GetUIText(UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL, level));
+        Assert.Equal(0, presses);
+        Assert.False(badge.GameObject.ActiveSelf);
+        Shot("locked");
+
+        Change(turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(level)!.Value - turn.User.Exp));
+        WaitUntil(() => button.GetComponent<UIBaseLvUnlockContentsLinker>()!.isUnlock);
+        Assert.Equal(own, label.Color);
+        Assert.True(badge.GameObject.ActiveSelf);
+        WaitForNo<SlideMessageItem>();
+        Tap(button);
+        Assert.Equal(1, presses);
     }
 }
