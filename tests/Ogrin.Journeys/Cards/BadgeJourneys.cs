@@ -114,4 +114,37 @@ public sealed class BadgeJourneys : CardJourney
         Tap(button);
         Assert.Equal(1, presses);
     }
+
+    [Journey]
+    public void Duel_rules_matching_places_and_a_guild_attack_are_drawn()
+    {
+        EnterWith(turn => turn.GrantOgrin(2));
+        Account.duelSeasonInfo.idBannedHeroes[0] = Ushka;
+        DuelRuleItem rules = null!;
+        ArenaHeroInfoItem[] heroes = [];
+        ArenaSupportItem[] supports = [];
+        GuildBattleResultItem attack = null!;
+        GuildFormEditOgrinListItem[] units = [];
+        Display(() => Column(
+            rules = Embed(DuelRuleItem.Template),
+            Row([.. heroes = Repeat(2, _ => Embed(ArenaHeroInfoItem.Template)), .. supports = Repeat(2, _ => Embed(ArenaSupportItem.Template))]),
+            Row(units = Repeat(3, _ => Embed(GuildFormEditOgrinListItem.Template).Share())).Stretched(),
+            attack = Embed(GuildBattleResultItem.Template)).Gap(Space.Medium));
+        rules.SetData(Account.duelSeasonInfo);
+        heroes[0].SetData(Account.GetHeroData(Aldric));
+        heroes[1].SetData(null);
+        supports[0].SetData(Account.GetHeroData(Aldric));
+        supports[1].SetData(null);
+        OgrinSlot Slot(int status) => new() { idOgrin = 2, level = 12, hp = 3000, maxHp = 8000, status = status, nickname = "Ashfall" };
+        units[0].SetMyData(2);
+        units[1].SetData(Slot(status: 0), null, GuildFormEditOgrinListItem.SlotUIMode.Defense);
+        units[2].SetData(Slot(status: 1), null, GuildFormEditOgrinListItem.SlotUIMode.Clear);
+        attack.SetData(0, Slot(status: 0), null, totalDamage: 4200, totalDamagePercent: 0.525f, interval: 0.1f, duration: 0.5f);
+        Sees(Account.GetHeroData(Aldric).name);
+        Sees("(52.5%)");
+        Shot("matching");
+
+        Tap(Target.In(rules, Tables.GetUIText(UITextEnum.DUEL_RACE_BUFF)));
+        Sees(Tables.GetUIText(UITextEnum.DUEL_RACE_BUFF_TOOLTIP, Tables.GetUIText(UITextEnum.RACE_START + Account.duelSeasonInfo.raceBuff)));
+    }
 }
