@@ -29,6 +29,27 @@ public sealed class GiftJourneys : Journey
     }
 
     [Journey]
+    public void A_gift_already_taken_elsewhere_leaves_the_calendar_shut_and_the_board_free()
+    {
+        Stage.OffersAttendance = true;
+        AllowLog("claimAttendCheckReward");
+        ReachTitle();
+        Tap("TouchScreen");
+        Tap(UITextEnum.TITLE_LOGIN_GUEST);
+        WaitFor<LobbySceneHandler>(seconds: 60);
+        Server.Players.Edit(Uid, turn => turn.Player.Attendance.Claim = turn.Player.Attendance.Count - 1);
+        Sees("That has already been done.");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Empty(All<DailyAttendanceEventPopup>());
+        Assert.Equal((5000, 300), Purse());
+        Tap("Search");
+        Tap(Target.In(WaitFor<SystemTwoButtonPopup>(), UITextEnum.COMMON_OK));
+        Wait(5);
+        Assert.Empty(All<SystemOneButtonPopup>());
+    }
+
+    [Journey]
     public void A_coupon_is_mailed_once_and_a_refused_code_stays_in_the_field()
     {
         AllowLog("claimCouponReward");
