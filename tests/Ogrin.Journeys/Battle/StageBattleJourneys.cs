@@ -176,6 +176,42 @@ public sealed class StageBattleJourneys : Journey
     }
 
     [Journey]
+    public void The_statistics_show_every_fighter_by_tab_and_side_and_follow_a_retry()
+    {
+        EnterLobby();
+        TrainHeroes(8, StartingParty);
+        EnterStage(EliteStage, StartingParty);
+        Wait(6);
+        Fight.QuitGame();
+        Assert.Equal(GameResult.Lose, WaitForResult());
+
+        Tap(UITextEnum.BATTLE_RESULT_STATISTICS);
+        Sees(UITextEnum.BATTLE_STATISTICS_TAB_TITLE_BASIC);
+        AssertRowsBegin(Fight.myStatDatas.Concat(Fight.enemyStatDatas));
+        var first = Fight.myStatDatas[0];
+        Sees(Cell(first, GameStatType.Damage));
+        Shot("statistics");
+
+        Tap(UITextEnum.BATTLE_STATISTICS_TAB_TITLE_DEFENSE);
+        Sees(Cell(first, GameStatType.Damaged));
+        Tap(UITextEnum.BATTLE_STATISTICS_FILTER_ENEMY);
+        Assert.Equal(Fight.myStatDatas, Rows());
+        Sees(UITextEnum.BATTLE_STATISTICS_FILTER_MYTEAM);
+        Tap(UITextEnum.BATTLE_STATISTICS_FILTER_MYTEAM);
+        Assert.Equal(Fight.myStatDatas, Rows());
+        Shot("statistics-defence");
+
+        Tap("Close");
+        Tap(UITextEnum.BATTLE_RESULT_RETRY);
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Fight.gameState == GameState.Play);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        Tap(UITextEnum.BATTLE_RESULT_STATISTICS);
+        AssertRowsBegin(Fight.myStatDatas.Concat(Fight.enemyStatDatas));
+        Assert.NotSame(first, Fight.myStatDatas[0]);
+    }
+
+    [Journey]
     public void A_battle_that_cannot_be_staged_leads_back_to_the_lobby()
     {
         AllowLog("InitFailed");
@@ -193,6 +229,19 @@ public sealed class StageBattleJourneys : Journey
         WaitForLobby();
         Assert.Null(PreGameHandler.Inst);
     }
+
+    /// <summary>The fighters of the statistics table's rows that are in view, from the top.</summary>
+    private List<GameStatData> Rows() => [.. All<GameStatisticsContentItem>().Select(row => row.statData)];
+
+    /// <summary>Only the rows in view are laid out, and the table holds more than fit.</summary>
+    private void AssertRowsBegin(IEnumerable<GameStatData> expected)
+    {
+        var rows = Rows();
+        Assert.True(rows.Count >= StartingParty.Length);
+        Assert.Equal(expected.Take(rows.Count), rows);
+    }
+
+    private static string Cell(GameStatData stats, GameStatType type) => GameStatisticsContentItem.GetCellText(stats, type).Replace('\n', ' ');
 
     private static long Total(GameStatType type) => Fight.myStatDatas.Sum(hero => hero.GetStat(type));
 }
