@@ -68,7 +68,9 @@ internal sealed class FramedSocket(WebSocket socket, int messageLimit = 16 * 102
         {
             await foreach (var json in _outbox.Reader.ReadAllAsync())
                 await socket.SendAsync(framing.Encode(json), WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
-            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+
+            // Only the close frame goes out here: the reader goes on until the peer's reply, as a second reader would fail it.
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
         }
         catch (Exception failure) when (IsBrokenConnection(failure))
         {
