@@ -12,12 +12,16 @@ public sealed partial class PreGameUIHandler
     private const float buffIconOffsetY = -20;
     private const float SupportHPAlpha = 0.2f;
 
+    /// <summary>Numbers of one fighter that come closer together than this stack up, so that none hides another.</summary>
+    private const float FlurrySeconds = 0.4f;
+
     private static readonly Vector3 BuffMarkScale = new(0.2f, 0.35f, 1);
 
     private readonly Dictionary<CharacterBase, UIGameCharHP> dicGameCharHPGauges = [];
     private readonly Dictionary<CharacterBase, UIGameBuffIconGroup> dicGameCharBuffIconGroups = [];
     private readonly List<UIDamageText> damageTexts = [];
     private readonly Dictionary<CharacterBase, UIDamageText> newDamageTexts = [];
+    private readonly Dictionary<CharacterBase, (float Time, int Index)> lastDamageNumbers = [];
     private readonly List<CharacterBase?> myCharacterObjs = [];
     private readonly List<int> dontShowHPCharacters = [];
 
@@ -90,7 +94,7 @@ public sealed partial class PreGameUIHandler
             return;
 
         ShowHPGauge(character);
-        AddText(UIDamageText.NumberTemplate, character, pos3DDamageRate).SetNumber(fontType, colorType, number);
+        AddText(UIDamageText.NumberTemplate, character, pos3DDamageRate).SetNumber(fontType, colorType, number, NextFlurryIndex(character));
     }
 
     public void ShowDamageMsgText(CharacterBase character, UITextEnum textEnum)
@@ -214,8 +218,18 @@ public sealed partial class PreGameUIHandler
         arrow3DImage.SetActive(character is not null);
     }
 
+    private int NextFlurryIndex(CharacterBase character)
+    {
+        // In the time of the numbers' own animation, so that a slow motion stacks them too.
+        var now = Time.Elapsed;
+        var index = lastDamageNumbers.TryGetValue(character, out var last) && now - last.Time < FlurrySeconds ? last.Index + 1 : 0;
+        lastDamageNumbers[character] = (now, index);
+        return index;
+    }
+
     private void ClearFloatingWidgets()
     {
+        lastDamageNumbers.Clear();
         foreach (var group in dicGameCharBuffIconGroups.Values)
             group.Clear();
         foreach (var widget in (Component[])[.. dicGameCharHPGauges.Values, .. dicGameCharBuffIconGroups.Values, .. damageTexts])

@@ -23,10 +23,11 @@ public sealed class UIDamageText : Component
     private static readonly Color[] NumberColors =
         [.. new uint[] { 0xFF7A6B, 0xFFFFFF, 0x7CF5A8, 0xB9E6A0, 0xFF4A3D, 0xFFD23F }.Select(Color.FromRgb)];
 
-    /// <summary>Numbers take these places in turn, so that a flurry of hits on one fighter can be read.</summary>
-    private static readonly Vector2[] Scatter = [new(0, 0), new(-42, 22), new(38, -8), new(-24, -18), new(26, 30)];
-
-    private static int s_NextScatter;
+    /// <summary>
+    /// The places of the numbers of a flurry of hits on one fighter: each a line below the one before and a little aside, so that the
+    /// earlier ones, which are rising already, only move away from it.
+    /// </summary>
+    private static readonly Vector2[] Scatter = [new(0, 0), new(34, -40), new(-34, -80)];
 
     private Animator m_Animator = null!;
     private VXText m_Text = null!;
@@ -37,10 +38,11 @@ public sealed class UIDamageText : Component
     private Camera? uiCameara;
     private Vector3 worldPos;
 
-    public void SetNumber(DamageFontType fontType, DamageFontColorType colorType, long number)
+    /// <param name="flurryIndex">How many numbers of the same fighter came just before this one.</param>
+    public void SetNumber(DamageFontType fontType, DamageFontColorType colorType, long number, int flurryIndex)
     {
         m_Text.SetStyler(NumberFonts[(int)fontType]);
-        m_Spot.AnchoredPosition = Scatter[s_NextScatter = (s_NextScatter + 1) % Scatter.Length];
+        m_Spot.AnchoredPosition = Scatter[flurryIndex % Scatter.Length];
         Show((int)colorType, Numbers.ToText(number));
     }
 
