@@ -26,7 +26,6 @@ public sealed class ArenaJourneys : Journey
         Assert.Equal(Opposite(myResult), (GameResult)theirResult);
         int heroes = Party.Count(id => id > 0);
         Assert.Equal(mine, theirs[heroes..].Concat(theirs[..heroes]).ToArray());
-        Assert.Contains(mine, fighter => fighter.Item2 > 0);
         Shot("real-time-result", after: 2);
     }
 

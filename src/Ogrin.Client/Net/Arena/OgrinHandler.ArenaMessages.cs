@@ -31,10 +31,11 @@ public sealed partial class OgrinHandler
     public void doArenaFinish(string result) => ArenaRequest(SocketPacket(ArenaCmd.Finish, new ArenaFinishParam(result)));
 
     /// <summary>Sends a message to the battle server; without a socket it is dropped.</summary>
-    public void ArenaRequest(string json)
+    /// <param name="isEchoed">The server sends it back, as it does every battle record.</param>
+    public void ArenaRequest(string json, bool isEchoed = false)
     {
         Debug.Log(QF.Util.LogFormat("arena socket send", json));
-        m_ArenaWSClient?.Send(json);
+        m_ArenaWSClient?.Send(json, isEchoed);
     }
 
     public string GetCommandHeaderString(string cmd) => WireRecord.Encode(new CommandHeader(cmd));
@@ -45,7 +46,7 @@ public sealed partial class OgrinHandler
     private void SendBattleInfo(OgrinArenaBattleInfo info)
     {
         info.uidUser = GetUidUser();
-        ArenaRequest(SocketPacket(ArenaCmd.BattleInfo, new ArenaBattleInfoParam(info)));
+        ArenaRequest(SocketPacket(ArenaCmd.BattleInfo, new ArenaBattleInfoParam(info)), isEchoed: true);
     }
 
     private string SocketPacket(string cmd, object? param = null) =>

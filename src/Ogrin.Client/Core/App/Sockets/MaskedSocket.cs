@@ -41,9 +41,15 @@ internal sealed class MaskedSocket(ITaskManager tasks)
     }
 
     /// <summary>Sends nothing before the keys are exchanged, or after the end.</summary>
-    public void Send(string json)
+    /// <param name="isAnswered">The server answers it: a virtual clock waits for the next message.</param>
+    public void Send(string json, bool isAnswered = false)
     {
-        if (m_Framing is not null)
+        if (m_Framing is null)
+            return;
+
+        if (isAnswered)
+            m_Wire.SendAwaitingReply(m_Framing.Encode(json));
+        else
             m_Wire.Send(m_Framing.Encode(json));
     }
 

@@ -40,7 +40,7 @@ public sealed class WSClientVX(string url, object handler) : QF.MsgContext(handl
     }
 
     /// <summary>Sends one JSON text. Before <see cref="WsMessageType.Ws_Open"/>, and after the end, nothing is sent.</summary>
-    public void Send(string json) => m_Socket?.Send(json);
+    public void Send(string json, bool isAnswered = false) => m_Socket?.Send(json, isAnswered);
 
     /// <summary>May be called on any thread. The close arrives as an event.</summary>
     public override void Close() => m_Socket?.Close();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 
@@ -12,6 +13,10 @@ internal sealed class WebSocketWire
     private static readonly TimeSpan CloseLimit = TimeSpan.FromSeconds(2);
 
     private readonly Channel<byte[]> m_Outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+
+    /// <summary>One for each message that the server answers, until a message arrives. See <see cref="SendAwaitingReply"/>.</summary>
+    private readonly ConcurrentQueue<IDisposable> m_AwaitedReplies = new();
+    private volatile bool m_IsEnded;
 
     /// <summary>
     /// Blocks until the opening handshake has succeeded, and throws when it has failed. After a success the callbacks run on a network
@@ -40,6 +45,21 @@ internal sealed class WebSocketWire
 
     public void Send(byte[] message) => m_Outgoing.Writer.TryWrite(message);
 
+    /// <summary>
+    /// Sends a message that the server always answers, and counts the wait for an answer as background work: a virtual clock then stands
+    /// still until the next message arrives, as it does for a request. Any message ends the oldest wait, since they cannot be told apart
+    /// before they are read.
+    /// </summary>
+    public void SendAwaitingReply(byte[] message)
+    {
+        // The wait is counted first, so that even an answer that comes at once ends one.
+        m_AwaitedReplies.Enqueue(BackgroundWork.Track());
+        if (!m_Outgoing.Writer.TryWrite(message) && m_AwaitedReplies.TryDequeue(out var unsent))
+            unsent.Dispose();
+        if (m_IsEnded)
+            EndAwaitedReplies();
+    }
+
     /// <summary>Closes once everything sent so far has gone out.</summary>
     public void Close() => m_Outgoing.Writer.TryComplete();
 
@@ -51,7 +71,11 @@ internal sealed class WebSocketWire
         try
         {
             while (await ReceiveAsync(socket, closing.Token) is { } message)
+            {
                 received(message);
+                if (m_AwaitedReplies.TryDequeue(out var wait))
+                    wait.Dispose();
+            }
         }
         catch (Exception error)
         {
@@ -61,9 +85,17 @@ internal sealed class WebSocketWire
         }
 
         Close();
+        m_IsEnded = true;
+        EndAwaitedReplies();
         ended(failure);
         await sending;
         socket.Dispose();
+    }
+
+    private void EndAwaitedReplies()
+    {
+        while (m_AwaitedReplies.TryDequeue(out var wait))
+            wait.Dispose();
     }
 
     private static async Task<byte[]?> ReceiveAsync(ClientWebSocket socket, CancellationToken stop)
