@@ -28,7 +28,8 @@ public sealed class ExplorationEnterDungeonItem : ExplorationEnterItem, IPlayerD
         InitEnterButton(marker: 0, Emblems.Of(WorldMapScenery.Dungeon(m_Id)), isCurrent, isArena: false);
         InitExploringObject(isCurrent);
         InitCost();
-        m_CurrentFloorText.Text = Store.GetDungeonFloorNameWithoutPrefix(m_IdSearch);
+        // A dungeon that has not been started is on no floor yet, which would read "0F".
+        m_CurrentFloorText.Text = floors is null ? null : Store.GetDungeonFloorNameWithoutPrefix(m_IdSearch);
         m_CurrentFloorText.SetActive(!string.IsNullOrEmpty(m_CurrentFloorText.Text));
     }
 

@@ -1,0 +1,105 @@
+using static Ogrin.Shared.Game.EP_CATEGORY;
+
+namespace Ogrin.Journeys.Exploration;
+
+public sealed class NewPlayerJourneys : BoardJourney
+{
+    private const int SecondArea = 2;
+
+    /// <summary>More than a new player needs: the first area has six targets, and a search finds one within three.</summary>
+    private const int MostSearches = 150;
+
+    [Journey]
+    public void A_new_player_clears_the_first_area_opens_the_second_and_finds_it_all_after_a_restart()
+    {
+        EnterLobby();
+        var board = WaitForBoard();
+        Shot("first-board");
+
+        for (var searches = 0; !Books.ClientData.AreaClearFlags.Contains(Meadows); searches++)
+        {
+            Assert.True(searches < MostSearches, $"The first area is not cleared: {Books.MainQuest} targets met, level {Books.Level}.");
+            PlayBoard(board);
+            if (!Books.ClientData.AreaClearFlags.Contains(Meadows))
+            {
+                PressSearch();
+                board = WaitForBoard();
+            }
+        }
+
+        Assert.Equal(7, Books.MainQuest);
+        Assert.True(Books.Level > 1);
+
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        WaitUntil(() => Books.Areas.ContainsKey(SecondArea));
+        WaitForInput();
+        Shot("second-area-open");
+        Tap(Target.In(WaitFor<ExplorationEnterAreaItem>(item => item.IdSearch == SecondArea), "Enter"));
+        var second = WaitForBoard();
+        Shot("second-board");
+        Assert.Equal(1, Books.Areas[SecondArea].Count);
+
+        var (gold, level, cards) = (Books.Gold, Books.Level, second.explorationCardItems.Count);
+        Restart(() =>
+        {
+            EnterLobby();
+            var board = WaitForBoard();
+            Assert.Equal(SecondArea, AccountDataStore.s_Instance.GetCurrentIDSearch());
+            Assert.Equal((gold, level, cards), (AccountDataStore.s_Instance.user.gold, AccountDataStore.s_Instance.user.level, board.explorationCardItems.Count));
+            Assert.True(AccountDataStore.s_Instance.IsExistAreaClearFlag(Meadows));
+        });
+    }
+
+    /// <summary>Takes what lies on the board and fights the target, as long as there is something to do.</summary>
+    private void PlayBoard(ExplorationMainPanel board)
+    {
+        foreach (var card in board.explorationCardItems.ToList())
+        {
+            var data = card.epData;
+            if (data.clear)
+                continue;
+
+            if (data.category is GOLD or TREASURE_SINGLE or TREASURE_NORMAL)
+            {
+                TapCard(data.epNum);
+                WaitForChain();
+            }
+        }
+
+        WaitForBoard();
+        var lost = new HashSet<int>();
+        while (board.explorationCardItems.Find(card => !card.epData.clear && card.epData.isStage && !lost.Contains(card.epData.epNum)) is { } foe)
+        {
+            if (!Beat(foe.epData.epNum))
+                lost.Add(foe.epData.epNum);
+            board = WaitForBoard();
+        }
+    }
+
+    private bool Beat(int epNum)
+    {
+        TapCard(epNum);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        if (All<GameFormEditCharListItem>().TrueForAll(slot => slot.GetComponentInChildren<GameCharListItem>() is not { GameObject.ActiveSelf: true }))
+        {
+            Shot("pick-heroes");
+            foreach (var hero in All<HeroListItem>().OrderByDescending(item => item.GetLevel()).Take(10).ToList())
+                Tap(hero);
+            Shot("picked");
+        }
+
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        WaitForInput();
+        if (DeviceSaveManager.Inst.LoadGameAutoBattleType() != AutoBattleType.All)
+            Tap("AutoBattle");
+        if (IsShown(UITextEnum.BATTLE_PLAY_AUTO_INPUT))
+            Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        Shot("battle", after: 3);
+        var result = WaitForResult();
+        Shot("result");
+        LeaveBattle();
+        return result == GameResult.Win;
+    }
+}
