@@ -6,7 +6,7 @@ namespace Ogrin.Client.Features;
 public sealed class ArenaSupportItem : Component
 {
     public static readonly Template<ArenaSupportItem> Template = Item<ArenaSupportItem>(p =>
-        Stack(Well(Glyph("heroes").Tint(Palette.Quiet)).Centered().Size(IconSize.Large).Ref(out p.m_EmptyObject)));
+        Stack(Well(Glyph("heroes").Tint(Palette.Quiet)).Centered().Size(TileSize).Ref(out p.m_EmptyObject)));
 
     private GameObject m_EmptyObject = null!;
     private GameFormEditCharListItem? m_GameFormEditCharListItem;
