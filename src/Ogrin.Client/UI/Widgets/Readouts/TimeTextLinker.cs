@@ -19,10 +19,15 @@ public sealed class TimeTextLinker : Component
     private long m_ServerEndTime;
     private long m_ServerStartTime;
 
+    // The seconds left whose text is on show: any count from the lower to the upper reads the same, so it is not formatted again.
+    private (int Lower, int Upper) m_ShownSeconds = NothingShown;
+
+    private static (int, int) NothingShown => (0, -1);
+
     /// <param name="endTime">In milliseconds; 0 for no countdown.</param>
     public void SetServerEndTime(long endTime)
     {
-        m_ServerEndTime = endTime;
+        (m_ServerEndTime, m_ShownSeconds) = (endTime, NothingShown);
         StopAllRoutines();
         StartRoutine(CountDown());
     }
@@ -43,7 +48,7 @@ public sealed class TimeTextLinker : Component
     public void SetText(UITextEnum text) => SetText(Datatable.Inst.GetUIText(text));
 
     /// <summary>A text around the time, which is its {0}.</summary>
-    public void SetTextFormat(string? format) => m_TextFormat = format;
+    public void SetTextFormat(string? format) => (m_TextFormat, m_ShownSeconds) = (format, NothingShown);
 
     /// <summary>Stops counting and shows a fixed duration.</summary>
     public void SetTime(float seconds) => SetTime(seconds, out _);
@@ -73,8 +78,11 @@ public sealed class TimeTextLinker : Component
             m_Gauge.fillAmount = fill;
     }
 
-    public void SetTimeText(string timeText) =>
+    public void SetTimeText(string timeText)
+    {
+        m_ShownSeconds = NothingShown;
         m_Text_Time.Text = string.IsNullOrEmpty(m_TextFormat) ? timeText : QF.Util.StringFormat(m_TextFormat, timeText);
+    }
 
     protected override void OnActivated() => SetServerEndTime(m_ServerEndTime);
 
@@ -86,7 +94,7 @@ public sealed class TimeTextLinker : Component
         var duration = m_ServerStartTime == 0 ? 0 : (m_ServerEndTime - m_ServerStartTime) * SecondsPerMillisecond;
         while (m_ServerEndTime - OgrinHandler.Inst.serverTime is > 0 and var left)
         {
-            SetTimeText(Util.GetFormattedTime(int.CreateSaturating(left / 1000), m_TextNumberSize));
+            ShowSecondsLeft(int.CreateSaturating(left / 1000));
             if (duration > 0)
                 m_Gauge?.fillAmount = (duration - left * SecondsPerMillisecond) / duration;
             onUpdateAction?.Invoke();
@@ -95,5 +103,15 @@ public sealed class TimeTextLinker : Component
 
         SetTimeText(Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_TIME_SS, 0, m_TextNumberSize));
         timeEndAction?.Invoke();
+    }
+
+    /// <summary>A countdown that shows days and hours changes its text once an hour, and is formatted only then.</summary>
+    private void ShowSecondsLeft(int seconds)
+    {
+        if (seconds >= m_ShownSeconds.Lower && seconds <= m_ShownSeconds.Upper)
+            return;
+
+        SetTimeText(Util.GetFormattedTime(seconds, m_TextNumberSize, out var sameFor));
+        m_ShownSeconds = (seconds - (int)sameFor, seconds);
     }
 }

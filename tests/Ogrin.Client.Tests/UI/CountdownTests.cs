@@ -1,0 +1,37 @@
+using Ogrin.Client.Tests.Net;
+using Ogrin.Client.UI;
+using Ogrin.Shared.Game;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Tests.UI;
+
+/// <summary>A countdown to a server time, which the test's clock moves on.</summary>
+public sealed class CountdownTests : NetTest
+{
+    public CountdownTests()
+    {
+        Say(UITextEnum.COMMON_FORMAT_TIME_HHMM, "{0}h {1}m");
+        Say(UITextEnum.COMMON_FORMAT_TIME_HH, "{0}h");
+        Say(UITextEnum.COMMON_FORMAT_TIME_MMSS, "{0}m {1}s");
+        Say(UITextEnum.COMMON_FORMAT_TIME_MM, "{0}m");
+        Say(UITextEnum.COMMON_FORMAT_TIME_SS, "{0}s");
+    }
+
+    [Fact]
+    public void A_countdown_changes_its_text_when_a_shown_unit_runs_out_and_its_format_at_once()
+    {
+        var countdown = Countdown();
+        countdown.SetServerEndTime(Handler.serverTime + (((3600 + 60) * 1000L) + 1500));
+        var seen = new List<string> { countdown.m_Text_Time.Text };
+        for (var second = 0; second < 63; second++)
+        {
+            Pass(1);
+            if (countdown.m_Text_Time.Text != seen[^1])
+                seen.Add(countdown.m_Text_Time.Text);
+            if (second == 30)
+                countdown.SetTextFormat("Ends in {0}");
+        }
+
+        Assert.Equal(["1h 1m", "1h", "Ends in 1h", "Ends in 59m 59s", "Ends in 59m 58s"], seen);
+    }
+}
