@@ -6,7 +6,7 @@ namespace Ogrin.Client.Battle;
 public sealed class GameStatisticsTableRow : Component
 {
     public static readonly Template<GameStatisticsTableRow> Template = Item<GameStatisticsTableRow>(p =>
-        Area(Column().Gap(GameStatisticsTable.RowGap).Dock(Alignment.Top).Ref(out p.m_TitleContent)).Clipped());
+        Area(Column().Gap(GameStatisticsTable.RowGap).Dock(Alignment.Top).Ref(out p.m_TitleContent)).MinHeight(0).Clipped());
 
     private readonly List<GameStatisticsTableRowItem> m_TitleItemList = [];
     private RectTransform m_TitleContent = null!;
