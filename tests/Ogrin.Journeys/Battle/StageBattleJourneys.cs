@@ -190,6 +190,7 @@ public sealed class StageBattleJourneys : Journey
         AssertRowsBegin(Fight.myStatDatas.Concat(Fight.enemyStatDatas));
         var first = Fight.myStatDatas[0];
         Sees(Cell(first, GameStatType.Damage));
+        AssertPortraitsBesideTheirRows();
         Shot("statistics");
 
         Tap(UITextEnum.BATTLE_STATISTICS_TAB_TITLE_DEFENSE);
@@ -239,6 +240,15 @@ public sealed class StageBattleJourneys : Journey
         var rows = Rows();
         Assert.True(rows.Count >= StartingParty.Length);
         Assert.Equal(expected.Take(rows.Count), rows);
+    }
+
+    private void AssertPortraitsBesideTheirRows()
+    {
+        var rows = All<GameStatisticsContentItem>();
+        var portraits = All<GameStatisticsTableRowItem>().Take(rows.Count).ToList();
+        Assert.Equal(rows.Count, portraits.Count);
+        foreach (var (row, portrait) in rows.Zip(portraits))
+            Assert.Equal(row.Transform.Position.Y, portrait.Transform.Position.Y, tolerance: 1);
     }
 
     private static string Cell(GameStatData stats, GameStatType type) => GameStatisticsContentItem.GetCellText(stats, type).Replace('\n', ' ');
