@@ -16,14 +16,20 @@ public sealed class SoakJourneys : Journey
         DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.All);
         var random = new Random(Seed);
         int[] heroes = [.. Datatable.Inst.dtHeroData.Keys.Where(id => id > 0)];
-        int[] stages = [.. Datatable.Inst.dtStageData.Values.Where(stage => stage.Type == (int)EP_CATEGORY.STAGE_MONSTER).Select(stage => stage.StageID)];
+        int[] stages =
+        [
+            .. Datatable.Inst.dtStageData.Values.Where(stage => stage.Type is (int)EP_CATEGORY.STAGE_MONSTER or (int)EP_CATEGORY.STAGE_BOSS)
+                .Select(stage => stage.StageID),
+        ];
 
-        foreach (var framesASecond in new[] { 15, 60, 240 })
+        foreach (var framesASecond in new[] { 15, 60, 240, 15, 60, 240 })
         {
             random.Shuffle(heroes);
             var party = heroes[..PartySize];
             TrainHeroes(random.Next(1, 40), party);
             EnterStage(random.GetItems(stages, 1)[0], party);
+            if (Fight.isBossBattle)
+                Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
 
             var frame = TimeSpan.FromSeconds(1.0 / framesASecond);
             var frames = (BattleSeconds + 10) * framesASecond;
