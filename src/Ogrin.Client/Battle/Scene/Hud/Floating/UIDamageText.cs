@@ -27,7 +27,7 @@ public sealed class UIDamageText : Component
     /// The places of the numbers of a flurry of hits on one fighter: each a line below the one before and a little aside, so that the
     /// earlier ones, which are rising already, only move away from it.
     /// </summary>
-    private static readonly Vector2[] Scatter = [new(0, 0), new(34, -40), new(-34, -80)];
+    private static readonly Vector2[] Scatter = [new(0, 0), new(36, -40), new(-36, -80), new(0, -120)];
 
     private Animator m_Animator = null!;
     private VXText m_Text = null!;
