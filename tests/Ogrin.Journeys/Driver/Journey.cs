@@ -85,11 +85,14 @@ public abstract partial class Journey : IClient
             PackageFolder = Path.Combine(Pack.Folder, "app"),
             KeyFolder = Me.DataFolder + "-keys",
             RouterUrl = Stage.RouterUrl,
-            Devices = new LocalDeviceServices(Me.Name),
+            Devices = Device(Me.Name),
         };
         LaunchEmpty();
         GameApp.Start(adjust?.Invoke(options) ?? options);
     }
+
+    /// <summary>A device signed in to the given profile, speaking English whatever the machine's locale, so that every journey reads the same words.</summary>
+    protected static LocalDeviceServices Device(string profile) => new(profile) { SystemLanguage = "English" };
 
     /// <summary>Starts a world with only the application package: no game and no server, for a journey that builds its own scene.</summary>
     protected void LaunchEmpty()

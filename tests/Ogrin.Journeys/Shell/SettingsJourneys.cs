@@ -123,7 +123,7 @@ public sealed class SettingsJourneys : Journey
         var (uid, laptop) = (Uid, NewPlayer("laptop"));
         laptop.Does(() =>
         {
-            Launch(options => options with { Devices = new LocalDeviceServices(profile) });
+            Launch(options => options with { Devices = Device(profile) });
             EnterLobby();
             OpenSettings();
             Tap(UITextEnum.SETTING_NOT_ON_LINK);
@@ -136,7 +136,7 @@ public sealed class SettingsJourneys : Journey
         laptop.Reset();
         laptop.Does(() =>
         {
-            Launch(options => options with { Devices = new LocalDeviceServices(profile) });
+            Launch(options => options with { Devices = Device(profile) });
             EnterLobby();
             Assert.Equal(uid, Uid);
         });
