@@ -6,6 +6,8 @@ namespace Ogrin.Engine.Assets;
 /// <summary>A zip archive of assets, held in memory. It may be opened on any thread; its assets are loaded on the main thread.</summary>
 public sealed class AssetBundle : AssetSource
 {
+    private const long MostPacking = 1100;
+
     private static readonly DateTimeOffset EntryDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private static ImmutableArray<AssetBundle> s_open = [];
@@ -74,6 +76,10 @@ public sealed class AssetBundle : AssetSource
     {
         if (_archive.GetEntry(fileName) is not { } entry)
             return null;
+
+        // Deflate packs at most about a thousand to one, so a larger size is a damaged directory, and no reason to take the memory.
+        if (entry.Length > (entry.CompressedLength + 1) * MostPacking)
+            throw new InvalidDataException($"'{fileName}' claims {entry.Length} bytes in {entry.CompressedLength}.");
 
         using var stream = entry.Open();
         var bytes = new byte[entry.Length];

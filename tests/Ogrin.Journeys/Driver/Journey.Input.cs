@@ -126,7 +126,7 @@ public abstract partial class Journey
         }
     }
 
-    private void Press(Vector2 pixel, double seconds, Action? meanwhile = null)
+    private protected void Press(Vector2 pixel, double seconds, Action? meanwhile = null)
     {
         UserInput.Current.MovePointer(pixel);
         UserInput.Current.PressPointer();

@@ -5,6 +5,9 @@ public abstract partial class Journey
     private const int MonkeyMemory = 25;
     private const int StepsBetweenAudits = 20;
 
+    /// <summary>Whether a long run prints each of its steps, to see where it wanders.</summary>
+    private static readonly bool IsTraced = Environment.GetEnvironmentVariable("OGRIN_MONKEY_TRACE") is not null;
+
     private static readonly string[] MonkeyWords = ["", "a", "0", "-1", "99999999999999999999", "<size=999>{0}", "Ōgrin 勇者", new('w', 300)];
 
     /// <summary>
@@ -13,12 +16,14 @@ public abstract partial class Journey
     /// </summary>
     protected void PlayLikeAMonkey(int seed, int steps)
     {
-        var (random, recent) = (new Random(seed), new Queue<string>());
+        var (random, recent, taps) = (new Random(seed), new Queue<string>(), new Dictionary<string, int>());
         for (var step = 1; step <= steps; step++)
         {
             try
             {
-                MonkeyStep(random, deed => Remember($"{step} {deed}"));
+                MonkeyStep(random, taps, deed => Remember($"{step} {deed}"));
+                if (IsTraced)
+                    Console.WriteLine($"{recent.Last()} [{SceneManager.ActiveSceneName} {Time.UnscaledElapsed:0}]");
                 if (step % StepsBetweenAudits == 0)
                     AuditBooks();
             }
@@ -52,7 +57,8 @@ public abstract partial class Journey
             + string.Concat(items.Where(item => item.Value > 0).OrderBy(item => item.Key));
     }
 
-    private void MonkeyStep(Random random, Action<string> note)
+    /// <param name="taps">How often each kind of handler has been picked, so that what is new draws the monkey on.</param>
+    private void MonkeyStep(Random random, Dictionary<string, int> taps, Action<string> note)
     {
         // Now and then it does not wait for its turn, as an impatient player would not.
         if (random.Next(10) > 0)
@@ -90,7 +96,7 @@ public abstract partial class Journey
 
         void Handle(int manner)
         {
-            if (PickHandler(random, out var pixel) is not { } handler)
+            if (PickHandler(random, out var pixel, taps) is not { } handler)
                 return;
 
             note($"{(manner < 20 ? "drags" : manner < 24 ? "holds" : manner < 30 ? "taps twice" : "taps")} {Describe(handler)}");
@@ -107,17 +113,39 @@ public abstract partial class Journey
                 ?? handler.GetComponentInParent<Panel>()?.GetType().Name ?? SceneManager.ActiveSceneName})";
     }
 
-    private Component? PickHandler(Random random, out Vector2 pixel)
+    /// <summary>
+    /// Picks a handler that can be hit. Given the counts of earlier picks, it takes the least picked kind among a few, so that a screen
+    /// full of alike rows does not hold the monkey, and it counts the pick.
+    /// </summary>
+    protected Component? PickHandler(Random random, out Vector2 pixel, Dictionary<string, int>? taps = null)
     {
+        const int Candidates = 8;
+
         var handlers = All<Component>().Where(component => component is IClickHandler or IPressHandler or IDragHandler).ToArray();
         random.Shuffle(handlers);
+        var hittable = new List<(Component Handler, Vector2 Pixel, string Kind)>();
         foreach (var handler in handlers)
         {
-            if (ScreenReader.FindObstacle(handler.Transform, out pixel) is null)
-                return handler;
+            if (ScreenReader.FindObstacle(handler.Transform, out var at) is not null)
+                continue;
+            hittable.Add((handler, at, KindOf(handler)));
+            if (taps is null || hittable.Count == Candidates)
+                break;
         }
 
-        pixel = default;
-        return null;
+        if (hittable.Count == 0)
+        {
+            pixel = default;
+            return null;
+        }
+
+        var pick = taps is null ? hittable[0] : hittable.MinBy(candidate => taps.GetValueOrDefault(candidate.Kind));
+        if (taps is not null)
+            taps[pick.Kind] = taps.GetValueOrDefault(pick.Kind) + 1;
+        pixel = pick.Pixel;
+        return pick.Handler;
+
+        static string KindOf(Component handler) =>
+            $"{handler.GetComponentInParent<PopupUI>()?.GetType().Name ?? handler.GetComponentInParent<Panel>()?.GetType().Name}/{handler.GameObject.Name}";
     }
 }

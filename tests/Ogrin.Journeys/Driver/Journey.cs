@@ -29,6 +29,9 @@ public abstract partial class Journey : IClient
     /// <summary>Every line that the client has logged.</summary>
     protected IReadOnlyCollection<string> Log => _log.Lines;
 
+    /// <summary>Runs after each frame, given the timestamp at which the frame began; a measurement draws and times frames here.</summary>
+    protected Action<long>? AfterFrame { get; set; }
+
     bool IClient.IsBusy => _world is not null && !BackgroundWork.IsIdle;
 
     private World Running => _world ?? throw new JourneyException(
@@ -58,7 +61,9 @@ public abstract partial class Journey : IClient
         if (_world is null)
             return;
 
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(seconds);
+        AfterFrame?.Invoke(start);
         if (_log.TakeFault() is { } fault)
             throw Failure($"The game logged a fault:\n{fault}");
     }
@@ -125,6 +130,10 @@ public abstract partial class Journey : IClient
 
     /// <summary>From now on, lets log lines that contain a text pass without failing the journey.</summary>
     protected void AllowLog(string text) => _log.Allow(text);
+
+    /// <summary>Prints a figure for <c>./ogrin bench</c>, which reads it from this process's output.</summary>
+    protected internal static void Report(string name, double value, double budget, string unit) =>
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"figure\t{name}\t{value}\t{budget}\t{unit}"));
 
     /// <summary>Lets the screen come to rest, checks it, and under <c>./ogrin shots</c> saves it as "area-name.png".</summary>
     /// <param name="name">What the picture shows, in lower case with hyphens.</param>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Ogrin.Engine.Graphics;
@@ -10,6 +11,8 @@ public class Texture
 {
     public const int BytesPerPixel = 4;
 
+    private static readonly ConditionalWeakTable<Texture, object?> s_live = [];
+
     private readonly byte[]? _encoded;
     private byte[]? _pixels;
 
@@ -20,7 +23,11 @@ public class Texture
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
+        s_live.Add(this, null);
     }
+
+    /// <summary>The pictures that have not been collected yet, for measuring what a long session keeps.</summary>
+    public static int LiveCount => s_live.Count();
 
     private Texture(int width, int height, byte[] encoded) : this(width, height) => _encoded = encoded;
 

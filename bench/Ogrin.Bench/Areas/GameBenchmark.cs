@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ogrin.Bench.Areas;
+
+/// <summary>
+/// The whole game in a real window, from its start to many battles. It is played by the journeys' driver, in a process of its own, and
+/// reports its figures on lines of their own. Its failure goes to the error output, and misses a budget.
+/// </summary>
+internal sealed class GameBenchmark : IBenchmark
+{
+    private const string Measurement = "Ogrin.Journeys.Figures.GameFigures.The_game_from_its_start_to_many_battles";
+
+    public IEnumerable<Figure> Run()
+    {
+        var own = new DirectoryInfo(AppContext.BaseDirectory);
+        string driver = Path.Combine(own.Parent!.Parent!.FullName, "Ogrin.Journeys", own.Name, "Ogrin.Journeys.dll");
+        using var process = Process.Start(new ProcessStartInfo("dotnet", [driver, Measurement]) { RedirectStandardOutput = true })!;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.Split('\t') is ["figure", var name, var value, var budget, var unit])
+                yield return new Figure(name, Number(value), Number(budget), unit);
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            yield return new Figure("The game could not be played to the end of its figures (see above)", 1, 0, "");
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,49 @@
+using Ogrin.Server.Commands;
+using Ogrin.Server.Game;
+using Ogrin.Shared.Rules;
+
+namespace Ogrin.Journeys.Endurance;
+
+/// <summary>
+/// A player without a plan, in a new account and in one that has everything. The tests keep a short run; a long one is played with
+/// OGRIN_MONKEY_STEPS (and OGRIN_MONKEY_SEED), for instance through the journey's process: dotnet Ogrin.Journeys.dll A_new_player.
+/// </summary>
+public sealed class MonkeyJourneys : Journey
+{
+    private const int ShortRun = 150;
+    private const int AdvancedLevel = 30;
+
+    [Journey]
+    public void A_new_player_who_taps_anything_breaks_nothing()
+    {
+        EnterLobby();
+        PlayLikeAMonkey(Seed(1), Steps());
+    }
+
+    [Journey]
+    public void An_advanced_player_who_taps_anything_breaks_nothing()
+    {
+        Server.Players.SignedUp += Advance;
+        EnterLobby();
+        PlayLikeAMonkey(Seed(2), Steps());
+    }
+
+    private static void Advance(Turn turn)
+    {
+        turn.GrantExp(Ladder.Account(turn.Tables).StartOf(AdvancedLevel)!.Value - turn.User.Exp);
+        turn.SetHeld(SpecialItemID.Gold, 5_000_000);
+        turn.SetHeld(SpecialItemID.Cash, 100_000);
+        foreach (var idItem in turn.Tables.dtItemBase.Keys)
+            turn.Grant(idItem, 3);
+        foreach (var idHero in turn.Tables.dtHeroData.Keys.Where(id => !turn.User.Heroes.ContainsKey(id)))
+            turn.GrantHero(idHero);
+        foreach (var idCore in turn.Tables.dtCore.Keys.Take(40))
+            turn.GrantCore(idCore);
+    }
+
+    private static int Seed(int usual) =>
+        int.TryParse(Environment.GetEnvironmentVariable("OGRIN_MONKEY_SEED"), out var seed) ? seed : usual;
+
+    private static int Steps() =>
+        int.TryParse(Environment.GetEnvironmentVariable("OGRIN_MONKEY_STEPS"), out var steps) ? steps : ShortRun;
+}

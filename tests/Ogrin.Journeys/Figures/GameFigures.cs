@@ -1,0 +1,239 @@
+using System.Diagnostics;
+using Ogrin.Desktop.Window;
+using Ogrin.Server.State;
+using Raylib_cs;
+
+namespace Ogrin.Journeys.Figures;
+
+/// <summary>
+/// The figures of the whole game, for <c>./ogrin bench</c>: its start, its lobby, its panels and its battles, in a real window. The
+/// clock is virtual, so fades, waits and animations cost only the frames that show them; what is timed is the work.
+/// </summary>
+public sealed class GameFigures : Journey
+{
+    private const int Slimes = 101;
+    private const int IdleFrames = 300;
+    private const int ExploringSteps = 300;
+    private const double FrameBudget = 50;
+
+    [Measure]
+    public void The_game_from_its_start_to_many_battles()
+    {
+        // The first start fills the cache; the second is the one measured.
+        EnterLobby();
+        Restart(() =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            EnterLobby();
+            Report("Start to the lobby, with a warm cache", Stopwatch.GetElapsedTime(start).TotalSeconds, 3, "s");
+
+            using var window = GameWindow.Open();
+            MeasureIdleLobby(window);
+            MeasureFirstOpenings(window);
+            MeasureBattles(window);
+        });
+    }
+
+    private void MeasureIdleLobby(GameWindow window)
+    {
+        GoHome();
+        for (var frame = 0; frame < IdleFrames; frame++)
+            Frame(window);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var times = new double[IdleFrames];
+        for (var frame = 0; frame < IdleFrames; frame++)
+            times[frame] = Frame(window);
+        Report("Allocated by an idle lobby frame, on average", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames, 0, "B");
+
+        var list = new DrawList();
+        UISystem.Current.Draw(list);
+        var quads = Quads(list);
+        var bare = new double[IdleFrames];
+        for (var frame = 0; frame < IdleFrames; frame++)
+            bare[frame] = DrawBare(quads);
+        Report($"An idle lobby frame, against a bare loop drawing its {quads.Length} quads", Median(times) / Median(bare), 1.5, "x");
+    }
+
+    /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>
+    private void MeasureFirstOpenings(GameWindow window)
+    {
+        var (random, seen, worst, opened, slowest) = (new Random(7), new HashSet<Type>(), 0.0, 0, "nothing");
+        var frames = new List<double>();
+        foreach (var shown in Shown())
+            seen.Add(shown);
+        AfterFrame = start => frames.Add(Present(window, start));
+        for (var step = 0; step < ExploringSteps; step++)
+        {
+            var scene = SceneManager.ActiveSceneName;
+            frames.Clear();
+            if (IsShown(UITextEnum.LOBBY_MAIN_EXIT_GAME))
+                Back();
+            else if (PickHandler(random, out var pixel) is not null)
+                Press(pixel, 0);
+            WaitForInput();
+            Wait(0.5);
+
+            var fresh = Shown().Where(seen.Add).ToList();
+            if (fresh.Count > 0 && scene == SceneManager.ActiveSceneName && scene == SceneName.Lobby)
+            {
+                opened += fresh.Count;
+                if (frames.Max() > worst)
+                    (worst, slowest) = (frames.Max(), string.Join(", ", fresh.Select(type => type.Name)));
+            }
+
+            if (SceneManager.ActiveSceneName != SceneName.Lobby)
+                LeaveAnyBattle();
+        }
+
+        AfterFrame = null;
+        Report($"The longest frame of opening a panel or popup first (of {opened}; {slowest})", worst, FrameBudget, "ms");
+
+        List<Type> Shown() => [.. All<Panel>().Select(panel => panel.GetType()), .. All<PopupUI>().Select(popup => popup.GetType())];
+    }
+
+    private void MeasureBattles(GameWindow window)
+    {
+        GoHome();
+        var party = StartingParty;
+        var encounter = LayCard(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = Slimes });
+        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, encounter, System.Numerics.Vector3.Zero);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Wait(1.2);
+
+        var start = Stopwatch.GetTimestamp();
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        Report("Formation screen to the first battle frame", Stopwatch.GetElapsedTime(start).TotalSeconds, 1, "s");
+
+        AfterFrame = begun => Present(window, begun);
+        Wait(5);
+        AfterFrame = null;
+        Report("Resident memory in a battle, the local server included", Process.GetCurrentProcess().WorkingSet64 / 1e6, 500, "MB");
+        QuitBattle();
+
+        var afterFive = (0L, 0, 0);
+        for (var trip = 1; trip <= 50; trip++)
+        {
+            Console.Error.Write(trip % 10 == 0 ? $"{trip}\n" : ".");
+            if (trip > 1)
+            {
+                EnterStage(Slimes, party);
+                Wait(2);
+                QuitBattle();
+            }
+
+            if (trip == 5)
+                afterFive = Holdings();
+        }
+
+        var afterFifty = Holdings();
+        Report("Managed heap after 50 trips from the lobby to a battle, against 5", (double)afterFifty.Item1 / afterFive.Item1, 1.05, "x");
+        Report("Live objects after 50 trips, against 5", (double)afterFifty.Item2 / afterFive.Item2, 1.05, "x");
+        Report("Textures after 50 trips, against 5", (double)afterFifty.Item3 / afterFive.Item3, 1.05, "x");
+    }
+
+    /// <summary>Gives the battle up, unless it has ended by itself, and goes back to the lobby.</summary>
+    private void QuitBattle()
+    {
+        if (IsShown("Pause") && !IsShown(UITextEnum.BATTLE_RESULT_RETURN))
+        {
+            Tap("Pause");
+            Tap(UITextEnum.COMMON_OK);
+        }
+
+        LeaveAnyBattle();
+    }
+
+    /// <summary>Goes on through whatever the end of a battle shows, until the lobby.</summary>
+    private void LeaveAnyBattle()
+    {
+        for (var tries = 0; SceneManager.ActiveSceneName != SceneName.Lobby || All<LobbySceneHandler>().Count == 0; tries++)
+        {
+            if (tries > 60)
+                throw new JourneyException("The battle cannot be left.");
+            if (IsShown(UITextEnum.BATTLE_RESULT_RETURN))
+                Tap(UITextEnum.BATTLE_RESULT_RETURN);
+            else
+                Wait(1);
+        }
+
+        WaitForLobby();
+    }
+
+    /// <summary>Closes popups and panels until the lobby's own screen shows.</summary>
+    private void GoHome()
+    {
+        for (var tries = 0; All<PopupUI>().Count > 0 || PanelManager.inst.currentPanelData?.type != PanelType.LobbyMain; tries++)
+        {
+            if (tries > 30)
+                break;
+            Back();
+            WaitForInput();
+            Wait(0.5);
+        }
+    }
+
+    private (long Heap, int Objects, int Textures) Holdings()
+    {
+        GoHome();
+        Wait(2);
+        for (var pass = 0; pass < 3; pass++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        return (GC.GetTotalMemory(forceFullCollection: true), World.Current.LiveObjectCount, Texture.LiveCount);
+    }
+
+    /// <summary>Steps and draws one frame, and gives its milliseconds.</summary>
+    private static double Frame(GameWindow window)
+    {
+        var start = Stopwatch.GetTimestamp();
+        World.Current.Step(1 / 60f);
+        return Present(window, start);
+    }
+
+    private static double Present(GameWindow window, long start)
+    {
+        window.Present();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The rectangle that each quad of a draw list covers.</summary>
+    private static Rectangle[] Quads(DrawList list)
+    {
+        var vertices = list.Vertices;
+        var quads = new Rectangle[vertices.Length / 4];
+        for (var quad = 0; quad < quads.Length; quad++)
+        {
+            var corners = vertices.Slice(quad * 4, 4);
+            var (min, max) = (corners[0].Position, corners[0].Position);
+            foreach (var corner in corners)
+                (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+            quads[quad] = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+
+        return quads;
+    }
+
+    /// <summary>The same number of quads, of the same sizes, straight through the library: the least that such a frame can cost.</summary>
+    private static double DrawBare(Rectangle[] quads)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        foreach (var quad in quads)
+            Raylib.DrawRectangleRec(quad, new Raylib_cs.Color(200, 180, 160, 200));
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
