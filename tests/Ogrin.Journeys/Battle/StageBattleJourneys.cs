@@ -1,3 +1,4 @@
+using Ogrin.Server.Game;
 using Ogrin.Server.State;
 
 namespace Ogrin.Journeys.Battle;
@@ -8,6 +9,8 @@ public sealed class StageBattleJourneys : Journey
     private const int EliteStage = 107;
     private const int BossStage = 110;
     private const int DeadlyStage = 509;
+    private const int HardFirstArea = 11;
+    private const int ExtraBossStage = 111;
 
     private CardState Card => Server.Players.Read(Uid).User.Areas[1].Cards.Values.Single();
 
@@ -210,6 +213,28 @@ public sealed class StageBattleJourneys : Journey
         Tap(UITextEnum.BATTLE_RESULT_STATISTICS);
         AssertRowsBegin(Fight.myStatDatas.Concat(Fight.enemyStatDatas));
         Assert.NotSame(first, Fight.myStatDatas[0]);
+    }
+
+    [Journey]
+    public void An_extra_boss_beaten_in_a_hard_area_counts_as_cleared()
+    {
+        EnterLobby();
+        TrainHeroes(30, StartingParty);
+        Server.Players.Edit(Uid, turn =>
+            turn.LayBoard(HardFirstArea, new CardState { Category = EP_CATEGORY.STAGE_EXTRABOSS, Value = ExtraBossStage, Start = true }));
+        Reload();
+        // As it would be after a search there.
+        AccountDataStore.s_Instance.idSearchCurrent = HardFirstArea;
+        var card = AccountDataStore.s_Instance.GetAreaEP(HardFirstArea, 0)!;
+        EnterBattle(card, StartingParty);
+        Assert.True(Fight.isBossBattle);
+        Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+
+        Assert.Equal(GameResult.Win, WaitForResult());
+        Assert.Equal(1, Server.Players.Read(Uid).User.Areas[HardFirstArea].ExtraBoss.Clear);
+        Sees(UITextEnum.BATTLE_RESULT_RETURN);
+        Sees(UITextEnum.LOBBY_MAIN_EXBOSS);
+        Shot("extra-boss-result");
     }
 
     [Journey]
