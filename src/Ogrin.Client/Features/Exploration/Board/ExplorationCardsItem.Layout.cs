@@ -16,6 +16,10 @@ public sealed partial class ExplorationCardsItem
     /// <summary>The cards in a row, and the rows, of a board of one card, of two, and so on.</summary>
     private static readonly (int PerRow, int Rows)[] s_GridCountList = [(1, 1), (2, 1), (3, 1), (4, 1), (3, 2), (3, 2), (4, 2), (4, 2), (5, 2), (5, 2)];
 
+    /// <summary>Rows of five are wider than the room between the side columns of the board, so they are drawn smaller.</summary>
+    private const int RoomyRow = 4;
+    private const float CrowdedScale = 0.75f;
+
     private static Template? TemplateOf(EP_CATEGORY category) => category switch
     {
         EP_CATEGORY.STAGE_MONSTER or EP_CATEGORY.STAGE_BOSS or EP_CATEGORY.STAGE_EXTRABOSS or EP_CATEGORY.STAGE_DUNGEON_TARGET =>

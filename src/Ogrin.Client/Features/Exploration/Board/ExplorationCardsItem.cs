@@ -111,6 +111,8 @@ public sealed partial class ExplorationCardsItem : Component
         }
 
         var (perRow, rows) = s_GridCountList[encounters.Count - 1];
+        var scale = perRow > RoomyRow ? CrowdedScale : 1;
+        Transform.LocalScale = new Vector3(scale, scale, 1);
         Array.ForEach(m_LayoutGroupList[..rows], row => row.SetActive(true));
         foreach (var (index, encounter) in encounters.Index())
         {
