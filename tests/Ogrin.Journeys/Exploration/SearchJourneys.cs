@@ -163,34 +163,62 @@ public sealed class SearchJourneys : BoardJourney
     }
 
     [Journey]
-    public void A_beaten_guard_pays_its_floor_and_the_next_search_goes_down()
+    public void A_dungeon_is_fought_floor_by_floor_down_to_its_boss_and_its_next_floors_open()
     {
-        EnterBoard(Meadows, [Spent()], turn => turn.User.ClientData.AreaClearFlags.Add(Meadows));
+        EnterBoard(Meadows, [Spent()], turn =>
+        {
+            turn.User.ClientData.AreaClearFlags.Add(Meadows);
+            turn.User.DungeonToken.Count = 20;
+        });
         Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
         Tap(Datatable.Inst.GetDungeonName(1));
         WaitFor<DungeonFloorSelectPopup>();
         Shot("floors");
         Tap(Target.Any<DungeonFloorListItem>());
-        var guard = WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData;
-        Shot("dungeon");
-
-        Assert.Equal(9, Books.DungeonToken.Count);
-        TrainHeroes(30, StartingParty);
-        TapCard(guard.epNum);
-        WaitFor<GameFormEditPanel>();
-        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
-        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
-        Assert.Equal(GameResult.Win, WaitForResult());
-        LeaveBattle();
         WaitForBoard();
+        Shot("dungeon");
+        Assert.Equal(19, Books.DungeonToken.Count);
+        TrainHeroes(30, StartingParty);
+
+        var searches = 1 + BeatGuard();
         Sees(UITextEnum.LOBBY_MAIN_DUNGEON_NEXT_FLOOR_DESC);
         Shot("dungeon-cleared");
         Assert.Equal(1, Books.Areas[Vault].Targets[1].Reward);
 
-        PressSearch();
-        WaitForBoard();
-        Assert.Equal(2, Books.Areas[Vault].NowFloor);
+        for (var floor = 2; floor <= 5; floor++)
+        {
+            PressSearch();
+            WaitForBoard();
+            Assert.Equal(floor, Books.Areas[Vault].NowFloor);
+            searches += 1 + BeatGuard();
+        }
+
+        Shot("boss-floor-cleared");
+        Assert.All(Books.Areas[Vault].Targets.Values, target => Assert.Equal(1, target.Reward));
+        Assert.Contains(Vault, Books.ClientData.AreaClearFlags);
+        Assert.Equal(20 - searches, Books.DungeonToken.Count);
         AuditBooks();
+    }
+
+    /// <summary>Searches the floor until its guard shows, fights it through the formation screen, and gives the searches it took.</summary>
+    private int BeatGuard()
+    {
+        var searches = 0;
+        for (; !WaitForBoard().explorationCardItems.Exists(card => card.isDungeonTarget); searches++)
+            PressSearch();
+
+        var guard = WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData;
+        TapCard(guard.epNum);
+        WaitFor<GameFormEditPanel>();
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        WaitForInput();
+        if (IsShown(UITextEnum.BATTLE_PLAY_AUTO_INPUT))
+            Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        LeaveBattle();
+        WaitForBoard();
+        return searches;
     }
 
     [Journey]
