@@ -86,6 +86,16 @@ public sealed class AutoExplorationJourneys : BoardJourney
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<AutoExplorationResultPopup>();
         AuditBooks();
+
+        // Ether with no room left ends it too, as the settings say from the start.
+        Server.Players.Edit(Uid, turn => turn.SetHeld(SpecialItemID.Ether, turn.LevelRow().MaxEther));
+        Reload();
+        Tap("Auto");
+        Tap(UITextEnum.AUTO_EXPLORATION_SETTING_POPUP_TITLE);
+        Tap(UITextEnum.AUTO_EXPLORATION_STOP_CARD_TARGET);
+        Tap(UITextEnum.AUTO_EXPLORATION_START_POPUP_START);
+        Sees(Wording(UITextEnum.AUTO_EXPLORATION_RESULT_REASON_ITEM, Datatable.Inst.GetItemName(SpecialItemID.Ether)), seconds: 600);
+        Shot("no-room-for-ether");
     }
 
     /// <summary>A player of the second area, where auto exploration is open, with a strong party.</summary>
