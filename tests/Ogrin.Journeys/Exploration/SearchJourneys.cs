@@ -239,6 +239,20 @@ public sealed class SearchJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_beaten_monster_dealt_again_shows_no_loot_of_another_card()
+    {
+        var beaten = Monster(103);
+        beaten.Clear = true;
+        EnterBoard(Meadows, [Monster(101), beaten]);
+
+        // The board deals its cards again from the pool, each on an object that drew another card before.
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        Back();
+        var cleared = WaitForBoard().explorationCardItems.Single(card => card.isClear);
+        Assert.DoesNotContain(cleared.GetComponentsInChildren<RewardItemSlotItem>(), slot => slot.GameObject.ActiveInHierarchy);
+    }
+
+    [Journey]
     public void Every_kind_of_card_is_drawn_and_the_closed_ones_say_why()
     {
         var beaten = Monster(103);

@@ -30,7 +30,7 @@ public abstract class ExplorationAmountCardItem : ExplorationLootCardItem
     protected void HideContents()
     {
         m_backlightImage.SetActive(false);
-        m_itemSlotItem.SetActive(false);
+        m_itemSlotItem.GameObject.SetActive(false);
         m_systemItemImage.SetActive(false);
         m_countText.Text = "";
     }

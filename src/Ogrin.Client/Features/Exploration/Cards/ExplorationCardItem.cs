@@ -109,7 +109,9 @@ public abstract partial class ExplorationCardItem : Component
         foreach (var (index, slot) in slots.Index())
         {
             var reward = rewards?.ElementAtOrDefault(index);
-            slot.SetActive(reward is not null);
+
+            // The slot's own SetActive switches the holder of a list row, and a card's slots lie in no list.
+            slot.GameObject.SetActive(reward is not null);
             if (reward is not null)
                 slot.SetItem(reward.id, reward.value);
         }

@@ -24,7 +24,7 @@ public sealed class ExplorationItemCardItem : ExplorationAmountCardItem
         }
         else
         {
-            m_itemSlotItem.SetActive(true);
+            m_itemSlotItem.GameObject.SetActive(true);
             m_itemSlotItem.SetItem(epData.value, 0).SetUseItemTooltip(false);
         }
     }
