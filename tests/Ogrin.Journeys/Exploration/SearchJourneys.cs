@@ -158,6 +158,11 @@ public sealed class SearchJourneys : BoardJourney
         Sees(UITextEnum.LOBBY_MAIN_EXTRA_BOSS_EXIT_SEARCH_WARNING);
         Tap(UITextEnum.COMMON_CANCEL);
 
+        TrainHeroes(40, StartingParty);
+        BeatCard(board.explorationCardItems.Single(card => card.isExtraBossTarget).epData.epNum);
+        Assert.Equal(2, Books.Areas[HardMeadows].ExtraBoss.Clear);
+        Shot("extra-boss-beaten");
+
         Skip(TimeSpan.FromHours(12));
         WaitUntil(() => AccountDataStore.s_Instance.GetAreaData(HardMeadows).exboss!.clear == 0);
     }
@@ -207,8 +212,14 @@ public sealed class SearchJourneys : BoardJourney
         for (; !WaitForBoard().explorationCardItems.Exists(card => card.isDungeonTarget); searches++)
             PressSearch();
 
-        var guard = WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData;
-        TapCard(guard.epNum);
+        BeatCard(WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData.epNum);
+        return searches;
+    }
+
+    /// <summary>Fights a card through the formation screen with the party that it offers, and waits for the board after the win.</summary>
+    private void BeatCard(int epNum)
+    {
+        TapCard(epNum);
         WaitFor<GameFormEditPanel>();
         Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
         WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
@@ -218,7 +229,6 @@ public sealed class SearchJourneys : BoardJourney
         Assert.Equal(GameResult.Win, WaitForResult());
         LeaveBattle();
         WaitForBoard();
-        return searches;
     }
 
     [Journey]
