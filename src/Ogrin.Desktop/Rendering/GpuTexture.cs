@@ -21,8 +21,12 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
         else
         {
-            fixed (byte* pixels = source.Pixels)
-                _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, 1);
+            // Only pictures from files are shown smaller than they are; glyphs are drawn at their size. The smaller copies are made
+            // here rather than by the driver, which in software takes many times as long and stalls the frame that first shows them.
+            Levels = source.IsFromFile ? MipmapChain.LevelsOf(source.Width, source.Height) : 1;
+            var data = Levels > 1 ? MipmapChain.Make(source.Pixels, source.Width, source.Height, Levels) : source.Pixels;
+            fixed (byte* pixels = data)
+                _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, Levels);
             source.Release();
         }
 
@@ -30,6 +34,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     public uint FrameBuffer { get; }
+
+    /// <summary>The picture and its smaller copies, each half the size of the one before.</summary>
+    private int Levels { get; } = 1;
 
     public void Bind()
     {
@@ -52,15 +59,10 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     private void SetSampling()
     {
-        // Only pictures from files are shown smaller than they are; glyphs are drawn at their size.
-        var levels = 1;
-        if (_source.IsFromFile)
-            Rlgl.GenTextureMipmaps(_id, _source.Width, _source.Height, Format, &levels);
-
         var wrap = _source.Repeats ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, Levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
     }
 }

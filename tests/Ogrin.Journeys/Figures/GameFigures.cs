@@ -41,17 +41,17 @@ public sealed class GameFigures : Journey
             Frame(window);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var times = new double[IdleFrames];
         for (var frame = 0; frame < IdleFrames; frame++)
-            times[frame] = Frame(window);
+            Frame(window);
         Report("Allocated by an idle lobby frame, on average", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames, 0, "B");
 
+        // The two take turns, so that neither gains from a quieter moment of the machine.
         var list = new DrawList();
         UISystem.Current.Draw(list);
         var quads = Quads(list);
-        var bare = new double[IdleFrames];
+        var (times, bare) = (new double[IdleFrames], new double[IdleFrames]);
         for (var frame = 0; frame < IdleFrames; frame++)
-            bare[frame] = DrawBare(quads);
+            (times[frame], bare[frame]) = (Frame(window), DrawBare(quads));
         Report($"An idle lobby frame, against a bare loop drawing its {quads.Length} quads", Median(times) / Median(bare), 1.5, "x");
     }
 
@@ -59,6 +59,7 @@ public sealed class GameFigures : Journey
     private void MeasureFirstOpenings(GameWindow window)
     {
         var (random, seen, worst, opened, slowest) = (new Random(7), new HashSet<Type>(), 0.0, 0, "nothing");
+        var taps = new Dictionary<string, int>();
         var frames = new List<double>();
         foreach (var shown in Shown())
             seen.Add(shown);
@@ -69,7 +70,7 @@ public sealed class GameFigures : Journey
             frames.Clear();
             if (IsShown(UITextEnum.LOBBY_MAIN_EXIT_GAME))
                 Back();
-            else if (PickHandler(random, out var pixel) is not null)
+            else if (PickHandler(random, out var pixel, taps) is not null)
                 Press(pixel, 0);
             WaitForInput();
             Wait(0.5);
@@ -162,14 +163,17 @@ public sealed class GameFigures : Journey
         WaitForLobby();
     }
 
-    /// <summary>Closes popups and panels until the lobby's own screen shows.</summary>
+    /// <summary>Closes popups and panels until the lobby's map or board shows, where going back would ask to leave the game.</summary>
     private void GoHome()
     {
-        for (var tries = 0; All<PopupUI>().Count > 0 || PanelManager.inst.currentPanelData?.type != PanelType.LobbyMain; tries++)
+        for (var tries = 0; All<PopupUI>().Count > 0 || PanelManager.inst.currentPanelData?.type is not (PanelType.LobbyMain or PanelType.ExplorationMain); tries++)
         {
             if (tries > 30)
-                break;
-            Back();
+                throw new JourneyException("The lobby does not come back.");
+            if (IsShown(UITextEnum.LOBBY_MAIN_EXIT_GAME))
+                Tap(UITextEnum.COMMON_CANCEL);
+            else
+                Back();
             WaitForInput();
             Wait(0.5);
         }

@@ -27,7 +27,7 @@ internal static class JourneyProcess
             return 2;
         }
 
-        if (journey.GetCustomAttribute<JourneyAttribute>()!.InWindow)
+        if (journey.GetCustomAttribute<JourneyAttribute>()?.InWindow == true)
             Environment.SetEnvironmentVariable(Shots.WindowVariable, "1");
 
         try
