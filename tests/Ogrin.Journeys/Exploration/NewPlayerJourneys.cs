@@ -50,6 +50,27 @@ public sealed class NewPlayerJourneys : BoardJourney
         });
     }
 
+    [Journey]
+    public void A_cleared_area_opens_its_hard_twin_whose_searches_cost_more()
+    {
+        EnterBoard(Meadows, [Spent()], turn => turn.User.ClientData.AreaClearFlags.Add(Meadows));
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        WaitUntil(() => Books.Areas.ContainsKey(SecondArea));
+        WaitForInput();
+
+        Tap(UITextEnum.LOBBY_MAIN_HARD);
+        WaitUntil(() => Books.Areas.ContainsKey(HardMeadows));
+        WaitForInput();
+        Shot("hard-map");
+        Tap(Target.In(WaitFor<ExplorationEnterAreaItem>(item => item.IdSearch == HardMeadows), "Enter"));
+        WaitForBoard();
+        Shot("hard-board");
+        var price = Datatable.Inst.dtSearch_Area[HardMeadows].Search_Gold;
+        Assert.True(price > SearchPrice);
+        Assert.Equal((StartingGold - price, 1), (Books.Gold, Books.Areas[HardMeadows].Count));
+        AuditBooks();
+    }
+
     /// <summary>Takes what lies on the board and fights the target, as long as there is something to do.</summary>
     private void PlayBoard(ExplorationMainPanel board)
     {
