@@ -39,6 +39,37 @@ public abstract class BoardJourney : Journey
         WaitForInput();
     }
 
+    /// <summary>
+    /// Fights a card as a player does: through its formation screen, picking the strongest heroes when the party is empty, on auto, and
+    /// placing the heroes on a boss's field. Ends back on the board.
+    /// </summary>
+    protected GameResult FightCard(int epNum)
+    {
+        TapCard(epNum);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        if (All<GameFormEditCharListItem>().TrueForAll(slot => slot.GetComponentInChildren<GameCharListItem>() is not { GameObject.ActiveSelf: true }))
+        {
+            Shot("pick-heroes");
+            foreach (var hero in All<HeroListItem>().OrderByDescending(item => item.GetLevel()).Take(Datatable.Inst.settingData.MaxEliteHeroNum * 2).ToList())
+                Tap(hero);
+            Shot("picked");
+        }
+
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        WaitForInput();
+        if (DeviceSaveManager.Inst.LoadGameAutoBattleType() != AutoBattleType.All)
+            Tap("AutoBattle");
+        if (IsShown(UITextEnum.BATTLE_PLAY_AUTO_INPUT))
+            Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        Shot("battle", after: 3);
+        var result = WaitForResult();
+        LeaveBattle();
+        WaitForBoard();
+        return result;
+    }
+
     /// <summary>Two clicks with no regard for what the first has set off.</summary>
     protected void DoubleClick(Component target)
     {

@@ -71,7 +71,7 @@ public sealed class NewPlayerJourneys : BoardJourney
         AuditBooks();
     }
 
-    /// <summary>Takes what lies on the board and fights the target, as long as there is something to do.</summary>
+    /// <summary>Takes the gold and the chests on the board, and fights each foe on it once.</summary>
     private void PlayBoard(ExplorationMainPanel board)
     {
         foreach (var card in board.explorationCardItems.ToList())
@@ -91,36 +91,9 @@ public sealed class NewPlayerJourneys : BoardJourney
         var lost = new HashSet<int>();
         while (board.explorationCardItems.Find(card => !card.epData.clear && card.epData.isStage && !lost.Contains(card.epData.epNum)) is { } foe)
         {
-            if (!Beat(foe.epData.epNum))
+            if (FightCard(foe.epData.epNum) != GameResult.Win)
                 lost.Add(foe.epData.epNum);
             board = WaitForBoard();
         }
-    }
-
-    private bool Beat(int epNum)
-    {
-        TapCard(epNum);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
-        if (All<GameFormEditCharListItem>().TrueForAll(slot => slot.GetComponentInChildren<GameCharListItem>() is not { GameObject.ActiveSelf: true }))
-        {
-            Shot("pick-heroes");
-            foreach (var hero in All<HeroListItem>().OrderByDescending(item => item.GetLevel()).Take(10).ToList())
-                Tap(hero);
-            Shot("picked");
-        }
-
-        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
-        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
-        WaitForInput();
-        if (DeviceSaveManager.Inst.LoadGameAutoBattleType() != AutoBattleType.All)
-            Tap("AutoBattle");
-        if (IsShown(UITextEnum.BATTLE_PLAY_AUTO_INPUT))
-            Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
-        Shot("battle", after: 3);
-        var result = WaitForResult();
-        Shot("result");
-        LeaveBattle();
-        return result == GameResult.Win;
     }
 }

@@ -159,7 +159,7 @@ public sealed class SearchJourneys : BoardJourney
         Tap(UITextEnum.COMMON_CANCEL);
 
         TrainHeroes(40, StartingParty);
-        BeatCard(board.explorationCardItems.Single(card => card.isExtraBossTarget).epData.epNum);
+        Assert.Equal(GameResult.Win, FightCard(board.explorationCardItems.Single(card => card.isExtraBossTarget).epData.epNum));
         Assert.Equal(2, Books.Areas[HardMeadows].ExtraBoss.Clear);
         Shot("extra-boss-beaten");
 
@@ -212,23 +212,8 @@ public sealed class SearchJourneys : BoardJourney
         for (; !WaitForBoard().explorationCardItems.Exists(card => card.isDungeonTarget); searches++)
             PressSearch();
 
-        BeatCard(WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData.epNum);
+        Assert.Equal(GameResult.Win, FightCard(WaitForBoard().explorationCardItems.Single(card => card.isDungeonTarget).epData.epNum));
         return searches;
-    }
-
-    /// <summary>Fights a card through the formation screen with the party that it offers, and waits for the board after the win.</summary>
-    private void BeatCard(int epNum)
-    {
-        TapCard(epNum);
-        WaitFor<GameFormEditPanel>();
-        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
-        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
-        WaitForInput();
-        if (IsShown(UITextEnum.BATTLE_PLAY_AUTO_INPUT))
-            Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
-        Assert.Equal(GameResult.Win, WaitForResult());
-        LeaveBattle();
-        WaitForBoard();
     }
 
     [Journey]
