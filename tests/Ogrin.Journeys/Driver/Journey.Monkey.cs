@@ -23,7 +23,7 @@ public abstract partial class Journey
             {
                 MonkeyStep(random, taps, deed => Remember($"{step} {deed}"));
                 if (IsTraced)
-                    Console.WriteLine($"{recent.Last()} [{SceneManager.ActiveSceneName} {Time.UnscaledElapsed:0}]");
+                    Console.WriteLine($"{recent.LastOrDefault()} [{SceneManager.ActiveSceneName} {Time.UnscaledElapsed:0}]");
                 if (step % StepsBetweenAudits == 0)
                     AuditBooks();
             }

@@ -28,6 +28,20 @@ public sealed class MonkeyJourneys : Journey
         PlayLikeAMonkey(Seed(2), Steps());
     }
 
+    [Journey]
+    public void Over_a_bad_network_nothing_is_gained_or_spent_twice()
+    {
+        Server.Players.SignedUp += Advance;
+        using var network = new BadNetwork(Stage.RouterUrl, Seed(3));
+        foreach (var failure in (string[])["NETWORK_ERROR", "_FAIL", ".Failure", "error occurred while sending", "Error", "DownloadManager.StartDownload"])
+            AllowLog(failure);
+
+        // It starts at the title, as what fails on the way in is the monkey's to get past.
+        Launch(options => options with { RouterUrl = network.Through(Stage.RouterUrl) });
+        PlayLikeAMonkey(Seed(3), Steps() * 2);
+        Assert.True(network.Spoiled > 0, "The network never failed.");
+    }
+
     private static void Advance(Turn turn)
     {
         turn.GrantExp(Ladder.Account(turn.Tables).StartOf(AdvancedLevel)!.Value - turn.User.Exp);
