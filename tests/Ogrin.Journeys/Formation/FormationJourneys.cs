@@ -138,4 +138,21 @@ public sealed class FormationJourneys : FormationJourney
     }
 
     private GameFormSettingListItem Preset(int number) => WaitFor<GameFormSettingListItem>(row => row.m_GameFormIndex == number);
+
+    [Journey]
+    public void A_rush_rival_whose_deck_does_not_come_offers_no_presets_and_leaves_the_screen_free()
+    {
+        AllowLog("CallFailureAction");
+        EnterAsVeteran();
+        var rival = (AccountDataStore.s_Instance.user.rush ??= new()).epData;
+        rival.pvp!.UpdateValues((JsonMap)Json.Parse(Datatable.Inst.dtDummyDuel[1].Data!)!, true);
+
+        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, rival, System.Numerics.Vector3.Zero);
+        Tap(UITextEnum.COMMON_OK);
+        WaitFor<GameFormEditPanel>();
+        Shot("rush");
+        Assert.False(IsShown("Presets"));
+        Back();
+        WaitForNo<GameFormEditPanel>();
+    }
 }
