@@ -203,6 +203,16 @@ public sealed class SearchJourneys : BoardJourney
         Assert.Contains(Vault, Books.ClientData.AreaClearFlags);
         Assert.Equal(20 - searches, Books.DungeonToken.Count);
         AuditBooks();
+
+        // A finished run offers the floors again, deeper ones included.
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        WaitUntil(() => Books.Areas.ContainsKey(Vault + 1));
+        WaitFor<DungeonFloorSelectPopup>();
+        Shot("deeper-floors");
+        Tap(Target.Any<DungeonFloorListItem>(row => row.SearchID == Vault + 1));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForBoard();
+        Assert.Equal(6, Books.Areas[Vault + 1].NowFloor);
     }
 
     /// <summary>Searches the floor until its guard shows, fights it through the formation screen, and gives the searches it took.</summary>
