@@ -21,6 +21,14 @@ public abstract partial class Journey
         Press(new Vector2(x, y) * Screen.Size, 0);
     }
 
+    /// <summary>Two clicks on the middle of something, with no regard for what the first has set off.</summary>
+    protected void DoubleClick(Component target)
+    {
+        var place = (target.Transform.Position / new Vector3(1600, 900, 1)) + new Vector3(0.5f);
+        TapAt(place.X, place.Y);
+        TapAt(place.X, place.Y);
+    }
+
     /// <summary>Presses something for a while, optionally looking at the screen before letting go.</summary>
     protected void Hold(Target target, double seconds = 0.8, Action? meanwhile = null) => Press(Aim(target), seconds, meanwhile);
 

@@ -69,12 +69,4 @@ public abstract class BoardJourney : Journey
         WaitForBoard();
         return result;
     }
-
-    /// <summary>Two clicks with no regard for what the first has set off.</summary>
-    protected void DoubleClick(Component target)
-    {
-        var place = (target.Transform.Position / new System.Numerics.Vector3(1600, 900, 1)) + new System.Numerics.Vector3(0.5f);
-        TapAt(place.X, place.Y);
-        TapAt(place.X, place.Y);
-    }
 }

@@ -47,9 +47,11 @@ public sealed class FormationJourneys : FormationJourney
         SeesNo(UITextEnum.GAMEFORMEDIT_INCOMPLETE_ALERT);
         Shot("retry");
         Assert.Equal(gold, User.Gold);
-        Tap(UITextEnum.COMMON_OK);
+        Assert.True(AccountDataStore.s_Instance.GetAreaEP(1, 0)!.GetMoreBattleCost(false, out _, out var price));
+        Wait(0.5);
+        DoubleClick(WaitFor<VXText>(text => text.Text == Datatable.Inst.GetUIText(UITextEnum.COMMON_OK)));
         WaitForBattle();
-        Assert.True(User.Gold < gold);
+        Assert.Equal(gold - price, User.Gold);
         Assert.Equivalent(new[] { 203, 205 }, Fight.gameFormationIds.Where(id => id > 0), strict: true);
     }
 
