@@ -60,9 +60,11 @@ public abstract partial class Journey
     /// <param name="taps">How often each kind of handler has been picked, so that what is new draws the monkey on.</param>
     private void MonkeyStep(Random random, Dictionary<string, int> taps, Action<string> note)
     {
-        // Now and then it does not wait for its turn, as an impatient player would not.
+        // Now and then it does not wait for its turn, as an impatient player would not. A request under way, such as one whose retry
+        // waits for the player, is something pending; only a gate held with nothing pending fails.
         if (random.Next(10) > 0)
-            WaitForInput();
+            Await(() => ScreenReader.GateHolders is [] || VXRequest.IsWait() ? null : "The input gate stays held, with no request under way.",
+                Patience);
 
         // Agreeing to leave would end the run.
         var roll = IsShown(UITextEnum.LOBBY_MAIN_EXIT_GAME) ? 0 : random.Next(100);

@@ -33,8 +33,11 @@ public sealed class MonkeyJourneys : Journey
     {
         Server.Players.SignedUp += Advance;
         using var network = new BadNetwork(Stage.RouterUrl, Seed(3));
-        foreach (var failure in (string[])["NETWORK_ERROR", "_FAIL", ".Failure", "error occurred while sending", "Error", "DownloadManager.StartDownload"])
-            AllowLog(failure);
+
+        // The game's logger reports each request and download that the network spoils; what must not happen is an exception, a hang,
+        // or anything counted twice.
+        foreach (var report in (string[])["Logger> ", "NETWORK_ERROR", "DoInitResourceData", "DownloadManager.StartDownload"])
+            AllowLog(report);
 
         // It starts at the title, as what fails on the way in is the monkey's to get past.
         Launch(options => options with { RouterUrl = network.Through(Stage.RouterUrl) });

@@ -16,7 +16,7 @@ public sealed class GameFigures : Journey
     private const int ExploringSteps = 300;
     private const double FrameBudget = 50;
 
-    [Measure]
+    [ByName]
     public void The_game_from_its_start_to_many_battles()
     {
         // The first start fills the cache; the second is the one measured.

@@ -18,7 +18,7 @@ internal static class JourneyProcess
     {
         var journeys = typeof(Journey).Assembly.GetTypes()
             .SelectMany(type => type.GetMethods())
-            .Where(method => method.IsDefined(typeof(JourneyAttribute)) || method.IsDefined(typeof(MeasureAttribute)))
+            .Where(method => method.IsDefined(typeof(JourneyAttribute)) || method.IsDefined(typeof(ByNameAttribute)))
             .Where(method => args is [var part] && NameOf(method).Contains(part, StringComparison.Ordinal))
             .ToList();
         if ((journeys is [var only] ? only : journeys.Find(method => NameOf(method) == args[0])) is not { } journey)
