@@ -269,6 +269,8 @@ public sealed class SearchJourneys : BoardJourney
             Card(EP_CATEGORY.GATHER_HERB, 1), Card(EP_CATEGORY.NPC, 901), Card(EP_CATEGORY.MERCHANT),
         ]);
         Assert.Equal(9, board.explorationCardItems.Count);
+        var herbs = board.explorationCardItems.OfType<ExplorationGatherCardItem>().Single();
+        Assert.DoesNotContain(herbs.GetComponentsInChildren<GameCharListItem>(), hero => hero.GameObject.ActiveInHierarchy);
         Shot("kinds");
 
         TapCard(4);

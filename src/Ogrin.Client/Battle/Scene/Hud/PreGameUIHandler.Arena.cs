@@ -43,7 +43,7 @@ public sealed partial class PreGameUIHandler
         arenaSupportRectTransform.SetActive(mySupportCount > 0);
         for (var i = 0; i < arenaSupportSlots.Count; i++)
         {
-            arenaSupportSlots[i].SetActive(i < mySupportCount);
+            arenaSupportSlots[i].GameObject.SetActive(i < mySupportCount);
             if (i < mySupportCount)
                 arenaSupportSlots[i].SetHeroData(heroDatas[indices[i]]).RectTransform.TweenAnchoredX(ArenaSupportX(i), SlotChangeTime);
         }
@@ -68,7 +68,7 @@ public sealed partial class PreGameUIHandler
             arenaEnemySupportSlots.Add(MakeEnemySlot(arenaEnemySupportTransform, EnemySupportSide));
         for (var i = 0; i < arenaEnemySupportSlots.Count; i++)
         {
-            arenaEnemySupportSlots[i].SetActive(i < supportCount);
+            arenaEnemySupportSlots[i].GameObject.SetActive(i < supportCount);
             if (i < supportCount)
                 arenaEnemySupportSlots[i].SetHeroData(heroDatas[indices[enemyEliteCount + i]]);
         }

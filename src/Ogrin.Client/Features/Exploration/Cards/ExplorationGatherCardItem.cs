@@ -34,10 +34,10 @@ public sealed class ExplorationGatherCardItem : ExplorationCardItem
         SetRewards(m_ItemSlotItemList, epData.clear ? null : epData.rewards);
 
         m_CharListItem ??= m_CharListItemGenerator.Get<GameCharListItem>();
-        m_CharListItem.SetActive(false);
+        m_CharListItem.GameObject.SetActive(false);
         if (epData.clear && Account.heroes.GetValueOrDefault(epData.idHero) is { isGatherDispatch: true } gatherer)
         {
-            m_CharListItem.SetActive(true);
+            m_CharListItem.GameObject.SetActive(true);
             m_CharListItem.SetHeroData(gatherer);
         }
     }
