@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Ogrin.Server.Hosting;
 
 namespace Ogrin.Server.Tests.Endpoints;
 
@@ -77,6 +78,39 @@ public sealed class RequestTests : ServerTest
             Assert.Equal(HttpStatusCode.BadRequest, (await peer.PostAsync("/game", body)).StatusCode);
 
         Assert.Null((await peer.CommandAsync("getUser")).Error);
+    }
+
+    [Fact]
+    public async Task Spoiled_messages_to_every_endpoint_are_answered_or_refused_and_the_server_goes_on()
+    {
+        var peer = await NewPlayerAsync();
+        var random = new Random(7);
+        byte[][] good =
+        [
+            Peer.Message("purchaseDungeonToken", null, peer.Uid, peer.Token),
+            Peer.Message("vexoServerInfo", new { prjCode = "ogrin", game = "vexologin", version = "main" }),
+            Peer.Message("login", new { idPlayer = peer.Account, playerToken = peer.Token }),
+        ];
+        for (var round = 0; round < 300; round++)
+        {
+            var message = good[round % good.Length];
+            var body = round % 2 == 0 ? TinyPack.Qfe.Encode(Spoil(random, message)) : Spoil(random, TinyPack.Qfe.Encode(message));
+            foreach (var route in (string[])[Routes.Router, Routes.Platform, Routes.Game])
+            {
+                using var response = await peer.PostAsync(route, body);
+                Assert.True(response.StatusCode is HttpStatusCode.OK or HttpStatusCode.BadRequest, $"{route} answered {response.StatusCode}.");
+            }
+        }
+
+        Assert.Null((await peer.CommandAsync("getUser")).Error);
+
+        static byte[] Spoil(Random random, byte[] good)
+        {
+            var bytes = (byte[])good.Clone();
+            for (var change = random.Next(1, 4); change > 0; change--)
+                bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+            return random.Next(6) == 0 ? bytes[..random.Next(bytes.Length)] : bytes;
+        }
     }
 
     [Theory]
