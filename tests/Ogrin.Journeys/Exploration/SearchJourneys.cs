@@ -99,6 +99,22 @@ public sealed class SearchJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_beaten_fever_target_is_named_in_full_beside_the_board()
+    {
+        EnterBoard(Meadows, [Monster(101), Monster(102)], turn =>
+        {
+            var fever = turn.User.Areas[Meadows].Fever;
+            (fever.Target, fever.TargetTime, fever.TargetClear) = (102, turn.Now + 3_600_000, 1);
+        });
+        var wording = Wording(UITextEnum.LOBBY_MAIN_TARGET_CLEAR_FORMAT, Wording(UITextEnum.LOBBY_MAIN_RAINBOW_TARGET));
+        var kind = WaitFor<ExplorationTargetInfoItem>().GetComponentsInChildren<VXText>().Single(text => text.Text == wording);
+        Shot("fever-target-beaten");
+        // Cut with an ellipsis, the wording would need more room at its fitted size than its lines give it.
+        var needed = kind.MeasureWidth(wording) * kind.FittedFontSize / kind.FontSize;
+        Assert.True(needed <= kind.RectTransform.Rect.Width * kind.LineCount, $"{wording}: {needed} in {kind.LineCount} x {kind.RectTransform.Rect.Width}");
+    }
+
+    [Journey]
     public void An_elixir_cheapens_its_searches_and_a_scroll_can_be_ended()
     {
         Pack.SetSetting("SearchBuffLife", 2);

@@ -18,7 +18,7 @@ public sealed partial class ExplorationTargetInfoItem
                     Icon(Shapes.Check, 84).Tint(Palette.Go).At(Alignment.Center).Ref(out p.m_TargetCheckIcon))).Size(IconSize.Large),
             Column(
                 p.m_AreaNameText = Caption(),
-                p.m_TargetTypeText = Heading(),
+                p.m_TargetTypeText = Heading().Wrapped(),
                 Row(
                     p.m_TargetLevelText = Caption(),
                     Row(Glyph("clock", 24).Tint(Palette.Quiet), p.m_FeverRemainTimeText = Countdown(Note())).Gap(4).Ref(out p.m_FeverTimeObject)))
