@@ -9,26 +9,35 @@ public sealed class EvoStarItem : Component
     private const float LargeStar = 32;
     private const float Overlap = 7;
 
-    public static readonly Template<EvoStarItem> Template = Item<EvoStarItem>(p =>
+    /// <summary>Stars centred in their room, as under a tile.</summary>
+    public static readonly Template<EvoStarItem> Template = Build(Alignment.Center);
+
+    /// <summary>Stars that start at the left of their room, as after a level in a line of text.</summary>
+    public static readonly Template<EvoStarItem> Leading = Build(Alignment.Left);
+
+    private static Template<EvoStarItem> Build(Alignment place) => Item<EvoStarItem>(p =>
     {
-        // The large stars hang on the left of the small ones, which move right by half their width: the whole stays centred.
+        // The large stars hang on the left of the small ones, which move right to make room for them: by half their width when
+        // the whole is centred, by all of it when the whole starts at the left.
         var large = Row(p.m_LargeStarImages = Stars(3, SpriteType.IconHeroStar_1, LargeStar)).Gap(-Overlap).At(Alignment.Left, Overlap, 1);
         large.RectTransform.Pivot = new Vector2(1, 0.5f);
         var small = Row([.. p.m_SmallStarImages = Stars(5, SpriteType.IconHeroStar_0, SmallStar), large]).Gap(-Overlap);
-        return Scaled(new Vector2(TileSize, LargeStar), small.At(Alignment.Center).Ref(out p.m_SmallStarGroup));
+        p.m_ShiftForLargeStar = (LargeStar - Overlap) * (place == Alignment.Center ? 0.5f : 1);
+        p.m_SmallStarGroup = small.At(place).RectTransform;
+        return Scaled(new Vector2(TileSize, LargeStar), small);
     });
 
-    private readonly Vector2 m_SmallStarOffset = new((LargeStar - Overlap) / 2, 0);
+    private float m_ShiftForLargeStar;
     private VXImage[] m_SmallStarImages = null!;
     private VXImage[] m_LargeStarImages = null!;
-    private GameObject m_SmallStarGroup = null!;
+    private RectTransform m_SmallStarGroup = null!;
 
     public void SetEvo(int evo)
     {
         Util.GetEvoStar(evo, out var small, out var large);
         ShowFirst(m_SmallStarImages, small);
         ShowFirst(m_LargeStarImages, large);
-        m_SmallStarGroup.Transform.LocalPosition = large < 1 ? Vector3.Zero : new(m_SmallStarOffset.X * large, m_SmallStarOffset.Y, 0);
+        m_SmallStarGroup.AnchoredPosition = new(m_ShiftForLargeStar * large, 0);
     }
 
     public void SetEmpty() => SetEvo(0);

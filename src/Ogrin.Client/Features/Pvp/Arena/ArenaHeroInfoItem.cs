@@ -11,7 +11,7 @@ public sealed class ArenaHeroInfoItem : Component
             p.m_FaceImage = Icon(IconSize.Large),
             Column(
                 Row(p.m_RoleImage = Icon(IconSize.Small), p.m_NameText = Heading().Grow()).Gap(Space.Small),
-                Row(p.m_LevelText = Caption(), p.m_EvoStarItem = Embed(EvoStarItem.Template))).Gap(Space.Small).Grow())
+                Row(p.m_LevelText = Caption(), p.m_EvoStarItem = Embed(EvoStarItem.Leading))).Gap(Space.Small).Grow())
             .On(Surface.Card).Ref(out p.m_NotEmptyObject)).Size(400, 128));
 
     private GameObject m_EmptyObject = null!;
