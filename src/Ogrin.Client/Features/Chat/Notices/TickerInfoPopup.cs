@@ -9,7 +9,7 @@ public sealed class TickerInfoPopup : SimplePopup
         p => Pill(
             Glyph("bell", IconSize.Small).Tint(Palette.PaleGold),
             p.m_Lane = Area(p.m_TextDesc = Strong().At(Alignment.Left)).Clipped().Height(Space.Huge).Grow())
-            .Width(Width.Large).PassesPointer().At(Alignment.Top, Metrics.HudHeight),
+            .Width(Width.Medium).PassesPointer().At(Alignment.Top, Metrics.HudHeight),
         Entrance.None);
 
     private RectTransform m_Lane = null!;
