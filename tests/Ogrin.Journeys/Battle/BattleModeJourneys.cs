@@ -110,6 +110,8 @@ public sealed class BattleModeJourneys : Journey
         Shot("arena-last-elite");
         WaitUntil(() => Fight.myCharacterObjs.Exists(hero => hero!.isPlayingGame));
         Fight.PlayGameMyArenaSupportCharacter(0);
+        var waiting = Fight.myCharacterObjs.Where(hero => !hero!.GameObject.ActiveSelf && !hero.isDead).Select(hero => hero!.idData);
+        Assert.Equal(waiting, WaitingSupports());
         Fight.PlayGameMyArenaSupportCharacter(0);
         Shot("arena-supports", after: 2.5);
 
@@ -117,6 +119,13 @@ public sealed class BattleModeJourneys : Journey
         Assert.All(Fight.enemyCharacterObjs, rival => Assert.True(rival!.isDead));
         Assert.Equal([0, 1, 2, 3], Fight.myCharacterObjs.Select(hero => hero!.uiSlotIndex).Order());
     }
+
+    /// <summary>The heroes that the arena's support row shows. It places its slots itself, where the rival's rows are laid out in a line.</summary>
+    private List<int> WaitingSupports() =>
+        [.. All<GameCharListItem>()
+            .Where(slot => slot.GameObject.ActiveInHierarchy && slot.GetComponentInParent<GameFormEliteList>() is null)
+            .Where(slot => slot.Transform.Parent?.GetComponent<LayoutGroup>() is null)
+            .Select(slot => slot.GetID())];
 
     [Journey]
     public void A_raid_is_won_by_felling_the_Ogrin_while_its_towers_stand()
