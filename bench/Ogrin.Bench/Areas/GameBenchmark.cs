@@ -11,11 +11,14 @@ internal sealed class GameBenchmark : IBenchmark
 {
     private const string Measurement = "Ogrin.Journeys.Figures.GameFigures.The_game_from_its_start_to_many_battles";
 
-    public IEnumerable<Figure> Run()
+    public IEnumerable<Figure> Run() => Play(Measurement);
+
+    /// <summary>Plays a measurement of the journeys' driver, named in full, and gives the figures that it reports.</summary>
+    internal static IEnumerable<Figure> Play(string measurement)
     {
         var own = new DirectoryInfo(AppContext.BaseDirectory);
         string driver = Path.Combine(own.Parent!.Parent!.FullName, "Ogrin.Journeys", own.Name, "Ogrin.Journeys.dll");
-        using var process = Process.Start(new ProcessStartInfo("dotnet", [driver, Measurement]) { RedirectStandardOutput = true })!;
+        using var process = Process.Start(new ProcessStartInfo("dotnet", [driver, measurement]) { RedirectStandardOutput = true })!;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (line.Split('\t') is ["figure", var name, var value, var budget, var unit])

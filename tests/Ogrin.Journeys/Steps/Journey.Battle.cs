@@ -58,7 +58,7 @@ public abstract partial class Journey
     protected static void LoadBattle(OgrinEPData encounter, int[] party, InStageInfoType type = InStageInfoType.Default, long uid = 0)
     {
         var formation = encounter.gameFormBattleType.GetNewGameFormData();
-        party.CopyTo(formation.idHeroes, 0);
+        formation.idHeroes = [.. party, .. formation.idHeroes.Skip(party.Length)];
         DeviceSaveManager.Inst.SaveGameFormData(encounter.gameFormBattleType, encounter.selectRace, formation, index: 0);
         DeviceSaveManager.Inst.SaveInStageData(new InStageInfoData { Type = type, SearchID = encounter.idSearch, epNum = encounter.epNum, UID = uid });
         BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.PreGame, isHold: true);

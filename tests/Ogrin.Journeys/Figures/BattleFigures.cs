@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using Ogrin.Desktop.Window;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Figures;
+
+/// <summary>
+/// The figures of a crowded battle, for <c>./ogrin bench</c>: ten heroes of the sample game against ten of its monsters, entered
+/// directly, on the virtual clock at 60 frames a second. First without a window, where a frame is all the game does short of
+/// drawing; then in a real window, against the library drawing the same triangles and quads with nothing of the game around it.
+/// </summary>
+public sealed class BattleFigures : Journey
+{
+    private const int Fighters = 10;
+    private const int StageId = 204;
+    private const int HeroLevel = 30;
+    /// <summary>The levels that the monsters get over those of their stage.</summary>
+    private const int MonsterLevelBonus = 30;
+    private const int MeasuredFrames = 1800;
+    private const int WindowFrames = 300;
+
+    /// <summary>The frames measured in one battle, while both sides still stand whole.</summary>
+    private const int BattleFrames = 900;
+
+    /// <summary>The server takes no party of ten, and refuses a won battle's result.</summary>
+    private const string Refusal = "CallFailureAction";
+
+    /// <summary>
+    /// The frames after the start of play that settle the fight before it is measured: by then the pools hold as many damage numbers,
+    /// health bars and effects as the fight keeps in use, which each battle makes anew in its first seconds.
+    /// </summary>
+    private const int SettlingFrames = 600;
+
+    /// <summary>How many times as much vitality every fighter gets, so that the sides stay whole while they are measured.</summary>
+    private const int Sturdiness = 16;
+
+    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 60);
+
+    /// <summary>Grade 1 of every kind of three areas' monsters, so that fighters of many looks and skills meet.</summary>
+    private static readonly int[] Monsters = [211, 212, 213, 214, 311, 312, 313, 314, 411, 412];
+
+    [ByName]
+    public void Ten_heroes_against_ten_monsters()
+    {
+        Pack.SetSetting("MonsterTime", 3600);
+        LineUp(StageId, Monsters);
+        Toughen();
+        AllowLog(Refusal);
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.All);
+        int[] party = [.. Datatable.Inst.dtHeroData.Keys.Where(id => id > 0).Order().Take(Fighters)];
+        TrainHeroes(HeroLevel, party);
+
+        MeasureWithoutWindow(party);
+        using var window = GameWindow.Open();
+        MeasureInWindow(window, party);
+    }
+
+    /// <summary>Times and weighs the frames of battles until enough have been measured, each after its fight has settled.</summary>
+    private void MeasureWithoutWindow(int[] party)
+    {
+        var (times, bytes) = (new double[MeasuredFrames], new long[MeasuredFrames]);
+        var (measured, before, battles, standing, recording) = (0, 0L, 0, 0L, false);
+        var (world, ui) = (new WorldDrawList(), new DrawList());
+
+        // Everything that a window would draw is listed on every frame, the unmeasured ones too, as the renderer does.
+        AfterFrame = start =>
+        {
+            world.Collect();
+            UISystem.Current.Draw(ui);
+            if (!recording)
+                return;
+            times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes[measured] = GC.GetAllocatedBytesForCurrentThread() - before;
+        };
+
+        while (measured < MeasuredFrames)
+        {
+            Enter(party);
+            battles++;
+            recording = true;
+            for (var frame = 0; frame < BattleFrames && measured < MeasuredFrames && Fight.gameState == GameState.Play; frame++)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                Stage.Step(Frame);
+                measured++;
+                standing += Standing();
+            }
+
+            recording = false;
+            Leave();
+        }
+
+        AfterFrame = null;
+        Array.Sort(times);
+        var name = $"A frame of {Fighters} heroes against {Fighters} monsters, all but the drawing "
+            + $"({battles} battles, {(double)standing / MeasuredFrames:0.#} standing on average)";
+        Report($"{name}, median", times[times.Length / 2], 1, "ms");
+        Report($"{name}, 99th percentile", times[(int)(times.Length * 0.99)], 4, "ms");
+        Report("Allocated by that frame, on average", (double)bytes.Sum() / MeasuredFrames, 2048, "B");
+    }
+
+    /// <summary>Whole frames in the window, each followed by the bare library drawing what that frame drew.</summary>
+    private void MeasureInWindow(GameWindow window, int[] party)
+    {
+        using var bare = new BareFrame();
+        var (times, bareTimes) = (new double[WindowFrames], new double[WindowFrames]);
+        var frame = 0;
+        Action<long> measure = start =>
+        {
+            window.Present();
+            times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        };
+
+        while (frame < WindowFrames)
+        {
+            Enter(party);
+            AfterFrame = measure;
+            for (var start = frame; frame < WindowFrames && frame - start < BattleFrames && Fight.gameState == GameState.Play;)
+            {
+                Stage.Step(Frame);
+                bare.Take();
+                bareTimes[frame++] = bare.Draw();
+            }
+
+            AfterFrame = null;
+            Leave();
+        }
+
+        Report(
+            $"A battle frame in a window, against a bare loop drawing its {bare.Triangles} triangles and {bare.Quads} quads",
+            times.Order().ElementAt(WindowFrames / 2) / bareTimes.Order().ElementAt(WindowFrames / 2), 2, "x");
+    }
+
+    /// <summary>Gives a stage of the sample game a line-up of these monsters, at a level that keeps them standing for a while.</summary>
+    private void LineUp(int idStage, int[] monsters) => Pack.EditTable("StageEnemiesInfo", rows =>
+    {
+        var own = rows.Where(row => ((JsonMap)row.Value!).GetString("StageID") == Numbers.ToText(idStage)).ToList();
+        var (first, key) = ((JsonMap)own[0].Value!, rows.Keys.Max(key => Numbers.ParseInt(key)));
+        own.ForEach(row => rows.Remove(row.Key));
+        foreach (var (place, monster) in monsters.Index())
+        {
+            var row = new JsonMap();
+            foreach (var (column, value) in first)
+                row[column] = value;
+            (row["FakeKey"], row["EnemyID"], row["Leader"]) = (Numbers.ToText(++key), Numbers.ToText(monster), place == 0 ? "1" : "0");
+            row["AdjustLevelNormal"] = Numbers.ToText(MonsterLevelBonus);
+            rows[Numbers.ToText(key)] = row;
+        }
+    });
+
+    private void Toughen() => Pack.EditTable("StatData", rows =>
+    {
+        foreach (var row in rows.Values.Cast<JsonMap>())
+        {
+            foreach (var column in (string[])["VitBase", "VitUp"])
+                row[column] = Numbers.ToText(Numbers.ParseFloat(row.GetString(column)) * Sturdiness);
+        }
+    });
+
+    /// <summary>Goes from the lobby into the battle, and lets it play until the fight has settled.</summary>
+    private void Enter(int[] party)
+    {
+        EnterStage(StageId, party);
+        for (var frame = 0; frame < SettlingFrames; frame++)
+            Stage.Step(Frame);
+        if (Fight.myCharacterObjs.Count != Fighters || Fight.enemyCharacterObjs.Count != Fighters)
+            throw new JourneyException($"The battle has {Fight.myCharacterObjs.Count} heroes and {Fight.enemyCharacterObjs.Count} monsters.");
+    }
+
+    /// <summary>Gives the battle up, unless it has ended, and goes back to the lobby past the server's refusal of its result.</summary>
+    private void Leave()
+    {
+        if (Fight.gameState == GameState.Play)
+        {
+            Tap("Pause");
+            Tap(UITextEnum.COMMON_OK);
+        }
+
+        WaitForResult();
+        Wait(1);
+        if (All<SystemOneButtonPopup>().Count > 0)
+            Tap(UITextEnum.COMMON_OK);
+        LeaveBattle();
+    }
+
+    private static int Standing() =>
+        Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).Count(fighter => fighter is { isDead: false });
+}
