@@ -127,6 +127,8 @@ public sealed class SearchJourneys : BoardJourney
         Tap(UITextEnum.SEARCH_BUFF_USE);
         Assert.Empty(Books.SearchBuffs);
         Tap(Target.Any<SearchBuffItemListItem>());
+        // The choice answers the message, which goes at once instead of covering the chosen elixir's name.
+        Assert.False(IsShown(UITextEnum.SEARCH_BUFF_SELECT_ITEM_DESC));
         Shot("elixirs");
         Tap(UITextEnum.SEARCH_BUFF_USE);
         Sees(Target.In(WaitFor<ExplorationButtonItem>(), "80"));

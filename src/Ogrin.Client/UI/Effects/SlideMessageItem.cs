@@ -22,4 +22,7 @@ public sealed class SlideMessageItem : Component
     }
 
     public void Play() => m_AnimationItem.Play().SetOnCompleteAction(_ => GameObject.SetActive(false));
+
+    /// <summary>Takes the message away before its time, once it no longer applies.</summary>
+    public void Stop() => GameObject.SetActive(false);
 }

@@ -42,8 +42,12 @@ public sealed partial class SearchBuffItemListPopup : SimplePopup
         m_GrayScaleGroup.SetActive(row is null);
         m_EmptyItemObject.SetActive(row is null);
         m_InfoItem.SetActive(false);
-        if (row is not null)
-            m_InfoItem.SetData(row.idItemBase, row.count);
+        if (row is null)
+            return;
+
+        // A choice answers the "choose an item" message, which would otherwise still cover the chosen item's name.
+        GlobalSystemRewardMsgHandler.HideMessage();
+        m_InfoItem.SetData(row.idItemBase, row.count);
     }
 
     private void OnClickConfirm()

@@ -22,6 +22,13 @@ public sealed class GlobalSystemRewardMsgHandler : Component
         handler.m_SlideMessageObject.SetDescText(msg);
     }
 
+    /// <summary>Takes the sliding message away, as when the player has just done what it asked for.</summary>
+    public static void HideMessage()
+    {
+        if (s_Instance.OrNull() is { } handler)
+            handler.m_SlideMessageObject.Stop();
+    }
+
     public static void ShowMessage(UITextEnum textEnum, params object?[] textParams) => ShowMessage(Datatable.Inst.GetUIText(textEnum, textParams));
 
     public static void ShowMessage(OgrinRewardData reward, Vector3 position = default)
