@@ -22,7 +22,7 @@ public sealed class ConditionRow : Component
     {
         var row = Of(type, heading, StarGrades, Repeat<Wording>(StarGrades, index => Numbers.ToText(index + 1)));
         foreach (var button in row.m_Buttons)
-            button.GetComponentInChildren<LineLayout>(includeInactive: true)!.Wearing(Icon(SpriteType.IconHeroStar_0, IconSize.Small));
+            button.Marked(Icon(SpriteType.IconHeroStar_0, IconSize.Small));
         return row;
     }
 

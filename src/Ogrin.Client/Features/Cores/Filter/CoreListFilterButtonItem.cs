@@ -25,6 +25,14 @@ public sealed class CoreListFilterButtonItem : Component
     /// <summary>A button for a layout that knows its label.</summary>
     public static CoreListFilterButtonItem Labelled(Wording label) => Embed(Template).Also(button => label.WriteTo(button.m_ConditionText));
 
+    /// <summary>Puts a mark right after the label, as a star after a number, instead of at the far end of the box.</summary>
+    public CoreListFilterButtonItem Marked(Component mark)
+    {
+        m_ConditionText.Hug();
+        mark.Transform.SetParent(m_ConditionText.Transform.Parent);
+        return this;
+    }
+
     public CoreListFilterButtonItem SetData(int type, int index)
     {
         (this.type, this.index) = (type, index);
