@@ -74,6 +74,10 @@ public sealed class BattleFigures : Journey
             bytes[measured] = GC.GetAllocatedBytesForCurrentThread() - before;
         };
 
+        // A first battle fills the process's caches, of glyphs and of compiled code, and is not measured.
+        Enter(party);
+        Leave();
+
         while (measured < MeasuredFrames)
         {
             Enter(party);
@@ -171,11 +175,17 @@ public sealed class BattleFigures : Journey
     /// <summary>Gives the battle up, unless it has ended, and goes back to the lobby past the server's refusal of its result.</summary>
     private void Leave()
     {
-        if (Fight.gameState == GameState.Play)
+        // A tap on the pause button goes unheard while a fatal skill plays.
+        for (var tries = 0; Fight.gameState == GameState.Play && !IsShown(UITextEnum.COMMON_OK); tries++)
         {
+            if (tries > 20)
+                throw new JourneyException("The battle cannot be paused.");
             Tap("Pause");
-            Tap(UITextEnum.COMMON_OK);
+            Wait(0.5);
         }
+
+        if (Fight.gameState == GameState.Play)
+            Tap(UITextEnum.COMMON_OK);
 
         WaitForResult();
         Wait(1);
