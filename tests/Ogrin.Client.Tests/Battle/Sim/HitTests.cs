@@ -140,6 +140,67 @@ public sealed class HitTests : FighterTest
         Assert.Equal((700, 0), (target.CurHP, caster.refCount));
     }
 
+    /// <summary>
+    /// At skill level 3 the power is 100 x (1 + 0.5 x 2 x (2 - HP rate)): 100 x 2 at full HP, 100 x 2.5 at half. Only the growth by level
+    /// is weighted, so a target at half HP does not take 100 x 2 x 1.5.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, 200)]
+    [InlineData(500, 250)]
+    public void Damage_by_rate_grows_as_its_target_weakens(long hp, long loss)
+    {
+        CharacterBase attacker = Spawn(Mine, 0, [Skill(Does(SKILL_FUNCTION.DAMAGE_RATE, 1, 0.5f))]);
+        CharacterBase victim = Spawn(Enemy, 5);
+        attacker.skillLvs[0] = 3;
+        victim.SetCurHP(hp);
+
+        Use(attacker, 0, victim);
+        Assert.Equal(hp - loss, victim.CurHP);
+    }
+
+    /// <summary>
+    /// A tenth of the holder's 1000 HP over 2 s is 50 a second. It is a fixed amount: the caster's critical and amplifier, the holder's
+    /// amplifiers and its armour leave it alone.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_share_of_maximum_HP_over_time_is_a_fixed_amount(int sign)
+    {
+        Buff buff = NewBuff(BUFF_TYPE.ETC_STAT, (int)ETC_STAT.CUR_HP_RATE, BUFF_TIME.TICK, sign, seconds: 2);
+        CharacterBase caster = Spawn(
+            Mine, 0, [Skill(Gives(buff, 0.1f, isBuff: sign > 0))], [s_AlwaysCritical, Own(INDEPENDENT_STAT.DAMAGE_AMPLIFY, 1000)]);
+        CharacterBase holder = Spawn(
+            sign > 0 ? Mine : Enemy, 5,
+            stats: [s_Armour, Own(INDEPENDENT_STAT.HEALED_AMPLIFY, 1000), Own(INDEPENDENT_STAT.DAMAGED_AMPLIFY, 1000)]);
+        holder.SetCurHP(500);
+
+        Use(caster, 0, holder);
+        Play(2.05f);
+        Assert.Equal([50, 50], Battle.Numbers);
+        Assert.Equal(500 + (sign * 100), holder.CurHP);
+    }
+
+    /// <summary>
+    /// Half of the 100 dealt, doubled by the thief's own healing amplifier: 100. The victim's amplifier is not the thief's. Defence took
+    /// nothing here, and the victim's armour of the second hit takes 100 - 50.
+    /// </summary>
+    [Fact]
+    public void Life_steal_grows_with_the_thiefs_healing_amplifier()
+    {
+        CharacterBase thief = Spawn(
+            Mine, 0, [Strike()], [Own(INDEPENDENT_STAT.VAMPIRIC, 500), Own(INDEPENDENT_STAT.HEALED_AMPLIFY, 1000)]);
+        CharacterBase victim = Spawn(Enemy, 5, stats: [Own(INDEPENDENT_STAT.HEALED_AMPLIFY, 9000)]);
+        CharacterBase guard = Spawn(Enemy, 6, stats: [s_Armour]);
+        thief.SetCurHP(500);
+
+        Use(thief, 0, victim);
+        Assert.Equal((600, 0L), (thief.CurHP, Battle.Stat(victim, GameStatType.DefDamage)));
+
+        Use(thief, 0, guard);
+        Assert.Equal((650, 50L), (thief.CurHP, Battle.Stat(guard, GameStatType.DefDamage)));
+    }
+
     [Theory]
     [InlineData(SKILL_FUNCTION.DAMAGE, SKILL_TARGET.OBJ_CIRCLE_ENEMY, new long[] { 0, 100, 100, 0 })]
     [InlineData(SKILL_FUNCTION.DAMAGE, SKILL_TARGET.OBJ_LINE_ENEMY, new long[] { 0, 100, 100, 100 })]
