@@ -137,6 +137,19 @@ public sealed class ExplorationTests : ServerTest
     }
 
     [Fact]
+    public async Task A_win_that_fills_the_gauge_and_beats_the_fever_target_tells_of_the_fever_once()
+    {
+        await StartAsync(Meadow, Card(STAGE_MONSTER, Slime));
+        Edit(turn => (turn.User.Areas[Meadow].Fever.Star, turn.User.Areas[Meadow].Fever.Target, turn.User.Areas[Meadow].Fever.TargetTime) =
+            (4, Slime, Now + TimeSpan.MillisecondsPerHour));
+
+        var rewards = (await WinAsync(Meadow, 0, stars: 1)).Text("rewards");
+        Assert.Single(rewards.Split("'feverReady'").Skip(1));
+        Assert.Contains("{'type':'feverReady','id':0,'value':2}", rewards);
+        Assert.Equal((5, 1, 1), (User.Areas[Meadow].Fever.Star, User.Areas[Meadow].Fever.ReadyGrade, User.Areas[Meadow].Fever.TargetClear));
+    }
+
+    [Fact]
     public async Task Wins_on_hard_summon_the_extra_boss_whose_defeats_count_until_midnight()
     {
         await StartAsync(HardMeadow, Card(STAGE_MONSTER, Wolf), Card(STAGE_MONSTER, Wolf));

@@ -22,23 +22,28 @@ internal static class Fever
         var stars = area.State.Cards.Values
             .Where(card => card is { Clear: false, Category: EP_CATEGORY.STAGE_MONSTER or EP_CATEGORY.STAGE_BOSS })
             .Sum(card => area.StarsOf(card.Value));
-        AddStars(area, (stars * (1 + area.Turn.Elixir(SB_ELIXIR_TYPE.SEARCH_FEVERSTAR))) + area.Turn.Bonus(BUFF_EVENT.FEVERSTAR_ADD));
+        if (AddStars(area, (stars * (1 + area.Turn.Elixir(SB_ELIXIR_TYPE.SEARCH_FEVERSTAR))) + area.Turn.Bonus(BUFF_EVENT.FEVERSTAR_ADD)))
+            AnnounceGrade(area);
         RenewTarget(area);
     }
 
+    /// <summary>A win that both fills the gauge and beats the target is told of once, with the grade that the two make.</summary>
     public static void CountWin(Expedition area, CardState card, int stars)
     {
         var (turn, fever) = (area.Turn, area.State.Fever);
-        AddStars(area, stars * (1 + turn.Scroll(SB_SCROLL_TYPE.SCROLL_FEVERSTAR_BONUS)));
-        if (card.Category != EP_CATEGORY.STAGE_MONSTER || card.Value != fever.Target || fever.TargetClear != 0 || fever.TargetTime < turn.Now)
-            return;
+        var isRaised = AddStars(area, stars * (1 + turn.Scroll(SB_SCROLL_TYPE.SCROLL_FEVERSTAR_BONUS)));
+        if (card.Category == EP_CATEGORY.STAGE_MONSTER && card.Value == fever.Target && fever.TargetClear == 0 && fever.TargetTime >= turn.Now)
+        {
+            fever.TargetClear = 1;
+            if (fever.Count > 0)
+                AddSearches(area, area.Odds.Fever.TargetGrade);
+            else
+                fever.ReadyGrade += area.Odds.Fever.TargetGrade;
+            isRaised = true;
+        }
 
-        fever.TargetClear = 1;
-        if (fever.Count > 0)
-            AddSearches(area, area.Odds.Fever.TargetGrade);
-        else
-            fever.ReadyGrade += area.Odds.Fever.TargetGrade;
-        AnnounceGrade(area);
+        if (isRaised)
+            AnnounceGrade(area);
     }
 
     public static void Release(Expedition area, int addedGrade)
@@ -62,16 +67,15 @@ internal static class Fever
         fever.Count += grade * area.Turn.Settings.FeverCountPerLv;
     }
 
-    /// <summary>The gauge rests while the fever runs.</summary>
-    private static void AddStars(Expedition area, float stars)
+    /// <summary>The gauge rests while the fever runs. True when these stars filled it.</summary>
+    private static bool AddStars(Expedition area, float stars)
     {
         var whole = area.Turn.Random.Round(stars);
         if (whole < 1 || area.Row.MaxFeverStar < 1 || area.State.Fever.Count > 0 || IsGaugeFull(area))
-            return;
+            return false;
 
         area.Turn.GrantFeverStars(area.Id, whole);
-        if (IsGaugeFull(area))
-            AnnounceGrade(area);
+        return IsGaugeFull(area);
     }
 
     private static void AnnounceGrade(Expedition area) => area.Turn.Announce(RewardTypeName.FeverReady, 0, Math.Max(Grade(area), 1));
