@@ -6,6 +6,9 @@ namespace Ogrin.Desktop.Rendering;
 /// </summary>
 internal sealed class PictureDecoder
 {
+    // A few, so that the software renderer's own threads and the rest of the machine keep their share.
+    private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+
     private readonly List<Texture> _wanted = [];
     private readonly Dictionary<Texture, byte[]> _ready = new(ReferenceEqualityComparer.Instance);
 
@@ -28,7 +31,7 @@ internal sealed class PictureDecoder
     private void Decode(List<Texture> pictures)
     {
         var decoded = new byte[pictures.Count][];
-        Parallel.For(0, pictures.Count, index => decoded[index] = GpuTexture.Levels(pictures[index]));
+        Parallel.For(0, pictures.Count, Workers, index => decoded[index] = GpuTexture.Levels(pictures[index]));
         for (var index = 0; index < pictures.Count; index++)
             _ready[pictures[index]] = decoded[index];
     }
