@@ -3,16 +3,11 @@ namespace Ogrin.Desktop.Rendering;
 /// <summary>Draws the current world into the window's back buffer: its cameras, then its interface.</summary>
 internal sealed class FrameRenderer
 {
-    private readonly PictureDecoder _decoder = new();
-    private readonly GpuCache<Texture, GpuTexture> _textures;
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
 
-    public FrameRenderer()
-    {
-        _textures = new(texture => new GpuTexture(texture, _decoder.Take(texture)));
-        (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures, _decoder));
-    }
+    public FrameRenderer() => (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures));
 
     public void Draw()
     {

@@ -22,8 +22,6 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
         }
     }
 
-    public bool Has(TAsset asset) => _copies.ContainsKey(asset);
-
     public void EndFrame()
     {
         _frame++;

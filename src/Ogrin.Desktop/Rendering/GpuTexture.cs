@@ -11,8 +11,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private readonly uint _id;
     private int _version;
 
-    /// <param name="levels">The bytes of <see cref="Levels(Texture)"/>, when they were made ahead.</param>
-    public GpuTexture(Texture source, byte[]? levels = null)
+    public GpuTexture(Texture source)
     {
         (_source, _version) = (source, source.Version);
         if (source is RenderTexture)
@@ -24,9 +23,10 @@ internal sealed unsafe class GpuTexture : IDisposable
         {
             // Only pictures from files are shown smaller than they are; glyphs are drawn at their size. The smaller copies are made
             // here rather than by the driver, which in software takes many times as long and stalls the frame that first shows them.
-            LevelCount = LevelsOf(source);
-            fixed (byte* pixels = levels ?? Levels(source))
-                _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, LevelCount);
+            Levels = source.IsFromFile ? MipmapChain.LevelsOf(source.Width, source.Height) : 1;
+            var data = Levels > 1 ? MipmapChain.Make(source.Pixels, source.Width, source.Height, Levels) : source.Pixels;
+            fixed (byte* pixels = data)
+                _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, Levels);
             source.Release();
         }
 
@@ -36,16 +36,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     public uint FrameBuffer { get; }
 
     /// <summary>The picture and its smaller copies, each half the size of the one before.</summary>
-    private int LevelCount { get; } = 1;
-
-    /// <summary>The bytes to upload for a picture: its pixels, then any smaller copies. Safe on any thread, one picture at a time.</summary>
-    public static byte[] Levels(Texture source)
-    {
-        var levels = LevelsOf(source);
-        return levels > 1 ? MipmapChain.Make(source.Pixels, source.Width, source.Height, levels) : source.Pixels;
-    }
-
-    private static int LevelsOf(Texture source) => source.IsFromFile ? MipmapChain.LevelsOf(source.Width, source.Height) : 1;
+    private int Levels { get; } = 1;
 
     public void Bind()
     {
@@ -72,6 +63,6 @@ internal sealed unsafe class GpuTexture : IDisposable
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, LevelCount > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, Levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
     }
 }

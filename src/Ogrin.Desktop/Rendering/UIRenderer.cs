@@ -3,7 +3,7 @@ using Ogrin.Engine.UI;
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>Draws the interface over whatever the cameras drew.</summary>
-internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder)
+internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
 {
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
@@ -13,13 +13,6 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     {
         UISystem.Current.Draw(_list);
         _quads.Upload(_list.Vertices);
-        foreach (var batch in _list.Batches)
-        {
-            if (batch.Texture is { } texture && !textures.Has(texture))
-                decoder.Want(texture);
-        }
-
-        decoder.DecodeWanted();
 
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();

@@ -49,12 +49,10 @@ public sealed class GameFigures : Journey
         var list = new DrawList();
         UISystem.Current.Draw(list);
         var quads = Quads(list);
-        var picture = MakeBarePicture();
         var (times, bare) = (new double[IdleFrames], new double[IdleFrames]);
         for (var frame = 0; frame < IdleFrames; frame++)
-            (times[frame], bare[frame]) = (Frame(window), DrawBare(quads, picture));
-        Raylib.UnloadTexture(picture);
-        Report($"An idle lobby frame, against a bare loop drawing its {quads.Length} textured quads", Median(times) / Median(bare), 1.5, "x");
+            (times[frame], bare[frame]) = (Frame(window), DrawBare(quads));
+        Report($"An idle lobby frame, against a bare loop drawing its {quads.Length} quads", Median(times) / Median(bare), 1.5, "x");
     }
 
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>
@@ -225,32 +223,14 @@ public sealed class GameFigures : Journey
         return quads;
     }
 
-    /// <summary>
-    /// A picture of the size of the lobby's usual ones, with smaller copies and filtered as the game's are, and partly transparent,
-    /// so that the bare loop samples and blends as much as the interface does.
-    /// </summary>
-    private static Texture2D MakeBarePicture()
-    {
-        var image = Raylib.GenImageChecked(256, 256, 32, 32, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(160, 160, 160, 96));
-        var picture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref picture);
-        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
-        return picture;
-    }
-
-    /// <summary>
-    /// The same number of textured, blended quads, of the same sizes, straight through the library: the least that such a frame can
-    /// cost.
-    /// </summary>
-    private static double DrawBare(Rectangle[] quads, Texture2D picture)
+    /// <summary>The same number of quads, of the same sizes, straight through the library: the least that such a frame can cost.</summary>
+    private static double DrawBare(Rectangle[] quads)
     {
         var start = Stopwatch.GetTimestamp();
-        var whole = new Rectangle(0, 0, picture.Width, picture.Height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var quad in quads)
-            Raylib.DrawTexturePro(picture, whole, quad, Vector2.Zero, 0, new Raylib_cs.Color(200, 180, 160, 200));
+            Raylib.DrawRectangleRec(quad, new Raylib_cs.Color(200, 180, 160, 200));
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
