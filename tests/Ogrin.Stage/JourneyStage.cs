@@ -114,6 +114,10 @@ public sealed class JourneyStage : IDisposable
 
     private void AwaitBackgroundWork()
     {
+        // Most frames have nothing to wait for, and a figure of the frame's allocation must not count the wait's own.
+        if (!_players.Exists(static player => player.Client.IsBusy))
+            return;
+
         var start = Stopwatch.GetTimestamp();
         while (!SpinWait.SpinUntil(() => !_players.Exists(player => player.Client.IsBusy), PumpInterval))
         {

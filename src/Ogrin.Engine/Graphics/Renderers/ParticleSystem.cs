@@ -69,7 +69,19 @@ public sealed partial class ParticleSystem : Renderer
     {
         base.OnActivated();
         Clear();
+        _particles.EnsureCapacity(PeakCount(Data));
         Play();
+    }
+
+    /// <summary>About the most particles that the data keeps alive at once, so that the list is sized once rather than grown by doubling.</summary>
+    private static int PeakCount(ParticleData data)
+    {
+        var bursts = 0;
+        for (var i = 0; i < data.Bursts.Count; i++)
+            bursts += data.Bursts[i].Count;
+
+        var emitting = data.Loop ? data.Lifetime.Max : MathF.Min(data.Lifetime.Max, data.Duration);
+        return (int)Math.Min(MaxParticles, bursts + MathF.Ceiling(data.Rate * MathF.Max(emitting, 0)) + 1);
     }
 
     internal override void Advance(float seconds) => Simulate(seconds * SimulationSpeed);
