@@ -53,6 +53,30 @@ public sealed class StageBattleJourneys : Journey
     }
 
     [Journey]
+    public void A_new_party_that_all_gains_a_level_reads_each_level_up_apart()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+        {
+            foreach (var id in StartingParty)
+                turn.User.Heroes[id].Exp = (Ladder.Heroes(turn.Tables).StartOf(2) ?? 0) - 1;
+        });
+        EnterStage(EasyStage, StartingParty);
+        Tap("AutoBattle");
+        Assert.Equal(GameResult.Win, WaitForResult());
+
+        WaitUntil(() => All<UILevelUpText>().Count == StartingParty.Length);
+        Shot("level-up");
+
+        // The cards stand a small space apart: words as wide as a card, or wider, run into the next card's.
+        Assert.All(All<UILevelUpText>().Select(word => word.GetComponentInChildren<VXText>()!), words =>
+        {
+            Assert.InRange(words.RectTransform.Rect.Width, 1, CharListItem.CardSize.X - Space.Small);
+            Assert.InRange(words.PreferredWidth * words.FittedFontSize / words.FontSize, 1, words.RectTransform.Rect.Width + 1);
+        });
+    }
+
+    [Journey]
     public void A_new_party_wins_on_auto_and_keeps_its_fatal_gauge_for_the_next_battle()
     {
         EnterLobby();

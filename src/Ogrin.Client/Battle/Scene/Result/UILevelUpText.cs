@@ -6,7 +6,7 @@ namespace Ogrin.Client.Battle;
 public sealed class UILevelUpText : Component
 {
     public static readonly Template<UILevelUpText> Template = Item<UILevelUpText>(p =>
-        Stack(AutoEffect(StockEffects.Flash(Palette.Gold)), Ribbon(), Heading(UITextEnum.BATTLE_RESULT_LEVELUP).Outlined().Centered())
+        Stack(AutoEffect(StockEffects.Flash(Palette.Gold)), Ribbon(), Words())
             .With(out p.m_CanvasGroup).At(Alignment.Center));
 
     private const float StayTime = 0.5f;
@@ -28,6 +28,9 @@ public sealed class UILevelUpText : Component
         moveUpTweener?.Kill();
         GameObjectPool.Push(this);
     }
+
+    /// <summary>As wide as the hero's card, so that the words over a row of heroes who all gain a level stay apart.</summary>
+    private static VXText Words() => Heading(UITextEnum.BATTLE_RESULT_LEVELUP).Outlined().Centered().Width(CharListItem.CardSize.X - Space.Small);
 
     private static VXImage Ribbon() => Picture(Shapes.Band).Tint(Palette.Ink).Fill().Also(band => band.Transform.SetLocalScaleX(1.5f));
 
