@@ -51,6 +51,24 @@ public sealed class NewPlayerJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_new_player_s_target_map_shows_what_the_first_target_gives_inside_the_map()
+    {
+        EnterLobby();
+        WaitForBoard();
+        Tap(Target.Any<ExplorationTargetInfoItem>());
+        WaitFor<TargetInfoAreaPopup>();
+        WaitForInput();
+        Shot("target-map");
+
+        var first = Assert.Single(All<TargetProgressSlotItem>(), slot => slot.Status == TargetProgressStatus.CurrStage);
+        var map = ScreenReader.VisibleArea(first.Transform.Parent!);
+        var rewards = first.GetComponentsInChildren<RewardSlotItem>().Select(reward => ScreenReader.VisibleArea(reward.Transform))
+            .Where(area => !area.IsEmpty).ToList();
+        Assert.NotEmpty(rewards);
+        Assert.All(rewards, area => Assert.True(map.Intersect(area) == area, $"{area} leaves the map {map}"));
+    }
+
+    [Journey]
     public void A_cleared_area_opens_its_hard_twin_whose_searches_cost_more()
     {
         EnterBoard(Meadows, [Spent()], turn => turn.User.ClientData.AreaClearFlags.Add(Meadows));

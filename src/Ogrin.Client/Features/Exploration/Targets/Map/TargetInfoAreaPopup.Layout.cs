@@ -16,11 +16,14 @@ public sealed partial class TargetInfoAreaPopup
                     p.m_MapMaskImage = Veil(0)).Clipped().Fill(2),
                 Layer(Surface.Rim).Tint(Palette.Gold.WithAlpha(0.5f)),
                 p.m_StreetImage = Picture().Size(1280, 480),
-                p.m_SlotParent = Area().Fill()).Height(620),
+                p.m_SlotParent = Area().Fill()).Height(MapHeight),
             Actions(
                 Button(UITextEnum.LOBBY_MAIN_DUNGEON_MOVE_FLOOR, p.OnClickBtnMoveFloor).Ref(out p.m_DungeonMoveButtonObject),
                 Button(UITextEnum.LOBBY_MAIN_AREA_INFO_TITLE, p.OnClickBtnInfo)).Ref(out p.m_InfoObject));
     });
+
+    /// <summary>The height of the map, on whose middle the stops are placed.</summary>
+    internal const float MapHeight = 620;
 
     /// <summary>The table's map positions are given for this zoom.</summary>
     private const float MapZoom = 2;

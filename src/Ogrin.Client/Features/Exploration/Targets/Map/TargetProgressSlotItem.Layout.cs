@@ -15,6 +15,9 @@ public partial class TargetProgressSlotItem
     private const float RewardsBelow = -168;
     private const float RewardsScale = 0.72f;
 
+    /// <summary>Half the height of the opened rewards, rounded up.</summary>
+    private const float RewardsReach = 60;
+
     /// <summary>A stop with a look for each status. That of the current stop lies over the cleared one.</summary>
     protected Component Stop(Component notClear, Component clear, Component current)
     {

@@ -47,11 +47,15 @@ public partial class TargetProgressSlotItem : Component
         SetStage(idSearch, dungeonTargetData.id, Tables.GetUIText(UITextEnum.COMMON_DUNGEON_FLOOR_ONLY, dungeonFloor), scale);
     }
 
-    /// <summary>The rewards open away from the middle of the map, where the road and the other stops are.</summary>
+    /// <summary>
+    /// The rewards open away from the middle of the map, where the road and the other stops are; above a stop so low that they would
+    /// hang out of the map's foot.
+    /// </summary>
     public void SetPosition(Vector2 position)
     {
         RectTransform.AnchoredPosition = position;
-        m_RewardAnimatorObject.AnchoredPosition = new Vector2(0, position.Y >= 0 ? RewardsAbove : RewardsBelow);
+        var isBelow = position.Y < 0 && position.Y + RewardsBelow - RewardsReach >= -TargetInfoAreaPopup.MapHeight / 2;
+        m_RewardAnimatorObject.AnchoredPosition = new Vector2(0, isBelow ? RewardsBelow : RewardsAbove);
     }
 
     public void UpdateStatus()
