@@ -6,7 +6,9 @@ namespace Ogrin.Engine.Timing;
 /// </summary>
 public sealed class Routine : Wait
 {
-    private readonly Stack<IEnumerator> steps = new(2);
+    /// <summary>The iterator that runs; those that it runs in the place of wait below it. Most routines never nest, and need no stack.</summary>
+    private IEnumerator? step;
+    private Stack<IEnumerator>? outerSteps;
     private readonly FrameClock clock = World.Current.Clock;
     private List<Routine>? waiters;
     private Wait? wait;
@@ -18,7 +20,7 @@ public sealed class Routine : Wait
     {
         Owner = owner;
         Name = name;
-        steps.Push(body);
+        step = body;
     }
 
     public bool IsRunning { get; private set; } = true;
@@ -72,21 +74,22 @@ public sealed class Routine : Wait
         isStepping = false;
         if (!IsRunning)
             DisposeSteps();
-        else if (steps.Count == 0)
+        else if (step is null)
             End(completed: true);
     }
 
     private void RunToNextWait()
     {
-        while (steps.TryPeek(out var step))
+        while (step is not null)
         {
             if (!step.MoveNext())
             {
-                steps.Pop();
+                step = outerSteps is { Count: > 0 } ? outerSteps.Pop() : null;
             }
             else if (step.Current is IEnumerator inner)
             {
-                steps.Push(inner);
+                (outerSteps ??= new Stack<IEnumerator>(1)).Push(step);
+                step = inner;
             }
             else
             {
@@ -132,7 +135,7 @@ public sealed class Routine : Wait
 
     private void DisposeSteps()
     {
-        while (steps.TryPop(out var step))
+        for (; step is not null; step = outerSteps is { Count: > 0 } ? outerSteps.Pop() : null)
             EngineLog.Guard(step, static step => (step as IDisposable)?.Dispose());
     }
 }

@@ -18,7 +18,16 @@ public sealed partial class ParticleSystem : Renderer
     private double _startedAt;
     private float _owed;
 
-    public ParticleData Data { get; set; } = new();
+    /// <summary>What it emits. The list of particles is sized for it here, when an instance is built, rather than while it plays.</summary>
+    public ParticleData Data
+    {
+        get;
+        set
+        {
+            field = value;
+            _particles.EnsureCapacity(PeakCount(value));
+        }
+    } = new();
 
     public float SimulationSpeed { get; set; } = 1;
 
@@ -69,7 +78,6 @@ public sealed partial class ParticleSystem : Renderer
     {
         base.OnActivated();
         Clear();
-        _particles.EnsureCapacity(PeakCount(Data));
         Play();
     }
 

@@ -21,6 +21,13 @@ public sealed class QuadMesh
 
     public void Clear() => _vertices.Clear();
 
+    /// <summary>Makes room for a number of vertices at once, so that a mesh that is rebuilt larger grows once and to the size it needs.</summary>
+    public void Reserve(int vertices)
+    {
+        if (_vertices.Capacity < vertices)
+            _vertices.Capacity = vertices;
+    }
+
     public void AddQuad(Rect rect, Rect uv, Color32 color) => AddQuads(
     [
         new(new(rect.X, rect.YMax), new(uv.X, uv.YMax), color),

@@ -140,6 +140,7 @@ public class Label : Graphic, ILayoutContent
     {
         var layout = LayOut();
         var scale = _drawnFor.PixelsPerUnit > 0 ? _drawnFor.PixelsPerUnit : 1;
+        toFill.Reserve(layout.Chars.Length * 4);
         foreach (ref var character in layout.Chars)
         {
             if (character.Glyph.IsBlank)
