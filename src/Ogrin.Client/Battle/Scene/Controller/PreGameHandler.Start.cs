@@ -52,6 +52,7 @@ public sealed partial class PreGameHandler
 
         while (!gameHandler.isInited)
             yield return null;
+        ReservePools();
         cameraController.ResetCameraData();
         if (!isArenaBattle)
             PlayCameraControl();

@@ -15,6 +15,9 @@ public sealed partial class PreGameUIHandler
     /// <summary>Numbers of one fighter that come closer together than this stack up, so that none hides another.</summary>
     private const float FlurrySeconds = 0.4f;
 
+    /// <summary>How many numbers rise over one fighter at a time, at most, in a lively fight.</summary>
+    private const int NumbersInFlight = 3;
+
     private static readonly Vector3 BuffMarkScale = new(0.2f, 0.35f, 1);
 
     private readonly Dictionary<CharacterBase, UIGameCharHP> dicGameCharHPGauges = [];
@@ -63,6 +66,20 @@ public sealed partial class PreGameUIHandler
     }
 
     public void EndFocusSkill(VXEffectItem item) => item.Stop();
+
+    /// <summary>Readies the gauges, marks and texts that the fighters of a battle may show at once.</summary>
+    public void ReserveFloatingWidgets(int heroes, int enemies)
+    {
+        var fighters = heroes + enemies;
+        GameObjectPool.Reserve(UIGameCharHP.Template, heroes, gameCharHPParent);
+        GameObjectPool.Reserve(UIGameCharHP.EnemyTemplate, enemies, gameCharHPParent);
+        GameObjectPool.Reserve(UIGameBuffIconGroup.Template, fighters, damageTextParent);
+        GameObjectPool.Reserve(UIGameBuffIconGroup.BuffMark, fighters * CharacterBase.IconsInView, damageTextParent);
+        GameObjectPool.Reserve(UIGameBuffIconGroup.DebuffMark, fighters * CharacterBase.IconsInView, damageTextParent);
+        GameObjectPool.Reserve(UIDamageText.NumberTemplate, fighters * NumbersInFlight, damageTextParent);
+        GameObjectPool.Reserve(UIDamageText.MessageTemplate, fighters, damageTextParent);
+        GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent);
+    }
 
     public void ShowHPGauge(CharacterBase character)
     {

@@ -6,7 +6,7 @@ namespace Ogrin.Client.Battle;
 public sealed partial class CharacterBase
 {
     /// <summary>The icons that are in view for buffs, and again for debuffs.</summary>
-    private const int IconsInView = 3;
+    public const int IconsInView = 3;
 
     /// <summary>The buff that shows on each effect layer. A layer has room for one.</summary>
     private readonly Dictionary<int, BasicBuffData> buffLayerDatas = [];

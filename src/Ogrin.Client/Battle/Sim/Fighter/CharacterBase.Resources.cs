@@ -23,6 +23,40 @@ public sealed partial class CharacterBase
             ReadyResource(RaceBirthEffect);
     }
 
+    /// <summary>
+    /// Adds to a count of effect templates how many of each the fighter may show at once: those of its skills and buffs on every fighter
+    /// that they can reach, and one each of its own and of its objectives'.
+    /// </summary>
+    public void CountEffects(Dictionary<Template, int> counts, int reach)
+    {
+        foreach (TargetEffectInfo info in targetEffectInfos)
+            CountEffect(counts, info.effectPrefabName, reach);
+        foreach (ObjectiveEffectInfo info in objectiveEffectInfos)
+            CountEffect(counts, info.effectPrefabName, 1);
+        foreach (ClipEvent clipEvent in MakeAnimationClipPairs().SelectMany(pair => pair.Override.Events))
+            CountEffect(counts, clipEvent.Text, 1);
+        foreach (ActiveSkill skill in activeSkillDatas.OfType<ActiveSkill>())
+        {
+            foreach (ActiveSkillFunction function in skill.Functions)
+            {
+                if (function.IsBuffOrDebuff && Tables.dtBuff.TryGetValue(function.BuffID, out Buff? buff))
+                {
+                    foreach (string? effect in BuffEffectsOf(buff))
+                        CountEffect(counts, effect, reach);
+                }
+            }
+        }
+    }
+
+    private static void CountEffect(Dictionary<Template, int> counts, string? prefabName, int count)
+    {
+        if (SkillEffect.FindTemplate(prefabName) is { } template)
+            counts[template] = counts.GetValueOrDefault(template) + count;
+    }
+
+    private static string?[] BuffEffectsOf(Buff buff) =>
+        [buff.StartEffect1, buff.LoopEffect1, buff.EndEffect1, buff.StartEffect2, buff.LoopEffect2, buff.EndEffect2];
+
     public static void ReadyResource(string? prefabName)
     {
         if (!string.IsNullOrEmpty(prefabName) && GameObjectPool.GetPrefab(prefabName) is null)
@@ -48,7 +82,7 @@ public sealed partial class CharacterBase
         if (buff is { IsSymbol: true, Texture: { Length: > 0 } texture } && GameObjectPool.GetPrefab(texture) is null)
             ReadySymbol(texture);
 
-        foreach (string? effect in (string?[])[buff.StartEffect1, buff.LoopEffect1, buff.EndEffect1, buff.StartEffect2, buff.LoopEffect2, buff.EndEffect2])
+        foreach (string? effect in BuffEffectsOf(buff))
             ReadyResource(effect);
     }
 

@@ -82,6 +82,19 @@ public static class GameObjectPool
 
     public static void Push(Component instance) => Push(instance.GameObject);
 
+    /// <summary>
+    /// Parks instances of a template under a parent until it has at least as many as asked for. Each has been activated once, as if it had
+    /// been used, so that taking it later builds nothing; the scene that they are parked in ends them, as it does any other.
+    /// </summary>
+    public static void Reserve(Template template, int count, Transform? parent)
+    {
+        var taken = new GameObject[count];
+        for (var i = 0; i < count; i++)
+            taken[i] = Pop(template, parent);
+        foreach (var instance in taken)
+            Push(instance);
+    }
+
     /// <summary>Forgets every name. The parked instances die with their scene.</summary>
     public static void ClearGameObject()
     {

@@ -27,7 +27,10 @@ public sealed record VXMeshEffectData
 
         Original.Clear();
         Original.AddQuads(mesh.Vertices);
+        var shadows = !shadow.isUse ? 0 : widensShadow ? 3 : 1;
+        var outlines = outline.isUse ? OutlineDirections.Length : 0;
         mesh.Clear();
+        mesh.Reserve(Original.Vertices.Length * (1 + shadows + outlines));
         shadow.AddCopy(mesh, shadow.distance);
         if (widensShadow)
         {

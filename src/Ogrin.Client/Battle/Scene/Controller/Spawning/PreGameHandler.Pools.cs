@@ -1,0 +1,23 @@
+namespace Ogrin.Client.Battle;
+
+public sealed partial class PreGameHandler
+{
+    /// <summary>The most instances of one effect that a battle readies before it starts.</summary>
+    private const int MostReservedEffects = 40;
+
+    /// <summary>
+    /// Builds, while the battle loads, as many of each effect and floating widget as its fighters may show at once, so that the fight
+    /// takes them from the pools instead of building them during its first uses.
+    /// </summary>
+    private void ReservePools()
+    {
+        var (heroes, enemies) = (Present(myCharacterObjs), Present(enemyCharacterObjs));
+        var reach = Math.Max(heroes.Length, enemies.Length);
+        var counts = new Dictionary<Template, int>();
+        foreach (var fighter in heroes.Concat(enemies))
+            fighter.CountEffects(counts, reach);
+        foreach (var (template, count) in counts)
+            GameObjectPool.Reserve(template, Math.Min(count, MostReservedEffects), characterParent);
+        uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length);
+    }
+}
