@@ -42,6 +42,13 @@ public abstract partial class Component
 
     public void StopAllRoutines()
     {
+        // Most components run one routine at most, and one that stops that needs no copy of the list.
+        if (runningRoutines is [var only])
+        {
+            only.Stop();
+            return;
+        }
+
         foreach (var routine in runningRoutines?.ToArray() ?? [])
             routine.Stop();
     }

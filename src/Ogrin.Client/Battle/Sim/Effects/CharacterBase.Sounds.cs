@@ -6,6 +6,10 @@ public sealed partial class CharacterBase
     private static readonly Dictionary<string, AudioClip> effectAudioClipCache = [];
 
     private readonly HashSet<SoundManagerAudioSource> effectAudioSources = [];
+
+    /// <summary>Made once, as a fighter plays a sound with nearly every blow.</summary>
+    private Action<SoundManagerAudioSource>? onEndPlaySoundEffect;
+
     private float soundEffectSpeed = 1;
 
     /// <summary>A clip's event.</summary>
@@ -24,7 +28,7 @@ public sealed partial class CharacterBase
 
     public void PlaySoundEffect(AudioClip clip)
     {
-        if (SoundManager.instance.PlayBattleEffect(clip, OnEndPlaySoundEffect) is not { } source)
+        if (SoundManager.instance.PlayBattleEffect(clip, onEndPlaySoundEffect ??= OnEndPlaySoundEffect) is not { } source)
             return;
 
         source.SetSpeed(soundEffectSpeed);

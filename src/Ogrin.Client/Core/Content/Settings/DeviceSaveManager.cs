@@ -37,8 +37,17 @@ public sealed partial class DeviceSaveManager
     private static string DefaultLanguage => Global.cfg.GetString("defaultLanguage");
 
     /// <summary>"ko" for "Korean"; the empty text for a language that the game does not know.</summary>
-    public static string GetSystemLanguageToLanguageCode(string systemLanguage) =>
-        Array.Find(s_Languages, language => language.Name == systemLanguage).Code ?? "";
+    public static string GetSystemLanguageToLanguageCode(string systemLanguage)
+    {
+        // Every text that is laid out asks, so this looks without a closure.
+        foreach (var language in s_Languages)
+        {
+            if (language.Name == systemLanguage)
+                return language.Code;
+        }
+
+        return "";
+    }
 
     public static string GetLanguageCodeToSystemLanguageString(string code) =>
         Array.Find(s_Languages, language => language.Code == code).Name ?? "";
