@@ -62,8 +62,10 @@ public sealed class FormationJourneys : FormationJourney
         var stage = Datatable.Inst.dtStageData.Keys.First(id => Datatable.Inst.GetMaximumSupportHeroCountByStage(id) > 0);
         var boss = LayCard(new CardState { Category = EP_CATEGORY.STAGE_BOSS, Value = stage });
         Prepare(boss);
+        var gauge = ScreenReader.VisibleArea(FatalGauge().Transform).Width;
         Pick([.. StartingParty, Kestrel]);
         Assert.Equal(Kestrel, Party()[5]);
+        Assert.Equal(gauge, ScreenReader.VisibleArea(FatalGauge().Transform).Width, tolerance: 1);
         Tap(UITextEnum.GAMEFORMEDIT_AUTO_SETTING);
         Tap(Slot(1));
         Sees(UITextEnum.COMMON_MANUAL);
@@ -157,4 +159,7 @@ public sealed class FormationJourneys : FormationJourney
         Back();
         WaitForNo<GameFormEditPanel>();
     }
+
+    /// <summary>The gauge of the fatal skill beside the party.</summary>
+    private VXGauge FatalGauge() => WaitFor<GameFormEditPanel>().GetComponentsInChildren<VXGauge>().First(gauge => gauge.GameObject.ActiveInHierarchy);
 }

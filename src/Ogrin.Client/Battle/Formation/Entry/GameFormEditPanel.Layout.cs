@@ -58,6 +58,9 @@ public sealed partial class GameFormEditPanel
     private GameObject m_WorldBossStartObject = null!;
     private VXText m_WorldBossTokenText = null!;
 
+    /// <summary>Room for the average power beside the fatal gauge, so that the gauge keeps its length as heroes join.</summary>
+    private const float GaugeSideWidth = 300;
+
     private LineLayout PartyLayout() => Frame(
         Row(
             Title(UITextEnum.GAMEFORMEDIT_MY_PARTY).Grow(),
@@ -80,7 +83,7 @@ public sealed partial class GameFormEditPanel
         m_GatherInfoItem = Embed(GameFormEditGatherInfoItem.Template).Grow(),
         Row(
             Row(Note(UITextEnum.GAMEFORMEDIT_FATAL_GAUGE), m_FatalSkillGauge = Gauge(ColorType.SkillFatal).Grow()).Grow().Ref(out m_FatalSkillObject),
-            Optional(m_MyCombatPointTexts[1] = Heading()).Ref(out m_MyCombatPointObjects[1])).Gap(Space.Large)).Gap(Space.Small);
+            Optional(m_MyCombatPointTexts[1] = Heading().Justify(Alignment.Right).Width(GaugeSideWidth)).Ref(out m_MyCombatPointObjects[1])).Gap(Space.Large)).Gap(Space.Small);
 
     private LineLayout EnemyLayout()
     {
