@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Ogrin.Desktop.Rendering;
@@ -10,6 +11,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private readonly Texture _source;
     private readonly uint _id;
     private int _version;
+    private bool _readsSmallerCopies;
 
     public GpuTexture(Texture source)
     {
@@ -27,6 +29,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             var data = Levels > 1 ? MipmapChain.Make(source.Pixels, source.Width, source.Height, Levels) : source.Pixels;
             fixed (byte* pixels = data)
                 _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, Levels);
+            IsOpaque = source.IsFromFile && IsEveryPixelOpaque(source.Pixels);
             source.Release();
         }
 
@@ -36,10 +39,24 @@ internal sealed unsafe class GpuTexture : IDisposable
     public uint FrameBuffer { get; }
 
     /// <summary>The picture and its smaller copies, each half the size of the one before.</summary>
-    private int Levels { get; } = 1;
+    public int Levels { get; } = 1;
 
-    public void Bind()
+    /// <summary>Whether every pixel of a picture that does not change covers what is behind it fully.</summary>
+    public bool IsOpaque { get; }
+
+    /// <summary>Binds the picture, reading its smaller copies or only its full size.</summary>
+    /// <param name="smallerCopies">
+    /// False where it is shown no smaller than the full size would be read anyway: the same pixels, and in software much faster.
+    /// </param>
+    public void Bind(bool smallerCopies = true)
     {
+        smallerCopies &= Levels > 1;
+        if (smallerCopies != _readsSmallerCopies)
+        {
+            _readsSmallerCopies = smallerCopies;
+            Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, MinFilter);
+        }
+
         if (_version != _source.Version)
         {
             fixed (byte* pixels = _source.Pixels)
@@ -63,6 +80,30 @@ internal sealed unsafe class GpuTexture : IDisposable
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, Levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
+        _readsSmallerCopies = Levels > 1;
+        Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, MinFilter);
+    }
+
+    private int MinFilter => _readsSmallerCopies ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+
+    /// <summary>Whether every alpha byte is full: read as little-endian words, those that are not full are the ones below 0xFF000000.</summary>
+    private static bool IsEveryPixelOpaque(byte[] pixels)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(pixels);
+        var opaque = new Vector<uint>(0xFF000000);
+        var whole = words.Length - (words.Length % Vector<uint>.Count);
+        for (var at = 0; at < whole; at += Vector<uint>.Count)
+        {
+            if (Vector.LessThanAny(new Vector<uint>(words[at..]), opaque))
+                return false;
+        }
+
+        foreach (var word in words[whole..])
+        {
+            if (word < 0xFF000000)
+                return false;
+        }
+
+        return true;
     }
 }

@@ -11,6 +11,8 @@ internal enum ShaderFeatures
     Textured = 1,
     Skinned = 2,
     Outline = 4,
+    Mipmapped = 8,
+    Grey = 16,
 }
 
 /// <summary>A linked program, and where its uniform arrays are.</summary>

@@ -2,12 +2,28 @@ using Ogrin.Engine.UI;
 
 namespace Ogrin.Desktop.Rendering;
 
-/// <summary>Draws the interface over whatever the cameras drew.</summary>
+/// <summary>
+/// Draws the interface over whatever the cameras drew. In software every pixel counts, so each batch is drawn by the least that gives
+/// its pixels: not at all when none of it shows, without blending when it covers fully, and without the smaller copies of a picture
+/// or the grey step when they would change nothing.
+/// </summary>
 internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
 {
+    /// <summary>
+    /// Up to this many texels to a pixel, the finest level is the one read even with the shader's sharpening: the level is the
+    /// nearest to log2 of it, less 0.4, and log2(1.5) - 0.4 is well below a half.
+    /// </summary>
+    private const float FullSizeScale = 1.5f;
+
+    private const byte Opaque = byte.MaxValue;
+
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly ShaderFamily _shaders = new("ui");
+    private ShaderProgram? _program;
+    private (Vector4 Window, Vector4 Look) _material;
+    private (int X, int Y, int Width, int Height) _scissor;
+    private bool _blends;
 
     public void Draw()
     {
@@ -19,26 +35,105 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.EnableScissorTest();
+        (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
         foreach (var batch in _list.Batches)
             Draw(batch);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
     }
 
     private void Draw(DrawBatch batch)
     {
-        if (batch.Texture is { } texture)
-            textures[texture].Bind();
-
-        var program = _shaders[batch.Texture is null ? ShaderFeatures.None : ShaderFeatures.Textured];
-        Rlgl.EnableShader(program.Id);
-        ShaderProgram.Set(
-            program.Material,
-            new Vector4(Screen.Size, 0, 0),
-            new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
-
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);
-        Rlgl.Scissor((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y);
+        var gpu = batch.Texture is { } texture ? textures[texture] : null;
+        var quads = Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), batch.Texture, gpu?.Levels > 1);
+        if (!quads.Bounds.Overlaps(new Rect(min, size)))
+            return;
+
+        gpu?.Bind(quads.IsShownSmaller);
+        var features = gpu is null ? ShaderFeatures.None : ShaderFeatures.Textured;
+        if (quads.IsShownSmaller)
+            features |= ShaderFeatures.Mipmapped;
+        if (batch.Grey != 0)
+            features |= ShaderFeatures.Grey;
+        Use(_shaders[features], new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
+
+        // Drawn over fully, what is behind needs no reading.
+        SetBlending(batch.Additive || quads.MinAlpha < Opaque || gpu is { IsOpaque: false });
+        SetScissor(((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y));
         _quads.Draw(batch.FirstVertex, batch.VertexCount);
     }
+
+    private void Use(ShaderProgram program, Vector4 window, Vector4 look)
+    {
+        if (ReferenceEquals(program, _program) && _material == (window, look))
+            return;
+
+        if (!ReferenceEquals(program, _program))
+            Rlgl.EnableShader(program.Id);
+        (_program, _material) = (program, (window, look));
+        ShaderProgram.Set(program.Material, window, look);
+    }
+
+    private void SetBlending(bool blends)
+    {
+        if (blends == _blends)
+            return;
+
+        _blends = blends;
+        if (blends)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+    }
+
+    private void SetScissor((int X, int Y, int Width, int Height) scissor)
+    {
+        if (scissor == _scissor)
+            return;
+
+        _scissor = scissor;
+        Rlgl.Scissor(scissor.X, scissor.Y, scissor.Width, scissor.Height);
+    }
+
+    /// <summary>Where a batch's quads lie, their least opacity, and whether any shows its picture smaller than the finest level would.</summary>
+    private static QuadSurvey Survey(ReadOnlySpan<DrawVertex> vertices, Texture? texture, bool hasSmallerCopies)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var (minAlpha, isShownSmaller) = (Opaque, false);
+        var texels = texture is null ? Vector2.Zero : new Vector2(texture.Width, texture.Height);
+        for (var first = 0; first + 3 < vertices.Length; first += 4)
+        {
+            var quad = vertices.Slice(first, 4);
+            foreach (ref readonly var corner in quad)
+            {
+                (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+                minAlpha = Math.Min(minAlpha, corner.Color.A);
+            }
+
+            isShownSmaller |= hasSmallerCopies && TexelsPerPixel(quad, texels) > FullSizeScale;
+        }
+
+        return new QuadSurvey(new Rect(min, Vector2.Max(max - min, Vector2.Zero)), minAlpha, isShownSmaller);
+    }
+
+    /// <summary>
+    /// How many texels a step of one pixel along either axis of the window crosses, at most: the driver's own measure for choosing a
+    /// level. The quad's two edges from its first corner give the map from pixels to texels.
+    /// </summary>
+    private static float TexelsPerPixel(ReadOnlySpan<DrawVertex> quad, Vector2 texels)
+    {
+        var (along, across) = (quad[1].Position - quad[0].Position, quad[3].Position - quad[0].Position);
+        var (alongTexels, acrossTexels) = ((quad[1].Uv - quad[0].Uv) * texels, (quad[3].Uv - quad[0].Uv) * texels);
+        var determinant = (along.X * across.Y) - (across.X * along.Y);
+        if (MathF.Abs(determinant) < 1e-6f)
+            return 0;
+
+        var perX = ((alongTexels * across.Y) - (acrossTexels * along.Y)) / determinant;
+        var perY = ((acrossTexels * along.X) - (alongTexels * across.X)) / determinant;
+        return MathF.Max(perX.Length(), perY.Length());
+    }
+
+    private readonly record struct QuadSurvey(Rect Bounds, byte MinAlpha, bool IsShownSmaller);
 }

@@ -2,7 +2,7 @@
 uniform vec4 material[2];
 
 #define WINDOW_SIZE material[0].xy
-#define GREY material[1].x
+#define GREYNESS material[1].x
 #define COVERAGE material[1].y
 #define UPSIDE_DOWN material[1].z
 
@@ -30,10 +30,16 @@ out vec4 result;
 void main()
 {
     vec4 surface = color;
-#ifdef TEXTURED
+#if defined(TEXTURED) && defined(MIPMAPPED)
+    // A picture shown smaller reads a finer level than the driver would, which keeps it sharp.
     surface *= texture(picture, coordinates, -0.4);
+#elif defined(TEXTURED)
+    surface *= texture(picture, coordinates);
 #endif
-    result = vec4(mix(surface.rgb, vec3(dot(surface.rgb, vec3(0.3, 0.59, 0.11))), GREY), surface.a);
+#ifdef GREY
+    surface.rgb = mix(surface.rgb, vec3(dot(surface.rgb, vec3(0.3, 0.59, 0.11))), GREYNESS);
+#endif
+    result = surface;
 }
 
 #endif
