@@ -9,12 +9,13 @@ internal sealed class FrameRenderer
 
     public FrameRenderer() => (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures));
 
-    public void Draw()
+    /// <param name="isComplete">Whether the interface waits for every picture, as a saved picture of the screen must.</param>
+    public void Draw(bool isComplete = false)
     {
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw();
-        _ui.Draw();
+        _ui.Draw(isComplete);
         Rlgl.DisableVertexArray();
         _textures.EndFrame();
     }

@@ -13,7 +13,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int _version;
     private bool _readsSmallerCopies;
 
-    public GpuTexture(Texture source)
+    /// <param name="source">The picture.</param>
+    /// <param name="levels">Its <see cref="LevelsOf"/>, when they were made ahead.</param>
+    public GpuTexture(Texture source, byte[]? levels = null)
     {
         (_source, _version) = (source, source.Version);
         if (source is RenderTexture)
@@ -25,11 +27,11 @@ internal sealed unsafe class GpuTexture : IDisposable
         {
             // Only pictures from files are shown smaller than they are; glyphs are drawn at their size. The smaller copies are made
             // here rather than by the driver, which in software takes many times as long and stalls the frame that first shows them.
-            Levels = source.IsFromFile ? MipmapChain.LevelsOf(source.Width, source.Height) : 1;
-            var data = Levels > 1 ? MipmapChain.Make(source.Pixels, source.Width, source.Height, Levels) : source.Pixels;
+            Levels = LevelCount(source);
+            var data = levels ?? LevelsOf(source);
             fixed (byte* pixels = data)
                 _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, Levels);
-            IsOpaque = source.IsFromFile && IsEveryPixelOpaque(source.Pixels);
+            IsOpaque = source.IsFromFile && IsEveryPixelOpaque(data.AsSpan(0, source.Width * source.Height * Texture.BytesPerPixel));
             source.Release();
         }
 
@@ -43,6 +45,17 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     /// <summary>Whether every pixel of a picture that does not change covers what is behind it fully.</summary>
     public bool IsOpaque { get; }
+
+    /// <summary>The bytes to upload for a picture: its pixels, then any smaller copies. Safe on any thread.</summary>
+    public static byte[] LevelsOf(Texture source)
+    {
+        var pixels = source.ReadPixels();
+        var levels = LevelCount(source);
+        return levels > 1 ? MipmapChain.Make(pixels, source.Width, source.Height, levels) : pixels;
+    }
+
+    /// <summary>How many levels a picture has on the card: pictures from files have their smaller copies.</summary>
+    public static int LevelCount(Texture source) => source.IsFromFile ? MipmapChain.LevelsOf(source.Width, source.Height) : 1;
 
     /// <summary>Binds the picture, reading its smaller copies or only its full size.</summary>
     /// <param name="smallerCopies">
@@ -74,6 +87,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         Rlgl.UnloadTexture(_id);
     }
 
+
     private void SetSampling()
     {
         var wrap = _source.Repeats ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
@@ -87,7 +101,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int MinFilter => _readsSmallerCopies ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
 
     /// <summary>Whether every alpha byte is full: read as little-endian words, those that are not full are the ones below 0xFF000000.</summary>
-    private static bool IsEveryPixelOpaque(byte[] pixels)
+    private static bool IsEveryPixelOpaque(ReadOnlySpan<byte> pixels)
     {
         var words = MemoryMarshal.Cast<byte, uint>(pixels);
         var opaque = new Vector<uint>(0xFF000000);

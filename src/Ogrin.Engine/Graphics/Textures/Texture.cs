@@ -52,6 +52,12 @@ public class Texture
     /// <summary>The pixels. After writing to them, call <see cref="Apply"/>.</summary>
     public byte[] Pixels => _pixels ??= DecodePixels();
 
+    /// <summary>
+    /// The pixels, without keeping them: a picture from a file is decoded into a new array each time. Safe on any thread, while
+    /// nothing writes to the picture.
+    /// </summary>
+    public byte[] ReadPixels() => _pixels ?? DecodePixels();
+
     /// <summary>Reads a PNG or JPEG file, or gives null when the bytes are not one.</summary>
     public static Texture? Decode(byte[] encoded, string name = "")
     {
@@ -91,17 +97,21 @@ public class Texture
 
     private unsafe byte[] DecodePixels()
     {
-        var pixels = new byte[Width * Height * BytesPerPixel];
         if (_encoded is null)
-            return pixels;
+            return new byte[Width * Height * BytesPerPixel];
 
+        // The codec writes every byte, so the array need not be cleared first; a damaged picture is cleared after.
+        var pixels = GC.AllocateUninitializedArray<byte>(Width * Height * BytesPerPixel);
         using var data = SKData.CreateCopy(_encoded);
         using var codec = SKCodec.Create(data);
         fixed (byte* target = pixels)
         {
             var result = codec.GetPixels(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)target);
             if (result != SKCodecResult.Success)
+            {
                 EngineLog.Error($"The picture '{Name}' is damaged: {result}.");
+                Array.Clear(pixels);
+            }
         }
 
         return pixels;
