@@ -20,6 +20,7 @@ public sealed partial class LobbySceneHandler : Component
         if (isAfterBattle && DeviceSaveManager.Inst.LoadInStageInfoData().Type != InStageInfoType.Default)
             QuickQuestInfoHandler.isUpdateQuest = false;
         PushFirstPanel();
+        Panels.Prepare(PanelType.GameFormEdit);
         if (isAfterBattle)
             QuickQuestInfoHandler.isUpdateQuest = true;
 

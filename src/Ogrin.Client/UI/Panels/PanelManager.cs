@@ -77,6 +77,9 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
     public void ClearPanel() => PopPanel(m_PanelStack.Count);
 
+    /// <summary>Builds a panel that is sure to be wanted soon, so that its first opening only fills it.</summary>
+    public void Prepare(PanelType type) => MakePanel(type);
+
     public void SavePanelData(params object?[] values) => currentPanelData?.panelValues = values;
 
     public void SetPlayAnimationObject(GameObject animated) => m_PlayAnimationList.Add(animated);
