@@ -11,6 +11,9 @@ namespace Ogrin.Desktop.Rendering;
 internal sealed class PictureLoader(GpuCache<Texture, GpuTexture> textures)
 {
     private const int Workers = 2;
+
+    // Pictures decoded but not yet taken in are held as bytes, so only a few are handed out at a time.
+    private const int MostInFlight = 4;
     private const int LargestAtOnce = 256 * 256;
     private const double FrameShareMilliseconds = 4;
 
@@ -21,6 +24,8 @@ internal sealed class PictureLoader(GpuCache<Texture, GpuTexture> textures)
 
     private readonly HashSet<Texture> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Decoded> _decoded = new();
+    private readonly Queue<Texture> _waiting = new();
+    private int _inFlight;
     private double _spent;
 
     /// <summary>Takes in what the workers have decoded, as much as fits in the frame's share of time.</summary>
@@ -30,11 +35,15 @@ internal sealed class PictureLoader(GpuCache<Texture, GpuTexture> textures)
         _spent = 0;
         while (_spent < FrameShareMilliseconds && _decoded.TryDequeue(out var done))
         {
+            _inFlight--;
             _pending.Remove(done.Picture);
             if (!textures.Has(done.Picture))
                 textures.Add(done.Picture, new GpuTexture(done.Picture, done.Levels));
             _spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+
+        while (_inFlight < MostInFlight && _waiting.TryDequeue(out var next))
+            Send(next);
     }
 
     /// <summary>The card's copy of a picture, or null while it is being decoded.</summary>
@@ -58,9 +67,18 @@ internal sealed class PictureLoader(GpuCache<Texture, GpuTexture> textures)
         }
 
         _pending.Add(picture);
+        if (_inFlight < MostInFlight)
+            Send(picture);
+        else
+            _waiting.Enqueue(picture);
+        return null;
+    }
+
+    private void Send(Texture picture)
+    {
+        _inFlight++;
         StartWorkers();
         s_wanted.Add((picture, _decoded));
-        return null;
     }
 
     private static void StartWorkers()
