@@ -9,13 +9,12 @@ internal sealed class FrameRenderer
 
     public FrameRenderer() => (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures));
 
-    /// <param name="isComplete">Whether the interface waits for every picture, as a saved picture of the screen must.</param>
-    public void Draw(bool isComplete = false)
+    public void Draw()
     {
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw();
-        _ui.Draw(isComplete);
+        _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame();
     }

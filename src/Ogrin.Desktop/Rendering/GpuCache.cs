@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>
@@ -23,24 +21,6 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
             return copy;
         }
     }
-
-    /// <summary>The copy of an asset, if it has one; a copy found counts as drawn.</summary>
-    public bool TryGet(TAsset asset, [MaybeNullWhen(false)] out TCopy copy)
-    {
-        if (!_copies.TryGetValue(asset, out var entry))
-        {
-            copy = default;
-            return false;
-        }
-
-        _copies[asset] = ((copy = entry.Copy), _frame);
-        return true;
-    }
-
-    public bool Has(TAsset asset) => _copies.ContainsKey(asset);
-
-    /// <summary>Takes a copy that was made elsewhere.</summary>
-    public void Add(TAsset asset, TCopy copy) => _copies[asset] = (copy, _frame);
 
     public void EndFrame()
     {

@@ -13,9 +13,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int _version;
     private bool _readsSmallerCopies;
 
-    /// <param name="source">The picture.</param>
-    /// <param name="levels">Its <see cref="LevelsOf"/>, when they were made ahead.</param>
-    public GpuTexture(Texture source, byte[]? levels = null)
+    public GpuTexture(Texture source)
     {
         (_source, _version) = (source, source.Version);
         if (source is RenderTexture)
@@ -28,7 +26,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             // Only pictures from files are shown smaller than they are; glyphs are drawn at their size. The smaller copies are made
             // here rather than by the driver, which in software takes many times as long and stalls the frame that first shows them.
             Levels = LevelCount(source);
-            var data = levels ?? LevelsOf(source);
+            var data = LevelsOf(source);
             fixed (byte* pixels = data)
                 _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, Levels);
             IsOpaque = source.IsFromFile && IsEveryPixelOpaque(data.AsSpan(0, source.Width * source.Height * Texture.BytesPerPixel));
@@ -46,16 +44,22 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>Whether every pixel of a picture that does not change covers what is behind it fully.</summary>
     public bool IsOpaque { get; }
 
-    /// <summary>The bytes to upload for a picture: its pixels, then any smaller copies. Safe on any thread.</summary>
-    public static byte[] LevelsOf(Texture source)
-    {
-        var pixels = source.ReadPixels();
-        var levels = LevelCount(source);
-        return levels > 1 ? MipmapChain.Make(pixels, source.Width, source.Height, levels) : pixels;
-    }
-
     /// <summary>How many levels a picture has on the card: pictures from files have their smaller copies.</summary>
     public static int LevelCount(Texture source) => source.IsFromFile ? MipmapChain.LevelsOf(source.Width, source.Height) : 1;
+
+    /// <summary>The bytes to upload for a picture: its pixels, then any smaller copies.</summary>
+    private static byte[] LevelsOf(Texture source)
+    {
+        var levels = LevelCount(source);
+        if (levels == 1)
+            return source.ReadPixels();
+
+        // Decoded straight into the first level, so that a picture costs one array rather than two.
+        var chain = GC.AllocateUninitializedArray<byte>(MipmapChain.Length(source.Width, source.Height, levels));
+        source.ReadPixels(chain);
+        MipmapChain.Fill(chain, source.Width, source.Height, levels);
+        return chain;
+    }
 
     /// <summary>Binds the picture, reading its smaller copies or only its full size.</summary>
     /// <param name="smallerCopies">
@@ -86,7 +90,6 @@ internal sealed unsafe class GpuTexture : IDisposable
             Rlgl.UnloadFramebuffer(FrameBuffer);
         Rlgl.UnloadTexture(_id);
     }
-
 
     private void SetSampling()
     {

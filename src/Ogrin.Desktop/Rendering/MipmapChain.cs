@@ -7,18 +7,21 @@ internal static class MipmapChain
 
     public static int LevelsOf(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
-    /// <summary>
-    /// Averages each two by two block of the level before; an odd last row or column folds into the block beside it. The pixels are
-    /// premultiplied, so a plain average is right.
-    /// </summary>
-    public static byte[] Make(byte[] pixels, int width, int height, int levels)
+    /// <summary>The bytes of a picture and its smaller copies.</summary>
+    public static int Length(int width, int height, int levels)
     {
-        var total = 0L;
+        var total = 0;
         for (var (level, w, h) = (0, width, height); level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += (long)w * h * BytesPerPixel;
+            total += w * h * BytesPerPixel;
+        return total;
+    }
 
-        var chain = new byte[total];
-        pixels.CopyTo(chain, 0);
+    /// <summary>
+    /// Makes the smaller copies in a chain whose first level holds the picture. Each averages the two by two blocks of the level
+    /// before; an odd last row or column folds into the block beside it. The pixels are premultiplied, so a plain average is right.
+    /// </summary>
+    public static void Fill(byte[] chain, int width, int height, int levels)
+    {
         var (source, sourceWidth, sourceHeight) = (0, width, height);
         for (var level = 1; level < levels; level++)
         {
@@ -28,8 +31,6 @@ internal static class MipmapChain
                 chain.AsSpan(target, targetWidth * targetHeight * BytesPerPixel), targetWidth, targetHeight);
             (source, sourceWidth, sourceHeight) = (target, targetWidth, targetHeight);
         }
-
-        return chain;
     }
 
     private static void Halve(ReadOnlySpan<byte> source, int sourceWidth, int sourceHeight, Span<byte> target, int width, int height)

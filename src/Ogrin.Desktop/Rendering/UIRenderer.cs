@@ -17,7 +17,6 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private const byte Opaque = byte.MaxValue;
 
-    private readonly PictureLoader _pictures = new(textures);
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly ShaderFamily _shaders = new("ui");
@@ -26,12 +25,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
 
-    /// <param name="isComplete">Whether to wait for every picture, rather than leave out those still being decoded.</param>
-    public void Draw(bool isComplete)
+    public void Draw()
     {
         UISystem.Current.Draw(_list);
         _quads.Upload(_list.Vertices);
-        _pictures.BeginFrame();
 
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
@@ -40,12 +37,12 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
         foreach (var batch in _list.Batches)
-            Draw(batch, isComplete);
+            Draw(batch);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
     }
 
-    private void Draw(DrawBatch batch, bool isComplete)
+    private void Draw(DrawBatch batch)
     {
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);
@@ -54,10 +51,8 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         if (!quads.Bounds.Overlaps(new Rect(min, size)))
             return;
 
-        // A picture that is still being decoded is left out until it is ready.
-        GpuTexture? gpu = null;
-        if (batch.Texture is { } texture && (gpu = _pictures.Get(texture, isComplete)) is null)
-            return;
+        // Made only once some of it shows.
+        var gpu = batch.Texture is { } texture ? textures[texture] : null;
 
         gpu?.Bind(quads.IsShownSmaller);
         var features = gpu is null ? ShaderFeatures.None : ShaderFeatures.Textured;

@@ -72,7 +72,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Draws the current world and reads the picture back.</summary>
     public SKBitmap Capture()
     {
-        _renderer.Draw(isComplete: true);
+        _renderer.Draw();
         var pixels = Rlgl.ReadScreenPixels(Screen.Width, Screen.Height);
         var bitmap = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         new ReadOnlySpan<byte>(pixels, bitmap.ByteCount).CopyTo(bitmap.GetPixelSpan());

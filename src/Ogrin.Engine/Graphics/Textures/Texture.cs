@@ -58,6 +58,17 @@ public class Texture
     /// </summary>
     public byte[] ReadPixels() => _pixels ?? DecodePixels();
 
+    /// <summary>Writes the pixels into a span of <see cref="Width"/> times <see cref="Height"/> pixels, as <see cref="ReadPixels()"/> gives them.</summary>
+    public void ReadPixels(Span<byte> target)
+    {
+        if (_pixels is { } pixels)
+            pixels.CopyTo(target);
+        else if (_encoded is null)
+            target[..(Width * Height * BytesPerPixel)].Clear();
+        else
+            DecodeInto(target[..(Width * Height * BytesPerPixel)]);
+    }
+
     /// <summary>Reads a PNG or JPEG file, or gives null when the bytes are not one.</summary>
     public static Texture? Decode(byte[] encoded, string name = "")
     {
@@ -95,13 +106,20 @@ public class Texture
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
 
-    private unsafe byte[] DecodePixels()
+    private byte[] DecodePixels()
     {
         if (_encoded is null)
             return new byte[Width * Height * BytesPerPixel];
 
-        // The codec writes every byte, so the array need not be cleared first; a damaged picture is cleared after.
+        // The codec writes every byte, so the array need not be cleared first.
         var pixels = GC.AllocateUninitializedArray<byte>(Width * Height * BytesPerPixel);
+        DecodeInto(pixels);
+        return pixels;
+    }
+
+    /// <summary>Decodes the file into a span of the picture's size; a damaged picture is left transparent.</summary>
+    private unsafe void DecodeInto(Span<byte> pixels)
+    {
         using var data = SKData.CreateCopy(_encoded);
         using var codec = SKCodec.Create(data);
         fixed (byte* target = pixels)
@@ -110,10 +128,8 @@ public class Texture
             if (result != SKCodecResult.Success)
             {
                 EngineLog.Error($"The picture '{Name}' is damaged: {result}.");
-                Array.Clear(pixels);
+                pixels.Clear();
             }
         }
-
-        return pixels;
     }
 }
