@@ -33,7 +33,7 @@ public sealed class SceneRoot : Component
         GameObjectPool.ClearGameObject();
 
         // The screen is covered, so this is the one moment at which a full collection cannot be felt.
-        GC.Collect();
+        Memory.GiveBack();
     }
 
     /// <summary>Lets go of the pictures, which a static that still points into the dead scene would otherwise keep in memory.</summary>

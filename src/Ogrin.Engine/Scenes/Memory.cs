@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace Ogrin.Engine.Scenes;
+
+/// <summary>Gives back to the system the memory that the game has let go of, at a moment when the pause cannot be felt.</summary>
+public static partial class Memory
+{
+    /// <summary>
+    /// A full collection that also returns the emptied parts of the managed heap, then the free pages of the native heaps: what the
+    /// card's driver and the picture decoder freed stays with the process otherwise.
+    /// </summary>
+    public static void GiveBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            TrimNativeHeaps(0);
+        }
+        catch (Exception failure) when (failure is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A C library without it keeps its free pages.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int TrimNativeHeaps(nuint keep);
+}
