@@ -5,7 +5,7 @@ namespace Ogrin.Desktop.Rendering;
 /// <summary>
 /// Draws the interface over whatever the cameras drew. In software every pixel counts, so each batch is drawn by the least that gives
 /// its pixels: not at all when none of it shows, without blending when it covers fully, and without the smaller copies of a picture
-/// or the grey step when they would change nothing.
+/// or the grey step when they would change nothing. Still batches behind a screen are copied from a <see cref="StillPicture"/>.
 /// </summary>
 internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
 {
@@ -19,7 +19,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
+    private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
     private readonly ShaderFamily _shaders = new("ui");
+    private readonly StillPicture _still = new();
     private ShaderProgram? _program;
     private (Vector4 Window, Vector4 Look) _material;
     private (int X, int Y, int Width, int Height) _scissor;
@@ -36,7 +38,18 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         Rlgl.EnableColorBlend();
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
-        foreach (var batch in _list.Batches)
+        var batches = _list.Batches;
+        if (_still.Compare(_list, batches.Length > 0 && CoversWindow(batches[0])) is > 0 and var still)
+        {
+            _still.Begin(still);
+            foreach (var batch in batches[..still])
+                Draw(batch);
+            StillPicture.End();
+        }
+
+        if (_still.Count > 0)
+            DrawStill(batches[.._still.Count]);
+        foreach (var batch in batches[_still.Count..])
             Draw(batch);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
@@ -66,6 +79,55 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         SetBlending(batch.Additive || quads.MinAlpha < Opaque || gpu is { IsOpaque: false });
         SetScissor(((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y));
         _quads.Draw(batch.FirstVertex, batch.VertexCount);
+    }
+
+    /// <summary>Copies the picture of the still batches over the whole window, texel for pixel.</summary>
+    private void DrawStill(ReadOnlySpan<DrawBatch> batches)
+    {
+        // Their pictures stay on the card, to be at hand the moment the batches change.
+        foreach (var batch in batches)
+        {
+            if (batch.Texture is { } texture)
+                _ = textures[texture];
+        }
+
+        Rlgl.EnableTexture(_still.Texture);
+        Use(_shaders[ShaderFeatures.Textured], new Vector4(Screen.Size, 0, 0), new Vector4(0, 1, 1, 0));
+        SetBlending(false);
+        SetScissor((0, 0, Screen.Width, Screen.Height));
+        var (size, white) = (Screen.Size, new Color32(255, 255, 255, 255));
+        _stillQuad.Upload(
+        [
+            new DrawVertex(Vector2.Zero, Vector2.Zero, white), new DrawVertex(size with { Y = 0 }, Vector2.UnitX, white),
+            new DrawVertex(size, Vector2.One, white), new DrawVertex(size with { X = 0 }, Vector2.UnitY, white),
+        ]);
+        _stillQuad.Draw(0, 4);
+    }
+
+    /// <summary>Whether a batch is one quad, straight and opaque, over the whole window.</summary>
+    private bool CoversWindow(DrawBatch batch)
+    {
+        if (batch.VertexCount != 4 || batch.Additive || (batch.Texture is { } texture && !textures[texture].IsOpaque))
+            return false;
+
+        var window = Screen.Size;
+        if (batch.Clip.X > 0 || batch.Clip.Y > 0 || batch.Clip.XMax < window.X || batch.Clip.YMax < window.Y)
+            return false;
+
+        // Its edges run along the axes, one way and then the other, so that it is a rectangle and not a folded shape.
+        var quad = _list.Vertices.Slice(batch.FirstVertex, 4);
+        var startsAcross = quad[0].Position.X != quad[1].Position.X;
+        for (var edge = 0; edge < 4; edge++)
+        {
+            var (from, to) = (quad[edge].Position, quad[(edge + 1) % 4].Position);
+            var across = from.X != to.X;
+            if (across == (from.Y != to.Y) || across != (startsAcross == (edge % 2 == 0)))
+                return false;
+        }
+
+        var survey = Survey(quad, null, false);
+        return survey.MinAlpha == Opaque && survey.Bounds.X <= 0 && survey.Bounds.Y <= 0 && survey.Bounds.XMax >= window.X &&
+            survey.Bounds.YMax >= window.Y;
     }
 
     private void Use(ShaderProgram program, Vector4 window, Vector4 look)
