@@ -8,13 +8,22 @@ internal sealed record Figure(string Name, double Value, double Budget, string U
 {
     public bool IsWithinBudget => Value <= Budget;
 
-    /// <summary>The median milliseconds of an action, after a few runs to warm it up.</summary>
-    public static Figure Time(string name, double budget, Action action, int runs = 15)
+    /// <summary>
+    /// The median milliseconds of an action, after a few runs to warm it up. An action that allocates heavily may ask for a
+    /// full collection before each run, so that no run pays for the garbage of the one before it.
+    /// </summary>
+    public static Figure Time(string name, double budget, Action action, int runs = 15, bool collectBetweenRuns = false)
     {
         WarmUp(action, runs);
         var times = new double[runs];
         for (var run = 0; run < runs; run++)
         {
+            if (collectBetweenRuns)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+
             var start = Stopwatch.GetTimestamp();
             action();
             times[run] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -25,7 +25,7 @@ internal sealed class MergeBenchmark : IBenchmark
     {
         JsonMap inventory = new() { ["level"] = 1L, ["inventory"] = ById(cores, Core) };
         JsonMap heroes = ById(Heroes * cores / Cores, Hero);
-        return Figure.Time($"Merge an account with {cores} cores, new and again", FrameMilliseconds, runs: 51, action: () =>
+        return Figure.Time($"Merge an account with {cores} cores, new and again", FrameMilliseconds, runs: 51, collectBetweenRuns: true, action: () =>
         {
             (OgrinCore ownCores, OgrinDictionary<int, OgrinHeroData> ownHeroes) = (new(), []);
             for (int pass = 0; pass < 2; pass++)
