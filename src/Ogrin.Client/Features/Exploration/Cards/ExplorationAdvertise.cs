@@ -6,7 +6,7 @@ namespace Ogrin.Client.Features;
 public sealed class ExplorationAdvertise : ExplorationAmountCardItem
 {
     public static readonly Template<ExplorationAdvertise> Template = Item<ExplorationAdvertise>(p => AmountFace(p, SpriteType.IconCardCash_1,
-        Pill(Glyph("video", IconSize.Small), Caption(UITextEnum.LOBBY_MAIN_EP_ADVERT)).At(Alignment.Top, Space.Large).PassesPointer()));
+        Pill(Glyph("video", IconSize.Small), Caption(UITextEnum.LOBBY_MAIN_EP_ADVERT)).At(Alignment.Center, 0, CardSize.Y / 2).PassesPointer()));
 
     public override void SetData(OgrinEPData epData, bool isFever)
     {

@@ -11,10 +11,13 @@ public abstract partial class ExplorationCardItem
 
     private const float RewardSize = 56;
 
+    /// <summary>How far below the top edge the corner badges start: the board stamps a target's label across that edge.</summary>
+    private const float BelowMarker = Space.Large;
+
     /// <summary>A whole card, from the layers of its face.</summary>
     protected static VXButton Face(ExplorationCardItem card, params Component[] layers)
     {
-        card.m_ExtraMarkImage = Tag(UITextEnum.LOBBY_MAIN_EP_EXTRA, Palette.Go).At(Alignment.TopRight, Space.Small, Space.Small);
+        card.m_ExtraMarkImage = Tag(UITextEnum.LOBBY_MAIN_EP_EXTRA, Palette.Go).At(Alignment.TopRight, Space.Small, -BelowMarker);
         var shadow = Picture(SpriteType.CardBackground_Disable).Tint(Palette.Ink.WithAlpha(0.45f)).Size(CardSize.X, CardSize.Y)
             .At(Alignment.Center, 3, -Space.Small);
         var front = Area([shadow, .. layers, card.m_ExtraMarkImage]).Fill().With(out card.m_rootCanvasGroup);
@@ -32,7 +35,7 @@ public abstract partial class ExplorationCardItem
 
     protected static VXImage Portrait() => Icon(CardSize.X - Space.Large).At(Alignment.Top, Space.Medium);
 
-    protected static VXImage Crest(SpriteType sprite = SpriteType.None) => Icon(sprite, 76).At(Alignment.TopLeft, -Space.Medium, Space.Medium);
+    protected static VXImage Crest(SpriteType sprite = SpriteType.None) => Icon(sprite, 76).At(Alignment.TopLeft, -Space.Medium, -BelowMarker);
 
     protected static LineLayout Foot(params Component[] lines) => Column(lines).Gap(2).Centered().Dock(Alignment.Bottom, Space.Medium);
 
