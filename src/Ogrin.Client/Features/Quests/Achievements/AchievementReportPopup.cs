@@ -2,7 +2,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>Announces an achievement's newly reached step in a corner, and goes by itself. It takes the achievement's id.</summary>
+/// <summary>
+/// Announces an achievement's newly reached step at the right, just under the HUD strip, and goes by itself. It takes the
+/// achievement's id. It comes whenever the step is reached, a battle's start included, so it keeps clear of the strip's buttons.
+/// </summary>
 public sealed class AchievementReportPopup : SimplePopup
 {
     public static readonly Template<AchievementReportPopup> Template = Popup<AchievementReportPopup>(
@@ -13,7 +16,7 @@ public sealed class AchievementReportPopup : SimplePopup
                 Column(Note(UITextEnum.POPUP_ACHIEVEMENT_REACHED), p.m_TitleText = Heading(), p.m_DescText = Caption()).Gap(0).Grow())
                 .On(Surface.Panel).Pad(new Insets(Space.Large, Space.Medium)).Width(560).PassesPointer();
             var report = Clip("Report", 3).SlideIn(banner, new(2 * Space.Huge, 0)).FadeOut(banner, 2.7f);
-            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report)).At(Alignment.TopRight, Space.Small);
+            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report)).At(Alignment.TopRight, -Space.Small, -Metrics.HudHeight);
         },
         Entrance.None);
 
