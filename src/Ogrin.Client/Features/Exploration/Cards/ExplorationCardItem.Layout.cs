@@ -35,7 +35,9 @@ public abstract partial class ExplorationCardItem
 
     protected static VXImage Portrait() => Icon(CardSize.X - Space.Large).At(Alignment.Top, Space.Medium);
 
-    protected static VXImage Crest(SpriteType sprite = SpriteType.None) => Icon(sprite, 76).At(Alignment.TopLeft, -Space.Medium, -BelowMarker);
+    /// <summary>A badge on the upper left corner; on a card that the board may mark, below the marker's label.</summary>
+    protected static VXImage Crest(SpriteType sprite = SpriteType.None, bool isMarkable = true) =>
+        Icon(sprite, 76).At(Alignment.TopLeft, -Space.Medium, isMarkable ? -BelowMarker : Space.Medium);
 
     protected static LineLayout Foot(params Component[] lines) => Column(lines).Gap(2).Centered().Dock(Alignment.Bottom, Space.Medium);
 

@@ -7,7 +7,7 @@ public sealed class ExplorationEnemyCardItem : ExplorationFoeCardItem
 {
     public static readonly Template<ExplorationEnemyCardItem> Template = Item<ExplorationEnemyCardItem>(p => Face(p,
     [
-        .. p.Layers(),
+        .. p.Layers(isMarkable: false),
         p.m_levelText = Legend().At(Alignment.Center),
         Foot(Row(p.m_titleText = Legend(), p.Stars()).Gap(0).Centered()),
     ]));

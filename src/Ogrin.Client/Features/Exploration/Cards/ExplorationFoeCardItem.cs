@@ -25,8 +25,11 @@ public abstract class ExplorationFoeCardItem : ExplorationCardItem
             star.SetActive(false);
     }
 
-    protected Component[] Layers() =>
-        [m_backgroundImage = Ground(), m_faceImage = Portrait(), Shade(), m_frameImage = Border(), m_headerIconImage = Crest()];
+    protected Component[] Layers(bool isMarkable = true) =>
+    [
+        m_backgroundImage = Ground(), m_faceImage = Portrait(), Shade(), m_frameImage = Border(),
+        m_headerIconImage = Crest(isMarkable: isMarkable),
+    ];
 
     protected LineLayout Stars() => Row(m_StarImageList = Repeat(3, _ => Icon(28))).Gap(0).Hug();
 

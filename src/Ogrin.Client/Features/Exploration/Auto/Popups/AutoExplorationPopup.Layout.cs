@@ -9,7 +9,9 @@ public sealed partial class AutoExplorationPopup
 
     /// <summary>In battle the status stands at the right, below where achievement reports come in under the HUD strip.</summary>
     public static readonly Template<AutoExplorationPopup> BattleTemplate = Popup<AutoExplorationPopup>(
-        p => p.Overlay(p.Status().At(Alignment.TopRight, -Space.Large, -(2 * Metrics.HudHeight + Space.Huge))), Entrance.None, "AutoExplorationBattlePopup");
+        p => p.Overlay(p.Status().At(Alignment.TopRight, -Space.Large, -(2 * Metrics.HudHeight + Space.Huge))),
+        Entrance.None,
+        "AutoExplorationBattlePopup");
 
     /// <summary>The game stays in full view, but out of the player's reach.</summary>
     private RectTransform Overlay(Component status)
