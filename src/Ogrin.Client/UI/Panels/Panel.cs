@@ -32,6 +32,14 @@ public abstract class Panel : Component
 
     public void SetPanelManager(PanelManager panelManager) => m_PanelManager = panelManager;
 
+    /// <summary>
+    /// Called when the scene builds the panel ahead of its first opening, with the panel still inactive. A panel may build here what
+    /// its opening would otherwise take from the pool for the first time.
+    /// </summary>
+    protected internal virtual void OnPrepared()
+    {
+    }
+
     public void SetDirection(Direction value) => direction = value;
 
     /// <summary>Replaces the arguments with which the panel is shown when a pop uncovers it.</summary>

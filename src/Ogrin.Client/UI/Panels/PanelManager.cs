@@ -78,7 +78,12 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     public void ClearPanel() => PopPanel(m_PanelStack.Count);
 
     /// <summary>Builds a panel that is sure to be wanted soon, so that its first opening only fills it.</summary>
-    public void Prepare(PanelType type) => MakePanel(type);
+    public void Prepare(PanelType type)
+    {
+        var wasMade = m_PanelDataDictinary.GetValueOrDefault(type)?.panel is not null;
+        if (!wasMade && MakePanel(type)?.panel is { } panel)
+            panel.OnPrepared();
+    }
 
     public void SavePanelData(params object?[] values) => currentPanelData?.panelValues = values;
 

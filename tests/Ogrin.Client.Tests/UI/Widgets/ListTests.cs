@@ -40,6 +40,22 @@ public sealed class ListTests : WidgetFixture
     }
 
     [Fact]
+    public void ReservedRowsAreSeenOnceAndTakenBeforeAnyNewOne()
+    {
+        var list = ShowList(new VXScrollRect(), Column(), height: 290, rows: 0);
+        list.Reserve(RowTemplate, 3, _ => Calls.Add("init"));
+        list.Reserve(RowTemplate, 2, _ => Calls.Add("again"));
+        Assert.Equal(["init", "init", "init"], Calls);
+        Assert.Equal(0, list.count);
+
+        list.AddRange(4, i => list.GetReuseItem(RowTemplate, _ => Calls.Add("new")).Also(row => row.idItemInitData = i));
+
+        Assert.Equal(["init", "init", "init", "new"], Calls);
+        Assert.Equal([0, 1, 2, 3], Enumerable.Range(0, list.count).Select(i => list[i]!.idItemInitData));
+        Assert.Equal(400, list.Content.Rect.Height);
+    }
+
+    [Fact]
     public void RemovingByIndexUnderAFilterRemovesThatVeryRow()
     {
         var list = ShowList(new VXScrollRect(), Column(), height: 300, rows: 4);

@@ -61,6 +61,19 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
         return paysResources || Category == RUSH;
     }
 
+    /// <summary>
+    /// Builds, while the lobby loads, the hero list with a card for every hero and the tiles of a full party, which every opening takes
+    /// from the pool. They are parked beside the panel, whose own parts are not live yet.
+    /// </summary>
+    protected internal override void OnPrepared()
+    {
+        var beside = Transform.Parent;
+        GameObjectPool.Reserve(GameFormEditCharListItem.Template, Settings.MaxEliteHeroNum + Settings.MaxSupportHeroNum, beside);
+        var heroList = GameObjectPool.Pop(HeroList.StripTemplate, beside);
+        heroList.ReserveItems(Store.GetAllHeroDatasList().Count);
+        GameObjectPool.Push(heroList);
+    }
+
     protected override void OnDeactivated()
     {
         GameFormEditCharListItem.Release(m_EliteSlots);

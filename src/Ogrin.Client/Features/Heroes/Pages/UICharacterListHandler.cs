@@ -30,6 +30,9 @@ public abstract class UICharacterListHandler<T>(ITemplate<T> itemTemplate) : Com
 
     public virtual void Close() => ReleaseSelection();
 
+    /// <summary>Builds cards ahead of need, for a list about to show as many characters.</summary>
+    public void ReserveItems(int count) => m_ScrollRect.Reserve(itemTemplate, count, InitListItem);
+
     public virtual int Sort(T data1, T data2) => 0;
 
     public void RearrangeListItem() => m_ScrollRect.Sort((a, b) => Sort((T)a, (T)b));

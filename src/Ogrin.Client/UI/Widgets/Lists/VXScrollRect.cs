@@ -73,6 +73,22 @@ public partial class VXScrollRect : VXScrollRectBase
         return row;
     }
 
+    /// <summary>
+    /// Builds rows of a template for the pool until it holds as many as asked for, each seen by <paramref name="init"/> as a new row is,
+    /// so that taking them later builds nothing.
+    /// </summary>
+    public void Reserve<T>(ITemplate<T> template, int count, Action<T>? init = null)
+        where T : VXScrollRectItem
+    {
+        for (var parked = m_ScrollRectPools.GetValueOrDefault(template.Name)?.Count ?? 0; parked < count; parked++)
+        {
+            var row = template.Instantiate(Content);
+            init?.Invoke(row);
+            row.SetActive(false);
+            PushItem(row);
+        }
+    }
+
     public void Add(VXScrollRectItem item)
     {
         if (!CheckActive())
