@@ -13,4 +13,13 @@ public static class Formations
     /// <summary>"Average power", from the power of each hero of a party.</summary>
     public static string AveragePowerText(IReadOnlyCollection<double> powers) =>
         Datatable.Inst.GetCombatPointString(powers.Count == 0 ? 0 : (long)powers.Sum() / powers.Count, isAverage: true);
+
+    /// <inheritdoc cref="AveragePowerText(IReadOnlyCollection{double})"/>
+    public static string AveragePowerText(ReadOnlySpan<double> powers)
+    {
+        var sum = 0.0;
+        foreach (var power in powers)
+            sum += power;
+        return Datatable.Inst.GetCombatPointString(powers.Length == 0 ? 0 : (long)sum / powers.Length, isAverage: true);
+    }
 }

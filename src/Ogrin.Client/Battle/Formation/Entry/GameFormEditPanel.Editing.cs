@@ -4,7 +4,8 @@ using static Ogrin.Shared.Game.EP_CATEGORY;
 namespace Ogrin.Client.Battle;
 
 // The party: loading a preset into the slots, and changing it. A hero is known by its index in the picking order, so that a sorted list
-// of indices is a row of slots.
+// of indices is a row of slots. What runs when the screen opens walks its lists by hand: generic queries over numbers and pairs are
+// compiled at their first use, and that would fall on the frame that shows the screen.
 public sealed partial class GameFormEditPanel
 {
     private const float PenaltyStatMultiplier = 0.1f;
@@ -13,10 +14,13 @@ public sealed partial class GameFormEditPanel
     private readonly List<GameFormEditCharListItem> m_SupportSlots = [];
     private readonly List<int> eliteIndices = [];
     private readonly List<int> supportIndices = [];
-    private readonly Dictionary<int, double> myCombatPoints = [];
     private readonly bool[] m_IsAutoSkillEnables = new bool[Constant.FormEliteMax];
     private int[] tempEliteIndices = [];
     private OgrinHeroData[] sortedHeroDatas = [];
+
+    /// <summary>The combat point of each hero by sorted index, where <see cref="isKnownCombatPoint"/> says that it has been worked out.</summary>
+    private double[] myCombatPoints = [];
+    private bool[] isKnownCombatPoint = [];
     private GameFormData m_GameFormData = null!;
     private int m_GameFormIndex;
     private int curMyCombatPointIndex;
@@ -85,8 +89,9 @@ public sealed partial class GameFormEditPanel
         for (var i = 0; i < m_IsAutoSkillEnables.Length; i++)
             m_IsAutoSkillEnables[i] = i >= m_GameFormData.isAutoSkillEnables.Length || m_GameFormData.isAutoSkillEnables[i];
 
-        foreach (var (position, idHero) in idHeroes.Index())
+        for (var position = 0; position < idHeroes.Length; position++)
         {
+            var idHero = idHeroes[position];
             var isElite = position < Constant.FormEliteMax;
             var isValid = isElite ? position < m_MaxEliteHeroCount : position - Constant.FormEliteMax < m_MaxSupportHeroCount;
             if (isValid && FindIndex(idHero) is >= 0 and var index && !IsPlaced(index))
@@ -95,11 +100,27 @@ public sealed partial class GameFormEditPanel
     }
 
     /// <summary>A player who has no more heroes than elite slots has nothing to choose.</summary>
-    private void PlaceEverybody() => eliteIndices.AddRange([.. Enumerable.Range(0, sortedHeroDatas.Length).Where(index => !IsPlaced(index))]);
+    private void PlaceEverybody()
+    {
+        for (var index = 0; index < sortedHeroDatas.Length; index++)
+        {
+            if (!IsPlaced(index))
+                eliteIndices.Add(index);
+        }
+    }
 
     private bool IsPlaced(int index) => eliteIndices.Contains(index) || supportIndices.Contains(index);
 
-    private int FindIndex(int idHero) => Array.FindIndex(sortedHeroDatas, hero => hero.idHero == idHero);
+    private int FindIndex(int idHero)
+    {
+        for (var index = 0; index < sortedHeroDatas.Length; index++)
+        {
+            if (sortedHeroDatas[index].idHero == idHero)
+                return index;
+        }
+
+        return -1;
+    }
 
     private void OpenHeroList()
     {
@@ -111,12 +132,17 @@ public sealed partial class GameFormEditPanel
             GUILD_BATTLE => HeroSelectMode.GuildBattle,
             _ => HeroSelectMode.Battle,
         };
-        SelectedHeroData[] selection = [.. Marked(eliteIndices, HeroSelectType.Elite), .. Marked(supportIndices, HeroSelectType.Supporter)];
+        var selection = new SelectedHeroData[HeroCount];
+        for (var i = 0; i < selection.Length; i++)
+        {
+            var (index, mark) = i < eliteIndices.Count
+                ? (eliteIndices[i], HeroSelectType.Elite)
+                : (supportIndices[i - eliteIndices.Count], HeroSelectType.Supporter);
+            selection[i] = new SelectedHeroData(sortedHeroDatas[index].idHero, mark);
+        }
+
         m_HeroList!.OpenHeroList(mode, SelectRace, MaxHeroCount, selection, false, true, m_EpData.worldBossData);
         UpdateSelectType();
-
-        IEnumerable<SelectedHeroData> Marked(List<int> indices, HeroSelectType mark) =>
-            indices.Select(index => new SelectedHeroData(sortedHeroDatas[index].idHero, mark));
     }
 
     private void OnClickHeroListItem(HeroListItem item)
@@ -181,15 +207,19 @@ public sealed partial class GameFormEditPanel
         ShowHeroes(m_SupportSlots, supportIndices, isElite: false);
         UpdateStartState();
         UpdateSelectType();
-        m_MyCombatPointTexts[curMyCombatPointIndex].Text =
-            Formations.AveragePowerText([.. eliteIndices.Concat(supportIndices).Select(GetMyHeroCombatPoint)]);
+
+        Span<double> powers = stackalloc double[HeroCount];
+        for (var i = 0; i < powers.Length; i++)
+            powers[i] = GetMyHeroCombatPoint(i < eliteIndices.Count ? eliteIndices[i] : supportIndices[i - eliteIndices.Count]);
+        m_MyCombatPointTexts[curMyCombatPointIndex].Text = Formations.AveragePowerText(powers);
     }
 
     private void ShowHeroes(List<GameFormEditCharListItem> tiles, List<int> indices, bool isElite)
     {
         var minRank = m_EpData.isGuildBattle ? Settings.GBMinHeroRank : 0;
-        foreach (var (i, tile) in tiles.Index())
+        for (var i = 0; i < tiles.Count; i++)
         {
+            var tile = tiles[i];
             if (i >= indices.Count)
             {
                 tile.ResetData();
@@ -207,14 +237,19 @@ public sealed partial class GameFormEditPanel
     private void UpdateStartState()
     {
         (isValidForm, isUsableHero) = (HeroCount >= 1 && HeroCount <= MaxHeroCount, true);
-        foreach (var (tile, index) in m_EliteSlots.Zip(eliteIndices).Concat(m_SupportSlots.Zip(supportIndices)))
-        {
-            var isNotUsable = IsNotUsableHero(sortedHeroDatas[index]);
-            tile.SetGrayScale(isNotUsable);
-            isUsableHero &= !isNotUsable;
-        }
-
+        GreyUnusable(m_EliteSlots, eliteIndices);
+        GreyUnusable(m_SupportSlots, supportIndices);
         StartCost.SetEnableAndEnough(isValidForm && isUsableHero, StartCost.IsEnoughCost);
+
+        void GreyUnusable(List<GameFormEditCharListItem> tiles, List<int> indices)
+        {
+            for (var i = 0; i < tiles.Count && i < indices.Count; i++)
+            {
+                var isNotUsable = IsNotUsableHero(sortedHeroDatas[indices[i]]);
+                tiles[i].SetGrayScale(isNotUsable);
+                isUsableHero &= !isNotUsable;
+            }
+        }
     }
 
     private void UpdateSelectType() => m_HeroList?.SetSelectType(
@@ -241,12 +276,16 @@ public sealed partial class GameFormEditPanel
 
     private double GetMyHeroCombatPoint(int sortedHeroIndex)
     {
-        if (myCombatPoints.TryGetValue(sortedHeroIndex, out var known))
-            return known;
+        if (isKnownCombatPoint.Length != sortedHeroDatas.Length)
+            (myCombatPoints, isKnownCombatPoint) = (new double[sortedHeroDatas.Length], new bool[sortedHeroDatas.Length]);
+        if (isKnownCombatPoint[sortedHeroIndex])
+            return myCombatPoints[sortedHeroIndex];
 
         var hero = sortedHeroDatas[sortedHeroIndex];
-        return myCombatPoints[sortedHeroIndex] = Util.GetMyHeroCombatPoint(
+        myCombatPoints[sortedHeroIndex] = Util.GetMyHeroCombatPoint(
             hero, IsPenaltyHero(hero) ? PenaltyStatMultiplier : 1, m_EpData.isWorldBoss ? m_EpData.worldBossOptions : null);
+        isKnownCombatPoint[sortedHeroIndex] = true;
+        return myCombatPoints[sortedHeroIndex];
     }
 
     private void OnClickGameFormSelect() =>
@@ -270,14 +309,21 @@ public sealed partial class GameFormEditPanel
         if (m_EliteSlots.Count == 0)
             return;
 
-        m_GameFormData.idHeroes = [.. Ids(eliteIndices), .. m_MaxSupportHeroCount > 0 ? Ids(supportIndices) : []];
-        m_GameFormData.isAutoSkillEnables = [.. m_EliteSlots.Select(tile => tile.isAutoSkillEnable)];
+        var idHeroes = new int[m_MaxSupportHeroCount > 0 ? 2 * Constant.FormEliteMax : Constant.FormEliteMax];
+        for (var position = 0; position < idHeroes.Length; position++)
+        {
+            var (indices, place) = position < Constant.FormEliteMax ? (eliteIndices, position) : (supportIndices, position - Constant.FormEliteMax);
+            idHeroes[position] = place < indices.Count ? sortedHeroDatas[indices[place]].idHero : 0;
+        }
+
+        var isAutoSkillEnables = new bool[m_EliteSlots.Count];
+        for (var i = 0; i < isAutoSkillEnables.Length; i++)
+            isAutoSkillEnables[i] = m_EliteSlots[i].isAutoSkillEnable;
+
+        (m_GameFormData.idHeroes, m_GameFormData.isAutoSkillEnables) = (idHeroes, isAutoSkillEnables);
         if (UsesAutoPreset)
             DeviceSaveManager.Inst.SaveGameFormData(m_BattleType.GetGameFormType(), m_GameFormData, m_GameFormIndex);
         else
             DeviceSaveManager.Inst.SaveGameFormData(m_BattleType, SelectRace, m_GameFormData, m_GameFormIndex);
-
-        IEnumerable<int> Ids(List<int> indices) =>
-            Enumerable.Range(0, Constant.FormEliteMax).Select(i => i < indices.Count ? sortedHeroDatas[indices[i]].idHero : 0);
     }
 }

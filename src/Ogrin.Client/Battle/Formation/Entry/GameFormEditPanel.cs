@@ -86,7 +86,7 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
 
     private void ShowPanel(OgrinEPData card, Vector3 position)
     {
-        myCombatPoints.Clear();
+        (myCombatPoints, isKnownCombatPoint) = ([], []);
         SetCommon(card);
         m_HeroList = GameObjectPool.Pop(HeroList.StripTemplate, m_HeroListParent);
         m_HeroList.onClickHeroListItem += OnClickHeroListItem;
