@@ -1,16 +1,19 @@
 namespace Ogrin.Client.Core;
 
 // Formation presets: several for each layout, of which each kind of battle remembers one, and each layout marks one for automatic play.
+// The maps are kept by the layout's and the battle kind's number, which is how they are stored: a map keyed by an enumeration would
+// have its code compiled when the formation screen first opens.
 public sealed partial class DeviceSaveManager
 {
-    private Dictionary<GameFormType, Dictionary<int, GameFormData>> m_GameFormDatas = [];
-    private Dictionary<GameFormBattleType, int> m_GameFormIndices = [];
-    private Dictionary<GameFormType, int> m_GameFormAutoIndices = [];
+    private Dictionary<int, Dictionary<int, GameFormData>> m_GameFormDatas = [];
+    private Dictionary<int, int> m_GameFormIndices = [];
+    private Dictionary<int, int> m_GameFormAutoIndices = [];
 
     public void SaveGameFormData(GameFormType formType, GameFormData data, int index, bool isAuto = false)
     {
-        m_GameFormDatas.TryAdd(formType, []);
-        m_GameFormDatas[formType][index] = data;
+        if (!m_GameFormDatas.TryGetValue((int)formType, out var presets))
+            m_GameFormDatas[(int)formType] = presets = [];
+        presets[index] = data;
         SaveData(KEY_SAVED_GAME_FORM_DATA, m_GameFormDatas);
         if (isAuto)
             SaveGameFormAutoIndex(formType, index);
@@ -28,13 +31,13 @@ public sealed partial class DeviceSaveManager
 
     public void SaveGameFormIndex(GameFormBattleType battleType, int index)
     {
-        m_GameFormIndices[battleType] = index;
+        m_GameFormIndices[(int)battleType] = index;
         SaveData(KEY_SAVED_GAME_FORM_INDEX, m_GameFormIndices);
     }
 
     public void SaveGameFormAutoIndex(GameFormType formType, int index)
     {
-        m_GameFormAutoIndices[formType] = index;
+        m_GameFormAutoIndices[(int)formType] = index;
         SaveData(KEY_SAVED_GAME_FORM_AUTO_INDEX, m_GameFormAutoIndices);
     }
 
@@ -43,14 +46,13 @@ public sealed partial class DeviceSaveManager
 
     public void SaveGameFormMyRace(int myRace) => m_Prefs.SetInt(KEY_SAVED_GAME_FORM_MYRACE, myRace);
 
-    public bool IsGameFormAutoIndex(GameFormType formType, int index) => m_GameFormAutoIndices.GetValueOrDefault(formType) == index;
+    public bool IsGameFormAutoIndex(GameFormType formType, int index) => AutoIndex(formType) == index;
 
     /// <summary>The chosen preset of a kind of battle.</summary>
-    public GameFormData? LoadGameFormData(GameFormBattleType battleType) =>
-        Preset(battleType.GetGameFormType(), m_GameFormIndices.GetValueOrDefault(battleType));
+    public GameFormData? LoadGameFormData(GameFormBattleType battleType) => Preset(battleType.GetGameFormType(), ChosenIndex(battleType));
 
     public void LoadGameFormData(GameFormBattleType battleType, out GameFormData? data, out int index) =>
-        (data, index) = (LoadGameFormData(battleType), m_GameFormIndices.GetValueOrDefault(battleType));
+        (data, index) = (LoadGameFormData(battleType), ChosenIndex(battleType));
 
     /// <summary>A race battle preset that was made for another race comes back empty.</summary>
     public void LoadGameFormData(GameFormBattleType battleType, int myRace, out GameFormData? data, out int index, out bool isAuto)
@@ -68,18 +70,23 @@ public sealed partial class DeviceSaveManager
     public void LoadGameFormData(GameFormType formType, int index, out GameFormData? data, out bool isAuto) =>
         (data, isAuto) = (Preset(formType, index), formType <= GameFormType.Pvp && IsGameFormAutoIndex(formType, index));
 
-    public GameFormData? LoadGameFormAutoData(GameFormType formType) => Preset(formType, m_GameFormAutoIndices.GetValueOrDefault(formType));
+    public GameFormData? LoadGameFormAutoData(GameFormType formType) => Preset(formType, AutoIndex(formType));
 
     public void LoadGameFormAutoData(GameFormType formType, out int index, out GameFormData? data) =>
-        (index, data) = (m_GameFormAutoIndices.GetValueOrDefault(formType), LoadGameFormAutoData(formType));
+        (index, data) = (AutoIndex(formType), LoadGameFormAutoData(formType));
 
-    private GameFormData? Preset(GameFormType formType, int index) => m_GameFormDatas.GetValueOrDefault(formType)?.GetValueOrDefault(index);
+    private int ChosenIndex(GameFormBattleType battleType) => m_GameFormIndices.TryGetValue((int)battleType, out var index) ? index : 0;
+
+    private int AutoIndex(GameFormType formType) => m_GameFormAutoIndices.TryGetValue((int)formType, out var index) ? index : 0;
+
+    private GameFormData? Preset(GameFormType formType, int index) =>
+        m_GameFormDatas.TryGetValue((int)formType, out var presets) && presets.TryGetValue(index, out var preset) ? preset : null;
 
     private void LoadGameFormInfos()
     {
-        m_GameFormDatas = LoadDictionary<GameFormType, Dictionary<int, GameFormData>>(KEY_SAVED_GAME_FORM_DATA);
-        m_GameFormIndices = LoadDictionary<GameFormBattleType, int>(KEY_SAVED_GAME_FORM_INDEX);
-        m_GameFormAutoIndices = LoadDictionary<GameFormType, int>(KEY_SAVED_GAME_FORM_AUTO_INDEX);
+        m_GameFormDatas = LoadDictionary<int, Dictionary<int, GameFormData>>(KEY_SAVED_GAME_FORM_DATA);
+        m_GameFormIndices = LoadDictionary<int, int>(KEY_SAVED_GAME_FORM_INDEX);
+        m_GameFormAutoIndices = LoadDictionary<int, int>(KEY_SAVED_GAME_FORM_AUTO_INDEX);
     }
 
     private Dictionary<TKey, TValue> LoadDictionary<TKey, TValue>(string key) where TKey : notnull

@@ -30,8 +30,13 @@ public static class EnumExtensions
         };
     }
 
-    public static GameFormData GetNewGameFormData(int heroCount, int autoSkillEnableCount) =>
-        new() { idHeroes = new int[heroCount], isAutoSkillEnables = [.. Enumerable.Repeat(true, autoSkillEnableCount)] };
+    public static GameFormData GetNewGameFormData(int heroCount, int autoSkillEnableCount)
+    {
+        var isAutoSkillEnables = new bool[autoSkillEnableCount];
+        for (var i = 0; i < isAutoSkillEnables.Length; i++)
+            isAutoSkillEnables[i] = true;
+        return new() { idHeroes = new int[heroCount], isAutoSkillEnables = isAutoSkillEnables };
+    }
 
     /// <summary>The code by which a battle's result is reported.</summary>
     public static int GetServerResult(this GameResult result) => result switch
