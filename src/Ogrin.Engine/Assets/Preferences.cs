@@ -2,11 +2,16 @@ using System.Text.Json;
 
 namespace Ogrin.Engine.Assets;
 
-/// <summary>Texts by key that outlive the process. Every change is saved at once, and the file is replaced whole or not at all.</summary>
+/// <summary>
+/// Texts by key that outlive the process. Every change is saved at once, or at the end of the batch that holds it, and the file is
+/// replaced whole or not at all.
+/// </summary>
 public sealed class Preferences
 {
     private readonly string? _path;
     private readonly Dictionary<string, string> _values;
+    private int _batches;
+    private bool _isHeld;
 
     /// <param name="path">The file, or null to keep the values in memory only.</param>
     public Preferences(string? path = null)
@@ -41,10 +46,25 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>
+    /// Holds every save until the result is disposed, and then saves once if anything changed, so that related changes cost one write
+    /// and land together.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        _batches++;
+        return new Held(this);
+    }
+
     public void Save()
     {
         if (_path is null)
             return;
+        if (_batches > 0)
+        {
+            _isHeld = true;
+            return;
+        }
 
         try
         {
@@ -64,6 +84,14 @@ public sealed class Preferences
         }
     }
 
+    private void Release()
+    {
+        if (--_batches > 0 || !_isHeld)
+            return;
+        _isHeld = false;
+        Save();
+    }
+
     private Dictionary<string, string>? Read()
     {
         try
@@ -74,6 +102,18 @@ public sealed class Preferences
         {
             EngineLog.Warning($"The preferences could not be read, so the defaults apply: {error.Message}");
             return null;
+        }
+    }
+
+    private sealed class Held(Preferences preferences) : IDisposable
+    {
+        private bool _isReleased;
+
+        public void Dispose()
+        {
+            if (!_isReleased)
+                preferences.Release();
+            _isReleased = true;
         }
     }
 }

@@ -26,6 +26,22 @@ public sealed class StoredFileTests : WorldFixture, IDisposable
     }
 
     [Fact]
+    public void A_batch_of_changes_is_saved_once_when_the_outermost_batch_ends()
+    {
+        var preferences = new Preferences(PreferencesFile);
+        using (preferences.Batch())
+        {
+            preferences.SetString("first", "1");
+            using (preferences.Batch())
+                preferences.SetString("second", "2");
+            Assert.False(File.Exists(PreferencesFile));
+        }
+
+        var reopened = new Preferences(PreferencesFile);
+        Assert.Equal(("1", "2"), (reopened.GetString("first"), reopened.GetString("second")));
+    }
+
+    [Fact]
     public void Damaged_preferences_start_afresh()
     {
         File.WriteAllText(PreferencesFile, "{\"key\":");

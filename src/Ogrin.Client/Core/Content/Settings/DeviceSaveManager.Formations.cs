@@ -19,9 +19,10 @@ public sealed partial class DeviceSaveManager
             SaveGameFormAutoIndex(formType, index);
     }
 
-    /// <summary>Saves a preset and makes it the chosen one of a kind of battle.</summary>
+    /// <summary>Saves a preset and makes it the chosen one of a kind of battle, in one write.</summary>
     public void SaveGameFormData(GameFormBattleType battleType, int myRace, GameFormData data, int index)
     {
+        using var write = m_Prefs.Batch();
         var formType = battleType.GetGameFormType();
         if (formType == GameFormType.RaceBattle)
             SaveGameFormMyRace(myRace);

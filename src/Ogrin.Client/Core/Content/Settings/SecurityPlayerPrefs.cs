@@ -69,6 +69,9 @@ public sealed class SecurityPlayerPrefs
 
     public void DeleteKey(string key) => m_Store.DeleteKey(StoredKey(key));
 
+    /// <inheritdoc cref="Preferences.Batch"/>
+    public IDisposable Batch() => m_Store.Batch();
+
     public void DeleteAll() => m_Store.DeleteAll();
 
     private T GetParsed<T>(string key, T fallback) where T : IParsable<T>
