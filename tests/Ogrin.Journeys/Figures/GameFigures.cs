@@ -16,6 +16,9 @@ public sealed class GameFigures : Journey
     private const int ExploringSteps = 300;
     private const double FrameBudget = 50;
 
+    /// <summary>Set to 1 to have every first opening print its longest frame, to the error output.</summary>
+    private const string PrintOpeningsVariable = "OGRIN_BENCH_OPENINGS";
+
     [ByName]
     public void The_game_from_its_start_to_many_battles()
     {
@@ -59,6 +62,7 @@ public sealed class GameFigures : Journey
     private void MeasureFirstOpenings(GameWindow window)
     {
         var (random, seen, worst, opened, slowest) = (new Random(7), new HashSet<Type>(), 0.0, 0, "nothing");
+        var printsOpenings = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1";
         var taps = new Dictionary<string, int>();
         var frames = new List<double>();
         foreach (var shown in Shown())
@@ -79,6 +83,8 @@ public sealed class GameFigures : Journey
             if (fresh.Count > 0 && scene == SceneManager.ActiveSceneName && scene == SceneName.Lobby)
             {
                 opened += fresh.Count;
+                if (printsOpenings)
+                    Console.Error.WriteLine($"opening\t{string.Join(", ", fresh.Select(type => type.Name))}\t{frames.Max():0.0} ms");
                 if (frames.Max() > worst)
                     (worst, slowest) = (frames.Max(), string.Join(", ", fresh.Select(type => type.Name)));
             }
