@@ -18,7 +18,7 @@ public sealed partial class GameFormEditPanel
     private int[] tempEliteIndices = [];
     private OgrinHeroData[] sortedHeroDatas = [];
 
-    /// <summary>The combat point of each hero by sorted index, where <see cref="isKnownCombatPoint"/> says that it has been worked out.</summary>
+    /// <summary>The combat point of each hero by sorted index, once <see cref="isKnownCombatPoint"/> says that it is worked out.</summary>
     private double[] myCombatPoints = [];
     private bool[] isKnownCombatPoint = [];
     private GameFormData m_GameFormData = null!;
@@ -312,7 +312,9 @@ public sealed partial class GameFormEditPanel
         var idHeroes = new int[m_MaxSupportHeroCount > 0 ? 2 * Constant.FormEliteMax : Constant.FormEliteMax];
         for (var position = 0; position < idHeroes.Length; position++)
         {
-            var (indices, place) = position < Constant.FormEliteMax ? (eliteIndices, position) : (supportIndices, position - Constant.FormEliteMax);
+            var (indices, place) = position < Constant.FormEliteMax
+                ? (eliteIndices, position)
+                : (supportIndices, position - Constant.FormEliteMax);
             idHeroes[position] = place < indices.Count ? sortedHeroDatas[indices[place]].idHero : 0;
         }
 

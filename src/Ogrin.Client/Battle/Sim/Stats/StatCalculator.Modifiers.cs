@@ -1,4 +1,3 @@
-using Modifier = (int Operator, double Amount);
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Battle;
@@ -22,20 +21,17 @@ public sealed partial class StatCalculator
 
     public void CalcStatByLast(int statType, int stat, BUFF_TYPE buffType, ref double value)
     {
-        bool isRate = false;
-        double rate = 0;
-        IEnumerable<Modifier> modifiers = TimedModifiers(statType, stat)
-            .Concat(ResearchModifiers(statType, stat))
-            .Concat(WorldBossModifiers(statType, stat))
-            .Concat(CoreModifiers(statType, stat));
-        foreach (Modifier modifier in modifiers)
+        // The sources are walked in turn without iterators: this runs for every stat of every fighter and hero, and the first time a
+        // screen shows a combat point it would otherwise pay for the query machinery.
+        var total = new Total(value);
+        AddTimedModifiers(statType, stat, ref total);
+        AddResearchModifiers(statType, stat, ref total);
+        AddWorldBossModifiers(statType, stat, ref total);
+        AddCoreModifiers(statType, stat, ref total);
+        value = total.Value;
+        if (total.IsRate)
         {
-            CalcStatByCalculateType((CALCULATE_TYPE)modifier.Operator, modifier.Amount, ref value, ref isRate, ref rate);
-        }
-
-        if (isRate)
-        {
-            value *= 1 + rate;
+            value *= 1 + total.Rate;
         }
 
         CalcBuffElement(buffType, stat, ref value);
@@ -57,49 +53,88 @@ public sealed partial class StatCalculator
     public bool IsFitStatBySearchBuff(int statType, int stat) =>
         searchBuff is not null && (searchBuff.statType, searchBuff.stat) == (statType, stat);
 
-    private IEnumerable<Modifier> TimedModifiers(int statType, int stat)
+    private void AddTimedModifiers(int statType, int stat, ref Total total)
     {
         if (IsFitStatBySearchBuff(statType, stat) && searchBuff?.searchBuff is { } scroll)
         {
-            yield return (scroll.StatOperator, searchBuff.value);
+            total.Add(scroll.StatOperator, searchBuff.value);
         }
 
-        foreach (_Datatable.BuffEvent row in buffEventList.Where(row => (row.StatType, row.StatID) == (statType, stat)))
+        foreach (_Datatable.BuffEvent row in buffEventList)
         {
-            yield return (row.StatOperator, buffEvents!.GetValueOrDefault(row.ID));
+            if ((row.StatType, row.StatID) == (statType, stat))
+            {
+                total.Add(row.StatOperator, buffEvents!.TryGetValue(row.ID, out float amount) ? amount : 0);
+            }
         }
     }
 
-    private IEnumerable<Modifier> ResearchModifiers(int statType, int stat)
+    private void AddResearchModifiers(int statType, int stat, ref Total total)
     {
-        foreach ((int id, int level) in researchSkills ?? Enumerable.Empty<KeyValuePair<int, int>>())
+        if (researchSkills is not null)
         {
-            if (Tables.dtResearchSkill.TryGetValue(id, out _Datatable.ResearchSkill? row)
-                && row.StatType == statType && (row.Stat1 == stat || row.Stat2 == stat) && row.IsFitTarget(role, race))
+            foreach ((int id, int level) in researchSkills)
             {
-                yield return (row.StatCal, row.StatAdd * level);
+                if (Tables.dtResearchSkill.TryGetValue(id, out _Datatable.ResearchSkill? row)
+                    && row.StatType == statType && (row.Stat1 == stat || row.Stat2 == stat) && row.IsFitTarget(role, race))
+                {
+                    total.Add(row.StatCal, row.StatAdd * level);
+                }
             }
         }
 
-        foreach ((int id, int level) in guildResearchSkills ?? Enumerable.Empty<KeyValuePair<int, int>>())
+        if (guildResearchSkills is not null)
         {
-            if (Tables.dtGBResearchSkill.TryGetValue(id, out _Datatable.GBResearchSkill? row)
-                && (row.StatType, row.Stat) == (statType, stat) && row.IsFitTarget(role))
+            foreach ((int id, int level) in guildResearchSkills)
             {
-                yield return (row.StatCal, row.StatAdd * level);
+                if (Tables.dtGBResearchSkill.TryGetValue(id, out _Datatable.GBResearchSkill? row)
+                    && (row.StatType, row.Stat) == (statType, stat) && row.IsFitTarget(role))
+                {
+                    total.Add(row.StatCal, row.StatAdd * level);
+                }
             }
         }
     }
 
-    private IEnumerable<Modifier> WorldBossModifiers(int statType, int stat) =>
-        from row in worldBossOptions ?? []
-        where row.HeroBan == 0 && row.StatType == statType && (row.Stat1 == stat || row.Stat2 == stat) && row.IsFitTarget(role, race)
-        select new Modifier(row.StatCal, row.StatAdd);
+    private void AddWorldBossModifiers(int statType, int stat, ref Total total)
+    {
+        if (worldBossOptions is null)
+        {
+            return;
+        }
 
-    private IEnumerable<Modifier> CoreModifiers(int statType, int stat) =>
-        from core in coreDatas
-        from option in core.option.Values
-        let row = Tables.dtCoreStat.GetValueOrDefault(option.id)
-        where row is not null && (row.StatType, row.Stat) == (statType, stat) && core.IsInForce(row)
-        select new Modifier(row.StatCal, row.GetStatValue(core.rank, option.lv));
+        foreach (_Datatable.WorldBossOption row in worldBossOptions)
+        {
+            if (row.HeroBan == 0 && row.StatType == statType && (row.Stat1 == stat || row.Stat2 == stat) && row.IsFitTarget(role, race))
+            {
+                total.Add(row.StatCal, row.StatAdd);
+            }
+        }
+    }
+
+    private void AddCoreModifiers(int statType, int stat, ref Total total)
+    {
+        foreach (OgrinCoreData core in coreDatas)
+        {
+            foreach (var option in core.option.Values)
+            {
+                if (Tables.dtCoreStat.TryGetValue(option.id, out var row) && row is not null && (row.StatType, row.Stat) == (statType, stat)
+                    && core.IsInForce(row))
+                {
+                    total.Add(row.StatCal, row.GetStatValue(core.rank, option.lv));
+                }
+            }
+        }
+    }
+
+    /// <summary>A stat's total as its modifiers reach it: flat amounts at once, rates added up for the end.</summary>
+    private struct Total(double value)
+    {
+        public double Value = value;
+        public double Rate;
+        public bool IsRate;
+
+        public void Add(int @operator, double amount) =>
+            CalcStatByCalculateType((CALCULATE_TYPE)@operator, amount, ref Value, ref IsRate, ref Rate);
+    }
 }
