@@ -11,6 +11,8 @@ public enum RewardItemPivotType
     DarkEther,
     Lumber,
     Cubic,
+
+    /// <summary>The last place: the linkers are kept in an array up to it.</summary>
     Lua,
 }
 
@@ -22,11 +24,13 @@ public sealed class RewardItemPivotLinker(RewardItemPivotType pivotType) : Compo
     private static readonly Template<VXAnimationItem> ArrivalEffect =
         new("RewardArrival", () => Vocabulary.Embed(StockEffects.Flash(Palette.Gold, 200)));
 
-    private static readonly Dictionary<RewardItemPivotType, RewardItemPivotLinker> m_LinkerDic = [];
+    /// <summary>The linker of each place, by its number: a map keyed by the enumeration would be compiled by the first reward shown.</summary>
+    private static readonly RewardItemPivotLinker?[] m_Linkers = new RewardItemPivotLinker?[(int)RewardItemPivotType.Lua + 1];
 
     private readonly List<VXAnimationItem> m_ShowingEffectObjects = [];
 
-    public static RewardItemPivotLinker? GetPivotLinker(RewardItemPivotType type) => m_LinkerDic.GetValueOrDefault(type);
+    public static RewardItemPivotLinker? GetPivotLinker(RewardItemPivotType type) =>
+        (uint)type < (uint)m_Linkers.Length ? m_Linkers[(int)type] : null;
 
     public static RewardItemPivotLinker? GetPivotLinker(int itemId) => GetPivotLinker(itemId switch
     {
@@ -67,12 +71,12 @@ public sealed class RewardItemPivotLinker(RewardItemPivotType pivotType) : Compo
             StartRoutine(ShowEffect());
     }
 
-    protected override void OnActivated() => m_LinkerDic[pivotType] = this;
+    protected override void OnActivated() => m_Linkers[(int)pivotType] = this;
 
     protected override void OnDeactivated()
     {
         if (GetPivotLinker(pivotType) == this)
-            m_LinkerDic.Remove(pivotType);
+            m_Linkers[(int)pivotType] = null;
         m_ShowingEffectObjects.ForEach(GameObjectPool.Push);
         m_ShowingEffectObjects.Clear();
     }
