@@ -63,15 +63,26 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
 
     /// <summary>
     /// Builds, while the lobby loads, the hero list with a card for every hero and the tiles of a full party, which every opening takes
-    /// from the pool. They are parked beside the panel, whose own parts are not live yet.
+    /// from the pool. They are made live beside the panel, whose own parts are not live yet, and parked where an opening leaves them.
     /// </summary>
     protected internal override void OnPrepared()
     {
         var beside = Transform.Parent;
-        GameObjectPool.Reserve(GameFormEditCharListItem.Template, Settings.MaxEliteHeroNum + Settings.MaxSupportHeroNum, beside);
+        var tiles = new GameFormEditCharListItem[Settings.MaxEliteHeroNum + Settings.MaxSupportHeroNum];
+        for (var i = 0; i < tiles.Length; i++)
+            tiles[i] = GameObjectPool.Pop(GameFormEditCharListItem.Template, beside);
         var heroList = GameObjectPool.Pop(HeroList.StripTemplate, beside);
         heroList.ReserveItems(Store.GetAllHeroDatasList().Count);
-        GameObjectPool.Push(heroList);
+
+        Park(heroList, m_HeroListParent);
+        foreach (var tile in tiles)
+            Park(tile, m_GameFormEditCharSlotParent);
+
+        static void Park(Component part, Transform place)
+        {
+            part.Transform.SetParent(place);
+            GameObjectPool.Push(part);
+        }
     }
 
     protected override void OnDeactivated()
