@@ -6,6 +6,7 @@ namespace Ogrin.Stage;
 public sealed class Player
 {
     private readonly Type _journey;
+    private int _loads;
 
     internal Player(JourneyStage stage, string name, Type journey, IClient? client)
     {
@@ -38,7 +39,8 @@ public sealed class Player
 
     private IClient LoadClient()
     {
-        var journeys = new ClientContext(Name).LoadFromAssemblyName(_journey.Assembly.GetName());
+        var folder = Path.Combine(Stage.Folder, "clients", $"{Environment.ProcessId}-{Name}-{++_loads}");
+        var journeys = new ClientContext(Name, folder).LoadFromAssemblyName(_journey.Assembly.GetName());
         return (IClient)Activator.CreateInstance(journeys.GetType(_journey.FullName!)!)!;
     }
 }

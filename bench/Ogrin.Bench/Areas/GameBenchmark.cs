@@ -13,11 +13,15 @@ internal sealed class GameBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run() => Play(Measurement);
 
-    /// <summary>Plays a measurement of the journeys' driver, named in full, and gives the figures that it reports.</summary>
+    /// <summary>
+    /// Plays a measurement of the journeys' driver, named in full, and gives the figures that it reports. The driver is the one that
+    /// OGRIN_DRIVER names, which <c>./ogrin bench</c> sets to the one compiled ahead of time as the game is, or else the built one.
+    /// </summary>
     internal static IEnumerable<Figure> Play(string measurement)
     {
         var own = new DirectoryInfo(AppContext.BaseDirectory);
-        string driver = Path.Combine(own.Parent!.Parent!.FullName, "Ogrin.Journeys", own.Name, "Ogrin.Journeys.dll");
+        string driver = Environment.GetEnvironmentVariable("OGRIN_DRIVER")
+            ?? Path.Combine(own.Parent!.Parent!.FullName, "Ogrin.Journeys", own.Name, "Ogrin.Journeys.dll");
         using var process = Process.Start(new ProcessStartInfo("dotnet", [driver, measurement]) { RedirectStandardOutput = true })!;
         while (process.StandardOutput.ReadLine() is { } line)
         {
