@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Ogrin.Desktop.Window;
 using Ogrin.Server.State;
 using Raylib_cs;
@@ -16,7 +17,10 @@ public sealed class GameFigures : Journey
     private const int ExploringSteps = 300;
     private const double FrameBudget = 50;
 
-    /// <summary>Set to 1 to have every first opening print its longest frame, to the error output.</summary>
+    /// <summary>
+    /// Set to 1 to have every first opening print its longest frame, to the error output, and the start and each first opening what the
+    /// JIT compiled for them.
+    /// </summary>
     private const string PrintOpeningsVariable = "OGRIN_BENCH_OPENINGS";
 
     [ByName]
@@ -26,9 +30,10 @@ public sealed class GameFigures : Journey
         EnterLobby();
         Restart(() =>
         {
-            var start = Stopwatch.GetTimestamp();
+            var (start, jitted) = (Stopwatch.GetTimestamp(), Jitted());
             EnterLobby();
             Report("Start to the lobby, with a warm cache", Stopwatch.GetElapsedTime(start).TotalSeconds, 3, "s");
+            PrintJitted("the start to the lobby", jitted);
 
             using var window = GameWindow.Open();
             MeasureIdleLobby(window);
@@ -72,6 +77,7 @@ public sealed class GameFigures : Journey
         {
             var scene = SceneManager.ActiveSceneName;
             frames.Clear();
+            var jitted = Jitted();
             if (IsShown(UITextEnum.LOBBY_MAIN_EXIT_GAME))
                 Back();
             else if (PickHandler(random, out var pixel, taps) is not null)
@@ -84,7 +90,10 @@ public sealed class GameFigures : Journey
             {
                 opened += fresh.Count;
                 if (printsOpenings)
+                {
                     Console.Error.WriteLine($"opening\t{string.Join(", ", fresh.Select(type => type.Name))}\t{frames.Max():0.0} ms");
+                    PrintJitted(string.Join(", ", fresh.Select(type => type.Name)), jitted);
+                }
                 if (frames.Max() > worst)
                     (worst, slowest) = (frames.Max(), string.Join(", ", fresh.Select(type => type.Name)));
             }
@@ -139,6 +148,22 @@ public sealed class GameFigures : Journey
         Report("Managed heap after 50 trips from the lobby to a battle, against 5", (double)afterFifty.Item1 / afterFive.Item1, 1.05, "x");
         Report("Live objects after 50 trips, against 5", (double)afterFifty.Item2 / afterFive.Item2, 1.05, "x");
         Report("Textures after 50 trips, against 5", (double)afterFifty.Item3 / afterFive.Item3, 1.05, "x");
+    }
+
+    /// <summary>The methods that the JIT has compiled so far, and its time, on this thread and on all.</summary>
+    private static (long Here, TimeSpan HereTime, long All, TimeSpan AllTime) Jitted() =>
+        (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true),
+            JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
+
+    private static void PrintJitted(string what, (long Here, TimeSpan HereTime, long All, TimeSpan AllTime) before)
+    {
+        if (Environment.GetEnvironmentVariable(PrintOpeningsVariable) != "1")
+            return;
+
+        var after = Jitted();
+        Console.Error.WriteLine(
+            $"jitted\t{what}\t{after.Here - before.Here} methods on the game's thread in {(after.HereTime - before.HereTime).TotalMilliseconds:0} ms, " +
+            $"{after.All - before.All} on all threads in {(after.AllTime - before.AllTime).TotalMilliseconds:0} ms");
     }
 
     /// <summary>Gives the battle up, unless it has ended by itself, and goes back to the lobby.</summary>
