@@ -3,15 +3,21 @@ using Raylib_cs;
 
 namespace Ogrin.Desktop.Rendering;
 
-/// <summary>A texture on the graphics card; for a render texture, with the frame buffer that draws into it.</summary>
+/// <summary>
+/// A texture on the graphics card; for a render texture, with the frame buffer that draws into it. A picture goes to the card when
+/// it is first bound, with its smaller copies only once it is shown smaller than its size, which most interface pictures never are.
+/// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
     private readonly Texture _source;
-    private readonly uint _id;
+    private uint _id;
+    private uint _spare;
+    private (int Row, int Rows) _spareLacks;
     private int _version;
     private bool _readsSmallerCopies;
+    private bool _isOpaque;
 
     public GpuTexture(Texture source)
     {
@@ -20,46 +26,31 @@ internal sealed unsafe class GpuTexture : IDisposable
         {
             var target = Raylib.LoadRenderTexture(source.Width, source.Height);
             (_id, FrameBuffer) = (target.Texture.Id, target.Id);
+            SetSampling();
         }
-        else
-        {
-            // Only pictures from files are shown smaller than they are; glyphs are drawn at their size. The smaller copies are made
-            // here rather than by the driver, which in software takes many times as long and stalls the frame that first shows them.
-            Levels = LevelCount(source);
-            var data = LevelsOf(source);
-            fixed (byte* pixels = data)
-                _id = Rlgl.LoadTexture(pixels, source.Width, source.Height, Format, Levels);
-            IsOpaque = source.IsFromFile && IsEveryPixelOpaque(data.AsSpan(0, source.Width * source.Height * Texture.BytesPerPixel));
-            source.Release();
-        }
-
-        SetSampling();
     }
 
     public uint FrameBuffer { get; }
 
-    /// <summary>The picture and its smaller copies, each half the size of the one before.</summary>
-    public int Levels { get; } = 1;
+    /// <summary>The levels on the card: the picture, then any smaller copies, each half the size of the one before.</summary>
+    public int Levels { get; private set; } = 1;
 
     /// <summary>Whether every pixel of a picture that does not change covers what is behind it fully.</summary>
-    public bool IsOpaque { get; }
-
-    /// <summary>How many levels a picture has on the card: pictures from files have their smaller copies.</summary>
-    public static int LevelCount(Texture source) => source.IsFromFile ? MipmapChain.LevelsOf(source.Width, source.Height) : 1;
-
-    /// <summary>The bytes to upload for a picture: its pixels, then any smaller copies.</summary>
-    private static byte[] LevelsOf(Texture source)
+    public bool IsOpaque
     {
-        var levels = LevelCount(source);
-        if (levels == 1)
-            return source.ReadPixels();
-
-        // Decoded straight into the first level, so that a picture costs one array rather than two.
-        var chain = GC.AllocateUninitializedArray<byte>(MipmapChain.Length(source.Width, source.Height, levels));
-        source.ReadPixels(chain);
-        MipmapChain.Fill(chain, source.Width, source.Height, levels);
-        return chain;
+        get
+        {
+            if (_id == 0)
+                Upload(smallerCopies: false);
+            return _isOpaque;
+        }
     }
+
+    /// <summary>
+    /// Whether a picture can be shown smaller than its size: only pictures from files are; glyphs are drawn at their size. Their
+    /// smaller copies are made here rather than by the driver, which in software takes many times as long.
+    /// </summary>
+    public static bool HasSmallerCopies(Texture source) => source.IsFromFile && MipmapChain.LevelsOf(source.Width, source.Height) > 1;
 
     /// <summary>Binds the picture, reading its smaller copies or only its full size.</summary>
     /// <param name="smallerCopies">
@@ -67,6 +58,18 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// </param>
     public void Bind(bool smallerCopies = true)
     {
+        smallerCopies &= HasSmallerCopies(_source);
+        if (_id == 0)
+        {
+            Upload(smallerCopies);
+        }
+        else if (smallerCopies && Levels == 1)
+        {
+            // First shown smaller now: decoded again, with its smaller copies.
+            Rlgl.UnloadTexture(_id);
+            Upload(smallerCopies: true);
+        }
+
         smallerCopies &= Levels > 1;
         if (smallerCopies != _readsSmallerCopies)
         {
@@ -76,8 +79,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         if (_version != _source.Version)
         {
-            fixed (byte* pixels = _source.Pixels)
-                Rlgl.UpdateTexture(_id, 0, 0, _source.Width, _source.Height, Format, pixels);
+            TakeChanges();
             _version = _source.Version;
         }
 
@@ -88,7 +90,80 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         if (FrameBuffer != 0)
             Rlgl.UnloadFramebuffer(FrameBuffer);
-        Rlgl.UnloadTexture(_id);
+        foreach (var id in (ReadOnlySpan<uint>)[_id, _spare])
+        {
+            if (id != 0)
+                Rlgl.UnloadTexture(id);
+        }
+    }
+
+    /// <summary>Sends the picture to the card, with or without its smaller copies.</summary>
+    private void Upload(bool smallerCopies)
+    {
+        var (width, height) = (_source.Width, _source.Height);
+        Levels = smallerCopies ? MipmapChain.LevelsOf(width, height) : 1;
+        if (_source.IsFromFile)
+        {
+            // Decoded into memory outside the collected heap and freed at once: the card keeps its own copy, and pictures this large
+            // would otherwise hasten full collections.
+            var length = MipmapChain.Length(width, height, Levels);
+            var chain = (byte*)NativeMemory.Alloc((nuint)length);
+            try
+            {
+                var levels = new Span<byte>(chain, length);
+                _source.ReadPixels(levels);
+                MipmapChain.Fill(levels, width, height, Levels);
+                _id = Rlgl.LoadTexture(chain, width, height, Format, Levels);
+                _isOpaque = IsEveryPixelOpaque(levels[..(width * height * Texture.BytesPerPixel)]);
+            }
+            finally
+            {
+                NativeMemory.Free(chain);
+            }
+
+            _source.Release();
+        }
+        else
+        {
+            fixed (byte* pixels = _source.ReadPixels())
+                _id = Rlgl.LoadTexture(pixels, width, height, Format, 1);
+        }
+
+        // All of it is on the card now.
+        _source.TakeChangedRows();
+        _version = _source.Version;
+        SetSampling();
+    }
+
+    /// <summary>
+    /// Sends the rows that changed to the card. They go into a second copy, which then takes the place of the first: the frame before
+    /// may still be reading the first, and a software driver waits for it to be drawn before letting it be written to.
+    /// </summary>
+    private void TakeChanges()
+    {
+        var changed = _source.TakeChangedRows();
+        if (changed.Rows == 0)
+            return;
+
+        var (width, stride) = (_source.Width, _source.Width * Texture.BytesPerPixel);
+        fixed (byte* pixels = _source.Pixels)
+        {
+            if (_spare == 0)
+            {
+                (_id, _spare) = (Rlgl.LoadTexture(pixels, width, _source.Height, Format, 1), _id);
+                SetSampling();
+            }
+            else
+            {
+                // The second copy lacks the change before this one too.
+                var row = Math.Min(_spareLacks.Row, changed.Row);
+                var rows = Math.Max(_spareLacks.Row + _spareLacks.Rows, changed.Row + changed.Rows) - row;
+                Rlgl.UpdateTexture(_spare, 0, row, width, rows, Format, pixels + (row * stride));
+                (_id, _spare) = (_spare, _id);
+            }
+        }
+
+        _spareLacks = changed;
     }
 
     private void SetSampling()

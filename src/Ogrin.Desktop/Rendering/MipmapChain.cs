@@ -20,15 +20,15 @@ internal static class MipmapChain
     /// Makes the smaller copies in a chain whose first level holds the picture. Each averages the two by two blocks of the level
     /// before; an odd last row or column folds into the block beside it. The pixels are premultiplied, so a plain average is right.
     /// </summary>
-    public static void Fill(byte[] chain, int width, int height, int levels)
+    public static void Fill(Span<byte> chain, int width, int height, int levels)
     {
         var (source, sourceWidth, sourceHeight) = (0, width, height);
         for (var level = 1; level < levels; level++)
         {
             var target = source + (sourceWidth * sourceHeight * BytesPerPixel);
             var (targetWidth, targetHeight) = (Math.Max(1, sourceWidth / 2), Math.Max(1, sourceHeight / 2));
-            Halve(chain.AsSpan(source, sourceWidth * sourceHeight * BytesPerPixel), sourceWidth, sourceHeight,
-                chain.AsSpan(target, targetWidth * targetHeight * BytesPerPixel), targetWidth, targetHeight);
+            Halve(chain.Slice(source, sourceWidth * sourceHeight * BytesPerPixel), sourceWidth, sourceHeight,
+                chain.Slice(target, targetWidth * targetHeight * BytesPerPixel), targetWidth, targetHeight);
             (source, sourceWidth, sourceHeight) = (target, targetWidth, targetHeight);
         }
     }

@@ -59,7 +59,7 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
     {
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);
-        var hasSmallerCopies = batch.Texture is { } picture && GpuTexture.LevelCount(picture) > 1;
+        var hasSmallerCopies = batch.Texture is { } picture && GpuTexture.HasSmallerCopies(picture);
         var quads = Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), batch.Texture, hasSmallerCopies);
         if (!quads.Bounds.Overlaps(new Rect(min, size)))
             return;

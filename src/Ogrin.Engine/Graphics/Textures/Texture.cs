@@ -15,6 +15,8 @@ public class Texture
 
     private readonly byte[]? _encoded;
     private byte[]? _pixels;
+    private int _firstChangedRow = int.MaxValue;
+    private int _endOfChangedRows;
 
     /// <summary>Makes a transparent picture to be painted through <see cref="Pixels"/> or <see cref="Write"/>.</summary>
     public Texture(int width, int height)
@@ -83,11 +85,29 @@ public class Texture
         var stride = width * BytesPerPixel;
         for (var line = 0; line < height; line++)
             pixels.Slice(line * stride, stride).CopyTo(Pixels.AsSpan((((row + line) * Width) + column) * BytesPerPixel));
-        Apply();
+        Apply(row, height);
     }
 
     /// <summary>Announces a change made through <see cref="Pixels"/>.</summary>
-    public void Apply() => Version++;
+    public void Apply() => Apply(0, Height);
+
+    /// <summary>Announces a change made through <see cref="Pixels"/> to some rows only, counted from the top.</summary>
+    public void Apply(int row, int rows)
+    {
+        (_firstChangedRow, _endOfChangedRows) = (Math.Min(_firstChangedRow, row), Math.Max(_endOfChangedRows, row + rows));
+        Version++;
+    }
+
+    /// <summary>
+    /// The band of rows, counted from the top, that every change since the last call lies in, and forgets it: what the one copy of
+    /// the picture that the renderer keeps must take again.
+    /// </summary>
+    public (int Row, int Rows) TakeChangedRows()
+    {
+        var changed = _endOfChangedRows > _firstChangedRow ? (_firstChangedRow, _endOfChangedRows - _firstChangedRow) : (0, 0);
+        (_firstChangedRow, _endOfChangedRows) = (int.MaxValue, 0);
+        return changed;
+    }
 
     /// <summary>The opacity, 0 to 1, at a texture coordinate.</summary>
     public float GetAlpha(float u, float v)

@@ -47,6 +47,7 @@ internal sealed class GlyphAtlas
         if (grow)
             Texture = CreateTexture(Texture.Width * 2);
         Array.Clear(Texture.Pixels);
+        Texture.Apply();
         _pictures.Clear();
         (_shelfX, _shelfY, _shelfHeight, IsFull) = (0, 0, 0, false);
         Generation++;
@@ -112,6 +113,7 @@ internal sealed class GlyphAtlas
                 line.Slice(column * Texture.BytesPerPixel, Texture.BytesPerPixel).Fill(source[row * stride + column]);
         }
 
-        Texture.Apply();
+        // Only the glyph's rows go to the card again, rather than the whole atlas.
+        Texture.Apply(y, height);
     }
 }
