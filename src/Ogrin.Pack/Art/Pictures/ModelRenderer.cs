@@ -75,8 +75,7 @@ internal sealed class ModelRenderer
         using var surface = SKSurface.Create(large.Info.WithSize(width, height));
         surface.Canvas.DrawImage(large, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear));
         using var image = surface.Snapshot();
-        using var file = image.Encode();
-        return file.ToArray();
+        return PngFile.Encode(image);
     }
 
     private static int Round(float value) => (int)MathF.Round(value);

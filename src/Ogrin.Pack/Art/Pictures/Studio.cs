@@ -53,6 +53,9 @@ internal sealed class Studio(ArtLibrary art, AssetCache cache)
             painter.Paint(layer);
 
         using var image = surface.Snapshot();
+        if (format == SKEncodedImageFormat.Png)
+            return PngFile.Encode(image);
+
         using var file = image.Encode(format, JpegQuality);
         return file.ToArray();
     }
