@@ -16,7 +16,6 @@ public sealed class JourneyStage : IDisposable
     /// <summary>A Wednesday at noon, far from any daily or weekly reset.</summary>
     private static readonly DateTimeOffset Opening = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan PumpInterval = TimeSpan.FromMilliseconds(100);
 
     private readonly List<Player> _players = [];
     private readonly ConcurrentQueue<Exception> _serverFaults = new();
@@ -41,6 +40,12 @@ public sealed class JourneyStage : IDisposable
 
     /// <summary>Whether the clock waits for workers and the network. Only a journey about time-outs turns this off.</summary>
     public bool WaitsForBackgroundWork { get; set; } = true;
+
+    /// <summary>
+    /// How long the clock waits for background work before it runs a frame of no length, in case the work waits for one, such as a
+    /// reply that needs another client's frame. Such frames move the game on by however often the work was that slow on this machine.
+    /// </summary>
+    public TimeSpan PumpInterval { get; set; } = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Whether new players get the calendar of daily gifts. It is off, as it would interrupt every journey and add to its purse.</summary>
     public bool OffersAttendance { get; set; }

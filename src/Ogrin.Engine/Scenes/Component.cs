@@ -221,12 +221,12 @@ public abstract partial class Component
         isActivated = true;
         var world = GameObject.World;
         var callbacks = OverriddenBy(GetType());
-        hadFirstFrame |= !callbacks.HasFlag(Callbacks.FirstFrame);
+        hadFirstFrame |= (callbacks & Callbacks.FirstFrame) == 0;
         if (!hadFirstFrame)
             world.QueueFirstFrame(this);
-        if (callbacks.HasFlag(Callbacks.Frame))
+        if ((callbacks & Callbacks.Frame) != 0)
             world.FrameComponents.Add(this);
-        if (callbacks.HasFlag(Callbacks.LateFrame))
+        if ((callbacks & Callbacks.LateFrame) != 0)
             world.LateFrameComponents.Add(this);
         EngineLog.Guard(this, static component => component.OnActivated());
     }
@@ -235,9 +235,9 @@ public abstract partial class Component
     {
         isActivated = false;
         var callbacks = OverriddenBy(GetType());
-        if (callbacks.HasFlag(Callbacks.Frame))
+        if ((callbacks & Callbacks.Frame) != 0)
             GameObject.World.FrameComponents.Remove(this);
-        if (callbacks.HasFlag(Callbacks.LateFrame))
+        if ((callbacks & Callbacks.LateFrame) != 0)
             GameObject.World.LateFrameComponents.Remove(this);
         EngineLog.Guard(this, static component => component.OnDeactivated());
     }

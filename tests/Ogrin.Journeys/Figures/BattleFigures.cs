@@ -36,12 +36,17 @@ public sealed class BattleFigures : Journey
 
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 60);
 
+    /// <summary>The one client waits for nothing but its own work, which is never this slow.</summary>
+    private static readonly TimeSpan QuietPump = TimeSpan.FromSeconds(10);
+
     /// <summary>Grade 1 of every kind of three areas' monsters, so that fighters of many looks and skills meet.</summary>
     private static readonly int[] Monsters = [211, 212, 213, 214, 311, 312, 313, 314, 411, 412];
 
     [ByName]
     public void Ten_heroes_against_ten_monsters()
     {
+        // A frame run while a load is slow would shift every later battle by however slow this machine is at that moment.
+        Stage.PumpInterval = QuietPump;
         Pack.SetSetting("MonsterTime", 3600);
         LineUp(StageId, Monsters);
         Toughen();
