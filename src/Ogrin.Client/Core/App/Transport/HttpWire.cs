@@ -17,27 +17,50 @@ internal static class HttpWire
     };
 
     /// <summary>
-    /// Starts a request. <paramref name="done"/> runs exactly once: on a network thread, or at once when the request cannot be made.
+    /// Starts a request. <paramref name="done"/> runs exactly once: at once when the request cannot be made, else on a network thread,
+    /// never the caller's, even when a quick server lets every step finish at once. The main thread so learns of every answer on the
+    /// frame after it came.
     /// </summary>
-    public static void Begin(Request request, Action<Result> done, CancellationToken abort = default) => _ = RunAsync(request, done, abort);
-
-    private static async Task RunAsync(Request request, Action<Result> done, CancellationToken abort)
+    public static void Begin(Request request, Action<Result> done, CancellationToken abort = default)
     {
-        using var tracking = BackgroundWork.Track();
-        var result = await ExchangeAsync(request, abort).ConfigureAwait(false);
-        Util.CheckException(() => done(result));
+        HttpRequestMessage message;
+        try
+        {
+            message = request.ToMessage();
+        }
+        catch (Exception failure)
+        {
+            Util.CheckException(() => done(new Result(0, null, failure, $"HTTP.{request.Method}")));
+            return;
+        }
+
+        // The silence is timed from here, on the caller's clock, however late the network thread starts.
+        var tracking = BackgroundWork.Track();
+        var silence = new CancellationTokenSource(request.SilenceLimit ?? Timeout.InfiniteTimeSpan, Time.Provider);
+        _ = Task.Run(() => RunAsync(request, message, silence, done, tracking, abort));
     }
 
-    private static async Task<Result> ExchangeAsync(Request request, CancellationToken abort)
+    private static async Task RunAsync(
+        Request request, HttpRequestMessage message, CancellationTokenSource silence, Action<Result> done, IDisposable tracking,
+        CancellationToken abort)
     {
+        using (tracking)
+        {
+            var result = await ExchangeAsync(request, message, silence, abort).ConfigureAwait(false);
+            Util.CheckException(() => done(result));
+        }
+    }
+
+    private static async Task<Result> ExchangeAsync(
+        Request request, HttpRequestMessage message, CancellationTokenSource silence, CancellationToken abort)
+    {
+        using var owned = message;
+        using var timing = silence;
         var status = 0;
-        var step = $"HTTP.{request.Method}";
-        using var silence = new CancellationTokenSource(request.SilenceLimit ?? Timeout.InfiniteTimeSpan, Time.Provider);
+        var step = "HTTP.Response";
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(abort, silence.Token);
         try
         {
-            using var message = request.ToMessage();
-            step = "HTTP.Response";
             using var response = await s_Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token).ConfigureAwait(false);
             status = (int)response.EnsureSuccessStatusCode().StatusCode;
 
