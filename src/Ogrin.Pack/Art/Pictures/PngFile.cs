@@ -9,7 +9,7 @@ namespace Ogrin.Pack.Art;
 /// </summary>
 internal static class PngFile
 {
-    private const int Compression = 9;
+    private const int Compression = 6;
 
     private static readonly SKPngEncoderFilterFlags[] QuickFilters = [SKPngEncoderFilterFlags.None, SKPngEncoderFilterFlags.Up];
 
