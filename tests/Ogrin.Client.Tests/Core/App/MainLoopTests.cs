@@ -30,6 +30,18 @@ public sealed class MainLoopTests : CoreTest
     }
 
     [Fact]
+    public void WhatAnotherThreadPushedWaitsForTheNextFrameAndThenKeepsItsPlaceAheadOfLaterPushes()
+    {
+        World.Step(0);
+        OnAnotherThread(() => Loop.PushTask(Note("answer")));
+        Loop.PushFastTask(() => Loop.PushTask(Note("pushed on the next frame")));
+        OnAnotherThread(() => Loop.PushTask(Note("second answer")));
+
+        World.Step(0);
+        Assert.Equal(["answer", "second answer", "pushed on the next frame"], ran);
+    }
+
+    [Fact]
     public void OneWorkerKeepsTheOrderSurvivesAFailureAndEnds()
     {
         Loop.PushThreadTask(() => throw new InvalidOperationException("on purpose"));
@@ -64,6 +76,13 @@ public sealed class MainLoopTests : CoreTest
         var lines = LogFile.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => (List<object?>)Json.Parse(line)!).ToList();
         Assert.Equal(100, lines.Count);
         Assert.Contains([QF.Util.Millis, "line", 42L, null], lines);
+    }
+
+    private static void OnAnotherThread(Action push)
+    {
+        var thread = new Thread(() => push());
+        thread.Start();
+        thread.Join();
     }
 
     private Action Note(string name) => () => ran.Add(name);

@@ -19,7 +19,11 @@ internal sealed class TaskList
         lock (m_Lock)
         {
             if (m_Owner == 0 || m_Owner == Environment.CurrentManagedThreadId)
+            {
+                // What came in on a frame before this one was there first, and keeps its place ahead of this.
+                TakeArrived(Time.FrameCount);
                 m_Waiting.Add(action);
+            }
             else
                 m_Arrived.Enqueue((Time.FrameCount, action));
         }
@@ -30,14 +34,19 @@ internal sealed class TaskList
         lock (m_Lock)
         {
             m_Owner = Environment.CurrentManagedThreadId;
-            var frame = Time.FrameCount;
-            while (m_Arrived.TryPeek(out var arrived) && arrived.Frame != frame)
-                m_Waiting.Add(m_Arrived.Dequeue().Action);
+            TakeArrived(Time.FrameCount);
             (m_Batch, m_Waiting) = (m_Waiting, m_Batch);
         }
 
         foreach (var action in m_Batch)
             QF.Util.CheckException(action);
         m_Batch.Clear();
+    }
+
+    /// <summary>Moves what other threads pushed before the given frame to the end of the waiting actions.</summary>
+    private void TakeArrived(int frame)
+    {
+        while (m_Arrived.TryPeek(out var arrived) && arrived.Frame != frame)
+            m_Waiting.Add(m_Arrived.Dequeue().Action);
     }
 }
