@@ -66,7 +66,9 @@ internal sealed unsafe class GpuTexture : IDisposable
         else if (smallerCopies && Levels == 1)
         {
             // First shown smaller now: decoded again, with its smaller copies.
+            // Forgotten first, so that a failed upload leaves no name that the card may since have given to another texture.
             Rlgl.UnloadTexture(_id);
+            _id = 0;
             Upload(smallerCopies: true);
         }
 
