@@ -1,0 +1,29 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>Asks which preset to fight with. Shown with [the kind of battle, the preset in use, an action that takes the chosen one].</summary>
+public sealed class GameFormSelectPopup : SimplePopup
+{
+    public static readonly Template<GameFormSelectPopup> Template = Popup<GameFormSelectPopup>(p => Window(
+        UITextEnum.GAMEFORMEDIT_SELECT_GAMEFORM, Width.Large, p.OnClickDefaultHideAction,
+        p.m_Handler = Embed(GameFormSettingPageHandler.Template).Height(640)));
+
+    private GameFormSettingPageHandler m_Handler = null!;
+    private Action<int>? m_OnClickItemAction;
+
+    protected override void Fill(object?[] values)
+    {
+        if (values is not [GameFormBattleType kind, int number, var action, ..])
+            return;
+
+        m_OnClickItemAction = action as Action<int>;
+        m_Handler.SetData(kind, number, OnClickListItem);
+    }
+
+    private void OnClickListItem(int number)
+    {
+        m_OnClickItemAction?.Invoke(number);
+        Hide();
+    }
+}

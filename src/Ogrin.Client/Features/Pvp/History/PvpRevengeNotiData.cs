@@ -1,7 +1,0 @@
-namespace Ogrin.Client.Features;
-
-/// <summary>The PvP logs for which revenge has been taken, oldest first.</summary>
-public sealed class PvpRevengeNotiData
-{
-    public List<long> pvpNotiList = [];
-}

@@ -1,9 +1,0 @@
-namespace Ogrin.Client.Features;
-
-/// <summary>The table that a quest comes from.</summary>
-public enum QuestType
-{
-    SubQuest,
-    DailyQuest,
-    None,
-}

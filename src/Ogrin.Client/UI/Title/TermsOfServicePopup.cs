@@ -1,0 +1,52 @@
+namespace Ogrin.Client.UI;
+
+/// <summary>Asks for the terms of service and the privacy policy to be accepted, whenever their version has changed.</summary>
+public sealed partial class TermsOfServicePopup : PopupUI
+{
+    private UICheckBox m_TermsCheckBox = null!;
+    private UICheckBox m_PrivacyCheckBox = null!;
+    private VXButton m_StartButton = null!;
+    private VXGrayScaleGroup m_StartButtonGrayScaleGroup = null!;
+    private bool m_isTermsAgree;
+    private bool m_isPrivacyAgree;
+
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        UpdateUI();
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        CompleteHideAnimation();
+    }
+
+    private void UpdateUI()
+    {
+        var isAllAgreed = m_isTermsAgree && m_isPrivacyAgree;
+        m_TermsCheckBox.SetCheckBoxOn(m_isTermsAgree);
+        m_PrivacyCheckBox.SetCheckBoxOn(m_isPrivacyAgree);
+        m_StartButton.Interactable = isAllAgreed;
+        m_StartButtonGrayScaleGroup.SetActive(!isAllAgreed);
+    }
+
+    private void OnClickTermsCheckBtn()
+    {
+        m_isTermsAgree = !m_isTermsAgree;
+        UpdateUI();
+    }
+
+    private void OnClickPrivacyCheckBtn()
+    {
+        m_isPrivacyAgree = !m_isPrivacyAgree;
+        UpdateUI();
+    }
+
+    private void OnClickStartBtn()
+    {
+        DeviceSaveManager.Inst.SaveTermsVersion(Datatable.Inst.settingData.TermsOfServiceVersion);
+        Hide();
+    }
+}

@@ -1,0 +1,66 @@
+using Ogrin.Journeys.Widgets;
+
+namespace Ogrin.Journeys.Heroes;
+
+public sealed class ModelViewJourneys : CardJourney
+{
+    private static RenderTextureCamera Studio => RenderTextureCamera.instance;
+
+    [Journey]
+    public void The_latest_character_is_shown_cheers_and_turns_and_every_kind_fits_the_view()
+    {
+        var view = EnterView();
+        view.Show(Tables.GetHeroIDChar(Wren));
+        view.Show(Tables.GetHeroIDChar(Aldric));
+        view.PlayWinAnimation();
+        WaitFor<CharacterDetailViewItem>();
+        Wait(0.2);
+        var animator = Assert.Single(Studio.GetComponentsInChildren<Animator>());
+        Assert.Equal(("Hero_Aldric", "WIN"), (animator.GameObject.Name, animator.CurrentState?.Name));
+        Shot("win");
+
+        var yaw = animator.Transform.LocalEulerAngles.Y;
+        Drag(view, 100, 0);
+        Assert.InRange(Mathf.DeltaAngle(animator.Transform.LocalEulerAngles.Y, yaw), 40, 100);
+
+        foreach (var name in (string[])["Hero_Ember", "Ogrin_Cinder", "Tower_Crystal", "Npc_Pip"])
+        {
+            view.Show(Tables.dtCharData.First(row => row.Value.PrefabName == name).Key);
+            WaitFor<CharacterDetailViewItem>();
+            Shot(name.ToLowerInvariant());
+        }
+    }
+
+    [Journey]
+    public void A_hidden_view_comes_back_a_closed_one_stays_closed_and_a_failed_load_can_be_repeated()
+    {
+        var view = EnterView();
+        var wren = Tables.GetHeroIDChar(Wren);
+        view.Show(wren);
+        Assert.Null(view.Model);
+        view.HideAndRelease();
+        Wait(2);
+        Assert.Empty(All<CharacterDetailViewItem>());
+        Assert.Empty(Studio.GetComponentsInChildren<Animator>(includeInactive: true));
+
+        view.Show(wren);
+        WaitFor<CharacterDetailViewItem>();
+        view.Hide();
+        view.Show(wren);
+        Assert.NotNull(Assert.Single(All<CharacterDetailViewItem>()).GetComponentInChildren<RawImage>()!.Texture);
+
+        var ember = Tables.GetHeroIDChar(Ember);
+        Tables.dtCharData.Remove(ember, out var row);
+        view.Show(ember);
+        Assert.Empty(All<CharacterDetailViewItem>());
+        Tables.dtCharData[ember] = row!;
+        view.Show(ember);
+        Assert.Equal("Hero_Ember", WaitFor<CharacterDetailViewItem>().Model?.Name);
+    }
+
+    private CharacterDetailViewItem EnterView()
+    {
+        EnterLobby();
+        return Display(CharacterDetailViewItem.Template);
+    }
+}

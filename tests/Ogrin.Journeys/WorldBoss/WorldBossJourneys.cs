@@ -1,0 +1,132 @@
+using Ogrin.Journeys.Formation;
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.WorldBoss;
+
+public sealed class WorldBossJourneys : FormationJourney
+{
+    private static WorldBossSeasonInfo Season => AccountDataStore.s_Instance.worldBossSeasonInfo;
+
+    private static CardState Boss => new() { Category = EP_CATEGORY.STAGE_WORLDBOSS, Value = Season.idSeason };
+
+    [Journey]
+    public void A_battle_with_the_world_boss_earns_a_chest_a_rank_and_the_reward_of_the_season()
+    {
+        EnterAsVeteran();
+        OpenLobby();
+        Shot("lobby");
+        Back();
+
+        Prepare(Boss);
+        Pick([.. StartingParty, Kestrel, Brogg, Vaelis]);
+        Sees("3 / 3");
+        Shot("formation");
+        Tap("Start");
+        WaitForBattle();
+        Assert.Equal(GameResult.Win, WaitForResult());
+        var damage = Fight.bossObj!.totalDamage;
+        Console.WriteLine($"DAMAGE {damage}");
+        Assert.Equal((1, damage, damage, 2), (User.WorldBossCount, User.WorldBossTotalDamage, User.WorldBossMaxDamage, User.Items[SpecialItemID.WorldBossToken]));
+        LeaveBattle();
+
+        OpenLobby();
+        Sees(Numbers.Format("{0:N0}", damage));
+        Shot("chest");
+        Tap(UITextEnum.WORLD_BOSS_CHEST_CLAIM);
+        WaitFor<RewardResultListPopup>();
+        Wait(2);
+        Back();
+        SeesNo(UITextEnum.WORLD_BOSS_CHEST_CLAIM);
+        Assert.Equal([1], User.WorldBossChest.Keys);
+
+        Tap(UITextEnum.COMMON_RANKING);
+        Shot("ranking");
+        var mine = Target.Any<WorldBossRankingListItem>(row => row.m_RankingData.uidUser == Uid);
+        ScrollTo(mine);
+        Tap(mine);
+        WaitFor<TargetUserDeckInfoPopup>();
+        Assert.Equal(8, Party().Length);
+        Wait(0.5);
+        Shot("deck");
+        Back();
+        Tap(UITextEnum.COMMON_REWARD);
+        ScrollTo(UITextEnum.WORLD_BOSS_MY_RANK);
+        Shot("rewards");
+
+        // The lobby follows the season by itself: through the counting, the reward and the rest, into the next.
+        var (cash, season) = (User.Cash, Season.idSeason);
+        SkipTo(Season.endDate);
+        Assert.Equal(cash, User.Cash);
+        SkipTo(Season.seasonCalcEndDate);
+        Assert.Equal(season, User.WorldBossSeasonReward);
+        Assert.True(User.Cash > cash);
+        cash = User.Cash;
+        SkipTo(Season.boardPostDate);
+        Sees(UITextEnum.WORLD_BOSS_RESTING);
+        Shot("resting");
+        SkipTo(Season.startDateNext);
+        SeesNo(UITextEnum.WORLD_BOSS_RESTING);
+        Assert.Equal((season + 1, 0L, cash), (Season.idSeason, AccountDataStore.s_Instance.user.worldBossTotalDamage, User.Cash));
+    }
+
+    [Journey]
+    public void Without_a_token_the_boss_costs_cash_and_out_of_season_it_cannot_be_fought()
+    {
+        EnterAsVeteran(level: 1);
+        Server.Players.Edit(Uid, turn => turn.SetHeld(SpecialItemID.WorldBossToken, 0));
+        Prepare(Boss);
+        Pick(201);
+        Shot("cash");
+        var cash = User.Cash;
+        Confirm();
+        WaitForBattle();
+        Assert.Equal(cash - 20, User.Cash);
+
+        // One hero falls before dealing the least damage that counts.
+        Assert.Equal(GameResult.Lose, WaitForResult());
+        Assert.Equal(0, User.WorldBossCount);
+        LeaveBattle();
+
+        SkipTo(Season.endDate);
+        Prepare(AccountDataStore.s_Instance.GetAreaEP(1, 0)!);
+        Confirm();
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_WORLD_BOSS_SEASON));
+        Assert.Equal(cash - 20, User.Cash);
+
+        void Confirm()
+        {
+            Tap("Start");
+            Tap(UITextEnum.COMMON_OK);
+            Sees(UITextEnum.GAMEFORMEDIT_WORLDBOSS_USE_CASH);
+            Tap(Target.In(WaitFor<SystemTwoButtonCostPopup>(), Target.Any<UICostButtonLinker>()));
+        }
+    }
+
+    [Journey]
+    public void A_season_that_the_tables_do_not_know_leaves_the_lobby_empty_and_the_input_free()
+    {
+        EnterLobby();
+        Season.idSeason = -1;
+        OpenLobby();
+        Sees(UITextEnum.WORLD_BOSS_RESTING);
+        Back();
+        WaitForNo<WorldBossPanel>();
+    }
+
+    /// <summary>Opens the lobby from the main menu; the board's world boss card bears the same name.</summary>
+    private void OpenLobby()
+    {
+        Tap(Target.In(WaitFor<MainUI>(), UITextEnum.WORLD_BOSS_TITLE));
+        WaitFor<WorldBossPanel>();
+        WaitForInput();
+        Wait(0.5);
+    }
+
+    private void SkipTo(long time)
+    {
+        Skip(TimeSpan.FromMilliseconds(time - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(1));
+        Wait(2);
+        WaitForInput();
+    }
+}
