@@ -37,7 +37,7 @@ public sealed class TitleJourneys : Journey
         Launch();
         Shot("splash", after: 0.8);
         ReachTitle();
-        Util.SaveJsonFile("private.json", new JsonMap { ["vexoLoginType"] = "pigeon", ["uidVexo"] = 5 });
+        ProtectedFiles.SaveJsonFile("private.json", new JsonMap { ["vexoLoginType"] = "pigeon", ["uidVexo"] = 5 });
 
         Tap("TouchScreen");
         Sees(UITextEnum.TITLE_LOGIN_GUEST);

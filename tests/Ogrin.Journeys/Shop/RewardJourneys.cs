@@ -126,7 +126,7 @@ public sealed class RewardJourneys : Journey
 
         // Lumber has no counter in the lobby.
         RewardBoxManager.Inst.OpenTreasureNormal(SpecialItemID.Lumber, 5, default);
-        RewardBoxManager.Inst.ShowRewardItem(new(RewardTypeName.Hero, Aldric, 1), default, Util.GetBoxRewardPosition(0));
+        RewardBoxManager.Inst.ShowRewardItem(new(RewardTypeName.Hero, Aldric, 1), default, RewardKinds.GetBoxRewardPosition(0));
         WaitForNo<TreasureRewardBoxItem>();
     }
 

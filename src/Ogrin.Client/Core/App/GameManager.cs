@@ -78,7 +78,7 @@ public sealed partial class GameManager : Component
     private void OnGlobalInitialized()
     {
         QF.Logger.Info("onGlobalInitialized.");
-        Util.ApplyFpsGrade();
+        DeviceActions.ApplyFpsGrade();
         Global.threadMaxCount = QF.PersistentStore.Inst.downloadMaxCount = Math.Max(Datatable.Inst.settingData.GlobalThreadCount, 1);
         DownloadManager.Inst.DoDownload(() => evtDownloadStart?.Invoke(), OnDownloadCompleted, evtDownloadProgress);
     }

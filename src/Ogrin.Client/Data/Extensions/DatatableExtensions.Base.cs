@@ -53,7 +53,7 @@ public static partial class DatatableExtensions
         return BaseRules.GuildShopStock(guildShopData, guild.level) - bought;
     }
 
-    public static string GetStorageCapacityUnit(this GuildUpgrade level) => Util.GetGuildResourceUnit(level.StorageCapacity);
+    public static string GetStorageCapacityUnit(this GuildUpgrade level) => DisplayRules.GetGuildResourceUnit(level.StorageCapacity);
 
     private static bool Lists(List<int>? targets, int value) => targets?.Contains(value) ?? false;
 

@@ -34,7 +34,7 @@ public static partial class DatatableExtensions
             return 0;
 
         int bonusGroup = stageData.Type == (int)EP_CATEGORY.STAGE_WORLDBOSS ? 0 : leader.BonusStatGroupID(stageData.ValidArea, difficulty);
-        StatCalculator calculator = Util.GetStatCalculator();
+        StatCalculator calculator = GameFormulas.GetStatCalculator();
         calculator.SetData(leader, monster, difficulty, bonusGroup, null);
         return (long)calculator.GetCombatPoint(true);
     }

@@ -11,8 +11,8 @@ public sealed partial class Datatable
         (skillName, skillDesc) = GetFirstSkillID(idCharData, isDanger) switch
         {
             >= 0 and var id when dtActiveSkill.TryGetValue(id, out var skill) =>
-                (skill.SkillName(), Util.GetActiveSkillDesc(skill, skillLevel)),
-            >= 0 and var id when dtPassiveSkill.TryGetValue(id, out var skill) => (skill.Name, Util.GetPassiveSkillDesc(skill, skillLevel)),
+                (skill.SkillName(), SkillTexts.GetActiveSkillDesc(skill, skillLevel)),
+            >= 0 and var id when dtPassiveSkill.TryGetValue(id, out var skill) => (skill.Name, SkillTexts.GetPassiveSkillDesc(skill, skillLevel)),
             _ => ("", ""),
         };
 

@@ -22,4 +22,6 @@ public static class Formations
             sum += power;
         return Datatable.Inst.GetCombatPointString(powers.Length == 0 ? 0 : (long)sum / powers.Length, isAverage: true);
     }
+
+    public static List<int> GetDeckList(IEnumerable<int> gameFormationIds) => [.. gameFormationIds.Where(id => id > 0)];
 }

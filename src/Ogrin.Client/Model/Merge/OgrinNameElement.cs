@@ -5,5 +5,5 @@ public class OgrinNameElement : OgrinNetElement
 {
     public string? nickname;
 
-    public string GetNickname() => Util.CheckNicknameEmpty(nickname);
+    public string GetNickname() => PlayerNames.CheckNicknameEmpty(nickname);
 }

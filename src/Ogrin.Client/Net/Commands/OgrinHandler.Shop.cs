@@ -7,7 +7,7 @@ public sealed partial class OgrinHandler
         const int PurchaseTimeout = 60_000;
         var soulHero = idGoods == Datatable.Inst.settingData.SurplusSoulGoodsID ? idHero : 0;
         var param = new PurchaseGoodsParam(
-            idGoods, Flag(isBuffFlag), soulHero, GetPlatform(), Util.GetOSVersion(), GameApp.Version, PlatformManager.ConnectCountry);
+            idGoods, Flag(isBuffFlag), soulHero, GetPlatform(), DeviceActions.GetOSVersion(), GameApp.Version, PlatformManager.ConnectCountry);
         return Send("purchase", param, timeout: PurchaseTimeout);
     }
 

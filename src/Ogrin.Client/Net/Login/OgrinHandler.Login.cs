@@ -139,7 +139,7 @@ public sealed partial class OgrinHandler
         }
 
         SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.BUILTIN_VERSION_FAIL)
-            .SetClickOKButtonAction(Util.OpenDownloadLinkURL)
+            .SetClickOKButtonAction(DeviceActions.OpenDownloadLinkURL)
             .SetClickOKButtonAction(next)
             .SetClickCancelButtonAction(BaseOperatorUnit.AppQuit);
     }

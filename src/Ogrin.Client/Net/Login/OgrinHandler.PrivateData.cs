@@ -10,9 +10,9 @@ public sealed partial class OgrinHandler
 
     public PrivateData privateData { get; } = new();
 
-    public bool LoadAccountConfig() => Util.LoadJsonFile(cfgFile, privateData);
+    public bool LoadAccountConfig() => ProtectedFiles.LoadJsonFile(cfgFile, privateData);
 
-    public void SaveAccountConfig() => Util.SaveJsonFile(cfgFile, privateData);
+    public void SaveAccountConfig() => ProtectedFiles.SaveJsonFile(cfgFile, privateData);
 
     /// <summary>Reads the saved login, and says whether it names a game account.</summary>
     public bool LoadAccount() => LoadAccountConfig() && privateData.uidUser != 0 && !string.IsNullOrEmpty(privateData.passcode);
@@ -41,7 +41,7 @@ public sealed partial class OgrinHandler
     public void CreateHiddenLoginToken()
     {
         privateData.uidUser = 0;
-        privateData.passcode = $"{GameApp.Devices.DeviceId}-{Util.GetLocalTimeString()}";
+        privateData.passcode = $"{GameApp.Devices.DeviceId}-{GameTime.GetLocalTimeString()}";
         SaveAccountConfig();
     }
 

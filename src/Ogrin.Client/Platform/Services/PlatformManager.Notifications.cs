@@ -34,7 +34,7 @@ public sealed partial class PlatformManager
     {
         foreach (var (key, row) in Datatable.Inst.dtLocalPush)
         {
-            var due = Util.GetServerTimeFromString(row.Date);
+            var due = GameTime.GetServerTimeFromString(row.Date);
             if (IsAhead(due))
                 RegisterLocalPush(new LocalNotification(key, row.Title, row.Message, DelayUntil(due)));
         }

@@ -19,7 +19,7 @@ public sealed class SystemPopupManager() : SystemBasePopupManager<SystemPopupMan
         ShowPopup(SystemThreeButtonPopup.Template, text.Text, ok.Text, cancel.Text, more.Text);
 
     public SystemTwoButtonCostPopup ShowTwoButtonCostPopup(DialogText text, int idItem, int cost, DialogText? ok = null) =>
-        Util.ConvertIDItemToPlayerDataFieldType(idItem) is var resource and not PlayerDataFieldType.None
+        RewardKinds.ConvertIDItemToPlayerDataFieldType(idItem) is var resource and not PlayerDataFieldType.None
             ? ShowTwoButtonCostPopup(text, resource, cost, ok)
             : ShowPopup(SystemTwoButtonCostPopup.Template, text.Text, idItem, cost, Ok(ok));
 

@@ -97,7 +97,7 @@ public sealed partial class SceneLoadingHandler : Component
         m_TipText.Text = m_Tip?.Text ?? "";
         var alpha = m_CanvasGroup.GameObject.ActiveSelf ? m_CanvasGroup.Alpha : 0;
         m_CanvasGroup.SetActive(true);
-        yield return Util.ChangeCanvasGroupAlpha(m_CanvasGroup, alpha, 1, StartDuration);
+        yield return SceneObjects.ChangeCanvasGroupAlpha(m_CanvasGroup, alpha, 1, StartDuration);
     }
 
     private void Finish()
@@ -112,7 +112,7 @@ public sealed partial class SceneLoadingHandler : Component
         yield return null;
         if (m_CanvasGroup.GameObject.ActiveSelf)
         {
-            yield return Util.ChangeCanvasGroupAlpha(m_CanvasGroup, m_CanvasGroup.Alpha, 0, FinishDuration);
+            yield return SceneObjects.ChangeCanvasGroupAlpha(m_CanvasGroup, m_CanvasGroup.Alpha, 0, FinishDuration);
             m_CanvasGroup.SetActive(false);
             LoadImage();
         }

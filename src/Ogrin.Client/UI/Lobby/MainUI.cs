@@ -96,7 +96,7 @@ public sealed partial class MainUI : Component
             ShowFolderBtns();
     }
 
-    private void OnFolderDeselect() => Util.Deselect(EventSystem.Current.Selected, m_ListButtons, HideFolderBtns);
+    private void OnFolderDeselect() => SceneObjects.Deselect(EventSystem.Current.Selected, m_ListButtons, HideFolderBtns);
 
     /// <summary>The folder becomes the selected object, so that a press anywhere else closes it.</summary>
     private void ShowFolderBtns()

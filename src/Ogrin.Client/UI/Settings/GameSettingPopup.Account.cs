@@ -8,7 +8,7 @@ public sealed partial class GameSettingPopup
     private VXText m_TextVersion = null!;
     private SNSConnectList m_ConnectList = null!;
 
-    private static void OnClickBtnCommunity() => Util.OpenURL(Datatable.Inst.GetUIText(UITextEnum.SETTING_COMMUNITY_URL));
+    private static void OnClickBtnCommunity() => DeviceActions.OpenURL(Datatable.Inst.GetUIText(UITextEnum.SETTING_COMMUNITY_URL));
 
     private static void OnClickBtnInquiry()
     {
@@ -16,7 +16,7 @@ public sealed partial class GameSettingPopup
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeMailto)
             GameApp.Devices.OpenUrl(link.AbsoluteUri);
         else
-            Util.OpenURL(address);
+            DeviceActions.OpenURL(address);
     }
 
     private static void OnClickBtnCoupon() => GlobalPopupManager.Inst.ShowPopup(CouponPopup.Template);

@@ -28,8 +28,8 @@ public sealed partial class GameSettingPopup
             Button(UITextEnum.SETTING_LOGOUT, OnClickBtnLogOut).Hidden()),
         Spacer(),
         Grid(4, Metrics.Target,
-            Link(UITextEnum.SETTING_TERMS, Util.OpenTermsURL),
-            Link(UITextEnum.SETTING_PRIVACY, Util.OpenPrivacyURL),
+            Link(UITextEnum.SETTING_TERMS, DeviceActions.OpenTermsURL),
+            Link(UITextEnum.SETTING_PRIVACY, DeviceActions.OpenPrivacyURL),
             Link(UITextEnum.SETTING_COMMUNITY, OnClickBtnCommunity),
             Link(UITextEnum.SETTING_INQUIRY, OnClickBtnInquiry)),
         m_TextVersion = Note().Centered());

@@ -11,8 +11,8 @@ public sealed partial class GameSettingPopup
     /// <summary>Confirms a consent with the day on which it was given or withdrawn.</summary>
     private static void ShowToastAlarm(UITextEnum text)
     {
-        var now = Util.GetDateTimeFromUnixTime(OgrinHandler.Inst.serverTime);
-        var day = now + Util.GetLocalTimeOffset();
+        var now = GameTime.GetDateTimeFromUnixTime(OgrinHandler.Inst.serverTime);
+        var day = now + GameTime.GetLocalTimeOffset();
         GlobalPopupManager.Inst.ShowPopup(ToastAlarmPopup.Template, Datatable.Inst.GetUIText(text, day.Year, day.Month, day.Day));
     }
 

@@ -97,7 +97,7 @@ public sealed partial class GameSettingPopup
     private void OnClickBtnFPS(int grade)
     {
         Game.fpsGrade = grade;
-        Util.ApplyFpsGrade();
+        DeviceActions.ApplyFpsGrade();
         UpdateOptionTab();
     }
 }

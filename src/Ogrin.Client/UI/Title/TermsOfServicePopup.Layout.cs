@@ -7,9 +7,9 @@ public sealed partial class TermsOfServicePopup
     public static readonly Template<TermsOfServicePopup> Template = Popup<TermsOfServicePopup>(p =>
         Window(UITextEnum.TERMS_OF_SERVICE_SUBTITLE, Width.Medium, null,
             Paragraph(UITextEnum.TERMS_OF_SERVICE_DESC).Centered(),
-            Document(UITextEnum.SETTING_TERMS, Util.OpenTermsURL,
+            Document(UITextEnum.SETTING_TERMS, DeviceActions.OpenTermsURL,
                 p.m_TermsCheckBox = Toggle(UITextEnum.TERMS_OF_SERVICE_AGREE, p.OnClickTermsCheckBtn).Named("AgreeTerms")),
-            Document(UITextEnum.SETTING_PRIVACY, Util.OpenPrivacyURL,
+            Document(UITextEnum.SETTING_PRIVACY, DeviceActions.OpenPrivacyURL,
                 p.m_PrivacyCheckBox = Toggle(UITextEnum.TERMS_OF_SERVICE_AGREE, p.OnClickPrivacyCheckBtn).Named("AgreePrivacy")),
             Actions(p.m_StartButton = PrimaryButton(UITextEnum.TERMS_OF_SERVICE_GAME_START, p.OnClickStartBtn)
                 .Greyable(out p.m_StartButtonGrayScaleGroup))));

@@ -29,9 +29,9 @@ public sealed partial class InfoTooltipItem
         return type switch
         {
             >= SKILL_TYPE.FATAL_SKILL and <= SKILL_TYPE.ACTIVE_SKILL4 when Tables.dtActiveSkill.GetValueOrDefault(idSkill) is { } active =>
-                Numbers.Format(SkillFormat, color, active.SkillName(), DescribeCoolTime(active), Util.GetActiveSkillDesc(active, level)),
+                Numbers.Format(SkillFormat, color, active.SkillName(), DescribeCoolTime(active), SkillTexts.GetActiveSkillDesc(active, level)),
             >= SKILL_TYPE.PASSIVE_SKILL1 and <= SKILL_TYPE.PASSIVE_SKILL3 when Tables.dtPassiveSkill.GetValueOrDefault(idSkill) is { } passive =>
-                Numbers.Format(SkillFormat, color, passive.Name, "", Util.GetPassiveSkillDesc(passive, level)),
+                Numbers.Format(SkillFormat, color, passive.Name, "", SkillTexts.GetPassiveSkillDesc(passive, level)),
             _ => null,
         };
     }
@@ -53,9 +53,9 @@ public sealed partial class InfoTooltipItem
             "<size=40>{0}<color=#ffcc00ff>{1}</color></size>\n{2}\n\n<color=#ff0054ff>{3}</color>\n{4}",
             Tables.GetHeroName(idHero),
             hero.limitBreak >= 1 ? Numbers.Format("+{0}", hero.limitBreak) : "",
-            Tables.GetCombatPointString((long)Util.GetMyHeroCombatPoint(hero), isAverage: false),
+            Tables.GetCombatPointString((long)GameFormulas.GetMyHeroCombatPoint(hero), isAverage: false),
             skill is null ? "" : $"{skill.SkillName()} {Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level)}",
-            skill is null ? "" : Util.GetActiveSkillDesc(skill, level));
+            skill is null ? "" : SkillTexts.GetActiveSkillDesc(skill, level));
     }
 
     private static string DescribeOgrin(int idOgrin)
@@ -64,13 +64,13 @@ public sealed partial class InfoTooltipItem
         var rank = unit.ogrinExp?.BattleRank ?? 1;
         var idSkill = FindSkill(Tables.GetOgrinIDChar(idOgrin), slot => slot.IsDanger == 1);
         var (name, description) =
-            Tables.dtActiveSkill.GetValueOrDefault(idSkill) is { } active ? (active.SkillName(), Util.GetActiveSkillDesc(active, rank))
-            : Tables.dtPassiveSkill.GetValueOrDefault(idSkill) is { } passive ? (passive.Name, Util.GetPassiveSkillDesc(passive, rank))
+            Tables.dtActiveSkill.GetValueOrDefault(idSkill) is { } active ? (active.SkillName(), SkillTexts.GetActiveSkillDesc(active, rank))
+            : Tables.dtPassiveSkill.GetValueOrDefault(idSkill) is { } passive ? (passive.Name, SkillTexts.GetPassiveSkillDesc(passive, rank))
             : ("", "");
         return Numbers.Format(
             "<size=40>{0}</size>\n{1}\n\n<color=#45B4FFFF>{2}</color>\n{3}",
             Tables.GetOgrinName(idOgrin),
-            Tables.GetCombatPointString(Util.GetOgrinCombatPoint(unit, Store.researchSkill, null), isAverage: false),
+            Tables.GetCombatPointString(GameFormulas.GetOgrinCombatPoint(unit, Store.researchSkill, null), isAverage: false),
             name,
             description);
     }
@@ -83,7 +83,7 @@ public sealed partial class InfoTooltipItem
         var idSkill = FindSkill(tower.CharID, slot => slot.Type <= (int)SKILL_TYPE.PASSIVE_SKILL1 && Tables.dtActiveSkill.ContainsKey(slot.SkillID));
         var level = Store.GetTowerData(idTower) is { isLocked: false, towerUpCost: { } upgrade } ? upgrade.BattleRank : 1;
         var skill = Tables.dtActiveSkill.GetValueOrDefault(idSkill);
-        return Numbers.Format(TitledFormat, tower.Name, skill is null ? "" : Util.GetActiveSkillDesc(skill, level));
+        return Numbers.Format(TitledFormat, tower.Name, skill is null ? "" : SkillTexts.GetActiveSkillDesc(skill, level));
     }
 
     private static int FindSkill(int idCharData, Func<_Datatable.SkillSet, bool> fits) =>

@@ -56,7 +56,7 @@ public sealed partial class InfoTooltipItem : DefaultToolTipItem
             Tables.dtSearch_Area.GetValueOrDefault(Store.GetCurrentIDSearch())?.MaxFeverStar ?? 0),
         InfoTooltipType.HardModeExtraBossGauge => Tables.GetUIText(
             UITextEnum.INFO_TOOLTIP_TEXT_EXTRA_BOSS_GAUGE,
-            Util.GetFormattedTime((int)(Store.remainExtraBossResetTime / SecondMilliseconds), m_InfoText.FontSize)),
+            GameTime.GetFormattedTime((int)(Store.remainExtraBossResetTime / SecondMilliseconds), m_InfoText.FontSize)),
         InfoTooltipType.BaseExp => Numbers.Format(
             "<color=#ff9900><size=40>{0} {1}</size></color>\n{2}\n{3}",
             Tables.GetUIText(UITextEnum.COMMON_MASTER_LEVEL),

@@ -2,6 +2,7 @@ using Ogrin.Client.Battle;
 using Ogrin.Client.Core;
 using Ogrin.Client.Features;
 using Ogrin.Client.Model;
+using Ogrin.Client.Platform;
 using Ogrin.Engine.Assets;
 
 namespace Ogrin.Client.Tests.Core.Content;
@@ -114,7 +115,7 @@ public sealed class DeviceStorageTests : CoreTest
     public void APlainLoginIsStillReadAndThenSealedUnderAKeyThatIsKeptElsewhere()
     {
         File.WriteAllBytes(LoginPath, Codec.Encode("""{"passcode":"open sesame"}"""u8));
-        Util.SaveJsonFile(LoginFile, LoadLogin()!);
+        ProtectedFiles.SaveJsonFile(LoginFile, LoadLogin()!);
 
         StartProcess();
         Assert.Equal("open sesame", LoadLogin()?.passcode);
@@ -130,13 +131,13 @@ public sealed class DeviceStorageTests : CoreTest
     [InlineData(false)]
     public void ALoginThatCannotBeUnsealedIsKeptAsideAndANewOneCanBeSaved(bool isKeyDamaged)
     {
-        Util.SaveJsonFile(LoginFile, new Login { passcode = "old" });
+        ProtectedFiles.SaveJsonFile(LoginFile, new Login { passcode = "old" });
         var damaged = isKeyDamaged ? Directory.GetFiles(KeyFolder).Single() : LoginPath;
         File.WriteAllBytes(damaged, File.ReadAllBytes(damaged)[..^1]);
 
         Assert.Null(LoadLogin());
         Assert.Single(Directory.GetFiles(DataFolder, "*.unreadable"));
-        Util.SaveJsonFile(LoginFile, new Login { passcode = "new" });
+        ProtectedFiles.SaveJsonFile(LoginFile, new Login { passcode = "new" });
         Assert.Equal("new", LoadLogin()?.passcode);
     }
 
@@ -163,11 +164,11 @@ public sealed class DeviceStorageTests : CoreTest
     public void OnlyWebAddressesReachTheSystemsOpener()
     {
         foreach (var url in new[] { "https://example.org/a b", "HTTP://example.org", "file:///bin/sh", "/bin/sh", "run.exe", "ms-settings:", "", null })
-            Util.OpenURL(url);
+            DeviceActions.OpenURL(url);
         Assert.Equal(["https://example.org/a%20b", "http://example.org/"], Devices.OpenedUrls);
     }
 
-    private static Login? LoadLogin() => new Login() is var login && Util.LoadJsonFile(LoginFile, login) ? login : null;
+    private static Login? LoadLogin() => new Login() is var login && ProtectedFiles.LoadJsonFile(LoginFile, login) ? login : null;
 
     public sealed class Login
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ogrin.Client.Core;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
 using Ogrin.Client.Tests.Data;
+using Ogrin.Client.UI;
 using Ogrin.Engine.Graphics;
 using Ogrin.Engine.Maths;
 using Ogrin.Engine.Scenes;
@@ -28,7 +31,7 @@ public sealed class GameUtilTests : TableTest
         foreach (var (index, format) in formats.Index())
             Say(UITextEnum.COMMON_FORMAT_TIME_DDHH + index, format);
 
-        Assert.Equal((text, validFor), (Util.GetFormattedTime(seconds, 35, out var term), term));
+        Assert.Equal((text, validFor), (GameTime.GetFormattedTime(seconds, 35, out var term), term));
     }
 
     [Theory]
@@ -43,7 +46,7 @@ public sealed class GameUtilTests : TableTest
         UseColors();
         var skill = new _Datatable.PassiveSkill { ID = 1, Stat_0_Base = -0.155f, Stat_1_Base = 10, Stat_1_Up = 2.5f };
         Tables.dtML[skill.TextKey("Desc")] = desc;
-        Assert.Equal(expected, Util.GetPassiveSkillDesc(skill, level));
+        Assert.Equal(expected, SkillTexts.GetPassiveSkillDesc(skill, level));
     }
 
     [Fact]
@@ -58,20 +61,20 @@ public sealed class GameUtilTests : TableTest
         Say(UITextEnum.DAMAGE_TYPE_PHYSICAL_DAMAGE, "cuts");
         Say(UITextEnum.SKILL_TARGET_OBJ_SINGLE, "one");
 
-        Assert.Equal("Self: <color=#FF0000FF>cuts</color> to one", Util.GetActiveSkillDesc(skill, 4));
-        Assert.Equal("<color=#0000FFFF>140</color> {f=9,p,12,rate}", Util.GetActiveSkillDesc(skill, 5));
+        Assert.Equal("Self: <color=#FF0000FF>cuts</color> to one", SkillTexts.GetActiveSkillDesc(skill, 4));
+        Assert.Equal("<color=#0000FFFF>140</color> {f=9,p,12,rate}", SkillTexts.GetActiveSkillDesc(skill, 5));
     }
 
     [Fact]
     public void RanksAndEvolutionsFallIntoTheirFramesAndStars()
     {
         int[] ranks = [0, 2, 3, 9, 14, 20, 21];
-        Assert.Equal([(1, 0), (1, 2), (2, 1), (3, 4), (4, 5), (5, 6), (6, 1)], ranks.Select(rank => (Util.GetRankFrame(rank), Util.GetRankValue(rank))));
+        Assert.Equal([(1, 0), (1, 2), (2, 1), (3, 4), (4, 5), (5, 6), (6, 1)], ranks.Select(rank => (DisplayRules.GetRankFrame(rank), DisplayRules.GetRankValue(rank))));
 
         int[] evolutions = [0, 5, 6, 10, 11];
         Assert.Equal([(0, 0), (5, 0), (1, 1), (5, 1), (1, 2)], evolutions.Select(evo =>
         {
-            Util.GetEvoStar(evo, out var small, out var large);
+            DisplayRules.GetEvoStar(evo, out var small, out var large);
             return (small, large);
         }));
     }
@@ -81,16 +84,16 @@ public sealed class GameUtilTests : TableTest
     [InlineData("1234567", "1,234,567")]
     [InlineData("-123456", "-123,456")]
     [InlineData("-123", "-123")]
-    public void PricesGroupTheirDigitsOnly(string digits, string marked) => Assert.Equal(marked, Util.ConvertToPriceMark(digits));
+    public void PricesGroupTheirDigitsOnly(string digits, string marked) => Assert.Equal(marked, GameFormulas.ConvertToPriceMark(digits));
 
     [Fact]
     public void PointsAndPlacesFindTheirGradeAndRewardGroup()
     {
         Add(Tables.dtPvpGrade, new() { AccumPoint = 10 }, new() { AccumPoint = 100 }, new() { AccumPoint = 300 });
-        Assert.Equal([1, 1, 2, 2, 3], new[] { 5, 99, 100, 299, 300 }.Select(Util.GetPvpGradeByPoint));
+        Assert.Equal([1, 1, 2, 2, 3], new[] { 5, 99, 100, 299, 300 }.Select(PvpGrades.GetPvpGradeByPoint));
 
         Add(Tables.dtPvpWeeklyReward, new() { Ranking = 1, RewardGroup = 1 }, new() { Ranking = 2, RewardGroup = 2 }, new() { Ranking = 3, RewardGroup = 2 });
-        Assert.Equal([1, 2, 2], new[] { 1, 3, 999 }.Select(rank => Util.GetPvpWeeklyRewardByRank(rank).Ranking));
+        Assert.Equal([1, 2, 2], new[] { 1, 3, 999 }.Select(rank => PvpGrades.GetPvpWeeklyRewardByRank(rank).Ranking));
     }
 
     [Theory]
@@ -99,7 +102,7 @@ public sealed class GameUtilTests : TableTest
     [InlineData("가나다라마바사아자", TextLimitType.NickName, UITextEnum.POPUP_NICKNAME_LENGTH_LIMIT_OVER)]
     [InlineData("가나다라마바사아자차카타", TextLimitType.GuildName, null)]
     [InlineData("abcdefghijklmnopqrstuvwxy", TextLimitType.GuildName, UITextEnum.POPUP_GUILDNAME_LENGTH_LIMIT_OVER)]
-    public void ANameIsLimitedByItsWidth(string name, TextLimitType type, UITextEnum? refusal) => Assert.Equal(refusal, Util.NameRefusal(name, type));
+    public void ANameIsLimitedByItsWidth(string name, TextLimitType type, UITextEnum? refusal) => Assert.Equal(refusal, PlayerNames.NameRefusal(name, type));
 
     [Theory]
     [InlineData(100, 50, ImageFillOrigin.Top, 0.5f, 0.25f, 0.5f, 0.25f)]
@@ -112,7 +115,7 @@ public sealed class GameUtilTests : TableTest
         var image = GameObject.CreateRect("Face").AddComponent<RawImage>();
         image.RectTransform.SizeDelta = new Vector2(width, height);
 
-        Util.SetSprite(image, new Sprite(new Texture(200, 200), new Rect(100, 0, 100, 100)), origin, 1);
+        WidgetFills.SetSprite(image, new Sprite(new Texture(200, 200), new Rect(100, 0, 100, 100)), origin, 1);
         Assert.Equal(new Rect(u, v, uvWidth, uvHeight), image.UvRect);
     }
 

@@ -104,7 +104,7 @@ public sealed partial class PreGameHandler
         else if (isHeroBattle)
         {
             var isAboutToBeReset = user.pvpHeroMatchCount == 0 && Settings.PvpResetPoint < user.pvpHeroPoint;
-            oldGrade = isAboutToBeReset ? Util.GetPvpGradeByPoint(Settings.PvpResetPoint) : user.pvpHeroGrade;
+            oldGrade = isAboutToBeReset ? PvpGrades.GetPvpGradeByPoint(Settings.PvpResetPoint) : user.pvpHeroGrade;
         }
     }
 

@@ -88,7 +88,7 @@ public sealed partial class PreGameUIHandler
     }
 
     private static GameCharListItem MakeEnemySlot(Transform row, float side) =>
-        Util.MakeItem(GameCharListItem.Template, row).Size(side).PassesPointer();
+        SceneObjects.MakeItem(GameCharListItem.Template, row).Size(side).PassesPointer();
 
     private void GrowEliteSlot(GameFormEliteList slot, OgrinHeroData heroData, GameCharInfo gameCharInfo)
     {
@@ -102,7 +102,7 @@ public sealed partial class PreGameUIHandler
     {
         for (var i = 0; i < mySupportCount; i++)
         {
-            var slot = Util.MakeItem(GameCharListItem.Template, arenaSupportRectTransform).Size(ArenaSupportSide).At(Alignment.Center);
+            var slot = SceneObjects.MakeItem(GameCharListItem.Template, arenaSupportRectTransform).Size(ArenaSupportSide).At(Alignment.Center);
             slot.onSelectAction += OnClickSelectArenaSupport;
             slot.RectTransform.SetAnchoredPositionX(ArenaSupportX(i));
             arenaSupportSlots.Add(slot.SetHeroData(heroDatas[myEliteCount + i]));

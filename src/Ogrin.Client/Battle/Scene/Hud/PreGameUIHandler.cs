@@ -90,7 +90,7 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
 
     public void ShowSearchBuff()
     {
-        searchBuffMainItem ??= Util.MakeItem(SearchBuffMainItem.Template, searchBuffParent);
+        searchBuffMainItem ??= SceneObjects.MakeItem(SearchBuffMainItem.Template, searchBuffParent);
         searchBuffMainItem.SetActive(true);
         searchBuffMainItem.ShowSearchBuff([SEARCH_BUFF_TYPE.SB_SCROLL_TYPE], false);
     }

@@ -33,7 +33,7 @@ public sealed class BaseLevelUpIncreaseLicenseLinker : Component
         var cap = Cap.Of(type);
         m_IconImage.Sprite = SpriteSet.Common.GetSprite(cap.Icon);
         m_NameText.Text = Datatable.Inst.GetUIText(cap.Name);
-        m_BeforeText.Text = Util.ConvertToPriceMark(Numbers.ToText(cap.Before));
+        m_BeforeText.Text = GameFormulas.ConvertToPriceMark(Numbers.ToText(cap.Before));
         m_AfterText.ChangeNumberInit(cap.Before, cap.Field.GetFormatText());
         yield return Wait.RealSeconds(0.05f);
 

@@ -81,7 +81,7 @@ public sealed partial class ChatManager
     }
 
     private void AddBlockMessage(UITextEnum text, int seconds, CHAT_TYPE type) =>
-        AddChatSystemMessage(Datatable.Inst.GetUIText(text, Util.GetFormattedTime(seconds, BlockTimeTextSize)), type);
+        AddChatSystemMessage(Datatable.Inst.GetUIText(text, GameTime.GetFormattedTime(seconds, BlockTimeTextSize)), type);
 
     private void Send(ChatSendHeader header) => SendData(QF.Util.JsonEncode2(header));
 }

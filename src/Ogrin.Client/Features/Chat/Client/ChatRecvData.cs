@@ -14,7 +14,7 @@ public class _ChatRecvData
 /// <summary>A received message as the screens read it. What its kind does not carry reads as empty, or as -1.</summary>
 public class ChatRecvData : _ChatRecvData
 {
-    public string GetNickname() => Util.CheckNicknameEmpty(nick);
+    public string GetNickname() => PlayerNames.CheckNicknameEmpty(nick);
 
     public virtual string GetMessage() => "";
 

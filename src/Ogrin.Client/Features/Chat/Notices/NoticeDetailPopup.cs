@@ -8,7 +8,7 @@ public sealed class NoticeDetailPopup : SimplePopup
     public static readonly Template<NoticeDetailPopup> Template = Popup<NoticeDetailPopup>(p =>
         Window(p.m_TitleText = Title(), Width.Medium, p.OnClickDefaultHideAction,
             p.m_ScrollRect = ScrollColumn(p.m_Body = Paragraph()),
-            Actions(PrimaryButton(UITextEnum.POPUP_NOTICE_OPEN_LINK, () => Util.OpenURL(p.m_Url))).Ref(out p.m_UrlBtn)));
+            Actions(PrimaryButton(UITextEnum.POPUP_NOTICE_OPEN_LINK, () => DeviceActions.OpenURL(p.m_Url))).Ref(out p.m_UrlBtn)));
 
     private VXText m_TitleText = null!;
     private VXText m_Body = null!;

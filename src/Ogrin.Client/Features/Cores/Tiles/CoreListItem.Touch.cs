@@ -34,7 +34,7 @@ public sealed partial class CoreListItem
     public bool CheckEnableClick()
     {
         if (m_EnableFlage != 0)
-            Util.CheckNotSelectEnum(m_EnableFlage);
+            CoreSelection.CheckNotSelectEnum(m_EnableFlage);
         return m_EnableFlage == 0;
     }
 

@@ -43,7 +43,7 @@ public sealed partial class CoreListItem : VXScrollRectItem
     {
         (coreData, m_IdItem, m_EnableFlage) = (null, idItem, 0);
         DrawFace(faceImage, evo, rank);
-        m_EnchantText.Text = Util.GetCoreEnchantString(enchant);
+        m_EnchantText.Text = DisplayRules.GetCoreEnchantString(enchant);
         m_LikeIconImage.SetActive(false);
         m_EquipIconImage.SetActive(false);
         DrawRefusal(isMarked: false, isFaded: false);
@@ -128,7 +128,7 @@ public sealed partial class CoreListItem : VXScrollRectItem
     {
         m_UniqueRawImage.SetActive(false);
         m_FaceRawImage.SetActive(true);
-        Util.SetFaceSprite(m_FaceRawImage, AssetBundleManager.Inst.GetFaceSprite(faceImage));
+        WidgetFills.SetFaceSprite(m_FaceRawImage, AssetBundleManager.Inst.GetFaceSprite(faceImage));
         DrawFrame(evo, SpriteType.Core_Rank_Frame_Default + rank, SpriteType.Core_Rank_BG_Default + rank);
     }
 

@@ -143,7 +143,7 @@ public sealed partial class AutoExplorationManager : Component
         HideAutoExplorationPopup();
         StopAllRoutines();
         if (m_SettingData.isAlarm)
-            Util.Vibrate();
+            DeviceActions.Vibrate();
         if (m_StopReason != AutoExplorationStopReason.Tutorial)
             ShowResultPopup();
     }

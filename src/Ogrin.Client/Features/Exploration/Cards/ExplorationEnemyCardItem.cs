@@ -62,7 +62,7 @@ public sealed class ExplorationEnemyCardItem : ExplorationFoeCardItem
         if (raid.mainOgrin is { } defender)
         {
             PlaceLevel(20);
-            Util.SetCommonLevel(m_levelText, defender.level, LevelFontSize);
+            WidgetFills.SetCommonLevel(m_levelText, defender.level, LevelFontSize);
         }
     }
 

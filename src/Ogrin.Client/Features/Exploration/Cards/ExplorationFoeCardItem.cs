@@ -52,7 +52,7 @@ public abstract class ExplorationFoeCardItem : ExplorationCardItem
         DrawGrade();
         if (epData.isBoss)
             DrawHeader(epData.isExtraBoss ? SpriteType.IconCard_Header_Extra_Boss : SpriteType.IconCard_Header_Boss_01);
-        Util.SetCommonLevel(m_levelText, epData.enemyLevel, LevelFontSize);
+        WidgetFills.SetCommonLevel(m_levelText, epData.enemyLevel, LevelFontSize);
 
         var stars = epData.stageStar;
         if (stars < 1)

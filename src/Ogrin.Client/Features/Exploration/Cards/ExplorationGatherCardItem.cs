@@ -30,7 +30,7 @@ public sealed class ExplorationGatherCardItem : ExplorationCardItem
         m_BackgroundImage.Sprite = SpriteOf(SpriteType.RankBackground_Default, epData.grade);
         m_ClearImage.SetActive(epData.clear);
         m_GrayScaleGroup.SetActive(epData.clear);
-        m_CostTimeText.Text = epData.clear ? "" : Util.GetFormattedTime(epData.gatherCostTime, LevelFontSize);
+        m_CostTimeText.Text = epData.clear ? "" : GameTime.GetFormattedTime(epData.gatherCostTime, LevelFontSize);
         SetRewards(m_ItemSlotItemList, epData.clear ? null : epData.rewards);
 
         m_CharListItem ??= m_CharListItemGenerator.Get<GameCharListItem>();

@@ -20,7 +20,7 @@ public sealed class ExplorationItemCardItem : ExplorationAmountCardItem
         if (epData.value is SpecialItemID.Gold or SpecialItemID.Cash or SpecialItemID.Ether)
         {
             m_systemItemImage.SetActive(true);
-            m_systemItemImage.Sprite = SpriteOf(Util.GetCurrencyCardSpriteType(epData.value, epData.quantity));
+            m_systemItemImage.Sprite = SpriteOf(RewardKinds.GetCurrencyCardSpriteType(epData.value, epData.quantity));
         }
         else
         {

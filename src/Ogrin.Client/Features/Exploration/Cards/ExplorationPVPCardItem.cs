@@ -54,6 +54,6 @@ public sealed class ExplorationPVPCardItem : ExplorationCardItem
     private void Draw(SpriteType background, int level)
     {
         m_backgroundImage.Sprite = SpriteOf(background);
-        Util.SetCommonLevel(m_levelText, level, LevelFontSize);
+        WidgetFills.SetCommonLevel(m_levelText, level, LevelFontSize);
     }
 }

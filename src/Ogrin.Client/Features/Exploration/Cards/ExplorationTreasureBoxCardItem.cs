@@ -45,7 +45,7 @@ public sealed class ExplorationTreasureBoxCardItem : ExplorationLootCardItem
         [
             .. from item in epData.item.Values
                where !ids.Contains(item.idItem) && !(ChainTouchManager.TakesCoreSlot(item.idItem) && ids.Contains(SpecialItemID.CoreInventory))
-               select new OgrinRewardData(Util.GetRewardTypeNameByIDItem(item.idItem), item.idItem, item.quantity),
+               select new OgrinRewardData(RewardKinds.GetRewardTypeNameByIDItem(item.idItem), item.idItem, item.quantity),
         ];
         TreasureBoxRewardPanelLinker.inst.Show(new(epData.grade, m_treasureBoxImage.Transform.Position, rewards));
     }

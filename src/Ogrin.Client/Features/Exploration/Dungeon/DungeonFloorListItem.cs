@@ -70,7 +70,7 @@ public sealed class DungeonFloorListItem : VXScrollRectItem
         m_FloorText.Text = area.Name;
         m_LVText.Text = Tables.GetUIText(UITextEnum.COMMON_DUNGEON_LV_FORMAT, area.MinLv, area.MaxLv);
         m_TargetBossNameText.Text = isOpen ? leader.Name() : UnknownName;
-        Util.SetSprite(m_DungeonBossFaceRawImage, AssetBundleManager.Inst.GetFaceSprite(leader.FaceImage()), top: 0.21f, bottom: 0.25f);
+        WidgetFills.SetSprite(m_DungeonBossFaceRawImage, AssetBundleManager.Inst.GetFaceSprite(leader.FaceImage()), top: 0.21f, bottom: 0.25f);
         m_NewFloorObject.SetActive(isOpen && Store.GetAreaSearchCount(m_SearchID) == 0);
         m_UnlockConditionText.Text = isFirst
             ? Tables.GetUIText(UITextEnum.LOBBY_MAIN_AREA_DISABLE_MODE, Tables.GetAreaName(area.SearchIDForUnlock))

@@ -25,7 +25,7 @@ public sealed class ExplorationFeverReadyGradeItem : Component
     public void UpdateData(int idSearch)
     {
         GameObject.SetActive(true);
-        Util.SetCommonLevel(m_GradeText, AccountDataStore.s_Instance.GetFeverGrade(idSearch));
+        WidgetFills.SetCommonLevel(m_GradeText, AccountDataStore.s_Instance.GetFeverGrade(idSearch));
     }
 
     public void PlayEffect()

@@ -68,7 +68,7 @@ public sealed partial class SearchBuffTypeItem : Component
             return;
 
         m_CountText.Text = Numbers.ToText(record.count);
-        Util.SetCommonLevel(m_LevelText, record.itemLevel, LevelFontSize);
+        WidgetFills.SetCommonLevel(m_LevelText, record.itemLevel, LevelFontSize);
         m_SlotItem.SetItem(record.idItem, 0);
     }
 

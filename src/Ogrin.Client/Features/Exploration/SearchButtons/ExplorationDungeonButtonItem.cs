@@ -33,7 +33,7 @@ public sealed class ExplorationDungeonButtonItem : SearchButtonItem, IPlayerData
         StopRoutine(m_RemainTimeCouroutine);
         m_RemainTimeText.SetActive(user.dungeonTokenEndTime > 0);
         if (user.dungeonTokenEndTime > 0)
-            m_RemainTimeCouroutine = StartRoutine(Util.CheckRemainTime(m_RemainTimeText, user.dungeonTokenEndTime, InitDungeonToken));
+            m_RemainTimeCouroutine = StartRoutine(GameTime.CheckRemainTime(m_RemainTimeText, user.dungeonTokenEndTime, InitDungeonToken));
     }
 
     protected override void OnFirstFrame() => PlayerDataStore.RegistCallback(PlayerDataFieldType.DungeonToken, this);

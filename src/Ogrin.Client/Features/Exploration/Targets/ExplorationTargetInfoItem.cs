@@ -92,7 +92,7 @@ public sealed partial class ExplorationTargetInfoItem : Component
         if (isAllClear)
             m_TargetLevelText.Text = "";
         else
-            Util.SetCommonLevel(m_TargetLevelText, Tables.GetStageEnemyLevel(idStage, Tables.GetAreaDifficulty(idSearch)));
+            WidgetFills.SetCommonLevel(m_TargetLevelText, Tables.GetStageEnemyLevel(idStage, Tables.GetAreaDifficulty(idSearch)));
 
         var kind = Tables.GetUIText(
             isAllClear ? UITextEnum.LOBBY_MAIN_TARGET_ALL_CLEAR_PREFIX

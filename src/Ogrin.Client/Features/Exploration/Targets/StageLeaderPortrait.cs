@@ -46,7 +46,7 @@ public sealed class StageLeaderPortrait : Component
         m_FrameImage.Sprite = Emblems.Of(SpriteType.RankFrame_Default + stage.Grade);
         m_BackgroundImage.Sprite = Emblems.Of(SpriteType.RankBackground_Default + stage.Grade);
         m_HeaderIconImage.SetActive(isBoss);
-        Util.SetCommonLevel(m_LevelText, stage.EnemyLevel(Tables.GetAreaDifficulty(idSearch)), LevelNumberSize);
+        WidgetFills.SetCommonLevel(m_LevelText, stage.EnemyLevel(Tables.GetAreaDifficulty(idSearch)), LevelNumberSize);
     }
 
     /// <summary>Greys a leader that is unbeaten, and leaves only the shadow of one that has never been met.</summary>

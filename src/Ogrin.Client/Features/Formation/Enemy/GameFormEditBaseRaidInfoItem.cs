@@ -38,7 +38,7 @@ public sealed class GameFormEditBaseRaidInfoItem : Component
             tile.SetData(tower?.idTower ?? 0, tower?.level ?? 0, isAddObject: false);
         }
 
-        Util.SetCommonLevel(m_UserLevelText, raid.level);
+        WidgetFills.SetCommonLevel(m_UserLevelText, raid.level);
         m_UserNameText.Text = raid.GetNickname();
         m_RaidJoinEndTime = card.category == EP_CATEGORY.PVP_BASE_REVENGE ? 0 : raid.raidJoinEndTime;
         StartCheckTime();
@@ -51,6 +51,6 @@ public sealed class GameFormEditBaseRaidInfoItem : Component
         StopAllRoutines();
         m_RemainTimeObject.SetActive(m_RaidJoinEndTime > 0);
         if (m_RaidJoinEndTime > 0)
-            StartRoutine(Util.CheckRemainTime(m_RemainTimeText, m_RaidJoinEndTime));
+            StartRoutine(GameTime.CheckRemainTime(m_RemainTimeText, m_RaidJoinEndTime));
     }
 }

@@ -28,12 +28,12 @@ public sealed class GameFormEditGuildBattleInfoItem : Component
     {
         var guild = Store.guildBattleTargetDic.GetValueOrDefault(card.gid ?? "");
         m_GuildNameText.Text = guild?.name;
-        Util.SetCommonLevel(m_GuildLevelText, guild?.level ?? 0);
+        WidgetFills.SetCommonLevel(m_GuildLevelText, guild?.level ?? 0);
         if (card.ogrinSlot is not { } slot)
             return;
 
         m_OgrinListItem.SetData(slot, card.guildResearchSkill, GuildFormEditOgrinListItem.SlotUIMode.Defense).SetIndex(card.value);
-        m_CombatPointText.Text = Tables.GetCombatPointString(Util.GetOgrinCombatPoint(slot, card.guildResearchSkill), false);
+        m_CombatPointText.Text = Tables.GetCombatPointString(GameFormulas.GetOgrinCombatPoint(slot, card.guildResearchSkill), false);
         foreach (var (i, tile) in m_TowerListItems.Index())
         {
             var tower = slot.tower.GetValueOrDefault(i + 1);

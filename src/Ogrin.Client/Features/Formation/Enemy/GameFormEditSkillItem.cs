@@ -17,6 +17,6 @@ public sealed class GameFormEditSkillItem : Component
     {
         m_SkillIconImage.AsyncLoadTexture(skill.Icon);
         m_SkillNameText.Text = skill.SkillName();
-        m_SkillDescText.Text = Util.GetActiveSkillDesc(skill, skillLv);
+        m_SkillDescText.Text = SkillTexts.GetActiveSkillDesc(skill, skillLv);
     }
 }

@@ -282,7 +282,7 @@ public sealed partial class GameFormEditPanel
             return myCombatPoints[sortedHeroIndex];
 
         var hero = sortedHeroDatas[sortedHeroIndex];
-        myCombatPoints[sortedHeroIndex] = Util.GetMyHeroCombatPoint(
+        myCombatPoints[sortedHeroIndex] = GameFormulas.GetMyHeroCombatPoint(
             hero, IsPenaltyHero(hero) ? PenaltyStatMultiplier : 1, m_EpData.isWorldBoss ? m_EpData.worldBossOptions : null);
         isKnownCombatPoint[sortedHeroIndex] = true;
         return myCombatPoints[sortedHeroIndex];

@@ -302,8 +302,8 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
         m_PvpObject.SetActive(true);
         m_EnemyPartyObject.SetActive(true);
         m_EnemyLevelText.SetActive(true);
-        Util.SetCommonLevel(m_EnemyLevelText, enemyLevel);
-        Util.SetCommonLevel(m_MyLevelText, Store.user.level);
+        WidgetFills.SetCommonLevel(m_EnemyLevelText, enemyLevel);
+        WidgetFills.SetCommonLevel(m_MyLevelText, Store.user.level);
         m_MyNameText.Text = Store.user.GetNickname();
     }
 

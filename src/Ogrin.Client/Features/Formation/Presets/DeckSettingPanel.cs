@@ -153,7 +153,7 @@ public sealed partial class DeckSettingPanel : Panel
 
         var hero = Store.GetHeroData(idHero);
         var isFavoured = m_GameFormType == GameFormType.Duel && hero.race == RaceBuff;
-        return myCombatPoints[idHero] = Util.GetMyHeroCombatPoint(hero, isFavoured ? Settings.DuelBattleAdvantage : 1);
+        return myCombatPoints[idHero] = GameFormulas.GetMyHeroCombatPoint(hero, isFavoured ? Settings.DuelBattleAdvantage : 1);
     }
 
     private void OnClickHeroListItem(HeroListItem item)

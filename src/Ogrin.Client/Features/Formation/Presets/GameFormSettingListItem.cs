@@ -76,7 +76,7 @@ public sealed class GameFormSettingListItem : VXScrollRectItem
         {
             var hero = Store.GetHeroData(idHero);
             tile.SetData(hero, isMyData: true).SetGrayScale(m_GameFormBattleType != GameFormBattleType.None && hero.isGatherDispatch);
-            powers.Add(Util.GetMyHeroCombatPoint(hero));
+            powers.Add(GameFormulas.GetMyHeroCombatPoint(hero));
         }
 
         m_CombatPointText.Text = Formations.AveragePowerText(powers);

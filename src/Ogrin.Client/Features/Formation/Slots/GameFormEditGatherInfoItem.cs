@@ -36,7 +36,7 @@ public sealed class GameFormEditGatherInfoItem : Component
 
     public void SetData(OgrinEPData card)
     {
-        m_CostTimeText.Text = Util.GetFormattedTime(card.gatherCostTime, TimeNumberSize);
+        m_CostTimeText.Text = GameTime.GetFormattedTime(card.gatherCostTime, TimeNumberSize);
         m_GainXPText.Text = Numbers.ToText(card.gatherGainXP);
     }
 }

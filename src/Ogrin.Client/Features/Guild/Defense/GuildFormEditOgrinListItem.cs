@@ -79,7 +79,7 @@ public sealed partial class GuildFormEditOgrinListItem : Component
         var lines = SummaryStats.Select(stat => Numbers.Format(
             "{0} <color=#{1}>{2}</color>",
             Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, (int)stat),
-            GlobalDataStore.Inst.GetGameColorString(Util.GetStatColorType(stat)),
+            GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
             m_StatCalculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, withPlusMark: false)));
         m_InfoText.Text = Numbers.Format(
             "<size=40>{0}</size>\n{1} <color=#ffffff> x {2}</color>",

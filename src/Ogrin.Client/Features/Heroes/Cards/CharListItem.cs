@@ -55,7 +55,7 @@ public partial class CharListItem : VXScrollRectItem
         if (m_FaceImage is not null)
             m_FaceImage.Sprite = face;
         else if (m_FaceRawImage is not null)
-            Util.SetFaceSprite(m_FaceRawImage, face);
+            WidgetFills.SetFaceSprite(m_FaceRawImage, face);
 
         SetRankBackgroundImage(rankFrame);
         if (level >= 1 && !isLocked)
@@ -71,14 +71,14 @@ public partial class CharListItem : VXScrollRectItem
         if (m_RankBackgroundImage is not null)
             m_RankBackgroundImage.Sprite = background;
         else if (m_RankBackgroundRawImage is not null)
-            Util.SetSprite(m_RankBackgroundRawImage, background);
+            WidgetFills.SetSprite(m_RankBackgroundRawImage, background);
         m_RankFrameImage.Sprite = Emblems.Of(SpriteType.RankFrame_Default + rankFrame);
     }
 
     public void SetLevel(int level)
     {
         if (m_LevelText is not null)
-            Util.SetCommonLevel(m_LevelText, level, LevelNumberSize);
+            WidgetFills.SetCommonLevel(m_LevelText, level, LevelNumberSize);
     }
 
     public void SetButtonMarker(int marker, params int[]? addMarkers) => m_TouchBtn?.SetMarker(marker, addMarkers);

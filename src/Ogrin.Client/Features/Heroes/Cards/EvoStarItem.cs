@@ -34,7 +34,7 @@ public sealed class EvoStarItem : Component
 
     public void SetEvo(int evo)
     {
-        Util.GetEvoStar(evo, out var small, out var large);
+        DisplayRules.GetEvoStar(evo, out var small, out var large);
         ShowFirst(m_SmallStarImages, small);
         ShowFirst(m_LargeStarImages, large);
         m_SmallStarGroup.AnchoredPosition = new(m_ShiftForLargeStar * large, 0);

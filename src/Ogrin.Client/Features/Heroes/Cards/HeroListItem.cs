@@ -63,8 +63,8 @@ public sealed partial class HeroListItem : HeroCardBase
     /// <summary>Shows another rank than the record's.</summary>
     public void SetRank(int rank)
     {
-        SetRankBackgroundImage(Util.GetRankFrame(rank));
-        SetRankValue(Util.GetRankFrame(rank), Util.GetRankValue(rank));
+        SetRankBackgroundImage(DisplayRules.GetRankFrame(rank));
+        SetRankValue(DisplayRules.GetRankFrame(rank), DisplayRules.GetRankValue(rank));
     }
 
     public override void SetGrayScale(bool isActive)

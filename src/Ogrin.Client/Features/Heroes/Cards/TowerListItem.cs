@@ -21,7 +21,7 @@ public sealed partial class TowerListItem : PlantCharListItem
 
     public string GetName() => m_MyData.name;
 
-    public string? GetDesc() => m_MyActiveSkill is { } skill ? Util.GetActiveSkillDesc(skill, m_SkillLv) : null;
+    public string? GetDesc() => m_MyActiveSkill is { } skill ? SkillTexts.GetActiveSkillDesc(skill, m_SkillLv) : null;
 
     public string? GetCooltimeString() => m_MyActiveSkill is { UseType: (int)SKILL_USE.COOL } skill
         ? Tables.GetUIText(UITextEnum.HERO_SKILL_COOLTIME_COOL, skill.CoolTime)
@@ -121,6 +121,6 @@ public sealed partial class TowerListItem : PlantCharListItem
         if (isOnSale)
             m_CostButton.SetEnoughCostType(row.CostItemID, row.CostItemVal);
         else
-            Util.SetCommonLevel(m_ConditionLevelText, row.EnableHallLevel, LevelNumberSize);
+            WidgetFills.SetCommonLevel(m_ConditionLevelText, row.EnableHallLevel, LevelNumberSize);
     }
 }

@@ -28,7 +28,7 @@ public sealed class SMRCLinker : Component
             Meshes = [Merge(sources, places)],
             Materials = [new Material(materials[0].Style with { Shader = MergedShader }, atlas) { Name = GameObject.Name }],
             Bones = [.. sources.SelectMany(source => source.Bones)
-                .Select(bone => Util.FindChildRecursively(Tr_RootBone, bone.GameObject.Name) ?? bone)],
+                .Select(bone => SceneObjects.FindChildRecursively(Tr_RootBone, bone.GameObject.Name) ?? bone)],
             BindPoses = [.. sources.SelectMany(source => source.BindPoses)],
         };
         sources.ForEach(source => source.GameObject.RemoveComponent(source));

@@ -149,7 +149,7 @@ public sealed partial class HeroList
     private void CallRecoveryGBBroken(HeroListItem item, bool isRelease)
     {
         var hero = item.GetHeroData();
-        var price = Util.GetCompleteCost(Now, hero.brokenEndTime, Settings.InstantCompleteCostOnHeroCoolTime);
+        var price = GameFormulas.GetCompleteCost(Now, hero.brokenEndTime, Settings.InstantCompleteCostOnHeroCoolTime);
         SystemPopupManager.Inst.ShowTwoButtonCostPopup(UITextEnum.COMMON_BROKEN_RECOVERY, SpecialItemID.Cash, price)
             .SetClickOKButtonAction(() => OgrinHandler.Inst.doRecoveryGBBroken(hero.idHero))
             .SetClickCancelButtonAction(isRelease ? TakeOut : null);

@@ -12,14 +12,14 @@ public abstract class GameUnitListItem : Component
 
     public void SetFaceImage(Sprite? sprite)
     {
-        Util.SetFaceSprite(m_FaceRawImage, sprite);
+        WidgetFills.SetFaceSprite(m_FaceRawImage, sprite);
         m_FaceRawImage.SetActive(sprite is not null);
     }
 
     protected void Draw(string? faceImage, int level)
     {
         SetFaceImage(AssetBundleManager.Inst.GetFaceSprite(faceImage));
-        Util.SetCommonLevel(m_LevelText, level);
+        WidgetFills.SetCommonLevel(m_LevelText, level);
     }
 
     protected RectTransform SlotLayout(int rankFrame, string emptyGlyph) => Tile(

@@ -21,7 +21,7 @@ public sealed class ArenaSupportItem : Component
             return;
         }
 
-        m_GameFormEditCharListItem ??= Util.MakeItem(GameFormEditCharListItem.Template, Transform);
+        m_GameFormEditCharListItem ??= SceneObjects.MakeItem(GameFormEditCharListItem.Template, Transform);
         m_GameFormEditCharListItem.SetActive(true);
         m_GameFormEditCharListItem.SetData(data, true);
     }

@@ -32,7 +32,7 @@ public sealed class PvpGradeItem : Component
     public void SetCrownData(int rank)
     {
         m_PvpCrownImage.SetActive(true);
-        m_PvpCrownImage.Sprite = SpriteSet.Common.GetSprite((SpriteType)Util.GetPvpWeeklyRewardByRank(rank).MedalImage);
+        m_PvpCrownImage.Sprite = SpriteSet.Common.GetSprite((SpriteType)PvpGrades.GetPvpWeeklyRewardByRank(rank).MedalImage);
     }
 
     public void SetGrayScale(bool isGrayScale)

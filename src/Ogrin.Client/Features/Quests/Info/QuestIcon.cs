@@ -36,7 +36,7 @@ public sealed class QuestIcon : Component
 
         m_LevelText.Text = "";
         if (icon.lv >= 1)
-            Util.SetCommonLevel(m_LevelText, icon.lv, LevelFontSize);
+            WidgetFills.SetCommonLevel(m_LevelText, icon.lv, LevelFontSize);
     }
 
     private void DrawSymbol(QuestIconData icon)

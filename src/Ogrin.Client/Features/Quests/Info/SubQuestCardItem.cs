@@ -24,14 +24,14 @@ public sealed class SubQuestCardItem : Component
     {
         var (type, (_, target, number)) = ((QUEST_OBJECTIVE)subQuest.ObjType, QuestObjective.Of(subQuest)[index]);
         var current = Account.GetSubQuestProgressValue(subQuest.ID, index, type, target, number);
-        return Fill(Util.GetQuestIconData(type, target), QuestObjectiveTexts.GetSubObjectiveString(type, target), current, number);
+        return Fill(QuestIcons.GetQuestIconData(type, target), QuestObjectiveTexts.GetSubObjectiveString(type, target), current, number);
     }
 
     public SubQuestCardItem SetData(_Datatable.DailyQuest dailyQuest)
     {
         var (type, target, number) = ((DAILY_QUEST_OBJECTIVE)dailyQuest.ObjType, dailyQuest.ObjTarget, dailyQuest.ObjNumber_0);
         var wording = QuestObjectiveTexts.GetDailyObjectiveString(type, target, number, (SEARCH_TYPE)dailyQuest.SearchType);
-        return Fill(Util.GetDailyQuestIconData(type, target), wording, Account.GetDailyQuestProgressValue(dailyQuest.ID), number);
+        return Fill(QuestIcons.GetDailyQuestIconData(type, target), wording, Account.GetDailyQuestProgressValue(dailyQuest.ID), number);
     }
 
     /// <summary>Marks the objective, if it has been reached.</summary>

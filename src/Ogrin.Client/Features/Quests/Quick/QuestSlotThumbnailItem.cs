@@ -41,12 +41,12 @@ public sealed partial class QuestSlotThumbnailItem : Component
         var reported = Account.tempSubQuestDatas?.GetValueOrDefault(idQuest);
         if (Datatable.Inst.dtSubQuest.TryGetValue(idQuest, out var sub) && HasPicture(sub))
         {
-            var icon = Util.GetQuestIconData((QUEST_OBJECTIVE)sub.ObjType, sub.ObjTarget_0);
+            var icon = QuestIcons.GetQuestIconData((QUEST_OBJECTIVE)sub.ObjType, sub.ObjTarget_0);
             UpdateControls(icon, Account.GetTotalProgressValue(idQuest), isComplete && IsAlreadyClear(sub.ObjNumber_0));
         }
         else if (sub is null && Datatable.Inst.dtDailyQuest.TryGetValue(idQuest, out var daily))
         {
-            var icon = Util.GetDailyQuestIconData((DAILY_QUEST_OBJECTIVE)daily.ObjType, daily.ObjTarget);
+            var icon = QuestIcons.GetDailyQuestIconData((DAILY_QUEST_OBJECTIVE)daily.ObjType, daily.ObjTarget);
             UpdateControls(icon, Account.GetProgressDailyQuestValue(idQuest), isComplete && IsAlreadyClear(daily.ObjNumber_0));
         }
         else

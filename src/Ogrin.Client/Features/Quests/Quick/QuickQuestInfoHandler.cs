@@ -66,7 +66,7 @@ public sealed class QuickQuestInfoHandler : Component
 
     protected override void OnDestroyed() => Account?.subQuests.updateDelegate -= UpdateSubQuestDatas;
 
-    private static bool IsDaily(int idQuest) => Util.GetQuestType(idQuest) == QuestType.DailyQuest;
+    private static bool IsDaily(int idQuest) => QuestTypes.GetQuestType(idQuest) == QuestType.DailyQuest;
 
     private static void Claim(int idQuest)
     {

@@ -30,7 +30,7 @@ public sealed partial class RewardCharacterPopup : RewardStagePopup
 
     protected override void SetData(OgrinRewardData reward)
     {
-        var calculator = Util.GetStatCalculator();
+        var calculator = GameFormulas.GetStatCalculator();
         if (reward.type == RewardTypeName.Ogrin)
         {
             var ogrin = Datatable.Inst.dtOgrinData[reward.id];
@@ -58,7 +58,7 @@ public sealed partial class RewardCharacterPopup : RewardStagePopup
     {
         m_TitleText.Text = Datatable.Inst.GetUIText(title);
         m_CharacterDetailViewItem.Show(idCharData, false);
-        Util.SetCommonLevelName(m_NameText, level: 1, limitBreak: 0, name, LevelSize);
+        WidgetFills.SetCommonLevelName(m_NameText, level: 1, limitBreak: 0, name, LevelSize);
         foreach (var (index, effect) in m_EvoEffects.Index())
             effect.SetActive(index == grade - ShowEffectLimitEvo);
 

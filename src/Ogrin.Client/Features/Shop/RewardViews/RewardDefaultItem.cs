@@ -26,7 +26,7 @@ public sealed partial class RewardDefaultItem : RewardItem
     public void SetItem(int idItem, int count, string? countFormat = null)
     {
         Reset(idItem);
-        if (Util.GetIconSpriteType(idItem) is not SpriteType.None and var sprite)
+        if (RewardKinds.GetIconSpriteType(idItem) is not SpriteType.None and var sprite)
             ShowSprite(m_ItemIconImage, sprite);
         else
             ShowPicture(Tables.GetItemIsFrame(idItem) ? m_ItemIconImage : m_ItemFullIconImage, Tables.GetItemIcon(idItem));
@@ -38,7 +38,7 @@ public sealed partial class RewardDefaultItem : RewardItem
     public void SetItemForEPCard(int idItem, int count)
     {
         Reset(idItem);
-        if (Util.GetCurrencyCardSpriteType(idItem, count) is not SpriteType.None and var sprite)
+        if (RewardKinds.GetCurrencyCardSpriteType(idItem, count) is not SpriteType.None and var sprite)
             ShowSprite(m_ItemIconImage, sprite);
         else
             ShowPicture(m_ItemIconImage, Tables.GetItemIcon(idItem));

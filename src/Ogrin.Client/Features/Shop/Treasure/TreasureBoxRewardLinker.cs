@@ -86,7 +86,7 @@ public sealed class TreasureBoxRewardLinker : Component
         foreach (var (index, (reward, center)) in cells.Index())
         {
             m_RewardBoxItem.Add(RewardBoxManager.Inst.ShowTreasureRewardItem(
-                reward, boxPosition, Util.GetBoxRewardPosition(index), new Vector3(center, 0, 0), TIME_DELAY * (index + 1),
+                reward, boxPosition, RewardKinds.GetBoxRewardPosition(index), new Vector3(center, 0, 0), TIME_DELAY * (index + 1),
                 m_CellParentRectTransform, RewardItemAnimationEndCB));
         }
     }

@@ -158,7 +158,7 @@ public sealed class OgrinUserData : _OgrinUserData
         set
         {
             field = value;
-            pvpHeroGrade = Util.GetPvpGradeByPoint(value);
+            pvpHeroGrade = PvpGrades.GetPvpGradeByPoint(value);
         }
     }
 
@@ -170,7 +170,7 @@ public sealed class OgrinUserData : _OgrinUserData
 
     public float arenaGradeRate => Store.arenaSeasonInfo.GetGradeRate(arenaPoint, arenaGrade);
 
-    public int duelDailyRemainCountByToday => Util.IsToday(duelMatchTime) ? duelDailyRemainCount : Settings.DuelDailyMaxCount;
+    public int duelDailyRemainCountByToday => GameTime.IsToday(duelMatchTime) ? duelDailyRemainCount : Settings.DuelDailyMaxCount;
 
     private _Datatable.LevelData? LevelRow => Tables.dtLevelData.GetValueOrDefault(level);
 

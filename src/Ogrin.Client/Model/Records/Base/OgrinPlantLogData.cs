@@ -39,5 +39,5 @@ public sealed class OgrinPlantLogData : _OgrinPlantLogData
 
     public bool isSuccessRevenge => revengeBattleResult != 0;
 
-    public string GetEnemyNickname() => Util.CheckNicknameEmpty(enemyNickname);
+    public string GetEnemyNickname() => PlayerNames.CheckNicknameEmpty(enemyNickname);
 }

@@ -57,7 +57,7 @@ public sealed partial class OgrinCoreData : _OgrinCoreData
 
     public bool isSynthesisEvoEnough => evo >= Settings.CoreSynthesisEnableEvo;
 
-    public string enchantString => Util.GetCoreEnchantString(enchant);
+    public string enchantString => DisplayRules.GetCoreEnchantString(enchant);
 
     public string enchantBonusRateString => Numbers.ToText(enchantBonusRate * 100, ValueFormat.COMMON_F3);
 
@@ -65,7 +65,7 @@ public sealed partial class OgrinCoreData : _OgrinCoreData
 
     public Color rankColor => GlobalDataStore.Inst.GetGameColor(ColorType.Rank1 + rank - 1);
 
-    public string combatPointStr => Tables.GetCombatPointString(Util.GetCoreCombatPoint(this), false);
+    public string combatPointStr => Tables.GetCombatPointString(GameFormulas.GetCoreCombatPoint(this), false);
 
     public int salePrice => CoreWorth.SalePrice(Settings, evo, rank, enchant);
 

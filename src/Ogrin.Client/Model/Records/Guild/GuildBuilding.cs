@@ -16,5 +16,5 @@ public sealed class GuildBuilding : _GuildBuilding
 {
     public _Datatable.GuildUpgrade? guildUpgrade => Tables.dtGuildUpgrade.GetValueOrDefault(level);
 
-    public string guildPointUnit => Util.GetGuildResourceUnit(point);
+    public string guildPointUnit => DisplayRules.GetGuildResourceUnit(point);
 }

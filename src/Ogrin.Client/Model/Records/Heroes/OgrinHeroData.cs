@@ -63,9 +63,9 @@ public sealed partial class OgrinHeroData : _OgrinHeroData
 
     public int initEvoGrade => Row?.InitEvoGrade ?? 0;
 
-    public int rankFrame => Util.GetRankFrame(rank);
+    public int rankFrame => DisplayRules.GetRankFrame(rank);
 
-    public int rankValue => Util.GetRankValue(rank);
+    public int rankValue => DisplayRules.GetRankValue(rank);
 
     public int inscriptionCount => inscription.Values.Count(slot => slot.level > 0);
 

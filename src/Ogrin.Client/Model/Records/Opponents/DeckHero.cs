@@ -9,7 +9,7 @@ public class DeckHero : OgrinNetElement
     public int limitBreak;
     public int index;
 
-    public int RankValue => Util.GetRankValue(rank);
+    public int RankValue => DisplayRules.GetRankValue(rank);
 
-    public int RankFrame => Util.GetRankFrame(rank);
+    public int RankFrame => DisplayRules.GetRankFrame(rank);
 }

@@ -42,7 +42,7 @@ public sealed class OgrinEPBaseRaidData : _OgrinEPBaseRaidData
             + target.productSlot.Values.Where(slot => slot.level > 0).Sum(slot => target.ProducedBy(slot, raidStartTime))
         : 0;
 
-    public long combatPoint => mainOgrin is { } defender ? Util.GetOgrinCombatPoint(defender, researchSkill, null) : 0;
+    public long combatPoint => mainOgrin is { } defender ? GameFormulas.GetOgrinCombatPoint(defender, researchSkill, null) : 0;
 
     private void OnUpdatePlant(int idPlant, OgrinPlantData? merged) => mainPlant = merged;
 }

@@ -22,7 +22,7 @@ public class OgrinEPPVPData : _OgrinEPPVPData
 
     private double CombatPointOf(OgrinHeroData heroData)
     {
-        StatCalculator calculator = Util.GetStatCalculator();
+        StatCalculator calculator = GameFormulas.GetStatCalculator();
         calculator.SetData(heroData, null, core, researchSkill, heroData.GetEquipCostumeID());
         return calculator.GetCombatPoint(true);
     }

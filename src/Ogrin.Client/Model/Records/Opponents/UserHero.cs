@@ -9,7 +9,7 @@ public sealed class UserHero : OgrinNetElement
     public int die;
     public int limit;
 
-    public int RankValue => Util.GetRankValue(rank);
+    public int RankValue => DisplayRules.GetRankValue(rank);
 
-    public int RankFrame => Util.GetRankFrame(rank);
+    public int RankFrame => DisplayRules.GetRankFrame(rank);
 }

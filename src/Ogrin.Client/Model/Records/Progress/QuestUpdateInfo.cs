@@ -17,7 +17,7 @@ public sealed class QuestUpdateInfo
     public bool IsCompleteObject(int index)
     {
         OgrinSubQuestData reported = Store.tempSubQuestDatas?.GetValueOrDefault(subQuestId) ?? new();
-        return Util.GetQuestType(subQuestId) switch
+        return QuestTypes.GetQuestType(subQuestId) switch
         {
             QuestType.DailyQuest => reported.val0 >= Tables.GetDailyQuestObjNumber(subQuestId),
             QuestType.SubQuest => index is >= 0 and < QuestObjective.PerQuest

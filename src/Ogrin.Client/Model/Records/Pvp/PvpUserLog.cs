@@ -32,9 +32,9 @@ public sealed class PvpUserLog : _PvpUserLog
     /// <summary>The encounter on which revenge is taken.</summary>
     public OgrinEPData epData = new() { category = EP_CATEGORY.PVP_HERO_REVENGE };
 
-    public string GetUserNickname() => Util.CheckNicknameEmpty(userNick);
+    public string GetUserNickname() => PlayerNames.CheckNicknameEmpty(userNick);
 
-    public string GetEnemyNickname() => Util.CheckNicknameEmpty(enemyNick);
+    public string GetEnemyNickname() => PlayerNames.CheckNicknameEmpty(enemyNick);
 
     public void StartRevenge()
     {

@@ -18,7 +18,7 @@ public abstract class _OgrinGuildBattleRankingListData : OgrinNetElement
 /// <summary>A row of the guild battle ranking: the guild ("g") and its master ("u").</summary>
 public sealed class OgrinGuildBattleRankingListData : _OgrinGuildBattleRankingListData
 {
-    public string GetMasterNickname() => Util.CheckNicknameEmpty(uName);
+    public string GetMasterNickname() => PlayerNames.CheckNicknameEmpty(uName);
 
-    public string GetMvpNickname() => Util.CheckNicknameEmpty(mvpName);
+    public string GetMvpNickname() => PlayerNames.CheckNicknameEmpty(mvpName);
 }

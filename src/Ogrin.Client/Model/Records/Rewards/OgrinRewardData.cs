@@ -69,7 +69,7 @@ public sealed class OgrinRewardData : _OgrinRewardData
     private bool IsAccountResource =>
         type is Lua or Exp or ArenaCurrency or Lumber or Cash or Ethereum or Ether or Cubic or DungeonToken or DarkEther or Gold;
 
-    public bool GetIsBigTreasureBoxScale() => isStackable && Util.GetIsHighQualityReward(id, value);
+    public bool GetIsBigTreasureBoxScale() => isStackable && RewardKinds.GetIsHighQualityReward(id, value);
 
     public OgrinRewardData Clone() => new(type, id, value);
 

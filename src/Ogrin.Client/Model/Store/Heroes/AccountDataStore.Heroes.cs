@@ -24,7 +24,7 @@ public sealed partial class AccountDataStore
         && (!isGuildBattle || (!hero.isBroken && hero.rank >= Settings.GBMinHeroRank)));
 
     public double GetTotalCombatPoint(IEnumerable<int> idHeroes) =>
-        idHeroes.Where(id => id > 0).Sum(id => Util.GetMyHeroCombatPoint(GetHeroData(id), 1, null));
+        idHeroes.Where(id => id > 0).Sum(id => GameFormulas.GetMyHeroCombatPoint(GetHeroData(id), 1, null));
 
     public bool IsFindEquipCoreHero() => heroes.Values.Any(hero => hero.core.Values.Any(idCore => idCore != 0));
 

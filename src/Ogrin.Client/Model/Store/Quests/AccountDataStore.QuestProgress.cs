@@ -78,7 +78,7 @@ public sealed partial class AccountDataStore
     }
 
     /// <summary>Whether an active quest of either kind has reached all its objectives.</summary>
-    public bool IsCompleteSubQuest(int idQuest) => IsProgressSubQuest(idQuest) && Util.GetQuestType(idQuest) switch
+    public bool IsCompleteSubQuest(int idQuest) => IsProgressSubQuest(idQuest) && QuestTypes.GetQuestType(idQuest) switch
     {
         QuestType.DailyQuest => clientData.dailyQuestData.ContainsKey(idQuest) && IsCompleteDailyQuest(idQuest),
         QuestType.SubQuest when Tables.dtSubQuest[idQuest] is var quest =>
@@ -138,7 +138,7 @@ public sealed partial class AccountDataStore
     /// <summary>A quest that asks for nothing is done.</summary>
     private static int Percent(int count, int total) => total > 0 ? (int)(count * 100f / total) : 100;
 
-    private static int[]? ObjectiveNumbers(int idQuest) => Util.GetQuestType(idQuest) switch
+    private static int[]? ObjectiveNumbers(int idQuest) => QuestTypes.GetQuestType(idQuest) switch
     {
         QuestType.SubQuest => [.. QuestObjective.Of(Tables.dtSubQuest[idQuest]).Select(objective => objective.Number)],
         QuestType.DailyQuest => [Tables.GetDailyQuestObjNumber(idQuest), 0, 0],

@@ -16,7 +16,7 @@ public sealed partial class AccountDataStore
     public bool IsSubQuestTarget(OgrinEPData? card) =>
         card is not null && IsPlayable(card) && subQuests.Exists(id => IsSubQuestTarget(card, id));
 
-    public bool IsSubQuestTarget(OgrinEPData card, int idQuest) => Util.GetQuestType(idQuest) switch
+    public bool IsSubQuestTarget(OgrinEPData card, int idQuest) => QuestTypes.GetQuestType(idQuest) switch
     {
         QuestType.SubQuest => IsSubQuestTargetBySubQuest(card, idQuest),
         QuestType.DailyQuest => IsSubQuestTargetByDailyQuest(card, idQuest),

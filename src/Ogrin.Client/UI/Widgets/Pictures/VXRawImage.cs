@@ -37,9 +37,9 @@ public sealed class VXRawImage : RawImage
         GameObject.SetActive(true);
         (m_LastFileName, RendererAlpha) = (null, 1);
         if (isFace)
-            Util.SetFaceSprite(this, sprite);
+            WidgetFills.SetFaceSprite(this, sprite);
         else
-            Util.SetSprite(this, sprite);
+            WidgetFills.SetSprite(this, sprite);
     }
 
     public void SetActiveLoadingObject(bool value) => SetPlaceholder(ref m_LoadingObject, m_LoadingPrefab, value);

@@ -57,7 +57,7 @@ public sealed class TimeTextLinker : Component
     public void SetTime(float seconds, out float nextUpdateTerm)
     {
         SetServerEndTime(0);
-        SetTimeText(Util.GetFormattedTime((int)seconds, m_TextNumberSize, out nextUpdateTerm));
+        SetTimeText(GameTime.GetFormattedTime((int)seconds, m_TextNumberSize, out nextUpdateTerm));
     }
 
     public void SetTime(float remainingSeconds, float totalSeconds)
@@ -111,7 +111,7 @@ public sealed class TimeTextLinker : Component
         if (seconds >= m_ShownSeconds.Lower && seconds <= m_ShownSeconds.Upper)
             return;
 
-        SetTimeText(Util.GetFormattedTime(seconds, m_TextNumberSize, out var sameFor));
+        SetTimeText(GameTime.GetFormattedTime(seconds, m_TextNumberSize, out var sameFor));
         m_ShownSeconds = (seconds - (int)sameFor, seconds);
     }
 }

@@ -34,7 +34,7 @@ public class UICostLinker : Component
 
     public void SetCostTypeAndValue(int idItem, int value)
     {
-        if (Util.ConvertIDItemToPlayerDataFieldType(idItem) is var type and not PlayerDataFieldType.None)
+        if (RewardKinds.ConvertIDItemToPlayerDataFieldType(idItem) is var type and not PlayerDataFieldType.None)
         {
             SetCostTypeAndValue(type, value);
             return;

@@ -100,7 +100,7 @@ public sealed partial class PreGameHandler
 
             rival.SetActive(false);
             Enlist(rival, new GameStatData().SetData(
-                NextEnemyIndex, rival.charData.FaceImage, rival.charData.Role, Util.GetRankFrame(row.Rank), Util.GetRankValue(row.Rank), row.Evo,
+                NextEnemyIndex, rival.charData.FaceImage, rival.charData.Role, DisplayRules.GetRankFrame(row.Rank), DisplayRules.GetRankValue(row.Rank), row.Evo,
                 row.LimitBreak, row.Level));
         }
 

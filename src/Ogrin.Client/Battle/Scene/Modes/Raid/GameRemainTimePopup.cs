@@ -8,6 +8,6 @@ public sealed partial class GameRemainTimePopup : SimplePopup
     protected override void Fill(object?[] values)
     {
         if (values is [long serverEndTime, ..])
-            StartRoutine(Util.CheckRemainTime(m_RemainTimeText, serverEndTime));
+            StartRoutine(GameTime.CheckRemainTime(m_RemainTimeText, serverEndTime));
     }
 }

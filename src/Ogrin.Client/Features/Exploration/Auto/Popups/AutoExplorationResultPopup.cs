@@ -24,7 +24,7 @@ public sealed class AutoExplorationResultPopup : SimplePopup
             UITextEnum.AUTO_EXPLORATION_RESULT_INFO,
             result.searchCount,
             settings.searchCount,
-            Util.GetFormattedTime((int)result.time, m_InfoText.FontSize),
+            GameTime.GetFormattedTime((int)result.time, m_InfoText.FontSize),
             result.feverCount,
             result.gold,
             result.ether,

@@ -1,6 +1,7 @@
-namespace Ogrin;
+namespace Ogrin.Client.Core;
 
-public static partial class Util
+/// <summary>Makes and finds the objects of a scene, and fades a group.</summary>
+public static class SceneObjects
 {
     /// <summary>A new instance under a parent, at a local placement.</summary>
     public static GameObject Instantiate(Template template, Vector3 pos, Quaternion rot, Vector3 scale, Transform? parent) =>

@@ -1,9 +1,12 @@
 using System.Text.RegularExpressions;
 
-namespace Ogrin;
+namespace Ogrin.Client.Data;
 
-// A description holds tokens such as {obj}, {f=1,p,12,rate} and {s=0,rate,abs}. One that cannot be resolved stays as it is.
-public static partial class Util
+/// <summary>
+/// The descriptions of skills at a level. A description holds tokens such as {obj}, {f=1,p,12,rate} and {s=0,rate,abs}; one that cannot be
+/// resolved stays as it is.
+/// </summary>
+public static partial class SkillTexts
 {
     public static string GetActiveSkillDesc(_Datatable.ActiveSkill activeSkill, int skillLv) =>
         ReplaceTokens(skillLv >= activeSkill.DescAfterSkillLv ? activeSkill.DescAfter : activeSkill.Desc, token => token switch
@@ -29,16 +32,16 @@ public static partial class Util
     /// <summary>A coloured number: "rate" is a fraction, "trate" is per mille and "real" is plain. Null for any other type.</summary>
     public static string? GetStringByValueType(string valueType, float value) => valueType switch
     {
-        "rate" => Colored(ColorType.Rate, Numbers.ToText(value * 100f, "0.#") + '%'),
-        "trate" => Colored(ColorType.Rate, Numbers.ToText(value * 0.1f, "0.#") + '%'),
-        "real" => Colored(ColorType.Real, Numbers.ToText(value, "0.#")),
+        "rate" => DisplayRules.Colored(ColorType.Rate, Numbers.ToText(value * 100f, "0.#") + '%'),
+        "trate" => DisplayRules.Colored(ColorType.Rate, Numbers.ToText(value * 0.1f, "0.#") + '%'),
+        "real" => DisplayRules.Colored(ColorType.Real, Numbers.ToText(value, "0.#")),
         _ => null,
     };
 
     private static string DamageTypeText(UITextEnum id) => id switch
     {
-        UITextEnum.DAMAGE_TYPE_PHYSICAL_DAMAGE => Colored(ColorType.Physical, Text(id)),
-        UITextEnum.DAMAGE_TYPE_MAGICAL_DAMAGE => Colored(ColorType.Magical, Text(id)),
+        UITextEnum.DAMAGE_TYPE_PHYSICAL_DAMAGE => DisplayRules.Colored(ColorType.Physical, Text(id)),
+        UITextEnum.DAMAGE_TYPE_MAGICAL_DAMAGE => DisplayRules.Colored(ColorType.Magical, Text(id)),
         _ => Text(id),
     };
 
@@ -57,4 +60,8 @@ public static partial class Util
 
     [GeneratedRegex(@"\{[^{}]*\}")]
     private static partial Regex SkillToken();
+
+    private static Datatable Tables => Datatable.Inst;
+
+    private static string Text(UITextEnum id, params object?[] args) => Tables.GetUIText(id, args);
 }

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.UI;
 
 /// <summary>The edge that a picture keeps when it is cropped to fill a rect.</summary>
 public enum ImageFillOrigin

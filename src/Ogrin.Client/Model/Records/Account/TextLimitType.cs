@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.Model;
 
 /// <summary>The kinds of name that a player can choose.</summary>
 public enum TextLimitType

@@ -1,6 +1,7 @@
-namespace Ogrin;
+namespace Ogrin.Client.Model;
 
-public static partial class Util
+/// <summary>The game's formulas that the client computes: combat power, and the price of finishing a timer at once.</summary>
+public static class GameFormulas
 {
     private static readonly StatCalculator s_StatCalculator = new();
 

@@ -1,6 +1,7 @@
-namespace Ogrin;
+namespace Ogrin.Client.Data;
 
-public static partial class Util
+/// <summary>What an item of a reward is, and how it is pictured.</summary>
+public static class RewardKinds
 {
     /// <summary>Where a reward lands that flies out of a treasure box: in rows of three, on alternate sides, a little scattered.</summary>
     public static Vector3 GetBoxRewardPosition(int index)
@@ -95,4 +96,7 @@ public static partial class Util
         SpecialItemID.Cubic => RESOURCE.CUBIC,
         _ => RESOURCE.ENDINDEX,
     };
+
+    private static Datatable Tables => Datatable.Inst;
+
 }

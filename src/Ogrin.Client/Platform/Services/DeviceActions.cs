@@ -1,32 +1,8 @@
-namespace Ogrin;
+namespace Ogrin.Client.Platform;
 
-public static partial class Util
+/// <summary>What the game asks of the device: its version, vibration, frame rate, web pages and public address.</summary>
+public static class DeviceActions
 {
-    /// <summary>Writes a record as QFE-encoded JSON into the protected storage, whole or not at all.</summary>
-    public static void SaveJsonFile(string fileName, object data) => ProtectedStorage.Inst.Write(fileName, Global.cfg.Qfe.EncodeJson(data));
-
-    /// <summary>Fills a record, or a dictionary, from such a file. False, with the data untouched, when there is no readable one.</summary>
-    public static bool LoadJsonFile(string fileName, object data)
-    {
-        if (ProtectedStorage.Inst.Read(fileName) is not { } bytes)
-            return false;
-
-        try
-        {
-            var map = QF.Util.QFEToJsonDecode(bytes) as JsonMap ?? throw new InvalidDataException("It is not a JSON object.");
-            if (data is IDictionary dictionary)
-                QF.Util.GetDictFields(dictionary, map);
-            else
-                QF.Util.GetFields(data, map);
-            return true;
-        }
-        catch (Exception failure) when (failure is InvalidDataException || FieldBinder.IsMisfit(failure))
-        {
-            QF.Logger.Warning("LoadJsonFile", fileName, failure.Message);
-            return false;
-        }
-    }
-
     public static void Vibrate() => GameApp.Devices.Vibrate();
 
     public static string GetOSVersion() => GameApp.Devices.OSVersion;
@@ -77,4 +53,8 @@ public static partial class Util
             cb(reply is JsonMap);
         });
     }
+
+    private static Datatable Tables => Datatable.Inst;
+
+    private static string Text(UITextEnum id, params object?[] args) => Tables.GetUIText(id, args);
 }

@@ -1,8 +1,9 @@
 using System.Globalization;
 
-namespace Ogrin;
+namespace Ogrin.Client.Model;
 
-public static partial class Util
+/// <summary>The rules of the names that players give to themselves and to their guilds.</summary>
+public static class PlayerNames
 {
     private const int ShortestName = 4;
     private const int LongestNickname = 16;
@@ -21,7 +22,7 @@ public static partial class Util
     {
         var refusal = NameRefusal(name, type);
         if (refusal is not null)
-            GlobalSystemRewardMsgHandler.ShowMessage(refusal.Value);
+            ModelHooks.Say(refusal.Value);
         success(refusal is null);
     }
 
@@ -35,4 +36,7 @@ public static partial class Util
         (TextLimitType.GuildName, > LongestGuildName) => UITextEnum.POPUP_GUILDNAME_LENGTH_LIMIT_OVER,
         _ => null,
     };
+
+    private static Datatable Tables => Datatable.Inst;
+
 }

@@ -1,12 +1,8 @@
-namespace Ogrin;
+namespace Ogrin.Client.Features;
 
-public static partial class Util
+/// <summary>The icon that stands for a quest's objective.</summary>
+public static class QuestIcons
 {
-    public static QuestType GetQuestType(int idQuest) =>
-        Tables.dtSubQuest.ContainsKey(idQuest) ? QuestType.SubQuest
-        : Tables.dtDailyQuest.ContainsKey(idQuest) ? QuestType.DailyQuest
-        : QuestType.None;
-
     public static QuestIconData GetQuestIconData(QUEST_OBJECTIVE objType, int objTarget)
     {
         var icon = new QuestIconData { objTarget = objTarget };
@@ -81,4 +77,7 @@ public static partial class Util
         },
         _ => SpriteType.None,
     };
+
+    private static Datatable Tables => Datatable.Inst;
+
 }

@@ -1,7 +1,10 @@
-namespace Ogrin;
+namespace Ogrin.Client.Model;
 
-// Times are Unix milliseconds on the server's clock. A server-local date is a calendar date in the server's own zone.
-public static partial class Util
+/// <summary>
+/// The server's clock, server-local dates, and durations in words. Times are Unix milliseconds on the server's clock; a server-local date
+/// is a calendar date in the server's own zone.
+/// </summary>
+public static class GameTime
 {
     private const int SecondsPerMinute = 60;
     private const int SecondsPerHour = 3600;
@@ -99,4 +102,8 @@ public static partial class Util
 
         void Show(long seconds) => text.Text = Numbers.Format("{0:00} : {1:00}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
     }
+
+    private static Datatable Tables => Datatable.Inst;
+
+    private static string Text(UITextEnum id, params object?[] args) => Tables.GetUIText(id, args);
 }

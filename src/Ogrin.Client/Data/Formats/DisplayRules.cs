@@ -1,0 +1,54 @@
+namespace Ogrin.Client.Data;
+
+/// <summary>How numbers are shown: rank frames and colours, evolution stars, enchantment, stat colours and guild units.</summary>
+public static class DisplayRules
+{
+    private const int StarsPerLargeStar = 5;
+
+    /// <summary>The highest hero rank before each class of frame.</summary>
+    private static readonly int[] s_RankFrameFloors = [0, 2, 5, 9, 14, 20];
+
+    /// <summary>The class of frame, 1 to 6, of a hero's rank.</summary>
+    public static int GetRankFrame(int rank) => Math.Max(s_RankFrameFloors.Count(floor => rank > floor), 1);
+
+    /// <summary>The place of a hero's rank within its class of frame.</summary>
+    public static int GetRankValue(int rank) => rank - s_RankFrameFloors[GetRankFrame(rank) - 1];
+
+    public static void GetEvoStar(int evo, out int smallStar, out int largeStar) =>
+        (smallStar, largeStar) = evo < 1 ? (0, 0) : ((evo - 1) % StarsPerLargeStar + 1, (evo - 1) / StarsPerLargeStar);
+
+    /// <summary>The colour of a place on a ranking board.</summary>
+    public static ColorType GetRankColor(int rank) => rank switch
+    {
+        1 => ColorType.Gold,
+        2 => ColorType.Rank1,
+        3 => ColorType.BaseExp,
+        _ => ColorType.Highlight,
+    };
+
+    public static string GetRankFormat(int rank) => Text(UITextEnum.COMMON_RANKING_FORMAT, rank < 1 ? "-" : rank);
+
+    public static string GetCoreEnchantString(int enchant) =>
+        enchant == 0 ? ""
+        : enchant < Tables.settingData.CoreMaxEnchantLevel ? Numbers.Format("+ {0}", enchant)
+        : Colored(ColorType.Complete, Text(UITextEnum.COMMON_MAX));
+
+    public static ColorType GetStatColorType(CHILD_STAT childStat) => childStat switch
+    {
+        CHILD_STAT.PHYSICAL or CHILD_STAT.PHYSICAL_DEF or CHILD_STAT.PHYSICAL_CRITICAL_CHANCE => ColorType.Physical,
+        CHILD_STAT.MAGICAL or CHILD_STAT.MAGICAL_DEF or CHILD_STAT.MAGICAL_CRITICAL_CHANCE => ColorType.Magical,
+        _ => ColorType.Normal,
+    };
+
+    /// <summary>For an amount that is already counted in thousands.</summary>
+    public static string GetGuildResourceUnit(long point) => Numbers.Format("{0} K", point);
+
+    public static string ConvertGuildUnitString(long value) => value < 100_000 ? Numbers.ToText(value) : GetGuildResourceUnit(value / 1000);
+
+    private static Datatable Tables => Datatable.Inst;
+
+    private static string Text(UITextEnum id, params object?[] args) => Tables.GetUIText(id, args);
+
+    /// <summary>Text in one of the game's colours.</summary>
+    internal static string Colored(ColorType color, string text) => $"<color=#{GlobalDataStore.Inst.GetGameColorString(color)}>{text}</color>";
+}

@@ -1,0 +1,10 @@
+namespace Ogrin.Client.Features;
+
+/// <summary>The errors after which the guild is loaded afresh.</summary>
+public static class GuildErrors
+{
+    private static readonly string[] s_GuildRefreshErrors = ["33028", "33030", "33034", "33035", "33041", "33045", "33059"];
+
+    /// <summary>Whether an error means that the guild has changed behind the player's back.</summary>
+    public static bool IsGuildRefreshError(object? error) => error is string code && s_GuildRefreshErrors.Contains(code);
+}
