@@ -158,6 +158,7 @@ public abstract partial class Component
         Settle();
         if (isCreated)
             EngineLog.Guard(this, static component => component.OnDestroyed());
+        EndBindings();
         IsAlive = false;
     }
 
@@ -228,6 +229,7 @@ public abstract partial class Component
             world.FrameComponents.Add(this);
         if ((callbacks & Callbacks.LateFrame) != 0)
             world.LateFrameComponents.Add(this);
+        BindOnActivation();
         EngineLog.Guard(this, static component => component.OnActivated());
     }
 
@@ -240,5 +242,6 @@ public abstract partial class Component
         if ((callbacks & Callbacks.LateFrame) != 0)
             GameObject.World.LateFrameComponents.Remove(this);
         EngineLog.Guard(this, static component => component.OnDeactivated());
+        UnbindOnDeactivation();
     }
 }

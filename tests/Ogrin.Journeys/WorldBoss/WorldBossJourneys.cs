@@ -114,6 +114,43 @@ public sealed class WorldBossJourneys : FormationJourney
         WaitForNo<WorldBossPanel>();
     }
 
+    [Journey]
+    public void A_deck_asked_for_in_vain_or_from_a_closed_lobby_opens_no_viewer_when_another_deck_comes()
+    {
+        EnterAsVeteran();
+        OpenLobby();
+        Tap(UITextEnum.COMMON_RANKING);
+        var rival = WaitFor<WorldBossRankingListItem>();
+        var uidRival = rival.m_RankingData.uidUser;
+
+        // A player whom the server does not know: it refuses, and the page stops listening.
+        AllowLog(ServerError.INVALID_PARAM);
+        rival.m_RankingData.uidUser = uidRival + 1_000_000;
+        Tap(rival);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.INVALID_PARAM));
+        Tap(UITextEnum.COMMON_OK);
+        rival.m_RankingData.uidUser = uidRival;
+        AnotherDeckComes();
+
+        // A lobby closed before the answer has come.
+        Tap(rival);
+        Assert.True(VXRequest.IsWait());
+        PanelManager.inst.PopPanel();
+        WaitForNo<WorldBossPanel>();
+        WaitForInput();
+        Wait(1);
+        Assert.Empty(All<TargetUserDeckInfoPopup>());
+        AnotherDeckComes();
+
+        void AnotherDeckComes()
+        {
+            OgrinHandler.Inst.doWorldBossDeckInfo(uidRival);
+            WaitForInput();
+            Wait(1);
+            Assert.Empty(All<TargetUserDeckInfoPopup>());
+        }
+    }
+
     /// <summary>Opens the lobby from the main menu; the board's world boss card bears the same name.</summary>
     private void OpenLobby()
     {

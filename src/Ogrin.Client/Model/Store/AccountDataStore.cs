@@ -22,7 +22,9 @@ public sealed partial class AccountDataStore : Component
         instance?.GameObject.Destroy();
         var host = new GameObject(nameof(AccountDataStore));
         host.IsPersistent = true;
-        return s_Instance = host.AddComponent<AccountDataStore>();
+        s_Instance = host.AddComponent<AccountDataStore>();
+        ModelWatch.OnStoreReplaced();
+        return s_Instance;
     }
 
     /// <summary>Copies the account into the displayed values, each maximum before the value that it bounds.</summary>

@@ -15,10 +15,11 @@ public sealed partial class LobbySceneHandler
         else if (idSearch == Account.GetCurrentIDSearch() && Panels.canPop)
             Panels.PopPanel();
         else
-            Panels.PushPanel(PanelType.ExplorationMain, isClear: true, idSearch);
+            Panels.PushPanel(PanelType.ExplorationMain, isClear: true, new ExplorationMainPanel.Args(idSearch));
     }
 
-    private static void OnClickWorldMapEnterAreaItemInfo(int idSearch) => Panels.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, idSearch);
+    private static void OnClickWorldMapEnterAreaItemInfo(int idSearch) =>
+        Panels.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, new ExplorationAreaMonsterInfoPanel.Args(idSearch));
 
     private static void ClickEnterAreaItem(int idSearch)
     {
@@ -70,7 +71,7 @@ public sealed partial class LobbySceneHandler
     /// <summary>Opens the board of a place that has just been searched, zooming in on it.</summary>
     internal static void MoveExplorationMain(int idSearch, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor)
     {
-        const bool AnimatesFocus = true;
-        Panels.PushPanel(PanelType.ExplorationMain, isClear: true, idSearch, AnimatesFocus, isLevelUp, isFeverReadyStart, isChangeFloor);
+        var args = new ExplorationMainPanel.Args(idSearch, isAnimation: true, isLevelUp, isFeverReadyStart, isChangeFloor);
+        Panels.PushPanel(PanelType.ExplorationMain, isClear: true, args);
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class LobbySceneHandler : Component
         }
 
         Map.UpdateOcean(Account.GetAreaData(idSearch).difficulty);
-        Panels.PushPanel(PanelType.ExplorationMain, isClear: false, idSearch);
+        Panels.PushPanel(PanelType.ExplorationMain, isClear: false, new ExplorationMainPanel.Args(idSearch));
     }
 
     private static void OnWillShowPanel(PanelManager.PanelData panelData)
@@ -62,14 +62,14 @@ public sealed partial class LobbySceneHandler : Component
                 Map.ExitArea(false);
                 ShowScrollingMap(WorldMapHandler.BlurType.None);
                 break;
-            case (PanelType.ExplorationMain, [int idSearch, .. var rest]):
-                ShowExploredArea(idSearch, isAnimation: rest is [true, ..]);
+            case (PanelType.ExplorationMain, var values) when ScreenArgs.Find<ExplorationMainPanel.Args>(values) is { idSearch: > 0 } args:
+                ShowExploredArea(args.idSearch, args.isAnimation);
                 break;
             case (PanelType.GameFormEdit, var values):
                 ShowBattlePlace(values is [OgrinEPData card, _, ..] ? card.category : null);
                 break;
-            case (PanelType.ExplorationMonsterInfo, [int idSearch, ..]):
-                Map.EnterArea(idSearch, isAnimation: false, isCenterPosition: false);
+            case (PanelType.ExplorationMonsterInfo, var values) when ScreenArgs.Find<ExplorationAreaMonsterInfoPanel.Args>(values) is { } args:
+                Map.EnterArea(args.idSearch, isAnimation: false, isCenterPosition: false);
                 Map.SetBlur(WorldMapHandler.BlurType.Low);
                 break;
             case (PanelType.DetailHero or PanelType.Purchase or PanelType.Gather or PanelType.Achievement or PanelType.Core

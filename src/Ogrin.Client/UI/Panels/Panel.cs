@@ -30,6 +30,10 @@ public abstract class Panel : Component
     /// <summary>True when the panel has answered the back key itself; otherwise it is popped.</summary>
     public virtual bool OnCallByBackButtonManager() => false;
 
+    /// <summary>The record that the screen is shown with (<see cref="IScreenArgs{TSelf}"/>), or null, logged, when the values do not fit.</summary>
+    protected TArgs? ReadArgs<TArgs>(object?[] values)
+        where TArgs : class, IScreenArgs<TArgs> => ScreenArgs.Read<TArgs>(this, values);
+
     public void SetPanelManager(PanelManager panelManager) => m_PanelManager = panelManager;
 
     /// <summary>

@@ -115,6 +115,10 @@ public abstract class PopupUI : Component
             Hide();
     }
 
+    /// <summary>The record that the screen is shown with (<see cref="IScreenArgs{TSelf}"/>), or null, logged, when the values do not fit.</summary>
+    protected TArgs? ReadArgs<TArgs>(object?[] values)
+        where TArgs : class, IScreenArgs<TArgs> => ScreenArgs.Read<TArgs>(this, values);
+
     /// <summary>For close buttons.</summary>
     public virtual void OnClickDefaultHideAction() => Hide();
 

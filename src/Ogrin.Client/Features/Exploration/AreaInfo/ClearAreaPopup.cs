@@ -8,6 +8,12 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class ClearAreaPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the place that was cleared.</summary>
+    public sealed record Args(int idSearch) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idSearch] ? new(idSearch) : null;
+    }
+
     private VXText m_AreaNumberText = null!;
     private VXText m_AreaNameText = null!;
     private VXText m_AreaClearRatioText = null!;
@@ -29,9 +35,11 @@ public sealed partial class ClearAreaPopup : SimplePopup
         OgrinHandler.Inst.doClientData(Store.clientData).SetSuccessAction(() => base.Hide(values));
     }
 
+    /// <summary>A place that the tables do not know shows nothing, and records nothing when the popup closes.</summary>
     protected override void Fill(object?[] values)
     {
-        if (values is [int idSearch, ..] && Tables.dtSearch_Area.TryGetValue(idSearch, out var area))
+        m_IDSearch = 0;
+        if (ReadArgs<Args>(values) is { } args && Tables.dtSearch_Area.TryGetValue(args.idSearch, out var area))
             Init(area);
     }
 

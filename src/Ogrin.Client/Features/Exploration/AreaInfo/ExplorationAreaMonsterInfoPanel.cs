@@ -2,9 +2,15 @@ using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>What lives in an area, how many stars the player has won from it, and what it drops. Shown with the search id.</summary>
+/// <summary>What lives in an area, how many stars the player has won from it, and what it drops.</summary>
 public sealed partial class ExplorationAreaMonsterInfoPanel : Panel
 {
+    /// <summary>What the panel is shown with: the place that it describes.</summary>
+    public sealed record Args(int idSearch) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idSearch, ..] ? new(idSearch) : null;
+    }
+
     private VXPrefabGenerator m_MonsterListGenerator = null!;
     private VXPrefabGenerator m_StarTableGenerator = null!;
     private VXText m_AreaText = null!;
@@ -14,8 +20,10 @@ public sealed partial class ExplorationAreaMonsterInfoPanel : Panel
 
     public override void Show(params object?[] values)
     {
-        if (values is [int idSearch, ..])
-            UpdateData(idSearch);
+        if (ReadArgs<Args>(values) is { } args)
+            UpdateData(args.idSearch);
+        else
+            ShowEmpty();
         CompleteShowAnimation();
     }
 
@@ -36,6 +44,15 @@ public sealed partial class ExplorationAreaMonsterInfoPanel : Panel
         m_MonsterListGenerator.Get<AreaMonsterList>().SetData(idSearch);
         m_StarTableGenerator.Get<AreaStageStarTable>().SetData(idSearch);
         SetRewardItemList(idSearch);
+    }
+
+    /// <summary>Names no place and lists nothing, for arguments that name none.</summary>
+    private void ShowEmpty()
+    {
+        (m_AreaText.Text, m_AreaNameText.Text, m_TargetClearCount.Text) = ("", "", "");
+        m_MonsterListGenerator.Release();
+        m_StarTableGenerator.Release();
+        m_RewardItemScrollRect.Clear();
     }
 
     private void SetAreaName(int idSearch)

@@ -12,7 +12,7 @@ public sealed partial class ExplorationMainPanel
     public bool IsEnableAutoExploration()
     {
         var (idQuest, searchCount) = AutoExplorationTerms;
-        return (idQuest, searchCount) is (0, 0) || m_Account.IsCompletedQuest(true, idQuest) || (searchCount > 0 && AreaData.count >= searchCount);
+        return (idQuest, searchCount) is (0, 0) || Account.IsCompletedQuest(true, idQuest) || (searchCount > 0 && AreaData.count >= searchCount);
     }
 
     private static void ResumeAutoExploration()
@@ -37,14 +37,14 @@ public sealed partial class ExplorationMainPanel
             return;
 
         // The fever is counted first, because counting the last search ends the play and shows its result.
-        if (m_Account.IsFeverArea(m_IDSearch, true))
+        if (Account.IsFeverArea(m_IDSearch, true))
             auto.AddFeverCount();
         auto.AddSearchCount();
     }
 
     private void UpdateAutoExplorationButton()
     {
-        m_AutoExplorationButtonObject.SetActive(m_Account.IsExistArea(Tables.settingData.AutoExplorationEnableArea));
+        m_AutoExplorationButtonObject.SetActive(Account.IsExistArea(Tables.settingData.AutoExplorationEnableArea));
         m_AutoExplorationGrayScaleGroup.SetActive(!IsEnableAutoExploration());
     }
 

@@ -51,7 +51,7 @@ public sealed partial class ExplorationMainPanel
 
     private void ClickExplorationPvpCard(ExplorationCardItem item)
     {
-        if (m_Account.user.pvpDeck.Count > 0)
+        if (Account.user.pvpDeck.Count > 0)
         {
             ShowGameFormEdit(item);
             return;

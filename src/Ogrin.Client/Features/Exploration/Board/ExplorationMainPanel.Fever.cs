@@ -28,7 +28,7 @@ public sealed partial class ExplorationMainPanel
 
     private void ShowFeverAnimation(Vector3 position, Action? explorationAction)
     {
-        var fever = m_Account.GetFeverData(m_IDSearch);
+        var fever = Account.GetFeverData(m_IDSearch);
         var (count, saveCount) = (fever?.count ?? 0, fever?.saveCount ?? 0);
         m_IsReleasingFever = true;
         InputBlocker.inst.SetBlock(this);
@@ -72,7 +72,7 @@ public sealed partial class ExplorationMainPanel
 
     private void UpdateFeverState()
     {
-        var state = m_Account.GetFeverState(m_IDSearch);
+        var state = Account.GetFeverState(m_IDSearch);
         m_ExplorationTargetInfoItem.SetData(m_IDSearch);
         SetPlaying(m_FeverReadyEffectGenerator, state == FeverState.Ready);
         SetPlaying(m_FeverOnEffectGenerator, state == FeverState.Active);
@@ -83,7 +83,7 @@ public sealed partial class ExplorationMainPanel
 
     private void UpdateFeverButtonData()
     {
-        if (m_Account.IsFeverArea(m_IDSearch, false))
+        if (Account.IsFeverArea(m_IDSearch, false))
             m_ExplorationFeverButton.SetData(m_IDSearch);
     }
 }

@@ -32,9 +32,9 @@ public sealed partial class ExplorationMainPanel
 
         if (isChangeFloor)
         {
-            if (m_Account.GetDungeonNowFloor(m_IDSearch) != Tables.GetDungeonStartFloor(m_IDSearch))
+            if (Account.GetDungeonNowFloor(m_IDSearch) != Tables.GetDungeonStartFloor(m_IDSearch))
                 yield return WaitOn(BoardEffects.DungeonFloorMoved);
-            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, m_Account.GetDungeonTarget(m_IDSearch));
+            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, Account.GetDungeonTarget(m_IDSearch));
         }
 
         if (isInit)
@@ -56,7 +56,7 @@ public sealed partial class ExplorationMainPanel
         if (isAnimation && board.HasFeverTargetCard())
             yield return ShowFound(BoardEffects.FeverTargetFound);
 
-        var feverReward = m_Account.GetRewardByType(RewardTypeName.FeverReady);
+        var feverReward = Account.GetRewardByType(RewardTypeName.FeverReady);
         var hasFeverNews = isFeverReadyStart || feverReward is not null;
         if (hasFeverNews && isAnimation && board.IsExFever())
             yield return StartRoutine(board.ShowExFeverStartEffect());
@@ -65,7 +65,7 @@ public sealed partial class ExplorationMainPanel
         if (hasFeverNews)
             yield return StartRoutine(ShowFeverNews(isAfterExploration));
         if (feverReward is not null)
-            m_Account.RemoveReward(feverReward);
+            Account.RemoveReward(feverReward);
 
         ShowCardTargetAnimation(isAnimation);
         UpdateFeverButtonData();
@@ -75,7 +75,7 @@ public sealed partial class ExplorationMainPanel
 
     private IEnumerator AdditionalPopup()
     {
-        if (m_Account.attendCheck.IsOnAttendReward())
+        if (Account.attendCheck.IsOnAttendReward())
         {
             yield return Claim(OgrinHandler.Inst.doClaimAttendCheck());
             if (m_IsClaimed)
@@ -83,52 +83,52 @@ public sealed partial class ExplorationMainPanel
         }
 
         var isClearDungeon = false;
-        if (m_Account.IsCompleteMainQuest())
+        if (Account.IsCompleteMainQuest())
         {
             yield return StartRoutine(ClaimMainQuest());
         }
-        else if (m_Account.IsExistDungeonTargetReward(m_IDSearch))
+        else if (Account.IsExistDungeonTargetReward(m_IDSearch))
         {
             yield return StartRoutine(ClaimDungeonTarget());
-            isClearDungeon = m_IsClaimed && m_Account.IsClearDungeon(m_IDSearch);
+            isClearDungeon = m_IsClaimed && Account.IsClearDungeon(m_IDSearch);
         }
 
-        if (isClearDungeon || m_Account.IsClearArea(m_IDSearch))
-            yield return WaitOn(ClearAreaPopup.Template, m_IDSearch);
+        if (isClearDungeon || Account.IsClearArea(m_IDSearch))
+            yield return WaitOn(ClearAreaPopup.Template, new ClearAreaPopup.Args(m_IDSearch));
     }
 
     private IEnumerator ClaimMainQuest()
     {
-        var idStage = m_Account.GetMainQuestStageID();
+        var idStage = Account.GetMainQuestStageID();
         yield return Claim(OgrinHandler.Inst.doCompleteMainQuest(AreaData.difficulty));
         if (!m_IsClaimed)
             yield break;
 
         m_ExtraBossSearchInfoItem.UpdateUI();
         m_ExplorationTargetInfoItem.SetData(m_IDSearch);
-        var showsMap = !m_Account.IsExistAreaClearFlag(m_IDSearch) && AreaData.difficulty != (int)StageDifficulty.Hard;
+        var showsMap = !Account.IsExistAreaClearFlag(m_IDSearch) && AreaData.difficulty != (int)StageDifficulty.Hard;
         yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap));
 
-        if (m_Account.user.level >= NewTargetPopupLevel && m_Account.IsMainQuestArea(m_IDSearch))
-            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, m_Account.GetMainQuestStageID());
+        if (Account.user.level >= NewTargetPopupLevel && Account.IsMainQuestArea(m_IDSearch))
+            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, Account.GetMainQuestStageID());
     }
 
     private IEnumerator ClaimDungeonTarget()
     {
-        var idStage = m_Account.GetDungeonTarget(m_IDSearch);
-        yield return Claim(OgrinHandler.Inst.doClearDungeonTarget(m_IDSearch, m_Account.GetDungeonNowFloor(m_IDSearch)));
+        var idStage = Account.GetDungeonTarget(m_IDSearch);
+        yield return Claim(OgrinHandler.Inst.doClearDungeonTarget(m_IDSearch, Account.GetDungeonNowFloor(m_IDSearch)));
         if (m_IsClaimed)
-            yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap: !m_Account.IsClearDungeon(m_IDSearch)));
+            yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap: !Account.IsClearDungeon(m_IDSearch)));
     }
 
     private IEnumerator ShowClearTargetPopup(int idStage, bool showsMap)
     {
         const bool IsEffectPopup = true;
-        var isLevelUp = m_Account.GetRewardByType(RewardTypeName.LevelUp) is not null;
-        yield return WaitOn(TargetClearPopup.Template, m_IDSearch, idStage, m_Account.GetRewardDataList());
+        var isLevelUp = Account.GetRewardByType(RewardTypeName.LevelUp) is not null;
+        yield return WaitOn(TargetClearPopup.Template, m_IDSearch, idStage, Account.GetRewardDataList());
         if (showsMap)
             yield return WaitOn(TargetInfoAreaPopup.Template, IsEffectPopup);
-        if (isLevelUp && m_Account.IsStackedTreasureChest())
+        if (isLevelUp && Account.IsStackedTreasureChest())
             yield return StartRoutine(ShowLevelUpPopup());
 
         UpdateFeverState();
@@ -145,10 +145,10 @@ public sealed partial class ExplorationMainPanel
     private IEnumerator ShowFeverNews(bool isAfterExploration)
     {
         SoundManager.instance.PlayEffect(SoundEffect.FindTarget);
-        if (m_Account.GetFeverData(m_IDSearch) is not { } fever)
+        if (Account.GetFeverData(m_IDSearch) is not { } fever)
             yield break;
 
-        switch (m_Account.GetFeverState(m_IDSearch))
+        switch (Account.GetFeverState(m_IDSearch))
         {
             case FeverState.Active:
                 yield return ShowFeverBoostPopup(fever.count + (isAfterExploration ? 1 : 0) - fever.saveCount).WaitForHide();
@@ -163,7 +163,7 @@ public sealed partial class ExplorationMainPanel
 
     private void ShowCardTargetAnimation(bool isAnimation)
     {
-        m_Account.CheckQuest();
+        Account.CheckQuest();
         m_ExplorationCardsItem.ShowTargetAnimation(isAnimation);
         m_ExplorationCardsItem.ShowSubTargetAnimation(isAnimation);
     }

@@ -13,7 +13,7 @@ public sealed partial class ExplorationMainPanel
         var (currency, cost) = AreaData.isDungeon
             ? (PlayerDataFieldType.DungeonToken, 1)
             : (PlayerDataFieldType.Gold, Tables.GetAreaCost(m_IDSearch));
-        if (m_IsReleasingFever || !m_Account.CheckEnoughCostType(currency, cost, enoughPopup: true))
+        if (m_IsReleasingFever || !Account.CheckEnoughCostType(currency, cost, enoughPopup: true))
             return;
 
         if (m_ExplorationCardsItem.HasExtraBossTargetCard())
@@ -38,8 +38,8 @@ public sealed partial class ExplorationMainPanel
         if (m_IsReleasingFever)
             return;
 
-        var oldFeverCount = m_Account.GetFeverData(m_IDSearch)?.count ?? 0;
-        m_Account.DoSearchArea(m_IDSearch, isReset: false, (isLevelUp, isFeverReadyStart, isChangeFloor) =>
+        var oldFeverCount = Account.GetFeverData(m_IDSearch)?.count ?? 0;
+        Account.DoSearchArea(m_IDSearch, isReset: false, (isLevelUp, isFeverReadyStart, isChangeFloor) =>
         {
             CountAutoExploration();
             if (oldFeverCount > 0)
@@ -61,7 +61,7 @@ public sealed partial class ExplorationMainPanel
     private void SetExplorationButton()
     {
         SearchButtonItem shown = Tables.GetIDDungeon(m_IDSearch) > 0 ? m_ExplorationDungeonButton
-            : m_Account.IsFeverArea(m_IDSearch, false) ? m_ExplorationFeverButton
+            : Account.IsFeverArea(m_IDSearch, false) ? m_ExplorationFeverButton
             : m_ExplorationButtonItem;
         foreach (var button in SearchButtons)
             button.SetActive(button == shown);

@@ -3,8 +3,19 @@ namespace Ogrin.Client.Features;
 /// <summary>The board of one search area, with the widgets around it. It keeps all of them in step with the account.</summary>
 public sealed partial class ExplorationMainPanel : Panel
 {
-    /// <summary>The store that the panel listens to, which a logout may have replaced by the time the panel ends.</summary>
-    private readonly AccountDataStore m_Account = AccountDataStore.s_Instance;
+    /// <summary>What the board is shown with: the search id (none for the current area), and after a search how it was reached.</summary>
+    public sealed record Args(int idSearch = 0, bool isAnimation = false, bool isLevelUp = false, bool isFeverReadyStart = false,
+        bool isChangeFloor = false) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [int idSearch, bool isAnimation, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor] =>
+                new(idSearch, isAnimation, isLevelUp, isFeverReadyStart, isChangeFloor),
+            [int idSearch, ..] => new(idSearch),
+            [] => new(),
+            _ => null,
+        };
+    }
 
     private ExplorationCardsItem m_ExplorationCardsItem = null!;
     private ExplorationFeverReadyGradeItem m_ExplorationFeverGradeItem = null!;
@@ -28,27 +39,28 @@ public sealed partial class ExplorationMainPanel : Panel
     /// <summary>From a show, a search or a fever release until the last popup that follows it has closed.</summary>
     public bool isPlayingShowExplorationCardAnimation => m_IsPlayingShowExplorationCardAnimation || m_IsReleasingFever;
 
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
     private static Datatable Tables => Datatable.Inst;
 
     private static GlobalPopupManager Popups => GlobalPopupManager.Inst;
 
     private static UITutorialEventManager? Tutorial => UITutorialEventManager.instance;
 
-    private OgrinAreaData AreaData => m_Account.GetAreaData(m_IDSearch);
+    private OgrinAreaData AreaData => Account.GetAreaData(m_IDSearch);
 
-    /// <param name="values">The search id, and after a search isAnimation, isLevelUp, isFeverReadyStart and isChangeFloor.</param>
+    /// <summary>Shows the board of the current area when it is given none, or when what it is given does not fit.</summary>
     public override void Show(params object?[] values)
     {
-        if (values is [int idSearch, bool isAnimation, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor, ..])
-            ShowPanel(idSearch, isAnimation, isLevelUp, isFeverReadyStart, isChangeFloor);
-        else
-            ShowPanel(values is [int id, ..] ? id : m_Account.GetCurrentIDSearch(), false, false, false, false);
+        var args = ReadArgs<Args>(values) ?? new Args();
+        ShowPanel(args.idSearch > 0 ? args.idSearch : Account.GetCurrentIDSearch(), args.isAnimation, args.isLevelUp, args.isFeverReadyStart,
+            args.isChangeFloor);
     }
 
     public override void Hide(params object?[] values)
     {
         m_ExplorationCardsItem.Hide();
-        SavePanelData(m_IDSearch, false);
+        SavePanelData(new Args(m_IDSearch));
         CompleteHideAnimation();
     }
 
@@ -66,32 +78,24 @@ public sealed partial class ExplorationMainPanel : Panel
         foreach (var button in SearchButtons)
             button.clickButtonDelegate = OnClickExplorationButton;
 
-        m_Account.subQuestLogs.updateDelegate += UpdateSubQuestLog;
-        m_Account.searchBuff.updateDelegate += UpdateSearchBuff;
-        m_Account.subQuests.updateDelegate += UpdateSubQuest;
+        this.Watch(store => store.subQuestLogs, UpdateSubQuestLog, BindingLife.UntilDestroyed);
+        this.Watch(store => store.searchBuff, UpdateSearchBuff, BindingLife.UntilDestroyed);
+        this.Watch(store => store.subQuests, UpdateSubQuest, BindingLife.UntilDestroyed);
+        this.Watch(store => store.updateBuffEventDelegate += SetExplorationButton, store => store.updateBuffEventDelegate -= SetExplorationButton);
         ChainTouchManager.inst?.SetOnUpdateSubQuest(UpdateExplorationUI);
     }
 
-    protected override void OnDestroyed()
-    {
-        m_Account.subQuestLogs.updateDelegate -= UpdateSubQuestLog;
-        m_Account.searchBuff.updateDelegate -= UpdateSearchBuff;
-        m_Account.subQuests.updateDelegate -= UpdateSubQuest;
-        ChainTouchManager.inst?.SetOnUpdateSubQuest(null);
-    }
-
-    protected override void OnActivated() => m_Account.updateBuffEventDelegate += SetExplorationButton;
+    protected override void OnDestroyed() => ChainTouchManager.inst?.SetOnUpdateSubQuest(null);
 
     protected override void OnDeactivated()
     {
-        m_Account.updateBuffEventDelegate -= SetExplorationButton;
         StopFeverAnimation();
         m_IsReleasingFever = false;
     }
 
     private void ShowPanel(int idSearch, bool isAnimation, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor)
     {
-        m_IDSearch = m_Account.idSearchCurrent = idSearch;
+        m_IDSearch = Account.idSearchCurrent = idSearch;
         DeviceSaveManager.Inst.SaveCurrentSearchID(idSearch);
 
         // The first popups come before the board is built, and must not show another area's behind them.
@@ -117,7 +121,7 @@ public sealed partial class ExplorationMainPanel : Panel
     private void UpdateSurroundings()
     {
         m_SearchBuffMainItem.ShowSearchBuff([SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE, SEARCH_BUFF_TYPE.SB_SCROLL_TYPE], isEditBuff: true);
-        m_OldSearchBuff = m_Account.searchBuff.GetValueOrDefault((int)SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE);
+        m_OldSearchBuff = Account.searchBuff.GetValueOrDefault((int)SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE);
         m_ExplorationFindExtraItem.SetData(m_IDSearch);
         m_ExplorationFeverGradeItem.SetData(m_IDSearch);
         m_ExtraBossSearchInfoItem.UpdateUI();
@@ -142,7 +146,7 @@ public sealed partial class ExplorationMainPanel : Panel
         UpdateFeverState();
 
         // A grade that this search has earned is kept back until its popup has been seen.
-        if (!isAfterExploration || m_Account.GetRewardByType(RewardTypeName.FeverReady) is null)
+        if (!isAfterExploration || Account.GetRewardByType(RewardTypeName.FeverReady) is null)
         {
             m_ExplorationFeverGradeItem.SetData(m_IDSearch);
             UpdateFeverButtonData();

@@ -26,7 +26,7 @@ public sealed partial class TargetDetailInfoPopup : SimplePopup
     public void OnClickAreaInfoButton()
     {
         Hide();
-        PanelManager.inst.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, m_IDSearch);
+        PanelManager.inst.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, new ExplorationAreaMonsterInfoPanel.Args(m_IDSearch));
     }
 
     public void OnClickDungeonReset()

@@ -48,7 +48,6 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
             m_HeroList = null;
         }
 
-        StopWaitingForDeck();
         Store.currentContentType = CONTENT_TYPE.NONE;
         CompleteHideAnimation();
     }
@@ -252,24 +251,16 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
         m_StartCostObject.SetActive(true);
         m_StartInstantCost.SetEnoughCostType(PlayerDataFieldType.RushToken, battleCostValue);
 
-        OgrinHandler.Inst.deckInfoDelegate += OnRushDeckInfo;
         OgrinHandler.Inst.doRushDeckInfo(m_EpData.pvp.uidPvpHeroLog)
-            .SetSuccessAction(() => SetPvpFormation(isSort: false))
-            .SetFailureAction(error =>
-            {
-                StopWaitingForDeck();
-                OgrinHandler.DefaultRequestFailure(error);
-            });
+            .ListenForDeckInfo(this, OnRushDeckInfo)
+            .SetSuccessAction(() => SetPvpFormation(isSort: false));
     }
 
     private void OnRushDeckInfo(DeckInfo deck)
     {
-        StopWaitingForDeck();
         if (deck.hero.Count > 0 && m_EpData.pvp is { } rival)
             (rival.hero, rival.core, rival.researchSkill) = (deck.hero, deck.core, deck.researchSkill);
     }
-
-    private void StopWaitingForDeck() => OgrinHandler.Inst.deckInfoDelegate -= OnRushDeckInfo;
 
     private void SetPvpFormation(bool isSort)
     {

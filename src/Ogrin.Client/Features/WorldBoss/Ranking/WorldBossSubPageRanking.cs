@@ -22,8 +22,6 @@ public sealed class WorldBossSubPageRanking : WorldBossSubPageDefault
         m_TabButtonGroup.OnTouchTabButton((int)WorldBossRankingType.Total);
     }
 
-    protected override void OnDeactivated() => StopWaitingForDeck();
-
     private void OnClickTabButton(int index)
     {
         (var records, m_CurrentRanking) = index == (int)WorldBossRankingType.Total
@@ -47,13 +45,9 @@ public sealed class WorldBossSubPageRanking : WorldBossSubPageDefault
     private void OnClickBossRankingItem(long uidUser, string nickname, string level)
     {
         (m_TargetUserNickname, m_TargetUserLevel) = (nickname, level);
-        StopWaitingForDeck();
-        OgrinHandler.Inst.deckInfoDelegate += OnCompleteTargetHeroDeckInfo;
-        OgrinHandler.Inst.doWorldBossDeckInfo(uidUser).ThenAlways(StopWaitingForDeck);
+        OgrinHandler.Inst.doWorldBossDeckInfo(uidUser).ListenForDeckInfo(this, OnCompleteTargetHeroDeckInfo);
     }
 
     private void OnCompleteTargetHeroDeckInfo(DeckInfo deck) =>
         GlobalPopupManager.Inst.ShowPopup(TargetUserDeckInfoPopup.Template, m_TargetUserNickname, m_TargetUserLevel, deck);
-
-    private void StopWaitingForDeck() => OgrinHandler.Inst.deckInfoDelegate -= OnCompleteTargetHeroDeckInfo;
 }

@@ -34,7 +34,7 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup
     public void OnClickBtnInfo()
     {
         Hide();
-        PanelManager.inst.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, Store.idSearchCurrent);
+        PanelManager.inst.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, new ExplorationAreaMonsterInfoPanel.Args(Store.idSearchCurrent));
     }
 
     public void OnClickBtnMoveFloor()
