@@ -17,7 +17,6 @@ internal static class Launcher
     /// <summary>Opens the game, against a router or else against a local server inside this process.</summary>
     public static int Play(string dataFolder, string? routerUrl, string[] deepLinks)
     {
-        EngineLog.Written += PrintProblem;
         var world = new World();
         using var window = GameWindow.Open();
         LocalServer? server = null;
@@ -87,11 +86,5 @@ internal static class Launcher
     {
         Console.Error.WriteLine($"Ogrin cannot run: {error.Message}");
         return 1;
-    }
-
-    private static void PrintProblem(LogSeverity severity, string message)
-    {
-        if (severity != LogSeverity.Info)
-            Console.Error.WriteLine(message);
     }
 }

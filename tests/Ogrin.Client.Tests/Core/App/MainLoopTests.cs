@@ -67,16 +67,27 @@ public sealed class MainLoopTests : CoreTest
     }
 
     [Fact]
-    public void EachProcessStartsALogOfWholeJsonLines()
+    public void EachProcessStartsALogOfWholeJsonLinesAndKeepsTheLastOneBesideIt()
     {
         QF.Logger.Write("earlier run");
         StartProcess();
         Parallel.For(0, 100, number => QF.Logger.Write("line", number, null));
+        Debug.LogError("GuestLogin Error ===> 1002");
+        QF.Logger.Info("tagged", 7);
 
-        var lines = LogFile.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => (List<object?>)Json.Parse(line)!).ToList();
-        Assert.Equal(100, lines.Count);
+        var lines = ReadLines(LogFile);
+        Assert.Equal(100, lines.Count(line => line[1] is "line"));
         Assert.Contains([QF.Util.Millis, "line", 42L, null], lines);
+        Assert.Contains([QF.Util.Millis, "error", "GuestLogin Error ===> 1002"], lines);
+        Assert.Single(lines, line => line[1] is "tagged");
+
+        var previous = ReadLines(QF.Util.ReadText(Path.Join(DataFolder, QF.Logger.PreviousFileName))!);
+        Assert.Contains([QF.Util.Millis, "earlier run"], previous);
+        Assert.DoesNotContain(previous, line => line[1] is "line");
     }
+
+    private static List<List<object?>> ReadLines(string log) =>
+        log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => (List<object?>)Json.Parse(line)!).ToList();
 
     private static void OnAnotherThread(Action push)
     {
