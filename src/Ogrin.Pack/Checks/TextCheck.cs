@@ -29,6 +29,8 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
         .. Enum.GetValues<UITextEnum>().Where(id => id >= UITextEnum.BUILTIN_SERVER_FAIL),
     ];
 
+    private const string EnglishLanguage = "en";
+
     private Wording Default => wordings[0];
 
     public override void Run()
@@ -41,6 +43,8 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
             foreach (var phrase in wording.Phrases.Values)
                 CheckPhrase(phrase);
         }
+
+        CheckDesktopWords();
     }
 
     private void CheckInterfaceTexts()
@@ -85,6 +89,16 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
             Problems.Add(phrase.Place, "the text has a placeholder that the default language's lacks");
     }
 
+    /// <summary>The game is played with a mouse, so its English never asks the player to tap or swipe.</summary>
+    private void CheckDesktopWords()
+    {
+        foreach (var phrase in wordings.Where(wording => wording.Language == EnglishLanguage).SelectMany(wording => wording.Phrases.Values))
+        {
+            if (TouchWord().Match(phrase.Text) is { Success: true } word)
+                Problems.Add(phrase.Place, $"a desktop says click, not \"{word.Value}\"");
+        }
+    }
+
     private void CheckSkillTokens(Phrase phrase)
     {
         int skill = Numbers.ParseInt(phrase.Id);
@@ -112,6 +126,9 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
             return null;
         }
     }
+
+    [GeneratedRegex(@"\b(tap|taps|tapped|tapping|swipe|swipes|swiping)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex TouchWord();
 
     [GeneratedRegex(@"\{[^}]*\}?")]
     private static partial Regex AnyToken();

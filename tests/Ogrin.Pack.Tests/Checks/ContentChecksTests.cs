@@ -37,6 +37,7 @@ public sealed class ContentChecksTests : IDisposable
     [InlineData("tables/system/SettingWorld", "DungeonOpenArea", "Value", "9", "row of Search_Area")]
     [InlineData("text/en/common", "COMMON_AREA", "Key", "COMMON_ARIA", "no member")]
     [InlineData("text/en/common", "COMMON_AREA", "Text", "Area {0", "not part of a placeholder")]
+    [InlineData("text/en/common", "COMMON_AREA", "Text", "Tap an area", "a desktop says click")]
     [InlineData("text/en/tables/ActiveSkill", "Fireball", "Desc", "{f=2,p,12,rate}", "the skill lacks")]
     [InlineData("text/en/tables/ActiveSkill", "Fireball", "Desc", "{f=1,p,12,percent}", "not a token")]
     public void ABadCellIsNamed(string sheet, string row, string column, string value, string message)
