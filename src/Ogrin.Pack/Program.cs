@@ -30,6 +30,8 @@ static int Pack(string sources, string output)
         return 1;
     }
 
+    foreach (var note in builder.Problems.Notes)
+        Console.Error.WriteLine(note);
     pack.WriteTo(output);
     int files = pack.App.Count + pack.Content.Count + pack.Server.Count;
     Console.WriteLine($"Packed {files} files in {watch.ElapsedMilliseconds} ms; {cache.Made} assets were made afresh.");

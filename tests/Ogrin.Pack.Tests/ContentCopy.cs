@@ -56,11 +56,15 @@ internal sealed class ContentCopy : IDisposable
         return builder.Problems.All;
     }
 
+    /// <summary>What the last build did without.</summary>
+    public IReadOnlyList<Problem> Notes { get; private set; } = [];
+
     public PackReader Build(params IGenerator[] generators)
     {
         var builder = Builder(generators);
         var pack = builder.Build();
         Assert.Empty(builder.Problems.All);
+        Notes = builder.Problems.Notes;
         return new PackReader(pack!);
     }
 

@@ -1,4 +1,5 @@
 using Ogrin.Pack.Art;
+using Ogrin.Pack.Texts;
 
 namespace Ogrin.Pack.Pipeline;
 
@@ -13,5 +14,6 @@ public static class Generators
         new CharacterGenerator(),
         new MapGenerator(),
         new IconGenerator(),
+        new FontFiles(),
     ];
 }

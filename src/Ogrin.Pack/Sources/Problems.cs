@@ -18,6 +18,7 @@ public sealed class SourceException(Place place, string message) : Exception(mes
 public sealed class Problems
 {
     private readonly ConcurrentDictionary<Problem, bool> _found = new();
+    private readonly ConcurrentBag<Problem> _notes = [];
 
     public bool Any => !_found.IsEmpty;
 
@@ -30,6 +31,11 @@ public sealed class Problems
     ];
 
     public void Add(Place place, string message) => _found.TryAdd(new Problem(place, message), true);
+
+    /// <summary>What the build did without, which fails nothing: the author is told, and the game makes do.</summary>
+    public IReadOnlyList<Problem> Notes => [.. _notes.OrderBy(note => note.ToString(), StringComparer.Ordinal)];
+
+    public void Note(Place place, string message) => _notes.Add(new Problem(place, message));
 
     /// <summary>Runs one piece of work; a <see cref="SourceException"/> ends only that piece.</summary>
     public void Guard(Action work)

@@ -32,6 +32,17 @@ public sealed class TitleJourneys : Journey
     }
 
     [Journey]
+    public void Titles_and_texts_are_set_in_the_games_own_typefaces_whatever_the_machine_has()
+    {
+        ReachTitle();
+        Tap(UITextEnum.POPUP_CONNECT_SNS_ICON_TITLE);
+        WaitFor<ConnectSNSPopup>();
+
+        string[] faces = [.. All<VXText>().Where(text => text.GameObject.ActiveInHierarchy).Select(text => text.Font?.FamilyName ?? "the engine's").Distinct().Order()];
+        Assert.Equal(["Cabin", "Vollkorn"], faces);
+    }
+
+    [Journey]
     public void A_saved_login_of_an_unknown_kind_offers_the_choice()
     {
         Launch();

@@ -2,6 +2,8 @@ using System.IO.Compression;
 using Ogrin.Engine.Assets;
 using Ogrin.Pack.Pipeline;
 using Ogrin.Pack.Sources;
+using Ogrin.Pack.Texts;
+using SkiaSharp;
 using Ogrin.Shared.Codecs;
 using Ogrin.Shared.Game;
 
@@ -47,6 +49,28 @@ public sealed class PackBuilderTests : IDisposable
         var builtIn = (JsonMap)Json.Parse(pack.Pack.App["BuiltInText.json"])!;
         Assert.Equal("Deutsch", builtIn.GetMap("langCode")!.GetString("de"));
         Assert.Equal("OK", builtIn.GetMap("text")!.GetMap("en")!.GetString("1"));
+    }
+
+    [Fact]
+    public void TheGamesTypefacesAreEmbeddedAndOneThatIsNotInstalledIsLeftToTheSystem()
+    {
+        var pack = _content.Build(new FontFiles());
+        Assert.Equal(
+            [("display", "Vollkorn", 600), ("text", "Cabin", 400), ("strong", "Cabin", 700)],
+            ((string[])["display", "text", "strong"]).Select(role => Face(pack, role)));
+        Assert.Empty(_content.Notes);
+
+        _content.SetCell(FontFiles.Source, "display", "Family", "Nowhere Serif");
+        pack = _content.Build(new FontFiles());
+        Assert.DoesNotContain($"{FontFiles.Folder}/display", pack.Pack.App.Keys);
+        Assert.Contains("Nowhere Serif is not installed (the package fonts-vollkorn has it)", Assert.Single(_content.Notes).Message);
+    }
+
+    private static (string, string, int) Face(PackReader pack, string role)
+    {
+        using var data = SKData.CreateCopy(pack.Pack.App[$"{FontFiles.Folder}/{role}"]);
+        using var typeface = SKTypeface.FromData(data);
+        return (role, typeface.FamilyName, typeface.FontWeight);
     }
 
     [Fact]

@@ -3,11 +3,9 @@ namespace Ogrin.Client.UI;
 /// <summary>A styler, with the colour that its texts start in and the least size that they shrink to.</summary>
 public sealed record TextStyle(VXTextStyler Styler, Color Color)
 {
-    private static readonly string[] SansFamilies = ["Noto Sans", "Segoe UI", "Avenir Next", "Helvetica Neue", "DejaVu Sans"];
-    private static readonly string[] SerifFamilies = ["Noto Serif", "Palatino Linotype", "Palatino", "Georgia", "DejaVu Serif"];
-    private static readonly Font Regular = Font.FromFamilies(SansFamilies, bold: false);
-    private static readonly Font Bold = Font.FromFamilies(SansFamilies, bold: true);
-    private static readonly Font Serif = Font.FromFamilies(SerifFamilies, bold: true);
+    private static readonly Font Regular = Typefaces.Text;
+    private static readonly Font Bold = Typefaces.Strong;
+    private static readonly Font Serif = Typefaces.Display;
 
     public static TextStyle Note { get; } = Make(Regular, 22, Palette.Quiet);
 
