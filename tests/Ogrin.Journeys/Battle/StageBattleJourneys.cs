@@ -85,8 +85,12 @@ public sealed class StageBattleJourneys : Journey
         EnterBattle(card, [201, 0, 203, 204, 302]);
         Assert.Equal([0, 1, 2, 3], Fight.myStatDatas.Select(hero => hero.characterIndex));
 
+        // The mode says what it does: a new game casts touch skills by itself, and the next mode fatal skills too.
+        Sees(UITextEnum.BATTLE_PLAY_AUTOSKILL_TOUCH_DESC);
         Tap("AutoBattle");
         Assert.Equal(AutoBattleType.All, DeviceSaveManager.Inst.LoadGameAutoBattleType());
+        Sees(UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL_DESC);
+        SeesNo(UITextEnum.BATTLE_PLAY_AUTOSKILL_TOUCH_DESC);
         Shot("auto", after: 2);
         Assert.Equal(GameResult.Win, WaitForResult());
         Assert.Equal(3, Fight.stageStar);

@@ -4,6 +4,8 @@ namespace Ogrin.Journeys.Shell;
 
 public sealed class SettingsJourneys : Journey
 {
+    private const int BattleHelp = 2;
+
     private static GameSettingData Settings => DeviceSaveManager.Inst.gameSettingData;
 
     [Journey]
@@ -57,6 +59,12 @@ public sealed class SettingsJourneys : Journey
         Shot("help");
         Tap(Target.Any<GameHelpListItem>());
         Shot("help-topic");
+        Back();
+
+        // The battle topic explains the modes of the battle's mode button.
+        Tap(Datatable.Inst.dtHelpGroup[BattleHelp].Title);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL));
+        Shot("help-battles");
         Back();
         WaitFor<GameHelpListItem>();
         Back();

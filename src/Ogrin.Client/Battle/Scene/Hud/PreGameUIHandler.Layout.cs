@@ -13,6 +13,7 @@ public sealed partial class PreGameUIHandler
     private const float EnemyEliteSide = 84;
     private const float EnemySupportSide = 60;
     private const float GroundOverlaySide = 16;
+    private const float AutoStateWidth = 300;
 
     public static readonly Template<PreGameUIHandler> Template = Panel<PreGameUIHandler>(p => Area(
         p.GroundOverlay(),
@@ -55,8 +56,12 @@ public sealed partial class PreGameUIHandler
 
     private static RectTransform TapCatcher(Action onTap) => Area().Fill().CatchesPointer().With(new PointerTrigger { Clicked = _ => onTap() });
 
-    private static LineLayout AutoState(UITextEnum caption, Surface face) =>
-        Row(Glyph("auto", IconSize.Small), Caption(caption).Outlined()).Gap(Space.Small).Centered().On(face).Size(232, Metrics.Target);
+    /// <summary>A mode says what it leaves to the player, since a new player's first battles are fought in one that casts by itself.</summary>
+    private static LineLayout AutoState(string glyph, UITextEnum caption, UITextEnum description, Surface face) =>
+        Row(
+            Glyph(glyph, IconSize.Small),
+            Column(Caption(caption).Outlined(), Note(description).Tint(Palette.Text).Outlined()).Gap(0).Grow())
+            .Gap(Space.Small).On(face).Pad(new Insets(Space.Medium, 0)).Size(AutoStateWidth, Metrics.Target);
 
     /// <summary>The one part that is not on the canvas: it lies on the field, under the fighters.</summary>
     private Transform GroundOverlay()
@@ -176,9 +181,9 @@ public sealed partial class PreGameUIHandler
     {
         LineLayout[] states =
         [
-            AutoState(UITextEnum.BATTLE_PLAY_AUTOSKILL_MANUAL, Surface.Secondary),
-            AutoState(UITextEnum.BATTLE_PLAY_AUTOSKILL_TOUCH, Surface.Go),
-            AutoState(UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL, Surface.Primary),
+            AutoState("hand", UITextEnum.BATTLE_PLAY_AUTOSKILL_MANUAL, UITextEnum.BATTLE_PLAY_AUTOSKILL_MANUAL_DESC, Surface.Secondary),
+            AutoState("auto", UITextEnum.BATTLE_PLAY_AUTOSKILL_TOUCH, UITextEnum.BATTLE_PLAY_AUTOSKILL_TOUCH_DESC, Surface.Go),
+            AutoState("flash", UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL, UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL_DESC, Surface.Primary),
         ];
         autoBattleObjects = [.. states.Select(state => state.GameObject)];
         var speed = Button(Surface.Secondary, OnClickBattleSpeed, battleSpeedButtonItem = Embed(BattleSpeedButtonItem.Template)).Named("Speed");
