@@ -28,7 +28,7 @@ public sealed class LocalServer : IAsyncDisposable
         var pack = new ContentPack(options.PackFolder);
         _database = new Database(options.DataFolder);
         var accounts = new Accounts(_database);
-        Operations = new Operations(options.TimeProvider);
+        Operations = new Operations(options.TimeProvider) { BoardNotices = pack.Rules<NoticeBoardRules>().Board };
         var realm = new Realm(pack, Operations, _database, options);
         Players = new Players(_database, realm);
 

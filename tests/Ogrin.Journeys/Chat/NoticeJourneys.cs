@@ -74,6 +74,21 @@ public sealed class NoticeJourneys : Journey
         Assert.False(IsShown(UITextEnum.POPUP_NOTICE_OPEN_LINK));
     }
 
+    [Journey]
+    public void The_sample_game_has_notices_on_its_board()
+    {
+        EnterLobby();
+        Tap("Menu");
+        Tap(UITextEnum.LOBBY_MAIN_NOTICE);
+        Shot("sample-board");
+        Assert.Equal(4, All<NoticeListItem>().Count);
+        Assert.Equal("House Rules", All<NoticeListItem>().MinBy(row => row.Transform.Position.Y)!.GetComponentInChildren<VXText>()!.Text);
+
+        Tap("Welcome to the Frontier");
+        Sees("Your first heroes wait in the keep.");
+        Shot("sample-notice");
+    }
+
     private void Push(long id, string text, double inSeconds)
     {
         var start = Stage.Clock.GetUtcNow().AddSeconds(inSeconds);

@@ -197,6 +197,9 @@ public sealed class SearchJourneys : BoardJourney
         Tap(Datatable.Inst.GetDungeonName(1));
         WaitFor<DungeonFloorSelectPopup>();
         Shot("floors");
+        // Each group of floors has a guardian of its own, and shows its face.
+        var faces = All<DungeonFloorListItem>().Select(row => row.GetComponentInChildren<VXRawImage>()!).Select(face => (face.Texture, face.UvRect));
+        Assert.Equal(3, faces.Distinct().Count());
         Tap(Target.Any<DungeonFloorListItem>());
         WaitForBoard();
         Shot("dungeon");
@@ -269,8 +272,11 @@ public sealed class SearchJourneys : BoardJourney
         EnterBoard(Meadows, [Monster(101), beaten]);
 
         // The board deals its cards again from the pool, each on an object that drew another card before.
+        // The map has a button of its own that leads back to the board.
         Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
-        Back();
+        WaitFor<LobbyMainPanel>();
+        Shot("world-map-back");
+        Tap("Back");
         var cleared = WaitForBoard().explorationCardItems.Single(card => card.isClear);
         Assert.DoesNotContain(cleared.GetComponentsInChildren<RewardItemSlotItem>(), slot => slot.GameObject.ActiveInHierarchy);
     }

@@ -31,6 +31,8 @@ public sealed class FormationJourneys : FormationJourney
         Prepare(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101, FailBattleCount = 2 });
         var gold = User.Gold;
         Shot("empty");
+        // An empty slot says that it is free, rather than naming its rank.
+        Assert.Equal(Constant.FormEliteMax, All<VXText>().Count(text => text.GameObject.ActiveInHierarchy && text.Text == "Free slot"));
         Tap("Start");
         Sees(UITextEnum.COMMON_SELECT_HERO);
 

@@ -16,6 +16,12 @@ public sealed class WorldBossJourneys : FormationJourney
         EnterAsVeteran();
         OpenLobby();
         Shot("lobby");
+
+        // A chest that cannot be opened yet says what it holds and when it opens.
+        Tap(Target.Any<WorldBossBaseRewardItem>(chest => chest.m_Grade == 2));
+        Sees(Datatable.Inst.GetUIText(UITextEnum.WORLD_BOSS_CHEST_CONTENTS, Datatable.Inst.dtWorldBossBaseReward.Values.Single(chest => chest.Grade == 2).Count));
+        Shot("chest-contents");
+        Assert.Empty(User.WorldBossChest.Keys);
         Back();
 
         Prepare(Boss);
@@ -39,6 +45,8 @@ public sealed class WorldBossJourneys : FormationJourney
         Back();
         SeesNo(UITextEnum.WORLD_BOSS_CHEST_CLAIM);
         Assert.Equal([1], User.WorldBossChest.Keys);
+        Tap(Target.Any<WorldBossBaseRewardItem>(chest => chest.m_Grade == 1));
+        Sees(UITextEnum.WORLD_BOSS_CHEST_OPENED);
 
         Tap(UITextEnum.COMMON_RANKING);
         Shot("ranking");

@@ -15,4 +15,7 @@ public static class HudSets
     ];
 
     public static readonly HudType[] Exploration = [.. Lobby, HudType.WorldMapButton];
+
+    /// <summary>The lobby's, with the way back to the board that the map was opened from.</summary>
+    public static readonly HudType[] WorldMap = [HudType.BackButton, .. Lobby];
 }

@@ -8,7 +8,7 @@ public sealed partial class LobbyMainPanel
         Row(
             p.Difficulty(StageDifficulty.Normal, "sword", UITextEnum.LOBBY_MAIN_NORMAL, Surface.Go),
             p.Difficulty(StageDifficulty.Hard, "skull", UITextEnum.LOBBY_MAIN_HARD, Surface.Danger)).Gap(Space.Small).At(Alignment.BottomRight, Space.Large))
-        .With(new HudController(HudSets.Lobby)));
+        .With(new HudController(HudSets.WorldMap)));
 
     private VXButton Difficulty(StageDifficulty difficulty, string glyph, UITextEnum caption, Surface chosen)
     {

@@ -23,6 +23,7 @@ public sealed class WorldBossBaseRewardItem : Component
     private Action<int>? m_OnClickItem;
     private bool m_IsAlreadyReceive;
     private bool m_IsEnableReceive;
+    private int m_TargetCount;
 
     public int m_Grade { get; private set; }
 
@@ -30,7 +31,7 @@ public sealed class WorldBossBaseRewardItem : Component
 
     public WorldBossBaseRewardItem SetData(int grade, int targetCount)
     {
-        m_Grade = grade;
+        (m_Grade, m_TargetCount) = (grade, targetCount);
         m_IsAlreadyReceive = Store.user.WorldBossAlreadyReceive(grade);
         m_IsEnableReceive = Store.user.WorldBossEnableReceive(targetCount);
 
@@ -45,9 +46,14 @@ public sealed class WorldBossBaseRewardItem : Component
 
     public WorldBossBaseRewardItem SetOnClickItem(Action<int>? action) => this.Also(_ => m_OnClickItem = action);
 
+    /// <summary>A chest that cannot be opened yet, or any more, says what it holds and when it opens.</summary>
     private void OnClickItem()
     {
         if (IsWaiting)
             m_OnClickItem?.Invoke(m_Grade);
+        else if (m_IsAlreadyReceive)
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.WORLD_BOSS_CHEST_OPENED);
+        else
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.WORLD_BOSS_CHEST_CONTENTS, m_TargetCount);
     }
 }
