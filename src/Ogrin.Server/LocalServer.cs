@@ -36,8 +36,9 @@ public sealed class LocalServer : IAsyncDisposable
         _platform = new PlatformEndpoint(pack, Operations, accounts, options);
         _game = new GameEndpoint(pack, Operations, _database, accounts, Players, options);
         _content = new ContentEndpoint(pack);
-        _chat = new ChatHub(accounts, Players, options);
-        _arena = new ArenaHub(realm, Players);
+        var sessions = new Sessions(accounts, Players);
+        _chat = new ChatHub(sessions, Players, options);
+        _arena = new ArenaHub(realm, Players, sessions);
         Operations.Announced += _chat.Broadcast;
 
         _host = BuildHost();

@@ -3,10 +3,10 @@ using Microsoft.AspNetCore.Http;
 namespace Ogrin.Server.Chat;
 
 /// <summary>
-/// The chat: numbered channels, broadcasts to all of them, and the operator's announcements. Who speaks, and at which level, is taken
-/// from the server's own records and never from the message.
+/// The chat: numbered channels, broadcasts to all of them, and the operator's announcements. A connection speaks for the login whose token
+/// opened it, and who speaks, and at which level, is taken from the server's own records and never from the message.
 /// </summary>
-internal sealed class ChatHub(Accounts accounts, Players players, ServerOptions options)
+internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions options)
 {
     private const string ToChannel = "channel";
     private const string ToAll = "all";
@@ -22,8 +22,9 @@ internal sealed class ChatHub(Accounts accounts, Players players, ServerOptions 
 
     public async Task ServeAsync(HttpContext http)
     {
+        var session = sessions.Of(Sessions.TokenOf(http.Request));
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var member = new Member(new FramedSocket(socket), http.PeerAddress());
+        var member = new Member(new FramedSocket(socket, options.TimeProvider), session);
         lock (_gate)
         {
             if (_isClosed)
@@ -59,12 +60,12 @@ internal sealed class ChatHub(Accounts accounts, Players players, ServerOptions 
 
     private static void SendError(Member member, string code) => member.Socket.Send(WireJson.Write(new { cmd = "error", msg = code }));
 
-    /// <summary>Handles one command, and says whether the connection may stay.</summary>
+    /// <summary>Handles one command, and says whether the connection may stay: only while its login stands, and speaks for itself.</summary>
     private bool Handle(Member member, JsonMap message)
     {
         var cmd = message.GetString("cmd");
-        var uid = member.Uid ?? (cmd == "init" ? message.GetLong("uidUser") : 0);
-        if (!accounts.IsPresent(uid, member.Address, Now))
+        var named = member.Uid ?? (cmd == "init" ? message.GetLong("uidUser") : 0);
+        if (member.Session is not { } session || named != session.Uid || !sessions.IsCurrent(session))
         {
             SendError(member, ServerError.LOGIN_ERROR);
             return false;
@@ -72,8 +73,8 @@ internal sealed class ChatHub(Accounts accounts, Players players, ServerOptions 
 
         try
         {
-            member.Uid = uid;
-            Dispatch(member, cmd, message, players.Read(uid).User);
+            member.Uid = session.Uid;
+            Dispatch(member, cmd, message, players.Read(session.Uid).User);
         }
         catch (Refusal refusal)
         {
@@ -162,11 +163,12 @@ internal sealed class ChatHub(Accounts accounts, Players players, ServerOptions 
             return [.. _members];
     }
 
-    private sealed class Member(FramedSocket socket, IPAddress address)
+    private sealed class Member(FramedSocket socket, Session? session)
     {
         public FramedSocket Socket => socket;
 
-        public IPAddress Address => address;
+        /// <summary>The login that opened the connection; null when none did, and nothing is then admitted.</summary>
+        public Session? Session => session;
 
         /// <summary>Null until the connection has been admitted.</summary>
         public long? Uid { get; set; }

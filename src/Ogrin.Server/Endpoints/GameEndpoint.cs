@@ -35,7 +35,7 @@ internal sealed class GameEndpoint(
     private byte[] ReplyOnce(long account, Request request, Func<IEnumerable<ServerEvent>> work) =>
         _replies.GetOrAdd(account, request, () => Reply(request, () => database.Transact(() =>
         {
-            accounts.NotePresence(account, request.Peer, Now);
+            accounts.NotePresence(account, Now);
             return work();
         })));
 

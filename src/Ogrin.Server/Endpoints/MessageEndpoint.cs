@@ -67,7 +67,7 @@ internal abstract class MessageEndpoint(Qfe? encoding, ServerOptions options)
             var body = encoding?.Decode(received.ToArray(), SizeLimit) ?? received.ToArray();
             using var document = JsonDocument.Parse(body);
             return WireJson.Read(document.RootElement, typeof(Request)) is Request { Cmd: not null } request
-                ? request with { Body = body, Peer = http.PeerAddress(), Host = http.Request.Host.ToString() }
+                ? request with { Body = body, Peer = http.PeerAddress(), Host = http.Request.Host.ToString(), SessionToken = Sessions.TokenOf(http.Request) }
                 : null;
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or JsonException or Refusal)

@@ -102,12 +102,19 @@ internal sealed class PlatformEndpoint(ContentPack pack, Operations operations, 
         return [ServerEvent.Of("setPassCode", new { passCode })];
     }
 
+    /// <summary>The message carries no secret, so it is taken only with the account's current login in its Authorization header.</summary>
     private ServerEvent[] SetAlarm(Request request)
     {
-        var (alarm, alarmNight) = (request.Required<int>("alarm"), request.Required<int>("alarmNight"));
-        Require(accounts.TrySetAlarm(request.Required<long>("uidVexo"), request.Peer, alarm, alarmNight), ServerError.LOGIN_ERROR);
+        var account = request.Required<long>("uidVexo");
+        Require(request.SessionToken is { } token && accounts.OfToken(token) == account, ServerError.LOGIN_ERROR);
+        var (alarm, alarmNight) = (Switch(request, "alarm"), Switch(request, "alarmNight"));
+        accounts.SetAlarm(account, alarm, alarmNight);
         return [ServerEvent.Of("alarm", new { alarm, alarmNight })];
     }
+
+    /// <summary>A setting that is on or off: 1 or 0.</summary>
+    private static int Switch(Request request, string name) =>
+        request.Required<int>(name) is var value and (0 or 1) ? value : throw new Refusal(ServerError.INVALID_PARAM);
 
     /// <summary>An unknown account is refused just as a wrong pass code is.</summary>
     private long Authenticate(Request request, string passCodeMember)

@@ -3,9 +3,6 @@ namespace Ogrin.Server.Storage;
 /// <summary>The platform's accounts: how each proves who it is, and where it is logged in.</summary>
 internal sealed class Accounts(Database database)
 {
-    /// <summary>A login counts as live for this long after its last request.</summary>
-    private const long PresenceMilliseconds = TimeSpan.MillisecondsPerDay;
-
     public long Create() => database.Insert("INSERT INTO accounts DEFAULT VALUES");
 
     /// <summary>
@@ -40,7 +37,7 @@ internal sealed class Accounts(Database database)
     {
         var token = Secrets.NewToken();
         database.Execute(
-            "UPDATE accounts SET replaced_token = token, token = ?2, address = NULL WHERE id = ?1", account, Secrets.HashToken(token));
+            "UPDATE accounts SET replaced_token = token, token = ?2 WHERE id = ?1", account, Secrets.HashToken(token));
         return token;
     }
 
@@ -48,19 +45,12 @@ internal sealed class Accounts(Database database)
 
     public bool WasReplaced(string token) => FindId("SELECT id FROM accounts WHERE replaced_token = ?1", Secrets.HashToken(token)) is not null;
 
-    public void NotePresence(long account, IPAddress address, long now) =>
-        database.Execute("UPDATE accounts SET address = ?2, seen = ?3 WHERE id = ?1", account, address.ToString(), now);
+    public void NotePresence(long account, long now) => database.Execute("UPDATE accounts SET seen = ?2 WHERE id = ?1", account, now);
 
     public long LastSeen(long account) => FindId("SELECT seen FROM accounts WHERE id = ?1", account) ?? 0;
 
-    /// <summary>Whether a player is logged in from an address. Sockets carry no token, so this is what admits them.</summary>
-    public bool IsPresent(long uidUser, IPAddress address, long now) => FindId(
-        "SELECT id FROM accounts JOIN players ON account = id WHERE uid = ?1 AND address = ?2 AND seen > ?3",
-        uidUser, address.ToString(), now - PresenceMilliseconds) is not null;
-
-    /// <summary>The command carries no secret, so it is taken only from where the account is logged in.</summary>
-    public bool TrySetAlarm(long account, IPAddress address, int alarm, int alarmNight) => database.Execute(
-        "UPDATE accounts SET alarm = ?3, alarm_night = ?4 WHERE id = ?1 AND address = ?2", account, address.ToString(), alarm, alarmNight) > 0;
+    public void SetAlarm(long account, int alarm, int alarmNight) =>
+        database.Execute("UPDATE accounts SET alarm = ?2, alarm_night = ?3 WHERE id = ?1", account, alarm, alarmNight);
 
     private long? FindId(string sql, params ReadOnlySpan<object?> arguments) =>
         database.Query(sql, row => (long?)row.GetInt64(0), arguments).SingleOrDefault();

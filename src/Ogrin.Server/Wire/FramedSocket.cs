@@ -5,10 +5,16 @@ using System.Threading.Channels;
 
 namespace Ogrin.Server.Wire;
 
-/// <summary>The server's end of a WebSocket that carries masked JSON messages. Any thread may send; one reads.</summary>
-internal sealed class FramedSocket(WebSocket socket, int messageLimit = 16 * 1024, int outboxLimit = 256)
+/// <summary>
+/// The server's end of a WebSocket that carries masked JSON messages. Any thread may send; one reads. A message may be no longer than its
+/// limit, either as it comes or inflated, as a game request may not.
+/// </summary>
+internal sealed class FramedSocket(WebSocket socket, TimeProvider clock, int messageLimit = 16 * 1024, int outboxLimit = 256)
 {
     private static readonly TimeSpan s_farewellTime = TimeSpan.FromSeconds(1);
+
+    /// <summary>A client answers the key at once, so one that does not is no client, and holds a connection for nothing.</summary>
+    private static readonly TimeSpan s_keyExchangeTime = TimeSpan.FromSeconds(5);
 
     private readonly Channel<string> _outbox = Channel.CreateBounded<string>(outboxLimit);
 
@@ -30,8 +36,9 @@ internal sealed class FramedSocket(WebSocket socket, int messageLimit = 16 * 102
         try
         {
             var ownKey = RandomNumberGenerator.GetBytes(sizeof(uint));
-            await socket.SendAsync(ownKey, WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
-            var framing = new SocketFraming(SocketFraming.ReadKey(ownKey), SocketFraming.ReadKey(await ReceiveAsync()));
+            using var exchange = new CancellationTokenSource(s_keyExchangeTime, clock);
+            await socket.SendAsync(ownKey, WebSocketMessageType.Binary, endOfMessage: true, exchange.Token);
+            var framing = new SocketFraming(SocketFraming.ReadKey(ownKey), SocketFraming.ReadKey(await ReceiveAsync(exchange.Token)));
 
             var sending = SendQueuedAsync(framing);
             await ReceiveAllAsync(framing, onMessage);
@@ -52,7 +59,7 @@ internal sealed class FramedSocket(WebSocket socket, int messageLimit = 16 * 102
         {
             while (await ReceiveAsync() is { } message)
             {
-                if (Json.ParseOrNull(framing.Decode(message)) is not JsonMap map || !onMessage(map))
+                if (Json.ParseOrNull(framing.Decode(message, messageLimit)) is not JsonMap map || !onMessage(map))
                     break;
             }
         }
@@ -79,12 +86,12 @@ internal sealed class FramedSocket(WebSocket socket, int messageLimit = 16 * 102
     }
 
     /// <summary>The next whole message, or null when the peer has closed.</summary>
-    private async Task<byte[]?> ReceiveAsync()
+    private async Task<byte[]?> ReceiveAsync(CancellationToken stop = default)
     {
         var message = new ArrayBufferWriter<byte>();
         while (message.WrittenCount <= messageLimit)
         {
-            var piece = await socket.ReceiveAsync(message.GetMemory(), CancellationToken.None);
+            var piece = await socket.ReceiveAsync(message.GetMemory(), stop);
             if (piece.MessageType == WebSocketMessageType.Close)
                 return null;
 

@@ -9,6 +9,10 @@ internal sealed record Request(int Seq, string Cmd, long UidUser = 0, string? To
     [JsonIgnore]
     public IPAddress Peer { get; init; } = IPAddress.None;
 
+    /// <summary>The token of the login that the request's Authorization header names, if any.</summary>
+    [JsonIgnore]
+    public string? SessionToken { get; init; }
+
     /// <summary>The host and port by which the client reached the server, and so can reach it again.</summary>
     [JsonIgnore]
     public string Host { get; init; } = "";

@@ -29,7 +29,9 @@ public sealed class SocketFraming(uint ownKey, uint peerKey)
 
     public byte[] Encode(string json) => _sendMask.mask(FlaggedZlib.Compress(Encoding.UTF8.GetBytes(json)));
 
+    /// <param name="message">The message as it came.</param>
+    /// <param name="limit">The most bytes that it may inflate to.</param>
     /// <exception cref="InvalidDataException">The message is broken or too long.</exception>
-    public string Decode(ReadOnlySpan<byte> message) =>
-        Encoding.UTF8.GetString(FlaggedZlib.Decompress(_receiveMask.mask(message.ToArray()), MessageLimit));
+    public string Decode(ReadOnlySpan<byte> message, int limit = MessageLimit) =>
+        Encoding.UTF8.GetString(FlaggedZlib.Decompress(_receiveMask.mask(message.ToArray()), limit));
 }

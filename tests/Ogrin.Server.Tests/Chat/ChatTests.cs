@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Net.WebSockets;
-
 namespace Ogrin.Server.Tests.Chat;
 
 public sealed class ChatTests : ServerTest
@@ -27,25 +23,41 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public async Task A_socket_is_admitted_only_while_its_player_is_logged_in_from_its_address()
+    public async Task A_socket_speaks_only_for_the_login_that_opened_it()
     {
-        var player = await NewPlayerAsync();
-        await AssertTurnedAway(await ConnectAsync(), "{'cmd':'init','uidUser':'999'}");
-        await AssertTurnedAway(await ConnectAsync(), "{'cmd':'message','desType':'all','uidUser':'1','msg':'no init'}");
-        if (!OperatingSystem.IsMacOS())
-            await AssertTurnedAway(await ConnectAsync(from: "127.0.0.2"), "{'cmd':'init','uidUser':'1'}");
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        await AssertTurnedAway(await ConnectAsync(token: null), $"{{'cmd':'init','uidUser':'{ann.Uid}'}}");
+        await AssertTurnedAway(await ConnectAsync(bob.Token), $"{{'cmd':'init','uidUser':'{ann.Uid}'}}");
+        await AssertTurnedAway(await ConnectAsync("made-up"), $"{{'cmd':'init','uidUser':'{ann.Uid}'}}");
+        await AssertTurnedAway(await ConnectAsync(ann.Token), $"{{'cmd':'message','desType':'all','uidUser':'{ann.Uid}','msg':'no init'}}");
 
-        var admitted = await JoinAsync(player);
-        Clock.Advance(TimeSpan.FromHours(25));
+        // A login elsewhere ends the one that opened the socket.
+        var admitted = await JoinAsync(ann);
+        await ann.LoginAsync();
         await AssertTurnedAway(admitted, "{'cmd':'message','desType':'all','msg':'still here?'}");
 
-        static async Task AssertTurnedAway(ChatPeer peer, string message)
+        static async Task AssertTurnedAway(SocketPeer peer, string message)
         {
             using var _ = peer;
             await peer.SendAsync(message);
             Assert.Equal(ServerError.LOGIN_ERROR, (await peer.ReceiveAsync())!["msg"]);
             Assert.Null(await peer.ReceiveAsync());
         }
+    }
+
+    [Fact]
+    public async Task A_socket_that_keeps_back_its_key_or_sends_a_bomb_is_dropped()
+    {
+        var player = await NewPlayerAsync();
+        using var silent = await SocketPeer.OpenAsync(ChatAddress, player.Token);
+        await silent.Socket.ReceiveAsync(new byte[4], default);
+        Clock.Advance(TimeSpan.FromSeconds(6));
+        Assert.Null(await silent.ReceiveAsync());
+
+        // A few hundred bytes that inflate far beyond what a chat line may be.
+        using var chat = await JoinAsync(player);
+        await chat.SendAsync($"{{'cmd':'message','desType':'all','msg':'{new string('a', 20_000)}'}}");
+        Assert.Null(await chat.ReceiveAsync());
     }
 
     [Fact]
@@ -62,41 +74,15 @@ public sealed class ChatTests : ServerTest
         Assert.Equal("[]", (await player.CommandAsync("getUser")).Text("noticeEvent"));
     }
 
-    private async Task<ChatPeer> JoinAsync(Peer player)
+    private Uri ChatAddress => new($"ws://{new Uri(Server.RouterUrl).Authority}/chat");
+
+    private async Task<SocketPeer> JoinAsync(Peer player)
     {
-        var chat = await ConnectAsync();
+        var chat = await ConnectAsync(player.Token);
         await chat.SendAsync($"{{'cmd':'init','uidUser':'{player.Uid}'}}");
         Assert.Equal("join", (await chat.ReceiveAsync())!["cmd"]);
         return chat;
     }
 
-    private async Task<ChatPeer> ConnectAsync(string from = "127.0.0.1")
-    {
-        var origin = new Uri(Server.RouterUrl);
-        var tcp = new TcpClient(new IPEndPoint(IPAddress.Parse(from), 0));
-        await tcp.ConnectAsync(origin.Host, origin.Port);
-        var handler = new SocketsHttpHandler { UseProxy = false, ConnectCallback = (_, _) => ValueTask.FromResult<Stream>(tcp.GetStream()) };
-
-        var socket = new ClientWebSocket();
-        await socket.ConnectAsync(new Uri($"ws://{origin.Authority}/chat"), new HttpMessageInvoker(handler), default);
-        var serverKey = new byte[4];
-        await socket.ReceiveAsync(serverKey, default);
-        await socket.SendAsync(SocketFraming.WriteKey(42), WebSocketMessageType.Binary, true, default);
-        return new ChatPeer(socket, new SocketFraming(42, SocketFraming.ReadKey(serverKey)));
-    }
-
-    private sealed class ChatPeer(ClientWebSocket socket, SocketFraming framing) : IDisposable
-    {
-        public Task SendAsync(string json) => socket.SendAsync(framing.Encode(json.Replace('\'', '"')), WebSocketMessageType.Binary, true, default);
-
-        /// <summary>Null when the server has closed.</summary>
-        public async Task<JsonMap?> ReceiveAsync()
-        {
-            var buffer = new byte[4096];
-            var received = await socket.ReceiveAsync(buffer, default).WaitAsync(TimeSpan.FromSeconds(30));
-            return received.CloseStatus is null ? (JsonMap?)Json.Parse(framing.Decode(buffer.AsSpan(0, received.Count))) : null;
-        }
-
-        public void Dispose() => socket.Dispose();
-    }
+    private Task<SocketPeer> ConnectAsync(string? token) => SocketPeer.ConnectAsync(ChatAddress, token);
 }

@@ -102,6 +102,27 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
+    public async Task Alarms_are_set_only_with_the_accounts_own_login_and_only_to_on_or_off()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        Assert.Equal(ServerError.LOGIN_ERROR, (await SetAlarm(token: null, alarm: 0)).Error);
+        Assert.Equal(ServerError.LOGIN_ERROR, (await SetAlarm(bob.Token, alarm: 0)).Error);
+        Assert.Equal(ServerError.INVALID_PARAM, (await SetAlarm(ann.Token, alarm: -1)).Error);
+        Assert.Equal(ServerError.INVALID_PARAM, (await SetAlarm(ann.Token, alarm: 2)).Error);
+        Assert.Equal("{'alarm':0,'alarmNight':1}", (await SetAlarm(ann.Token, alarm: 0)).Text("alarm"));
+
+        async Task<Reply> SetAlarm(string? token, int alarm)
+        {
+            var message = Peer.Message("setAlarm", new { gameCode = "c", uidVexo = ann.Account, alarm, alarmNight = 1 });
+            using var post = new HttpRequestMessage(HttpMethod.Post, new Uri(ann.Origin, "/platform")) { Content = new ByteArrayContent(TinyPack.Qfe.Encode(message)) };
+            if (token is not null)
+                post.Headers.Authorization = new("Bearer", token);
+            using var response = await ann.Http.SendAsync(post);
+            return new Reply(TinyPack.Qfe.Decode(await response.Content.ReadAsByteArrayAsync()));
+        }
+    }
+
+    [Fact]
     public async Task A_reset_account_signs_up_anew()
     {
         var peer = await NewPlayerAsync();

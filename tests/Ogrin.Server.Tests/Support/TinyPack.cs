@@ -58,6 +58,7 @@ internal static partial class TinyPack
         Row("CoreStat", 32, new { ID = 32 });
         Row("NewbieAttend", 0, new { Day = 0, ItemID = SpecialItemID.Cash, ItemVal = 1 });
         Row("NewbieAttend", 1, new { Day = 1, ItemID = SpecialItemID.Cash, ItemVal = 2 });
+        Row("ArenaDuelSeason", 1, new { ArenaDuelType = (int)ARENADUEL_TYPE.ARENA, Season = 1, StartTimestamp = 1, EndTimestamp = int.MaxValue });
         Row("WorldBossSeason", 5, new { Season = 5 });
         Row("WorldBossSeason", 6, new { Season = 6 });
         Row("ItemBase", Potion, new { ID = Potion, Type = (int)ITEM_TYPE.MATERIAL });

@@ -43,7 +43,7 @@ public sealed partial class OgrinHandler
         m_IsWatchdogArmed = false;
         ArenaBattleData.Reset();
 
-        var client = m_ArenaWSClient = new WSClientVX($"ws://{host}:{port}", this);
+        var client = m_ArenaWSClient = new WSClientVX($"ws://{host}:{port}", this, privateData.VexoToken);
         m_IsWsConnecting = true;
         Global.Inst.InstantiateThread(() =>
         {

@@ -42,7 +42,8 @@ public sealed partial class VexoPlatformHandler
 
     public void setURL(string url)
     {
-        _httpClient = new QF.HTTPClient(this, url);
+        // A command of the logged-in account, such as its alarms, is taken only with its login.
+        _httpClient = new QF.HTTPClient(this, url) { SessionToken = () => SavedLogin.VexoToken };
         _httpClient.SetUseCustomTimeout(true);
     }
 

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.WebSockets;
 using Ogrin.Server.Game;
 using Ogrin.Server.Wire;
@@ -87,9 +86,9 @@ public sealed class ArenaRoomTests
         Assert.Equal((2, 3), (_first.LivingHeroes, _second.LivingHeroes));
     }
 
-    private static ArenaSeat Seat(long uid, int heroes) => new(uid, IPAddress.Loopback, Now, heroes, "{}");
+    private static ArenaSeat Seat(long uid, int heroes) => new(uid, Now, heroes, "{}");
 
-    private static FramedSocket Socket() => new(WebSocket.CreateFromStream(new MemoryStream(), isServer: true, null, TimeSpan.Zero));
+    private static FramedSocket Socket() => new(WebSocket.CreateFromStream(new MemoryStream(), isServer: true, null, TimeSpan.Zero), TimeProvider.System);
 
     private static JsonMap Record(long uid, int charIndex, bool isMyChar = true) =>
         new() { ["type"] = 4, ["uidUser"] = uid, ["charIndex"] = charIndex, ["isMyChar"] = isMyChar };

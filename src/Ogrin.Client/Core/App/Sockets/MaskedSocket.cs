@@ -28,11 +28,13 @@ internal sealed class MaskedSocket(ITaskManager tasks)
     public bool IsConnected => m_Framing is not null;
 
     /// <summary>Blocks for the opening handshake; may be called on any thread.</summary>
-    public void Connect(string url)
+    /// <param name="url">The server's address.</param>
+    /// <param name="sessionToken">The login that the connection speaks for, if any.</param>
+    public void Connect(string url, string? sessionToken = null)
     {
         try
         {
-            m_Wire.Connect(url, message => tasks.PushTask(() => Receive(message)), failure => tasks.PushTask(() => End(failure)));
+            m_Wire.Connect(url, sessionToken, message => tasks.PushTask(() => Receive(message)), failure => tasks.PushTask(() => End(failure)));
         }
         catch (Exception failure)
         {

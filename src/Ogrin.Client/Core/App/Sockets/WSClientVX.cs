@@ -1,10 +1,13 @@
 namespace Ogrin.Client.Core;
 
 /// <summary>
-/// One connection to the arena or the chat server. Every event reaches its user on the main thread. After a close or an error the object is
-/// finished, and the next connection takes a new one.
+/// One connection to the arena or the chat server, on behalf of a login. Every event reaches its user on the main thread. After a close or
+/// an error the object is finished, and the next connection takes a new one.
 /// </summary>
-public sealed class WSClientVX(string url, object handler) : QF.MsgContext(handler)
+/// <param name="url">The server's address.</param>
+/// <param name="handler">The object whose methods take the messages.</param>
+/// <param name="sessionToken">The token of the login that the connection speaks for; the server admits its messages for that player only.</param>
+public sealed class WSClientVX(string url, object handler, string? sessionToken = null) : QF.MsgContext(handler)
 {
     private volatile QF.MaskedSocket? m_Socket;
 
@@ -36,7 +39,7 @@ public sealed class WSClientVX(string url, object handler) : QF.MsgContext(handl
                 cb?.Invoke(failure is null ? new(WsMessageType.Ws_Close, "ws.OnClose") : new(WsMessageType.Ws_Error, "ws.OnError"));
             },
         };
-        m_Socket.Connect(url);
+        m_Socket.Connect(url, sessionToken);
     }
 
     /// <summary>Sends one JSON text. Before <see cref="WsMessageType.Ws_Open"/>, and after the end, nothing is sent.</summary>

@@ -22,11 +22,17 @@ internal sealed class WebSocketWire
     /// Blocks until the opening handshake has succeeded, and throws when it has failed. After a success the callbacks run on a network
     /// thread: <paramref name="received"/> for each message, then <paramref name="ended"/> once, with null for an orderly close.
     /// </summary>
-    public void Connect(string url, Action<byte[]> received, Action<Exception?> ended)
+    /// <param name="url">The server's address.</param>
+    /// <param name="sessionToken">The login that the connection speaks for. It goes with the opening request, and never in a message.</param>
+    /// <param name="received">Gets each message.</param>
+    /// <param name="ended">Gets the end.</param>
+    public void Connect(string url, string? sessionToken, Action<byte[]> received, Action<Exception?> ended)
     {
         // The server speaks first, so the wait for it goes on until its first message.
         var greeting = BackgroundWork.Track();
         var socket = new ClientWebSocket { Options = { Proxy = HttpWire.SystemProxy.Instance } };
+        if (!string.IsNullOrEmpty(sessionToken))
+            socket.Options.SetRequestHeader("Authorization", "Bearer " + sessionToken);
         try
         {
             using var limit = new CancellationTokenSource(ConnectLimit, Time.Provider);

@@ -24,6 +24,9 @@ public sealed partial class HTTPClient(object handler, string url)
     /// <summary>In milliseconds.</summary>
     public int Timeout { get; private set; } = 10000;
 
+    /// <summary>Gives the token of the login that requests speak for, which goes in their Authorization header; null or empty for none.</summary>
+    public Func<string?>? SessionToken { get; set; }
+
     /// <summary>The requests that have not ended yet.</summary>
     public int PendingCount => m_Requests.Count;
 
@@ -77,7 +80,9 @@ public sealed partial class HTTPClient(object handler, string url)
         if (IsUseCustomTimeout)
             call.Tasks.PushTimeout(call.Timeout >= 0 ? call.Timeout : Timeout, attempt.Cancel);
 
-        var request = new HttpWire.Request(url, call.Body, call.IsQFE ? HttpWire.BinaryType : HttpWire.JsonType);
+        var token = SessionToken?.Invoke();
+        var headers = string.IsNullOrEmpty(token) ? null : new Hashtable { ["Authorization"] = "Bearer " + token };
+        var request = new HttpWire.Request(url, call.Body, call.IsQFE ? HttpWire.BinaryType : HttpWire.JsonType, headers);
         HTTP.Post(request, (status, value) => Complete(call, status, value), call.Tasks, attempt.Token);
     }
 

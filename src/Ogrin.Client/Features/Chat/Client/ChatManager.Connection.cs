@@ -23,7 +23,7 @@ public sealed partial class ChatManager
             return;
 
         m_wsClient?.Close();
-        var client = m_wsClient = new WSClientVX(OgrinHandler.Inst.chatServerURL, this);
+        var client = m_wsClient = new WSClientVX(OgrinHandler.Inst.chatServerURL, this, OgrinHandler.Inst.privateData.VexoToken);
         m_IsWsConnecting = true;
         Global.Inst.InstantiateThread(() =>
         {

@@ -20,7 +20,7 @@ internal static class ArenaCommands
         var lineUp = LineUp(turn, idHeros);
         turn.KeepDeck(saveDeck);
 
-        var seat = new ArenaSeat(turn.Uid, request.Peer, turn.Now, lineUp.Count, WireJson.Write(OpponentRecord(turn, lineUp)));
+        var seat = new ArenaSeat(turn.Uid, turn.Now, lineUp.Count, WireJson.Write(OpponentRecord(turn, lineUp)));
         var address = new Uri(request.UrlOf(Routes.Arena));
         turn.Send("arenaHostInfo", new { host = address.Host, port = Numbers.ToText(address.Port), seqRoom = turn.ArenaRooms.Reserve(seat) });
     }

@@ -2,7 +2,10 @@ using Microsoft.AspNetCore.Http;
 
 namespace Ogrin.Server.Game;
 
-/// <summary>The arena's socket: it admits the holders of seats, hands their messages to their rooms, and carries out the verdicts.</summary>
+/// <summary>
+/// The arena's socket: it admits the holders of seats, each on a connection opened with its own login, hands their messages to their rooms,
+/// and carries out the verdicts.
+/// </summary>
 internal sealed class ArenaHub
 {
     private const int MessageLimit = 256 * 1024;
@@ -13,13 +16,14 @@ internal sealed class ArenaHub
 
     private readonly Realm _realm;
     private readonly Players _players;
+    private readonly Sessions _sessions;
     private readonly ITimer _deadlineWatch;
     private readonly List<Guest> _guests = [];
     private volatile bool _isClosed;
 
-    public ArenaHub(Realm realm, Players players)
+    public ArenaHub(Realm realm, Players players, Sessions sessions)
     {
-        (_realm, _players) = (realm, players);
+        (_realm, _players, _sessions) = (realm, players, sessions);
         _deadlineWatch = realm.Clock.CreateTimer(_ => JudgeOverdueRooms(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
@@ -29,8 +33,9 @@ internal sealed class ArenaHub
 
     public async Task ServeAsync(HttpContext http)
     {
+        var session = _sessions.Of(Sessions.TokenOf(http.Request));
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var guest = new Guest(new FramedSocket(socket, MessageLimit, OutboxLimit), http.PeerAddress());
+        var guest = new Guest(new FramedSocket(socket, _realm.Clock, MessageLimit, OutboxLimit), session?.Uid);
         lock (Gate)
         {
             if (_isClosed)
@@ -67,8 +72,10 @@ internal sealed class ArenaHub
         lock (Gate)
         {
             if (message.GetString("cmd") == ArenaCmd.Join
+                && guest.Uid is { } uid
+                && message.GetLong("uidUser") == uid
                 && _realm.ArenaRooms.Find(message.GetInt("seqRoom")) is { } room
-                && room.Seats.Find(seat => seat.Admits(message.GetLong("uidUser"), guest.Address)) is { } held)
+                && room.Seats.Find(seat => seat.Admits(uid)) is { } held)
             {
                 guest.Place = (room, held);
                 room.Join(held, guest.Socket, Now);
@@ -131,7 +138,9 @@ internal sealed class ArenaHub
         return true;
     }
 
-    private sealed record Guest(FramedSocket Socket, IPAddress Address)
+    /// <param name="Socket">The connection.</param>
+    /// <param name="Uid">The player whose login opened it; null when none did.</param>
+    private sealed record Guest(FramedSocket Socket, long? Uid)
     {
         public (ArenaRoom Room, ArenaSeat Seat)? Place { get; set; }
     }

@@ -2,11 +2,10 @@ namespace Ogrin.Server.Game;
 
 /// <summary>One player's place in an arena room.</summary>
 /// <param name="uid">The player.</param>
-/// <param name="address">Where the player asked from. A join carries no token, so it must come from there too.</param>
 /// <param name="reservedAt">When the player asked.</param>
 /// <param name="heroCount">The size of the player's formation. Fighters beyond it are summons.</param>
 /// <param name="record">The JSON that the opponent builds this side from.</param>
-internal sealed class ArenaSeat(long uid, IPAddress address, long reservedAt, int heroCount, string record)
+internal sealed class ArenaSeat(long uid, long reservedAt, int heroCount, string record)
 {
     private const long JoinMilliseconds = 10_000;
 
@@ -28,7 +27,7 @@ internal sealed class ArenaSeat(long uid, IPAddress address, long reservedAt, in
 
     public int LivingHeroes => heroCount - _fallen.Count;
 
-    public bool Admits(long uidUser, IPAddress from) => Socket is null && uidUser == uid && from.Equals(address);
+    public bool Admits(long uidUser) => Socket is null && uidUser == uid;
 
     public bool HasLapsed(long now) => Socket is null && now > reservedAt + JoinMilliseconds;
 

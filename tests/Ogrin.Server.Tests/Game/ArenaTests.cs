@@ -1,0 +1,27 @@
+namespace Ogrin.Server.Tests.Game;
+
+/// <summary>Who may take an arena seat: only its holder, on a socket opened with the holder's own login.</summary>
+public sealed class ArenaTests : ServerTest
+{
+    [Fact]
+    public async Task A_seat_is_taken_only_by_its_holder_on_a_socket_of_its_own_login()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var host = (await ann.CommandAsync("arenaMatchEnter", new { idHeros = new[] { TinyPack.Knight } })).Map("arenaHostInfo");
+        var (address, seqRoom) = (new Uri($"ws://{host["host"]}:{host["port"]}/"), host.GetInt("seqRoom"));
+        var join = $"{{'cmd':'arenaJoin','uidUser':{ann.Uid},'seqRoom':{seqRoom}}}";
+
+        foreach (var token in new[] { null, bob.Token, "made-up" })
+        {
+            using var intruder = await SocketPeer.ConnectAsync(address, token);
+            await intruder.SendAsync(join);
+            var refusal = (await intruder.ReceiveAsync())!;
+            Assert.Equal(("error", ServerError.NOT_ALLOWED), (refusal["cmd"], refusal["msg"]));
+            Assert.Null(await intruder.ReceiveAsync());
+        }
+
+        using var owner = await SocketPeer.ConnectAsync(address, ann.Token);
+        await owner.SendAsync(join);
+        Assert.Equal("arenaJoined", (await owner.ReceiveAsync())!["cmd"]);
+    }
+}
