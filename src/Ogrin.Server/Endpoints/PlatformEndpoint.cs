@@ -23,10 +23,13 @@ internal sealed class PlatformEndpoint(ContentPack pack, Operations operations, 
         };
     });
 
-    /// <summary>No outside provider can be asked, so a profile is taken on trust, and therefore only from this machine.</summary>
-    private static string VouchedProfile(Request request) =>
+    /// <summary>
+    /// No outside provider can be asked, so a profile is believed only from this machine, and only with its secret. The profile is named by
+    /// the digest of the secret, so a wrong secret names another profile, and never reaches this one's account.
+    /// </summary>
+    private static (string Name, string Id) VouchedProfile(Request request) =>
         IPAddress.IsLoopback(request.Peer) && LocalProfile.FromAuthCode(request.Optional<string>("code")) is { } profile
-            ? profile
+            ? (profile.Profile, LocalProfile.IdOf(profile.Secret))
             : throw new Refusal(ServerError.PROVIDER_REFUSED);
 
     private ServerEvent[] CheckVersion(Request request)
@@ -73,24 +76,24 @@ internal sealed class PlatformEndpoint(ContentPack pack, Operations operations, 
         return (account, passCode);
     }
 
-    private (long Account, string PassCode) ProfileAccount(string profile)
+    private (long Account, string PassCode) ProfileAccount((string Name, string Id) profile)
     {
-        var account = accounts.OfProfile(profile) ?? accounts.Create();
-        Require(accounts.TryLink(account, profile), ServerError.ALREADY_LINKED);
+        var account = accounts.SignInProfile(profile.Id, profile.Name);
         return (account, accounts.IssuePassCode(account));
     }
 
+    /// <summary>A profile is asked after by its id, which only the holder of its secret knows; a name finds nothing.</summary>
     private ServerEvent[] GetLink(Request request)
     {
         Require(IPAddress.IsLoopback(request.Peer), ServerError.PROVIDER_REFUSED);
-        var account = request.Optional<string>("idGoogle") is { } profile ? accounts.OfProfile(profile) : null;
+        var account = request.Optional<string>("idGoogle") is { } profile && LocalProfile.IsId(profile) ? accounts.OfProfile(profile) : null;
         return [ServerEvent.Of("getLink", new { uidVexo = account ?? 0, block = false })];
     }
 
     private ServerEvent[] SetLink(Request request)
     {
         Require(request.Required<string>("type") == Provider, ServerError.INVALID_PARAM);
-        Require(accounts.TryLink(Authenticate(request, "passCode"), VouchedProfile(request)), ServerError.ALREADY_LINKED);
+        Require(accounts.TryLink(Authenticate(request, "passCode"), VouchedProfile(request).Id), ServerError.ALREADY_LINKED);
         return [];
     }
 

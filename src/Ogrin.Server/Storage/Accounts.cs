@@ -25,6 +25,20 @@ internal sealed class Accounts(Database database)
 
     public long? OfProfile(string profile) => FindId("SELECT id FROM accounts WHERE profile = ?1", profile);
 
+    /// <summary>
+    /// The account of a profile, made by its first sign-in: first sign-ins that race each other make one account. An account that was
+    /// linked to the profile's name, before profiles had secrets, passes to the first sign-in that comes with one.
+    /// </summary>
+    /// <param name="id">The profile's id, the digest of its secret.</param>
+    /// <param name="name">The profile's name.</param>
+    public long SignInProfile(string id, string name) => database.Transact(() =>
+    {
+        if (!LocalProfile.IsId(name))
+            database.Execute("UPDATE OR IGNORE accounts SET profile = ?1 WHERE profile = ?2", id, name);
+        database.Execute("INSERT INTO accounts (profile) VALUES (?1) ON CONFLICT (profile) DO NOTHING", id);
+        return OfProfile(id)!.Value;
+    });
+
     public string? ProfileOf(long account) =>
         database.Query("SELECT profile FROM accounts WHERE id = ?1", row => row[0] as string, account).SingleOrDefault();
 

@@ -55,7 +55,7 @@ public sealed class LoginTests : NetTest
     {
         Handler.PlatformLogin(null, Succeed, _outcomes.Add);
         var post = Expect("vexoLogin");
-        Assert.Contains("'code':'local-profile:ann'", post.Param);
+        Assert.Matches("'code':'local-profile:[0-9a-f]{64}:ann'", post.Param);
         post.Answer(error);
         Until(() => Dialog() is not null);
 

@@ -122,7 +122,8 @@ public sealed class SettingsJourneys : Journey
     [Journey]
     public void A_guest_is_offered_the_account_that_the_provider_already_has()
     {
-        var profile = Me.Name;
+        // The laptop is another installation of the same user of this machine, so it shares the folder of keys, and the profile's secret.
+        var (profile, keys) = (Me.Name, Me.DataFolder + "-keys");
         ReachTitle();
         Tap("TouchScreen");
         Tap(UITextEnum.TITLE_LOGIN_PROVIDER);
@@ -131,7 +132,7 @@ public sealed class SettingsJourneys : Journey
         var (uid, laptop) = (Uid, NewPlayer("laptop"));
         laptop.Does(() =>
         {
-            Launch(options => options with { Devices = Device(profile) });
+            Launch(options => options with { Devices = Device(profile), KeyFolder = keys });
             EnterLobby();
             OpenSettings();
             Tap(UITextEnum.SETTING_NOT_ON_LINK);
@@ -144,7 +145,7 @@ public sealed class SettingsJourneys : Journey
         laptop.Reset();
         laptop.Does(() =>
         {
-            Launch(options => options with { Devices = Device(profile) });
+            Launch(options => options with { Devices = Device(profile), KeyFolder = keys });
             EnterLobby();
             Assert.Equal(uid, Uid);
         });

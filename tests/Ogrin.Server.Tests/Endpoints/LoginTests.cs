@@ -70,7 +70,6 @@ public sealed class LoginTests : ServerTest
         var (owner, other, device) = (await NewPlayerAsync(), await NewPlayerAsync(), NewPeer());
         Assert.Null((await Link(owner)).Error);
         Assert.Equal(ServerError.ALREADY_LINKED, (await Link(other)).Error);
-        Assert.Equal(owner.Account, (await other.PlatformAsync("getLink", new() { ["idGoogle"] = "ann" })).Map("getLink")["uidVexo"]);
 
         await device.LoginAsync("ann");
         Assert.Equal(owner.Uid, device.Uid);
@@ -82,8 +81,30 @@ public sealed class LoginTests : ServerTest
             ["type"] = "google",
             ["uidVexo"] = peer.Account,
             ["passCode"] = peer.PassCode,
-            ["code"] = LocalProfile.AuthCodeOf("ann"),
+            ["code"] = LocalProfile.AuthCodeOf("ann", Peer.SecretOf("ann")),
         });
+    }
+
+    [Fact]
+    public async Task A_profile_is_reached_only_with_its_secret_and_a_name_tells_nobody_its_account()
+    {
+        var (owner, impostor, stranger) = (NewPeer(), NewPeer(), await NewPlayerAsync());
+        await owner.LoginAsync("ann");
+        await impostor.LoginAsync("ann", secret: new string('0', 64));
+        Assert.NotEqual(owner.Account, impostor.Account);
+        Assert.Null((await owner.CommandAsync("getUser")).Error);
+
+        Assert.Equal(0L, await LinkOf("ann"));
+        Assert.Equal(owner.Account, await LinkOf(LocalProfile.IdOf(Peer.SecretOf("ann"))));
+        Assert.Equal(ServerError.PROVIDER_REFUSED, (await stranger.PlatformAsync("vexoLogin", new() { ["type"] = "google", ["code"] = "local-profile:ann" })).Error);
+
+        // First sign-ins of one profile that race each other make one account.
+        var signIn = new JsonMap { ["type"] = "google", ["code"] = LocalProfile.AuthCodeOf("bob", Peer.SecretOf("bob")) };
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => stranger.PlatformAsync("vexoLogin", new(signIn))));
+        Assert.Single(replies.Select(reply => reply.Map("vexoLogin")["uidVexo"]).Distinct());
+
+        async Task<object?> LinkOf(string idGoogle) =>
+            (await stranger.PlatformAsync("getLink", new() { ["type"] = "google", ["idGoogle"] = idGoogle })).Map("getLink")["uidVexo"];
     }
 
     [Fact]
@@ -91,7 +112,7 @@ public sealed class LoginTests : ServerTest
     {
         using var database = new Database(Path.Combine(DataFolder, "elsewhere"));
         var platform = new PlatformEndpoint(new ContentPack(Options.PackFolder), new Operations(Clock), new Accounts(database), Options);
-        var login = Peer.Message("vexoLogin", new { gameCode = "c", version = "a1.0.0", type = "google", code = LocalProfile.AuthCodeOf("ann") });
+        var login = Peer.Message("vexoLogin", new { gameCode = "c", version = "a1.0.0", type = "google", code = LocalProfile.AuthCodeOf("ann", Peer.SecretOf("ann")) });
         var (http, replied) = (new Microsoft.AspNetCore.Http.DefaultHttpContext(), new MemoryStream());
         (http.Request.Body, http.Response.Body) = (new MemoryStream(TinyPack.Qfe.Encode(login)), replied);
         http.Connection.RemoteIpAddress = IPAddress.Parse("192.0.2.7");

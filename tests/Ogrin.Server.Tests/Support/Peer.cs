@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace Ogrin.Server.Tests.Support;
@@ -36,12 +38,15 @@ public sealed class Peer(string routerUrl, HttpClient? http = null)
         return SendAsync("/platform", Message(cmd, param));
     }
 
-    /// <summary>Logs in to the platform and the game: as a new guest, a known one, or the profile that is named.</summary>
-    public async Task<Reply> LoginAsync(string? profile = null)
+    /// <summary>The secret that the profile's own device keeps.</summary>
+    public static string SecretOf(string profile) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("the secret of " + profile)));
+
+    /// <summary>Logs in to the platform and the game: as a new guest, a known one, or the profile that is named, with its secret unless given another.</summary>
+    public async Task<Reply> LoginAsync(string? profile = null, string? secret = null)
     {
         JsonMap param = profile is null
             ? new() { ["type"] = "guest", ["uidVexo"] = Account > 0 ? Account : null, ["passCode"] = PassCode }
-            : new() { ["type"] = "google", ["code"] = LocalProfile.AuthCodeOf(profile) };
+            : new() { ["type"] = "google", ["code"] = LocalProfile.AuthCodeOf(profile, secret ?? SecretOf(profile)) };
         var reply = await PlatformAsync("vexoLogin", param);
         if (!reply.Names.Contains("vexoLogin"))
             return reply;

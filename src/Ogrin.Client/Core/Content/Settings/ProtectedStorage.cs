@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Ogrin.Client.Core;
 
@@ -49,6 +50,38 @@ public sealed class ProtectedStorage(string dataFolder, string keyFolder)
         return contents;
     }
 
+    /// <summary>
+    /// The secret by which this user signs in as a profile of the machine, made on first use and kept beside the key, where only the user
+    /// can read it. Every installation of the same user shares it. Null when it can be neither read nor made.
+    /// </summary>
+    public string? ProfileSecret(string profile)
+    {
+        var path = Path.Join(keyFolder, $"profile-{Convert.ToHexStringLower(SHA256.HashData(QF.Util.Utf8Encode(profile)))[..16]}.secret");
+        if (ReadSecret(path) is { } secret)
+            return secret;
+
+        try
+        {
+            CreateKeyFolder();
+
+            // A damaged secret is replaced, but not one that another running copy of the game has just made.
+            QF.AtomicFile.Write(path, QF.Util.Utf8Encode(LocalProfile.NewSecret()), s_Precious with { KeepsExisting = !File.Exists(path) });
+        }
+        catch (Exception failure) when (QF.Util.IsFileFailure(failure))
+        {
+            if (ReadSecret(path) is null)
+                QF.Logger.Error("ProtectedStorage", "The profile's secret cannot be written.", failure.Message);
+        }
+
+        return ReadSecret(path);
+    }
+
+    private static string? ReadSecret(string path) =>
+        File.Exists(path) && QF.Util.ReadFile(path) is { } bytes && Encoding.UTF8.GetString(bytes) is { Length: >= LocalProfile.ShortestSecret } secret
+            && secret.All(char.IsAsciiLetterOrDigit)
+            ? secret
+            : null;
+
     /// <summary>Keeps a file that the next save would overwrite: with its key restored it may yet give the account back.</summary>
     private static void SetAside(string path)
     {
@@ -77,14 +110,19 @@ public sealed class ProtectedStorage(string dataFolder, string keyFolder)
 
     private byte[]? ReadKey() => File.Exists(KeyPath) && QF.Util.ReadFile(KeyPath) is { Length: KeySize } key ? key : null;
 
+    private void CreateKeyFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(keyFolder);
+        else
+            Directory.CreateDirectory(keyFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
     private byte[]? CreateKey()
     {
         try
         {
-            if (OperatingSystem.IsWindows())
-                Directory.CreateDirectory(keyFolder);
-            else
-                Directory.CreateDirectory(keyFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            CreateKeyFolder();
 
             // A damaged key is replaced, but not one that another running copy of the game has just made.
             var isDamaged = new FileInfo(KeyPath) is { Exists: true, Length: not KeySize };
