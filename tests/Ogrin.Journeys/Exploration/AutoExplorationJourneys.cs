@@ -103,7 +103,7 @@ public sealed class AutoExplorationJourneys : BoardJourney
     {
         EnterBoard(SecondArea, [Spent()], turn =>
         {
-            turn.User.ClientData.AreaClearFlags.Add(Meadows);
+            Clear(turn, Meadows);
             turn.User.Areas[SecondArea].Count = Opening;
             turn.User.MainQuest = FirstQuestOfTheSecondArea;
             turn.SetHeld(SpecialItemID.Gold, gold);

@@ -71,7 +71,7 @@ public sealed class NewPlayerJourneys : BoardJourney
     [Journey]
     public void A_cleared_area_opens_its_hard_twin_whose_searches_cost_more()
     {
-        EnterBoard(Meadows, [Spent()], turn => turn.User.ClientData.AreaClearFlags.Add(Meadows));
+        EnterBoard(Meadows, [Spent()], turn => Clear(turn, Meadows));
         Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
         WaitUntil(() => Books.Areas.ContainsKey(SecondArea));
         WaitForInput();

@@ -190,7 +190,7 @@ public sealed class SearchJourneys : BoardJourney
     {
         EnterBoard(Meadows, [Spent()], turn =>
         {
-            turn.User.ClientData.AreaClearFlags.Add(Meadows);
+            Clear(turn, Meadows);
             turn.User.DungeonToken.Count = 20;
         });
         Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);

@@ -18,6 +18,13 @@ public abstract partial class Journey
         return WaitForBoard();
     }
 
+    /// <summary>Records an area as cleared, as the win over its boss and then the closing of its clear popup do.</summary>
+    protected static void Clear(Turn turn, int idSearch)
+    {
+        turn.GrantArea(idSearch).Clear = 1;
+        turn.User.ClientData.AreaClearFlags.Add(idSearch);
+    }
+
     /// <summary>Waits until the cards lie on the board, and closes whatever popup waits for the player on the way.</summary>
     protected ExplorationMainPanel WaitForBoard()
     {

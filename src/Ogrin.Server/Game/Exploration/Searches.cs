@@ -24,17 +24,21 @@ public static class Searches
         turn.LayBoard(area.Id, new Dealer(area).Deal(area.Odds.FirstBoard));
     }
 
+    /// <summary>
+    /// The client opens what its clear flags allow, but those are its own word: the server opens an area only for the wins that it has
+    /// recorded itself, of the bosses of the areas that lead to it.
+    /// </summary>
     [Command("openArea")]
     private static void Open(Turn turn, int idSearch)
     {
-        var (row, settings, cleared) = (Find(turn.Tables.dtSearch_Area, idSearch), turn.Settings, turn.User.ClientData.AreaClearFlags);
+        var (row, settings) = (Find(turn.Tables.dtSearch_Area, idSearch), turn.Settings);
         Require(!turn.User.Areas.ContainsKey(idSearch), ServerError.ALREADY_DONE);
-        Require(cleared.Contains(row.SearchIDForUnlock), ServerError.NOT_READY);
+        Require(HasCleared(turn, row.SearchIDForUnlock), ServerError.NOT_READY);
 
         if (row.Difficulty == (int)StageDifficulty.Hard)
         {
             var normal = turn.Tables.dtSearch_Area.Values.First(twin => twin.Area == row.Area && twin.Difficulty != row.Difficulty);
-            Require(row.Area <= settings.OpenedAreaHard && cleared.Contains(normal.ID), ServerError.NOT_READY);
+            Require(row.Area <= settings.OpenedAreaHard && HasCleared(turn, normal.ID), ServerError.NOT_READY);
         }
         else
         {
@@ -43,6 +47,9 @@ public static class Searches
 
         turn.GrantArea(idSearch);
     }
+
+    /// <summary>Whether the player has beaten the boss of an area, or of a dungeon's last floor.</summary>
+    private static bool HasCleared(Turn turn, int idSearch) => turn.User.Areas.GetValueOrDefault(idSearch) is { Clear: > 0 };
 
     [Command("searchArea")]
     private static void SearchArea(Turn turn, int idSearch)

@@ -115,6 +115,22 @@ public sealed class ExplorationTests : ServerTest
     }
 
     [Fact]
+    public async Task Clear_flags_that_the_client_uploads_open_no_area_whose_way_was_not_won()
+    {
+        await StartAsync(Meadow, Card(STAGE_MONSTER, Slime), Card(STAGE_BOSS, Boss));
+        var flags = new Dictionary<int, object> { [Meadow] = new { }, [HardMeadow] = new { }, [Cellar] = new { } };
+        await DoAsync("setClientData", new { areaClearFlags = flags });
+        foreach (var area in new[] { HardMeadow, Cellar })
+            Assert.Equal(ServerError.NOT_READY, (await _peer.CommandAsync("openArea", new { idSearch = area })).Error);
+        await WinAsync(Meadow, 0, stars: 3);
+        Assert.Equal(ServerError.NOT_READY, (await _peer.CommandAsync("openArea", new { idSearch = Cellar })).Error);
+
+        await WinAsync(Meadow, 1, stars: 1);
+        await DoAsync("openArea", new { idSearch = Cellar });
+        Assert.Equal([Meadow, Cellar], User.Areas.Keys.Order());
+    }
+
+    [Fact]
     public async Task A_full_gauge_deals_the_fever_card_whose_searches_hold_only_loot()
     {
         await StartAsync(Meadow, Card(STAGE_MONSTER, Slime), Card(STAGE_MONSTER, Slime));
