@@ -244,6 +244,38 @@ public sealed class StageBattleJourneys : Journey
     }
 
     [Journey]
+    public void The_way_on_keeps_its_place_when_a_spend_is_offered_and_the_back_key_leaves_the_statistics_first()
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.All);
+        EnterStage(EasyStage, StartingParty);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        var returnAt = PlaceOf(UITextEnum.BATTLE_RESULT_RETURN);
+        var statisticsAt = PlaceOf(UITextEnum.BATTLE_RESULT_STATISTICS);
+        Assert.False(IsShown(UITextEnum.BATTLE_RESULT_ONEMORE));
+
+        Tap(UITextEnum.BATTLE_RESULT_STATISTICS);
+        Sees(UITextEnum.BATTLE_STATISTICS_TAB_TITLE_BASIC);
+        Back();
+        SeesNo(UITextEnum.BATTLE_STATISTICS_TAB_TITLE_BASIC);
+        Assert.Equal(returnAt, PlaceOf(UITextEnum.BATTLE_RESULT_RETURN));
+        Assert.Equal(GameState.Result, Fight.gameState);
+        Back();
+        WaitForLobby();
+
+        // Once a won battle can be fought again for crystals, that button takes a place of its own.
+        Server.Players.Edit(Uid, turn => turn.User.Level = 6);
+        Reload();
+        EnterStage(EasyStage, StartingParty);
+        Assert.Equal(GameResult.Win, WaitForResult());
+        var oneMoreAt = PlaceOf(UITextEnum.BATTLE_RESULT_ONEMORE);
+        Assert.Equal((returnAt, statisticsAt), (PlaceOf(UITextEnum.BATTLE_RESULT_RETURN), PlaceOf(UITextEnum.BATTLE_RESULT_STATISTICS)));
+        Assert.InRange(oneMoreAt.X, statisticsAt.X + 1, returnAt.X - 1);
+        Shot("one-more");
+        LeaveBattle();
+    }
+
+    [Journey]
     public void An_extra_boss_beaten_in_a_hard_area_counts_as_cleared()
     {
         EnterLobby();

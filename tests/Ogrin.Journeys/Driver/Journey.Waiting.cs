@@ -61,6 +61,14 @@ public abstract partial class Journey
     /// <summary>Whether something is on the screen right now.</summary>
     protected bool IsShown(Target target) => target.Find(Running).Any();
 
+    /// <summary>Where the first match of something is seen, in pixels from the bottom left, once it has come to rest.</summary>
+    protected Vector2 PlaceOf(Target target)
+    {
+        Sees(target);
+        WaitForInput();
+        return ScreenReader.VisibleArea(target.Find(Running).First()).Center;
+    }
+
     private void Step()
     {
         _ = Running;

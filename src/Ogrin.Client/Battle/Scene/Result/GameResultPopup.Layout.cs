@@ -62,11 +62,13 @@ public sealed partial class GameResultPopup
         Row(m_ExtraBossGaugeItem = Embed(ExtraBossGaugeItem.Template), Glyph("skull").Tint(ColorType.Boss).Ref(out m_ExtraBossIconObject))
             .At(Alignment.Center, 0, RewardsY).Ref(out m_ExtraBossObject)).Fill();
 
-    private LineLayout Buttons() => Row(
-        Button(Surface.Secondary, OnClickDetailButton, Glyph("chart", IconSize.Small), ButtonText(UITextEnum.BATTLE_RESULT_STATISTICS))
-            .MinWidth(260).Ref(out m_StatisticsButtonObj),
-        m_RetryCostButton = CostButton(UITextEnum.BATTLE_RESULT_RETRY, OnClickRetryButton, Surface.Go).MinWidth(260),
-        m_OneMoreCostButton = CostButton(UITextEnum.BATTLE_RESULT_ONEMORE, OnClickOneMoreButton, Surface.Go).MinWidth(260),
-        PrimaryButton(UITextEnum.BATTLE_RESULT_RETURN, OnClickReturnButton).MinWidth(260).Ref(out m_ReturnButtonObj))
-        .Gap(Space.Large).At(Alignment.Bottom, Space.Large);
+    private LineLayout Buttons() => ResultActions(
+        [Button(Surface.Secondary, OnClickDetailButton, Glyph("chart", IconSize.Small), ButtonText(UITextEnum.BATTLE_RESULT_STATISTICS))
+            .Ref(out m_StatisticsButtonObj)],
+        [
+            m_RetryCostButton = CostButton(UITextEnum.BATTLE_RESULT_RETRY, OnClickRetryButton, Surface.Go),
+            m_OneMoreCostButton = CostButton(UITextEnum.BATTLE_RESULT_ONEMORE, OnClickOneMoreButton, Surface.Go),
+        ],
+        [PrimaryButton(UITextEnum.BATTLE_RESULT_RETURN, OnClickReturnButton).Ref(out m_ReturnButtonObj)])
+        .At(Alignment.Bottom, Space.Large);
 }

@@ -44,9 +44,12 @@ public sealed partial class GameResultPopup : PopupUI
         return this;
     }
 
+    /// <summary>The back key leaves the statistics for the result first, and only then the result for the field.</summary>
     public override bool WillHidePopupByBackButtonManager()
     {
-        if (m_ReturnButtonObj.ActiveSelf)
+        if (m_StatisticsItem is { GameObject.ActiveSelf: true })
+            OnClickResultButton();
+        else if (m_ReturnButtonObj.ActiveSelf)
             OnClickReturnButton();
         else
             m_IsTapped = true;

@@ -8,9 +8,10 @@ public sealed class RewardResultFinalPopup : PopupUI
     public static readonly Template<RewardResultFinalPopup> Template = Popup<RewardResultFinalPopup>(
         p => Area(
             TouchScreen(p.OnClickBtn_Close).Ref(out p.m_TouchScreenObj),
-            Actions(
-                Button(UITextEnum.BATTLE_RESULT_ONEMORE, p.OnClickBtn_OneMore).Ref(out p.m_OneMoreBtnObj),
-                PrimaryButton(UITextEnum.COMMON_CLOSE, p.OnClickBtn_Close)).At(Alignment.Bottom, Space.Huge).Ref(out p.m_BtnsObj)).Fill(),
+            ResultActions(
+                [],
+                [Button(UITextEnum.BATTLE_RESULT_ONEMORE, p.OnClickBtn_OneMore).Ref(out p.m_OneMoreBtnObj)],
+                [PrimaryButton(UITextEnum.COMMON_CLOSE, p.OnClickBtn_Close)]).At(Alignment.Bottom, Space.Large).Ref(out p.m_BtnsObj)).Fill(),
         Entrance.None);
 
     private GameObject m_TouchScreenObj = null!;

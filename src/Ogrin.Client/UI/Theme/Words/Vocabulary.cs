@@ -63,6 +63,18 @@ public static partial class Vocabulary
         return Row(buttons).Gap(Space.Large).Centered().Pad(new Insets(0, Space.Small, 0, 0));
     }
 
+    /// <summary>
+    /// The buttons at the foot of a result, each in a place of its own that it keeps while the others come and go, and that is the same on
+    /// every result: what more there is to see on the left, what spends in the middle, the way on at the right. A slot may hold several
+    /// buttons that never show together, such as "Retry" and "One More".
+    /// </summary>
+    public static LineLayout ResultActions(Component[] more, Component[] spend, Component[] onward)
+    {
+        const float SlotWidth = 300;
+        return Row([.. new[] { more, spend, onward }.Select(slot => Stack(slot).Width(SlotWidth).MinHeight(Metrics.Target))])
+            .Gap(Space.Large).Centered();
+    }
+
     /// <summary>Takes the room that is left in a row or a column.</summary>
     public static RectTransform Spacer() => Area().MinSize(0, 0).Grow();
 
