@@ -13,6 +13,9 @@ public static class StringFormat
     public const string COMMON_PERCENT_COLOR_PLUS = "<color=#{0}>+{1}%</color>";
     public const string COMMON_CURRENT_MAX = "{0} / {1}";
     public const string COMMON_CURRENT_MAX_LACK = "<color=#ff0054>{0}</color> / {1}";
+
+    /// <summary>A stock above its maximum: full, and the surplus apart, so that it never reads as more than it can hold.</summary>
+    public const string COMMON_CURRENT_MAX_OVER = "{0} / {0} <color=#3FB88B>+{1}</color>";
     public const string COMMON_CURRENT_MAX_COLOR = "{0} <color=#ff6000><size=24>/ {1}</size></color>";
     public const string COMMON_CURRENT_MAX_COLOR2 = "{0} / <color=#{1}> {2} </color>";
     public const string COMMON_CURRENT_MAX_PERCENT = "{0}/{1}({2}%)";

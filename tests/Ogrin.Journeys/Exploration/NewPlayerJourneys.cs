@@ -89,6 +89,26 @@ public sealed class NewPlayerJourneys : BoardJourney
         AuditBooks();
     }
 
+    [Journey]
+    public void The_parties_open_when_the_second_area_does_as_their_hint_says()
+    {
+        EnterLobby();
+        WaitForBoard();
+        Tap("Menu");
+        Tap(UITextEnum.GAMEFORMSETTING_TITLE);
+        Sees("Reach Amberwood to open this.");
+        Assert.Empty(All<GameFormSettingPanel>());
+
+        Server.Players.Edit(Uid, turn => turn.User.ClientData.AreaClearFlags.Add(Meadows));
+        Reload();
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        WaitUntil(() => Books.Areas.ContainsKey(SecondArea));
+        WaitForInput();
+        Tap("Menu");
+        Tap(UITextEnum.GAMEFORMSETTING_TITLE);
+        WaitFor<GameFormSettingPanel>();
+    }
+
     /// <summary>Takes the gold and the chests on the board, and fights each foe on it once.</summary>
     private void PlayBoard(ExplorationMainPanel board)
     {

@@ -196,6 +196,9 @@ public sealed class SearchJourneys : BoardJourney
         Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
         Tap(Datatable.Inst.GetDungeonName(1));
         WaitFor<DungeonFloorSelectPopup>();
+
+        // Keys beyond the most that regenerate are shown apart, never as more than the most.
+        Sees("10 / 10 +10");
         Shot("floors");
         // Each group of floors has a guardian of its own, and shows its face.
         var faces = All<DungeonFloorListItem>().Select(row => row.GetComponentInChildren<VXRawImage>()!).Select(face => (face.Texture, face.UvRect));

@@ -21,11 +21,15 @@ public sealed class DungeonFloorSelectPopup : SimplePopup, IPlayerDataField
     private TimeTextLinker m_RemainTimeText = null!;
     private Action<int>? m_OnClickFloorItem;
 
-    /// <summary>The keys in hand against the most that can be held, in red when there are none.</summary>
-    public static string TokensText => Numbers.Format(
-        Store.user.dungeonTokenCount > 0 ? StringFormat.COMMON_CURRENT_MAX : StringFormat.COMMON_CURRENT_MAX_LACK,
-        Store.user.dungeonTokenCount,
-        Store.user.maxDungeonToken);
+    /// <summary>The keys in hand against the most that regenerate, in red when there are none; keys beyond that, bought or won, are shown apart.</summary>
+    public static string TokensText => StockText(Store.user.dungeonTokenCount, Store.user.maxDungeonToken);
+
+    public static string StockText(int count, int max) => count switch
+    {
+        <= 0 => Numbers.Format(StringFormat.COMMON_CURRENT_MAX_LACK, count, max),
+        _ when count > max && max > 0 => Numbers.Format(StringFormat.COMMON_CURRENT_MAX_OVER, max, count - max),
+        _ => Numbers.Format(StringFormat.COMMON_CURRENT_MAX, count, max),
+    };
 
     public DungeonFloorSelectPopup SetOnClickFloorItem(Action<int>? action)
     {

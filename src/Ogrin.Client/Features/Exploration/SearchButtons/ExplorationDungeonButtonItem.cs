@@ -26,9 +26,8 @@ public sealed class ExplorationDungeonButtonItem : SearchButtonItem, IPlayerData
             return;
 
         var user = AccountDataStore.s_Instance.user;
-        var format = user.dungeonTokenCount > 0 ? "{0} / {1}" : "<color=#ff0054>{0}</color> / {1}";
         m_ExplorationCost.SetSpriteType(SpriteType.Icon_DungeonToken);
-        m_ExplorationCost.SetText(Numbers.Format(format, user.dungeonTokenCount, user.maxDungeonToken));
+        m_ExplorationCost.SetText(DungeonFloorSelectPopup.TokensText);
 
         StopRoutine(m_RemainTimeCouroutine);
         m_RemainTimeText.SetActive(user.dungeonTokenEndTime > 0);
