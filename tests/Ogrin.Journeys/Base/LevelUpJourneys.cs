@@ -89,6 +89,31 @@ public sealed class LevelUpJourneys : Journey
         Back();
     }
 
+    [Journey]
+    public void A_level_reached_in_a_battle_or_before_a_restart_is_celebrated_on_the_board()
+    {
+        EnterLobby();
+        WaitForBoard();
+        ReachLevel(2);
+
+        // Back on the board, as after a battle, the level is celebrated with no search in between.
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        Back();
+        Sees(Target.In(WaitFor<BaseLevelUpPopup>(), "2"));
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLevelUpPopup>();
+
+        ReachLevel(3);
+        Restart(() =>
+        {
+            EnterLobby();
+            Sees(Target.In(WaitFor<BaseLevelUpPopup>(), "3"));
+            Tap(UITextEnum.COMMON_TOUCHSCREEN);
+            WaitForNo<BaseLevelUpPopup>();
+            Assert.Equal(0, Server.Players.Read(Uid).User.TreasureChest.Grade);
+        });
+    }
+
     private void ReachLevel(int level)
     {
         Server.Players.Edit(Uid, turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(level)!.Value - turn.User.Exp));

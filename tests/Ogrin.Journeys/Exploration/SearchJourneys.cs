@@ -251,6 +251,33 @@ public sealed class SearchJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_hero_that_a_target_brings_is_revealed_after_the_target_s_rewards()
+    {
+        const int Tarn = 4, TarnsTarget = 105;
+        var board = EnterBoard(Meadows, [Spent()], turn =>
+        {
+            turn.User.MainQuest = Tarn;
+            turn.User.StageLogs[Meadows] = new StageLog { Stages = { [TarnsTarget] = new() { StageStar = 3 } } };
+        });
+        var heroes = Books.Heroes.Count;
+        AccountDataStore.s_Instance.clientData.idLastClearStage = TarnsTarget;
+
+        Tap("Search");
+        WaitUntil(() => board.isPlayingShowExplorationCardAnimation);
+        WaitFor<TargetClearPopup>();
+        WaitForInput();
+        Back();
+        WaitFor<RewardCharacterPopup>();
+        Sees(UITextEnum.POPUP_REWARDRESULT_HERO);
+        WaitForInput();
+        Shot("target-hero");
+        Assert.Equal(heroes + 1, Books.Heroes.Count);
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        WaitForBoard();
+    }
+
+    [Journey]
     public void A_refused_claim_does_not_hold_the_board_up()
     {
         AllowLog(ServerError.ALREADY_DONE);

@@ -86,14 +86,6 @@ public sealed class LoginManager : Component
         next();
     });
 
-    private static void TakeStackedChest(Action next)
-    {
-        if (Account.IsStackedTreasureChest())
-            Attempt(Server.doTakeMasterLevelUpTreasureChest(), next);
-        else
-            next();
-    }
-
     private static void FetchGuild(Action next) => Attempt(Server.doGetGuildData(), next);
 
     private static void RunInTurn(Action<Action>[] steps, Action done)
@@ -104,6 +96,7 @@ public sealed class LoginManager : Component
             done();
     }
 
+    /// <summary>A level's chest that is still shut at the login is not opened here: the board celebrates the level first, and opens it.</summary>
     private void LoginSubProcess()
     {
         if (VexoPlatformHandler.Inst.Maintenance is { } notice)
@@ -114,7 +107,6 @@ public sealed class LoginManager : Component
 
         Server.doGetUser().SetFailureAction(LoginFail).SetSuccessAction(() => RunInTurn(
             [
-                TakeStackedChest,
                 Account.pvpSeasonInfo.UpdateLogin,
                 Account.arenaSeasonInfo.UpdateLogin,
                 Account.duelSeasonInfo.UpdateLogin,

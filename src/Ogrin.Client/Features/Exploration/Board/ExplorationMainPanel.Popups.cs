@@ -125,7 +125,10 @@ public sealed partial class ExplorationMainPanel
     {
         const bool IsEffectPopup = true;
         var isLevelUp = Account.GetRewardByType(RewardTypeName.LevelUp) is not null;
+        var hasJoined = RewardResultPopup.HasJoined();
         yield return WaitOn(TargetClearPopup.Template, m_IDSearch, idStage, Account.GetRewardDataList());
+        if (hasJoined)
+            yield return WaitOn(RewardResultPopup.Template, RewardResultPopupType.Joined, 0);
         if (showsMap)
             yield return WaitOn(TargetInfoAreaPopup.Template, IsEffectPopup);
         if (isLevelUp && Account.IsStackedTreasureChest())

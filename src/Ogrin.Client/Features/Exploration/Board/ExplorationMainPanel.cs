@@ -53,8 +53,9 @@ public sealed partial class ExplorationMainPanel : Panel
     public override void Show(params object?[] values)
     {
         var args = ReadArgs<Args>(values) ?? new Args();
-        ShowPanel(args.idSearch > 0 ? args.idSearch : Account.GetCurrentIDSearch(), args.isAnimation, args.isLevelUp, args.isFeverReadyStart,
-            args.isChangeFloor);
+        // A level reached in a battle, or before a restart, is celebrated as soon as the board shows again.
+        ShowPanel(args.idSearch > 0 ? args.idSearch : Account.GetCurrentIDSearch(), args.isAnimation, args.isLevelUp || Account.IsStackedTreasureChest(),
+            args.isFeverReadyStart, args.isChangeFloor);
     }
 
     public override void Hide(params object?[] values)

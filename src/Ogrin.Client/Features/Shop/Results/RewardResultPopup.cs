@@ -48,6 +48,14 @@ public sealed partial class RewardResultPopup : PopupUI
 
     public bool isRaceBox => m_Type == RewardResultPopupType.RaceBox;
 
+    /// <summary>Whether the last reply brought a hero, a soul or an ogrin, which a list of rewards names but only the reveal presents.</summary>
+    public static bool HasJoined()
+    {
+        var pending = new List<OgrinRewardData>();
+        AccountDataStore.s_Instance.GetIntegratedRewardDataList(pending);
+        return pending.Exists(reward => reward.isCharacterOrSoul);
+    }
+
     private OgrinRewardData? NextReward => m_RewardList.ElementAtOrDefault(m_CurrentRewardIndex + 1);
 
     private bool IsNeedShowSoul =>
@@ -87,6 +95,8 @@ public sealed partial class RewardResultPopup : PopupUI
         m_Goods = type == RewardResultPopupType.GotchaBox ? Datatable.Inst.dtGoods.GetValueOrDefault(id) : null;
         var pending = new List<OgrinRewardData>();
         AccountDataStore.s_Instance.GetIntegratedRewardDataList(pending);
+        if (type == RewardResultPopupType.Joined)
+            pending.RemoveAll(reward => !reward.isCharacterOrSoul);
         m_RewardList.AddRange(pending.OrderBy(GetSortPriority).ThenBy(OrderAmongItsKind));
 
         m_GotchaBoxRawImage.SetActive(false);

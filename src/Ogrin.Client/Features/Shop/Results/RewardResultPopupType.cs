@@ -19,4 +19,7 @@ public enum RewardResultPopupType
     Duel,
     Decomposition,
     Rush,
+
+    /// <summary>The heroes, souls and ogrins of a reply whose other rewards another screen has listed already. No box.</summary>
+    Joined,
 }
