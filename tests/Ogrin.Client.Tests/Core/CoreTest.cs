@@ -115,6 +115,6 @@ public abstract class CoreTest : IDisposable
     {
         public List<string> OpenedUrls { get; } = [];
 
-        public override void OpenUrl(string url) => OpenedUrls.Add(url);
+        public override void OpenUrl(string url, Action? onFailed = null) => OpenedUrls.Add(url);
     }
 }

@@ -147,6 +147,6 @@ public abstract class NetTest : TableTest, IDisposable
 
         public override bool IsNetworkReachable => HasNetwork;
 
-        public override void OpenUrl(string url) => Opened.Add(url);
+        public override void OpenUrl(string url, Action? onFailed = null) => Opened.Add(url);
     }
 }

@@ -152,6 +152,59 @@ public sealed class SettingsJourneys : Journey
     }
 
     [Journey]
+    public void Account_actions_that_cannot_go_on_say_why_on_a_machine_without_a_browser()
+    {
+        Launch(options => options with { Devices = new LocalDeviceServices(Me.Name) { SystemLanguage = "English", OpensAddresses = false } });
+        ReachTitle();
+
+        // Before this machine has an account, there is nothing to link a sign-in to.
+        Tap(UITextEnum.POPUP_CONNECT_SNS_ICON_TITLE);
+        Tap(Target.Any<SNSConnectItem>());
+        Sees(UITextEnum.SETTING_LINK_NO_ACCOUNT);
+        Tap(UITextEnum.COMMON_OK);
+        Back();
+        WaitForNo<ConnectSNSPopup>();
+
+        Tap("TouchScreen");
+        Tap(UITextEnum.TITLE_LOGIN_CS_CODE);
+        Tap("SupportCode");
+        Type("123456789012345678901234");
+        Tap("PassCode");
+        Type("amber");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(UITextEnum.SETTING_SUPPORT_CODE_INVALID);
+        Shot("support-code");
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForNo<CSCodePopup>();
+        Tap(UITextEnum.TITLE_LOGIN_GUEST);
+        WaitForLobby();
+
+        OpenSettings();
+        Tap(UITextEnum.SETTING_SET_PASS_CODE);
+        Tap("PassCode");
+        Type("amber");
+        Tap("PassCodeAgain");
+        Type("ember");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(UITextEnum.SETTING_PASS_CODE_MISMATCH);
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForNo<SetPassCodePopup>();
+
+        foreach (var (link, fault) in new[]
+        {
+            (UITextEnum.SETTING_TERMS, UITextEnum.SETTING_OPEN_PAGE_FAILED),
+            (UITextEnum.SETTING_COMMUNITY, UITextEnum.SETTING_OPEN_PAGE_FAILED),
+            (UITextEnum.SETTING_INQUIRY, UITextEnum.SETTING_OPEN_MAIL_FAILED),
+        })
+        {
+            Tap(link);
+            Sees(fault);
+            Tap(UITextEnum.COMMON_OK);
+            SeesNo(fault);
+        }
+    }
+
+    [Journey]
     public void A_reset_needs_its_word_and_starts_the_account_anew()
     {
         EnterLobby();

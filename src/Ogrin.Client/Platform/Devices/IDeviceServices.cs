@@ -32,8 +32,11 @@ public interface IDeviceServices
 
     void KeepScreenAwake(bool isKeptAwake);
 
-    /// <summary>Hands an address to the system's browser. Callers pass web addresses only.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Hands an address to the system's browser, or a mail link to its mail program. Callers pass web and mail addresses only.
+    /// <paramref name="onFailed"/> is told, on any thread, when nothing took the address.
+    /// </summary>
+    void OpenUrl(string url, Action? onFailed = null);
 
     /// <summary>Tells the attribution service that the game was launched.</summary>
     void StartAttribution(string developerKey, string applicationId, string receiverName);

@@ -18,10 +18,20 @@ public static class DeviceActions
     public static void OpenURL(string? url)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
-            GameApp.Devices.OpenUrl(address.AbsoluteUri);
+            OpenAddress(address, UITextEnum.SETTING_OPEN_PAGE_FAILED);
         else
             QF.Logger.Warning("OpenURL", "Only web addresses are opened.");
     }
+
+    /// <summary>Opens a mail to an address, or says that nothing could.</summary>
+    public static void OpenMail(Uri address) => OpenAddress(address, UITextEnum.SETTING_OPEN_MAIL_FAILED);
+
+    /// <summary>A machine may have no program for an address; the player is then told, with the address, so that it can be typed elsewhere.</summary>
+    private static void OpenAddress(Uri address, UITextEnum failure) => GameApp.Devices.OpenUrl(address.AbsoluteUri, () => Global.Inst.PushTask(() =>
+    {
+        var shown = address.Scheme == Uri.UriSchemeMailto ? address.GetComponents(UriComponents.UserInfo | UriComponents.Host, UriFormat.Unescaped) : address.GetLeftPart(UriPartial.Path);
+        SystemPopupManager.Inst.ShowOneButtonPopup(Text(failure, shown));
+    }));
 
     public static void OpenTermsURL() => OpenURL(Text(UITextEnum.SETTING_TERMS_URL));
 

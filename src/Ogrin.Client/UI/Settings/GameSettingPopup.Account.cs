@@ -14,7 +14,7 @@ public sealed partial class GameSettingPopup
     {
         var address = Datatable.Inst.GetUIText(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode());
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeMailto)
-            GameApp.Devices.OpenUrl(link.AbsoluteUri);
+            Util.OpenMail(link);
         else
             DeviceActions.OpenURL(address);
     }
@@ -32,7 +32,7 @@ public sealed partial class GameSettingPopup
             return;
 
         Debug.LogError(error);
-        OnClickSetPassCode();
+        SystemPopupManager.Inst.ShowOneButtonPopup(Datatable.Inst.GetServerErrorText(error)).SetClickButtonAction(OnClickSetPassCode);
     });
 
     private static void OnClickBtnResetAccount()

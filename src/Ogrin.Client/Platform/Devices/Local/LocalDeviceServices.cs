@@ -38,9 +38,16 @@ public class LocalDeviceServices : IDeviceServices
 
     public virtual void KeepScreenAwake(bool isKeptAwake) => Debug.Log($"Asked to keep the screen awake: {isKeptAwake}");
 
+    /// <summary>Whether a program takes the addresses that the game opens; a machine without a browser or a mail program has none.</summary>
+    public bool OpensAddresses { get; init; } = true;
+
     /// <summary>Only the host is logged: the rest of an address can hold a token.</summary>
-    public virtual void OpenUrl(string url) =>
+    public virtual void OpenUrl(string url, Action? onFailed = null)
+    {
         Debug.Log("Asked to open a page at " + (Uri.TryCreate(url, UriKind.Absolute, out var address) ? address.Host : "no address"));
+        if (!OpensAddresses)
+            onFailed?.Invoke();
+    }
 
     public void StartAttribution(string developerKey, string applicationId, string receiverName) => Debug.Log($"Launch of {applicationId}");
 

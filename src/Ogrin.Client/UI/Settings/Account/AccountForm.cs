@@ -2,13 +2,14 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;
 
-/// <summary>A small form whose OK does nothing until it is filled in. Shown with [what to do with the entries].</summary>
+/// <summary>A small form whose OK says what is missing or wrong until it is filled in. Shown with [what to do with the entries].</summary>
 public abstract class AccountForm<TAction> : SimplePopup
     where TAction : Delegate
 {
     private TAction? onClickOK;
 
-    protected abstract bool IsComplete { get; }
+    /// <summary>What is missing or wrong in the entries, or null when they can be sent.</summary>
+    protected abstract UITextEnum? Fault { get; }
 
     protected sealed override void Fill(object?[] values)
     {
@@ -28,8 +29,11 @@ public abstract class AccountForm<TAction> : SimplePopup
 
     private void OnClickOK()
     {
-        if (!IsComplete)
+        if (Fault is { } fault)
+        {
+            GlobalSystemRewardMsgHandler.ShowMessage(fault);
             return;
+        }
 
         Hide();
         if (onClickOK is not null)

@@ -45,6 +45,8 @@ public sealed class AccountLink(SNSConnectType provider, Action onLinked)
         {
             if (m_Attempts < MaxAttempts)
                 TryLinkProcess();
+            else
+                Tell(Datatable.Inst.GetServerErrorText(error));
             return;
         }
 
@@ -53,7 +55,7 @@ public sealed class AccountLink(SNSConnectType provider, Action onLinked)
         if (!linked.isExist || linked.Blocked)
             DoSetLinkCurrent_VexoAccount();
         else if (Login.ExistGuestLogin())
-            OgrinHandler.Inst.doGetSimpleUserInfo(linked.LinkID).SetSuccessAction(AskToSwitch).SetFailureAction(_ => { });
+            OgrinHandler.Inst.doGetSimpleUserInfo(linked.LinkID).SetSuccessAction(AskToSwitch);
         else
             SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.SETTING_SNS_ALEADY_LINKED_ALERT);
     }
@@ -80,6 +82,13 @@ public sealed class AccountLink(SNSConnectType provider, Action onLinked)
 
     private void DoSetLinkCurrent_VexoAccount()
     {
+        // Before the first login of this machine there is no account to link the sign-in to.
+        if (Login.uidVexo <= 0)
+        {
+            Tell(Datatable.Inst.GetUIText(UITextEnum.SETTING_LINK_NO_ACCOUNT));
+            return;
+        }
+
         if (provider == SNSConnectType.GOOGLE)
             VexoPlatformHandler.Inst.doSetLink_Google(Login.uidVexo, Login.passcode, Platform.GetServerAuthCode(), Platform.GetEmail(), OnSetLink);
     }
@@ -87,12 +96,18 @@ public sealed class AccountLink(SNSConnectType provider, Action onLinked)
     private void OnSetLink(string? error)
     {
         if (error is not null)
+        {
+            Tell(Datatable.Inst.GetServerErrorText(error));
             return;
+        }
 
         SignInByProviderFromNowOn();
         Platform.SetConnected(provider, true);
         onLinked();
     }
+
+    /// <summary>A link that does not come about is explained.</summary>
+    private static void Tell(string fault) => SystemPopupManager.Inst.ShowOneButtonPopup(fault);
 
     private void SignInByProviderFromNowOn()
     {

@@ -19,7 +19,9 @@ public sealed class CSCodePopup : AccountForm<Action<long, string>>
 
     public string passCode => m_PassCode.Text;
 
-    protected override bool IsComplete => SupportCode is not null && passCode.Length > 0;
+    protected override UITextEnum? Fault => SupportCode is null ? UITextEnum.SETTING_SUPPORT_CODE_INVALID
+        : passCode.Length == 0 ? UITextEnum.SETTING_PASS_CODE_MISSING
+        : null;
 
     private long? SupportCode => long.TryParse(m_CsCode.Text, CultureInfo.InvariantCulture, out var code) ? code : null;
 

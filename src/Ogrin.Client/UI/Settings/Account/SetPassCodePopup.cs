@@ -16,7 +16,9 @@ public sealed class SetPassCodePopup : AccountForm<Action<string>>
 
     public string passCode => m_PassCode0.Text;
 
-    protected override bool IsComplete => passCode.Length > 0 && passCode == m_PassCode1.Text;
+    protected override UITextEnum? Fault => passCode.Length == 0 ? UITextEnum.SETTING_PASS_CODE_MISSING
+        : passCode != m_PassCode1.Text ? UITextEnum.SETTING_PASS_CODE_MISMATCH
+        : null;
 
     protected override void Prepare() => m_PassCode0.Text = m_PassCode1.Text = "";
 
