@@ -33,7 +33,7 @@ public abstract partial class Journey
         for (var waited = 0; board.isPlayingShowExplorationCardAnimation; waited++)
         {
             Assert.True(waited < 120, "The board's popups do not end.");
-            if (All<PopupUI>().Exists(popup => popup is BaseLevelUpPopup or TargetClearPopup or NewTargetPopup or ClearAreaPopup))
+            if (All<PopupUI>().Exists(popup => popup is BaseLevelUpPopup or TargetClearPopup or NewTargetPopup or ClearAreaPopup or RewardResultFinalPopup))
                 Back();
             Wait(0.5);
         }
