@@ -30,7 +30,7 @@ public static class DeviceActions
     private static void OpenAddress(Uri address, UITextEnum failure) => GameApp.Devices.OpenUrl(address.AbsoluteUri, () => Global.Inst.PushTask(() =>
     {
         var shown = address.Scheme == Uri.UriSchemeMailto ? address.GetComponents(UriComponents.UserInfo | UriComponents.Host, UriFormat.Unescaped) : address.GetLeftPart(UriPartial.Path);
-        SystemPopupManager.Inst.ShowOneButtonPopup(Text(failure, shown));
+        ModelHooks.Dialogs?.Notify(Text(failure, shown), () => { });
     }));
 
     public static void OpenTermsURL() => OpenURL(Text(UITextEnum.SETTING_TERMS_URL));

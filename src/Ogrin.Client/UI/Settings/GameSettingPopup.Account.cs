@@ -14,7 +14,7 @@ public sealed partial class GameSettingPopup
     {
         var address = Datatable.Inst.GetUIText(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode());
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeMailto)
-            Util.OpenMail(link);
+            DeviceActions.OpenMail(link);
         else
             DeviceActions.OpenURL(address);
     }
