@@ -99,7 +99,7 @@ public sealed class NewPlayerJourneys : BoardJourney
         Sees("Reach Amberwood to open this.");
         Assert.Empty(All<GameFormSettingPanel>());
 
-        Server.Players.Edit(Uid, turn => turn.User.ClientData.AreaClearFlags.Add(Meadows));
+        Server.Players.Edit(Uid, turn => Clear(turn, Meadows));
         Reload();
         Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
         WaitUntil(() => Books.Areas.ContainsKey(SecondArea));
