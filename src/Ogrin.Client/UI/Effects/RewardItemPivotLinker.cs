@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.UI;
 
 /// <summary>The places that rewards fly to. Whatever has no counter of its own goes to the heroes.</summary>
 public enum RewardItemPivotType

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Data;
+namespace Ogrin.Client.Model;
 
 /// <summary>What an item of a reward is, and how it is pictured.</summary>
 public static class RewardKinds

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.Model;
 
 /// <summary>Why a play ended.</summary>
 public enum AutoExplorationStopReason

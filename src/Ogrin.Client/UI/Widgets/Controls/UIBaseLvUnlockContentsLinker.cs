@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.UI;
 
 /// <summary>Keeps a button locked until the player's level opens its feature. A press meanwhile says which level that is.</summary>
 /// <param name="feature">What the button belongs to.</param>

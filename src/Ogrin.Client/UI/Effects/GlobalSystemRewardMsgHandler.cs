@@ -1,6 +1,6 @@
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.UI;
 
 /// <summary>The scene's one-line notice, for refusals and small news. There is no queue: a new message replaces the one that is sliding.</summary>
 public sealed class GlobalSystemRewardMsgHandler : Component

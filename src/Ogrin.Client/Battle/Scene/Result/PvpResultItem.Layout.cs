@@ -1,6 +1,6 @@
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.Battle;
 
 public sealed partial class PvpResultItem
 {

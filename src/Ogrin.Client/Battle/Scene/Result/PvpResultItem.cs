@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.Battle;
 
 /// <summary>
 /// The points that a PvP battle won or lost: it counts them, runs a ring through the grades, and marks a change of grade. It is set when the
