@@ -113,8 +113,7 @@ public sealed partial class OgrinHandler
     public static void DefaultRequestFailure(string error, Action? clickAction = null) =>
         ShowOnTop(Datatable.Inst.GetServerErrorText(error), "superoverlaypopup", clickAction);
 
-    private static void ShowOnTop(string text, string alias, Action? clickAction) =>
-        SuperOverlayPopupManager.Inst.ShowOneButtonPopup(text).SetClickButtonAction(clickAction).SetAlias(alias);
+    private static void ShowOnTop(string text, string alias, Action? clickAction) => NetHooks.Dialogs?.ShowOnTop(text, alias, clickAction);
 
     private void SendRequest(string json, bool isClearReward, int timeout, VXRequest request)
     {

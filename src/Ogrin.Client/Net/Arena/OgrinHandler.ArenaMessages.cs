@@ -8,7 +8,7 @@ public sealed partial class OgrinHandler
     public void doArenaJoin()
     {
         var message = SocketPacket(ArenaCmd.Join, new ArenaJoinParam(GetUidUser(), Store.arena.seqRoom));
-        LoadingManager.Connecting(true, false);
+        NetHooks.ShowConnecting?.Invoke(true, false);
         m_ConnectArenaSocketDelayTween = Tweens.DelayedCall(JoinDelaySeconds, () =>
         {
             ArenaRequest(message);
@@ -55,7 +55,7 @@ public sealed partial class OgrinHandler
     private void EndJoinDelay()
     {
         m_ConnectArenaSocketDelayTween = null;
-        LoadingManager.Connecting(false, false);
+        NetHooks.ShowConnecting?.Invoke(false, false);
     }
 
     private sealed record CommandHeader(string cmd);

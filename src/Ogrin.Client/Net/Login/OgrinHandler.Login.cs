@@ -18,9 +18,8 @@ public sealed partial class OgrinHandler
         else
             PlatformLogin(block, success, _ => PlatformManager.Inst.SignOut(OfferGuestLogin));
 
-        void OfferGuestLogin() => SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.POPUP_GUEST_ALERT_MESSAGE_DESC)
-            .SetClickOKButtonAction(() => GuestLogin(block, success, failure))
-            .SetClickCancelButtonAction(() => DoLogin(block, success, failure));
+        void OfferGuestLogin() => NetHooks.Dialogs?.Ask(
+            UITextEnum.POPUP_GUEST_ALERT_MESSAGE_DESC, () => GuestLogin(block, success, failure), () => DoLogin(block, success, failure));
     }
 
     public void GuestLogin(Action<string>? block, Action? success, Action<string>? failure)
@@ -138,10 +137,7 @@ public sealed partial class OgrinHandler
             return;
         }
 
-        SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.BUILTIN_VERSION_FAIL)
-            .SetClickOKButtonAction(DeviceActions.OpenDownloadLinkURL)
-            .SetClickOKButtonAction(next)
-            .SetClickCancelButtonAction(BaseOperatorUnit.AppQuit);
+        NetHooks.Dialogs?.Ask(UITextEnum.BUILTIN_VERSION_FAIL, (Action)DeviceActions.OpenDownloadLinkURL + next, BaseOperatorUnit.AppQuit);
     }
 
     /// <summary>A restart inside the process keeps its login, so there is nothing to send.</summary>

@@ -82,6 +82,6 @@ public sealed partial class VXRequest
         m_Timeout = DefaultTimeout;
         m_RetryCount = 0;
         ShowConnecting(CheckLoading());
-        InputBlocker.inst?.ResetBlockByRequest(this);
+        NetHooks.FreeInput?.Invoke(this);
     }
 }

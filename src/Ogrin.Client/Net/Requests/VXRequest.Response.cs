@@ -43,11 +43,8 @@ public sealed partial class VXRequest
                 m_PollingIntervalSecond = NoPolling;
                 OgrinHandler.DefaultRequestFailure(error, static () => BaseOperatorUnit.RestartApp(RESTART_TYPE.SERVER_ERROR));
                 break;
-            case ServerError.BASE_RAID_BATTLE_ING when IsInScene(PlaySceneType.Base):
-                SystemPopupManager.Inst.ShowBaseLootingPopup();
-                break;
             case ServerError.BASE_RAID_BATTLE_ING:
-                SystemPopupManager.Inst.ShowBaseLootingNPCPopup();
+                NetHooks.Dialogs?.ShowBaseRaided(IsInScene(PlaySceneType.Base));
                 break;
             case ServerError.BUFF_EVENT_ERROR:
                 OgrinHandler.DefaultRequestFailure(error, static () => AccountDataStore.s_Instance.ExecuteUpdateBuffEventDelegate());
@@ -126,7 +123,7 @@ public sealed partial class VXRequest
     private IEnumerator Poll()
     {
         ShowConnecting(CheckLoading());
-        InputBlocker.inst?.ResetBlockByRequest(this);
+        NetHooks.FreeInput?.Invoke(this);
 
         yield return Wait.RealSeconds(m_PollingIntervalSecond);
         while (!BaseOperatorUnit.IsLoaded() || IsInScene(PlaySceneType.PreGame))

@@ -112,7 +112,7 @@ public sealed partial class VXRequest
         m_RetryCount++;
         ShowConnecting(false);
         if (!m_IsSilent)
-            InputBlocker.inst?.ResetBlockByRequest(this);
+            NetHooks.FreeInput?.Invoke(this);
     }
 
     public void ReleaseHold() => BeginWaiting(State.Wait);
@@ -147,8 +147,8 @@ public sealed partial class VXRequest
 
         ShowConnecting(CheckLoading());
         if (!m_IsSilent)
-            InputBlocker.inst?.SetBlockByRequest(this);
+            NetHooks.HoldInput?.Invoke(this);
     }
 
-    private static void ShowConnecting(bool show) => LoadingManager.Connecting(show, true);
+    private static void ShowConnecting(bool show) => NetHooks.ShowConnecting?.Invoke(show, true);
 }

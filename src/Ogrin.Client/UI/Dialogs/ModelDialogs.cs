@@ -1,6 +1,6 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>Lends the model the system dialogs, the slide message and the tutorial.</summary>
+/// <summary>Lends the model the system dialogs and the slide message.</summary>
 internal sealed class ModelDialogs : Component, IModelDialogs
 {
     private static SystemPopupManager Layer => SystemPopupManager.Inst;
@@ -22,14 +22,13 @@ internal sealed class ModelDialogs : Component, IModelDialogs
         ModelHooks.Dialogs = this;
         ModelHooks.ShowMessage = text => GlobalSystemRewardMsgHandler.ShowMessage(text);
         ModelHooks.ShowRewardMessage = reward => GlobalSystemRewardMsgHandler.ShowMessage(reward);
-        ModelHooks.CheckTrigger = trigger => UITutorialEventManager.instance?.CheckTrigger(trigger);
     }
 
     protected override void OnDestroyed()
     {
         if (ModelHooks.Dialogs == this)
         {
-            (ModelHooks.Dialogs, ModelHooks.ShowMessage, ModelHooks.ShowRewardMessage, ModelHooks.CheckTrigger) = (null, null, null, null);
+            (ModelHooks.Dialogs, ModelHooks.ShowMessage, ModelHooks.ShowRewardMessage) = (null, null, null);
         }
     }
 }

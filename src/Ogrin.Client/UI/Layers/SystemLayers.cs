@@ -9,6 +9,7 @@ public static class SystemLayers
         services.AddComponent<VXGraphicManager>();
         new GameObject("BackKey", parent).AddComponent<BackButtonManager>();
         services.AddComponent<ModelDialogs>();
+        services.AddComponent<NetDialogs>();
         new GameObject("Sound", parent).AddComponent<SoundManager>();
 
         CreateGate(parent);

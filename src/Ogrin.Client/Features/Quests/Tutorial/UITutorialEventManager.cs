@@ -155,5 +155,9 @@ public sealed class UITutorialEventManager : Component
 
     public void Resume() => GameObject.SetActive(true);
 
-    protected override void OnCreated() => m_Inst = this;
+    protected override void OnCreated()
+    {
+        m_Inst = this;
+        ModelHooks.CheckTrigger = static trigger => instance?.CheckTrigger(trigger);
+    }
 }

@@ -1,0 +1,20 @@
+namespace Ogrin.Client.Net;
+
+/// <summary>
+/// The requests' only road to the screen, as <see cref="Model.ModelHooks"/> is the model's: the input gate, the sign that the game waits
+/// for the server, and the dialogs of errors. The interface sets them when its layers come to life, and an unset hook does nothing, so
+/// requests run without a window.
+/// </summary>
+public static class NetHooks
+{
+    public static INetDialogs? Dialogs { get; set; }
+
+    /// <summary>Holds the input gate while a request waits.</summary>
+    public static Action<VXRequest>? HoldInput { get; set; }
+
+    /// <summary>Frees the input gate of a request.</summary>
+    public static Action<VXRequest>? FreeInput { get; set; }
+
+    /// <summary>Shows or hides the sign that the game waits for the server: after the delay of a request, or at once.</summary>
+    public static Action<bool, bool>? ShowConnecting { get; set; }
+}
