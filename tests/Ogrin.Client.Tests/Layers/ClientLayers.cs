@@ -1,0 +1,54 @@
+namespace Ogrin.Client.Tests.Layers;
+
+/// <summary>
+/// The order of the client's layers, lowest first, as docs/architecture.md gives it, and the references that the game makes up that
+/// order all the same. Each crossing names the types that reach up and what they reach, by layer or by type, and says why.
+/// </summary>
+public static class ClientLayers
+{
+    public static readonly string[] Order = ["Core", "Data", "Model", "Net", "Platform", "UI", "Features", "Battle"];
+
+    public static readonly Crossing[] Crossings =
+    [
+        new(["BaseOperatorUnit", "GameApp", "GameManager", "GameScenes", "LoginManager", "MaintenanceNotice", "PersistentRoot", "SceneRoot",
+                "StartUpSequence", "DownloadManager"],
+            ["Data", "Model", "Net", "Platform", "UI", "Features", "Battle"],
+            "The start-up, the login, the restart and the list of scenes are the frame of the game: they sign in, load the tables, make " +
+            "every scene and what outlives scenes, show the dialogs of starting and downloading, and the restart ends the chat and sound."),
+        new(["Global", "AssetBundleManager", "BuiltInTextAdder"], ["Datatable"],
+            "The loop and the content store load the tables, and put in the texts that the game needs before the tables are there."),
+        new(["DeviceSaveManager"], ["Model", "AutoBattleType", "ChatManager", "IDeviceServices"],
+            "The device's settings keep the player's own choices: the presets of formations, the filters of cores, auto exploration and " +
+            "battle, and the chat's."),
+        new(["EnumExtensions"], ["Data", "Model", "Battle"],
+            "The framework's extensions of enumerations, whose name the game keeps, also give the texts and kinds of the game's ones."),
+        new(["TweenExtensions"], ["InputBlocker"], "A tween that holds input while it plays holds the input gate."),
+        new(["ClientOptions", "SafeAreaHelper"], ["IDeviceServices", "LocalDeviceServices"],
+            "The host hands the game its device through the platform's interfaces, and the local device stands in when it gives none."),
+        new(["Datatable", "DatatableExtensions"], ["Model", "StatCalculator", "OgrinHandler"],
+            "The queries of the tables take the player's records: a hero's growth, a guild's members, the rewards, the seasons; and " +
+            "dates of the tables are read on the server's clock."),
+        new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
+            "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
+        new(["GameFormulas", "OgrinEPPVPData", "GuildFormEditOgrinListItem", "HeroStatusInfoLinker", "RewardCharacterPopup"],
+            ["StatCalculator"],
+            "Combat power, wherever it is shown, is the fighters' own arithmetic of stats."),
+        new(["OgrinHeroInscriptionData"], ["VXRawImage"], "An inscription puts its own icon into an image."),
+        new(["OgrinHandler"],
+            ["Battle", "Platform", "ChatManager", "ChatData", "ChatRecvData", "ChatRecvDataSysMsg", "_ChatRecvData"],
+            "The arena socket's messages are the battle's own records; the login signs in with the publisher and asks the device and " +
+            "the adverts; and the guild's events go on to the chat client."),
+        new(["AdvertPopup"], ["UI"], "The local device's stand-in for an advert is a popup of the game's own."),
+        new(["PlatformManager"], ["SNSConnectItem"], "Sign-in providers are named by the kinds of the account screen's rows."),
+        new(["LobbySceneHandler", "MainUI", "SceneLayers"], ["Features"],
+            "The lobby's shell lays out the features' panels and buttons, and each scene gets the reward boxes and the model view."),
+        new(["SystemPopupManager", "SystemOverlayPopupManager", "GlobalOverlayPopupManager", "TooltipManager"],
+            ["BaseLootingPopup", "BaseLootingNPCPopup", "AchievementReportPopup", "TickerInfoPopup", "RewardResultListPopup",
+                "RewardResultPopupType", "CoreToolTipItem"],
+            "The managers of dialogs and tooltips have a way to show each of these features' dialogs and tooltips."),
+        new(["UserHUDItem"], ["BaseExpToolTipLinker", "PvpGradeItem"], "The player's HUD shows the base's experience and the PvP grade."),
+        new(["GameSettingPopup"], ["CouponPopup"], "The settings open the coupon's popup."),
+        new(["VXButton"], ["ChainTouchManager"], "A button gives way while the exploration board chains touches over it."),
+        new(["BackButtonManager"], ["UITutorialEventManager"], "The back key does nothing while the tutorial leads."),
+    ];
+}
