@@ -110,8 +110,10 @@ public sealed partial class OgrinHandler
     }
 
     /// <summary>Shows the text of an error code on the top layer.</summary>
-    public static void DefaultRequestFailure(string error, Action? clickAction = null) =>
-        ShowOnTop(Datatable.Inst.GetServerErrorText(error), "superoverlaypopup", clickAction);
+    public static void DefaultRequestFailure(string error, Action? clickAction = null) => ShowOnTop(
+        Datatable.Inst.GetServerErrorText(error),
+        error == ServerError.NOT_ENOUGH ? PopupAlias.SuperOverlayShortagePopup : PopupAlias.SuperOverlayPopup,
+        clickAction);
 
     private static void ShowOnTop(string text, string alias, Action? clickAction) => NetHooks.Dialogs?.ShowOnTop(text, alias, clickAction);
 

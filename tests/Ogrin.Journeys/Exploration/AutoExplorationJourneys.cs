@@ -12,6 +12,12 @@ public sealed class AutoExplorationJourneys : BoardJourney
 
     private const int FirstQuestOfTheSecondArea = 7;
 
+    /// <summary>World units from a fighter's feet to the top of a large monster's head.</summary>
+    private const float FighterHeight = 2.5f;
+
+    /// <summary>How often a fight is looked at, a quarter of a second apart.</summary>
+    private const int Looks = 40;
+
     /// <summary>Game time that a hundred searches and their battles may take.</summary>
     private const double HundredSearches = 4 * 3600;
 
@@ -29,7 +35,15 @@ public sealed class AutoExplorationJourneys : BoardJourney
         Tap(UITextEnum.AUTO_EXPLORATION_START_POPUP_START);
         Shot("playing", after: 2);
 
-        var report = WaitFor<AutoExplorationResultPopup>(seconds: HundredSearches);
+        // The board's questions are the player's: it searches again without asking while the play runs.
+        var isAsked = false;
+        WaitUntil(() =>
+        {
+            isAsked |= PopupManager.GetPopupByAll(PopupAlias.RemainExplorationCard) is not null;
+            return All<AutoExplorationResultPopup>().Count > 0;
+        }, HundredSearches);
+        Assert.False(isAsked, "The board asked whether to search again.");
+        var report = WaitFor<AutoExplorationResultPopup>();
         Shot("result");
         var result = AutoExplorationManager.Inst.Result;
         Assert.Equal(AutoExplorationStopReason.SearchCount, AutoExplorationManager.Inst.StopReason);
@@ -64,12 +78,13 @@ public sealed class AutoExplorationJourneys : BoardJourney
         Assert.DoesNotContain(All<PopupUI>(), popup => popup.isShow && popup.alias == PopupAlias.NotEnoughGold);
         Tap(UITextEnum.COMMON_OK);
 
-        // A search that the server refuses ends the play, and its error stays for the player to read.
+        // A search that the server refuses for a shortage ends the play as a shortage, not as a fault, and its word stays to be read.
         Restock();
         StartPlay();
         Server.Players.Edit(Uid, turn => turn.SetHeld(SpecialItemID.Gold, 0));
-        Sees(UITextEnum.AUTO_EXPLORATION_RESULT_REASON_SERVER_ERROR, seconds: 600);
+        Sees(UITextEnum.AUTO_EXPLORATION_RESULT_REASON_COST, seconds: 600);
         Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH));
+        Assert.Equal(AutoExplorationStopReason.NotEnoughCost, AutoExplorationManager.Inst.StopReason);
         Shot("refused");
         while (IsShown(UITextEnum.COMMON_OK))
             Tap(UITextEnum.COMMON_OK);
@@ -96,6 +111,60 @@ public sealed class AutoExplorationJourneys : BoardJourney
         Tap(UITextEnum.AUTO_EXPLORATION_START_POPUP_START);
         Sees(Wording(UITextEnum.AUTO_EXPLORATION_RESULT_REASON_ITEM, Datatable.Inst.GetItemName(SpecialItemID.Ether)), seconds: 600);
         Shot("no-room-for-ether");
+    }
+
+    [Journey]
+    public void A_stop_asked_for_in_a_battle_ends_the_play_when_the_board_is_back_and_the_status_leaves_the_field_clear()
+    {
+        EnterVeteran(gold: 100_000);
+        StartPlay();
+        var battle = WaitFor<AutoExplorationPopup>(popup => popup.GameObject.Name == "AutoExplorationBattlePopup", seconds: 600);
+        Shot("in-battle");
+        AssertClearOfTheFoes(battle);
+
+        Tap(Target.In(battle, UITextEnum.AUTO_EXPLORATION_STOP_RESERVE));
+        Sees(Target.In(battle, UITextEnum.AUTO_EXPLORATION_STOP_RESERVE_CANCEL));
+        var searches = Books.Areas[SecondArea].Count;
+        Sees(UITextEnum.AUTO_EXPLORATION_RESULT_REASON_USER_ACTION, seconds: 600);
+        Assert.Equal(AutoExplorationStopReason.UserAction, AutoExplorationManager.Inst.StopReason);
+        Assert.Equal(searches, Books.Areas[SecondArea].Count);
+        var board = WaitFor<ExplorationMainPanel>();
+        Tap(UITextEnum.COMMON_OK);
+
+        // One that reaches the board between two of its steps ends the play there too, before another search. This play fights no
+        // battle, so it would only leave the board by searching.
+        var settings = DeviceSaveManager.Inst.LoadAutoExplorationSetting();
+        (settings.playMonsterStageType, settings.playBattleType) = (0, 0);
+        DeviceSaveManager.Inst.SaveAutoExplorationSetting(settings);
+        StartPlay();
+        WaitUntil(() => AutoExplorationManager.Inst.Result.searchCount > 0 && !InputBlocker.inst.isBlock && !board.isPlayingShowExplorationCardAnimation
+            && PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain), seconds: 600);
+        searches = Books.Areas[SecondArea].Count;
+        AutoExplorationManager.Inst.ChangeReserveStop();
+        Sees(UITextEnum.AUTO_EXPLORATION_RESULT_REASON_USER_ACTION, seconds: 60);
+        Assert.Equal(searches, Books.Areas[SecondArea].Count);
+    }
+
+    /// <summary>No fighter of the other side stands under the status while the fight goes on.</summary>
+    private void AssertClearOfTheFoes(AutoExplorationPopup popup)
+    {
+        var status = ScreenReader.VisibleArea(popup.GetComponentsInChildren<RectTransform>().Single(rect => rect.GameObject.Name == AutoExplorationPopup.StatusName));
+        Assert.False(status.IsEmpty);
+        for (var look = 0; look < Looks && PreGameHandler.Inst is { } fight; look++)
+        {
+            foreach (var foe in fight.enemyCharacterObjs.OfType<CharacterBase>().Where(foe => foe.GameObject.ActiveInHierarchy))
+                Assert.False(Figure(foe).Overlaps(status), $"The status at {status} covers {foe.GameObject.Name} at {Figure(foe)}.");
+            Wait(0.25);
+        }
+    }
+
+    /// <summary>The window pixels between a fighter's feet and the top of its head, about as wide as it is.</summary>
+    private static Rect Figure(CharacterBase fighter)
+    {
+        var camera = Camera.Main!;
+        var (feet, head) = (camera.WorldToScreenPoint(fighter.Transform.Position), camera.WorldToScreenPoint(fighter.Transform.Position + (Vector3.UnitY * FighterHeight)));
+        var halfWidth = (head.Y - feet.Y) / 4;
+        return Rect.FromMinMax(new Vector2(feet.X - halfWidth, feet.Y), new Vector2(feet.X + halfWidth, head.Y));
     }
 
     /// <summary>A player of the second area, where auto exploration is open, with a strong party.</summary>

@@ -13,6 +13,9 @@ public static class PopupAlias
     public const string BaseWorkRoomMakePopup = "baseworkroommakepopup";
     public const string SuperOverlayPopup = "superoverlaypopup";
     public const string SuperOverlayNetworkPopup = "superoverlaynetworkpopup";
+
+    /// <summary>The server's refusal of something that the player cannot pay for: a shortage, not a fault.</summary>
+    public const string SuperOverlayShortagePopup = "superoverlayshortagepopup";
     public const string ArenaBattleStart = "arenabattlestart";
     public const string ArenaBattleEnd = "arenabattleend";
     public const string GamePause = "gamepause";

@@ -23,7 +23,7 @@ public sealed partial class AutoExplorationManager
     /// <param name="isSkipItem">Goes on after the card that was played last, instead of starting with the gold and the chests.</param>
     private IEnumerator CoPlayAutomatic(ExplorationMainPanel board, bool isSkipItem)
     {
-        for (; isPlaying && !isReserveStop; isSkipItem = false)
+        for (; isPlaying && !StopIfReserved(); isSkipItem = false)
         {
             yield return CoWaitForBoard(board);
             yield return isSkipItem ? WaitAction : CoOpenAllExplorationCard(board);
@@ -32,8 +32,22 @@ public sealed partial class AutoExplorationManager
                 yield break;
 
             yield return CoCheckGatherComplete();
+            if (StopIfReserved())
+                yield break;
+
             yield return CoDoExploration(board);
         }
+    }
+
+    /// <summary>
+    /// A stop that was asked for away from the board is carried out once the board is back, and the loop only runs on the board: so
+    /// one that it finds ends the play there, and never lets it run on into another search.
+    /// </summary>
+    private bool StopIfReserved()
+    {
+        if (isReserveStop)
+            StopPlay(AutoExplorationStopReason.UserAction);
+        return isReserveStop;
     }
 
     private IEnumerator CoOpenAllExplorationCard(ExplorationMainPanel board)
@@ -157,14 +171,14 @@ public sealed partial class AutoExplorationManager
             popup.Hide();
     }
 
-    /// <summary>An offer to buy what is missing is taken away; a server's error stays for the player to read.</summary>
+    /// <summary>An offer to buy what is missing is taken away; the server's word, a refusal or a fault, stays for the player to read.</summary>
     private bool CheckStopAutomaticByPopup(PopupUI popup)
     {
         if (StopReasonOf(popup) is not { } reason)
             return false;
 
         m_StopReason = reason;
-        if (reason == AutoExplorationStopReason.NotEnoughCost && popup.isShow)
+        if (popup.alias is PopupAlias.NotEnoughGold or PopupAlias.NotEnoughDungeonToken && popup.isShow)
             popup.Hide();
         CheckStop();
         return true;

@@ -14,7 +14,7 @@ public sealed partial class AutoExplorationManager
 
     private static AutoExplorationStopReason? StopReasonOf(PopupUI popup) => popup.alias switch
     {
-        PopupAlias.NotEnoughGold or PopupAlias.NotEnoughDungeonToken => AutoExplorationStopReason.NotEnoughCost,
+        PopupAlias.NotEnoughGold or PopupAlias.NotEnoughDungeonToken or PopupAlias.SuperOverlayShortagePopup => AutoExplorationStopReason.NotEnoughCost,
         PopupAlias.SuperOverlayPopup => AutoExplorationStopReason.ServerError,
         _ => null,
     };

@@ -48,9 +48,14 @@ public sealed partial class ExplorationMainPanel
         });
     }
 
-    private void ConfirmSearch(UITextEnum question) => SystemPopupManager.Inst.ShowTwoButtonPopup(question)
-        .SetClickOKButtonAction(CheckRemainFeverCard)
-        .SetAlias(PopupAlias.RemainExplorationCard);
+    /// <summary>The question is the player's, so auto exploration, which would only answer it with yes, is not asked.</summary>
+    private void ConfirmSearch(UITextEnum question)
+    {
+        if (AutoExplorationManager.Inst.OrNull() is { isPlaying: true })
+            CheckRemainFeverCard();
+        else
+            SystemPopupManager.Inst.ShowTwoButtonPopup(question).SetClickOKButtonAction(CheckRemainFeverCard).SetAlias(PopupAlias.RemainExplorationCard);
+    }
 
     private void CompleteDoExploration(bool isFeverReadyStart)
     {
