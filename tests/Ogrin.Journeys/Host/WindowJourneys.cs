@@ -37,6 +37,32 @@ public sealed class WindowJourneys : Journey
     }
 
     [Journey(OwnScreen = true)]
+    public void The_first_real_click_after_a_dialog_reaches_what_was_behind_it()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        ShowSignpost();
+        var clicks = 0;
+        var behind = GameObject.CreateRect("Behind").AddComponent<Canvas>();
+        var target = Place(behind, new Image { Color = Color.Green }, new Vector2(200, 100));
+        target.RectTransform.AnchoredPosition = new Vector2(0, 250);
+        target.GameObject.AddComponent(new Button { Clicked = () => clicks++ });
+        var dialog = ShowDialog();
+        var loop = new GameLoop(World.Current, window);
+        loop.RunFrame();
+
+        Run("xdotool", "search", "--sync", "--name", "Ogrin", "mousemove", "--window", "%1", "640", "360", "click", "1");
+        RunUntil(loop, () => !dialog.ActiveSelf);
+        for (var attempt = 0; attempt < 3 && clicks == 0; attempt++)
+        {
+            Run("xdotool", "search", "--sync", "--name", "Ogrin", "mousemove", "--window", "%1", "640", "160", "click", "1");
+            for (var frame = 0; frame < 30 && clicks == 0; frame++)
+                loop.RunFrame();
+            Assert.True(clicks > 0, $"Click {attempt + 1} after the dialog was lost.");
+        }
+    }
+
+    [Journey(OwnScreen = true)]
     public void A_render_texture_shows_upright_over_what_is_behind_it()
     {
         LaunchEmpty();
