@@ -131,6 +131,11 @@ public sealed class AutoExplorationJourneys : BoardJourney
         var board = WaitFor<ExplorationMainPanel>();
         Tap(UITextEnum.COMMON_OK);
 
+        // The keep may have gained a level in the battle, and says so once the report is closed.
+        Wait(2);
+        while (IsShown(UITextEnum.COMMON_TOUCHSCREEN))
+            Tap(UITextEnum.COMMON_TOUCHSCREEN);
+
         // One that reaches the board between two of its steps ends the play there too, before another search. This play fights no
         // battle, so it would only leave the board by searching.
         var settings = DeviceSaveManager.Inst.LoadAutoExplorationSetting();
