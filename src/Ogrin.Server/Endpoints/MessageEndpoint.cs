@@ -58,7 +58,22 @@ internal abstract class MessageEndpoint(Qfe? encoding, ServerOptions options)
         return ServerEvent.Reply(request.Seq, [], code);
     }
 
-    private async Task<Request?> ReadAsync(HttpContext http)
+    /// <summary>
+    /// The host and port by which the client reached the server, which the replies give back as the other services' addresses: the request's
+    /// own Host when that is a valid address, and else the address of the connection's end at the server.
+    /// </summary>
+    private static string HostOf(HttpContext http)
+    {
+        var named = http.Request.Host.Value;
+        if (named is { Length: > 0 } && Uri.TryCreate($"http://{named}/", UriKind.Absolute, out var address)
+            && address is { UserInfo: "", AbsolutePath: "/", Query: "", Fragment: "", Port: > 0 } && !named.Contains('/') && !named.Contains('@'))
+            return address.Authority;
+
+        var local = http.Connection.LocalIpAddress is { IsIPv4MappedToIPv6: true } mapped ? mapped.MapToIPv4() : http.Connection.LocalIpAddress;
+        return new IPEndPoint(local ?? IPAddress.Loopback, http.Connection.LocalPort).ToString();
+    }
+
+        private async Task<Request?> ReadAsync(HttpContext http)
     {
         try
         {
@@ -67,7 +82,7 @@ internal abstract class MessageEndpoint(Qfe? encoding, ServerOptions options)
             var body = encoding?.Decode(received.ToArray(), SizeLimit) ?? received.ToArray();
             using var document = JsonDocument.Parse(body);
             return WireJson.Read(document.RootElement, typeof(Request)) is Request { Cmd: not null } request
-                ? request with { Body = body, Peer = http.PeerAddress(), Host = http.Request.Host.ToString(), SessionToken = Sessions.TokenOf(http.Request) }
+                ? request with { Body = body, Peer = http.PeerAddress(), Host = HostOf(http), SessionToken = Sessions.TokenOf(http.Request) }
                 : null;
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or JsonException or Refusal)

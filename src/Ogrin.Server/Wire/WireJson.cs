@@ -11,6 +11,7 @@ internal static class WireJson
     {
         RespectNullableAnnotations = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver().WithAddedModifier(DropServerOnlyMembers),
+        Converters = { new FiniteSingle(), new FiniteDouble() },
     };
 
     public static string Write(object? value) => JsonSerializer.Serialize(value, s_sent);
@@ -41,5 +42,26 @@ internal static class WireJson
             if (member.AttributeProvider?.IsDefined(typeof(ServerOnlyAttribute), inherit: false) == true)
                 type.Properties.Remove(member);
         }
+    }
+
+    /// <summary>A number too large for a float, such as 1e308, would be read as infinity, which no state can hold and no JSON can carry.</summary>
+    private sealed class FiniteSingle : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var value) && float.IsFinite(value)
+                ? value
+                : throw new JsonException("The number is not a finite float.");
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+    }
+
+    private sealed class FiniteDouble : JsonConverter<double>
+    {
+        public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var value) && double.IsFinite(value)
+                ? value
+                : throw new JsonException("The number is not a finite double.");
+
+        public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
     }
 }

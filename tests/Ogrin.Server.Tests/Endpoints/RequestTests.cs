@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using System.Text.Json;
 using Ogrin.Server.Hosting;
 
 namespace Ogrin.Server.Tests.Endpoints;
@@ -54,6 +55,7 @@ public sealed class RequestTests : ServerTest
             (Peer.Message("setClientData", null, victim.Uid, victim.Token), ServerError.INVALID_PARAM),
             (Peer.Message("setClientData", new { subQuestData = (object?)null }, victim.Uid, victim.Token), ServerError.INVALID_PARAM),
             (Peer.Message("setClientData", new { idLastClearStage = 1L << 40 }, victim.Uid, victim.Token), ServerError.INVALID_PARAM),
+            (Peer.Message("setClientData", JsonDocument.Parse("{\"fatalSkillPoint\":1e308}").RootElement, victim.Uid, victim.Token), ServerError.INVALID_PARAM),
             (Peer.Message("takeMasterLevelUpTreasureChest", null, victim.Uid, victim.Token), ServerError.ALREADY_DONE),
         ];
         var before = (await victim.CommandAsync("getUser")).Text("user");
@@ -62,6 +64,38 @@ public sealed class RequestTests : ServerTest
             Assert.Equal(error, (await peer.SendAsync("/game", message)).Error);
 
         Assert.Equal(before, (await victim.CommandAsync("getUser")).Text("user"));
+    }
+
+    [Fact]
+    public async Task A_host_that_names_no_address_is_given_back_as_the_servers_own()
+    {
+        var peer = await NewPlayerAsync();
+        var origin = new Uri(Server.RouterUrl);
+        foreach (var host in new[] { "localhost:99999", "localhost:0" })
+        {
+            var list = await PostWithHost(host, Peer.Message("serverList", null));
+            Assert.Equal($"ws://{origin.Authority}/chat", list.Map("serverList")["chatServerUrl"]);
+
+            var seat = (await PostWithHost(host, Peer.Message("arenaMatchEnter", new { idHeros = new[] { TinyPack.Knight } }, peer.Uid, peer.Token)))
+                .Map("arenaHostInfo");
+            Assert.Equal((origin.Host, Numbers.ToText(origin.Port)), (seat["host"], seat["port"]));
+        }
+
+        async Task<Reply> PostWithHost(string host, byte[] message)
+        {
+            var body = TinyPack.Qfe.Encode(message);
+            using var tcp = new System.Net.Sockets.TcpClient();
+            await tcp.ConnectAsync(origin.Host, origin.Port);
+            var stream = tcp.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"POST /game HTTP/1.1\r\nHost: {host}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+            await stream.WriteAsync(body);
+            var response = new MemoryStream();
+            await stream.CopyToAsync(response);
+            var bytes = response.ToArray();
+            var start = bytes.AsSpan().IndexOf("\r\n\r\n"u8) + 4;
+            Assert.StartsWith("HTTP/1.1 200", Encoding.ASCII.GetString(bytes, 0, 12));
+            return new Reply(TinyPack.Qfe.Decode(bytes.AsSpan(start)));
+        }
     }
 
     [Fact]
