@@ -77,14 +77,14 @@ public sealed class SettingsJourneys : Journey
         EnterLobby();
         OpenSettings();
         Tap(UITextEnum.SETTING_SET_PASS_CODE);
-        Fill("PassCode", "lantern");
-        Fill("PassCodeAgain", "lanterns");
+        Fill("PassCode", "lanternlight");
+        Fill("PassCodeAgain", "lanternlights");
         Tap(UITextEnum.COMMON_OK);
         Shot("pass-code");
-        Fill("PassCodeAgain", "lantern");
+        Fill("PassCodeAgain", "lanternlight");
         Tap(UITextEnum.COMMON_OK);
-        WaitUntil(() => OgrinHandler.Inst.privateData.passcode == "lantern");
-        Assert.DoesNotContain("lantern", File.ReadAllText(Path.Combine(Me.DataFolder, "log.txt")));
+        WaitUntil(() => OgrinHandler.Inst.privateData.passcode == "lanternlight");
+        Assert.DoesNotContain("lanternlight", File.ReadAllText(Path.Combine(Me.DataFolder, "log.txt")));
 
         var (uid, code) = (Uid, Numbers.ToText(OgrinHandler.Inst.GetCSCode()));
         NewPlayer("laptop").Does(() =>
@@ -93,7 +93,7 @@ public sealed class SettingsJourneys : Journey
             Tap("TouchScreen");
             Tap(UITextEnum.TITLE_LOGIN_CS_CODE);
             Fill("SupportCode", code);
-            Fill("PassCode", "lantern");
+            Fill("PassCode", "lanternlight");
             Shot("support-code");
             Tap(UITextEnum.COMMON_OK);
             WaitForLobby();

@@ -65,6 +65,32 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
+    public async Task A_pass_code_is_long_enough_and_guessing_it_gets_slower_with_every_miss()
+    {
+        var owner = await NewPlayerAsync();
+        var change = new JsonMap { ["uidVexo"] = owner.Account, ["passCodeOld"] = owner.PassCode, ["passCodeNew"] = "1234567" };
+        Assert.Equal(ServerError.INVALID_PARAM, (await owner.PlatformAsync("setPassCode", change)).Error);
+
+        var guesser = new Peer(Server.RouterUrl) { Account = owner.Account };
+        for (var guess = 0; guess < 30; guess++)
+        {
+            guesser.PassCode = $"guess-{guess}";
+            Assert.Equal(ServerError.INVALID_PASSCODE, (await guesser.LoginAsync()).Error);
+        }
+
+        // Three misses were heard; the third set a wait of a second, and the next miss one of two.
+        foreach (var (wait, guess) in new[] { (0, owner.PassCode), (1, "guess-30"), (1, owner.PassCode) })
+        {
+            Clock.Advance(TimeSpan.FromSeconds(wait));
+            guesser.PassCode = guess;
+            Assert.Equal(ServerError.INVALID_PASSCODE, (await guesser.LoginAsync()).Error);
+        }
+
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Null((await guesser.LoginAsync()).Error);
+    }
+
+    [Fact]
     public async Task A_linked_profile_reaches_its_account_and_cannot_be_linked_again()
     {
         var (owner, other, device) = (await NewPlayerAsync(), await NewPlayerAsync(), NewPeer());
