@@ -1,11 +1,4 @@
-global using Ogrin.Client.Battle;
 global using Ogrin.Client.Core;
-global using Ogrin.Client.Data;
-global using Ogrin.Client.Features;
-global using Ogrin.Client.Model;
-global using Ogrin.Client.Net;
-global using Ogrin.Client.Platform;
-global using Ogrin.Client.UI;
 global using Ogrin.Engine;
 global using Ogrin.Engine.Animation;
 global using Ogrin.Engine.Assets;

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
 
 namespace Ogrin.Client.Data;
 

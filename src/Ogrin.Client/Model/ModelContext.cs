@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>Short names for what nearly every derived value of the model reads.</summary>

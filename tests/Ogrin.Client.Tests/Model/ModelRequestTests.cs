@@ -1,3 +1,4 @@
+using Ogrin.Client.Core;
 using Ogrin.Client.Tests.Net;
 using Ogrin.Client.UI;
 using Ogrin.Shared.Game;

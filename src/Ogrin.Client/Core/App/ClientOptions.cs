@@ -1,3 +1,5 @@
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>What a host tells the game when it starts it.</summary>

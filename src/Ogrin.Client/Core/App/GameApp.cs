@@ -1,3 +1,6 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>The game as its host sees it. The host makes a world, calls <see cref="Start"/>, and steps the world until the game has quit.</summary>

@@ -1,3 +1,9 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 public sealed partial class GameManager

@@ -1,3 +1,9 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>Carries the application from the end of the start-up through download, bundles and login, and in and out of the background.</summary>

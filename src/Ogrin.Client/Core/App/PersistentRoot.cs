@@ -1,3 +1,7 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;

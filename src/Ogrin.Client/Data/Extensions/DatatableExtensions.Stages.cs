@@ -1,3 +1,5 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Data;
 
 /// <summary>The questions that are asked of one table row, answered with the other tables and the player's account.</summary>

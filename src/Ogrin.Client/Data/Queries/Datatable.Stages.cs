@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 

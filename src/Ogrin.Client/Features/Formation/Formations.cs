@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The rules that the formation screens share.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The two rewards of a hero quest or a daily quest.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Battle;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>The game's formulas that the client computes: combat power, and the price of finishing a timer at once.</summary>

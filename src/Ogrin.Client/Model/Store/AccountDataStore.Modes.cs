@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Model;
 
 // The guild, the PvP modes, the world boss, and the decks that were sent for them.

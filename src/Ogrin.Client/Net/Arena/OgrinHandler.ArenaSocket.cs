@@ -1,3 +1,7 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Model;
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler

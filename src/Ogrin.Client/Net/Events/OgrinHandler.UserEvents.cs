@@ -1,3 +1,6 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler

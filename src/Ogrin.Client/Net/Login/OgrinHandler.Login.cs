@@ -1,3 +1,5 @@
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.Net;
 
 // A login has two steps: the publisher's platform identifies the player and issues a token, which the game server then accepts.

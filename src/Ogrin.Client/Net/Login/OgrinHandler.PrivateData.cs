@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Platform;
 using static Ogrin.Client.Platform.VexoPlatformHandler;
 
 namespace Ogrin.Client.Net;

@@ -1,3 +1,5 @@
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler

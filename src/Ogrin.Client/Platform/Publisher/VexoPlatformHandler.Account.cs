@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Platform;
 
 public sealed partial class VexoPlatformHandler

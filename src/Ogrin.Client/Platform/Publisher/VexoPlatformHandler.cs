@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Platform;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Platform;
 
 /// <summary>Keeps the last link that opened the game, and answers its callback with the app token once the player has logged in.</summary>

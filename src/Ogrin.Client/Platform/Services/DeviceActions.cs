@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Platform;
 
 /// <summary>What the game asks of the device: its version, vibration, frame rate, web pages and public address.</summary>

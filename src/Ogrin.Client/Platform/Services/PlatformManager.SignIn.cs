@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Platform;
 
 public sealed partial class PlatformManager

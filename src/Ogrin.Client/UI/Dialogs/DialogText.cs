@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>A text for a dialog, given either ready or by its id.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Lends the model the system dialogs and the slide message.</summary>

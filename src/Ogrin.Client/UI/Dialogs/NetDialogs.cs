@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Lends the requests the input gate, the connecting sign and the dialogs of errors.</summary>

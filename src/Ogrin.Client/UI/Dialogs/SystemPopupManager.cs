@@ -1,3 +1,6 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The layer of the dialogs that every feature uses. A button whose text is left out reads OK or Cancel.</summary>

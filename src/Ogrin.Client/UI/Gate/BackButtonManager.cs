@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The input gate: a full-screen object that swallows every touch, and the back key, for as long as anything holds it.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Says which HUD elements a panel shows, and under what title. It is applied just before the panel's own show.</summary>

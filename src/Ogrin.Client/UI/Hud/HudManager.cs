@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The strip of player values and shortcuts around the panels. It switches its elements as a set, for the panel on top.</summary>

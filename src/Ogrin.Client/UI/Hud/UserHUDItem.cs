@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;

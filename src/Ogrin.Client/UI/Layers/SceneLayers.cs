@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The layers that a scene of the game has above its own canvas, and that end with it.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Covers a scene switch with the loading screen, which shows a tip and a picture for the player's level, and blocks the input.</summary>

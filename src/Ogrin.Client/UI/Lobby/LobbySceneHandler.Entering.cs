@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 public sealed partial class LobbySceneHandler

@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+
 namespace Ogrin.Client.UI;
 
 public sealed partial class LobbySceneHandler

@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Drives the lobby: opens its first panel, enters what is picked on the world map, and keeps the map's look in step with the panels.</summary>

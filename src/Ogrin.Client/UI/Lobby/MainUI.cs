@@ -1,3 +1,8 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The lobby's main menu, with its folder and its notice dots. While it is active it also keeps the seasons and the PvP log fresh.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The layer above the features' popups, for what the shop and the rewards show over them.</summary>

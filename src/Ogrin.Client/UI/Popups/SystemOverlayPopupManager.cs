@@ -1,3 +1,7 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The layer of tickers and of the auto exploration. It also reports each achievement step that becomes claimable.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.UI;
 
 public sealed partial class GameSettingPopup

@@ -1,3 +1,5 @@
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The first scene, and the first of every restart: it clears away the last run, plays its animation and loads the title.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Asks for the terms of service and the privacy policy to be accepted, whenever their version has changed.</summary>

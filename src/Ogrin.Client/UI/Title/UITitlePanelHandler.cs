@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The title screen: it shows the start-up's progress, waits for a tap, lets the player choose a login, and loads the lobby.</summary>

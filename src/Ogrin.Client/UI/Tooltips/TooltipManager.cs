@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;

@@ -1,3 +1,7 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 public sealed partial class PreGameHandler

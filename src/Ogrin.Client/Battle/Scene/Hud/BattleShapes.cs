@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>The HUD's own small pictures, painted when they are first needed.</summary>

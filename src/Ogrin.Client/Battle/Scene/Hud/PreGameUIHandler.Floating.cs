@@ -1,3 +1,6 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 public sealed partial class PreGameUIHandler

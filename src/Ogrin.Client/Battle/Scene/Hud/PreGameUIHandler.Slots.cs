@@ -1,3 +1,6 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Battle;
 
 public sealed partial class PreGameUIHandler

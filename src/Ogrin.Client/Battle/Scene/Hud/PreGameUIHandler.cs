@@ -1,3 +1,7 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>The battle's HUD. It decides nothing: it shows what the controller and the fighters report, and passes the player's taps on.</summary>

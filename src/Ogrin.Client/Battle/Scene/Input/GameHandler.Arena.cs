@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Battle;
 
 public sealed partial class GameHandler

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+
 namespace Ogrin.Client.Battle;
 
 public sealed partial class GameHandler

@@ -1,3 +1,9 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>Ends every battle: the banner, the mode's own result, the rewards, and the ways on. A tap cuts most of its waits short.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>A battle's rewards, parted into those that the result shows as rewards and those that only signal something to it.</summary>

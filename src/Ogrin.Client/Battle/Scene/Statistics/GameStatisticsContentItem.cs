@@ -1,3 +1,4 @@
+using Ogrin.Client.UI;
 using static Ogrin.Client.Battle.GameStatType;
 using static Ogrin.Client.UI.Vocabulary;
 

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
 using static Ogrin.Client.Battle.GameStatType;
 
 namespace Ogrin.Client.Battle;

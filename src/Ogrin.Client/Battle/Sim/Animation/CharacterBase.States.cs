@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 // What the fighter does as its animator enters and leaves states, and what it knows of its clips.

@@ -1,3 +1,4 @@
+using Ogrin.Client.UI;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Battle;

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>One started element of a buff.</summary>

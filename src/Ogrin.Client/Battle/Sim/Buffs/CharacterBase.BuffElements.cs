@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Battle;

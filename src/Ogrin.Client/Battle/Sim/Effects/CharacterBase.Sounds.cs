@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 // The fighter's sounds, which play at its animation speed.

@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 // The fighter as an object of the scene: its bones, size, layer and colours.

@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 // Walking, rushing and warping to where a skill can be cast.

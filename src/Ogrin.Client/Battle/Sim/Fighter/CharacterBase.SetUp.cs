@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Battle;

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Battle;
 
 // Hit points, and what follows from a change of a stat.

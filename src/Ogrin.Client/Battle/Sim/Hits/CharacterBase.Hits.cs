@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 // What a hit or a heal does to this fighter. The steps are shared with the arena's replay, which brings its rolls ready made.

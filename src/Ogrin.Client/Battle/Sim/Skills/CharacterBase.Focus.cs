@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.UI;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Battle;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ogrin.Client.Data;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Battle;

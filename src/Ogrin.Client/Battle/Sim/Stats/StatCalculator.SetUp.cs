@@ -1,5 +1,7 @@
-using BuffMap = System.Collections.Generic.IReadOnlyDictionary<int, System.Collections.Generic.List<Ogrin.Client.Battle.BuffElementData>>;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
 using static Ogrin.Client.Model.ModelContext;
+using BuffMap = System.Collections.Generic.IReadOnlyDictionary<int, System.Collections.Generic.List<Ogrin.Client.Battle.BuffElementData>>;
 
 namespace Ogrin.Client.Battle;
 

@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 // The aggro table: whom the fighter minds most, and how provocation overrules that.

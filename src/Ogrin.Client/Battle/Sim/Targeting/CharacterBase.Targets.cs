@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Battle;
 
 // Ranges and areas. Distances lie in the ground plane, where a fighter is a disc.

@@ -1,3 +1,8 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 public sealed partial class BaseOperatorUnit

@@ -1,3 +1,7 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>The one door for switching scenes, restarting and quitting. It remembers the kind of the current scene and of the one before.</summary>

@@ -1,3 +1,7 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Features;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>Tells the engine how each of the game's scenes is built.</summary>

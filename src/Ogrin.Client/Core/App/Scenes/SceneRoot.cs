@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>Stands for the current scene: it knows the scene's canvas, and gives back what the scene had loaded when it ends.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>Puts the texts that ship with the application into the text table, so that the start-up can speak before anything is downloaded.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>Tells the player that the servers are closed, and then ends the game.</summary>

@@ -1,3 +1,8 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>

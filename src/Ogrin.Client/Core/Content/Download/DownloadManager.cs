@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>Brings the content cache up to date at start-up: drops what the seed no longer names, and fetches what is missing.</summary>

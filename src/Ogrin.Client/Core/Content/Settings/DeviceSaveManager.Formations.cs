@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Core;
 
 // Formation presets: several for each layout, of which each kind of battle remembers one, and each layout marks one for automatic play.

@@ -1,3 +1,7 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Core;
 
 public sealed partial class DeviceSaveManager

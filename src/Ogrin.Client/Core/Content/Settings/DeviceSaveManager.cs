@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Platform;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace VXExtensions;
 
 /// <summary>What the game's enumerations stand for elsewhere.</summary>

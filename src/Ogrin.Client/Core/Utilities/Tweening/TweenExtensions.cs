@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace VXTweenExtensions;
 
 /// <summary>Lets a tween hold the input, or the tutorial's next step, for as long as it lives.</summary>

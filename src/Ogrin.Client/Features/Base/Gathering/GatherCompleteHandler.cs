@@ -1,3 +1,7 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Collects finished assignments, and counts them towards quests from a tally that is taken before the request clears them.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;

@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Celebrates the player's new level: it counts up each cap that has risen, opens the chest, and only then can be closed.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Fills the text on its object with the name of a building of the home base.</summary>

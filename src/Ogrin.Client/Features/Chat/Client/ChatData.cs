@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>One entry of a chat list: a received record, and the kinds that its texts stand for.</summary>

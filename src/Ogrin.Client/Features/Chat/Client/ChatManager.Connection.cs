@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Features;
 
 public sealed partial class ChatManager

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The members that every message of the chat server has.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Edits the core list's filter, which it is given. Only confirming keeps and saves the changes.</summary>

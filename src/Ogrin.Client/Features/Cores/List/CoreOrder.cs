@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>What the core list is sorted by.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>What a play of automatic exploration has achieved so far. It keeps its figures after the play, until the next one starts.</summary>

@@ -1,3 +1,8 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The cards of one board: it lays them out, deals them one after another, and answers questions about them.</summary>

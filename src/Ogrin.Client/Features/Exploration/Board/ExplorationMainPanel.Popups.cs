@@ -1,3 +1,8 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 public sealed partial class ExplorationMainPanel

@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The board of one search area, with the widgets around it. It keeps all of them in step with the account.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>One encounter of the board. A card only draws its record and filters taps; the board decides what a tap does.</summary>

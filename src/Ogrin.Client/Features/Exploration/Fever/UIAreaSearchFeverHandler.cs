@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Sends the stars of the battles that a search leaves unfought to the fever gauge.</summary>

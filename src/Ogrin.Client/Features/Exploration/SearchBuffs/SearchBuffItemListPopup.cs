@@ -1,3 +1,7 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Lets the player choose one of the elixirs or scrolls that they hold, and use it.</summary>

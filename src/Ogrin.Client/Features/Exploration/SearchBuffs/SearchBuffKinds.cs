@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>What the screens say about elixirs and scrolls.</summary>

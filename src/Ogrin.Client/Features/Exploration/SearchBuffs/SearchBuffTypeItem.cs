@@ -1,3 +1,8 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The slot of one kind of search buff: empty, or the running buff with the searches that are left of it.</summary>

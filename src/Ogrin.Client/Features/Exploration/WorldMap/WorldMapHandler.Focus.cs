@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 public sealed partial class WorldMapHandler

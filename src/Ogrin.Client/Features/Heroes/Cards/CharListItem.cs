@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The card of a hero, a unit or a tower: a face in the frame of its rank. Holding it shows the character's tooltip.</summary>

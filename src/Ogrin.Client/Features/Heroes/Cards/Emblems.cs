@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The sprites that stand for a role, a race or a rank.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The levels and slots of inscriptions.</summary>

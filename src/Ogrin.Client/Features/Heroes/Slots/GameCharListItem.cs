@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The compact, square slot of a hero: in formations, battle statistics and reward lists.</summary>

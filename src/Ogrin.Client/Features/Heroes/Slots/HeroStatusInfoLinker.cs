@@ -1,3 +1,5 @@
+using Ogrin.Client.Battle;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Writes one of a hero's stats into the text that it is on.</summary>

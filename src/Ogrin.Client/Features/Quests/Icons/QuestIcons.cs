@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The icon that stands for a quest's objective.</summary>

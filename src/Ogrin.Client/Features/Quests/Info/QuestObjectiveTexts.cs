@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using static Ogrin.Shared.Game.UITextEnum;
 
 namespace Ogrin.Client.Features;

@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>One hero quest or daily quest in detail. Shown with [quest id]; what its buttons do is up to the screen that opens it.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Finds the hero whose next quest best suits the area that is being explored.</summary>

@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The picture of a quest slot: its quest's first objective and total progress, an empty frame, or a lock.</summary>

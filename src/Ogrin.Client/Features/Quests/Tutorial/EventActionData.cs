@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ogrin.Client.Data;
 
 namespace Ogrin.Client.Features;
 

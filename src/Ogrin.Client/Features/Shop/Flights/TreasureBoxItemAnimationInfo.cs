@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>How a flying reward is drawn, and where it ends.</summary>

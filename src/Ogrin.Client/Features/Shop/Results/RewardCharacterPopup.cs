@@ -1,3 +1,8 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Presents a hero or an ogrin that the player has just won: its model, name, stars and starting stats.</summary>

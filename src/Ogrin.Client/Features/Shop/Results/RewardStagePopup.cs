@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>A stage of the reveal that shows one reward. Its show ends with its animation, and it is gone at once when it hides.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Features;
 
 public enum BoxKind

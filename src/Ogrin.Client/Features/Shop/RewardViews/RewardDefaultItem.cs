@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>An icon with a frame and a count: items, resources, inscriptions, ogrins, mails and plain sprites.</summary>

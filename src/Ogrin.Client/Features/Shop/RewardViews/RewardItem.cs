@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>A pooled picture of one reward, shown by a <see cref="RewardItemSlotItem"/>. Each kind of view has its own setters.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>An opened chest: its grade from 1 to 4, its place in the world, and what came out of it.</summary>

@@ -1,5 +1,6 @@
-using Reason = Ogrin.Client.Model.CoreListNotSelectReason;
+using Ogrin.Client.Data;
 using static Ogrin.Client.Model.ModelContext;
+using Reason = Ogrin.Client.Model.CoreListNotSelectReason;
 
 namespace Ogrin.Client.Model;
 

@@ -1,3 +1,5 @@
+using Ogrin.Client.Battle;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What the server sends of <see cref="OgrinEPPVPData"/>.</summary>

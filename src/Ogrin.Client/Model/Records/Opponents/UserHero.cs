@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>A hero in another player's PvP team.</summary>

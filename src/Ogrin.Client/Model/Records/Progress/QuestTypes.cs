@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>Which kind of quest an id names.</summary>

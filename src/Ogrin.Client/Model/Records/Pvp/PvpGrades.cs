@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>The grades of PvP by their points, and the weekly rewards by rank.</summary>

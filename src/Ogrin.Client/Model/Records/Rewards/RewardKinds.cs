@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>What an item of a reward is, and how it is pictured.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;

@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;

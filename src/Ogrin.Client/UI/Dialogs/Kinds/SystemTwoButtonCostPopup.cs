@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>A question whose OK shows a price, which the caller's action checks. Shown with [body, item id or resource, cost, OK].</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Lists the base resources that are missing, and offers them for cash. Shown with [body, amounts needed, OK].</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ogrin.Client.Net;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;

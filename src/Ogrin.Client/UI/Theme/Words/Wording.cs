@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>What a layout gives a text to say: the id of a localised text, a ready string, or nothing yet.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The lobby's button to the home base. It shows a badge when something there waits, and fetches the base before going.</summary>

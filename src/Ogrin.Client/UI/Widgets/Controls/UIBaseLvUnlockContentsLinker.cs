@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Keeps a button locked until the player's level opens its feature. A press meanwhile says which level that is.</summary>

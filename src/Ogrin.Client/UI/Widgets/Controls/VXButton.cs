@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>The game's button: it sounds, dips when pressed, obeys the tutorial's gate, and can be found by its markers.</summary>

@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Shows the time left until a server time, once a real second, and fills a gauge meanwhile if it has one.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>An amount beside the icon of a resource or an item. The row that holds the two keeps them centred together.</summary>

@@ -1,3 +1,5 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.UI;
 
 /// <summary>Fills the label on its object from the text table, once, as soon as the table has loaded.</summary>

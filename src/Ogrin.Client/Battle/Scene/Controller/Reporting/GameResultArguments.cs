@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>Everything that the result popup shows of a battle.</summary>

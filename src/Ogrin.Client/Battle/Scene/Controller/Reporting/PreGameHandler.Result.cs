@@ -1,3 +1,8 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 public sealed partial class PreGameHandler

@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>An enemy that is about to be spawned, a stage's monster or an opponent's hero, with the orders of a line-up.</summary>

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Battle;
 

@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>A slot of the HUD's bar. The portrait is the button of the touch skill, and the fatal skill's slides out from behind it.</summary>

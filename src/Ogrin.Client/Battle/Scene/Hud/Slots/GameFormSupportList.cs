@@ -1,3 +1,6 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
 using static Ogrin.Client.Battle.BattleWords;
 using static Ogrin.Client.UI.Vocabulary;
 

@@ -1,3 +1,5 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>Gives the player a few seconds to send in a support when the last elite has fallen, before one is chosen at random.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>Waits for the opponent of an arena battle, and counts down to its start. It is shown with [is a bot, battle speed].</summary>

@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>The page of the result that counts up the points of a race battle, and then picks the chest that they have earned.</summary>

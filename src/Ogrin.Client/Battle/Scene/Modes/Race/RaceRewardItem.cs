@@ -1,3 +1,7 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>The chest of one grade in a race battle's result: the points that it takes, and the gold that it holds.</summary>

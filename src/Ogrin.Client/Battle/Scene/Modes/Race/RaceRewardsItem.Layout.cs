@@ -1,3 +1,5 @@
+using Ogrin.Client.Features;
+using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Battle;

@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Features;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>The chests of a race battle's result, one for each grade.</summary>

@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>Shows, beside the pause dialog, that a battle on the server's clock does not wait. It is shown with [end time].</summary>

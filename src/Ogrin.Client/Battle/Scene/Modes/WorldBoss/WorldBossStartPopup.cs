@@ -1,3 +1,6 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>Names the world boss before the fight, and closes by itself. It is shown with [season id].</summary>

@@ -1,4 +1,6 @@
+using Ogrin.Client.Data;
 using SplitMap = System.Collections.Generic.OrderedDictionary<int,
+
     System.Collections.Generic.OrderedDictionary<int, System.Collections.Generic.List<Ogrin.Client.Battle.OgrinSkillSplit>>>;
 
 namespace Ogrin.Client.Battle;

@@ -1,3 +1,6 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>Chooses when automatic exploration stops and which cards it plays. Shown with the settings, which it changes in place.</summary>

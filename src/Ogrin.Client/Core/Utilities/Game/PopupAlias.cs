@@ -1,4 +1,4 @@
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.Core;
 
 /// <summary>The names by which popups are found across layers.</summary>
 public static class PopupAlias
