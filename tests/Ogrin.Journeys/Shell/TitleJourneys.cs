@@ -39,7 +39,7 @@ public sealed class TitleJourneys : Journey
         WaitFor<ConnectSNSPopup>();
 
         string[] faces = [.. All<VXText>().Where(text => text.GameObject.ActiveInHierarchy).Select(text => text.Font?.FamilyName ?? "the engine's").Distinct().Order()];
-        Assert.Equal(["Cabin", "Vollkorn"], faces);
+        Assert.Equal(["Averia Serif GWF", "Cabin"], faces);
     }
 
     [Journey]

@@ -56,14 +56,14 @@ public sealed class PackBuilderTests : IDisposable
     {
         var pack = _content.Build(new FontFiles());
         Assert.Equal(
-            [("display", "Vollkorn", 600), ("text", "Cabin", 400), ("strong", "Cabin", 700)],
+            [("display", "Averia Serif GWF", 700), ("text", "Cabin", 400), ("strong", "Cabin", 700)],
             ((string[])["display", "text", "strong"]).Select(role => Face(pack, role)));
         Assert.Empty(_content.Notes);
 
         _content.SetCell(FontFiles.Source, "display", "Family", "Nowhere Serif");
         pack = _content.Build(new FontFiles());
         Assert.DoesNotContain($"{FontFiles.Folder}/display", pack.Pack.App.Keys);
-        Assert.Contains("Nowhere Serif is not installed (the package fonts-vollkorn has it)", Assert.Single(_content.Notes).Message);
+        Assert.Contains("Nowhere Serif is not installed (the package fonts-averia-serif-gwf has it)", Assert.Single(_content.Notes).Message);
     }
 
     private static (string, string, int) Face(PackReader pack, string role)
