@@ -1,10 +1,14 @@
 namespace Ogrin.Server;
 
-/// <summary>Every player's state. Each change of it is one <see cref="Turn"/>, which is saved whole or not at all.</summary>
+/// <summary>
+/// Every player's state. Each change of it is one <see cref="Turn"/>, which is saved whole or not at all. An account's turns take
+/// turns; those of different accounts run at once, and only their saving waits for the database's one writer.
+/// </summary>
 public sealed class Players
 {
     private readonly Database _database;
     private readonly Realm _realm;
+    private readonly AccountLocks _accounts = new();
 
     internal Players(Database database, Realm realm) => (_database, _realm) = (database, realm);
 
@@ -18,20 +22,33 @@ public sealed class Players
     public Player Read(long uid) => WireJson.Load<Player>(StoredState(uid));
 
     /// <summary>Changes a player's state. The player's client learns of it with its next reply.</summary>
-    public void Edit(long uid, Action<Turn> change) => _database.Transact(() => Play(uid, change, isOwnRequest: false));
+    public void Edit(long uid, Action<Turn> change)
+    {
+        var account = _database.Query("SELECT account FROM players WHERE uid = ?1", row => (long?)row.GetInt64(0), uid).SingleOrDefault()
+            ?? throw new KeyNotFoundException($"There is no player {uid}.");
+        using var held = Serialise(account);
+        _database.Transact(Play(uid, change, isOwnRequest: false).Save);
+    }
+
+    /// <summary>Makes the account's other work wait until this is disposed of.</summary>
+    internal AccountLocks.Held Serialise(long account) => _accounts.Enter(account);
 
     internal long? OfAccount(long account) =>
         _database.Query("SELECT uid FROM players WHERE account = ?1", row => (long?)row.GetInt64(0), account).SingleOrDefault();
 
+    /// <summary>Makes the account's player and sets it up. Call it inside the transaction that is to save it.</summary>
     internal long Create(long account)
     {
         var uid = _database.Insert("INSERT INTO players (account, state) VALUES (?1, ?2)", account, WireJson.Save(new Player()));
-        Play(uid, SignUp, isOwnRequest: true);
+        Play(uid, SignUp, isOwnRequest: true).Save();
         return uid;
     }
 
-    /// <summary>Runs rules on a player's state, saves what they changed, and gives the events that tell the client of it.</summary>
-    internal List<ServerEvent> Play(long uid, Action<Turn> rules, bool isOwnRequest)
+    /// <summary>
+    /// Runs rules on a player's state, and gives the events that tell the client of it and the writing that saves what they changed.
+    /// Nothing is written before that is run. Hold the account's lock from before this until after the save.
+    /// </summary>
+    internal Outcome Play(long uid, Action<Turn> rules, bool isOwnRequest)
     {
         var stored = StoredState(uid);
         var player = WireJson.Load<Player>(stored);
@@ -43,12 +60,15 @@ public sealed class Players
         List<ServerEvent> events = turn.SendsWholeState ? [.. after.Whole()] : [.. player.Undelivered, .. after.ChangesSince(before)];
         player.Undelivered = isOwnRequest ? [] : events;
 
-        if (turn.DeletesPlayer)
-            _database.Execute("DELETE FROM players WHERE uid = ?1", uid);
-        else if (WireJson.Save(player) is var saved && !saved.AsSpan().SequenceEqual(stored))
-            _database.Execute("UPDATE players SET state = ?2 WHERE uid = ?1", uid, saved);
-
-        return [.. events, .. turn.Events];
+        var saved = turn.DeletesPlayer ? null : WireJson.Save(player);
+        return new Outcome([.. events, .. turn.Events], () =>
+        {
+            if (saved is null)
+                _database.Execute("DELETE FROM players WHERE uid = ?1", uid);
+            else if (!saved.AsSpan().SequenceEqual(stored))
+                _database.Execute("UPDATE players SET state = ?2 WHERE uid = ?1", uid, saved);
+            turn.SaveShared();
+        });
     }
 
     private void SignUp(Turn turn)
@@ -60,4 +80,7 @@ public sealed class Players
     private byte[] StoredState(long uid) =>
         _database.Query("SELECT state FROM players WHERE uid = ?1", row => row.GetFieldValue<byte[]>(0), uid).SingleOrDefault()
         ?? throw new KeyNotFoundException($"There is no player {uid}.");
+
+    /// <summary>What a turn says, and the writing that saves what it did: run that inside a transaction.</summary>
+    internal sealed record Outcome(List<ServerEvent> Events, Action Save);
 }

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 
 namespace Ogrin.Server.Commands;
 
-/// <summary>What all turns share. Turns never overlap, so they can draw from one random source.</summary>
+/// <summary>What all turns share. Turns of different players run at once, so what they share is safe to use from several threads.</summary>
 internal sealed class Realm(ContentPack pack, Operations operations, Database database, ServerOptions options)
 {
     public ContentPack Pack => pack;
@@ -15,5 +15,5 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public TimeProvider Clock => options.TimeProvider;
 
-    public Random Random { get; } = new(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
+    public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
 }

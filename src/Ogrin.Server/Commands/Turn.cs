@@ -10,6 +10,7 @@ public sealed class Turn
     private readonly Realm _realm;
     private readonly List<ServerEvent> _events = [];
     private readonly List<Reward> _rewards = [];
+    private readonly List<Action> _sharedWrites = [];
 
     internal Turn(long uid, Player player, Realm realm)
     {
@@ -60,6 +61,14 @@ public sealed class Turn
 
     /// <summary>Adds an event that is no part of the player's state. It follows the events that carry the state's changes.</summary>
     public void Send(string name, object? param) => _events.Add(ServerEvent.Of(name, param));
+
+    /// <summary>
+    /// Writes something that lies outside the player's state, such as a ranked score, in the transaction that saves the turn, and
+    /// so not at all when the turn is refused.
+    /// </summary>
+    internal void WriteOnSave(Action write) => _sharedWrites.Add(write);
+
+    internal void SaveShared() => _sharedWrites.ForEach(write => write());
 
     /// <summary>Lists a reward for the client to show, without giving anything. <see cref="Rewards"/> does both.</summary>
     public void Announce(string type, int id, int value) => _rewards.Add(new Reward(type, id, value));

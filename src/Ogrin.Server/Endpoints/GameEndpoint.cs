@@ -17,8 +17,8 @@ internal sealed class GameEndpoint(
                 "getServerTime" => Reply(request, () => []),
                 "serverList" => Reply(request, () => ServerList(request)),
                 "checkUserData" or "getSimpleUserInfo" => Reply(request, () => Summary(request)),
-                "login" => database.Transact(() => Login(request)),
-                _ => database.Transact(() => Command(request)),
+                "login" => Login(request),
+                _ => Command(request),
             };
         }
         catch (Exception failure)
@@ -31,13 +31,30 @@ internal sealed class GameEndpoint(
     private byte[] Reply(Request request, Func<IEnumerable<ServerEvent>> work) =>
         Attempt(request, () => work().Prepend(ServerEvent.Of("time", Now)));
 
-    /// <summary>Does a request's work once, however often it is posted. The reply is saved by the transaction that saves the work.</summary>
-    private byte[] ReplyOnce(long account, Request request, Func<IEnumerable<ServerEvent>> work) =>
-        _replies.GetOrAdd(account, request, () => Reply(request, () => database.Transact(() =>
+    /// <summary>
+    /// Does a request's work once, however often it is posted. The account's requests take turns, so a repeat waits for the first and
+    /// is answered from its stored reply. The work runs beside other accounts' work, and the transaction that saves it saves the reply.
+    /// </summary>
+    private byte[] ReplyOnce(long account, Request request, Func<Players.Outcome> work)
+    {
+        using var held = players.Serialise(account);
+        if (_replies.Find(account, request) is { } earlier)
+            return earlier;
+
+        Players.Outcome? done = null;
+        var reply = Reply(request, () => (done = work()).Events);
+        database.Transact(() =>
         {
-            accounts.NotePresence(account, Now);
-            return work();
-        })));
+            if (done is not null)
+            {
+                done.Save();
+                accounts.NotePresence(account, Now);
+            }
+
+            _replies.Add(account, request, reply);
+        });
+        return reply;
+    }
 
     private ServerEvent[] ServerList(Request request)
     {
@@ -58,9 +75,12 @@ internal sealed class GameEndpoint(
     {
         var account = request.Required<long>("idPlayer");
         Require(accounts.OfToken(request.Optional<string>("playerToken") ?? "") == account, ServerError.TOKEN_ERROR);
-        return ReplyOnce(account, request, () => players.OfAccount(account) is { } uidUser
-            ? [ServerEvent.Of("login", new { uidUser })]
-            : [ServerEvent.Of("signup", new { uidUser = players.Create(account) })]);
+
+        // A sign-up writes the new player before its reply is made, so the whole of a login is one transaction.
+        using var held = players.Serialise(account);
+        return database.Transact(() => ReplyOnce(account, request, () => players.OfAccount(account) is { } uidUser
+            ? new([ServerEvent.Of("login", new { uidUser })], () => { })
+            : new([ServerEvent.Of("signup", new { uidUser = database.Transact(() => players.Create(account)) })], () => { })));
     }
 
     private byte[] Command(Request request)

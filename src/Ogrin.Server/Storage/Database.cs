@@ -1,11 +1,13 @@
-using System.Data;
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Ogrin.Server.Storage;
 
 /// <summary>
-/// The server's one SQLite file. Callers take turns, and a transaction has the whole database to itself. The log is copied back into
-/// the file by another connection, on a timer of its own, so that no command waits for that copy to reach the disk.
+/// The server's one SQLite file. Writers take turns on one connection, and a transaction has the writing to itself; reads outside a
+/// transaction run at once, each on a connection of its own, and see what has been committed. The log is copied back into the file by
+/// another connection on a thread of its own, so that no command waits for that copy to reach the disk, and it is emptied often enough
+/// to stay short under any load: a restart reads all of it.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -44,117 +46,234 @@ internal sealed class Database : IDisposable
             UNIQUE (season, uid));
         """;
 
-    private readonly Lock _turn = new();
+    private readonly string _file;
+    private readonly string _log;
+    private readonly LogBounds _bounds;
+    private readonly Lock _writer = new();
     private readonly Lock _checkpointing = new();
-    private readonly SqliteConnection _connection;
-    private readonly SqliteConnection _checkpointer;
-    private readonly Dictionary<string, SqliteCommand> _statements = [];
-    private readonly ITimer _checkpoints;
+    private readonly Connection _writing;
+    private readonly Connection _checkpointer;
+    private readonly ConcurrentBag<Connection> _readers = [];
+    private readonly AutoResetEvent _logGrew = new(initialState: false);
+    private readonly Thread _checkpoints;
+    private volatile bool _isClosing;
+    private int _depth;
 
-    public Database(string folder)
+    public Database(string folder, LogBounds? bounds = null)
     {
         Directory.CreateDirectory(folder);
-        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "ogrin.db"), Pooling = false }.ToString();
-        _connection = new SqliteConnection(file);
-        _connection.Open();
+        var path = Path.Combine(folder, "ogrin.db");
+        (_file, _log, _bounds) = (new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString(), path + "-wal", bounds ?? LogBounds.Default);
+        _writing = new Connection(_file);
         Execute(Schema);
 
-        _checkpointer = new SqliteConnection(file);
-        _checkpointer.Open();
-        _checkpoints = TimeProvider.System.CreateTimer(_ => Checkpoint(), null, s_checkpointInterval, s_checkpointInterval);
+        _checkpointer = new Connection(_file);
+        _checkpoints = new Thread(KeepLogShort) { IsBackground = true, Name = "Database log" };
+        _checkpoints.Start();
     }
 
-    /// <summary>Does all of the work or, when it throws, none of it. Transactions may nest.</summary>
+    /// <summary>The bytes of the log that is waiting to be copied into the file.</summary>
+    public long LogSize => new FileInfo(_log) is { Exists: true } log ? log.Length : 0;
+
+    /// <summary>Does all of the work or, when it throws, none of it. Transactions may nest, and no other writer runs meanwhile.</summary>
     public T Transact<T>(Func<T> work)
     {
-        lock (_turn)
+        lock (_writer)
         {
-            Execute("SAVEPOINT work");
+            _depth++;
             try
             {
-                var result = work();
-                Execute("RELEASE work");
-                return result;
+                _writing.Run("SAVEPOINT work");
+                try
+                {
+                    var result = work();
+                    _writing.Run("RELEASE work");
+                    return result;
+                }
+                catch
+                {
+                    _writing.Run("ROLLBACK TO work; RELEASE work");
+                    throw;
+                }
             }
-            catch
+            finally
             {
-                Execute("ROLLBACK TO work; RELEASE work");
-                throw;
+                if (--_depth == 0)
+                    Committed();
             }
         }
     }
 
+    public void Transact(Action work) => Transact(() =>
+    {
+        work();
+        return 0;
+    });
+
     /// <summary>Runs a statement whose arguments are ?1, ?2 and so on, and gives the number of rows that it changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> arguments)
     {
-        lock (_turn)
-            return Bind(sql, arguments).ExecuteNonQuery();
+        lock (_writer)
+        {
+            var changed = _writing.Bind(sql, arguments).ExecuteNonQuery();
+            if (_depth == 0)
+                Committed();
+            return changed;
+        }
     }
 
     /// <summary>Gives the new row's id.</summary>
-    public long Insert(string sql, params ReadOnlySpan<object?> arguments) =>
-        Query(sql + " RETURNING rowid", row => row.GetInt64(0), arguments)[0];
+    public long Insert(string sql, params ReadOnlySpan<object?> arguments)
+    {
+        lock (_writer)
+        {
+            var id = Connection.Read(_writing.Bind(sql + " RETURNING rowid", arguments), row => row.GetInt64(0))[0];
+            if (_depth == 0)
+                Committed();
+            return id;
+        }
+    }
 
+    /// <summary>Inside a transaction, sees what it has written so far; outside one, what was last committed.</summary>
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {
-        lock (_turn)
+        if (_writer.IsHeldByCurrentThread)
+            return Connection.Read(_writing.Bind(sql, arguments), read);
+
+        var reader = _readers.TryTake(out var idle) ? idle : new Connection(_file);
+        try
         {
-            using var reader = Bind(sql, arguments).ExecuteReader();
-            var rows = new List<T>();
-            while (reader.Read())
-                rows.Add(read(reader));
-            return rows;
+            return Connection.Read(reader.Bind(sql, arguments), read);
+        }
+        finally
+        {
+            _readers.Add(reader);
         }
     }
 
     public void Dispose()
     {
-        _checkpoints.Dispose();
-        lock (_checkpointing)
-            _checkpointer.Dispose();
+        _isClosing = true;
+        _logGrew.Set();
+        _checkpoints.Join();
+        _checkpointer.Dispose();
+        _logGrew.Dispose();
 
-        lock (_turn)
+        lock (_writer)
+        {
+            while (_readers.TryTake(out var reader))
+                reader.Dispose();
+            _writing.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Hands a long log to the checkpointer, and empties one that has grown past its limit at once: it falls behind no further. Two
+    /// checkpoints cannot run together, so this one waits for any copy that is under way.
+    /// </summary>
+    private void Committed()
+    {
+        var size = LogSize;
+        if (size <= _bounds.Limit)
+        {
+            if (size > _bounds.Target)
+                _logGrew.Set();
+            return;
+        }
+
+        try
+        {
+            lock (_checkpointing)
+                _writing.Checkpoint("TRUNCATE");
+        }
+        catch (SqliteException)
+        {
+            // What was committed stands, and the log keeps it until the next commit tries again.
+        }
+    }
+
+    /// <summary>
+    /// Copies what the log holds into the file without holding up a writer, each beat and whenever the log passes its target. A log
+    /// that is still long after that copy is emptied between two transactions: only the little that was written meanwhile is left to
+    /// copy then. A copy that fails is tried again at the next beat, and the log keeps everything meanwhile.
+    /// </summary>
+    private void KeepLogShort()
+    {
+        while (true)
+        {
+            _logGrew.WaitOne(s_checkpointInterval);
+            if (_isClosing)
+                return;
+
+            try
+            {
+                if (LogSize == 0)
+                    continue;
+
+                lock (_checkpointing)
+                    _checkpointer.Checkpoint("PASSIVE");
+                if (LogSize > _bounds.Target)
+                {
+                    lock (_writer)
+                    lock (_checkpointing)
+                        _checkpointer.Checkpoint("TRUNCATE");
+                }
+            }
+            catch (SqliteException)
+            {
+            }
+        }
+    }
+
+    /// <summary>One connection and the statements that it has prepared. It is used by one thread at a time.</summary>
+    private sealed class Connection : IDisposable
+    {
+        private readonly SqliteConnection _connection;
+        private readonly Dictionary<string, SqliteCommand> _statements = [];
+
+        public Connection(string file)
+        {
+            _connection = new SqliteConnection(file);
+            _connection.Open();
+            // Emptying the log waits this long for readers to finish; they each read for a moment.
+            Run("PRAGMA busy_timeout = 5000");
+        }
+
+        public static List<T> Read<T>(SqliteCommand statement, Func<SqliteDataReader, T> read)
+        {
+            using var reader = statement.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        }
+
+        public void Run(string sql) => Bind(sql, []).ExecuteNonQuery();
+
+        public void Checkpoint(string mode) => Run($"PRAGMA wal_checkpoint({mode})");
+
+        public SqliteCommand Bind(string sql, ReadOnlySpan<object?> arguments)
+        {
+            if (!_statements.TryGetValue(sql, out var statement))
+                _statements[sql] = statement = new SqliteCommand(sql, _connection);
+
+            statement.Parameters.Clear();
+            foreach (var argument in arguments)
+                statement.Parameters.AddWithValue($"?{statement.Parameters.Count + 1}", argument ?? DBNull.Value);
+            return statement;
+        }
+
+        public void Dispose()
         {
             foreach (var statement in _statements.Values)
                 statement.Dispose();
             _connection.Dispose();
         }
     }
+}
 
-    /// <summary>
-    /// Copies what the log holds into the file without holding up a turn. A beat is skipped while an earlier copy runs, and one that
-    /// fails is tried again at the next: the log keeps everything meanwhile.
-    /// </summary>
-    private void Checkpoint()
-    {
-        if (!_checkpointing.TryEnter())
-            return;
-
-        try
-        {
-            if (_checkpointer.State == ConnectionState.Open)
-            {
-                using var command = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", _checkpointer);
-                command.ExecuteNonQuery();
-            }
-        }
-        catch (SqliteException)
-        {
-        }
-        finally
-        {
-            _checkpointing.Exit();
-        }
-    }
-
-    private SqliteCommand Bind(string sql, ReadOnlySpan<object?> arguments)
-    {
-        if (!_statements.TryGetValue(sql, out var statement))
-            _statements[sql] = statement = new SqliteCommand(sql, _connection);
-
-        statement.Parameters.Clear();
-        foreach (var argument in arguments)
-            statement.Parameters.AddWithValue($"?{statement.Parameters.Count + 1}", argument ?? DBNull.Value);
-        return statement;
-    }
+/// <summary>How long the database's log may grow: past the target it is emptied soon, and past the limit at once.</summary>
+internal sealed record LogBounds(long Target, long Limit)
+{
+    public static LogBounds Default { get; } = new(16 << 20, 64 << 20);
 }

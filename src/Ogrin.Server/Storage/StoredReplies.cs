@@ -10,19 +10,17 @@ internal sealed class StoredReplies(Database database)
 {
     private const int KeptPerAccount = 16;
 
-    /// <summary>Gives the reply that a request has had, or makes and stores it.</summary>
-    public byte[] GetOrAdd(long account, Request request, Func<byte[]> answer)
-    {
-        var digest = SHA256.HashData(request.Body);
-        var earlier = database.Query("SELECT reply FROM replies WHERE account = ?1 AND request = ?2", row => (byte[])row[0], account, digest);
-        if (earlier is [var stored])
-            return stored;
+    /// <summary>The reply that a request has had, or null.</summary>
+    public byte[]? Find(long account, Request request) => database
+        .Query("SELECT reply FROM replies WHERE account = ?1 AND request = ?2", row => (byte[])row[0], account, SHA256.HashData(request.Body))
+        .SingleOrDefault();
 
-        var reply = answer();
-        database.Execute("INSERT INTO replies (account, request, reply) VALUES (?1, ?2, ?3)", account, digest, reply);
+    /// <summary>Keeps a request's reply, and forgets the account's oldest.</summary>
+    public void Add(long account, Request request, byte[] reply)
+    {
+        database.Execute("INSERT INTO replies (account, request, reply) VALUES (?1, ?2, ?3)", account, SHA256.HashData(request.Body), reply);
         database.Execute(
             "DELETE FROM replies WHERE id IN (SELECT id FROM replies WHERE account = ?1 ORDER BY id DESC LIMIT -1 OFFSET ?2)",
             account, KeptPerAccount);
-        return reply;
     }
 }

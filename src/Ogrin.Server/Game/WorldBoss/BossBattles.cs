@@ -77,6 +77,7 @@ internal static class BossBattles
         user.WorldBossCount++;
         user.WorldBossTotalDamage += damage;
         user.WorldBossMaxDamage = Math.Max(user.WorldBossMaxDamage, damage);
-        turn.BossScores.Put(season.Index, new BossScore(turn.Uid, user.Nickname, user.Level, user.WorldBossTotalDamage, user.WorldBossMaxDamage, party));
+        var score = new BossScore(turn.Uid, user.Nickname, user.Level, user.WorldBossTotalDamage, user.WorldBossMaxDamage, party);
+        turn.WriteOnSave(() => turn.BossScores.Put(season.Index, score));
     }
 }

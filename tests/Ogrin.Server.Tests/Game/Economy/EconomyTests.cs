@@ -136,5 +136,10 @@ public sealed class EconomyTests : ServerTest
         Assert.Equal("{'worldBossSeasonReward':6}", (await peer.CommandAsync("worldBossSeasonReward")).Text("modifyUser"));
     }
 
-    private Reply Play(Peer peer, Action<Turn> rules) => new(ServerEvent.Reply(1, Server.Players.Play(peer.Uid, rules, isOwnRequest: true)));
+    private Reply Play(Peer peer, Action<Turn> rules)
+    {
+        var outcome = Server.Players.Play(peer.Uid, rules, isOwnRequest: true);
+        outcome.Save();
+        return new(ServerEvent.Reply(1, outcome.Events));
+    }
 }
