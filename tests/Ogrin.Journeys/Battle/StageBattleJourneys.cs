@@ -53,6 +53,24 @@ public sealed class StageBattleJourneys : Journey
     }
 
     [Journey]
+    public void A_slot_that_may_hold_one_touch_charge_holds_no_more_however_long_it_waits()
+    {
+        Pack.SetSetting("TouchMaxCharge", 1);
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
+        EnterStage(EliteStage, StartingParty);
+
+        var witch = Fight.gameHandler.GetGameCharInfo(3)!;
+        WaitUntil(() => witch.isEnableTouch);
+        Wait((witch.touchSkillData!.CoolTime / witch.character.touchChargeTimeRate) + 1);
+        Assert.Equal((1, TouchSkillTimeType.None), (witch.chargedTouchSkillCount, witch.touchSkillTimeType));
+
+        Tap(Target.In(All<GameFormEliteList>()[3], "TouchSkill"));
+        WaitUntil(() => witch.usedTouchSkillCount == 1);
+        Assert.Equal((0, TouchSkillTimeType.Charge), (witch.chargedTouchSkillCount, witch.touchSkillTimeType));
+    }
+
+    [Journey]
     public void A_new_party_that_all_gains_a_level_reads_each_level_up_apart()
     {
         EnterLobby();

@@ -18,17 +18,17 @@ public static class DeviceActions
         _ => Tables.settingData.FpsGrade2,
     };
 
-    /// <summary>Opens a web page. Addresses come from servers and tables, and the system's opener would also run files, so nothing else goes.</summary>
+    /// <summary>
+    /// Opens a web page or a mail link. Addresses come from servers and tables, and the system's opener would also run files, so
+    /// nothing else goes.
+    /// </summary>
     public static void OpenURL(string? url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
-            OpenAddress(address, UITextEnum.SETTING_OPEN_PAGE_FAILED);
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" or "mailto")
+            OpenAddress(address, address.Scheme == Uri.UriSchemeMailto ? UITextEnum.SETTING_OPEN_MAIL_FAILED : UITextEnum.SETTING_OPEN_PAGE_FAILED);
         else
-            QF.Logger.Warning("OpenURL", "Only web addresses are opened.");
+            QF.Logger.Warning("OpenURL", "Only web addresses and mail links are opened.");
     }
-
-    /// <summary>Opens a mail to an address, or says that nothing could.</summary>
-    public static void OpenMail(Uri address) => OpenAddress(address, UITextEnum.SETTING_OPEN_MAIL_FAILED);
 
     /// <summary>A machine may have no program for an address; the player is then told, with the address, so that it can be typed elsewhere.</summary>
     private static void OpenAddress(Uri address, UITextEnum failure) => GameApp.Devices.OpenUrl(address.AbsoluteUri, () => Global.Inst.PushTask(() =>

@@ -16,14 +16,7 @@ public sealed partial class GameSettingPopup
 
     private static void OnClickBtnCommunity() => DeviceActions.OpenURL(Datatable.Inst.GetUIText(UITextEnum.SETTING_COMMUNITY_URL));
 
-    private static void OnClickBtnInquiry()
-    {
-        var address = Datatable.Inst.GetUIText(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode());
-        if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeMailto)
-            DeviceActions.OpenMail(link);
-        else
-            DeviceActions.OpenURL(address);
-    }
+    private static void OnClickBtnInquiry() => DeviceActions.OpenURL(Datatable.Inst.GetUIText(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode()));
 
     private static void OnClickBtnCoupon() => GlobalPopupManager.Inst.ShowPopup(CouponPopup.Template);
 

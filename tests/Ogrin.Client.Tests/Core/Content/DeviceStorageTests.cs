@@ -161,11 +161,16 @@ public sealed class DeviceStorageTests : CoreTest
     }
 
     [Fact]
-    public void OnlyWebAddressesReachTheSystemsOpener()
+    public void OnlyWebAddressesAndMailLinksReachTheSystemsOpener()
     {
-        foreach (var url in new[] { "https://example.org/a b", "HTTP://example.org", "file:///bin/sh", "/bin/sh", "run.exe", "ms-settings:", "", null })
+        string?[] urls =
+        [
+            "https://example.org/a b", "HTTP://example.org", "mailto:help@example.org?subject=Code%20ab12", "file:///bin/sh", "/bin/sh", "run.exe",
+            "ms-settings:", "javascript:alert(1)", "", null,
+        ];
+        foreach (var url in urls)
             DeviceActions.OpenURL(url);
-        Assert.Equal(["https://example.org/a%20b", "http://example.org/"], Devices.OpenedUrls);
+        Assert.Equal(["https://example.org/a%20b", "http://example.org/", "mailto:help@example.org?subject=Code%20ab12"], Devices.OpenedUrls);
     }
 
     private static Login? LoadLogin() => new Login() is var login && ProtectedFiles.LoadJsonFile(LoginFile, login) ? login : null;

@@ -47,7 +47,7 @@ public sealed partial class GameHandler
         info.usedTouchSkillCount++;
         if (IsInBar(info))
         {
-            StartCharging(info);
+            ChargeUpToMost(info);
             m_UIHandler.SetTouchSkillCount(info.uiSlotIndex, info.chargedTouchSkillCount, isAnim: true);
             m_UIHandler.StartFocusSkill(info.character);
         }
@@ -132,7 +132,7 @@ public sealed partial class GameHandler
             return;
         }
 
-        StartCharging(info);
+        ChargeUpToMost(info);
         m_UIHandler.ShowTouchSkillReuseTime(info.uiSlotIndex, false);
         if (IsInBar(info))
             UITutorialEventManager.instance?.CheckTrigger(EVENT_TRIGGER.ACTIVATE_SKILL);
@@ -157,17 +157,29 @@ public sealed partial class GameHandler
         }
 
         info.chargeTime -= coolTime;
-        if (info.chargedTouchSkillCount < MaxCharge)
-            return;
+        if (info.chargedTouchSkillCount >= MaxCharge)
+            StopCharging(info);
+    }
 
-        (info.touchSkillTimeType, info.chargeTime) = (TouchSkillTimeType.None, 0);
-        ShowCharging(info.uiSlotIndex, false);
+    /// <summary>Earns the next charge, unless the slot already holds as many as it may: then it only waits to be used.</summary>
+    private void ChargeUpToMost(GameCharInfo info)
+    {
+        if (info.chargedTouchSkillCount < MaxCharge)
+            StartCharging(info);
+        else
+            StopCharging(info);
     }
 
     private void StartCharging(GameCharInfo info)
     {
         info.touchSkillTimeType = TouchSkillTimeType.Charge;
         ShowCharging(info.uiSlotIndex, true);
+    }
+
+    private void StopCharging(GameCharInfo info)
+    {
+        (info.touchSkillTimeType, info.chargeTime) = (TouchSkillTimeType.None, 0);
+        ShowCharging(info.uiSlotIndex, false);
     }
 
     /// <summary>The HUD ignores a slot that is not in its bar.</summary>
