@@ -1,6 +1,9 @@
 using Ogrin.Bench;
 
 // Prints every figure beside its budget. An argument picks the areas whose names contain it.
+if (args is [LoadServer.Argument, var folder])
+    return LoadServer.Serve(folder);
+
 var areas = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
     .Where(type => args.Length == 0 || type.Name.Contains(args[0], StringComparison.OrdinalIgnoreCase))

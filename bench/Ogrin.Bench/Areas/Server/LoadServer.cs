@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Ogrin.Desktop;
+using Ogrin.Server;
+using Ogrin.Server.Game;
+using Ogrin.Shared.Game;
+
+namespace Ogrin.Bench;
+
+/// <summary>
+/// A server in a process of its own, whose players sign up well stocked, so that it can be loaded from outside and killed as a crash
+/// would kill it. The bench starts itself with <see cref="Argument"/> to run one.
+/// </summary>
+internal sealed class LoadServer : IDisposable
+{
+    public const string Argument = "--load-server";
+
+    private const int CoresPerPlayer = 50;
+
+    private readonly Process _process;
+
+    private LoadServer(Process process, string routerUrl) => (_process, RouterUrl) = (process, routerUrl);
+
+    public string RouterUrl { get; }
+
+    /// <summary>Starts a server on the data folder, on the first few cores when a number is given.</summary>
+    public static LoadServer Start(string folder, int? cores = null)
+    {
+        var bench = Environment.GetCommandLineArgs()[0];
+        var start = new ProcessStartInfo { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (cores is { } count)
+        {
+            start.FileName = "taskset";
+            start.ArgumentList.Add("--cpu-list");
+            start.ArgumentList.Add($"0-{count - 1}");
+            start.ArgumentList.Add(Environment.ProcessPath!);
+        }
+        else
+        {
+            start.FileName = Environment.ProcessPath!;
+        }
+
+        if (bench.EndsWith(".dll", StringComparison.Ordinal))
+            start.ArgumentList.Add(bench);
+        start.ArgumentList.Add(Argument);
+        start.ArgumentList.Add(folder);
+
+        var process = Process.Start(start)!;
+        var url = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The load server ended before it listened.");
+        return new LoadServer(process, url);
+    }
+
+    /// <summary>Whether taskset can keep a server to a few cores.</summary>
+    public static bool CanChooseCores => File.Exists("/usr/bin/taskset") && Environment.ProcessorCount >= 4;
+
+    /// <summary>What the child process runs: a server, until its input closes or it is killed.</summary>
+    public static int Serve(string folder)
+    {
+        var server = StartAsync(folder).GetAwaiter().GetResult();
+        server.Players.SignedUp += Stock;
+        Console.WriteLine(server.RouterUrl);
+        Console.In.ReadToEnd();
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        return 0;
+    }
+
+    public static Task<LocalServer> StartAsync(string folder) => LocalServer.StartAsync(new() { DataFolder = folder, PackFolder = GameFolders.Pack });
+
+    /// <summary>Ends the process at once, as a crash or kill -9 would: nothing is flushed or closed.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            Kill();
+        _process.Dispose();
+    }
+
+    private static void Stock(Server.Commands.Turn turn)
+    {
+        turn.SetHeld(SpecialItemID.Cash, 1_000_000);
+        foreach (var idHero in turn.Tables.dtHeroData.Keys)
+            turn.GrantHero(idHero);
+        foreach (var idCore in turn.Tables.dtCore.Keys.Take(CoresPerPlayer))
+            turn.GrantCore(idCore);
+    }
+}
