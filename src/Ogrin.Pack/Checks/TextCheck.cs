@@ -25,7 +25,7 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
 
     private static readonly UITextEnum[] NeededBeforeDownload =
     [
-        UITextEnum.COMMON_OK, UITextEnum.COMMON_CANCEL, UITextEnum.SVR_OTHER_ERROR, UITextEnum.SVR_OTHER_ERROR_CODE,
+        UITextEnum.COMMON_OK, UITextEnum.COMMON_CANCEL, UITextEnum.SVR_OTHER_ERROR, UITextEnum.SVR_OTHER_ERROR_CODE, UITextEnum.TITLE_DOWNLOAD_DAMAGED,
         .. Enum.GetValues<UITextEnum>().Where(id => id >= UITextEnum.BUILTIN_SERVER_FAIL),
     ];
 

@@ -24,20 +24,41 @@ public sealed class DownloadJourneys : Journey
     }
 
     [Journey]
-    public void A_file_with_the_wrong_hash_fails_the_download_until_the_server_is_mended()
+    public void A_file_that_keeps_arriving_damaged_is_fetched_a_few_times_and_then_said_to_be_damaged_until_the_server_is_mended()
     {
         var id = GitBlob.Id(Picture);
         Pack.SetContent("raw/img/extra", Picture);
         File.WriteAllText(Served(id), "something else");
         ReachQuestion();
 
-        DownloadUntil(UITextEnum.TITLE_DOWNLOAD_FAIL, "invalid hash error!", "DownloadManager.StartDownload");
+        DownloadUntil(UITextEnum.TITLE_DOWNLOAD_DAMAGED, "invalid hash error!", "DownloadManager.StartDownload");
+        Assert.Equal(QF.PersistentStore.DamagedFetchTries, Log.Count(line => line.Contains("\"AsyncReadHttpObject\"") && line.Contains(id)));
         Assert.False(File.Exists(Path.Join(Cache, id)));
         File.WriteAllBytes(Served(id), Picture);
         Tap(UITextEnum.COMMON_OK);
 
         Sees(UITextEnum.TITLE_TOUCH_TO_START);
         Assert.Equal(Picture, File.ReadAllBytes(Path.Join(Cache, id)));
+    }
+
+    [Journey]
+    public void A_damaged_object_in_the_cache_is_fetched_again_before_the_game_starts()
+    {
+        var id = GitBlob.Id(Picture);
+        Pack.SetContent("raw/img/extra", Picture);
+        ReachQuestion();
+        Tap(UITextEnum.COMMON_OK);
+        Sees(UITextEnum.TITLE_TOUCH_TO_START);
+
+        Restart(() =>
+        {
+            File.WriteAllBytes(Path.Join(Cache, id), Picture[..10]);
+            Launch();
+            Sees(UITextEnum.TITLE_DOWNLOAD_ALERT);
+            Tap(UITextEnum.COMMON_OK);
+            Sees(UITextEnum.TITLE_TOUCH_TO_START);
+            Assert.Equal(Picture, File.ReadAllBytes(Path.Join(Cache, id)));
+        });
     }
 
     [Journey]

@@ -14,7 +14,12 @@ public abstract class ContentTest : CoreTest
         {
             var id = context.Request.Path.Value!["/object/".Length..];
             Fetched.Enqueue(id);
-            if (Published.TryGetValue(id, out var bytes) && CutShort.Contains(id))
+            if (Published.TryGetValue(id, out var bytes) && Damaged.TryGetValue(id, out var times) && times > 0)
+            {
+                Damaged[id] = times - 1;
+                await context.Response.Body.WriteAsync(bytes.Reverse().Append((byte)0).ToArray());
+            }
+            else if (bytes is not null && CutShort.Contains(id))
             {
                 context.Response.ContentLength = bytes.Length;
                 await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
@@ -36,6 +41,9 @@ public abstract class ContentTest : CoreTest
     protected ConcurrentDictionary<string, byte[]> Published { get; } = [];
 
     protected ConcurrentQueue<string> Fetched { get; } = [];
+
+    /// <summary>Objects that arrive damaged, and how many more times they will.</summary>
+    protected ConcurrentDictionary<string, int> Damaged { get; } = [];
 
     /// <summary>Objects whose download breaks off half-way.</summary>
     protected ConcurrentBag<string> CutShort { get; } = [];

@@ -41,9 +41,48 @@ public sealed class ObjectStoreTests : ContentTest
         Assert.All([missing, forged, cut, "../private.json"], id => Assert.Null(Load(id, isAsync)));
         Store.DeleteFile("../private.json");
 
-        Assert.Equal([missing, forged, cut], Fetched);
+        Assert.Equal([missing, forged, forged, forged, cut], Fetched);
         Assert.Empty(Directory.GetFiles(Store.ObjDir));
         Assert.True(File.Exists(Store.GetPath("private.json")));
+        Assert.True(Store.HasDamagedArrival);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectThatArrivesDamagedIsFetchedAgainAFewTimesAndLoadsIfItComesWhole(bool isAsync)
+    {
+        var (rough, lost) = (Publish(Bytes("rough road")), Publish(Bytes("lost cause")));
+        (Damaged[rough], Damaged[lost]) = (QF.PersistentStore.DamagedFetchTries - 1, QF.PersistentStore.DamagedFetchTries);
+
+        Assert.Equal(Bytes("rough road"), Load(rough, isAsync));
+        Assert.False(Store.HasDamagedArrival);
+        Assert.Null(Load(lost, isAsync));
+        Assert.True(Store.HasDamagedArrival);
+        Assert.Equal(QF.PersistentStore.DamagedFetchTries, Fetched.Count(id => id == lost));
+
+        // The next start-up run begins without the damage of this one.
+        Store.Init(Server.Url);
+        Assert.False(Store.HasDamagedArrival);
+        Assert.Equal(Bytes("lost cause"), Load(lost, isAsync));
+    }
+
+    [Fact]
+    public void TheQueueChecksACachedCopyBeforeItHandsItOnAndTheStartUpBeforeItCountsItPresent()
+    {
+        var id = Publish(Bytes("the real thing"));
+        File.WriteAllText(Store.ObjDir + id, "the real th");
+        Assert.True(Store.IsExistFile(id));
+        Assert.False(Store.HasGoodCopy(id));
+        Assert.False(Store.IsExistFile(id));
+
+        File.WriteAllText(Store.ObjDir + id, "the real th");
+        byte[]? heard = null;
+        Store.DownloadObject(Global.Inst, id, bytes => heard = bytes, isHighPriority: false, isCreateFile: true);
+        RunUntil(() => heard is not null);
+        Assert.Equal(Bytes("the real thing"), heard);
+        Assert.Equal([id], Fetched);
+        Assert.True(Store.HasGoodCopy(id));
     }
 
     [Fact]

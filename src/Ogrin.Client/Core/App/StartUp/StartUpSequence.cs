@@ -103,7 +103,7 @@ internal sealed class StartUpSequence(Action initSuccess, Action initFailure)
     {
         if (isFailure)
         {
-            Fail(UITextEnum.BUILTIN_DATA_FAIL);
+            Fail(QF.PersistentStore.Inst.HasDamagedArrival ? UITextEnum.TITLE_DOWNLOAD_DAMAGED : UITextEnum.BUILTIN_DATA_FAIL);
             return;
         }
 

@@ -3,7 +3,10 @@ using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Core;
 
-/// <summary>Brings the content cache up to date at start-up: drops what the seed no longer names, and fetches what is missing.</summary>
+/// <summary>
+/// Brings the content cache up to date at start-up: drops what the seed no longer names, and fetches what is missing or damaged. A
+/// cached object counts as present only once its bytes have been checked.
+/// </summary>
 public sealed class DownloadManager : Component
 {
     private const long BytesPerMegabyte = 1024 * 1024;
@@ -58,8 +61,8 @@ public sealed class DownloadManager : Component
         Global.Inst.PushThreadTask(() =>
         {
             RemoveUnusedFiles(seed);
-            var wanted = seed.resfiles.Where(file => Filter.CheckFile(file.Key, language)).Select(file => file.Value);
-            var plan = DownloadPlan.Make(seed, wanted.Where(id => !Store.IsExistFile(id)), zips, rule);
+            var wanted = seed.resfiles.Where(file => Filter.CheckFile(file.Key, language)).Select(file => file.Value).Distinct();
+            var plan = DownloadPlan.Make(seed, wanted.AsParallel().AsOrdered().Where(id => !Store.HasGoodCopy(id)), zips, rule);
             Global.Inst.PushTask(() => Decide(plan, listener));
         });
     }
@@ -131,11 +134,16 @@ public sealed class DownloadManager : Component
         });
     }
 
-    private void ShowFailure() => SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.TITLE_DOWNLOAD_FAIL).SetClickButtonAction(() =>
+    /// <summary>Says whether the network failed or a file kept arriving damaged, and offers to try again.</summary>
+    private void ShowFailure()
     {
-        Debug.LogError("DownloadManager.StartDownload");
-        RetryDownload();
-    });
+        var message = Store.HasDamagedArrival ? UITextEnum.TITLE_DOWNLOAD_DAMAGED : UITextEnum.TITLE_DOWNLOAD_FAIL;
+        SystemPopupManager.Inst.ShowOneButtonPopup(message).SetClickButtonAction(() =>
+        {
+            Debug.LogError("DownloadManager.StartDownload");
+            RetryDownload();
+        });
+    }
 
     private sealed record Listener(Action Started, Action Completed, Action<int, int>? Progressed)
     {

@@ -53,23 +53,22 @@ public sealed partial class PersistentStore
             isCreateFile = m_Downloads[id].IsCreateFile;
         }
 
+        // A local copy is trusted only once its bytes are checked: a damaged one is deleted and fetched.
         tm.PushThreadTask(() =>
         {
-            if (IsExistFile(id))
-                CompleteDownload(tm, id, ReadFileObject(id));
+            if (ReadVerified(id, LoadTag) is { } local)
+                CompleteDownload(tm, id, local);
             else
-                AsyncReadHttpObject(id, fetched => CompleteDownload(tm, id, AdmitDownload(id, fetched, isCreateFile)));
+                AsyncReadVerifiedHttpObject(id, fetched => CompleteDownload(tm, id, Keep(id, fetched, isCreateFile)), LoadTag);
         });
     }
 
-    private byte[]? AdmitDownload(string id, byte[]? fetched, bool isCreateFile)
+    /// <summary>A verified download is handed on even when it cannot be cached.</summary>
+    private byte[]? Keep(string id, byte[]? verified, bool isCreateFile)
     {
-        if (fetched is null || !VerifyDownload(id, fetched, LoadTag))
-            return null;
-
-        if (isCreateFile)
-            WriteObject(id, fetched);
-        return fetched;
+        if (verified is not null && isCreateFile)
+            WriteObject(id, verified);
+        return verified;
     }
 
     private void CompleteDownload(ITaskManager tm, string id, byte[]? bytes)

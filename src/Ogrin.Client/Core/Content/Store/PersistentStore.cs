@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace QF;
 
 /// <summary>
@@ -11,6 +13,10 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     private const string LoadTag = "PersistentStore.LoadObject";
     private const string AsyncLoadTag = "PersistentStore.AsyncLoadObject";
 
+    /// <summary>An object that arrives damaged is fetched this often in all before the load gives up: the damage may lie on the way.</summary>
+    public const int DamagedFetchTries = 3;
+
+    private readonly ConcurrentDictionary<string, byte> m_Damaged = new();
     private volatile string m_ResourceUrl = "";
 
     public static PersistentStore Inst { get; internal set; } = null!;
@@ -34,11 +40,18 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
 
     public static bool CheckHash(string id, byte[] data) => id == GetHash(data);
 
-    /// <summary>Takes the content server's URL, to which "object/" and an id are appended, and makes sure of the cache folder.</summary>
+    /// <summary>Whether an object of this start-up run came from the server damaged on its every try, and so was not loaded.</summary>
+    public bool HasDamagedArrival => !m_Damaged.IsEmpty;
+
+    /// <summary>
+    /// Takes the content server's URL, to which "object/" and an id are appended, and makes sure of the cache folder. It begins each
+    /// start-up run, which forgets the damage of the last.
+    /// </summary>
     public void Init(string resourceUrl)
     {
         var isFirstRun = m_ResourceUrl.Length == 0;
         m_ResourceUrl = resourceUrl;
+        m_Damaged.Clear();
         TryFileOperation(() =>
         {
             var cache = Path.TrimEndingDirectorySeparator(ObjDir);
@@ -62,6 +75,12 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     public bool IsExistFile(string? id) => GetExistFilePath(id) is not null;
 
     public bool IsBuiltIn(string id) => GitBlob.IsId(id) && File.Exists(StreamingAssetObjDir + id);
+
+    /// <summary>
+    /// Whether the device holds a good copy: a built-in one, or a cached one whose bytes are the object that its name says. A damaged
+    /// cached copy is deleted.
+    /// </summary>
+    public bool HasGoodCopy(string id) => IsBuiltIn(id) || ReadVerified(id, LoadTag) is not null;
 
     /// <summary>Deletes the cached copy, never a built-in one.</summary>
     public void DeleteFile(string id)
@@ -103,6 +122,34 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     /// <summary>The bytes that the server has, unverified. Blocks for the whole download.</summary>
     public byte[]? ReadHttpObject(string? id) => UrlOf(id, "ReadHttpObject") is { } url ? SimpleHTTP.SyncGET(url).bytes : null;
 
+    /// <summary>The bytes that the server has, verified, fetched again while they arrive damaged; or null. Blocks for every try.</summary>
+    public byte[]? ReadVerifiedHttpObject(string id, string tag = LoadTag)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            if (ReadHttpObject(id) is not { } fetched)
+                return null;
+            if (Inspect(id, fetched, tag, tries) is { } isWhole)
+                return isWhole ? fetched : null;
+        }
+    }
+
+    /// <summary>As <see cref="ReadVerifiedHttpObject"/>, but returns at once and calls back on a network thread.</summary>
+    public void AsyncReadVerifiedHttpObject(string id, Action<byte[]?> cb, string tag = AsyncLoadTag)
+    {
+        Fetch(1);
+
+        void Fetch(int tries) => AsyncReadHttpObject(id, fetched =>
+        {
+            if (fetched is null)
+                cb(null);
+            else if (Inspect(id, fetched, tag, tries) is { } isWhole)
+                cb(isWhole ? fetched : null);
+            else
+                Fetch(tries + 1);
+        });
+    }
+
     /// <summary>As <see cref="ReadHttpObject"/>, but returns at once and calls back on a network thread.</summary>
     public void AsyncReadHttpObject(string? id, Action<byte[]?> cb)
     {
@@ -113,7 +160,7 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     }
 
     /// <summary>The verified bytes of an object, fetched and cached unless a good copy is on the device. Blocks the calling thread.</summary>
-    public byte[]? LoadObject(string id) => ReadVerified(id, LoadTag) ?? Admit(id, ReadHttpObject(id), LoadTag);
+    public byte[]? LoadObject(string id) => ReadVerified(id, LoadTag) ?? Cache(id, ReadVerifiedHttpObject(id, LoadTag), LoadTag);
 
     /// <summary>The same load, which holds a worker only while it reads the device, and calls back on the main thread.</summary>
     public void AsyncLoadObject(string id, Action<byte[]?> cb, ITaskManager tm)
@@ -124,7 +171,7 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
             if (ReadVerified(id, AsyncLoadTag) is { } local)
                 Finish(local);
             else
-                AsyncReadHttpObject(id, fetched => Finish(Admit(id, fetched, AsyncLoadTag)));
+                AsyncReadVerifiedHttpObject(id, fetched => Finish(Cache(id, fetched, AsyncLoadTag)), AsyncLoadTag);
         });
 
         void Finish(byte[]? bytes) => tm.PushTask(() =>
@@ -154,11 +201,26 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
         }
     }
 
-    private static bool VerifyDownload(string id, byte[] bytes, string tag)
+    /// <summary>
+    /// Whether downloaded bytes are the object that they were fetched as: true, false after the last try, or null while another try is
+    /// left. Damage is logged, as a warning while a try is left and as an error after the last, and the object counts as damaged until
+    /// it arrives whole.
+    /// </summary>
+    private bool? Inspect(string id, byte[] bytes, string tag, int tries)
     {
         if (CheckHash(id, bytes))
+        {
+            m_Damaged.TryRemove(id, out _);
             return true;
+        }
 
+        if (tries < DamagedFetchTries)
+        {
+            Logger.Warning(tag, "invalid hash, fetching again", id, tries);
+            return null;
+        }
+
+        m_Damaged[id] = 0;
         Logger.Error(tag, "invalid hash error!", id);
         return false;
     }
@@ -188,6 +250,6 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
         return null;
     }
 
-    private byte[]? Admit(string id, byte[]? fetched, string tag) =>
-        fetched is not null && VerifyDownload(id, fetched, tag) && WriteObject(id, fetched, tag) ? fetched : null;
+    /// <summary>Caches verified bytes, and gives them; or null.</summary>
+    private byte[]? Cache(string id, byte[]? verified, string tag) => verified is not null && WriteObject(id, verified, tag) ? verified : null;
 }
