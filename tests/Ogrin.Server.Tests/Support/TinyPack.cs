@@ -42,8 +42,11 @@ internal static partial class TinyPack
             Row("SettingWorld", key, new { Key = key, Value = value });
         foreach (var (level, exp) in new[] { (1, 0), (2, 100), (3, 300), (4, 600) })
         {
-            var unlocks = (int)(level == 1 ? UNLOCK_CONTENTS.ONE_MORE : UNLOCK_CONTENTS.NONE);
-            Row("LevelData", level, new { Level = level, Exp = exp, MaxEther = 500, MaxDungeonToken = 10 * level, UnlockContents = unlocks });
+            var unlocks = (int)(level switch { 1 => UNLOCK_CONTENTS.ONE_MORE, 2 => UNLOCK_CONTENTS.FREE_TREASURE, _ => UNLOCK_CONTENTS.NONE });
+            Row("LevelData", level, new
+            {
+                Level = level, Exp = exp, MaxEther = 500, MaxDungeonToken = 10 * level, UnlockContents = unlocks, RefillGold = 100,
+            });
             Row("HeroExp", level, new { Level = level, AccumExp = exp });
         }
 
@@ -64,8 +67,9 @@ internal static partial class TinyPack
         Row("ItemBase", Potion, new { ID = Potion, Type = (int)ITEM_TYPE.MATERIAL });
         Row("ItemBase", ArcherBox, new { ID = ArcherBox, Type = (int)ITEM_TYPE.HERO_SUMMON, Val1 = 100000220 });
         Row("ItemBase", CoreBox, new { ID = CoreBox, Type = (int)ITEM_TYPE.CORE_SUMMON, Val1 = 400000723 });
-        Row("ItemBase", HeroTicket, new { ID = HeroTicket, Type = (int)ITEM_TYPE.HERO_SELECT });
+        Row("ItemBase", HeroTicket, new { ID = HeroTicket, Type = (int)ITEM_TYPE.HERO_SELECT, Val0 = 1 });
         WriteExploration(Row);
+        WriteShop(Row);
 
         WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");

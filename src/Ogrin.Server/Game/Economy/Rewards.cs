@@ -79,7 +79,7 @@ public static class Rewards
                 break;
             case ITEM_TYPE.HERO_SELECT or ITEM_TYPE.CORE_SELECT or ITEM_TYPE.ITEM_SELECT:
                 // The player makes the choice when taking the ticket out of the mail.
-                turn.SendMail(item.ID, amount);
+                turn.SendMail(item.ID, amount, "ticket");
                 turn.Announce(RewardTypeName.Item, item.ID, amount);
                 break;
             case var type when Boxes.Opener(type) is { } open:

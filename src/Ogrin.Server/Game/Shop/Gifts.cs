@@ -40,6 +40,6 @@ public static class Gifts
 
         turn.Player.UsedCoupons.Add(code);
         foreach (var (idItem, amount) in turn.Roll(loot))
-            turn.SendMail(idItem, amount);
+            turn.SendMail(idItem, amount, "coupon");
     }
 }
