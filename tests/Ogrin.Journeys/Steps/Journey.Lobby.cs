@@ -1,3 +1,5 @@
+using Ogrin.Server.Commands;
+
 namespace Ogrin.Journeys.Driver;
 
 public abstract partial class Journey
@@ -48,6 +50,15 @@ public abstract partial class Journey
         WaitFor<LobbySceneHandler>(seconds: StartUpPatience);
         WaitUntil(() => PanelManager.inst.currentPanelData is not null);
         WaitForInput();
+    }
+
+    /// <summary>Changes the server's state, and waits until the client has heard of it.</summary>
+    protected void Change(Action<Turn> change)
+    {
+        Server.Players.Edit(Uid, change);
+        var isAnswered = false;
+        OgrinHandler.Inst.doSilentCheckPost().SetSuccessAction(() => isAnswered = true);
+        WaitUntil(() => isAnswered);
     }
 
     protected void OpenSettings()

@@ -30,15 +30,6 @@ public abstract class CardJourney : Journey
         Change(arrange);
     }
 
-    /// <summary>Changes the server's state, and waits until the client has heard of it.</summary>
-    protected void Change(Action<Turn> change)
-    {
-        Server.Players.Edit(Uid, change);
-        var isAnswered = false;
-        OgrinHandler.Inst.doSilentCheckPost().SetSuccessAction(() => isAnswered = true);
-        WaitUntil(() => isAnswered);
-    }
-
     protected void Display(Func<Component> layout)
     {
         _page?.DestroyNow();

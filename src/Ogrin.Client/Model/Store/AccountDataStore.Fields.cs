@@ -79,6 +79,9 @@ public sealed partial class AccountDataStore
     /// <summary>Called when the prices on screen must be worked out again because the hot-time buffs changed.</summary>
     public Action? updateBuffEventDelegate;
 
+    /// <summary>The targeted offer that the shop showed last; the next opening shows the one after it.</summary>
+    public int currentCrmID;
+
     // The guild and its battles.
     public GuildData guildData = new();
     public GuildData reviewGuildData = new();

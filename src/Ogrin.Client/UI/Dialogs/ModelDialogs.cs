@@ -9,8 +9,15 @@ internal sealed class ModelDialogs : Component, IModelDialogs
 
     public void Notify(string text, Action onOk) => Layer.ShowOneButtonPopup(text).SetClickButtonAction(onOk);
 
-    // The game has no shop for gold or cash to lead to, so the dialog only says what is missing.
-    public void OfferShop(string text, string okText, int idItem, string? alias) => Layer.ShowOneButtonPopup(text).SetAlias(alias);
+    /// <summary>OK opens the quick shop of what is missing, over whatever screen ran short.</summary>
+    public void OfferShop(string text, string okText, int idItem, string? alias) =>
+        Layer.ShowTwoButtonPopup(text, okText).SetClickOKButtonAction(() =>
+        {
+            if (idItem == SpecialItemID.Gold)
+                GlobalOverlayPopupManager.Inst.ShowPurchaseGoldPopup();
+            else
+                GlobalOverlayPopupManager.Inst.ShowPurchaseCashPopup();
+        }).SetAlias(alias);
 
     public void ConfirmCost(string text, int idItem, int cost, string alias, Action onOk) =>
         Layer.ShowTwoButtonCostPopup(text, idItem, cost).SetClickOKButtonAction(onOk).SetAlias(alias);

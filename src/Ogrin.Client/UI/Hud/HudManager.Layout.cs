@@ -29,8 +29,10 @@ public sealed partial class HudManager
             hud.Counters(HudType.Ethereum, Counter(SpriteType.Icon_Ethereum, PlayerDataFieldType.Ethereum)),
             hud.Counters(HudType.Ether, Counter(SpriteType.Icon_Ether, PlayerDataFieldType.Ether, RewardItemPivotType.Ether)),
             hud.Counters(HudType.GoldAndCash,
-                Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold, RewardItemPivotType.Gold),
-                Counter(SpriteType.Icon_Cash, PlayerDataFieldType.Cash, RewardItemPivotType.Cash)),
+                Tappable(BasicInfoTouchLinker.OnClickBtn_RefillGold, Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold, RewardItemPivotType.Gold))
+                    .Still().Named("GoldButton"),
+                Tappable(BasicInfoTouchLinker.OnClickBtn_PurchaseCash, Counter(SpriteType.Icon_Cash, PlayerDataFieldType.Cash, RewardItemPivotType.Cash))
+                    .Still().Named("CashButton")),
             hud.Element(HudType.FoldGroupButton, Area().Size(Metrics.Target)))
             .Pad(new Insets(Space.Medium, 0)).Height(Metrics.HudHeight).Dock(Alignment.Top),
         MainUI.Create(hud)));

@@ -13,6 +13,7 @@ public sealed partial class LobbySceneHandler
         new(PanelType.GameFormSetting, GameFormSettingPanel.Template),
         new(PanelType.DeckSetting, DeckSettingPanel.Template),
         new(PanelType.WorldBoss, WorldBossPanel.Template),
+        new(PanelType.Purchase, PurchasePanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>

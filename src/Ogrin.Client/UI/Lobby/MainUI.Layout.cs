@@ -15,7 +15,10 @@ public sealed partial class MainUI
                 MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
-                .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))));
+                .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
+            hud.Element(HudType.ShopButton, ShopButton()),
+            hud.Element(HudType.MailBoxButton, MenuButton("mail", UITextEnum.POST_TITLE, menu.OnClickBtnMail)
+                .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")));
 
         var folderButton = Tappable(menu.OnClickBtnFolder, Layer(Surface.Secondary), menu.m_ImageMenu = Icon(), Badge().Ref(out menu.m_ObjectNoti))
             .Size(Metrics.Target).Named("Menu");
@@ -33,6 +36,13 @@ public sealed partial class MainUI
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(entries).Pad(Space.Medium).At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)
                 .With(new FolderFocus(menu.OnFolderDeselect))).Fill().GameObject.AddComponent(menu);
+    }
+
+    private static VXButton ShopButton()
+    {
+        var (shop, badge) = (new ShopButtonItem(), Badge());
+        (shop.m_NotiObject, shop.m_NotiImages) = (badge.GameObject, [badge]);
+        return MenuButton("shop", UITextEnum.LOBBY_MAIN_STORE, ShopButtonItem.OnClickShopButton).Wearing(badge).With(shop).Named("Shop");
     }
 
     private static VXButton Entry(string glyph, UITextEnum caption, Action onClick) =>

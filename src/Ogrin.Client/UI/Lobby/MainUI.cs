@@ -14,6 +14,8 @@ public sealed partial class MainUI : Component
     private readonly List<GameObject> m_ObjectWorldBossNotis = [];
     private VXGrayScaleGroup m_GameFormSettingGrayScaleGroup = null!;
     private GameObject m_ObjectNoti = null!;
+    private GameObject m_ObjectMailNoti = null!;
+    private VXText m_MailCountText = null!;
     private GameObject m_ObjectFolderButtons = null!;
     private VXImage m_ImageMenu = null!;
     private GameObject[] m_ListButtons = [];
@@ -56,6 +58,7 @@ public sealed partial class MainUI : Component
         {
             m_ObjectWorldBossNotis.ForEach(dot => dot.SetActive(HasNotice(HudType.WorldBossButton)));
             UpdateMenuNoti();
+            UpdateMailNoti();
         }
 
         if (flag.HasFlag(UserDataFlag.Area))
@@ -78,6 +81,20 @@ public sealed partial class MainUI : Component
     }
 
     private void OnClickBtnWorldBoss() => Open(PanelType.WorldBoss);
+
+    /// <summary>The mail box opens once the list has come, so that it shows what the server holds now.</summary>
+    private void OnClickBtnMail()
+    {
+        HideFolderBtns();
+        OgrinHandler.Inst.doRequestPostList().SetSuccessAction(() => GlobalPopupManager.Inst.ShowPopup(PostListPopup.Template));
+    }
+
+    private void UpdateMailNoti()
+    {
+        var count = Account.user.postCount;
+        m_ObjectMailNoti.SetActive(count > 0);
+        m_MailCountText.Text = count > PostListPopup.MaxPostShowCount ? $"{PostListPopup.MaxPostShowCount}+" : Numbers.ToText(count);
+    }
 
     private void OnClickBtnGameFormSetting()
     {

@@ -9,4 +9,19 @@ public sealed class GlobalOverlayPopupManager() : PopupLayer<GlobalOverlayPopupM
         ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Purchase, idGoods);
 
     public RewardResultListPopup ShowRewardResultPopup(RewardResultPopupType type) => ShowPopup(RewardResultListPopup.Template, type);
+
+    public PurchaseGoldPopup ShowPurchaseGoldPopup() => ShowPopup(PurchaseGoldPopup.Template);
+
+    public PurchaseCashPopup ShowPurchaseCashPopup() => ShowPopup(PurchaseCashPopup.Template);
+
+    /// <summary>Shows an offer, unless the player hid the offers until a midnight that has not yet come.</summary>
+    public PurchaseCrmPopup? ShowPurchaseCrmPopup(int idCrmPopup)
+    {
+        var settings = DeviceSaveManager.Inst.gameSettingData;
+        if (settings.isShopCrmOff && OgrinHandler.Inst.serverTime < settings.savedMidNightTime)
+            return null;
+
+        (settings.isShopCrmOff, settings.savedMidNightTime) = (false, 0);
+        return ShowPopup(PurchaseCrmPopup.Template, idCrmPopup);
+    }
 }

@@ -1,0 +1,112 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>A goal package: its goals with their rewards, the purchase until it is bought, and then the claim of each goal reached.</summary>
+public sealed class PurchaseGoalRewardPopup : PopupUI
+{
+    public static readonly Template<PurchaseGoalRewardPopup> Template = Popup<PurchaseGoalRewardPopup>(p =>
+        Window(p.m_TextTitle = Title(), Width.Large, p.OnClickBtnClose,
+            p.m_TextDesc = Paragraph().Tint(Palette.Quiet),
+            p.m_ScrollRect = ScrollList().Height(420),
+            Actions(PrimaryButton(UITextEnum.PURCHASE_GOAL_BUY, p.OnClickBtnPurchaseGoods).Named("BuyPackage").Ref(out p.m_PurchaseButton))));
+
+    private readonly Dictionary<int, PurchaseGoalListItem> m_PurchaseGoalDic = [];
+    private VXText m_TextTitle = null!;
+    private VXText m_TextDesc = null!;
+    private VXScrollRect m_ScrollRect = null!;
+    private GameObject m_PurchaseButton = null!;
+    private Action? m_HideAction;
+    private int m_IdGoods;
+
+    /// <summary>Takes the goods id and what to do on every hide.</summary>
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        if (values is [int idGoods, Action hideAction, ..])
+        {
+            (m_IdGoods, m_HideAction) = (idGoods, hideAction);
+            UpdateUI();
+            m_ScrollRect.ScrollToFirst();
+        }
+
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        Clear();
+        m_HideAction?.Invoke();
+        CompleteHideAnimation();
+    }
+
+    public void OnClickBtnClose() => Hide();
+
+    public void UpdateUI()
+    {
+        Clear();
+        var goods = Tables.dtGoods[m_IdGoods];
+        (m_TextTitle.Text, m_TextDesc.Text) = (goods.Name, goods.DescPopupText);
+        foreach (var goal in Tables.dtGoodsGoal.Values.Where(goal => goal.GoodsID == m_IdGoods).OrderBy(goal => goal.ID))
+            m_PurchaseGoalDic[goal.ID] = m_ScrollRect.GetReuseItem(PurchaseGoalListItem.Template).SetData(goal.ID, OnClickBtnReceiveGoal);
+        m_PurchaseButton.SetActive(!Store.goodsLogs.ContainsKey(m_IdGoods));
+    }
+
+    public void Clear()
+    {
+        foreach (var row in m_PurchaseGoalDic.Values)
+            row.Clear();
+        m_PurchaseGoalDic.Clear();
+        m_ScrollRect.Clear();
+    }
+
+    public void OnClickBtnPurchaseGoods()
+    {
+        var goods = Tables.dtGoods[m_IdGoods];
+        if (!Affordability.IsEnough(goods.CostItemID, goods.CostValue()))
+            return;
+
+        GameManager.Inst.Purchase(m_IdGoods, false, -1, isDone =>
+        {
+            if (isDone)
+                SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.PURCHASE_INAPP_COMPLETE).SetClickButtonAction(UpdateUI);
+        });
+    }
+
+    /// <summary>A claim in the wrong state is refused here, with no request; a claim always redraws its row, with rewards or not.</summary>
+    public void OnClickBtnReceiveGoal(int idGoodsGoal)
+    {
+        switch (Tables.GetGoalState(idGoodsGoal))
+        {
+            case PurchaseGoalState.NotOpen:
+                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PURCHASE_MUST_BUY);
+                break;
+            case PurchaseGoalState.Open:
+                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PURCHASE_NEED_TO_GOAL);
+                break;
+            case PurchaseGoalState.Complete:
+                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PURCHASE_ALREADY_RECEIVE);
+                break;
+            default:
+                OgrinHandler.Inst.doClaimGoal(idGoodsGoal).SetSuccessAction(() => ShowClaim(idGoodsGoal));
+                break;
+        }
+    }
+
+    private void ShowClaim(int idGoodsGoal)
+    {
+        var goods = Tables.dtGoods[Tables.dtGoodsGoal[idGoodsGoal].GoodsID];
+        void Redraw() => m_PurchaseGoalDic.GetValueOrDefault(idGoodsGoal)?.UpdateUI();
+        if (goods.ByMailUnit != 0)
+        {
+            SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, goods.Name)).SetClickButtonAction(Redraw);
+            return;
+        }
+
+        Redraw();
+        if (Store.GetRewardDataCount() > 0)
+            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Purchase, goods.ID).SetShowPopupAction(Redraw);
+    }
+}

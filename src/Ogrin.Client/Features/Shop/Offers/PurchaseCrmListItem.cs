@@ -1,0 +1,48 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The buy button of one goods of an offer, at its undiscounted price.</summary>
+public sealed class PurchaseCrmListItem : Component
+{
+    public static readonly Template<PurchaseCrmListItem> Template = Item<PurchaseCrmListItem>(p => Column(
+        p.m_TextPrice = Strong().Centered(),
+        (p.m_CostLinker = CostButton(UITextEnum.COMMON_BUY, p.OnClickBtnPurchase)).Named("BuyOffer")).Gap(Space.Small)
+        .Greyable(out p.m_GrayScaleGroup).MinWidth(320));
+
+    private VXText m_TextPrice = null!;
+    private UICostButtonLinker m_CostLinker = null!;
+    private VXGrayScaleGroup m_GrayScaleGroup = null!;
+    private Action<int>? m_PurchaseAction;
+    private int m_idGoods;
+
+    public int idGoods => m_idGoods;
+
+    public PurchaseCrmListItem SetData(int idGoods, Action<int>? action)
+    {
+        (m_idGoods, m_PurchaseAction) = (idGoods, action);
+        var goods = Tables.dtGoods[idGoods];
+        var isSoldOut = goods.IsGoodsSoldOut();
+        m_TextPrice.Text = goods.Name;
+        m_CostLinker.SetActive(true);
+        m_CostLinker.SetEnableAndEnoughCostType(goods.CostItemID, !isSoldOut, goods.CostItemVal, (BUFF_EVENT)goods.BuffEventID);
+        m_GrayScaleGroup.SetActive(isSoldOut);
+        return this;
+    }
+
+    public void OnClickBtnPurchase()
+    {
+        var goods = Tables.dtGoods[m_idGoods];
+        if (goods.IsGoodsSoldOut())
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_CANNOT_USE);
+        else if (IsEnough())
+            m_PurchaseAction?.Invoke(m_idGoods);
+    }
+
+    public bool IsEnough()
+    {
+        var goods = Tables.dtGoods[m_idGoods];
+        return Affordability.IsEnough(goods.CostItemID, goods.CostItemVal);
+    }
+}

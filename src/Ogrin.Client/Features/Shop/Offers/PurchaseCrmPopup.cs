@@ -1,0 +1,107 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>A targeted offer: a banner and one or two goods, at their undiscounted prices. The player may hide the offers until midnight.</summary>
+public sealed class PurchaseCrmPopup : PopupUI
+{
+    public static readonly Template<PurchaseCrmPopup> Template = Popup<PurchaseCrmPopup>(p =>
+        Window(UITextEnum.PURCHASE_CRM_TITLE, Width.Large, p.OnClickBtnClose,
+            p.m_RawImageBanner = Portrait().Fitted(PictureFit.Contain).Height(300),
+            p.m_BtnParent = Row().Gap(Space.Medium).Centered(),
+            Row(
+                Button(UITextEnum.PURCHASE_GOTCHA_PERCENTAGE, p.OnClickBtnGotchaPercentage).Ref(out p.m_GotchaPercentageBtn),
+                Button(UITextEnum.SETTING_TERMS, p.OnClickBtnTerms).Ref(out p.m_TermsObject),
+                Spacer(),
+                Button(UITextEnum.PURCHASE_CRM_HIDE_TODAY, p.OnClickBtnNeverSeeAgain).Named("HideOffers"))));
+
+    private readonly List<PurchaseCrmListItem> m_CrmItemList = [];
+    private VXRawImage m_RawImageBanner = null!;
+    private LineLayout m_BtnParent = null!;
+    private GameObject m_TermsObject = null!;
+    private GameObject m_GotchaPercentageBtn = null!;
+    private int m_IdShown;
+
+    public int idCrmDetail => m_IdShown;
+
+    /// <summary>Takes the offer's id.</summary>
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        if (values is [int idCrmDetail, ..])
+            SetData(idCrmDetail);
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        Clear();
+        CompleteHideAnimation();
+    }
+
+    /// <summary>The buttons come once the banner has loaded, so that nothing can be bought before it shows; a late load of an offer that is
+    /// no longer shown adds none.</summary>
+    public void SetData(int idCrmDetail)
+    {
+        Clear();
+        var offer = Tables.dtCRMPopupDetail[idCrmDetail];
+        m_IdShown = idCrmDetail;
+        m_GotchaPercentageBtn.SetActive(offer.LootBoxNotice == 1);
+        var banner = Numbers.Format(offer.GoodsRes ?? "", DeviceSaveManager.Inst.GetLanguage());
+        m_RawImageBanner.AsyncLoadTexture(banner, _ =>
+        {
+            if (!isShow || m_IdShown != idCrmDetail || m_CrmItemList.Count > 0)
+                return;
+
+            foreach (var idGoods in new[] { offer.GoodsID0, offer.GoodsID1 }.Where(id => id > 0))
+            {
+                var button = GameObjectPool.Pop(PurchaseCrmListItem.Template, m_BtnParent.Transform);
+                m_CrmItemList.Add(button.SetData(idGoods, PurchaseAction));
+            }
+
+            m_TermsObject.SetActive(Util.IsOnPurchaseTerms());
+        });
+    }
+
+    public void Clear()
+    {
+        m_CrmItemList.ForEach(button => GameObjectPool.Push(button.GameObject));
+        m_CrmItemList.Clear();
+        m_TermsObject.SetActive(false);
+    }
+
+    public void PurchaseAction(int idGoods)
+    {
+        var goods = Tables.dtGoods[idGoods];
+        GameManager.Inst.Purchase(idGoods, false, -1, isDone =>
+        {
+            if (!isDone)
+                return;
+
+            if (goods.ByMail != 0)
+            {
+                SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, goods.Name)).SetClickButtonAction(() => Hide());
+                return;
+            }
+
+            SoundManager.instance.PlayEffect(SoundEffect.RefillGold);
+            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Purchase, idGoods).SetShowPopupAction(() => Hide());
+        });
+    }
+
+    public void OnClickBtnClose() => Hide();
+
+    public void OnClickBtnNeverSeeAgain()
+    {
+        var settings = DeviceSaveManager.Inst.gameSettingData;
+        (settings.isShopCrmOff, settings.savedMidNightTime) = (true, Util.GetMidNightTime());
+        DeviceSaveManager.Inst.SaveGameSettingData();
+        Hide();
+    }
+
+    public void OnClickBtnGotchaPercentage() => Util.OpenLootBoxURL();
+
+    public void OnClickBtnTerms() => Util.OpenTermsURL();
+}

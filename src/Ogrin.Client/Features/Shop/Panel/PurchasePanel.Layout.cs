@@ -1,0 +1,22 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public sealed partial class PurchasePanel
+{
+    public static readonly Template<PurchasePanel> Template = Panel<PurchasePanel>(p => PageOver(
+        Backdrop("backdrop_keep"),
+        Veil(0.35f),
+        p.m_TabButtonGroup = Tabs(new PurchaseTabButtonGroup(), Axis.Horizontal),
+        Frame(
+            (p.m_SubTabScroll = ScrollRow(Metrics.Target)).With(p.m_SubTabButtonGroup = new PurchaseSubTabButtonGroup()),
+            Stack(
+                p.m_ScrollRect = ScrollRow(PurchaseListItem.Height, UITextEnum.PURCHASE_EMPTY_TAB),
+                p.m_PurchaseRaceBoxPageHandler = Embed(PurchaseRaceBoxPageHandler.Template).Hidden()).Grow(),
+            Row(
+                Button(UITextEnum.PURCHASE_GOTCHA_PERCENTAGE, p.OnClickBtnGotchaPercentage).Ref(out p.m_GotchaPercentageBtn),
+                Spacer(),
+                Note(UITextEnum.PURCHASE_COOLING_OFF_DESC),
+                Button(UITextEnum.SETTING_TERMS, p.OnClickTermsButton))).Gap(Space.Medium).Grow().Ref(out p.m_DetailLayoutGroup))
+        .With(new HudController(HudSets.Page)));
+}

@@ -1,0 +1,236 @@
+using static Ogrin.Client.Model.ModelContext;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The shop: a tab for each visible category, sub-tabs where a category has more than one, and the goods of the choice. The featured tab
+/// lists its own goods, the gold tab starts with the free refill, and one sub-tab holds the race chests. Everything is bought with game
+/// currency or is free. Each opening may show one targeted offer.
+/// </summary>
+public sealed partial class PurchasePanel : Panel
+{
+    private readonly Dictionary<PURCHASE_GROUP, int> m_CurrentSubCategory = [];
+    private readonly Dictionary<PURCHASE_GROUP, List<int>> m_SubCategoryData = [];
+    private readonly List<PurchaseTabItem> m_TabItems = [];
+    private readonly List<PurchaseSubTabItem> m_SubTabItems = [];
+    private PurchaseTabButtonGroup m_TabButtonGroup = null!;
+    private PurchaseSubTabButtonGroup m_SubTabButtonGroup = null!;
+    private VXScrollRect m_ScrollRect = null!;
+    private VXScrollRect m_SubTabScroll = null!;
+    private PurchaseRaceBoxPageHandler m_PurchaseRaceBoxPageHandler = null!;
+    private GameObject m_DetailLayoutGroup = null!;
+    private GameObject m_GotchaPercentageBtn = null!;
+    private PURCHASE_GROUP m_CurrentCategory = PURCHASE_GROUP.ENDINDEX;
+
+    public static PurchasePanel? m_Inst { get; private set; }
+
+    /// <summary>Whether the shop is open on a tab, so that the top bar's buttons switch its tab instead of opening it again.</summary>
+    public static bool isShow { get; private set; }
+
+    public PURCHASE_GROUP currentCategory => m_CurrentCategory;
+
+    /// <summary>Opens the shop on a category, or switches the open shop to it. A sub-category below 1 keeps the category's own choice.</summary>
+    public static void Show(PURCHASE_GROUP type, int subCategory)
+    {
+        if (isShow && m_Inst is { } shop && shop.IsAlive && PanelManager.IsShowCurrentPanel(PanelType.Purchase))
+        {
+            var index = shop.m_TabItems.FindIndex(tab => tab.IdPurchaseCategory == (int)type);
+            if (subCategory < 1)
+            {
+                shop.m_TabButtonGroup.OnTouchTabButton(index);
+            }
+            else
+            {
+                shop.m_TabButtonGroup.UpdateSelectTabButtonUI(index);
+                shop.m_CurrentCategory = type;
+                shop.m_CurrentSubCategory[type] = subCategory;
+                shop.UpdateUI();
+            }
+
+            return;
+        }
+
+        PanelManager.inst.PushPanel(PanelType.Purchase, false, subCategory < 1 ? [type] : [type, subCategory]);
+    }
+
+    /// <summary>Takes the category, and optionally a sub-category key.</summary>
+    public override void Show(params object?[] values)
+    {
+        if (values is not [PURCHASE_GROUP type, ..])
+        {
+            CompleteShowAnimation();
+            return;
+        }
+
+        HudManager.inst?.SetTitle(Tables.GetUIText(UITextEnum.LOBBY_MAIN_STORE));
+        Init();
+        var index = m_TabItems.FindIndex(tab => tab.IdPurchaseCategory == (int)type);
+        if (values is [_, int subCategory, ..])
+        {
+            m_TabButtonGroup.UpdateSelectTabButtonUI(index);
+            m_CurrentCategory = type;
+            m_CurrentSubCategory[type] = subCategory;
+            isShow = true;
+            UpdateUI();
+        }
+        else
+        {
+            m_TabButtonGroup.OnTouchTabButton(index);
+        }
+
+        RefreshMarketData();
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        m_CurrentCategory = PURCHASE_GROUP.ENDINDEX;
+        m_PurchaseRaceBoxPageHandler.SetActive(false);
+        m_TabItems.ForEach(tab => GameObjectPool.Push(tab.GameObject));
+        m_TabItems.Clear();
+        isShow = false;
+        CompleteHideAnimation();
+    }
+
+    /// <summary>Rebuilds the goods of the current category and sub-category.</summary>
+    public void UpdateUI()
+    {
+        m_PurchaseRaceBoxPageHandler.SetActive(false);
+        m_ScrollRect.SetActive(true);
+        m_ScrollRect.Clear();
+        var subCategories = m_SubCategoryData.GetValueOrDefault(m_CurrentCategory) ?? [];
+        m_SubTabScroll.SetActive(subCategories.Count > 1);
+        Layout.Rebuild(m_DetailLayoutGroup.RectTransform);
+        if (Tables.dtPurchaseCategory.GetValueOrDefault((int)m_CurrentCategory) is not { } category)
+            return;
+
+        m_GotchaPercentageBtn.SetActive(category.LootBoxNotice == 1);
+        if (m_CurrentCategory == PURCHASE_GROUP.GOLD)
+        {
+            var refill = m_ScrollRect.GetReuseItem(FreeRefillGoldItem.Template).Width(category.Width);
+            refill.Init(OnClickFreeRefillGoldItem);
+            refill.SetMarker(Constant.Marker_Purchase_Free_Gold_Refill);
+        }
+        else if (m_CurrentCategory == PURCHASE_GROUP.HIT_ITEM)
+        {
+            Tables.GetHitItemVisibleList().ForEach(goods => AddGoods(goods, category.Width));
+            return;
+        }
+
+        var chosen = subCategories.Count > 1 ? ShowSubTabs(subCategories) : -1;
+        if (chosen == Settings.PurchaseSubcategoryRaceBattle)
+        {
+            m_ScrollRect.SetActive(false);
+            m_PurchaseRaceBoxPageHandler.Open(UpdateBadges);
+            return;
+        }
+
+        Tables.GetVisibleGoodsList((int)m_CurrentCategory, chosen).ForEach(goods => AddGoods(goods, category.Width));
+    }
+
+    public void TouchTabButtonCB(int index)
+    {
+        if (index >= 0 && index < m_TabItems.Count)
+            ShowPopupRoutine((PURCHASE_GROUP)m_TabItems[index].IdPurchaseCategory);
+    }
+
+    public void TouchSubTabButtonCB(int index)
+    {
+        if (!m_CurrentSubCategory.ContainsKey(m_CurrentCategory) || index < 0 || index >= m_SubTabItems.Count)
+            return;
+
+        m_CurrentSubCategory[m_CurrentCategory] = m_SubTabItems[index].IdPurchaseSubCategory;
+        UpdateUI();
+    }
+
+    public void ShowPopupRoutine(PURCHASE_GROUP type)
+    {
+        if (type == m_CurrentCategory)
+            return;
+
+        m_CurrentCategory = type;
+        isShow = true;
+        UpdateUI();
+    }
+
+    public void OnClickTermsButton() => Util.OpenTermsURL();
+
+    public void OnClickBtnGotchaPercentage() => Util.OpenLootBoxURL();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_Inst = this;
+    }
+
+    protected override void OnActivated() => Store.updateBuffEventDelegate += UpdateUI;
+
+    protected override void OnDeactivated() => Store?.updateBuffEventDelegate -= UpdateUI;
+
+    protected override void OnDestroyed()
+    {
+        if (m_Inst == this)
+            (m_Inst, isShow) = (null, false);
+    }
+
+    /// <summary>Every opening starts again from the table: each category's first sub-category, and fresh tabs.</summary>
+    private void Init()
+    {
+        m_CurrentCategory = PURCHASE_GROUP.ENDINDEX;
+        m_SubCategoryData.Clear();
+        foreach (var row in Tables.dtPurchaseSubCategory.Values)
+        {
+            var group = (PURCHASE_GROUP)row.CategoryID;
+            if (!m_SubCategoryData.TryGetValue(group, out var keys))
+                m_SubCategoryData[group] = keys = [];
+            keys.Add(row.Key);
+        }
+
+        foreach (var (group, keys) in m_SubCategoryData)
+            m_CurrentSubCategory[group] = keys[0];
+
+        m_TabItems.ForEach(tab => GameObjectPool.Push(tab.GameObject));
+        m_TabItems.Clear();
+        m_TabButtonGroup.m_TabItems.Clear();
+        foreach (var row in Tables.dtPurchaseCategory.Values.Where(row => row.IsVisible == 1).OrderBy(row => row.Order))
+        {
+            var tab = GameObjectPool.Pop(PurchaseTabItem.Template, m_TabButtonGroup.Transform);
+            tab.Transform.SetAsLastSibling();
+            m_TabItems.Add(tab);
+            m_TabButtonGroup.AddPurchaseTabItem(tab, row);
+        }
+
+        m_TabButtonGroup.Init(TouchTabButtonCB);
+        m_SubTabButtonGroup.Init(TouchSubTabButtonCB);
+    }
+
+    /// <summary>Lays out the sub-tabs in key order, selects the category's choice, and gives it.</summary>
+    private int ShowSubTabs(List<int> keys)
+    {
+        keys.Sort();
+        m_SubTabScroll.Clear();
+        m_SubTabItems.Clear();
+        m_SubTabButtonGroup.Clear();
+        foreach (var key in keys)
+        {
+            var tab = m_SubTabScroll.GetReuseItem(PurchaseSubTabItem.Template);
+            tab.SetDataEx(key);
+            m_SubTabButtonGroup.AddTabItem(tab);
+            m_SubTabItems.Add(tab);
+        }
+
+        var chosen = m_CurrentSubCategory[m_CurrentCategory];
+        m_SubTabButtonGroup.UpdateSelectTabButtonUI(m_SubTabItems.FindIndex(tab => tab.IdPurchaseSubCategory == chosen));
+        m_GotchaPercentageBtn.SetActive(Tables.dtPurchaseSubCategory.GetValueOrDefault(chosen)?.LootBoxNotice == 1);
+        return chosen;
+    }
+
+    private void AddGoods(_Datatable.Goods goods, float width) =>
+        m_ScrollRect.GetReuseItem(PurchaseListItem.Template).Width(width).SetData(OnClickGoods, goods.ID);
+
+    private void UpdateBadges()
+    {
+        m_TabButtonGroup.UpdateTapNoti();
+        m_SubTabButtonGroup.UpdateTapNoti();
+    }
+}
