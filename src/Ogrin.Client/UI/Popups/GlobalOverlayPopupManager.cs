@@ -22,6 +22,6 @@ public sealed class GlobalOverlayPopupManager() : PopupLayer<GlobalOverlayPopupM
             return null;
 
         (settings.isShopCrmOff, settings.savedMidNightTime) = (false, 0);
-        return ShowPopup(PurchaseCrmPopup.Template, idCrmPopup);
+        return ShowPopup(PurchaseCrmPopup.Template, new PurchaseCrmPopup.Args(idCrmPopup));
     }
 }

@@ -20,13 +20,18 @@ public sealed class PurchaseGoalRewardPopup : PopupUI
     private Action? m_HideAction;
     private int m_IdGoods;
 
-    /// <summary>Takes the goods id and what to do on every hide.</summary>
+    /// <summary>What the popup is shown with: the goal package, and what its opener does on every hide.</summary>
+    public sealed record Args(int idGoods, Action hideAction) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idGoods, Action hideAction, ..] ? new(idGoods, hideAction) : null;
+    }
+
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [int idGoods, Action hideAction, ..])
+        if (ReadArgs<Args>(values) is { } args)
         {
-            (m_IdGoods, m_HideAction) = (idGoods, hideAction);
+            (m_IdGoods, m_HideAction) = (args.idGoods, args.hideAction);
             UpdateUI();
             m_ScrollRect.ScrollToFirst();
         }

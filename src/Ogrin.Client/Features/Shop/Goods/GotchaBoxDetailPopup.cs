@@ -31,14 +31,18 @@ public sealed partial class GotchaBoxDetailPopup : PopupUI
     /// <summary>Whether the discount was running when the price was shown, which is what a purchase through this popup must send.</summary>
     public bool isBuffFlag => m_Btn_Cost.IsBuffFlag;
 
-    /// <summary>Takes the goods row and the action that buys it.</summary>
+    /// <summary>What the popup is shown with: the goods, and the action that buys them once the checks have passed.</summary>
+    public sealed record Args(Goods goods, Action? buy) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [Goods goods, ..] ? new(goods, values.ElementAtOrDefault(1) as Action) : null;
+    }
+
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [Goods goods, ..])
+        if (ReadArgs<Args>(values) is { } args)
         {
-            m_GoodsData = goods;
-            m_OnClickPurchaseAction = values.ElementAtOrDefault(1) as Action;
+            (m_GoodsData, m_OnClickPurchaseAction) = (args.goods, args.buy);
             UpdateData();
         }
 
@@ -104,9 +108,8 @@ public sealed partial class GotchaBoxDetailPopup : PopupUI
     public static int CompareGoodsItemKeyValue(GoodsDesc x, GoodsDesc y) =>
         x.IsMainItem != y.IsMainItem ? y.IsMainItem.CompareTo(x.IsMainItem) : x.ID.CompareTo(y.ID);
 
-    protected override void OnActivated() => Store.updateBuffEventDelegate += UpdateData;
-
-    protected override void OnDeactivated() => Store?.updateBuffEventDelegate -= UpdateData;
+    protected override void OnCreated() =>
+        this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
 
     private void FillContents(Goods goods)
     {

@@ -280,7 +280,7 @@ public sealed partial class PurchaseListItem : VXScrollRectItem
             ShowLimitText((BUY_COUNT_INIT_TYPE)goods.BuyCountInitType == BUY_COUNT_INIT_TYPE.MONTHLY
                 ? Tables.GetUIText(UITextEnum.PURCHASE_COOLTIME_LIMIT_MONTHLY, goods.MaxBuyCount)
                 : Tables.GetUIText(
-                    UITextEnum.PURCHASE_COOLTIME_LIMIT, Util.GetFormattedTimeSingle(goods.MaxBuyCoolTime, (int)m_TextLimitBuyCount.FontSize),
+                    UITextEnum.PURCHASE_COOLTIME_LIMIT, GameTime.GetFormattedTimeSingle(goods.MaxBuyCoolTime, (int)m_TextLimitBuyCount.FontSize),
                     goods.MaxBuyCount));
         }
     }

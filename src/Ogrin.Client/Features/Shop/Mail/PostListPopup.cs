@@ -62,7 +62,7 @@ public sealed class PostListPopup : PopupUI
 
         if (item.postData is { isSelectSummon: true } ticket)
         {
-            GlobalPopupManager.Inst.ShowPopup(SelectSummonPopup.Template, ticket.idItem, id).SetOnSummon(() => SuccessReceivePost(false, [id]));
+            GlobalPopupManager.Inst.ShowPopup(SelectSummonPopup.Template, new SelectSummonPopup.Args(ticket.idItem, id)).SetOnSummon(() => SuccessReceivePost(false, [id]));
         }
         else if (!Store.posts.TryGetValue(id, out var post) || post.isExpired)
         {

@@ -25,12 +25,17 @@ public sealed class PurchaseCrmPopup : PopupUI
 
     public int idCrmDetail => m_IdShown;
 
-    /// <summary>Takes the offer's id.</summary>
+    /// <summary>What the popup is shown with: the offer.</summary>
+    public sealed record Args(int idCrmDetail) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idCrmDetail, ..] ? new(idCrmDetail) : null;
+    }
+
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [int idCrmDetail, ..])
-            SetData(idCrmDetail);
+        if (ReadArgs<Args>(values) is { } args)
+            SetData(args.idCrmDetail);
         CompleteShowAnimation();
     }
 
@@ -61,7 +66,7 @@ public sealed class PurchaseCrmPopup : PopupUI
                 m_CrmItemList.Add(button.SetData(idGoods, PurchaseAction));
             }
 
-            m_TermsObject.SetActive(Util.IsOnPurchaseTerms());
+            m_TermsObject.SetActive(DeviceActions.IsOnPurchaseTerms());
         });
     }
 
@@ -96,12 +101,12 @@ public sealed class PurchaseCrmPopup : PopupUI
     public void OnClickBtnNeverSeeAgain()
     {
         var settings = DeviceSaveManager.Inst.gameSettingData;
-        (settings.isShopCrmOff, settings.savedMidNightTime) = (true, Util.GetMidNightTime());
+        (settings.isShopCrmOff, settings.savedMidNightTime) = (true, GameTime.GetMidNightTime());
         DeviceSaveManager.Inst.SaveGameSettingData();
         Hide();
     }
 
-    public void OnClickBtnGotchaPercentage() => Util.OpenLootBoxURL();
+    public void OnClickBtnGotchaPercentage() => DeviceActions.OpenLootBoxURL();
 
-    public void OnClickBtnTerms() => Util.OpenTermsURL();
+    public void OnClickBtnTerms() => DeviceActions.OpenTermsURL();
 }

@@ -25,7 +25,7 @@ public sealed partial class PurchasePanel
                 OnClickDaily(listItem, goods);
                 break;
             case PURCHASE_TYPE.GOAL:
-                Common.ShowPopup(PurchaseGoalRewardPopup.Template, idGoods, (Action)(() => Repaint(listItem)));
+                Common.ShowPopup(PurchaseGoalRewardPopup.Template, new PurchaseGoalRewardPopup.Args(idGoods, () => Repaint(listItem)));
                 break;
             case PURCHASE_TYPE.FREE_TREASURE when Store.GetFreeTreasureBoxCount() > 0:
                 OgrinHandler.Inst.doTakeFreeTreasureChest().SetSuccessAction(() =>
@@ -112,7 +112,7 @@ public sealed partial class PurchasePanel
             ? detail.isBuffFlag
             : listItem.isBuffFlag;
 
-    private static void ShowDetail(_Datatable.Goods goods, Action buy) => Overlay.ShowPopup(GotchaBoxDetailPopup.Template, goods, buy);
+    private static void ShowDetail(_Datatable.Goods goods, Action buy) => Overlay.ShowPopup(GotchaBoxDetailPopup.Template, new GotchaBoxDetailPopup.Args(goods, buy));
 
     private void OnClickDaily(PurchaseListItem listItem, _Datatable.Goods goods)
     {

@@ -29,6 +29,18 @@ public sealed partial class PurchasePanel : Panel
 
     public PURCHASE_GROUP currentCategory => m_CurrentCategory;
 
+    /// <summary>What the shop is opened on: a category, and a sub-category key below 1 for the category's own first one.</summary>
+    public sealed record Args(PURCHASE_GROUP group, int subCategory = -1) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [PURCHASE_GROUP group] => new(group),
+            [PURCHASE_GROUP group, int subCategory, ..] => new(group, subCategory),
+            [PURCHASE_GROUP group, null, ..] => new(group),
+            _ => null,
+        };
+    }
+
     /// <summary>Opens the shop on a category, or switches the open shop to it. A sub-category below 1 keeps the category's own choice.</summary>
     public static void Show(PURCHASE_GROUP type, int subCategory)
     {
@@ -50,13 +62,12 @@ public sealed partial class PurchasePanel : Panel
             return;
         }
 
-        PanelManager.inst.PushPanel(PanelType.Purchase, false, subCategory < 1 ? [type] : [type, subCategory]);
+        PanelManager.inst.PushPanel(PanelType.Purchase, false, new Args(type, subCategory));
     }
 
-    /// <summary>Takes the category, and optionally a sub-category key.</summary>
     public override void Show(params object?[] values)
     {
-        if (values is not [PURCHASE_GROUP type, ..])
+        if (ReadArgs<Args>(values) is not ({ } type, var subCategory))
         {
             CompleteShowAnimation();
             return;
@@ -65,7 +76,7 @@ public sealed partial class PurchasePanel : Panel
         HudManager.inst?.SetTitle(Tables.GetUIText(UITextEnum.LOBBY_MAIN_STORE));
         Init();
         var index = m_TabItems.FindIndex(tab => tab.IdPurchaseCategory == (int)type);
-        if (values is [_, int subCategory, ..])
+        if (subCategory > 0)
         {
             m_TabButtonGroup.UpdateSelectTabButtonUI(index);
             m_CurrentCategory = type;
@@ -153,19 +164,16 @@ public sealed partial class PurchasePanel : Panel
         UpdateUI();
     }
 
-    public void OnClickTermsButton() => Util.OpenTermsURL();
+    public void OnClickTermsButton() => DeviceActions.OpenTermsURL();
 
-    public void OnClickBtnGotchaPercentage() => Util.OpenLootBoxURL();
+    public void OnClickBtnGotchaPercentage() => DeviceActions.OpenLootBoxURL();
 
     protected override void OnCreated()
     {
         base.OnCreated();
         m_Inst = this;
+        this.Watch(store => store.updateBuffEventDelegate += UpdateUI, store => store.updateBuffEventDelegate -= UpdateUI);
     }
-
-    protected override void OnActivated() => Store.updateBuffEventDelegate += UpdateUI;
-
-    protected override void OnDeactivated() => Store?.updateBuffEventDelegate -= UpdateUI;
 
     protected override void OnDestroyed()
     {

@@ -26,17 +26,13 @@ public sealed class ShopButtonItem : Component
 
     public void OnNewMainQuestLog(int idMainQuest) => CheckNoti();
 
-    protected override void OnFirstFrame() => Account.mainQuestLogs.newDelegate += OnNewMainQuestLog;
-
-    protected override void OnActivated()
+    protected override void OnCreated()
     {
-        CheckNoti();
-        OgrinHandler.Inst.updateUserDelegate += OnUserChanged;
+        this.WatchNew(store => store.mainQuestLogs, OnNewMainQuestLog, BindingLife.UntilDestroyed);
+        this.Watch(() => OgrinHandler.Inst.updateUserDelegate += OnUserChanged, () => OgrinHandler.Inst.updateUserDelegate -= OnUserChanged);
     }
 
-    protected override void OnDeactivated() => OgrinHandler.Inst?.updateUserDelegate -= OnUserChanged;
-
-    protected override void OnDestroyed() => Account?.mainQuestLogs.newDelegate -= OnNewMainQuestLog;
+    protected override void OnActivated() => CheckNoti();
 
     private void OnUserChanged(UserDataFlag flag) => CheckNoti();
 }

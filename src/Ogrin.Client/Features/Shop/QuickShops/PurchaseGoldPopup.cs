@@ -50,7 +50,7 @@ public abstract class QuickShopPopup : PopupUI
         else if (goods.CostValue() == 0)
             PurchaseGoods(listItem, idGoods);
         else
-            Overlay.ShowPopup(GotchaBoxDetailPopup.Template, goods, (Action)(() => PurchaseGoods(listItem, idGoods)));
+            Overlay.ShowPopup(GotchaBoxDetailPopup.Template, new GotchaBoxDetailPopup.Args(goods, () => PurchaseGoods(listItem, idGoods)));
     }
 
     /// <summary>Buys, with the discount flag of the price that the player saw last: the detail popup's, when it is open on these goods.</summary>
@@ -100,7 +100,7 @@ public abstract class QuickShopPopup : PopupUI
     }
 
     private void BuyAgain(PurchaseListItem listItem, _Datatable.Goods goods) =>
-        Overlay.ShowPopup(GotchaBoxDetailPopup.Template, goods, (Action)(() =>
+        Overlay.ShowPopup(GotchaBoxDetailPopup.Template, new GotchaBoxDetailPopup.Args(goods, () =>
         {
             if (goods.IsGoodsSoldOut() || !goods.IsGoodsFitMainQuest())
                 GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_CANNOT_USE);

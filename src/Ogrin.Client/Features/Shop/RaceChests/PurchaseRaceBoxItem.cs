@@ -109,7 +109,7 @@ public sealed class PurchaseRaceBoxItem : VXScrollRectItem, INeedCheckItem
         if (m_RaceBattleChest is null)
             return;
 
-        m_InstantlyCompleteCost = Util.GetCompleteCost(Now, m_RaceBattleChest.endTime, Settings.InstantCompleteCostOnRaceBattle);
+        m_InstantlyCompleteCost = GameFormulas.GetCompleteCost(Now, m_RaceBattleChest.endTime, Settings.InstantCompleteCostOnRaceBattle);
         m_InstantlyCompleteCostLinker.SetEnoughCostType(PlayerDataFieldType.Cash, m_InstantlyCompleteCost);
     }
 

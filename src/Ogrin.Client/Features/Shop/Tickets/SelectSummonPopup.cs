@@ -47,12 +47,17 @@ public sealed class SelectSummonPopup : PopupUI
     private int m_FilterRole;
     private List<int> m_TempIDs = [];
 
-    /// <summary>Takes the ticket's item id and its post id.</summary>
+    /// <summary>What the popup is shown with: the ticket's item, and the letter that brought it.</summary>
+    public sealed record Args(int idItem, string idPost) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idItem, string idPost, ..] ? new(idItem, idPost) : null;
+    }
+
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [int idItem, string idPost, ..])
-            ShowPopup(idItem, idPost);
+        if (ReadArgs<Args>(values) is { } args)
+            ShowPopup(args.idItem, args.idPost);
         CompleteShowAnimation();
     }
 
