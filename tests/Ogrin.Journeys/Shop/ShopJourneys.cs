@@ -15,7 +15,9 @@ public sealed class ShopJourneys : Journey
         EnterLobby();
         Change(turn => turn.SetHeld(SpecialItemID.Cash, 1000));
         Tap("Shop");
-        WaitFor<PurchasePanel>();
+        WaitFor<PurchaseCrmPopup>();
+        Back();
+        WaitForNo<PurchaseCrmPopup>();
         Shot("featured");
 
         Tap("Tab3");
