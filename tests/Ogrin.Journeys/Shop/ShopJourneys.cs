@@ -1,27 +1,59 @@
 using Ogrin.Server.Game;
+using Ogrin.Server.State;
 
 namespace Ogrin.Journeys.Shop;
 
 public sealed class ShopJourneys : Journey
 {
-    private const int SummonHero = 302;
+    private const int DeadlyStage = 509;
+    private const int PurseOfGold = 501;
     private const int SummonCores = 303;
+    private const int Stipend = 201;
+    private const int Milestones = 202;
+    private const int FreeChest = 301;
+    private const int CourierCrate = 203;
+    private const int FirstMilestone = 1;
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    [Journey]
+    public void A_retry_short_of_gold_leads_to_the_quick_gold_shop_and_is_fought_once_the_gold_is_bought()
+    {
+        EnterLobby();
+        EnterStage(DeadlyStage, StartingParty);
+        Assert.Equal(GameResult.Lose, WaitForResult());
+        Change(turn => turn.SetHeld(SpecialItemID.Gold, 10));
+
+        Tap(UITextEnum.BATTLE_RESULT_RETRY);
+        Sees(UITextEnum.PURCHASE_REFILL);
+        Shot("shortage");
+        Tap(UITextEnum.PURCHASE_REFILL);
+        var shop = WaitFor<PurchaseGoldPopup>();
+        Shot("quick-gold", after: 1);
+        Tap(Target.Any<PurchaseListItem>(card => card.m_GoodsData?.ID == PurseOfGold));
+        Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        WaitForNo<PurchaseGoldPopup>();
+        Assert.Equal((10_010, 70), (Server.Players.Read(Uid).User.Gold, Server.Players.Read(Uid).User.Cash));
+
+        Tap(UITextEnum.BATTLE_RESULT_RETRY);
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Fight.gameState == GameState.Play);
+        Assert.Equal(10_010 - 50, Server.Players.Read(Uid).User.Gold);
+        Assert.False(shop.isShow);
+    }
 
     [Journey]
     public void Goods_are_bought_through_their_detail_and_revealed_and_one_more_comes_back_to_it()
     {
         EnterLobby();
         Change(turn => turn.SetHeld(SpecialItemID.Cash, 1000));
-        Tap("Shop");
-        WaitFor<PurchaseCrmPopup>();
-        Back();
-        WaitForNo<PurchaseCrmPopup>();
+        OpenShop();
         Shot("featured");
 
         Tap("Tab3");
-        BuyThroughDetail(SummonCores);
+        TapGoods(SummonCores);
         Shot("detail");
         Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
         Shot("reveal");
@@ -35,11 +67,118 @@ public sealed class ShopJourneys : Journey
         AuditBooks();
     }
 
-    private void BuyThroughDetail(int idGoods)
+    [Journey]
+    public void A_package_pays_daily_a_goal_pays_when_reached_and_the_free_chest_gold_and_race_chest_are_taken()
     {
-        var card = Target.Any<PurchaseListItem>(row => row.m_GoodsData?.ID == idGoods);
-        ScrollTo(card);
-        Tap(card);
-        WaitFor<GotchaBoxDetailPopup>();
+        EnterLobby();
+        Change(turn =>
+        {
+            turn.SetHeld(SpecialItemID.Cash, 3000);
+            turn.SetHeld(SpecialItemID.Gold, 0);
+            turn.User.Level = 10;
+            turn.User.FreeTreasureTime = turn.Now - TimeSpan.FromHours(5).Ticks / TimeSpan.TicksPerMillisecond;
+            turn.User.RefillGoldTime = turn.Now - TimeSpan.FromHours(2).Ticks / TimeSpan.TicksPerMillisecond;
+            turn.User.RaceBattleChests[0] = new RaceChestState { Grade = 2, Race = 1 };
+        });
+        OpenShop(hideOffers: true);
+
+        // The free chest, and the free gold.
+        Tap("Tab3");
+        TapGoods(FreeChest);
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        Tap("Tab5");
+        Shot("gold-tab");
+        Tap("FreeGold");
+        WaitUntil(() => Server.Players.Read(Uid).User.Gold > 0);
+
+        // A daily package: bought through its detail, then claimed for the day.
+        Tap("Tab1");
+        TapGoods(Stipend);
+        Shot("daily-detail");
+        Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<GotchaBoxDetailPopup>();
+        Sees(Target.In(WaitFor<PurchaseListItem>(card => card.m_GoodsData?.ID == Stipend), UITextEnum.PURCHASE_RECEIVE_REWARD));
+        TapGoods(Stipend);
+        Sees(Datatable.Inst.dtGoods[Stipend].Name);
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Target.In(WaitFor<PurchaseListItem>(card => card.m_GoodsData?.ID == Stipend), UITextEnum.PURCHASE_ALREADY_RECEIVE_REWARD));
+        Shot("daily-claimed");
+
+        // A goal package: its goals open with the purchase.
+        TapGoods(Milestones);
+        var goals = WaitFor<PurchaseGoalRewardPopup>();
+        Tap(Target.In(goals, "ClaimGoal"));
+        Sees(UITextEnum.PURCHASE_MUST_BUY);
+        Tap("BuyPackage");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => !IsShown("BuyPackage"));
+        Shot("goals");
+        Tap(Target.In(goals, "ClaimGoal"));
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Target.In(goals, UITextEnum.PURCHASE_RECEIVE_COMPLETE));
+        Back();
+        WaitForNo<PurchaseGoalRewardPopup>();
+
+        // A race chest: started, hurried for cash, and opened.
+        Tap("Tab7");
+        Tap("SubTab72");
+        Shot("race-chest");
+        Tap("StartChest");
+        WaitUntil(() => IsShown("HurryChest"));
+        Shot("race-chest-opening");
+        Tap("HurryChest");
+        Tap(UITextEnum.COMMON_OK);
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+
+        // Goods sold by mail arrive as mail.
+        Tap("Tab2");
+        TapGoods(CourierCrate);
+        Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
+        Sees(Datatable.Inst.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, Datatable.Inst.dtGoods[CourierCrate].Name));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<GotchaBoxDetailPopup>();
+        AuditBooks();
+
+        var server = Server.Players.Read(Uid);
+        Assert.Equal(3, server.Mail.Count(mail => mail.Extra == CourierCrate));
+        Assert.True(server.User.GoodsLogs[Milestones].ClaimGoal[FirstMilestone]);
+        Assert.Equal(0, server.User.RaceBattleChests[0].Grade);
+        Assert.InRange(server.User.Cash, 1, 3000 - 300 - 500 - 100 + 150 - 1);
+
+        Restart(() =>
+        {
+            EnterLobby();
+            AuditBooks();
+            OpenShop(hideOffers: false);
+            Sees(Target.In(WaitFor<PurchaseListItem>(card => card.m_GoodsData?.ID == Stipend), UITextEnum.PURCHASE_ALREADY_RECEIVE_REWARD));
+            Assert.Equal(3, Account.user.postCount);
+        });
+    }
+
+    private static Target Card(int idGoods) => Target.Any<PurchaseListItem>(card => card.m_GoodsData?.ID == idGoods);
+
+    /// <summary>Opens the shop from the main menu, past the offer that greets it, which is hidden for the day if asked.</summary>
+    private void OpenShop(bool hideOffers = false)
+    {
+        Tap("Shop");
+        WaitFor<PurchasePanel>();
+        WaitForInput();
+        if (All<PurchaseCrmPopup>().Count == 0)
+            return;
+
+        if (hideOffers)
+            Tap("HideOffers");
+        else
+            Back();
+        WaitForNo<PurchaseCrmPopup>();
+    }
+
+    private void TapGoods(int idGoods)
+    {
+        ScrollTo(Card(idGoods));
+        Tap(Card(idGoods));
     }
 }

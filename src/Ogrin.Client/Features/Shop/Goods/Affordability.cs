@@ -1,6 +1,9 @@
 namespace Ogrin.Client.Features;
 
-/// <summary>The shop's check of a price in gold, cash or arena medals before it asks the server. Other prices are left to the server.</summary>
+/// <summary>
+/// The shop's check of a price before it asks the server. Gold, cash and arena medals are compared with the purse on the screen; any other
+/// currency, such as the Pure Ether that crystals cost, is checked too, so that a price the player cannot pay never reaches the server.
+/// </summary>
 public static class Affordability
 {
     public static bool IsEnough(int idCostItem, int cost)
@@ -13,7 +16,9 @@ public static class Affordability
             SpecialItemID.Gold => purse.Gold,
             _ => null,
         };
-        if (held is not { } amount || amount >= cost)
+        if (held is null)
+            return cost <= 0 || AccountDataStore.s_Instance.CheckEnoughCostType(idCostItem, cost, enoughPopup: true);
+        if (held >= cost)
             return true;
 
         GlobalSystemRewardMsgHandler.ShowNotEnoughItemMessage(idCostItem);

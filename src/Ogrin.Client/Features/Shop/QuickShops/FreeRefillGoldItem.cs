@@ -21,7 +21,7 @@ public sealed class FreeRefillGoldItem : VXScrollRectItem
             Spacer(),
             (p.m_RefillButton = Button(Surface.Go, p.OnClickBtnItem, p._priceText = ButtonText(UITextEnum.PURCHASE_FREE))).Height(Metrics.Target))
             .Gap(Space.Small).Fill())
-        .Still().Greyable(out p._grayScaleGroup).Named("FreeGold").Also(button => p._thisButton = button).Height(PurchaseListItem.Height));
+        .Still().Greyable(out p._grayScaleGroup).Also(button => p._thisButton = button).Height(PurchaseListItem.Height));
 
     private VXGauge _gauge = null!;
     private VXText _gaugePercentText = null!;
@@ -40,6 +40,7 @@ public sealed class FreeRefillGoldItem : VXScrollRectItem
     public void Init(Action<FreeRefillGoldItem>? callback)
     {
         _onClickDelegate = callback;
+        GameObject.Name = "FreeGold";
         m_FullRefillRemainTimeText.SetTextFormat(Tables.GetUIText(UITextEnum.PURCHASE_GOLD_REMAIN_FULLREFILL));
         Refresh();
     }

@@ -9,7 +9,8 @@ public sealed class SelectSummonListItem : VXScrollRectItem
     public const float Side = 150;
 
     public static readonly Template<SelectSummonListItem> Template = Item<SelectSummonListItem>(p => Tappable(p.OnClickItem,
-        Column(p.m_ItemParent = Stack().Size(TileSize), p.m_NameText = Caption().Centered()).Gap(4)).Still());
+        Column(p.m_ItemParent = Stack().Size(TileSize), p.m_NameText = Caption().Centered()).Gap(4)).Still()
+        .OnLongPress(() => p.m_HeroSelectItem?.OnLongDownItem(), () => p.m_HeroSelectItem?.OnLongUpItem()));
 
     private VXText m_NameText = null!;
     private StackLayout m_ItemParent = null!;
@@ -28,7 +29,7 @@ public sealed class SelectSummonListItem : VXScrollRectItem
     public SelectSummonListItem SetSelectCore(_Datatable.CoreSelect row)
     {
         (m_Type, idSelectItem) = (SelectSummonType.Core, row.ID);
-        View(ref m_CoreListItem, CoreListItem.Template).SetData(row.CoreID, row.Rank, row.Evo, idItem: 0).PassesPointer();
+        View(ref m_CoreListItem, CoreListItem.Template).SetData(row.CoreID, row.Rank, row.Evo, idItem: 0);
         m_NameText.Text = Tables.dtCore[row.CoreID].GetName();
         return this;
     }
@@ -77,7 +78,7 @@ public sealed class SelectSummonListItem : VXScrollRectItem
     private T View<T>(ref T? view, Template<T> template)
         where T : Component
     {
-        view ??= template.Instantiate(m_ItemParent.Transform);
+        view ??= template.Instantiate(m_ItemParent.Transform).PassesPointer();
         foreach (var other in (Component?[])[m_CoreListItem, m_HeroSelectItem, m_ItemSelectItem])
             other?.SetActive(other == view);
         return view;
@@ -88,7 +89,7 @@ public sealed class SelectSummonListItem : VXScrollRectItem
 public sealed class SelectSummonHeroItem : Component
 {
     public static readonly Template<SelectSummonHeroItem> Template = Item<SelectSummonHeroItem>(p => Stack(
-        (p.m_CharSlot = Embed(GameCharListItem.Template)).OnLongPress(p.OnLongDownItem, p.OnLongUpItem),
+        (p.m_CharSlot = Embed(GameCharListItem.Template)).PassesPointer(),
         Highlight().Hidden().Ref(out p.m_SelectObject),
         Tag(UITextEnum.COMMON_ALREADY_HAVE, Palette.Go).At(Alignment.BottomLeft, 4).Ref(out p.m_OwnedObject)).Size(TileSize));
 
