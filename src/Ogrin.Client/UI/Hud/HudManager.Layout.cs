@@ -1,3 +1,4 @@
+using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using static Ogrin.Client.UI.Vocabulary;
 

@@ -1,4 +1,5 @@
 using Ogrin.Client.Features;
+using Ogrin.Client.Net;
 
 namespace Ogrin.Client.UI;
 
@@ -13,6 +14,15 @@ public sealed class GlobalOverlayPopupManager() : PopupLayer<GlobalOverlayPopupM
     public PurchaseGoldPopup ShowPurchaseGoldPopup() => ShowPopup(PurchaseGoldPopup.Template);
 
     public PurchaseCashPopup ShowPurchaseCashPopup() => ShowPopup(PurchaseCashPopup.Template);
+
+    /// <summary>The quick shop of gold for gold, and of cash for anything else.</summary>
+    public void ShowQuickShop(int idItem)
+    {
+        if (idItem == SpecialItemID.Gold)
+            ShowPurchaseGoldPopup();
+        else
+            ShowPurchaseCashPopup();
+    }
 
     /// <summary>Shows an offer, unless the player hid the offers until a midnight that has not yet come.</summary>
     public PurchaseCrmPopup? ShowPurchaseCrmPopup(int idCrmPopup)

@@ -1,5 +1,10 @@
-using static Ogrin.Client.Model.ModelContext;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
 using Goods = Ogrin.Shared.Tables._Datatable.Goods;
+using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Features;
 

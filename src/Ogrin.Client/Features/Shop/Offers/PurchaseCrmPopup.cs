@@ -1,3 +1,8 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 using static Ogrin.Client.UI.Vocabulary;
 

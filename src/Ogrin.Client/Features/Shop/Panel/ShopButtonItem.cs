@@ -1,3 +1,9 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Features;
 
 /// <summary>The lobby's shop button: it opens the featured tab, and shows the badge of the whole shop, race chests included.</summary>
