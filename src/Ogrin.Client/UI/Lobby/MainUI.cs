@@ -24,10 +24,14 @@ public sealed partial class MainUI : Component
 
     private static int DeckSlotEnableArea => Datatable.Inst.settingData.DeckSlotEnableArea;
 
+    protected override void OnCreated()
+    {
+        this.Watch(() => OgrinHandler.Inst.updateUserDelegate += UpdateUserData, () => OgrinHandler.Inst.updateUserDelegate -= UpdateUserData);
+        this.Watch(store => store.pvpLog.updateDelegate += UpdateMenuNoti, store => store.pvpLog.updateDelegate -= UpdateMenuNoti);
+    }
+
     protected override void OnActivated()
     {
-        OgrinHandler.Inst.updateUserDelegate += UpdateUserData;
-        Account.pvpLog.updateDelegate += UpdateMenuNoti;
         m_WorldBossBetaSeasonItemObjects.ForEach(mark => mark.SetActive(Datatable.Inst.isWorldBossBetaSeason));
         RefreshSeasons();
     }
@@ -36,12 +40,6 @@ public sealed partial class MainUI : Component
     {
         HideFolderBtns();
         UpdateUserData(UserDataFlag.User | UserDataFlag.Area);
-    }
-
-    protected override void OnDeactivated()
-    {
-        OgrinHandler.Inst.updateUserDelegate -= UpdateUserData;
-        Account?.pvpLog.updateDelegate -= UpdateMenuNoti;
     }
 
     private static bool HasNotice(HudType type) => type switch

@@ -13,13 +13,8 @@ public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupM
     protected override void OnCreated()
     {
         base.OnCreated();
-        OgrinHandler.Inst.updateUserDelegate += OnUpdateUserData;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        OgrinHandler.Inst.updateUserDelegate -= OnUpdateUserData;
+        this.Watch(() => OgrinHandler.Inst.updateUserDelegate += OnUpdateUserData, () => OgrinHandler.Inst.updateUserDelegate -= OnUpdateUserData,
+            BindingLife.UntilDestroyed);
     }
 
     private void OnUpdateUserData(UserDataFlag flag)

@@ -184,8 +184,10 @@ public sealed partial class PreGameHandler : Component, IBattleController
     protected override void OnFirstFrame()
     {
         cameraController = GetComponent<CameraController>()!;
-        Server.onReceiveSocketMessageDelegate += OnReceiveArenaSocketMessage;
-        Server.onDisconnectedSocketDelegate += OnDisconnectedSocket;
+        this.Watch(() => Server.onReceiveSocketMessageDelegate += OnReceiveArenaSocketMessage,
+            () => Server.onReceiveSocketMessageDelegate -= OnReceiveArenaSocketMessage, BindingLife.UntilDestroyed);
+        this.Watch(() => Server.onDisconnectedSocketDelegate += OnDisconnectedSocket, () => Server.onDisconnectedSocketDelegate -= OnDisconnectedSocket,
+            BindingLife.UntilDestroyed);
         Init();
     }
 
@@ -194,7 +196,5 @@ public sealed partial class PreGameHandler : Component, IBattleController
         if (IsAutoExploring)
             AutoExplorationManager.Inst.HideAutoExplorationPopup();
         AccountDataStore.s_Instance?.currentContentType = CONTENT_TYPE.NONE;
-        Server.onReceiveSocketMessageDelegate -= OnReceiveArenaSocketMessage;
-        Server.onDisconnectedSocketDelegate -= OnDisconnectedSocket;
     }
 }

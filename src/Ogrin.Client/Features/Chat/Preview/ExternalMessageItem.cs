@@ -16,13 +16,10 @@ public sealed class ExternalMessageItem : Component
     private VXAnimationItem m_AnimationItem = null!;
     private VXText m_TextMessge = null!;
 
-    protected override void OnActivated()
-    {
-        ChatManager.Inst.responseMsgAction += OnResponseMsgAction;
-        m_AnimationItem.Stop();
-    }
+    protected override void OnCreated() =>
+        this.Watch(() => ChatManager.Inst.responseMsgAction += OnResponseMsgAction, () => ChatManager.Inst.responseMsgAction -= OnResponseMsgAction);
 
-    protected override void OnDeactivated() => ChatManager.Inst.responseMsgAction -= OnResponseMsgAction;
+    protected override void OnActivated() => m_AnimationItem.Stop();
 
     private void OnResponseMsgAction(ChatData entry)
     {

@@ -48,8 +48,6 @@ public sealed class ExtraBossSearchInfoItem : Component
         UpdateUI();
     }
 
-    protected override void OnDeactivated() => OgrinHandler.Inst.extraBossResetTimeDelegate -= OnExtraBossResetTime;
-
     private IEnumerator WaitResetExtraBossGrade()
     {
         yield return Wait.RealSeconds(AccountDataStore.s_Instance.remainExtraBossResetTime * 0.001f);
@@ -61,19 +59,16 @@ public sealed class ExtraBossSearchInfoItem : Component
         if (++m_RetryCount > MostResetRequests)
             return;
 
-        var server = OgrinHandler.Inst;
         m_WaitCount = 0;
-        server.extraBossResetTimeDelegate -= OnExtraBossResetTime;
-        server.extraBossResetTimeDelegate += OnExtraBossResetTime;
-        server.doExtraBossCountReset().SetSuccessAction(OnExtraBossResetTime);
+        OgrinHandler.Inst.doExtraBossCountReset()
+            .ListenForReply(this, () => OgrinHandler.Inst.extraBossResetTimeDelegate += OnExtraBossResetTime,
+                () => OgrinHandler.Inst.extraBossResetTimeDelegate -= OnExtraBossResetTime)
+            .SetSuccessAction(OnExtraBossResetTime);
     }
 
     private void OnExtraBossResetTime()
     {
-        if (++m_WaitCount < ResetSignals || !IsAlive)
-            return;
-
-        OgrinHandler.Inst.extraBossResetTimeDelegate -= OnExtraBossResetTime;
-        UpdateUI();
+        if (++m_WaitCount == ResetSignals && IsAlive)
+            UpdateUI();
     }
 }

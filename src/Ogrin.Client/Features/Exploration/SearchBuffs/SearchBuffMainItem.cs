@@ -13,7 +13,6 @@ public sealed class SearchBuffMainItem : Component
 
     private const float BeyondTheScreen = 10000;
 
-    private readonly AccountDataStore m_Account = AccountDataStore.s_Instance;
     private readonly Dictionary<SEARCH_BUFF_TYPE, SearchBuffTypeItem> m_SearchBuffTypeItemDic = [];
     private RectTransform m_ItemParentTransform = null!;
     private VXButton m_DetailHideButton = null!;
@@ -46,9 +45,7 @@ public sealed class SearchBuffMainItem : Component
             slot.Init();
     }
 
-    protected override void OnCreated() => m_Account.searchBuff.updateDelegate += UpdateSearchBuff;
-
-    protected override void OnDestroyed() => m_Account.searchBuff.updateDelegate -= UpdateSearchBuff;
+    protected override void OnCreated() => this.Watch(store => store.searchBuff, UpdateSearchBuff, BindingLife.UntilDestroyed);
 
     private static void OnClickBuffButton(SEARCH_BUFF_TYPE kind)
     {

@@ -40,9 +40,11 @@ public sealed partial class LobbyMainPanel : Panel
         CompleteHideAnimation();
     }
 
-    protected override void OnActivated() => Store.updateBuffEventDelegate += UpdateData;
-
-    protected override void OnDeactivated() => Store.updateBuffEventDelegate -= UpdateData;
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
+    }
 
     private void InitUI(int difficulty, Action afterUnlock)
     {

@@ -16,19 +16,13 @@ public sealed class WorldMapButtonItem : Component
 
     public bool HasBadge => m_NotiObject.ActiveSelf;
 
-    protected override void OnFirstFrame()
+    protected override void OnCreated()
     {
-        Store.areas.newDelegate += OnProgress;
-        Store.clientData.areaClearFlags.updateDelegate += OnProgress;
+        this.WatchNew(store => store.areas, OnProgress, BindingLife.UntilDestroyed);
+        this.Watch(store => store.clientData.areaClearFlags, OnProgress, BindingLife.UntilDestroyed);
     }
 
     protected override void OnActivated() => CheckNoti();
-
-    protected override void OnDestroyed()
-    {
-        Store.areas.newDelegate -= OnProgress;
-        Store.clientData.areaClearFlags.updateDelegate -= OnProgress;
-    }
 
     private static void OnClickWorldMapButton() => PanelManager.inst.PushPanel(PanelType.LobbyMain);
 

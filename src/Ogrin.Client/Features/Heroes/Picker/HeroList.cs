@@ -144,18 +144,10 @@ public sealed partial class HeroList() : UICharacterListHandler<HeroListItem>(He
 
     protected override void OnCreated()
     {
-        Store.heroes.updateDelegate += UpdateHeroData;
-        OgrinHandler.Inst.updateUserDelegate += UpdateUserData;
-    }
-
-    protected override void OnActivated() => Store.updateBuffEventDelegate += UpdateData;
-
-    protected override void OnDeactivated() => Store?.updateBuffEventDelegate -= UpdateData;
-
-    protected override void OnDestroyed()
-    {
-        Store?.heroes.updateDelegate -= UpdateHeroData;
-        OgrinHandler.Inst.updateUserDelegate -= UpdateUserData;
+        this.Watch(store => store.heroes, UpdateHeroData, BindingLife.UntilDestroyed);
+        this.Watch(() => OgrinHandler.Inst.updateUserDelegate += UpdateUserData, () => OgrinHandler.Inst.updateUserDelegate -= UpdateUserData,
+            BindingLife.UntilDestroyed);
+        this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
     }
 
     private void Open(HeroSelectMode mode, RoleTabType tab, bool isAutoTouch)

@@ -25,9 +25,8 @@ public sealed class HeroMainNotificationItem : Component
 
     protected override void OnFirstFrame()
     {
-        OgrinHandler.Inst.updateUserDelegate += UpdateControls;
+        this.Watch(() => OgrinHandler.Inst.updateUserDelegate += UpdateControls, () => OgrinHandler.Inst.updateUserDelegate -= UpdateControls,
+            BindingLife.UntilDestroyed);
         UpdateControls(default);
     }
-
-    protected override void OnDestroyed() => OgrinHandler.Inst.updateUserDelegate -= UpdateControls;
 }

@@ -18,13 +18,12 @@ public sealed class UIOgrinListHandler() : UIPlantCharacterListHandler<OgrinList
 
     protected override void OnCreated()
     {
-        Store.ogrins.updateDelegate += UpdateOgrinData;
+        this.Watch(store => store.ogrins, UpdateOgrinData, BindingLife.UntilDestroyed);
         PlayerDataStore.RegistCallback(PlayerDataFieldType.DarkEther, this);
     }
 
     protected override void OnDestroyed()
     {
-        Store?.ogrins.updateDelegate -= UpdateOgrinData;
         PlayerDataStore.UnregistCallback(PlayerDataFieldType.DarkEther, this);
     }
 

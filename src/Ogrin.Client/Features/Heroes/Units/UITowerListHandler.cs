@@ -21,14 +21,8 @@ public sealed class UITowerListHandler() : UIPlantCharacterListHandler<TowerList
 
     protected override void OnCreated()
     {
-        Store.towers.newDelegate += NewTowerData;
-        Store.towers.updateDelegate += UpdateTowerData;
-    }
-
-    protected override void OnDestroyed()
-    {
-        Store?.towers.newDelegate -= NewTowerData;
-        Store?.towers.updateDelegate -= UpdateTowerData;
+        this.WatchNew(store => store.towers, NewTowerData, BindingLife.UntilDestroyed);
+        this.Watch(store => store.towers, UpdateTowerData, BindingLife.UntilDestroyed);
     }
 
     protected override void InitList(int idSelected, IReadOnlyDictionary<int, int>? usedPlants)

@@ -57,7 +57,7 @@ public sealed class QuickQuestInfoHandler : Component
         m_Inst = this;
         ModelHooks.ShowQuestChanges = () => Inst?.ShowChangeAnimation(0f);
         ModelHooks.IsUpdateQuest = () => isUpdateQuest;
-        Account.subQuests.updateDelegate += UpdateSubQuestDatas;
+        this.Watch(store => store.subQuests, UpdateSubQuestDatas, BindingLife.UntilDestroyed);
         MakeSlotItems();
         Refresh();
     }
@@ -67,8 +67,6 @@ public sealed class QuickQuestInfoHandler : Component
         if (isNeedUpdate && isUpdateQuest)
             Refresh();
     }
-
-    protected override void OnDestroyed() => Account?.subQuests.updateDelegate -= UpdateSubQuestDatas;
 
     private static bool IsDaily(int idQuest) => QuestTypes.GetQuestType(idQuest) == QuestType.DailyQuest;
 

@@ -14,7 +14,6 @@ public sealed class TreasureBoxRewardPanelLinker : Component
 
     // Newest first.
     private readonly List<TreasureBoxRewardLinker> linkerList = [];
-    private PanelManager? m_Panels;
 
     public static TreasureBoxRewardPanelLinker inst
     {
@@ -37,11 +36,13 @@ public sealed class TreasureBoxRewardPanelLinker : Component
 
     protected override void OnFirstFrame()
     {
-        m_Panels = PanelManager.Exists ? PanelManager.inst : null;
-        m_Panels?.willHidePanelAction += OnHidePanelAnimation;
-    }
+        if (!PanelManager.Exists)
+            return;
 
-    protected override void OnDestroyed() => m_Panels?.willHidePanelAction -= OnHidePanelAnimation;
+        var panels = PanelManager.inst;
+        this.Watch(() => panels.willHidePanelAction += OnHidePanelAnimation, () => panels.willHidePanelAction -= OnHidePanelAnimation,
+            BindingLife.UntilDestroyed);
+    }
 
     private void OnHidePanelAnimation(PanelManager.PanelData panel) => AllHide();
 

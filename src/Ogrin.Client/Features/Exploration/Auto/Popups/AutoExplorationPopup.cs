@@ -55,16 +55,17 @@ public sealed partial class AutoExplorationPopup : SimplePopup
     protected override void OnFirstFrame()
     {
         if (PanelManager.Exists)
-            PanelManager.inst.willShowPanelAction += OnWillShowPanel;
-        if (m_InfoText is not null)
-            OgrinHandler.Inst.updateUserDelegate += OnUpdateUserData;
-    }
+        {
+            var panels = PanelManager.inst;
+            this.Watch(() => panels.willShowPanelAction += OnWillShowPanel, () => panels.willShowPanelAction -= OnWillShowPanel,
+                BindingLife.UntilDestroyed);
+        }
 
-    protected override void OnDestroyed()
-    {
-        if (PanelManager.Exists)
-            PanelManager.inst.willShowPanelAction -= OnWillShowPanel;
-        OgrinHandler.Inst.updateUserDelegate -= OnUpdateUserData;
+        if (m_InfoText is not null)
+        {
+            this.Watch(() => OgrinHandler.Inst.updateUserDelegate += OnUpdateUserData, () => OgrinHandler.Inst.updateUserDelegate -= OnUpdateUserData,
+                BindingLife.UntilDestroyed);
+        }
     }
 
     private void OnWillShowPanel(PanelManager.PanelData panelData)
