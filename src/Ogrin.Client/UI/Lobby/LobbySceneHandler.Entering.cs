@@ -55,7 +55,7 @@ public sealed partial class LobbySceneHandler
 
     private static void SelectFloor(int idDungeon, bool isReset)
     {
-        var popup = GlobalPopupManager.Inst.ShowPopup(DungeonFloorSelectPopup.Template, idDungeon);
+        var popup = GlobalPopupManager.Inst.ShowPopup(DungeonFloorSelectPopup.Template, new DungeonFloorSelectPopup.Args(idDungeon));
         popup.SetOnClickFloorItem(idSearch => EnterFloor(idSearch, isReset, popup));
     }
 

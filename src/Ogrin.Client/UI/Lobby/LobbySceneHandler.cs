@@ -70,7 +70,7 @@ public sealed partial class LobbySceneHandler : Component
                 ShowExploredArea(args.idSearch, args.isAnimation);
                 break;
             case (PanelType.GameFormEdit, var values):
-                ShowBattlePlace(values is [OgrinEPData card, _, ..] ? card.category : null);
+                ShowBattlePlace(ScreenArgs.Find<GameFormEditPanel.Args>(values)?.card.category);
                 break;
             case (PanelType.ExplorationMonsterInfo, var values) when ScreenArgs.Find<ExplorationAreaMonsterInfoPanel.Args>(values) is { } args:
                 Map.EnterArea(args.idSearch, isAnimation: false, isCenterPosition: false);

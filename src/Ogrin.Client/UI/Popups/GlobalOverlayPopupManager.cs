@@ -7,9 +7,10 @@ namespace Ogrin.Client.UI;
 public sealed class GlobalOverlayPopupManager() : PopupLayer<GlobalOverlayPopupManager>(PopupDepth.GlobalOverlay)
 {
     public RewardResultListPopup ShowRewardResultPopup(int idGoods) =>
-        ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Purchase, idGoods);
+        ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Purchase, idGoods));
 
-    public RewardResultListPopup ShowRewardResultPopup(RewardResultPopupType type) => ShowPopup(RewardResultListPopup.Template, type);
+    public RewardResultListPopup ShowRewardResultPopup(RewardResultPopupType type) => ShowPopup(
+        RewardResultListPopup.Template, new RewardResultListPopup.Args(type));
 
     public PurchaseGoldPopup ShowPurchaseGoldPopup() => ShowPopup(PurchaseGoldPopup.Template);
 

@@ -8,7 +8,7 @@ namespace Ogrin.Client.UI;
 public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupManager>(PopupDepth.SystemOverlay)
 {
     public TickerInfoPopup ShowTickerPopup(long idNotice, string text, float seconds) =>
-        ShowPopup(TickerInfoPopup.Template, idNotice, text, seconds);
+        ShowPopup(TickerInfoPopup.Template, new TickerInfoPopup.Args(idNotice, text, seconds));
 
     protected override void OnCreated()
     {
@@ -26,7 +26,7 @@ public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupM
         foreach (var idAchievement in account.GetAchievementClearList().Where(account.IsNewAchievementEffect))
         {
             HidePopup(AchievementReportPopup.Template);
-            ShowPopup(AchievementReportPopup.Template, idAchievement);
+            ShowPopup(AchievementReportPopup.Template, new AchievementReportPopup.Args(idAchievement));
             account.achievementEffect[idAchievement] = account.GetAchievementClearLevel(idAchievement);
         }
     }

@@ -23,7 +23,8 @@ public sealed partial class GameSettingPopup
     private static void OnClickBtnLogOut() => SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.SETTING_CONFIRM_LOGOUT)
         .SetClickOKButtonAction(() => BaseOperatorUnit.RestartApp(RESTART_TYPE.LOGOUT));
 
-    private static void OnClickSetPassCode() => GlobalPopupManager.Inst.ShowPopup(SetPassCodePopup.Template, (Action<string>)SetPassCode);
+    private static void OnClickSetPassCode() => GlobalPopupManager.Inst.ShowPopup(
+        SetPassCodePopup.Template, new SetPassCodePopup.Args(SetPassCode));
 
     private static void SetPassCode(string passCode) => VexoPlatformHandler.Inst.doSetPassCode(passCode, error =>
     {

@@ -17,7 +17,8 @@ public sealed partial class GameSettingPopup
     {
         var now = GameTime.GetDateTimeFromUnixTime(OgrinHandler.Inst.serverTime);
         var day = now + GameTime.GetLocalTimeOffset();
-        GlobalPopupManager.Inst.ShowPopup(ToastAlarmPopup.Template, Datatable.Inst.GetUIText(text, day.Year, day.Month, day.Day));
+        GlobalPopupManager.Inst.ShowPopup(
+            ToastAlarmPopup.Template, new ToastAlarmPopup.Args(Datatable.Inst.GetUIText(text, day.Year, day.Month, day.Day)));
     }
 
     private static void ShowConsentToast(bool isGiven) =>

@@ -72,7 +72,7 @@ public sealed partial class UITitlePanelHandler : Component
     private static void OnClickBtnConnectSNS() => GlobalPopupManager.Inst.ShowPopup(ConnectSNSPopup.Template);
 
     private static void OnClickCSCode() =>
-        GlobalPopupManager.Inst.ShowPopup(CSCodePopup.Template, (Action<long, string>)LoginManager.Inst.LoginWithCSCode);
+        GlobalPopupManager.Inst.ShowPopup(CSCodePopup.Template, new CSCodePopup.Args(LoginManager.Inst.LoginWithCSCode));
 
     private void OnDownloadStart() => m_Popup_Download.SetActive(true);
 

@@ -76,7 +76,7 @@ public sealed partial class PreGameUIHandler
             .SetHidePopupAction(OnHideQuitDialog)
             .SetAlias(PopupAlias.GamePause);
         if (handler.serverEndTime > 0)
-            SystemPopupManager.Inst.ShowPopup(GameRemainTimePopup.Template, handler.serverEndTime);
+            SystemPopupManager.Inst.ShowPopup(GameRemainTimePopup.Template, new GameRemainTimePopup.Args(handler.serverEndTime));
     }
 
     public void QuitBattle()

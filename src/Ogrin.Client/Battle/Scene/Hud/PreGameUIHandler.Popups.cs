@@ -8,7 +8,7 @@ public sealed partial class PreGameUIHandler
         GlobalPopupManager.Inst.GetPopup(PopupAlias.ArenaBattleStart) as ArenaBattleStartPopup;
 
     public WorldBossStartPopup ShowWorldBossStartPopup(int idWorldBossSeason) =>
-        GlobalPopupManager.Inst.ShowPopup(WorldBossStartPopup.Template, idWorldBossSeason);
+        GlobalPopupManager.Inst.ShowPopup(WorldBossStartPopup.Template, new WorldBossStartPopup.Args(idWorldBossSeason));
 
     public void ShowWorldBossWarningPopup() => GlobalPopupManager.Inst.ShowPopup(RageWarningTemplate);
 
@@ -30,7 +30,8 @@ public sealed partial class PreGameUIHandler
     private static void ShowArenaBattleStartPopup()
     {
         var isBot = !handler.isArenaRealBattle;
-        var popup = GlobalPopupManager.Inst.ShowPopup(ArenaBattleStartPopup.Template, isBot, handler.battleSpeed);
+        var popup = GlobalPopupManager.Inst.ShowPopup(
+            ArenaBattleStartPopup.Template, new ArenaBattleStartPopup.Args(isBot, handler.battleSpeed));
         popup.SetAlias(PopupAlias.ArenaBattleStart);
         if (isBot)
             popup.SetHidePopupAction(handler.SetPlayGame);

@@ -32,7 +32,7 @@ public sealed partial class GameResultPopup : PopupUI
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [GameResultArguments args, ..])
+        if (ReadArgs<GameResultArguments>(values) is { } args)
             ShowPopup(args);
         CompleteShowAnimation();
     }

@@ -8,6 +8,13 @@ namespace Ogrin.Client.Features;
 /// <summary>The picture and the description of a building of the keep. It takes the building's id.</summary>
 public sealed class BaseBuildingInfoPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the building that it describes.</summary>
+    public sealed record Args(int idBuilding) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values switch { [BUILDING building, ..] => new((int)building), [int idBuilding, ..] => new(idBuilding), _ => null };
+    }
+
     public static readonly Template<BaseBuildingInfoPopup> Template = Popup<BaseBuildingInfoPopup>(p =>
         Window(p.m_TitleText = Title(), Width.Medium, p.OnClickDefaultHideAction,
             Row(p.m_BuildingImage = Icon(280), ScrollColumn(p.m_ContentText = Paragraph()).Height(280).Grow())));
@@ -18,7 +25,8 @@ public sealed class BaseBuildingInfoPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        var id = values[0] is BUILDING building ? (int)building : (int)values[0]!;
+        if (ReadArgs<Args>(values) is not { idBuilding: var id })
+            return;
         if (!Datatable.Inst.dtBaseBuilding.TryGetValue(id, out var row))
         {
             Debug.LogWarning("idBaseBuilding is not contain key : " + Numbers.ToText(id));

@@ -7,6 +7,12 @@ namespace Ogrin.Client.Features;
 /// <summary>One announcement, with a button for its link if it has one.</summary>
 public sealed class NoticeDetailPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the notice that it shows in full.</summary>
+    public sealed record Args(VexoPlatformHandler.NoticeData notice) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [VexoPlatformHandler.NoticeData notice, ..] ? new(notice) : null;
+    }
+
     public static readonly Template<NoticeDetailPopup> Template = Popup<NoticeDetailPopup>(p =>
         Window(p.m_TitleText = Title(), Width.Medium, p.OnClickDefaultHideAction,
             p.m_ScrollRect = ScrollColumn(p.m_Body = Paragraph()),
@@ -20,7 +26,7 @@ public sealed class NoticeDetailPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        var notice = (VexoPlatformHandler.NoticeData)values[0]!;
+        var notice = ReadArgs<Args>(values)?.notice ?? new VexoPlatformHandler.NoticeData();
         (m_TitleText.Text, m_Body.Text, m_Url) = (notice.title ?? "", notice.body ?? "", notice.url);
         m_UrlBtn.SetActive(!string.IsNullOrEmpty(m_Url));
         m_ScrollRect.Content.SetAnchoredPositionY(0);

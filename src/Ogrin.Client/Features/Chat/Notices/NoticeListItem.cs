@@ -17,5 +17,5 @@ public sealed class NoticeListItem : VXScrollRectItem
 
     public void SetData(VexoPlatformHandler.NoticeData notice) => (m_NoticeData, m_TitleText.Text) = (notice, notice.title ?? "");
 
-    private void OnClickNotice() => GlobalPopupManager.Inst.ShowPopup(NoticeDetailPopup.Template, m_NoticeData);
+    private void OnClickNotice() => GlobalPopupManager.Inst.ShowPopup(NoticeDetailPopup.Template, new NoticeDetailPopup.Args(m_NoticeData));
 }

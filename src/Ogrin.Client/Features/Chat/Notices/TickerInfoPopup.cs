@@ -6,6 +6,13 @@ namespace Ogrin.Client.Features;
 /// <summary>A live notice that runs along a band under the HUD, over every screen. It takes the notice's id, its text and the seconds.</summary>
 public sealed class TickerInfoPopup : SimplePopup
 {
+    /// <summary>What the ticker is shown with: the notice, its words, and how long they run.</summary>
+    public sealed record Args(long idNotice, string text, float seconds) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [long idNotice, string text, float seconds, ..] ? new(idNotice, text, seconds) : null;
+    }
+
     public static readonly Template<TickerInfoPopup> Template = Popup<TickerInfoPopup>(
         p => Pill(
             Glyph("bell", IconSize.Small).Tint(Palette.PaleGold),
@@ -22,7 +29,7 @@ public sealed class TickerInfoPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [long id, string text, float seconds, ..])
+        if (ReadArgs<Args>(values) is not (var id, var text, var seconds))
             return;
 
         (IDNotice, m_TextDesc.Text) = (id, text.ReplaceLineEndings(" "));

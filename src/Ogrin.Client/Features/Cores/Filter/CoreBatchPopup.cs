@@ -10,6 +10,17 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class CoreBatchPopup : SimplePopup
 {
+    /// <summary>
+    /// What the popup is shown with: whether it picks cores to sell, the cores picked already, and the core that they would feed.
+    /// </summary>
+    public sealed record Args(bool isSaleCore, IReadOnlyCollection<int> alreadySelected, OgrinCoreData? baseCore = null) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [bool isSaleCore, var selected, .. var rest] && rest is [] or [null or OgrinCoreData, ..]
+                ? new(isSaleCore, selected as IReadOnlyCollection<int> ?? [], rest.FirstOrDefault() as OgrinCoreData)
+                : null;
+    }
+
     private bool m_IsSaleCore;
     private CoreBatchFilterFlag m_TempBatchFilterFlag;
     private OgrinCoreData? m_BaseCoreData;
@@ -54,8 +65,8 @@ public sealed partial class CoreBatchPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        (m_IsSaleCore, m_AlreadySelectCoreList) = ((bool)values[0]!, (IReadOnlyCollection<int>?)values[1] ?? []);
-        m_BaseCoreData = (OgrinCoreData?)values.ElementAtOrDefault(2);
+        var args = ReadArgs<Args>(values) ?? new Args(isSaleCore: true, []);
+        (m_IsSaleCore, m_AlreadySelectCoreList, m_BaseCoreData) = (args.isSaleCore, args.alreadySelected, args.baseCore);
         var saved = DeviceSaveManager.Inst;
         m_TempBatchFilterFlag = m_IsSaleCore ? saved.LoadCoreSaleBatchFilterFlag() : saved.LoadCoreEnchantBatchFilterFlag();
         m_EnchantPigRow.SetActive(!m_IsSaleCore);

@@ -6,6 +6,12 @@ namespace Ogrin.Client.Features;
 /// <summary>Edits the core list's filter, which it is given. Only confirming keeps and saves the changes.</summary>
 public sealed partial class CoreFilterPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the filter in force.</summary>
+    public sealed record Args(CoreFilterFlag filterFlag) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [CoreFilterFlag filterFlag, ..] ? new(filterFlag) : null;
+    }
+
     public CoreFilterFlag filterFlag;
 
     private CoreFilterFlag m_TempFilterFlag;
@@ -42,7 +48,7 @@ public sealed partial class CoreFilterPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        m_TempFilterFlag = filterFlag = (CoreFilterFlag)values[0]!;
+        m_TempFilterFlag = filterFlag = ReadArgs<Args>(values)?.filterFlag ?? filterFlag;
         SetFilterButton();
     }
 

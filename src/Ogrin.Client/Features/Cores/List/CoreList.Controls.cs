@@ -23,7 +23,7 @@ public sealed partial class CoreList
         return this;
     }
 
-    public void OnClickFilterButton() => GlobalPopupManager.Inst.ShowPopup(CoreFilterPopup.Template, m_FilterFlag, m_CoreListSortType)
+    public void OnClickFilterButton() => GlobalPopupManager.Inst.ShowPopup(CoreFilterPopup.Template, new CoreFilterPopup.Args(m_FilterFlag))
         .SetOnConfirmButton(OnClickListEditPopupConfirmButton);
 
     public void OnClickChangeSortOrderButton() => ChangeOrder(m_CoreListSortType, !m_IsSortDESC);
@@ -45,7 +45,8 @@ public sealed partial class CoreList
     private void OnClickSortTypeItem(CoreListSortType type)
     {
         var button = m_SortButton.RectTransform.GetWorldRect();
-        GlobalPopupManager.Inst.ShowPopup(CoreSortTypePopup.Template, type, new Vector3(button.Center.X, button.Min.Y, 0))
+        GlobalPopupManager.Inst.ShowPopup(
+            CoreSortTypePopup.Template, new CoreSortTypePopup.Args(type, new Vector3(button.Center.X, button.Min.Y, 0)))
             .SetOnChangeSortType(OnChangeSortType);
     }
 

@@ -6,6 +6,13 @@ namespace Ogrin.Client.Features;
 /// <summary>The drop-down of sort types. It takes the current type, and the place that it hangs from.</summary>
 public sealed class CoreSortTypePopup : PopupUI
 {
+    /// <summary>What the drop-down is shown with: the order in force, and where it hangs from.</summary>
+    public sealed record Args(CoreListSortType sortType, Vector3 position) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [CoreListSortType sortType, Vector3 position, ..] ? new(sortType, position) : null;
+    }
+
     private const float UnfoldTime = 0.1f;
 
     public static readonly Template<CoreSortTypePopup> Template = Popup<CoreSortTypePopup>(
@@ -35,8 +42,12 @@ public sealed class CoreSortTypePopup : PopupUI
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        MarkSelected((CoreListSortType)values[0]!);
-        m_DropDown.Position = (Vector3)values[1]!;
+        if (ReadArgs<Args>(values) is var (sortType, position))
+        {
+            MarkSelected(sortType);
+            m_DropDown.Position = position;
+        }
+
         Fold(from: 0, to: 1, CompleteShowAnimation);
     }
 

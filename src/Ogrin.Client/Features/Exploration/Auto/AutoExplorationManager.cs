@@ -153,12 +153,15 @@ public sealed partial class AutoExplorationManager : Component
 
     private void ShowAutoExplorationPopup(Template<AutoExplorationPopup> template)
     {
-        m_CurAutoExplorationPopup = SystemOverlayPopupManager.Inst.ShowPopup(template, m_SettingData, m_ResultData);
+        m_CurAutoExplorationPopup = SystemOverlayPopupManager.Inst.ShowPopup(
+            template, new AutoExplorationPopup.Args(m_SettingData, m_ResultData));
         m_CurAutoExplorationPopup.SetAlias(PopupAlias.AutoExploration);
         BackButtonManager.Inst.SetAutoExplorationCB(m_CurAutoExplorationPopup.OnExecuteBackButton);
     }
 
-    private void ShowResultPopup() => SystemOverlayPopupManager.Inst
-        .ShowPopup(AutoExplorationResultPopup.Template, m_SettingData, m_ResultData, m_StopReason, m_StopReasonValue)
-        .SetAlias(PopupAlias.AutoExploration);
+    private void ShowResultPopup()
+    {
+        var args = new AutoExplorationResultPopup.Args(m_SettingData, m_ResultData, m_StopReason, m_StopReasonValue);
+        SystemOverlayPopupManager.Inst.ShowPopup(AutoExplorationResultPopup.Template, args).SetAlias(PopupAlias.AutoExploration);
+    }
 }

@@ -44,7 +44,7 @@ public sealed partial class ExplorationMainPanel
     }
 
     private void ShowGameFormEdit(ExplorationCardItem item) =>
-        m_PanelManager.PushPanel(PanelType.GameFormEdit, isClear: false, item.epData, item.Transform.Position);
+        m_PanelManager.PushPanel(PanelType.GameFormEdit, isClear: false, new GameFormEditPanel.Args(item.epData, item.Transform.Position));
 
     private void ClickExplorationBaseRaidCard(ExplorationCardItem item)
     {

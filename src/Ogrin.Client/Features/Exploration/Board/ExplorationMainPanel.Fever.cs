@@ -55,7 +55,8 @@ public sealed partial class ExplorationMainPanel
         m_ExplorationFeverGradeItem.SetData(m_IDSearch);
 
         var popup = saveCount < 1
-            ? Popups.ShowPopup(FeverEffectPopup.StartTemplate, Tables.GetUIText(UITextEnum.LOBBY_MAIN_FEVER_COUNT, count))
+            ? Popups.ShowPopup(
+                FeverEffectPopup.StartTemplate, new FeverEffectPopup.Args(Tables.GetUIText(UITextEnum.LOBBY_MAIN_FEVER_COUNT, count)))
             : ShowFeverBoostPopup(count - saveCount);
         popup.SetHidePopupAction(() =>
         {
@@ -65,8 +66,11 @@ public sealed partial class ExplorationMainPanel
         Tutorial?.CheckTrigger(EVENT_TRIGGER.CHECK_FEVER);
     }
 
-    private static FeverEffectPopup ShowFeverBoostPopup(int addedCount) =>
-        Popups.ShowPopup(FeverEffectPopup.BoostTemplate, Tables.GetUIText(UITextEnum.LOBBY_MAIN_FEVER_COUNT_PLUS, addedCount));
+    private static FeverEffectPopup ShowFeverBoostPopup(int addedCount)
+    {
+        var text = Tables.GetUIText(UITextEnum.LOBBY_MAIN_FEVER_COUNT_PLUS, addedCount);
+        return Popups.ShowPopup(FeverEffectPopup.BoostTemplate, new FeverEffectPopup.Args(text));
+    }
 
     private void StopFeverAnimation()
     {

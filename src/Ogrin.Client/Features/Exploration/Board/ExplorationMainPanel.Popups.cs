@@ -39,7 +39,7 @@ public sealed partial class ExplorationMainPanel
         {
             if (Account.GetDungeonNowFloor(m_IDSearch) != Tables.GetDungeonStartFloor(m_IDSearch))
                 yield return WaitOn(BoardEffects.DungeonFloorMoved);
-            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, Account.GetDungeonTarget(m_IDSearch));
+            yield return WaitOn(NewTargetPopup.Template, new NewTargetPopup.Args(m_IDSearch, Account.GetDungeonTarget(m_IDSearch)));
         }
 
         if (isInit)
@@ -115,7 +115,7 @@ public sealed partial class ExplorationMainPanel
         yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap));
 
         if (Account.user.level >= NewTargetPopupLevel && Account.IsMainQuestArea(m_IDSearch))
-            yield return WaitOn(NewTargetPopup.Template, m_IDSearch, Account.GetMainQuestStageID());
+            yield return WaitOn(NewTargetPopup.Template, new NewTargetPopup.Args(m_IDSearch, Account.GetMainQuestStageID()));
     }
 
     private IEnumerator ClaimDungeonTarget()
@@ -131,11 +131,11 @@ public sealed partial class ExplorationMainPanel
         const bool IsEffectPopup = true;
         var isLevelUp = Account.GetRewardByType(RewardTypeName.LevelUp) is not null;
         var hasJoined = RewardResultPopup.HasJoined();
-        yield return WaitOn(TargetClearPopup.Template, m_IDSearch, idStage, Account.GetRewardDataList());
+        yield return WaitOn(TargetClearPopup.Template, new TargetClearPopup.Args(m_IDSearch, idStage, Account.GetRewardDataList()));
         if (hasJoined)
-            yield return WaitOn(RewardResultPopup.Template, RewardResultPopupType.Joined, 0);
+            yield return WaitOn(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.Joined, 0));
         if (showsMap)
-            yield return WaitOn(TargetInfoAreaPopup.Template, IsEffectPopup);
+            yield return WaitOn(TargetInfoAreaPopup.Template, new TargetInfoAreaPopup.Args(IsEffectPopup));
         if (isLevelUp && Account.IsStackedTreasureChest())
             yield return StartRoutine(ShowLevelUpPopup());
 
@@ -162,7 +162,8 @@ public sealed partial class ExplorationMainPanel
                 yield return ShowFeverBoostPopup(fever.count + (isAfterExploration ? 1 : 0) - fever.saveCount).WaitForHide();
                 break;
             case FeverState.Ready:
-                yield return WaitOn(FeverEffectPopup.ReadyTemplate, Tables.GetUIText(UITextEnum.LOBBY_MAIN_FEVER_READY_LV, fever.feverGrade));
+                var announcement = Tables.GetUIText(UITextEnum.LOBBY_MAIN_FEVER_READY_LV, fever.feverGrade);
+                yield return WaitOn(FeverEffectPopup.ReadyTemplate, new FeverEffectPopup.Args(announcement));
                 m_ExplorationFeverGradeItem.SetData(m_IDSearch);
                 m_ExplorationFeverGradeItem.PlayEffect();
                 break;

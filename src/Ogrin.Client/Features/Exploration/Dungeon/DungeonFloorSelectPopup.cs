@@ -9,6 +9,12 @@ namespace Ogrin.Client.Features;
 /// <summary>Lists the floor groups of a dungeon, and tells its opener which is chosen. Shown with the dungeon's id.</summary>
 public sealed class DungeonFloorSelectPopup : SimplePopup, IPlayerDataField
 {
+    /// <summary>What the popup is shown with: the dungeon whose floors it offers.</summary>
+    public sealed record Args(int idDungeon) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idDungeon, ..] ? new(idDungeon) : null;
+    }
+
     public static readonly Template<DungeonFloorSelectPopup> Template = Popup<DungeonFloorSelectPopup>(p =>
         Window(p.m_DungeonNameText = Title(), Width.Medium, p.OnClickDefaultHideAction,
             (p.m_ScrollRect = ScrollList(UITextEnum.LOBBY_MAIN_AREA_NOT_READY_MODE)).MinHeight(470),
@@ -54,7 +60,7 @@ public sealed class DungeonFloorSelectPopup : SimplePopup, IPlayerDataField
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [int idDungeon, ..])
+        if (ReadArgs<Args>(values) is not { idDungeon: var idDungeon })
             return;
 
         InitDungeonToken();

@@ -6,6 +6,12 @@ namespace Ogrin.Client.Features;
 /// <summary>Announces that the fever is ready, has started or has grown, and closes by itself.</summary>
 public sealed class FeverEffectPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the words that it announces.</summary>
+    public sealed record Args(string text) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [string text, ..] ? new(text) : null;
+    }
+
     public static readonly Template<FeverEffectPopup> ReadyTemplate = Define("FeverReady", 1.5f, 800, SoundEffect.None);
     public static readonly Template<FeverEffectPopup> StartTemplate = Define("FeverStart", 1.8f, 1400, SoundEffect.ExplorationFever);
     public static readonly Template<FeverEffectPopup> BoostTemplate = Define("FeverBoost", 1.5f, 1100, SoundEffect.ExplorationFever);
@@ -21,8 +27,7 @@ public sealed class FeverEffectPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is [string text, ..])
-            m_TextResult.Text = text;
+        m_TextResult.Text = ReadArgs<Args>(values)?.text ?? "";
         m_AnimationItem.Play().SetOnCompleteAction(_ => Hide());
     }
 

@@ -7,6 +7,12 @@ namespace Ogrin.Client.Features;
 /// <summary>Lets the player choose one of the elixirs or scrolls that they hold, and use it.</summary>
 public sealed partial class SearchBuffItemListPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the kind of buff, elixirs or scrolls.</summary>
+    public sealed record Args(SEARCH_BUFF_TYPE kind) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [SEARCH_BUFF_TYPE kind, ..] ? new(kind) : null;
+    }
+
     private const int ItemMarkerStart = 10000000;
     private const int PositionMarkerStart = 20000001;
 
@@ -23,7 +29,7 @@ public sealed partial class SearchBuffItemListPopup : SimplePopup
         m_SelectItem = null;
         Choose(null);
         m_ScrollRect.Clear();
-        if (values is not [SEARCH_BUFF_TYPE kind and (SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE or SEARCH_BUFF_TYPE.SB_SCROLL_TYPE), ..])
+        if (ReadArgs<Args>(values) is not { kind: var kind and (SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE or SEARCH_BUFF_TYPE.SB_SCROLL_TYPE) })
             return;
 
         (m_TitleText.Text, m_EmptyIconImage.Sprite) = (kind.Name, kind.EmptyIcon);

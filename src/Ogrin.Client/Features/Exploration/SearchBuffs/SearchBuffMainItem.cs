@@ -50,7 +50,7 @@ public sealed class SearchBuffMainItem : Component
     private static void OnClickBuffButton(SEARCH_BUFF_TYPE kind)
     {
         if (kind.OwnedItems().Count > 0)
-            GlobalPopupManager.Inst.ShowPopup(SearchBuffItemListPopup.Template, kind);
+            GlobalPopupManager.Inst.ShowPopup(SearchBuffItemListPopup.Template, new SearchBuffItemListPopup.Args(kind));
         else
             GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_HAVE_USE_ITEM);
     }

@@ -32,9 +32,9 @@ public sealed partial class ExplorationTargetInfoItem : Component
     public void OnClickTargetInfoButton()
     {
         if (m_IDDungeon < 1 && (Store.IsExistAreaClearFlag(m_IDSearch) || Tables.IsHardArea(m_IDSearch)))
-            GlobalPopupManager.Inst.ShowPopup(TargetDetailInfoPopup.Template, m_IDSearch);
+            GlobalPopupManager.Inst.ShowPopup(TargetDetailInfoPopup.Template, new TargetDetailInfoPopup.Args(m_IDSearch));
         else
-            GlobalPopupManager.Inst.ShowPopup(TargetInfoAreaPopup.Template, false);
+            GlobalPopupManager.Inst.ShowPopup(TargetInfoAreaPopup.Template, new TargetInfoAreaPopup.Args(isEffectPopup: false));
     }
 
     private static void SetPlaying(VXEffectGenerator effect, bool isPlaying)

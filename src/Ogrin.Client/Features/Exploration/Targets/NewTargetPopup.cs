@@ -9,6 +9,12 @@ namespace Ogrin.Client.Features;
 /// <summary>Announces the next target. Shown with the search id and the stage id.</summary>
 public sealed class NewTargetPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the place, and its next target.</summary>
+    public sealed record Args(int idSearch, int idStage) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idSearch, int idStage, ..] ? new(idSearch, idStage) : null;
+    }
+
     public static readonly Template<NewTargetPopup> Template = Popup<NewTargetPopup>(p =>
     {
         p.isAutoHideClickDefaultBackground = true;
@@ -27,7 +33,7 @@ public sealed class NewTargetPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [int idSearch, int idStage, ..])
+        if (ReadArgs<Args>(values) is not (var idSearch, var idStage))
             return;
 
         if (m_Portrait.SetTarget(idSearch, idStage))

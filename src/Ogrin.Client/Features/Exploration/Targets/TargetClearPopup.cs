@@ -8,6 +8,15 @@ namespace Ogrin.Client.Features;
 /// <summary>Celebrates a beaten target. Shown with the search id, the stage id and the rewards.</summary>
 public sealed class TargetClearPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the place, the target beaten there, and what it paid.</summary>
+    public sealed record Args(int idSearch, int idStage, IEnumerable<OgrinRewardData> rewards) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [int idSearch, int idStage, var rewards, ..]
+                ? new(idSearch, idStage, rewards as IEnumerable<OgrinRewardData> ?? [])
+                : null;
+    }
+
     public static readonly Template<TargetClearPopup> Template = Popup<TargetClearPopup>(p =>
     {
         p.isAutoHideClickDefaultBackground = true;
@@ -32,11 +41,11 @@ public sealed class TargetClearPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [int idSearch, int idStage, var rewards, ..])
+        if (ReadArgs<Args>(values) is not (var idSearch, var idStage, var rewards))
             return;
 
         m_Stars.SetCount(m_Portrait.SetTarget(idSearch, idStage) ? Store.GetStageStar(idSearch, idStage) : 0);
-        m_RewardList.SetRewards(rewards as IEnumerable<OgrinRewardData> ?? [], isMergingCore: true);
+        m_RewardList.SetRewards(rewards, isMergingCore: true);
         SoundManager.instance.PlayEffect(SoundEffect.TargetClear, StampTime);
     }
 }

@@ -8,6 +8,12 @@ namespace Ogrin.Client.Features;
 /// <summary>The current target of an area as a card, with what it pays, or why there is none. Shown with the search id.</summary>
 public sealed partial class TargetDetailInfoPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the place whose target it shows.</summary>
+    public sealed record Args(int idSearch) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idSearch, ..] ? new(idSearch) : null;
+    }
+
     private readonly List<RewardSlotItem> m_RewardSlotItemList = [];
     private VXText m_GradeText = null!;
     private VXText m_NameText = null!;
@@ -40,7 +46,7 @@ public sealed partial class TargetDetailInfoPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [int idSearch, ..])
+        if (ReadArgs<Args>(values) is not { idSearch: var idSearch })
             return;
 
         (m_IDSearch, m_IDDungeon) = (idSearch, Tables.GetIDDungeon(idSearch));

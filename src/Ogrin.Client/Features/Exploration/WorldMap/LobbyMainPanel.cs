@@ -7,10 +7,26 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The panel in which the player looks at the world map: it switches the map's places on, chooses the difficulty, and leads back into a
-/// dungeon. Shown with a difficulty (-1 for the current area's), whether to start the dungeon over, and whether the arena is the goal.
+/// dungeon.
 /// </summary>
 public sealed partial class LobbyMainPanel : Panel
 {
+    /// <summary>
+    /// What the map is shown with: a difficulty (-1 for the current area's), whether to start the dungeon over, and whether the arena is
+    /// the goal.
+    /// </summary>
+    public sealed record Args(int difficulty = CurrentDifficulty, bool isDungeonReset = false, bool isMoveArena = false) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [] => new(),
+            [int difficulty] => new(difficulty),
+            [int difficulty, bool isDungeonReset] => new(difficulty, isDungeonReset),
+            [int difficulty, bool isDungeonReset, bool isMoveArena, ..] => new(difficulty, isDungeonReset, isMoveArena),
+            _ => null,
+        };
+    }
+
     private const int CurrentDifficulty = -1;
 
     private DifficultyButton[] m_DifficultyButtons = [];
@@ -21,13 +37,14 @@ public sealed partial class LobbyMainPanel : Panel
     private static OgrinAreaData CurrentArea => Store.GetAreaData(Store.GetCurrentIDSearch());
 
     /// <summary>Opens the map only to offer the floors of the current dungeon.</summary>
-    public static void OpenForDungeonReset() => PanelManager.inst.PushPanel(PanelType.LobbyMain, isClear: false, CurrentDifficulty, true);
+    public static void OpenForDungeonReset() =>
+        PanelManager.inst.PushPanel(PanelType.LobbyMain, isClear: false, new Args(isDungeonReset: true));
 
     public override void Show(params object?[] values)
     {
         CompleteShowAnimation();
-        var difficulty = values is [int chosen and >= 0, ..] ? chosen : CurrentArea.difficulty;
-        InitUI(difficulty, () => AfterUnlock(isDungeonReset: values is [_, true, ..], isMoveArena: values is [_, _, true, ..]));
+        var args = ReadArgs<Args>(values) ?? new Args();
+        InitUI(args.difficulty >= 0 ? args.difficulty : CurrentArea.difficulty, () => AfterUnlock(args.isDungeonReset, args.isMoveArena));
     }
 
     public override void Hide(params object?[] values)
@@ -35,7 +52,7 @@ public sealed partial class LobbyMainPanel : Panel
         if (direction == Direction.Backward)
             RestoreOcean();
         else
-            SavePanelData(m_Difficulty);
+            SavePanelData(new Args(m_Difficulty));
         Map.SetEnterAreaItemActive(false);
         CompleteHideAnimation();
     }
@@ -100,7 +117,8 @@ public sealed partial class LobbyMainPanel : Panel
 
     private static void ShowDungeonFloorSelectPopup(bool isPopPanel)
     {
-        var popup = GlobalPopupManager.Inst.ShowPopup(DungeonFloorSelectPopup.Template, Tables.GetIDDungeon(Store.GetCurrentIDSearch()));
+        var args = new DungeonFloorSelectPopup.Args(Tables.GetIDDungeon(Store.GetCurrentIDSearch()));
+        var popup = GlobalPopupManager.Inst.ShowPopup(DungeonFloorSelectPopup.Template, args);
         if (isPopPanel)
             popup.SetHidePopupAction(() => PanelManager.inst.PopPanel());
 

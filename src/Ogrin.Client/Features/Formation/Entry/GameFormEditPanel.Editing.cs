@@ -292,7 +292,8 @@ public sealed partial class GameFormEditPanel
     }
 
     private void OnClickGameFormSelect() =>
-        GlobalPopupManager.Inst.ShowPopup(GameFormSelectPopup.Template, m_BattleType, m_GameFormIndex, (Action<int>)SelectGameForm);
+        GlobalPopupManager.Inst.ShowPopup(
+            GameFormSelectPopup.Template, new GameFormSelectPopup.Args(m_BattleType, m_GameFormIndex, SelectGameForm));
 
     /// <summary>Switches to another preset. Changes to the one left behind are dropped.</summary>
     private void SelectGameForm(int gameFormIndex)

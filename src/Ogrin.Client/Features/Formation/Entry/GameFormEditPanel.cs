@@ -9,10 +9,15 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The screen between a card and its battle, where the player sees the enemy and picks a party. It also sends a hero out gathering.
-/// Shown with [the card, the card's world position].
 /// </summary>
 public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
 {
+    /// <summary>What the panel is shown with: the card, and where it lay on the board.</summary>
+    public sealed record Args(OgrinEPData card, Vector3 position) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [OgrinEPData card, Vector3 position, ..] ? new(card, position) : null;
+    }
+
     private const float EnemyCardMoveTime = 1;
     private const float FullFatalSkillPoint = 100;
 
@@ -35,7 +40,7 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
 
     public override void Show(params object?[] values)
     {
-        if (values is [OgrinEPData card, Vector3 position, ..])
+        if (ReadArgs<Args>(values) is var (card, position))
             ShowPanel(card, position);
         CompleteShowAnimation();
     }
@@ -45,7 +50,7 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
         if (m_HeroList is { } heroList)
         {
             SaveDeck();
-            SavePanelData(m_EpData, m_EnemyCardItem.Transform.Position);
+            SavePanelData(new Args(m_EpData, m_EnemyCardItem.Transform.Position));
             heroList.onClickHeroListItem -= OnClickHeroListItem;
             heroList.Close();
             GameObjectPool.Push(heroList);

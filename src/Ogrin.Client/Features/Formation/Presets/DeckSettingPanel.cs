@@ -11,6 +11,18 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class DeckSettingPanel : Panel
 {
+    /// <summary>
+    /// What the panel is shown with: the kind of battle, its layout, the preset number and the preset, and whether it is the automatic one.
+    /// </summary>
+    public sealed record Args(GameFormBattleType kind, GameFormType layout, int number, GameFormData? preset, bool isAuto)
+        : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [GameFormBattleType kind, GameFormType layout, int number, var preset, bool isAuto, ..]
+                ? new(kind, layout, number, preset as GameFormData, isAuto)
+                : null;
+    }
+
     private readonly List<GameFormEditCharListItem> m_EliteListItems = [];
     private readonly List<GameFormEditCharListItem> m_SupportListItems = [];
     private readonly List<int> m_EliteHeroIDs = [];
@@ -31,10 +43,10 @@ public sealed partial class DeckSettingPanel : Panel
 
     public override void Show(params object?[] values)
     {
-        if (values is [GameFormBattleType kind, GameFormType layout, int number, var preset, bool isAuto, ..])
+        if (ReadArgs<Args>(values) is var (kind, layout, number, preset, isAuto))
         {
             (m_GameFormBattleType, m_GameFormType, m_GameFormIndex, m_isGameFormAutoIndex) = (kind, layout, number, isAuto);
-            m_GameFormData = preset as GameFormData ?? layout.GetNewGameFormData();
+            m_GameFormData = preset ?? layout.GetNewGameFormData();
             ShowPanel();
         }
 

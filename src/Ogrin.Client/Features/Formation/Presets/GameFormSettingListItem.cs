@@ -91,6 +91,9 @@ public sealed class GameFormSettingListItem : VXScrollRectItem
             m_OnClickItemAction?.Invoke(m_GameFormIndex);
     }
 
-    private void OnClickEditBtn() => PanelManager.inst.PushPanel(
-        PanelType.DeckSetting, false, m_GameFormBattleType, m_GameFormType, m_GameFormIndex, m_GameFormData, m_isGameFormAutoIndex);
+    private void OnClickEditBtn()
+    {
+        var args = new DeckSettingPanel.Args(m_GameFormBattleType, m_GameFormType, m_GameFormIndex, m_GameFormData, m_isGameFormAutoIndex);
+        PanelManager.inst.PushPanel(PanelType.DeckSetting, false, args);
+    }
 }

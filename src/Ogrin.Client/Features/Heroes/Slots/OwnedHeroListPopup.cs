@@ -7,6 +7,12 @@ namespace Ogrin.Client.Features;
 /// <summary>Lists the heroes that something applies to. It takes a list of them, and shrinks when there are few.</summary>
 public sealed class OwnedHeroListPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the heroes that it lists.</summary>
+    public sealed record Args(IEnumerable<OgrinHeroData> heroes) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [IEnumerable<OgrinHeroData> heroes, ..] ? new(heroes) : null;
+    }
+
     private const float RowHeight = 188;
 
     /// <summary>The most rows that are in view.</summary>
@@ -30,7 +36,7 @@ public sealed class OwnedHeroListPopup : SimplePopup
 
     public void OnClickBtn_Ok() => Hide();
 
-    protected override void Fill(object?[] values) => SetRewardList(values.FirstOrDefault() as IEnumerable<OgrinHeroData> ?? []);
+    protected override void Fill(object?[] values) => SetRewardList(ReadArgs<Args>(values)?.heroes ?? []);
 
     private void SetContentSize()
     {

@@ -8,6 +8,13 @@ namespace Ogrin.Client.Features;
 /// <summary>The heroes of another player's deck. Shown with [the nickname, the level as text, the <see cref="DeckInfo"/>].</summary>
 public sealed class TargetUserDeckInfoPopup : SimplePopup
 {
+    /// <summary>What the viewer is shown with: the player's name and level, and their deck.</summary>
+    public sealed record Args(string nickname, string level, DeckInfo deck) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [string nickname, string level, DeckInfo deck, ..] ? new(nickname, level, deck) : null;
+    }
+
     public static readonly Template<TargetUserDeckInfoPopup> Template = Popup<TargetUserDeckInfoPopup>(p => Window(
         p.m_NickNameText = Title().Plain(), Width.Medium, p.OnClickDefaultHideAction,
         Row(Note(UITextEnum.WORLD_BOSS_LEVEL), p.m_LevelText = Strong()).Gap(Space.Small / 2).Centered(),
@@ -20,7 +27,7 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [string nickname, string level, DeckInfo deck, ..])
+        if (ReadArgs<Args>(values) is not var (nickname, level, deck))
             return;
 
         (m_NickNameText.Text, m_LevelText.Text) = (nickname, level);

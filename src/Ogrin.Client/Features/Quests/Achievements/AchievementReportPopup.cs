@@ -10,6 +10,12 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class AchievementReportPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the achievement whose step has become claimable.</summary>
+    public sealed record Args(int idAchievement) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idAchievement, ..] ? new(idAchievement) : null;
+    }
+
     public static readonly Template<AchievementReportPopup> Template = Popup<AchievementReportPopup>(
         p =>
         {
@@ -29,7 +35,7 @@ public sealed class AchievementReportPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is [int id, ..] && Datatable.Inst.dtAchievement.TryGetValue(id, out var achievement))
+        if (ReadArgs<Args>(values) is { } args && Datatable.Inst.dtAchievement.TryGetValue(args.idAchievement, out var achievement))
             (m_TitleText.Text, m_DescText.Text) = (achievement.Name, achievement.GetAchievementProgressDesc());
     }
 

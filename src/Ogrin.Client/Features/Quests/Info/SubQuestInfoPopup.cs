@@ -7,6 +7,12 @@ namespace Ogrin.Client.Features;
 /// <summary>One hero quest or daily quest in detail. Shown with [quest id]; what its buttons do is up to the screen that opens it.</summary>
 public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems
 {
+    /// <summary>What the popup is shown with: the quest that it describes.</summary>
+    public sealed record Args(int idQuest) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idQuest, ..] ? new(idQuest) : null;
+    }
+
     private const float FirstCardDelay = 0.1f;
     private const float CardInterval = 0.08f;
     private const float CardTurnSeconds = 0.15f;
@@ -77,8 +83,8 @@ public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems
 
     protected override void Fill(object?[] values)
     {
-        if (values is [int idQuest, ..])
-            Init(idQuest);
+        if (ReadArgs<Args>(values) is { } args)
+            Init(args.idQuest);
     }
 
     public override void Hide(params object?[] values)

@@ -76,7 +76,8 @@ public sealed class QuickQuestInfoHandler : Component
         (IsDaily(idQuest) ? server.doCompleteDailyQuest(idQuest) : server.doCompleteSubQuest(idQuest)).SetSuccessAction(() =>
         {
             SoundManager.instance.PlayEffect(SoundEffect.QuestComplete);
-            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.SubQuest);
+            GlobalPopupManager.Inst.ShowPopup(
+                RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.SubQuest));
             Account.CheckQuest();
             UITutorialEventManager.instance?.CheckTrigger(EVENT_TRIGGER.FEVER_GAUGE_MAX);
         });
@@ -148,7 +149,8 @@ public sealed class QuickQuestInfoHandler : Component
         m_ShowPopupIndex = slotIndex;
         var (layer, idQuest) = (GlobalPopupManager.Inst, slotItems[slotIndex].idQuest);
         if (layer.GetPopup(SubQuestInfoPopup.Template)?.Init(idQuest) is null)
-            layer.ShowPopup(SubQuestInfoPopup.Template, idQuest).SetOnClickGiveUp(OnClickGiveUp).SetOnClickMove(OnClickMove);
+            layer.ShowPopup(SubQuestInfoPopup.Template, new SubQuestInfoPopup.Args(idQuest)).SetOnClickGiveUp(OnClickGiveUp)
+                .SetOnClickMove(OnClickMove);
     }
 
     private void OnClickMove(bool isNext)

@@ -6,6 +6,18 @@ namespace Ogrin.Client.Features;
 /// <summary>Lies over a stage of the reveal: it waits for a touch while more is to come, and offers the buttons at the end.</summary>
 public sealed class RewardResultFinalPopup : PopupUI
 {
+    /// <summary>
+    /// What the popup is shown with: whether more follows, whether it is a race chest, the action of "one more" if any, and the action that
+    /// moves on.
+    /// </summary>
+    public sealed record Args(bool isContinue, bool isRaceBox, Action? oneMore, Action? onHide) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [bool isContinue, var isRaceBox, var oneMore, var onHide, ..]
+                ? new(isContinue, isRaceBox is true, oneMore as Action, onHide as Action)
+                : null;
+    }
+
     public static readonly Template<RewardResultFinalPopup> Template = Popup<RewardResultFinalPopup>(
         p => Area(
             TouchScreen(p.OnClickBtn_Close).Ref(out p.m_TouchScreenObj),
@@ -23,13 +35,12 @@ public sealed class RewardResultFinalPopup : PopupUI
 
     public RewardResultFinalPopup() => isUseDefaultBackground = false;
 
-    /// <summary>Takes whether more follows, whether it is a race chest, the action of "one more" if any, and the action that moves on.</summary>
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [bool isContinue, _, var oneMore, var onHide, ..])
+        if (ReadArgs<Args>(values) is var (isContinue, _, oneMore, onHide))
         {
-            (m_OnClickOneMoreAction, m_OnHideAction) = (oneMore as Action, onHide as Action);
+            (m_OnClickOneMoreAction, m_OnHideAction) = (oneMore, onHide);
             m_TouchScreenObj.SetActive(isContinue);
             m_BtnsObj.SetActive(!isContinue);
             m_OneMoreBtnObj.SetActive(oneMore is not null);

@@ -8,6 +8,21 @@ namespace Ogrin.Client.Features;
 /// <summary>A titled list of rewards, for the features that need no reveal.</summary>
 public sealed class RewardResultListPopup : PopupUI
 {
+    /// <summary>
+    /// What the list is shown with: the kind of reward, and a goods id or a list of its own; without a list it shows the pending rewards.
+    /// </summary>
+    public sealed record Args(RewardResultPopupType type, int idGoods = 0, IEnumerable<OgrinRewardData>? rewards = null) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values switch
+            {
+                [RewardResultPopupType type] => new(type),
+                [RewardResultPopupType type, int idGoods] => new(type, idGoods),
+                [RewardResultPopupType type, IEnumerable<OgrinRewardData> given] => new(type, rewards: given),
+                _ => null,
+            };
+    }
+
     private const int Columns = 5;
     private const float MaxRowsInView = 2.5f;
 
@@ -21,19 +36,18 @@ public sealed class RewardResultListPopup : PopupUI
     private VXText m_TitleText = null!;
     private VXScrollRect m_ScrollRect = null!;
 
-    /// <summary>Takes the type, and then a goods id or a list of its own; without a list it shows the pending rewards.</summary>
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [RewardResultPopupType type, ..])
+        if (ReadArgs<Args>(values) is var (type, idGoods, given))
         {
             var rewards = new List<OgrinRewardData>();
-            if (values is [_, IEnumerable<OgrinRewardData> given])
+            if (given is not null)
                 rewards.AddRange(given);
             else
                 AccountDataStore.s_Instance.GetIntegratedRewardDataList(rewards);
 
-            m_TitleText.Text = TitleOf(type, values is [_, int idGoods] ? idGoods : 0);
+            m_TitleText.Text = TitleOf(type, idGoods);
             SetRewardList(rewards);
             if (type == RewardResultPopupType.Gather)
                 CountForQuests(rewards);

@@ -10,6 +10,19 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class RewardResultPopup : PopupUI
 {
+    /// <summary>
+    /// What the reveal is shown with: the kind of reward, the goods id or chest grade, and optionally a test for offering "one more" and
+    /// what that does.
+    /// </summary>
+    public sealed record Args(RewardResultPopupType type, int id, Func<bool>? checkOneMore = null, Action? oneMore = null)
+        : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [RewardResultPopupType type, int id, .. var rest]
+                ? new(type, id, rest.ElementAtOrDefault(0) as Func<bool>, rest.ElementAtOrDefault(1) as Action)
+                : null;
+    }
+
     private const string ShowRewardEvent = "Show_Reward";
     private const string ShowItemFinalEvent = "Show_ItemFinal";
 
@@ -65,16 +78,15 @@ public sealed partial class RewardResultPopup : PopupUI
     private bool IsNeedShowSoul =>
         m_RewardList.ElementAtOrDefault(m_CurrentRewardIndex)?.type == RewardTypeName.HeroSoul && m_ShowType != ShowType.Soul;
 
-    /// <summary>Takes the type, the goods id or chest grade, and optionally a test for offering "one more" and what that does.</summary>
     public override void Show(params object?[] values)
     {
         base.Show(values);
         Clear();
         m_RewardList.Clear();
-        m_CheckOneMoreFunc = values.ElementAtOrDefault(2) as Func<bool>;
-        m_OnClickOneMoreAction = values.ElementAtOrDefault(3) as Action;
-        if (values is [RewardResultPopupType type, int id, ..])
-            ShowPopup(type, id);
+        var args = ReadArgs<Args>(values);
+        (m_CheckOneMoreFunc, m_OnClickOneMoreAction) = (args?.checkOneMore, args?.oneMore);
+        if (args is not null)
+            ShowPopup(args.type, args.id);
 
         Global.Inst.PushTask(() =>
         {
@@ -180,14 +192,16 @@ public sealed partial class RewardResultPopup : PopupUI
     private void ShowExtraPopup(ShowType stage, ITemplate<PopupUI> template)
     {
         (m_ShowType, m_ExtraPopup) = (stage, template);
-        GlobalPopupManager.Inst.ShowPopup(template, m_RewardList[m_CurrentRewardIndex]).SetShowPopupAction(ShowFinalPopup);
+        GlobalPopupManager.Inst.ShowPopup(
+            template, new RewardStagePopup.Args(m_RewardList[m_CurrentRewardIndex])).SetShowPopupAction(ShowFinalPopup);
     }
 
     private void ShowFinalPopup()
     {
         var isContinue = IsNeedShowSoul || NextReward is not null;
         var oneMore = !isContinue && m_CheckOneMoreFunc?.Invoke() == true ? m_OnClickOneMoreAction : null;
-        GlobalPopupManager.Inst.ShowPopup(RewardResultFinalPopup.Template, isContinue, isRaceBox, oneMore, (Action)OnHideFinalPopup);
+        GlobalPopupManager.Inst.ShowPopup(
+            RewardResultFinalPopup.Template, new RewardResultFinalPopup.Args(isContinue, isRaceBox, oneMore, OnHideFinalPopup));
         m_GotchaBoxRawImage.SetActive(false);
         InputBlocker.inst.ResetBlock(this);
     }

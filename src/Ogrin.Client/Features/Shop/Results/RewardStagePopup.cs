@@ -6,12 +6,21 @@ namespace Ogrin.Client.Features;
 /// <summary>A stage of the reveal that shows one reward. Its show ends with its animation, and it is gone at once when it hides.</summary>
 public abstract class RewardStagePopup : PopupUI
 {
+    /// <summary>What a stage is shown with: the reward that it reveals.</summary>
+    public sealed record Args(OgrinRewardData reward) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [OgrinRewardData reward, ..] ? new(reward) : null;
+    }
+
     protected RewardStagePopup() => isUseDefaultBackground = false;
 
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        SetData((OgrinRewardData)values[0]!);
+        if (ReadArgs<Args>(values) is { } args)
+            SetData(args.reward);
+        else
+            CompleteShowAnimation();
     }
 
     public override void Hide(params object?[] values)

@@ -47,6 +47,7 @@ public sealed class WorldBossSubPageMain : WorldBossSubPageDefault
     private void OnClickBaseRewardItem(int grade) => OgrinHandler.Inst.doTakeWorldBossChest(grade).SetSuccessAction(() =>
     {
         UpdateBaseReward();
-        GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.WorldBossBase);
+        GlobalPopupManager.Inst.ShowPopup(
+            RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.WorldBossBase));
     });
 }

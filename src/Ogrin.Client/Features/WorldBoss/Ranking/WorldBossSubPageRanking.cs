@@ -52,5 +52,6 @@ public sealed class WorldBossSubPageRanking : WorldBossSubPageDefault
     }
 
     private void OnCompleteTargetHeroDeckInfo(DeckInfo deck) =>
-        GlobalPopupManager.Inst.ShowPopup(TargetUserDeckInfoPopup.Template, m_TargetUserNickname, m_TargetUserLevel, deck);
+        GlobalPopupManager.Inst.ShowPopup(
+            TargetUserDeckInfoPopup.Template, new TargetUserDeckInfoPopup.Args(m_TargetUserNickname, m_TargetUserLevel, deck));
 }

@@ -5,17 +5,25 @@ namespace Ogrin.Client.Platform;
 /// <summary>The countdown that stands in for an advert. Shown with [seconds, an action that is told whether it ran to its end].</summary>
 public sealed partial class AdvertPopup : PopupUI
 {
+    /// <summary>What the advert is shown with: how long it runs, and whom to tell whether it was watched to its end.</summary>
+    public sealed record Args(float seconds, Action<bool>? onEnd) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [float seconds, var onEnd, ..] ? new(seconds, onEnd as Action<bool>) : null;
+    }
+
     private VXText m_SecondsText = null!;
     private VXGauge m_TimeGauge = null!;
     private Action<bool>? m_OnEnd;
 
-    public static void Play(float seconds, Action<bool> onEnd) => GlobalOverlayPopupManager.Inst.ShowPopup(Template, seconds, onEnd);
+    public static void Play(float seconds, Action<bool> onEnd) => GlobalOverlayPopupManager.Inst.ShowPopup(
+        Template, new Args(seconds, onEnd));
 
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        m_OnEnd = (Action<bool>?)values[1];
-        StartRoutine(CountDown((float)values[0]!));
+        var args = ReadArgs<Args>(values) ?? new Args(0, null);
+        m_OnEnd = args.onEnd;
+        StartRoutine(CountDown(args.seconds));
         CompleteShowAnimation();
     }
 

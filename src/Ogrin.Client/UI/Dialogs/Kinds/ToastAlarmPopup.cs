@@ -3,6 +3,12 @@ namespace Ogrin.Client.UI;
 /// <summary>A message that fades in, stays a moment and goes by itself. Shown with [text].</summary>
 public sealed partial class ToastAlarmPopup : PopupUI
 {
+    /// <summary>What the toast is shown with: its words.</summary>
+    public sealed record Args(string text) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [string text, ..] ? new(text) : null;
+    }
+
     private const float FadeSeconds = 0.1f;
     private const float HoldSeconds = 1.8f;
 
@@ -12,8 +18,8 @@ public sealed partial class ToastAlarmPopup : PopupUI
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [string text, ..])
-            ShowToast(text);
+        if (ReadArgs<Args>(values) is { } args)
+            ShowToast(args.text);
         CompleteShowAnimation();
     }
 

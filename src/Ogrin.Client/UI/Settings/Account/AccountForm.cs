@@ -2,10 +2,17 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;
 
-/// <summary>A small form whose OK says what is missing or wrong until it is filled in. Shown with [what to do with the entries].</summary>
+/// <summary>A small form whose OK says what is missing or wrong until it is filled in.</summary>
 public abstract class AccountForm<TAction> : SimplePopup
     where TAction : Delegate
 {
+    /// <summary>What the form is shown with: what to do with the entries.</summary>
+    public sealed record Args(TAction? onClickOK) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values switch { [] => new(onClickOK: null), [TAction onClickOK, ..] => new(onClickOK), _ => null };
+    }
+
     private TAction? onClickOK;
 
     /// <summary>What is missing or wrong in the entries, or null when they can be sent.</summary>
@@ -13,7 +20,7 @@ public abstract class AccountForm<TAction> : SimplePopup
 
     protected sealed override void Fill(object?[] values)
     {
-        onClickOK = values.FirstOrDefault() as TAction;
+        onClickOK = ReadArgs<Args>(values)?.onClickOK;
         Prepare();
     }
 

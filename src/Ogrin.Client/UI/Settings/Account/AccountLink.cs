@@ -67,7 +67,8 @@ public sealed class AccountLink(SNSConnectType provider, Action onLinked)
     {
         Debug.Log("doGetSimpleUserInfo sucess");
         Action<bool> onAnswer = OnSwitchAnswered;
-        GlobalPopupManager.Inst.ShowPopup(ChangeAccountAlertPopup.Template, onAnswer).SetCancelAction(() => Platform.SignOut(null));
+        GlobalPopupManager.Inst.ShowPopup(
+            ChangeAccountAlertPopup.Template, new ChangeAccountAlertPopup.Args(onAnswer)).SetCancelAction(() => Platform.SignOut(null));
     }
 
     private void OnSwitchAnswered(bool isYes)

@@ -5,6 +5,13 @@ namespace Ogrin.Client.UI;
 /// <summary>Asks whether to switch to the account that a provider is linked to. Shown with [the handler of the answer].</summary>
 public sealed class ChangeAccountAlertPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: what to do with the answer.</summary>
+    public sealed record Args(Action<bool>? onAnswer) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values switch { [] => new(onAnswer: null), [Action<bool> onAnswer, ..] => new(onAnswer), _ => null };
+    }
+
     public static readonly Template<ChangeAccountAlertPopup> Template = Popup<ChangeAccountAlertPopup>(p => Window(
         UITextEnum.POPUP_CONNECT_SNS_ICON_TITLE, Width.Medium, p.OnClickCancel,
         Message(UITextEnum.POPUP_CHANGE_ACCOUNT_ALERT_DESC_AOS),
@@ -19,7 +26,7 @@ public sealed class ChangeAccountAlertPopup : SimplePopup
 
     public override void HidePopupByBackButtonManager() => OnClickCancel();
 
-    protected override void Fill(object?[] values) => m_Action = values.FirstOrDefault() as Action<bool> ?? m_Action;
+    protected override void Fill(object?[] values) => m_Action = ReadArgs<Args>(values)?.onAnswer ?? m_Action;
 
     private void Answer(bool isYes)
     {

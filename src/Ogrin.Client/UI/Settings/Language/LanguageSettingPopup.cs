@@ -8,6 +8,13 @@ namespace Ogrin.Client.UI;
 /// </summary>
 public sealed partial class LanguageSettingPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: whether it is opened from the title, where a change restarts nothing.</summary>
+    public sealed record Args(bool isTitleScene = false) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values switch { [] => new(), [bool isTitleScene, ..] => new(isTitleScene), _ => null };
+    }
+
     private readonly List<LanguageSettingItem> m_ListLanguageItem = [];
     private VXScrollRect m_scrollRect = null!;
     private GameObject m_CloseBtn = null!;
@@ -38,8 +45,8 @@ public sealed partial class LanguageSettingPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is [bool isTitleScene, ..])
-            m_IsTitleScene = isTitleScene;
+        if (ReadArgs<Args>(values) is { } args)
+            m_IsTitleScene = args.isTitleScene;
 
         m_ListLanguageItem.Clear();
         m_scrollRect.Clear();

@@ -3,7 +3,7 @@ using Ogrin.Client.Model;
 namespace Ogrin.Client.Battle;
 
 /// <summary>Everything that the result popup shows of a battle.</summary>
-public sealed class GameResultArguments
+public sealed class GameResultArguments : IScreenArgs<GameResultArguments>
 {
     public required OgrinEPData epData;
     public GameResult result;
@@ -25,4 +25,6 @@ public sealed class GameResultArguments
     public GameStatData[] myStatDatas = [];
     public GameStatData[] enemyStatDatas = [];
     public OrderedDictionary<int, int> killDatas = [];
+
+    public static GameResultArguments? From(object?[] values) => values is [GameResultArguments args, ..] ? args : null;
 }

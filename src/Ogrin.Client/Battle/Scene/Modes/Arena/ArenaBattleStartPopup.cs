@@ -6,6 +6,12 @@ namespace Ogrin.Client.Battle;
 /// <summary>Waits for the opponent of an arena battle, and counts down to its start. It is shown with [is a bot, battle speed].</summary>
 public sealed partial class ArenaBattleStartPopup : SimplePopup
 {
+    /// <summary>What the countdown is shown with: whether the rival is a bot, and the speed of the battle.</summary>
+    public sealed record Args(bool isBot, float battleSpeed) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [bool isBot, float battleSpeed, ..] ? new(isBot, battleSpeed) : null;
+    }
+
     /// <summary>The length of the countdown, in seconds.</summary>
     private const float m_OncePlayTime = 3;
 
@@ -21,7 +27,7 @@ public sealed partial class ArenaBattleStartPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is [true, float speed, ..])
+        if (ReadArgs<Args>(values) is { isBot: true, battleSpeed: var speed })
             ChangeUpdateModeNormal(speed);
         ShowLoopObject();
     }

@@ -9,6 +9,13 @@ namespace Ogrin.Client.Features;
 /// <summary>Lies over the game while it plays itself, with the progress so far and the button that stops it.</summary>
 public sealed partial class AutoExplorationPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the play's settings, and what it has come to so far.</summary>
+    public sealed record Args(AutoExplorationSettingData settings, AutoExplorationResultData result) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) =>
+            values is [AutoExplorationSettingData settings, AutoExplorationResultData result, ..] ? new(settings, result) : null;
+    }
+
     private VXText? m_InfoText;
     private VXText m_StopButtonText = null!;
     private GameObject m_EffectObject = null!;
@@ -44,7 +51,7 @@ public sealed partial class AutoExplorationPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [AutoExplorationSettingData settings, AutoExplorationResultData result, ..])
+        if (ReadArgs<Args>(values) is not (var settings, var result))
             return;
 
         (m_SettingData, m_ResultData) = (settings, result);

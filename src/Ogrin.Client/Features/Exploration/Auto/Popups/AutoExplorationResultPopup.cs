@@ -9,6 +9,17 @@ namespace Ogrin.Client.Features;
 /// <summary>Reports what a play of automatic exploration achieved. Shown with its settings, its result, why it stopped, and that reason's detail.</summary>
 public sealed class AutoExplorationResultPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: the play's settings, what it came to, and why it stopped.</summary>
+    public sealed record Args(
+        AutoExplorationSettingData settings, AutoExplorationResultData result, AutoExplorationStopReason reason, int reasonValue)
+        : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is
+            [AutoExplorationSettingData settings, AutoExplorationResultData result, AutoExplorationStopReason reason, int reasonValue, ..]
+            ? new(settings, result, reason, reasonValue)
+            : null;
+    }
+
     public static readonly Template<AutoExplorationResultPopup> Template = Popup<AutoExplorationResultPopup>(p =>
         Window(UITextEnum.AUTO_EXPLORATION_RESULT_POPUP_TITLE, Width.Small, null,
             p.m_ReasonText = Strong().Wrapped().Centered(),
@@ -20,7 +31,7 @@ public sealed class AutoExplorationResultPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [AutoExplorationSettingData settings, AutoExplorationResultData result, AutoExplorationStopReason reason, int reasonValue, ..])
+        if (ReadArgs<Args>(values) is not (var settings, var result, var reason, var reasonValue))
             return;
 
         m_InfoText.Text = Tables.GetUIText(

@@ -6,6 +6,12 @@ namespace Ogrin.Client.Features;
 /// <summary>Chooses when automatic exploration stops and which cards it plays. Shown with the settings, which it changes in place.</summary>
 public sealed partial class AutoExplorationSettingPopup : AutoExplorationEditPopup
 {
+    /// <summary>What the popup is shown with: the settings that it edits.</summary>
+    public sealed record Args(AutoExplorationSettingData settings) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [AutoExplorationSettingData settings, ..] ? new(settings) : null;
+    }
+
     private const int LargeStep = 10;
 
     private readonly List<CoreListFilterButtonItem> m_FilterButtons = [];
@@ -25,7 +31,7 @@ public sealed partial class AutoExplorationSettingPopup : AutoExplorationEditPop
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [AutoExplorationSettingData settings, ..])
+        if (ReadArgs<Args>(values) is not { settings: var settings })
             return;
 
         m_TabButtonGroup.Init(OnClickTabButton).UpdateSelectTabButtonUI((int)TabType.Stop);

@@ -21,7 +21,8 @@ public sealed class AutoExplorationStartPopup : AutoExplorationEditPopup
 
     public void OnClickSettingBtn()
     {
-        GlobalPopupManager.Inst.ShowPopup(AutoExplorationSettingPopup.Template, m_SettingData).SetAlias(PopupAlias.AutoExploration);
+        GlobalPopupManager.Inst.ShowPopup(
+            AutoExplorationSettingPopup.Template, new AutoExplorationSettingPopup.Args(m_SettingData)).SetAlias(PopupAlias.AutoExploration);
         Hide();
     }
 

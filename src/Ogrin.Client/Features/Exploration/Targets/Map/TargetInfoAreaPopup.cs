@@ -11,6 +11,12 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class TargetInfoAreaPopup : SimplePopup
 {
+    /// <summary>What the popup is shown with: whether it is only a glimpse of the progress just made.</summary>
+    public sealed record Args(bool isEffectPopup) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [bool isEffectPopup, ..] ? new(isEffectPopup) : null;
+    }
+
     private const float EffectTime = 3.5f;
 
     private readonly List<TargetProgressSlotItem> m_TargetProgressList = [];
@@ -48,7 +54,7 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [bool isEffectPopup, ..])
+        if (ReadArgs<Args>(values) is not { isEffectPopup: var isEffectPopup })
             return;
 
         Clear();
