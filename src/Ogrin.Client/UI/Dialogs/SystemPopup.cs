@@ -53,10 +53,19 @@ public abstract partial class SystemPopup : PopupUI
             Hide();
     }
 
-    /// <summary>Puts texts into elements, in order, and empties the elements left over. Does nothing with too few texts.</summary>
-    protected static void SetTexts(object?[] values, int atLeast, params ReadOnlySpan<VXText> elements)
+    /// <summary>
+    /// Puts texts into elements, in order, and empties the elements left over. The dialogs of the family are shown only through their
+    /// layer's methods, which pass the texts in this order. With too few texts, or with what is not a text, it says so and shows nothing.
+    /// </summary>
+    protected void SetTexts(object?[] values, int atLeast, params ReadOnlySpan<VXText> elements)
     {
-        for (var i = 0; i < elements.Length && values.Length >= atLeast; i++)
+        if (values.Length < atLeast || Array.Exists(values, value => value is not (null or string)))
+        {
+            ScreenArgs.Complain(this, values, $"list of at least {atLeast} texts");
+            values = [];
+        }
+
+        for (var i = 0; i < elements.Length; i++)
             elements[i].Text = values.ElementAtOrDefault(i) as string ?? "";
     }
 

@@ -13,9 +13,13 @@ public static class ScreenArgs
         if (Find<TArgs>(values) is { } args)
             return args;
 
-        Debug.LogError($"{screen.GetType().Name} was shown with {Describe(values ?? [])}, which is no {Name(typeof(TArgs))}");
+        Complain(screen, values, Name(typeof(TArgs)));
         return null;
     }
+
+    /// <summary>The one line that a screen logs when what it is shown with does not fit what it expects.</summary>
+    public static void Complain(Component screen, object?[]? values, string expected) =>
+        Debug.LogError($"{screen.GetType().Name} was shown with {Describe(values ?? [])}, which is no {expected}");
 
     /// <summary>The record, for a reader other than the screen itself, such as a scene that follows the panels: null, unlogged, when the values do not fit.</summary>
     public static TArgs? Find<TArgs>(object?[]? values)

@@ -53,6 +53,10 @@ public sealed partial class SystemCheckPopup : PopupUI
             m_ETCButton.SetActive(etcText.Length > 0);
             SetChecked(false);
         }
+        else
+        {
+            ScreenArgs.Complain(this, values, "list of the text, the check box's text and three buttons' texts");
+        }
 
         base.Show(values);
         CompleteShowAnimation();

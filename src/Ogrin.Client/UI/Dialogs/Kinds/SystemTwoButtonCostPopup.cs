@@ -9,8 +9,11 @@ public sealed partial class SystemTwoButtonCostPopup : SystemChoicePopup<SystemT
 
     protected override void Fill(object?[] values)
     {
-        if (values is not [var body, var currency, int cost, .. var rest])
+        if (values is not [var body, (PlayerDataFieldType or int) and var currency, int cost, .. var rest])
+        {
+            ScreenArgs.Complain(this, values, "list of the text, the currency, the cost and the OK text");
             return;
+        }
 
         SetTexts([body, .. rest], atLeast: 1, m_BodyTexts, m_ButtonTexts[OkButton]);
         if (currency is PlayerDataFieldType resource)

@@ -12,7 +12,10 @@ public sealed partial class SystemTwoButtonCostRewardPopup : SystemChoicePopup<S
     protected override void Fill(object?[] values)
     {
         if (values is not [var body, IReadOnlyList<KeyValuePair<PlayerDataFieldType, int>> needs, var okText, ..])
+        {
+            ScreenArgs.Complain(this, values, "list of the text, the resources needed and the OK text");
             return;
+        }
 
         SetTexts([body, okText], atLeast: 2, m_BodyTexts, m_ButtonTexts[OkButton]);
         var price = m_ResourceCostLinker.Select((element, i) => ShowShortfall(element, needs.ElementAtOrDefault(i))).Aggregate(0, Prices.Sum);
