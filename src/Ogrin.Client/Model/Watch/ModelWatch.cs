@@ -44,10 +44,6 @@ public static class ModelWatch
         BindingLife life = BindingLife.WhileActive) =>
         owner.Keep(new StoreWatch(subscribe, unsubscribe), life);
 
-    /// <summary>Any other event that outlives its watchers, such as the request handler's: <c>() => OgrinHandler.Inst.updateUserDelegate += ...</c>.</summary>
-    public static Binding Watch(this Component owner, Action subscribe, Action unsubscribe, BindingLife life = BindingLife.WhileActive) =>
-        owner.Keep(new EventBinding(subscribe, unsubscribe), life);
-
     /// <summary>Moves every bound watch of the account from the store that it was bound to onto the current one.</summary>
     internal static void OnStoreReplaced()
     {
