@@ -13,6 +13,10 @@ internal sealed class Database : IDisposable
 {
     private static readonly TimeSpan s_checkpointInterval = TimeSpan.FromSeconds(1);
 
+    // A log that holds no more pages than this beyond what the file has is emptied in a moment.
+    private const long CaughtUpFrames = 256;
+    private const int CatchUpPasses = 4;
+
     // With a write-ahead log, a commit has reached the system before it returns, and so outlives the process however that ends.
     private const string Schema = """
         PRAGMA journal_mode = WAL;
@@ -210,8 +214,7 @@ internal sealed class Database : IDisposable
                 if (LogSize == 0)
                     continue;
 
-                lock (_checkpointing)
-                    _checkpointer.Checkpoint("PASSIVE");
+                CatchUp();
                 if (LogSize > _bounds.Target)
                 {
                     lock (_writer)
@@ -222,6 +225,22 @@ internal sealed class Database : IDisposable
             catch (SqliteException)
             {
             }
+        }
+    }
+
+    /// <summary>
+    /// Copies the log into the file while writers go on, and again while they write faster than it copies, so that little is left for
+    /// the moment when the log is emptied and writers wait.
+    /// </summary>
+    private void CatchUp()
+    {
+        for (var pass = 0; pass < CatchUpPasses; pass++)
+        {
+            long left;
+            lock (_checkpointing)
+                left = _checkpointer.Checkpoint("PASSIVE");
+            if (left <= CaughtUpFrames)
+                return;
         }
     }
 
@@ -250,7 +269,9 @@ internal sealed class Database : IDisposable
 
         public void Run(string sql) => Bind(sql, []).ExecuteNonQuery();
 
-        public void Checkpoint(string mode) => Run($"PRAGMA wal_checkpoint({mode})");
+        /// <summary>Gives the number of pages that the log holds and the file does not yet, or -1 when another checkpoint was running.</summary>
+        public long Checkpoint(string mode) =>
+            Read(Bind($"PRAGMA wal_checkpoint({mode})", []), row => row.GetInt64(0) == 0 ? row.GetInt64(1) - row.GetInt64(2) : -1)[0];
 
         public SqliteCommand Bind(string sql, ReadOnlySpan<object?> arguments)
         {
