@@ -73,9 +73,9 @@ public sealed class Turn
     /// <summary>Lists a reward for the client to show, without giving anything. <see cref="Rewards"/> does both.</summary>
     public void Announce(string type, int id, int value) => _rewards.Add(new Reward(type, id, value));
 
-    /// <summary>The summed strength of the bonus events of a kind that are running now; 0 without one.</summary>
+    /// <summary>The summed strength of the bonus events of a kind that are running now, their end excluded; 0 without one.</summary>
     public float Bonus(BUFF_EVENT kind) =>
-        Operations.Bonuses.Where(bonus => bonus.Kind == kind && bonus.StartDate <= Now).Sum(bonus => bonus.Value);
+        Operations.Bonuses.Where(bonus => bonus.Kind == kind && bonus.StartDate <= Now && Now < bonus.EndDate).Sum(bonus => bonus.Value);
 }
 
 /// <summary>One line of the list that a client shows; its type is one of <see cref="RewardTypeName"/>.</summary>

@@ -37,6 +37,16 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public async Task A_bonus_that_has_ended_discounts_nothing()
+    {
+        var peer = await NewPlayerAsync();
+        Server.Operations.PushBonus(new BonusEvent(1, BUFF_EVENT.GOLD_COST, 0.5f, Now - 2000, Now));
+        Assert.Equal(ServerError.BUFF_EVENT_ERROR, (await Buy(peer, Bread, buffFlag: 1)).Error);
+        Assert.Null((await Buy(peer, Bread)).Error);
+        Assert.Equal(90, Holdings(peer).Cash);
+    }
+
+    [Fact]
     public async Task A_daily_package_pays_at_once_then_once_a_day_and_can_be_bought_again_when_it_ends()
     {
         var peer = await NewPlayerAsync();

@@ -178,6 +178,15 @@ public sealed partial class PurchasePanel : Panel
         base.OnCreated();
         m_Inst = this;
         this.Watch(store => store.updateBuffEventDelegate += UpdateUI, store => store.updateBuffEventDelegate -= UpdateUI);
+        this.Watch(store => store.goodsLogs, (_, _) => RepaintCards());
+    }
+
+    /// <summary>A purchase that the server counted elsewhere, or refused for it, shows on the cards at once.</summary>
+    private void RepaintCards()
+    {
+        for (var index = 0; index < m_ScrollRect.count; index++)
+            (m_ScrollRect[index] as PurchaseListItem)?.UpdateUI();
+        UpdateBadges();
     }
 
     protected override void OnDestroyed()
