@@ -33,6 +33,7 @@ internal static partial class TinyPack
         ["FeverStarMaxFLv"] = 1,
         ["FeverCountPerLv"] = 2,
         ["SearchBuffLife"] = 2,
+        ["WorldBossTime"] = 120,
     };
 
     public static void Write(string folder)
@@ -52,6 +53,8 @@ internal static partial class TinyPack
 
         Row("HeroData", Knight, new { HeroID = Knight, CharID = Knight, InitEvoGrade = 1, ListState = 1 });
         Row("HeroData", Archer, new { HeroID = Archer, CharID = Archer, InitEvoGrade = 1, ListState = 1 });
+        Row("CharData", Knight, new { ID = Knight, Race = 1, Role = 1, Attack_RangeType = "false" });
+        Row("CharData", Archer, new { ID = Archer, Race = 1, Role = 3, Attack_RangeType = "true" });
         Row("SkillSet", 1, new { CharID = Archer, CharSkillIndex = 1, SkillID = 21 });
         Row("SkillSet", 2, new { CharID = Archer, CharSkillIndex = 2, SkillID = 22 });
         Row("SkillInitLevel", 2, new { AcquireEvo = 3 });
@@ -62,8 +65,9 @@ internal static partial class TinyPack
         Row("NewbieAttend", 0, new { Day = 0, ItemID = SpecialItemID.Cash, ItemVal = 1 });
         Row("NewbieAttend", 1, new { Day = 1, ItemID = SpecialItemID.Cash, ItemVal = 2 });
         Row("ArenaDuelSeason", 1, new { ArenaDuelType = (int)ARENADUEL_TYPE.ARENA, Season = 1, StartTimestamp = 1, EndTimestamp = int.MaxValue });
-        Row("WorldBossSeason", 5, new { Season = 5 });
-        Row("WorldBossSeason", 6, new { Season = 6 });
+        Row("WorldBoss", 1, new { ID = 1, MinDamage = 100 });
+        Row("WorldBossSeason", 5, new { Season = 5, WorldBossID = 1 });
+        Row("WorldBossSeason", 6, new { Season = 6, WorldBossID = 1 });
         Row("ItemBase", Potion, new { ID = Potion, Type = (int)ITEM_TYPE.MATERIAL });
         Row("ItemBase", ArcherBox, new { ID = ArcherBox, Type = (int)ITEM_TYPE.HERO_SUMMON, Val1 = 100000220 });
         Row("ItemBase", CoreBox, new { ID = CoreBox, Type = (int)ITEM_TYPE.CORE_SUMMON, Val1 = 400000723 });

@@ -31,10 +31,9 @@ internal static class BossBattles
         var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.STAGE_WORLDBOSS);
         Require(card.Start, ServerError.NOT_READY);
         Require(card.Value == season.Id && turn.Now < season.Settled, ServerError.NOT_WORLD_BOSS_SEASON);
-        Require(damage <= rules.MostDamage, ServerError.INVALID_PARAM);
-
         var boss = season.Boss(turn);
         var party = Party(turn, boss, idHeros);
+        Require(damage <= BossDamage.Most(turn, party.Hero.Values), ServerError.INVALID_PARAM);
         turn.KeepDeck(saveDeck);
         (card.Start, card.Clear) = (false, damage >= boss.MinDamage);
         if (!card.Clear)
