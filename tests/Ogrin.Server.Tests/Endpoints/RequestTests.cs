@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using Ogrin.Server.Commands;
 using Ogrin.Server.Hosting;
 
 namespace Ogrin.Server.Tests.Endpoints;
@@ -96,6 +97,32 @@ public sealed class RequestTests : ServerTest
             Assert.StartsWith("HTTP/1.1 200", Encoding.ASCII.GetString(bytes, 0, 12));
             return new Reply(TinyPack.Qfe.Decode(bytes.AsSpan(start)));
         }
+    }
+
+    /// <summary>A fault of the server's own writes a trace to its log, so a player's input must never cause one.</summary>
+    [Fact]
+    public async Task No_value_of_any_parameter_makes_a_command_fault()
+    {
+        var (peer, faults) = (await NewPlayerAsync(), new List<string>());
+        string[] names =
+        [
+            "idSearch", "epNum", "epNumList", "stageStar", "party", "saveDeck", "reset", "difficulty", "idFloor", "point", "damage", "idHeros",
+            "idHero", "idItem", "idSlot", "idTower", "isCash", "buffType", "uid", "coupon", "idSubQuest", "idDailyQuest", "idWorldBossChest",
+            "reqBeforeSeason", "uidUser", "result", "fatalSkillPoint", "areaClearFlags", "subQuestData",
+        ];
+        string[] values = ["1e308", "-1e308", "1e400", "9223372036854775808", "-1", "\"x\"", "{}", "{\"1\":[1e308]}", "[1e308]", "[-1,-1]", "[[]]", "true", "null"];
+        foreach (var command in CommandTable.Names.Where(command => command != "initUserData"))
+        {
+            foreach (var value in values)
+            {
+                var param = JsonDocument.Parse("{" + string.Join(',', names.Select(name => $"\"{name}\":{value}")) + "}").RootElement;
+                var reply = await peer.SendAsync("/game", Peer.Message(command, param, peer.Uid, peer.Token));
+                if (reply.Error == ServerError.INTERNAL_ERROR)
+                    faults.Add($"{command} with {value}");
+            }
+        }
+
+        Assert.Empty(faults);
     }
 
     [Fact]

@@ -65,6 +65,7 @@ internal static partial class TinyPack
         Row("NewbieAttend", 0, new { Day = 0, ItemID = SpecialItemID.Cash, ItemVal = 1 });
         Row("NewbieAttend", 1, new { Day = 1, ItemID = SpecialItemID.Cash, ItemVal = 2 });
         Row("ArenaDuelSeason", 1, new { ArenaDuelType = (int)ARENADUEL_TYPE.ARENA, Season = 1, StartTimestamp = 1, EndTimestamp = int.MaxValue });
+        Row("DummyArena", 1, new { Key = 1, Data = "{}" });
         Row("WorldBoss", 1, new { ID = 1, MinDamage = 100 });
         Row("WorldBossSeason", 5, new { Season = 5, WorldBossID = 1 });
         Row("WorldBossSeason", 6, new { Season = 6, WorldBossID = 1 });
