@@ -69,8 +69,7 @@ internal abstract class MessageEndpoint(Qfe? encoding, ServerOptions options)
             && address is { UserInfo: "", AbsolutePath: "/", Query: "", Fragment: "", Port: > 0 } && !named.Contains('/') && !named.Contains('@'))
             return address.Authority;
 
-        var local = http.Connection.LocalIpAddress is { IsIPv4MappedToIPv6: true } mapped ? mapped.MapToIPv4() : http.Connection.LocalIpAddress;
-        return new IPEndPoint(local ?? IPAddress.Loopback, http.Connection.LocalPort).ToString();
+        return http.LocalEndPoint().ToString();
     }
 
         private async Task<Request?> ReadAsync(HttpContext http)
