@@ -107,7 +107,7 @@ public sealed partial class OgrinHandler
         request.Hold();
         var resume = request.Resume(clickAction);
         if (mustAsk)
-            ShowOnTop(Datatable.Inst.GetUIText(UITextEnum.BUILTIN_SERVER_FAIL), "superoverlaynetworkpopup", resume);
+            ShowOnTop(Datatable.Inst.GetUIText(UITextEnum.BUILTIN_SERVER_FAIL), PopupAlias.SuperOverlayNetworkPopup, resume);
         else
             resume();
     }
