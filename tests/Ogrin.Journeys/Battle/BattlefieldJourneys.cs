@@ -8,6 +8,48 @@ public sealed class BattlefieldJourneys : Journey
     private const int HardStage = 407;
 
     [Journey]
+    public void Status_words_of_ten_fighters_hit_at_once_stand_apart_and_clear_of_the_numbers()
+    {
+        const int CrowdedStage = 107;
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
+        TrainHeroes(8, StartingParty);
+        EnterStage(CrowdedStage, StartingParty);
+        Wait(3);
+        var hud = PreGameUIHandler.Inst;
+        var fighters = Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>().Where(fighter => fighter.isPlayingGame).Take(10).ToList();
+        Assert.True(fighters.Count >= 8, $"Only {fighters.Count} fighters are on the field.");
+
+        // One blow stuns them all, and the next roots them, while the numbers of both still rise.
+        foreach (var fighter in fighters)
+        {
+            hud.ShowDamageNumber(fighter, DamageFontType.Damage, DamageFontColorType.EnemyDamage, 1234);
+            hud.ShowBuffText(fighter, BuffTextColorType.Debuff, Datatable.Inst.GetUIText(UITextEnum.ABNORMAL_STATE_STUN));
+        }
+
+        Wait(0.1);
+        foreach (var fighter in fighters)
+        {
+            hud.ShowDamageNumber(fighter, DamageFontType.Damage, DamageFontColorType.EnemyDamage, 567);
+            hud.ShowBuffText(fighter, BuffTextColorType.Debuff, Datatable.Inst.GetUIText(UITextEnum.ABNORMAL_STATE_UNABLE_MOVE));
+        }
+
+        Wait(0.1);
+        var texts = All<UIDamageText>().Where(text => !ScreenReader.VisibleArea(text.GetComponentInChildren<VXText>()!.Transform).IsEmpty).ToList();
+        var words = texts.Where(text => text.GameObject.Name == "BuffText").ToList();
+        Assert.Equal(2 * fighters.Count, words.Count);
+        foreach (var word in words)
+        {
+            foreach (var other in texts.Where(other => other != word))
+                Assert.False(word.Footprint.Overlaps(other.Footprint), $"\"{Words(word)}\" covers \"{Words(other)}\".");
+        }
+
+        Shot("status-words");
+
+        static string Words(UIDamageText text) => text.GetComponentInChildren<VXText>()!.Text.ReplaceLineEndings(" ");
+    }
+
+    [Journey]
     public void Summons_come_and_go_the_fallen_rise_and_a_retry_starts_on_an_empty_field()
     {
         int[] party = [201, 302, Summoner, Resurrector];

@@ -1,18 +1,30 @@
 namespace Ogrin.Client.UI;
 
-/// <summary>What is drawn over what, from the back to the front.</summary>
+/// <summary>
+/// What is drawn over what, from the back to the front. Every dialog is drawn over every toast: a toast is news that can wait to be
+/// read, a dialog is what the player is doing now, so the news never covers it.
+/// </summary>
 public enum CanvasOrder
 {
     /// <summary>A scene's own canvas: its backdrop, panels and HUD.</summary>
     Scene,
+
+    /// <summary>Toasts: flying rewards, the slide message and the strip of an opened chest.</summary>
+    Notes,
+
+    /// <summary>Toasts that are popups: tickers, the achievement report and the auto exploration's status.</summary>
+    SystemOverlay,
+
+    /// <summary>The screen that covers a scene while the next one loads, with its tip.</summary>
+    Loading,
+
+    /// <summary>The dialogs, from here up.</summary>
     PanelPopups,
     GlobalPopups,
     GlobalOverlay,
 
-    /// <summary>Flying rewards, the slide message and tooltips.</summary>
-    Notes,
-    SystemOverlay,
-    Loading,
+    /// <summary>Tooltips explain what a dialog holds, so they lie over it.</summary>
+    Tooltips,
     Dialogs,
     InputGate,
 

@@ -13,7 +13,7 @@ public static class SceneLayers
         TreasureBoxRewardPanelLinker.Template.Instantiate(rewards);
         RewardBoxManager.Template.Instantiate(rewards);
         GlobalSystemRewardMsgHandler.Template.Instantiate(rewards);
-        TooltipManager.Template.Instantiate(CanvasOrder.Notes.CreateCanvas(canvas, "Tooltips").Transform);
+        TooltipManager.Template.Instantiate(CanvasOrder.Tooltips.CreateCanvas(canvas).Transform);
         RenderTextureCamera.Create();
         CanvasOrder.SystemOverlay.CreateCanvas(canvas).AddComponent<SystemOverlayPopupManager>();
     }

@@ -21,12 +21,22 @@ public sealed partial class PreGameUIHandler
     /// <summary>How many numbers rise over one fighter at a time, at most, in a lively fight.</summary>
     private const int NumbersInFlight = 3;
 
+    /// <summary>How far a status word moves, at most, to find a place where it covers no other words and no number: so many lines.</summary>
+    private const int WordPlaces = 11;
+
+    private const float WordLineHeight = 28;
+
+    /// <summary>How far a text may also stand aside, when no line above or below its fighter is free.</summary>
+    private static readonly float[] WordAsides = [0, -64, 64];
+
     private static readonly Vector3 BuffMarkScale = new(0.2f, 0.35f, 1);
 
     private readonly Dictionary<CharacterBase, UIGameCharHP> dicGameCharHPGauges = [];
     private readonly Dictionary<CharacterBase, UIGameBuffIconGroup> dicGameCharBuffIconGroups = [];
     private readonly List<UIDamageText> damageTexts = [];
     private readonly Dictionary<CharacterBase, UIDamageText> newDamageTexts = [];
+    /// <summary>The texts of this frame, which take their places once the frame's hits are all in.</summary>
+    private readonly List<UIDamageText> newTexts = [];
     private readonly Dictionary<CharacterBase, (float Time, int Index)> lastDamageNumbers = [];
     private readonly List<CharacterBase?> myCharacterObjs = [];
     private readonly List<int> dontShowHPCharacters = [];
@@ -114,13 +124,19 @@ public sealed partial class PreGameUIHandler
             return;
 
         ShowHPGauge(character);
-        AddText(UIDamageText.NumberTemplate, character, pos3DDamageRate).SetNumber(fontType, colorType, number, NextFlurryIndex(character));
+        var text = AddText(UIDamageText.NumberTemplate, character, pos3DDamageRate);
+        text.SetNumber(fontType, colorType, number, NextFlurryIndex(character));
+        newTexts.Add(text);
     }
 
     public void ShowDamageMsgText(CharacterBase character, UITextEnum textEnum)
     {
-        if (inGamePanel.ActiveSelf)
-            AddText(UIDamageText.MessageTemplate, character, pos3DDamageRate).SetText(textEnum);
+        if (!inGamePanel.ActiveSelf)
+            return;
+
+        var words = AddText(UIDamageText.MessageTemplate, character, pos3DDamageRate);
+        words.SetText(textEnum);
+        newTexts.Add(words);
     }
 
     /// <summary>Names a buff. Those that a fighter gets in one frame share one text.</summary>
@@ -130,9 +146,14 @@ public sealed partial class PreGameUIHandler
             return;
 
         if (newDamageTexts.TryGetValue(character, out var text))
+        {
             text.AppendText(colorType, buffText);
-        else
-            (newDamageTexts[character] = AddText(UIDamageText.BuffTemplate, character, pos3DBuffTextRate)).SetText(colorType, buffText);
+            return;
+        }
+
+        newDamageTexts[character] = text = AddText(UIDamageText.BuffTemplate, character, pos3DBuffTextRate);
+        text.SetText(colorType, buffText);
+        newTexts.Add(text);
     }
 
     /// <summary>Adds a mark under a fighter: buffs line up to the left, and debuffs to the right.</summary>
@@ -217,6 +238,9 @@ public sealed partial class PreGameUIHandler
 
         newDamageTexts.Clear();
         damageTexts.RemoveAll(static text => !FollowOrPool(text));
+        foreach (var text in newTexts)
+            TakeOwnPlace(text);
+        newTexts.Clear();
         if (trisectionsObject.ActiveSelf)
             UpdateTrisectionsObject();
         if (touchSkillEffectItem.GameObject.ActiveSelf)
@@ -236,6 +260,47 @@ public sealed partial class PreGameUIHandler
         var character = MyCharacter(arrow3DImageCharacterIndex);
         Update3DPos(false, arrow3DImage, character, true, pos3DDefaultOffset, 0);
         arrow3DImage.SetActive(character is not null);
+    }
+
+    /// <summary>
+    /// Puts new texts where they cover no status words: new words also keep clear of the numbers. Words try their fighter's point, then a
+    /// line lower, a line higher, and so on; a number keeps its place in its flurry and only rises. Texts that all rise at one pace keep the
+    /// places they were given, and a fighter's words of one frame are placed as one.
+    /// </summary>
+    private void TakeOwnPlace(UIDamageText text)
+    {
+        var (start, best, leastCovered) = (text.Offset, text.Offset, float.MaxValue);
+        for (var place = 0; place < WordPlaces; place++)
+        {
+            var lines = text.IsWords ? (place + 1) / 2 * (place % 2 == 1 ? -1 : 1) : place;
+            foreach (var aside in WordAsides)
+            {
+                text.Offset = start + new Vector2(aside, lines * WordLineHeight);
+                var covered = CoveredArea(text);
+                if (covered == 0)
+                    return;
+                if (covered < leastCovered)
+                    (best, leastCovered) = (text.Offset, covered);
+            }
+        }
+
+        text.Offset = best;
+    }
+
+    /// <summary>How much of the text lies over others that it must keep clear of.</summary>
+    private float CoveredArea(UIDamageText text)
+    {
+        var (footprint, covered) = (text.Footprint, 0f);
+        foreach (var other in damageTexts)
+        {
+            if (other != text && (text.IsWords || other.IsWords) && other.Footprint.Overlaps(footprint))
+            {
+                var overlap = other.Footprint.Intersect(footprint);
+                covered += overlap.Width * overlap.Height;
+            }
+        }
+
+        return covered;
     }
 
     private int NextFlurryIndex(CharacterBase character)
@@ -259,6 +324,7 @@ public sealed partial class PreGameUIHandler
         dicGameCharBuffIconGroups.Clear();
         damageTexts.Clear();
         newDamageTexts.Clear();
+        newTexts.Clear();
         HideAggro();
         touchSkillEffectItem.Stop();
     }

@@ -21,6 +21,7 @@ public abstract class AccountForm<TAction> : SimplePopup
     protected sealed override void Fill(object?[] values)
     {
         onClickOK = ReadArgs<Args>(values)?.onClickOK;
+        m_FaultText.SetActive(false);
         Prepare();
     }
 
@@ -28,17 +29,22 @@ public abstract class AccountForm<TAction> : SimplePopup
 
     protected abstract void Submit(TAction action);
 
+    private VXText m_FaultText = null!;
+
+    /// <summary>A fault is said inside the form, under its fields, where no toast could stand over the form.</summary>
     protected LineLayout Form(UITextEnum title, UITextEnum purpose, params Component[] fields) => Window(
         title, Width.Small, OnClickDefaultHideAction,
         Paragraph(purpose).Centered(),
         Column(fields),
+        m_FaultText = Paragraph().Tint(Palette.Warning).Centered().Hidden(),
         Actions(Button(UITextEnum.COMMON_CANCEL, OnClickDefaultHideAction), PrimaryButton(UITextEnum.COMMON_OK, OnClickOK)));
 
     private void OnClickOK()
     {
         if (Fault is { } fault)
         {
-            GlobalSystemRewardMsgHandler.ShowMessage(fault);
+            m_FaultText.Text = Datatable.Inst.GetUIText(fault);
+            m_FaultText.SetActive(true);
             return;
         }
 

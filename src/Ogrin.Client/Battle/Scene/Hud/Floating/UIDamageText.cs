@@ -45,12 +45,40 @@ public sealed class UIDamageText : Component
     {
         m_Text.SetStyler(NumberFonts[(int)fontType]);
         m_Spot.AnchoredPosition = Scatter[flurryIndex % Scatter.Length];
+        IsWords = false;
         Show((int)colorType, Numbers.ToText(number));
     }
 
-    public void SetText(BuffTextColorType colorType, string text) => Show((int)colorType, text);
+    public void SetText(BuffTextColorType colorType, string text)
+    {
+        (IsWords, m_Spot.AnchoredPosition) = (true, Vector2.Zero);
+        Show((int)colorType, text);
+    }
 
-    public void SetText(UITextEnum textEnum) => m_Text.Text = Datatable.Inst.GetUIText(textEnum);
+    /// <summary>Whether these are words, which keep clear of everything, rather than a number.</summary>
+    public bool IsWords { get; private set; }
+
+    /// <summary>Where the text stands from its fighter's point, in canvas units.</summary>
+    public Vector2 Offset
+    {
+        get => m_Spot.AnchoredPosition;
+        set => m_Spot.AnchoredPosition = value;
+    }
+
+    /// <summary>Where the words stand now on the canvas: as large as they are written and scaled, not as their box.</summary>
+    public Rect Footprint
+    {
+        get
+        {
+            var box = m_Text.RectTransform.WorldRect;
+            var scale = box.Width / MathF.Max(1, m_Text.RectTransform.Rect.Width);
+            var size = new Vector2(MathF.Min(m_Text.PreferredWidth, m_Text.RectTransform.Rect.Width), m_Text.PreferredHeight) * scale;
+            return Rect.FromMinMax(box.Center - (size / 2), box.Center + (size / 2));
+        }
+    }
+
+    public void SetText(UITextEnum textEnum) =>
+        (IsWords, m_Spot.AnchoredPosition, m_Text.Text) = (true, Vector2.Zero, Datatable.Inst.GetUIText(textEnum));
 
     /// <summary>Adds a line, in its own colour.</summary>
     public void AppendText(BuffTextColorType colorType, string text) => m_Text.Text = (int)colorType == colorTypeIndex

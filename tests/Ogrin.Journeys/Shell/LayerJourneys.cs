@@ -1,0 +1,70 @@
+using Ogrin.Server.Game;
+
+namespace Ogrin.Journeys.Shell;
+
+/// <summary>What is drawn over what. News that can wait, a toast, never stands over what the player is doing, a dialog.</summary>
+public sealed class LayerJourneys : Journey
+{
+    [Journey]
+    public void No_toast_is_drawn_over_a_shown_dialog()
+    {
+        Stage.OffersAttendance = true;
+        EnterLobby();
+
+        // The first dialog after the login comes while the loading screen and its tip go.
+        WaitFor<DailyAttendanceEventPopup>();
+        AssertNoToastOverADialog();
+        GlobalSystemRewardMsgHandler.ShowMessage("The gates open at dusk.");
+        AssertNoToastOverADialog(atLeast: 1);
+        Shot("message-under-gift");
+        Back();
+        WaitForNo<DailyAttendanceEventPopup>();
+        WaitForBoard();
+
+        // A level's chest sends its loot to the strip at the left, while news of an achievement and a ticker come in.
+        Server.Players.Edit(Uid, turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(2)!.Value - turn.User.Exp));
+        Reload();
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        Back();
+        WaitFor<BaseLevelUpPopup>();
+        Sees(UITextEnum.COMMON_TOUCHSCREEN);
+        SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, Datatable.Inst.dtAchievement.Keys.First());
+        SystemOverlayPopupManager.Inst.ShowTickerPopup(1, "A rider brings news from Amberwood.", 5);
+        Wait(0.5);
+        AssertNoToastOverADialog(atLeast: 3);
+        Shot("toasts-under-level-up");
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLevelUpPopup>();
+
+        OpenSettings();
+        GlobalSystemRewardMsgHandler.ShowMessage("Another message.");
+        Wait(0.3);
+        AssertNoToastOverADialog(atLeast: 1);
+        Shot("message-under-settings");
+    }
+
+    /// <summary>Every toast that shows and meets a shown dialog lies behind it.</summary>
+    private void AssertNoToastOverADialog(int atLeast = 0)
+    {
+        List<Component> toasts =
+        [
+            .. All<SlideMessageItem>(), .. All<AchievementReportPopup>(), .. All<TickerInfoPopup>(), .. All<TreasureBoxRewardLinker>(),
+            .. All<SceneLoadingHandler>(),
+        ];
+        var shown = toasts.Where(toast => !ScreenReader.VisibleArea(toast.Transform).IsEmpty).ToList();
+        Assert.True(shown.Count >= atLeast, $"Only {shown.Count} toasts show.");
+
+        var dialogs = All<PopupUI>().Where(popup => popup.isShow && popup is not (AchievementReportPopup or TickerInfoPopup)).ToList();
+        Assert.NotEmpty(dialogs);
+        foreach (var toast in shown)
+        {
+            foreach (var dialog in dialogs)
+            {
+                var meet = ScreenReader.VisibleArea(toast.Transform).Intersect(ScreenReader.VisibleArea(dialog.Transform));
+                Assert.False(
+                    !meet.IsEmpty && Canvas.Of(toast.Transform)!.SortOrder >= Canvas.Of(dialog.Transform)!.SortOrder,
+                    $"{toast.GameObject} is drawn over {dialog.GameObject}.");
+            }
+        }
+    }
+}
