@@ -21,6 +21,12 @@ public sealed class LayerJourneys : Journey
         WaitForNo<DailyAttendanceEventPopup>();
         WaitForBoard();
 
+        // On the board a ticker runs in the HUD, clear of the cards.
+        var lane = SystemOverlayPopupManager.Inst.ShowTickerPopup(2, "The keep's gates open at dusk.", 5).GetComponentInChildren<VXText>()!.Transform.Parent!;
+        Wait(0.5);
+        Assert.All(All<ExplorationCardItem>(), card => Assert.False(ScreenReader.VisibleArea(card.Transform).Overlaps(ScreenReader.VisibleArea(lane))));
+        Shot("ticker-on-board");
+
         // A level's chest sends its loot to the strip at the left, while news of an achievement and a ticker come in.
         Server.Players.Edit(Uid, turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(2)!.Value - turn.User.Exp));
         Reload();
@@ -31,7 +37,8 @@ public sealed class LayerJourneys : Journey
         SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, Datatable.Inst.dtAchievement.Keys.First());
         SystemOverlayPopupManager.Inst.ShowTickerPopup(1, "A rider brings news from Amberwood.", 5);
         Wait(0.5);
-        AssertNoToastOverADialog(atLeast: 3);
+        AssertNoToastOverADialog(atLeast: 2);
+        Assert.True(IsOfADialog(WaitFor<TreasureBoxRewardLinker>()), "The level's loot is not shown with its dialog.");
         Shot("toasts-under-level-up");
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         WaitForNo<BaseLevelUpPopup>();
@@ -43,6 +50,9 @@ public sealed class LayerJourneys : Journey
         Shot("message-under-settings");
     }
 
+    /// <summary>The loot of a chest that a dialog opens is part of that dialog, and stands over it.</summary>
+    private static bool IsOfADialog(Component toast) => Canvas.Of(toast.Transform)!.SortOrder == (int)CanvasOrder.DialogNotes;
+
     /// <summary>Every toast that shows and meets a shown dialog lies behind it.</summary>
     private void AssertNoToastOverADialog(int atLeast = 0)
     {
@@ -51,7 +61,7 @@ public sealed class LayerJourneys : Journey
             .. All<SlideMessageItem>(), .. All<AchievementReportPopup>(), .. All<TickerInfoPopup>(), .. All<TreasureBoxRewardLinker>(),
             .. All<SceneLoadingHandler>(),
         ];
-        var shown = toasts.Where(toast => !ScreenReader.VisibleArea(toast.Transform).IsEmpty).ToList();
+        var shown = toasts.Where(toast => !ScreenReader.VisibleArea(toast.Transform).IsEmpty && !IsOfADialog(toast)).ToList();
         Assert.True(shown.Count >= atLeast, $"Only {shown.Count} toasts show.");
 
         var dialogs = All<PopupUI>().Where(popup => popup.isShow && popup is not (AchievementReportPopup or TickerInfoPopup)).ToList();

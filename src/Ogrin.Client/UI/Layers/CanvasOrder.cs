@@ -23,6 +23,9 @@ public enum CanvasOrder
     GlobalPopups,
     GlobalOverlay,
 
+    /// <summary>What a dialog sends out itself, such as the loot of a chest that it opens: part of the dialog, so over it.</summary>
+    DialogNotes,
+
     /// <summary>Tooltips explain what a dialog holds, so they lie over it.</summary>
     Tooltips,
     Dialogs,

@@ -10,7 +10,8 @@ public static class SceneLayers
         CanvasOrder.GlobalPopups.CreateCanvas(canvas).AddComponent<GlobalPopupManager>();
         CanvasOrder.GlobalOverlay.CreateCanvas(canvas).AddComponent<GlobalOverlayPopupManager>();
         var rewards = CanvasOrder.Notes.CreateCanvas(canvas, "Rewards").Transform;
-        TreasureBoxRewardPanelLinker.Template.Instantiate(rewards);
+        var strip = TreasureBoxRewardPanelLinker.Template.Instantiate(rewards);
+        TreasureBoxRewardPanelLinker.Template.Instantiate(CanvasOrder.DialogNotes.CreateCanvas(canvas).Transform).ServeDialogs(strip);
         RewardBoxManager.Template.Instantiate(rewards);
         GlobalSystemRewardMsgHandler.Template.Instantiate(rewards);
         TooltipManager.Template.Instantiate(CanvasOrder.Tooltips.CreateCanvas(canvas).Transform);

@@ -3,9 +3,15 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>A live notice that runs along a band under the HUD, over every screen. It takes the notice's id, its text and the seconds.</summary>
+/// <summary>
+/// A live notice that runs along a band in the middle of the HUD, between the player's name and the purse, where it covers neither the
+/// board's cards nor a screen's title. It takes the notice's id, its text and the seconds.
+/// </summary>
 public sealed class TickerInfoPopup : SimplePopup
 {
+    /// <summary>As wide as the HUD leaves free between its corners.</summary>
+    private const float TickerWidth = 400;
+
     /// <summary>What the ticker is shown with: the notice, its words, and how long they run.</summary>
     public sealed record Args(long idNotice, string text, float seconds) : IScreenArgs<Args>
     {
@@ -17,7 +23,7 @@ public sealed class TickerInfoPopup : SimplePopup
         p => Pill(
             Glyph("bell", IconSize.Small).Tint(Palette.PaleGold),
             p.m_Lane = Area(p.m_TextDesc = Strong().At(Alignment.Left)).Clipped().Height(Space.Huge).Grow())
-            .Width(Width.Medium).PassesPointer().At(Alignment.Top, Metrics.HudHeight),
+            .Width(TickerWidth).PassesPointer().At(Alignment.Top, Space.Medium),
         Entrance.None);
 
     private RectTransform m_Lane = null!;

@@ -62,7 +62,7 @@ public sealed class ChestTreasureBoxItem : Component
         m_BoxImage.Sprite = OfGrade(SpriteType.IconTreasureBox_Open_0);
         m_OpenLight.SetActive(true);
         m_OpenEffect.Play();
-        TreasureBoxRewardPanelLinker.inst.Show(new(m_iGrade, m_BoxImage.Transform.Position, AccountDataStore.s_Instance.GetRewardDataList()));
+        TreasureBoxRewardPanelLinker.For(this).Show(new(m_iGrade, m_BoxImage.Transform.Position, AccountDataStore.s_Instance.GetRewardDataList()));
         m_RewardEndCB?.Invoke();
     }
 

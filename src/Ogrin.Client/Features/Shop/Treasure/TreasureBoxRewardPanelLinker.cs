@@ -21,6 +21,19 @@ public sealed class TreasureBoxRewardPanelLinker : Component
         private set;
     }
 
+    /// <summary>The strip of the chests that a dialog opens itself, which lies over the dialogs; null outside a scene of the game.</summary>
+    public static TreasureBoxRewardPanelLinker? ofDialogs
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    /// <summary>The strip for a chest: a dialog's own, or the toasts' one for a chest of the board.</summary>
+    public static TreasureBoxRewardPanelLinker For(Component chest) => chest.GetComponentInParent<PopupUI>() is not null ? ofDialogs ?? inst : inst;
+
+    /// <summary>Makes this the strip of the dialogs' chests, and leaves the toasts' strip as it was.</summary>
+    public void ServeDialogs(TreasureBoxRewardPanelLinker toasts) => (inst, ofDialogs) = (toasts, this);
+
     public void Show(TreasureBoxRewardData data)
     {
         MoveLinker();
