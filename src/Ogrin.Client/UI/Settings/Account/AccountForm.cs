@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;
