@@ -62,8 +62,15 @@ public sealed class FormationJourneys : FormationJourney
     {
         EnterAsVeteran();
         var stage = Datatable.Inst.dtStageData.Keys.First(id => Datatable.Inst.GetMaximumSupportHeroCountByStage(id) > 0);
+        Prepare(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = Datatable.Inst.dtStageData.Keys.First(id => Datatable.Inst.GetMaximumSupportHeroCountByStage(id) == 0) });
+        var eliteAt = PlaceOf(Slot(0));
+        Back();
+        WaitForNo<GameFormEditPanel>();
+
+        // A boss's row of supports comes under the elite tiles, which keep their places.
         var boss = LayCard(new CardState { Category = EP_CATEGORY.STAGE_BOSS, Value = stage });
         Prepare(boss);
+        Assert.Equal(eliteAt, PlaceOf(Slot(0)));
         var gauge = ScreenReader.VisibleArea(FatalGauge().Transform).Width;
         Pick([.. StartingParty, Kestrel]);
         Assert.Equal(Kestrel, Party()[5]);

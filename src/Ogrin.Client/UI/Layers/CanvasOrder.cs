@@ -9,11 +9,8 @@ public enum CanvasOrder
     /// <summary>A scene's own canvas: its backdrop, panels and HUD.</summary>
     Scene,
 
-    /// <summary>Toasts: flying rewards, the slide message and the strip of an opened chest.</summary>
+    /// <summary>Toasts: flying rewards, the slide message, the strip of an opened chest, tickers and achievement reports.</summary>
     Notes,
-
-    /// <summary>Toasts that are popups: tickers, the achievement report and the auto exploration's status.</summary>
-    SystemOverlay,
 
     /// <summary>The screen that covers a scene while the next one loads, with its tip.</summary>
     Loading,
@@ -26,6 +23,12 @@ public enum CanvasOrder
     /// <summary>What a dialog sends out itself, such as the loot of a chest that it opens: part of the dialog, so over it.</summary>
     DialogNotes,
 
+    /// <summary>
+    /// The layer of the auto exploration's status, which steers the dialogs that it plays through. Its tickers and achievement reports are
+    /// toasts, and draw among the <see cref="Notes"/>.
+    /// </summary>
+    SystemOverlay,
+
     /// <summary>Tooltips explain what a dialog holds, so they lie over it.</summary>
     Tooltips,
     Dialogs,
@@ -37,6 +40,10 @@ public enum CanvasOrder
 
 public static class CanvasOrderExtensions
 {
+    /// <summary>Draws a popup of a higher layer among the toasts, where every dialog covers it.</summary>
+    public static T AmongToasts<T>(this T root)
+        where T : Component => root.With(new Canvas { SortOrder = (int)CanvasOrder.Notes });
+
     /// <summary>Makes a canvas that fills the screen, at this place in the order.</summary>
     public static GameObject CreateCanvas(this CanvasOrder order, Transform? parent, string? name = null)
     {

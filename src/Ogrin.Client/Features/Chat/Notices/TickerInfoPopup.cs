@@ -23,7 +23,7 @@ public sealed class TickerInfoPopup : SimplePopup
         p => Pill(
             Glyph("bell", IconSize.Small).Tint(Palette.PaleGold),
             p.m_Lane = Area(p.m_TextDesc = Strong().At(Alignment.Left)).Clipped().Height(Space.Huge).Grow())
-            .Width(TickerWidth).PassesPointer().At(Alignment.Top, Space.Medium),
+            .Width(TickerWidth).PassesPointer().At(Alignment.Top, Space.Medium).AmongToasts(),
         Entrance.None);
 
     private RectTransform m_Lane = null!;

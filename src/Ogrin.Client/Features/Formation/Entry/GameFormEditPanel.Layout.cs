@@ -75,8 +75,8 @@ public sealed partial class GameFormEditPanel
                 Glyph("down", IconSize.Small)).Named("Presets").Ref(out m_GameFormSelectButtonObject)).Gap(Space.Small).MinHeight(Metrics.Target),
         Optional(Row(Optional(m_MyPvpGradeItem = Embed(PvpGradeItem.Template).Size(IconSize.Medium)), m_MyLevelText = Caption(), m_MyNameText = Strong().Plain()))
             .Ref(out m_PvpObject),
+        // The elite tiles stand at the top, so that they keep their places whether or not a row of supports comes under them.
         Column(
-            Spacer(),
             GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out m_GameFormEditCharSlotParent),
             Optional(Column(m_MyCombatPointTexts[0] = Heading().Centered(), Note(UITextEnum.GAMEFORMEDIT_PICK_HINT).Centered()))
                 .Gap(0).Pad(new Insets(0, Space.Medium, 0, 0)).Ref(out m_MyCombatPointObjects[0]),

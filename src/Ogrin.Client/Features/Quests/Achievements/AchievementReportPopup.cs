@@ -24,7 +24,8 @@ public sealed class AchievementReportPopup : SimplePopup
                 Column(Note(UITextEnum.POPUP_ACHIEVEMENT_REACHED), p.m_TitleText = Heading(), p.m_DescText = Caption()).Gap(0).Grow())
                 .On(Surface.Panel).Pad(new Insets(Space.Large, Space.Medium)).Width(560).PassesPointer();
             var report = Clip("Report", 3).SlideIn(banner, new(2 * Space.Huge, 0)).FadeOut(banner, 2.7f);
-            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report)).At(Alignment.TopRight, -Space.Small, -Metrics.HudHeight);
+            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report)).At(Alignment.TopRight, -Space.Small, -Metrics.HudHeight)
+                .AmongToasts();
         },
         Entrance.None);
 
