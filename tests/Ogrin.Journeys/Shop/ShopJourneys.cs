@@ -158,6 +158,32 @@ public sealed class ShopJourneys : Journey
         });
     }
 
+    [Journey]
+    public void Every_tab_lists_its_goods_and_badges_what_is_free_or_waiting()
+    {
+        EnterLobby();
+        Change(turn =>
+        {
+            turn.User.Level = 4;
+            turn.User.FreeTreasureTime = turn.Now - TimeSpan.FromHours(4).Ticks / TimeSpan.TicksPerMillisecond;
+            turn.User.RaceBattleChests[1] = new RaceChestState { Grade = 3, Race = 2 };
+        });
+        Assert.True(WaitFor<ShopButtonItem>().m_NotiObject.ActiveSelf);
+        OpenShop();
+        foreach (var tab in All<PurchaseTabItem>().ToList())
+        {
+            Tap(tab);
+            WaitForInput();
+            Shot($"tab-{tab.IdPurchaseCategory}");
+        }
+
+        Tap("Tab7");
+        Tap("SubTab71");
+        Shot("tab-arena");
+        Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseSubCategoryNoti(72));
+        Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseCategoryNoti((int)PURCHASE_GROUP.SUMMON));
+    }
+
     private static Target Card(int idGoods) => Target.Any<PurchaseListItem>(card => card.m_GoodsData?.ID == idGoods);
 
     /// <summary>Opens the shop from the main menu, past the offer that greets it, which is hidden for the day if asked.</summary>
