@@ -242,9 +242,9 @@ public sealed class TypeReferences
                     member.DecodeFieldSignature(m_Collector, null);
                 break;
             case HandleKind.MethodSpecification:
-                var specification = m_Reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddEntity(specification.Method);
-                specification.DecodeSignature(m_Collector, null);
+                var instantiation = m_Reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddEntity(instantiation.Method);
+                instantiation.DecodeSignature(m_Collector, null);
                 break;
         }
     }
