@@ -12,6 +12,22 @@ public static class HeroRules
     public static int MaxLevel(SettingData settings, int evo, int limitBreak) =>
         Math.Min(settings.HeroMaxLevel, settings.HeroMaxLevelPerEvo * (evo + 1) + limitBreak * settings.HeroMaxLevelPerLimitBreak);
 
+    /// <summary>The piece of equipment that a slot, 0 to 5, takes at a rank's row of the tree; 0 for another slot.</summary>
+    public static int TreeItem(EquipTree tree, int slot) => slot switch
+    {
+        0 => tree.Item_0,
+        1 => tree.Item_1,
+        2 => tree.Item_2,
+        3 => tree.Item_3,
+        4 => tree.Item_4,
+        5 => tree.Item_5,
+        _ => 0,
+    };
+
+    /// <summary>A hero's row of the equipment tree at a rank, if the tree reaches it.</summary>
+    public static EquipTree? Tree(_Datatable tables, int idTree, int rank) =>
+        tables.dtEquipTree.Values.FirstOrDefault(row => row.TreeID == idTree && row.Rank == rank);
+
     /// <summary>What it takes to raise the skill in a slot, 1 to 5, to a level, before any event buff.</summary>
     public static SkillLevelCost SkillCost(_Datatable tables, int level, int slot)
     {

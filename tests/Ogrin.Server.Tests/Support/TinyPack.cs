@@ -34,6 +34,12 @@ internal static partial class TinyPack
         ["FeverCountPerLv"] = 2,
         ["SearchBuffLife"] = 2,
         ["WorldBossTime"] = 120,
+        ["HeroMaxEvo"] = 2,
+        ["HeroMaxRank"] = 2,
+        ["HeroMaxLevelPerLimitBreak"] = 1,
+        ["CostItemEquipSwap"] = SpecialItemID.Cash,
+        ["HeroEquipSwapCost"] = 30,
+        ["InscriptionEnchantMaxPerLv"] = 2,
     };
 
     public static void Write(string folder)
@@ -43,13 +49,21 @@ internal static partial class TinyPack
             Row("SettingWorld", key, new { Key = key, Value = value });
         foreach (var (level, exp) in new[] { (1, 0), (2, 100), (3, 300), (4, 600) })
         {
-            var unlocks = (int)(level switch { 1 => UNLOCK_CONTENTS.ONE_MORE, 2 => UNLOCK_CONTENTS.FREE_TREASURE, _ => UNLOCK_CONTENTS.NONE });
+            var unlocks = (int)(level switch
+            {
+                1 => UNLOCK_CONTENTS.ONE_MORE,
+                2 => UNLOCK_CONTENTS.FREE_TREASURE,
+                3 => UNLOCK_CONTENTS.LV_UP_BY_ETHER,
+                _ => UNLOCK_CONTENTS.SKILL_UP,
+            });
             Row("LevelData", level, new
             {
                 Level = level, Exp = exp, MaxEther = 500, MaxDungeonToken = 10 * level, UnlockContents = unlocks, RefillGold = 100,
             });
             Row("HeroExp", level, new { Level = level, AccumExp = exp });
         }
+
+        Row("LevelData", 5, new { Level = 5, Exp = 1000, MaxEther = 500, MaxDungeonToken = 50, UnlockContents = (int)UNLOCK_CONTENTS.SKILL_UP_ALL, RefillGold = 100 });
 
         Row("HeroData", Knight, new { HeroID = Knight, CharID = Knight, InitEvoGrade = 1, ListState = 1 });
         Row("HeroData", Archer, new { HeroID = Archer, CharID = Archer, InitEvoGrade = 1, ListState = 1 });
@@ -75,6 +89,7 @@ internal static partial class TinyPack
         Row("ItemBase", HeroTicket, new { ID = HeroTicket, Type = (int)ITEM_TYPE.HERO_SELECT, Val0 = 1 });
         WriteExploration(Row);
         WriteShop(Row);
+        WriteHeroes(Row);
 
         WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");
