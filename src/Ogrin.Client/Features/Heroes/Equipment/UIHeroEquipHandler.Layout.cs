@@ -1,0 +1,62 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public sealed partial class UIHeroEquipHandler
+{
+    public static readonly Template<UIHeroEquipHandler> Template = Panel<UIHeroEquipHandler>(p => Row(
+        Card(
+            Row(p.m_RaceIconImage = Icon(IconSize.Small), p.m_NameText = Title().Grow(), p.m_LevelText = Heading()),
+            p.m_EvoStarItem = Embed(EvoStarItem.Leading),
+            Stack(
+                p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template),
+                p.m_RankUpEffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.HERO_EQUIP_RANKUP)),
+                p.m_LevelUpEffect = Effect(StockEffects.Flash(Palette.Go, 420)),
+                Area().Fill().Ref(out p.m_LabelParent)).Grow(),
+            Row(
+                p.m_ButtonSoul = Tappable(
+                    p.OnClickBtn_Soul,
+                    Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
+                    Row(Glyph("heroes", 32).Tint(Palette.Go), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
+                Spacer(),
+                Column(p.m_AssignStateText = Caption().Tint(Palette.Ether), p.m_AssignNameText = Note(), p.m_AssignLeftTimeText = Countdown(Note())))
+                .Gap(Space.Small)).Share(),
+        Column(
+            Card(
+                p.m_CombatPointText = Heading(),
+                p.m_StatText = Text().Wrapped(),
+                (p.m_ExpGauge = Gauge(Palette.Ether, p.m_ExpPercentText = Caption().Outlined().Centered())).Height(28),
+                Row(
+                    Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),
+                    p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp"))
+                    .Justify(Alignment.Right)),
+            Card(
+                Grid(new Vector2(RewardItem.Side + Space.Medium), Repeat(Constant.HeroItemMax, slot => Tappable(
+                    () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}"))).Centered(),
+                Row(
+                    Button(UITextEnum.HERO_EQUIP_EQUIP_ALL, p.OnClickBtn_EquipItemAll).Named("EquipAll").Greyable(out p.m_EquipAllGrayScaleGroup)
+                        .Wearing(Icon(SpriteType.IconState_Lock, 36).At(Alignment.TopRight, -6).Ref(out p.m_EquipAllLockObj)).Ref(out p.m_EquipAllBtnObj),
+                    Button(UITextEnum.HERO_LIMITBREAK, p.OnClickBtn_LimitBreak).Named("LimitBreak").Ref(out p.m_LimitBreakBtnObj),
+                    PrimaryButton(UITextEnum.HERO_EQUIP_RANKUP, p.OnClickBtn_RankUp).Named("RankUp").Ref(out p.m_RankUpBtnObj))
+                    .Justify(Alignment.Right)).Grow()).Share()).Stretched());
+
+    /// <summary>Plays over a slot when a piece goes on.</summary>
+    private static readonly Template<VXAnimationItem> SlotEffect = StockEffects.Flash(Palette.Gold, 200);
+
+    private readonly EquipItemLinker[] m_EquipItemLinkers = new EquipItemLinker[Constant.HeroItemMax];
+    private VXText m_SoulText = null!;
+    private EvoStarItem m_EvoStarItem = null!;
+    private GameObject m_RankUpBtnObj = null!;
+    private GameObject m_LimitBreakBtnObj = null!;
+    private GameObject m_EquipAllBtnObj = null!;
+    private GameObject m_EquipAllLockObj = null!;
+    private VXGrayScaleGroup m_EquipAllGrayScaleGroup = null!;
+    private VXEffectGenerator m_RankUpEffectGenerator = null!;
+    private VXText m_AssignStateText = null!;
+    private VXText m_AssignNameText = null!;
+    private TimeTextLinker m_AssignLeftTimeText = null!;
+    private VXImage m_RaceIconImage = null!;
+    private GameObject m_SoulFullObject = null!;
+    private VXButton m_ButtonSoul = null!;
+    private RectTransform m_LabelParent = null!;
+}
