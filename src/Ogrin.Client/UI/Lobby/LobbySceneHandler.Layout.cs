@@ -14,6 +14,8 @@ public sealed partial class LobbySceneHandler
         new(PanelType.DeckSetting, DeckSettingPanel.Template),
         new(PanelType.WorldBoss, WorldBossPanel.Template),
         new(PanelType.Purchase, PurchasePanel.Template),
+        new(PanelType.DetailHero, DetailPanel.Template),
+        new(PanelType.Inventory, InventoryPanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>

@@ -11,6 +11,8 @@ public sealed partial class MainUI
         var menu = new MainUI();
         var shortcuts = Row(
             hud.Element(HudType.WorldMapButton, Embed(WorldMapButtonItem.Template)),
+            hud.Element(HudType.HeroButton, Embed(HeroMainNotificationItem.Template)),
+            hud.Element(HudType.InventoryButton, MenuButton("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),
             hud.Element(HudType.GameFormSettingButton,
                 MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),

@@ -94,6 +94,8 @@ public sealed partial class MainUI : Component
         m_MailCountText.Text = count > PostListPopup.MaxPostShowCount ? $"{PostListPopup.MaxPostShowCount}+" : Numbers.ToText(count);
     }
 
+    private void OnClickBtnInventory() => Open(PanelType.Inventory);
+
     private void OnClickBtnGameFormSetting()
     {
         if (Account.IsExistArea(DeckSlotEnableArea))

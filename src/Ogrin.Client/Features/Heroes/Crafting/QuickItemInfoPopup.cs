@@ -152,7 +152,7 @@ public sealed class QuickItemInfoPopup : SimplePopup
 
         m_EquipLevelText.Text = Tables.GetUIText(UITextEnum.ITEM_EQUIPLEVEL, item.Level);
         m_EquipLevelText.Color = GameColors.Or(hero.level >= item.Level ? ColorType.ItemEquipEnable : ColorType.ItemEquipDisable, Palette.Text);
-        m_CombatPointText.Text = Tables.GetCombatPointString(Util.GetItemCombatPoint(item.ID), false);
+        m_CombatPointText.Text = Tables.GetCombatPointString(GameFormulas.GetItemCombatPoint(item.ID), false);
         m_EquipGrayScaleGroup.SetActive(!CanEquip);
     }
 

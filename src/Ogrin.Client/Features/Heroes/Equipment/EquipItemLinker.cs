@@ -48,6 +48,6 @@ public sealed class EquipItemLinker : Component
         m_LowLevelMark.SetActive(state == ItemSlotState.LowLevel);
         m_UnlockLevelText.SetActive(state == ItemSlotState.LowLevel);
         if (state == ItemSlotState.LowLevel)
-            Util.SetCommonLevel(m_UnlockLevelText, item.Level, 35);
+            WidgetFills.SetCommonLevel(m_UnlockLevelText, item.Level, 35);
     }
 }

@@ -28,8 +28,11 @@ public sealed partial class UIHeroEquipHandler
                 (p.m_ExpGauge = Gauge(Palette.Ether, p.m_ExpPercentText = Caption().Outlined().Centered())).Height(28),
                 Row(
                     Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),
-                    p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp"))
-                    .Justify(Alignment.Right)),
+                    (p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp"))
+                        .Ref(out p.m_LevelUpButtonObject))
+                    .Justify(Alignment.Right),
+                Tappable(p.HideMaxLevelToast, Pill(Caption(UITextEnum.HERO_LEVELUP_MAXLEVEL_MSG).Tint(Palette.PaleGold))).Still()
+                    .Hidden().Ref(out p.m_MaxLevelToast)),
             Card(
                 Grid(new Vector2(RewardItem.Side + Space.Medium), Repeat(Constant.HeroItemMax, slot => Tappable(
                     () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}"))).Centered(),

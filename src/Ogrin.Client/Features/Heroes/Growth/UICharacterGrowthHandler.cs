@@ -1,3 +1,4 @@
+using System.Collections;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Features;
@@ -101,6 +102,15 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
         request?.SetSuccessAction(DoLevelUpResult);
     }
 
+    public void HideMaxLevelToast()
+    {
+        if (m_MaxLevelToast is null)
+            return;
+
+        StopRoutine(WaitHideMaxLevelToast);
+        m_MaxLevelToast.SetActive(false);
+    }
+
     /// <summary>Follows every level bought here; the new level itself reaches the page through the model.</summary>
     public void DoLevelUpResult()
     {
@@ -138,8 +148,11 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
 
         if (m_MaxLevelToast is not null && !m_IsShowMaxLevel)
         {
+            StopRoutine(WaitHideMaxLevelToast);
             m_IsShowMaxLevel = true;
             m_MaxLevelToast.SetActive(hasToast);
+            if (hasToast)
+                StartRoutine(WaitHideMaxLevelToast);
         }
 
         var hasNext = isOpen && !isLocked && Tables.IsPossibleLevelUp(m_CharType, level + 1);
@@ -160,8 +173,14 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
         return string.Join('\n', HeadlineStats(m_CharType, role).Select(stat => QF.Util.StringFormat(
             StringFormat.COMMON_NAME_VALUE_COLOR,
             Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, (int)stat),
-            GlobalDataStore.Inst.GetGameColorString(Util.GetStatColorType(stat)),
+            GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
             m_StatCalculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, withPlusMark: false))));
+    }
+
+    private IEnumerator WaitHideMaxLevelToast()
+    {
+        yield return Wait.RealSeconds(TooltipManager.Inst?.HideWaitTime ?? 3);
+        m_MaxLevelToast?.SetActive(false);
     }
 
     private bool Describe(out int exp, out int level, out bool isLocked, out bool isOpen, out bool isCapped, out bool hasToast)

@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 public sealed class HeroMainNotificationItem : Component
 {
     public static readonly Template<HeroMainNotificationItem> Template = Item<HeroMainNotificationItem>(p =>
-        MenuButton("heroes", UITextEnum.HERO_LIST_ALL, p.OnClickHeroButton).Wearing(p.m_BadgeImage = Icon(36).At(Alignment.TopRight, -8).Hidden()));
+        MenuButton("heroes", UITextEnum.LOBBY_MAIN_HERO, p.OnClickHeroButton).Named("Heroes").Wearing(p.m_BadgeImage = Icon(36).At(Alignment.TopRight, -8).Hidden()));
 
     private VXImage m_BadgeImage = null!;
 

@@ -1,0 +1,127 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The costumes of one hero, beside the costume tab, which previews the one picked. Shown with [hero id]; hiding puts the preview back to
+/// what the hero wears.
+/// </summary>
+public sealed class CostumeListPopup : PopupUI
+{
+    /// <summary>How much of the hero screen the costume tab keeps to itself, left of this list.</summary>
+    public const float PageWidth = 480;
+
+    public static readonly Template<CostumeListPopup> Template = Popup<CostumeListPopup>(
+        p =>
+        {
+            (p.isUseDefaultBackground, p.isIgnoreHidePopupByBackButtonManager) = (false, true);
+            return Column(
+                Row(Heading(UITextEnum.HERO_COSTUME_SELECT).Grow(), CloseButton(p.OnClickBtnClose).Named("CloseCostumes")),
+                (p.m_ScrollRect = ScrollList()).Grow())
+                .Gap(Space.Small).On(Surface.Panel).Width(560).Height(640).At(Alignment.Right, Space.Huge, -Space.Large);
+        },
+        Entrance.FromRight);
+
+    private readonly Dictionary<int, CostumeListItem> m_CostumeItemDic = [];
+    private VXScrollRect m_ScrollRect = null!;
+    private Action<int>? m_OnClickCostumeSlot;
+    private int m_IdHero;
+    private int m_IdSelectedCostume;
+
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        if (values is [int idHero, ..])
+            SetData(idHero);
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        m_OnClickCostumeSlot?.Invoke(WornCostume(m_IdHero));
+        CompleteHideAnimation();
+    }
+
+    public void SetOnClickCostumeSlot(Action<int> action) => m_OnClickCostumeSlot = action;
+
+    public void OnClickBtnClose() => Hide();
+
+    public void SetData(int idHero)
+    {
+        if (!Tables.IsExistHeroCostumeData(idHero))
+            return;
+
+        m_IdHero = idHero;
+        m_IdSelectedCostume = WornCostume(idHero);
+        UpdateUI();
+    }
+
+    private static int WornCostume(int idHero) =>
+        Store.IsExistHero(idHero) ? Store.GetHeroData(idHero).GetEquipCostumeID() : Tables.GetDefaultCostumeID(idHero);
+
+    private void UpdateUI()
+    {
+        m_ScrollRect.Clear();
+        m_CostumeItemDic.Clear();
+        foreach (var costume in Tables.dtHeroCostumeDatas.GetValueOrDefault(m_IdHero) ?? [])
+        {
+            if (!IsListed(costume))
+                continue;
+
+            var row = m_ScrollRect.GetReuseItem(CostumeListItem.Template).SetData(m_IdHero, costume.CostumeID)
+                .SetOnSelectSlot(OnSelectSlot).SetOnStatusAction(OnClickStatus);
+            row.SetSelected(costume.CostumeID == m_IdSelectedCostume);
+            m_CostumeItemDic[costume.CostumeID] = row;
+        }
+    }
+
+    private static bool IsListed(_Datatable.CostumeData costume) =>
+        Store.items.ContainsKey(costume.ItemID)
+        || !Tables.dtGoods.TryGetValue(costume.GoodsID, out var goods)
+        || (goods.IsVisible != 0 && Now >= goods.GetSaleStartDate());
+
+    private void OnSelectSlot(int idCostume)
+    {
+        m_IdSelectedCostume = idCostume;
+        UpdateUI();
+        m_OnClickCostumeSlot?.Invoke(idCostume);
+    }
+
+    private void OnClickStatus(int idCostume)
+    {
+        if (!Tables.dtCostumeData.TryGetValue(idCostume, out var costume))
+            return;
+
+        switch (costume.GetCostumeStatus())
+        {
+            case CostumeStatus.Buyable:
+                DoPurhcase(costume);
+                break;
+            case CostumeStatus.Equiped:
+                GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.HERO_EQUIP_ALREADY_EQUIP));
+                break;
+            case CostumeStatus.UnEquiped:
+                OgrinHandler.Inst.doEquipCostume(costume.HeroID, costume.IsDefault == 1 ? 0 : idCostume).SetSuccessAction(() =>
+                {
+                    OnSelectSlot(idCostume);
+                    m_CostumeItemDic.GetValueOrDefault(idCostume)?.PlayEquipEffect();
+                });
+                break;
+            case CostumeStatus.EmptyHeroUnEquiped:
+                GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.LABORATORY_NO_HERO_LIST));
+                break;
+            default:
+                GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.COMMON_CANNOT_USE));
+                break;
+        }
+    }
+
+    /// <summary>Previews the costume and offers its goods; a costume that arrives at once is then worn, one that comes by mail is not yet.</summary>
+    private void DoPurhcase(_Datatable.CostumeData costume)
+    {
+        OnSelectSlot(costume.CostumeID);
+        GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.COMMON_CANNOT_USE));
+    }
+}

@@ -1,0 +1,98 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The costume tab: the costume picked in the costume list, on the hero's model, with its bonus and what it would change of the hero's
+/// stats and power against the costume that the hero wears.
+/// </summary>
+public sealed class UIHeroCostumeHandler : UICharacterSubPageHandler
+{
+    /// <summary>A bonus of this many lines gets the button that opens the whole list.</summary>
+    public const int StatButtonCondition = 3;
+
+    /// <summary>The costume list stands to the right of the page, so the page keeps to its left.</summary>
+    public static readonly Template<UIHeroCostumeHandler> Template = Panel<UIHeroCostumeHandler>(p => Row(
+        Card(
+            Row(p.m_EvoStarItem = Embed(EvoStarItem.Leading), p.m_CombatPointText = Heading().Justify(Alignment.Right).Grow()),
+            p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template).Grow(),
+            p.m_HeroText = Text().Wrapped(),
+            Section(UITextEnum.HERO_COSTUME_ABILITY, p.m_CostumeStatText = Text().Wrapped())).Width(CostumeListPopup.PageWidth),
+        Spacer()).Stretched());
+
+    private readonly StatCalculator m_StatCalculatorBefore = new();
+    private readonly StatCalculator m_StatCalculatorAfter = new();
+    private CharacterDetailViewItem m_CharacterDetailViewItem = null!;
+    private EvoStarItem m_EvoStarItem = null!;
+    private VXText m_CostumeStatText = null!;
+    private VXText m_HeroText = null!;
+    private VXText? m_CombatPointText;
+    private OgrinHeroData? m_HeroData;
+
+    /// <summary>The costume on show, for the journeys.</summary>
+    public int idPreviewCharData { get; private set; }
+
+    public override void SetData(HeroListItem item) => m_HeroData = item.GetHeroData();
+
+    public override void SetCostumeData(int idCostume)
+    {
+        if (m_HeroData is not { } hero || !Tables.dtCostumeData.TryGetValue(idCostume, out _Datatable.CostumeData? costume))
+            return;
+
+        RenderTextureCamera.instance?.ReleaseCharacterAsset();
+        idPreviewCharData = costume.GetCharIDByCostume();
+        m_CharacterDetailViewItem.Show(idPreviewCharData);
+
+        m_StatCalculatorBefore.SetData(hero, null, Store.core.inventory, Store.researchSkill, hero.GetEquipCostumeID());
+        m_StatCalculatorBefore.CalculateStat(true);
+        m_StatCalculatorAfter.SetData(hero, null, Store.core.inventory, Store.researchSkill, idCostume);
+        m_StatCalculatorAfter.CalculateStat(true);
+
+        var (before, after) = ((long)m_StatCalculatorBefore.GetCombatPoint(false), (long)m_StatCalculatorAfter.GetCombatPoint(false));
+        m_CombatPointText?.Text = QF.Util.StringFormat(StringFormat.COMMON_SPACE, Tables.GetCombatPointString(after, false), Difference(after - before, $"{Math.Abs(after - before):N0}"));
+        m_HeroText.Text = GetStatString(hero.role);
+        m_EvoStarItem.SetEvo(hero.evo);
+
+        if (!Tables.dtItemBase.TryGetValue(costume.ItemID, out _Datatable.ItemBase? item))
+        {
+            m_CostumeStatText.Text = Tables.GetUIText(UITextEnum.HERO_COSTUME_NO_BONUS_STAT);
+            return;
+        }
+
+        List<string> lines = [];
+        item.GetStatDescShowLabels(lines);
+        m_CostumeStatText.Text = string.Concat(lines.Where(line => line.Length > 0).Select(line => line + "\n")).TrimEnd('\n');
+    }
+
+    protected override void OnDeactivated() => RenderTextureCamera.instance?.ReleaseCharacterAsset();
+
+    private static string Difference(double change, string amount) => change == 0 ? "" : QF.Util.StringFormat(
+        StringFormat.COMMON_NAME_COLOR,
+        GlobalDataStore.Inst.GetGameColorString(change > 0 ? ColorType.Up : ColorType.Down),
+        (change > 0 ? "(+" : "(-") + amount + ")");
+
+    private string GetStatString(int role)
+    {
+        CHILD_STAT[] stats = (ROLE)role switch
+        {
+            ROLE.TANK => [CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL_DEF, CHILD_STAT.MAX_HP],
+            ROLE.MELEE_DEAL => [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAX_HP],
+            ROLE.RANGE_DEAL => [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
+            ROLE.MAGIC_DEAL or ROLE.HEAL => [CHILD_STAT.MAGICAL, CHILD_STAT.MAGICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
+            _ => [],
+        };
+        return string.Join('\n', stats.Select(stat =>
+        {
+            var index = (int)stat;
+            var value = QF.Util.StringFormat(
+                StringFormat.COMMON_NAME_VALUE_COLOR,
+                Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, index),
+                GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
+                m_StatCalculatorAfter.GetStatValueString(STAT_TYPE.CHILD_STAT, index, withPlusMark: false));
+            var change = m_StatCalculatorAfter.GetStatValue(STAT_TYPE.CHILD_STAT, index) - m_StatCalculatorBefore.GetStatValue(STAT_TYPE.CHILD_STAT, index);
+            var amount = Datatable.GetStatValueString2(STAT_TYPE.CHILD_STAT, index, Math.Abs(change));
+            return QF.Util.StringFormat(StringFormat.COMMON_SPACE, value, Difference(change, amount)).TrimEnd();
+        }));
+    }
+}

@@ -1,0 +1,46 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The hero screen. Shown with [tab, hero id], both optional; it keeps the tab and the hero when it hides, so that coming back to it finds
+/// them again.
+/// </summary>
+public sealed class DetailPanel : Panel
+{
+    public static readonly Template<DetailPanel> Template = Panel<DetailPanel>(p => PageOver(
+        Veil(0.35f),
+        p.m_HeroPageHandler = Embed(UIDetailHeroPageHandler.Template).Grow())
+        .With(new HudController(HudSets.Page) { Title = UITextEnum.LOBBY_MAIN_HERO }));
+
+    private UIDetailHeroPageHandler m_HeroPageHandler = null!;
+    private bool m_bIsFirstOpen;
+
+    /// <summary>The page, for the journeys.</summary>
+    public UIDetailHeroPageHandler page => m_HeroPageHandler;
+
+    public override void Show(params object?[] values)
+    {
+        m_bIsFirstOpen = true;
+        m_HeroPageHandler.Open();
+        m_HeroPageHandler.Init(m_bIsFirstOpen, values);
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        SavePanelData((UIDetailHeroPageHandler.SubTabType)m_HeroPageHandler.currentTabIndex, m_HeroPageHandler.currentItemID);
+        m_HeroPageHandler.Close();
+        CompleteHideAnimation();
+    }
+
+    /// <summary>The back key first closes the partner list of a gear swap.</summary>
+    public override bool OnCallByBackButtonManager()
+    {
+        if (!m_HeroPageHandler.IsShowHeroSelectList)
+            return false;
+
+        m_HeroPageHandler.CloseHeroSelectList();
+        return true;
+    }
+}

@@ -1,0 +1,50 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public sealed partial class UIDetailHeroPageHandler
+{
+    /// <summary>The list of heroes is as wide as three cards.</summary>
+    private const float ListWidth = 3 * 144 + 5 * Space.Small + 2 * Space.Medium;
+
+    public static readonly Template<UIDetailHeroPageHandler> Template = Item<UIDetailHeroPageHandler>(p =>
+    {
+        p.m_SubPageTemplates =
+        [
+            UIHeroEquipHandler.Template, null, UICharacterEvolutionHandler.Template, UICharacterInscriptionHandler.Template,
+            UICharacterSkillHandler.Template, null, UIHeroEquipSwapSubPageHandler.Template, UIHeroCostumeHandler.Template,
+        ];
+        p.m_SubPageHandlers = new UICharacterSubPageHandler?[p.m_SubPageTemplates.Length];
+        VXImage equipBadge;
+        GameObject skillBadge, questBadge, evolutionBadge;
+        var tabs = Tabs(
+            Tab(UITextEnum.HERO_EQUIP, equipBadge = Icon(36).At(Alignment.TopRight, -6).Hidden()).Named("GearTab"),
+            Tab(UITextEnum.LOBBY_MAIN_CORE).Hidden(),
+            Tab(UITextEnum.COMMON_EVOLUTION, Badge().Ref(out evolutionBadge)).Named("EvolutionTab"),
+            Tab(UITextEnum.HERO_INSCRIPTION).Named("InscriptionTab"),
+            Tab(UITextEnum.HERO_SKILL, Badge().Ref(out skillBadge)).Named("SkillTab"),
+            Tab(UITextEnum.HERO_MISSION, Badge().Ref(out questBadge)).Hidden(),
+            Tab(UITextEnum.HERO_EQUIP_SWAP).Named("SwapTab"),
+            Tab(UITextEnum.HERO_COSTUME).Named("CostumeTab").With(out p.m_CostumeButtonCanvasGroup).Also(tab => p.m_CostumeButton = tab.m_ThisButton));
+        p.m_TabButtonGroup = tabs;
+        p.m_SubTabNotiEquipImage = equipBadge;
+        p.m_SubTabNotiObjs = [equipBadge.GameObject, skillBadge, questBadge, evolutionBadge];
+        var layout = Row(
+            Stack(
+                (p.m_HeroList = Embed(HeroList.Template)).Ref(out p.m_HeroListObject),
+                (p.m_EquipSwapHeroObject = Embed(EquipSwapHeroObject.Template)).Also(box => p.m_HeroSelectList = box.list).Hidden())
+                .Width(ListWidth),
+            Column(tabs, (p.m_PageParent = Stack()).Grow()).Gap(Space.Small).Grow()).Gap(Space.Medium).Stretched();
+        p.m_SubPageParent = p.m_PageParent.Transform;
+        return layout;
+    });
+
+    private StackLayout m_PageParent = null!;
+    private HeroList m_HeroList = null!;
+    private HeroList m_HeroSelectList = null!;
+    private GameObject m_HeroListObject = null!;
+    private EquipSwapHeroObject m_EquipSwapHeroObject = null!;
+    private VXImage m_SubTabNotiEquipImage = null!;
+    private VXButton m_CostumeButton = null!;
+    private CanvasGroup m_CostumeButtonCanvasGroup = null!;
+}

@@ -1,0 +1,266 @@
+using System.Collections;
+using static Ogrin.Client.Model.ModelContext;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The hero screen: the hero list beside tabbed pages about the hero picked in it. However many hero, item and quest records one reply
+/// changes, the shown page is redrawn once, on the next frame.
+/// </summary>
+public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<HeroListItem>
+{
+    private byte m_UpdateDataBit;
+
+    /// <summary>The tabs, whose numbers other screens push the panel with.</summary>
+    public enum SubTabType
+    {
+        Equip,
+        Core,
+        Evolution,
+        Inscription,
+        Skill,
+        Quest,
+        EquipSwap,
+        Costume,
+        None,
+    }
+
+    /// <summary>The badges of the tabs, by their place in the badge array.</summary>
+    public enum SubTabNotiType
+    {
+        Equip,
+        Skill,
+        Quest,
+        Evolution,
+    }
+
+    [Flags]
+    public enum DataUpdate : byte
+    {
+        Hero = 1,
+        Item = 2,
+        Quest = 4,
+    }
+
+    public bool IsShowHeroSelectList => m_EquipSwapHeroObject.GameObject.ActiveSelf;
+
+    public override void Open()
+    {
+        base.Open();
+        m_HeroList.onClickHeroListItem += OnSelectItem;
+        m_HeroList.onClickRoleTabButton += OnClickRoleTabButton;
+        m_HeroSelectList.onClickHeroListItem += OnClickSwapTargetHeroItem;
+        m_EquipSwapHeroObject.SetOnClickClose(OnClickHeroSelectCloseButton);
+    }
+
+    /// <param name="args">Empty, or [tab], or [tab, hero id]. The tab may come as a <see cref="SubTabType"/> or as its number.</param>
+    public void Init(bool isFade, object?[]? args)
+    {
+        _ = isFade;
+        if (args is [var tab, ..] && TabOf(tab) is { } index)
+            m_CurrentTabIndex = index;
+
+        Init();
+        m_HeroListObject.SetActive(true);
+        SelectedHeroData[]? selection = args is [_, int idHero, ..] ? [new SelectedHeroData(idHero, HeroSelectType.Default)] : null;
+        m_HeroList.OpenHeroList(HeroSelectMode.Detail, 0, 1, selection, isCallAction: true);
+        SelectTab(m_CurrentTabIndex, isForced: false);
+    }
+
+    public override void Close()
+    {
+        m_HeroList.onClickHeroListItem -= OnSelectItem;
+        m_HeroList.onClickRoleTabButton -= OnClickRoleTabButton;
+        m_HeroSelectList.onClickHeroListItem -= OnClickSwapTargetHeroItem;
+        m_HeroList.Close();
+        m_HeroSelectList.Close();
+        m_EquipSwapHeroObject.SetActive(false);
+        HideCostumeListPopup();
+        base.Close();
+    }
+
+    public void CloseHeroSelectList() => OnClickHeroSelectCloseButton();
+
+    public override void OnSelectItem(HeroListItem item)
+    {
+        if (!GameObject.ActiveInHierarchy)
+            return;
+
+        base.OnSelectItem(item);
+        CheckNotification();
+        CheckEnableSubTab();
+        if (m_CurrentTabIndex == (int)SubTabType.Costume && OnCheckCostumeBtnEnable())
+            ShowCostumeListPopup();
+    }
+
+    public override void SelectTab(int tabIndex, bool isForced)
+    {
+        base.SelectTab(tabIndex, isForced);
+        m_HeroListObject.SetActive(true);
+        m_HeroList.RefreshData();
+        m_EquipSwapHeroObject.SetActive(false);
+        if (tabIndex == (int)SubTabType.Costume)
+        {
+            m_HeroList.SetCostumeMode(true);
+            ShowCostumeListPopup();
+        }
+        else
+        {
+            m_HeroList.SetCostumeMode(false);
+            HideCostumeListPopup();
+        }
+    }
+
+    public void OnClickRoleTabButton(HeroList.RoleTabType type)
+    {
+        var title = Tables.GetUIText(UITextEnum.LOBBY_MAIN_HERO);
+        HudManager.inst?.SetTitle(type == HeroList.RoleTabType.ALL ? title : QF.Util.StringFormat(
+            "{0} <color=#D3FFFAFF><size=30>({1})</size></color>", title, Tables.GetUIText(UITextEnum.ROLE_START + (int)type)));
+    }
+
+    public void OnClickSwapTargetHeroItem(HeroListItem item) => OnClickSwapHeroTargetItem(item);
+
+    public void OnClickHeroSelectCloseButton()
+    {
+        m_EquipSwapHeroObject.SetActive(false);
+        m_HeroListObject.SetActive(true);
+        m_HeroList.RefreshData();
+        SetTargetSelected(false);
+    }
+
+    /// <summary>The costume tab answers only for a hero who has a choice of costume.</summary>
+    public bool OnCheckCostumeBtnEnable()
+    {
+        if (m_SelectedItem is { } item && Tables.IsExistHeroCostumeData(item.GetID()))
+            return true;
+
+        GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.HERO_COSTUME_NOT_EXIST, m_SelectedItem?.GetName() ?? ""));
+        return false;
+    }
+
+    /// <summary>Previews a costume on the costume tab; any other tab ignores it.</summary>
+    public void OnClickCostumeSlot(int idCostume)
+    {
+        if (m_CurrentTabIndex == 0 || m_CurrentTabIndex < (m_TabButtonGroup?.buttonCount ?? 0))
+            ShownPage?.SetCostumeData(idCostume);
+    }
+
+    protected override void OnCreated()
+    {
+        Store.heroes.updateDelegate += UpdateHeroData;
+        Store.heroes.newDelegate += UpdateHeroData;
+        Store.items.updateDelegate += UpdateItemData;
+        Store.items.newDelegate += UpdateItemData;
+        Store.subQuests.updateDelegate += UpdateQuestData;
+        m_CostumeButton.isCheckRunEnableFunc = OnCheckCostumeBtnEnable;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Store is not { } store)
+            return;
+
+        store.heroes.updateDelegate -= UpdateHeroData;
+        store.heroes.newDelegate -= UpdateHeroData;
+        store.items.updateDelegate -= UpdateItemData;
+        store.items.newDelegate -= UpdateItemData;
+        store.subQuests.updateDelegate -= UpdateQuestData;
+    }
+
+    protected override void OnDeactivated() => m_UpdateDataBit = 0;
+
+    protected override void OnClearSwapTarget()
+    {
+        m_HeroSelectList.Close();
+        OnClickHeroSelectCloseButton();
+    }
+
+    protected override void OnClickEquipSwapTargetSlot(int idSrcHero, int idTargetHero)
+    {
+        if (!Store.IsExistHero(idSrcHero))
+        {
+            GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.COMMON_NOT_HAVE_HERO));
+            return;
+        }
+
+        if (m_CurrentTabIndex == (int)SubTabType.EquipSwap && m_SelectedItem is { } source)
+        {
+            var role = source.GetHeroData().role;
+            m_EquipSwapHeroObject.SetActive(true);
+            m_EquipSwapHeroObject.SetTitle(role);
+            m_HeroSelectList.OpenEquipSwapHeroList((HeroList.RoleTabType)role, HeroSelectMode.HeroEquipSwap, source.GetID(), idTargetHero);
+            SetTargetSelected(true);
+        }
+
+        m_HeroListObject.SetActive(false);
+    }
+
+    private UICharacterSubPageHandler? ShownPage => m_SubPageHandlers.ElementAtOrDefault(subTabPageIndex);
+
+    private static int? TabOf(object? tab) => tab switch
+    {
+        SubTabType type => (int)type,
+        int index => index,
+        _ => null,
+    };
+
+    private void UpdateHeroData(int key, OgrinHeroData? hero) => CheckUpdateData(DataUpdate.Hero);
+
+    private void UpdateItemData(int key, int count) => CheckUpdateData(DataUpdate.Item);
+
+    private void UpdateQuestData(int key, bool isRemoveValue) => CheckUpdateData(DataUpdate.Quest);
+
+    private void CheckUpdateData(DataUpdate kind)
+    {
+        if (!GameObject.ActiveInHierarchy || (m_UpdateDataBit & (byte)kind) != 0)
+            return;
+
+        if (m_UpdateDataBit == 0)
+            StartRoutine(UpdateData());
+        m_UpdateDataBit |= (byte)kind;
+    }
+
+    private IEnumerator UpdateData()
+    {
+        yield return null;
+        CheckNotification();
+        CheckEnableSubTab();
+        UpdateSubPageData();
+        m_UpdateDataBit = 0;
+    }
+
+    /// <summary>A possible rank-up outranks gear that could be put on.</summary>
+    private void CheckNotification()
+    {
+        if (m_SelectedItem?.GetHeroData() is not { } hero)
+            return;
+
+        var equip = m_SubTabNotiObjs[(int)SubTabNotiType.Equip];
+        equip.SetActive(hero.isPossibleRankUp || hero.isEquipNotification);
+        m_SubTabNotiEquipImage.Sprite = Emblems.Of(hero.isPossibleRankUp ? SpriteType.IconNoti_Purple : SpriteType.IconNoti_Red);
+        m_SubTabNotiObjs[(int)SubTabNotiType.Skill].SetActive(hero.isSkillNotification);
+        m_SubTabNotiObjs[(int)SubTabNotiType.Quest].SetActive(hero.isQuestNotification);
+        m_SubTabNotiObjs[(int)SubTabNotiType.Evolution].SetActive(hero.isEvolutionNotification);
+    }
+
+    private void CheckEnableSubTab() =>
+        m_CostumeButtonCanvasGroup.Alpha = m_SelectedItem is { } item && Tables.IsExistHeroCostumeData(item.GetID()) ? 1 : 0.4f;
+
+    private void ShowCostumeListPopup()
+    {
+        HideCostumeListPopup();
+        if (m_SelectedItem is not { } item)
+            return;
+
+        var popup = GlobalPopupManager.Inst.ShowPopup(CostumeListPopup.Template, item.GetID());
+        popup.SetOnClickCostumeSlot(OnClickCostumeSlot);
+        var hero = item.GetHeroData();
+        OnClickCostumeSlot(Store.IsExistHero(hero.idHero) ? hero.GetEquipCostumeID() : Tables.GetDefaultCostumeID(hero.idHero));
+    }
+
+    private static void HideCostumeListPopup()
+    {
+        if (GlobalPopupManager.Inst?.GetPopup(CostumeListPopup.Template) is { isShow: true } popup)
+            popup.Hide();
+    }
+}

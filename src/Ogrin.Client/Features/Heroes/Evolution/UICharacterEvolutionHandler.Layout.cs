@@ -1,0 +1,39 @@
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public sealed partial class UICharacterEvolutionHandler
+{
+    public static readonly Template<UICharacterEvolutionHandler> Template = Panel<UICharacterEvolutionHandler>(p => Column(
+        Card(
+            Row(
+                p.m_BeforeHeroItem = Embed(GameCharListItem.Template).Size(180),
+                Icon(Shapes.ArrowRight, 56).Tint(Palette.Gold),
+                p.m_AfterHeroItem = Embed(GameCharListItem.Template).Size(180)).Gap(Space.Large).Centered(),
+            p.m_StatInfoItem = Embed(StatChangeInfoItem.Template)).Grow(),
+        Card(
+            Row(
+                p.m_SoulButton = Tappable(
+                    p.OnClickSoul,
+                    Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
+                    Row(Glyph("heroes", 32).Tint(Palette.Go), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
+                Row(p.m_SubMaterialSlot = Embed(RewardItemSlotItem.Template).Size(88), p.m_SubMaterialNameText = Text())
+                    .Gap(Space.Small).Ref(out p.m_SubMaterialObject),
+                Spacer(),
+                p.m_CostButtonLinker = CostButton(UITextEnum.COMMON_EVOLUTION, p.OnClickEvolution, Surface.Primary).Named("Evolve"))
+                .Gap(Space.Large).Ref(out p.m_NextStepObject),
+            EmptyText(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG).Ref(out p.m_MaxEvoObject))).Gap(Space.Medium).Stretched());
+
+    private GameCharListItem m_BeforeHeroItem = null!;
+    private GameCharListItem m_AfterHeroItem = null!;
+    private StatChangeInfoItem m_StatInfoItem = null!;
+    private VXButton m_SoulButton = null!;
+    private GameObject m_SoulFullObject = null!;
+    private VXText m_SoulText = null!;
+    private RewardItemSlotItem m_SubMaterialSlot = null!;
+    private VXText m_SubMaterialNameText = null!;
+    private GameObject m_SubMaterialObject = null!;
+    private UICostButtonLinker m_CostButtonLinker = null!;
+    private GameObject m_NextStepObject = null!;
+    private GameObject m_MaxEvoObject = null!;
+}

@@ -1,0 +1,104 @@
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// A hero's three inscription slots. On the hero screen an empty slot says where inscriptions are written and a written one opens its
+/// enchanting; an NPC that writes inscriptions shows the same page and hears which slot is chosen.
+/// </summary>
+public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
+{
+    private const int SlotCount = 3;
+
+    public static readonly Template<UICharacterInscriptionHandler> Template = Panel<UICharacterInscriptionHandler>(p => Column(
+        Paragraph(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE).Tint(Palette.Quiet).Centered(),
+        Row([.. p.m_InscriptionItems = Repeat(SlotCount, slot => Embed(NPCCraftInscriptionItem.Template).Named($"InscriptionSlot{slot}"))])
+            .Gap(Space.Large).Centered(),
+        Stack(p.m_EmptyTooltip = Embed(NPCCraftInscriptionEmptyTooltipItem.Template).Hidden()).Height(200)).Gap(Space.Large).Centered());
+
+    private NPCCraftInscriptionItem[] m_InscriptionItems = [];
+    private NPCCraftInscriptionEmptyTooltipItem m_EmptyTooltip = null!;
+    private int m_SlotIndex;
+    private bool m_IsNPCCraft;
+    private NPCCraftInscriptionItem? m_SelectInscriptionItem;
+    private Action<UICharacterInscriptionHandler>? m_OnClickSlot;
+
+    public int idHero { get; private set; }
+
+    public int idInscriptionData { get; private set; }
+
+    public int idInscriptionSlot { get; private set; }
+
+    public int targetLevel { get; private set; }
+
+    public int enchant { get; private set; }
+
+    public override void SetData(HeroListItem item) => InitUI(item.GetHeroData(), isNPCCraft: false);
+
+    public UICharacterInscriptionHandler ShowNpcInscription(int idHero)
+    {
+        InitUI(Store.GetHeroData(idHero), isNPCCraft: true);
+        return this;
+    }
+
+    public UICharacterInscriptionHandler SetOnClickSlot(Action<UICharacterInscriptionHandler> callback)
+    {
+        m_OnClickSlot = callback;
+        SelectFirstSlot();
+        return this;
+    }
+
+    public override void UpdateData()
+    {
+        if (idHero != 0)
+            InitUI(Store.GetHeroData(idHero), m_IsNPCCraft);
+    }
+
+    public void InitUI(OgrinHeroData heroData, bool isNPCCraft)
+    {
+        m_EmptyTooltip.Hide();
+        (m_IsNPCCraft, idHero) = (isNPCCraft, heroData.idHero);
+        for (var slot = 0; slot < m_InscriptionItems.Length; slot++)
+            m_InscriptionItems[slot].SetData(heroData, slot, isNPCCraft).SetOnClickThisButton(OnClickInscriptionItem);
+        if (isNPCCraft)
+            SelectFirstSlot();
+        m_SelectInscriptionItem = null;
+    }
+
+    public void SelectFirstSlot() =>
+        m_InscriptionItems.FirstOrDefault(slot => slot.GameObject.ActiveSelf && slot.inscriptionType != InscriptionType.Lock)?.OnClickThisButton();
+
+    public void OnClickInscriptionItem(NPCCraftInscriptionItem slot)
+    {
+        if (m_SelectInscriptionItem is { } chosen)
+        {
+            if (m_IsNPCCraft && chosen.slotIndex == slot.slotIndex)
+                return;
+            chosen.SetSelect(false);
+        }
+
+        m_SelectInscriptionItem = slot;
+        slot.SetSelect(true);
+        (idInscriptionData, idInscriptionSlot, targetLevel, enchant, m_SlotIndex) =
+            (slot.idInscriptionData, slot.idInscriptionSlot, slot.targetLevel, slot.enchant, slot.slotIndex);
+        if (m_IsNPCCraft)
+        {
+            m_OnClickSlot?.Invoke(this);
+            return;
+        }
+
+        switch (slot.inscriptionType)
+        {
+            case InscriptionType.Empty:
+                GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE));
+                m_EmptyTooltip.ShowTooltip(slot.idInscriptionData, slot.slotIndex);
+                break;
+            case InscriptionType.Active when Store.IsExistHero(idHero) && Store.GetHeroData(idHero).inscription.ContainsKey(m_SlotIndex):
+                GlobalPopupManager.Inst.ShowPopup(InscriptionInfoPopup.Template, idHero, m_SlotIndex).SetOnChangeEnchant(OnChangeEnchant);
+                break;
+        }
+    }
+
+    public void OnChangeEnchant() => InitUI(Store.GetHeroData(idHero), m_IsNPCCraft);
+}
