@@ -22,7 +22,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         {
             turn.User.Level = 7;
             (turn.User.Ether, turn.User.Gold, turn.User.Cash) = (9000, 20000, 100);
-            turn.User.Items[Ore(1)] = 18;
+            (turn.User.Items[Ore(1)], turn.User.Items[Ore(2)]) = (18, 3);
             turn.User.Items[Gear(1, Blade)] = 1;
         });
         Tap("Heroes");
@@ -48,7 +48,101 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("RankUp");
         WaitUntil(() => Account.GetHeroData(Aldric).rank == 2);
         Assert.Equal(2, ServerHero(Aldric).Rank);
+
+        // The second blade is made from the first, which is made from ore, in one request paid in gold.
+        Tap("GearSlot0");
+        var popup = WaitFor<QuickItemInfoPopup>();
+        Shot("crafting-chain");
+        Tap(Target.In(Row(Gear(2, Blade)), "Craft"));
+        WaitUntil(() => Account.GetItemCount(Gear(2, Blade)) == 1);
+        Assert.Equal((0, 0), (Account.GetItemCount(Ore(1)), Account.GetItemCount(Ore(2))));
+        Tap("Equip");
+        WaitUntil(() => Account.GetHeroData(Aldric).IsEquipItem(0));
+
+        // Nothing to make the mail of: its last step is bought for crystals, and counted once.
+        Tap("GearSlot1");
+        WaitFor<QuickItemInfoPopup>();
+        Shot("buy-with-cash");
+        Tap(Target.In(Row(Gear(2, Mail)), "BuyWithCash"));
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Account.GetItemCount(Gear(2, Mail)) == 1);
+        Assert.Equal(100 - Tables.dtItemBase[Gear(2, Mail)].InstantPurchase, Server.Players.Read(Uid).User.Cash);
+        Tap("Equip");
+        WaitUntil(() => Account.GetHeroData(Aldric).IsEquipItem(1));
+        _ = popup;
     }
+
+    [Journey]
+    public void A_hero_evolves_breaks_a_limit_raises_its_skills_swaps_its_gear_and_shows_its_inscriptions()
+    {
+        EnterWith(turn =>
+        {
+            turn.User.Level = 7;
+            (turn.User.Ether, turn.User.Gold, turn.User.Cash) = (9000, 20000, 100);
+            turn.User.Items[SpecialItemID.InscriptionEnchantPaper] = 2;
+            turn.GrantHero(Brogg);
+            var aldric = turn.Hero(Aldric);
+            (aldric.Soul, aldric.Rank, aldric.Items[0]) = (30, 3, Gear(3, Blade));
+            aldric.Inscriptions[0] = new InscriptionState { IdInscription = 4, Level = 1, Mileage = 100 };
+        });
+        Tap("Heroes");
+        Tap("EvolutionTab");
+        Shot("evolution");
+        Tap("EvolveHero");
+        WaitFor<EvolutionResultPopup>();
+        Shot("evolution-result");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal((2, 20), (ServerHero(Aldric).Evo, ServerHero(Aldric).Soul));
+
+        Tap("GearTab");
+        Tap("LimitBreak");
+        WaitFor<HeroLimitBreakPopup>();
+        Shot("limit-break");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal(1, ServerHero(Aldric).LimitBreak);
+
+        Tap("SkillTab");
+        Shot("skills");
+        var skills = ServerHero(Aldric).Skills;
+        var first = WaitFor<HeroInfoSkillItem>(row => row.skillLv > 0 && row.upEvo > 0);
+        Tap(Target.In(first, "SkillUp"));
+        WaitUntil(() => Account.GetHeroData(Aldric).skill[first.skillSet!.SkillID] == 2);
+        WaitForInput();
+        var plan = WaitFor<UICharacterSkillHandler>().plan.ToDictionary();
+        Tap("UpgradeAllSkills");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.All(plan, planned => Assert.Equal(planned.Value, ServerHero(Aldric).Skills.GetValueOrDefault(planned.Key)));
+        Assert.True(plan.Count(planned => planned.Value > skills.GetValueOrDefault(planned.Key)) > 1);
+
+        Tap("SwapTab");
+        Tap("SwapTarget");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Brogg && !IsInMainList(card)));
+        Shot("swap");
+        Tap("Swap");
+        Tap(UITextEnum.COMMON_OK);
+        WaitFor<HeroEquipSwapResultPopup>();
+        Shot("swap-result");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal((1, 3, Gear(3, Blade)), (ServerHero(Aldric).Rank, ServerHero(Brogg).Rank, ServerHero(Brogg).Items[0]));
+
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
+        Tap("InscriptionTab");
+        Shot("inscriptions");
+        Tap("InscriptionSlot0");
+        WaitFor<InscriptionInfoPopup>();
+        Shot("inscription");
+        Tap("Enchant");
+        WaitUntil(() => ServerHero(Aldric).Inscriptions[0].Enchant == 1);
+        WaitForInput();
+    }
+
+    private static bool IsInMainList(HeroListItem card) => card.GetComponentInParent<EquipSwapHeroObject>() is null;
+
+    private ItemInfoRecipeListItem Row(int idItem) => WaitFor<ItemInfoRecipeListItem>(row => row.GetItemID() == idItem);
 
     /// <summary>Gear is numbered by its rank and kind, ore by its grade, as the items' table makes them.</summary>
     private static int Gear(int rank, int kind) => 1000 + (rank * 100) + kind;

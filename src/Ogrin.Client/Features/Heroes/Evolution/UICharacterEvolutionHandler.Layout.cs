@@ -20,7 +20,7 @@ public sealed partial class UICharacterEvolutionHandler
                 Row(p.m_SubMaterialSlot = Embed(RewardItemSlotItem.Template).Size(88), p.m_SubMaterialNameText = Text())
                     .Gap(Space.Small).Ref(out p.m_SubMaterialObject),
                 Spacer(),
-                p.m_CostButtonLinker = CostButton(UITextEnum.COMMON_EVOLUTION, p.OnClickEvolution, Surface.Primary).Named("Evolve"))
+                p.m_CostButtonLinker = CostButton(UITextEnum.COMMON_EVOLUTION, p.OnClickEvolution, Surface.Primary).Named("EvolveHero"))
                 .Gap(Space.Large).Ref(out p.m_NextStepObject),
             EmptyText(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG).Ref(out p.m_MaxEvoObject))).Gap(Space.Medium).Stretched());
 
