@@ -8,6 +8,7 @@ namespace Ogrin.Journeys.Heroes;
 public sealed class HeroGrowthJourneys : CardJourney
 {
     private const int Brogg = 301;
+    private const int Slimes = 101;
     private const int Blade = 1;
     private const int Mail = 4;
 
@@ -49,10 +50,18 @@ public sealed class HeroGrowthJourneys : CardJourney
         WaitUntil(() => Account.GetHeroData(Aldric).rank == 2);
         Assert.Equal(2, ServerHero(Aldric).Rank);
 
-        // The second blade is made from the first, which is made from ore, in one request paid in gold.
+        // The second blade is made from the first, which is made from ore, in one request paid in gold. A craft that the server
+        // refuses, for ore that went elsewhere meanwhile, leaves the craft buttons working.
         Tap("GearSlot0");
         var popup = WaitFor<QuickItemInfoPopup>();
         Shot("crafting-chain");
+        Server.Players.Edit(Uid, turn => turn.User.Items.Remove(Ore(2)));
+        AllowLog("CallFailureAction");
+        Tap(Target.In(Row(Gear(2, Blade)), "Craft"));
+        Sees(Tables.GetServerErrorText(ServerError.NOT_ENOUGH));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Server.Players.Edit(Uid, turn => turn.User.Items[Ore(2)] = 3);
         Tap(Target.In(Row(Gear(2, Blade)), "Craft"));
         WaitUntil(() => Account.GetItemCount(Gear(2, Blade)) == 1);
         Assert.Equal((0, 0), (Account.GetItemCount(Ore(1)), Account.GetItemCount(Ore(2))));
@@ -70,6 +79,28 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("Equip");
         WaitUntil(() => Account.GetHeroData(Aldric).IsEquipItem(1));
         _ = popup;
+
+        var (gold, cash, ether, items) = Purse();
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equal((gold, cash, ether), (Purse().Gold, Purse().Cash, Purse().Ether));
+            Assert.Equal(items, Purse().Items);
+            Assert.Equal(ServerHero(Aldric).Items.Values, Enumerable.Range(0, 6).Select(Account.GetHeroData(Aldric).GetEquipItemID));
+            Tap("Heroes");
+            Sees("Aldric");
+            Assert.Equal(2, WaitFor<DetailPanel>().page.currentItemID == Aldric ? Account.GetHeroData(Aldric).rank : 0);
+        });
+    }
+
+    /// <summary>The purses and the bag as the client holds them, after checking that the server holds the same.</summary>
+    private (int Gold, int Cash, int Ether, string Items) Purse()
+    {
+        var user = Server.Players.Read(Uid).User;
+        var items = string.Join(',', Account.items.Where(item => item.Value > 0).OrderBy(item => item.Key).Select(item => $"{item.Key}:{item.Value}"));
+        Assert.Equal(string.Join(',', user.Items.Select(item => $"{item.Key}:{item.Value}")), items);
+        Assert.Equal((user.Gold, user.Cash, user.Ether), (Account.user.gold, Account.user.cash, Account.user.ether));
+        return (user.Gold, user.Cash, user.Ether, items);
     }
 
     [Journey]
@@ -139,6 +170,42 @@ public sealed class HeroGrowthJourneys : CardJourney
         WaitUntil(() => ServerHero(Aldric).Inscriptions[0].Enchant == 1);
         WaitForInput();
     }
+
+    [Journey]
+    public void A_hero_fights_with_the_stats_that_its_screen_shows()
+    {
+        EnterWith(turn =>
+        {
+            (turn.User.Level, turn.User.Ether, turn.User.Gold) = (7, 9000, 20000);
+            turn.User.Items[Gear(1, Blade)] = 1;
+            turn.User.Items[Gear(1, Mail)] = 1;
+        });
+        Tap("Heroes");
+        for (var level = 1; level < 8; level++)
+        {
+            Tap("LevelUp");
+            WaitForInput();
+        }
+
+        Tap("EquipAll");
+        WaitUntil(() => Account.GetHeroData(Aldric).IsEquipItem(1));
+        WaitForInput();
+        var screen = WaitFor<UIHeroEquipHandler>().statCalculator;
+        var shown = Stats(screen);
+        Assert.Equal(8, Account.GetHeroData(Aldric).level);
+        Back();
+        WaitForLobby();
+
+        EnterStage(Slimes, Aldric);
+        var fighter = Fight.myCharacterObjs.OfType<CharacterBase>().Single(hero => hero.idData == Aldric);
+        Assert.Equal(shown, Stats(fighter.statCalculator));
+    }
+
+    private static double[] Stats(StatCalculator stats) => [
+        .. Enum.GetValues<CHILD_STAT>().Where(stat => stat is > 0 and < CHILD_STAT.ENDINDEX)
+            .Select(stat => stats.GetStatValue(STAT_TYPE.CHILD_STAT, (int)stat)),
+        stats.GetCombatPoint(false),
+    ];
 
     private static bool IsInMainList(HeroListItem card) => card.GetComponentInParent<EquipSwapHeroObject>() is null;
 

@@ -1,0 +1,66 @@
+using Ogrin.Journeys.Widgets;
+
+namespace Ogrin.Journeys.Heroes;
+
+/// <summary>The bag: its tabs and order, and the sale of part of a stack and then of the rest.</summary>
+public sealed class InventoryJourneys : CardJourney
+{
+    private const int Herb = 301;
+    private const int Ore = 311;
+    private const int Parchment = 101;
+    private const int QuestBadge = 8001;
+
+    private UIInventoryDetailPageHandler Page => WaitFor<InventoryPanel>().page;
+
+    [Journey]
+    public void The_bag_lists_by_kind_and_sells_part_of_a_stack_then_the_rest_for_its_gold()
+    {
+        EnterWith(turn =>
+        {
+            (turn.User.Items[Herb], turn.User.Items[Ore], turn.User.Items[Parchment], turn.User.Items[QuestBadge]) = (25, 4, 1, 1);
+            turn.User.Gold = 1000;
+        });
+        Tap("Inventory");
+        // By kind: the herb is a material, the parchment a consumable, then the quest's badge and the ore for gear.
+        Assert.Equal([Herb, Parchment, QuestBadge, Ore], Page.itemDataList);
+        Assert.Equal(Herb, Page.selectedItem);
+        Shot("bag");
+        Tap(UITextEnum.INVENTORY_TAB_MATERIAL);
+        WaitUntil(() => Page.itemDataList.SequenceEqual([Herb, Ore]));
+        Assert.Equal(Herb, Page.selectedItem);
+
+        // The popup opens on the whole stack; ten less twice, and one more, leaves six to sell.
+        Tap("SellItem");
+        var popup = WaitFor<SellItemPopup>();
+        Tap("LessTen");
+        Tap("LessTen");
+        Tap("More");
+        Shot("sell");
+        Tap("Sell");
+        WaitForNo<SellItemPopup>();
+        WaitForInput();
+        var sale = Tables.dtItemBase[Herb].SaleGold;
+        var user = Server.Players.Read(Uid).User;
+        Assert.Equal((19, 1000 + (6 * sale)), (user.Items[Herb], user.Gold));
+        Assert.Equal(Herb, Page.selectedItem);
+
+        Tap("SellItem");
+        Tap("Max");
+        Tap("Sell");
+        WaitForNo<SellItemPopup>();
+        WaitForInput();
+        Assert.False(Server.Players.Read(Uid).User.Items.ContainsKey(Herb));
+        WaitUntil(() => Page.selectedItem == Ore);
+        _ = popup;
+
+        Tap(UITextEnum.INVENTORY_TAB_CONSUMABLE);
+        WaitUntil(() => Page.itemDataList.SequenceEqual([Parchment]));
+        Tap(UITextEnum.INVENTORY_TAB_EQUIPMENT);
+        Sees(UITextEnum.INVENTORY_EMPTY);
+        Shot("empty");
+        SeesNo("SellItem");
+        Tap(UITextEnum.COMMON_ALL);
+        SeesNo(UITextEnum.INVENTORY_EMPTY);
+        Sees("SellItem");
+    }
+}
