@@ -1,4 +1,9 @@
 using System.Collections;
+using Ogrin.Client.Battle;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Features;

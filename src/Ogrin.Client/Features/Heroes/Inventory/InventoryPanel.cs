@@ -1,3 +1,4 @@
+using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
