@@ -33,11 +33,17 @@ public sealed class CostumeListPopup : PopupUI
     private int m_IdHero;
     private int m_IdSelectedCostume;
 
+    /// <summary>What the popup is shown with: the hero whose costumes it lists.</summary>
+    public sealed record Args(int idHero) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idHero, ..] ? new(idHero) : null;
+    }
+
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [int idHero, ..])
-            SetData(idHero);
+        if (ReadArgs<Args>(values) is { } args)
+            SetData(args.idHero);
         CompleteShowAnimation();
     }
 

@@ -17,6 +17,25 @@ public sealed class DetailPanel : Panel
     private UIDetailHeroPageHandler m_HeroPageHandler = null!;
     private bool m_bIsFirstOpen;
 
+    /// <summary>What the screen is shown with: the tab and the hero, each of which may be left out. The tab may come as its number.</summary>
+    public sealed record Args(UIDetailHeroPageHandler.SubTabType? tab = null, int? idHero = null) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [] => new(),
+            [var tab] when TabOf(tab) is { } type => new(type),
+            [var tab, int idHero, ..] when TabOf(tab) is { } type => new(type, idHero),
+            _ => null,
+        };
+
+        private static UIDetailHeroPageHandler.SubTabType? TabOf(object? tab) => tab switch
+        {
+            UIDetailHeroPageHandler.SubTabType type => type,
+            int index when Enum.IsDefined((UIDetailHeroPageHandler.SubTabType)index) => (UIDetailHeroPageHandler.SubTabType)index,
+            _ => null,
+        };
+    }
+
     /// <summary>The page, for the journeys.</summary>
     public UIDetailHeroPageHandler page => m_HeroPageHandler;
 
@@ -24,13 +43,13 @@ public sealed class DetailPanel : Panel
     {
         m_bIsFirstOpen = true;
         m_HeroPageHandler.Open();
-        m_HeroPageHandler.Init(m_bIsFirstOpen, values);
+        m_HeroPageHandler.Init(m_bIsFirstOpen, ReadArgs<Args>(values) ?? new Args());
         CompleteShowAnimation();
     }
 
     public override void Hide(params object?[] values)
     {
-        SavePanelData((UIDetailHeroPageHandler.SubTabType)m_HeroPageHandler.currentTabIndex, m_HeroPageHandler.currentItemID);
+        SavePanelData(new Args((UIDetailHeroPageHandler.SubTabType)m_HeroPageHandler.currentTabIndex, m_HeroPageHandler.currentItemID));
         m_HeroPageHandler.Close();
         CompleteHideAnimation();
     }

@@ -58,16 +58,17 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         m_EquipSwapHeroObject.SetOnClickClose(OnClickHeroSelectCloseButton);
     }
 
-    /// <param name="args">Empty, or [tab], or [tab, hero id]. The tab may come as a <see cref="SubTabType"/> or as its number.</param>
-    public void Init(bool isFade, object?[]? args)
+    /// <param name="isFade">Unused: the page shows at once.</param>
+    /// <param name="args">The tab and the hero to show, each of which may be left out.</param>
+    public void Init(bool isFade, DetailPanel.Args args)
     {
         _ = isFade;
-        if (args is [var tab, ..] && TabOf(tab) is { } index)
-            m_CurrentTabIndex = index;
+        if (args.tab is { } tab)
+            m_CurrentTabIndex = (int)tab;
 
         Init();
         m_HeroListObject.SetActive(true);
-        SelectedHeroData[]? selection = args is [_, int idHero, ..] ? [new SelectedHeroData(idHero, HeroSelectType.Default)] : null;
+        SelectedHeroData[]? selection = args.idHero is { } idHero ? [new SelectedHeroData(idHero, HeroSelectType.Default)] : null;
         m_HeroList.OpenHeroList(HeroSelectMode.Detail, 0, 1, selection, isCallAction: true);
         SelectTab(m_CurrentTabIndex, isForced: false);
     }
@@ -150,26 +151,13 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
             ShownPage?.SetCostumeData(idCostume);
     }
 
+    /// <summary>The page hears the account only while it shows; a change while it is hidden is drawn when it is shown again.</summary>
     protected override void OnCreated()
     {
-        Store.heroes.updateDelegate += UpdateHeroData;
-        Store.heroes.newDelegate += UpdateHeroData;
-        Store.items.updateDelegate += UpdateItemData;
-        Store.items.newDelegate += UpdateItemData;
-        Store.subQuests.updateDelegate += UpdateQuestData;
+        this.Watch(store => store.heroes, UpdateHeroData);
+        this.Watch(store => store.items, UpdateItemData);
+        this.Watch(store => store.subQuests, UpdateQuestData);
         m_CostumeButton.isCheckRunEnableFunc = OnCheckCostumeBtnEnable;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Store is not { } store)
-            return;
-
-        store.heroes.updateDelegate -= UpdateHeroData;
-        store.heroes.newDelegate -= UpdateHeroData;
-        store.items.updateDelegate -= UpdateItemData;
-        store.items.newDelegate -= UpdateItemData;
-        store.subQuests.updateDelegate -= UpdateQuestData;
     }
 
     protected override void OnDeactivated() => m_UpdateDataBit = 0;
@@ -201,13 +189,6 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
     }
 
     private UICharacterSubPageHandler? ShownPage => m_SubPageHandlers.ElementAtOrDefault(subTabPageIndex);
-
-    private static int? TabOf(object? tab) => tab switch
-    {
-        SubTabType type => (int)type,
-        int index => index,
-        _ => null,
-    };
 
     private void UpdateHeroData(int key, OgrinHeroData? hero) => CheckUpdateData(DataUpdate.Hero);
 
@@ -257,7 +238,7 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         if (m_SelectedItem is not { } item)
             return;
 
-        var popup = GlobalPopupManager.Inst.ShowPopup(CostumeListPopup.Template, item.GetID());
+        var popup = GlobalPopupManager.Inst.ShowPopup(CostumeListPopup.Template, new CostumeListPopup.Args(item.GetID()));
         popup.SetOnClickCostumeSlot(OnClickCostumeSlot);
         var hero = item.GetHeroData();
         OnClickCostumeSlot(Store.IsExistHero(hero.idHero) ? hero.GetEquipCostumeID() : Tables.GetDefaultCostumeID(hero.idHero));

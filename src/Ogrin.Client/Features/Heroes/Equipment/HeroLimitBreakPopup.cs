@@ -20,9 +20,15 @@ public sealed class HeroLimitBreakPopup : SimplePopup
     private VXText m_AfterText = null!;
     private VXText m_StatText = null!;
 
+    /// <summary>What the popup is shown with: the hero whose limit broke.</summary>
+    public sealed record Args(OgrinHeroData hero) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [OgrinHeroData hero, ..] ? new(hero) : null;
+    }
+
     protected override void Fill(object?[] values)
     {
-        if (values is not [OgrinHeroData hero, ..])
+        if (ReadArgs<Args>(values)?.hero is not { } hero)
             return;
 
         m_HeroListItem.SetHeroData(hero);

@@ -289,7 +289,7 @@ public sealed partial class UIHeroEquipHandler : UICharacterGrowthHandler
     private void PlayLimitBreakFX(OgrinHeroData hero)
     {
         StartPresentation();
-        GlobalPopupManager.Inst.ShowPopup(HeroLimitBreakPopup.Template, hero);
+        GlobalPopupManager.Inst.ShowPopup(HeroLimitBreakPopup.Template, new HeroLimitBreakPopup.Args(hero));
     }
 
     private void StartPresentation()

@@ -16,16 +16,34 @@ public sealed partial class EvolutionResultPopup : PopupUI
 
     private bool m_IsRankUp;
 
+    /// <summary>
+    /// What the popup is shown with: the kind, then by kind the evolved hero, the page's stat rows and what to run once the result is
+    /// built; the core before and after; the new core and whether it is at its highest grade; or the synthesised core.
+    /// </summary>
+    public sealed record Args(EvolutionResultPopupType kind, object? first = null, object? second = null, Action? after = null) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [EvolutionResultPopupType.Hero, OgrinHeroData hero, StatChangeInfoItem rows, ..] => new(EvolutionResultPopupType.Hero, hero, rows, values.ElementAtOrDefault(3) as Action),
+            [EvolutionResultPopupType.CoreNormal or EvolutionResultPopupType.CoreRankUp, OgrinCoreData before, OgrinCoreData after, ..] =>
+                new((EvolutionResultPopupType)values[0]!, before, after),
+            [EvolutionResultPopupType.CoreRandom, OgrinCoreData core, bool isMax, ..] => new(EvolutionResultPopupType.CoreRandom, core, isMax),
+            [EvolutionResultPopupType.CoreSynthesis, OgrinCoreData core, ..] => new(EvolutionResultPopupType.CoreSynthesis, core),
+            _ => null,
+        };
+    }
+
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is not [EvolutionResultPopupType kind, ..])
+        if (ReadArgs<Args>(values) is not { } args)
         {
             CompleteShowAnimation();
             return;
         }
 
-        if (kind == EvolutionResultPopupType.CoreSynthesis && values is [_, OgrinCoreData { isUniqueCore: false } core, ..])
+        var kind = args.kind;
+        if (kind == EvolutionResultPopupType.CoreSynthesis && args.first is OgrinCoreData { isUniqueCore: false } core)
         {
             m_PopupObject.SetActive(true);
             SetEffectObject(kind, null);
@@ -39,7 +57,7 @@ public sealed partial class EvolutionResultPopup : PopupUI
         {
             m_PopupObject.SetActive(true);
             InitStatInfo(kind);
-            Build(kind, values);
+            Build(args);
             CompleteShowAnimation();
         });
     }
@@ -51,32 +69,32 @@ public sealed partial class EvolutionResultPopup : PopupUI
         CompleteHideAnimation();
     }
 
-    private void Build(EvolutionResultPopupType kind, object?[] values)
+    private void Build(Args args)
     {
-        switch (kind, values)
+        switch (args)
         {
-            case (EvolutionResultPopupType.Hero, [_, OgrinHeroData hero, StatChangeInfoItem stats, ..]):
+            case (EvolutionResultPopupType.Hero, OgrinHeroData hero, StatChangeInfoItem stats, var after):
                 SetEvolutionUI(Tables.GetUIText(UITextEnum.CORE_HERO_EVOLUTION_COMPLETE_TITLE), Palette.Text, true, hero.evo, hero.evo - 1);
                 m_HeroItem.SetHeroData(hero);
                 m_HeroItem.UpdateControl();
                 m_HeroStatInfoItem.SetData(stats);
                 UITutorialEventManager.instance?.CheckTrigger(EVENT_TRIGGER.ANY_HERO_EVO_UP);
-                (values.ElementAtOrDefault(3) as Action)?.Invoke();
+                after?.Invoke();
                 break;
-            case (EvolutionResultPopupType.CoreNormal, [_, OgrinCoreData before, OgrinCoreData after, ..]):
+            case (EvolutionResultPopupType.CoreNormal, OgrinCoreData before, OgrinCoreData after, _):
                 SetEvolutionUI(Tables.GetUIText(UITextEnum.CORE_NORMAL_EVOLUTION_COMPLETE_TITLE), after.rankColor, false, after.evo, before.evo);
                 m_CoreItem.SetData(after, CoreListType.Normal);
                 m_CoreStatInfoItem.SetData(before, after, NEW_STAT_START_SHOW_DELAY_TIME);
                 break;
-            case (EvolutionResultPopupType.CoreRandom, [_, OgrinCoreData core, bool isMaxEvo, ..]):
+            case (EvolutionResultPopupType.CoreRandom, OgrinCoreData core, bool isMaxEvo, _):
                 SetEvolutionUI(Tables.GetUIText(UITextEnum.CORE_RANDOM_EVOLUTION_COMPLETE_TITLE), core.rankColor, false, core.evo, isMaxEvo ? core.evo : core.evo - 1);
                 m_CoreItem.SetData(core, CoreListType.Normal);
                 m_CoreStatInfoItem.SetData(core);
                 break;
-            case (EvolutionResultPopupType.CoreRankUp, [_, OgrinCoreData before, OgrinCoreData after, ..]):
+            case (EvolutionResultPopupType.CoreRankUp, OgrinCoreData before, OgrinCoreData after, _):
                 ShowRankPopup(before, after);
                 break;
-            case (EvolutionResultPopupType.CoreSynthesis, [_, OgrinCoreData core, ..]):
+            case (EvolutionResultPopupType.CoreSynthesis, OgrinCoreData core, _, _):
                 ShowSynthesis(core);
                 break;
         }

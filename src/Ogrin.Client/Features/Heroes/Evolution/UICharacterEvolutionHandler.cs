@@ -60,7 +60,7 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
             }
 
             GlobalPopupManager.Inst.ShowPopup(
-                EvolutionResultPopup.Template, EvolutionResultPopupType.Hero, evolved, m_StatInfoItem, (Action)(() => Init(evolved, isShowMaxMsg: false)));
+                EvolutionResultPopup.Template, new EvolutionResultPopup.Args(EvolutionResultPopupType.Hero, evolved, m_StatInfoItem, () => Init(evolved, isShowMaxMsg: false)));
         });
     }
 
@@ -68,9 +68,7 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
     {
     }
 
-    protected override void OnActivated() => Store.updateBuffEventDelegate += UpdateData;
-
-    protected override void OnDeactivated() => Store?.updateBuffEventDelegate -= UpdateData;
+    protected override void OnCreated() => this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
 
     private void Init(OgrinHeroData heroData, bool isShowMaxMsg)
     {

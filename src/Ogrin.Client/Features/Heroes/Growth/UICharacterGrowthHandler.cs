@@ -129,13 +129,10 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
         UITutorialEventManager.instance?.CheckTriggers(EVENT_TRIGGER.ANY_HERO_REACHED_LV, EVENT_TRIGGER.HERO_LV);
     }
 
-    protected override void OnActivated() => Store.updateBuffEventDelegate += UpdateData;
+    /// <summary>Prices follow a hot-time discount that starts or ends while the page shows.</summary>
+    protected override void OnCreated() => this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
 
-    protected override void OnDeactivated()
-    {
-        Store?.updateBuffEventDelegate -= UpdateData;
-        m_LevelUpEffect?.Stop();
-    }
+    protected override void OnDeactivated() => m_LevelUpEffect?.Stop();
 
     /// <summary>Draws the page from the record of the shown character.</summary>
     protected virtual void UpdateControls()

@@ -61,17 +61,22 @@ public sealed class InscriptionInfoPopup : PopupUI
     private bool m_IsFailEnchant;
     private bool m_IsEnoughSpellscroll;
     private bool m_IsEnchantMax;
-    private bool m_IsWaitingForResult;
     private OgrinHeroInscriptionData? m_InscriptionData;
     private NPCInscriptionEnchantResult? m_NPCInscriptionEnchantResult;
     private Action? m_OnChangeSlotEnchant;
+
+    /// <summary>What the popup is shown with: the hero and the slot of the inscription.</summary>
+    public sealed record Args(int idHero, int slotIndex) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idHero, int slotIndex, ..] ? new(idHero, slotIndex) : null;
+    }
 
     /// <summary>Every show completes, also without arguments or for a slot that holds nothing, so that input is never held for good.</summary>
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [int idHero, int slotIndex, ..])
-            ShowPopup(idHero, slotIndex);
+        if (ReadArgs<Args>(values) is { } args)
+            ShowPopup(args.idHero, args.slotIndex);
         CompleteShowAnimation();
     }
 
@@ -79,7 +84,6 @@ public sealed class InscriptionInfoPopup : PopupUI
     {
         base.Hide(values);
         m_TooltipItem.Hide();
-        StopListening();
         CompleteHideAnimation();
     }
 
@@ -131,18 +135,15 @@ public sealed class InscriptionInfoPopup : PopupUI
             return;
         }
 
-        StopListening();
-        m_IsWaitingForResult = true;
-        OgrinHandler.Inst.onInscriptionEnchantEndDelegate += OnReceiveEnchantResult;
-        OgrinHandler.Inst.doInscriptionEnchant(m_IdHero, m_SlotIndex).SetSuccessAction(() =>
-        {
-            InputBlocker.inst.SetBlock(this);
-            CheckEnchantAll();
-        }).SetFailureAction(error =>
-        {
-            StopListening();
-            OgrinHandler.DefaultRequestFailure(error);
-        });
+        // The outcome comes as an event of the reply; the listener ends with the request, and with the popup.
+        OgrinHandler.Inst.doInscriptionEnchant(m_IdHero, m_SlotIndex)
+            .ListenForReply(this, () => OgrinHandler.Inst.onInscriptionEnchantEndDelegate += OnReceiveEnchantResult,
+                () => OgrinHandler.Inst.onInscriptionEnchantEndDelegate -= OnReceiveEnchantResult)
+            .SetSuccessAction(() =>
+            {
+                InputBlocker.inst.SetBlock(this);
+                CheckEnchantAll();
+            });
     }
 
     public void OnClickResetEnchant() => SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.NPC_INSCRIPTION_ENCHANT_CLEAR_NOTICE)
@@ -157,15 +158,7 @@ public sealed class InscriptionInfoPopup : PopupUI
     public void OnReceiveEnchantResult(bool isSuccess)
     {
         m_IsFailEnchant = !isSuccess;
-        StopListening();
         CheckEnchantAll();
-    }
-
-    private void StopListening()
-    {
-        if (m_IsWaitingForResult && OgrinHandler.Inst is { } handler)
-            handler.onInscriptionEnchantEndDelegate -= OnReceiveEnchantResult;
-        m_IsWaitingForResult = false;
     }
 
     private void ShowEnchant(int enchant)

@@ -97,7 +97,7 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
                 m_EmptyTooltip.ShowTooltip(slot.idInscriptionData, slot.slotIndex);
                 break;
             case InscriptionType.Active when Store.IsExistHero(idHero) && Store.GetHeroData(idHero).inscription.ContainsKey(m_SlotIndex):
-                GlobalPopupManager.Inst.ShowPopup(InscriptionInfoPopup.Template, idHero, m_SlotIndex).SetOnChangeEnchant(OnChangeEnchant);
+                GlobalPopupManager.Inst.ShowPopup(InscriptionInfoPopup.Template, new InscriptionInfoPopup.Args(idHero, m_SlotIndex)).SetOnChangeEnchant(OnChangeEnchant);
                 break;
         }
     }

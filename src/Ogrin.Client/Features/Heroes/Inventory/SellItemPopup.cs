@@ -43,13 +43,19 @@ public sealed class SellItemPopup : PopupUI
 
     private int Held => m_ItemBase is { } item ? Store.GetItemCount(item.ID) : 0;
 
+    /// <summary>What the popup is shown with: the item to sell.</summary>
+    public sealed record Args(int idItem) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [int idItem, ..] ? new(idItem) : null;
+    }
+
     /// <summary>Completes also when it is shown without an item, which then sells nothing.</summary>
     public override void Show(params object?[] values)
     {
         base.Show(values);
         m_ItemBase = null;
-        if (values is [int idItem, ..])
-            InitUI(idItem);
+        if (ReadArgs<Args>(values) is { } args)
+            InitUI(args.idItem);
         CompleteShowAnimation();
     }
 

@@ -91,7 +91,7 @@ public sealed partial class UIInventoryDetailPageHandler : Component
     public void OnClickBtnSellItem()
     {
         var index = m_ItemDataList.IndexOf(m_IDSelectedListItem);
-        GlobalPopupManager.Inst.ShowPopup(SellItemPopup.Template, m_IDSelectedListItem).SetHidePopupAction(() => UpdateItemAction(index));
+        GlobalPopupManager.Inst.ShowPopup(SellItemPopup.Template, new SellItemPopup.Args(m_IDSelectedListItem)).SetHidePopupAction(() => UpdateItemAction(index));
     }
 
     public void OnClickBtnCraftItem()

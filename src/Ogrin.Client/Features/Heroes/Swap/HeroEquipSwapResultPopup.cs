@@ -26,11 +26,17 @@ public sealed class HeroEquipSwapResultPopup : PopupUI
     private OgrinHeroData? m_SrcHeroData;
     private OgrinHeroData? m_DstHeroData;
 
+    /// <summary>What the popup is shown with: the two heroes after their swap.</summary>
+    public sealed record Args(OgrinHeroData source, OgrinHeroData target) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [OgrinHeroData source, OgrinHeroData target, ..] ? new(source, target) : null;
+    }
+
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values is [OgrinHeroData source, OgrinHeroData target, ..])
-            ShowPopup(source, target);
+        if (ReadArgs<Args>(values) is { } args)
+            ShowPopup(args.source, args.target);
         CompleteShowAnimation();
     }
 

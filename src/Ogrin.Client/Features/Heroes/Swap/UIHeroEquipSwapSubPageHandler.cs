@@ -93,7 +93,7 @@ public sealed class UIHeroEquipSwapSubPageHandler : UICharacterSubPageHandler
         var (idSource, idTarget) = (m_Source.idHero, target.idHero);
         SystemPopupManager.Inst.ShowTwoButtonCostPopup(UITextEnum.HERO_EQUIP_SWAP_CONFIRM, CostItem, Cost).SetClickOKButtonAction(() =>
             OgrinHandler.Inst.doEquipSwap(idSource, idTarget).SetSuccessAction(() =>
-                GlobalPopupManager.Inst.ShowPopup(HeroEquipSwapResultPopup.Template, Store.GetHeroData(idSource), Store.GetHeroData(idTarget))
+                GlobalPopupManager.Inst.ShowPopup(HeroEquipSwapResultPopup.Template, new HeroEquipSwapResultPopup.Args(Store.GetHeroData(idSource), Store.GetHeroData(idTarget)))
                     .SetHidePopupAction(() =>
                     {
                         m_SrcHeroEquipSwapSlot.UpdateData();
