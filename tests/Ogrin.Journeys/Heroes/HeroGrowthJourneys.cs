@@ -21,7 +21,7 @@ public sealed class HeroGrowthJourneys : CardJourney
     {
         EnterWith(turn =>
         {
-            turn.User.Level = 7;
+            turn.User.Level = 8;
             (turn.User.Ether, turn.User.Gold, turn.User.Cash) = (9000, 20000, 100);
             (turn.User.Items[Ore(1)], turn.User.Items[Ore(2)]) = (18, 3);
             turn.User.Items[Gear(1, Blade)] = 1;
@@ -108,7 +108,7 @@ public sealed class HeroGrowthJourneys : CardJourney
     {
         EnterWith(turn =>
         {
-            turn.User.Level = 7;
+            turn.User.Level = 8;
             (turn.User.Ether, turn.User.Gold, turn.User.Cash) = (9000, 20000, 100);
             turn.User.Items[SpecialItemID.InscriptionEnchantPaper] = 2;
             turn.GrantHero(Brogg);

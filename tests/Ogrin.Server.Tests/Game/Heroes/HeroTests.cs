@@ -8,12 +8,12 @@ namespace Ogrin.Server.Tests.Game;
 public sealed class HeroTests : ServerTest
 {
     [Theory]
-    [InlineData(2, 1, 0, 500, null, "{'ether':400,'hero':{'1':{'level':2,'exp':100}}}")]
-    [InlineData(2, 2, 1, 500, null, "{'ether':200,'hero':{'1':{'level':3,'exp':300}}}")]
-    [InlineData(2, 2, 0, 500, ServerError.LIMIT_REACHED, "")]
-    [InlineData(2, 1, 0, 99, ServerError.NOT_ENOUGH, "")]
-    [InlineData(2, 0, 0, 500, ServerError.INVALID_PARAM, "")]
-    [InlineData(1, 1, 0, 500, ServerError.NOT_ALLOWED, "")]
+    [InlineData(3, 1, 0, 500, null, "{'ether':400,'hero':{'1':{'level':2,'exp':100}}}")]
+    [InlineData(3, 2, 1, 500, null, "{'ether':200,'hero':{'1':{'level':3,'exp':300}}}")]
+    [InlineData(3, 2, 0, 500, ServerError.LIMIT_REACHED, "")]
+    [InlineData(3, 1, 0, 99, ServerError.NOT_ENOUGH, "")]
+    [InlineData(3, 0, 0, 500, ServerError.INVALID_PARAM, "")]
+    [InlineData(2, 1, 0, 500, ServerError.NOT_ALLOWED, "")]
     public async Task Ether_buys_levels_up_to_the_cap_that_evolution_and_limit_breaks_set(
         int accountLevel, int upLevel, int limitBreak, int ether, string? error, string change)
     {
@@ -94,7 +94,7 @@ public sealed class HeroTests : ServerTest
         var peer = await NewPlayerAsync();
         Play(peer, turn =>
         {
-            (turn.User.Level, turn.User.Ether) = (4, 100);
+            (turn.User.Level, turn.User.Ether) = (5, 100);
             turn.GrantHero(Archer);
         });
 
@@ -147,5 +147,5 @@ public sealed class HeroTests : ServerTest
     }
 
     /// <summary>Arranges a player's state without telling its client, so that the next reply holds only what the command changed.</summary>
-    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true);
+    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
 }
