@@ -201,6 +201,30 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.Equal(shown, Stats(fighter.statCalculator));
     }
 
+    [Journey]
+    public void A_costume_is_bought_in_the_costume_list_worn_at_once_and_changes_the_model()
+    {
+        EnterWith(turn => turn.User.Cash = 500);
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
+        Tap("CostumeTab");
+        WaitFor<CostumeListPopup>();
+        var page = WaitFor<UIHeroCostumeHandler>();
+        Shot("costumes");
+        var ember = Tables.dtHeroData[Ember].CharID;
+        Assert.Equal(ember, page.idPreviewCharData);
+
+        Tap(Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == "Costume2"), "BuyCostume"));
+        Assert.NotEqual(ember, page.idPreviewCharData);
+        Tap("Buy");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Account.GetHeroData(Ember).idCostume == 2);
+        WaitForInput();
+        Shot("costume-worn");
+        Assert.Equal((2, 100), (ServerHero(Ember).IdCostume, Server.Players.Read(Uid).User.Cash));
+        Assert.Equal(Tables.dtItemBase[Tables.dtCostumeData[2].ItemID].Val0, page.idPreviewCharData);
+    }
+
     private static double[] Stats(StatCalculator stats) => [
         .. Enum.GetValues<CHILD_STAT>().Where(stat => stat is > 0 and < CHILD_STAT.ENDINDEX)
             .Select(stat => stats.GetStatValue(STAT_TYPE.CHILD_STAT, (int)stat)),

@@ -20,6 +20,7 @@ public sealed class InventoryJourneys : CardJourney
             (turn.User.Items[Herb], turn.User.Items[Ore], turn.User.Items[Parchment], turn.User.Items[QuestBadge]) = (25, 4, 1, 1);
             turn.User.Gold = 1000;
         });
+        Tap("Menu");
         Tap("Inventory");
         // By kind: the herb is a material, the parchment a consumable, then the quest's badge and the ore for gear.
         Assert.Equal([Herb, Parchment, QuestBadge, Ore], Page.itemDataList);

@@ -12,7 +12,6 @@ public sealed partial class MainUI
         var shortcuts = Row(
             hud.Element(HudType.WorldMapButton, Embed(WorldMapButtonItem.Template)),
             hud.Element(HudType.HeroButton, Embed(HeroMainNotificationItem.Template)),
-            hud.Element(HudType.InventoryButton, MenuButton("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),
             hud.Element(HudType.GameFormSettingButton,
                 MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
@@ -27,6 +26,7 @@ public sealed partial class MainUI
         Component[] entries =
         [
             hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
+            hud.Element(HudType.InventoryButton, Entry("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),
             hud.Element(HudType.NoticeButton, Entry("bell", UITextEnum.LOBBY_MAIN_NOTICE, menu.OnClickBtnNotice)),
             hud.Element(HudType.GameSettingButton, Entry("settings", UITextEnum.SETTING_TITLE, menu.OnClickBtnGameSetting)),
         ];

@@ -128,10 +128,32 @@ public sealed class CostumeListPopup : PopupUI
         }
     }
 
-    /// <summary>Previews the costume and offers its goods; a costume that arrives at once is then worn, one that comes by mail is not yet.</summary>
+    /// <summary>
+    /// Previews the costume and offers its goods. A costume that is now held and not worn is put on at once; one that comes by mail is
+    /// still for sale until it is received, so the list is only redrawn, and the purchase is not offered again on the spot.
+    /// </summary>
     private void DoPurhcase(_Datatable.CostumeData costume)
     {
         OnSelectSlot(costume.CostumeID);
-        GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.COMMON_CANNOT_USE));
+        if (!Tables.dtGoods.TryGetValue(costume.GoodsID, out var goods))
+            return;
+
+        GotchaBoxDetailPopup? detail = null;
+        detail = GlobalOverlayPopupManager.Inst.ShowPopup(GotchaBoxDetailPopup.Template, new GotchaBoxDetailPopup.Args(goods, () =>
+            GameManager.Inst.Purchase(goods.ID, detail?.isBuffFlag ?? false, -1, isDone =>
+            {
+                if (!isDone)
+                    return;
+
+                var text = goods.ByMail != 0 ? UITextEnum.PURCHASE_SEND_POSTBOX : UITextEnum.HERO_COSTUME_PURCHASE_MESSAGE;
+                SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(text, goods.Name)).SetClickButtonAction(() =>
+                {
+                    GlobalOverlayPopupManager.Inst.HidePopup(GotchaBoxDetailPopup.Template);
+                    if (Store.IsExistHero(costume.HeroID) && costume.GetCostumeStatus() == CostumeStatus.UnEquiped)
+                        OnClickStatus(costume.CostumeID);
+                    else
+                        UpdateUI();
+                });
+            })));
     }
 }
