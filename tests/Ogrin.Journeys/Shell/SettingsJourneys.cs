@@ -214,6 +214,7 @@ public sealed class SettingsJourneys : Journey
         Tap(UITextEnum.SETTING_DELETE);
         Fill("ConfirmationWord", "delete");
         Tap(UITextEnum.SETTING_DELETE);
+        Sees(Target.In(WaitFor<ResetAccountPopup>(), UITextEnum.SETTING_INPUT_WRONG_CODE));
         Shot("reset");
         Assert.Equal(9, Server.Players.Read(Uid).User.Level);
 

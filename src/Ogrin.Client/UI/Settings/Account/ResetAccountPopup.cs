@@ -10,9 +10,11 @@ public sealed class ResetAccountPopup : SimplePopup
         UITextEnum.SETTING_ACCOUNT_RESET, Width.Small, p.OnClickDefaultHideAction,
         Message(UITextEnum.SETTING_ACCOUNT_RESET_DESC),
         p.m_InputField = Field().Named("ConfirmationWord"),
+        p.m_WrongWordText = Paragraph(UITextEnum.SETTING_INPUT_WRONG_CODE).Tint(Palette.Warning).Centered().Hidden(),
         Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickDefaultHideAction), DangerButton(UITextEnum.SETTING_DELETE, p.OnClickBtnDelete))));
 
     private VXInputField m_InputField = null!;
+    private VXText m_WrongWordText = null!;
     private Action? m_DeleteAction;
 
     public ResetAccountPopup SetClickOkButton(Action action)
@@ -21,14 +23,19 @@ public sealed class ResetAccountPopup : SimplePopup
         return this;
     }
 
-    protected override void Fill(object?[] values) => m_InputField.Text = "";
+    protected override void Fill(object?[] values)
+    {
+        m_InputField.Text = "";
+        m_WrongWordText.SetActive(false);
+    }
 
+    /// <summary>A wrong word is said inside the window, under the field, where no toast could stand over it.</summary>
     private void OnClickBtnDelete()
     {
         var word = Datatable.Inst.GetUIText(UITextEnum.SETTING_ACCOUNT_DELETE);
         if (string.Equals(m_InputField.Text, word, StringComparison.InvariantCulture))
             m_DeleteAction?.Invoke();
         else
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.SETTING_INPUT_WRONG_CODE);
+            m_WrongWordText.SetActive(true);
     }
 }
