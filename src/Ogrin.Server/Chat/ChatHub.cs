@@ -14,6 +14,9 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
     private const int LastChannel = 100;
     private const int LongestLine = 500;
 
+    /// <summary>A client says "init" as soon as its socket opens; one that has not by then is no client, and holds a connection for nothing.</summary>
+    private static readonly TimeSpan s_admissionTime = TimeSpan.FromSeconds(30);
+
     private readonly Lock _gate = new();
     private readonly List<Member> _members = [];
     private bool _isClosed;
@@ -34,6 +37,8 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
 
         try
         {
+            using var admission = options.TimeProvider.CreateTimer(
+                _ => DropUnadmitted(member), null, s_admissionTime, Timeout.InfiniteTimeSpan);
             await member.Socket.RunAsync(message => Handle(member, message));
         }
         finally
@@ -56,6 +61,12 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
         lock (_gate)
             _isClosed = true;
         DropAll();
+    }
+
+    private static void DropUnadmitted(Member member)
+    {
+        if (member.Uid is null)
+            member.Socket.Drop();
     }
 
     private static void SendError(Member member, string code) => member.Socket.Send(WireJson.Write(new { cmd = "error", msg = code }));

@@ -54,6 +54,13 @@ public sealed class ChatTests : ServerTest
         Clock.Advance(TimeSpan.FromSeconds(6));
         Assert.Null(await silent.ReceiveAsync());
 
+        // Nobody's socket that answers the key and then says nothing, and one that never says "init", are let go as well.
+        using var anonymous = await ConnectAsync(token: null);
+        using var mute = await ConnectAsync(player.Token);
+        Clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.Null(await anonymous.ReceiveAsync());
+        Assert.Null(await mute.ReceiveAsync());
+
         // A few hundred bytes that inflate far beyond what a chat line may be.
         using var chat = await JoinAsync(player);
         await chat.SendAsync($"{{'cmd':'message','desType':'all','msg':'{new string('a', 20_000)}'}}");

@@ -24,4 +24,18 @@ public sealed class ArenaTests : ServerTest
         await owner.SendAsync(join);
         Assert.Equal("arenaJoined", (await owner.ReceiveAsync())!["cmd"]);
     }
+
+    [Fact]
+    public async Task A_socket_that_joins_no_room_is_let_go()
+    {
+        var ann = await NewPlayerAsync();
+        var host = (await ann.CommandAsync("arenaMatchEnter", new { idHeros = new[] { TinyPack.Knight } })).Map("arenaHostInfo");
+        var address = new Uri($"ws://{host["host"]}:{host["port"]}/");
+
+        using var anonymous = await SocketPeer.ConnectAsync(address, token: null);
+        using var idle = await SocketPeer.ConnectAsync(address, ann.Token);
+        Clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.Null(await anonymous.ReceiveAsync());
+        Assert.Null(await idle.ReceiveAsync());
+    }
 }

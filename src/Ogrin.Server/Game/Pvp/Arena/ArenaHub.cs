@@ -11,6 +11,9 @@ internal sealed class ArenaHub
     private const int MessageLimit = 256 * 1024;
     private const int OutboxLimit = 4096;
 
+    /// <summary>A client joins its room a moment after its socket opens; one that has not by then holds a connection for nothing.</summary>
+    private static readonly TimeSpan s_admissionTime = TimeSpan.FromSeconds(30);
+
     /// <summary>By <see cref="ArenaOutcome"/>.</summary>
     private static readonly string[] s_resultTexts = ["lose", "draw", "win"];
 
@@ -45,6 +48,8 @@ internal sealed class ArenaHub
 
         try
         {
+            using var admission = _realm.Clock.CreateTimer(
+                _ => DropUnadmitted(guest), null, s_admissionTime, Timeout.InfiniteTimeSpan);
             await guest.Socket.RunAsync(message => guest.Place is { } place ? Handle(place.Room, place.Seat, message) : Admit(guest, message));
         }
         finally
@@ -65,6 +70,17 @@ internal sealed class ArenaHub
         lock (Gate)
             (_isClosed, guests) = (true, [.. _guests]);
         Array.ForEach(guests, guest => guest.Socket.Drop());
+    }
+
+    private void DropUnadmitted(Guest guest)
+    {
+        lock (Gate)
+        {
+            if (guest.Place is not null)
+                return;
+        }
+
+        guest.Socket.Drop();
     }
 
     private bool Admit(Guest guest, JsonMap message)
