@@ -125,6 +125,7 @@ public sealed class SearchJourneys : BoardJourney
         Sees(UITextEnum.COMMON_NOT_HAVE_USE_ITEM);
         Tap(elixir);
         Tap(UITextEnum.SEARCH_BUFF_USE);
+        SaysInside(WaitFor<SearchBuffItemListPopup>(), UITextEnum.SEARCH_BUFF_SELECT_ITEM_DESC);
         Assert.Empty(Books.SearchBuffs);
         Tap(Target.Any<SearchBuffItemListItem>());
         // The choice answers the message, which goes at once instead of covering the chosen elixir's name.

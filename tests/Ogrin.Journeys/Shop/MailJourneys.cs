@@ -49,7 +49,7 @@ public sealed class MailJourneys : Journey
         Tap(Target.In(WaitFor<PostListItem>(row => row.postData?.idItem == HeroTicket), "Claim"));
         var choice = WaitFor<SelectSummonPopup>();
         Tap("TakeChoice");
-        Sees(UITextEnum.POPUP_SELECT_SUMMON_HERO);
+        SaysInside(choice, UITextEnum.POPUP_SELECT_SUMMON_HERO);
         var briar = Target.Any<SelectSummonListItem>(row => Datatable.Inst.dtHeroSelect[row.idSelectItem].HeroID == Briar);
         ScrollTo(briar);
         Tap(briar);
@@ -62,6 +62,11 @@ public sealed class MailJourneys : Journey
         Tap(UITextEnum.COMMON_CLOSE);
         WaitForNo<RewardResultPopup>();
         Assert.True(box.isShow);
+        Assert.Single(All<PostListItem>());
+
+        // What is left would pass the gold's maximum: the box says so itself.
+        Tap("ClaimAll");
+        SaysInside(box, UITextEnum.POST_CANNOT_GET_ALL_MESSAGE);
         Assert.Single(All<PostListItem>());
         Assert.True(Server.Players.Read(Uid).User.Heroes.ContainsKey(Briar));
         Assert.False(choice.isShow);

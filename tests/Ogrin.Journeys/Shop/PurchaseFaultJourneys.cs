@@ -21,7 +21,7 @@ public sealed class PurchaseFaultJourneys : Journey
         // Too few crystals: said, and nothing is sent.
         Change(turn => turn.SetHeld(SpecialItemID.Cash, 5));
         BuyInDetail(PurseOfGold);
-        Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.Cash)));
+        SaysInside(WaitFor<GotchaBoxDetailPopup>(), UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.Cash));
         Shot("short");
         Back();
         WaitForNo<GotchaBoxDetailPopup>();
@@ -48,7 +48,7 @@ public sealed class PurchaseFaultJourneys : Journey
         Sees(Target.In(WaitFor<PurchaseListItem>(card => card.m_GoodsData?.ID == StarterGold), UITextEnum.PURCHASE_SOLD_OUT));
         Shot("sold-out");
         BuyInDetail(StarterGold);
-        Sees(UITextEnum.COMMON_CANNOT_USE);
+        SaysInside(WaitFor<GotchaBoxDetailPopup>(), UITextEnum.COMMON_CANNOT_USE);
         Back();
         AuditBooks();
     }

@@ -22,7 +22,11 @@ public sealed class ShopJourneys : Journey
         EnterLobby();
         EnterStage(DeadlyStage, StartingParty);
         Assert.Equal(GameResult.Lose, WaitForResult());
-        Change(turn => turn.SetHeld(SpecialItemID.Gold, 10));
+        Change(turn =>
+        {
+            turn.SetHeld(SpecialItemID.Gold, 10);
+            turn.User.RefillGoldTime = turn.Now;
+        });
 
         Tap(UITextEnum.BATTLE_RESULT_RETRY);
         Sees(UITextEnum.PURCHASE_REFILL);
@@ -30,6 +34,10 @@ public sealed class ShopJourneys : Journey
         Tap(UITextEnum.PURCHASE_REFILL);
         var shop = WaitFor<PurchaseGoldPopup>();
         Shot("quick-gold", after: 1);
+
+        // The free gold has only begun to gather again: the quick shop says so itself.
+        Tap(Target.In(shop, "FreeGold"));
+        SaysInside(shop, UITextEnum.COMMON_CANNOT_USE);
         Tap(Target.Any<PurchaseListItem>(card => card.m_GoodsData?.ID == PurseOfGold));
         Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
         Tap(UITextEnum.COMMON_CLOSE);
@@ -110,7 +118,7 @@ public sealed class ShopJourneys : Journey
         TapGoods(Milestones);
         var goals = WaitFor<PurchaseGoalRewardPopup>();
         Tap(Target.In(goals, "ClaimGoal"));
-        Sees(UITextEnum.PURCHASE_MUST_BUY);
+        SaysInside(goals, UITextEnum.PURCHASE_MUST_BUY);
         Tap("BuyPackage");
         Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => !IsShown("BuyPackage"));

@@ -8,6 +8,7 @@ public sealed class BadgeJourneys : CardJourney
 {
     private const int KillQuest = 1001;
     private const int TreasureQuest = 1005;
+    private const int UnfitQuest = 1002;
 
     [Journey]
     public void Quest_slots_show_progress_a_finished_quest_an_empty_slot_and_the_locks()
@@ -42,6 +43,13 @@ public sealed class BadgeJourneys : CardJourney
         Sees(Target.In(info, Tables.dtSubQuest[KillQuest].Name));
         Sees(Target.In(info, "(2/6)"));
         Shot("quest-info", after: 1);
+        Back();
+        WaitForNo<SubQuestInfoPopup>();
+
+        // A quest that its hero is not ready for says why inside its window, which a toast would stand under.
+        var unfit = GlobalPopupManager.Inst.ShowPopup(SubQuestInfoPopup.Template, new SubQuestInfoPopup.Args(UnfitQuest));
+        Tap(Target.In(unfit, UITextEnum.QUEST_ACCEPT));
+        SaysInside(unfit, Tables.GetSubQuestNotFitMessage(UnfitQuest));
         Back();
         WaitForNo<SubQuestInfoPopup>();
     }

@@ -22,6 +22,7 @@ public sealed partial class SearchBuffItemListPopup : SimplePopup
     private GameObject m_EmptyItemObject = null!;
     private SearchBuffInfoItem m_InfoItem = null!;
     private VXGrayScaleGroup m_GrayScaleGroup = null!;
+    private DialogNotice m_Notice = null!;
     private SearchBuffItemListItem? m_SelectItem;
 
     protected override void Fill(object?[] values)
@@ -52,18 +53,17 @@ public sealed partial class SearchBuffItemListPopup : SimplePopup
         m_GrayScaleGroup.SetActive(row is null);
         m_EmptyItemObject.SetActive(row is null);
         m_InfoItem.SetActive(false);
+        m_Notice.Clear();
         if (row is null)
             return;
 
-        // A choice answers the "choose an item" message, which would otherwise still cover the chosen item's name.
-        GlobalSystemRewardMsgHandler.HideMessage();
         m_InfoItem.SetData(row.idItemBase, row.count);
     }
 
     private void OnClickConfirm()
     {
         if (m_SelectItem is null)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.SEARCH_BUFF_SELECT_ITEM_DESC);
+            m_Notice.Say(UITextEnum.SEARCH_BUFF_SELECT_ITEM_DESC);
         else
             OgrinHandler.Inst.doUseItem(m_SelectItem.idItemBase).SetSuccessAction(OnUseItem);
     }

@@ -28,6 +28,7 @@ public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems
     private VXText m_ProgressText = null!;
     private VXText m_ConditionText = null!;
     private RectTransform m_ObjectiveParentTransform = null!;
+    private DialogNotice m_Notice = null!;
 
     private Action<int, Action>? m_OnClickGiveUp;
     private Action<int>? m_OnClickAccept;
@@ -44,6 +45,7 @@ public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems
     public SubQuestInfoPopup Init(int idQuest)
     {
         m_IDQuest = idQuest;
+        m_Notice.Clear();
         RemoveCards();
         if (Tables.dtSubQuest.TryGetValue(idQuest, out var subQuest))
             ShowSubQuestInfo(subQuest);
@@ -178,7 +180,7 @@ public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems
     {
         if (!m_IsFit)
         {
-            GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetSubQuestNotFitMessage(m_IDQuest));
+            m_Notice.Say(Tables.GetSubQuestNotFitMessage(m_IDQuest));
             return;
         }
 

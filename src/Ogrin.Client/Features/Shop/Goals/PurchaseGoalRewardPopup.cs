@@ -15,6 +15,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI
         Window(p.m_TextTitle = Title(), Width.Large, p.OnClickBtnClose,
             p.m_TextDesc = Paragraph().Tint(Palette.Quiet),
             p.m_ScrollRect = ScrollList().Height(420),
+            p.m_Notice = Notice(),
             Actions(PrimaryButton(UITextEnum.PURCHASE_GOAL_BUY, p.OnClickBtnPurchaseGoods).Named("BuyPackage").Ref(out p.m_PurchaseButton))));
 
     private readonly Dictionary<int, PurchaseGoalListItem> m_PurchaseGoalDic = [];
@@ -22,6 +23,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI
     private VXText m_TextDesc = null!;
     private VXScrollRect m_ScrollRect = null!;
     private GameObject m_PurchaseButton = null!;
+    private DialogNotice m_Notice = null!;
     private Action? m_HideAction;
     private int m_IdGoods;
 
@@ -57,6 +59,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI
     public void UpdateUI()
     {
         Clear();
+        m_Notice.Clear();
         var goods = Tables.dtGoods[m_IdGoods];
         (m_TextTitle.Text, m_TextDesc.Text) = (goods.Name, goods.DescPopupText);
         foreach (var goal in Tables.dtGoodsGoal.Values.Where(goal => goal.GoodsID == m_IdGoods).OrderBy(goal => goal.ID))
@@ -75,7 +78,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI
     public void OnClickBtnPurchaseGoods()
     {
         var goods = Tables.dtGoods[m_IdGoods];
-        if (!Affordability.IsEnough(goods.CostItemID, goods.CostValue()))
+        if (!Affordability.IsEnough(goods.CostItemID, goods.CostValue(), m_Notice))
             return;
 
         GameManager.Inst.Purchase(m_IdGoods, false, -1, isDone =>
@@ -91,15 +94,16 @@ public sealed class PurchaseGoalRewardPopup : PopupUI
         switch (Tables.GetGoalState(idGoodsGoal))
         {
             case PurchaseGoalState.NotOpen:
-                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PURCHASE_MUST_BUY);
+                m_Notice.Say(UITextEnum.PURCHASE_MUST_BUY);
                 break;
             case PurchaseGoalState.Open:
-                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PURCHASE_NEED_TO_GOAL);
+                m_Notice.Say(UITextEnum.PURCHASE_NEED_TO_GOAL);
                 break;
             case PurchaseGoalState.Complete:
-                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PURCHASE_ALREADY_RECEIVE);
+                m_Notice.Say(UITextEnum.PURCHASE_ALREADY_RECEIVE);
                 break;
             default:
+                m_Notice.Clear();
                 OgrinHandler.Inst.doClaimGoal(idGoodsGoal).SetSuccessAction(() => ShowClaim(idGoodsGoal));
                 break;
         }

@@ -27,6 +27,7 @@ public sealed partial class GotchaBoxDetailPopup : PopupUI
     private VXScrollRect m_ScrollRect = null!;
     private GameObject m_ExtraSoulCostObj = null!;
     private VXText m_ExtraSoulCostText = null!;
+    private DialogNotice m_Notice = null!;
     private Action? m_OnClickPurchaseAction;
     private int m_iCostIDItem;
     private int m_iCostVal;
@@ -48,6 +49,7 @@ public sealed partial class GotchaBoxDetailPopup : PopupUI
         if (ReadArgs<Args>(values) is { } args)
         {
             (m_GoodsData, m_OnClickPurchaseAction) = (args.goods, args.buy);
+            m_Notice.Clear();
             UpdateData();
         }
 
@@ -101,13 +103,13 @@ public sealed partial class GotchaBoxDetailPopup : PopupUI
             return;
 
         if (goods.IsGoodsSoldOut() || !goods.IsGoodsFitMainQuest())
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_CANNOT_USE);
+            m_Notice.Say(UITextEnum.COMMON_CANNOT_USE);
         else if (IsEnough())
             m_OnClickPurchaseAction?.Invoke();
     }
 
     /// <summary>Whether the player holds the price; if not, says what is missing.</summary>
-    public bool IsEnough() => Affordability.IsEnough(m_iCostIDItem, m_iCostVal);
+    public bool IsEnough() => Affordability.IsEnough(m_iCostIDItem, m_iCostVal, m_Notice);
 
     /// <summary>Main lines first, then the rest, each by key.</summary>
     public static int CompareGoodsItemKeyValue(GoodsDesc x, GoodsDesc y) =>

@@ -24,7 +24,8 @@ public sealed class PostListPopup : PopupUI
             Stack(
                 p.m_Scollrect = ScrollList().Height(520),
                 EmptyText(UITextEnum.POST_EMPTY_MESSAGE).Ref(out p.m_EmptyObject),
-                Button(UITextEnum.POST_REFRESH, p.OnClickBtnRefresh).Align(Alignment.Center).Named("Refresh").Ref(out p.m_RefreshObject))));
+                Button(UITextEnum.POST_REFRESH, p.OnClickBtnRefresh).Align(Alignment.Center).Named("Refresh").Ref(out p.m_RefreshObject)),
+            p.m_Notice = Notice()));
 
     private readonly List<string> m_TempIDReceivePost = [];
     private readonly Dictionary<int, int> m_TempDryRunItems = [];
@@ -34,6 +35,7 @@ public sealed class PostListPopup : PopupUI
     private GameObject m_EmptyObject = null!;
     private GameObject m_RefreshObject = null!;
     private VXText m_TextPostCount = null!;
+    private DialogNotice m_Notice = null!;
 
     public override void Show(params object?[] values)
     {
@@ -101,7 +103,7 @@ public sealed class PostListPopup : PopupUI
 
         if (m_TempIDReceivePost.Count == 0)
         {
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.POST_CANNOT_GET_ALL_MESSAGE);
+            m_Notice.Say(UITextEnum.POST_CANNOT_GET_ALL_MESSAGE);
             return;
         }
 
@@ -130,6 +132,7 @@ public sealed class PostListPopup : PopupUI
             }
         }
 
+        m_Notice.Clear();
         UpdateData();
         if (isShowReward)
             ShowRewardPopup();

@@ -20,13 +20,15 @@ public sealed class PurchaseCrmListItem : Component
     private UICostButtonLinker m_CostLinker = null!;
     private VXGrayScaleGroup m_GrayScaleGroup = null!;
     private Action<int>? m_PurchaseAction;
+    private DialogNotice? m_Notice;
     private int m_idGoods;
 
     public int idGoods => m_idGoods;
 
-    public PurchaseCrmListItem SetData(int idGoods, Action<int>? action)
+    /// <param name="notice">Where the offer says why a goods cannot be bought.</param>
+    public PurchaseCrmListItem SetData(int idGoods, Action<int>? action, DialogNotice notice)
     {
-        (m_idGoods, m_PurchaseAction) = (idGoods, action);
+        (m_idGoods, m_PurchaseAction, m_Notice) = (idGoods, action, notice);
         var goods = Tables.dtGoods[idGoods];
         var isSoldOut = goods.IsGoodsSoldOut();
         m_TextPrice.Text = goods.Name;
@@ -40,7 +42,7 @@ public sealed class PurchaseCrmListItem : Component
     {
         var goods = Tables.dtGoods[m_idGoods];
         if (goods.IsGoodsSoldOut())
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_CANNOT_USE);
+            m_Notice?.Say(UITextEnum.COMMON_CANNOT_USE);
         else if (IsEnough())
             m_PurchaseAction?.Invoke(m_idGoods);
     }
@@ -48,6 +50,6 @@ public sealed class PurchaseCrmListItem : Component
     public bool IsEnough()
     {
         var goods = Tables.dtGoods[m_idGoods];
-        return Affordability.IsEnough(goods.CostItemID, goods.CostItemVal);
+        return m_Notice is { } notice && Affordability.IsEnough(goods.CostItemID, goods.CostItemVal, notice);
     }
 }

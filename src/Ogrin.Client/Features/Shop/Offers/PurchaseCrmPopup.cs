@@ -15,6 +15,7 @@ public sealed class PurchaseCrmPopup : PopupUI
         Window(UITextEnum.PURCHASE_CRM_TITLE, Width.Large, p.OnClickBtnClose,
             p.m_RawImageBanner = Portrait().Fitted(PictureFit.Contain).Height(300),
             p.m_BtnParent = Row().Gap(Space.Medium).Centered(),
+            p.m_Notice = Notice(),
             Row(
                 Button(UITextEnum.PURCHASE_GOTCHA_PERCENTAGE, p.OnClickBtnGotchaPercentage).Ref(out p.m_GotchaPercentageBtn),
                 Button(UITextEnum.SETTING_TERMS, p.OnClickBtnTerms).Ref(out p.m_TermsObject),
@@ -26,6 +27,7 @@ public sealed class PurchaseCrmPopup : PopupUI
     private LineLayout m_BtnParent = null!;
     private GameObject m_TermsObject = null!;
     private GameObject m_GotchaPercentageBtn = null!;
+    private DialogNotice m_Notice = null!;
     private int m_IdShown;
 
     public int idCrmDetail => m_IdShown;
@@ -68,7 +70,7 @@ public sealed class PurchaseCrmPopup : PopupUI
             foreach (var idGoods in new[] { offer.GoodsID0, offer.GoodsID1 }.Where(id => id > 0))
             {
                 var button = GameObjectPool.Pop(PurchaseCrmListItem.Template, m_BtnParent.Transform);
-                m_CrmItemList.Add(button.SetData(idGoods, PurchaseAction));
+                m_CrmItemList.Add(button.SetData(idGoods, PurchaseAction, m_Notice));
             }
 
             m_TermsObject.SetActive(DeviceActions.IsOnPurchaseTerms());
@@ -80,6 +82,7 @@ public sealed class PurchaseCrmPopup : PopupUI
         m_CrmItemList.ForEach(button => GameObjectPool.Push(button.GameObject));
         m_CrmItemList.Clear();
         m_TermsObject.SetActive(false);
+        m_Notice.Clear();
     }
 
     public void PurchaseAction(int idGoods)

@@ -16,6 +16,7 @@ public abstract class QuickShopPopup : PopupUI
 {
     internal VXText m_TextTitle = null!;
     internal VXScrollRect m_ScrollRect = null!;
+    internal DialogNotice m_Notice = null!;
 
     protected abstract PURCHASE_GROUP Group { get; }
 
@@ -48,8 +49,9 @@ public abstract class QuickShopPopup : PopupUI
     public void OnClickGoods(PurchaseListItem listItem, int idGoods)
     {
         var goods = Tables.dtGoods[idGoods];
+        m_Notice.Clear();
         if (goods.IsGoodsSoldOut() || !goods.IsGoodsFitMainQuest())
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_CANNOT_USE);
+            m_Notice.Say(UITextEnum.COMMON_CANNOT_USE);
         else if (Refuses(goods))
             return;
         else if (goods.CostValue() == 0)
@@ -120,7 +122,8 @@ internal static class QuickShop
     public const float RowWidth = 300;
 
     public static Component Layout(QuickShopPopup p, Action onClose) =>
-        Window(p.m_TextTitle = Title(), Width.Large, onClose, p.m_ScrollRect = ScrollRow(PurchaseListItem.Height, UITextEnum.PURCHASE_EMPTY_TAB));
+        Window(p.m_TextTitle = Title(), Width.Large, onClose, p.m_ScrollRect = ScrollRow(PurchaseListItem.Height, UITextEnum.PURCHASE_EMPTY_TAB),
+            p.m_Notice = Notice());
 }
 
 /// <summary>The quick shop of gold, with the free refill first.</summary>
@@ -135,12 +138,13 @@ public sealed class PurchaseGoldPopup : QuickShopPopup
         var user = Store.user;
         if (!user.isActivateRefillGold || !user.isOverMinimumTimeRefillGold || user.gainFreeRefillGold <= 0)
         {
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_CANNOT_USE);
+            m_Notice.Say(UITextEnum.COMMON_CANNOT_USE);
             return;
         }
 
         OgrinHandler.Inst.doReceiveRefillGold().SetSuccessAction(() =>
         {
+            m_Notice.Clear();
             FreeRefillGoldItem.Celebrate(item);
             UpdateUI(PURCHASE_GROUP.GOLD);
         });

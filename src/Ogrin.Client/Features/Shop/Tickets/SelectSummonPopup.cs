@@ -30,6 +30,7 @@ public sealed class SelectSummonPopup : PopupUI
             Stack(p.m_ScrollRect = ScrollGrid(new Vector2(SelectSummonListItem.Side, SelectSummonListItem.Side + 44)).Height(400),
                 EmptyText(UITextEnum.POPUP_SELECT_SUMMON_EMPTY).Ref(out p.m_EmptyObject)),
             p.m_CautionText = Caption().Tint(Palette.Warning).Centered(),
+            p.m_Notice = Notice(),
             Actions(
                 Button(UITextEnum.COMMON_CANCEL, p.OnClickCloseButton),
                 PrimaryButton(UITextEnum.POPUP_SELECT_SUMMON_RECEIVE, p.OnClickGetButton).Named("TakeChoice")
@@ -38,6 +39,7 @@ public sealed class SelectSummonPopup : PopupUI
     private readonly List<int> m_FilteredList = [];
     private VXText m_TitleText = null!;
     private VXText m_CautionText = null!;
+    private DialogNotice m_Notice = null!;
     private VXScrollRect m_ScrollRect = null!;
     private VXGrayScaleGroup m_ReceiveButtonGrayScaleGroup = null!;
     private TabButtonGroup m_TabButtonGroup = null!;
@@ -82,6 +84,7 @@ public sealed class SelectSummonPopup : PopupUI
     public void ShowPopup(int idItem, string idPost)
     {
         m_SelectItem = null;
+        m_Notice.Clear();
         (m_IDPost, m_IDItem, m_FilterRole) = (idPost, idItem, 0);
         if (!Tables.dtItemBase.TryGetValue(idItem, out var ticket))
         {
@@ -120,6 +123,7 @@ public sealed class SelectSummonPopup : PopupUI
         m_SelectItem?.SetSelect(false);
         (m_SelectItem = item).SetSelect(true);
         m_ReceiveButtonGrayScaleGroup.SetActive(false);
+        m_Notice.Clear();
     }
 
     /// <summary>Tab n shows the role of value n; tab 0 shows them all.</summary>
@@ -137,7 +141,7 @@ public sealed class SelectSummonPopup : PopupUI
         if (m_SelectItem is not { } chosen)
         {
             if (TitleOf(m_ItemType) is { } title)
-                GlobalSystemRewardMsgHandler.ShowMessage(title);
+                m_Notice.Say(title);
             return;
         }
 

@@ -32,6 +32,15 @@ public static partial class Vocabulary
     /// <summary>Says why a list is empty.</summary>
     public static VXText EmptyText(Wording text = default) => Paragraph(text).Tint(Palette.Quiet).Centered();
 
+    /// <summary>Says, inside a dialog, why its action cannot go on; hidden until it has something to say.</summary>
+    public static DialogNotice Notice()
+    {
+        var text = Paragraph().Tint(Palette.Warning).Centered();
+        var notice = text.Become(new DialogNotice { m_Text = text });
+        text.GameObject.SetActive(false);
+        return notice;
+    }
+
     /// <summary>A word on a coloured patch: "New", "Sale", "Lv. 12". <c>Ref</c> finds its text.</summary>
     public static VXImage Tag(Wording text, Color color) =>
         Stack(Caption(text).Outlined().Centered()).On(Surface.Patch).Align(Alignment.Left)
