@@ -12,6 +12,9 @@ public sealed class TokenStock
 public sealed class ChestState
 {
     public int Grade { get; set; }
+
+    /// <summary>The first of the levels whose loot the chest holds, so that the client celebrates each of them; 0 while it is shut.</summary>
+    public int FromLevel { get; set; }
 }
 
 /// <summary>The chest in one race battle slot.</summary>

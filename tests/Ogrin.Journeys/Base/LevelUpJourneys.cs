@@ -114,6 +114,36 @@ public sealed class LevelUpJourneys : Journey
         });
     }
 
+    [Journey]
+    public void Each_of_several_levels_reached_at_once_is_celebrated_and_the_chest_opens_with_the_last()
+    {
+        EnterLobby();
+        WaitForBoard();
+        ReachLevel(4);
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        Back();
+        foreach (var level in new[] { 2, 3 })
+        {
+            var popup = WaitFor<BaseLevelUpPopup>(popup => popup.isShow && Shows(popup, level));
+            Sees(Target.In(popup, UITextEnum.COMMON_TOUCHSCREEN));
+            Assert.Empty(All<TreasureBoxRewardLinker>());
+            Assert.True(Server.Players.Read(Uid).User.TreasureChest.Grade > 0, $"The chest opened with level {level}.");
+            Tap(UITextEnum.COMMON_TOUCHSCREEN);
+            WaitUntil(() => !popup.isShow || !Shows(popup, level));
+        }
+
+        WaitFor<BaseLevelUpPopup>(popup => popup.isShow && Shows(popup, 4));
+        WaitFor<TreasureBoxRewardLinker>();
+        Shot("last-of-three-levels");
+        Tap(UITextEnum.COMMON_TOUCHSCREEN);
+        WaitForNo<BaseLevelUpPopup>();
+        Assert.Equal(0, Server.Players.Read(Uid).User.TreasureChest.Grade);
+        AuditBooks();
+    }
+
+    private static bool Shows(BaseLevelUpPopup popup, int level) =>
+        popup.GetComponentsInChildren<VXText>().Exists(text => text.Text == Numbers.ToText(level));
+
     private void ReachLevel(int level)
     {
         Server.Players.Edit(Uid, turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(level)!.Value - turn.User.Exp));

@@ -22,6 +22,8 @@ public static class Levels
 
             // Time spent at the old maximum must not count towards the new one.
             DungeonTokens.Set(turn, DungeonTokens.Count(turn));
+            if (user.TreasureChest.Grade == 0)
+                user.TreasureChest.FromLevel = user.Level + 1;
             while (user.Level < reached)
                 turn.Player.UnopenedLevels.Add(++user.Level);
 
@@ -43,7 +45,7 @@ public static class Levels
         Require(turn.User.TreasureChest.Grade > 0, ServerError.ALREADY_DONE);
         int[] levels = turn.Player.UnopenedLevels is [] ? [turn.User.Level] : [.. turn.Player.UnopenedLevels];
         turn.Player.UnopenedLevels.Clear();
-        turn.User.TreasureChest.Grade = 0;
+        (turn.User.TreasureChest.Grade, turn.User.TreasureChest.FromLevel) = (0, 0);
 
         var loot = turn.Roll(levels.SelectMany(level => turn.Rules<RewardRules>().ChestOfLevel(level).Loot));
         foreach (var sameItem in loot.GroupBy(drop => drop.IdItem))

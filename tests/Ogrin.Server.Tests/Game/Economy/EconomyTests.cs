@@ -62,12 +62,12 @@ public sealed class EconomyTests : ServerTest
     {
         var peer = await NewPlayerAsync();
         var reply = Play(peer, turn => turn.Grant(BaseExp, 300));
-        Assert.Equal("{'level':3,'exp':300,'treasureChest':{'grade':2}}", reply.Text("modifyUser"));
+        Assert.Equal("{'level':3,'exp':300,'treasureChest':{'grade':2,'fromLevel':2}}", reply.Text("modifyUser"));
         Assert.Equal("[{'type':'exp','id':1,'value':300},{'type':'levelUp','id':0,'value':3}]", reply.Text("rewards"));
 
         reply = await peer.CommandAsync("takeMasterLevelUpTreasureChest");
         Assert.Equal(["time", "modifyUser", "rewards"], reply.Names);
-        Assert.Equal("{'cash':127,'treasureChest':{'grade':0}}", reply.Text("modifyUser"));
+        Assert.Equal("{'cash':127,'treasureChest':{'grade':0,'fromLevel':0}}", reply.Text("modifyUser"));
         Assert.Equal(ServerError.ALREADY_DONE, (await peer.CommandAsync("takeMasterLevelUpTreasureChest")).Error);
     }
 

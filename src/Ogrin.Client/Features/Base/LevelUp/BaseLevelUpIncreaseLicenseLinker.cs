@@ -28,12 +28,12 @@ public sealed class BaseLevelUpIncreaseLicenseLinker : Component
     private VXText m_BeforeText = null!;
     private VXText m_AfterText = null!;
 
-    public static bool IsRaised(BaseLevelUpLicenseType type) => Cap.Of(type) is var cap && cap.After > cap.Before;
+    public static bool IsRaised(BaseLevelUpLicenseType type, int level) => Cap.Of(type, level) is var cap && cap.After > cap.Before;
 
     /// <summary>A routine that ends when both the count and the swell have.</summary>
-    public IEnumerator Show(BaseLevelUpLicenseType type)
+    public IEnumerator Show(BaseLevelUpLicenseType type, int level)
     {
-        var cap = Cap.Of(type);
+        var cap = Cap.Of(type, level);
         m_IconImage.Sprite = SpriteSet.Common.GetSprite(cap.Icon);
         m_NameText.Text = Datatable.Inst.GetUIText(cap.Name);
         m_BeforeText.Text = GameFormulas.ConvertToPriceMark(Numbers.ToText(cap.Before));
@@ -49,11 +49,15 @@ public sealed class BaseLevelUpIncreaseLicenseLinker : Component
 
     private sealed record Cap(Func<_Datatable.LevelData, int> Read, PlayerDataFieldType Field, SpriteType Icon, UITextEnum Name)
     {
-        public int Before => At(PlayerDataStore.PlayerData.PlayerLv - 1);
+        public int Level { get; private init; }
 
-        public int After => At(PlayerDataStore.PlayerData.PlayerLv);
+        public int Before => At(Level - 1);
 
-        public static Cap Of(BaseLevelUpLicenseType type) => type switch
+        public int After => At(Level);
+
+        public static Cap Of(BaseLevelUpLicenseType type, int level) => Kind(type) with { Level = level };
+
+        private static Cap Kind(BaseLevelUpLicenseType type) => type switch
         {
             BaseLevelUpLicenseType.Gold =>
                 new(row => row.RefillGold, PlayerDataFieldType.Gold, SpriteType.Max_Wealth_Item_Gold, UITextEnum.POPUP_BASELVUP_FREEGOLD),

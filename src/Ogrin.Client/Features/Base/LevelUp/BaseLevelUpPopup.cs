@@ -3,9 +3,24 @@ using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>Celebrates the player's new level: it counts up each cap that has risen, opens the chest, and only then can be closed.</summary>
+/// <summary>
+/// Celebrates a level that the player has reached: it counts up each cap that the level has raised, opens the chest, and only then can be
+/// closed. Of several levels reached at once, each is celebrated in turn, and the chest, which holds the loot of them all, opens with the last.
+/// </summary>
 public sealed partial class BaseLevelUpPopup : PopupUI
 {
+    /// <summary>What the popup is shown with: the level, and whether the chest opens with it; by default the player's level, with the chest.</summary>
+    public sealed record Args(int level, bool opensChest = true) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [] => new(PlayerDataStore.PlayerData.PlayerLv),
+            [int level] => new(level),
+            [int level, bool opensChest, ..] => new(level, opensChest),
+            _ => null,
+        };
+    }
+
     private const string ShowCapsEvent = "Show_TextLicense";
     private const string OpenChestEvent = "Show_TresureBoxOpen";
     private const int MaxWealthColumn = 2;
@@ -16,14 +31,19 @@ public sealed partial class BaseLevelUpPopup : PopupUI
     private ChestTreasureBoxItem m_TreasureBox = null!;
     private GameObject m_CloseButtonObject = null!;
     private LineLayout m_RowRoot = null!;
+    private Args m_Shown = new(0);
 
     public override void Show(params object?[] values)
     {
         base.Show(values);
         ClearWealthItems();
+        m_Shown = ReadArgs<Args>(values) ?? new(PlayerDataStore.PlayerData.PlayerLv);
         m_CloseButtonObject.SetActive(false);
-        m_LevelText.Text = Numbers.ToText(PlayerDataStore.PlayerData.PlayerLv);
-        m_TreasureBox.SetTreasureChest(AccountDataStore.s_Instance.treasureChest);
+        m_LevelText.Text = Numbers.ToText(m_Shown.level);
+        m_TreasureBox.Init();
+        m_TreasureBox.SetActive(m_Shown.opensChest);
+        if (m_Shown.opensChest)
+            m_TreasureBox.SetTreasureChest(AccountDataStore.s_Instance.treasureChest);
         SoundManager.instance.PlayEffect(SoundEffect.BaseLevelup);
         m_Animation.animator.Enabled = true;
         m_Animation.Play();
@@ -45,8 +65,10 @@ public sealed partial class BaseLevelUpPopup : PopupUI
     {
         if (animationStr == ShowCapsEvent)
             StartRoutine(ShowIncreaseWealthAnimation);
-        else if (animationStr == OpenChestEvent)
+        else if (animationStr == OpenChestEvent && m_Shown.opensChest)
             m_TreasureBox.GetReward(AllowClosing);
+        else if (animationStr == OpenChestEvent)
+            AllowClosing();
         else
             Debug.LogWarning(animationStr + " is not define");
     }
@@ -55,12 +77,13 @@ public sealed partial class BaseLevelUpPopup : PopupUI
     private IEnumerator ShowIncreaseWealthAnimation()
     {
         m_Animation.animator.Enabled = false;
-        var raised = Enum.GetValues<BaseLevelUpLicenseType>().Where(BaseLevelUpIncreaseLicenseLinker.IsRaised);
+        var level = m_Shown.level;
+        var raised = Enum.GetValues<BaseLevelUpLicenseType>().Where(cap => BaseLevelUpIncreaseLicenseLinker.IsRaised(cap, level));
         foreach (var caps in raised.Chunk(MaxWealthColumn))
         {
             var row = Take(RowTemplate, m_RowRoot);
             foreach (var cap in caps)
-                yield return StartRoutine(Take(BaseLevelUpIncreaseLicenseLinker.Template, row).Show(cap));
+                yield return StartRoutine(Take(BaseLevelUpIncreaseLicenseLinker.Template, row).Show(cap, level));
         }
 
         m_Animation.animator.Enabled = true;

@@ -4,6 +4,9 @@ namespace Ogrin.Client.Model;
 public abstract class _OgrinTreasureChestData : OgrinNetElement
 {
     public int grade;
+
+    /// <summary>The first of the levels whose loot the chest holds.</summary>
+    public int fromLevel;
 }
 
 /// <summary>The treasure chest that waits to be opened, when its grade is above 0.</summary>
