@@ -14,6 +14,8 @@ public sealed class HeroGrowthJourneys : CardJourney
 
     private DetailPanel Panel => WaitFor<DetailPanel>();
 
+    private UIHeroEquipHandler Gear() => WaitFor<UIHeroEquipHandler>();
+
     private HeroState ServerHero(int idHero) => Server.Players.Read(Uid).User.Heroes[idHero];
 
     [Journey]
@@ -42,7 +44,9 @@ public sealed class HeroGrowthJourneys : CardJourney
         Shot("at-the-cap");
         Assert.Equal(cap, ServerHero(Aldric).Level);
 
-        Tap("EquipAll");
+        // Clicked twice: the second click finds nothing left to put on.
+        DoubleClick(Gear().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "EquipAll"));
+        Sees(UITextEnum.HERO_EQUIP_ALL_DISABLE_MSG);
         WaitUntil(() => Account.GetHeroData(Aldric).isPossibleRankUp);
         Assert.All(ServerHero(Aldric).Items.Values, idItem => Assert.NotEqual(0, idItem));
         Shot("rank-up");
@@ -91,6 +95,91 @@ public sealed class HeroGrowthJourneys : CardJourney
             Sees("Aldric");
             Assert.Equal(2, WaitFor<DetailPanel>().page.currentItemID == Aldric ? Account.GetHeroData(Aldric).rank : 0);
         });
+    }
+
+    [Journey]
+    public void Several_levels_are_bought_at_once_within_the_purse_and_the_stat_panel_unfolds_into_every_stat()
+    {
+        var threeLevels = 0;
+        EnterWith(turn =>
+        {
+            turn.User.Level = 8;
+            threeLevels = Tables.GetRequireExp(CHARACTER_TYPE.HERO, 4) - turn.Hero(Aldric).Exp;
+            turn.User.Ether = threeLevels + 1;
+        });
+        Tap("Heroes");
+
+        // The stat panel unfolds over the gear into every stat, and the back key folds it.
+        var gear = WaitFor<UIHeroEquipHandler>();
+        Tap("Stats");
+        WaitUntil(() => gear.statPanelIndex == 1);
+        Sees(UITextEnum.HERO_STAT_MAIN);
+        Shot("all-stats");
+        Back();
+        WaitUntil(() => gear.statPanelIndex == 0);
+        SeesNo(UITextEnum.HERO_STAT_MAIN);
+        Sees("Heroes");
+
+        // Three levels are what the purse covers: the plus stops there, the minus at one.
+        Tap("LevelUpSeveral");
+        var page = WaitFor<UICharacterLevelUpHandler>();
+        foreach (var _ in Enumerable.Range(0, 4))
+            Tap(Target.In(page, "More"));
+        Assert.Equal((3, threeLevels), (page.addLevel, page.costValue));
+        Shot("several-levels");
+        foreach (var _ in Enumerable.Range(0, 3))
+            Tap(Target.In(page, "Less"));
+        Assert.Equal(1, page.addLevel);
+        Tap(Target.In(page, "More"));
+        Tap(Target.In(page, "More"));
+
+        // Clicked twice, bought once: the page reads the hero again and offers the next level, which the purse does not cover, so the
+        // second click is refused.
+        AllowLog("CallFailureAction");
+        DoubleClick(page.GetComponentsInChildren<UICostButtonLinker>()[0]);
+        Sees(Tables.GetServerErrorText(ServerError.NOT_ENOUGH));
+        Shot("short-of-ether");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal((4, 1), (ServerHero(Aldric).Level, Server.Players.Read(Uid).User.Ether));
+        Assert.Equal((4, 1), (Account.GetHeroData(Aldric).level, page.addLevel));
+        Back();
+        SeesNo(page);
+    }
+
+    [Journey]
+    public void A_costume_that_comes_by_mail_is_not_offered_again_and_is_worn_once_taken_from_the_mail_box()
+    {
+        const int Midnight = 3;
+        Pack.SetRow("Goods", 802, ("ByMail", 1));
+        EnterWith(turn => turn.User.Cash = 500);
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
+        Tap("CostumeTab");
+        Tap(Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), "BuyCostume"));
+        Tap("Buy");
+        Sees(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, Tables.dtGoods[802].Name));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        WaitForNo<GotchaBoxDetailPopup>();
+        Assert.Equal((100, 1), (Server.Players.Read(Uid).User.Cash, Account.GetHeroData(Ember).GetEquipCostumeID()));
+        Shot("costume-by-mail");
+
+        Back();
+        WaitForLobby();
+        Tap("Mail");
+        Tap(Target.In(WaitFor<PostListItem>(row => row.postData?.idItem == Tables.dtCostumeData[Midnight].ItemID), "Claim"));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<RewardResultListPopup>();
+        Back();
+        WaitForLobby();
+
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
+        Tap("CostumeTab");
+        Tap(Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), UITextEnum.HERO_COSTUME_DO_EQUIP));
+        WaitUntil(() => Account.GetHeroData(Ember).idCostume == Midnight);
+        Assert.Equal(Midnight, ServerHero(Ember).IdCostume);
     }
 
     /// <summary>The purses and the bag as the client holds them, after checking that the server holds the same.</summary>

@@ -35,7 +35,13 @@ public sealed partial class UIDetailHeroPageHandler
                 (p.m_HeroList = Embed(HeroList.Template)).Ref(out p.m_HeroListObject),
                 (p.m_EquipSwapHeroObject = Embed(EquipSwapHeroObject.Template)).Also(box => p.m_HeroSelectList = box.list).Hidden())
                 .Width(ListWidth),
-            Column(tabs, (p.m_PageParent = Stack()).Grow()).Gap(Space.Small).Grow()).Gap(Space.Medium).Stretched();
+            Column(
+                Row(
+                    IconButton(Shapes.ArrowLeft, p.OnClickBtnPreviousPage).Named("PreviousMenuPage").Ref(out p.m_PreviousPageBtn),
+                    tabs.Grow(),
+                    IconButton(Shapes.ArrowRight, p.OnClickBtnNextPage).Named("NextMenuPage").Ref(out p.m_NextPageBtn))
+                    .Gap(Space.Small),
+                (p.m_PageParent = Stack()).Grow()).Gap(Space.Small).Grow()).Gap(Space.Medium).Stretched();
         p.m_SubPageParent = p.m_PageParent.Transform;
         return layout;
     });
@@ -48,4 +54,6 @@ public sealed partial class UIDetailHeroPageHandler
     private VXImage m_SubTabNotiEquipImage = null!;
     private VXButton m_CostumeButton = null!;
     private CanvasGroup m_CostumeButtonCanvasGroup = null!;
+    private GameObject m_PreviousPageBtn = null!;
+    private GameObject m_NextPageBtn = null!;
 }

@@ -14,7 +14,12 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<HeroListItem>
 {
+    /// <summary>More tabs than this share the row in pages, which the arrows beside it turn.</summary>
+    private const int MaxTabsPerMenuPage = 6;
+
     private byte m_UpdateDataBit;
+    private TabItem[] m_MenuTabs = [];
+    private int m_CurrentPageIndex;
 
     /// <summary>The tabs, whose numbers other screens push the panel with.</summary>
     public enum SubTabType
@@ -49,6 +54,13 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
 
     public bool IsShowHeroSelectList => m_EquipSwapHeroObject.GameObject.ActiveSelf;
 
+    /// <summary>How many pages the tabs take, each about as full as the others.</summary>
+    public int menuPageCount => Math.Max(1, (m_MenuTabs.Length + MaxTabsPerMenuPage - 1) / MaxTabsPerMenuPage);
+
+    public int currentMenuPageIndex => m_CurrentPageIndex;
+
+    private int TabsPerMenuPage => Math.Max(1, (m_MenuTabs.Length + menuPageCount - 1) / menuPageCount);
+
     public override void Open()
     {
         base.Open();
@@ -71,6 +83,26 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         SelectedHeroData[]? selection = args.idHero is { } idHero ? [new SelectedHeroData(idHero, HeroSelectType.Default)] : null;
         m_HeroList.OpenHeroList(HeroSelectMode.Detail, 0, 1, selection, isCallAction: true);
         SelectTab(m_CurrentTabIndex, isForced: false);
+        m_CurrentPageIndex = MenuPageOf(m_CurrentTabIndex);
+        UpdateMenuPage();
+    }
+
+    public void OnClickBtnNextPage()
+    {
+        if (m_CurrentPageIndex >= menuPageCount - 1)
+            return;
+
+        m_CurrentPageIndex++;
+        UpdateMenuPage();
+    }
+
+    public void OnClickBtnPreviousPage()
+    {
+        if (m_CurrentPageIndex <= 0)
+            return;
+
+        m_CurrentPageIndex--;
+        UpdateMenuPage();
     }
 
     public override void Close()
@@ -158,6 +190,7 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         this.Watch(store => store.items, UpdateItemData);
         this.Watch(store => store.subQuests, UpdateQuestData);
         m_CostumeButton.isCheckRunEnableFunc = OnCheckCostumeBtnEnable;
+        m_MenuTabs = [.. m_TabButtonGroup!.m_TabItems.Where(tab => tab.GameObject.ActiveSelf)];
     }
 
     protected override void OnDeactivated() => m_UpdateDataBit = 0;
@@ -227,6 +260,23 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         m_SubTabNotiObjs[(int)SubTabNotiType.Skill].SetActive(hero.isSkillNotification);
         m_SubTabNotiObjs[(int)SubTabNotiType.Quest].SetActive(hero.isQuestNotification);
         m_SubTabNotiObjs[(int)SubTabNotiType.Evolution].SetActive(hero.isEvolutionNotification);
+    }
+
+    /// <summary>Shows the tabs of the current menu page, and the arrows that lead to the pages on either side.</summary>
+    private void UpdateMenuPage()
+    {
+        for (var index = 0; index < m_MenuTabs.Length; index++)
+            m_MenuTabs[index].SetActive(index / TabsPerMenuPage == m_CurrentPageIndex);
+        m_PreviousPageBtn.SetActive(m_CurrentPageIndex > 0);
+        m_NextPageBtn.SetActive(m_CurrentPageIndex < menuPageCount - 1);
+    }
+
+    /// <summary>The page that holds a tab, so that a screen opened on a tab shows its button; 0 for a tab without one.</summary>
+    private int MenuPageOf(int tabIndex)
+    {
+        var tab = m_TabButtonGroup?.m_TabItems.ElementAtOrDefault(tabIndex);
+        var place = tab is null ? -1 : Array.IndexOf(m_MenuTabs, tab);
+        return place < 0 ? 0 : place / TabsPerMenuPage;
     }
 
     private void CheckEnableSubTab() =>

@@ -22,27 +22,41 @@ public sealed partial class UIHeroEquipHandler
                 Spacer(),
                 Column(p.m_AssignStateText = Caption().Tint(Palette.Ether), p.m_AssignNameText = Note(), p.m_AssignLeftTimeText = Countdown(Note())))
                 .Gap(Space.Small)).Share(),
-        Column(
+        Stack(
+            Column(
+                Area().Height(StatPanelHeight),
+                Stack(
+                    Card(
+                        Grid(new Vector2(RewardItem.Side + Space.Medium), Repeat(Constant.HeroItemMax, slot => Tappable(
+                            () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}"))).Centered(),
+                        // Kept to the left, so that a button that appears never slides another under the pointer.
+                        Row(
+                            Button(UITextEnum.HERO_EQUIP_EQUIP_ALL, p.OnClickBtn_EquipItemAll).Named("EquipAll").Greyable(out p.m_EquipAllGrayScaleGroup)
+                                .Wearing(Icon(SpriteType.IconState_Lock, 36).At(Alignment.TopRight, -6).Ref(out p.m_EquipAllLockObj)).Ref(out p.m_EquipAllBtnObj),
+                            Button(UITextEnum.HERO_LIMITBREAK, p.OnClickBtn_LimitBreak).Named("LimitBreak").Ref(out p.m_LimitBreakBtnObj),
+                            PrimaryButton(UITextEnum.HERO_EQUIP_RANKUP, p.OnClickBtn_RankUp).Named("RankUp").Ref(out p.m_RankUpBtnObj))),
+                    Card(
+                        Row(Heading(UITextEnum.HERO_LEVELUP_SEVERAL_TITLE).Grow(), CloseButton(p.CloseLevelUpSeveral).Named("CloseLevelUp")),
+                        p.m_LevelUpPage = Embed(UICharacterLevelUpHandler.Template)).Fill().Hidden().Ref(out p.m_LevelUpBox)).Grow()),
             Card(
-                p.m_CombatPointText = Heading(),
+                Row(p.m_CombatPointText = Heading().Grow(), IconButton(Shapes.ArrowDown, p.OnClickBtn_Stat).Named("Stats").Ref(out Transform arrow)),
                 p.m_StatText = Text().Wrapped(),
+                Stack().Grow().Hidden().Ref(out Transform statList),
                 (p.m_ExpGauge = Gauge(Palette.Ether, p.m_ExpPercentText = Caption().Outlined().Centered())).Height(28),
                 Row(
                     Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),
-                    (p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp"))
+                    Row(
+                        Button(UITextEnum.HERO_LEVELUP_SEVERAL, p.OnClickBtn_LevelUpSeveral).Named("LevelUpSeveral"),
+                        p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp"))
                         .Ref(out p.m_LevelUpButtonObject))
                     .Justify(Alignment.Right),
                 Tappable(p.HideMaxLevelToast, Pill(Caption(UITextEnum.HERO_LEVELUP_MAXLEVEL_MSG).Tint(Palette.PaleGold))).Still()
-                    .Hidden().Ref(out p.m_MaxLevelToast)),
-            Card(
-                Grid(new Vector2(RewardItem.Side + Space.Medium), Repeat(Constant.HeroItemMax, slot => Tappable(
-                    () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}"))).Centered(),
-                Row(
-                    Button(UITextEnum.HERO_EQUIP_EQUIP_ALL, p.OnClickBtn_EquipItemAll).Named("EquipAll").Greyable(out p.m_EquipAllGrayScaleGroup)
-                        .Wearing(Icon(SpriteType.IconState_Lock, 36).At(Alignment.TopRight, -6).Ref(out p.m_EquipAllLockObj)).Ref(out p.m_EquipAllBtnObj),
-                    Button(UITextEnum.HERO_LIMITBREAK, p.OnClickBtn_LimitBreak).Named("LimitBreak").Ref(out p.m_LimitBreakBtnObj),
-                    PrimaryButton(UITextEnum.HERO_EQUIP_RANKUP, p.OnClickBtn_RankUp).Named("RankUp").Ref(out p.m_RankUpBtnObj))
-                    .Justify(Alignment.Right)).Grow()).Share()).Stretched());
+                    .Hidden().Ref(out p.m_MaxLevelToast))
+                .Dock(Alignment.Top).Unfitted().Height(StatPanelHeight).Clipped()
+                .Also(box => p.FoldStatPanel(box, arrow, statList))).Share()).Stretched());
+
+    /// <summary>How tall the stat panel stands while it is folded, over the gear.</summary>
+    private const float StatPanelHeight = 320;
 
     /// <summary>Plays over a slot when a piece goes on.</summary>
     private static readonly Template<VXAnimationItem> SlotEffect = StockEffects.Flash(Palette.Gold, 200);
@@ -63,4 +77,15 @@ public sealed partial class UIHeroEquipHandler
     private GameObject m_SoulFullObject = null!;
     private VXButton m_ButtonSoul = null!;
     private RectTransform m_LabelParent = null!;
+    private UICharacterLevelUpHandler m_LevelUpPage = null!;
+    private GameObject m_LevelUpBox = null!;
+
+    /// <summary>Open, the stat panel covers the gear below it.</summary>
+    private void FoldStatPanel(LineLayout box, Transform arrow, Transform statList)
+    {
+        var image = box.GetComponent<VXImage>()!;
+        m_StatPanel = new StatBoxFold(box.RectTransform, image, arrow, [image.Color, Color.Lerp(image.Color, Palette.Ether, 0.2f)], StatPanelHeight,
+            () => ((RectTransform)box.Transform.Parent!).Rect.Height);
+        m_StatListParent = statList;
+    }
 }

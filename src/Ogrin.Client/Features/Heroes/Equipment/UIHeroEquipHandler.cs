@@ -31,12 +31,38 @@ public sealed partial class UIHeroEquipHandler : UICharacterGrowthHandler
         m_HeroData = item.GetHeroData();
         base.SetData(item);
         PlayWinAnimation();
+        if (m_LevelUpBox.ActiveSelf)
+            m_LevelUpPage.SetData(item);
     }
 
     public override void UpdateData()
     {
-        if (!m_isRunning)
-            base.UpdateData();
+        if (m_isRunning)
+            return;
+
+        base.UpdateData();
+        if (m_LevelUpBox.ActiveSelf && m_HeroItem is { } item)
+            m_LevelUpPage.SetData(item);
+    }
+
+    /// <summary>Opens the box in which several levels are bought at once. The back key closes it.</summary>
+    public void OnClickBtn_LevelUpSeveral()
+    {
+        if (m_HeroItem is not { } item)
+            return;
+
+        m_LevelUpBox.SetActive(true);
+        m_LevelUpPage.SetData(item);
+        BackButtonManager.Inst?.SetBackButtonCB(CloseLevelUpSeveral);
+    }
+
+    public void CloseLevelUpSeveral()
+    {
+        if (!m_LevelUpBox.ActiveSelf)
+            return;
+
+        m_LevelUpBox.SetActive(false);
+        BackButtonManager.Inst?.SetBackButtonCB(null);
     }
 
     public override void ResetControls()
@@ -112,6 +138,7 @@ public sealed partial class UIHeroEquipHandler : UICharacterGrowthHandler
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
+        CloseLevelUpSeveral();
         StopFX();
     }
 

@@ -30,7 +30,12 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
     protected VXEffectGenerator? m_LevelUpEffect;
     protected GameObject? m_MaxLevelToast;
 
+    /// <summary>The stat panel, which unfolds over the page below it into the full stat list; none on a page without one.</summary>
+    protected StatBoxFold? m_StatPanel;
+    protected Transform? m_StatListParent;
+
     private bool m_IsShowMaxLevel;
+    private UICharacterStatHandler? m_StatHandler;
 
     /// <summary>The stats that head the page, by what the character does.</summary>
     protected static CHILD_STAT[] HeadlineStats(CHARACTER_TYPE kind, int role) => kind switch
@@ -46,6 +51,9 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
             _ => [],
         },
     };
+
+    /// <summary>0 while the stat panel is folded, 1 while it is open.</summary>
+    public int statPanelIndex => m_StatPanel?.index ?? 0;
 
     /// <summary>The calculator of the shown character, for a test that compares it with the fighter's.</summary>
     public StatCalculator statCalculator => m_StatCalculator;
@@ -107,6 +115,39 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
         request?.SetSuccessAction(DoLevelUpResult);
     }
 
+    /// <summary>Unfolds the stat panel into the full stat list, or folds it back. While it is open, the back key folds it.</summary>
+    public void OnClickBtn_Stat()
+    {
+        HideMaxLevelToast();
+        if (m_StatPanel is not { } panel || CurrentItem is null)
+            return;
+
+        if (panel.isOpen)
+            m_StatListParent?.GameObject.SetActive(false);
+        panel.Toggle(OnClickBtn_Stat, isOpen =>
+        {
+            if (!isOpen)
+                return;
+
+            if (m_StatHandler is null && m_StatListParent is not null)
+            {
+                m_StatHandler = UICharacterStatHandler.Template.Instantiate(m_StatListParent);
+                m_StatHandler.Init(m_StatCalculator);
+                m_StatHandler.UpdateData();
+            }
+
+            m_StatListParent?.GameObject.SetActive(true);
+            m_StatHandler?.UpdateData();
+        });
+    }
+
+    /// <summary>Puts the stat panel back as it was designed, folded, at once.</summary>
+    public void RestoreStatPopupInfo()
+    {
+        m_StatPanel?.Restore();
+        m_StatListParent?.GameObject.SetActive(false);
+    }
+
     public void HideMaxLevelToast()
     {
         if (m_MaxLevelToast is null)
@@ -132,7 +173,11 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
     /// <summary>Prices follow a hot-time discount that starts or ends while the page shows.</summary>
     protected override void OnCreated() => this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
 
-    protected override void OnDeactivated() => m_LevelUpEffect?.Stop();
+    protected override void OnDeactivated()
+    {
+        m_LevelUpEffect?.Stop();
+        RestoreStatPopupInfo();
+    }
 
     /// <summary>Draws the page from the record of the shown character.</summary>
     protected virtual void UpdateControls()
@@ -148,7 +193,11 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
         m_ExpPercentText?.Text = QF.Util.StringFormat("{0}%", (int)(rate * 100));
         m_ExpGauge?.fillAmount = rate;
 
-        if (m_MaxLevelToast is not null && !m_IsShowMaxLevel)
+        var isStatListShown = m_StatListParent?.GameObject.ActiveSelf == true;
+        if (isStatListShown)
+            m_StatHandler?.UpdateData();
+
+        if (m_MaxLevelToast is not null && !m_IsShowMaxLevel && !isStatListShown)
         {
             StopRoutine(WaitHideMaxLevelToast);
             m_IsShowMaxLevel = true;
@@ -178,6 +227,14 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
             GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
             m_StatCalculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, withPlusMark: false))));
     }
+
+    private CharListItem? CurrentItem => m_CharType switch
+    {
+        CHARACTER_TYPE.HERO => m_HeroItem,
+        CHARACTER_TYPE.OGRIN => m_OgrinItem,
+        CHARACTER_TYPE.TOWER => m_TowerItem,
+        _ => null,
+    };
 
     private IEnumerator WaitHideMaxLevelToast()
     {
