@@ -50,6 +50,9 @@ public sealed class JourneyStage : IDisposable
     /// <summary>Whether new players get the calendar of daily gifts. It is off, as it would interrupt every journey and add to its purse.</summary>
     public bool OffersAttendance { get; set; }
 
+    /// <summary>Whether new players are guided by the tutorial. It is off, as it would interrupt every journey: their log holds every event.</summary>
+    public bool PlaysTutorial { get; set; }
+
     /// <summary>Adds a player with a data folder of their own. Their client is a fresh copy of the game, unless one is given.</summary>
     public Player AddPlayer(string name, Type journey, IClient? client = null)
     {
@@ -74,6 +77,12 @@ public sealed class JourneyStage : IDisposable
         {
             _server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
             _server.Players.SignedUp += turn => turn.Player.Attendance.Expired = OffersAttendance ? 0 : turn.Now;
+            _server.Players.SignedUp += turn =>
+            {
+                if (!PlaysTutorial)
+                    foreach (var idEvent in turn.Tables.dtEventTrigger.Keys)
+                        turn.User.EventLog[idEvent] = 1;
+            };
         }
 
         _routerUrl = new Uri(_server.RouterUrl);

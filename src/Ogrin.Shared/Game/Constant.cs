@@ -106,6 +106,12 @@ public static class Constant
     public const int Marker_OgrinIndexSlot = 2300001;
     public const int Marker_TowerIndexSlot = 2400001;
     public const int Marker_ItemIndexSlot = 20000001;
+    public const int Marker_Lobby_HeroButton = 2001;
+    public const int Marker_Lobby_WorldMapButton = 2002;
+    public const int Marker_Lobby_DailyQuestButton = 2003;
+    public const int Marker_Lobby_AchievementButton = 2004;
+    public const int Marker_Formation_StartBattle = 3001;
+    public const int Marker_Battle_FatalSkill = 3101;
     public const float CheckUIWaitTime = 1f;
     public const long ChatTimeRemoveDelay = 5000;
     public const string Core_Default_Stat = "?";

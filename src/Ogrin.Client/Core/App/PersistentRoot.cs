@@ -27,7 +27,7 @@ public static class PersistentRoot
         root.AddComponent<GlobalManager>();
         root.AddComponent<AutoExplorationManager>();
         root.AddComponent<StartUpLauncher>();
-        new GameObject("Tutorial", root.Transform).AddComponent<UITutorialEventManager>();
+        UITutorialActionRunner.Create(root.Transform);
 
         var loading = CanvasOrder.Loading.CreateCanvas(root.Transform).Transform;
         root.AddComponent(new BaseOperatorUnit(SceneLoadingHandler.Template.Instantiate(loading)));

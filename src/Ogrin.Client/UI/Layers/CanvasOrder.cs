@@ -32,6 +32,9 @@ public enum CanvasOrder
     /// <summary>Tooltips explain what a dialog holds, so they lie over it.</summary>
     Tooltips,
     Dialogs,
+
+    /// <summary>The tutorial's guidance, which may point at any control beneath it.</summary>
+    Tutorial,
     InputGate,
 
     /// <summary>Above the gate: whatever holds the gate while it waits for a reply can only go on once the retry dialog is answered.</summary>

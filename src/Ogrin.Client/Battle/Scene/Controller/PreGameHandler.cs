@@ -179,6 +179,7 @@ public sealed partial class PreGameHandler : Component, IBattleController
     {
         BattleSimulation.Controller = Inst = this;
         GameObject.IsPersistent = true;
+        UITutorialActionRunner.pauseBattle = static isPause => Inst?.PauseGame(isPause);
     }
 
     protected override void OnFirstFrame()

@@ -118,7 +118,8 @@ public sealed partial class GameFormEditPanel
             Optional(Pill(m_RetryCost = Price()).PassesPointer()).Ref(out m_RetryObj),
             Optional(Pill(m_StartInstantCost = Price()).PassesPointer()).Ref(out m_StartCostObject),
             Optional(Pill(Glyph("skull", IconSize.Small), m_WorldBossTokenText = Strong()).PassesPointer()).Ref(out m_WorldBossStartObject));
-        m_StartBattleBtn = Tappable(OnClickStartBattle, face.Gap(Space.Small).Centered().On(Surface.Primary)).Named("Start");
+        m_StartBattleBtn = Tappable(OnClickStartBattle, face.Gap(Space.Small).Centered().On(Surface.Primary)).Named("Start")
+            .Marker(Constant.Marker_Formation_StartBattle);
         m_RetryCost.m_ThisButton = m_StartInstantCost.m_ThisButton = m_StartBattleBtn;
         return m_StartBattleBtn.With(new MaxResourceObserver { m_Starter = this });
     }

@@ -22,7 +22,7 @@ public sealed partial class GameFormEliteList
         fatalSkillImage = Portrait().Fill(Rim / 2),
         Mask().Ref(out fatalSkillDisableObj))
         .OnLongPress(OnLongDownFatalSkill, OnLongUpFatalSkill)
-        .Size(FatalSide).At(Alignment.Center).Named("FatalSkill").Hidden().Ref(out fatalSkillTransform);
+        .Size(FatalSide).At(Alignment.Center).Named("FatalSkill").Marker(Constant.Marker_Battle_FatalSkill).Hidden().Ref(out fatalSkillTransform);
 
     private VXButton TouchButton() => Tappable(
         OnClickTouchSkill,

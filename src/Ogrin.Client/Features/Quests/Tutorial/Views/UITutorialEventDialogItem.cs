@@ -1,0 +1,108 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The mini dialog: a speaker's portrait and name with one message. A click anywhere goes on.</summary>
+public sealed class UITutorialEventDialogItem : UITutorialEventItem
+{
+    private const float FadeSeconds = 0.25f;
+
+    public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
+        Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
+        Row(
+            (p.m_CharacterImage = Portrait()).Size(300, 380),
+            Column(p.m_NameText = Heading(), p.m_MessageText = Paragraph(), Note(UITextEnum.COMMON_TOUCHSCREEN).Blinking().Align(Alignment.Right))
+                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(900).MinHeight(200)).PassesPointer().At(Alignment.Bottom, 0, Space.Large),
+        SkipButton(p.OnClickSkip)).Fill().With(out p.m_CanvasGroup));
+
+    private CanvasGroup m_CanvasGroup = null!;
+    private VXText m_NameText = null!;
+    private VXRawImage m_CharacterImage = null!;
+    private VXText m_MessageText = null!;
+
+    private static Datatable Tables => Datatable.Inst;
+
+    public bool isAnimation => Tweens.IsTweening(m_CanvasGroup);
+
+    /// <summary>[character kind, character id, message].</summary>
+    public override void Show(params object?[]? values)
+    {
+        if (values is [int type, int id, string message, ..])
+            ShowItem(type, id, message);
+    }
+
+    public override void Hide(params object?[]? values) => HideAnimation();
+
+    public void HideItem() => HideAnimation();
+
+    public void ShowItem(int type, int id, string message)
+    {
+        SetData(type, id, message);
+        ShowAnimation();
+    }
+
+    public void SetData(int type, int id, string message)
+    {
+        SetCharacter(type, id);
+        SetMessage(message);
+    }
+
+    public void SetCharacter(int type, int id)
+    {
+        switch ((CHARACTER_TYPE)type)
+        {
+            case CHARACTER_TYPE.MONSTER:
+                SetCharacter(Tables.GetMonsterName(id), Tables.GetMonsterFaceImage(id));
+                break;
+            case CHARACTER_TYPE.HERO:
+                SetCharacter(Tables.GetHeroName(id), Tables.GetHeroFaceImage(id));
+                break;
+            case CHARACTER_TYPE.OGRIN:
+                SetCharacter(Tables.GetOgrinName(id), Tables.GetOgrinFaceImage(id));
+                break;
+            case CHARACTER_TYPE.NPC:
+                SetCharacter(Tables.GetNPCName(id), Tables.GetNPCFaceImage(id));
+                break;
+        }
+    }
+
+    public void SetCharacter(string name, string faceImage)
+    {
+        m_NameText.Text = name;
+        m_CharacterImage.AsyncLoadTexture(BodyPicture(faceImage));
+    }
+
+    public void SetMessage(string message) => m_MessageText.Text = message;
+
+    /// <summary>Fades in on real time, since a dialog may speak while the game is paused; a dialog already showing just changes.</summary>
+    public void ShowAnimation()
+    {
+        Tweens.Kill(m_CanvasGroup);
+        if (isShow)
+        {
+            m_CanvasGroup.Alpha = 1;
+            return;
+        }
+
+        GameObject.SetActive(true);
+        m_CanvasGroup.Alpha = 0;
+        m_CanvasGroup.DOAlpha(1, FadeSeconds).SetUnscaled();
+    }
+
+    public void HideAnimation()
+    {
+        if (!isShow)
+            return;
+
+        Tweens.Kill(m_CanvasGroup);
+        m_CanvasGroup.DOAlpha(0, FadeSeconds).SetUnscaled().OnComplete(() => GameObject.SetActive(false));
+    }
+
+    public void OnClickDialog()
+    {
+        if (!isAnimation)
+            CallNextAction();
+    }
+}

@@ -1,0 +1,131 @@
+using Ogrin.Client.UI;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// Dims the screen around one control and rings it, so that the player is led to press it. The four dim panels catch the pointer and
+/// the hole lets it through; which presses count is the view manager's gate.
+/// </summary>
+public sealed class UITutorialEventFocusItem : UITutorialEventItem
+{
+    private const float FadeSeconds = 0.25f;
+    private const float DimAlpha = 0.7f;
+
+    /// <summary>How much larger than the control the hole is.</summary>
+    private const float HoleMargin = Space.Small;
+
+    public static readonly Template<UITutorialEventFocusItem> Template = Item<UITutorialEventFocusItem>(p => Area(
+        Area(
+            p.m_TopBackgroundImage = Dim(),
+            p.m_RightBackgroundImage = Dim(),
+            p.m_BottomBackgroundImage = Dim(),
+            p.m_LeftBackgroundImage = Dim(),
+            p.m_CenterBackgroundImage = Block(Color.Clear).At(Alignment.Center).Unfitted()).Fill().With(out p.m_BackgroundCanvasGroup),
+        Stack(Picture(Shapes.Ring).Tint(Palette.PaleGold).Fill().Pulsing(), Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold)
+                .At(Alignment.Top, 0, -IconSize.Large).Blinking())
+            .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject)).Fill());
+
+    private CanvasGroup m_BackgroundCanvasGroup = null!;
+    private VXImage m_TopBackgroundImage = null!;
+    private VXImage m_RightBackgroundImage = null!;
+    private VXImage m_BottomBackgroundImage = null!;
+    private VXImage m_LeftBackgroundImage = null!;
+    private VXImage m_CenterBackgroundImage = null!;
+    private GameObject m_focusObject = null!;
+    private int m_marker;
+
+    /// <summary>The marker of the control in focus; 0 for a control given as itself, or when the marker's control was not found.</summary>
+    public int marker => m_marker;
+
+    /// <summary>The hole, in the view's own space, for the journeys and the shots.</summary>
+    public Rect hole { get; private set; }
+
+    /// <summary>[marker] or [button].</summary>
+    public override void Show(params object?[]? values)
+    {
+        switch (values)
+        {
+            case [int focus, ..]:
+                ShowItem(focus);
+                break;
+            case [VXButton button, ..]:
+                ShowItem(button);
+                break;
+        }
+    }
+
+    public void ShowItem(int focus)
+    {
+        m_marker = 0;
+        if (VXGraphicManager.inst?.GetVXButton(focus) is not { } button)
+            return;
+
+        Place(button);
+        m_marker = focus;
+    }
+
+    public void ShowItem(VXButton? button)
+    {
+        m_marker = 0;
+        if (button is not null)
+            Place(button);
+    }
+
+    public override void Hide(params object?[]? values) => HideItem();
+
+    /// <summary>Fades out with the input held, then reports: the tutorial goes on once the screen is clear.</summary>
+    public void HideItem()
+    {
+        m_focusObject.SetActive(false);
+        Tweens.Kill(m_BackgroundCanvasGroup);
+        m_BackgroundCanvasGroup.Alpha = DimAlpha;
+        m_BackgroundCanvasGroup.DOAlpha(0, FadeSeconds).SetUnscaled().SetIsBlockInputEvent().OnComplete(() =>
+        {
+            GameObject.SetActive(false);
+            CallNextAction();
+        });
+    }
+
+    private static VXImage Dim() => Block(Palette.Ink).CatchesPointer().At(Alignment.Center).Unfitted();
+
+    private static void Put(RectTransform panel, Vector2 anchor, Vector2 position, Vector2 size) => Put(panel, anchor, anchor, position, size);
+
+    private static void Put(RectTransform panel, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) =>
+        panel.Place(anchor, anchor, pivot, position, Vector2.Max(size, Vector2.Zero));
+
+    private void Place(VXButton button)
+    {
+        if (!isShow)
+            ShowAnimation();
+        SetBackgroundImage(button.RectTransform.WorldRect);
+    }
+
+    private void ShowAnimation()
+    {
+        GameObject.SetActive(true);
+        Tweens.Kill(m_BackgroundCanvasGroup);
+        m_BackgroundCanvasGroup.Alpha = 0;
+        m_BackgroundCanvasGroup.DOAlpha(DimAlpha, FadeSeconds).SetUnscaled();
+        m_focusObject.SetActive(true);
+    }
+
+    /// <summary>Four dim panels that end at the edges of the hole: the top and bottom ones as wide as the screen, the side ones as tall as the hole.</summary>
+    private void SetBackgroundImage(Rect target)
+    {
+        var screen = RectTransform.Rect;
+        var min = RectTransform.InverseTransformPoint(target.Min.WithZ()).XY - new Vector2(HoleMargin) - screen.Min;
+        var max = RectTransform.InverseTransformPoint(target.Max.WithZ()).XY + new Vector2(HoleMargin) - screen.Min;
+        hole = Rect.FromMinMax(min + screen.Min, max + screen.Min);
+        var (width, height) = (screen.Size.X, screen.Size.Y);
+        var holeSize = max - min;
+
+        var centre = new Vector2(0.5f);
+        Put(m_TopBackgroundImage.RectTransform, new(0.5f, 1), Vector2.Zero, new(width, height - max.Y));
+        Put(m_BottomBackgroundImage.RectTransform, new(0.5f, 0), Vector2.Zero, new(width, min.Y));
+        Put(m_LeftBackgroundImage.RectTransform, new(0, 0), new(0, min.Y), new(min.X, holeSize.Y));
+        Put(m_RightBackgroundImage.RectTransform, new(1, 0), new(0, min.Y), new(width - max.X, holeSize.Y));
+        Put(m_CenterBackgroundImage.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize);
+        Put(m_focusObject.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize + new Vector2(Space.Large));
+    }
+}

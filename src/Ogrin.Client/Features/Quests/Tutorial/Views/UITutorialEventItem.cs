@@ -1,0 +1,61 @@
+using Ogrin.Client.UI;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// A view of the tutorial. It shows what it is given and, when its step is over, reports so through its next action; it never decides
+/// what comes next.
+/// </summary>
+public abstract class UITutorialEventItem : Component
+{
+    private Action? m_NextAction;
+
+    public bool isShow => GameObject.ActiveSelf;
+
+    public RectTransform rectTransform => RectTransform;
+
+    /// <summary>Adds to the completion action; null clears it.</summary>
+    public UITutorialEventItem SetNextAction(Action? nextAction)
+    {
+        m_NextAction = nextAction is null ? null : m_NextAction + nextAction;
+        return this;
+    }
+
+    public void CallNextAction() => m_NextAction?.Invoke();
+
+    public virtual void Show(params object?[]? values)
+    {
+    }
+
+    public virtual void Hide(params object?[]? values)
+    {
+    }
+
+    /// <summary>The view's skip control: hides the view, and starts a skip unless one is running.</summary>
+    public virtual void OnClickSkip()
+    {
+        Hide();
+        if (UITutorialEventManager.instance is { IsSkip: false } tutorial)
+        {
+            tutorial.IsSkip = true;
+            tutorial.NextEvent();
+        }
+    }
+
+    /// <summary>The control that passes over what is left of the guidance.</summary>
+    protected static VXButton SkipButton(Action onClick) =>
+        Button(UITextEnum.TUTORIAL_SKIP, onClick).At(Alignment.BottomRight, Space.Large).Named("SkipTutorial");
+
+    /// <summary>The body picture that goes with a face, as the character's portraits are named.</summary>
+    protected static string BodyPicture(string? faceImage) => (faceImage ?? "").Replace("face", "character/body", StringComparison.Ordinal) + ".png";
+
+    /// <summary>Holds the input gate once more, or lets go of one hold, under this view's name.</summary>
+    protected void SetInputBlock(bool isBlock)
+    {
+        if (isBlock)
+            InputBlocker.inst?.SetBlock(GameObject);
+        else
+            InputBlocker.inst?.ResetBlock(GameObject);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>The tutorial's memory: the log of the guided events that the player has seen to their end.</summary>
+public static class TutorialCommands
+{
+    /// <summary>Logs a finished event. Telling it twice changes nothing, so that a client that repeats itself after a restart goes on.</summary>
+    [Command("completeEvent")]
+    private static void CompleteEvent(Turn turn, int idEvent)
+    {
+        Find(turn.Tables.dtEventTrigger, idEvent);
+        if (turn.User.EventLog.GetValueOrDefault(idEvent) == 0)
+            turn.User.EventLog[idEvent] = 1;
+    }
+}

@@ -1,0 +1,114 @@
+using Ogrin.Journeys.Exploration;
+
+namespace Ogrin.Journeys.Quests;
+
+/// <summary>A new player is led through the first session by the tutorial, and can always leave it.</summary>
+public sealed class TutorialJourneys : BoardJourney
+{
+    private const int Arrival = 1;
+    private const int FirstFatal = 4;
+    private const int NarrationPages = 3;
+
+    [Journey]
+    public void A_new_player_is_shown_the_way_to_a_first_battle_and_its_fatal_skill()
+    {
+        // The fury carries over from battle to battle, and fills during the first few; this party arrives with it nearly full.
+        Server.Players.SignedUp += turn => turn.User.ClientData.FatalSkillPoint = 95;
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadNarration();
+        Shot("tutorial-greeting");
+        ReadDialog(2);
+        Sees("Show me the way, Pip.");
+        Shot("tutorial-answers");
+        Tap("Show me the way, Pip.");
+
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER);
+        WaitForInput();
+        Shot("tutorial-card-focus");
+        Assert.True(UITutorialEventItemManager.Inst!.isGating);
+        Tap(Target.Any<ExplorationCardItem>(card => card.epData.category == EP_CATEGORY.STAGE_MONSTER));
+
+        WaitFor<GameFormEditPanel>();
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Formation_StartBattle);
+        Tap("Start");
+        WaitUntil(() => Books.EventLog.ContainsKey(Arrival));
+
+        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isShow, 200);
+        Assert.True(Fight.isPause);
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Battle_FatalSkill);
+        Shot("tutorial-fatal-focus");
+        Tap("FatalSkill");
+        WaitUntil(() => Books.EventLog.ContainsKey(FirstFatal));
+        WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+        Assert.False(UITutorialEventItemManager.Inst!.isGating);
+        WaitForResult();
+    }
+
+    [Journey]
+    public void A_player_who_knows_the_way_is_left_to_it_and_one_who_skips_hears_no_more()
+    {
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadNarration();
+        ReadDialog(2);
+        Tap("I know my way around.");
+        Sees("Then I won't keep you.");
+        ReadDialog(2);
+        WaitUntil(() => Books.EventLog.ContainsKey(Arrival));
+        WaitForInput();
+        Assert.Empty(All<UITutorialEventItem>());
+
+        NewPlayer("skipper").Does(() =>
+        {
+            EnterLobby();
+            Sees("Long ago the world broke");
+            Tap("SkipTutorial");
+            WaitUntil(() => Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
+            WaitForInput();
+            Assert.Empty(All<UITutorialEventItem>());
+            Assert.False(UITutorialEventManager.instance!.IsPlaying());
+        });
+    }
+
+    [Journey]
+    public void A_player_who_quits_in_the_middle_of_an_event_plays_it_again_from_its_start()
+    {
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        Sees("Long ago the world broke");
+        Tap("TutorialNarration");
+        Sees("Now the isles drift");
+
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.False(Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
+            ReadNarration();
+            ReadDialog(2);
+            Tap("I know my way around.");
+            ReadDialog(2);
+            WaitUntil(() => Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
+            WaitForInput();
+        });
+    }
+
+    private void ReadNarration()
+    {
+        for (var page = 0; page < NarrationPages; page++)
+            Tap("TutorialNarration");
+    }
+
+    private void ReadDialog(int pages)
+    {
+        // A click while the dialog fades in is not taken, so that nobody clicks a line away before it can be read.
+        for (var page = 0; page < pages; page++)
+        {
+            WaitFor<UITutorialEventDialogItem>(dialog => dialog.isShow && !dialog.isAnimation);
+            Tap("TutorialDialog");
+        }
+    }
+}
