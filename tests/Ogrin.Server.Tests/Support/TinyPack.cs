@@ -90,6 +90,7 @@ internal static partial class TinyPack
         WriteExploration(Row);
         WriteShop(Row);
         WriteHeroes(Row);
+        WriteCores(Row);
 
         WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");
@@ -116,6 +117,7 @@ internal static partial class TinyPack
                 {"levelUpChests":[{"fromLevel":2,"grade":1,"loot":[{"item":12,"min":7}]},{"fromLevel":3,"grade":2,"loot":[{"item":12,"min":20}]}],
                  "itemChests":{"1":[{"item":13,"min":8}]},"mailDays":1}
                 """);
+            WriteFile("server/cores.json", """{"optionLevelsPerEnchant":1,"rankUpChance":{"1":1},"decomposeStonesPerEvo":2}""");
         }
 
         string AddObject(object json)

@@ -12,7 +12,7 @@ public static class HudSets
         HudType.NickName, HudType.Ether, HudType.Ethereum, HudType.GoldAndCash,
         HudType.FoldGroupButton, HudType.NoticeButton, HudType.GameSettingButton, HudType.WorldBossButton, HudType.ChatButton,
         HudType.GameFormSettingButton, HudType.WorldBossButtonEx, HudType.ShopButton, HudType.MailBoxButton, HudType.HeroButton,
-        HudType.InventoryButton,
+        HudType.InventoryButton, HudType.CoreButton,
     ];
 
     public static readonly HudType[] Exploration = [.. Lobby, HudType.WorldMapButton];

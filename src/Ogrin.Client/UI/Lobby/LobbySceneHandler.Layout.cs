@@ -16,6 +16,7 @@ public sealed partial class LobbySceneHandler
         new(PanelType.Purchase, PurchasePanel.Template),
         new(PanelType.DetailHero, DetailPanel.Template),
         new(PanelType.Inventory, InventoryPanel.Template),
+        new(PanelType.Core, CoreDetailPanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>

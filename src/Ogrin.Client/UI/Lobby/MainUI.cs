@@ -96,6 +96,8 @@ public sealed partial class MainUI : Component
 
     private void OnClickBtnInventory() => Open(PanelType.Inventory);
 
+    private void OnClickBtnCore() => Open(PanelType.Core);
+
     private void OnClickBtnGameFormSetting()
     {
         if (Account.IsExistArea(DeckSlotEnableArea))

@@ -30,6 +30,19 @@ public static class CoreForge
         return core;
     }
 
+    /// <summary>Gives an evolved core the further random options that its new grade has room for, at their first level.</summary>
+    public static void AddOptions(this Turn turn, CoreState core, _Datatable.Core row)
+    {
+        if (row.IsCoreStat == 0 || row.CoreType == (int)CORE_TYPE.UNIQUE)
+            return;
+
+        var pool = turn.Tables.dtCoreStat.Keys.Except(core.Options.Values.Select(option => option.Id)).ToArray();
+        turn.Random.Shuffle(pool);
+        var missing = (turn.Tables.dtCoreEvo.GetValueOrDefault(core.Evo)?.StatCount ?? 0) - core.Options.Count;
+        foreach (var id in pool.Take(Math.Max(missing, 0)))
+            core.Options[core.Options.Count] = new CoreOption { Id = id, Lv = row.InitEnchantLevel };
+    }
+
     /// <summary>The options that a kind of core always has, filled up with different random ones to its grade's number.</summary>
     private static List<CoreOption> RollOptions(Turn turn, _Datatable.Core row, int evo)
     {

@@ -36,6 +36,7 @@ public static class Growth
         turn.Pay(step.AddCostItemID, step.AddCostItemVal);
         hero.Evo++;
         turn.LearnSkills(hero);
+        turn.OpenCoreSlots(hero);
     }
 
     /// <summary>A limit break raises the level cap; a hero has as many as its evolution grade.</summary>

@@ -30,6 +30,7 @@ public static class Roster
                 Items = new Map<int>(Enumerable.Range(0, EquipmentSlots).Select(slot => (slot, 0))),
             };
             turn.LearnSkills(hero);
+            turn.OpenCoreSlots(hero);
             turn.Announce(RewardTypeName.Hero, idHero, 1);
             return hero;
         }

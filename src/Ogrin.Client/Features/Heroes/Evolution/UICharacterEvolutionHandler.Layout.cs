@@ -6,18 +6,27 @@ namespace Ogrin.Client.Features;
 public sealed partial class UICharacterEvolutionHandler
 {
     public static readonly Template<UICharacterEvolutionHandler> Template = Panel<UICharacterEvolutionHandler>(p => Column(
-        Card(
-            Row(
-                p.m_BeforeHeroItem = Embed(GameCharListItem.Template).Size(180),
-                Icon(Shapes.ArrowRight, 56).Tint(Palette.Gold),
-                p.m_AfterHeroItem = Embed(GameCharListItem.Template).Size(180)).Gap(Space.Large).Centered(),
-            p.m_StatInfoItem = Embed(StatChangeInfoItem.Template)).Grow(),
+        Stack(
+            Card(
+                Row(
+                    Column(
+                        p.m_BeforeHeroItem = Embed(GameCharListItem.Template).Size(160),
+                        Icon(Shapes.ArrowDown, 48).Tint(Palette.Gold),
+                        p.m_AfterHeroItem = Embed(GameCharListItem.Template).Size(160)).Gap(Space.Small).Centered(),
+                    (p.m_StatInfoItem = Embed(StatChangeInfoItem.Template)).Grow()).Gap(Space.Large)).Ref(out p.m_SelectedStateObject),
+            Card(
+                Row(
+                    p.m_MaterialCoreListItem = Embed(CoreListItem.Template).Size(96),
+                    Column(Heading(UITextEnum.CORE_SELECT_NOTICE_TITLE), Note(UITextEnum.CORE_HERO_EVOLUTION_SELECT_NOTICE_DESC).Wrapped()).Gap(0).Grow(),
+                    CloseButton(p.OnClickCloseMaterialCoreItem).Named("ClosePicker")).Gap(Space.Medium),
+                (p.m_CoreList = Embed(CoreList.Template)).Grow()).Ref(out p.m_CorePickerObject)).Grow(),
         Card(
             Row(
                 p.m_SoulButton = Tappable(
                     p.OnClickSoul,
                     Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
                     Row(Glyph("heroes", 32).Tint(Palette.Go), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
+                p.m_CoreSlotItem = Embed(CoreSlotItem.Template).Size(96).Named("MaterialCore"),
                 Row(p.m_SubMaterialSlot = Embed(RewardItemSlotItem.Template).Size(88), p.m_SubMaterialNameText = Text())
                     .Gap(Space.Small).Ref(out p.m_SubMaterialObject),
                 Spacer(),
@@ -37,4 +46,9 @@ public sealed partial class UICharacterEvolutionHandler
     private UICostButtonLinker m_CostButtonLinker = null!;
     private GameObject m_NextStepObject = null!;
     private GameObject m_MaxEvoObject = null!;
+    private GameObject m_SelectedStateObject = null!;
+    private GameObject m_CorePickerObject = null!;
+    private CoreList m_CoreList = null!;
+    private CoreSlotItem m_CoreSlotItem = null!;
+    private CoreListItem m_MaterialCoreListItem = null!;
 }

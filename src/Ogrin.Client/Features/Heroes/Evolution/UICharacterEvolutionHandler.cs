@@ -8,7 +8,7 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The evolution tab: the hero at its grade and the next, what the step changes, the souls and the extra material it takes, and its price.
-/// The evolution spends no core, so the page offers none.
+/// A core of the hero's grade is offered as a material in its slot; the evolution itself asks the server for none.
 /// </summary>
 public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHandler
 {
@@ -21,10 +21,52 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
     private int m_IdSubMaterialItem;
     private int m_SubMaterialItemCount;
     private bool m_IsSubMaterial;
+    private int m_IdSelectCore;
+    private readonly List<OgrinCoreData> m_SelectEnableCores = [];
+    private bool m_IsInitList;
+    private CoreInfoPopup? m_LeftCoreInfoPopup;
 
     public override void SetData(HeroListItem item) => Init(item.GetHeroData(), isShowMaxMsg: true);
 
     public override void UpdateData() => SetNormalUI();
+
+    public override void Close() => HideCoreInfoPopup();
+
+    public void OnClickSlotItem(CoreSlotItem slot) => OnClickMaterial();
+
+    public void OnClickTempCoreItem(CoreListItem tile) => OnClickMaterial();
+
+    public void OnClickSlotCanelButton()
+    {
+        m_IdSelectCore = 0;
+        OnClickMaterial();
+    }
+
+    public void OnLongClickSlotItem(CoreSlotItem slot)
+    {
+        if (slot.coreData is { } core)
+            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, core.idCore, false);
+    }
+
+    public void OnClickThisCoreItem(CoreList list, CoreListItem tile)
+    {
+        if (!tile.CheckEnableClick() || tile.coreData is not { } core)
+            return;
+
+        m_CoreList.GetCoreListItemById(m_IdSelectCore)?.SetSelectItem(CoreListItemSelectType.NotSelect);
+        m_IdSelectCore = core.idCore;
+        m_CoreList.SetIdSelect(m_IdSelectCore);
+        tile.SetSelectItem(CoreListItemSelectType.MaterialSelect);
+        SetNormalUI();
+    }
+
+    public void OnLongClickThisCoreItem(CoreList list, CoreListItem tile)
+    {
+        if (tile.coreData is { } core)
+            ShowLeftCoreInfoPopup(core);
+    }
+
+    public void OnClickCloseMaterialCoreItem() => SetNormalUI();
 
     public void OnClickEvolution()
     {
@@ -68,10 +110,96 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
     {
     }
 
-    protected override void OnCreated() => this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
+    protected override void OnCreated()
+    {
+        this.Watch(store => store.updateBuffEventDelegate += UpdateData, store => store.updateBuffEventDelegate -= UpdateData);
+        this.Watch(store => store.core.inventory, UpdateCoreData, BindingLife.UntilDestroyed);
+        m_CoreSlotItem.SetButtonMarker(Constant.Marker_Hero_Evolution_CoreSelect).SetOnClickSlot(OnClickSlotItem).SetOnLongClickSlot(OnLongClickSlotItem)
+            .SetOnClickCancelButton(OnClickSlotCanelButton);
+        m_MaterialCoreListItem.SetOnClickItem(OnClickTempCoreItem).SetOnLongClickItem(OnClickTempCoreItem);
+        m_CoreList.onClickItem += OnClickThisCoreItem;
+        m_CoreList.onLongClickItem += OnLongClickThisCoreItem;
+        m_CorePickerObject.SetActive(false);
+    }
+
+    private void OnClickMaterial()
+    {
+        if (m_IsLockedHero)
+            GlobalSystemRewardMsgHandler.ShowMessage(
+                Tables.GetUIText(UITextEnum.COMMON_NOT_HAVE_HERO, Tables.GetUIText(UITextEnum.CORE_HERO_EVOLUTION_PAGE_TITLE)));
+        else if (m_IsMaxEvo)
+            GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUIText(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG));
+        else
+            SetSelectCoreUI();
+    }
+
+    /// <summary>Opens the picker of the cores that could serve, in place of the stats.</summary>
+    private void SetSelectCoreUI()
+    {
+        if (m_IdSelectCore != 0 || m_CorePickerObject.ActiveSelf || m_IsMaxEvo)
+            return;
+
+        m_CoreSlotItem.SetSlotData(null, isEnableClick: true);
+        BackButtonManager.Inst.SetBackButtonCB(SetNormalUI);
+        m_CorePickerObject.SetActive(true);
+        m_SelectedStateObject.SetActive(false);
+        m_CostButtonLinker.SetActive(false);
+        if (m_IsInitList)
+            return;
+
+        m_IsInitList = true;
+        m_CoreList.ClearPosition();
+        m_CoreList.SetIdSelect(m_IdSelectCore);
+        m_CoreList.Init([.. m_SelectEnableCores], CoreListType.HeroEvolutionMaterial, m_IdHero, Constant.MarKer_HeroEvolutionMaterialCoreIndex);
+        m_CoreList.SetListEditObjectActive(false);
+    }
+
+    private void ShowLeftCoreInfoPopup(OgrinCoreData core)
+    {
+        if (m_LeftCoreInfoPopup is { isShow: true } open)
+        {
+            open.MoveCoreUpdate(core.idCore, true);
+            return;
+        }
+
+        m_CoreList.SetEnableScroll(false);
+        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, core.idCore, true)
+            .SetOnClickMoveButton(OnClickMoveCoreButton);
+        m_LeftCoreInfoPopup.SetHidePopupAction(() =>
+        {
+            m_CoreList.SetEnableScroll(true);
+            m_LeftCoreInfoPopup = null;
+        });
+    }
+
+    private void OnClickMoveCoreButton(bool isNext)
+    {
+        if (m_CoreList.GetMoveCore(isNext) is { } core)
+            ShowLeftCoreInfoPopup(core);
+    }
+
+    private void HideCoreInfoPopup() => GlobalPopupManager.Inst?.HidePopup(CoreInfoPopup.LeftTemplate);
+
+    private void UpdateCoreData(int idCore, OgrinCoreData? core)
+    {
+        if (m_IsInitList && core is not null)
+            m_CoreList.GetCoreListItemById(idCore)?.UpdateUI();
+    }
+
+    /// <summary>The cores of the hero's grade that the tables allow, locked and worn ones too; the cheapest free one is chosen first.</summary>
+    private void FindMaterialCores(OgrinHeroData hero)
+    {
+        m_SelectEnableCores.Clear();
+        m_SelectEnableCores.AddRange(Store.core.inventory.Values.Where(core =>
+            core.GetIsEnableSelect(CoreListType.HeroEvolutionMaterial, isUnCheckLockEquip: true, hero.idHero)));
+        var cheapest = m_SelectEnableCores.Where(core => !core.isLock && !core.isEquip)
+            .OrderBy(core => core.enchant).ThenBy(core => core.rank).FirstOrDefault();
+        m_IdSelectCore = cheapest?.idCore ?? 0;
+    }
 
     private void Init(OgrinHeroData heroData, bool isShowMaxMsg)
     {
+        HideCoreInfoPopup();
         (m_HeroData, m_IdHero, m_IsLockedHero, m_IsMaxEvo) = (heroData, heroData.idHero, heroData.isLocked, heroData.isMaxEvo);
         m_HeroEvo = m_IsMaxEvo ? null : Tables.dtHeroEvo.GetValueOrDefault(heroData.evo + 1);
         if (m_IsMaxEvo && isShowMaxMsg)
@@ -84,10 +212,16 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
         if (hasMaterial)
             m_SubMaterialNameText.Text = Tables.GetItemName(m_IdSubMaterialItem);
 
+        m_IsInitList = false;
+        m_CorePickerObject.SetActive(false);
+        m_MaterialCoreListItem.SetData(heroData);
+        FindMaterialCores(heroData);
+
         SetStatInfo(heroData);
         SetNormalUI();
         m_NextStepObject.SetActive(!m_IsMaxEvo);
         m_MaxEvoObject.SetActive(m_IsMaxEvo);
+        m_SelectedStateObject.SetActive(!m_IsMaxEvo);
     }
 
     private void SetStatInfo(OgrinHeroData hero)
@@ -105,6 +239,10 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
         if (m_HeroData is not { } hero)
             return;
 
+        BackButtonManager.Inst.OrNull()?.SetBackButtonCB(null);
+        m_SelectedStateObject.SetActive(true);
+        m_CorePickerObject.SetActive(false);
+        m_CoreSlotItem.SetSlotData(m_IdSelectCore, isEnableClick: true);
         if (m_HeroEvo is { } step)
         {
             var cost = Store.GetCostValueByBuff(step.CostItemVal, BUFF_EVENT.HERO_EVO_COST);

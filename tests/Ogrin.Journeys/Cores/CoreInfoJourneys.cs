@@ -1,0 +1,85 @@
+using Ogrin.Journeys.Widgets;
+using Ogrin.Server.Game;
+
+namespace Ogrin.Journeys.Cores;
+
+public sealed class CoreInfoJourneys : CardJourney
+{
+    private CoreDetailPanel Screen => WaitFor<CoreDetailPanel>();
+
+    [Journey]
+    public void The_core_screen_shows_the_first_core_locks_it_and_breaks_down_a_unique_one()
+    {
+        var ids = new int[3];
+        EnterWith(turn =>
+        {
+            ids[0] = turn.GrantCore(Aldric, evo: 2).IdCore;
+            ids[1] = turn.GrantCore(4001).IdCore;
+            ids[2] = turn.GrantCore(Wren).IdCore;
+        });
+        Tap("Menu");
+        Tap("Cores");
+        var block = WaitFor<UICoreInfoSubPageHandler>().block;
+        WaitUntil(() => block.coreData is not null);
+        var first = block.coreData!.idCore;
+        Assert.Equal(Screen.page.coreList!.coreLists[0].idCore, first);
+        Shot("info");
+
+        Tap("LockCore");
+        WaitForInput();
+        Assert.Equal(1, Server.Players.Read(Uid).User.Cores.Inventory[first].Lockup);
+        Assert.True(Account.GetCoreData(first)!.isLock);
+
+        // A unique core is offered for smelting and breaking down, and not for rerolling.
+        ClickTile(ids[1]);
+        WaitUntil(() => block.coreData?.idCore == ids[1]);
+        Sees("SmeltCore");
+        SeesNo("RerollOption");
+        Shot("unique");
+        Tap("BreakDownCore");
+        Tap(UITextEnum.COMMON_OK);
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.False(Server.Players.Read(Uid).User.Cores.Inventory.ContainsKey(ids[1]));
+        Assert.Equal(5, Server.Players.Read(Uid).User.Items[Constant.IdSmeltStone]);
+        Assert.NotEqual(ids[1], block.coreData?.idCore);
+    }
+
+    [Journey]
+    public void The_hero_evolution_page_offers_the_cores_of_the_heroes_grade_and_the_cheapest_free_one_first()
+    {
+        var ids = new int[3];
+        EnterWith(turn =>
+        {
+            ids[0] = turn.GrantCore(Aldric).IdCore;
+            ids[1] = turn.GrantCore(Aldric).IdCore;
+            ids[2] = turn.GrantCore(Aldric, evo: 3).IdCore;
+            turn.Core(ids[0]).Enchant = 2;
+        });
+        Tap("Heroes");
+        Tap("EvolutionTab");
+        var slot = WaitFor<CoreSlotItem>(item => item.GameObject.Name == "MaterialCore");
+        WaitUntil(() => slot.coreData?.idCore == ids[1]);
+        Shot("evolution-core");
+
+        Shot("evolution-before-remove");
+        Tap(Target.In(slot, "Remove"));
+        var picker = WaitFor<CoreList>();
+        WaitUntil(() => picker.coreLists.Count == 2);
+        Shot("evolution-picker");
+        Hold(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == ids[0] && tile.GameObject.ActiveInHierarchy), 1);
+        var popup = WaitFor<CoreInfoPopup>();
+        Assert.Equal(ids[0], popup.block.coreData?.idCore);
+        Shot("evolution-core-info");
+        Tap("NextCore");
+        WaitUntil(() => popup.block.coreData?.idCore == ids[1]);
+        Tap(Target.In(popup, "CloseCoreInfo"));
+        WaitForNo<CoreInfoPopup>();
+
+        Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == ids[0] && tile.GameObject.ActiveInHierarchy));
+        WaitUntil(() => slot.coreData?.idCore == ids[0]);
+    }
+
+    private void ClickTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
+}
