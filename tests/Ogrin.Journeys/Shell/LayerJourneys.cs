@@ -27,6 +27,13 @@ public sealed class LayerJourneys : Journey
         Assert.All(All<ExplorationCardItem>(), card => Assert.False(ScreenReader.VisibleArea(card.Transform).Overlaps(ScreenReader.VisibleArea(lane))));
         Shot("ticker-on-board");
 
+        // So does a refusal said on the board.
+        GlobalSystemRewardMsgHandler.ShowMessage("Not enough Gold");
+        var message = WaitFor<SlideMessageItem>();
+        Wait(0.5);
+        Assert.All(All<ExplorationCardItem>(), card => Assert.False(ScreenReader.VisibleArea(card.Transform).Overlaps(ScreenReader.VisibleArea(message.Transform))));
+        Shot("message-on-board");
+
         // A level's chest sends its loot to the strip at the left, while news of an achievement and a ticker come in.
         Server.Players.Edit(Uid, turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(2)!.Value - turn.User.Exp));
         Reload();

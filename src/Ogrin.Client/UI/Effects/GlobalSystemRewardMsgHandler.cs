@@ -14,14 +14,27 @@ public sealed class GlobalSystemRewardMsgHandler : Component
 
     private SlideMessageItem m_SlideMessageObject = null!;
 
+    /// <summary>Shows a message at a place of the handler's own, or, when none is given, at the place that the shown screen keeps for it.</summary>
     public static void ShowMessage(string? msg, Vector3 pos = default)
     {
         if (string.IsNullOrEmpty(msg) || s_Instance.OrNull() is not { } handler)
             return;
 
-        handler.Transform.LocalPosition = pos;
-        handler.m_SlideMessageObject.Play();
-        handler.m_SlideMessageObject.SetDescText(msg);
+        var message = handler.m_SlideMessageObject;
+        if (pos == default && SlideMessagePlace.Current.OrNull() is { } place)
+        {
+            var area = place.RectTransform.WorldRect;
+            handler.Transform.Position = new Vector3(area.Center, 0) - (message.Transform.Position - handler.Transform.Position);
+            message.SetMaxWidth(area.Width);
+        }
+        else
+        {
+            handler.Transform.LocalPosition = pos;
+            message.SetMaxWidth(null);
+        }
+
+        message.Play();
+        message.SetDescText(msg);
     }
 
     /// <summary>Takes the sliding message away, as when the player has just done what it asked for.</summary>

@@ -7,19 +7,23 @@ public sealed class SlideMessageItem : Component
 {
     public static readonly Template<SlideMessageItem> Template = Item<SlideMessageItem>(item =>
     {
-        var plate = Pill(item.m_Text = Strong().Wrapped().Centered()).Pad(new Insets(Space.Huge, Space.Medium)).MaxWidth(Width.Large);
+        var plate = item.m_Plate = Pill(item.m_Text = Strong().Wrapped().Centered()).Pad(new Insets(Space.Huge, Space.Medium)).MaxWidth(Width.Large);
         var slide = Clip("Slide", 2.2f).SlideIn(plate, new Vector2(0, -Space.Huge)).FadeOut(plate, 1.8f, 0.4f);
         return Stack(plate).PassesPointer().Animate(out item.m_AnimationItem, Playback.RealTime, slide);
     });
 
     private VXAnimationItem m_AnimationItem = null!;
     private VXText m_Text = null!;
+    private Component m_Plate = null!;
 
     public void SetDescText(string desc)
     {
         m_Text.Text = desc;
         Layout.Rebuild(RectTransform);
     }
+
+    /// <summary>The widest that the message may be before it wraps; by default a large window's width.</summary>
+    public void SetMaxWidth(float? width) => m_Plate.MaxWidth(width ?? Width.Large);
 
     public void Play() => m_AnimationItem.Play().SetOnCompleteAction(_ => GameObject.SetActive(false));
 

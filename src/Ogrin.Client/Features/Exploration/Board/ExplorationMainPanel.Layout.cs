@@ -8,6 +8,11 @@ public sealed partial class ExplorationMainPanel
     private const float SideWidth = 300;
     private const float SideTop = -(Metrics.HudHeight + Space.Small);
 
+    /// <summary>The slide message stands in the margin right of the cards, above the search, where it covers none of them.</summary>
+    private const float MessageWidth = 400;
+
+    private const float MessageHeight = -140;
+
     /// <summary>The world map is the backdrop.</summary>
     public static readonly Template<ExplorationMainPanel> Template = Panel<ExplorationMainPanel>(p => Area(
         p.m_FeverReadyEffectGenerator = Effect(BoardEffects.FeverReady),
@@ -22,6 +27,7 @@ public sealed partial class ExplorationMainPanel
         p.m_QuickQuestInfoItem = Embed(QuickQuestInfoHandler.Template).At(Alignment.TopRight, -Space.Large, SideTop),
         p.m_ExplorationCardsItem = Embed(ExplorationCardsItem.Template).At(Alignment.Center, 0, Space.Large),
         p.m_DescText = Caption().Outlined().Centered().Wrapped().Width(SideWidth).At(Alignment.BottomRight, -Space.Large, 150),
+        Make(new SlideMessagePlace()).Size(MessageWidth, Metrics.Target).At(Alignment.Right, -Space.Medium, MessageHeight),
         Row(
             p.m_SearchBuffMainItem = Embed(SearchBuffMainItem.Template),
             MenuButton("auto", UITextEnum.LOBBY_MAIN_AUTO, p.OnClickAutoExplorationButton)
