@@ -14,6 +14,12 @@ public sealed class FormationJourneys : FormationJourney
         Prepare(Slimes);
         Assert.Equivalent(StartingParty, Party(), strict: true);
         Shot("first");
+        // News of an achievement stands in the middle of the top strip, over none of the screen's words.
+        var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, Datatable.Inst.dtAchievement.Keys.First());
+        Wait(0.5);
+        var words = WaitFor<GameFormEditPanel>().GetComponentsInChildren<VXText>().Select(text => ScreenReader.VisibleArea(text.Transform));
+        Assert.DoesNotContain(words, area => area.Overlaps(ScreenReader.VisibleArea(report.Transform)));
+        Shot("achievement");
         Tap("EnemyInfo");
         Sees(UITextEnum.GAMEFORMEDIT_IMMUNE_ABNORMAL_INFO);
         Shot("skills");

@@ -21,20 +21,13 @@ public sealed class GlobalSystemRewardMsgHandler : Component
             return;
 
         var message = handler.m_SlideMessageObject;
-        if (pos == default && SlideMessagePlace.Current.OrNull() is { } place)
-        {
-            var area = place.RectTransform.WorldRect;
-            handler.Transform.Position = new Vector3(area.Center, 0) - (message.Transform.Position - handler.Transform.Position);
-            message.SetMaxWidth(area.Width);
-        }
-        else
-        {
-            handler.Transform.LocalPosition = pos;
-            message.SetMaxWidth(null);
-        }
-
+        var place = pos == default ? ToastPlace.Of(ToastKind.SlideMessage) : null;
+        handler.Transform.LocalPosition = pos;
+        message.SetMaxWidth(place?.RectTransform.WorldRect.Width);
         message.Play();
         message.SetDescText(msg);
+        if (place is not null)
+            handler.Transform.Position += place.OffsetOf(message.RectTransform);
     }
 
     /// <summary>Takes the sliding message away, as when the player has just done what it asked for.</summary>

@@ -8,6 +8,9 @@ public sealed partial class HudManager
 {
     private const float CounterHeight = 52;
 
+    /// <summary>As wide as the achievement report, which a page shows between its title and its purse.</summary>
+    private const float ReportWidth = 560;
+
     public static readonly Template<HudManager> Template = Panel<HudManager>(hud => Area(
         Picture(Shapes.TopShade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(Metrics.HudHeight + Space.Huge).Dock(Alignment.Top),
         Row(
@@ -36,6 +39,7 @@ public sealed partial class HudManager
                     .Still().Named("CashButton")),
             hud.Element(HudType.FoldGroupButton, Area().Size(Metrics.Target)))
             .Pad(new Insets(Space.Medium, 0)).Height(Metrics.HudHeight).Dock(Alignment.Top),
+        hud.Element(HudType.ReportPlace, Make(new ToastPlace { Kind = ToastKind.AchievementReport }).Size(ReportWidth, Metrics.HudHeight).At(Alignment.Top)),
         MainUI.Create(hud)));
 
     /// <summary>Enters something as an element, which is off until a panel asks for its type.</summary>

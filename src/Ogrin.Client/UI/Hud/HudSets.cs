@@ -4,7 +4,7 @@ namespace Ogrin.Client.UI;
 public static class HudSets
 {
     /// <summary>The back button, the title and the purse: for a screen that the player has opened.</summary>
-    public static readonly HudType[] Page = [HudType.BackButton, HudType.Ether, HudType.GoldAndCash];
+    public static readonly HudType[] Page = [HudType.BackButton, HudType.Ether, HudType.GoldAndCash, HudType.ReportPlace];
 
     /// <summary>The player, the purse and the folder along the top, and the shortcuts in the bottom left corner.</summary>
     public static readonly HudType[] Lobby =

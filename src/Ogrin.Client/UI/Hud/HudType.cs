@@ -40,4 +40,7 @@ public enum HudType
     Lua,
     RushButton,
     RushToken,
+
+    /// <summary>Room in the middle of a page's strip for the achievement report.</summary>
+    ReportPlace,
 }

@@ -27,7 +27,7 @@ public sealed partial class ExplorationMainPanel
         p.m_QuickQuestInfoItem = Embed(QuickQuestInfoHandler.Template).At(Alignment.TopRight, -Space.Large, SideTop),
         p.m_ExplorationCardsItem = Embed(ExplorationCardsItem.Template).At(Alignment.Center, 0, Space.Large),
         p.m_DescText = Caption().Outlined().Centered().Wrapped().Width(SideWidth).At(Alignment.BottomRight, -Space.Large, 150),
-        Make(new SlideMessagePlace()).Size(MessageWidth, Metrics.Target).At(Alignment.Right, -Space.Medium, MessageHeight),
+        Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).At(Alignment.Right, -Space.Medium, MessageHeight),
         Row(
             p.m_SearchBuffMainItem = Embed(SearchBuffMainItem.Template),
             MenuButton("auto", UITextEnum.LOBBY_MAIN_AUTO, p.OnClickAutoExplorationButton)

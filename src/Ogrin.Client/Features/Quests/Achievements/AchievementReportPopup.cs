@@ -6,7 +6,8 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// Announces an achievement's newly reached step at the right, just under the HUD strip, and goes by itself. It takes the
-/// achievement's id. It comes whenever the step is reached, a battle's start included, so it keeps clear of the strip's buttons.
+/// achievement's id. It comes whenever the step is reached, a battle's start included, so it keeps clear of the strip's buttons. A page whose
+/// strip has room in its middle takes it there, clear of the page's right panel.
 /// </summary>
 public sealed class AchievementReportPopup : SimplePopup
 {
@@ -31,13 +32,24 @@ public sealed class AchievementReportPopup : SimplePopup
 
     private VXText m_TitleText = null!;
     private VXText m_DescText = null!;
+    private Vector2 m_Home;
 
     public AchievementReportPopup() => (isUseDefaultBackground, isIgnoreHidePopupByBackButtonManager) = (false, true);
 
     protected override void Fill(object?[] values)
     {
+        RectTransform.AnchoredPosition = m_Home;
+        if (ToastPlace.Of(ToastKind.AchievementReport) is { } place)
+            Transform.Position += place.OffsetOf(RectTransform);
+
         if (ReadArgs<Args>(values) is { } args && Datatable.Inst.dtAchievement.TryGetValue(args.idAchievement, out var achievement))
             (m_TitleText.Text, m_DescText.Text) = (achievement.Name, achievement.GetAchievementProgressDesc());
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_Home = RectTransform.AnchoredPosition;
     }
 
     protected override void OnCompleteShowAnimationItem(VXEffectItem item) => Hide();
