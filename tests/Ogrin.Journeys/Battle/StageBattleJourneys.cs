@@ -92,6 +92,19 @@ public sealed class StageBattleJourneys : Journey
             Assert.InRange(words.RectTransform.Rect.Width, 1, CharListItem.CardSize.X - Space.Small);
             Assert.InRange(words.PreferredWidth * words.FittedFontSize / words.FontSize, 1, words.RectTransform.Rect.Width + 1);
         });
+
+        // The words stay over the faces, below the badges along the top of each card, until they fade.
+        while (All<UILevelUpText>() is [_, ..] words)
+        {
+            foreach (var word in words)
+            {
+                var card = ScreenReader.VisibleArea(word.Transform.Parent!);
+                var badges = card with { Y = card.Y + card.Height * 0.8f, Height = card.Height * 0.2f };
+                Assert.False(ScreenReader.VisibleArea(word.Transform).Overlaps(badges), $"{word.GameObject} covers the badges of its card.");
+            }
+
+            Wait(0.1);
+        }
     }
 
     [Journey]

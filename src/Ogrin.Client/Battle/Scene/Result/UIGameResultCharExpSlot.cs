@@ -23,7 +23,8 @@ public sealed class UIGameResultCharExpSlot : Component
         var toRate = data.nextExpRate + levels - (levels != 0 && isLevelMax ? 1 : 0);
         m_HeroListItem.SetHeroData(heroData);
         m_ExpNumberText.ChangeNumberAnimation(
-            isLevelMax, data.curLv, 0, data.nextExp - data.curExp, data.curExpRate, toRate, duration, StringFormat.NUMBER_PLUS, Transform, m_HeroListItem.SetLevel);
+            isLevelMax, data.curLv, 0, data.nextExp - data.curExp, data.curExpRate, toRate, duration, StringFormat.NUMBER_PLUS, m_HeroListItem.Transform,
+            m_HeroListItem.SetLevel);
     }
 
     public void StopAnimation() => m_ExpNumberText.StopAnimation();

@@ -4,7 +4,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Battle;
 
-/// <summary>The words that rise from a hero who gains a level. They return to the pool by themselves.</summary>
+/// <summary>
+/// The words that rise a little over the face of a hero's card when it gains a level, and fade before they reach the badges at the card's
+/// top. They return to the pool by themselves.
+/// </summary>
 public sealed class UILevelUpText : Component
 {
     public static readonly Template<UILevelUpText> Template = Item<UILevelUpText>(p =>
@@ -13,7 +16,7 @@ public sealed class UILevelUpText : Component
 
     private const float StayTime = 0.5f;
     private const float RiseTime = 0.5f;
-    private const float RiseHeight = 200;
+    private const float RiseHeight = 24;
 
     private CanvasGroup m_CanvasGroup = null!;
     private Tween? moveUpTweener;
@@ -34,7 +37,7 @@ public sealed class UILevelUpText : Component
     /// <summary>As wide as the hero's card, so that the words over a row of heroes who all gain a level stay apart.</summary>
     private static VXText Words() => Heading(UITextEnum.BATTLE_RESULT_LEVELUP).Outlined().Centered().Width(CharListItem.CardSize.X - Space.Small);
 
-    private static VXImage Ribbon() => Picture(Shapes.Band).Tint(Palette.Ink).Fill().Also(band => band.Transform.SetLocalScaleX(1.5f));
+    private static VXImage Ribbon() => Picture(Shapes.Band).Tint(Palette.Ink).Fill();
 
     private void StartDisappear() => moveUpTweener = Transform.TweenLocalMoveY(Transform.LocalPosition.Y + RiseHeight, RiseTime)
         .OnUpdate(() => m_CanvasGroup.Alpha = 1 - moveUpTweener!.ElapsedFraction)
