@@ -16,6 +16,8 @@ public sealed class HeroGrowthJourneys : CardJourney
 
     private UIHeroEquipHandler Gear() => WaitFor<UIHeroEquipHandler>();
 
+    private ScrollView CostumeList() => WaitFor<CostumeListPopup>().GetComponentInChildren<ScrollView>()!;
+
     private HeroState ServerHero(int idHero) => Server.Players.Read(Uid).User.Heroes[idHero];
 
     [Journey]
@@ -156,7 +158,9 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
         Tap("CostumeTab");
-        Tap(Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), "BuyCostume"));
+        var midnight = Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), "BuyCostume");
+        ScrollTo(midnight, CostumeList());
+        Tap(midnight);
         Tap("Buy");
         Sees(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, Tables.dtGoods[802].Name));
         Tap(UITextEnum.COMMON_OK);
@@ -177,9 +181,39 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
         Tap("CostumeTab");
-        Tap(Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), UITextEnum.HERO_COSTUME_DO_EQUIP));
+        var wear = Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), UITextEnum.HERO_COSTUME_DO_EQUIP);
+        ScrollTo(wear, CostumeList());
+        Tap(wear);
         WaitUntil(() => Account.GetHeroData(Ember).idCostume == Midnight);
         Assert.Equal(Midnight, ServerHero(Ember).IdCostume);
+    }
+
+    [Journey]
+    public void A_long_costume_bonus_unfolds_over_the_model_and_a_short_one_needs_no_button()
+    {
+        const int Gilded = 5;
+        EnterLobby();
+        Tap("Heroes");
+        Tap("CostumeTab");
+        var page = WaitFor<UIHeroCostumeHandler>();
+        Sees(UITextEnum.HERO_COSTUME_NO_BONUS_STAT);
+        SeesNo("CostumeStats");
+
+        Tap(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Gilded}"));
+        Tap("CostumeStats");
+        WaitUntil(() => page.statPopupInfoYIndex == 1);
+        WaitForInput();
+        Shot("costume-bonus");
+        Back();
+        WaitUntil(() => page.statPopupInfoYIndex == 0);
+        Sees("Heroes");
+
+        // Leaving the tab while the box is open folds it.
+        Tap("CostumeStats");
+        WaitUntil(() => page.statPopupInfoYIndex == 1);
+        Tap("GearTab");
+        Tap("CostumeTab");
+        Assert.Equal(0, page.statPopupInfoYIndex);
     }
 
     /// <summary>The purses and the bag as the client holds them, after checking that the server holds the same.</summary>

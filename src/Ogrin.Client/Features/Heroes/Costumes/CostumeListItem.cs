@@ -14,12 +14,17 @@ public sealed class CostumeListItem : VXScrollRectItem
         Highlight().Hidden().Ref(out p.m_SelectObject),
         Row(
             Stack(Layer(Surface.Well), p.m_FaceIamge = Portrait().Fill(4)).Size(IconSize.Large),
-            Column(p.m_NameText = Strong(), p.m_DescText = Note().Wrapped(), p.m_LimitTimeTextLinker = Countdown(Caption().Tint(Palette.Warning)))
-                .Gap(0).Grow(),
-            Stack(
-                p.m_CostLinkerButton = CostButton(UITextEnum.COMMON_BUY, p.OnClickBtnStatus).Named("BuyCostume"),
-                Button(Surface.Secondary, p.OnClickBtnStatus, p.m_StatusText = ButtonText()).Named("CostumeStatus")
-                    .Greyable(out p.m_StatusGrayScaleGroup).Ref(out p.m_StatusObject)),
+            Column(
+                p.m_NameText = Strong(),
+                p.m_DescText = Note().Wrapped(),
+                Row(
+                    p.m_LimitTimeTextLinker = Countdown(Caption().Tint(Palette.Warning)),
+                    Spacer(),
+                    Stack(
+                        p.m_CostLinkerButton = CostButton(UITextEnum.COMMON_BUY, p.OnClickBtnStatus).Named("BuyCostume"),
+                        Button(Surface.Secondary, p.OnClickBtnStatus, p.m_StatusText = ButtonText()).Named("CostumeStatus")
+                            .Greyable(out p.m_StatusGrayScaleGroup).Ref(out p.m_StatusObject))))
+                .Gap(Space.Small).Grow(),
             p.m_EffectGenerator = Effect(StockEffects.Flash(Palette.Gold, 240))).Gap(Space.Medium).Pad(Space.Small).On(Surface.Card)).Still());
 
     private VXRawImage m_FaceIamge = null!;

@@ -16,6 +16,9 @@ public sealed class CostumeListPopup : PopupUI
     /// <summary>How much of the hero screen the costume tab keeps to itself, left of this list.</summary>
     public const float PageWidth = 480;
 
+    /// <summary>As wide as the room that the costume tab leaves to the right of the page at the narrowest window.</summary>
+    private const float ListWidth = 500;
+
     public static readonly Template<CostumeListPopup> Template = Popup<CostumeListPopup>(
         p =>
         {
@@ -23,7 +26,7 @@ public sealed class CostumeListPopup : PopupUI
             return Column(
                 Row(Heading(UITextEnum.HERO_COSTUME_SELECT).Grow(), CloseButton(p.OnClickBtnClose).Named("CloseCostumes")),
                 (p.m_ScrollRect = ScrollList()).Grow())
-                .Gap(Space.Small).On(Surface.Panel).Width(560).Height(640).At(Alignment.Right, Space.Huge, -Space.Large);
+                .Gap(Space.Small).On(Surface.Panel).Width(ListWidth).Height(640).At(Alignment.Right, -Space.Huge, -Space.Large);
         },
         Entrance.FromRight);
 
@@ -71,8 +74,10 @@ public sealed class CostumeListPopup : PopupUI
     private static int WornCostume(int idHero) =>
         Store.IsExistHero(idHero) ? Store.GetHeroData(idHero).GetEquipCostumeID() : Tables.GetDefaultCostumeID(idHero);
 
+    /// <summary>Redraws the rows where they stood, so that picking a costume low in the list does not send it back to the top.</summary>
     private void UpdateUI()
     {
+        var scrolled = m_ScrollRect.Content.AnchoredPosition;
         m_ScrollRect.Clear();
         m_CostumeItemDic.Clear();
         foreach (var costume in Tables.dtHeroCostumeDatas.GetValueOrDefault(m_IdHero) ?? [])
@@ -85,6 +90,9 @@ public sealed class CostumeListPopup : PopupUI
             row.SetSelected(costume.CostumeID == m_IdSelectedCostume);
             m_CostumeItemDic[costume.CostumeID] = row;
         }
+
+        Layout.Rebuild(m_ScrollRect.Content);
+        m_ScrollRect.SetContentAnchoredPosition(scrolled);
     }
 
     private static bool IsListed(_Datatable.CostumeData costume) =>

@@ -18,12 +18,32 @@ public sealed class UIHeroCostumeHandler : UICharacterSubPageHandler
 
     /// <summary>The costume list stands to the right of the page, so the page keeps to its left.</summary>
     public static readonly Template<UIHeroCostumeHandler> Template = Panel<UIHeroCostumeHandler>(p => Row(
-        Card(
-            Row(p.m_EvoStarItem = Embed(EvoStarItem.Leading), p.m_CombatPointText = Heading().Justify(Alignment.Right).Grow()),
-            p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template).Grow(),
-            p.m_HeroText = Text().Wrapped(),
-            Section(UITextEnum.HERO_COSTUME_ABILITY, p.m_CostumeStatText = Text().Wrapped())).Width(CostumeListPopup.PageWidth),
+        Stack(
+            Card(
+                Row(p.m_EvoStarItem = Embed(EvoStarItem.Leading), p.m_CombatPointText = Heading().Justify(Alignment.Right).Grow()),
+                p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template).Grow(),
+                p.m_HeroText = Text().Wrapped(),
+                Area().Height(StatBoxHeight)),
+            Column(
+                Row(
+                    Heading(UITextEnum.HERO_COSTUME_ABILITY).Grow(),
+                    IconButton(Shapes.ArrowUp, p.OnClickBtn_Stat).Named("CostumeStats").Ref(out p.m_StatButton).Ref(out p.m_StatBtnTransform)),
+                p.m_CostumeStatText = Text().Wrapped().Also(text => (text.BestFit, text.Alignment) = (false, Alignment.TopLeft)))
+                .Gap(Space.Small).On(Surface.Card)
+                .Dock(Alignment.Bottom, Space.Medium).Unfitted().Height(StatBoxHeight).Clipped().Ref(out p.m_StatPopupInfoRectTransform))
+            .Width(CostumeListPopup.PageWidth),
         Spacer()).Stretched());
+
+    /// <summary>The costume's bonus box, folded: two lines of bonus, which is as many as need no button.</summary>
+    private const float StatBoxHeight = 176;
+
+    /// <summary>Open, the bonus box leaves the stars and the power above it in sight.</summary>
+    private const float OpenBoxTopMargin = Metrics.Target + (2 * Space.Medium);
+
+    private GameObject m_StatButton = null!;
+    private Transform m_StatBtnTransform = null!;
+    private RectTransform m_StatPopupInfoRectTransform = null!;
+    private StatBoxFold m_StatPopupInfo = null!;
 
     private readonly StatCalculator m_StatCalculatorBefore = new();
     private readonly StatCalculator m_StatCalculatorAfter = new();
@@ -37,7 +57,13 @@ public sealed class UIHeroCostumeHandler : UICharacterSubPageHandler
     /// <summary>The costume on show, for the journeys.</summary>
     public int idPreviewCharData { get; private set; }
 
+    /// <summary>0 while the bonus box is folded, 1 while it is open.</summary>
+    public int statPopupInfoYIndex => m_StatPopupInfo.index;
+
     public override void SetData(HeroListItem item) => m_HeroData = item.GetHeroData();
+
+    /// <summary>Unfolds the bonus box over the model, to show a long bonus whole, or folds it; the back key folds it while it is open.</summary>
+    public void OnClickBtn_Stat() => m_StatPopupInfo.Toggle(OnClickBtn_Stat);
 
     public override void SetCostumeData(int idCostume)
     {
@@ -60,16 +86,34 @@ public sealed class UIHeroCostumeHandler : UICharacterSubPageHandler
 
         if (!Tables.dtItemBase.TryGetValue(costume.ItemID, out _Datatable.ItemBase? item))
         {
+            m_StatButton.SetActive(false);
+            m_StatPopupInfo.Restore();
             m_CostumeStatText.Text = Tables.GetUIText(UITextEnum.HERO_COSTUME_NO_BONUS_STAT);
             return;
         }
 
         List<string> lines = [];
         item.GetStatDescShowLabels(lines);
-        m_CostumeStatText.Text = string.Concat(lines.Where(line => line.Length > 0).Select(line => line + "\n")).TrimEnd('\n');
+        lines.RemoveAll(line => line.Length == 0);
+        m_CostumeStatText.Text = string.Join('\n', lines);
+        m_StatButton.SetActive(lines.Count >= StatButtonCondition);
+        if (!m_StatButton.ActiveSelf && m_StatPopupInfo.isOpen)
+            m_StatPopupInfo.Restore();
     }
 
-    protected override void OnDeactivated() => RenderTextureCamera.instance?.ReleaseCharacterAsset();
+    protected override void OnCreated()
+    {
+        var image = m_StatPopupInfoRectTransform.GetComponent<VXImage>()!;
+        m_StatPopupInfo = new StatBoxFold(m_StatPopupInfoRectTransform, image, m_StatBtnTransform,
+            [image.Color, Color.Lerp(image.Color, Palette.Ether, 0.2f)], StatBoxHeight,
+            () => ((RectTransform)m_StatPopupInfoRectTransform.Parent!).Rect.Height - OpenBoxTopMargin);
+    }
+
+    protected override void OnDeactivated()
+    {
+        m_StatPopupInfo.Restore();
+        RenderTextureCamera.instance?.ReleaseCharacterAsset();
+    }
 
     private static string Difference(double change, string amount) => change == 0 ? "" : QF.Util.StringFormat(
         StringFormat.COMMON_NAME_COLOR,
