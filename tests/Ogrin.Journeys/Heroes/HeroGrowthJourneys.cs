@@ -189,6 +189,37 @@ public sealed class HeroGrowthJourneys : CardJourney
     }
 
     [Journey]
+    public void A_hero_not_yet_met_is_shown_on_every_tab_and_offers_nothing_to_spend_on()
+    {
+        EnterWith(turn => (turn.User.Level, turn.User.Ether, turn.User.Gold) = (8, 9000, 20000));
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Brogg));
+        WaitUntil(() => Panel.page.currentItemID == Brogg);
+        SeesNo("EquipAll");
+        SeesNo("LevelUp");
+        Assert.All(Enumerable.Range(0, 6), slot => Assert.Equal(ItemSlotState.NoHero, Account.GetHeroData(Brogg).GetItemSlotState(slot)));
+        Shot("not-met-gear");
+
+        Tap("EvolutionTab");
+        Tap("EvolveHero");
+        Sees(UITextEnum.COMMON_NOT_HAVE_HERO);
+        Shot("not-met-evolution");
+
+        Tap("SkillTab");
+        SeesNo("UpgradeAllSkills");
+        Shot("not-met-skills");
+
+        Tap("SwapTab");
+        Tap("Swap");
+        Sees(UITextEnum.POPUP_SELECT_SUMMON_HERO);
+        Tap("SwapTarget");
+        Sees(UITextEnum.COMMON_NOT_HAVE_HERO);
+        Assert.False(Panel.page.IsShowHeroSelectList);
+        Shot("not-met-swap");
+        Assert.Equal((9000, 20000), (Server.Players.Read(Uid).User.Ether, Server.Players.Read(Uid).User.Gold));
+    }
+
+    [Journey]
     public void A_long_costume_bonus_unfolds_over_the_model_and_a_short_one_needs_no_button()
     {
         const int Gilded = 5;

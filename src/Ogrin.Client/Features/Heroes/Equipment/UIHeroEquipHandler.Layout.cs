@@ -46,7 +46,7 @@ public sealed partial class UIHeroEquipHandler
                 Row(
                     Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),
                     Row(
-                        Button(UITextEnum.HERO_LEVELUP_SEVERAL, p.OnClickBtn_LevelUpSeveral).Named("LevelUpSeveral"),
+                        Button(UITextEnum.HERO_LEVELUP_SEVERAL, p.OnClickBtn_LevelUpSeveral).Named("LevelUpSeveral").Ref(out p.m_LevelUpSeveralBtnObj),
                         p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp"))
                         .Ref(out p.m_LevelUpButtonObject))
                     .Justify(Alignment.Right),
@@ -79,6 +79,7 @@ public sealed partial class UIHeroEquipHandler
     private RectTransform m_LabelParent = null!;
     private UICharacterLevelUpHandler m_LevelUpPage = null!;
     private GameObject m_LevelUpBox = null!;
+    private GameObject m_LevelUpSeveralBtnObj = null!;
 
     /// <summary>Open, the stat panel covers the gear below it.</summary>
     private void FoldStatPanel(LineLayout box, Transform arrow, Transform statList)

@@ -148,6 +148,10 @@ public sealed partial class UIHeroEquipHandler : UICharacterGrowthHandler
         if (m_HeroData is not { } hero)
             return;
 
+        // A hero at its cap has no more levels to choose from until it evolves or breaks a limit.
+        m_LevelUpSeveralBtnObj.SetActive(hero.level < hero.maxLevel);
+        if (hero.level >= hero.maxLevel)
+            CloseLevelUpSeveral();
         m_RaceIconImage.Sprite = Emblems.Race(hero.race);
         m_EvoStarItem.SetEvo(hero.evo);
         UpdateSouls(hero);
