@@ -12,8 +12,11 @@ public static class HudSets
         HudType.NickName, HudType.Ether, HudType.Ethereum, HudType.GoldAndCash,
         HudType.FoldGroupButton, HudType.NoticeButton, HudType.GameSettingButton, HudType.WorldBossButton, HudType.ChatButton,
         HudType.GameFormSettingButton, HudType.WorldBossButtonEx, HudType.ShopButton, HudType.MailBoxButton, HudType.HeroButton,
-        HudType.InventoryButton, HudType.CoreButton,
+        HudType.InventoryButton, HudType.CoreButton, HudType.BaseButton,
     ];
+
+    /// <summary>The home base: the way back to the lobby, the base's three resources and the purse.</summary>
+    public static readonly HudType[] Base = [HudType.BackButton, HudType.BaseResource, HudType.GoldAndCash];
 
     public static readonly HudType[] Exploration = [.. Lobby, HudType.WorldMapButton];
 

@@ -17,6 +17,7 @@ public sealed partial class MainUI
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
                 .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
+            hud.Element(HudType.BaseButton, BaseButton()),
             hud.Element(HudType.ShopButton, ShopButton()),
             hud.Element(HudType.MailBoxButton, MenuButton("mail", UITextEnum.POST_TITLE, menu.OnClickBtnMail)
                 .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")));
@@ -46,6 +47,14 @@ public sealed partial class MainUI
         var (shop, badge) = (new ShopButtonItem(), Badge());
         (shop.m_NotiObject, shop.m_NotiImages) = (badge.GameObject, [badge]);
         return MenuButton("shop", UITextEnum.LOBBY_MAIN_STORE, ShopButtonItem.OnClickShopButton).Wearing(badge).With(shop).Named("Shop");
+    }
+
+    private static VXButton BaseButton()
+    {
+        var (home, badge) = (new BaseButtonItem(), Badge());
+        home.m_NotiObject = badge.GameObject;
+        var button = MenuButton("castle", UITextEnum.LOBBY_MAIN_BASE, home.OnClickBaseButton).Wearing(badge).With(home).Named("Base");
+        return button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.MOVE_TO_BASE, button));
     }
 
     private static VXButton Entry(string glyph, UITextEnum caption, Action onClick) =>

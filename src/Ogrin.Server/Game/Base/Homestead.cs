@@ -28,5 +28,9 @@ public static class Homestead
             };
             turn.SetHeld(building.ResourceItemID, building.PlantInitResource);
         }
+
+        // A keep is never undefended: its first Ogrin moves in with the player.
+        if (turn.Tables.dtOgrinData.Keys.FirstOrDefault() is > 0 and var first)
+            turn.Base.Ogrins[first] = new OgrinState { IdOgrin = first };
     }
 }

@@ -12,6 +12,7 @@ internal static class GameScenes
         SceneManager.Register(SceneName.Splash, SplashSceneHandler.BuildScene);
         SceneManager.Register(SceneName.Title, UITitlePanelHandler.BuildScene);
         SceneManager.Register(SceneName.Lobby, LobbySceneHandler.BuildScene);
+        SceneManager.Register(SceneName.Base, BaseSceneHandler.BuildScene);
         SceneManager.Register(SceneName.PreGame, PreGameHandler.BuildScene);
 
         // The battle maps come from bundles, which name these.

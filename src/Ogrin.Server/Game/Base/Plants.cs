@@ -1,0 +1,201 @@
+using BaseBuilding = Ogrin.Shared.Tables._Datatable.BaseBuilding;
+using PlantLimit = Ogrin.Shared.Tables._Datatable.PlantLimit;
+using PlantProduction = Ogrin.Shared.Tables._Datatable.PlantProduction;
+using PlantStorage = Ogrin.Shared.Tables._Datatable.PlantStorage;
+
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// The three plants of the home base: their production, which runs on the server's clock whether the game is open or not, its
+/// collection, and the upgrades of their production and storage slots.
+/// </summary>
+public static class Plants
+{
+    extension(PlantState plant)
+    {
+        public bool IsUpgrading => plant.ProductSlot.Values.Any(slot => slot.UpgradeTime > 0) || plant.StorageSlot.Values.Any(slot => slot.UpgradeTime > 0);
+    }
+
+    extension(Turn turn)
+    {
+        private BaseBuilding PlantRow(int idPlant) =>
+            Find(turn.Tables.dtBaseBuilding, idPlant) is { ResourceItemID: > 0 } row ? row : throw new Refusal(ServerError.INVALID_PARAM);
+
+        /// <summary>What a plant has made and not yet handed over.</summary>
+        public int Produced(PlantState plant) => plant.ProductSlot.Values.Sum(slot => turn.Produced(plant, slot));
+
+        private int Produced(PlantState plant, ProductionSlot slot) =>
+            slot.ProductTime > 0 && Production(turn.Tables, plant.IdPlant, slot.Level) is { } row
+                ? PlantYield.Produced(row.ProductionPower, row.Capacity, turn.Now - slot.ProductTime)
+                : 0;
+    }
+
+    public static PlantProduction? Production(_Datatable tables, int idPlant, int level) =>
+        tables.dtPlantProduction.Values.FirstOrDefault(row => row.BuildingID == idPlant && row.Level == level);
+
+    public static PlantStorage? Storage(_Datatable tables, int idPlant, int level) =>
+        tables.dtPlantStorage.Values.FirstOrDefault(row => row.BuildingID == idPlant && row.Level == level);
+
+    /// <summary>The base is already the client's; this only settles what waits in the storage.</summary>
+    [Command("getBase")]
+    private static void GetBase(Turn turn)
+    {
+        TakeStored(turn);
+        WorkRooms.Settle(turn);
+    }
+
+    /// <summary>Resources and Ogrins that were kept for the player move into the base, so that the storage is empty afterwards.</summary>
+    [Command("getBaseResource")]
+    private static void TakeStored(Turn turn)
+    {
+        foreach (var (key, amount) in turn.User.ResourceStorage)
+        {
+            if (Numbers.TryParseInt(key, out var idItem))
+                turn.Credit(idItem, amount);
+        }
+
+        turn.User.ResourceStorage.Clear();
+
+        var stored = turn.User.OgrinStorage.Values.Select(ogrin => ogrin.IdOgrin).ToList();
+        turn.User.OgrinStorage.Clear();
+        foreach (var idOgrin in stored.Where(id => !turn.Base.Ogrins.ContainsKey(id)))
+            turn.Base.Ogrins[idOgrin] = new OgrinState { IdOgrin = idOgrin };
+    }
+
+    /// <summary>Hands a plant's production over, as far as its storage takes it, and starts its count again.</summary>
+    [Command("extractResource")]
+    private static void Extract(Turn turn, int idPlant)
+    {
+        var row = turn.PlantRow(idPlant);
+        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
+        var produced = turn.Produced(plant);
+        Require(produced >= 1, ServerError.NOT_READY);
+        var room = plant.Capacity - turn.Held(row.ResourceItemID);
+        Require(room > 0, ServerError.LIMIT_REACHED);
+
+        turn.Credit(row.ResourceItemID, Math.Min(produced, room));
+        foreach (var slot in plant.ProductSlot.Values.Where(slot => slot.ProductTime > 0))
+            slot.ProductTime = turn.Now;
+    }
+
+    [Command("upgradeProduction")]
+    private static void UpgradeProduction(Turn turn, int idPlant, int slotNum, int isCash)
+    {
+        var (plant, limit) = turn.PlantForUpgrade(idPlant, slotNum);
+        var slot = Find(plant.ProductSlot, slotNum);
+        Require(slotNum == 0 || plant.ProductSlot.GetValueOrDefault(slotNum - 1)?.Level > 0);
+        Require(turn.HallLevel >= limit.ProductionEnableHallLevel);
+        var next = Production(turn.Tables, idPlant, slot.Level + 1);
+        Require(next is not null, ServerError.LIMIT_REACHED);
+        Require(turn.HallLevel >= next.EnableHallLevel);
+
+        turn.PayOrTopUp(next.CostItemID, Prices.Discounted(next.CostItemVal, turn.Bonus(BUFF_EVENT.BUILDING_COST)), isCash);
+        slot.UpgradeTime = turn.Now;
+    }
+
+    [Command("upgradeStorage")]
+    private static void UpgradeStorage(Turn turn, int idPlant, int slotNum, int isCash)
+    {
+        var (plant, limit) = turn.PlantForUpgrade(idPlant, slotNum);
+        var slot = Find(plant.StorageSlot, slotNum);
+        Require(slotNum == 0 || plant.StorageSlot.GetValueOrDefault(slotNum - 1)?.Level > 0);
+        Require(turn.HallLevel >= limit.StorageEnableHallLevel);
+        var next = Storage(turn.Tables, idPlant, slot.Level + 1);
+        Require(next is not null, ServerError.LIMIT_REACHED);
+        Require(turn.HallLevel >= next.EnableHallLevel);
+
+        turn.PayOrTopUp(next.CostItemID, Prices.Discounted(next.CostItemVal, turn.Bonus(BUFF_EVENT.BUILDING_COST)), isCash);
+        slot.UpgradeTime = turn.Now;
+    }
+
+    [Command("completeUpgradeProduction")]
+    private static void CompleteProduction(Turn turn, int idPlant, int slotNum, int isCash = 0)
+    {
+        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
+        var slot = Find(plant.ProductSlot, slotNum);
+        Require(slot.UpgradeTime > 0, ServerError.ALREADY_DONE);
+        Require(turn.Now >= slot.UpgradeTime + (BuildSeconds(Production(turn.Tables, idPlant, slot.Level + 1)) * 1000L), ServerError.NOT_READY);
+        Raise(turn, plant, PlantSlot.Production, slotNum);
+    }
+
+    [Command("completeUpgradeStorage")]
+    private static void CompleteStorage(Turn turn, int idPlant, int slotNum, int isCash = 0)
+    {
+        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
+        var slot = Find(plant.StorageSlot, slotNum);
+        Require(slot.UpgradeTime > 0, ServerError.ALREADY_DONE);
+        Require(turn.Now >= slot.UpgradeTime + (BuildSeconds(Storage(turn.Tables, idPlant, slot.Level + 1)) * 1000L), ServerError.NOT_READY);
+        Raise(turn, plant, PlantSlot.Storage, slotNum);
+    }
+
+    /// <summary>Ends a running slot upgrade for cash; free where the level's row says so, for the first slot only.</summary>
+    [Command("instantlyCompleteUpgrade")]
+    private static void CompleteNow(Turn turn, int idPlant, int slotNum, string slotType)
+    {
+        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
+        var kind = slotType switch
+        {
+            "p" => PlantSlot.Production,
+            "s" => PlantSlot.Storage,
+            _ => throw new Refusal(ServerError.INVALID_PARAM),
+        };
+        var (start, level) = kind == PlantSlot.Production
+            ? Find(plant.ProductSlot, slotNum) is var product ? (product.UpgradeTime, product.Level) : default
+            : Find(plant.StorageSlot, slotNum) is var store ? (store.UpgradeTime, store.Level) : default;
+        Require(start > 0, ServerError.ALREADY_DONE);
+
+        var (seconds, isFree) = kind == PlantSlot.Production
+            ? Production(turn.Tables, idPlant, level + 1) is { } p ? (p.BuildTime, p.IsFreeComplete == 1) : (0, false)
+            : Storage(turn.Tables, idPlant, level + 1) is { } s ? (s.BuildTime, s.IsFreeComplete == 1) : (0, false);
+        if (!(isFree && slotNum == 0))
+            turn.PayToFinish(start + (seconds * 1000L), turn.Settings.InstantCompleteCostOnBuild);
+        Raise(turn, plant, kind, slotNum);
+    }
+
+    private static (PlantState Plant, PlantLimit Limit) PlantForUpgrade(this Turn turn, int idPlant, int slotNum)
+    {
+        turn.PlantRow(idPlant);
+        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
+        var limit = turn.Tables.dtPlantLimit.Values.FirstOrDefault(row => row.BuildingID == idPlant && row.Limit == slotNum + 1);
+        Require(limit is not null, ServerError.INVALID_PARAM);
+        Require(!plant.IsUpgrading, ServerError.NOT_READY);
+        Require(turn.HasFreeBuilder, ServerError.LIMIT_REACHED);
+        return (plant, limit);
+    }
+
+    private static int BuildSeconds(PlantProduction? row) => row?.BuildTime ?? 0;
+
+    private static int BuildSeconds(PlantStorage? row) => row?.BuildTime ?? 0;
+
+    /// <summary>
+    /// A slot reaches its next level. A production slot that is built starts producing; one that is raised keeps what it made at the
+    /// old rate. A storage slot widens the plant.
+    /// </summary>
+    private static void Raise(Turn turn, PlantState plant, PlantSlot kind, int slotNum)
+    {
+        if (kind == PlantSlot.Production)
+        {
+            var slot = plant.ProductSlot[slotNum];
+            slot.UpgradeTime = 0;
+            slot.Level++;
+            if (slot.ProductTime <= 0)
+                slot.ProductTime = turn.Now;
+            return;
+        }
+
+        var store = plant.StorageSlot[slotNum];
+        (store.UpgradeTime, store.Level) = (0, store.Level + 1);
+        plant.Capacity = Capacity(turn.Tables, plant);
+    }
+
+    /// <summary>The plant's own room and what each of its storage slots adds.</summary>
+    public static int Capacity(_Datatable tables, PlantState plant) =>
+        (tables.dtBaseBuilding.GetValueOrDefault(plant.IdPlant)?.PlantInitCapacity ?? 0)
+        + plant.StorageSlot.Values.Sum(slot => Storage(tables, plant.IdPlant, slot.Level)?.Capacity ?? 0);
+
+    private enum PlantSlot
+    {
+        Production,
+        Storage,
+    }
+}
