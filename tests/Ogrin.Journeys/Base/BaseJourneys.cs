@@ -71,6 +71,7 @@ public sealed class BaseJourneys : Journey
 
     private void EnterBase()
     {
+        Tap("Menu");
         Tap("Base");
         WaitFor<BasePanel>();
         WaitForInput();

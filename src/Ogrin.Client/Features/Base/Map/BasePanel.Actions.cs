@@ -124,6 +124,23 @@ public sealed partial class BasePanel
             case (BUILDING.REFINERY or BUILDING.LUMBERMILL or BUILDING.MINE, BaseNavigationButtonType.Save):
                 SaveResourceEndCB(null);
                 break;
+            case (BUILDING.REFINERY or BUILDING.LUMBERMILL or BUILDING.MINE, BaseNavigationButtonType.Defense):
+                var idPlant = (int)m_IDBuilding;
+                CloseBasePopups();
+                Panels.PushPanel(PanelType.DetailPlant, isClear: false, new BasePlantPanel.Args(idPlant));
+                break;
+            case (BUILDING.OGRINBUILDING, BaseNavigationButtonType.OgrinTowerSetting):
+                CloseBasePopups();
+                Panels.PushPanel(PanelType.DetailOgrinAndTower, isClear: false, new BaseDetailPanel.Args(OgrinTowerTabType.Ogrin));
+                break;
+            case (BUILDING.RESEARCH, BaseNavigationButtonType.Laboratory):
+                CloseBasePopups();
+                Panels.PushPanel(PanelType.Laboratory);
+                break;
+            case (BUILDING.WORKSHOP, BaseNavigationButtonType.Craft):
+                CloseBasePopups();
+                Panels.PushPanel(PanelType.WorkRoom);
+                break;
         }
     }
 

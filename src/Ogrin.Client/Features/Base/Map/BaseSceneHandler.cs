@@ -12,6 +12,10 @@ public sealed class BaseSceneHandler : Component
     private static PanelManager.PanelData[] PanelList =>
     [
         new(PanelType.BaseMain, BasePanel.Template),
+        new(PanelType.DetailOgrinAndTower, BaseDetailPanel.Template),
+        new(PanelType.DetailPlant, BasePlantPanel.Template),
+        new(PanelType.Laboratory, LaboratoryPanel.Template),
+        new(PanelType.WorkRoom, WorkRoomPanel.Template),
         new(PanelType.Purchase, PurchasePanel.Template),
         new(PanelType.GameFormEdit, GameFormEditPanel.Template),
     ];
