@@ -13,6 +13,7 @@ public sealed class ShopJourneys : Journey
     private const int FreeChest = 301;
     private const int CourierCrate = 203;
     private const int FirstMilestone = 1;
+    private const int ArenaDust = 701;
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
@@ -191,6 +192,82 @@ public sealed class ShopJourneys : Journey
         Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseSubCategoryNoti(72));
         Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseCategoryNoti((int)PURCHASE_GROUP.SUMMON));
     }
+
+    [Journey]
+    public void Goods_bought_out_for_the_day_count_down_to_midnight_and_are_sold_again()
+    {
+        EnterLobby();
+        Change(turn =>
+        {
+            turn.SetHeld(SpecialItemID.ArenaCurrency, 1000);
+            turn.User.GoodsLogs[ArenaDust] = new GoodsLog { Count = 4, Time = turn.Today + TimeSpan.MillisecondsPerDay };
+        });
+
+        // The arena's screens open the shop on its stall with the values that any screen passes.
+        PushShop(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubCategoryArena);
+        Assert.Equal(PURCHASE_GROUP.SPECIAL, WaitFor<PurchasePanel>().currentCategory);
+        Sees(Target.In(CardOf(ArenaDust), "1 / 5"));
+        TapGoods(ArenaDust);
+        Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        Sees(Target.In(CardOf(ArenaDust), UITextEnum.PURCHASE_SOLD_OUT));
+        var countdown = CardOf(ArenaDust).GetComponentsInChildren<TimeTextLinker>();
+        Assert.Contains(countdown, linker => linker.GameObject.ActiveInHierarchy);
+        Shot("cool-time");
+
+        // At midnight the card counts its buys again by itself, and the server sells them.
+        Skip(TimeSpan.FromHours(12) + TimeSpan.FromSeconds(5));
+        Sees(Target.In(CardOf(ArenaDust), "5 / 5"));
+        TapGoods(ArenaDust);
+        Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        Sees(Target.In(CardOf(ArenaDust), "4 / 5"));
+        var books = Server.Players.Read(Uid).User;
+        Assert.Equal((1, 1000 - 200), (books.GoodsLogs[ArenaDust].Count, books.ArenaCurrency));
+        AuditBooks();
+    }
+
+    [Journey]
+    public void The_shop_opens_on_the_race_chests_or_the_featured_goods_as_other_screens_ask()
+    {
+        EnterLobby();
+
+        // The formation's race chest button, while the shop is closed and while it is open on another tab.
+        PushShop(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubcategoryRaceBattle);
+        WaitFor<PurchaseRaceBoxPageHandler>();
+        Tap("Tab2");
+        WaitForNo<PurchaseRaceBoxPageHandler>();
+        PurchasePanel.Show(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubcategoryRaceBattle);
+        WaitFor<PurchaseRaceBoxPageHandler>();
+        Assert.Equal(PURCHASE_GROUP.SPECIAL, WaitFor<PurchasePanel>().currentCategory);
+
+        // Once shown on a sub-category, the top bar's gold switches the open shop's tab instead of opening it again.
+        Tap("GoldButton");
+        WaitUntil(() => WaitFor<PurchasePanel>().currentCategory == PURCHASE_GROUP.GOLD);
+        WaitForNo<PurchaseRaceBoxPageHandler>();
+        Back();
+        WaitForNo<PurchasePanel>();
+
+        // The world boss's screen, on the featured goods.
+        PushShop(PURCHASE_GROUP.HIT_ITEM);
+        Assert.Equal(PURCHASE_GROUP.HIT_ITEM, WaitFor<PurchasePanel>().currentCategory);
+        Sees(Card(Datatable.Inst.GetHitItemVisibleList()[0].ID));
+    }
+
+    /// <summary>Opens the shop as another screen does, with the values that it passes, past the offer that greets it.</summary>
+    private void PushShop(params object[] values)
+    {
+        PanelManager.inst.PushPanel(PanelType.Purchase, false, values);
+        WaitFor<PurchasePanel>();
+        WaitForInput();
+        if (All<PurchaseCrmPopup>().Count > 0)
+            Back();
+        WaitForNo<PurchaseCrmPopup>();
+    }
+
+    private PurchaseListItem CardOf(int idGoods) => WaitFor<PurchaseListItem>(card => card.m_GoodsData?.ID == idGoods);
 
     private static Target Card(int idGoods) => Target.Any<PurchaseListItem>(card => card.m_GoodsData?.ID == idGoods);
 

@@ -14,7 +14,7 @@ public sealed partial class GotchaBoxDetailPopup
             Row(
                 Stack(
                     Layer(Surface.Well),
-                    p.m_GoodsImage = Portrait(IconSize.Huge).Align(Alignment.Center),
+                    p.m_GoodsImage = Portrait().Fitted(PictureFit.Contain).Fill(Space.Medium),
                     p.m_CostumeGoodsImage = Portrait().Fitted(PictureFit.Contain).Fill(Space.Small)).Size(240),
                 Column(
                     p.m_TextNotice = Paragraph().Tint(Palette.Quiet).Grow(),

@@ -16,7 +16,7 @@ public sealed partial class PurchaseListItem
         Card(
             Stack(
                 Layer(Surface.Well),
-                p.m_RawImageFace = Portrait(IconSize.Huge).Align(Alignment.Center),
+                p.m_RawImageFace = Portrait().Fitted(PictureFit.Contain).Fill(Space.Large),
                 (p.m_ImageTag = Tag(default, Palette.Warning)).Ref(out p.m_TextTag).At(Alignment.TopLeft, Space.Small),
                 p.m_ImageNoti = Badge(),
                 p.m_TextBonusTag = Caption().Tint(Palette.Go).Outlined().At(Alignment.TopRight, -Space.Small, -Space.Large),

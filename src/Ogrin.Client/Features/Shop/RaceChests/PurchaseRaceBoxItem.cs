@@ -16,24 +16,30 @@ public sealed class PurchaseRaceBoxItem : VXScrollRectItem, INeedCheckItem
 {
     public const float Height = 480;
 
-    public static readonly Template<PurchaseRaceBoxItem> Template = Item<PurchaseRaceBoxItem>(p => Card(
-        Stack(
-            EmptyText(UITextEnum.PURCHASE_RACE_BOX_EMPTY).Ref(out p.m_EmptyObject),
-            Column(
-                Stack(Layer(Surface.Well),
-                    p.m_BoxImage = Icon(IconSize.Huge).Align(Alignment.Center),
-                    p.m_RaceImage = Icon(IconSize.Small).At(Alignment.TopLeft, Space.Small),
-                    Glow(Palette.Gold, 200).Ref(out p.m_BoxOpenObject)).Height(200),
-                Row(Glyph("hourglass", IconSize.Small), p.m_OpenTotalTimeText = Caption().Tint(Palette.Quiet)).Gap(Space.Small).Centered()
-                    .Ref(out p.m_NotStartObject),
-                p.m_CompleteText = Strong(UITextEnum.PURCHASE_RACE_BOX_COMPLETE).Tint(Palette.Go).Centered(),
-                Column(p.m_RemainTimeText = Countdown(Caption().Centered(), p.m_Gauge = Gauge(Palette.Ether))).Ref(out p.m_GaugeObject),
-                Spacer(),
-                Button(Surface.Go, p.OnClickBtn_Start, ButtonText(UITextEnum.PURCHASE_RACE_BOX_START)).Named("StartChest").Ref(out p.m_StartButton),
-                (p.m_InstantlyCompleteCostLinker = CostButton(UITextEnum.PURCHASE_RACE_BOX_INSTANTLY, p.OnClickBtn_InstantlyComplete))
-                    .Named("HurryChest").Ref(out p.m_InstantlyCompleteObject),
-                PrimaryButton(UITextEnum.PURCHASE_RACE_BOX_OPEN, p.OnClickBtn_Open).Named("OpenChest").Ref(out p.m_OpenButton))
-                .Gap(Space.Small).Ref(out p.m_NotEmptyObject)).Grow()).Width(300).Height(Height));
+    public static readonly Template<PurchaseRaceBoxItem> Template = Item<PurchaseRaceBoxItem>(p =>
+    {
+        var remaining = Caption().Outlined().Centered();
+        p.m_Gauge = Gauge(Palette.Ether, remaining).Height(Metrics.Target / 2);
+        p.m_RemainTimeText = Countdown(remaining, p.m_Gauge);
+        return Card(
+            Stack(
+                EmptyText(UITextEnum.PURCHASE_RACE_BOX_EMPTY).Ref(out p.m_EmptyObject),
+                Column(
+                    Stack(Layer(Surface.Well),
+                        p.m_BoxImage = Icon(IconSize.Huge).Align(Alignment.Center),
+                        p.m_RaceImage = Icon(IconSize.Small).At(Alignment.TopLeft, Space.Small),
+                        Glow(Palette.Gold, 200).Ref(out p.m_BoxOpenObject)).Height(200),
+                    Row(Glyph("hourglass", IconSize.Small), p.m_OpenTotalTimeText = Caption().Tint(Palette.Quiet)).Gap(Space.Small).Centered()
+                        .Ref(out p.m_NotStartObject),
+                    p.m_CompleteText = Strong(UITextEnum.PURCHASE_RACE_BOX_COMPLETE).Tint(Palette.Go).Centered(),
+                    Column(p.m_Gauge).Ref(out p.m_GaugeObject),
+                    Spacer(),
+                    Button(Surface.Go, p.OnClickBtn_Start, ButtonText(UITextEnum.PURCHASE_RACE_BOX_START)).Named("StartChest").Ref(out p.m_StartButton),
+                    (p.m_InstantlyCompleteCostLinker = CostButton(UITextEnum.PURCHASE_RACE_BOX_INSTANTLY, p.OnClickBtn_InstantlyComplete))
+                        .Named("HurryChest").Ref(out p.m_InstantlyCompleteObject),
+                    PrimaryButton(UITextEnum.PURCHASE_RACE_BOX_OPEN, p.OnClickBtn_Open).Named("OpenChest").Ref(out p.m_OpenButton))
+                    .Gap(Space.Small).Ref(out p.m_NotEmptyObject)).Grow()).Width(300).Height(Height);
+    });
 
     private GameObject m_EmptyObject = null!;
     private GameObject m_NotEmptyObject = null!;
