@@ -7,6 +7,8 @@ public sealed class MailJourneys : Journey
     private const int MaxGold = 20_000;
     private const int HeroTicket = 6011;
     private const int Briar = 202;
+    private const int CoreTicket = 6012;
+    private const int GearTicket = 6013;
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
@@ -81,6 +83,51 @@ public sealed class MailJourneys : Journey
             Assert.Equal(1, Account.user.postCount);
             Assert.True(Account.IsExistHero(Briar));
         });
+    }
+
+    [Journey]
+    public void A_core_ticket_and_a_gear_ticket_become_the_core_and_the_gear_chosen()
+    {
+        EnterLobby();
+        RedeemCoupon("forge");
+        RedeemCoupon("armory");
+        Tap("Mail");
+        var box = WaitFor<PostListPopup>();
+
+        // The core ticket: its cores, by the role of their heroes.
+        Tap(Target.In(WaitFor<PostListItem>(row => row.postData?.idItem == CoreTicket), "Claim"));
+        var choice = WaitFor<SelectSummonPopup>(popup => popup.isShow);
+        Sees(Target.In(choice, UITextEnum.POPUP_SELECT_SUMMON_CORE));
+        Tap(Target.In(choice, UITextEnum.ROLE_HEAL));
+        WaitUntil(() => All<SelectSummonListItem>().Count > 0);
+        var healers = All<SelectSummonListItem>().Select(row => Datatable.Inst.dtCoreSelect[row.idSelectItem].CoreID).ToList();
+        Assert.All(healers, idCore => Assert.Equal((int)ROLE.HEAL, Datatable.Inst.GetCharRole(Datatable.Inst.dtCore[idCore].CharID)));
+        Tap(Target.Any<SelectSummonListItem>());
+        Shot("core-ticket");
+        Tap("TakeChoice");
+        WaitForNo<SelectSummonPopup>();
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        var core = Assert.Single(Server.Players.Read(Uid).User.Cores.Inventory.Values);
+        Assert.Equal((healers[0], 3, 3), (core.IdDtCore, core.Evo, core.Rank));
+
+        // The gear ticket: its pieces, with no tabs.
+        Tap(Target.In(WaitFor<PostListItem>(row => row.postData?.idItem == GearTicket), "Claim"));
+        choice = WaitFor<SelectSummonPopup>(popup => popup.isShow);
+        Sees(Target.In(choice, UITextEnum.POPUP_SELECT_SUMMON_ITEM));
+        Assert.False(IsShown(Target.In(choice, UITextEnum.ROLE_HEAL)));
+        var gear = Target.Any<SelectSummonListItem>(row => row.idSelectItem == Datatable.Inst.dtItemSelect.Values.Last().ItemID);
+        ScrollTo(gear);
+        Tap(gear);
+        Shot("gear-ticket");
+        Tap("TakeChoice");
+        WaitForNo<SelectSummonPopup>();
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        Assert.Equal(1, Server.Players.Read(Uid).User.Items.GetValueOrDefault(Datatable.Inst.dtItemSelect.Values.Last().ItemID));
+        Assert.Empty(All<PostListItem>());
+        Assert.True(box.isShow);
+        AuditBooks();
     }
 
     private void RedeemCoupon(string code)
