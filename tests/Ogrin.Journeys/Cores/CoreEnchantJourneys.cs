@@ -1,0 +1,67 @@
+using Ogrin.Journeys.Widgets;
+using Ogrin.Server.Game;
+
+namespace Ogrin.Journeys.Cores;
+
+public sealed class CoreEnchantJourneys : CardJourney
+{
+    private UICoreEnchantSubPage Page => WaitFor<UICoreEnchantSubPage>();
+
+    [Journey]
+    public void A_core_is_enchanted_with_one_material_and_then_with_the_most_and_stops_at_its_highest_level()
+    {
+        var ids = new int[8];
+        EnterWith(turn =>
+        {
+            turn.User.Gold = 20000;
+            ids[0] = turn.GrantCore(Aldric).IdCore;
+            for (var index = 1; index < ids.Length; index++)
+                ids[index] = turn.GrantCore(Wren).IdCore;
+            turn.Core(ids[1]).Lockup = 1;
+        });
+        Tap("Menu");
+        Tap("Cores");
+        Tap("CoreEnchantTab");
+        Shot("enchant-empty");
+        TapTile(ids[0]);
+        WaitUntil(() => Page.idBaseCore == ids[0]);
+
+        // A locked core is refused as a material, with its reason.
+        TapTile(ids[1]);
+        Sees(UITextEnum.CORE_NOT_SELECT_REASON_14);
+        Assert.Empty(Page.materials);
+
+        TapTile(ids[2]);
+        Shot("enchant-one");
+        Tap("StartEnchant");
+        var result = WaitFor<CoreEnchantResultPopup>();
+        WaitUntil(() => result.isEnded);
+        Shot("enchant-one-result");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal(1, Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Enchant);
+        var gold = Server.Players.Read(Uid).User.Gold;
+
+        foreach (var id in ids[3..])
+            TapTile(id);
+        Assert.Equal(5, Page.materials.Count);
+        Shot("enchant-most");
+        Tap("StartEnchant");
+        result = WaitFor<CoreEnchantResultPopup>();
+        Tap("SkipReveal");
+        WaitUntil(() => result.isEnded);
+        Shot("enchant-most-result");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+
+        // Four attempts reach the highest level; the fifth material is kept, and the base leaves the list of bases.
+        var user = Server.Players.Read(Uid).User;
+        Assert.Equal(5, user.Cores.Inventory[ids[0]].Enchant);
+        Assert.True(user.Cores.Inventory.ContainsKey(ids[7]));
+        Assert.Equal(gold - user.Gold, 4 * Tables.findCoreEnchant(1, 1, 1, 1, 0, 1)!.CostItemVal);
+        Assert.Equal(0, Page.idBaseCore);
+        Assert.Equal(user.Gold, Account.user.gold);
+    }
+
+    private void TapTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
+}
