@@ -10,12 +10,12 @@ public sealed partial class UICoreDetailPageHandler
 
     public static readonly Template<UICoreDetailPageHandler> Template = Item<UICoreDetailPageHandler>(p =>
     {
-        p.m_SubPageTemplates = [UICoreInfoSubPageHandler.Template, UICoreEnchantSubPage.Template, null, null, null];
+        p.m_SubPageTemplates = [UICoreInfoSubPageHandler.Template, UICoreEnchantSubPage.Template, UICoreEvolutionSubPage.Template, null, null];
         p.m_SubPageHandlers = new UICharacterSubPageHandler?[p.m_SubPageTemplates.Length];
         p.m_TabButtonGroup = Tabs(
             Tab(UITextEnum.CORE_INFO_TAB).Named("CoreInfoTab"),
             Tab(UITextEnum.CORE_ENCHANT).Named("CoreEnchantTab"),
-            Tab(UITextEnum.COMMON_EVOLUTION).Named("CoreEvolutionTab").Hidden(),
+            Tab(UITextEnum.COMMON_EVOLUTION).Named("CoreEvolutionTab"),
             Tab(UITextEnum.COMMON_SYNTHESIS).Named("CoreSynthesisTab").Hidden(),
             Tab(UITextEnum.COMMON_SALE).Named("CoreSaleTab").Hidden());
         var layout = Row(
