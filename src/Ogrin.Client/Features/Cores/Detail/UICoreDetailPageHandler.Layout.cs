@@ -10,14 +10,18 @@ public sealed partial class UICoreDetailPageHandler
 
     public static readonly Template<UICoreDetailPageHandler> Template = Item<UICoreDetailPageHandler>(p =>
     {
-        p.m_SubPageTemplates = [UICoreInfoSubPageHandler.Template, UICoreEnchantSubPage.Template, UICoreEvolutionSubPage.Template, null, null];
+        p.m_SubPageTemplates =
+        [
+            UICoreInfoSubPageHandler.Template, UICoreEnchantSubPage.Template, UICoreEvolutionSubPage.Template, UICoreSynthesisSubPage.Template,
+            UICoreSaleSubPage.Template,
+        ];
         p.m_SubPageHandlers = new UICharacterSubPageHandler?[p.m_SubPageTemplates.Length];
         p.m_TabButtonGroup = Tabs(
             Tab(UITextEnum.CORE_INFO_TAB).Named("CoreInfoTab"),
             Tab(UITextEnum.CORE_ENCHANT).Named("CoreEnchantTab"),
             Tab(UITextEnum.COMMON_EVOLUTION).Named("CoreEvolutionTab"),
-            Tab(UITextEnum.COMMON_SYNTHESIS).Named("CoreSynthesisTab").Hidden(),
-            Tab(UITextEnum.COMMON_SALE).Named("CoreSaleTab").Hidden());
+            Tab(UITextEnum.COMMON_SYNTHESIS).Named("CoreSynthesisTab"),
+            Tab(UITextEnum.COMMON_SALE).Named("CoreSaleTab"));
         var layout = Row(
             (p.m_CoreList = Embed(CoreList.Template)).Width(ListWidth),
             Column(p.m_TabButtonGroup, (p.m_PageParent = Stack()).Grow()).Gap(Space.Small).Grow()).Gap(Space.Medium).Stretched();
