@@ -6,8 +6,9 @@ namespace Ogrin.Server.Storage;
 /// <summary>
 /// The server's one SQLite file. Writers take turns on one connection, and a transaction has the writing to itself; reads outside a
 /// transaction run at once, each on a connection of its own, and see what has been committed. The log is copied back into the file by
-/// another connection on a thread of its own, so that no command waits for that copy to reach the disk, and it is emptied often enough
-/// to stay short under any load: a restart reads all of it.
+/// another connection on a thread of its own, so that no command waits for that copy to reach the disk. Once the copy has nearly caught
+/// up, the little that is left is copied between two transactions, which lets the next commit start the log again from the top: so the
+/// log stays short under any load, and a restart, which reads all of it, stays quick.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -62,6 +63,7 @@ internal sealed class Database : IDisposable
     private readonly Thread _checkpoints;
     private volatile bool _isClosing;
     private int _depth;
+    private long _commits;
 
     public Database(string folder, LogBounds? bounds = null)
     {
@@ -70,6 +72,8 @@ internal sealed class Database : IDisposable
         (_file, _log, _bounds) = (new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString(), path + "-wal", bounds ?? LogBounds.Default);
         _writing = new Connection(_file);
         Execute(Schema);
+        // The log is started again from the top once it has all been copied; this is how long it may stay after that.
+        _writing.Run($"PRAGMA journal_size_limit = {_bounds.Target}");
 
         _checkpointer = new Connection(_file);
         _checkpoints = new Thread(KeepLogShort) { IsBackground = true, Name = "Database log" };
@@ -172,16 +176,19 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Hands a long log to the checkpointer, and empties one that has grown past its limit at once: it falls behind no further. Two
-    /// checkpoints cannot run together, so this one waits for any copy that is under way.
+    /// Hands a long log to the checkpointer, and empties one that has grown past its limit at once, waiting for readers if it must: it
+    /// falls behind no further.
     /// </summary>
     private void Committed()
     {
+        Interlocked.Increment(ref _commits);
         var size = LogSize;
+        if (size <= _bounds.Target)
+            return;
+
         if (size <= _bounds.Limit)
         {
-            if (size > _bounds.Target)
-                _logGrew.Set();
+            _logGrew.Set();
             return;
         }
 
@@ -197,12 +204,14 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Copies what the log holds into the file without holding up a writer, each beat and whenever the log passes its target. A log
-    /// that is still long after that copy is emptied between two transactions: only the little that was written meanwhile is left to
-    /// copy then. A copy that fails is tried again at the next beat, and the log keeps everything meanwhile.
+    /// Copies what the log holds into the file without holding up a writer, each beat and whenever the log passes its target. Once
+    /// little is left, the rest is copied between two transactions, and the next commit starts the log again from the top. A log that
+    /// no commit has touched for a beat is emptied, so that a quiet server leaves a short one. A copy that fails is tried again at the
+    /// next beat, and the log keeps everything meanwhile.
     /// </summary>
     private void KeepLogShort()
     {
+        var commitsSeen = -1L;
         while (true)
         {
             _logGrew.WaitOne(s_checkpointInterval);
@@ -214,13 +223,12 @@ internal sealed class Database : IDisposable
                 if (LogSize == 0)
                     continue;
 
-                CatchUp();
-                if (LogSize > _bounds.Target)
-                {
-                    lock (_writer)
-                    lock (_checkpointing)
-                        _checkpointer.Checkpoint("TRUNCATE");
-                }
+                var commits = Interlocked.Read(ref _commits);
+                if (commits == commitsSeen)
+                    EmptyIdleLog();
+                else if (CatchUp() && LogSize > _bounds.Target)
+                    FinishCopy();
+                commitsSeen = commits;
             }
             catch (SqliteException)
             {
@@ -229,19 +237,52 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Copies the log into the file while writers go on, and again while they write faster than it copies, so that little is left for
-    /// the moment when the log is emptied and writers wait.
+    /// Copies the last of the log while no writer runs. A copy first makes sure of the log on the disk, which takes a while once much
+    /// has been written: so one more copy beside the writers makes sure of what was written during the last, and the copy in the
+    /// writer's turn has only a few commits' pages to copy and wait for.
     /// </summary>
-    private void CatchUp()
+    private void FinishCopy()
+    {
+        lock (_checkpointing)
+            _checkpointer.Checkpoint("PASSIVE");
+
+        lock (_writer)
+        lock (_checkpointing)
+            _checkpointer.Checkpoint("PASSIVE");
+    }
+
+    private void EmptyIdleLog()
+    {
+        if (!_writer.TryEnter())
+            return;
+
+        try
+        {
+            lock (_checkpointing)
+                _checkpointer.Checkpoint("TRUNCATE");
+        }
+        finally
+        {
+            _writer.Exit();
+        }
+    }
+
+    /// <summary>
+    /// Copies the log into the file while writers go on, and again while they write faster than it copies, and says whether little is
+    /// left then.
+    /// </summary>
+    private bool CatchUp()
     {
         for (var pass = 0; pass < CatchUpPasses; pass++)
         {
             long left;
             lock (_checkpointing)
                 left = _checkpointer.Checkpoint("PASSIVE");
-            if (left <= CaughtUpFrames)
-                return;
+            if (left is >= 0 and <= CaughtUpFrames)
+                return true;
         }
+
+        return false;
     }
 
     /// <summary>One connection and the statements that it has prepared. It is used by one thread at a time.</summary>
