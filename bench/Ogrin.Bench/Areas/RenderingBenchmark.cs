@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ogrin.Desktop;
 using Ogrin.Desktop.Window;
 using Ogrin.Engine.Assets;
 using Ogrin.Engine.Graphics;
 using Ogrin.Engine.Scenes;
+using Ogrin.Journeys.Figures;
 
 namespace Ogrin.Bench;
 
@@ -12,6 +14,7 @@ internal sealed class RenderingBenchmark : IBenchmark
 {
     private const int Fighters = 20;
     private const int WarmUpFrames = 1200;
+    private const int MeasuredFrames = 100;
     private const float FrameSeconds = 1 / 60f;
 
     public IEnumerable<Figure> Run()
@@ -31,7 +34,7 @@ internal sealed class RenderingBenchmark : IBenchmark
             world.Step(FrameSeconds);
             list.Collect();
         }, runs: 200);
-        yield return Figure.Time($"A frame of a map with {Fighters} fighters", 33, Frame, runs: 100);
+        yield return AgainstBare(Frame);
         yield return Figure.Allocation("Allocated by that frame, on average", 1, Frame);
         bundles.ForEach(bundle => bundle.Close(destroyAssets: true));
 
@@ -40,6 +43,29 @@ internal sealed class RenderingBenchmark : IBenchmark
             world.Step(FrameSeconds);
             window.Present();
         }
+    }
+
+    /// <summary>
+    /// Whole frames, each followed by the bare library drawing what that frame drew; the two take turns, so that neither gains from a
+    /// quieter moment of the machine. Drawing in software, a frame's time says more of the machine than of the renderer; the ratio does not.
+    /// </summary>
+    private static Figure AgainstBare(Action frame)
+    {
+        using var bare = new BareFrame();
+        var (times, bareTimes) = (new double[MeasuredFrames], new double[MeasuredFrames]);
+        for (var index = 0; index < MeasuredFrames; index++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bare.Take();
+            bareTimes[index] = bare.Draw();
+        }
+
+        Array.Sort(times);
+        Array.Sort(bareTimes);
+        return new Figure($"A frame of a map with {Fighters} fighters, against a bare loop drawing as much",
+            times[MeasuredFrames / 2] / bareTimes[MeasuredFrames / 2], 1.3, "x");
     }
 
     private static List<AssetBundle> OpenBundles() =>

@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
+using Ogrin.Engine.Graphics;
+using Ogrin.Engine.UI;
 using EngineMesh = Ogrin.Engine.Graphics.Mesh;
 using LibraryMaterial = Raylib_cs.Material;
 using LibraryMesh = Raylib_cs.Mesh;

@@ -104,9 +104,9 @@ public sealed class BattleFigures : Journey
         Array.Sort(times);
         var name = $"A frame of {Fighters} heroes against {Fighters} monsters, all but the drawing "
             + $"({battles} battles, {(double)standing / MeasuredFrames:0.#} standing on average)";
-        Report($"{name}, median", times[times.Length / 2], 1, "ms");
-        Report($"{name}, 99th percentile", times[(int)(times.Length * 0.99)], 4, "ms");
-        Report("Allocated by that frame, on average", (double)bytes.Sum() / MeasuredFrames, 2048, "B");
+        Report($"{name}, median", times[times.Length / 2], 0.5, "ms");
+        Report($"{name}, 99th percentile", times[(int)(times.Length * 0.99)], 1.5, "ms");
+        Report("Allocated by that frame, on average", (double)bytes.Sum() / MeasuredFrames, 0, "B");
     }
 
     /// <summary>Whole frames in the window, each followed by the bare library drawing what that frame drew.</summary>
@@ -138,7 +138,7 @@ public sealed class BattleFigures : Journey
 
         Report(
             $"A battle frame in a window, against a bare loop drawing its {bare.Triangles} triangles and {bare.Quads} quads",
-            times.Order().ElementAt(WindowFrames / 2) / bareTimes.Order().ElementAt(WindowFrames / 2), 2, "x");
+            times.Order().ElementAt(WindowFrames / 2) / bareTimes.Order().ElementAt(WindowFrames / 2), 1.25, "x");
     }
 
     /// <summary>Gives a stage of the sample game a line-up of these monsters, at a level that keeps them standing for a while.</summary>

@@ -15,7 +15,7 @@ public sealed class GameFigures : Journey
     private const int Slimes = 101;
     private const int IdleFrames = 300;
     private const int ExploringSteps = 300;
-    private const double FrameBudget = 50;
+    private const double FrameBudget = 33;
 
     /// <summary>
     /// Set to 1 to have every first opening print its longest frame, to the error output, and the start and each first opening what the
@@ -32,7 +32,7 @@ public sealed class GameFigures : Journey
         {
             var (start, jitted) = (Stopwatch.GetTimestamp(), Jitted());
             EnterLobby();
-            Report("Start to the lobby, with a warm cache", Stopwatch.GetElapsedTime(start).TotalSeconds, 3, "s");
+            Report("Start to the lobby, with a warm cache", Stopwatch.GetElapsedTime(start).TotalSeconds, 0.3, "s");
             PrintJitted("the start to the lobby", jitted);
 
             using var window = GameWindow.Open();
@@ -126,7 +126,7 @@ public sealed class GameFigures : Journey
         AfterFrame = begun => Present(window, begun);
         Wait(5);
         AfterFrame = null;
-        Report("Resident memory in a battle, the local server included", Process.GetCurrentProcess().WorkingSet64 / 1e6, 500, "MB");
+        Report("Resident memory in a battle, the local server included", Process.GetCurrentProcess().WorkingSet64 / 1e6, 350, "MB");
         QuitBattle();
 
         var afterFive = (0L, 0, 0);
