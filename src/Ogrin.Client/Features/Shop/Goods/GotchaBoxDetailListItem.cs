@@ -49,7 +49,7 @@ public sealed partial class GotchaBoxDetailListItem : VXScrollRectItem
         var name = Tables.GetItemName(idItem);
         if (isPaid == 0 && kind is ITEM_TYPE.GOLD or ITEM_TYPE.CASH)
             name = $"{Tables.GetUIText(UITextEnum.PURCHASE_BONUS)} {name}";
-        Write($"<color=#{colour}>{name}</color> {sign}{Numbers.ToText(count)}", isDailyItem, provideType);
+        Write($"<color=#{colour}>{name}</color> {sign}{GameFormulas.ConvertToPriceMark(Numbers.ToText(count))}", isDailyItem, provideType);
     }
 
     private static string Colour(ColorType type) => GlobalDataStore.Inst.GetGameColorString(type);

@@ -149,7 +149,7 @@ public sealed partial class PurchaseListItem : VXScrollRectItem
 
         var idItem = m_GoodItemList[0].ItemID;
         var sum = m_GoodItemList.Where(line => line.ItemID == idItem).Sum(line => line.ItemVal);
-        m_TextRewardCount.Text = $"{Numbers.ToText(sum)} {Tables.GetItemName(idItem)}";
+        m_TextRewardCount.Text = $"{GameFormulas.ConvertToPriceMark(Numbers.ToText(sum))} {Tables.GetItemName(idItem)}";
     }
 
     private void ShowTag(PURCHASE_TAG tag)
