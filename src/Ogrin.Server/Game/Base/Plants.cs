@@ -36,11 +36,12 @@ public static class Plants
     public static PlantStorage? Storage(_Datatable tables, int idPlant, int level) =>
         tables.dtPlantStorage.Values.FirstOrDefault(row => row.BuildingID == idPlant && row.Level == level);
 
-    /// <summary>The base is already the client's; this only settles what waits in the storage.</summary>
+    /// <summary>The base is already the client's; this settles what waits in the storage and what the work room has finished.</summary>
     [Command("getBase")]
     private static void GetBase(Turn turn)
     {
         TakeStored(turn);
+        WorkRooms.OpenSlots(turn);
         WorkRooms.Settle(turn);
     }
 

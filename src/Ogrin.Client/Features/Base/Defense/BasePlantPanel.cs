@@ -19,7 +19,6 @@ public sealed class BasePlantPanel : Panel
     }
 
     private const int SocketCount = 3;
-    private const float TOWERLISTITEM_SCALE = 0.7f;
     private const float SlideDistance = 300;
 
     public static readonly Template<BasePlantPanel> Template = Panel<BasePlantPanel>(p => PageOver(
@@ -41,7 +40,7 @@ public sealed class BasePlantPanel : Panel
     private readonly VXImage[] m_StateIcons = new VXImage[SocketCount];
     private readonly VXText[] m_HallLevelTexts = new VXText[SocketCount];
     private readonly VXButton[] m_TowerButtons = new VXButton[SocketCount];
-    private readonly TowerListItem[] m_TowerItems = new TowerListItem[SocketCount];
+    private readonly GameTowerListItem[] m_TowerItems = new GameTowerListItem[SocketCount];
     private readonly GameObject[] m_SelectFrames = new GameObject[SocketCount];
     private readonly int[] m_curTowerSocketIds = new int[SocketCount];
     private readonly int[] m_newTowerSockets = new int[SocketCount];
@@ -66,7 +65,7 @@ public sealed class BasePlantPanel : Panel
         (p.m_TowerButtons[socket] = Tappable(() => p.OnClickBtn_Tower(socket),
             Layer(Surface.Card),
             Column(p.m_StateIcons[socket] = Icon(IconSize.Large), p.m_HallLevelTexts[socket] = Caption().Centered()).Centered().Ref(out p.m_EmptyMarks[socket]),
-            Embed(TowerListItem.Template).Also(item => p.m_TowerItems[socket] = item).PassesPointer().Hidden(),
+            Embed(GameTowerListItem.Template).Also(item => p.m_TowerItems[socket] = item).Size(160).PassesPointer().Hidden(),
             Highlight().Ref(out p.m_SelectFrames[socket]).Hidden())).Size(220, 300).Named($"TowerSocket{socket}");
 
     public override void Show(params object?[] values)
@@ -90,8 +89,6 @@ public sealed class BasePlantPanel : Panel
     {
         if (!m_isEditMode || slotIndex != m_SelectedTowerSlotIndex)
         {
-            if (m_SelectedTowerSlotIndex >= 0 && m_newTowerSockets[m_SelectedTowerSlotIndex] > 0)
-                m_TowerItems[m_SelectedTowerSlotIndex].Release();
             SelectSocket(slotIndex);
         }
 
@@ -101,8 +98,6 @@ public sealed class BasePlantPanel : Panel
     protected override void OnCreated()
     {
         base.OnCreated();
-        foreach (var item in m_TowerItems)
-            item.Transform.LocalScale = new Vector3(TOWERLISTITEM_SCALE, TOWERLISTITEM_SCALE, 1);
         m_isEditMode = true;
     }
 
@@ -165,11 +160,7 @@ public sealed class BasePlantPanel : Panel
     {
         m_SelectedTowerSlotIndex = socket;
         for (var index = 0; index < SocketCount; index++)
-        {
-            var isSelected = index == socket;
-            m_SelectFrames[index].SetActive(isSelected && m_newTowerSockets[index] <= 0);
-            m_TowerItems[index].Selected(isSelected && m_newTowerSockets[index] > 0);
-        }
+            m_SelectFrames[index].SetActive(index == socket);
     }
 
     private void UpdateOgrinSlot(int idOgrin)
@@ -217,10 +208,8 @@ public sealed class BasePlantPanel : Panel
 
         m_newTowerSockets[socket] = towerData.idTower;
         m_EmptyMarks[socket].SetActive(false);
-        m_TowerItems[socket].SetTowerData(towerData);
+        m_TowerItems[socket].SetData(towerData.idTower);
         m_TowerItems[socket].SetActive(true);
-        m_TowerItems[socket].Selected(socket == m_SelectedTowerSlotIndex);
-        m_SelectFrames[socket].SetActive(false);
     }
 
     private void SetEditMode(bool isEdit, OgrinTowerTabType tab, int idSocket)
@@ -301,9 +290,7 @@ public sealed class BasePlantPanel : Panel
     private void ChangeTower(int socket, TowerListItem item)
     {
         var idTower = item.GetID();
-        if (m_newTowerSockets[socket] <= 0)
-            m_SelectFrames[socket].SetActive(false);
-        else
+        if (m_newTowerSockets[socket] > 0)
             m_dicUsedPlantByTower.Remove(m_newTowerSockets[socket]);
 
         if (!m_dicUsedPlantByTower.TryGetValue(idTower, out var plant))

@@ -23,7 +23,7 @@ public sealed class HallUpgradePopup : PopupUI
                     p.m_TextUpgradeCaution = Note().Tint(Palette.Warning)).Gap(Space.Small).Grow()),
             (p.m_ScrollRect = ScrollList()).Height(300).Ref(out p.m_ScrollObject),
             Section(UITextEnum.COMMON_MAXLEVEL_TEXT, Message(UITextEnum.COMMON_LEVELUP_MAXLEVEL)).Ref(out p.m_MaxLevelSlot).Hidden(),
-            Row(Glyph("hourglass", IconSize.Small), p.m_TimeText = Countdown(Strong(), Gauge(Palette.Ether).Height(16).Grow())).Ref(out p.m_TimeLeftObject),
+            Row(Glyph("hourglass", IconSize.Small), BaseTimers.TimerBar(out p.m_TimeText, out _).Grow()).Ref(out p.m_TimeLeftObject),
             Actions(
                 PrimaryButton(UITextEnum.COMMON_UPGRADE, p.OnClickBtnUpgrade).Greyable(out p.m_UpgradeBtnGrayScaleGroup).Named("HallUpgrade").Ref(out p.m_UpgradeBtnObj),
                 PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickBtnComplete).Named("HallComplete").Ref(out p.m_CompleteBtn).Hidden(),

@@ -18,14 +18,14 @@ public sealed class LaboratoryListItem : VXScrollRectItem
                 Column(
                     Row(p.m_TitleText = Heading(), Row([.. p.m_TargetIcons = Repeat(5, _ => Icon(IconSize.Small))]).Gap(2)).Gap(Space.Small),
                     p.m_DescText = Text().Wrapped(),
-                    Row(Glyph("hourglass", IconSize.Small), p.m_TimeText = Countdown(Caption(), Gauge(Palette.Ether).Height(14).Grow())).Ref(out p.m_TimeGroup).Hidden())
+                    Row(Glyph("hourglass", IconSize.Small), BaseTimers.TimerBar(out p.m_TimeText, out _, 28).Grow()).Ref(out p.m_TimeGroup).Hidden())
                     .Gap(2).Grow(),
                 Stack(
                     (p.m_CostButton = CostButton(UITextEnum.COMMON_UPGRADE, p.OnClickButton).Named("Research")).Ref(out p.m_ButtonText).Ref(out p.m_CostButtonObject),
                     PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickButtonMaxLevel).Named("ResearchComplete").Ref(out p.m_CompleteButton).Hidden(),
                     Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickButtonMaxLevel).Ref(out p.m_MaxLevelButton).Hidden()).Width(300))
                 .Gap(Space.Medium).Pad(Space.Medium),
-            Glow(Palette.Go, 300).Pulsing().Ref(out p.m_CompleteAnimation).Hidden().PassesPointer())
+            Glow(Palette.Go, 300).At(Alignment.Right, -150, 0).Pulsing().Ref(out p.m_CompleteAnimation).Hidden().PassesPointer())
             .Height(150).CatchesPointer());
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();

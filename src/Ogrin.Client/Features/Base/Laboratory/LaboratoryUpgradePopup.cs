@@ -29,7 +29,7 @@ public sealed class LaboratoryUpgradePopup : PopupUI
                 Icon(Shapes.ArrowRight, 40).Tint(Palette.PaleGold),
                 Column(p.m_AfterLevelText = Heading().Tint(Palette.Go), p.m_AfterStatText = Strong().Tint(Palette.Go).Ref(out p.m_AfterStatGroup),
                     Glyph("lock", IconSize.Small).Ref(out p.m_AfterLockGroup)).Gap(Space.Small).On(Surface.Card).Share()).Gap(Space.Medium).Stretched(),
-            Row(Glyph("hourglass", IconSize.Small), p.m_TimeText = Countdown(Strong(), p.m_TimeGauge = Gauge(Palette.Ether).Height(16).Grow()),
+            Row(Glyph("hourglass", IconSize.Small), BaseTimers.TimerBar(out p.m_TimeText, out p.m_TimeGauge).Grow(),
                 p.m_ResearchTimeText = Note()),
             p.m_UnlockText = Note().Tint(Palette.Warning).Centered(),
             Actions(

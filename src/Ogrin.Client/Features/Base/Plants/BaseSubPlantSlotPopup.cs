@@ -31,7 +31,7 @@ public sealed class BaseSubPlantSlotPopup : PopupUI
                     Row(p.m_LevelText = Strong(), Row(Icon(Shapes.ArrowRight, 32).Tint(Palette.PaleGold), p.m_NextLevelText = Strong().Tint(Palette.Go))
                         .Ref(out p.m_NextLevelObject)).Gap(Space.Small)).Gap(0).Grow()),
             ValueRow(p, 0), ValueRow(p, 1).Ref(out p.m_SecondRowObject),
-            Row(Glyph("hourglass", IconSize.Small), p.m_TimeText = Countdown(Strong(), p.m_TimeGauge = Gauge(Palette.Ether).Height(16).Grow()))
+            Row(Glyph("hourglass", IconSize.Small), BaseTimers.TimerBar(out p.m_TimeText, out p.m_TimeGauge).Grow())
                 .Ref(out p.m_UpgradeObject),
             p.m_NextEnableText = Note().Tint(Palette.Warning).Centered(),
             Actions(

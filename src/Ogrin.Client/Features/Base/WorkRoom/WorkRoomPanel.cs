@@ -16,14 +16,14 @@ public sealed class WorkRoomPanel : Panel
     public static readonly Template<WorkRoomPanel> Template = Panel<WorkRoomPanel>(p => PageOver(
         Veil(0.35f),
         Row(
-            Frame((p.m_ScrollRect = ScrollList()).Grow()).Share(),
+            Frame((p.m_ScrollRect = ScrollList()).Grow()).Share(3),
             Column(
                 (p.m_SelectItem = Embed(WorkRoomSelectItem.Template)).Grow(),
                 Row(
                     Button(UITextEnum.WORK_ROOM_ALL_COMPLETE, p.OnClickCompleteAllWorkRoomSlotItem).Named("CollectAll").Ref(out p.m_CompleteAllButton),
                     Spacer(),
                     PrimaryButton(UITextEnum.WORK_ROOM_TRANSMUT_START, p.OnClickStartButton).Named("Transmute").Greyable(out p.m_StartButtonGrayScale)))
-                .Gap(Space.Medium).Share()).Gap(Space.Medium).Stretched().Grow(),
+                .Gap(Space.Medium).Share(2)).Gap(Space.Medium).Stretched().Grow(),
         Stack(
             p.m_SlotParent = Row().Gap(Space.Medium).Centered(),
             Button(Surface.Go, p.OnClickInstantlyComplete, ButtonText(UITextEnum.COMMON_COMPLETE_INSTANTLY), p.m_InstantCost = Cost()).Named("WorkRoomNow")

@@ -14,8 +14,8 @@ public sealed class WorkRoomRecipeListItem : VXScrollRectItem
             Row(
                 (p.m_Product = Embed(RewardItemSlotItem.Template)).Size(96).PassesPointer(),
                 Column(p.m_NameText = Heading(), p.m_DescText = Note().Wrapped(), Row(Glyph("hourglass", 28), p.m_TimeText = Caption())).Gap(0).Grow(),
-                Row([.. p.m_Materials = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(72).PassesPointer()),
-                    p.m_ChoiceIcon = Portrait(72)]).Gap(Space.Small))
+                Row([.. p.m_Materials = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(64).PassesPointer()),
+                    p.m_ChoiceIcon = Portrait(64)]).Gap(4).Hug())
                 .Gap(Space.Medium).Pad(Space.Small),
             Highlight().Ref(out p.m_SelectImage).Hidden())
             .Still().OnLongPress(p.OnLongDownItem, p.OnLongUpItem).Height(132));

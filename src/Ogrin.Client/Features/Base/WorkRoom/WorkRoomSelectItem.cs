@@ -14,7 +14,7 @@ public sealed class WorkRoomSelectItem : Component
                 p.m_NameText = Heading(),
                 p.m_DescText = Paragraph(),
                 Row([.. p.m_Materials = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(88))]).Gap(Space.Small),
-                Column(p.m_ChoiceNameText = Strong(), p.m_ChoiceDescText = Note().Wrapped(), p.m_CandidateParent = Row().Gap(Space.Small))
+                Column(p.m_ChoiceNameText = Strong(), p.m_ChoiceDescText = Note().Wrapped(), p.m_CandidateParent = Grid(new Vector2(104)))
                     .Gap(Space.Small).Ref(out p.m_ChoiceObject))
                 .Gap(Space.Small).Pad(Space.Medium)));
 
@@ -25,7 +25,7 @@ public sealed class WorkRoomSelectItem : Component
     private RewardItemSlotItem[] m_Materials = [];
     private VXText m_ChoiceNameText = null!;
     private VXText m_ChoiceDescText = null!;
-    private LineLayout m_CandidateParent = null!;
+    private GridLayout m_CandidateParent = null!;
     private GameObject m_ChoiceObject = null!;
     private WorkRoomSelectListItem? m_SelectItem;
     private Action<int>? m_OnClickItem;

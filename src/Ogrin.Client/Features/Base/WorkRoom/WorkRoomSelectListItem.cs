@@ -8,8 +8,9 @@ namespace Ogrin.Client.Features;
 public sealed class WorkRoomSelectListItem : Component
 {
     public static readonly Template<WorkRoomSelectListItem> Template = Item<WorkRoomSelectListItem>(p =>
-        Tappable(p.OnClickItem, (p.m_Item = Embed(RewardItemSlotItem.Template)).PassesPointer(), Highlight().Ref(out p.m_SelectObject).Hidden()).Size(96));
+        (p.m_Button = Tappable(p.OnClickItem, (p.m_Item = Embed(RewardItemSlotItem.Template)).PassesPointer(), Highlight().Ref(out p.m_SelectObject).Hidden())).Size(96));
 
+    private VXButton m_Button = null!;
     private RewardItemSlotItem m_Item = null!;
     private GameObject m_SelectObject = null!;
     private bool m_IsEnableCount;
@@ -20,7 +21,7 @@ public sealed class WorkRoomSelectListItem : Component
     public WorkRoomSelectListItem SetData(int idItem, Action<WorkRoomSelectListItem>? onClick)
     {
         (id, m_OnClickItem) = (idItem, onClick);
-        GameObject.Name = $"Material{idItem}";
+        m_Button.GameObject.Name = $"Material{idItem}";
         var count = AccountDataStore.s_Instance.GetItemCount(idItem);
         m_IsEnableCount = count > 0;
         m_Item.SetItemForGrayMask(idItem, count);

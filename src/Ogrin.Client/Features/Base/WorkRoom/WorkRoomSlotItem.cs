@@ -19,7 +19,7 @@ public sealed class WorkRoomSlotItem : Component
             Stack(
                 (p.m_Product = Embed(RewardItemSlotItem.Template)).Size(120).Align(Alignment.Top).PassesPointer(),
                 p.m_CountText = Strong().Outlined().Align(Alignment.TopRight),
-                Column(p.m_TimeText = Countdown(Caption(), Gauge(Palette.Ether).Height(12)), Caption(UITextEnum.COMMON_COMPLETE).Tint(Palette.Go).Centered()
+                Column(BaseTimers.TimerBar(out p.m_TimeText, out p.m_TimeGauge, 28), Caption(UITextEnum.COMMON_COMPLETE).Tint(Palette.Go).Centered()
                     .Ref(out p.m_CompleteMark).Pulsing()).Gap(2).Dock(Alignment.Bottom),
                 Glow(Palette.Ether, 160).Pulsing().Ref(out p.m_ProgressMark).PassesPointer(),
                 IconButton("close", p.OnClickCancelButton).Named("CancelSlot").At(Alignment.TopLeft, -8).Ref(out p.m_CancelButton))
@@ -36,6 +36,7 @@ public sealed class WorkRoomSlotItem : Component
     private RewardItemSlotItem m_Product = null!;
     private VXText m_CountText = null!;
     private TimeTextLinker m_TimeText = null!;
+    private VXGauge m_TimeGauge = null!;
     private GameObject m_CompleteMark = null!;
     private GameObject m_ProgressMark = null!;
     private GameObject m_CancelButton = null!;
@@ -109,7 +110,7 @@ public sealed class WorkRoomSlotItem : Component
         m_CancelButton.SetActive(state != WorkRoomSlotState.Complete);
         m_CompleteMark.SetActive(state == WorkRoomSlotState.Complete);
         m_ProgressMark.SetActive(state == WorkRoomSlotState.Making);
-        m_TimeText.SetActive(state == WorkRoomSlotState.Making);
+        m_TimeGauge.SetActive(state == WorkRoomSlotState.Making);
         StopRoutine(CheckRemainTime);
         if (state == WorkRoomSlotState.Making)
             StartRoutine(CheckRemainTime);

@@ -1,0 +1,208 @@
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Base;
+
+/// <summary>The buildings of the keep: the hall, the plants' slots and guards, the units and towers, the laboratory and the work room.</summary>
+public sealed class KeepJourneys : Journey
+{
+    private const int Refinery = 2;
+    private const int Granite = 1;
+    private const int Ballista = 1;
+    private const int Ore1 = 311;
+    private const int Stardust = 62;
+
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    private BaseState ServerBase => Server.Players.Read(Uid).Base;
+
+    private UserState ServerUser => Server.Players.Read(Uid).User;
+
+    [Journey]
+    public void The_hall_and_the_slots_share_the_builders_and_finish_on_the_clock_or_for_cash()
+    {
+        EnterKeep(level: 12, hall: 1);
+
+        // The hall takes the only builder, so a plant cannot start an upgrade until it is done.
+        Tap("HALL");
+        Tap("Upgrade");
+        WaitFor<HallUpgradePopup>();
+        Shot("hall-next-level");
+        Tap("HallUpgrade");
+        WaitUntil(() => ServerBase.Hall.UpgradeTime > 0);
+        Assert.Equal((4800, 4700, 5000), (ServerBase.DarkEther, ServerBase.Lumber, ServerBase.Cubic));
+        Sees("Builders 1 / 1");
+        Shot("hall-upgrading");
+        Back();
+
+        OpenSlot("ProductionSlot0");
+        var lumber = ServerBase.Lumber;
+        Tap("SlotUpgrade");
+        Sees(UITextEnum.BASE_PLANT_SLOT_UPGRADE_MAX);
+        Assert.Equal((lumber, 0), (ServerBase.Lumber, ServerBase.Plants[Refinery].ProductSlot[0].UpgradeTime));
+        Back();
+        Back();
+
+        // Its second level is free to finish, and opens the mine and the Ogrins' circle.
+        Tap("HALL");
+        Tap("Upgrade");
+        Tap("HallInstant");
+        WaitUntil(() => ServerBase.Hall.Level == 2);
+        Shot("hall-level-2");
+        Back();
+        WaitUntil(() => Account.hall.level == 2 && Tables.IsUnlockBuilding((int)BUILDING.MINE));
+
+        // The first slot finishes for nothing; the second is paid for in cash, at the price that the button showed.
+        OpenSlot("ProductionSlot0");
+        Tap("SlotUpgrade");
+        WaitUntil(() => ServerBase.Plants[Refinery].ProductSlot[0].UpgradeTime > 0);
+        Tap("SlotUpgrade");
+        WaitUntil(() => ServerBase.Plants[Refinery].ProductSlot[0].Level == 1);
+        Back();
+        Tap("ProductionSlot1");
+        Tap("SlotUpgrade");
+        WaitUntil(() => ServerBase.Plants[Refinery].ProductSlot[1].UpgradeTime > 0);
+        var cash = ServerUser.Cash;
+        Shot("pay-to-finish");
+        Tap("SlotUpgrade");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => ServerBase.Plants[Refinery].ProductSlot[1].Level == 1);
+        Assert.True(ServerUser.Cash < cash);
+        Assert.Equal(ServerUser.Cash, Account.user.cash);
+        Back();
+
+        // A storage slot is waited for on the clock, and collected from its tile.
+        Tap("StorageSlot0");
+        Tap("SlotUpgrade");
+        WaitUntil(() => ServerBase.Plants[Refinery].StorageSlot[0].UpgradeTime > 0);
+        Back();
+        Skip(TimeSpan.FromSeconds(31));
+        Wait(1.5);
+        Shot("storage-ready");
+        Tap("StorageSlot0");
+        WaitUntil(() => ServerBase.Plants[Refinery].StorageSlot[0].Level == 1);
+        Assert.Equal(1000 + Tables.GetPlantStorage(BUILDING.REFINERY, 1)!.Capacity, ServerBase.Plants[Refinery].Capacity);
+        Assert.Equal(ServerBase.Plants[Refinery].Capacity, Account.GetPlantData(Refinery).capacity);
+        Shot("plant-grown");
+    }
+
+    [Journey]
+    public void Ogrins_and_towers_grow_and_guard_a_plant()
+    {
+        EnterKeep(level: 12, hall: 4);
+
+        Tap("OGRINBUILDING");
+        Tap("OgrinTowerSetting");
+        WaitFor<BaseDetailPanel>();
+        WaitUntil(() => All<OgrinListItem>().Count > 0);
+        Shot("ogrins");
+        Tap("OgrinLevelUp");
+        WaitUntil(() => ServerBase.Ogrins[Granite].Level == 2);
+        Assert.Equal(5000 - Tables.GetRequireExp(CHARACTER_TYPE.OGRIN, 2), ServerBase.DarkEther);
+
+        Tap(UITextEnum.OGRINTOWER_TOWER_TITLE);
+        Tap(Target.In(WaitFor<TowerListItem>(item => item.GetID() == Ballista), "Purchase"));
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => ServerBase.Towers.ContainsKey(Ballista));
+        Shot("towers");
+        Tap(Target.In(WaitFor<TowerListItem>(item => item.GetID() == Ballista), Target.Any<VXButton>()));
+        Tap("TowerLevelUp");
+        WaitUntil(() => ServerBase.Towers[Ballista].Level == 2);
+        Back();
+
+        Tap("REFINERY");
+        Tap("Defense");
+        WaitFor<BasePlantPanel>();
+        Shot("guards-empty");
+        Tap("OgrinSocket");
+        Tap(Target.In(WaitFor<OgrinListItem>(item => item.GetID() == Granite), Target.Any<VXButton>()));
+        Tap("TowerSocket0");
+        Tap(Target.In(WaitFor<TowerListItem>(item => item.GetID() == Ballista && item.GetComponentInParent<OgrinAndTowerList>() is not null),
+            Target.Any<VXButton>()));
+        Shot("guards-chosen");
+        Back();
+        Back();
+        WaitForNo<BasePlantPanel>();
+        Assert.Equal(Granite, ServerBase.Plants[Refinery].OgrinSocket);
+        Assert.Equal(Ballista, ServerBase.Plants[Refinery].TowerSocket[0]);
+    }
+
+    [Journey]
+    public void A_research_strengthens_the_heroes_it_names_and_the_work_room_makes_what_its_recipe_says()
+    {
+        EnterKeep(level: 12, hall: 4, arrange: turn => turn.User.Items[Ore1] = 2);
+
+        Tap("RESEARCH");
+        Tap(UITextEnum.BASE_NAVIGATION_BUTTON_TYPE_LABORATORY);
+        WaitFor<LaboratoryPanel>();
+        Shot("laboratory");
+        var hero = Account.heroes.Values.First(hero => !hero.isLocked && Tables.dtResearchSkill[1].IsFitTarget(hero.role, hero.race)).idHero;
+        var before = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero));
+        Tap("Research");
+        WaitFor<LaboratoryUpgradePopup>();
+        Shot("research");
+        Tap("ResearchHeroes");
+        WaitFor<OwnedHeroListPopup>();
+        Back();
+        Tap("ResearchStart");
+        WaitUntil(() => ServerBase.ResearchUpgrade?.IdResearchSkill == 1);
+        Back();
+        Skip(TimeSpan.FromSeconds(121));
+        Wait(1.5);
+        Shot("research-done");
+        Tap("ResearchComplete");
+        WaitUntil(() => ServerUser.ResearchSkills.GetValueOrDefault(1) == 1);
+        Assert.True(GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero)) > before);
+        Back();
+
+        Tap("WORKSHOP");
+        Tap("Craft");
+        WaitFor<WorkRoomPanel>();
+        Tap("Transmute");
+        Sees(UITextEnum.WORK_ROOM_SELECT_RECIPE_MSG);
+        Tap("Recipe1");
+        Tap("Transmute");
+        Sees(UITextEnum.WORK_ROOM_SELECT_MATERIAL_ITEM_MSG);
+        Tap($"Material{Ore1}");
+        Shot("work-room");
+        Tap("Transmute");
+        WaitUntil(() => ServerBase.WorkRoom[1].Status == WorkRoomSlotState.Making);
+        Assert.Equal(1, ServerUser.Items[Ore1]);
+        Skip(TimeSpan.FromHours(1));
+        WaitUntil(() => Account.baseData.workRoom[1].status == WorkRoomSlotState.Complete);
+        Shot("work-room-done");
+        Tap("WorkSlot1");
+        WaitFor<RewardResultListPopup>();
+        Shot("transmuted");
+        WaitUntil(() => ServerUser.Items.GetValueOrDefault(Stardust) == 2);
+        Assert.Equal(0, ServerBase.WorkRoom[1].IdTransmute);
+    }
+
+    private static Datatable Tables => Datatable.Inst;
+
+    private void EnterKeep(int level, int hall, Action<Ogrin.Server.Commands.Turn>? arrange = null)
+    {
+        Pack.EditTable("Achievement", rows => rows.Clear());
+        EnterLobby();
+        Change(turn =>
+        {
+            turn.User.Level = level;
+            (turn.User.Cash, turn.Base.Hall.Level) = (1000, hall);
+            (turn.Base.DarkEther, turn.Base.Lumber, turn.Base.Cubic) = (5000, 5000, 5000);
+            arrange?.Invoke(turn);
+        });
+        Tap("Menu");
+        Tap("Base");
+        WaitFor<BasePanel>();
+        WaitForInput();
+    }
+
+    private void OpenSlot(string slot)
+    {
+        Tap("REFINERY");
+        Tap("Upgrade");
+        WaitFor<BaseSubPlantPopup>();
+        Tap(slot);
+        WaitFor<BaseSubPlantSlotPopup>();
+    }
+}
