@@ -14,6 +14,7 @@ public sealed class ShopJourneys : Journey
     private const int CourierCrate = 203;
     private const int FirstMilestone = 1;
     private const int ArenaDust = 701;
+    private const int FirstCrystals = 401;
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
@@ -185,6 +186,14 @@ public sealed class ShopJourneys : Journey
             WaitForInput();
             Shot($"tab-{tab.IdPurchaseCategory}");
         }
+
+        // Crystals bought for the first time bring a bonus, which their detail lists and marks.
+        Tap("Tab4");
+        TapGoods(FirstCrystals);
+        Sees(Target.In(WaitFor<GotchaBoxDetailPopup>(), UITextEnum.PURCHASE_FIRST_BONUS));
+        Shot("first-bonus");
+        Back();
+        WaitForNo<GotchaBoxDetailPopup>();
 
         Tap("Tab7");
         Tap("SubTab71");
