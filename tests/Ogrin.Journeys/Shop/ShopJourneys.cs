@@ -242,10 +242,24 @@ public sealed class ShopJourneys : Journey
     public void The_shop_opens_on_the_race_chests_or_the_featured_goods_as_other_screens_ask()
     {
         EnterLobby();
+        Change(turn => turn.User.RaceBattleChests[0] = new RaceChestState { Grade = 1, Race = 3 });
 
         // The formation's race chest button, while the shop is closed and while it is open on another tab.
         PushShop(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubcategoryRaceBattle);
         WaitFor<PurchaseRaceBoxPageHandler>();
+
+        // A chest whose hour has passed turns ready to open by itself, with its gauge full.
+        Tap("StartChest");
+        WaitUntil(() => IsShown("HurryChest"));
+        Skip(TimeSpan.FromHours(1) + TimeSpan.FromSeconds(5));
+        Sees("OpenChest");
+        Assert.Equal(1, WaitFor<PurchaseRaceBoxItem>(row => row.idSlot == 0).GetComponentInChildren<VXGauge>(includeInactive: true)!.fillAmount);
+        Shot("race-chest-ready");
+        Tap("OpenChest");
+        Tap(UITextEnum.COMMON_CLOSE);
+        WaitForNo<RewardResultPopup>();
+        Assert.Equal(0, Server.Players.Read(Uid).User.RaceBattleChests[0].Grade);
+
         Tap("Tab2");
         WaitForNo<PurchaseRaceBoxPageHandler>();
         PurchasePanel.Show(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubcategoryRaceBattle);
