@@ -54,9 +54,15 @@ public sealed class DetailPanel : Panel
         CompleteHideAnimation();
     }
 
-    /// <summary>The back key first closes the partner list of a gear swap.</summary>
+    /// <summary>The back key first closes the list of cores of the core tab, then the partner list of a gear swap.</summary>
     public override bool OnCallByBackButtonManager()
     {
+        if (m_HeroPageHandler.IsShowCoreList)
+        {
+            m_HeroPageHandler.CloseCoreList();
+            return true;
+        }
+
         if (!m_HeroPageHandler.IsShowHeroSelectList)
             return false;
 

@@ -12,7 +12,7 @@ public sealed partial class UIDetailHeroPageHandler
     {
         p.m_SubPageTemplates =
         [
-            UIHeroEquipHandler.Template, null, UICharacterEvolutionHandler.Template, UICharacterInscriptionHandler.Template,
+            UIHeroEquipHandler.Template, UICoreEquipSubPageHandler.Template, UICharacterEvolutionHandler.Template, UICharacterInscriptionHandler.Template,
             UICharacterSkillHandler.Template, null, UIHeroEquipSwapSubPageHandler.Template, UIHeroCostumeHandler.Template,
         ];
         p.m_SubPageHandlers = new UICharacterSubPageHandler?[p.m_SubPageTemplates.Length];
@@ -20,7 +20,7 @@ public sealed partial class UIDetailHeroPageHandler
         GameObject skillBadge, questBadge, evolutionBadge;
         var tabs = Tabs(
             Tab(UITextEnum.HERO_EQUIP, equipBadge = Icon(36).At(Alignment.TopRight, -6).Hidden()).Named("GearTab"),
-            Tab(UITextEnum.LOBBY_MAIN_CORE).Hidden(),
+            Tab(UITextEnum.LOBBY_MAIN_CORE).Named("CoreTab"),
             Tab(UITextEnum.COMMON_EVOLUTION, Badge().Ref(out evolutionBadge)).Named("EvolutionTab"),
             Tab(UITextEnum.HERO_INSCRIPTION).Named("InscriptionTab"),
             Tab(UITextEnum.HERO_SKILL, Badge().Ref(out skillBadge)).Named("SkillTab"),
@@ -33,7 +33,10 @@ public sealed partial class UIDetailHeroPageHandler
         var layout = Row(
             Stack(
                 (p.m_HeroList = Embed(HeroList.Template)).Ref(out p.m_HeroListObject),
-                (p.m_EquipSwapHeroObject = Embed(EquipSwapHeroObject.Template)).Also(box => p.m_HeroSelectList = box.list).Hidden())
+                (p.m_EquipSwapHeroObject = Embed(EquipSwapHeroObject.Template)).Also(box => p.m_HeroSelectList = box.list).Hidden(),
+                Column(
+                    Row(Heading(UITextEnum.CORE_LIST_PAGE_TITLE).Grow(), CloseButton(p.CloseCoreList).Named("CloseCoreList")),
+                    (p.m_CoreList = Embed(CoreList.Template)).Grow()).Gap(Space.Small).Hidden().Ref(out p.m_CoreListObject))
                 .Width(ListWidth),
             Column(
                 Row(
@@ -50,6 +53,8 @@ public sealed partial class UIDetailHeroPageHandler
     private HeroList m_HeroList = null!;
     private HeroList m_HeroSelectList = null!;
     private GameObject m_HeroListObject = null!;
+    private GameObject m_CoreListObject = null!;
+    private CoreList m_CoreList = null!;
     private EquipSwapHeroObject m_EquipSwapHeroObject = null!;
     private VXImage m_SubTabNotiEquipImage = null!;
     private VXButton m_CostumeButton = null!;

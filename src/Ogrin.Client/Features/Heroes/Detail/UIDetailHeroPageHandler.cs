@@ -54,6 +54,8 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
 
     public bool IsShowHeroSelectList => m_EquipSwapHeroObject.GameObject.ActiveSelf;
 
+    public bool IsShowCoreList => m_CoreListObject.ActiveSelf;
+
     /// <summary>How many pages the tabs take, each about as full as the others.</summary>
     public int menuPageCount => Math.Max(1, (m_MenuTabs.Length + MaxTabsPerMenuPage - 1) / MaxTabsPerMenuPage);
 
@@ -68,6 +70,8 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         m_HeroList.onClickRoleTabButton += OnClickRoleTabButton;
         m_HeroSelectList.onClickHeroListItem += OnClickSwapTargetHeroItem;
         m_EquipSwapHeroObject.SetOnClickClose(OnClickHeroSelectCloseButton);
+        m_CoreList.onClickItem = OnClickCoreListItem;
+        m_CoreList.onLongClickItem = OnClickLongCoreListItem;
     }
 
     /// <param name="isFade">Unused: the page shows at once.</param>
@@ -113,17 +117,30 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         m_HeroList.Close();
         m_HeroSelectList.Close();
         m_EquipSwapHeroObject.SetActive(false);
+        CloseCoreList();
         HideCostumeListPopup();
         base.Close();
     }
 
     public void CloseHeroSelectList() => OnClickHeroSelectCloseButton();
 
+    /// <summary>Puts the hero list back in place of the cores that a slot of the core tab opened.</summary>
+    public void CloseCoreList()
+    {
+        if (!m_CoreListObject.ActiveSelf)
+            return;
+
+        m_CoreListObject.SetActive(false);
+        m_HeroListObject.SetActive(true);
+        (ShownPage as UICoreEquipSubPageHandler)?.HideCoreInfoPopup();
+    }
+
     public override void OnSelectItem(HeroListItem item)
     {
         if (!GameObject.ActiveInHierarchy)
             return;
 
+        CloseCoreList();
         base.OnSelectItem(item);
         CheckNotification();
         CheckEnableSubTab();
@@ -133,6 +150,7 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
 
     public override void SelectTab(int tabIndex, bool isForced)
     {
+        CloseCoreList();
         base.SelectTab(tabIndex, isForced);
         m_HeroListObject.SetActive(true);
         m_HeroList.RefreshData();
@@ -194,6 +212,17 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
     }
 
     protected override void OnDeactivated() => m_UpdateDataBit = 0;
+
+    /// <summary>A slot of the core tab lists, in place of the heroes, the cores that the hero could wear.</summary>
+    protected override void OnClickEmptySlot()
+    {
+        if (m_CurrentTabIndex != (int)SubTabType.Core || m_SelectedItem is not { } item)
+            return;
+
+        m_HeroListObject.SetActive(false);
+        m_CoreListObject.SetActive(true);
+        m_CoreList.Init(CoreListType.EquipList, item.GetID());
+    }
 
     protected override void OnClearSwapTarget()
     {

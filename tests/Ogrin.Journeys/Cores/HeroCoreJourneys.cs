@@ -1,0 +1,67 @@
+using Ogrin.Journeys.Widgets;
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Cores;
+
+public sealed class HeroCoreJourneys : CardJourney
+{
+    [Journey]
+    public void Cores_go_on_a_heroes_open_slots_come_off_and_the_best_fill_the_rest_and_the_hero_grows_stronger()
+    {
+        var ids = new int[5];
+        EnterWith(turn =>
+        {
+            turn.Hero(Aldric).Evo = 3;
+            var plain = turn.GrantCore(Aldric);
+            plain.Options = new() { [0] = new CoreOption { Id = 1, Lv = 5 } };
+            ids[0] = plain.IdCore;
+            ids[1] = turn.GrantCore(Aldric, evo: 3).IdCore;
+            ids[2] = turn.GrantCore(Wren, evo: 2).IdCore;
+            ids[3] = turn.GrantCore(3001).IdCore;
+            ids[4] = turn.GrantCore(Liora, evo: 2).IdCore;
+        });
+        Tap("Heroes");
+        Tap("CoreTab");
+        Shot("empty");
+        var power = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(Aldric));
+
+        Tap("CoreSlot0");
+        WaitFor<CoreList>(list => list.coreLists.Count > 0);
+        Tap(Tile(ids[0]));
+        var left = WaitFor<CoreInfoPopup>();
+        Sees(UITextEnum.CORE_EQUIP);
+        Shot("equip");
+        Tap(Target.In(left, "MountCore"));
+        WaitForInput();
+        Assert.Equal(ids[0], Server.Players.Read(Uid).User.Heroes[Aldric].Cores[0]);
+        Assert.True(GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(Aldric)) > power);
+
+        // A worn core comes off from its own popup, which the change to the hero closes.
+        Back();
+        Tap("CoreSlot0");
+        var right = WaitFor<CoreInfoPopup>(popup => popup.block.coreData?.idCore == ids[0]);
+        Sees(UITextEnum.CORE_RELEASE);
+        Tap(Target.In(right, "MountCore"));
+        WaitForInput();
+        Assert.Equal(0, Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].UseHero);
+        Assert.Equal(0, Server.Players.Read(Uid).User.Heroes[Aldric].Cores.GetValueOrDefault(0));
+        WaitForNo<CoreInfoPopup>();
+        Back();
+
+        Tap("EquipBestCores");
+        WaitForInput();
+        Shot("best");
+        var worn = Server.Players.Read(Uid).User.Heroes[Aldric].Cores;
+        Assert.Equal(3, worn.Values.Count(idCore => idCore != 0));
+        Assert.DoesNotContain(ids[3], worn.Values);
+        Assert.Equal(worn[0], Account.GetHeroData(Aldric).core[0]);
+
+        Tap("UnequipAllCores");
+        WaitForInput();
+        Assert.All(Server.Players.Read(Uid).User.Heroes[Aldric].Cores.Values, idCore => Assert.Equal(0, idCore));
+        Assert.Equal(power, GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(Aldric)));
+    }
+
+    private static Target Tile(int idCore) => Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy);
+}
