@@ -55,6 +55,16 @@ public static class CraftRules
     public static int MaxMakeCount(CraftMix recipe, Func<int, int> countOf) =>
         Materials(recipe).Where(m => m.Amount != 0).Select(m => countOf(m.ItemID) / m.Amount).DefaultIfEmpty().Min();
 
+    /// <summary>
+    /// How many pieces a hero may make in one job: one more than its level over the job's hours times the factor, reckoned in single
+    /// precision as the client shows it. A recipe without a time, or a factor of 0, sets no limit beyond one.
+    /// </summary>
+    public static int MaxCraftCount(int heroLevel, int secondsPerPiece, float factor)
+    {
+        float hoursTimesFactor = secondsPerPiece / 3600f * factor;
+        return hoursTimesFactor > 0 ? (int)(heroLevel / hoursTimesFactor) + 1 : 1;
+    }
+
     /// <summary>The item id of an inscription's material 0, 1 or 2.</summary>
     public static int InscriptionMaterial(InscriptionData row, int index) =>
         At(index, row.CostItemID_0, row.CostItemID_1, row.CostItemID_2);

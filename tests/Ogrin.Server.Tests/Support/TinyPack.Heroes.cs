@@ -18,7 +18,7 @@ internal static partial class TinyPack
     {
         row("HeroData", Squire, new { HeroID = Squire, CharID = Squire, InitEvoGrade = 1, ListState = 1, ItemTreeID = 1 });
         row("CharData", Squire, new { ID = Squire, Race = 1, Role = 1, Attack_RangeType = "false" });
-        row("HeroData", Knight, new { HeroID = Knight, CharID = Knight, InitEvoGrade = 1, ListState = 1, ItemTreeID = 1 });
+        row("HeroData", Knight, new { HeroID = Knight, CharID = Knight, InitEvoGrade = 1, ListState = 1, ItemTreeID = 1, InscriptionID_0 = 1 });
 
         row("EquipTree", 101, new { ID = 101, TreeID = 1, Rank = 1, Item_0 = Blade1, Item_1 = Blade1, Item_2 = Blade1, Item_3 = Blade1, Item_4 = Blade1, Item_5 = Blade2 });
         row("EquipTree", 102, new { ID = 102, TreeID = 1, Rank = 2, Item_0 = Blade2, Item_1 = Blade2, Item_2 = Blade2, Item_3 = Blade2, Item_4 = Blade2, Item_5 = Blade3 });

@@ -40,6 +40,9 @@ internal static partial class TinyPack
         ["CostItemEquipSwap"] = SpecialItemID.Cash,
         ["HeroEquipSwapCost"] = 30,
         ["InscriptionEnchantMaxPerLv"] = 2,
+        ["MaxCraftNumTimeFactor"] = 1,
+        ["InscriptionMaxLv"] = 2,
+        ["InstantCompleteCostOnAssign"] = 1,
     };
 
     public static void Write(string folder)
@@ -91,6 +94,7 @@ internal static partial class TinyPack
         WriteShop(Row);
         WriteHeroes(Row);
         WriteCores(Row);
+        WriteNpcs(Row);
 
         WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");

@@ -3,19 +3,30 @@ namespace Ogrin.Server.Game;
 /// <summary>The cards that are resolved without a battle.</summary>
 internal static class CardCommands
 {
-    /// <summary>One command serves the fever card and a won battle; only the second comes with stars and a party.</summary>
+    /// <summary>
+    /// One command serves every card that is resolved on the board: the fever card, an NPC met for the first time, a spot to which a
+    /// hero is sent, and a won battle, which alone comes with stars and a party.
+    /// </summary>
     [Command("succEp")]
-    private static void Succeed(Turn turn, int idSearch, int epNum, int stageStar = 0, int[]? party = null, Map<int[]>? saveDeck = null)
+    private static void Succeed(Turn turn, int idSearch, int epNum, int stageStar = 0, int[]? party = null, Map<int[]>? saveDeck = null, int idHero = 0)
     {
         var area = new Expedition(turn, idSearch);
-        if (Find(area.State.Cards, epNum).Category == EP_CATEGORY.FEVER)
+        switch (Find(area.State.Cards, epNum).Category)
         {
-            Fever.Release(area, area.Take(epNum, EP_CATEGORY.FEVER).Value);
-            return;
+            case EP_CATEGORY.FEVER:
+                Fever.Release(area, area.Take(epNum, EP_CATEGORY.FEVER).Value);
+                break;
+            case EP_CATEGORY.NPC:
+                turn.Acquaint(area.Take(epNum, EP_CATEGORY.NPC).Value);
+                break;
+            case var spot when Gathering.IsSpot(spot):
+                Gathering.Dispatch(area, epNum, idHero);
+                break;
+            default:
+                turn.KeepDeck(saveDeck);
+                StageBattles.Win(area, epNum, stageStar, party ?? []);
+                break;
         }
-
-        turn.KeepDeck(saveDeck);
-        StageBattles.Win(area, epNum, stageStar, party ?? []);
     }
 
     /// <summary>The client has shown these cards as open already, so what does not fit is cut off, and nothing is refused for it.</summary>

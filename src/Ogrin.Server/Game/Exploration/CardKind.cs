@@ -14,4 +14,8 @@ internal enum CardKind
     Race,
     WorldBoss,
     Advert,
+    Npc,
+    Herb,
+    Vein,
+    Tree,
 }

@@ -90,6 +90,8 @@ internal sealed class Dealer(Expedition area)
         CardKind.Race => Lacks(EP_CATEGORY.RACE_BATTLE) && RaceBattles.CanDeal(area),
         CardKind.WorldBoss => Lacks(EP_CATEGORY.STAGE_WORLDBOSS) && IsWorldBossLand() && BossBattles.CanDeal(_turn),
         CardKind.Advert => Lacks(EP_CATEGORY.ADVERTISING),
+        CardKind.Npc => Lacks(EP_CATEGORY.NPC) && KnownTownsfolk().Any(),
+        CardKind.Herb or CardKind.Vein or CardKind.Tree => Lacks(SpotCategory(kind)) && Gathering.SpotOf(area, SpotCategory(kind)) > 0,
         _ => true,
     };
 
@@ -104,8 +106,30 @@ internal sealed class Dealer(Expedition area)
         CardKind.Fever => Card(EP_CATEGORY.FEVER, _odds.Fever.LuckyGrade),
         CardKind.Race => RaceBattles.Deal(area),
         CardKind.WorldBoss => BossBattles.Deal(_turn),
+        CardKind.Npc => MeetTownsfolk(),
+        CardKind.Herb or CardKind.Vein or CardKind.Tree => Card(SpotCategory(kind), Gathering.SpotOf(area, SpotCategory(kind))),
         _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
     };
+
+    private static EP_CATEGORY SpotCategory(CardKind kind) => kind switch
+    {
+        CardKind.Herb => EP_CATEGORY.GATHER_HERB,
+        CardKind.Vein => EP_CATEGORY.GATHER_VEIN,
+        _ => EP_CATEGORY.GATHER_TREE,
+    };
+
+    private IEnumerable<(int Id, double Weight)> KnownTownsfolk() => _turn.Rules<TownsfolkRules>().Npcs
+        .Where(npc => npc.Value > 0 && _turn.Tables.dtNPCData.ContainsKey(npc.Key)).Select(npc => (npc.Key, npc.Value));
+
+    /// <summary>The player's record of the NPC comes with its card, so that the card never names a stranger.</summary>
+    private CardState MeetTownsfolk()
+    {
+        var idNpc = _turn.Random.Pick(KnownTownsfolk(), npc => npc.Weight).Id;
+        _turn.Acquaint(idNpc);
+        var card = Card(EP_CATEGORY.NPC, idNpc);
+        card.Merchant = Merchants.Stock(_turn, _turn.Tables.dtNPCData[idNpc]);
+        return card;
+    }
 
     private bool Lacks(EP_CATEGORY category) => !_cards.Exists(card => card.Category == category);
 
