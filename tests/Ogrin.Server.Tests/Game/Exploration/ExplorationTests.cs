@@ -26,7 +26,8 @@ public sealed class ExplorationTests : ServerTest
             Assert.Equal([0, 1, 2, 3], cards.Keys);
             Assert.All(cards.Values, card => Assert.True(card is { Category: STAGE_MONSTER, Value: Slime or Wolf }
                 or { Category: GOLD or TREASURE_SINGLE or ADVERTISING, Quantity: > 0 }
-                or { Category: TREASURE_NORMAL, Items.Count: > 1 } or { Category: FEVER } or { Category: STAGE_WORLDBOSS, Value: 5 }));
+                or { Category: TREASURE_NORMAL, Items.Count: > 1 } or { Category: FEVER } or { Category: STAGE_WORLDBOSS, Value: 5 }
+                or { Category: GATHER_HERB, Value: MeadowHerb }));
 
             misses = cards.Values.Any(card => card is { Category: STAGE_MONSTER, Value: Slime }) ? 0 : misses + 1;
             Assert.InRange(misses, 0, 2);
