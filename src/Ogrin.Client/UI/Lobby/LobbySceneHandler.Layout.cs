@@ -17,6 +17,8 @@ public sealed partial class LobbySceneHandler
         new(PanelType.DetailHero, DetailPanel.Template),
         new(PanelType.Inventory, InventoryPanel.Template),
         new(PanelType.Core, CoreDetailPanel.Template),
+        new(PanelType.NPC, NPCPanel.Template),
+        new(PanelType.Gather, GatherInfoPanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>

@@ -84,7 +84,7 @@ public sealed partial class ExplorationMainPanel
                 OgrinHandler.Inst.doSuccEp(m_IDSearch, npc.epNum).SetSuccessAction(ShowNPCPanel);
         }
 
-        void ShowNPCPanel() => m_PanelManager.PushPanel(PanelType.NPC, isClear: false, npc);
+        void ShowNPCPanel() => m_PanelManager.PushPanel(PanelType.NPC, isClear: false, new NPCPanel.Args(npc));
     }
 
     private void ClickExplorationAdvertiseCard(OgrinEPData advert)
