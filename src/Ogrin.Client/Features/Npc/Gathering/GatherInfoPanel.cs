@@ -16,7 +16,7 @@ public sealed class GatherInfoPanel : Panel
     public const int ID_GATHER_INFO_NPC = 901;
 
     public static readonly Template<GatherInfoPanel> Template = Panel<GatherInfoPanel>(p => PageOver(
-        Backdrop("Base_BG_Default"),
+        Backdrop("backdrop_homeland"),
         Row(
             Column(
                 p.m_NPCCharacterInfo = Embed(NPCCharacterInfoLinker.Template).Height(560),

@@ -21,12 +21,15 @@ public sealed class NPCCharacterInfoLinker : Component
 
     public static readonly Template<NPCCharacterInfoLinker> Template = Item<NPCCharacterInfoLinker>(p => Area(
         Column(
-            p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template).Size(460, 480),
+            p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template).Size(380, 360),
             Column(
                 p.m_NameText = Title().Centered(),
                 p.m_DescText = Note().Centered(),
                 Pill(Glyph("heart", IconSize.Small).Tint(Palette.Warning), p.m_LikeText = Strong()).Align(Alignment.Center).Named("Friendship"))
-                .Gap(0).Ref(out p.m_TextObject)).Gap(0).Width(480).At(Alignment.Center, 0, -40).Ref(out p.m_CharacterTransform)).Fill());
+                .Gap(0).Ref(out p.m_TextObject)).Gap(0).Width(480).At(Alignment.Center, 0, HomeY).Ref(out p.m_CharacterTransform)).Fill());
+
+    /// <summary>Above the middle, so that the work slots below leave the NPC's name in sight.</summary>
+    private const float HomeY = 120;
 
     private GameObject m_TextObject = null!;
     private VXText m_NameText = null!;

@@ -9,7 +9,7 @@ public sealed partial class NPCPanel
     public const float WorkWidth = 700;
 
     public static readonly Template<NPCPanel> Template = Panel<NPCPanel>(p => PageOver(
-        Backdrop("Base_BG_Default"),
+        Backdrop("backdrop_homeland"),
         Stack(
             p.m_NPCCharacterInfoLinker = Embed(NPCCharacterInfoLinker.Template),
             p.m_NPCSpeechLinker = Embed(NPCSpeechItem.Template),

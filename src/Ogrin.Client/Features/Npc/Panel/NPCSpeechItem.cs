@@ -18,7 +18,7 @@ public sealed class NPCSpeechItem : Component
     /// <summary>How far from the middle the NPC stands at either side; the bubbles follow it.</summary>
     public const float SideX = 500;
 
-    private const float BubbleY = 250;
+    private const float BubbleY = 330;
 
     public static readonly Template<NPCSpeechItem> Template = Item<NPCSpeechItem>(p => Area(
     [

@@ -35,13 +35,13 @@ public sealed class NPCAssignHeroInfoLinker : Component
                 Column(
                     p.m_RemainTimeText = Countdown(Caption().Centered()),
                     Row(
-                        DangerButton(UITextEnum.COMMON_CANCEL, p.OnClickCancel).Named("CancelJob").Share(),
+                        IconButton("trash", p.OnClickCancel).Named("CancelJob"),
                         (p.m_InstantlyCompleteCostLinker = CostButton(UITextEnum.COMMON_COMPLETE_INSTANTLY, p.OnClickInatantlyComplete))
-                            .Named("HurryJob").Share()).Gap(Space.Small)).Gap(Space.Small).Ref(out p.m_NotCompleteObject),
+                            .Named("HurryJob").Grow()).Gap(Space.Small)).Gap(Space.Small).Ref(out p.m_NotCompleteObject),
                 Column(
                     Strong(UITextEnum.GATHER_COMPLETE).Tint(Palette.Go).Centered(),
                     PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickComplete).Named("CollectJob")).Gap(Space.Small).Ref(out p.m_CompleteObject))
-                .Gap(Space.Small).Ref(out p.m_AssignObject)).Height(250)).Width(380)).Still());
+                .Gap(Space.Small).Ref(out p.m_AssignObject)).Height(220)).Width(400)).Still());
 
     private GameObject m_EmptyFrameObject = null!;
     private GameObject m_LockObject = null!;
