@@ -17,12 +17,16 @@ public sealed class NpcJourneys : BoardJourney
     private const int Stardust = 62;
     private const int Parchment = 101;
     private const int FortuneElixir = 4011;
-    private const int Amulet = 1010 + 1;
+    private const int Amulet = 1110;
 
     [Journey]
     public void A_hero_set_to_brew_with_an_npc_is_away_until_the_work_is_done_and_then_brings_it_home()
     {
-        EnterBoard(Meadows, [Npc(Alchemist)], turn => turn.SetHeld(Leaf, 10));
+        EnterBoard(Meadows, [Npc(Alchemist)], turn =>
+        {
+            turn.SetHeld(Leaf, 10);
+            turn.Acquaint(Alchemist).Like = 40;
+        });
         TapCard(0);
         var panel = WaitFor<NPCPanel>();
         WaitForInput();
@@ -55,10 +59,16 @@ public sealed class NpcJourneys : BoardJourney
         Tap("CollectJob");
         WaitFor<RewardResultListPopup>();
         Shot("collected");
-        Back();
+        Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => Books.Heroes[hero.GetID()].Assign.Time == 0);
-        Assert.Equal((3, 15), (Books.Items[FortuneElixir], Books.Npcs[Alchemist].Like));
-        Assert.NotNull(panel);
+        Assert.Equal((3, 55, 1), (Books.Items[FortuneElixir], Books.Npcs[Alchemist].Like, Books.Npcs[Alchemist].Slots[1].State));
+
+        // The friendship opened the second slot; the third says what it asks.
+        WaitForInput();
+        Sees(Target.In(panel, "55"));
+        Tap("WorkSlot2");
+        Sees(Wording(UITextEnum.NPC_SLOT_UNLOCK_LIKE_MSG, 200));
+        Shot("friendship");
         AuditBooks();
     }
 
@@ -91,6 +101,239 @@ public sealed class NpcJourneys : BoardJourney
         WaitForNo<NPCPanel>();
         AuditBooks();
     }
+
+    [Journey]
+    public void Heroes_sent_to_gather_come_back_from_the_list_of_the_away_one_by_one_or_all_at_once_and_a_restart_keeps_them_counting()
+    {
+        EnterBoard(Meadows, [Herb(), Herb(), Herb(), Herb()]);
+        foreach (var epNum in new[] { 0, 1, 2, 3 })
+        {
+            TapCard(epNum);
+            WaitFor<GameFormEditPanel>();
+            WaitForInput();
+            Tap(Target.Any<HeroListItem>(card => Books.Heroes[card.GetID()].Assign.Time == 0));
+            if (epNum == 0)
+                Shot("dispatch");
+            Tap(UITextEnum.GAMEFORMEDIT_SEND);
+            WaitForBoard();
+        }
+
+        Assert.Equal(4, Books.Gather.Count);
+        var away = Books.Gather.Keys.ToList();
+        Restart(() =>
+        {
+            EnterLobby();
+            WaitForBoard();
+            Skip(TimeSpan.FromMinutes(2));
+            Tap("Menu");
+            Tap("Gathering");
+            var panel = WaitFor<GatherInfoPanel>();
+            WaitForInput();
+            Assert.Equal(4, All<GatherListItem>().Count);
+            Shot("away");
+
+            // Finished at once for cash, and given up: neither waits for the time.
+            Tap(Target.In(All<GatherListItem>()[0], "HurryJob"));
+            Tap(UITextEnum.COMMON_OK);
+            WaitFor<RewardResultListPopup>();
+            Tap(UITextEnum.COMMON_OK);
+            Tap(Target.In(All<GatherListItem>()[0], "CancelJob"));
+            Tap(UITextEnum.COMMON_OK);
+            WaitUntil(() => All<GatherListItem>().Count == 2);
+            Assert.Equal(2, Books.Gather.Count);
+
+            Tap("CompleteAll");
+            Sees(UITextEnum.GATHER_NO_HAVE_COMPLETE_MSG);
+            Skip(TimeSpan.FromMinutes(4));
+            Sees(Target.In(All<GatherListItem>()[0], "CollectJob"));
+            Shot("done");
+            Tap(Target.In(All<GatherListItem>()[0], "CollectJob"));
+            WaitFor<RewardResultListPopup>();
+            Shot("collected");
+            Tap(UITextEnum.COMMON_OK);
+            Tap("CompleteAll");
+            WaitFor<RewardResultListPopup>();
+            Tap(UITextEnum.COMMON_OK);
+            Sees(UITextEnum.GATHER_EMPTY);
+            Shot("empty");
+            Assert.NotNull(panel);
+            Assert.Empty(Books.Gather);
+            Assert.All(away, id => Assert.Equal(0L, Books.Heroes[id].Assign.Time));
+            Assert.InRange(Books.Items[Leaf], 3 * 2, 3 * 4);
+            AuditBooks();
+        });
+    }
+
+    [Journey]
+    public void A_scribe_writes_a_heros_first_inscription_which_the_hero_screen_then_shows()
+    {
+        const int Knight = 201;
+        EnterBoard(Meadows, [Npc(Scribe)], turn =>
+        {
+            turn.User.Level = 7;
+            (turn.User.Items[Leaf], turn.User.Items[Ore], turn.User.Items[Stardust]) = (3, 2, 1);
+        });
+        TrainHeroes(15, Knight);
+        Reload();
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        Tap($"Craft{CRAFT_TYPE.INSCRIPTION}");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
+        WaitFor<UICharacterInscriptionHandler>();
+        WaitForInput();
+        Shot("inscription");
+        Tap("Assign");
+        WaitUntil(() => Books.Heroes[Knight].Assign.Time != 0);
+        Assert.Equal((0, StartingGold - 1000), (Books.Items.GetValueOrDefault(Stardust), Books.Gold));
+
+        Skip(TimeSpan.FromMinutes(10));
+        Tap("CollectJob");
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Books.Heroes[Knight].Inscriptions.GetValueOrDefault(0)?.Level == 1);
+
+        Back();
+        WaitForBoard();
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
+        Tap("InscriptionTab");
+        Tap("InscriptionSlot0");
+        WaitFor<InscriptionInfoPopup>();
+        Shot("inscribed");
+        AuditBooks();
+    }
+
+    [Journey]
+    public void Limits_busy_heroes_short_cash_and_refusals_say_why_and_nothing_is_charged_twice()
+    {
+        AllowLog(ServerError.LIMIT_REACHED);
+        var card = Npc(Smith);
+        card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Leaf, Num = 1 }, [1] = new() { IdItem = Ore, Num = 2 } };
+        EnterBoard(Meadows, [card], turn => turn.SetHeld(Amulet, 2));
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+
+        // Nothing of a craft is offered this near the keep, and no more can be taken apart than the level and the bag allow.
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_MIX}");
+        Sees(UITextEnum.NPC_CRAFT_LIST_EMPTY);
+        Shot("nothing-offered");
+        Back();
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Tap($"Recipe{Amulet}");
+        WaitForInput();
+        var hero = WaitFor<HeroListItem>().GetID();
+        Tap(Target.Any<HeroListItem>(item => item.GetID() == hero));
+        Tap("MoreTen");
+        Sees(UITextEnum.NPC_CRAFT_MAX_COUNT_OVER);
+        Tap("Assign");
+        WaitUntil(() => Books.Heroes[hero].Assign.Time != 0);
+        Assert.Equal((false, StartingGold - 400), (Books.Items.ContainsKey(Amulet), Books.Gold));
+
+        // Too little cash to finish now is said before anything is asked.
+        Change(turn => turn.SetHeld(SpecialItemID.Cash, 0));
+        Tap("HurryJob");
+        WaitUntil(() => All<PopupUI>().Exists(popup => popup.isShow));
+        Shot("no-cash");
+        Back();
+        WaitForInput();
+
+        // With every slot taken no craft can start; nor, once the work is given up, with every hero away.
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Sees(UITextEnum.COMMON_FULL_SLOT);
+        Tap("CancelJob");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Books.Heroes[hero].Assign.Time == 0);
+        Change(turn =>
+        {
+            foreach (var other in turn.User.Heroes.Values.Where(other => other.Assign.Time == 0))
+            {
+                other.Assign = new Assignment { EpType = EP_CATEGORY.GATHER_HERB, IdAssign = 1, Time = turn.Now };
+                turn.User.Gather[other.IdHero] = (int)EP_CATEGORY.GATHER_HERB;
+            }
+        });
+        Back();
+        WaitForNo<NPCPanel>();
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Sees(UITextEnum.NPC_NOT_ENABLE_GATHER_HERO_MESSAGE);
+
+        // A good bought in a double click is bought once; one that the server has sold meanwhile is refused, and charged for nothing.
+        Tap("Shop");
+        Tap("Good0");
+        DoubleClick(WaitFor<MerchantBuyItemPopup>().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "BuyOne"));
+        WaitForNo<MerchantBuyItemPopup>();
+        Server.Players.Edit(Uid, turn => (turn.User.Areas[Meadows].Cards[0].Merchant[1].Num, turn.User.Areas[Meadows].Cards[0].Merchant[1].Soldout) = (0, true));
+        Tap("Good1");
+        Tap("BuyOne");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.LIMIT_REACHED));
+        Shot("refused");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal((1, false, StartingGold - 400 - 80), (Books.Items[Leaf], Books.Items.ContainsKey(Ore), Books.Gold));
+        AuditBooks();
+    }
+
+    [Journey]
+    public void A_hundred_searches_send_heroes_to_the_spots_that_they_meet_and_collect_them_and_the_result_agrees_with_the_books()
+    {
+        const int SecondArea = 2;
+        EnterBoard(SecondArea, [Spent()], turn =>
+        {
+            Clear(turn, Meadows);
+            turn.User.Areas[SecondArea].Count = 30;
+            turn.User.MainQuest = 7;
+            turn.SetHeld(SpecialItemID.Gold, 1_000_000);
+        });
+        TrainHeroes(40, StartingParty);
+        Reload();
+        var (gold, ether) = (Books.Gold, Books.Ether);
+
+        Tap("Auto");
+        Tap(UITextEnum.AUTO_EXPLORATION_SETTING_POPUP_TITLE);
+        var settings = WaitFor<AutoExplorationSettingPopup>();
+        while (!IsShown(Target.In(settings, "100")))
+            Tap(Numbers.Format(StringFormat.NUMBER_PLUS_S, 10));
+        Tap("What to Play");
+        Tap(UITextEnum.AUTO_EXPLORATION_SETTING_POPUP_HERB);
+        Tap(UITextEnum.AUTO_EXPLORATION_SETTING_POPUP_VEIN);
+        Tap(UITextEnum.AUTO_EXPLORATION_SETTING_POPUP_TREE);
+        Tap(UITextEnum.AUTO_EXPLORATION_START_POPUP_START);
+
+        var mostAway = 0;
+        WaitUntil(() =>
+        {
+            mostAway = Math.Max(mostAway, Books.Gather.Count);
+            return All<AutoExplorationResultPopup>().Count > 0;
+        }, 4 * 3600);
+        var result = AutoExplorationManager.Inst.Result;
+        Assert.Equal(100, result.searchCount);
+        Assert.True(mostAway > 0, "No hero was sent to gather.");
+        Assert.Equal((Books.Gold - gold, Books.Ether - ether), (result.gold, result.ether));
+        Assert.Equal(Books.Gather.Keys.Order(), AccountDataStore.s_Instance.gather.Keys.Order());
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<AutoExplorationResultPopup>();
+        AuditBooks();
+
+        // The next play collects those who have come back before it searches.
+        var away = Books.Gather.Keys.ToDictionary(id => id, id => Books.Heroes[id].Assign.Time);
+        Skip(TimeSpan.FromHours(1));
+        Tap("Auto");
+        Tap(UITextEnum.AUTO_EXPLORATION_SETTING_POPUP_TITLE);
+        while (!IsShown(Target.In(WaitFor<AutoExplorationSettingPopup>(), "10")))
+            Tap("-10");
+        Tap(UITextEnum.AUTO_EXPLORATION_START_POPUP_START);
+        WaitUntil(() => All<AutoExplorationResultPopup>().Count > 0, 3600);
+        Assert.All(away, sent => Assert.True(Books.Heroes[sent.Key].Assign.Time == 0 || Books.Heroes[sent.Key].Assign.Time > sent.Value, "A gatherer was not collected."));
+        Assert.Equal(Books.Gather.Keys.Order(), AccountDataStore.s_Instance.gather.Keys.Order());
+        Tap(UITextEnum.COMMON_OK);
+        AuditBooks();
+    }
+
+    private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
 
     private static CardState Npc(int idNpc) => new() { Category = EP_CATEGORY.NPC, Value = idNpc };
 }

@@ -17,7 +17,6 @@ public sealed partial class MainUI
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
                 .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
-            hud.Element(HudType.AssignButton, AssignButtonLinker.Create()),
             hud.Element(HudType.ShopButton, ShopButton()),
             hud.Element(HudType.MailBoxButton, MenuButton("mail", UITextEnum.POST_TITLE, menu.OnClickBtnMail)
                 .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")));
@@ -29,6 +28,7 @@ public sealed partial class MainUI
             hud.Element(HudType.BaseButton, BaseButton()),
             hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
             hud.Element(HudType.InventoryButton, Entry("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),
+            hud.Element(HudType.AssignButton, AssignButtonLinker.Create(Entry)),
             hud.Element(HudType.CoreButton, Entry("core", UITextEnum.CORE_LIST_PAGE_TITLE, menu.OnClickBtnCore).Named("Cores")),
             hud.Element(HudType.NoticeButton, Entry("bell", UITextEnum.LOBBY_MAIN_NOTICE, menu.OnClickBtnNotice)),
             hud.Element(HudType.GameSettingButton, Entry("settings", UITextEnum.SETTING_TITLE, menu.OnClickBtnGameSetting)),

@@ -23,12 +23,12 @@ public sealed class AssignButtonLinker : Component
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
-    /// <summary>A menu button that carries the linker, drawn as the lobby's shortcuts are.</summary>
-    public static VXButton Create()
+    /// <summary>A button of the menu that carries the linker, made by the menu as it makes its others.</summary>
+    public static VXButton Create(Func<string, UITextEnum, Action, VXButton> entry)
     {
         var linker = new AssignButtonLinker();
         var badge = Badge(linker.m_NotiCountText = Caption());
-        var button = MenuButton("pickaxe", UITextEnum.LOBBY_MAIN_GATHER, linker.OnClickAssignButton).Wearing(badge).Named("Gathering")
+        var button = entry("pickaxe", UITextEnum.LOBBY_MAIN_GATHER, linker.OnClickAssignButton).Wearing(badge).Named("Gathering")
             .With(out linker.m_CanvasGroup);
         (linker.m_NotiObject, linker.m_Button) = (badge.GameObject, button);
         linker.m_NameText = button.GetComponentsInChildren<VXText>().First(text => text != linker.m_NotiCountText);
