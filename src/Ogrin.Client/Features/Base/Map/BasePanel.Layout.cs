@@ -25,7 +25,9 @@ public sealed partial class BasePanel
             Pill(Glyph("shield", IconSize.Small).Tint(Palette.Ether), p.m_ShieldTime = Countdown(Strong())).Pad(new Insets(Space.Medium, Space.Small))
                 .Ref(out p.m_ShieldObject).Hidden(),
             p.m_BattleLogButton = Button(Surface.Secondary, p.OnClickBtn_BattleLogIcon, Glyph("battle", IconSize.Small),
-                ButtonText(UITextEnum.BASE_BATTLE_LOG_ICON)).Named("RaidLog"))
+                ButtonText(UITextEnum.BASE_BATTLE_LOG_ICON)).Named("RaidLog"),
+            AssignButtonLinker.Create((glyph, caption, onClick) =>
+                Button(Surface.Secondary, onClick, Glyph(glyph, IconSize.Small), ButtonText(caption)).Named("Gathering")))
             .Gap(Space.Small).At(Alignment.TopLeft, Space.Large, -(Metrics.HudHeight + Space.Medium)),
         p.m_BaseNavigator = Embed(BaseNavigatior.Template).Hidden(),
         Area(AutoEffect(StockEffects.Fanfare(Palette.Ether, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_ResearchCompleteEffect).Hidden(),

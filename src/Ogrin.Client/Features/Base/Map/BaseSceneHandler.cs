@@ -7,7 +7,7 @@ public sealed class BaseSceneHandler : Component
 {
     /// <summary>The screens that cover the island, which blurs behind them.</summary>
     private static readonly PanelType[] s_CoveringPanels =
-        [PanelType.GameFormEdit, PanelType.Purchase, PanelType.DetailOgrinAndTower, PanelType.DetailPlant, PanelType.Inventory];
+        [PanelType.GameFormEdit, PanelType.Purchase, PanelType.DetailOgrinAndTower, PanelType.DetailPlant, PanelType.Inventory, PanelType.Gather];
 
     private static PanelManager.PanelData[] PanelList =>
     [
@@ -18,6 +18,7 @@ public sealed class BaseSceneHandler : Component
         new(PanelType.WorkRoom, WorkRoomPanel.Template),
         new(PanelType.Purchase, PurchasePanel.Template),
         new(PanelType.GameFormEdit, GameFormEditPanel.Template),
+        new(PanelType.Gather, GatherInfoPanel.Template),
     ];
 
     /// <summary>From the back: the island, the panels over it, and the HUD.</summary>
