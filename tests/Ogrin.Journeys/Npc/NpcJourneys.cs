@@ -77,7 +77,7 @@ public sealed class NpcJourneys : BoardJourney
     {
         var card = Npc(Merchant);
         card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Leaf, Num = 3 }, [1] = new() { IdItem = Parchment, Num = 1 } };
-        EnterBoard(Meadows, [card]);
+        EnterBoard(Meadows, [card, Npc(Merchant)]);
         TapCard(0);
         WaitFor<MerchantPopup>();
         WaitForInput();
@@ -97,6 +97,16 @@ public sealed class NpcJourneys : BoardJourney
         Tap("BuyOne");
         WaitForNo<MerchantBuyItemPopup>();
         Assert.Equal((1, 90, 8), (Books.Items[Parchment], Books.Cash, Books.Npcs[Merchant].Like));
+        Back();
+        WaitForNo<NPCPanel>();
+
+        // Another merchant's empty stall keeps none of the last one's goods on sale.
+        TapCard(1);
+        WaitFor<MerchantPopup>();
+        WaitForInput();
+        Sees(UITextEnum.NPC_SHOP_EMPTY);
+        SeesNo("Good0");
+        Shot("empty-stall");
         Back();
         WaitForNo<NPCPanel>();
         AuditBooks();
@@ -331,6 +341,32 @@ public sealed class NpcJourneys : BoardJourney
         Assert.Equal(Books.Gather.Keys.Order(), AccountDataStore.s_Instance.gather.Keys.Order());
         Tap(UITextEnum.COMMON_OK);
         AuditBooks();
+    }
+
+    [Journey]
+    public void A_stranger_whom_the_books_do_not_know_says_so_and_leaves_the_screen_free()
+    {
+        EnterBoard(Meadows, [new() { Category = EP_CATEGORY.NPC, Value = Smith, Clear = true }], turn => turn.SetHeld(Amulet, 1));
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        Sees(UITextEnum.NPC_NOT_MET);
+        SeesNo($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Shot("stranger");
+
+        // What an extraction may yield is shown wherever it is asked for, and the popup closes.
+        Change(turn => turn.Acquaint(Smith));
+        Back();
+        WaitForNo<NPCPanel>();
+        TapCard(0);
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Tap("ExtractInfo");
+        WaitFor<ExtractItemInfoPopup>();
+        WaitUntil(() => All<NPCCraftExtractInfoPopupListItem>().Count == 3 + 5 + 1);
+        Shot("extract-info");
+        Back();
+        WaitForNo<ExtractItemInfoPopup>();
+        WaitForInput();
     }
 
     private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
