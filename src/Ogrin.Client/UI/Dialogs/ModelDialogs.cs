@@ -17,8 +17,11 @@ internal sealed class ModelDialogs : Component, IModelDialogs
         Layer.ShowTwoButtonCostPopup(text, idItem, cost).SetClickOKButtonAction(onOk).SetAlias(alias);
 
     // The game has no core panel to lead to, so there is no third button.
+    /// <summary>With <paramref name="coresText"/>, a third button leads to the core screen, except in a battle.</summary>
     public void ConfirmWithCheckbox(string text, string checkText, string? coresText, Action<bool> onOk) =>
-        Layer.ShowCheckSystemPopup(text, checkText).SetOnClickOKButton(onOk).SetOnClickCancelButton(null);
+        Layer.ShowCheckSystemPopup(text, checkText, DialogText.Ok, DialogText.Cancel, coresText ?? "").SetOnClickOKButton(onOk).SetOnClickCancelButton(null)
+            .SetOnClickETCButton(coresText is null ? null : () => PanelManager.inst.PushPanel(PanelType.Core))
+            .SetETCButtonGrayScale(BaseOperatorUnit.instance?.sceneType == PlaySceneType.PreGame);
 
     protected override void OnCreated()
     {

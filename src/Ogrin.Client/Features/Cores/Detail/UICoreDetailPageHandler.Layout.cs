@@ -23,7 +23,7 @@ public sealed partial class UICoreDetailPageHandler
             Tab(UITextEnum.COMMON_SYNTHESIS).Named("CoreSynthesisTab"),
             Tab(UITextEnum.COMMON_SALE).Named("CoreSaleTab"));
         var layout = Row(
-            (p.m_CoreList = Embed(CoreList.Template)).Width(ListWidth),
+            Column(Embed(CoreInventoryItem.Template).Align(Alignment.Right), (p.m_CoreList = Embed(CoreList.Template)).Grow()).Gap(Space.Small).Width(ListWidth),
             Column(p.m_TabButtonGroup, (p.m_PageParent = Stack()).Grow()).Gap(Space.Small).Grow()).Gap(Space.Medium).Stretched();
         p.m_SubPageParent = p.m_PageParent.Transform;
         return layout;

@@ -125,7 +125,10 @@ public sealed class ChainTouchManager : Component
         }
 
         var question = Datatable.Inst.GetUIText(UITextEnum.COMMON_RESOURCE_MAX_CONTINUE, Datatable.Inst.GetItemName(idItem));
-        SystemPopupManager.Inst.ShowCheckSystemPopup(question, UITextEnum.COMMON_NEVER_SEE_AGAIN).SetOnClickOKButton(GoOn);
+        var toCores = idItem == SpecialItemID.CoreInventory ? Datatable.Inst.GetUIText(UITextEnum.LOBBY_MAIN_MOVE_TO_CORE) : "";
+        SystemPopupManager.Inst.ShowCheckSystemPopup(question, UITextEnum.COMMON_NEVER_SEE_AGAIN, DialogText.Ok, DialogText.Cancel, toCores)
+            .SetOnClickOKButton(GoOn).SetOnClickETCButton(() => PanelManager.inst.PushPanel(PanelType.Core))
+            .SetETCButtonGrayScale(BaseOperatorUnit.instance?.sceneType == PlaySceneType.PreGame);
 
         // The next question reuses the dialog, and so waits until this one has let go of it.
         void GoOn(bool isNeverAgain)
