@@ -7,6 +7,12 @@ public sealed partial class Player
 
     /// <summary>The raids that the player has not yet been told of.</summary>
     public List<long> UnreportedRaids { get; init; } = [];
+
+    /// <summary>When the keep was last looked at for raids; 0 before its first visit.</summary>
+    public long LastRaidCheck { get; set; }
+
+    /// <summary>The raid whose revenge has begun and awaits its result; 0 for none.</summary>
+    public long RevengeInProgress { get; set; }
 }
 
 /// <summary>One raid on one plant, as the client lists it.</summary>

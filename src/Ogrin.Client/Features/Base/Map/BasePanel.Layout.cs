@@ -22,7 +22,8 @@ public sealed partial class BasePanel
         Area().Fill().PassesPointer().With(p.baseWorkingIconLinker = new BaseWorkingIconLinker()),
         Column(
             Pill(Glyph("hammer", IconSize.Small).Tint(Palette.PaleGold), p.m_BuilderText = Strong()).Pad(new Insets(Space.Medium, Space.Small)),
-            Pill(Glyph("shield", IconSize.Small).Tint(Palette.Ether), p.m_ShieldTime = Countdown(Strong())).Pad(new Insets(Space.Medium, Space.Small))
+            Pill(Glyph("shield", IconSize.Small).Tint(Palette.Ether), Caption(UITextEnum.BASE_PLANT_SHIELD), p.m_ShieldTime = Countdown(Strong()))
+                .Pad(new Insets(Space.Medium, Space.Small))
                 .Ref(out p.m_ShieldObject).Hidden(),
             p.m_BattleLogButton = Button(Surface.Secondary, p.OnClickBtn_BattleLogIcon, Glyph("battle", IconSize.Small),
                 ButtonText(UITextEnum.BASE_BATTLE_LOG_ICON)).Named("RaidLog"),
