@@ -100,7 +100,7 @@ public sealed class FreeRefillGoldItem : VXScrollRectItem
     private void Draw(OgrinUserData user)
     {
         var gain = user.gainFreeRefillGold;
-        m_TextReward.Text = gain < 1 ? "" : $"{Numbers.ToText(gain)} {Tables.GetItemName(SpecialItemID.Gold)}";
+        m_TextReward.Text = gain < 1 ? "" : $"{GameFormulas.ConvertToPriceMark(Numbers.ToText(gain))} {Tables.GetItemName(SpecialItemID.Gold)}";
         _gauge.fillAmount = user.remainRefillGoldTimePercent;
         _gaugePercentText.Text = $"{(int)(user.remainRefillGoldTimePercent * 100)}%";
         if (!user.isActivateRefillGold)
