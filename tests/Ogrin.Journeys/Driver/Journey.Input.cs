@@ -24,9 +24,11 @@ public abstract partial class Journey
     /// <summary>Two clicks on the middle of something, with no regard for what the first has set off.</summary>
     protected void DoubleClick(Component target)
     {
-        var place = (target.Transform.Position / new Vector3(1600, 900, 1)) + new Vector3(0.5f);
-        TapAt(place.X, place.Y);
-        TapAt(place.X, place.Y);
+        var pixel = Aim(target);
+        Press(pixel, 0);
+        Pause();
+        WaitForInput();
+        Press(pixel, 0);
     }
 
     /// <summary>Presses something for a while, optionally looking at the screen before letting go.</summary>

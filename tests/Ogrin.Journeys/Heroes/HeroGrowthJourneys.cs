@@ -157,7 +157,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         EnterWith(turn => turn.User.Cash = 500);
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
-        Tap("CostumeTab");
+        TapHeroTab("CostumeTab");
         var midnight = Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), "BuyCostume");
         ScrollTo(midnight, CostumeList());
         Tap(midnight);
@@ -180,7 +180,7 @@ public sealed class HeroGrowthJourneys : CardJourney
 
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
-        Tap("CostumeTab");
+        TapHeroTab("CostumeTab");
         var wear = Target.In(WaitFor<CostumeListItem>(row => row.GameObject.Name == $"Costume{Midnight}"), UITextEnum.HERO_COSTUME_DO_EQUIP);
         ScrollTo(wear, CostumeList());
         Tap(wear);
@@ -200,16 +200,16 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.All(Enumerable.Range(0, 6), slot => Assert.Equal(ItemSlotState.NoHero, Account.GetHeroData(Brogg).GetItemSlotState(slot)));
         Shot("not-met-gear");
 
-        Tap("EvolutionTab");
+        TapHeroTab("EvolutionTab");
         Tap("EvolveHero");
         Sees(UITextEnum.COMMON_NOT_HAVE_HERO);
         Shot("not-met-evolution");
 
-        Tap("SkillTab");
+        TapHeroTab("SkillTab");
         SeesNo("UpgradeAllSkills");
         Shot("not-met-skills");
 
-        Tap("SwapTab");
+        TapHeroTab("SwapTab");
         Tap("Swap");
         Sees(UITextEnum.POPUP_SELECT_SUMMON_HERO);
         Tap("SwapTarget");
@@ -225,7 +225,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         const int Gilded = 5;
         EnterLobby();
         Tap("Heroes");
-        Tap("CostumeTab");
+        TapHeroTab("CostumeTab");
         var page = WaitFor<UIHeroCostumeHandler>();
         Sees(UITextEnum.HERO_COSTUME_NO_BONUS_STAT);
         SeesNo("CostumeStats");
@@ -242,8 +242,8 @@ public sealed class HeroGrowthJourneys : CardJourney
         // Leaving the tab while the box is open folds it.
         Tap("CostumeStats");
         WaitUntil(() => page.statPopupInfoYIndex == 1);
-        Tap("GearTab");
-        Tap("CostumeTab");
+        TapHeroTab("GearTab");
+        TapHeroTab("CostumeTab");
         Assert.Equal(0, page.statPopupInfoYIndex);
     }
 
@@ -271,7 +271,7 @@ public sealed class HeroGrowthJourneys : CardJourney
             aldric.Inscriptions[0] = new InscriptionState { IdInscription = 4, Level = 1, Mileage = 100 };
         });
         Tap("Heroes");
-        Tap("EvolutionTab");
+        TapHeroTab("EvolutionTab");
         Shot("evolution");
         Tap("EvolveHero");
         WaitFor<EvolutionResultPopup>();
@@ -280,7 +280,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         WaitForInput();
         Assert.Equal((2, 20), (ServerHero(Aldric).Evo, ServerHero(Aldric).Soul));
 
-        Tap("GearTab");
+        TapHeroTab("GearTab");
         Tap("LimitBreak");
         WaitFor<HeroLimitBreakPopup>();
         Shot("limit-break");
@@ -288,7 +288,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         WaitForInput();
         Assert.Equal(1, ServerHero(Aldric).LimitBreak);
 
-        Tap("SkillTab");
+        TapHeroTab("SkillTab");
         Shot("skills");
         var skills = ServerHero(Aldric).Skills;
         var first = WaitFor<HeroInfoSkillItem>(row => row.skillLv > 0 && row.upEvo > 0);
@@ -302,7 +302,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.All(plan, planned => Assert.Equal(planned.Value, ServerHero(Aldric).Skills.GetValueOrDefault(planned.Key)));
         Assert.True(plan.Count(planned => planned.Value > skills.GetValueOrDefault(planned.Key)) > 1);
 
-        Tap("SwapTab");
+        TapHeroTab("SwapTab");
         Tap("SwapTarget");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Brogg && !IsInMainList(card)));
         Shot("swap");
@@ -315,7 +315,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.Equal((1, 3, Gear(3, Blade)), (ServerHero(Aldric).Rank, ServerHero(Brogg).Rank, ServerHero(Brogg).Items[0]));
 
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
-        Tap("InscriptionTab");
+        TapHeroTab("InscriptionTab");
         Shot("inscriptions");
         Tap("InscriptionSlot0");
         WaitFor<InscriptionInfoPopup>();
@@ -361,7 +361,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         EnterWith(turn => turn.User.Cash = 500);
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
-        Tap("CostumeTab");
+        TapHeroTab("CostumeTab");
         WaitFor<CostumeListPopup>();
         var page = WaitFor<UIHeroCostumeHandler>();
         Shot("costumes");

@@ -33,6 +33,17 @@ public sealed class CharacterPageTests : WidgetFixture
         Assert.Equal(1, page.subTabPageIndex);
     }
 
+    /// <summary>Tabs of at least 136 units with 8 between them; the pages share them evenly.</summary>
+    [Theory]
+    [InlineData(6, 862, 1, 6)]
+    [InlineData(7, 862, 2, 4)]
+    [InlineData(8, 862, 2, 4)]
+    [InlineData(8, 1400, 1, 8)]
+    [InlineData(9, 430, 3, 3)]
+    [InlineData(2, 0, 2, 1)]
+    public void The_hero_screen_shares_its_tabs_evenly_among_as_few_pages_as_the_row_allows(int count, float room, int pages, int perPage) =>
+        Assert.Equal((pages, perPage), UIDetailHeroPageHandler.DivideTabs(count, room));
+
     private sealed class TestPage : UICharacterPageHandler<HeroListItem>
     {
         public TestPage Build(List<string> calls)

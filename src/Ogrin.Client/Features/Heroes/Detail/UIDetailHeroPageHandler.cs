@@ -14,12 +14,14 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<HeroListItem>
 {
-    /// <summary>More tabs than this share the row in pages, which the arrows beside it turn.</summary>
-    private const int MaxTabsPerMenuPage = 6;
+    /// <summary>Tabs narrower than this would cut their names short, so more than fit the row share it in pages that the arrows turn.</summary>
+    private const float MinTabWidth = 136;
 
     private byte m_UpdateDataBit;
     private TabItem[] m_MenuTabs = [];
     private int m_CurrentPageIndex;
+    private int m_TabsPerMenuPage = 1;
+    private int m_MenuPageCount = 1;
 
     /// <summary>The tabs, whose numbers other screens push the panel with.</summary>
     public enum SubTabType
@@ -56,12 +58,10 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
 
     public bool IsShowCoreList => m_CoreListObject.ActiveSelf;
 
-    /// <summary>How many pages the tabs take, each about as full as the others.</summary>
-    public int menuPageCount => Math.Max(1, (m_MenuTabs.Length + MaxTabsPerMenuPage - 1) / MaxTabsPerMenuPage);
+    /// <summary>How many pages the tabs take at this width of window, each about as full as the others.</summary>
+    public int menuPageCount => m_MenuPageCount;
 
     public int currentMenuPageIndex => m_CurrentPageIndex;
-
-    private int TabsPerMenuPage => Math.Max(1, (m_MenuTabs.Length + menuPageCount - 1) / menuPageCount);
 
     public override void Open()
     {
@@ -87,6 +87,7 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         SelectedHeroData[]? selection = args.idHero is { } idHero ? [new SelectedHeroData(idHero, HeroSelectType.Default)] : null;
         m_HeroList.OpenHeroList(HeroSelectMode.Detail, 0, 1, selection, isCallAction: true);
         SelectTab(m_CurrentTabIndex, isForced: false);
+        DivideMenuPages();
         m_CurrentPageIndex = MenuPageOf(m_CurrentTabIndex);
         UpdateMenuPage();
     }
@@ -291,11 +292,27 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         m_SubTabNotiObjs[(int)SubTabNotiType.Evolution].SetActive(hero.isEvolutionNotification);
     }
 
+    /// <summary>Fits as many tabs to a page as the row has room for beside its arrows, and shares them evenly among the pages.</summary>
+    private void DivideMenuPages()
+    {
+        var row = (RectTransform)m_PreviousPageBtn.Transform.Parent!;
+        Layout.Rebuild(row);
+        (m_MenuPageCount, m_TabsPerMenuPage) = DivideTabs(m_MenuTabs.Length, row.Rect.Width - (2 * (Metrics.Target + Space.Small)));
+    }
+
+    /// <summary>How many pages <paramref name="count"/> tabs take in a row of <paramref name="room"/> units, and how many go on each.</summary>
+    public static (int pages, int perPage) DivideTabs(int count, float room)
+    {
+        var fits = Math.Max(1, (int)((room + Space.Small) / (MinTabWidth + Space.Small)));
+        var pages = Math.Max(1, (count + fits - 1) / fits);
+        return (pages, Math.Max(1, (count + pages - 1) / pages));
+    }
+
     /// <summary>Shows the tabs of the current menu page, and the arrows that lead to the pages on either side.</summary>
     private void UpdateMenuPage()
     {
         for (var index = 0; index < m_MenuTabs.Length; index++)
-            m_MenuTabs[index].SetActive(index / TabsPerMenuPage == m_CurrentPageIndex);
+            m_MenuTabs[index].SetActive(index / m_TabsPerMenuPage == m_CurrentPageIndex);
         m_PreviousPageBtn.SetActive(m_CurrentPageIndex > 0);
         m_NextPageBtn.SetActive(m_CurrentPageIndex < menuPageCount - 1);
     }
@@ -305,7 +322,7 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
     {
         var tab = m_TabButtonGroup?.m_TabItems.ElementAtOrDefault(tabIndex);
         var place = tab is null ? -1 : Array.IndexOf(m_MenuTabs, tab);
-        return place < 0 ? 0 : place / TabsPerMenuPage;
+        return place < 0 ? 0 : place / m_TabsPerMenuPage;
     }
 
     private void CheckEnableSubTab() =>

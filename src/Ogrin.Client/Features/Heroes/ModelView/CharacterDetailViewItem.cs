@@ -75,7 +75,8 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
         if (Model is not { } model || eventData.HitObject != GameObject)
             return;
 
-        model.Transform.LocalEulerAngles += new Vector3(0, m_LastDragPosition.X - eventData.Position.X, 0);
+        // A degree for each canvas unit dragged, so that the same drag turns the model as far in any size of window.
+        model.Transform.LocalEulerAngles += new Vector3(0, (m_LastDragPosition.X - eventData.Position.X) / Canvas.ScaleFactor, 0);
         m_LastDragPosition = eventData.Position;
     }
 
