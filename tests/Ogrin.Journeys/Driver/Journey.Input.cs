@@ -24,11 +24,9 @@ public abstract partial class Journey
     /// <summary>Two clicks on the middle of something, with no regard for what the first has set off.</summary>
     protected void DoubleClick(Component target)
     {
-        var pixel = Aim(target);
-        Press(pixel, 0);
-        Pause();
-        WaitForInput();
-        Press(pixel, 0);
+        var place = ((target.Transform.Position.XY * Canvas.ScaleFactor) + (Screen.Size / 2)) / Screen.Size;
+        TapAt(place.X, place.Y);
+        TapAt(place.X, place.Y);
     }
 
     /// <summary>Presses something for a while, optionally looking at the screen before letting go.</summary>

@@ -23,7 +23,7 @@ public sealed class QuickItemInfoPopup : SimplePopup
         (p.m_ScrollRect = ScrollList()).Height(330),
         Actions(
             Button(UITextEnum.COMMON_OK, p.OnClickBtn_Close).Ref(out p.m_OkButton),
-            PrimaryButton(UITextEnum.HERO_EQUIP, p.OnClickBtn_Equip).Named("Equip").Greyable(out p.m_EquipGrayScaleGroup).Ref(out p.m_EquipButton))));
+            PrimaryButton(UITextEnum.COMMON_EQUIP, p.OnClickBtn_Equip).Named("Equip").Greyable(out p.m_EquipGrayScaleGroup).Ref(out p.m_EquipButton))));
 
     private readonly List<ItemInfoRecipeListItem> m_ListItems = [];
     private VXText m_NameText = null!;
