@@ -45,11 +45,16 @@ public sealed class PurchaseRaceDialogItem : VXScrollRectItem
     private const int Merchant = 901;
 
     public static readonly Template<PurchaseRaceDialogItem> Template = Item<PurchaseRaceDialogItem>(p => Card(
-        Glyph("chest", IconSize.Huge).Tint(Palette.PaleGold).Align(Alignment.Center),
+        p.m_BodyImage = Portrait().Fitted(PictureFit.Contain).Height(220),
         p.m_NameText = Heading().Centered(),
         Paragraph(UITextEnum.PURCHASE_RACE_NPC_DIALOG).Tint(Palette.Quiet).Centered()).Gap(Space.Medium));
 
     private VXText m_NameText = null!;
+    private VXRawImage m_BodyImage = null!;
 
-    protected override void OnCreated() => m_NameText.Text = Tables.GetNPCName(Merchant);
+    protected override void OnCreated()
+    {
+        m_NameText.Text = Tables.GetNPCName(Merchant);
+        m_BodyImage.AsyncLoadTexture(Tables.GetNPCFaceImage(Merchant).Replace("face", "character/body", StringComparison.Ordinal) + ".png");
+    }
 }
