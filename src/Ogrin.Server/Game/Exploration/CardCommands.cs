@@ -38,7 +38,10 @@ internal static class CardCommands
         {
             var card = area.Take(epNum, EP_CATEGORY.GOLD, EP_CATEGORY.TREASURE_SINGLE, EP_CATEGORY.TREASURE_NORMAL);
             if (card.Category == EP_CATEGORY.TREASURE_NORMAL)
+            {
                 OpenChest(turn, card);
+                DungeonMissions.Count(area, ACHIEVEMENT_TYPE.DUNGEON_TREASURE_BOX);
+            }
             else
                 turn.Grant(card.Value, card.Quantity);
         }

@@ -21,6 +21,7 @@ internal static class Dungeons
             return;
 
         state.Targets[state.NowFloor].Clear = 1;
+        DungeonMissions.Count(area, card.Value == area.Row.BossStage ? ACHIEVEMENT_TYPE.DUNGEON_BOSS_KILL : ACHIEVEMENT_TYPE.DUNGEON_FLOOR_CLEAR);
         state.NextFloor = Math.Min(state.NowFloor + 1, ExplorationRules.LastFloor(area.Row));
     }
 

@@ -1,8 +1,60 @@
 namespace Ogrin.Server.Game;
 
-/// <summary>Claiming and giving up the quests that are running. What they count is counted by the client, and read from its data.</summary>
+/// <summary>
+/// Taking on, claiming and giving up hero quests and daily quests, which share the player's quest slots. What they count is counted by
+/// the client, and read from its data.
+/// </summary>
 public static class QuestCommands
 {
+    [Command("requestSubQuest")]
+    private static void AcceptHeroQuest(Turn turn, int idSubQuest)
+    {
+        var quest = Find(turn.Tables.dtSubQuest, idSubQuest);
+        Require(turn.IsUnlocked(UNLOCK_CONTENTS.HERO_QUEST), ServerError.NOT_ALLOWED);
+        Require(!turn.User.SubQuestLog.Contains(idSubQuest), ServerError.ALREADY_DONE);
+        var hero = turn.User.Heroes.GetValueOrDefault(quest.HeroID) ?? throw new Refusal(ServerError.NOT_OWNED);
+        Require(quest.TriggerSubQuest == 0 || turn.User.SubQuestLog.Contains(quest.TriggerSubQuest), ServerError.NOT_READY);
+        Require(quest.Area == 0 || OwnsAreaOf(turn, quest.Area), ServerError.NOT_READY);
+        Require(hero.Level >= quest.HeroLv && hero.Evo >= quest.HeroEvo, ServerError.NOT_READY);
+        Start(turn, idSubQuest);
+    }
+
+    [Command("requestDailyQuest")]
+    private static void AcceptDailyQuest(Turn turn, int idDailyQuest)
+    {
+        Require(turn.IsUnlocked(UNLOCK_CONTENTS.DAILY_QUEST), ServerError.NOT_ALLOWED);
+        var offer = Find(turn.User.DailyQuests, idDailyQuest, ServerError.NOT_OWNED);
+        Require(offer.Clear == 0, ServerError.ALREADY_DONE);
+        Start(turn, idDailyQuest);
+    }
+
+    /// <summary>
+    /// Deals a new day's quests once the last offer's time is over; the daily quests that were running end with it. The next offer can
+    /// be had from the next midnight.
+    /// </summary>
+    [Command("resetDailyQuest")]
+    private static void DealDailyQuests(Turn turn)
+    {
+        var user = turn.User;
+        Require(user.DailyQuestTime <= turn.Now, ServerError.NOT_READY);
+        foreach (var idQuest in user.DailyQuests.Keys)
+            user.SubQuests.Remove(idQuest);
+
+        var pool = turn.Tables.dtDailyQuest.Values.Where(quest => quest.MasterLv <= user.Level).Select(quest => quest.ID).ToList();
+        var dealt = new List<int>();
+        for (var count = turn.Rules<QuestRules>().DailyOffer; count > 0 && pool.Count > 0; count--)
+        {
+            var pick = turn.Random.Pick(pool);
+            pool.Remove(pick);
+            dealt.Add(pick);
+        }
+
+        user.DailyQuests = [];
+        foreach (var (index, idQuest) in dealt.Order().Index())
+            user.DailyQuests[idQuest] = new DailyQuestState { Pick = index + 1 };
+        user.DailyQuestTime = turn.Today + TimeSpan.MillisecondsPerDay;
+    }
+
     [Command("completeSubQuest")]
     private static void CompleteHeroQuest(Turn turn, int idSubQuest)
     {
@@ -34,6 +86,17 @@ public static class QuestCommands
     {
         Require(turn.User.SubQuestSlot < turn.Settings.MaxSubQuest, ServerError.LIMIT_REACHED);
         turn.Pay(SpecialItemID.Gold, QuestSlots.Price(turn.Settings, turn.User.SubQuestSlot++));
+    }
+
+    private static bool OwnsAreaOf(Turn turn, int area) =>
+        turn.User.Areas.Keys.Any(idSearch => turn.Tables.dtSearch_Area.GetValueOrDefault(idSearch)?.Area == area);
+
+    /// <summary>A quest that runs already, or one for which no slot is free, is refused.</summary>
+    private static void Start(Turn turn, int idQuest)
+    {
+        Require(!turn.User.SubQuests.Contains(idQuest), ServerError.ALREADY_DONE);
+        Require(turn.User.SubQuests.Count < turn.User.SubQuestSlot, ServerError.LIMIT_REACHED);
+        turn.User.SubQuests.Add(idQuest);
     }
 
     private static void End(Turn turn, int idQuest) => Require(turn.User.SubQuests.Remove(idQuest), ServerError.NOT_OWNED);
