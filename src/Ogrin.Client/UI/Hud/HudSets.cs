@@ -12,7 +12,7 @@ public static class HudSets
         HudType.NickName, HudType.Ether, HudType.Ethereum, HudType.GoldAndCash,
         HudType.FoldGroupButton, HudType.NoticeButton, HudType.GameSettingButton, HudType.WorldBossButton, HudType.ChatButton,
         HudType.GameFormSettingButton, HudType.WorldBossButtonEx, HudType.ShopButton, HudType.MailBoxButton, HudType.HeroButton,
-        HudType.InventoryButton, HudType.CoreButton, HudType.BaseButton, HudType.AssignButton,
+        HudType.InventoryButton, HudType.CoreButton, HudType.BaseButton, HudType.AssignButton, HudType.DailyQuest, HudType.AchievementButton,
     ];
 
     /// <summary>The home base: the way back to the lobby, the base's three resources and the purse.</summary>

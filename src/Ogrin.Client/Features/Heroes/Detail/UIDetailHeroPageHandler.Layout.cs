@@ -13,7 +13,7 @@ public sealed partial class UIDetailHeroPageHandler
         p.m_SubPageTemplates =
         [
             UIHeroEquipHandler.Template, UICoreEquipSubPageHandler.Template, UICharacterEvolutionHandler.Template, UICharacterInscriptionHandler.Template,
-            UICharacterSkillHandler.Template, null, UIHeroEquipSwapSubPageHandler.Template, UIHeroCostumeHandler.Template,
+            UICharacterSkillHandler.Template, UIHeroQuestHandler.Template, UIHeroEquipSwapSubPageHandler.Template, UIHeroCostumeHandler.Template,
         ];
         p.m_SubPageHandlers = new UICharacterSubPageHandler?[p.m_SubPageTemplates.Length];
         VXImage equipBadge;
@@ -24,7 +24,7 @@ public sealed partial class UIDetailHeroPageHandler
             Tab(UITextEnum.COMMON_EVOLUTION, Badge().Ref(out evolutionBadge)).Named("EvolutionTab"),
             Tab(UITextEnum.HERO_INSCRIPTION).Named("InscriptionTab"),
             Tab(UITextEnum.HERO_SKILL, Badge().Ref(out skillBadge)).Named("SkillTab"),
-            Tab(UITextEnum.HERO_MISSION, Badge().Ref(out questBadge)).Hidden(),
+            Tab(UITextEnum.HERO_MISSION, Badge().Ref(out questBadge)).Named("QuestTab"),
             Tab(UITextEnum.HERO_EQUIP_SWAP).Named("SwapTab"),
             Tab(UITextEnum.HERO_COSTUME).Named("CostumeTab").With(out p.m_CostumeButtonCanvasGroup).Also(tab => p.m_CostumeButton = tab.m_ThisButton));
         p.m_TabButtonGroup = tabs;

@@ -137,11 +137,20 @@ public sealed class QuickQuestInfoHandler : Component
     {
         var slot = slotItems[slotIndex];
         if (slot.slotType == QuestSlotType.Empty)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.QUEST_NO_QUEST);
+            ShowRecommendedHero();
         else if (Account.IsCompleteSubQuest(slot.idQuest))
             Claim(slot.idQuest);
         else
             ShowInfoPopup(slotIndex);
+    }
+
+    /// <summary>An empty slot leads to the hero whose quest suits the area best, on the hero's quest tab.</summary>
+    private static void ShowRecommendedHero()
+    {
+        if (QuestRecommendation.GetRecommendedQuest() is var idHero and > 0)
+            PanelManager.inst.PushPanel(PanelType.DetailHero, false, new DetailPanel.Args(UIDetailHeroPageHandler.SubTabType.Quest, idHero));
+        else
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.QUEST_NO_QUEST);
     }
 
     private void ShowInfoPopup(int slotIndex)

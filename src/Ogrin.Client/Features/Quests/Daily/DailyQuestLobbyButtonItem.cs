@@ -1,0 +1,67 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The lobby's button of the daily quests, whose badge says that a new day's quests can be had.</summary>
+public sealed class DailyQuestLobbyButtonItem : Component
+{
+    public static readonly Template<DailyQuestLobbyButtonItem> Template = Item<DailyQuestLobbyButtonItem>(p =>
+        MenuButton("quest", UITextEnum.DAILY_QUEST_TITLE, p.OnClickDailyQuestButton)
+            .Wearing(Badge().Ref(out p.m_NotiObject)).Greyable(out p.m_LockGroup).Marker(Constant.Marker_Lobby_DailyQuestButton).Named("DailyQuests"));
+
+    private GameObject m_NotiObject = null!;
+    private VXGrayScaleGroup m_LockGroup = null!;
+
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    private static bool IsUnlocked => Datatable.Inst.IsUnlockContents(UNLOCK_CONTENTS.DAILY_QUEST);
+
+    public void UpdateNotiActive()
+    {
+        StopAllRoutines();
+        m_LockGroup.SetActive(!IsUnlocked);
+        if (!IsUnlocked)
+        {
+            m_NotiObject.SetActive(false);
+            return;
+        }
+
+        m_NotiObject.SetActive(Account.IsNotiDailyQuest());
+        if (!Account.IsNotiDailyQuest())
+            StartRoutine(CheckResetTime());
+    }
+
+    /// <summary>Waits in real time for the moment of the next offer, even while the game is paused.</summary>
+    public IEnumerator CheckResetTime()
+    {
+        var wait = new VXWaitForSecondsRealtime();
+        yield return wait.SetWaitTime((Account.user.dailyQuestTime - OgrinHandler.Inst.serverTime) / 1000f);
+        m_NotiObject.SetActive(true);
+    }
+
+    public void OnClickDailyQuestButton()
+    {
+        if (!IsUnlocked)
+        {
+            GlobalSystemRewardMsgHandler.ShowMessage(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.DAILY_QUEST) ?? "");
+            return;
+        }
+
+        GlobalPopupManager.Inst.ShowPopup(DailyQuestPopup.Template).SetOnResetDailyQuest(UpdateNotiActive);
+    }
+
+    protected override void OnCreated() =>
+        this.Watch(() => OgrinHandler.Inst.updateUserDelegate += OnUpdateUser, () => OgrinHandler.Inst.updateUserDelegate -= OnUpdateUser);
+
+    protected override void OnActivated() => UpdateNotiActive();
+
+    private void OnUpdateUser(UserDataFlag flag)
+    {
+        if (flag.HasFlag(UserDataFlag.User))
+            UpdateNotiActive();
+    }
+}

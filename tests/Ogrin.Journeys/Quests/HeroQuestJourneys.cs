@@ -1,0 +1,102 @@
+using Ogrin.Journeys.Exploration;
+using Ogrin.Server.Commands;
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Quests;
+
+/// <summary>Hero quests, taken on from the hero screen and from the quest slots of the board, played, claimed and given up.</summary>
+public sealed class HeroQuestJourneys : BoardJourney
+{
+    private const int Aldric = 201;
+    private const int Wren = 203;
+    private const int RoadQuest = 1001;
+    private const int SearchQuest = 1003;
+    private const int HeroQuestLevel = 9;
+
+    [Journey]
+    public void A_quest_is_taken_on_from_the_hero_screen_played_on_the_board_claimed_and_another_given_up()
+    {
+        EnterBoard(Meadows, [Gold(10), Gold(10), Gold(10)], Ready);
+
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
+        Tap("QuestTab");
+        var row = WaitFor<HeroQuestItem>(quest => quest.idQuest == SearchQuest);
+        Shot("hero-quest-tab");
+        Tap(Target.In(row, "AcceptQuest"));
+        Sees(UITextEnum.QUEST_ADD_COMPLETE);
+        WaitUntil(() => Books.SubQuests.Contains(SearchQuest));
+
+        // Nine searches are behind the quest already; the tenth, on the board, completes it.
+        Change(turn => turn.User.ClientData.SubQuestData[SearchQuest] = new QuestCounters { Val0 = 9 });
+        Reload();
+        Back();
+        var board = WaitForBoard();
+        PressSearch();
+        WaitForBoard();
+        WaitUntil(() => AccountDataStore.s_Instance.IsCompleteSubQuest(SearchQuest));
+
+        var gold = Books.Gold;
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
+        Tap("QuestTab");
+        Tap(Target.In(WaitFor<HeroQuestItem>(quest => quest.idQuest == SearchQuest), "ClaimQuest"));
+        WaitFor<RewardResultListPopup>();
+        Shot("hero-quest-claimed");
+        WaitUntil(() => Books.SubQuestLog.Contains(SearchQuest));
+        Assert.DoesNotContain(SearchQuest, Books.SubQuests);
+        Assert.Equal(gold + Datatable.Inst.dtSubQuest[SearchQuest].RewardItemVal_0, Books.Gold);
+        Back();
+
+        // An empty slot of the board leads to the quest tab of the hero whose quest suits the area best: there it is taken on, and
+        // then given up.
+        Back();
+        WaitForBoard();
+        var idHero = QuestRecommendation.GetRecommendedQuest();
+        var recommended = Datatable.Inst.dtHeroSubQuest[idHero][0].ID;
+        Tap(board.GetComponentsInChildren<QuestSlotItem>().First(slot => slot.slotType == QuestSlotType.Empty));
+        Assert.Equal(idHero, WaitFor<DetailPanel>().page.currentItemID);
+        Tap(Target.In(WaitFor<HeroQuestItem>(quest => quest.idQuest == recommended), "AcceptQuest"));
+        WaitUntil(() => Books.SubQuests.Contains(recommended));
+        Tap(Target.In(WaitFor<HeroQuestItem>(quest => quest.idQuest == recommended), "GiveUpQuest"));
+        Tap(UITextEnum.COMMON_OK);
+        Sees(UITextEnum.QUEST_GIVEUP_COMPLETE);
+        WaitUntil(() => !Books.SubQuests.Contains(recommended));
+        Sees(Target.In(WaitFor<HeroQuestItem>(quest => quest.idQuest == recommended), "AcceptQuest"));
+    }
+
+    [Journey]
+    public void Before_its_level_the_quest_tab_says_when_quests_open_and_a_full_log_takes_no_more()
+    {
+        EnterLobby();
+        Tap("Heroes");
+        Tap("QuestTab");
+        Sees(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.HERO_QUEST)!);
+        Shot("hero-quest-locked");
+
+        Change(turn =>
+        {
+            Ready(turn);
+            turn.User.SubQuestSlot = 1;
+            turn.User.SubQuests.Add(SearchQuest);
+        });
+        Reload();
+        Back();
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
+        Tap("QuestTab");
+        Tap(Target.In(WaitFor<HeroQuestItem>(quest => quest.idQuest == RoadQuest), "AcceptQuest"));
+        Sees(UITextEnum.QUEST_MAXSUBQUEST);
+        Tap(UITextEnum.COMMON_OK);
+        Assert.DoesNotContain(RoadQuest, Books.SubQuests);
+    }
+
+    /// <summary>A player whose level opens hero quests, with a party that is ready for the first of them.</summary>
+    private static void Ready(Turn turn)
+    {
+        turn.User.Level = HeroQuestLevel;
+        foreach (var hero in turn.User.Heroes.Values)
+            hero.Level = 5;
+    }
+}
