@@ -1,0 +1,61 @@
+using Ogrin.Journeys.Exploration;
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Quests;
+
+/// <summary>The day's quests, from the lobby's button: dealt on the first visit, taken on, claimed, and dealt again the next day.</summary>
+public sealed class DailyQuestJourneys : BoardJourney
+{
+    private const int DailyQuestLevel = 10;
+
+    [Journey]
+    public void The_first_visit_deals_the_days_quests_one_is_claimed_and_the_next_day_brings_a_new_offer()
+    {
+        EnterBoard(Meadows, [Gold(10), Gold(10), Gold(10)], turn => turn.User.Level = DailyQuestLevel);
+        Tap(Target.Any<DailyQuestLobbyButtonItem>());
+        var popup = WaitFor<DailyQuestPopup>();
+        WaitForInput();
+        var offer = Books.DailyQuests.Keys.ToList();
+        Assert.Equal(4, offer.Count);
+        Assert.True(Books.DailyQuestTime > Stage.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+        Shot("daily-quests");
+
+        var first = offer[0];
+        var quest = Datatable.Inst.dtDailyQuest[first];
+        Tap(Target.In(WaitFor<HeroQuestItem>(row => row.idQuest == first), "AcceptQuest"));
+        WaitUntil(() => Books.SubQuests.Contains(first));
+
+        // The quest's count is met; claiming it pays its rewards, and it leaves the list.
+        Change(turn => turn.User.ClientData.DailyQuestData[first] = new QuestCounters { Val0 = quest.ObjNumber_0 });
+        Reload();
+        popup.ShowPopup();
+        var cash = Books.Cash;
+        Tap(Target.In(WaitFor<HeroQuestItem>(row => row.idQuest == first), "ClaimQuest"));
+        WaitFor<RewardResultListPopup>();
+        WaitUntil(() => Books.DailyQuests[first].Clear != 0);
+        Assert.Equal(cash + quest.RewardItemVal_0, Books.Cash);
+        Back();
+        SeesNo(Target.Any<HeroQuestItem>(row => row.idQuest == first));
+
+        Tap("ResetDailyQuests");
+        Sees(UITextEnum.DAILY_QUEST_RESET_NOT_ENABLE_MSG);
+
+        Skip(TimeSpan.FromDays(1));
+        Tap("ResetDailyQuests");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Books.DailyQuests.Values.All(offered => offered.Clear == 0));
+        WaitForInput();
+        Assert.Equal(4, All<HeroQuestItem>().Count);
+    }
+
+    [Journey]
+    public void Before_its_level_the_button_says_when_daily_quests_open()
+    {
+        EnterLobby();
+        Tap(Target.Any<DailyQuestLobbyButtonItem>());
+        Sees(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.DAILY_QUEST)!);
+        Assert.Empty(All<DailyQuestPopup>());
+        Assert.Equal(0, Books.DailyQuestTime);
+    }
+}
