@@ -7,7 +7,7 @@ namespace Ogrin.Journeys.Quests;
 /// <summary>The day's quests, from the lobby's button: dealt on the first visit, taken on, claimed, and dealt again the next day.</summary>
 public sealed class DailyQuestJourneys : BoardJourney
 {
-    private const int DailyQuestLevel = 10;
+    private const int DailyQuestLevel = 11;
 
     [Journey]
     public void The_first_visit_deals_the_days_quests_one_is_claimed_and_the_next_day_brings_a_new_offer()

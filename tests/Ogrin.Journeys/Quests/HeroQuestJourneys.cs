@@ -12,7 +12,7 @@ public sealed class HeroQuestJourneys : BoardJourney
     private const int Wren = 203;
     private const int RoadQuest = 1001;
     private const int SearchQuest = 1003;
-    private const int HeroQuestLevel = 9;
+    private const int HeroQuestLevel = 10;
 
     [Journey]
     public void A_quest_is_taken_on_from_the_hero_screen_played_on_the_board_claimed_and_another_given_up()
