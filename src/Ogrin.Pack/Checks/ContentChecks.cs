@@ -22,6 +22,7 @@ internal static class ContentChecks
         new GrowthCheck(tables, problems).Run();
         new ExplorationCheck(tables, problems).Run();
         new QuestCheck(tables, problems).Run();
+        new TutorialCheck(tables, problems).Run();
         new BaseCheck(tables, problems).Run();
         new SeasonCheck(tables, problems).Run();
         new ShopCheck(tables, problems).Run();

@@ -13,7 +13,8 @@ public sealed class DailyQuestJourneys : BoardJourney
     public void The_first_visit_deals_the_days_quests_one_is_claimed_and_the_next_day_brings_a_new_offer()
     {
         EnterBoard(Meadows, [Gold(10), Gold(10), Gold(10)], turn => turn.User.Level = DailyQuestLevel);
-        Tap(Target.Any<DailyQuestLobbyButtonItem>());
+        Tap("Menu");
+        Tap("DailyQuests");
         var popup = WaitFor<DailyQuestPopup>();
         WaitForInput();
         var offer = Books.DailyQuests.Keys.ToList();
@@ -35,7 +36,7 @@ public sealed class DailyQuestJourneys : BoardJourney
         WaitFor<RewardResultListPopup>();
         WaitUntil(() => Books.DailyQuests[first].Clear != 0);
         Assert.Equal(cash + quest.RewardItemVal_0, Books.Cash);
-        Back();
+        Tap(UITextEnum.COMMON_OK);
         SeesNo(Target.Any<HeroQuestItem>(row => row.idQuest == first));
 
         Tap("ResetDailyQuests");
@@ -53,7 +54,8 @@ public sealed class DailyQuestJourneys : BoardJourney
     public void Before_its_level_the_button_says_when_daily_quests_open()
     {
         EnterLobby();
-        Tap(Target.Any<DailyQuestLobbyButtonItem>());
+        Tap("Menu");
+        Tap("DailyQuests");
         Sees(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.DAILY_QUEST)!);
         Assert.Empty(All<DailyQuestPopup>());
         Assert.Equal(0, Books.DailyQuestTime);

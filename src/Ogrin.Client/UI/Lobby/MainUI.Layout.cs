@@ -12,7 +12,6 @@ public sealed partial class MainUI
         var shortcuts = Row(
             hud.Element(HudType.WorldMapButton, Embed(WorldMapButtonItem.Template).Marker(Constant.Marker_Lobby_WorldMapButton)),
             hud.Element(HudType.HeroButton, Embed(HeroMainNotificationItem.Template).Marker(Constant.Marker_Lobby_HeroButton)),
-            hud.Element(HudType.DailyQuest, Embed(DailyQuestLobbyButtonItem.Template)),
             hud.Element(HudType.GameFormSettingButton,
                 MenuButton("heroes", UITextEnum.GAMEFORMSETTING_TITLE, menu.OnClickBtnGameFormSetting).Greyable(out menu.m_GameFormSettingGrayScaleGroup)
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
@@ -32,6 +31,7 @@ public sealed partial class MainUI
             hud.Element(HudType.AssignButton, AssignButtonLinker.Create(Entry)),
             hud.Element(HudType.CoreButton, Entry("core", UITextEnum.CORE_LIST_PAGE_TITLE, menu.OnClickBtnCore).Named("Cores")),
             hud.Element(HudType.AchievementButton, AchievementLinker.Entry(Entry)),
+            hud.Element(HudType.DailyQuest, DailyQuestLobbyButtonItem.Entry(Entry)),
             hud.Element(HudType.NoticeButton, Entry("bell", UITextEnum.LOBBY_MAIN_NOTICE, menu.OnClickBtnNotice)),
             hud.Element(HudType.GameSettingButton, Entry("settings", UITextEnum.SETTING_TITLE, menu.OnClickBtnGameSetting)),
         ];

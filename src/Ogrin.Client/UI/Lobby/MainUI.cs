@@ -8,7 +8,7 @@ namespace Ogrin.Client.UI;
 /// <summary>The lobby's main menu, with its folder and its notice dots. While it is active it also keeps the seasons and the PvP log fresh.</summary>
 public sealed partial class MainUI : Component
 {
-    private static readonly HudType[] m_FolderNotiObjs = [HudType.AchievementButton, HudType.WorldBossButton, HudType.PVPButton];
+    private static readonly HudType[] m_FolderNotiObjs = [HudType.AchievementButton, HudType.DailyQuest, HudType.WorldBossButton, HudType.PVPButton];
 
     private readonly List<GameObject> m_WorldBossBetaSeasonItemObjects = [];
     private readonly List<GameObject> m_ObjectWorldBossNotis = [];
@@ -45,6 +45,7 @@ public sealed partial class MainUI : Component
     private static bool HasNotice(HudType type) => type switch
     {
         HudType.AchievementButton => Account.GetAchievementClearList().Any(),
+        HudType.DailyQuest => Datatable.Inst.IsUnlockContents(UNLOCK_CONTENTS.DAILY_QUEST) && Account.IsNotiDailyQuest(),
         HudType.WorldBossButton => Account.user.WorldBossNotiCheck(),
         HudType.PVPButton => Account.pvpLog.CheckRevengeNoti(),
         _ => false,

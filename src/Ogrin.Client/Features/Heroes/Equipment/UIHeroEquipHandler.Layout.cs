@@ -47,7 +47,8 @@ public sealed partial class UIHeroEquipHandler
                     Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),
                     Row(
                         Button(UITextEnum.HERO_LEVELUP_SEVERAL, p.OnClickBtn_LevelUpSeveral).Named("LevelUpSeveral").Ref(out p.m_LevelUpSeveralBtnObj),
-                        p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp"))
+                        p.m_LevelUpCost = CostButton(UITextEnum.COMMON_LEVELUP, p.OnClickBtn_LevelUp, Surface.Primary).Named("LevelUp")
+                            .Marker(Constant.Marker_Hero_LevelUp))
                         .Ref(out p.m_LevelUpButtonObject))
                     .Justify(Alignment.Right),
                 Tappable(p.HideMaxLevelToast, Pill(Caption(UITextEnum.HERO_LEVELUP_MAXLEVEL_MSG).Tint(Palette.PaleGold))).Still()

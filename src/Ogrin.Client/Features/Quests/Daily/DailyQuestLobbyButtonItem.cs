@@ -9,16 +9,22 @@ namespace Ogrin.Client.Features;
 /// <summary>The lobby's button of the daily quests, whose badge says that a new day's quests can be had.</summary>
 public sealed class DailyQuestLobbyButtonItem : Component
 {
-    public static readonly Template<DailyQuestLobbyButtonItem> Template = Item<DailyQuestLobbyButtonItem>(p =>
-        MenuButton("quest", UITextEnum.DAILY_QUEST_TITLE, p.OnClickDailyQuestButton)
-            .Wearing(Badge().Ref(out p.m_NotiObject)).Greyable(out p.m_LockGroup).Marker(Constant.Marker_Lobby_DailyQuestButton).Named("DailyQuests"));
-
     private GameObject m_NotiObject = null!;
     private VXGrayScaleGroup m_LockGroup = null!;
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     private static bool IsUnlocked => Datatable.Inst.IsUnlockContents(UNLOCK_CONTENTS.DAILY_QUEST);
+
+    /// <summary>The button of the main menu's folder, captioned as the menu's other entries are.</summary>
+    public static VXButton Entry(Func<string, UITextEnum, Action, VXButton> entry)
+    {
+        var item = new DailyQuestLobbyButtonItem();
+        var badge = Badge();
+        item.m_NotiObject = badge.GameObject;
+        return entry("quest", UITextEnum.DAILY_QUEST_TITLE, item.OnClickDailyQuestButton).Wearing(badge).Greyable(out item.m_LockGroup).With(item)
+            .Marker(Constant.Marker_Lobby_DailyQuestButton).Named("DailyQuests");
+    }
 
     public void UpdateNotiActive()
     {

@@ -24,7 +24,8 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             p.m_CenterBackgroundImage = Block(Color.Clear).At(Alignment.Center).Unfitted()).Fill().With(out p.m_BackgroundCanvasGroup),
         Stack(Picture(Shapes.Ring).Tint(Palette.PaleGold).Fill().Pulsing(), Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold)
                 .At(Alignment.Top, 0, -IconSize.Large).Blinking())
-            .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject)).Fill());
+            .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject),
+        SkipButton(p.OnClickSkip)).Fill());
 
     private CanvasGroup m_BackgroundCanvasGroup = null!;
     private VXImage m_TopBackgroundImage = null!;
@@ -73,6 +74,14 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     }
 
     public override void Hide(params object?[]? values) => HideItem();
+
+    /// <summary>A way out should the control in focus be out of reach: the skip goes on when the dimming has faded.</summary>
+    public override void OnClickSkip()
+    {
+        if (UITutorialEventManager.instance is { } tutorial)
+            tutorial.IsSkip = true;
+        UITutorialEventItemManager.Inst?.HideFocusItem();
+    }
 
     /// <summary>Fades out with the input held, then reports: the tutorial goes on once the screen is clear.</summary>
     public void HideItem()
