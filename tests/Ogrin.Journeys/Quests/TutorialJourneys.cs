@@ -7,7 +7,9 @@ public sealed class TutorialJourneys : BoardJourney
 {
     private const int Arrival = 1;
     private const int FirstFatal = 4;
+    private const int FirstLevel = 5;
     private const int NarrationPages = 3;
+    private const int Wren = 203;
 
     [Journey]
     public void A_new_player_is_shown_the_way_to_a_first_battle_and_its_fatal_skill()
@@ -94,6 +96,34 @@ public sealed class TutorialJourneys : BoardJourney
             WaitUntil(() => Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
             WaitForInput();
         });
+    }
+
+    [Journey]
+    public void A_new_level_leads_to_the_roster_where_the_hero_who_lags_behind_is_levelled_with_ether()
+    {
+        Server.Players.SignedUp += turn =>
+        {
+            (turn.User.Level, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 1, 1);
+            foreach (var hero in turn.User.Heroes.Values)
+                hero.Level = hero.IdHero == Wren ? 1 : 3;
+        };
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_HeroButton);
+        Shot("tutorial-hero-focus");
+        Tap("Heroes");
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_HeroIDSlot + Wren);
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
+        ReadDialog(1);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Hero_LevelUp);
+        Shot("tutorial-level-up-focus");
+        Tap("LevelUp");
+        WaitUntil(() => Books.Heroes[Wren].Level > 1);
+        ReadDialog(1);
+        WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
+        WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
     }
 
     private void ReadNarration()
