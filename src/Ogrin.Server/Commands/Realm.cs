@@ -13,6 +13,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public BossScores BossScores { get; } = new(database);
 
+    public Standings Standings { get; } = new(database);
+
     public TimeProvider Clock => options.TimeProvider;
 
     public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));

@@ -49,6 +49,8 @@ public sealed class Turn
 
     internal BossScores BossScores => _realm.BossScores;
 
+    internal Standings Standings => _realm.Standings;
+
     internal bool SendsWholeState { get; set; }
 
     internal bool DeletesPlayer { get; set; }

@@ -49,6 +49,12 @@ internal sealed class Database : IDisposable
             uid INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
             score BLOB NOT NULL,
             UNIQUE (season, uid));
+        CREATE TABLE IF NOT EXISTS standings (
+            board TEXT NOT NULL,
+            season INTEGER NOT NULL,
+            uid INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            standing BLOB NOT NULL,
+            UNIQUE (board, season, uid));
         """;
 
     private readonly string _file;

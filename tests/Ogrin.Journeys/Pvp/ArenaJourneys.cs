@@ -1,39 +1,73 @@
+using Ogrin.Journeys.Formation;
+
 namespace Ogrin.Journeys.Pvp;
 
 /// <summary>
-/// Two players meet in the real-time arena, each in a client of their own, through the server's socket. The matching screen is stood in
-/// for: each client asks for a match and enters the battle once the server has named its opponent.
+/// Players meet in the real-time arena, each in a client of their own, through the colosseum, the arena's screens and the server's socket;
+/// a player whom nobody meets fights a bot.
 /// </summary>
-public sealed class ArenaJourneys : Journey
+public sealed class ArenaJourneys : FormationJourney
 {
-    /// <summary>Three elites, and a support who comes in when one of them falls.</summary>
-    private static int[] Party => [201, 302, 203, 0, 0, 204];
+    /// <summary>Three elites.</summary>
+    private static int[] ArenaParty => [201, 302, 203];
 
-    private static AccountDataStore Account => AccountDataStore.s_Instance;
+    private static int ArenaArea => Datatable.Inst.settingData.ArenaSearchIDForUnlock;
 
     [Journey]
-    public void Both_clients_see_the_same_fight_and_opposite_verdicts()
+    public void Two_players_meet_in_the_arena_and_see_the_same_fight_and_opposite_verdicts()
     {
         var rival = NewPlayer("rival");
-        Matchmake(rival);
+        OpenArena();
+        Shot("arena");
+        rival.Does(OpenArena);
 
+        FindMatch();
+        rival.Does(FindMatch);
+        WaitFor<ArenaMatchingPopup>();
+        Shot("matching");
+        WaitUntil(() => Fight?.gameState == GameState.Play, seconds: 30);
+        rival.Does(() => WaitUntil(() => Fight?.gameState == GameState.Play));
         Shot("real-time", after: 4);
+
         var (myResult, mine) = (WaitForResult(), Standing());
         // Values of the client's own types do not cross to another client.
         var (theirResult, theirs) = (0, Array.Empty<(int, long)>());
         rival.Does(() => (theirResult, theirs) = ((int)WaitForResult(), Standing()));
-
         Assert.Equal(Opposite(myResult), (GameResult)theirResult);
-        int heroes = Party.Count(id => id > 0);
+        var heroes = ArenaParty.Count(id => id > 0);
         Assert.Equal(mine, theirs[heroes..].Concat(theirs[..heroes]).ToArray());
         Shot("real-time-result", after: 2);
+
+        // Back in the arena, the points that the match moved are counted up, and the ranking shows both players.
+        LeaveBattle();
+        WaitFor<ArenaRewardPopup>();
+        Shot("rewards", after: 4);
+        Tap(UITextEnum.COMMON_OK);
+        Assert.Equal(Math.Max(MatchPoints(myResult), 0), User.ArenaPoint);
+        Assert.Equal(User.ArenaPoint, AccountDataStore.s_Instance.user.arenaPoint);
+        long rivalUid = 0;
+        rival.Does(() => rivalUid = Uid);
+        Tap(UITextEnum.COMMON_RANKING);
+        var rivalRow = Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == rivalUid);
+        ScrollTo(rivalRow);
+        Shot("ranking");
+        Tap(rivalRow);
+        WaitFor<TargetUserDeckInfoPopup>();
+        Assert.Equal(ArenaParty.Length, All<GameFormEditCharListItem>().Count(slot => slot.GetComponentInParent<TargetUserDeckInfoPopup>() is not null
+            && slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true }));
+        Shot("rival-deck", after: 1);
     }
 
     [Journey]
     public void A_player_who_drops_out_loses_and_the_other_is_told_why()
     {
         var rival = NewPlayer("rival");
-        Matchmake(rival);
+        OpenArena();
+        rival.Does(OpenArena);
+        FindMatch();
+        rival.Does(FindMatch);
+        WaitUntil(() => Fight?.gameState == GameState.Play, seconds: 30);
+        rival.Does(() => WaitUntil(() => Fight?.gameState == GameState.Play));
         Wait(5);
         Assert.Equal(GameState.Play, Fight.gameState);
 
@@ -44,6 +78,42 @@ public sealed class ArenaJourneys : Journey
         Shot("opponent-left");
     }
 
+    [Journey]
+    public void A_lone_player_waits_out_the_match_limit_and_fights_a_bot()
+    {
+        OpenArena();
+        FindMatch();
+        WaitFor<ArenaMatchingPopup>();
+        Sees(Numbers.ToText(3));
+        Shot("waiting");
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play, seconds: 30);
+        Assert.True(AccountDataStore.s_Instance.arena.isBot);
+
+        Assert.Equal(Math.Max(BotPoints(WaitForResult()), 0), User.ArenaPoint);
+        LeaveBattle();
+        WaitFor<ArenaPanel>();
+        Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, User.ArenaPoint));
+    }
+
+    [Journey]
+    public void A_party_is_refused_with_the_reason_and_a_cancel_leaves_no_match_open()
+    {
+        OpenArena(party: []);
+        Tap("FindMatch");
+        Sees(UITextEnum.ARENA_SELECT_ELITE_HERO_MSG);
+
+        ChooseParty();
+        FindMatch();
+        WaitFor<ArenaMatchingPopup>();
+        Tap("CancelMatching");
+        WaitForNo<ArenaMatchingPopup>();
+        WaitUntil(() => !OgrinHandler.Inst.IsConnectedArenaSocket());
+        WaitForInput();
+        Wait(15);
+        SeesNo(UITextEnum.COMMON_NETWORK_FAIL);
+        WaitFor<ArenaPanel>();
+    }
+
     private static GameResult Opposite(GameResult result) => result switch
     {
         GameResult.Win => GameResult.Lose,
@@ -51,43 +121,49 @@ public sealed class ArenaJourneys : Journey
         _ => result,
     };
 
+    /// <summary>What the server's rules give a match with a player, and one with a bot.</summary>
+    private static int MatchPoints(GameResult result) => result switch { GameResult.Win => 25, GameResult.Lose => -10, _ => 5 };
+
+    private static int BotPoints(GameResult result) => result switch { GameResult.Win => 12, GameResult.Lose => -5, _ => 2 };
+
     /// <summary>Each fighter's hero and hit points, this client's side first.</summary>
     private static (int, long)[] Standing() =>
         [.. Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).Where(fighter => fighter!.charType == CHARACTER_TYPE.HERO)
             .Select(fighter => (fighter!.idData, fighter.CurHP))];
 
-    /// <summary>Both players ask for a match, and both battles start.</summary>
-    private void Matchmake(Player rival)
-    {
-        AskForMatch();
-        rival.Does(AskForMatch);
-        EnterWhenMatched();
-        rival.Does(EnterWhenMatched);
-        WaitUntil(() => Fight?.gameState == GameState.Play, seconds: 30);
-        rival.Does(() => WaitUntil(() => Fight?.gameState == GameState.Play));
-    }
+    /// <summary>A player who has cleared the colosseum's area sees the world map open it, enters it and chooses the party.</summary>
+    private void OpenArena() => OpenArena(ArenaParty);
 
-    private void AskForMatch()
+    private void OpenArena(int[] party)
     {
+        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
         EnterLobby();
-        TrainHeroes(20, Party);
+        TrainHeroes(20, ArenaParty);
         Reload();
-        Account.arena.uidUser = 0;
-        OgrinHandler.Inst.onReceiveSocketMessageDelegate += (cmd, message) =>
-        {
-            if (cmd == ArenaCmd.UserInfo && message.GetMap("userInfo") is { } opponent)
-            {
-                (Account.arena.isBot, Account.arena.uidUser) = (false, opponent.GetLong("uidUser"));
-                (Account.arena.epData.pvp ??= new()).UpdateValues(opponent, true);
-            }
-        };
-        OgrinHandler.Inst.doMatchingArena(Party, DECK_TYPE.ARENA, Party.Length);
-        WaitUntil(OgrinHandler.Inst.IsConnectedArenaSocket);
+        Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+        WaitUntil(() => AccountDataStore.s_Instance.clientData.isOpenArena);
+        WaitForInput();
+        Tap(UITextEnum.ARENA_TITLE);
+        WaitFor<ArenaPanel>();
+        WaitForInput();
+        if (party.Length > 0)
+            ChooseParty();
     }
 
-    private void EnterWhenMatched()
+    private void ChooseParty()
     {
-        WaitUntil(() => Account.arena.uidUser > 0, seconds: 10);
-        LoadBattle(Account.arena.epData, Party, InStageInfoType.Arena);
+        Tap(Slot(0));
+        WaitFor<DeckSettingPanel>();
+        WaitForInput();
+        Pick(ArenaParty);
+        Back();
+        WaitFor<ArenaPanel>();
+        WaitForInput();
+    }
+
+    private void FindMatch()
+    {
+        Tap("FindMatch");
+        WaitUntil(() => All<ArenaMatchingPopup>().Count > 0);
     }
 }

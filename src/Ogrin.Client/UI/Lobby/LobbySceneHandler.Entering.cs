@@ -8,6 +8,8 @@ public sealed partial class LobbySceneHandler
 {
     private static void OnClickWorldMapEnterAreaItem(AreaEnterItemType type, int idDungeon, int idSearch)
     {
+        if (type == AreaEnterItemType.Arena)
+            Panels.PushPanel(PanelType.Arena);
         if (type is not (AreaEnterItemType.Area or AreaEnterItemType.Dungeon))
             return;
 

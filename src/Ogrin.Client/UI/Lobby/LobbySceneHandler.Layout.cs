@@ -13,6 +13,7 @@ public sealed partial class LobbySceneHandler
         new(PanelType.GameFormSetting, GameFormSettingPanel.Template),
         new(PanelType.DeckSetting, DeckSettingPanel.Template),
         new(PanelType.WorldBoss, WorldBossPanel.Template),
+        new(PanelType.Arena, ArenaPanel.Template),
         new(PanelType.Purchase, PurchasePanel.Template),
         new(PanelType.DetailHero, DetailPanel.Template),
         new(PanelType.Inventory, InventoryPanel.Template),

@@ -24,6 +24,8 @@ public sealed partial class LobbySceneHandler : Component
         if (isAfterBattle && DeviceSaveManager.Inst.LoadInStageInfoData().Type != InStageInfoType.Default)
             QuickQuestInfoHandler.isUpdateQuest = false;
         PushFirstPanel();
+        if (isAfterBattle)
+            PushBattlePanel(DeviceSaveManager.Inst.LoadInStageInfoData().Type);
         Panels.Prepare(PanelType.GameFormEdit);
         if (isAfterBattle)
             QuickQuestInfoHandler.isUpdateQuest = true;
@@ -40,6 +42,13 @@ public sealed partial class LobbySceneHandler : Component
     {
         if (AutoExplorationManager.Inst.OrNull() is { isPlaying: true } auto)
             auto.HideAutoExplorationPopup();
+    }
+
+    /// <summary>A battle of a mode that has its own screen comes back to that screen.</summary>
+    private static void PushBattlePanel(InStageInfoType type)
+    {
+        if (type switch { InStageInfoType.Arena => PanelType.Arena, _ => (PanelType?)null } is { } panel)
+            Panels.PushPanel(panel);
     }
 
     private static void PushFirstPanel()

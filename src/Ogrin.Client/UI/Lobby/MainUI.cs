@@ -13,6 +13,7 @@ public sealed partial class MainUI : Component
     private readonly List<GameObject> m_WorldBossBetaSeasonItemObjects = [];
     private readonly List<GameObject> m_ObjectWorldBossNotis = [];
     private VXGrayScaleGroup m_GameFormSettingGrayScaleGroup = null!;
+    private VXGrayScaleGroup m_ArenaGrayScaleGroup = null!;
     private GameObject m_ObjectNoti = null!;
     private GameObject m_ObjectMailNoti = null!;
     private VXText m_MailCountText = null!;
@@ -61,7 +62,10 @@ public sealed partial class MainUI : Component
         }
 
         if (flag.HasFlag(UserDataFlag.Area))
+        {
             m_GameFormSettingGrayScaleGroup.SetActive(!Account.IsExistArea(DeckSlotEnableArea));
+            m_ArenaGrayScaleGroup.SetActive(!Account.clientData.isOpenArena);
+        }
     }
 
     private void UpdateMenuNoti() =>
@@ -80,6 +84,15 @@ public sealed partial class MainUI : Component
     }
 
     private void OnClickBtnWorldBoss() => Open(PanelType.WorldBoss);
+
+    /// <summary>The arena opens from the menu once the world map has opened the colosseum.</summary>
+    private void OnClickBtnArena()
+    {
+        if (Account.clientData.isOpenArena)
+            Open(PanelType.Arena);
+        else
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.LOBBY_MAIN_AREA_DISABLE_MODE, Datatable.Inst.GetAreaName(Datatable.Inst.settingData.ArenaSearchIDForUnlock));
+    }
 
     /// <summary>The mail box opens once the list has come, so that it shows what the server holds now.</summary>
     private void OnClickBtnMail()

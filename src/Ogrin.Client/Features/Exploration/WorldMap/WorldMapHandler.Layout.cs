@@ -26,7 +26,7 @@ public sealed partial class WorldMapHandler
     /// <summary>Says, by the name of its sprite, where each island is painted into the tiles.</summary>
     private const string PlacesPath = "config/worldmap";
 
-    /// <summary>The colosseum is only scenery: it has no entry while there is no screen to enter.</summary>
+    /// <summary>The islands of the areas, the dungeons, and the colosseum, which leads to the arena or the duel.</summary>
     private static IEnumerable<EnterAreaData> ReadPlaces()
     {
         var places = Json.ParseOrNull(AppPackage.Current.ReadText(PlacesPath) ?? "") as JsonMap ?? [];
@@ -41,6 +41,9 @@ public sealed partial class WorldMapHandler
             if (PlaceOf(WorldMapScenery.Dungeon(idDungeon)) is { } position)
                 yield return new EnterAreaData(AreaEnterItemType.Dungeon, Tables.GetDungeonStartAreaID(idDungeon), idDungeon, position);
         }
+
+        if (PlaceOf(SpriteType.Exploration_World_Arena) is { } colosseum)
+            yield return new EnterAreaData(AreaEnterItemType.Arena, ArenaKey, 0, colosseum);
 
         Vector2? PlaceOf(SpriteType island) => places.GetList(island.ToString()) is [var x, var y]
             ? new Vector2(FieldBinder.Strict.Convert<float>(x), FieldBinder.Strict.Convert<float>(y))

@@ -5,14 +5,6 @@ namespace Ogrin.Server.Game;
 /// <summary>Entering the arena: a seat in a room for two, or a bot when nobody comes.</summary>
 internal static class ArenaCommands
 {
-    /// <summary>Points never fall below 0. The change that is announced is the one that was made.</summary>
-    public static void Score(Turn turn, int change)
-    {
-        var points = Math.Max(turn.User.ArenaPoint + change, 0);
-        turn.Announce(RewardTypeName.ArenaPoint, 0, points - turn.User.ArenaPoint);
-        turn.User.ArenaPoint = points;
-    }
-
     [Command("arenaMatchEnter")]
     private static void EnterMatch(Turn turn, Request request, int[] idHeros, Map<int[]>? saveDeck = null)
     {
@@ -41,11 +33,10 @@ internal static class ArenaCommands
     {
         Require(turn.Player.IsFightingArenaBot, ServerError.ALREADY_DONE);
         turn.Player.IsFightingArenaBot = false;
-        Score(turn, turn.Rules<ArenaRules>().BotPoints[result]);
+        ArenaBoard.Settle(turn, (ArenaOutcome)result, isBot: true);
     }
 
-    private static void RequireSeason(Turn turn) =>
-        Require(SeasonRules.Current(turn.Tables, ARENADUEL_TYPE.ARENA, turn.Clock) is not null, ServerError.NOT_READY);
+    private static void RequireSeason(Turn turn) => Require(ArenaBoard.IsOn(turn, ArenaBoard.CatchUp(turn)), ServerError.NOT_READY);
 
     /// <summary>Copies of the formation's heroes, each with its place. Both clients put the fighters in that order.</summary>
     private static Map<HeroState> LineUp(Turn turn, int[] idHeros)

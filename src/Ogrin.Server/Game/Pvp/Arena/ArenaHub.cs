@@ -144,7 +144,7 @@ internal sealed class ArenaHub
         {
             // An account can be reset in the middle of its match.
             if (_players.Ids.Contains(seat.Uid))
-                _players.Edit(seat.Uid, turn => ArenaCommands.Score(turn, turn.Rules<ArenaRules>().Points[(int)outcome]));
+                _players.Edit(seat.Uid, turn => ArenaBoard.Settle(turn, outcome, isBot: false));
 
             var reason = verdict.IsByDisconnect && outcome == ArenaOutcome.Win ? "disconnect" : "finish";
             seat.Send(new JsonMap { ["cmd"] = ArenaCmd.Result, ["result"] = s_resultTexts[(int)outcome], ["reason"] = reason });

@@ -1,8 +1,7 @@
-using Ogrin.Client.Features;
 using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Features;
 
 public sealed partial class PvpResultItem
 {
@@ -32,6 +31,8 @@ public sealed partial class PvpResultItem
     private RectTransform GradeCaption()
     {
         m_UpDownText = Display().Outlined().At(Alignment.Center);
-        return Area(m_UpDownText).At(Alignment.Top, 0, Space.Huge).Size(0).Playing(out m_UpDownTextAnimator, [Clip("Stamp", 0.3f).Stamp(m_UpDownText)]);
+        var stamp = Clip("Stamp", 0.3f).Stamp(m_UpDownText).Build();
+        m_UpDownTextAnimator = new Animator { Graph = new AnimatorGraph([new AnimatorState(stamp.Name, stamp)], []) };
+        return Area(m_UpDownText).At(Alignment.Top, 0, Space.Huge).Size(0).With(m_UpDownTextAnimator);
     }
 }

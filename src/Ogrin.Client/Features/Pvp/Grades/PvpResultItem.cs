@@ -1,9 +1,8 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The points that a PvP battle won or lost: it counts them, runs a ring through the grades, and marks a change of grade. It is set when the

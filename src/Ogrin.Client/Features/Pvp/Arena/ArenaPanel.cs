@@ -1,0 +1,150 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The arena: the player's grade and ranking, the season's phase, and the pages of the battle, the ranking and the grades' rewards.</summary>
+public sealed class ArenaPanel : Panel
+{
+    public static readonly Template<ArenaPanel> Template = Panel<ArenaPanel>(p => PageOver(
+        Veil(0.25f),
+        Row(
+            Frame(
+                p.m_ArenaMyRankingItem = Embed(ArenaMyRankingItem.Template),
+                Divider(),
+                Column(p.m_ArenaConditionText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+                Spacer(),
+                Button(Surface.Secondary, p.OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE))
+                    .Named("ArenaShop")).Width(440),
+            Frame(
+                p.m_TabButtonGroup = Tabs(UITextEnum.ARENA_TAB_BATTLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
+                Stack(
+                [
+                    .. p.m_Objects =
+                    [
+                        Embed(ArenaSubPageMain.Template), Embed(ArenaSubPageRanking.Template), Embed(ArenaSubPageReward.Template),
+                    ],
+                ]).Share()).Share()).Stretched().Share())
+        .With(new HudController(HudSets.Page)));
+
+    private ArenaMyRankingItem m_ArenaMyRankingItem = null!;
+    private TabButtonGroup m_TabButtonGroup = null!;
+    private VXText m_ArenaConditionText = null!;
+    private TimeTextLinker m_RemainTimeTextLinker = null!;
+    private ArenaSubPageBase[] m_Objects = [];
+
+    private static ArenaSeasonInfo Season => Store.arenaSeasonInfo;
+
+    public override void Show(params object?[] values)
+    {
+        Store.currentContentType = CONTENT_TYPE.ARENA;
+        HudManager.inst?.SetTitle(Tables.GetUIText(UITextEnum.ARENA_TITLE));
+        ShowPanel(true);
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        Store.currentContentType = CONTENT_TYPE.NONE;
+        CompleteHideAnimation();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        foreach (var page in m_Objects)
+        {
+            page.SetActive(false);
+            page.SetOnUpdatePanel(() => ShowPanel(false));
+        }
+    }
+
+    /// <summary>In season the rewards that the server holds come first; the ranking is asked for whenever it can be shown.</summary>
+    private void ShowPanel(bool isInit)
+    {
+        m_ArenaMyRankingItem.Init();
+        TimeTextInit();
+        if (Season.IsOnSeason())
+        {
+            OgrinHandler.Inst.doTakeArenaReward()
+                .SetSuccessAction(() =>
+                {
+                    if (Store.GetRewardDataList().Length > 0)
+                        GlobalPopupManager.Inst.ShowPopup(ArenaRewardPopup.Template).SetHidePopupAction(LoadRanking);
+                    else if (isInit)
+                        LoadRanking();
+                    else
+                        UpdateUI();
+                })
+                .SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, UpdateUI));
+        }
+        else if (Season.IsBoardPostTime(true))
+        {
+            LoadRanking();
+        }
+        else
+        {
+            UpdateUI();
+        }
+    }
+
+    private void LoadRanking() => OgrinHandler.Inst.doArenaRanking().SetSuccessAction(UpdateUI)
+        .SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, UpdateUI));
+
+    private void UpdateUI()
+    {
+        if (!IsAlive)
+            return;
+
+        m_RemainTimeTextLinker.timeEndAction = TimeTextInit;
+        m_ArenaMyRankingItem.Init();
+        TimeTextInit();
+        if (m_TabButtonGroup.SelectedIndex < 0)
+        {
+            m_TabButtonGroup.Init(OnClickTabButton);
+            m_TabButtonGroup.OnTouchTabButton(0);
+        }
+        else
+        {
+            var page = m_Objects[m_TabButtonGroup.SelectedIndex];
+            page.SetActive(false);
+            page.SetActive(true);
+        }
+
+        StopRoutine(CheckTime);
+        StartRoutine(CheckTime);
+    }
+
+    /// <summary>A phase whose end has already passed shows no countdown, so that its end cannot come again at once.</summary>
+    private void TimeTextInit()
+    {
+        var (label, end) = Season.IsOnSeason() ? (UITextEnum.ARENA_SEASON_TIME, Season.endDate)
+            : Season.IsCheckingTime() ? (UITextEnum.ARENA_CHECK_TIME, Season.resetDate)
+            : Season.IsBoardPostOverTime() ? (UITextEnum.ARENA_NEXT_TIME, Season.startDateNext)
+            : (UITextEnum.ARENA_BOARDPOST_TIME, Season.boardPostDate);
+        m_ArenaConditionText.Text = Tables.GetUIText(label);
+        if (end > OgrinHandler.Inst.serverTime)
+            m_RemainTimeTextLinker.SetServerEndTime(end);
+        else
+            m_RemainTimeTextLinker.SetTime(0);
+    }
+
+    private void OnClickTabButton(int index)
+    {
+        foreach (var (i, page) in m_Objects.Index())
+            page.SetActive(i == index);
+    }
+
+    private void OnClickShopButton() => PanelManager.inst.PushPanel(
+        PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
+
+    private IEnumerator CheckTime()
+    {
+        yield return Wait.Until(Season.IsNewSeason);
+        StartRoutine(Season.UpdateLobby(() => ShowPanel(false)));
+    }
+}

@@ -1,0 +1,47 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>What the boards of the competitive modes share: a player's standing with its deck, a ranking among rivals, a deck to look at.</summary>
+internal static class Boards
+{
+    public const string Arena = "arena";
+    public const string Duel = "duel";
+    public const string Rush = "rush";
+    public const string Pvp = "pvp";
+
+    /// <summary>The player as they stand now, with the heroes of a deck, place by place. A hero who is not owned leaves an empty place.</summary>
+    public static Standing Stand(Turn turn, long point, IEnumerable<int> deck)
+    {
+        var places = deck.Select(id => id > 0 && turn.User.Heroes.ContainsKey(id) ? id : 0).ToArray();
+        var heroes = new Map<HeroState>(places.Where(id => id > 0).Distinct().Select(id => (id, turn.User.Heroes[id])));
+        var cores = new Map<CoreState>(
+            turn.User.Cores.Inventory.Where(core => heroes.ContainsKey(core.Value.UseHero)).Select(core => (core.Key, core.Value)));
+        return new Standing(turn.Uid, turn.User.Nickname, turn.User.Level, point, places, heroes, cores, new(turn.User.ResearchSkills.Select(skill => (skill.Key, skill.Value))));
+    }
+
+    /// <summary>Saved with the command, and seen by everybody once it has been.</summary>
+    public static void Record(Turn turn, string board, int season, Standing standing) =>
+        turn.WriteOnSave(() => turn.Standings.Put(board, season, standing));
+
+    /// <summary>Everybody on a board, the most points first. The player always stands on it, as they stand now.</summary>
+    public static List<Standing> Ranked(Turn turn, string board, int season, IEnumerable<Standing> rivals, Standing me) =>
+        [.. turn.Standings.Of(board, season).Where(standing => standing.Uid != turn.Uid).Concat(rivals).Append(me)
+            .OrderByDescending(standing => standing.Point)];
+
+    /// <summary>From 1.</summary>
+    public static int RankOf(List<Standing> ranked, long uid) => ranked.FindIndex(standing => standing.Uid == uid) + 1;
+
+    /// <summary>The rows of a ranking list: the first of the board.</summary>
+    public static List<object> Rows(IEnumerable<Standing> ranked, int listed) =>
+        [.. ranked.Take(listed).Select(standing => new { uidUser = standing.Uid, standing.Nickname, standing.Level, point = standing.Point })];
+
+    /// <summary>
+    /// A deck as the deck viewer reads it: the places padded with 0 to their number, every hero of them with all its equipment slots.
+    /// </summary>
+    public static object DeckInfo(Standing standing, int places) => new
+    {
+        deck = standing.Deck.Concat(Enumerable.Repeat(0, Math.Max(places - standing.Deck.Length, 0))).Take(Math.Max(places, standing.Deck.Length)),
+        hero = standing.Hero,
+        core = standing.Core,
+        researchSkill = standing.ResearchSkill,
+    };
+}
