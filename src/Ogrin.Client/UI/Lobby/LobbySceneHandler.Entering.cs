@@ -8,8 +8,8 @@ public sealed partial class LobbySceneHandler
 {
     private static void OnClickWorldMapEnterAreaItem(AreaEnterItemType type, int idDungeon, int idSearch)
     {
-        if (type == AreaEnterItemType.Arena)
-            Panels.PushPanel(PanelType.Arena);
+        if (type is AreaEnterItemType.Arena or AreaEnterItemType.Duel)
+            Panels.PushPanel(type == AreaEnterItemType.Arena ? PanelType.Arena : PanelType.Duel);
         if (type is not (AreaEnterItemType.Area or AreaEnterItemType.Dungeon))
             return;
 

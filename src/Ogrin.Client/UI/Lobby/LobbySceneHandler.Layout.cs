@@ -14,6 +14,7 @@ public sealed partial class LobbySceneHandler
         new(PanelType.DeckSetting, DeckSettingPanel.Template),
         new(PanelType.WorldBoss, WorldBossPanel.Template),
         new(PanelType.Arena, ArenaPanel.Template),
+        new(PanelType.Duel, DuelPanel.Template),
         new(PanelType.Purchase, PurchasePanel.Template),
         new(PanelType.DetailHero, DetailPanel.Template),
         new(PanelType.Inventory, InventoryPanel.Template),

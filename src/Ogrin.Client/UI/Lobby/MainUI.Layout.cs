@@ -29,6 +29,8 @@ public sealed partial class MainUI
             hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
             hud.Element(HudType.ArenaButton, Entry("battle", UITextEnum.ARENA_TITLE, menu.OnClickBtnArena).Named("ArenaMenu")
                 .Greyable(out menu.m_ArenaGrayScaleGroup)),
+            hud.Element(HudType.DuelButton, Entry("crown", UITextEnum.DUEL_TITLE, menu.OnClickBtnDuel).Named("DuelMenu")
+                .Greyable(out menu.m_DuelGrayScaleGroup)),
             hud.Element(HudType.InventoryButton, Entry("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),
             hud.Element(HudType.AssignButton, AssignButtonLinker.Create(Entry)),
             hud.Element(HudType.CoreButton, Entry("core", UITextEnum.CORE_LIST_PAGE_TITLE, menu.OnClickBtnCore).Named("Cores")),

@@ -14,6 +14,7 @@ public sealed partial class MainUI : Component
     private readonly List<GameObject> m_ObjectWorldBossNotis = [];
     private VXGrayScaleGroup m_GameFormSettingGrayScaleGroup = null!;
     private VXGrayScaleGroup m_ArenaGrayScaleGroup = null!;
+    private VXGrayScaleGroup m_DuelGrayScaleGroup = null!;
     private GameObject m_ObjectNoti = null!;
     private GameObject m_ObjectMailNoti = null!;
     private VXText m_MailCountText = null!;
@@ -65,6 +66,7 @@ public sealed partial class MainUI : Component
         {
             m_GameFormSettingGrayScaleGroup.SetActive(!Account.IsExistArea(DeckSlotEnableArea));
             m_ArenaGrayScaleGroup.SetActive(!Account.clientData.isOpenArena);
+            m_DuelGrayScaleGroup.SetActive(Datatable.Inst.settingData.ColosseumContentOn == 0 || !Account.IsPossibleUnlockArena());
         }
     }
 
@@ -91,8 +93,21 @@ public sealed partial class MainUI : Component
         if (Account.clientData.isOpenArena)
             Open(PanelType.Arena);
         else
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.LOBBY_MAIN_AREA_DISABLE_MODE, Datatable.Inst.GetAreaName(Datatable.Inst.settingData.ArenaSearchIDForUnlock));
+            ShowColosseumLocked();
     }
+
+    private void OnClickBtnDuel()
+    {
+        if (Datatable.Inst.settingData.ColosseumContentOn == 0)
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_COMING_SOON);
+        else if (Account.IsPossibleUnlockArena())
+            Open(PanelType.Duel);
+        else
+            ShowColosseumLocked();
+    }
+
+    private static void ShowColosseumLocked() => GlobalSystemRewardMsgHandler.ShowMessage(
+        UITextEnum.LOBBY_MAIN_AREA_DISABLE_MODE, Datatable.Inst.GetAreaName(Datatable.Inst.settingData.ArenaSearchIDForUnlock));
 
     /// <summary>The mail box opens once the list has come, so that it shows what the server holds now.</summary>
     private void OnClickBtnMail()

@@ -16,6 +16,15 @@ public sealed partial class Player
 
     /// <summary>What real-time matches have earned since the arena's screen last showed it.</summary>
     public ArenaEarnings ArenaHeld { get; set; } = new();
+
+    /// <summary>The duel season that the player's points belong to.</summary>
+    public int DuelSeason { get; set; }
+
+    /// <summary>The last duel season whose rank reward was taken.</summary>
+    public int DuelSeasonReward { get; set; }
+
+    /// <summary>Whom the duel that was asked for is against, until its result; 0 for none.</summary>
+    public long DuelOpponent { get; set; }
 }
 
 /// <summary>The sum of some arena matches: how many, the change of points and grade, and the gold and arena currency that they earned.</summary>

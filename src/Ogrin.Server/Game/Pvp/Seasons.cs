@@ -34,7 +34,6 @@ internal static class Seasons
 
     /// <summary>A login claims these blindly. These modes keep no rankings, so none is ever due.</summary>
     [Command("pvpHeroSeasonReward")]
-    [Command("duelSeasonReward")]
     private static void ClaimSeasonReward(Turn turn) => turn.Send("rewards", Array.Empty<Reward>());
 
     [Command("requestPvpHeroLog")]

@@ -119,19 +119,7 @@ public sealed class ArenaPanel : Panel
         StartRoutine(CheckTime);
     }
 
-    /// <summary>A phase whose end has already passed shows no countdown, so that its end cannot come again at once.</summary>
-    private void TimeTextInit()
-    {
-        var (label, end) = Season.IsOnSeason() ? (UITextEnum.ARENA_SEASON_TIME, Season.endDate)
-            : Season.IsCheckingTime() ? (UITextEnum.ARENA_CHECK_TIME, Season.resetDate)
-            : Season.IsBoardPostOverTime() ? (UITextEnum.ARENA_NEXT_TIME, Season.startDateNext)
-            : (UITextEnum.ARENA_BOARDPOST_TIME, Season.boardPostDate);
-        m_ArenaConditionText.Text = Tables.GetUIText(label);
-        if (end > OgrinHandler.Inst.serverTime)
-            m_RemainTimeTextLinker.SetServerEndTime(end);
-        else
-            m_RemainTimeTextLinker.SetTime(0);
-    }
+    private void TimeTextInit() => SeasonPhaseText.Show(Season, m_ArenaConditionText, m_RemainTimeTextLinker);
 
     private void OnClickTabButton(int index)
     {

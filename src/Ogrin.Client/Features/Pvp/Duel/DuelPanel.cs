@@ -1,0 +1,118 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The duel: the player's rank and points, the season's phase, and the pages of the duel, its ranking and its rewards.</summary>
+public sealed class DuelPanel : Panel
+{
+    public static readonly Template<DuelPanel> Template = Panel<DuelPanel>(p => PageOver(
+        Veil(0.25f),
+        Row(
+            Frame(
+                Note(UITextEnum.DUEL_MYINFO),
+                p.m_RankingText = Heading(),
+                p.m_PointText = Strong(),
+                Divider(),
+                Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+                Spacer(),
+                Button(Surface.Secondary, p.OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE))
+                    .Named("DuelShop")).Width(400),
+            Frame(
+                p.m_TabButtonGroup = Tabs(UITextEnum.DUEL_TITLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
+                Stack(
+                [
+                    .. p.m_SubPages =
+                    [
+                        Embed(DuelSubPageMain.Template), Embed(DuelSubPageRanking.Template), Embed(DuelSubPageReward.Template),
+                    ],
+                ]).Share()).Share()).Stretched().Share())
+        .With(new HudController(HudSets.Page)));
+
+    private VXText m_RankingText = null!;
+    private VXText m_PointText = null!;
+    private TabButtonGroup m_TabButtonGroup = null!;
+    private VXText m_RemainTimeStateText = null!;
+    private TimeTextLinker m_RemainTimeTextLinker = null!;
+    private DuelSubPageBase[] m_SubPages = [];
+
+    private static DuelSeasonInfo Season => Store.duelSeasonInfo;
+
+    public override void Show(params object?[] values)
+    {
+        HudManager.inst?.SetTitle(Tables.GetUIText(UITextEnum.DUEL_TITLE));
+        ShowPanel();
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values) => CompleteHideAnimation();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        foreach (var page in m_SubPages)
+            page.SetActive(false);
+    }
+
+    private void ShowPanel()
+    {
+        MyInfoInit();
+        TimeTextInit();
+        if (Season.IsShowRanking())
+            OgrinHandler.Inst.doDuelRanking().SetSuccessAction(UpdateUI).SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, UpdateUI));
+        else
+            UpdateUI();
+    }
+
+    private void UpdateUI()
+    {
+        if (!IsAlive)
+            return;
+
+        m_RemainTimeTextLinker.timeEndAction = TimeTextInit;
+        MyInfoInit();
+        TimeTextInit();
+        if (m_TabButtonGroup.SelectedIndex < 0)
+        {
+            m_TabButtonGroup.Init(OnClickTabButton);
+            m_TabButtonGroup.OnTouchTabButton(0);
+        }
+        else
+        {
+            var page = m_SubPages[m_TabButtonGroup.SelectedIndex];
+            page.SetActive(false);
+            page.SetActive(true);
+        }
+
+        StopRoutine(CheckTime);
+        StartRoutine(CheckTime);
+    }
+
+    private void MyInfoInit()
+    {
+        var isShown = Season.IsShowRanking();
+        m_RankingText.Text = isShown ? DisplayRules.GetRankFormat(Store.duelUserRanking.rank) : "-";
+        m_PointText.Text = isShown ? Tables.GetUIText(UITextEnum.COMMON_POINT_FORMAT, Store.user.duelPoint) : "-";
+    }
+
+    private void TimeTextInit() => SeasonPhaseText.Show(Season, m_RemainTimeStateText, m_RemainTimeTextLinker);
+
+    private void OnClickTabButton(int index)
+    {
+        foreach (var (i, page) in m_SubPages.Index())
+            page.SetActive(i == index);
+    }
+
+    private void OnClickShopButton() => PanelManager.inst.PushPanel(
+        PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
+
+    private IEnumerator CheckTime()
+    {
+        yield return Wait.Until(Season.IsNewSeason);
+        StartRoutine(Season.UpdateLobby(ShowPanel));
+    }
+}

@@ -1,0 +1,105 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>Both parties of a duel that the server has matched, shown while the battle is made ready.</summary>
+public sealed class DuelMatchingPopup : PopupUI
+{
+    public const string MatchedState = "Popup_DuelMatching";
+
+    private static readonly Vector2 HeroCardSize = new(400, 128);
+
+    public static readonly Template<DuelMatchingPopup> Template = Popup<DuelMatchingPopup>(p =>
+    {
+        var versus = Title(UITextEnum.ARENA_VERSUS);
+        return Dialog(
+            Width.Large,
+            Heading(UITextEnum.ARENA_COMPLETE_MATCHING).Align(Alignment.Center),
+            Row(
+                Side(p.m_MyName = Heading(), p.m_MyLevel = Note(), p.m_MyPointText = Strong(), out p.m_MyElites).Share(),
+                versus,
+                Side(p.m_EnemyName = Heading(), p.m_EnemyLevel = Note(), p.m_EnemyPointText = Strong(), out p.m_EnemyElites).Share())
+                .Gap(Space.Medium)
+                .Animate(out p.m_AnimationItem, Playback.OnDemand, Clip(MatchedState, 1.6f).Stamp(versus).Shake(versus, 0.3f)));
+    });
+
+    private VXAnimationItem m_AnimationItem = null!;
+    private VXText m_MyName = null!;
+    private VXText m_MyLevel = null!;
+    private VXText m_MyPointText = null!;
+    private ArenaHeroInfoItem[] m_MyElites = [];
+    private VXText m_EnemyName = null!;
+    private VXText m_EnemyLevel = null!;
+    private VXText m_EnemyPointText = null!;
+    private ArenaHeroInfoItem[] m_EnemyElites = [];
+
+    public override void Show(params object?[] values)
+    {
+        base.Show(values);
+        ShowPopup();
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        CompleteHideAnimation();
+    }
+
+    /// <summary>The battle waits for the animation, which nothing can stop.</summary>
+    public override bool WillHidePopupByBackButtonManager() => false;
+
+    public override void HidePopupByBackButtonManager()
+    {
+    }
+
+    private void ShowPopup()
+    {
+        SetMyDeck();
+        SetEnemyDeck();
+        m_AnimationItem.Play(MatchedState).SetOnCompleteAction(_ =>
+        {
+            Hide();
+            SoundManager.instance.StopBGM();
+            BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.PreGame, isHold: true);
+        });
+    }
+
+    private void SetMyDeck()
+    {
+        m_MyName.Text = Store.user.GetNickname();
+        m_MyLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, Store.user.level);
+        m_MyPointText.Text = Tables.GetUIText(UITextEnum.COMMON_POINT_FORMAT, Store.user.duelPoint);
+        var ids = DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Duel)?.idHeroes ?? [];
+        for (var i = 0; i < m_MyElites.Length; i++)
+            m_MyElites[i].SetData(i < ids.Length && ids[i] != 0 ? Store.GetHeroData(ids[i]) : null);
+    }
+
+    /// <summary>A hero whose place lies outside the tiles is not shown.</summary>
+    private void SetEnemyDeck()
+    {
+        var opponent = Store.duel.epData.pvp ??= new();
+        m_EnemyName.Text = opponent.GetNickname();
+        m_EnemyLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, opponent.level);
+        m_EnemyPointText.Text = Tables.GetUIText(UITextEnum.COMMON_POINT_FORMAT, opponent.duelPoint);
+        var byPlace = new Dictionary<int, OgrinHeroData>();
+        foreach (var hero in opponent.hero.Values)
+            byPlace.TryAdd(hero.index, hero);
+        for (var i = 0; i < m_EnemyElites.Length; i++)
+            m_EnemyElites[i].SetData(byPlace.GetValueOrDefault(i));
+    }
+
+    private static LineLayout Side(Component name, Component level, Component point, out ArenaHeroInfoItem[] elites)
+    {
+        elites = Repeat(Settings.MaxEliteHeroNum, _ => Embed(ArenaHeroInfoItem.Template));
+        return Column(
+        [
+            Column(name, level, point).Centered(),
+            .. elites.Select(card => Scaled(HeroCardSize, card).Size(HeroCardSize.X * 0.6f, HeroCardSize.Y * 0.6f)),
+        ]).Gap(Space.Small).Centered();
+    }
+}

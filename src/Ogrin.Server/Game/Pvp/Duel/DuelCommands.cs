@@ -1,0 +1,172 @@
+using System.ComponentModel.DataAnnotations;
+
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// The duel: a party of elites against another player's duel party or a ready-made team, a few free matches a day and then for cash, and a
+/// reward for attending each day.
+/// </summary>
+internal static class DuelCommands
+{
+    private const long RivalUids = Rivals.FirstUid + 1000;
+
+    public static _Datatable.ArenaDuelSeason? Season(Turn turn) => SeasonRules.Current(turn.Tables, ARENADUEL_TYPE.DUEL, turn.Clock);
+
+    /// <summary>Points belong to a season: the first word of a new one starts the player again from nothing.</summary>
+    public static _Datatable.ArenaDuelSeason? CatchUp(Turn turn)
+    {
+        var season = Season(turn);
+        if (season is not null && turn.Player.DuelSeason != season.Season)
+            (turn.Player.DuelSeason, turn.User.DuelPoint) = (season.Season, 0);
+
+        // The day's counts start again at midnight.
+        if (turn.User.DuelMatchTime < turn.Today)
+            (turn.User.DuelDailyRemainCount, turn.User.DuelDailyRewardCount) = (turn.Settings.DuelDailyMaxCount, 0);
+        return season;
+    }
+
+    [Command("duelSeasonInfo")]
+    private static void SendSeason(Turn turn) => turn.Send("duelSeasonInfo", new { idSeason = CatchUp(turn)?.Season ?? 0 });
+
+    /// <summary>The opponent is sent before the answer: a player of the board near the player's points, or else a ready-made team.</summary>
+    [Command("duelRequest")]
+    private static void Request(Turn turn, int isCash, int[] idHeros)
+    {
+        var season = CatchUp(turn);
+        Require(season is not null && turn.Now < turn.Clock.FromTimestamp(season.EndTimestamp), ServerError.NOT_READY);
+        var deck = idHeros.Take(turn.Settings.MaxEliteHeroNum).ToArray();
+        Require(deck.Any(id => id > 0) && deck.Where(id => id > 0).Distinct().Count() == deck.Count(id => id > 0), ServerError.INVALID_PARAM);
+        foreach (var idHero in deck.Where(id => id > 0))
+            Require(!IsBanned(turn, season!, turn.Hero(idHero).IdHero), ServerError.NOT_ALLOWED);
+
+        var user = turn.User;
+        if (isCash == 0)
+        {
+            Require(user.DuelDailyRemainCount > 0, ServerError.DUEL_DAILY_INVALID);
+            user.DuelDailyRemainCount--;
+        }
+        else
+        {
+            turn.Pay(SpecialItemID.Cash, turn.Settings.DuelAttendCash);
+        }
+
+        user.DuelMatchTime = turn.Now;
+        turn.Player.Decks[(int)DECK_TYPE.DUEL] = deck;
+        var rival = turn.Standings.Of(Boards.Duel, season!.Season).Where(standing => standing.Uid != turn.Uid && standing.Hero.Count > 0)
+            .OrderBy(standing => Math.Abs(standing.Point - user.DuelPoint)).FirstOrDefault();
+        if (rival is not null)
+        {
+            turn.Player.DuelOpponent = rival.Uid;
+            turn.Send("duelUser", Opponent(rival));
+            return;
+        }
+
+        var dummy = turn.Tables.dtDummyDuel.Values.OrderBy(row => Math.Abs(row.DuelScore - user.DuelPoint)).ThenBy(row => row.Key).First();
+        turn.Player.DuelOpponent = RivalUids + dummy.Key;
+        turn.Send("duelDummy", new { idDummy = dummy.Key });
+    }
+
+    [Command("duelResult")]
+    private static void Result(Turn turn, [Range(0, 2)] int result, Map<int[]>? saveDeck = null)
+    {
+        var season = CatchUp(turn);
+        Require(turn.Player.DuelOpponent != 0, ServerError.ALREADY_DONE);
+        turn.Player.DuelOpponent = 0;
+        turn.KeepDeck(saveDeck);
+
+        var user = turn.User;
+        var points = Math.Max(user.DuelPoint + turn.Rules<DuelRules>().Points[result], 0);
+        turn.Announce(RewardTypeName.DuelPoint, 0, points - user.DuelPoint);
+        user.DuelPoint = points;
+        user.DuelDailyRewardCount++;
+        if (season is not null)
+            Boards.Record(turn, Boards.Duel, season.Season, Boards.Stand(turn, points, DuelDeck(turn)));
+    }
+
+    [Command("duelDailyReward")]
+    private static void TakeDailyReward(Turn turn)
+    {
+        CatchUp(turn);
+        var user = turn.User;
+        Require(user.DuelDailyRewardTime < turn.Today, ServerError.ALREADY_DONE);
+        Require(user.DuelDailyRewardCount >= turn.Settings.DuelAttendRewardCount, ServerError.NOT_READY);
+        user.DuelDailyRewardTime = turn.Now;
+        foreach (var reward in turn.Rules<DuelRules>().DailyReward)
+            turn.Grant(reward.Item, reward.Amount);
+    }
+
+    /// <summary>The rewards of the season come with its reward claim; nothing else is held for this one.</summary>
+    [Command("duelTakeReward")]
+    private static void TakeHeld(Turn turn) => turn.Send("rewards", Array.Empty<Reward>());
+
+    [Command("duelRanking")]
+    private static void SendRanking(Turn turn)
+    {
+        var ranked = Ranked(turn);
+        turn.Send("duelRanking", ranked is null ? [] : Boards.Rows(ranked, turn.Rules<DuelRules>().Rivals.Listed));
+        turn.Send("duelUserRanking", new { rank = ranked is null ? 0 : Boards.RankOf(ranked, turn.Uid), total = ranked?.Count ?? 0 });
+    }
+
+    [Command("duelDeckInfo")]
+    private static void SendDeck(Turn turn, long uidUser)
+    {
+        var standing = Ranked(turn)?.Find(standing => standing.Uid == uidUser);
+        Require(standing is not null, ServerError.INVALID_PARAM);
+        turn.Send("duelDeckInfo", Boards.DeckInfo(standing!, turn.Settings.MaxEliteHeroNum));
+    }
+
+    /// <summary>Once a season's results are counted, the band of the player's rank gives its rewards, once.</summary>
+    [Command("duelSeasonReward")]
+    private static void ClaimSeasonReward(Turn turn)
+    {
+        var season = CatchUp(turn);
+        if (season is null || turn.Player.DuelSeasonReward == season.Season || turn.Now < SeasonRules.ResetTime(season, turn.Clock)
+            || turn.Now >= turn.Clock.FromTimestamp(season.BoardPostTimestamp) || turn.Standings.Find(Boards.Duel, season.Season, turn.Uid) is null)
+        {
+            turn.Send("rewards", Array.Empty<Reward>());
+            return;
+        }
+
+        turn.Player.DuelSeasonReward = season.Season;
+        var ranked = Ranked(turn)!;
+        var (rank, rate) = (Boards.RankOf(ranked, turn.Uid), (float)Boards.RankOf(ranked, turn.Uid) / ranked.Count);
+        var band = turn.Tables.dtDuelRankReward.Values.FirstOrDefault(row => row.RankingNum == rank)
+            ?? turn.Tables.dtDuelRankReward.Values.Where(row => row.RankingNum == 0 && rate <= row.RankingRate).MinBy(row => row.RankingRate);
+        if (band is null)
+            return;
+
+        turn.Grant(band.RewardItemID_0, band.RewardItemVal_0);
+        turn.Grant(band.RewardItemID_1, band.RewardItemVal_1);
+        turn.Grant(band.RewardItemID_2, band.RewardItemVal_2);
+    }
+
+    private static bool IsBanned(Turn turn, _Datatable.ArenaDuelSeason season, int idHero) =>
+        turn.Tables.dtDuelHeroBan.GetValueOrDefault(season.HeroBanGroup) is { } ban
+        && new[] { ban.BannedHeroID_0, ban.BannedHeroID_1, ban.BannedHeroID_2 }.Contains(idHero);
+
+    private static int[] DuelDeck(Turn turn) => turn.Player.Decks.GetValueOrDefault((int)DECK_TYPE.DUEL) ?? [];
+
+    /// <summary>Another player as the duel's opponent record: the heroes of their party, each with its place.</summary>
+    private static object Opponent(Standing rival)
+    {
+        var heroes = new Map<HeroState>();
+        foreach (var (place, idHero) in rival.Deck.Index().Where(entry => entry.Item > 0 && rival.Hero.ContainsKey(entry.Item)))
+        {
+            var hero = WireJson.Load<HeroState>(WireJson.Save(rival.Hero[idHero]));
+            hero.Index = place;
+            heroes[idHero] = hero;
+        }
+
+        return new { uidUser = rival.Uid, rival.Nickname, rival.Level, duelPoint = rival.Point, hero = heroes, core = rival.Core, researchSkill = rival.ResearchSkill };
+    }
+
+    private static List<Standing>? Ranked(Turn turn)
+    {
+        if (CatchUp(turn) is not { } season)
+            return null;
+
+        var rivals = Rivals.Of(turn, turn.Tables.dtDummyDuel.Values.Select(row => (row.Key, row.Data)), RivalUids, season.Season,
+            turn.Clock.FromTimestamp(season.StartTimestamp), turn.Rules<DuelRules>().Rivals, turn.Settings.MaxEliteHeroNum);
+        return Boards.Ranked(turn, Boards.Duel, season.Season, rivals, Boards.Stand(turn, turn.User.DuelPoint, DuelDeck(turn)));
+    }
+}

@@ -1,0 +1,131 @@
+using Ogrin.Journeys.Formation;
+
+namespace Ogrin.Journeys.Pvp;
+
+/// <summary>Duels: free ones and then for cash, the season's banned heroes refused, the day's attendance reward, and the ranking that they move.</summary>
+public sealed class DuelJourneys : FormationJourney
+{
+    private static int[] DuelParty => [201, 302, 203];
+
+    private static DuelSeasonInfo Season => AccountDataStore.s_Instance.duelSeasonInfo;
+
+    private static int ArenaArea => Datatable.Inst.settingData.ArenaSearchIDForUnlock;
+
+    [Journey]
+    public void A_free_duel_and_a_paid_one_are_fought_a_banned_hero_is_refused_and_the_days_reward_is_taken_once()
+    {
+        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
+        EnterLobby();
+        var banned = Season.GetBannedHeroIDs().First(id => id > 0);
+        TrainHeroes(20, [.. DuelParty, banned]);
+        Server.Players.Edit(Uid, turn => (turn.User.Cash, turn.User.DuelDailyRemainCount, turn.User.DuelMatchTime) = (500, 1, turn.Now));
+        Reload();
+
+        // A party kept from a season that allowed the hero is kept out of this one.
+        SaveParty([banned, .. DuelParty]);
+        OpenDuel();
+        Shot("duel");
+        Tap("DuelStart");
+        Sees(UITextEnum.COMMON_INCLUDE_DISABLE_HERO);
+        Assert.Equal(1, User.DuelDailyRemainCount);
+        Back();
+        WaitForNo<DuelPanel>();
+        SaveParty([]);
+        OpenDuel();
+        ChooseParty(DuelParty);
+
+        // The last free duel of the day.
+        Sees("1 / 5");
+        FightADuel();
+        Assert.Equal((0, 500, 1), (User.DuelDailyRemainCount, User.Cash, User.DuelDailyRewardCount));
+
+        // Then duels cost crystals, and a refusal of the price charges nothing.
+        Tap("DuelStart");
+        Sees(UITextEnum.DUEL_BATTLE_USE_CASH);
+        Shot("paid");
+        Tap(UITextEnum.COMMON_CANCEL);
+        Assert.Equal(500, User.Cash);
+        Tap("DuelStart");
+        Tap(UITextEnum.COMMON_OK);
+        FightFromMatching();
+        Assert.Equal(500 - Datatable.Inst.settingData.DuelAttendCash, User.Cash);
+
+        Tap("DuelReward");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.DUEL_DAILY_REWARD_NOT_READY, Datatable.Inst.settingData.DuelAttendRewardCount));
+        Tap("DuelStart");
+        Tap(UITextEnum.COMMON_OK);
+        FightFromMatching();
+        Assert.Equal(3, User.DuelDailyRewardCount);
+
+        var gold = User.Gold;
+        Tap("DuelReward");
+        WaitFor<RewardResultListPopup>();
+        Wait(2);
+        Back();
+        Assert.Equal(gold + 3000, User.Gold);
+        Tap("DuelReward");
+        Sees(UITextEnum.DUEL_DAILY_REAWARD_RECEIVED);
+        Shot("reward-taken");
+
+        // The ranking holds the player, with the points that the duels left.
+        Tap(UITextEnum.COMMON_RANKING);
+        var mine = Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == Uid);
+        ScrollTo(mine);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, User.DuelPoint));
+        Shot("ranking");
+        Tap(UITextEnum.COMMON_REWARD);
+        Shot("rewards");
+
+        Restart(() =>
+        {
+            EnterLobby();
+            OpenDuel();
+            Tap("DuelReward");
+            Sees(UITextEnum.DUEL_DAILY_REAWARD_RECEIVED);
+            Assert.Equal(User.DuelPoint, AccountDataStore.s_Instance.user.duelPoint);
+        });
+    }
+
+    private static void SaveParty(int[] party)
+    {
+        var preset = GameFormBattleType.Duel.GetNewGameFormData();
+        preset.idHeroes = [.. party, .. preset.idHeroes.Skip(party.Length)];
+        DeviceSaveManager.Inst.SaveGameFormData(GameFormBattleType.Duel, 0, preset, index: 0);
+    }
+
+    private void OpenDuel()
+    {
+        Tap("Menu");
+        Tap("DuelMenu");
+        WaitFor<DuelPanel>();
+        WaitForInput();
+    }
+
+    private void ChooseParty(int[] toggled)
+    {
+        Tap(Slot(0));
+        WaitFor<DeckSettingPanel>();
+        WaitForInput();
+        Pick(toggled);
+        Back();
+        WaitFor<DuelPanel>();
+        WaitForInput();
+    }
+
+    private void FightADuel()
+    {
+        Tap("DuelStart");
+        FightFromMatching();
+    }
+
+    /// <summary>The matching shows both parties and leads into the battle, which is played out and left for the duel's screen.</summary>
+    private void FightFromMatching()
+    {
+        WaitFor<DuelMatchingPopup>();
+        WaitForBattle();
+        WaitForResult();
+        LeaveBattle();
+        WaitFor<DuelPanel>();
+        WaitForInput();
+    }
+}
