@@ -47,7 +47,7 @@ public sealed partial class LobbySceneHandler : Component
     /// <summary>A battle of a mode that has its own screen comes back to that screen.</summary>
     private static void PushBattlePanel(InStageInfoType type)
     {
-        if (type switch { InStageInfoType.Arena => PanelType.Arena, InStageInfoType.Duel => PanelType.Duel, _ => (PanelType?)null } is { } panel)
+        if (type switch { InStageInfoType.Arena => PanelType.Arena, InStageInfoType.Duel => PanelType.Duel, InStageInfoType.Rush => PanelType.Rush, _ => (PanelType?)null } is { } panel)
             Panels.PushPanel(panel);
     }
 

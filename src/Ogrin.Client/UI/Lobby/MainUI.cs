@@ -96,6 +96,9 @@ public sealed partial class MainUI : Component
             ShowColosseumLocked();
     }
 
+    /// <summary>The rush opens with the folder left open, as its shortcut is one of several.</summary>
+    private void OnClickBtnRushUI() => PanelManager.inst.PushPanel(PanelType.Rush);
+
     private void OnClickBtnDuel()
     {
         if (Datatable.Inst.settingData.ColosseumContentOn == 0)

@@ -25,6 +25,9 @@ public sealed partial class Player
 
     /// <summary>Whom the duel that was asked for is against, until its result; 0 for none.</summary>
     public long DuelOpponent { get; set; }
+
+    /// <summary>What the player's rush attacks have scored this season.</summary>
+    public int RushScore { get; set; }
 }
 
 /// <summary>The sum of some arena matches: how many, the change of points and grade, and the gold and arena currency that they earned.</summary>

@@ -68,8 +68,11 @@ public sealed partial class PreGameHandler
             CheckStageData(ep.value),
         EP_CATEGORY.PVP_BASE_BATTLE or EP_CATEGORY.PVP_BASE_REVENGE =>
             ep.baseRaid?.mainPlant is { } plant && CheckBattleSceneData(ep.category, plant.idPlant),
-        EP_CATEGORY.PVP_HERO_BATTLE or EP_CATEGORY.PVP_HERO_REVENGE or EP_CATEGORY.PVP_ARENA_BATTLE or EP_CATEGORY.PVP_DUEL_BATTLE
-            or EP_CATEGORY.RUSH => ep.pvp is { hero.Count: > 0 } && CheckBattleSceneData(ep.category, 0),
+        EP_CATEGORY.PVP_HERO_BATTLE or EP_CATEGORY.PVP_HERO_REVENGE or EP_CATEGORY.PVP_ARENA_BATTLE or EP_CATEGORY.PVP_DUEL_BATTLE =>
+            ep.pvp is { hero.Count: > 0 } && CheckBattleSceneData(ep.category, 0),
+
+        // The rush's card names its opponent; the deck that is fought came with the start of the attack.
+        EP_CATEGORY.RUSH => Account.rushBattleUser.hero.Count > 0 && CheckBattleSceneData(ep.category, 0),
         EP_CATEGORY.RACE_BATTLE or EP_CATEGORY.GUILD_BATTLE => CheckBattleSceneData(ep.category, 0),
         EP_CATEGORY.STAGE_WORLDBOSS => CheckWorldBossData(ep),
         _ => false,

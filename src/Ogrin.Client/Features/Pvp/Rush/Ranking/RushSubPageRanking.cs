@@ -1,0 +1,50 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The rush ranking of the season. A row opens the defence deck of its player.</summary>
+public sealed class RushSubPageRanking : RushSubPageBase
+{
+    public static readonly Template<RushSubPageRanking> Template = Item<RushSubPageRanking>(p => Stack(
+        Well(p.m_ScrollRect = LongList(rowHeight: 72)).Pad(Space.Small),
+        EmptyText(UITextEnum.RUSH_PREPARING_NEXT_SEASON).Ref(out p.m_EmptyObject)));
+
+    private VXDynamicScrollRect m_ScrollRect = null!;
+    private GameObject m_EmptyObject = null!;
+    private string m_Nickname = "";
+    private string m_Level = "";
+
+    protected override void OnActivated()
+    {
+        m_ScrollRect.Clear();
+        var rows = Store.rushRanking;
+        m_EmptyObject.SetActive(rows.Count == 0);
+        if (rows.Count > 0)
+            m_ScrollRect.InitList(rows.Count, (index, item) => MakeItem(index, item as ArenaRankingListItem));
+    }
+
+    private ArenaRankingListItem MakeItem(int index, ArenaRankingListItem? item)
+    {
+        item ??= m_ScrollRect.GetReuseItem(ArenaRankingListItem.Template);
+        var row = Store.rushRanking[index];
+        var rank = Store.user.rush?.ranking ?? 0;
+        return item.SetData(row, isMyRanking: row.ranking == rank).SetActivePointGroup(false).SetOnClickThisItem(OnClickRankingItem);
+    }
+
+    private void OnClickRankingItem(long uidUser, string nickname, string level)
+    {
+        (m_Nickname, m_Level) = (nickname, level);
+        OgrinHandler.Inst.doRushDeckInfo(uidUser).ListenForDeckInfo(this, OnCompleteHeroDeckInfo);
+    }
+
+    /// <summary>A deck without heroes opens nothing.</summary>
+    private void OnCompleteHeroDeckInfo(DeckInfo deckInfo)
+    {
+        if (deckInfo.hero.Count > 0)
+            GlobalPopupManager.Inst.ShowPopup(TargetUserDeckInfoPopup.Template, new TargetUserDeckInfoPopup.Args(m_Nickname, m_Level, deckInfo));
+    }
+}

@@ -1,0 +1,292 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The rush: the season, the player's rank, the opponents on offer, the ranking and its rewards, and the defence deck that others attack.
+/// The deck is edited here and saved whenever the player leaves its tab or the panel.
+/// </summary>
+public sealed class RushPanel : Panel
+{
+    public static readonly Template<RushPanel> Template = Panel<RushPanel>(p => PageOver(
+        Veil(0.25f),
+        Row(
+            Frame(
+                Note(UITextEnum.RUSH_RANKING),
+                p.m_RankingText = Heading(),
+                p.m_BattlePointText = Strong(),
+                Divider(),
+                Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+                Spacer(),
+                Column(p.m_RwardButton = PrimaryButton(UITextEnum.RUSH_REWARD_BUTTON_TEXT, p.OnClickRwardButton).Named("RushSeasonReward"))
+                    .Ref(out p.m_RewardRoot),
+                Button(Surface.Secondary, p.OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE))
+                    .Named("RushShop")).Width(400),
+            Frame(
+                p.m_TabButtonGroup = Tabs(UITextEnum.RUSH_DOIT, UITextEnum.COMMON_RANKING, UITextEnum.RUSH_REWARD, UITextEnum.RUSH_DEFENSE_DECK),
+                Stack(
+                [
+                    .. p.m_SubPages =
+                    [
+                        p.m_MainPage = Embed(UIRushMainPageHandler.Template), Embed(RushSubPageRanking.Template), Embed(RushSubPageReward.Template),
+                        p.m_RushDeckHandler = Embed(UIRushDeckPageHandler.Template),
+                    ],
+                ]).Share(),
+                Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent)).Share()).Stretched().Share())
+        .With(new HudController(HudSets.Page)));
+
+    private const int MostHeroes = 5;
+
+    private readonly List<int> m_SelectedHeroList = [];
+    private VXText m_RankingText = null!;
+    private VXText m_BattlePointText = null!;
+    private TabButtonGroup m_TabButtonGroup = null!;
+    private VXText m_RemainTimeStateText = null!;
+    private TimeTextLinker m_RemainTimeTextLinker = null!;
+    private RushSubPageBase[] m_SubPages = [];
+    private UIRushMainPageHandler m_MainPage = null!;
+    private UIRushDeckPageHandler m_RushDeckHandler = null!;
+    private RectTransform m_HeroListParent = null!;
+    private VXButton m_RwardButton = null!;
+    private GameObject m_RewardRoot = null!;
+    private HeroList? m_HeroList;
+    private RushMainTabType m_CurrentTab = RushMainTabType.RushMain;
+    private bool m_isOpenedRushDeck;
+    private bool m_IsLoaded;
+    private bool m_IsReloadingSeason;
+
+    private static RushSeasonInfo Seasons => Store.rushSeasonInfo;
+
+    private static OgrinRushData Rush => Store.user.rush ??= new();
+
+    public override void Show(params object?[] values)
+    {
+        HudManager.inst?.SetTitle(Tables.GetUIText(UITextEnum.RUSH_PANEL_TITLE));
+        if (m_HeroList is null)
+        {
+            m_HeroList = GameObjectPool.Pop(HeroList.StripTemplate, m_HeroListParent);
+            m_HeroList.Transform.SetAsFirstSibling();
+        }
+
+        m_HeroList.onClickHeroListItem += OnSelectItem;
+        m_RushDeckHandler.onClickSlot = OnClickRushSlot;
+        m_IsLoaded = false;
+        m_IsReloadingSeason = false;
+        m_HeroListParent.GameObject.SetActive(false);
+        ShowPanel();
+        CompleteShowAnimation();
+    }
+
+    /// <summary>However the panel is left, an edited deck is saved.</summary>
+    public override void Hide(params object?[] values)
+    {
+        if (m_HeroList is { } heroList)
+        {
+            heroList.onClickHeroListItem -= OnSelectItem;
+            heroList.Close();
+        }
+
+        m_RushDeckHandler.onClickSlot = null;
+        m_isOpenedRushDeck = false;
+        SaveDefenseDeck();
+        CompleteHideAnimation();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_RewardRoot.SetActive(false);
+        m_RwardButton.SetActive(false);
+        foreach (var page in m_SubPages)
+            page.SetActive(false);
+    }
+
+    protected override void OnFrame() => UpdateRewardButtonState();
+
+    private void ShowPanel()
+    {
+        MyInfoInit();
+        TimeTextInit();
+        OgrinHandler.Inst.doRushRanking().SetSuccessAction(() => OgrinHandler.Inst.doRushOpponents().SetSuccessAction(UpdateUI)
+            .SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, UpdateUI)));
+    }
+
+    private void UpdateUI()
+    {
+        if (!IsAlive)
+            return;
+
+        m_IsLoaded = true;
+        var deck = Rush.deck ??= [];
+        deck.Sort();
+        m_SelectedHeroList.Clear();
+        m_SelectedHeroList.AddRange(deck.Where(id => id != 0));
+        ShowAverage();
+        m_RemainTimeTextLinker.timeEndAction = OnEndTime;
+        MyInfoInit();
+        TimeTextInit();
+        m_TabButtonGroup.Init(OnClickTabButton).InitTabButtonIndex();
+        m_TabButtonGroup.OnTouchTabButton((int)RushMainTabType.RushMain);
+        StopRoutine(CheckTime);
+        StartRoutine(CheckTime);
+    }
+
+    private void MyInfoInit() => m_RankingText.Text = Rush.ranking < 1 ? "-" : DisplayRules.GetRankFormat(Rush.ranking);
+
+    private void TimeTextInit()
+    {
+        if (Seasons.cur?.IsOnSeason() == true)
+        {
+            m_RemainTimeStateText.Text = Tables.GetUIText(UITextEnum.RUSH_REAMAIN_SEASON_END);
+            m_RemainTimeTextLinker.SetServerEndTime(Seasons.cur.end);
+        }
+        else if (Seasons.next?.IsOnSeason() == true)
+        {
+            OnEndTime();
+        }
+        else
+        {
+            m_RemainTimeStateText.Text = Tables.GetUIText(UITextEnum.RUSH_REAMAIN_NEXT_SEASON);
+            m_RemainTimeTextLinker.SetServerEndTime(Seasons.next?.start ?? 0);
+        }
+    }
+
+    /// <summary>A reply that leaves the seasons where they were is not asked for again until the next show.</summary>
+    private void OnEndTime()
+    {
+        if (m_IsReloadingSeason)
+            return;
+
+        m_IsReloadingSeason = true;
+        OgrinHandler.Inst.doRushSeasonInfo().SetSuccessAction(() =>
+        {
+            if (Seasons.next?.IsOnSeason() != true)
+                m_IsReloadingSeason = false;
+            TimeTextInit();
+        });
+    }
+
+    private IEnumerator CheckTime()
+    {
+        yield return Wait.Until(() => Seasons.next?.IsOnSeason() == true && !m_IsReloadingSeason);
+        m_IsReloadingSeason = true;
+        OgrinHandler.Inst.doRushSeasonInfo().SetSuccessAction(ShowPanel);
+    }
+
+    private void UpdateRewardButtonState()
+    {
+        var (reward, now) = (Seasons.reward, OgrinHandler.Inst.serverTime);
+        var isShown = reward is not null && Rush.seasonReward < reward.id && reward.start < now && now < reward.end;
+        if (m_RwardButton.GameObject.ActiveSelf != isShown)
+            m_RwardButton.SetActive(isShown);
+    }
+
+    private void OnClickRwardButton()
+    {
+        m_RwardButton.Interactable = false;
+        OgrinHandler.Inst.doRushSeasonReward()
+            .SetSuccessAction(() =>
+            {
+                m_RwardButton.Interactable = true;
+                GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Rush));
+            })
+            .SetFailureAction(_ => m_RwardButton.Interactable = true);
+    }
+
+    private void OnClickTabButton(int tabIdx)
+    {
+        if (m_CurrentTab == RushMainTabType.RushDeck)
+            SaveDefenseDeck();
+
+        m_CurrentTab = (RushMainTabType)tabIdx;
+        foreach (var (i, page) in m_SubPages.Index())
+            page.SetActive(i == tabIdx);
+
+        var isDeck = m_CurrentTab == RushMainTabType.RushDeck;
+        m_HeroListParent.GameObject.SetActive(isDeck);
+        if (isDeck)
+        {
+            if (!m_isOpenedRushDeck)
+            {
+                m_HeroList!.OpenPvpHeroList(HeroSelectMode.PVP);
+                m_isOpenedRushDeck = true;
+            }
+
+            RefreshDeck();
+        }
+        else if (m_CurrentTab == RushMainTabType.RushMain)
+        {
+            m_MainPage.InitUI();
+        }
+
+        m_BattlePointText.SetActive(!isDeck);
+        m_RewardRoot.SetActive(!isDeck && Store.user.level >= Settings.RushEnableLevel);
+    }
+
+    /// <summary>A tap in the hero list adds the hero to the deck or takes it out; the deck keeps one to five heroes.</summary>
+    public void OnSelectItem(HeroListItem item)
+    {
+        if (!GameObject.ActiveInHierarchy)
+            return;
+
+        var idHero = item.GetID();
+        if (m_SelectedHeroList.Contains(idHero))
+        {
+            if (!TryRemove(m_SelectedHeroList.IndexOf(idHero)))
+                return;
+        }
+        else if (m_SelectedHeroList.Count < MostHeroes)
+        {
+            m_SelectedHeroList.Add(idHero);
+        }
+
+        RefreshDeck();
+    }
+
+    private void OnClickRushSlot(int slotIdx)
+    {
+        if (slotIdx < m_SelectedHeroList.Count && !TryRemove(slotIdx))
+            return;
+
+        RefreshDeck();
+    }
+
+    private bool TryRemove(int index)
+    {
+        if (m_SelectedHeroList.Count == 1)
+        {
+            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.PVP_AT_LEAST_ONE_SLOT_LEFT, UITextEnum.COMMON_OK);
+            return false;
+        }
+
+        m_SelectedHeroList.RemoveAt(index);
+        return true;
+    }
+
+    private void RefreshDeck()
+    {
+        m_HeroList?.UpdateUI(m_SelectedHeroList);
+        m_RushDeckHandler.UpdateUI(m_SelectedHeroList);
+        ShowAverage();
+    }
+
+    private void ShowAverage() => m_BattlePointText.Text = Tables.GetCombatPointString(
+        m_SelectedHeroList.Count == 0 ? 0 : (long)(Store.GetTotalCombatPoint(m_SelectedHeroList) / m_SelectedHeroList.Count), true);
+
+    /// <summary>Only a deck that was loaded and changed is sent, so a failed load never wipes the one that the server holds.</summary>
+    public void SaveDefenseDeck()
+    {
+        var stored = Rush.deck ??= [];
+        stored.Sort();
+        if (m_IsLoaded && m_SelectedHeroList.Count > 0 && !stored.SequenceEqual(m_SelectedHeroList))
+            OgrinHandler.Inst.doRushSetDeck([.. m_SelectedHeroList]);
+    }
+
+    private void OnClickShopButton() => PanelManager.inst.PushPanel(
+        PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
+}

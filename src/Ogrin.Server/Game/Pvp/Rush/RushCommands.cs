@@ -1,0 +1,173 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// The rush: attacks on other players' defence decks, a token each, which climb a season's board. A won attack scores, and lifts the attacker
+/// above whom it beat; a lost one scores nothing.
+/// </summary>
+internal static class RushCommands
+{
+    private const long RivalUids = Rivals.FirstUid + 2000;
+
+    /// <summary>The season that runs now, or null between two.</summary>
+    public static _Datatable.RushSeason? Running(Turn turn) => turn.Tables.dtRushSeason.Values.FirstOrDefault(season =>
+        turn.Clock.FromTimestamp(season.StartTimestamp) <= turn.Now && turn.Now < turn.Clock.FromTimestamp(season.EndTimestamp));
+
+    /// <summary>The score belongs to a season: a new one starts the player again from nothing.</summary>
+    public static void CatchUp(Turn turn)
+    {
+        var rush = turn.User.Rush;
+        (rush.TokenCount, rush.TokenTime) = Regeneration.Settle(
+            rush.TokenCount, turn.Settings.RushTokenChargingMax, rush.TokenTime, turn.Settings.RushTokenChargingMinute * TimeSpan.MillisecondsPerMinute, turn.Now);
+        if (Running(turn) is { } season && rush.Season != season.Season)
+            (rush.Season, turn.Player.RushScore, rush.Ranking) = (season.Season, 0, 0);
+    }
+
+    [Command("rushSetDeck")]
+    private static void SetDeck(Turn turn, int[] deck)
+    {
+        Require(deck.Length is > 0 and <= 5 && deck.All(id => id > 0) && deck.Distinct().Count() == deck.Length, ServerError.INVALID_PARAM);
+        foreach (var idHero in deck)
+            turn.Hero(idHero);
+        CatchUp(turn);
+        turn.User.Rush.Deck = deck;
+        if (Running(turn) is { } season)
+            Boards.Record(turn, Boards.Rush, season.Season, Boards.Stand(turn, turn.Player.RushScore, deck));
+    }
+
+    /// <summary>Those just above the player on the board, and one or two below, who have a defence deck.</summary>
+    [Command("rushOpponents")]
+    private static void SendOpponents(Turn turn)
+    {
+        CatchUp(turn);
+        var ranked = Ranked(turn);
+        var mine = Boards.RankOf(ranked, turn.Uid) - 1;
+        var count = turn.Rules<RushRules>().Opponents;
+        var offered = ranked.Index().Where(entry => entry.Item.Uid != turn.Uid && entry.Item.Hero.Count > 0)
+            .OrderBy(entry => entry.Index < mine ? mine - entry.Index : (entry.Index - mine) * 2).Take(count).OrderBy(entry => entry.Index);
+        turn.Send("rushOpponents", offered.Select(entry => new
+        {
+            uidUser = entry.Item.Uid,
+            entry.Item.Level,
+            entry.Item.Nickname,
+            ranking = entry.Index + 1,
+            hero = new Map<object>(entry.Item.Deck.Where(entry.Item.Hero.ContainsKey).Select(id => (id, Summary(entry.Item.Hero[id])))),
+        }).ToList());
+    }
+
+    [Command("rushStart")]
+    private static void Start(Turn turn, long uidOpponent)
+    {
+        CatchUp(turn);
+        Require(Running(turn) is not null, ServerError.NOT_READY);
+        Require(turn.User.Level >= turn.Settings.RushEnableLevel && turn.User.Rush.Deck.Length > 0, ServerError.NOT_ALLOWED);
+        var opponent = Ranked(turn).Find(standing => standing.Uid == uidOpponent && standing.Uid != turn.Uid && standing.Hero.Count > 0);
+        Require(opponent is not null, ServerError.INVALID_PARAM);
+        Require(turn.User.Rush.TokenCount > 0, ServerError.NOT_ENOUGH);
+        if (turn.User.Rush.TokenCount-- >= turn.Settings.RushTokenChargingMax)
+            turn.User.Rush.TokenTime = turn.Now;
+        turn.User.Rush.UidOpponent = uidOpponent;
+
+        var heroes = new Map<HeroState>();
+        foreach (var (place, idHero) in opponent!.Deck.Index().Where(entry => opponent.Hero.ContainsKey(entry.Item)))
+        {
+            var hero = WireJson.Load<HeroState>(WireJson.Save(opponent.Hero[idHero]));
+            hero.Index = place;
+            heroes[idHero] = hero;
+        }
+
+        turn.Send("rushStart", new { nickname = opponent.Nickname, level = opponent.Level, hero = heroes, core = opponent.Core, researchSkill = opponent.ResearchSkill });
+    }
+
+    [Command("rushResult")]
+    private static void Result(Turn turn, [System.ComponentModel.DataAnnotations.Range(0, 1)] int result)
+    {
+        CatchUp(turn);
+        Require(turn.User.Rush.UidOpponent != 0, ServerError.ALREADY_DONE);
+        var beaten = Ranked(turn).Find(standing => standing.Uid == turn.User.Rush.UidOpponent);
+        turn.User.Rush.UidOpponent = 0;
+
+        // A win scores, and always lifts the attacker above whom it beat.
+        if (result == 1)
+            turn.Player.RushScore = (int)Math.Max(turn.Player.RushScore + turn.Rules<RushRules>().WinPoints, (beaten?.Point ?? 0) + 1);
+        if (Running(turn) is { } season)
+            Boards.Record(turn, Boards.Rush, season.Season, Boards.Stand(turn, turn.Player.RushScore, turn.User.Rush.Deck));
+        turn.User.Rush.Ranking = Boards.RankOf(Ranked(turn), turn.Uid);
+        turn.Send("rushResult", new { ranking = turn.User.Rush.Ranking });
+    }
+
+    [Command("rushRanking")]
+    private static void SendRanking(Turn turn)
+    {
+        CatchUp(turn);
+        var ranked = Ranked(turn);
+        turn.User.Rush.Ranking = Running(turn) is null ? 0 : Boards.RankOf(ranked, turn.Uid);
+        var rows = ranked.Index().Take(turn.Rules<RushRules>().Rivals.Listed).Select(entry => new
+        {
+            uidUser = entry.Item.Uid, entry.Item.Nickname, entry.Item.Level, point = entry.Item.Point, ranking = entry.Index + 1,
+        });
+        turn.Send("rushRanking", new { rankings = rows.ToList(), total = ranked.Count });
+    }
+
+    [Command("rushDeckInfo")]
+    private static void SendDeck(Turn turn, long uidUser)
+    {
+        var standing = Ranked(turn).Find(standing => standing.Uid == uidUser);
+        Require(standing is not null, ServerError.INVALID_PARAM);
+        turn.Send("rushDeckInfo", Boards.DeckInfo(standing!, 0));
+    }
+
+    [Command("rushPurchaseToken")]
+    private static void BuyTokens(Turn turn)
+    {
+        CatchUp(turn);
+        turn.Pay(turn.Settings.RushTokenBuyingCostItem, turn.Settings.RushTokenBuyingCostVal);
+        turn.User.Rush.TokenCount += turn.Settings.RushTokenBuyingCount;
+    }
+
+    /// <summary>The season that ended last gives the band of the player's rank, once, until the next one ends.</summary>
+    [Command("rushSeasonReward")]
+    private static void ClaimSeasonReward(Turn turn)
+    {
+        CatchUp(turn);
+        var ended = turn.Tables.dtRushSeason.Values.Where(season => turn.Clock.FromTimestamp(season.EndTimestamp) <= turn.Now).MaxBy(season => season.EndTimestamp);
+        var rush = turn.User.Rush;
+        if (ended is null || rush.SeasonReward >= ended.Season)
+        {
+            turn.Send("rewards", Array.Empty<Reward>());
+            return;
+        }
+
+        // A season in which the player never stood on the board is settled too, with nothing.
+        rush.SeasonReward = ended.Season;
+        if (turn.Standings.Find(Boards.Rush, ended.Season, turn.Uid) is null)
+        {
+            turn.Send("rewards", Array.Empty<Reward>());
+            return;
+        }
+
+        var ranked = Ranked(turn, ended);
+        var (rank, rate) = (Boards.RankOf(ranked, turn.Uid), (float)Boards.RankOf(ranked, turn.Uid) / ranked.Count);
+        var bands = turn.Tables.dtRushReward.Values.Where(row => row.RewardGroupID == ended.RewardGroupID).ToList();
+        var band = bands.FirstOrDefault(row => row.RankingBegin != 0 && row.RankingBegin <= rank && rank <= row.RankingEnd)
+            ?? bands.FirstOrDefault(row => row.RankingBegin == 0 && rate <= row.RankingRate);
+        if (band is not null)
+        {
+            turn.Grant(band.RewardItemID_0, band.RewardItemVal_0);
+            turn.Grant(band.RewardItemID_1, band.RewardItemVal_1);
+        }
+    }
+
+    /// <summary>The heroes of a defence deck as an opponent's row shows them.</summary>
+    private static object Summary(HeroState hero) => new { lv = hero.Level, hero.Evo, hero.Rank, die = 0, limit = hero.LimitBreak };
+
+    private static List<Standing> Ranked(Turn turn) => Running(turn) is { } season ? Ranked(turn, season) : [];
+
+    private static List<Standing> Ranked(Turn turn, _Datatable.RushSeason season)
+    {
+        var rivals = Rivals.Of(turn, turn.Tables.dtDummyArena.Values.Select(row => (row.Key, row.Data)), RivalUids, season.Season,
+            turn.Clock.FromTimestamp(season.StartTimestamp), turn.Rules<RushRules>().Rivals, Settings(turn));
+        return Boards.Ranked(turn, Boards.Rush, season.Season, rivals, Boards.Stand(turn, turn.Player.RushScore, turn.User.Rush.Deck));
+    }
+
+    private static int Settings(Turn turn) => turn.Settings.MaxEliteHeroNum;
+}
