@@ -31,7 +31,7 @@ public static class ClientLayers
         new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
             "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
         new(["GameFormulas", "OgrinEPPVPData", "GuildFormEditOgrinListItem", "HeroStatusInfoLinker", "RewardCharacterPopup",
-                "UICharacterGrowthHandler", "UICharacterStatHandler", "UICharacterEvolutionHandler", "UIHeroCostumeHandler"],
+                "UICharacterGrowthHandler", "UICharacterStatHandler", "UICharacterEvolutionHandler", "UIHeroCostumeHandler", "TargetUserSubPageEquip"],
             ["StatCalculator"],
             "Combat power and stats, wherever they are shown, are the fighters' own arithmetic, so a hero fights with what its screen shows."),
         new(["OgrinHeroInscriptionData"], ["VXRawImage"], "An inscription puts its own icon into an image."),
