@@ -54,7 +54,7 @@ public sealed class BaseJourneys : Journey
             // A plant that has made enough is collected by a click, and its bar opens after.
             Tap("REFINERY");
             WaitUntil(() => Server.Players.Read(Uid).Base.DarkEther == before + made);
-            Assert.Equal(before + made, Account.baseData.darkether);
+            WaitUntil(() => Account.baseData.darkether == before + made);
             Sees(UITextEnum.BASE_NAVIGATION_BUTTON_TYPE_SAVE);
             Tap("Save");
             Sees(UITextEnum.BASE_PLANT_PRODUCTION_EMPTY);

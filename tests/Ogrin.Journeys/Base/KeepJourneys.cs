@@ -68,7 +68,7 @@ public sealed class KeepJourneys : Journey
         Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => ServerBase.Plants[Refinery].ProductSlot[1].Level == 1);
         Assert.True(ServerUser.Cash < cash);
-        Assert.Equal(ServerUser.Cash, Account.user.cash);
+        WaitUntil(() => Account.user.cash == ServerUser.Cash);
         Back();
 
         // A storage slot is waited for on the clock, and collected from its tile.
@@ -82,8 +82,22 @@ public sealed class KeepJourneys : Journey
         Tap("StorageSlot0");
         WaitUntil(() => ServerBase.Plants[Refinery].StorageSlot[0].Level == 1);
         Assert.Equal(1000 + Tables.GetPlantStorage(BUILDING.REFINERY, 1)!.Capacity, ServerBase.Plants[Refinery].Capacity);
-        Assert.Equal(ServerBase.Plants[Refinery].Capacity, Account.GetPlantData(Refinery).capacity);
+        WaitUntil(() => Account.GetPlantData(Refinery).capacity == ServerBase.Plants[Refinery].Capacity);
         Shot("plant-grown");
+
+        // A slot that the hall has not opened says so.
+        Tap("StorageSlot1");
+        Sees(UITextEnum.COMMON_HALL_LEVEL_LACK);
+
+        // A price that the server no longer finds is refused, and charges nothing; the screen stays usable.
+        Server.Players.Edit(Uid, turn => turn.Base.Lumber = 0);
+        AllowLog("CallFailureAction");
+        Tap("ProductionSlot0");
+        Tap("SlotUpgrade");
+        Sees(Target.Any<SystemOneButtonPopup>());
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal((1, 0L), (ServerBase.Plants[Refinery].ProductSlot[0].Level, ServerBase.Plants[Refinery].ProductSlot[0].UpgradeTime));
     }
 
     [Journey]
