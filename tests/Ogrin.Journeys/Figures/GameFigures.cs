@@ -39,19 +39,40 @@ public sealed class GameFigures : Journey
             MeasureIdleLobby(window);
             MeasureFirstOpenings(window);
             MeasureBattles(window);
+            MeasureIdleKeep(window);
         });
     }
 
     private void MeasureIdleLobby(GameWindow window)
     {
         GoHome();
+        MeasureIdle(window, "lobby");
+    }
+
+    /// <summary>The keep opens at the ninth level; the lobby comes back after it.</summary>
+    private void MeasureIdleKeep(GameWindow window)
+    {
+        GoHome();
+        Change(turn => turn.User.Level = Math.Max(turn.User.Level, 10));
+        Tap("Menu");
+        Tap("Base");
+        WaitFor<BasePanel>();
+        WaitForInput();
+        MeasureIdle(window, "keep");
+        Back();
+        WaitFor<LobbySceneHandler>();
+        WaitForInput();
+    }
+
+    private void MeasureIdle(GameWindow window, string place)
+    {
         for (var frame = 0; frame < IdleFrames; frame++)
             Frame(window);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < IdleFrames; frame++)
             Frame(window);
-        Report("Allocated by an idle lobby frame, on average", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames, 0, "B");
+        Report($"Allocated by an idle {place} frame, on average", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames, 0, "B");
 
         // The two take turns, so that neither gains from a quieter moment of the machine.
         var list = new DrawList();
@@ -60,7 +81,7 @@ public sealed class GameFigures : Journey
         var (times, bare) = (new double[IdleFrames], new double[IdleFrames]);
         for (var frame = 0; frame < IdleFrames; frame++)
             (times[frame], bare[frame]) = (Frame(window), DrawBare(quads));
-        Report($"An idle lobby frame, against a bare loop drawing its {quads.Length} quads", Median(times) / Median(bare), 1.5, "x");
+        Report($"An idle {place} frame, against a bare loop drawing its {quads.Length} quads", Median(times) / Median(bare), 1.5, "x");
     }
 
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>
