@@ -369,6 +369,45 @@ public sealed class NpcJourneys : BoardJourney
         WaitForInput();
     }
 
+    [Journey]
+    public void An_extraction_whose_collection_was_refused_counts_once_towards_its_quest_when_it_is_collected()
+    {
+        const int Quest = 9901;
+        AllowLog(ServerError.NOT_ENOUGH);
+        Pack.EditTable("SubQuest", rows => rows[Numbers.ToText(Quest)] = new JsonMap(rows.GetMap("1001")!.ToDictionary(cell => cell.Key, cell => cell.Value)));
+        Pack.SetRow("SubQuest", Quest, ("ID", Quest), ("ObjType", QUEST_OBJECTIVE.EXTRACT_ITEM), ("ObjTarget_0", Amulet), ("ObjNumber_0", 10));
+        EnterBoard(Meadows, [Npc(Smith)], turn =>
+        {
+            turn.SetHeld(Amulet, 1);
+            turn.User.SubQuests.Add(Quest);
+        });
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Tap($"Recipe{Amulet}");
+        WaitForInput();
+        Tap(WaitFor<HeroListItem>());
+        Tap("Assign");
+        WaitForInput();
+        Sees("HurryJob");
+
+        // The server holds no cash that the client still believes in: the hurry is refused.
+        Server.Players.Edit(Uid, turn => turn.SetHeld(SpecialItemID.Cash, 0));
+        Tap("HurryJob");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+
+        Skip(TimeSpan.FromMinutes(5));
+        Tap("CollectJob");
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal(1, AccountDataStore.s_Instance.GetOgrinSubQuestData(Quest)?.val0);
+    }
+
     private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
 
     private static CardState Npc(int idNpc) => new() { Category = EP_CATEGORY.NPC, Value = idNpc };

@@ -14,13 +14,16 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
     private const int SlotCount = 3;
 
     public static readonly Template<UICharacterInscriptionHandler> Template = Panel<UICharacterInscriptionHandler>(p => Column(
-        Paragraph(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE).Tint(Palette.Quiet).Centered(),
+        Paragraph(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE).Tint(Palette.Quiet).Centered().Ref(out p.m_FindScribeHint),
         Row([.. p.m_InscriptionItems = Repeat(SlotCount, slot => Embed(NPCCraftInscriptionItem.Template).Named($"InscriptionSlot{slot}"))])
             .Gap(Space.Large).Centered(),
         Stack(p.m_EmptyTooltip = Embed(NPCCraftInscriptionEmptyTooltipItem.Template).Hidden()).Height(200)).Gap(Space.Large).Centered());
 
     private NPCCraftInscriptionItem[] m_InscriptionItems = [];
     private NPCCraftInscriptionEmptyTooltipItem m_EmptyTooltip = null!;
+
+    /// <summary>Says where inscriptions are written, which a scribe's own screen need not.</summary>
+    private GameObject m_FindScribeHint = null!;
     private int m_SlotIndex;
     private bool m_IsNPCCraft;
     private NPCCraftInscriptionItem? m_SelectInscriptionItem;
@@ -61,6 +64,7 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
     {
         m_EmptyTooltip.Hide();
         (m_IsNPCCraft, idHero) = (isNPCCraft, heroData.idHero);
+        m_FindScribeHint.SetActive(!isNPCCraft);
         for (var slot = 0; slot < m_InscriptionItems.Length; slot++)
             m_InscriptionItems[slot].SetData(heroData, slot, isNPCCraft).SetOnClickThisButton(OnClickInscriptionItem);
         if (isNPCCraft)

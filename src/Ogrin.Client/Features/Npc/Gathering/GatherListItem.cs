@@ -35,15 +35,17 @@ public sealed class GatherListItem : VXScrollRectItem
             .Gap(0).Grow(),
         Stack(p.m_CharListItemPrefabGenerator = Generator(GameCharListItem.Template)).Size(112),
         Column(
-            Row(p.m_CompleteIconImage = Icon(Shapes.Check, IconSize.Small).Tint(Palette.Go),
-                p.m_TextComplete = Strong(UITextEnum.GATHER_COMPLETE).Tint(Palette.Go)).Gap(Space.Small).Centered(),
-            p.m_TimeTextLinker = Countdown(Strong().Centered()),
             Stack(
-                PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickCompleteButton).Named("CollectJob").Ref(out p.m_CompleteObject),
-                (p.m_InstantlyCompleteCostLinker = CostButton(UITextEnum.COMMON_COMPLETE_INSTANTLY, p.OnClickCompleteButton))
-                    .Named("HurryJob").Ref(out p.m_InstantlyCompleteObject)).Height(Metrics.Target)
-                .Also(stack => p.m_TotalCompleteButton = stack.GetComponentInChildren<VXButton>()!),
-            Button(UITextEnum.COMMON_CANCEL, p.OnClickCancelButton).Named("CancelJob")).Gap(Space.Small).Width(280))
+                Row(p.m_CompleteIconImage = Icon(Shapes.Check, IconSize.Small).Tint(Palette.Go),
+                    p.m_TextComplete = Strong(UITextEnum.GATHER_COMPLETE).Tint(Palette.Go)).Gap(Space.Small).Centered(),
+                p.m_TimeTextLinker = Countdown(Strong().Centered())).Height(40),
+            Row(
+                Stack(
+                    PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickCompleteButton).Named("CollectJob").Ref(out p.m_CompleteObject),
+                    (p.m_InstantlyCompleteCostLinker = CostButton(UITextEnum.COMMON_COMPLETE_INSTANTLY, p.OnClickCompleteButton))
+                        .Named("HurryJob").Ref(out p.m_InstantlyCompleteObject)).Height(Metrics.Target).Grow()
+                    .Also(stack => p.m_TotalCompleteButton = stack.GetComponentInChildren<VXButton>()!),
+                IconButton("trash", p.OnClickCancelButton).Named("CancelJob")).Gap(Space.Small)).Gap(Space.Small).Width(320))
         .Gap(Space.Medium).On(Surface.Card).Pad(Space.Medium).Height(Height));
 
     private VXText m_GatherNameText = null!;

@@ -25,7 +25,8 @@ public sealed class NPCCharacterInfoLinker : Component
             Column(
                 p.m_NameText = Title().Centered(),
                 p.m_DescText = Note().Centered(),
-                Pill(Glyph("heart", IconSize.Small).Tint(Palette.Warning), p.m_LikeText = Strong()).Align(Alignment.Center).Named("Friendship"))
+                Pill(Glyph("heart", IconSize.Small).Tint(Palette.Warning), p.m_LikeText = Strong()).Align(Alignment.Center).Named("Friendship")
+                    .Ref(out p.m_LikeObject))
                 .Gap(0).Ref(out p.m_TextObject)).Gap(0).Width(480).At(Alignment.Center, 0, HomeY).Ref(out p.m_CharacterTransform)).Fill());
 
     /// <summary>Above the middle, so that the work slots below leave the NPC's name in sight.</summary>
@@ -35,6 +36,7 @@ public sealed class NPCCharacterInfoLinker : Component
     private VXText m_NameText = null!;
     private VXText m_DescText = null!;
     private VXText? m_LikeText;
+    private GameObject m_LikeObject = null!;
     private RectTransform m_CharacterTransform = null!;
     private CharacterDetailViewItem m_CharacterDetailViewItem = null!;
     private Vector2 m_Home;
@@ -50,8 +52,10 @@ public sealed class NPCCharacterInfoLinker : Component
         m_TextObject.SetActive(true);
         m_NameText.Text = row.Name;
         m_DescText.Text = row.Title;
+        var isKnown = Account.npc.TryGetValue(row.ID, out var known);
         if (m_LikeText is not null)
-            m_LikeText.Text = Account.npc.TryGetValue(row.ID, out var known) ? Numbers.ToText(known.like) : "";
+            m_LikeText.Text = isKnown ? Numbers.ToText(known!.like) : "";
+        m_LikeObject.SetActive(isKnown);
         return this;
     }
 

@@ -218,6 +218,7 @@ public sealed partial class NPCPanel : Panel
             Debug.LogWarning($"m_NPCData.ID is not contain key : {npc.ID}");
             m_Craft0Button.SetData(0, 0);
             m_Craft1Button.SetData(0, 1);
+            m_NPCSlotItem.Hide();
             m_NPCSpeechLinker.ShowSpeech(Tables.GetUIText(UITextEnum.NPC_NOT_MET), NPCSpeechType.Center);
             return;
         }

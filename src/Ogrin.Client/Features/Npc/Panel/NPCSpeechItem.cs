@@ -18,11 +18,14 @@ public sealed class NPCSpeechItem : Component
     /// <summary>How far from the middle the NPC stands at either side; the bubbles follow it.</summary>
     public const float SideX = 500;
 
-    private const float BubbleY = 330;
+    private const float BubbleY = 250;
+
+    /// <summary>Each bubble stands beside the head of the NPC at its place, on the side away from what the place leaves room for.</summary>
+    private static readonly float[] s_BubbleX = [-SideX + 300, 300, SideX - 300];
 
     public static readonly Template<NPCSpeechItem> Template = Item<NPCSpeechItem>(p => Area(
     [
-        .. p.m_SpeechRectTransforms = Repeat(3, side => Bubble(out p.m_SpeechTexts[side]).At(Alignment.Center, (side - 1) * SideX, BubbleY)
+        .. p.m_SpeechRectTransforms = Repeat(3, side => Bubble(out p.m_SpeechTexts[side]).At(Alignment.Center, s_BubbleX[side], BubbleY)
             .Named($"Speech{(NPCSpeechType)side}").RectTransform),
     ]).Fill());
 
@@ -60,5 +63,5 @@ public sealed class NPCSpeechItem : Component
     protected override void OnCreated() => Hide();
 
     private static LineLayout Bubble(out VXText text) =>
-        Card(text = Paragraph().Centered()).Pad(Space.Medium).MaxWidth(460).MinWidth(240);
+        Card(text = Paragraph().Centered()).Pad(Space.Medium).MaxWidth(400).MinWidth(240);
 }

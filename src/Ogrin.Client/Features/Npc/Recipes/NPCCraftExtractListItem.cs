@@ -24,7 +24,7 @@ public sealed class NPCCraftExtractListItem : VXScrollRectItem
                     Glyph("hourglass", IconSize.Small),
                     p.m_RemainTimeText = Caption(),
                     p.m_CostLinker = Cost())).Gap(Space.Small).Grow(),
-            Button(UITextEnum.NPC_EXTRACT_INFO_BUTTON, p.OnClickExtractInfo).Named("ExtractInfo")).Gap(Space.Medium).Pad(Space.Medium)))
+            IconButton("info", p.OnClickExtractInfo).Named("ExtractInfo")).Gap(Space.Medium).Pad(Space.Medium)))
         .Still().Height(Height));
 
     private RewardItemSlotItem m_TargetItemSlot = null!;

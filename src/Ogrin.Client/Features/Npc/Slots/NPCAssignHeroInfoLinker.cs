@@ -25,6 +25,7 @@ public sealed class NPCAssignHeroInfoLinker : Component
         Stack(
             Column(
                 p.m_EmptyFrameImage = Icon(IconSize.Large).Align(Alignment.Center),
+                Note(UITextEnum.NPC_SLOT_FREE).Tint(Palette.Quiet).Centered().Ref(out p.m_FreeObject),
                 Pill(Glyph("lock", IconSize.Small), Glyph("heart", IconSize.Small).Tint(Palette.Warning), p.m_UnlockCostLinker = Cost())
                     .Align(Alignment.Center).Ref(out p.m_LockObject)).Gap(Space.Small).Centered().Ref(out p.m_EmptyFrameObject),
             Column(
@@ -45,6 +46,7 @@ public sealed class NPCAssignHeroInfoLinker : Component
 
     private GameObject m_EmptyFrameObject = null!;
     private GameObject m_LockObject = null!;
+    private GameObject m_FreeObject = null!;
     private GameObject m_AssignObject = null!;
     private VXImage m_EmptyFrameImage = null!;
     private UICostLinker m_UnlockCostLinker = null!;
@@ -84,6 +86,7 @@ public sealed class NPCAssignHeroInfoLinker : Component
         };
         m_EmptyFrameObject.SetActive(m_State != NPCSlotState.Assign);
         m_LockObject.SetActive(m_State == NPCSlotState.Lock);
+        m_FreeObject.SetActive(m_State == NPCSlotState.Empty);
         m_AssignObject.SetActive(m_State == NPCSlotState.Assign);
         GameObject.Name = $"WorkSlot{slotIndex}";
         switch (m_State)
