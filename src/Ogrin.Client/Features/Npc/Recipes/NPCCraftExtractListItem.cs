@@ -60,9 +60,7 @@ public sealed class NPCCraftExtractListItem : VXScrollRectItem
 
         m_IsEnableExtract = AccountDataStore.s_Instance.items.GetValueOrDefault(recipe.SourceItemID) > 0;
         m_IsEnableLike = npcLike >= recipe.UnlockLike;
-        m_BGImage.Sprite = SpriteSet.Common.GetSprite(m_IsEnableExtract && m_IsEnableLike ? SpriteType.NPC_CraftBackGround_0 : SpriteType.NPC_CraftBackGround_1);
-        m_LikeCostLinker.SetText(recipe.UnlockLike);
-        m_LikeCostLinker.SetTextColorType(m_IsEnableLike ? ColorType.Normal : ColorType.Warning);
+        RecipeRows.Paint(m_BGImage, m_LikeCostLinker, m_IsEnableExtract, m_IsEnableLike, recipe.UnlockLike);
         return this;
     }
 
@@ -80,11 +78,7 @@ public sealed class NPCCraftExtractListItem : VXScrollRectItem
 
     public void OnClickThis()
     {
-        if (!m_IsEnableLike)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.NPC_DISABLE_LIKE);
-        else if (!m_IsEnableExtract)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
-        else
+        if (!RecipeRows.Refuses(m_IsEnableLike, m_IsEnableExtract))
             m_TouchCB?.Invoke(this);
     }
 

@@ -69,9 +69,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
 
         m_IsEnableMix = isHeld && AccountDataStore.s_Instance.user.tGold >= recipe.Price;
         m_IsEnableLike = npcLike >= recipe.UnlockLike;
-        m_BGImage.Sprite = SpriteSet.Common.GetSprite(m_IsEnableMix && m_IsEnableLike ? SpriteType.NPC_CraftBackGround_0 : SpriteType.NPC_CraftBackGround_1);
-        m_LikeCostLinker.SetText(recipe.UnlockLike);
-        m_LikeCostLinker.SetTextColorType(m_IsEnableLike ? ColorType.Normal : ColorType.Warning);
+        RecipeRows.Paint(m_BGImage, m_LikeCostLinker, m_IsEnableMix, m_IsEnableLike, recipe.UnlockLike);
         return this;
     }
 
@@ -83,11 +81,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
 
     public void OnClickThis()
     {
-        if (!m_IsEnableLike)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.NPC_DISABLE_LIKE);
-        else if (!m_IsEnableMix)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
-        else
+        if (!RecipeRows.Refuses(m_IsEnableLike, m_IsEnableMix))
             m_TouchCB?.Invoke(this);
     }
 }
