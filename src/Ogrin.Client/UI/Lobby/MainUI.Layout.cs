@@ -5,6 +5,11 @@ namespace Ogrin.Client.UI;
 
 public sealed partial class MainUI
 {
+    /// <summary>The folder's entries stand in two columns, so that all of them fit below the HUD.</summary>
+    private const float FolderEntryWidth = 280;
+
+    private const float FolderRowHeight = 76;
+
     /// <summary>Builds the menu, and enters its buttons among the elements of the HUD that it is part of.</summary>
     internal static MainUI Create(HudManager hud)
     {
@@ -46,7 +51,8 @@ public sealed partial class MainUI
             shortcuts.At(Alignment.BottomLeft, Space.Large),
             hud.Element(HudType.ChatButton, Embed(ExternalMessageItem.Template)).At(Alignment.BottomLeft, Space.Large, 160),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
-            Frame(entries).Pad(Space.Medium).At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)
+            Frame(Grid(2, rowHeight: FolderRowHeight, entries).Width(2 * FolderEntryWidth + Space.Small)).Pad(Space.Medium)
+                .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)
                 .With(new FolderFocus(menu.OnFolderDeselect))).Fill().GameObject.AddComponent(menu);
     }
 
@@ -66,7 +72,7 @@ public sealed partial class MainUI
     }
 
     private static VXButton Entry(string glyph, UITextEnum caption, Action onClick) =>
-        Button(Surface.Secondary, onClick, Glyph(glyph, IconSize.Small), ButtonText(caption).Justify(Alignment.Left).Grow()).MinWidth(280);
+        Button(Surface.Secondary, onClick, Glyph(glyph, IconSize.Small), ButtonText(caption).Justify(Alignment.Left).Grow()).MinWidth(FolderEntryWidth);
 
     private VXButton WithWorldBossMarks(VXButton button)
     {

@@ -21,7 +21,7 @@ public sealed class PlantSlotItem : Component
             Area().Ref(out p.m_EmptyObject).Hidden(),
             Stack(
                 p.m_SlotIcon = Icon(IconSize.Large),
-                p.m_LevelText = Strong().Outlined().Align(Alignment.BottomLeft),
+                p.m_LevelText = Strong().Outlined().Align(Alignment.TopLeft),
                 Icon(Shapes.ArrowUp, 40).Tint(Palette.Go).Align(Alignment.TopRight).Ref(out p.m_ArrowObject).Hidden().Pulsing(),
                 Column(
                     p.m_UpgradeGauge = Gauge(Palette.Ether).Height(14).Ref(out p.m_GaugeObject),
