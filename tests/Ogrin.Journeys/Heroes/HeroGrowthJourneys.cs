@@ -195,6 +195,22 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Brogg));
         WaitUntil(() => Panel.page.currentItemID == Brogg);
+
+        // Where the tabs outgrow their row, the arrows turn its pages: on the first only the next arrow, on the last only the previous.
+        SeesNo("PreviousMenuPage");
+        if (IsShown("NextMenuPage"))
+        {
+            SeesNo("CostumeTab");
+            Tap("NextMenuPage");
+            Sees("CostumeTab");
+            Sees("PreviousMenuPage");
+            SeesNo("NextMenuPage");
+            SeesNo("GearTab");
+            Shot("not-met-tab-page");
+            Tap("PreviousMenuPage");
+            Sees("GearTab");
+        }
+
         SeesNo("EquipAll");
         SeesNo("LevelUp");
         Assert.All(Enumerable.Range(0, 6), slot => Assert.Equal(ItemSlotState.NoHero, Account.GetHeroData(Brogg).GetItemSlotState(slot)));

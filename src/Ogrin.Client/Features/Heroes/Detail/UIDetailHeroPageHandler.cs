@@ -312,7 +312,7 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
     private void UpdateMenuPage()
     {
         for (var index = 0; index < m_MenuTabs.Length; index++)
-            m_MenuTabs[index].SetActive(index / m_TabsPerMenuPage == m_CurrentPageIndex);
+            m_MenuTabs[index].GameObject.SetActive(index / m_TabsPerMenuPage == m_CurrentPageIndex);
         m_PreviousPageBtn.SetActive(m_CurrentPageIndex > 0);
         m_NextPageBtn.SetActive(m_CurrentPageIndex < menuPageCount - 1);
     }
