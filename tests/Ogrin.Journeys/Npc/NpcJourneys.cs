@@ -207,7 +207,7 @@ public sealed class NpcJourneys : BoardJourney
         WaitForBoard();
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
-        Tap("InscriptionTab");
+        TapHeroTab("InscriptionTab");
         Tap("InscriptionSlot0");
         WaitFor<InscriptionInfoPopup>();
         Shot("inscribed");

@@ -21,7 +21,7 @@ public sealed class HeroQuestJourneys : BoardJourney
 
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
-        Tap("QuestTab");
+        TapHeroTab("QuestTab");
         var row = WaitFor<HeroQuestItem>(quest => quest.idQuest == SearchQuest);
         Shot("hero-quest-tab");
         Tap(Target.In(row, "AcceptQuest"));
@@ -40,7 +40,7 @@ public sealed class HeroQuestJourneys : BoardJourney
         var gold = Books.Gold;
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
-        Tap("QuestTab");
+        TapHeroTab("QuestTab");
         Tap(Target.In(WaitFor<HeroQuestItem>(quest => quest.idQuest == SearchQuest), "ClaimQuest"));
         WaitFor<RewardResultListPopup>();
         Shot("hero-quest-claimed");
@@ -71,7 +71,7 @@ public sealed class HeroQuestJourneys : BoardJourney
     {
         EnterLobby();
         Tap("Heroes");
-        Tap("QuestTab");
+        TapHeroTab("QuestTab");
         Sees(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.HERO_QUEST)!);
         Shot("hero-quest-locked");
 
@@ -85,7 +85,7 @@ public sealed class HeroQuestJourneys : BoardJourney
         Back();
         Tap("Heroes");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
-        Tap("QuestTab");
+        TapHeroTab("QuestTab");
         Tap(Target.In(WaitFor<HeroQuestItem>(quest => quest.idQuest == RoadQuest), "AcceptQuest"));
         Sees(UITextEnum.QUEST_MAXSUBQUEST);
         Tap(UITextEnum.COMMON_OK);
