@@ -16,6 +16,16 @@ public sealed class LobbyJourneys : Journey
         Assert.Equal(0, AllocatedByFramesAtRest());
     }
 
+    [Journey]
+    public void Every_entry_of_the_main_menu_fits_on_the_smallest_window()
+    {
+        EnterLobby();
+        Tap("Menu");
+        Sees(UITextEnum.LOBBY_MAIN_NOTICE);
+        Sees(UITextEnum.SETTING_TITLE);
+        Shot("menu");
+    }
+
     /// <summary>The bytes that the game's own frames allocate, drawing included, while nobody touches it.</summary>
     private static long AllocatedByFramesAtRest()
     {
