@@ -38,6 +38,9 @@ internal sealed class TutorialCheck(TableSet tables, Problems problems) : Check(
                 foreach (var marker in values)
                     Fault(Number(marker) is { } id && TutorialMarkers.IsKnown(id, Data), step, column, marker, "no control of the game carries this marker");
                 break;
+            case "showselectpos" when values.Length >= 2:
+                CheckAction(step, column, "showselect", values[2..]);
+                break;
             case "showselect" or "showinform":
                 Fault(values.Length > 0 && HasWords(values[0]), step, column, values.ElementAtOrDefault(0), "no event holds these words");
                 if (name == "showselect")

@@ -12,6 +12,9 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     private const float FadeSeconds = 0.25f;
     private const float DimAlpha = 0.7f;
 
+    /// <summary>How high above the foot of the screen the way out stands, over the lobby's row of shortcuts.</summary>
+    private const float SkipRise = 240;
+
     /// <summary>How much larger than the control the hole is.</summary>
     private const float HoleMargin = Space.Small;
 
@@ -22,10 +25,11 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             p.m_BottomBackgroundImage = Dim(),
             p.m_LeftBackgroundImage = Dim(),
             p.m_CenterBackgroundImage = Block(Color.Clear).At(Alignment.Center).Unfitted()).Fill().With(out p.m_BackgroundCanvasGroup),
-        Stack(Picture(Shapes.Ring).Tint(Palette.PaleGold).Fill().Pulsing(), Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold)
-                .At(Alignment.Top, 0, -IconSize.Large).Blinking())
+        Stack(Highlight().Fill().Pulsing(), Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold).At(Alignment.Top, 0, IconSize.Large).Blinking())
             .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject),
-        SkipButton(p.OnClickSkip)).Fill());
+        p.m_SkipButton = SkipButton(p.OnClickSkip)).Fill());
+
+    private VXButton m_SkipButton = null!;
 
     private CanvasGroup m_BackgroundCanvasGroup = null!;
     private VXImage m_TopBackgroundImage = null!;
@@ -110,6 +114,16 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         SetBackgroundImage(button.RectTransform.WorldRect);
     }
 
+    /// <summary>The way out keeps to the corner across from the hole, so that it never covers the control in focus.</summary>
+    private void PlaceSkip(Vector2 centre, Vector2 screen)
+    {
+        var isHoleHigh = centre.Y > screen.Y / 2;
+        var isHoleRight = centre.X > screen.X / 2;
+        var corner = new Vector2(isHoleRight ? 0 : 1, isHoleHigh ? 0 : 1);
+        var inset = new Vector2(isHoleRight ? Space.Large : -Space.Large, isHoleHigh ? SkipRise : -(Metrics.HudHeight + Space.Small));
+        Put(m_SkipButton.RectTransform, corner, corner, inset, m_SkipButton.RectTransform.Rect.Size);
+    }
+
     private void ShowAnimation()
     {
         GameObject.SetActive(true);
@@ -136,5 +150,6 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         Put(m_RightBackgroundImage.RectTransform, new(1, 0), new(0, min.Y), new(width - max.X, holeSize.Y));
         Put(m_CenterBackgroundImage.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize);
         Put(m_focusObject.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize + new Vector2(Space.Large));
+        PlaceSkip(min + holeSize / 2, screen.Size);
     }
 }

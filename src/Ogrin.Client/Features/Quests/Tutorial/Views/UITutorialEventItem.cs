@@ -45,7 +45,7 @@ public abstract class UITutorialEventItem : Component
 
     /// <summary>The control that passes over what is left of the guidance.</summary>
     protected static VXButton SkipButton(Action onClick) =>
-        Button(UITextEnum.TUTORIAL_SKIP, onClick).At(Alignment.BottomRight, Space.Large).Named("SkipTutorial");
+        Button(UITextEnum.TUTORIAL_SKIP, onClick).At(Alignment.TopRight, -Space.Large, -(Metrics.HudHeight + Space.Small)).Named("SkipTutorial");
 
     /// <summary>The body picture that goes with a face, as the character's portraits are named.</summary>
     protected static string BodyPicture(string? faceImage) => (faceImage ?? "").Replace("face", "character/body", StringComparison.Ordinal) + ".png";
