@@ -82,6 +82,9 @@ public sealed class TutorialJourneys : BoardJourney
         Stage.PlaysTutorial = true;
         EnterLobby();
         Sees("Long ago the world broke");
+
+        // A narration fades on real time, so a pause of the game holds it up no longer than the pause lasts.
+        Minimize(TimeSpan.FromSeconds(5));
         Tap("TutorialNarration");
         Sees("Now the isles drift");
 
@@ -124,6 +127,27 @@ public sealed class TutorialJourneys : BoardJourney
         ReadDialog(1);
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+    }
+
+    [Journey]
+    public void A_step_whose_control_is_not_on_the_screen_is_passed_and_the_guidance_goes_on()
+    {
+        AllowLog("Not Found VXButton");
+        Pack.EditTable("EventAction", rows => rows.GetMap("21")!["ExitAction"] = $"setfocus({Constant.Marker_Formation_StartBattle})");
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadNarration();
+        ReadDialog(2);
+        Tap("Show me the way, Pip.");
+
+        // The start of a battle is not on the board: the step is passed, and Pip goes on to the party, which is not there either.
+        ReadDialog(2);
+        ReadDialog(2);
+        WaitUntil(() => Books.EventLog.ContainsKey(Arrival));
+        WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+        WaitForInput();
+        Assert.False(UITutorialEventItemManager.Inst!.isGating);
+        PressSearch();
     }
 
     private void ReadNarration()

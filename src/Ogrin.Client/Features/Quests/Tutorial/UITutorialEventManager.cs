@@ -35,6 +35,26 @@ public sealed class UITutorialEventManager : Component
 
     public bool IsPlaying() => m_IsPlaying;
 
+    /// <summary>Starts a skip, unless one runs; with <paramref name="isRunNextEvent"/> the queue goes on at once.</summary>
+    public void Skip(bool isRunNextEvent)
+    {
+        if (IsSkip)
+            return;
+
+        IsSkip = true;
+        if (isRunNextEvent)
+            NextEvent();
+    }
+
+    public void SkipToNext() => Skip(isRunNextEvent: true);
+
+    /// <summary>Goes on when a skip runs.</summary>
+    public void CheckSkipNextAction()
+    {
+        if (IsSkip)
+            NextEvent();
+    }
+
     public void CheckTrigger(EVENT_TRIGGER trigger)
     {
         if (Runner is null || GetSatisfyEventTrigger(trigger) is not { } chosen || !AddEventActionList(chosen.ID) || m_IsPlaying)
