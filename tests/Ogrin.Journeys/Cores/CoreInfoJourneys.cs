@@ -81,5 +81,58 @@ public sealed class CoreInfoJourneys : CardJourney
         WaitUntil(() => slot.coreData?.idCore == ids[0]);
     }
 
+    [Journey]
+    public void An_option_is_rerolled_an_old_core_becomes_essence_and_a_unique_core_is_smelted()
+    {
+        var ids = new int[2];
+        EnterWith(turn =>
+        {
+            (turn.User.Gold, turn.User.Items[61], turn.User.Items[Constant.IdSmeltStone]) = (50000, 5, 5);
+            var old = turn.GrantCore(Aldric, evo: 2);
+            old.Ver = 0;
+            ids[0] = old.IdCore;
+            ids[1] = turn.GrantCore(4001).IdCore;
+        });
+        Tap("Menu");
+        Tap("Cores");
+        var block = WaitFor<UICoreInfoSubPageHandler>().block;
+        ClickTile(ids[0]);
+        WaitUntil(() => block.coreData?.idCore == ids[0]);
+
+        Tap("RerollOption");
+        var reroll = WaitFor<CoreStatChangePopup>();
+        Tap(Target.Any<CoreStatChangeListItem>(row => row.GameObject.ActiveInHierarchy));
+        Shot("reroll");
+        Tap("Reroll");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        var change = Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Change;
+        Assert.Equal((0, 1), (change.Idx, change.Cnt));
+        Assert.Equal(4, Server.Players.Read(Uid).User.Items[61]);
+        Tap(Target.In(reroll, "Close"));
+        WaitForNo<CoreStatChangePopup>();
+
+        var essence = Tables.GetEvoElementItem(Account.GetCoreData(ids[0])!.dtCharData!.Race, 2)!.ID;
+        Tap("ToEssence");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(UITextEnum.CORE_CHANGE_EVO_ELEMENT_DESC_2);
+        WaitForInput();
+        Assert.False(Server.Players.Read(Uid).User.Cores.Inventory.ContainsKey(ids[0]));
+        Assert.Equal(1, Server.Players.Read(Uid).User.Items[essence]);
+        WaitUntil(() => block.coreData?.idCore == ids[1]);
+
+        Tap("SmeltCore");
+        WaitFor<CoreSmeltPopup>();
+        Shot("smelt");
+        Tap("Smelt");
+        WaitForInput();
+        var user = Server.Players.Read(Uid).User;
+        var unique = Tables.dtCoreUnique[4001];
+        Assert.Equal((50000 - unique.SmeltGold, 5 - unique.SmeltItemVal), (user.Gold, user.Items.GetValueOrDefault(Constant.IdSmeltStone)));
+        Shot("smelted");
+        Tap(Target.In(WaitFor<CoreSmeltPopup>(), "Close"));
+        WaitForNo<CoreSmeltPopup>();
+    }
+
     private void ClickTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
 }
