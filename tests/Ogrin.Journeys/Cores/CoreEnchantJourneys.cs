@@ -63,5 +63,41 @@ public sealed class CoreEnchantJourneys : CardJourney
         Assert.Equal(user.Gold, Account.user.gold);
     }
 
+    [Journey]
+    public void A_refused_enchantment_leaves_nothing_behind_that_would_show_the_next_result_twice()
+    {
+        AllowLog(ServerError.NOT_ALLOWED);
+        var ids = new int[2];
+        EnterWith(turn =>
+        {
+            turn.User.Gold = 20000;
+            (ids[0], ids[1]) = (turn.GrantCore(Aldric).IdCore, turn.GrantCore(Wren).IdCore);
+        });
+        Tap("Menu");
+        Tap("Cores");
+        Tap("CoreEnchantTab");
+        TapTile(ids[0]);
+        TapTile(ids[1]);
+
+        // Locked behind the screen's back, the material is refused by the server, and nothing is charged.
+        Server.Players.Edit(Uid, turn => turn.Core(ids[1]).Lockup = 1);
+        Tap("StartEnchant");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ALLOWED));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal((0, 20000), (Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Enchant, Server.Players.Read(Uid).User.Gold));
+        SeesNo(UITextEnum.CORE_ENCHANT_RESULT_TITLE);
+
+        Server.Players.Edit(Uid, turn => turn.Core(ids[1]).Lockup = 0);
+        Tap("StartEnchant");
+        var result = WaitFor<CoreEnchantResultPopup>();
+        WaitUntil(() => result.isEnded);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<CoreEnchantResultPopup>();
+        Wait(1);
+        SeesNo(UITextEnum.CORE_ENCHANT_RESULT_TITLE);
+        Assert.Equal(1, Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Enchant);
+    }
+
     private void TapTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
 }
