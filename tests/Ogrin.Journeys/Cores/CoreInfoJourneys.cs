@@ -18,6 +18,7 @@ public sealed class CoreInfoJourneys : CardJourney
             ids[2] = turn.GrantCore(Wren).IdCore;
         });
         Tap("Menu");
+        Shot("menu");
         Tap("Cores");
         var block = WaitFor<UICoreInfoSubPageHandler>().block;
         WaitUntil(() => block.coreData is not null);
