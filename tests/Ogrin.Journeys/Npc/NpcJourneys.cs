@@ -408,6 +408,36 @@ public sealed class NpcJourneys : BoardJourney
         Assert.Equal(1, AccountDataStore.s_Instance.GetOgrinSubQuestData(Quest)?.val0);
     }
 
+    [Journey]
+    public void The_keeps_button_to_the_away_opens_their_list_and_says_when_none_is_away()
+    {
+        EnterBoard(Meadows, [Herb()], turn => turn.User.Level = 12);
+        TapCard(0);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Tap(WaitFor<HeroListItem>());
+        Tap(UITextEnum.GAMEFORMEDIT_SEND);
+        WaitForBoard();
+
+        Tap("Menu");
+        Tap("Base");
+        WaitFor<BasePanel>(seconds: 60);
+        WaitForInput();
+        Tap("Gathering");
+        WaitFor<GatherInfoPanel>();
+        WaitUntil(() => All<GatherListItem>().Count == 1);
+        Shot("from-the-keep");
+        Tap("CancelJob");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(UITextEnum.GATHER_EMPTY);
+        Back();
+        WaitFor<BasePanel>();
+        WaitForInput();
+        Tap("Gathering");
+        Sees(UITextEnum.GATHER_EMPTY);
+        Assert.Empty(Books.Gather);
+    }
+
     private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
 
     private static CardState Npc(int idNpc) => new() { Category = EP_CATEGORY.NPC, Value = idNpc };
