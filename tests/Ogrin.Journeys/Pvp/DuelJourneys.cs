@@ -35,7 +35,7 @@ public sealed class DuelJourneys : FormationJourney
         ChooseParty(DuelParty);
 
         // The last free duel of the day.
-        Sees("1 / 5");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.DUEL_FREE_COUNT, 1, 5));
         FightADuel();
         Assert.Equal((0, 500, 1), (User.DuelDailyRemainCount, User.Cash, User.DuelDailyRewardCount));
 

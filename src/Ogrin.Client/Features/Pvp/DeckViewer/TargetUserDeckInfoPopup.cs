@@ -30,7 +30,7 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
                 Button(Surface.Secondary, p.OnClickBtn_Stat, Glyph("book", IconSize.Small), p.m_ResearchText = ButtonText()).Named("Research"),
                 Well(p.m_ResearchList = ScrollList()).Height(220).Ref(out p.m_StatListSubpage)).Gap(Space.Small),
             Column(
-                p.m_TabButtonGroup = Tabs(UITextEnum.HERO_EQUIP, UITextEnum.CORE_EQUIP, UITextEnum.HERO_SKILL, UITextEnum.HERO_INSCRIPTION),
+                p.m_TabButtonGroup = Tabs(UITextEnum.HERO_EQUIP, UITextEnum.CORE_LIST_PAGE_TITLE, UITextEnum.HERO_SKILL, UITextEnum.HERO_INSCRIPTION),
                 Stack(
                 [
                     .. p.m_SubPageHandlers =
@@ -38,7 +38,7 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
                         Embed(TargetUserSubPageEquip.Template), Embed(TargetUserSubPageCoreEquip.Template), Embed(TargetUserSubPageSkill.Template),
                         Embed(TargetUserSubPageInscription.Template),
                     ],
-                ]).Height(400)).Width(560).Gap(Space.Small)).Gap(Space.Medium)));
+                ]).Height(400)).Width(460).Gap(Space.Small)).Gap(Space.Medium)));
 
     private readonly List<GameFormEditCharListItem> m_HeroSlotItems = [];
     private VXText m_NickNameText = null!;

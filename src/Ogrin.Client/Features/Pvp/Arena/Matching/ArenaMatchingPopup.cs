@@ -35,13 +35,14 @@ public sealed class ArenaMatchingPopup : PopupUI
                         Column(p.m_BotName = Heading(), Note(UITextEnum.BATTLE_PLAY_ARENA_AI)).Centered().Ref(out p.m_BotObject)),
                     null, out p.m_EnemyElites, out p.m_EnemySupports).Share()).Gap(Space.Medium)
                 .Animate(out p.m_AnimationItem, Playback.OnDemand, Clip(MatchedState, 1.2f).Stamp(versus).Shake(versus, 0.3f)),
-            Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickCancelMatching).Named("CancelMatching")));
+            Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickCancelMatching).Named("CancelMatching").Ref(out p.m_CancelObject)));
     });
 
     private readonly Queue<Action> m_TaskList = [];
     private VXText m_MatchingTimeText = null!;
     private GameObject m_ProgressObject = null!;
     private GameObject m_CompleteObject = null!;
+    private GameObject m_CancelObject = null!;
     private VXAnimationItem m_AnimationItem = null!;
     private VXText m_MyName = null!;
     private VXText m_MyLevel = null!;
@@ -143,6 +144,8 @@ public sealed class ArenaMatchingPopup : PopupUI
     {
         m_ProgressObject.SetActive(!m_IsMatchingComplete);
         m_CompleteObject.SetActive(m_IsMatchingComplete);
+        // A match that is made goes on into the battle.
+        m_CancelObject.SetActive(!m_IsMatchingComplete && !Arena.isBot);
         if (m_IsMatchingComplete || Arena.isBot)
         {
             SetEnemyDeck();
@@ -287,7 +290,7 @@ public sealed class ArenaMatchingPopup : PopupUI
     private static LineLayout Side(Component name, Component? level, out ArenaHeroInfoItem[] elites, out ArenaSupportItem[] supports)
     {
         elites = Repeat(Settings.MaxEliteHeroNum, _ => Embed(ArenaHeroInfoItem.Template));
-        supports = Repeat(Constant.FormEliteMax, _ => Embed(ArenaSupportItem.Template));
+        supports = Repeat(Settings.MaxArenaSupportHeroNum, _ => Embed(ArenaSupportItem.Template));
         return Column(
         [
             level is null ? name : Column(name, level).Centered(),

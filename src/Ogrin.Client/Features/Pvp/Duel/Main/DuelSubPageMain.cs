@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 public sealed class DuelSubPageMain : DuelSubPageBase
 {
     public static readonly Template<DuelSubPageMain> Template = Item<DuelSubPageMain>(p => Column(
-        Section(UITextEnum.ARENA_PARTY, GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out p.m_GameFormEditCharSlotParent)),
+        Section(UITextEnum.DUEL_PARTY, GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out p.m_GameFormEditCharSlotParent)),
         p.m_DuelRuleItem = Embed(DuelRuleItem.Template),
         Section(
             UITextEnum.DUEL_DAILY_REWARD,
@@ -29,10 +29,10 @@ public sealed class DuelSubPageMain : DuelSubPageBase
         Spacer(),
         Row(
             Stack(
-                PrimaryButton(UITextEnum.DUEL_START, p.OnClickStartButton).Named("DuelStart")
-                    .Wearing(Badge(p.m_StartButtonRemainText = Caption())).Ref(out p.m_FreeStartObject),
+                PrimaryButton(UITextEnum.DUEL_START, p.OnClickStartButton).Named("DuelStart").Ref(out p.m_FreeStartObject),
                 (p.m_StartInstantCost = CostButton(UITextEnum.DUEL_START, p.OnClickStartButton)).Named("DuelStart").Ref(out p.m_PaidStartObject))
-                .Greyable(out p.m_StartButtonGrayScaleGroup)).Centered()).Gap(Space.Medium));
+.Greyable(out p.m_StartButtonGrayScaleGroup),
+            p.m_StartButtonRemainText = Note()).Gap(Space.Medium).Centered()).Gap(Space.Medium));
 
     private const int MostMarks = 5;
 
@@ -130,7 +130,8 @@ public sealed class DuelSubPageMain : DuelSubPageBase
         m_IsCash = remain < 1;
         m_FreeStartObject.SetActive(!m_IsCash);
         m_PaidStartObject.SetActive(m_IsCash);
-        m_StartButtonRemainText.Text = $"{Numbers.ToText(remain)} / {Numbers.ToText(Settings.DuelDailyMaxCount)}";
+        m_StartButtonRemainText.SetActive(!m_IsCash);
+        m_StartButtonRemainText.Text = Tables.GetUIText(UITextEnum.DUEL_FREE_COUNT, remain, Settings.DuelDailyMaxCount);
         if (m_IsCash)
             m_StartInstantCost.SetEnoughCostType(SpecialItemID.Cash, Settings.DuelAttendCash);
     }
