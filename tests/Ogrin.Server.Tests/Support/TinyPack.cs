@@ -97,6 +97,7 @@ internal static partial class TinyPack
         WriteNpcs(Row);
         WriteQuests(Row);
         WriteBase(Row);
+        WritePvp(Row);
 
         WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");

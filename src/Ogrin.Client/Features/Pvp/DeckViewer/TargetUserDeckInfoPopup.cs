@@ -1,4 +1,5 @@
 using Ogrin.Client.Model;
+using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 using static Ogrin.Client.UI.Vocabulary;
@@ -54,6 +55,17 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
     private DeckInfo? m_TargetDeckInfo;
     private int m_SelectedIndex;
     private bool m_IsResearchShown;
+
+    /// <summary>
+    /// Opens the viewer on the deck that a request for it brings, once, under the name and level of the row that asked. A failed request
+    /// opens nothing and leaves no listener behind. A deck without heroes opens nothing when <paramref name="needsHeroes"/> says so.
+    /// </summary>
+    public static void OpenOnReply(Component owner, VXRequest request, string nickname, string level, bool needsHeroes = false) =>
+        request.ListenForDeckInfo(owner, deck =>
+        {
+            if (!needsHeroes || deck.hero.Count > 0)
+                GlobalPopupManager.Inst.ShowPopup(Template, new Args(nickname, level, deck));
+        });
 
     protected override void OnCreated()
     {

@@ -15,8 +15,6 @@ public sealed class ArenaSubPageRanking : ArenaSubPageBase
 
     private VXDynamicScrollRect m_ScrollRect = null!;
     private GameObject m_EmptyObject = null!;
-    private string m_Nickname = "";
-    private string m_Level = "";
 
     protected override void OnActivated()
     {
@@ -40,12 +38,6 @@ public sealed class ArenaSubPageRanking : ArenaSubPageBase
         return item;
     }
 
-    private void OnClickRankingItem(long uidUser, string nickname, string level)
-    {
-        (m_Nickname, m_Level) = (nickname, level);
-        OgrinHandler.Inst.doArenaDeckInfo(uidUser).ListenForDeckInfo(this, OnCompleteArenaHeroDeckInfo);
-    }
-
-    private void OnCompleteArenaHeroDeckInfo(DeckInfo deckInfo) =>
-        GlobalPopupManager.Inst.ShowPopup(TargetUserDeckInfoPopup.Template, new TargetUserDeckInfoPopup.Args(m_Nickname, m_Level, deckInfo));
+    private void OnClickRankingItem(long uidUser, string nickname, string level) =>
+        TargetUserDeckInfoPopup.OpenOnReply(this, OgrinHandler.Inst.doArenaDeckInfo(uidUser), nickname, level);
 }

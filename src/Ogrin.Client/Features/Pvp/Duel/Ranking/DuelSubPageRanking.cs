@@ -15,8 +15,6 @@ public sealed class DuelSubPageRanking : DuelSubPageBase
 
     private VXDynamicScrollRect m_ScrollRect = null!;
     private GameObject m_EmptyObject = null!;
-    private string m_Nickname = "";
-    private string m_Level = "";
 
     protected override void OnActivated()
     {
@@ -39,12 +37,6 @@ public sealed class DuelSubPageRanking : DuelSubPageBase
         return item.SetData(row, isMyRanking: row.ranking == Store.duelUserRanking.rank).SetOnClickThisItem(OnClickRankingItem);
     }
 
-    private void OnClickRankingItem(long uidUser, string nickname, string level)
-    {
-        (m_Nickname, m_Level) = (nickname, level);
-        OgrinHandler.Inst.doDuelDeckInfo(uidUser).ListenForDeckInfo(this, OnCompleteHeroDeckInfo);
-    }
-
-    private void OnCompleteHeroDeckInfo(DeckInfo deckInfo) =>
-        GlobalPopupManager.Inst.ShowPopup(TargetUserDeckInfoPopup.Template, new TargetUserDeckInfoPopup.Args(m_Nickname, m_Level, deckInfo));
+    private void OnClickRankingItem(long uidUser, string nickname, string level) =>
+        TargetUserDeckInfoPopup.OpenOnReply(this, OgrinHandler.Inst.doDuelDeckInfo(uidUser), nickname, level);
 }

@@ -15,8 +15,6 @@ public sealed class RushSubPageRanking : RushSubPageBase
 
     private VXDynamicScrollRect m_ScrollRect = null!;
     private GameObject m_EmptyObject = null!;
-    private string m_Nickname = "";
-    private string m_Level = "";
 
     protected override void OnActivated()
     {
@@ -35,16 +33,6 @@ public sealed class RushSubPageRanking : RushSubPageBase
         return item.SetData(row, isMyRanking: row.ranking == rank).SetActivePointGroup(false).SetOnClickThisItem(OnClickRankingItem);
     }
 
-    private void OnClickRankingItem(long uidUser, string nickname, string level)
-    {
-        (m_Nickname, m_Level) = (nickname, level);
-        OgrinHandler.Inst.doRushDeckInfo(uidUser).ListenForDeckInfo(this, OnCompleteHeroDeckInfo);
-    }
-
-    /// <summary>A deck without heroes opens nothing.</summary>
-    private void OnCompleteHeroDeckInfo(DeckInfo deckInfo)
-    {
-        if (deckInfo.hero.Count > 0)
-            GlobalPopupManager.Inst.ShowPopup(TargetUserDeckInfoPopup.Template, new TargetUserDeckInfoPopup.Args(m_Nickname, m_Level, deckInfo));
-    }
+    private void OnClickRankingItem(long uidUser, string nickname, string level) =>
+        TargetUserDeckInfoPopup.OpenOnReply(this, OgrinHandler.Inst.doRushDeckInfo(uidUser), nickname, level, needsHeroes: true);
 }
