@@ -76,7 +76,9 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
     {
         var cmd = message.GetString("cmd");
         var named = member.Uid ?? (cmd == "init" ? message.GetLong("uidUser") : 0);
-        if (member.Session is not { } session || named != session.Uid || !sessions.IsCurrent(session))
+
+        // The player is read before the login is checked: a reset in between then ends the login, rather than the read.
+        if (member.Session is not { } session || named != session.Uid || ReadUser(session.Uid) is not { } user || !sessions.IsCurrent(session))
         {
             SendError(member, ServerError.LOGIN_ERROR);
             return false;
@@ -85,7 +87,7 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
         try
         {
             member.Uid = session.Uid;
-            Dispatch(member, cmd, message, players.Read(session.Uid).User);
+            Dispatch(member, cmd, message, user);
         }
         catch (Refusal refusal)
         {
@@ -93,6 +95,19 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
         }
 
         return true;
+    }
+
+    /// <summary>The player as stored, or null once it has been reset.</summary>
+    private UserState? ReadUser(long uid)
+    {
+        try
+        {
+            return players.Read(uid).User;
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
     }
 
     private void Dispatch(Member member, string? cmd, JsonMap message, UserState user)

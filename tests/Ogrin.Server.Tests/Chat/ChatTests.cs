@@ -81,6 +81,35 @@ public sealed class ChatTests : ServerTest
         Assert.Equal("[]", (await player.CommandAsync("getUser")).Text("noticeEvent"));
     }
 
+    [Fact]
+    public async Task A_player_reset_while_speaking_ends_the_chat_login_and_nothing_else()
+    {
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var player = await NewPlayerAsync();
+            using var chat = await JoinAsync(player);
+            var talk = Task.Run(async () =>
+            {
+                try
+                {
+                    for (var line = 0; line < 50; line++)
+                        await chat.SendAsync("{'cmd':'message','desType':'channel','msg':'hi'}");
+                }
+                catch (System.Net.WebSockets.WebSocketException)
+                {
+                    // The server has closed the socket on the ended login.
+                }
+            });
+            await player.CommandAsync("initUserData");
+            await talk;
+
+            string? last = null;
+            while (await chat.ReceiveAsync() is { } reply)
+                last = reply.GetString("msg");
+            Assert.Equal(ServerError.LOGIN_ERROR, last);
+        }
+    }
+
     private Uri ChatAddress => new($"ws://{new Uri(Server.RouterUrl).Authority}/chat");
 
     private async Task<SocketPeer> JoinAsync(Peer player)

@@ -49,7 +49,8 @@ public sealed partial class MainUI
 
         return Area(
             shortcuts.At(Alignment.BottomLeft, Space.Large),
-            hud.Element(HudType.ChatButton, Embed(ExternalMessageItem.Template)).At(Alignment.BottomLeft, Space.Large, 160),
+            hud.Element(HudType.ChatButton, Row(IconButton("chat", menu.OnClickBtnChat).Named("Chat"), Embed(ExternalMessageItem.Template)).Gap(Space.Small))
+                .At(Alignment.BottomLeft, Space.Large, 160),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(Grid(2, rowHeight: FolderRowHeight, entries).Width(2 * FolderEntryWidth + Space.Small)).Pad(Space.Medium)
                 .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)

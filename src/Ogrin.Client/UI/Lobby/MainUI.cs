@@ -79,6 +79,12 @@ public sealed partial class MainUI : Component
         HideFolderBtns();
     }
 
+    private void OnClickBtnChat()
+    {
+        GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template);
+        HideFolderBtns();
+    }
+
     private void OnClickBtnNotice()
     {
         GlobalPopupManager.Inst.ShowPopup(NoticeMainPopup.Template);

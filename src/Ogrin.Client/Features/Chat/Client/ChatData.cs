@@ -1,3 +1,6 @@
+using System.Globalization;
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 
 namespace Ogrin.Client.Features;
@@ -20,6 +23,22 @@ public sealed class ChatData(
     internal long Timestamp => receiveData?.timestamp ?? 0;
 
     public static int SortMessage(ChatData a, ChatData b) => a.Timestamp.CompareTo(b.Timestamp);
+
+    /// <summary>The hour and minute of a line of today, in the player's own time; the short time of an older one.</summary>
+    public string GetChatTimeString()
+    {
+        var offset = GameTime.GetLocalTimeOffset();
+        var (now, sent) = (GameTime.GetDateTimeFromUnixTime(OgrinHandler.Inst.serverTime) + offset, GameTime.GetDateTimeFromUnixTime(Timestamp) + offset);
+        if (now.Day != sent.Day)
+            return sent.ToString("t", CultureInfo.CurrentCulture);
+
+        var (hour, minute) = (sent.Hour, sent.Minute);
+        if (DeviceSaveManager.Inst.GetLanguage() == "de")
+            return Datatable.Inst.GetUIText(UITextEnum.GUILD_CHAT_TIME, hour, minute);
+        return hour < 12
+            ? Datatable.Inst.GetUIText(UITextEnum.GUILD_CHAT_TIME_AM, hour, minute)
+            : Datatable.Inst.GetUIText(UITextEnum.GUILD_CHAT_TIME_PM, hour == 12 ? 12 : hour - 12, minute);
+    }
 
     public bool IsMyMessage() => receiveData?.uidUser == Numbers.ToText(OgrinHandler.Inst.GetUidUser());
 

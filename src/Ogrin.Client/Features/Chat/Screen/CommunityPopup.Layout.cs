@@ -1,0 +1,31 @@
+using Ogrin.Client.UI;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public sealed partial class CommunityPopup
+{
+    private const float ListHeight = 560;
+
+    public static readonly Template<CommunityPopup> Template = Popup<CommunityPopup>(p => Window(
+        UITextEnum.LOBBY_MAIN_CHATTING, Width.Medium, p.OnClickBtn_Hide,
+        Pill(Glyph("bell", IconSize.Small).Tint(Palette.PaleGold), p.m_TextFixedNotice = Caption().Grow()).Ref(out p.m_ObjectFixedNotice).Hidden(),
+        p.m_TabButtonGroup = Tabs(
+            Tab(UITextEnum.POPUP_CHAT_TYPE_NORMAL).Named("ChannelTab"),
+            Tab(UITextEnum.POPUP_CHAT_TYPE_GUILD, Badge().Ref(out p.m_ObjectGuildNotice)).Named("GuildTab")),
+        Stack(
+            Column(
+                Row(p.m_TextChannel = Heading().Grow(), Button(UITextEnum.POPUP_CHAT_CHANGE_CHANNEL, p.OnClickBtn_SendChangeChannel).Named("ChangeChannel")),
+                (p.m_ChatScroll = ChatList()).Grow(),
+                p.m_ChatInputField = Field(UITextEnum.POPUP_CHAT_INPUT).Named("ChatInput"))
+                .Gap(Space.Small).Ref(out p.m_ObjectChat),
+            Column(
+                Row(Glyph("guild", IconSize.Small).Tint(Palette.PaleGold), p.m_TextGuildName = Heading().Grow()).Ref(out p.m_GuildName),
+                Column(EmptyText(UITextEnum.GUILD_NON_SIGNUP_MESSAGE).Grow()).Ref(out p.m_GuildEmpty).Grow(),
+                (p.m_GuildChatScroll = ChatList()).Grow(),
+                Column(p.m_GuildChatInputField = Field(UITextEnum.POPUP_CHAT_INPUT).Named("GuildChatInput")).Ref(out p.m_GuildChatInputGroup))
+                .Gap(Space.Small).Ref(out p.m_ObjectGuild).Hidden())
+            .Height(ListHeight)));
+
+    private static VXChatScrollRect ChatList() => Scroller(new VXChatScrollRect(), Column());
+}

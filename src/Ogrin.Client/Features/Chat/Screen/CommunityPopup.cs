@@ -1,0 +1,306 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The chat screen: the channel's talk mixed with the broadcasts to every channel, and the guild's talk with its news. Each tab has its
+/// own input line, which is emptied only when the server's echo of the line arrives, so a line is never lost nor sent twice.
+/// </summary>
+public sealed partial class CommunityPopup : SimplePopup
+{
+    public const int TabChannel = 0;
+    public const int TabGuild = 1;
+
+    private VXInputField m_ChatInputField = null!;
+    private VXInputField m_GuildChatInputField = null!;
+    private GameObject m_GuildChatInputGroup = null!;
+    private VXText m_TextChannel = null!;
+    private TabButtonGroup m_TabButtonGroup = null!;
+    private GameObject m_ObjectChat = null!;
+    private GameObject m_ObjectGuild = null!;
+    private GameObject m_GuildName = null!;
+    private GameObject m_GuildEmpty = null!;
+    private VXText m_TextGuildName = null!;
+    private VXChatScrollRect m_ChatScroll = null!;
+    private VXChatScrollRect m_GuildChatScroll = null!;
+    private GameObject m_ObjectFixedNotice = null!;
+    private GameObject m_ObjectGuildNotice = null!;
+    private VXText m_TextFixedNotice = null!;
+    private Action? m_HideGuildNotiAction;
+
+    private readonly List<ChatData> m_NormalChatList = [];
+    private readonly List<ChatData> m_GuildChatList = [];
+
+    /// <summary>What the screen is shown with: the opener's action for when the guild's news has been seen.</summary>
+    public sealed record Args(Action? hideGuildNotiAction) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values is [Action action, ..] ? new(action) : new((Action?)null);
+    }
+
+    private static ChatManager Chat => ChatManager.Inst;
+
+    private static AccountDataStore Store => AccountDataStore.s_Instance;
+
+    public int SelectedTab => m_TabButtonGroup.SelectedIndex;
+
+    protected override void OnCreated()
+    {
+        this.Watch(() => Chat.responseMsgAction += OnResponseMsgAction, () => Chat.responseMsgAction -= OnResponseMsgAction);
+        this.Watch(() => Chat.guildNotiAction += OnReceiveGuildNoti, () => Chat.guildNotiAction -= OnReceiveGuildNoti);
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        foreach (var field in (VXInputField[])[m_ChatInputField, m_GuildChatInputField])
+        {
+            field.CharacterLimit = Datatable.Inst.settingData.ChatInputLimit;
+            field.Validator = CheckValidateInput;
+        }
+
+        m_ChatInputField.EditEnded = _ => OnClickBtn_SendChat();
+        m_GuildChatInputField.EditEnded = _ => OnClickBtn_SendGuildChat();
+        m_ObjectGuildNotice.SetActive(Chat.IsOnGuildChatNotice());
+    }
+
+    protected override void OnDeactivated()
+    {
+        m_ChatInputField.EditEnded = null;
+        m_GuildChatInputField.EditEnded = null;
+        base.OnDeactivated();
+    }
+
+    protected override void Fill(object?[] values)
+    {
+        m_HideGuildNotiAction = ReadArgs<Args>(values)?.hideGuildNotiAction;
+        m_TabButtonGroup.Init(OnTabButtonCallBack).OnTouchTabButton(Store.IsOnGuildMembership() ? TabGuild : TabChannel);
+        Chat.ConnectWS();
+        ShowFixedNotice();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        base.Hide(values);
+        if (!Chat.IsOnGuildChatNotice())
+            m_HideGuildNotiAction?.Invoke();
+    }
+
+    public void OnClickBtn_Hide() => Hide();
+
+    /// <summary>Refuses characters beyond the basic plane, such as emoji, which the chat's font cannot draw.</summary>
+    public static char CheckValidateInput(string text, int index, char addedChar) => char.IsSurrogate(addedChar) ? '\0' : addedChar;
+
+    public void OnTabButtonCallBack(int tab)
+    {
+        UpdateUI(refreshScroll: true, isInitInputField: false);
+        if (tab != TabGuild)
+            return;
+
+        m_ObjectGuildNotice.SetActive(false);
+        m_HideGuildNotiAction?.Invoke();
+    }
+
+    public void UpdateUI(bool refreshScroll, bool isInitInputField)
+    {
+        if (SelectedTab == TabGuild)
+            UpdateGuild(refreshScroll, isInitInputField);
+        else
+            UpdateChannel(refreshScroll, isInitInputField);
+    }
+
+    private void UpdateGuild(bool refreshScroll, bool isInitInputField)
+    {
+        m_ObjectChat.SetActive(false);
+        m_ObjectGuild.SetActive(true);
+        if (Store.guildData.memberCount < 1)
+        {
+            if (m_GuildChatScroll.GameObject.ActiveSelf)
+                m_GuildChatScroll.Clear();
+            m_GuildEmpty.SetActive(true);
+            m_GuildName.SetActive(false);
+            m_GuildChatScroll.GameObject.SetActive(false);
+            m_GuildChatInputGroup.SetActive(false);
+            return;
+        }
+
+        m_GuildEmpty.SetActive(false);
+        m_GuildName.SetActive(true);
+        m_TextGuildName.Text = Store.guildData.name ?? "";
+        m_GuildChatScroll.GameObject.SetActive(true);
+        m_GuildChatInputGroup.SetActive(true);
+        if (refreshScroll)
+        {
+            Refill(m_GuildChatScroll, m_GuildChatList, Chat.guildChatDataList, ChatManager.MaxGuildChatCount);
+            DeviceSaveManager.Inst.SaveLastGuildChatTimeStamp();
+        }
+
+        if (isInitInputField)
+            InitGuildInputField();
+        else
+            m_GuildChatScroll.ScrollToLast();
+    }
+
+    private void UpdateChannel(bool refreshScroll, bool isInitInputField)
+    {
+        m_ObjectGuild.SetActive(false);
+        m_ObjectChat.SetActive(true);
+        m_TextChannel.Text = Datatable.Inst.GetUIText(UITextEnum.GUILD_CHANNEL_NAME, Chat.CurrentChannel ?? "");
+        if (refreshScroll)
+            Refill(m_ChatScroll, m_NormalChatList, Chat.chatDataList, ChatManager.MaxChatCount);
+
+        if (isInitInputField)
+            InitChatInputField();
+        else
+            m_ChatScroll.ScrollToLast();
+    }
+
+    /// <summary>Draws the newest entries that the tab shows, at most <paramref name="most"/> of them.</summary>
+    private void Refill(VXChatScrollRect scroll, List<ChatData> drawn, List<ChatData> entries, int most)
+    {
+        drawn.Clear();
+        drawn.AddRange(entries.Where(CheckShowData));
+        var (count, skipped) = (Math.Min(drawn.Count, most), Math.Max(0, drawn.Count - most));
+        scroll.InitChatList(count, index => MakeChatItem(scroll, drawn[index + skipped]));
+    }
+
+    public static bool CheckShowData(ChatData entry) => (entry.chatType, entry.chatFunc) switch
+    {
+        (CHAT_TYPE.NORMAL, CHAT_FUNC.MESSAGE or CHAT_FUNC.SYSTEM_MSG or CHAT_FUNC.ERROR) => true,
+        (CHAT_TYPE.NORMAL, CHAT_FUNC.JOIN) => entry.IsMyMessage(),
+        (CHAT_TYPE.GUILD, CHAT_FUNC.MESSAGE or CHAT_FUNC.SYSTEM_MSG or CHAT_FUNC.REQ_JOIN) => true,
+        (CHAT_TYPE.ALL, CHAT_FUNC.MESSAGE) => true,
+        _ => false,
+    };
+
+    private static VXScrollRectItem? MakeChatItem(VXChatScrollRect scroll, ChatData entry)
+    {
+        if (!scroll.GameObject.ActiveInHierarchy)
+            return null;
+
+        switch (entry.chatType, entry.chatFunc)
+        {
+            case (CHAT_TYPE.NORMAL or CHAT_TYPE.ALL, CHAT_FUNC.MESSAGE):
+                return InsertChannelMessage(scroll, entry);
+            case (CHAT_TYPE.NORMAL, CHAT_FUNC.SYSTEM_MSG or CHAT_FUNC.JOIN or CHAT_FUNC.ERROR):
+                return scroll.GetReuseItem(ChatNoticeMessage.Template).SetData(entry);
+            case (CHAT_TYPE.GUILD, CHAT_FUNC.MESSAGE):
+                return InsertComment(scroll, entry);
+            case (CHAT_TYPE.GUILD, CHAT_FUNC.SYSTEM_MSG or CHAT_FUNC.REQ_JOIN):
+                return scroll.GetReuseItem(ChatNoticeMessage.Template).SetData(entry);
+            default:
+                Debug.LogWarning("chatData.chatFunc Error : " + entry.chatFunc);
+                return null;
+        }
+    }
+
+    private static VXScrollRectItem InsertChannelMessage(VXChatScrollRect scroll, ChatData entry) =>
+        entry.receiveData?.GetMsgType() == ChatMsgType.Normal ? InsertComment(scroll, entry) : scroll.GetReuseItem(ChatListMessage.Template).SetData(entry);
+
+    private static VXScrollRectItem InsertComment(VXChatScrollRect scroll, ChatData entry) => entry.IsMyMessage()
+        ? scroll.GetReuseItem(ChatMyComment.Template).SetData(entry)
+        : scroll.GetReuseItem(ChatComment.Template).SetData(entry);
+
+    public void OnResponseMsgAction(ChatData entry)
+    {
+        bool? isInit = SelectedTab == TabGuild ? GuildRedraw(entry) : ChannelRedraw(entry);
+        if (isInit is { } init)
+            UpdateUI(refreshScroll: true, init);
+    }
+
+    /// <summary>Whether the guild tab redraws for an entry, and with its input emptied; null when it is none of its business.</summary>
+    private static bool? GuildRedraw(ChatData entry) => entry.chatType != CHAT_TYPE.GUILD ? null : entry.chatFunc switch
+    {
+        CHAT_FUNC.MESSAGE => entry.IsMyMessage(),
+        CHAT_FUNC.SYSTEM_MSG or CHAT_FUNC.LEAVE or CHAT_FUNC.HISTORY => false,
+        _ => null,
+    };
+
+    private static bool? ChannelRedraw(ChatData entry) => (entry.chatType, entry.chatFunc) switch
+    {
+        (CHAT_TYPE.ALL, _) => false,
+        (CHAT_TYPE.NORMAL, CHAT_FUNC.MESSAGE) => entry.IsMyMessage(),
+        (CHAT_TYPE.NORMAL, CHAT_FUNC.SYSTEM_MSG or CHAT_FUNC.LEAVE or CHAT_FUNC.ERROR) => false,
+        (CHAT_TYPE.NORMAL, CHAT_FUNC.JOIN) when entry.IsMyMessage() => false,
+        _ => null,
+    };
+
+    public void OnReceiveGuildNoti()
+    {
+        if (!m_GuildChatScroll.GameObject.ActiveInHierarchy)
+            m_ObjectGuildNotice.SetActive(true);
+    }
+
+    public void ShowFixedNotice()
+    {
+        m_ObjectFixedNotice.SetActive(false);
+        var now = OgrinHandler.Inst.serverTime;
+        foreach (var notice in Chat.noticeDataList.Where(notice =>
+            notice.noticeType is (int)NOTICE_TYPE.FIXED or (int)NOTICE_TYPE.ALL && notice.stopActivation == 0
+            && notice.startDate < now && notice.endDate > now))
+        {
+            m_ObjectFixedNotice.SetActive(true);
+            m_TextFixedNotice.Text = notice.GetMessage() ?? "";
+        }
+    }
+
+    public void OnClickBtn_SendChat() => Send(CHAT_TYPE.NORMAL, m_ChatInputField, m_ChatScroll);
+
+    public void OnClickBtn_SendGuildChat() => Send(CHAT_TYPE.GUILD, m_GuildChatInputField, scroll: null);
+
+    public void SubmitChatCallBack() => OnClickBtn_SendChat();
+
+    public void SubmitGuildChatCallBack() => OnClickBtn_SendGuildChat();
+
+    /// <summary>Sends a line, or reconnects first and keeps it in the field. The field empties on the server's echo.</summary>
+    private void Send(CHAT_TYPE type, VXInputField field, VXChatScrollRect? scroll)
+    {
+        if (!Chat.IsConnected())
+        {
+            Chat.ConnectWS();
+            return;
+        }
+
+        var text = field.Text;
+        if (text.Length == 0)
+            return;
+
+        if (Datatable.Inst.CheckProhibitedChat(text))
+            InputProhibitedChat(type);
+        else
+            Chat.SendMessageChat(type, text, ChatMsgType.Normal);
+        scroll?.ScrollToLast();
+    }
+
+    /// <summary>A line with a banned word stays with the player: it shows as his own line, saying why it was not sent.</summary>
+    public void InputProhibitedChat(CHAT_TYPE type)
+    {
+        var entry = new ChatData(type, CHAT_FUNC.MESSAGE);
+        entry.SetReceiveData(new ChatRecvDataMessage
+        {
+            timestamp = OgrinHandler.Inst.serverTime,
+            uidUser = Numbers.ToText(OgrinHandler.Inst.GetUidUser()),
+            nick = Store.user.nickname,
+            msg = Datatable.Inst.GetUIText(UITextEnum.COMMON_PROHIBITED_WORD_ALERT),
+        });
+        (type == CHAT_TYPE.GUILD ? Chat.guildChatDataList : Chat.chatDataList).Add(entry);
+        OnResponseMsgAction(entry);
+    }
+
+    public void InitChatInputField()
+    {
+        m_ChatInputField.Text = "";
+        m_ChatScroll.ScrollToLast();
+    }
+
+    public void InitGuildInputField()
+    {
+        m_GuildChatInputField.Text = "";
+        m_GuildChatScroll.ScrollToLast();
+    }
+
+    public void OnClickBtn_SendChangeChannel() =>
+        GlobalPopupManager.Inst.ShowPopup(ChannelSettingPopup.Template, new ChannelSettingPopup.Args(channel => Chat.JoinChat(CHAT_TYPE.NORMAL, Numbers.ToText(channel))));
+}
