@@ -1,6 +1,6 @@
 namespace Ogrin.Server.Tests.Game;
 
-/// <summary>Who may take an arena seat: only its holder, on a socket opened with the holder's own login.</summary>
+/// <summary>Who may take an arena seat: only its holder, on a socket opened with the holder's own login, while that login lasts.</summary>
 public sealed class ArenaTests : ServerTest
 {
     [Fact]
@@ -23,6 +23,13 @@ public sealed class ArenaTests : ServerTest
         using var owner = await SocketPeer.ConnectAsync(address, ann.Token);
         await owner.SendAsync(join);
         Assert.Equal("arenaJoined", (await owner.ReceiveAsync())!["cmd"]);
+
+        // A login elsewhere ends the one that opened the socket: the seat has no more say in its match.
+        await ann.LoginAsync();
+        await owner.SendAsync("{'cmd':'arenaReady'}");
+        var ended = (await owner.ReceiveAsync())!;
+        Assert.Equal(("error", ServerError.LOGIN_ERROR), (ended["cmd"], ended["msg"]));
+        Assert.Null(await owner.ReceiveAsync());
     }
 
     [Fact]

@@ -38,7 +38,7 @@ internal sealed class ArenaHub
     {
         var session = _sessions.Of(Sessions.TokenOf(http.Request));
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var guest = new Guest(new FramedSocket(socket, _realm.Clock, MessageLimit, OutboxLimit), session?.Uid);
+        var guest = new Guest(new FramedSocket(socket, _realm.Clock, MessageLimit, OutboxLimit), session);
         lock (Gate)
         {
             if (_isClosed)
@@ -50,7 +50,9 @@ internal sealed class ArenaHub
         {
             using var admission = _realm.Clock.CreateTimer(
                 _ => DropUnadmitted(guest), null, s_admissionTime, Timeout.InfiniteTimeSpan);
-            await guest.Socket.RunAsync(message => guest.Place is { } place ? Handle(place.Room, place.Seat, message) : Admit(guest, message));
+            await guest.Socket.RunAsync(message => guest.Place is not { } place ? Admit(guest, message)
+                : IsStillLoggedIn(guest) ? Handle(place.Room, place.Seat, message)
+                : TurnAway(guest, ServerError.LOGIN_ERROR));
         }
         finally
         {
@@ -88,7 +90,7 @@ internal sealed class ArenaHub
         lock (Gate)
         {
             if (message.GetString("cmd") == ArenaCmd.Join
-                && guest.Uid is { } uid
+                && guest.Session?.Uid is { } uid
                 && message.GetLong("uidUser") == uid
                 && _realm.ArenaRooms.Find(message.GetInt("seqRoom")) is { } room
                 && room.Seats.Find(seat => seat.Admits(uid)) is { } held)
@@ -99,7 +101,15 @@ internal sealed class ArenaHub
             }
         }
 
-        guest.Socket.Send(WireJson.Write(new { cmd = ArenaCmd.Error, msg = ServerError.NOT_ALLOWED }));
+        return TurnAway(guest, ServerError.NOT_ALLOWED);
+    }
+
+    /// <summary>A login elsewhere ends the one that opened the socket, and with it the seat's say in its match.</summary>
+    private bool IsStillLoggedIn(Guest guest) => guest.Session is { } session && _sessions.IsCurrent(session);
+
+    private static bool TurnAway(Guest guest, string error)
+    {
+        guest.Socket.Send(WireJson.Write(new { cmd = ArenaCmd.Error, msg = error }));
         return false;
     }
 
@@ -155,8 +165,8 @@ internal sealed class ArenaHub
     }
 
     /// <param name="Socket">The connection.</param>
-    /// <param name="Uid">The player whose login opened it; null when none did.</param>
-    private sealed record Guest(FramedSocket Socket, long? Uid)
+    /// <param name="Session">The login that opened it; null when none did.</param>
+    private sealed record Guest(FramedSocket Socket, Session? Session)
     {
         public (ArenaRoom Room, ArenaSeat Seat)? Place { get; set; }
     }
