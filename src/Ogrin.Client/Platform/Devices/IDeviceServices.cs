@@ -20,6 +20,9 @@ public interface IDeviceServices
     /// <summary>The part of the screen that nothing covers, in pixels from the bottom left.</summary>
     Rect SafeArea { get; }
 
+    /// <summary>How much of the screen's height an on-screen keyboard covers, from 0 to 1. A desktop has none.</summary>
+    float KeyboardCover => 0;
+
     ISignInProvider SignIn { get; }
 
     INotificationScheduler Notifications { get; }

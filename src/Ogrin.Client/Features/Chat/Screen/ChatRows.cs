@@ -30,7 +30,7 @@ public sealed class ChatComment : VXScrollRectItem
     {
         m_ChatData = entry;
         var line = entry.receiveData;
-        m_TextUserGrade.Text = entry.chatType == CHAT_TYPE.GUILD && line is not null ? GuildRankText(line.GetAutority()) : "";
+        m_TextUserGrade.Text = entry.chatType == CHAT_TYPE.GUILD && line is not null ? GuildRanks.Name(line.GetAutority()) : "";
         m_TextComment.Text = line?.GetMessage() ?? "";
         m_TextLevel.Text = Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL, line?.GetDoerLv() ?? 0, LevelTextSize);
         m_TextNickName.Text = line?.GetNickname() ?? "";
@@ -39,13 +39,6 @@ public sealed class ChatComment : VXScrollRectItem
     }
 
     public void ShowRecvTime(bool isShow) => m_TextRecvTime.GameObject.SetActive(isShow);
-
-    private static string GuildRankText(int authority) => authority switch
-    {
-        (int)GuildAuthority.Master => Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_MASTER),
-        (int)GuildAuthority.SubMaster => Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_SUB_MASTER),
-        _ => "",
-    };
 }
 
 /// <summary>The player's own line, on the right.</summary>

@@ -1,6 +1,7 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
+using Ogrin.Client.Platform;
 using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Features;
@@ -13,6 +14,9 @@ public sealed partial class CommunityPopup : SimplePopup
 {
     public const int TabChannel = 0;
     public const int TabGuild = 1;
+
+    /// <summary>How far above an on-screen keyboard the screen rises, so that its input line shows.</summary>
+    public const float INPUTBOX_HEIGHT = 170;
 
     private VXInputField m_ChatInputField = null!;
     private VXInputField m_GuildChatInputField = null!;
@@ -30,6 +34,8 @@ public sealed partial class CommunityPopup : SimplePopup
     private GameObject m_ObjectGuildNotice = null!;
     private VXText m_TextFixedNotice = null!;
     private Action? m_HideGuildNotiAction;
+    private float m_RectTransformOrgPosX;
+    private float m_CurrentKeyboardHeight;
 
     private readonly List<ChatData> m_NormalChatList = [];
     private readonly List<ChatData> m_GuildChatList = [];
@@ -65,6 +71,28 @@ public sealed partial class CommunityPopup : SimplePopup
         m_GuildChatInputField.EditEnded = _ => OnClickBtn_SendGuildChat();
         m_ObjectGuildNotice.SetActive(Chat.IsOnGuildChatNotice());
     }
+
+    protected override void OnFirstFrame()
+    {
+        m_CurrentKeyboardHeight = 0;
+        m_RectTransformOrgPosX = RectTransform.AnchoredPosition.X;
+    }
+
+    /// <summary>While a line is being written over an on-screen keyboard, the screen stands above it.</summary>
+    protected override void OnLateFrame()
+    {
+        var isEditing = m_ChatInputField.IsEditing || m_GuildChatInputField.IsEditing;
+        var keyboard = isEditing ? GetKeyboardHeight() : 0;
+        var raise = keyboard > 0 ? keyboard + INPUTBOX_HEIGHT : 0;
+        if (raise == m_CurrentKeyboardHeight)
+            return;
+
+        m_CurrentKeyboardHeight = raise;
+        RectTransform.AnchoredPosition = new Vector2(m_RectTransformOrgPosX, raise);
+    }
+
+    /// <summary>The height of the on-screen keyboard in canvas units; 0 without one.</summary>
+    public float GetKeyboardHeight() => GameApp.Devices.KeyboardCover * (GetComponentInParent<Canvas>()?.RectTransform.Rect.Height ?? 0);
 
     protected override void OnDeactivated()
     {
@@ -189,7 +217,7 @@ public sealed partial class CommunityPopup : SimplePopup
             case (CHAT_TYPE.GUILD, CHAT_FUNC.MESSAGE):
                 return InsertComment(scroll, entry);
             case (CHAT_TYPE.GUILD, CHAT_FUNC.SYSTEM_MSG or CHAT_FUNC.REQ_JOIN):
-                return scroll.GetReuseItem(ChatNoticeMessage.Template).SetData(entry);
+                return scroll.GetReuseItem(ChatSystemMessage.Template).SetData(entry);
             default:
                 Debug.LogWarning("chatData.chatFunc Error : " + entry.chatFunc);
                 return null;
@@ -205,6 +233,9 @@ public sealed partial class CommunityPopup : SimplePopup
 
     public void OnResponseMsgAction(ChatData entry)
     {
+        if (SelectedTab == TabGuild && entry is { chatType: CHAT_TYPE.GUILD, chatSubType: CHAT_SUB_TYPE.DENY_SIGNUP or CHAT_SUB_TYPE.ACCEPT_SIGNUP })
+            RemoveReqJoinMessage(entry.receiveData?.GetReqID());
+
         bool? isInit = SelectedTab == TabGuild ? GuildRedraw(entry) : ChannelRedraw(entry);
         if (isInit is { } init)
             UpdateUI(refreshScroll: true, init);
@@ -226,6 +257,19 @@ public sealed partial class CommunityPopup : SimplePopup
         (CHAT_TYPE.NORMAL, CHAT_FUNC.JOIN) when entry.IsMyMessage() => false,
         _ => null,
     };
+
+    /// <summary>Takes every row of an answered application out of the guild's list at once, however often it was listed.</summary>
+    public void RemoveReqJoinMessage(string? idReq)
+    {
+        if (!m_GuildChatScroll.GameObject.ActiveInHierarchy)
+            return;
+
+        for (var i = m_GuildChatScroll.count - 1; i >= 0; i--)
+        {
+            if (m_GuildChatScroll[i] is ChatSystemMessage { ChatData: { } shown } row && shown.receiveData?.GetReqID() == idReq)
+                m_GuildChatScroll.Remove(row);
+        }
+    }
 
     public void OnReceiveGuildNoti()
     {
