@@ -19,6 +19,7 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly ContentEndpoint _content;
     private readonly ChatHub _chat;
     private readonly ArenaHub _arena;
+    private readonly Realm _realm;
 
     private LocalServer(ServerOptions options)
     {
@@ -29,7 +30,7 @@ public sealed class LocalServer : IAsyncDisposable
         _database = new Database(options.DataFolder);
         var accounts = new Accounts(_database);
         Operations = new Operations(options.TimeProvider) { BoardNotices = pack.Rules<NoticeBoardRules>().Board };
-        var realm = new Realm(pack, Operations, _database, options);
+        var realm = _realm = new Realm(pack, Operations, _database, options);
         Players = new Players(_database, realm);
 
         _router = new RouterEndpoint(pack, Operations, options);
@@ -67,6 +68,17 @@ public sealed class LocalServer : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>A copy of a guild; changing it changes nothing.</summary>
+    public GuildState? ReadGuild(string gid) => _realm.Guilds.Find(gid);
+
+    /// <summary>Changes a guild from outside the game. Its members' clients learn of it when they next ask for it.</summary>
+    public void EditGuild(string gid, Action<GuildState> change) => _database.Transact(() =>
+    {
+        var guild = _realm.Guilds.Find(gid) ?? throw new KeyNotFoundException($"There is no guild {gid}.");
+        change(guild);
+        _realm.Guilds.Put(guild);
+    });
 
     /// <summary>Cuts every chat connection, as a failing network would.</summary>
     public void DropChatConnections() => _chat.DropAll();

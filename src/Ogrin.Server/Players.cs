@@ -55,6 +55,7 @@ public sealed class Players
         var before = new Snapshot(player);
         var turn = new Turn(uid, player, _realm);
         rules(turn);
+        turn.End();
 
         var after = new Snapshot(player);
         List<ServerEvent> events = turn.SendsWholeState ? [.. after.Whole()] : [.. player.Undelivered, .. after.ChangesSince(before)];

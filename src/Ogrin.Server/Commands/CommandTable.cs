@@ -12,8 +12,8 @@ internal static class CommandTable
         [.. typeof(CommandTable).Assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods))];
 
     private static readonly FrozenDictionary<string, Handler> s_handlers = s_methods
-        .SelectMany(method => method.GetCustomAttributes<CommandAttribute>(), (method, command) => (command.Name, Method: method))
-        .ToDictionary(entry => entry.Name, entry => new Handler(entry.Method))
+        .SelectMany(method => method.GetCustomAttributes<CommandAttribute>(), (method, command) => (command.Name, Method: method, Command: command))
+        .ToDictionary(entry => entry.Name, entry => new Handler(entry.Method, entry.Command.Serial))
         .ToFrozenDictionary();
 
     private static readonly ILookup<Type, Action<Turn>> s_hooks = s_methods
@@ -23,6 +23,9 @@ internal static class CommandTable
         .ToLookup(entry => entry.Hook.GetType(), entry => entry.Method.CreateDelegate<Action<Turn>>());
 
     public static IEnumerable<string> Names => s_handlers.Keys;
+
+    /// <summary>Whether the command's turn must hold the database's writer throughout; see <see cref="CommandAttribute.Serial"/>.</summary>
+    public static bool IsSerial(string? name) => name is not null && s_handlers.TryGetValue(name, out var handler) && handler.IsSerial;
 
     public static Action<Turn> Bind(Request request) =>
         s_handlers.TryGetValue(request.Cmd, out var handler) ? handler.Bind(request) : throw new Refusal(ServerError.UNKNOWN_COMMAND);
@@ -34,8 +37,10 @@ internal static class CommandTable
             hook(turn);
     }
 
-    internal sealed class Handler(MethodInfo method)
+    internal sealed class Handler(MethodInfo method, bool isSerial = false)
     {
+        public bool IsSerial => isSerial;
+
         private readonly Parameter[] _parameters = [.. method.GetParameters().Skip(1).Select(parameter => new Parameter(parameter))];
 
         public Action<Turn> Bind(Request request)

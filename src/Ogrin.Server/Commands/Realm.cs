@@ -15,6 +15,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public Standings Standings { get; } = new(database);
 
+    public Guilds Guilds { get; } = new(database);
+
     public TimeProvider Clock => options.TimeProvider;
 
     public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));

@@ -11,6 +11,8 @@ public sealed class Turn
     private readonly List<ServerEvent> _events = [];
     private readonly List<Reward> _rewards = [];
     private readonly List<Action> _sharedWrites = [];
+    private readonly List<Action> _endings = [];
+    private readonly Dictionary<Type, object> _locals = [];
 
     internal Turn(long uid, Player player, Realm realm)
     {
@@ -51,6 +53,8 @@ public sealed class Turn
 
     internal Standings Standings => _realm.Standings;
 
+    internal Guilds Guilds => _realm.Guilds;
+
     internal bool SendsWholeState { get; set; }
 
     internal bool DeletesPlayer { get; set; }
@@ -71,6 +75,15 @@ public sealed class Turn
     internal void WriteOnSave(Action write) => _sharedWrites.Add(write);
 
     internal void SaveShared() => _sharedWrites.ForEach(write => write());
+
+    /// <summary>Runs once the handler has returned, before the events are gathered: for a feature that tells of shared state it loaded.</summary>
+    internal void WhenDone(Action ending) => _endings.Add(ending);
+
+    internal void End() => _endings.ForEach(ending => ending());
+
+    /// <summary>A feature's working state for this one turn, made on first use.</summary>
+    internal T Local<T>(Func<Turn, T> create)
+        where T : class => (T)(_locals.TryGetValue(typeof(T), out var local) ? local : _locals[typeof(T)] = create(this));
 
     /// <summary>Lists a reward for the client to show, without giving anything. <see cref="Rewards"/> does both.</summary>
     public void Announce(string type, int id, int value) => _rewards.Add(new Reward(type, id, value));

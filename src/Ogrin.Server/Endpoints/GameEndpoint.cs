@@ -88,10 +88,17 @@ internal sealed class GameEndpoint(
         var token = request.Token ?? "";
         var account = accounts.OfToken(token)
             ?? throw new Refusal(accounts.WasReplaced(token) ? ServerError.OVERLAP_LOGIN : ServerError.LOGIN_ERROR);
-        return ReplyOnce(account, request, () =>
+        Players.Outcome Work()
         {
             Require(players.OfAccount(account) == request.UidUser, ServerError.LOGIN_ERROR);
             return players.Play(request.UidUser, CommandTable.Bind(request), isOwnRequest: true);
-        });
+        }
+
+        if (!CommandTable.IsSerial(request.Cmd))
+            return ReplyOnce(account, request, Work);
+
+        // The account's lock comes before the writer, as everywhere.
+        using var held = players.Serialise(account);
+        return database.Transact(() => ReplyOnce(account, request, Work));
     }
 }

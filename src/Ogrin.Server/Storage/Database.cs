@@ -55,6 +55,25 @@ internal sealed class Database : IDisposable
             uid INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
             standing BLOB NOT NULL,
             UNIQUE (board, season, uid));
+        CREATE TABLE IF NOT EXISTS guilds (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            language TEXT NOT NULL,
+            acted INTEGER NOT NULL,
+            full INTEGER NOT NULL,
+            join_method INTEGER NOT NULL,
+            guild BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS guild_members (
+            uid INTEGER PRIMARY KEY,
+            gid INTEGER NOT NULL,
+            authority INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS guild_members_by_guild ON guild_members (gid);
+        CREATE TABLE IF NOT EXISTS guild_chat (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            gid INTEGER NOT NULL,
+            time INTEGER NOT NULL,
+            line BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS guild_chat_by_guild ON guild_chat (gid, id);
         """;
 
     private readonly string _file;

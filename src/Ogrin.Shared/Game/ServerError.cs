@@ -39,6 +39,14 @@ public static class ServerError
     public const string BASE_RAID_TIME_OVER = "27006";
     public const string BASE_RAID_BATTLE_ING = "27007";
     public const string PVP_HERO_SUMMARY = "28000";
+    public const string GUILD_NAME_TAKEN = "33001";
+    public const string ALREADY_GUILD_MEMBER = "33002";
+    public const string GUILD_FULL = "33003";
+    public const string GUILD_JOIN_LEVEL = "33004";
+    public const string NOT_GUILD_MEMBER = "33005";
+    public const string GUILD_AUTHORITY = "33006";
+    public const string GUILD_REQUEST_GONE = "33007";
+    public const string GUILD_CLOSED = "33008";
     public const string NOT_ENOUGH_GUILD_LEVEL = "33028";
     public const string MAX_LEVEL_TARGET_GUILD_BUILDING = "33030";
     public const string ALREADY_GUILD_BATTLE_PLACEMENT_STATUS = "33034";

@@ -98,6 +98,7 @@ internal static partial class TinyPack
         WriteQuests(Row);
         WriteBase(Row);
         WritePvp(Row);
+        WriteGuild(Row);
 
         WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");

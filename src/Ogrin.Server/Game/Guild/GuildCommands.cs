@@ -1,8 +1,70 @@
 namespace Ogrin.Server.Game;
 
-/// <summary>This server founds no guilds, so every player is without one.</summary>
+/// <summary>Finding and founding a guild, and what the player's own guild holds.</summary>
 internal static class GuildCommands
 {
-    [Command("getGuildData")]
-    private static void GetGuildData(Turn turn) => turn.Send("guildInfo", null);
+    private const int ListedGuilds = 20;
+
+    /// <summary>Sends the whole of the player's guild, or that there is none. The player's name and level go into the member list.</summary>
+    [Command("getGuildData", Serial = true)]
+    private static void GetGuildData(Turn turn)
+    {
+        var book = GuildBook.Of(turn);
+        book.Force(GuildPart.All);
+        if (book.Own?.MemberOf(turn.Uid) is { } me)
+            (me.Nickname, me.Level, me.LastActionTime) = (turn.User.Nickname, turn.User.Level, turn.Now);
+    }
+
+    [Command("createGuild", Serial = true)]
+    private static void Create(Turn turn, string name, string? lang = null)
+    {
+        var book = GuildBook.Of(turn);
+        Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
+        name = name.Trim();
+        Require(GuildRules.IsValidName(name), ServerError.INVALID_PARAM);
+        Require(!turn.Guilds.IsNameTaken(name), ServerError.GUILD_NAME_TAKEN);
+        turn.Pay(SpecialItemID.Gold, turn.Settings.GuildCreationGold);
+
+        var guild = book.Found(GuildRules.NewGuild(turn, name, lang ?? ""));
+        book.Enter(guild, NewMember(turn, GuildAuthority.Master));
+    }
+
+    [Command("searchGuild", Serial = true)]
+    private static void Search(Turn turn, string? name = null) => turn.Send(
+        "searchGuild", string.IsNullOrWhiteSpace(name) ? Listed([]) : Listed(turn.Guilds.Search(name.Trim(), ListedGuilds)));
+
+    [Command("suggestGuild", Serial = true)]
+    private static void Suggest(Turn turn, string? lang = null) =>
+        turn.Send("suggestGuild", Listed(turn.Guilds.Suggest(lang ?? "", ListedGuilds)));
+
+    /// <summary>Another guild as its finder shows it: its record and its members.</summary>
+    [Command("getGuildInfo", Serial = true)]
+    private static void GetInfo(Turn turn, string gid)
+    {
+        var guild = GuildBook.Of(turn).Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        turn.Send("reviewGuild", new { guildInfo = GuildBook.InfoOf(guild), guildMember = guild.Member });
+    }
+
+    /// <summary>The player as a new member of a guild.</summary>
+    internal static GuildMemberState NewMember(Turn turn, GuildAuthority authority) => new()
+    {
+        Nickname = turn.User.Nickname,
+        UidUser = turn.Uid,
+        Authority = authority,
+        JoinDate = turn.Now,
+        Level = turn.User.Level,
+        LastActionTime = turn.Now,
+    };
+
+    private static Dictionary<string, GuildListing> Listed(List<GuildState> guilds) =>
+        guilds.ToDictionary(guild => guild.Id, GuildListing.Of);
+}
+
+/// <summary>A guild in a list of search results or suggestions.</summary>
+internal sealed record GuildListing(
+    [property: JsonPropertyName("_id")] string Id, string Name, int Level, int MaxHeadCount, GuildJoinMehod JoinMethod, string Language, int MemberCount)
+{
+    public static GuildListing Of(GuildState guild) =>
+        new(guild.Id, guild.Name, guild.Level, guild.MaxHeadCount, guild.JoinMethod, guild.Language, guild.Member.Count);
+
 }

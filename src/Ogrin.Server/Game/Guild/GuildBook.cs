@@ -1,0 +1,206 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Ogrin.Server.Game;
+
+/// <summary>The parts of the player's guild that travel in events of their own.</summary>
+[Flags]
+internal enum GuildPart
+{
+    None = 0,
+    Info = 1,
+    Member = 2,
+    MyMember = 4,
+    Battle = 8,
+    ReqUser = 16,
+    All = Info | Member | MyMember | Battle | ReqUser,
+}
+
+/// <summary>
+/// The guilds that one turn reads and changes. Each is saved with the turn when it has changed, and what changed of the player's own
+/// guild is told to the client, as the player's state is: by comparing it as it was with how it is. So no handler writes a guild's
+/// events, and none can forget one. The chat's lines that the turn causes are kept and passed on with the save.
+/// </summary>
+internal sealed class GuildBook
+{
+    private readonly Turn _turn;
+    private readonly Dictionary<string, (GuildState Guild, byte[] Stored)> _loaded = [];
+    private readonly List<string> _disbanded = [];
+    private readonly List<(GuildLine Line, IReadOnlyCollection<long>? Only)> _lines = [];
+    private readonly string? _firstGid;
+    private readonly Parts? _before;
+    private GuildPart _forced;
+
+    private GuildBook(Turn turn)
+    {
+        _turn = turn;
+        Own = turn.Guilds.MembershipOf(turn.Uid) is { } membership ? Load(membership.Gid) : null;
+        _firstGid = Own?.Id;
+        _before = Own is null ? null : new Parts(Own, turn.Uid);
+        turn.WhenDone(Tell);
+        turn.WriteOnSave(Save);
+    }
+
+    /// <summary>The player's guild, or null without one.</summary>
+    public GuildState? Own { get; private set; }
+
+    public long Now => _turn.Now;
+
+    public static GuildBook Of(Turn turn) => turn.Local(turn => new GuildBook(turn));
+
+    /// <summary>A guild by its id, as this turn sees it.</summary>
+    public GuildState? Load(string? gid)
+    {
+        if (gid is null)
+            return null;
+        if (_loaded.TryGetValue(gid, out var loaded))
+            return loaded.Guild;
+        if (_turn.Guilds.Find(gid) is not { } guild)
+            return null;
+
+        _loaded[gid] = (guild, WireJson.Save(guild));
+        return guild;
+    }
+
+    /// <summary>The player's guild, which must be the one that the client names.</summary>
+    public GuildState Mine(string? gid)
+    {
+        Require(Own is not null && (gid is null || Own.Id == gid), ServerError.NOT_GUILD_MEMBER);
+        return Own;
+    }
+
+    /// <summary>The player's own record in the player's guild; refuses a rank lower than <paramref name="lowest"/>.</summary>
+    public GuildMemberState Me(string? gid, GuildAuthority lowest = GuildAuthority.Normal)
+    {
+        var me = Mine(gid).MemberOf(_turn.Uid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        Require(me.Authority <= lowest, ServerError.GUILD_AUTHORITY);
+        return me;
+    }
+
+    /// <summary>Makes a guild, saved with the turn.</summary>
+    public GuildState Found(GuildState guild)
+    {
+        _turn.Guilds.Found(guild);
+        _loaded[guild.Id] = (guild, []);
+        return guild;
+    }
+
+    /// <summary>Adds the player to a guild, which becomes the player's own, and withdraws the player's other applications.</summary>
+    public void Enter(GuildState guild, GuildMemberState member)
+    {
+        guild.Member[member.UidUser] = member;
+        guild.MaxHeadCount = GuildRules.MaxHeadCount(_turn.Tables, guild);
+        foreach (var other in _turn.Guilds.All())
+        {
+            if (other.Id != guild.Id && other.ReqUser.ContainsKey(member.UidUser))
+                Load(other.Id)!.ReqUser.Remove(member.UidUser);
+        }
+
+        guild.ReqUser.Remove(member.UidUser);
+        if (member.UidUser == _turn.Uid)
+            Own = guild;
+    }
+
+    /// <summary>Takes a member out of a guild; a guild that is left empty goes.</summary>
+    public void Remove(GuildState guild, long uid)
+    {
+        guild.Member.Remove(uid);
+        if (uid == _turn.Uid && Own == guild)
+            Own = null;
+        if (guild.Member.Count == 0)
+            _disbanded.Add(guild.Id);
+    }
+
+    /// <summary>Sends these parts of the player's guild whether or not they changed.</summary>
+    public void Force(GuildPart parts) => _forced |= parts;
+
+    /// <summary>A system message of the guild's chat, kept in its history.</summary>
+    public void Tell(GuildState guild, string subType, object fields)
+    {
+        var line = JsonNode.Parse(WireJson.WriteUtf8(fields))!.AsObject();
+        line["cmd"] = "sysmsg";
+        line["desType"] = "guild";
+        line["desId"] = guild.Id;
+        line["subType"] = subType;
+        line["timestamp"] = Now;
+        _lines.Add((new GuildLine(guild.Id, Now, Encoding.UTF8.GetBytes(line.ToJsonString())), null));
+    }
+
+    /// <summary>A new application, for the guild's officers who are connected, and kept nowhere.</summary>
+    public void NotifyOfficers(GuildState guild, string reqId)
+    {
+        var officers = guild.Member.Values.Where(member => member.Authority <= GuildAuthority.SubMaster).Select(member => member.UidUser).ToArray();
+        var json = WireJson.WriteUtf8(new { cmd = "sysnoti", desType = "guild", desId = guild.Id, reqId });
+        _lines.Add((new GuildLine(guild.Id, Now, json), officers));
+    }
+
+    /// <summary>Tells the client what changed of the player's guild, in the order in which it reads the parts.</summary>
+    private void Tell()
+    {
+        if (Own is null)
+        {
+            if (_firstGid is not null || _forced != GuildPart.None)
+                _turn.Send("guildInfo", null);
+            return;
+        }
+
+        var after = new Parts(Own, _turn.Uid);
+        var before = Own.Id == _firstGid ? _before : null;
+        var changed = _forced | (before is null ? GuildPart.All : after.ChangedSince(before));
+        var isWhole = before is null || _forced.HasFlag(GuildPart.Info);
+        if (changed.HasFlag(GuildPart.Info) && (isWhole ? after.Info : Snapshot.Delta(before!.Info, after.Info)) is { } info)
+            _turn.Send("guildInfo", JsonSerializer.Deserialize<JsonElement>(info));
+        if (changed.HasFlag(GuildPart.Member))
+            _turn.Send("guildMember", Own.Member);
+        if (changed.HasFlag(GuildPart.MyMember) && Own.MemberOf(_turn.Uid) is { } me)
+            _turn.Send("guildMyMemberInfo", me);
+        if (changed.HasFlag(GuildPart.ReqUser))
+            _turn.Send("guildReqUser", Own.ReqUser);
+    }
+
+    private void Save()
+    {
+        foreach (var (gid, (guild, stored)) in _loaded)
+        {
+            if (_disbanded.Contains(gid))
+                _turn.Guilds.Disband(gid);
+            else if (!WireJson.Save(guild).AsSpan().SequenceEqual(stored))
+                _turn.Guilds.Put(guild);
+        }
+
+        foreach (var (line, only) in _lines)
+        {
+            if (!_disbanded.Contains(line.Gid))
+                _turn.Guilds.Say(line, only);
+        }
+    }
+
+    /// <summary>The guild's record without its members and applications, which travel apart.</summary>
+    public static JsonElement InfoOf(GuildState guild) => JsonSerializer.Deserialize<JsonElement>(Parts.InfoOf(guild));
+
+    /// <summary>The player's guild as its events carry it.</summary>
+    private sealed class Parts(GuildState guild, long uid)
+    {
+        public byte[] Info { get; } = InfoOf(guild);
+
+        public byte[] Member { get; } = WireJson.WriteUtf8(guild.Member);
+
+        public byte[] MyMember { get; } = WireJson.WriteUtf8(guild.MemberOf(uid));
+
+        public byte[] ReqUser { get; } = WireJson.WriteUtf8(guild.ReqUser);
+
+        public GuildPart ChangedSince(Parts before) =>
+            (Info.AsSpan().SequenceEqual(before.Info) ? 0 : GuildPart.Info)
+            | (Member.AsSpan().SequenceEqual(before.Member) ? 0 : GuildPart.Member)
+            | (MyMember.AsSpan().SequenceEqual(before.MyMember) ? 0 : GuildPart.MyMember)
+            | (ReqUser.AsSpan().SequenceEqual(before.ReqUser) ? 0 : GuildPart.ReqUser);
+
+        public static byte[] InfoOf(GuildState guild)
+        {
+            var info = JsonNode.Parse(WireJson.WriteUtf8(guild))!.AsObject();
+            info.Remove("member");
+            info.Remove("reqUser");
+            return Encoding.UTF8.GetBytes(info.ToJsonString());
+        }
+    }
+}

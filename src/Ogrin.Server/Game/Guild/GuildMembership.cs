@@ -1,0 +1,97 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// Joining a guild and answering applications. A public guild takes a player at once; one that approves keeps the application until a
+/// master or sub-master answers it; a private one takes nobody.
+/// </summary>
+internal static class GuildMembership
+{
+    [Command("reqSignUpGuild", Serial = true)]
+    private static void Apply(Turn turn, string gid, string? msg = null)
+    {
+        var book = GuildBook.Of(turn);
+        Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
+        Require(msg is null || msg.Length <= GuildRules.LongestApplication, ServerError.INVALID_PARAM);
+        var guild = book.Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        Require(guild.JoinMethod != GuildJoinMehod.Private, ServerError.GUILD_CLOSED);
+        Require(turn.User.Level >= guild.JoinLevel, ServerError.GUILD_JOIN_LEVEL);
+        Require(guild.Member.Count < guild.MaxHeadCount, ServerError.GUILD_FULL);
+
+        if (guild.JoinMethod == GuildJoinMehod.Public)
+        {
+            book.Enter(guild, GuildCommands.NewMember(turn, GuildAuthority.Normal));
+            book.Tell(guild, "signUpMsg", new { uidUser = Numbers.ToText(turn.Uid), target = turn.User.Nickname, targetLv = turn.User.Level });
+            return;
+        }
+
+        Require(!guild.ReqUser.ContainsKey(turn.Uid), ServerError.ALREADY_DONE);
+        var request = new GuildRequestState
+        {
+            Id = $"{guild.Id}-{++guild.LastRequest}",
+            Nickname = turn.User.Nickname,
+            UidUser = turn.Uid,
+            Gid = guild.Id,
+            ActionTime = turn.Now,
+            Msg = msg,
+            Level = turn.User.Level,
+        };
+        guild.ReqUser[turn.Uid] = request;
+        book.NotifyOfficers(guild, request.Id);
+    }
+
+    /// <summary>Sends every pending application, since the chat's history wipes the rows that the client made of them.</summary>
+    [Command("getReqUser", Serial = true)]
+    private static void GetRequests(Turn turn)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(null);
+        book.Force(GuildPart.ReqUser);
+    }
+
+    [Command("acceptMember", Serial = true)]
+    private static void Accept(Turn turn, string gid, string reqId)
+    {
+        var (book, guild, me, request) = Answer(turn, gid, reqId);
+        Require(turn.Guilds.MembershipOf(request.UidUser) is null, ServerError.ALREADY_GUILD_MEMBER);
+        Require(guild.Member.Count < guild.MaxHeadCount, ServerError.GUILD_FULL);
+
+        book.Enter(guild, new GuildMemberState
+        {
+            Nickname = request.Nickname,
+            UidUser = request.UidUser,
+            JoinDate = turn.Now,
+            Level = request.Level,
+            LastActionTime = request.ActionTime,
+        });
+        book.Tell(guild, "acceptSignUpMsg", Answered(me, request));
+    }
+
+    [Command("denyMemberReq", Serial = true)]
+    private static void Deny(Turn turn, string gid, string reqId)
+    {
+        var (book, guild, me, request) = Answer(turn, gid, reqId);
+        guild.ReqUser.Remove(request.UidUser);
+        book.Tell(guild, "denySignUpMsg", Answered(me, request));
+    }
+
+    /// <summary>An application of the player's guild, which only its master and sub-masters may answer.</summary>
+    private static (GuildBook, GuildState, GuildMemberState, GuildRequestState) Answer(Turn turn, string gid, string reqId)
+    {
+        var book = GuildBook.Of(turn);
+        var me = book.Me(gid, GuildAuthority.SubMaster);
+        var guild = book.Mine(gid);
+        var request = guild.ReqUser.Values.FirstOrDefault(request => request.Id == reqId) ?? throw new Refusal(ServerError.GUILD_REQUEST_GONE);
+        return (book, guild, me, request);
+    }
+
+    private static object Answered(GuildMemberState me, GuildRequestState request) => new
+    {
+        uidUser = Numbers.ToText(me.UidUser),
+        reqId = request.Id,
+        doer = me.Nickname,
+        doerLv = me.Level,
+        authority = (int)me.Authority,
+        target = request.Nickname,
+        targetLv = request.Level,
+    };
+}

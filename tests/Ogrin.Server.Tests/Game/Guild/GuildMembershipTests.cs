@@ -1,0 +1,137 @@
+using Ogrin.Server.State;
+
+namespace Ogrin.Server.Tests.Game;
+
+/// <summary>Founding a guild, finding it, and joining it: at once, by an answered application, or not at all.</summary>
+public sealed class GuildMembershipTests : ServerTest
+{
+    [Fact]
+    public async Task A_guild_is_founded_once_for_its_fee_under_a_name_that_no_other_guild_has()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        Assert.Equal("null", (await ann.CommandAsync("getGuildData")).Text("guildInfo"));
+
+        foreach (var (founder, name, error) in new (Peer, string, string?)[]
+        {
+            (ann, "Abc", ServerError.INVALID_PARAM),
+            (ann, "Sky Keep", ServerError.INVALID_PARAM),
+            (ann, new string('a', 25), ServerError.INVALID_PARAM),
+            (ann, "SkyKeep", null),
+            (ann, "Another", ServerError.ALREADY_GUILD_MEMBER),
+            (bob, "skykeep", ServerError.GUILD_NAME_TAKEN),
+        })
+            Assert.Equal(error, (await founder.CommandAsync("createGuild", new { name, lang = "en" })).Error);
+
+        Assert.Equal(1000 - TinyPack.GuildFee, Server.Players.Read(ann.Uid).User.Gold);
+        Assert.Equal(1000, Server.Players.Read(bob.Uid).User.Gold);
+        Server.Players.Edit(bob.Uid, turn => turn.User.Gold = TinyPack.GuildFee - 1);
+        Assert.Equal(ServerError.NOT_ENOUGH, (await bob.CommandAsync("createGuild", new { name = "Harbour", lang = "en" })).Error);
+
+        var data = await ann.CommandAsync("getGuildData");
+        Assert.Equal(["time", "guildInfo", "guildMember", "guildMyMemberInfo", "guildReqUser"], data.Names);
+        var info = data.Map("guildInfo");
+        Assert.Equal(("SkyKeep", 1L, 2L, (long)GuildJoinMehod.Approval), (info["name"], info["level"], info["maxHeadCount"], info["joinMethod"]));
+        Assert.Equal([$"{ann.Uid}"], data.Map("guildMember").Keys);
+        Assert.Equal((long)GuildAuthority.Master, data.Map("guildMyMemberInfo")["authority"]);
+    }
+
+    [Fact]
+    public async Task An_application_waits_for_an_officer_and_is_answered_once()
+    {
+        var (ann, bob, cat) = (await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync());
+        var gid = await FoundAsync(ann, "SkyKeep");
+        Assert.Contains(gid, (await bob.CommandAsync("searchGuild", new { name = "kyk" })).Map("searchGuild").Keys);
+        Assert.Contains(gid, (await bob.CommandAsync("suggestGuild", new { lang = "en" })).Map("suggestGuild").Keys);
+        Assert.Equal(["guildInfo", "guildMember"], (await bob.CommandAsync("getGuildInfo", new { gid })).Map("reviewGuild").Keys);
+
+        var applied = await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "Let me in" });
+        Assert.Null(applied.Error);
+        Assert.Equal(["time"], applied.Names);
+        Assert.Equal(ServerError.ALREADY_DONE, (await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "Again" })).Error);
+        Assert.Equal(ServerError.NOT_GUILD_MEMBER, (await bob.CommandAsync("getReqUser", new { reqId = "x" })).Error);
+
+        var pending = (await ann.CommandAsync("getReqUser", new { reqId = "x" })).Map("guildReqUser");
+        var request = (JsonMap)pending[$"{bob.Uid}"]!;
+        Assert.Equal(("Let me in", bob.Uid, gid), (request["msg"], request.GetLong("uidUser"), request["gid"]));
+        var reqId = request.GetString("_id");
+
+        Assert.Equal(ServerError.NOT_GUILD_MEMBER, (await cat.CommandAsync("acceptMember", new { gid, reqId })).Error);
+        var accepted = await ann.CommandAsync("acceptMember", new { gid, reqId });
+        Assert.Null(accepted.Error);
+        Assert.Equal([$"{ann.Uid}", $"{bob.Uid}"], accepted.Map("guildMember").Keys);
+        Assert.Equal("{}", accepted.Text("guildReqUser"));
+        Assert.Equal(ServerError.GUILD_REQUEST_GONE, (await ann.CommandAsync("denyMemberReq", new { gid, reqId })).Error);
+
+        // Bob is a plain member, who answers nobody; and the guild of two is full.
+        var bobs = await bob.CommandAsync("getGuildData");
+        Assert.Equal(gid, bobs.Map("guildInfo")["_id"]);
+        Assert.Equal((long)GuildAuthority.Normal, bobs.Map("guildMyMemberInfo")["authority"]);
+        Assert.Equal(ServerError.GUILD_FULL, (await cat.CommandAsync("reqSignUpGuild", new { gid, msg = "" })).Error);
+    }
+
+    [Fact]
+    public async Task A_refused_application_leaves_the_applicant_free_and_a_joined_one_withdraws_the_others()
+    {
+        var (ann, bob, cat) = (await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await FoundAsync(ann, "SkyKeep"), await FoundAsync(bob, "SeaKeep"));
+        Assert.Null((await cat.CommandAsync("reqSignUpGuild", new { gid = sky, msg = "hi" })).Error);
+        Assert.Null((await cat.CommandAsync("reqSignUpGuild", new { gid = sea, msg = "hi" })).Error);
+
+        var toSky = ((JsonMap)(await ann.CommandAsync("getReqUser")).Map("guildReqUser")[$"{cat.Uid}"]!).GetString("_id");
+        Assert.Null((await ann.CommandAsync("denyMemberReq", new { gid = sky, reqId = toSky })).Error);
+        Assert.Equal("null", (await cat.CommandAsync("getGuildData")).Text("guildInfo"));
+
+        var toSea = ((JsonMap)(await bob.CommandAsync("getReqUser")).Map("guildReqUser")[$"{cat.Uid}"]!).GetString("_id");
+        Assert.Null((await cat.CommandAsync("reqSignUpGuild", new { gid = sky, msg = "once more" })).Error);
+        Assert.Null((await bob.CommandAsync("acceptMember", new { gid = sea, reqId = toSea })).Error);
+        Assert.Equal("{}", (await ann.CommandAsync("getReqUser")).Text("guildReqUser"));
+    }
+
+    [Fact]
+    public async Task The_join_method_and_level_decide_who_gets_in()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var gid = await FoundAsync(ann, "SkyKeep");
+        Server.Players.Edit(ann.Uid, turn => turn.User.Level = 3);
+
+        foreach (var (method, joinLevel, error) in new (GuildJoinMehod, int, string?)[]
+        {
+            (GuildJoinMehod.Private, 1, ServerError.GUILD_CLOSED),
+            (GuildJoinMehod.Public, 2, ServerError.GUILD_JOIN_LEVEL),
+            (GuildJoinMehod.Public, 1, null),
+        })
+        {
+            EditGuild(gid, guild => (guild.JoinMethod, guild.JoinLevel) = (method, joinLevel));
+            Assert.Equal(error, (await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+        }
+
+        // A public guild takes the player at once, and the reply says so.
+        Assert.Equal(gid, (await bob.CommandAsync("getGuildData")).Map("guildInfo")["_id"]);
+        Assert.Equal(ServerError.ALREADY_GUILD_MEMBER, (await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+    }
+
+    [Fact]
+    public async Task A_guild_outlives_the_server()
+    {
+        var ann = await NewPlayerAsync();
+        var gid = await FoundAsync(ann, "SkyKeep");
+
+        var remains = Directory.CreateDirectory(DataFolder + "-remains").FullName;
+        foreach (var file in new[] { "ogrin.db", "ogrin.db-wal" })
+            File.Copy(Path.Combine(DataFolder, file), Path.Combine(remains, file));
+        await using var successor = await LocalServer.StartAsync(Options with { DataFolder = remains });
+        ann.Origin = new Uri(successor.RouterUrl);
+
+        var data = await ann.CommandAsync("getGuildData");
+        Assert.Equal(("SkyKeep", gid), (data.Map("guildInfo")["name"], data.Map("guildInfo")["_id"]));
+    }
+
+    private async Task<string> FoundAsync(Peer founder, string name)
+    {
+        var reply = await founder.CommandAsync("createGuild", new { name, lang = "en" });
+        Assert.Null(reply.Error);
+        return reply.Map("guildInfo").GetString("_id")!;
+    }
+
+    private void EditGuild(string gid, Action<GuildState> change) => Server.EditGuild(gid, change);
+}
