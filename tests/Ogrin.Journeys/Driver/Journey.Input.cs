@@ -29,6 +29,19 @@ public abstract partial class Journey
         TapAt(place.X, place.Y);
     }
 
+    /// <summary>
+    /// Two clicks on something, the second a frame after the first, without waiting for the input gate between them: what a person does
+    /// who clicks twice quickly, while the first click's request is still on its way.
+    /// </summary>
+    protected void ClickTwiceAtOnce(Component target)
+    {
+        var pixel = (target.Transform.Position.XY * Canvas.ScaleFactor) + (Screen.Size / 2);
+        Pause();
+        WaitForInput();
+        Press(pixel, 0);
+        Press(pixel, 0);
+    }
+
     /// <summary>Presses something for a while, optionally looking at the screen before letting go.</summary>
     protected void Hold(Target target, double seconds = 0.8, Action? meanwhile = null) => Press(Aim(target), seconds, meanwhile);
 

@@ -236,6 +236,27 @@ public sealed class HeroGrowthJourneys : CardJourney
     }
 
     [Journey]
+    public void A_hero_at_its_highest_grade_shows_its_evolution_disabled_and_spends_nothing()
+    {
+        var top = 0;
+        EnterWith(turn =>
+        {
+            top = turn.Settings.HeroMaxEvo;
+            (turn.Hero(Aldric).Evo, turn.Hero(Aldric).Soul, turn.User.Gold) = (top, 500, 900000);
+        });
+        Tap("Heroes");
+        TapHeroTab("EvolutionTab");
+        Sees(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG);
+        var button = WaitFor<UICostButtonLinker>(linker => linker.GameObject.Name == "EvolveHero");
+        Assert.False(button.IsEnable);
+        Sees("500");
+        Shot("at-the-highest-grade");
+        Tap(button);
+        WaitForInput();
+        Assert.Equal((top, 500, 900000), (ServerHero(Aldric).Evo, ServerHero(Aldric).Soul, Server.Players.Read(Uid).User.Gold));
+    }
+
+    [Journey]
     public void A_long_costume_bonus_unfolds_over_the_model_and_a_short_one_needs_no_button()
     {
         const int Gilded = 5;
@@ -289,12 +310,14 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("Heroes");
         TapHeroTab("EvolutionTab");
         Shot("evolution");
-        Tap("EvolveHero");
+
+        // Clicked twice, evolved and charged once: the second click comes while the first one's request holds the input.
+        ClickTwiceAtOnce(WaitFor<UICostButtonLinker>(button => button.GameObject.Name == "EvolveHero"));
         WaitFor<EvolutionResultPopup>();
         Shot("evolution-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
-        Assert.Equal((2, 20), (ServerHero(Aldric).Evo, ServerHero(Aldric).Soul));
+        Assert.Equal((2, 20, 20000 - Tables.dtHeroEvo[2].CostItemVal), (ServerHero(Aldric).Evo, ServerHero(Aldric).Soul, Server.Players.Read(Uid).User.Gold));
 
         TapHeroTab("GearTab");
         Tap("LimitBreak");

@@ -26,13 +26,15 @@ public sealed partial class UICharacterEvolutionHandler
                     p.OnClickSoul,
                     Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
                     Row(Glyph("heroes", 32).Tint(Palette.Go), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
-                p.m_CoreSlotItem = Embed(CoreSlotItem.Template).Size(96).Named("MaterialCore"),
-                Row(p.m_SubMaterialSlot = Embed(RewardItemSlotItem.Template).Size(88), p.m_SubMaterialNameText = Text())
-                    .Gap(Space.Small).Ref(out p.m_SubMaterialObject),
-                Spacer(),
+                Stack(
+                    Row(
+                        p.m_CoreSlotItem = Embed(CoreSlotItem.Template).Size(96).Named("MaterialCore"),
+                        Row(p.m_SubMaterialSlot = Embed(RewardItemSlotItem.Template).Size(88), p.m_SubMaterialNameText = Text())
+                            .Gap(Space.Small).Ref(out p.m_SubMaterialObject),
+                        Spacer()).Gap(Space.Large).Ref(out p.m_NextStepObject),
+                    EmptyText(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG).Ref(out p.m_MaxEvoObject)).Grow(),
                 p.m_CostButtonLinker = CostButton(UITextEnum.COMMON_EVOLUTION, p.OnClickEvolution, Surface.Primary).Named("EvolveHero"))
-                .Gap(Space.Large).Ref(out p.m_NextStepObject),
-            EmptyText(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG).Ref(out p.m_MaxEvoObject))).Gap(Space.Medium).Stretched());
+                .Gap(Space.Large))).Gap(Space.Medium).Stretched());
 
     private GameCharListItem m_BeforeHeroItem = null!;
     private GameCharListItem m_AfterHeroItem = null!;

@@ -258,7 +258,7 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
             SetSoulFull(hero.soul > 0);
         }
 
-        m_CostButtonLinker.SetActive(!m_IsMaxEvo);
+        m_CostButtonLinker.SetActive(true);
     }
 
     private void SetSoulFull(bool isFull)
