@@ -3,7 +3,7 @@ using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Cores;
 
-public sealed class CoreEnchantJourneys : CardJourney
+public sealed class CoreEnchantJourneys : CoreJourney
 {
     private UICoreEnchantSubPage Page => WaitFor<UICoreEnchantSubPage>();
 
@@ -33,14 +33,14 @@ public sealed class CoreEnchantJourneys : CardJourney
 
         TapTile(ids[2]);
         Shot("enchant-one");
-        Tap("StartEnchant");
+        ClickTwiceAtOnce("StartEnchant");
         var result = WaitFor<CoreEnchantResultPopup>();
         WaitUntil(() => result.isEnded);
         Shot("enchant-one-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
-        Assert.Equal(1, Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Enchant);
         var gold = Server.Players.Read(Uid).User.Gold;
+        Assert.Equal((1, 20000 - Tables.findCoreEnchant(1, 1, 1, 1, 0, 1)!.CostItemVal), (Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Enchant, gold));
 
         foreach (var id in ids[3..])
             TapTile(id);
@@ -61,6 +61,19 @@ public sealed class CoreEnchantJourneys : CardJourney
         Assert.Equal(gold - user.Gold, 4 * Tables.findCoreEnchant(1, 1, 1, 1, 0, 1)!.CostItemVal);
         Assert.Equal(0, Page.idBaseCore);
         Assert.Equal(user.Gold, Account.user.gold);
+
+        // After a restart all is as it was: the base at its highest level, the kept material, and none of the spent ones.
+        var cores = Cores();
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equivalent(cores, Cores(), strict: true);
+            Tap("Menu");
+            Tap("Cores");
+            Tap("CoreEnchantTab");
+            TapTile(ids[0]);
+            Sees(UITextEnum.CORE_NOT_SELECT_REASON_7);
+        });
     }
 
     [Journey]
@@ -98,6 +111,4 @@ public sealed class CoreEnchantJourneys : CardJourney
         SeesNo(UITextEnum.CORE_ENCHANT_RESULT_TITLE);
         Assert.Equal(1, Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Enchant);
     }
-
-    private void TapTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
 }

@@ -3,7 +3,7 @@ using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Cores;
 
-public sealed class CoreEvolutionJourneys : CardJourney
+public sealed class CoreEvolutionJourneys : CoreJourney
 {
     private UICoreEvolutionSubPage Page => WaitFor<UICoreEvolutionSubPage>();
 
@@ -32,7 +32,8 @@ public sealed class CoreEvolutionJourneys : CardJourney
         TapTile(ids[1]);
         WaitUntil(() => Page.idMaterialCore == ids[1]);
         Shot("evolution-ready");
-        Tap("StartEvolution");
+        var gold = Server.Players.Read(Uid).User.Gold;
+        ClickTwiceAtOnce("StartEvolution");
         WaitFor<EvolutionResultPopup>();
         Shot("evolution-result");
         Tap(UITextEnum.COMMON_OK);
@@ -40,6 +41,7 @@ public sealed class CoreEvolutionJourneys : CardJourney
         var user = Server.Players.Read(Uid).User;
         Assert.Equal((2, 0), (user.Cores.Inventory[ids[0]].Evo, user.Cores.Inventory[ids[0]].Enchant));
         Assert.False(user.Cores.Inventory.ContainsKey(ids[1]));
+        Assert.Equal(gold - Tables.dtCoreCost[2].CoreEvoCostItemVal, user.Gold);
 
         // At the top grade the evolution tries the rank, and the popup tells whether it rose.
         var rank = user.Cores.Inventory[ids[2]].Rank;
@@ -59,7 +61,7 @@ public sealed class CoreEvolutionJourneys : CardJourney
         TapTile(ids[5]);
         Shot("random-ready");
         var before = Server.Players.Read(Uid).User.Cores.Inventory.Count;
-        Tap("StartEvolution");
+        ClickTwiceAtOnce("StartEvolution");
         WaitFor<EvolutionResultPopup>();
         Shot("random-result");
         Tap(UITextEnum.COMMON_OK);
@@ -68,7 +70,14 @@ public sealed class CoreEvolutionJourneys : CardJourney
         Assert.Equal(before - 1, user.Cores.Inventory.Count);
         Assert.False(user.Cores.Inventory.ContainsKey(ids[4]) || user.Cores.Inventory.ContainsKey(ids[5]));
         WaitForNo<EvolutionResultPopup>();
-    }
 
-    private void TapTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
+        // After a restart all is as it was: the evolved base, the rank tried at the top, and the new core in place of the two.
+        var cores = Cores();
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equivalent(cores, Cores(), strict: true);
+            Assert.Equal(2, AccountDataStore.s_Instance.GetCoreData(ids[0])!.evo);
+        });
+    }
 }

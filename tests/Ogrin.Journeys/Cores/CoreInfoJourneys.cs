@@ -3,7 +3,7 @@ using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Cores;
 
-public sealed class CoreInfoJourneys : CardJourney
+public sealed class CoreInfoJourneys : CoreJourney
 {
     private CoreDetailPanel Screen => WaitFor<CoreDetailPanel>();
 
@@ -32,7 +32,7 @@ public sealed class CoreInfoJourneys : CardJourney
         Assert.True(Account.GetCoreData(first)!.isLock);
 
         // A unique core is offered for smelting and breaking down, and not for rerolling.
-        ClickTile(ids[1]);
+        TapTile(ids[1]);
         WaitUntil(() => block.coreData?.idCore == ids[1]);
         Sees("SmeltCore");
         SeesNo("RerollOption");
@@ -97,7 +97,7 @@ public sealed class CoreInfoJourneys : CardJourney
         Tap("Menu");
         Tap("Cores");
         var block = WaitFor<UICoreInfoSubPageHandler>().block;
-        ClickTile(ids[0]);
+        TapTile(ids[0]);
         WaitUntil(() => block.coreData?.idCore == ids[0]);
 
         Tap("RerollOption");
@@ -110,6 +110,12 @@ public sealed class CoreInfoJourneys : CardJourney
         var change = Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Change;
         Assert.Equal((0, 1), (change.Idx, change.Cnt));
         Assert.Equal(4, Server.Players.Read(Uid).User.Items[61]);
+
+        // The second change of an opening goes without asking; clicked twice at once, it is made and paid once.
+        ClickTwiceAtOnce("Reroll");
+        WaitForInput();
+        change = Server.Players.Read(Uid).User.Cores.Inventory[ids[0]].Change;
+        Assert.Equal((0, 2, 2), (change.Idx, change.Cnt, Server.Players.Read(Uid).User.Items[61]));
         Tap(Target.In(reroll, "Close"));
         WaitForNo<CoreStatChangePopup>();
 
@@ -125,7 +131,7 @@ public sealed class CoreInfoJourneys : CardJourney
         Tap("SmeltCore");
         WaitFor<CoreSmeltPopup>();
         Shot("smelt");
-        Tap("Smelt");
+        ClickTwiceAtOnce("Smelt");
         WaitForInput();
         var user = Server.Players.Read(Uid).User;
         var unique = Tables.dtCoreUnique[4001];
@@ -134,6 +140,4 @@ public sealed class CoreInfoJourneys : CardJourney
         Tap(Target.In(WaitFor<CoreSmeltPopup>(), "Close"));
         WaitForNo<CoreSmeltPopup>();
     }
-
-    private void ClickTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
 }

@@ -32,7 +32,7 @@ public sealed class CoreInventoryJourneys : BoardJourney
         Assert.Equal(2, popup.targetLevel);
         Tap("MoreSlots");
         Shot("extend");
-        Tap("ExtendBag");
+        ClickTwiceAtOnce(WaitFor<RectTransform>(rect => rect.GameObject.Name == "ExtendBag"));
         Sees(UITextEnum.CORE_INVENTORY_EXTEND_MSG);
         WaitForInput();
         var cost = Datatable.Inst.dtCoreInven[2].CostItemVal + Datatable.Inst.dtCoreInven[3].CostItemVal;

@@ -3,7 +3,7 @@ using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Cores;
 
-public sealed class CoreListJourneys : CardJourney
+public sealed class CoreListJourneys : CoreJourney
 {
     private static List<int> Ids => [.. Account.core.inventory.Keys.Order()];
 

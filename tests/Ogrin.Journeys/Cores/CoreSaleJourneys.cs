@@ -3,7 +3,7 @@ using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Cores;
 
-public sealed class CoreSaleJourneys : CardJourney
+public sealed class CoreSaleJourneys : CoreJourney
 {
     [Journey]
     public void Two_cores_of_one_grade_are_synthesised_into_one_and_the_chance_of_a_unique_core_is_shown()
@@ -32,7 +32,7 @@ public sealed class CoreSaleJourneys : CardJourney
         Assert.Contains(Numbers.Format("{0:F1}%", rate), page.uniqueRateText);
         Shot("synthesis-ready");
         var before = Server.Players.Read(Uid).User.Cores.Inventory.Keys.ToHashSet();
-        Tap("Synthesise");
+        ClickTwiceAtOnce("Synthesise");
         WaitFor<EvolutionResultPopup>();
         Shot("synthesis-result");
         Tap(UITextEnum.COMMON_OK);
@@ -67,7 +67,7 @@ public sealed class CoreSaleJourneys : CardJourney
         TapTile(ids[1]);
         Assert.Equal([ids[0]], page.picked);
         Shot("sale-one");
-        Tap("SellCores");
+        ClickTwiceAtOnce("SellCores");
         WaitForInput();
         var price = Account.user.gold;
         Assert.Equal(Tables.settingData.CoreSalePriceFactor, price);
@@ -92,6 +92,4 @@ public sealed class CoreSaleJourneys : CardJourney
         Assert.True(Server.Players.Read(Uid).User.Cores.Inventory.ContainsKey(ids[4]));
         Assert.Equal(Server.Players.Read(Uid).User.Gold, Account.user.gold);
     }
-
-    private void TapTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
 }

@@ -4,7 +4,7 @@ using Ogrin.Server.State;
 
 namespace Ogrin.Journeys.Cores;
 
-public sealed class HeroCoreJourneys : CardJourney
+public sealed class HeroCoreJourneys : CoreJourney
 {
     [Journey]
     public void Cores_go_on_a_heroes_open_slots_come_off_and_the_best_fill_the_rest_and_the_hero_grows_stronger()

@@ -1,0 +1,23 @@
+using Ogrin.Journeys.Widgets;
+
+namespace Ogrin.Journeys.Cores;
+
+/// <summary>The steps that journeys through the core screens share.</summary>
+public abstract class CoreJourney : CardJourney
+{
+    /// <summary>Clicks the tile of a core in whichever core list shows it.</summary>
+    protected void TapTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
+
+    /// <summary>Clicks a named button twice in quick succession, the second click while the first one's request is still on its way.</summary>
+    protected void ClickTwiceAtOnce(string name) =>
+        ClickTwiceAtOnce(WaitFor<RectTransform>(rect => rect.GameObject.Name == name && rect.GameObject.ActiveInHierarchy));
+
+    /// <summary>The cores that the server holds for the player, as enchant, grade and rank by id, after checking that the client holds the same.</summary>
+    protected Dictionary<int, (int Enchant, int Evo, int Rank)> Cores()
+    {
+        var held = Server.Players.Read(Uid).User.Cores.Inventory.ToDictionary(entry => entry.Key, entry => (entry.Value.Enchant, entry.Value.Evo, entry.Value.Rank));
+        var shown = Account.core.inventory.ToDictionary(entry => entry.Key, entry => (entry.Value.enchant, entry.Value.evo, entry.Value.rank));
+        Assert.Equivalent(held, shown, strict: true);
+        return held;
+    }
+}
