@@ -16,7 +16,6 @@ internal sealed class ModelDialogs : Component, IModelDialogs
     public void ConfirmCost(string text, int idItem, int cost, string alias, Action onOk) =>
         Layer.ShowTwoButtonCostPopup(text, idItem, cost).SetClickOKButtonAction(onOk).SetAlias(alias);
 
-    // The game has no core panel to lead to, so there is no third button.
     /// <summary>With <paramref name="coresText"/>, a third button leads to the core screen, except in a battle.</summary>
     public void ConfirmWithCheckbox(string text, string checkText, string? coresText, Action<bool> onOk) =>
         Layer.ShowCheckSystemPopup(text, checkText, DialogText.Ok, DialogText.Cancel, coresText ?? "").SetOnClickOKButton(onOk).SetOnClickCancelButton(null)
