@@ -3,9 +3,6 @@ namespace Ogrin.Client.Data;
 // Words of an "All" set are banned as whole words; those of a "Ko" set anywhere, however they are spaced or punctuated.
 public sealed partial class Datatable
 {
-    private const char DELIMITERCHARS = ' ';
-    private const string DELIMITERCHARS_KO = " ,;/'\"\n\r.~!@#$%^&*()+|-=`[]";
-
     public readonly HashSet<string> dtProhibitedChatAll = [];
     public readonly HashSet<string> dtProhibitedChatKo = [];
     public readonly HashSet<string> dtProhibitedNickAll = [];
@@ -25,11 +22,11 @@ public sealed partial class Datatable
         dtProhibitedNickSpecial.Clear();
     }
 
-    public bool CheckProhibitedChat(string text) => HoldsBannedWord(text, dtProhibitedChatAll, dtProhibitedChatKo);
+    public bool CheckProhibitedChat(string text) => NameRules.HoldsBannedWord(text, dtProhibitedChatAll, dtProhibitedChatKo);
 
-    public bool CheckProhibitedNick(string text) => HoldsBannedWord(text, dtProhibitedNickAll, dtProhibitedNickKo);
+    public bool CheckProhibitedNick(string text) => NameRules.HoldsBannedWord(text, dtProhibitedNickAll, dtProhibitedNickKo);
 
-    public bool CheckProhibitedNickSpecial(string text) => dtProhibitedNickSpecial.Any(text.ToLowerInvariant().Contains);
+    public bool CheckProhibitedNickSpecial(string text) => NameRules.HoldsSpecial(text, dtProhibitedNickSpecial);
 
     internal LoadStep LoadNameWords(TableFiles files) => TableFiles.InTurn(
         LoadWords(files, "pw.nick.all", dtProhibitedNickAll),
@@ -45,11 +42,4 @@ public sealed partial class Datatable
         words.Clear();
         files.LoadML("PW", name, (word, _) => words.Add(word))(onComplete);
     };
-
-    private static bool HoldsBannedWord(string text, HashSet<string> wholeWords, HashSet<string> fragments)
-    {
-        string lower = text.ToLowerInvariant();
-        string stripped = string.Concat(lower.Split(DELIMITERCHARS_KO.ToCharArray()));
-        return lower.Split(DELIMITERCHARS).Any(wholeWords.Contains) || fragments.Any(stripped.Contains);
-    }
 }

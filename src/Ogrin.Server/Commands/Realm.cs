@@ -17,6 +17,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public Guilds Guilds { get; } = new(database);
 
+    public Nicknames Nicknames { get; } = new(database);
+
     public TimeProvider Clock => options.TimeProvider;
 
     public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));

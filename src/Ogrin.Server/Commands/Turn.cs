@@ -55,6 +55,10 @@ public sealed class Turn
 
     internal Guilds Guilds => _realm.Guilds;
 
+    internal Nicknames Nicknames => _realm.Nicknames;
+
+    internal ContentPack Pack => _realm.Pack;
+
     internal bool SendsWholeState { get; set; }
 
     internal bool DeletesPlayer { get; set; }

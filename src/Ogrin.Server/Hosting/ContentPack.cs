@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
 
 namespace Ogrin.Server.Hosting;
 
@@ -19,6 +20,7 @@ internal sealed class ContentPack
 
     private readonly string _folder;
     private readonly ConcurrentDictionary<Type, object> _rules = new();
+    private readonly ConcurrentDictionary<string, FrozenSet<string>> _bannedWords = new();
 
     public ContentPack(string folder)
     {
@@ -46,6 +48,15 @@ internal sealed class ContentPack
     public T Rules<T>()
         where T : class, IRulesFile => (T)_rules.GetOrAdd(typeof(T), _ => ReadRules<T>());
 
+    /// <summary>A list of banned words, such as "nick.all", as the clients download it.</summary>
+    public FrozenSet<string> BannedWords(string list) => _bannedWords.GetOrAdd(list, name =>
+    {
+        var file = $"dt/pw.{name}.json";
+        return ReadSeedFile(file) is JsonMap { } words && words.GetList("datas") is { } rows
+            ? rows.OfType<List<object?>>().Select(row => row is [string word, ..] ? word : null).OfType<string>().ToFrozenSet()
+            : throw new InvalidDataException($"The pack's seed lists no readable {file}.");
+    });
+
     private T ReadRules<T>()
         where T : class, IRulesFile
     {
@@ -60,13 +71,14 @@ internal sealed class ContentPack
         }
     }
 
-    private _Datatable LoadTables()
-    {
-        var entry = (ReadObject(SeedId) as List<object?>)?.OfType<List<object?>>().FirstOrDefault(file => file is [_, TableFile, ..]);
-        return entry is [string id, ..] && ReadObject(id) is JsonMap tables
-            ? _Datatable.From(tables)
-            : throw new InvalidDataException($"The pack's seed lists no readable {TableFile}.");
-    }
+    private _Datatable LoadTables() => ReadSeedFile(TableFile) is JsonMap tables
+        ? _Datatable.From(tables)
+        : throw new InvalidDataException($"The pack's seed lists no readable {TableFile}.");
+
+    private object? ReadSeedFile(string name) =>
+        (ReadObject(SeedId) as List<object?>)?.OfType<List<object?>>().FirstOrDefault(file => file is [_, string listed, ..] && listed == name) is [string id, ..]
+            ? ReadObject(id)
+            : null;
 
     private object? ReadObject(string id) =>
         Qfe.DecodeJson(File.ReadAllBytes(FindObject(id) ?? throw new FileNotFoundException($"The pack lacks the object {id}.")));

@@ -5,6 +5,9 @@ public sealed partial class UserState
 {
     public string Nickname { get; set; } = "";
 
+    /// <summary>Whether the player has chosen his name; until then he is called by the one that he was given, and may choose once.</summary>
+    public bool NicknameChosen { get; set; }
+
     public int Level { get; set; } = 1;
 
     public int Exp { get; set; }

@@ -74,6 +74,9 @@ internal sealed class Database : IDisposable
             time INTEGER NOT NULL,
             line BLOB NOT NULL);
         CREATE INDEX IF NOT EXISTS guild_chat_by_guild ON guild_chat (gid, id);
+        CREATE TABLE IF NOT EXISTS nicknames (
+            uid INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+            name TEXT NOT NULL UNIQUE COLLATE NOCASE);
         """;
 
     private readonly string _file;

@@ -30,6 +30,8 @@ public static class ServerError
     public const string BUFF_EVENT_ERROR = "11009";
     public const string UNKNOWN_COUPON = "11021";
     public const string USED_COUPON = "11022";
+    public const string NICKNAME_TAKEN = "11031";
+    public const string NICKNAME_REFUSED = "11032";
 
     public const string TOKEN_ERROR = "12004";
     public const string LOGIN_ERROR = "12005";

@@ -100,9 +100,18 @@ internal static partial class TinyPack
         WritePvp(Row);
         WriteGuild(Row);
 
-        WriteFile("content/seed", AddObject(new[] { new object[] { AddObject(tables), "dt/ogrindatas.json", 0 } }));
+        WriteFile("content/seed", AddObject(new[]
+        {
+            new object[] { AddObject(tables), "dt/ogrindatas.json", 0 },
+            [AddObject(Words("bastard")), "dt/pw.nick.all.json", 0],
+            [AddObject(Words("bullshit", "gamemaster")), "dt/pw.nick.ko.json", 0],
+            [AddObject(Words(" ", "!")), "dt/pw.nick.special.json", 0],
+        }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");
         WriteRules();
+
+        static JsonMap Words(params string[] words) =>
+            new() { ["keyIndex"] = 0, ["names"] = new List<object?> { "Word" }, ["datas"] = words.Select(object? (word) => new List<object?> { word }).ToList() };
 
         void Row(string table, object key, object cells)
         {

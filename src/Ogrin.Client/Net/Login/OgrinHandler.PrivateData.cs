@@ -10,6 +10,9 @@ public sealed partial class OgrinHandler
 
     private bool m_IsGuest;
 
+    /// <summary>Whether the player plays on a guest account, which only this device can reach.</summary>
+    public bool IsGuestLogin => privateData.vexoLoginType == nameof(VexoLoginType.guest);
+
     public PrivateData privateData { get; } = new();
 
     public bool LoadAccountConfig() => ProtectedFiles.LoadJsonFile(cfgFile, privateData);

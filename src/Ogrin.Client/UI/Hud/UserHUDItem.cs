@@ -1,5 +1,6 @@
 using Ogrin.Client.Features;
 using Ogrin.Client.Model;
+using Ogrin.Client.Net;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;
@@ -16,7 +17,8 @@ public sealed class UserHUDItem : Component
                 Row(name.Grow().With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerName, name)),
                     Caption(UITextEnum.LOBBY_MAIN_LEVEL).Tint(Palette.Quiet),
                     level.With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerLv, level))).Gap(Space.Small),
-                experience.Height(14).With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerXP, null, gauge: experience))).Gap(2).Grow())
+                experience.Height(14).With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerXP, null, gauge: experience))).Gap(2).Grow(),
+            (p.m_NicknameButton = IconButton("edit", p.OnClickBtnNickname).Named("ChangeNickname")).Hidden())
             .Gap(Space.Small).On(Surface.Pill).Pad(new Insets(Space.Small, 4, Space.Large, 4)).Width(380);
         var tooltip = Embed(BaseExpToolTipLinker.Template).At(Alignment.TopLeft, 0, -Metrics.HudHeight + Space.Medium).Hidden();
         return Stack(bar.OnLongPress(() => tooltip.Init(), () => tooltip.SetActive(false)), tooltip).Hug().Animate(
@@ -27,6 +29,17 @@ public sealed class UserHUDItem : Component
     });
 
     private PvpGradeItem m_MyPvpGradeItem = null!;
+    private VXButton m_NicknameButton = null!;
+
+    protected override void OnActivated() => m_NicknameButton.SetActive(!AccountDataStore.s_Instance.user.nicknameChosen);
 
     protected override void OnFirstFrame() => m_MyPvpGradeItem.SetData(AccountDataStore.s_Instance.user.pvpHeroGrade, rank: -1);
+
+    /// <summary>Until the player has chosen his name, the bar offers to; a guest is then reminded to link his account.</summary>
+    private void OnClickBtnNickname() => GlobalPopupManager.Inst.ShowPopup(NickNamePopup.Template, new NickNamePopup.Args(() =>
+    {
+        m_NicknameButton.SetActive(false);
+        if (OgrinHandler.Inst.IsGuestLogin)
+            GlobalPopupManager.Inst.ShowPopup(ConnectSNSPopup.Template, new ConnectSNSPopup.Args(isGuestAlert: true));
+    }));
 }

@@ -8,6 +8,7 @@ internal static class AccountCommands
     {
         var (user, rules) = (turn.User, turn.Rules<NewPlayerRules>());
         user.Nickname = rules.Names[turn.Uid % rules.Names.Length] + Numbers.ToText(turn.Uid);
+        turn.WriteOnSave(() => turn.Nicknames.Put(turn.Uid, user.Nickname));
         (user.MainQuest, user.MainQuestHard, user.SubQuestSlot) = (rules.MainQuest, rules.MainQuestHard, rules.SubQuestSlots);
         user.FreeTreasureTime = user.RefillGoldTime = user.MissionStartDate = turn.Now;
         user.IdSearchLast = rules.FirstSearch;

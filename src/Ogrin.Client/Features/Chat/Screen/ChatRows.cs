@@ -30,7 +30,7 @@ public sealed class ChatComment : VXScrollRectItem
     {
         m_ChatData = entry;
         var line = entry.receiveData;
-        m_TextUserGrade.Text = entry.chatType == CHAT_TYPE.GUILD && line is not null ? GuildRanks.Name(line.GetAutority()) : "";
+        m_TextUserGrade.Text = entry.chatType == CHAT_TYPE.GUILD && line is not null ? GuildInfoPopup.GetGuildAuthorityString(line.GetAutority()) : "";
         m_TextComment.Text = line?.GetMessage() ?? "";
         m_TextLevel.Text = Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL, line?.GetDoerLv() ?? 0, LevelTextSize);
         m_TextNickName.Text = line?.GetNickname() ?? "";

@@ -89,7 +89,7 @@ public sealed class ChatSystemMessage : VXScrollRectItem
     {
         var (doer, target) = (Or(record.GetDoer()), Or(record.GetTarget()));
         var (doerLv, targetLv) = (Level(record.GetDoerLv()), Level(record.GetTargetLv()));
-        var authority = GuildRanks.Name(record.GetAutority());
+        var authority = GuildInfoPopup.GetGuildAuthorityString(record.GetAutority());
         switch (entry.chatSubType)
         {
             case CHAT_SUB_TYPE.CHANGE_SETTING:

@@ -20,12 +20,21 @@ public sealed partial class CommunityPopup
                 p.m_ChatInputField = Field(UITextEnum.POPUP_CHAT_INPUT).Named("ChatInput"))
                 .Gap(Space.Small).Ref(out p.m_ObjectChat),
             Column(
-                Row(Glyph("guild", IconSize.Small).Tint(Palette.PaleGold), p.m_TextGuildName = Heading().Grow()).Ref(out p.m_GuildName),
-                Column(EmptyText(UITextEnum.GUILD_NON_SIGNUP_MESSAGE).Grow()).Ref(out p.m_GuildEmpty).Grow(),
+                Row(
+                    Tappable(p.OnClickBtnGuildName, Row(Glyph("guild", IconSize.Small).Tint(Palette.PaleGold), p.m_TextGuildName = Heading().Grow()).Gap(Space.Small))
+                        .Still().Named("GuildName").Grow(),
+                    Button(UITextEnum.GUILD_BASE, p.OnClickBtnMoveGuildBase).Named("GuildBase")).Ref(out p.m_GuildName),
+                Column(
+                    EmptyText(UITextEnum.GUILD_NON_SIGNUP_MESSAGE).Grow(),
+                    Actions(
+                        Button(UITextEnum.GUILD_FIND_1, p.OnOpenGuildFinderPopup).Named("FindGuild"),
+                        PrimaryButton(UITextEnum.GUILD_CREATE_1, p.OnOpenGuildCreatorPopup).Named("CreateGuild")))
+                    .Ref(out p.m_GuildEmpty).Grow(),
                 (p.m_GuildChatScroll = ChatList()).Grow(),
                 Column(p.m_GuildChatInputField = Field(UITextEnum.POPUP_CHAT_INPUT).Named("GuildChatInput")).Ref(out p.m_GuildChatInputGroup))
                 .Gap(Space.Small).Ref(out p.m_ObjectGuild).Hidden())
             .Height(ListHeight)));
 
-    private static VXChatScrollRect ChatList() => Scroller(new VXChatScrollRect(), Column());
+    /// <summary>The newest line stands at the foot, and a short talk sits down there too.</summary>
+    private static VXChatScrollRect ChatList() => Scroller(new VXChatScrollRect(), Column().Justify(Alignment.Bottom));
 }

@@ -345,6 +345,28 @@ public sealed partial class CommunityPopup : SimplePopup
         m_GuildChatScroll.ScrollToLast();
     }
 
+    /// <summary>Loads the guild base, unless the player is there already.</summary>
+    public void OnClickBtnMoveGuildBase()
+    {
+        if (BaseOperatorUnit.instance.sceneType != PlaySceneType.GuildBase)
+            BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.GuildBase, false, null, false);
+    }
+
+    public void OnOpenGuildFinderPopup() => GuildFinderPopup.Open(OnUpdateCallBack);
+
+    public void OnOpenGuildCreatorPopup() => GuildCreatorPopup.Open(OnUpdateCallBack);
+
+    public void OnClickBtnGuildName() => GuildInfoPopup.Open(Store.guildData, OnUpdateCallBack);
+
+    /// <summary>A guild popup has closed: the screen goes when the player has left his guild, and else shows what changed.</summary>
+    public void OnUpdateCallBack(bool hideCommunity)
+    {
+        if (hideCommunity)
+            Hide();
+        else
+            UpdateUI(refreshScroll: true, isInitInputField: false);
+    }
+
     public void OnClickBtn_SendChangeChannel() =>
         GlobalPopupManager.Inst.ShowPopup(ChannelSettingPopup.Template, new ChannelSettingPopup.Args(channel => Chat.JoinChat(CHAT_TYPE.NORMAL, Numbers.ToText(channel))));
 }

@@ -7,6 +7,9 @@ namespace Ogrin.Client.Model;
 public abstract class _OgrinUserData : OgrinNameElement
 {
     public int level;
+
+    /// <summary>Whether the player has chosen his name, which he may do once.</summary>
+    public bool nicknameChosen;
     public int exp;
     public int gold;
     public int rGold;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ogrin.Client.Data;
 
 namespace Ogrin.Client.Model;
@@ -13,7 +12,7 @@ public static class PlayerNames
     public static string CheckNicknameEmpty(string? name) => string.IsNullOrEmpty(name) ? "--" : name;
 
     /// <summary>The length by which names are limited: an ideograph or a syllable counts twice.</summary>
-    public static int GetCharacterLength(string text) => text.Sum(c => char.GetUnicodeCategory(c) == UnicodeCategory.OtherLetter ? 2 : 1);
+    public static int GetCharacterLength(string text) => NameRules.CountedLength(text);
 
     /// <summary>The validator of name fields: letters and digits pass, and NUL refuses anything else.</summary>
     public static char CheckValidateInput(string text, int charIndex, char addedChar) => char.IsLetterOrDigit(addedChar) ? addedChar : '\0';

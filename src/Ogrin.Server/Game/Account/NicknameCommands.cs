@@ -1,0 +1,20 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>A player chooses his name once, under the same rules as the client's, and never one that another player has.</summary>
+internal static class NicknameCommands
+{
+    [Command("userNickname")]
+    private static void Choose(Turn turn, string nickname)
+    {
+        Require(!turn.User.NicknameChosen, ServerError.ALREADY_DONE);
+        Require(NameRules.IsWellFormedNickname(nickname) && !IsBanned(turn.Pack, nickname), ServerError.NICKNAME_REFUSED);
+        Require(!turn.Nicknames.IsTaken(nickname, turn.Uid), ServerError.NICKNAME_TAKEN);
+
+        (turn.User.Nickname, turn.User.NicknameChosen) = (nickname, true);
+        turn.WriteOnSave(() => turn.Nicknames.Put(turn.Uid, nickname));
+    }
+
+    private static bool IsBanned(ContentPack pack, string nickname) =>
+        NameRules.HoldsSpecial(nickname, pack.BannedWords("nick.special"))
+        || NameRules.HoldsBannedWord(nickname, pack.BannedWords("nick.all"), pack.BannedWords("nick.ko"));
+}
