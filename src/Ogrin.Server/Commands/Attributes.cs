@@ -34,3 +34,10 @@ internal sealed class OnSignupAttribute : HookAttribute;
 
 /// <summary>Runs when a client fetches the whole state: to bring a feature up to date, and to send its events.</summary>
 internal sealed class OnGetUserAttribute : HookAttribute;
+
+/// <summary>Runs before each command that a player sends, with <see cref="Turn.Command"/> set; it may refuse the command.</summary>
+internal sealed class BeforeCommandAttribute : HookAttribute;
+
+/// <summary>Marks a class whose commands change the keep, which its owner may not do while another player raids it.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+internal sealed class KeepCommandsAttribute : Attribute;

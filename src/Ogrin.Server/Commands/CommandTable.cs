@@ -22,10 +22,18 @@ internal static class CommandTable
         .ThenBy(entry => entry.Method.DeclaringType?.FullName, StringComparer.Ordinal)
         .ToLookup(entry => entry.Hook.GetType(), entry => entry.Method.CreateDelegate<Action<Turn>>());
 
+    private static readonly FrozenSet<string> s_keepCommands = s_methods
+        .Where(method => method.DeclaringType?.IsDefined(typeof(KeepCommandsAttribute)) == true)
+        .SelectMany(method => method.GetCustomAttributes<CommandAttribute>(), (_, command) => command.Name)
+        .ToFrozenSet();
+
     public static IEnumerable<string> Names => s_handlers.Keys;
 
     /// <summary>Whether the command's turn must hold the database's writer throughout; see <see cref="CommandAttribute.Serial"/>.</summary>
     public static bool IsSerial(string? name) => name is not null && s_handlers.TryGetValue(name, out var handler) && handler.IsSerial;
+
+    /// <summary>Whether the command changes the player's keep.</summary>
+    public static bool IsKeepCommand(string name) => s_keepCommands.Contains(name);
 
     public static Action<Turn> Bind(Request request) =>
         s_handlers.TryGetValue(request.Cmd, out var handler) ? handler.Bind(request) : throw new Refusal(ServerError.UNKNOWN_COMMAND);

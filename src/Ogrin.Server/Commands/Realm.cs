@@ -19,6 +19,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public Nicknames Nicknames { get; } = new(database);
 
+    public KeepRaids KeepRaids { get; } = new(database);
+
     public TimeProvider Clock => options.TimeProvider;
 
     public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));

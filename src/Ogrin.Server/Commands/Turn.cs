@@ -59,6 +59,11 @@ public sealed class Turn
 
     internal ContentPack Pack => _realm.Pack;
 
+    internal KeepRaids KeepRaids => _realm.KeepRaids;
+
+    /// <summary>The command that the player sent; empty for a change that the player did not ask for.</summary>
+    internal string Command { get; set; } = "";
+
     internal bool SendsWholeState { get; set; }
 
     internal bool DeletesPlayer { get; set; }

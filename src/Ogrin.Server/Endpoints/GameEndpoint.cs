@@ -91,7 +91,13 @@ internal sealed class GameEndpoint(
         Players.Outcome Work()
         {
             Require(players.OfAccount(account) == request.UidUser, ServerError.LOGIN_ERROR);
-            return players.Play(request.UidUser, CommandTable.Bind(request), isOwnRequest: true);
+            var command = CommandTable.Bind(request);
+            return players.Play(request.UidUser, turn =>
+            {
+                turn.Command = request.Cmd;
+                CommandTable.RunHooks<BeforeCommandAttribute>(turn);
+                command(turn);
+            }, isOwnRequest: true);
         }
 
         if (!CommandTable.IsSerial(request.Cmd))

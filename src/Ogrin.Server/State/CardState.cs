@@ -32,6 +32,10 @@ public sealed class CardState
     public Map<ChestItem> Items { get; set; } = [];
 
     public Map<MerchantOffer> Merchant { get; set; } = [];
+
+    /// <summary>The keep that a raid card attacks.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public KeepSnapshot? BaseRaid { get; set; }
 }
 
 /// <summary>One kind of item in a chest.</summary>

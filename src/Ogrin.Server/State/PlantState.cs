@@ -16,8 +16,17 @@ public sealed class PlantState
     public Map<StorageSlot> StorageSlot { get; set; } = [];
 }
 
+/// <summary>What the two kinds of slot of a plant have alike: a level, raised by a timed upgrade.</summary>
+public interface IPlantSlot
+{
+    int Level { get; set; }
+
+    /// <summary>When the running upgrade began; 0 while none runs.</summary>
+    long UpgradeTime { get; set; }
+}
+
 /// <summary>One producer of a plant.</summary>
-public sealed class ProductionSlot
+public sealed class ProductionSlot : IPlantSlot
 {
     public int Level { get; set; }
 
@@ -28,7 +37,7 @@ public sealed class ProductionSlot
 }
 
 /// <summary>One store of a plant.</summary>
-public sealed class StorageSlot
+public sealed class StorageSlot : IPlantSlot
 {
     public int Level { get; set; }
 

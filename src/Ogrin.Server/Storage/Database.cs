@@ -77,6 +77,16 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS nicknames (
             uid INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
             name TEXT NOT NULL UNIQUE COLLATE NOCASE);
+        CREATE TABLE IF NOT EXISTS keep_raids (
+            raider INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+            target INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            ends INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS keep_raids_by_target ON keep_raids (target);
+        CREATE TABLE IF NOT EXISTS raid_news (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            target INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            news BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS raid_news_by_target ON raid_news (target);
         """;
 
     private readonly string _file;

@@ -1,6 +1,8 @@
+using Ogrin.Server.Game;
+
 namespace Ogrin.Journeys.Base;
 
-/// <summary>The raids on the keep while the player is away: the news of them, their log, and revenge.</summary>
+/// <summary>The raids on the keep, by another player or while the player is away: the keep held meanwhile, the news of them, their log, and revenge.</summary>
 public sealed class RaidJourneys : Journey
 {
     private const int Refinery = 2;
@@ -73,10 +75,79 @@ public sealed class RaidJourneys : Journey
         Shot("avenged");
     }
 
-    private void EnterBase()
+    [Journey]
+    public void A_player_raids_another_players_keep_whose_owner_is_kept_out_while_it_runs_and_reads_of_it_after()
     {
-        Tap("Menu");
+        Pack.EditTable("Achievement", rows => rows.Clear());
+        var defender = NewPlayer("defender");
+        long defenderUid = 0;
+        defender.Does(() =>
+        {
+            EnterLobby();
+            Change(turn => (turn.User.Level, turn.Base.DarkEther) = (12, 1000));
+            defenderUid = Uid;
+        });
+
+        // The raider's first board holds a raid card, which finds the only other keep.
+        Server.Players.SignedUp += turn =>
+        {
+            turn.User.Level = 12;
+            turn.LayBoard(turn.User.IdSearchLast, Raids.Deal(turn));
+        };
+        EnterLobby();
+        WaitForBoard();
+        var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.PVP_BASE_BATTLE);
+        var raider = ServerPlayer.User.Nickname;
+        Assert.Equal(Server.Players.Read(defenderUid).User.Nickname, card.epData.baseRaid!.GetNickname());
+        Shot("raid-card");
+        TapCard(card.epData.epNum);
+        WaitFor<GameFormEditPanel>();
+        Shot("raid-formation");
+
+        // While the raid runs, the defender's keep is shut to its owner.
+        defender.Does(() =>
+        {
+            AllowLog("CallFailureAction");
+            EnterBase(expectRaid: true);
+            WaitFor<BaseLootingNPCPopup>();
+            Shot("keep-under-raid");
+            Tap("Click to continue");
+            WaitForNo<BaseLootingNPCPopup>();
+            Assert.Equal(1000, Server.Players.Read(Uid).Base.DarkEther);
+        });
+
+        // No Ogrin guards the defender's refinery, so the keep falls without a battle.
+        var before = ServerPlayer.Base.DarkEther;
+        Tap("Start");
+        Sees(Target.Any<SystemOneButtonPopup>());
+        Shot("raid-won");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<GameFormEditPanel>();
+        var loot = ServerPlayer.Base.DarkEther - before;
+        Assert.True(loot > 0);
+        WaitUntil(() => Account.baseData.darkether == ServerPlayer.Base.DarkEther);
+
+        defender.Does(() =>
+        {
+            EnterBase();
+            var alert = WaitFor<BaseBattleAlertPopup>();
+            Sees(Target.In(alert, raider));
+            Assert.Equal(1000 - loot, Server.Players.Read(Uid).Base.DarkEther);
+            Shot("raided-by-a-player");
+            Tap(UITextEnum.COMMON_OK);
+            Tap("RaidLog");
+            WaitFor<BaseBattleLogPopup>();
+            Sees(raider);
+            Shot("raid-log-of-a-player");
+        });
+    }
+
+    private void EnterBase(bool expectRaid = false)
+    {
+        if (!IsShown("Base"))
+            Tap("Menu");
         Tap("Base");
-        WaitFor<BasePanel>();
+        if (!expectRaid)
+            WaitFor<BasePanel>();
     }
 }

@@ -1,6 +1,7 @@
 namespace Ogrin.Server.Game;
 
 /// <summary>The hall, whose level opens the base's buildings, slots, towers and work room slots.</summary>
+[KeepCommands]
 public static class HallUpgrades
 {
     /// <summary>Starts the next level: it needs a free builder, the account's level, and the level's resources.</summary>

@@ -1,6 +1,7 @@
 namespace Ogrin.Server.Game;
 
 /// <summary>Research: one level of one skill at a time for the whole account, paid in a base resource and then waited for.</summary>
+[KeepCommands]
 public static class Laboratory
 {
     [Command("upgradeResearch")]

@@ -9,6 +9,7 @@ namespace Ogrin.Server.Game;
 /// The three plants of the home base: their production, which runs on the server's clock whether the game is open or not, its
 /// collection, and the upgrades of their production and storage slots.
 /// </summary>
+[KeepCommands]
 public static class Plants
 {
     extension(PlantState plant)
@@ -80,54 +81,16 @@ public static class Plants
     }
 
     [Command("upgradeProduction")]
-    private static void UpgradeProduction(Turn turn, int idPlant, int slotNum, int isCash)
-    {
-        var (plant, limit) = turn.PlantForUpgrade(idPlant, slotNum);
-        var slot = Find(plant.ProductSlot, slotNum);
-        Require(slotNum == 0 || plant.ProductSlot.GetValueOrDefault(slotNum - 1)?.Level > 0);
-        Require(turn.HallLevel >= limit.ProductionEnableHallLevel);
-        var next = Production(turn.Tables, idPlant, slot.Level + 1);
-        Require(next is not null, ServerError.LIMIT_REACHED);
-        Require(turn.HallLevel >= next.EnableHallLevel);
-
-        turn.PayOrTopUp(next.CostItemID, Prices.Discounted(next.CostItemVal, turn.Bonus(BUFF_EVENT.BUILDING_COST)), isCash);
-        slot.UpgradeTime = turn.Now;
-    }
+    private static void UpgradeProduction(Turn turn, int idPlant, int slotNum, int isCash) => Upgrade(turn, PlantSlot.Production, idPlant, slotNum, isCash);
 
     [Command("upgradeStorage")]
-    private static void UpgradeStorage(Turn turn, int idPlant, int slotNum, int isCash)
-    {
-        var (plant, limit) = turn.PlantForUpgrade(idPlant, slotNum);
-        var slot = Find(plant.StorageSlot, slotNum);
-        Require(slotNum == 0 || plant.StorageSlot.GetValueOrDefault(slotNum - 1)?.Level > 0);
-        Require(turn.HallLevel >= limit.StorageEnableHallLevel);
-        var next = Storage(turn.Tables, idPlant, slot.Level + 1);
-        Require(next is not null, ServerError.LIMIT_REACHED);
-        Require(turn.HallLevel >= next.EnableHallLevel);
-
-        turn.PayOrTopUp(next.CostItemID, Prices.Discounted(next.CostItemVal, turn.Bonus(BUFF_EVENT.BUILDING_COST)), isCash);
-        slot.UpgradeTime = turn.Now;
-    }
+    private static void UpgradeStorage(Turn turn, int idPlant, int slotNum, int isCash) => Upgrade(turn, PlantSlot.Storage, idPlant, slotNum, isCash);
 
     [Command("completeUpgradeProduction")]
-    private static void CompleteProduction(Turn turn, int idPlant, int slotNum, int isCash = 0)
-    {
-        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
-        var slot = Find(plant.ProductSlot, slotNum);
-        Require(slot.UpgradeTime > 0, ServerError.ALREADY_DONE);
-        Require(turn.Now >= slot.UpgradeTime + (BuildSeconds(Production(turn.Tables, idPlant, slot.Level + 1)) * 1000L), ServerError.NOT_READY);
-        Raise(turn, plant, PlantSlot.Production, slotNum);
-    }
+    private static void CompleteProduction(Turn turn, int idPlant, int slotNum, int isCash = 0) => Complete(turn, PlantSlot.Production, idPlant, slotNum);
 
     [Command("completeUpgradeStorage")]
-    private static void CompleteStorage(Turn turn, int idPlant, int slotNum, int isCash = 0)
-    {
-        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
-        var slot = Find(plant.StorageSlot, slotNum);
-        Require(slot.UpgradeTime > 0, ServerError.ALREADY_DONE);
-        Require(turn.Now >= slot.UpgradeTime + (BuildSeconds(Storage(turn.Tables, idPlant, slot.Level + 1)) * 1000L), ServerError.NOT_READY);
-        Raise(turn, plant, PlantSlot.Storage, slotNum);
-    }
+    private static void CompleteStorage(Turn turn, int idPlant, int slotNum, int isCash = 0) => Complete(turn, PlantSlot.Storage, idPlant, slotNum);
 
     /// <summary>Ends a running slot upgrade for cash; free where the level's row says so, for the first slot only.</summary>
     [Command("instantlyCompleteUpgrade")]
@@ -140,18 +103,52 @@ public static class Plants
             "s" => PlantSlot.Storage,
             _ => throw new Refusal(ServerError.INVALID_PARAM),
         };
-        var (start, level) = kind == PlantSlot.Production
-            ? Find(plant.ProductSlot, slotNum) is var product ? (product.UpgradeTime, product.Level) : default
-            : Find(plant.StorageSlot, slotNum) is var store ? (store.UpgradeTime, store.Level) : default;
-        Require(start > 0, ServerError.ALREADY_DONE);
+        var slot = SlotOf(plant, kind, slotNum);
+        Require(slot.UpgradeTime > 0, ServerError.ALREADY_DONE);
 
-        var (seconds, isFree) = kind == PlantSlot.Production
-            ? Production(turn.Tables, idPlant, level + 1) is { } p ? (p.BuildTime, p.IsFreeComplete == 1) : (0, false)
-            : Storage(turn.Tables, idPlant, level + 1) is { } s ? (s.BuildTime, s.IsFreeComplete == 1) : (0, false);
-        if (!(isFree && slotNum == 0))
-            turn.PayToFinish(start + (seconds * 1000L), turn.Settings.InstantCompleteCostOnBuild);
+        var next = StepOf(turn.Tables, kind, idPlant, slot.Level + 1);
+        if (!(next is { IsFree: true } && slotNum == 0))
+            turn.PayToFinish(slot.UpgradeTime + ((next?.BuildTime ?? 0) * 1000L), turn.Settings.InstantCompleteCostOnBuild);
         Raise(turn, plant, kind, slotNum);
     }
+
+    /// <summary>Starts building a slot, or raising it a level: after the slot before it, with a free builder, the hall's level and the cost.</summary>
+    private static void Upgrade(Turn turn, PlantSlot kind, int idPlant, int slotNum, int isCash)
+    {
+        var (plant, limit) = turn.PlantForUpgrade(idPlant, slotNum);
+        var slot = SlotOf(plant, kind, slotNum);
+        Require(slotNum == 0 || SlotOf(plant, kind, slotNum - 1).Level > 0);
+        Require(turn.HallLevel >= (kind == PlantSlot.Production ? limit.ProductionEnableHallLevel : limit.StorageEnableHallLevel));
+        var next = StepOf(turn.Tables, kind, idPlant, slot.Level + 1);
+        Require(next is not null, ServerError.LIMIT_REACHED);
+        Require(turn.HallLevel >= next!.Value.EnableHallLevel);
+
+        turn.PayOrTopUp(next.Value.CostItemID, Prices.Discounted(next.Value.CostItemVal, turn.Bonus(BUFF_EVENT.BUILDING_COST)), isCash);
+        slot.UpgradeTime = turn.Now;
+    }
+
+    /// <summary>Collects a slot upgrade whose time has run out.</summary>
+    private static void Complete(Turn turn, PlantSlot kind, int idPlant, int slotNum)
+    {
+        var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
+        var slot = SlotOf(plant, kind, slotNum);
+        Require(slot.UpgradeTime > 0, ServerError.ALREADY_DONE);
+        Require(turn.Now >= slot.UpgradeTime + ((StepOf(turn.Tables, kind, idPlant, slot.Level + 1)?.BuildTime ?? 0) * 1000L), ServerError.NOT_READY);
+        Raise(turn, plant, kind, slotNum);
+    }
+
+    /// <summary>A slot of a kind; a slot number that the plant lacks is refused.</summary>
+    private static IPlantSlot SlotOf(PlantState plant, PlantSlot kind, int slotNum) =>
+        kind == PlantSlot.Production ? Find(plant.ProductSlot, slotNum) : Find(plant.StorageSlot, slotNum);
+
+    /// <summary>What a level of a slot of either kind asks and takes; null past the last level.</summary>
+    private static Step? StepOf(_Datatable tables, PlantSlot kind, int idPlant, int level) => kind == PlantSlot.Production
+        ? Production(tables, idPlant, level) is { } product
+            ? new Step(product.EnableHallLevel, product.CostItemID, product.CostItemVal, product.BuildTime, product.IsFreeComplete == 1)
+            : null
+        : Storage(tables, idPlant, level) is { } store
+            ? new Step(store.EnableHallLevel, store.CostItemID, store.CostItemVal, store.BuildTime, store.IsFreeComplete == 1)
+            : null;
 
     private static (PlantState Plant, PlantLimit Limit) PlantForUpgrade(this Turn turn, int idPlant, int slotNum)
     {
@@ -163,10 +160,6 @@ public static class Plants
         Require(turn.HasFreeBuilder, ServerError.LIMIT_REACHED);
         return (plant, limit);
     }
-
-    private static int BuildSeconds(PlantProduction? row) => row?.BuildTime ?? 0;
-
-    private static int BuildSeconds(PlantStorage? row) => row?.BuildTime ?? 0;
 
     /// <summary>
     /// A slot reaches its next level. A production slot that is built starts producing; one that is raised keeps what it made at the
@@ -199,4 +192,7 @@ public static class Plants
         Production,
         Storage,
     }
+
+    /// <param name="BuildTime">Seconds.</param>
+    private readonly record struct Step(int EnableHallLevel, int CostItemID, int CostItemVal, int BuildTime, bool IsFree);
 }

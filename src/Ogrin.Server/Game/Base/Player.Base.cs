@@ -48,4 +48,48 @@ public sealed class RaidLog
     public int RevengeBattleResult { get; set; }
 
     public long RaidStartTime { get; set; }
+
+    /// <summary>The player who raided; 0 for a rival of the rules.</summary>
+    [ServerOnly]
+    public long Raider { get; set; }
+}
+
+/// <summary>Another keep as a raid or a revenge sees it: its owner, the plant under attack with its guards, and the stock of that plant's resource.</summary>
+public sealed class KeepSnapshot
+{
+    /// <summary>The player whose keep it is; 0 for a rival of the rules.</summary>
+    [ServerOnly]
+    public long Owner { get; set; }
+
+    /// <summary>The raid that a revenge answers; 0 for a raid.</summary>
+    public long UidBaseRaid { get; set; }
+
+    public string Nickname { get; set; } = "";
+
+    public int Level { get; set; }
+
+    public int HallLevel { get; set; }
+
+    /// <summary>When the raid began, or when the card was dealt: its join window runs from here.</summary>
+    public long RaidStartTime { get; set; }
+
+    /// <summary>Not 0 once the raid has been asked for, and the keep is held for it.</summary>
+    public int Check { get; set; }
+
+    public int Resource { get; set; }
+
+    /// <summary>The raider's own shield, which the raid breaks.</summary>
+    public long MyRaidShieldTime { get; set; }
+
+    public Map<PlantState> Plant { get; set; } = [];
+
+    public Map<OgrinState> Ogrin { get; set; } = [];
+
+    public Map<TowerState> Tower { get; set; } = [];
+
+    public Map<int> ResearchSkill { get; set; } = [];
+
+    /// <summary>The plant under attack.</summary>
+    [JsonIgnore]
+    public PlantState? Target => Plant.Values.FirstOrDefault();
 }

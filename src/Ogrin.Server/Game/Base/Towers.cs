@@ -1,6 +1,7 @@
 namespace Ogrin.Server.Game;
 
 /// <summary>The building and raising of towers, which defend the plants beside their Ogrin.</summary>
+[KeepCommands]
 public static class Towers
 {
     /// <summary>With <paramref name="isCash"/>, whatever is lacking of the price is paid in cash.</summary>

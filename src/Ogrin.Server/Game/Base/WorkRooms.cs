@@ -6,6 +6,7 @@ namespace Ogrin.Server.Game;
 /// The work room, where recipes turn base resources into items. Its slots take recipes in turn: one is made at a time and the others
 /// wait, and each finished product stays in its slot until it is collected.
 /// </summary>
+[KeepCommands]
 public static class WorkRooms
 {
     /// <summary>The slots whose hall level is reached are open; the others can be bought, the next one at a time.</summary>

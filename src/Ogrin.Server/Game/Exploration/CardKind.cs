@@ -18,4 +18,5 @@ internal enum CardKind
     Herb,
     Vein,
     Tree,
+    Raid,
 }

@@ -92,6 +92,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Advert => Lacks(EP_CATEGORY.ADVERTISING),
         CardKind.Npc => Lacks(EP_CATEGORY.NPC) && KnownTownsfolk().Any(),
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Lacks(SpotCategory(kind)) && Gathering.SpotOf(area, SpotCategory(kind)) > 0,
+        CardKind.Raid => Lacks(EP_CATEGORY.PVP_BASE_BATTLE) && Raids.CanRaid(_turn),
         _ => true,
     };
 
@@ -108,6 +109,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.WorldBoss => BossBattles.Deal(_turn),
         CardKind.Npc => MeetTownsfolk(),
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Card(SpotCategory(kind), Gathering.SpotOf(area, SpotCategory(kind))),
+        CardKind.Raid => Raids.Deal(_turn),
         _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
     };
 

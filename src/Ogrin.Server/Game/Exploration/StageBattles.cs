@@ -54,6 +54,12 @@ internal static class StageBattles
     private static void Lose(Turn turn, int idSearch, int epNum, Map<int[]>? saveDeck = null)
     {
         var area = new Expedition(turn, idSearch);
+        if (area.Card(epNum, [.. s_categories, EP_CATEGORY.PVP_BASE_BATTLE]) is { Category: EP_CATEGORY.PVP_BASE_BATTLE } raid)
+        {
+            Raids.Lapse(turn, raid);
+            return;
+        }
+
         var card = Finish(area, epNum);
         card.FailBattleCount++;
         area.Log.Stages.TryAdd(card.Value, new StageRecord());

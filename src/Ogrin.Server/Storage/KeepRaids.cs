@@ -1,0 +1,48 @@
+namespace Ogrin.Server.Storage;
+
+/// <summary>
+/// What one player's raid does to another's keep. Each player's state is saved by their own turns alone, so a raid leaves its
+/// marks here: the keeps that are under attack, whose owners may not touch them meanwhile, and the news of each settled raid, which
+/// the raided player's next turn takes in.
+/// </summary>
+internal sealed class KeepRaids(Database database)
+{
+    /// <summary>Whether someone is raiding the player's keep at this moment.</summary>
+    public bool IsUnderRaid(long target, long now) =>
+        database.Query("SELECT 1 FROM keep_raids WHERE target = ?1 AND ends > ?2 LIMIT 1", row => true, target, now).Count > 0;
+
+    /// <summary>A raider attacks one keep at a time; a new attack ends the last.</summary>
+    public void Begin(long raider, long target, long ends) =>
+        database.Execute("REPLACE INTO keep_raids (raider, target, ends) VALUES (?1, ?2, ?3)", raider, target, ends);
+
+    public void End(long raider) => database.Execute("DELETE FROM keep_raids WHERE raider = ?1", raider);
+
+    public void Tell(long target, RaidNews news) =>
+        database.Execute("INSERT INTO raid_news (target, news) VALUES (?1, ?2)", target, WireJson.Save(news));
+
+    /// <summary>The settled raids that the player has not taken in, oldest first.</summary>
+    public List<(long Id, RaidNews News)> NewsFor(long target) => database.Query(
+        "SELECT id, news FROM raid_news WHERE target = ?1 ORDER BY id",
+        row => (row.GetInt64(0), WireJson.Load<RaidNews>(row.GetFieldValue<byte[]>(1))), target);
+
+    public void Forget(long id) => database.Execute("DELETE FROM raid_news WHERE id = ?1", id);
+
+    /// <summary>How many players there are besides one.</summary>
+    public int CountOthers(long uid) => database.Query("SELECT COUNT(*) FROM players WHERE uid != ?1", row => row.GetInt32(0), uid)[0];
+
+    /// <summary>Another player, by place in the order of their ids, and a copy of their state as it was last saved.</summary>
+    public (long Uid, Player State)? Other(long uid, int index) => database.Query(
+        "SELECT uid, state FROM players WHERE uid != ?1 ORDER BY uid LIMIT 1 OFFSET ?2",
+        row => ((long Uid, Player State)?)(row.GetInt64(0), WireJson.Load<Player>(row.GetFieldValue<byte[]>(1))), uid, index).SingleOrDefault();
+
+    public Player? Read(long uid) => database.Query(
+        "SELECT state FROM players WHERE uid = ?1", row => WireJson.Load<Player>(row.GetFieldValue<byte[]>(0)), uid).SingleOrDefault();
+}
+
+/// <summary>One settled raid, as the raided player's keep is to hear of it.</summary>
+/// <param name="Loot">What the raider took from the plant's stock.</param>
+/// <param name="Produced">What the raider carried off of what the plant had made and not yet given up.</param>
+/// <param name="BattleResult">0 when the defence held.</param>
+/// <param name="RevengeType">Not 0 when the raid was the raider's revenge.</param>
+internal sealed record RaidNews(
+    long Raider, string Nickname, int Level, int IdPlant, int Loot, int Produced, int BattleResult, long RaidStartTime, int RevengeType);

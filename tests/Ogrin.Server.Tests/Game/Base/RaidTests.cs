@@ -1,0 +1,86 @@
+using Ogrin.Server.Commands;
+using Ogrin.Server.State;
+using static Ogrin.Server.Tests.Support.TinyPack;
+
+namespace Ogrin.Server.Tests.Game;
+
+public sealed class RaidTests : ServerTest
+{
+    [Fact]
+    public async Task A_raid_holds_the_other_keep_while_it_runs_and_its_owner_hears_of_the_loss_at_the_next_command()
+    {
+        var (raider, victim) = (await NewPlayerAsync(), await NewPlayerAsync());
+        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        DealRaid(raider);
+        Assert.Equal(victim.Uid, Board(raider).BaseRaid!.Owner);
+
+        Assert.Null((await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 })).Error);
+        Assert.Equal(1, Board(raider).BaseRaid!.Check);
+        Assert.Equal(ServerError.BASE_RAID_BATTLE_ING, (await victim.CommandAsync("getBase")).Error);
+        Assert.Equal(ServerError.BASE_RAID_BATTLE_ING, (await victim.CommandAsync("upgradeProduction", new { idPlant = Refinery, slotNum = 0, isCash = 0 })).Error);
+        Assert.Null((await victim.CommandAsync("getUser")).Error);
+
+        // The hall leaves 300 of the 1000 safe, and a fifth of the rest is taken.
+        var reply = await raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 1, saveDeck = (object?)null });
+        Assert.Null(reply.Error);
+        Assert.StartsWith("[{'type':'darkether','id':21,'value':140}", reply.Text("rewards"));
+        Assert.Equal(240, Read(raider).Base.DarkEther);
+        Assert.True(Board(raider).Clear);
+        Assert.Equal(ServerError.ALREADY_DONE, (await raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 1 })).Error);
+
+        reply = await victim.CommandAsync("getBase");
+        Assert.Null(reply.Error);
+        Assert.Equal((860, Now + (4 * 3_600_000L)), (Read(victim).Base.DarkEther, Read(victim).Base.RaidShieldTime));
+        reply = await victim.CommandAsync("requestBaseRaidLog");
+        var looted = reply.Map("lootingLog");
+        Assert.Single(looted);
+        Assert.Contains($"'enemyLevel':{KeepLevel}", reply.Text("lootingLog"));
+        Assert.Contains("'reward':140,'battleResult':1", reply.Text("lootingLog"));
+
+        // The shield keeps the next raider off: the card goes to a rival.
+        DealRaid(raider);
+        Assert.Equal(0, Board(raider).BaseRaid!.Owner);
+    }
+
+    [Fact]
+    public async Task A_lost_raid_takes_nothing_and_one_left_too_long_lets_the_keep_go()
+    {
+        var (raider, victim) = (await NewPlayerAsync(), await NewPlayerAsync());
+        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        DealRaid(raider);
+        await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 });
+        Assert.Null((await raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 0.4 })).Error);
+        Assert.Equal(100, Read(raider).Base.DarkEther);
+        var log = (await victim.CommandAsync("requestBaseRaidLog")).Text("lootingLog");
+        Assert.Contains("'reward':0,'battleResult':0", log);
+        Assert.Equal((1000, 0L), (Read(victim).Base.DarkEther, Read(victim).Base.RaidShieldTime));
+
+        // The keep is held for the server's window only, and a raid past its join and battle time is refused, then given up.
+        DealRaid(raider);
+        await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 });
+        Clock.Advance(TimeSpan.FromSeconds(181));
+        Assert.Null((await victim.CommandAsync("getBase")).Error);
+        Clock.Advance(TimeSpan.FromSeconds(600));
+        Assert.Equal(ServerError.BASE_RAID_TIME_OVER, (await raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 1 })).Error);
+        Assert.Null((await raider.CommandAsync("failEp", new { idSearch = Meadow, epNum = 0 })).Error);
+        Assert.True(Board(raider).Clear);
+        Assert.Equal(1000, Read(victim).Base.DarkEther);
+
+        // A card left on the board past its window cannot be raided.
+        DealRaid(raider);
+        Clock.Advance(TimeSpan.FromSeconds(601));
+        Assert.Equal(ServerError.BASE_RAID_TIME_OVER, (await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 })).Error);
+    }
+
+    private void DealRaid(Peer raider) => Play(raider, turn =>
+    {
+        turn.User.Level = KeepLevel;
+        turn.LayBoard(Meadow, Raids.Deal(turn));
+    });
+
+    private CardState Board(Peer peer) => Read(peer).User.Areas[Meadow].Cards[0];
+
+    private Player Read(Peer peer) => Server.Players.Read(peer.Uid);
+
+    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
+}
