@@ -474,6 +474,7 @@ public enum SpriteType
     BUILDING_OGRINBUILDING = 91405,
     BUILDING_RESEARCH = 91406,
     BUILDING_WORKSHOP = 91407,
+    BUILDING_GUILD_BASE = 91408,
 
     Guild_World_Map_1 = 91500,
     Guild_World_Map_2 = 91501,

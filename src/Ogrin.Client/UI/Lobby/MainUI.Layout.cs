@@ -31,6 +31,7 @@ public sealed partial class MainUI
         Component[] entries =
         [
             hud.Element(HudType.BaseButton, BaseButton()),
+            GuildButton(),
             hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
             hud.Element(HudType.ArenaButton, Entry("battle", UITextEnum.ARENA_TITLE, menu.OnClickBtnArena).Named("ArenaMenu")
                 .Greyable(out menu.m_ArenaGrayScaleGroup)),
@@ -70,6 +71,12 @@ public sealed partial class MainUI
         home.m_NotiObject = badge.GameObject;
         var button = Entry("castle", UITextEnum.LOBBY_MAIN_BASE, home.OnClickBaseButton).Wearing(badge).With(home).Named("Base");
         return button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.MOVE_TO_BASE, button));
+    }
+
+    private static VXButton GuildButton()
+    {
+        var guild = new GuildButtonItem();
+        return Entry("guild", UITextEnum.GUILD_BASE, guild.OnClickBtn).Greyable(out guild.m_GrayScaleGroup).With(guild).Named("GuildBase");
     }
 
     private static VXButton Entry(string glyph, UITextEnum caption, Action onClick) =>

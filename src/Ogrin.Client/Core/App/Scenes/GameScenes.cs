@@ -14,6 +14,7 @@ internal static class GameScenes
         SceneManager.Register(SceneName.Lobby, LobbySceneHandler.BuildScene);
         SceneManager.Register(SceneName.Base, BaseSceneHandler.BuildScene);
         SceneManager.Register(SceneName.PreGame, PreGameHandler.BuildScene);
+        SceneManager.Register(SceneName.GuildBase, GuildBaseSceneHandler.BuildScene);
 
         // The battle maps come from bundles, which name these.
         ComponentTypes.Register<GameHandler>();

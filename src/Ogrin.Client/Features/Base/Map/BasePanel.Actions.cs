@@ -11,6 +11,13 @@ public sealed partial class BasePanel
     private static readonly BaseNavigationButtonType[] s_PlantButtons =
         [BaseNavigationButtonType.Info, BaseNavigationButtonType.Upgrade, BaseNavigationButtonType.Save, BaseNavigationButtonType.Defense];
 
+    /// <summary>A member of a guild may also give the plant's resource to the guild.</summary>
+    private static readonly BaseNavigationButtonType[] s_GuildPlantButtons =
+    [
+        BaseNavigationButtonType.Info, BaseNavigationButtonType.Upgrade, BaseNavigationButtonType.GuildDonation, BaseNavigationButtonType.Save,
+        BaseNavigationButtonType.Defense,
+    ];
+
     private static PanelManager Panels => PanelManager.inst;
 
     /// <summary>A plant with a finished slot upgrade completes it first, and one with enough made collects it first; then its bar opens.</summary>
@@ -39,7 +46,9 @@ public sealed partial class BasePanel
             BUILDING.WORKSHOP => [BaseNavigationButtonType.Info, BaseNavigationButtonType.Craft],
             _ => [],
         };
-        if ((BUILDING)type == BUILDING.HALL)
+        if ((BUILDING)type == BUILDING.GUILD_BASE)
+            EnterGuildBase();
+        else if ((BUILDING)type == BUILDING.HALL)
             CheckHallUpgradeComplete();
         else if ((BUILDING)type == BUILDING.RESEARCH)
             CheckLaboratoryComplete();
@@ -97,7 +106,8 @@ public sealed partial class BasePanel
         if (m_SelectedItem is not { } plant)
             return;
 
-        m_BaseNavigator.Show(m_IDBuilding, s_PlantButtons, GetSprite(PlantSpriteType.Resource01, m_IDBuilding), plant.GetSaveBtnState())
+        var buttons = AccountDataStore.s_Instance.IsOnGuildMembership() ? s_GuildPlantButtons : s_PlantButtons;
+        m_BaseNavigator.Show(m_IDBuilding, buttons, GetSprite(PlantSpriteType.Resource01, m_IDBuilding), plant.GetSaveBtnState())
             .SetSelectItem(plant).SetOnClickButton(OnClickNavigationButton);
     }
 
@@ -129,6 +139,9 @@ public sealed partial class BasePanel
                 CloseBasePopups();
                 Panels.PushPanel(PanelType.DetailPlant, isClear: false, new BasePlantPanel.Args(idPlant));
                 break;
+            case (BUILDING.REFINERY or BUILDING.LUMBERMILL or BUILDING.MINE, BaseNavigationButtonType.GuildDonation):
+                ShowGuildDonation();
+                break;
             case (BUILDING.OGRINBUILDING, BaseNavigationButtonType.OgrinTowerSetting):
                 CloseBasePopups();
                 Panels.PushPanel(PanelType.DetailOgrinAndTower, isClear: false, new BaseDetailPanel.Args(OgrinTowerTabType.Ogrin));
@@ -142,6 +155,27 @@ public sealed partial class BasePanel
                 Panels.PushPanel(PanelType.WorkRoom);
                 break;
         }
+    }
+
+    /// <summary>A player without a guild finds one in the chat's guild tab; a member goes to the guild's island.</summary>
+    private static void EnterGuildBase()
+    {
+        if (!AccountDataStore.s_Instance.IsOnGuildMembership())
+            GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template);
+        else
+            OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() => BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.GuildBase));
+    }
+
+    /// <summary>One gift each cool-down.</summary>
+    private void ShowGuildDonation()
+    {
+        var store = AccountDataStore.s_Instance;
+        if (!store.IsOnGuildMembership())
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+        else if (OgrinHandler.Inst.serverTime < store.guildData.GetGuildMyMemberData()?.donateReset)
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_DONATION_TIME_LIMIT);
+        else if (GlobalPopupManager.Inst.GetPopup(GuildDonationPopup.Template) is not { isShow: true })
+            GlobalPopupManager.Inst.ShowPopup(GuildDonationPopup.Template, new GuildDonationPopup.Args(m_IDBuilding, ShowBaseNavigator));
     }
 
     private void ShowSubPlantPopup()

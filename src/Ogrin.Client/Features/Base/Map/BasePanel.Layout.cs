@@ -15,6 +15,7 @@ public sealed partial class BasePanel
         (BUILDING.OGRINBUILDING, 250, -250),
         (BUILDING.RESEARCH, -640, -260),
         (BUILDING.WORKSHOP, 640, -260),
+        (BUILDING.GUILD_BASE, 640, 190),
     ];
 
     public static readonly Template<BasePanel> Template = Panel<BasePanel>(p => Area(

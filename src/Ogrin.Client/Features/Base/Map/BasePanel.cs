@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class BasePanel : Panel
 {
-    internal readonly BaseBuildingItem[] m_BaseBuildingItems = new BaseBuildingItem[(int)BUILDING.WORKSHOP];
+    internal readonly BaseBuildingItem[] m_BaseBuildingItems = new BaseBuildingItem[(int)BUILDING.GUILD_BASE];
     internal BaseWorkingIconLinker baseWorkingIconLinker = null!;
     internal BaseLaboratoryItem m_BaseLaboratoryItem = null!;
     private BaseNavigatior m_BaseNavigator = null!;
@@ -181,6 +181,7 @@ public sealed partial class BasePanel : Panel
     private void CloseBasePopups()
     {
         GlobalPopupManager.Inst.HidePopup(BaseSubPlantPopup.Template);
+        GlobalPopupManager.Inst.HidePopup(GuildDonationPopup.Template);
         m_BaseNavigator.Hide();
     }
 }

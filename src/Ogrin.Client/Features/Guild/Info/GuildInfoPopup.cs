@@ -36,7 +36,6 @@ public sealed partial class GuildInfoPopup : PopupUI
     private const float m_BeginToolBoxScale = 0.9f;
     private const float m_ToolBoxMargin = 70;
     private const float ToolBoxCellGap = Space.Small;
-    private const int FormattedTimeSize = 35;
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private RectTransform m_ToolBoxRectTransform = null!;
@@ -258,7 +257,7 @@ public sealed partial class GuildInfoPopup : PopupUI
         while (m_TargetGuildData is { } guild)
         {
             var seconds = (int)((OgrinHandler.Inst.serverTime - guild.createDate) * 0.001);
-            m_TextServicePeriod.Text = GameTime.GetFormattedTime(Math.Max(0, seconds), FormattedTimeSize);
+            m_TextServicePeriod.Text = GameTime.GetFormattedTime(Math.Max(0, seconds), Constant.FormattedTimeSize);
             yield return m_Wait.SetWaitTime(1);
         }
     }

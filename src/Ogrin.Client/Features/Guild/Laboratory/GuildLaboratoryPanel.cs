@@ -1,0 +1,31 @@
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The guild laboratory: every research of the guild, whose levels strengthen its members' Ogrins in guild battles.</summary>
+public sealed class GuildLaboratoryPanel : Panel
+{
+    public static readonly Template<GuildLaboratoryPanel> Template = Panel<GuildLaboratoryPanel>(p => Page(
+        Frame((p.m_ScrollRect = ScrollList()).Grow()).Grow())
+        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_LABORATORY }));
+
+    private VXScrollRect m_ScrollRect = null!;
+
+    public override void Show(params object?[] values)
+    {
+        ShowPanel();
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values) => CompleteHideAnimation();
+
+    public void ShowPanel()
+    {
+        HudManager.inst?.SetTitle(Tables.GetGuildBuildingName((int)GUILD_BUILDING.GUILD_LABORATORY));
+        m_ScrollRect.Clear();
+        foreach (var skill in Tables.dtGBResearchSkill.Values)
+            m_ScrollRect.GetReuseItem(GuildLaboratoryListItem.Template).SetData(skill, Store.guildData.guildResearchSkill.GetValueOrDefault(skill.ID));
+    }
+}

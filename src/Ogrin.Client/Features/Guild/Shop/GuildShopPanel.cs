@@ -1,0 +1,65 @@
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The guild shop: what the guild's level offers this shop season, each with the member's own stock, and when the stock is renewed.
+/// </summary>
+public sealed class GuildShopPanel : Panel
+{
+    public static readonly Template<GuildShopPanel> Template = Panel<GuildShopPanel>(p => Page(
+        Frame(
+            Row(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), p.m_TimeTextLinkerSeasonEnd = Countdown(Strong())).Gap(Space.Small),
+            (p.m_ScrollRect = ScrollGrid(new Vector2(260, 330))).Grow())
+            .Grow())
+        .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));
+
+    private VXScrollRect m_ScrollRect = null!;
+    private TimeTextLinker m_TimeTextLinkerSeasonEnd = null!;
+    private readonly List<GuildShopListItem> m_ShopItemList = [];
+
+    public override void Show(params object?[] values)
+    {
+        CompleteShowAnimation();
+        m_TimeTextLinkerSeasonEnd.SetTextFormat(Tables.GetUIText(UITextEnum.GUILD_SHOP_REFRESH_DESC));
+        UpdateUI();
+    }
+
+    public override void Hide(params object?[] values)
+    {
+        CompleteHideAnimation();
+        m_ScrollRect.Clear();
+    }
+
+    public void UpdateUI()
+    {
+        m_ScrollRect.Clear();
+        m_ShopItemList.Clear();
+        if (Store.guildData.GetGuildMyMemberData() is not { } member)
+            return;
+
+        HudManager.inst?.SetTitle(Tables.GetGuildBuildingName((int)GUILD_BUILDING.GUILD_SHOP));
+        foreach (var row in Tables.dtGuildShop.Values)
+        {
+            if ((row.Season != -1 && row.Season != member.shopSeason) || row.GuildLv > Store.guildData.level)
+                continue;
+
+            var item = m_ScrollRect.GetReuseItem(GuildShopListItem.Template);
+            item.SetData(row.Key, OpenGuildShopBuyPopup);
+            m_ShopItemList.Add(item);
+        }
+
+        m_TimeTextLinkerSeasonEnd.SetServerEndTime(member.shopReset);
+    }
+
+    public void OpenGuildShopBuyPopup(GuildShopListItem row, int key) =>
+        GlobalPopupManager.Inst.ShowPopup(GuildShopBuyItemPopup.Template, new GuildShopBuyItemPopup.Args(key, UpdateShopItemList));
+
+    public void UpdateShopItemList()
+    {
+        foreach (var item in m_ShopItemList)
+            item.UpdateUI();
+    }
+}

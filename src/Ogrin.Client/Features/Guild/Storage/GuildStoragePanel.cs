@@ -1,0 +1,212 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// One of the guild's three storages: its stock against its capacity, the other two stores beside it, the capacity now and at the next
+/// level, and for the master and the deputies the upgrade, which needs a guild level and is paid from the stores.
+/// </summary>
+public sealed class GuildStoragePanel : Panel
+{
+    /// <summary>What the panel is shown with: the storage.</summary>
+    public sealed record Args(GUILD_BUILDING idBuilding) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [GUILD_BUILDING idBuilding, ..] => new(idBuilding),
+            [int idBuilding, ..] => new((GUILD_BUILDING)idBuilding),
+            _ => null,
+        };
+    }
+
+    public static readonly Template<GuildStoragePanel> Template = Panel<GuildStoragePanel>(p => Page(
+        Frame(
+            Row(
+                Stack(
+                    p.m_ImageBuilding = Picture().Fitted(PictureFit.Contain),
+                    IconButton("info", p.OnClickBtnInfo).Named("StorageInfo").At(Alignment.TopRight).Ref(out p.m_InfoRectTransform))
+                    .Size(360),
+                Column(
+                    Section(UITextEnum.GUILD_RESOURCE,
+                        Row(p.m_ImageMainResource = Icon(IconSize.Medium),
+                            (p.m_GaugeMainResource = Gauge(Palette.Ether, p.m_TextMainResourceCount = Strong().Centered())).Height(44).Grow()).Gap(Space.Small),
+                        Row(
+                            Row(p.m_ImageSecondResource = Icon(IconSize.Small), p.m_TextSecondResourceCount = Strong()).Gap(Space.Small).On(Surface.Card).Share(),
+                            Row(p.m_ImageThirdResource = Icon(IconSize.Small), p.m_TextThirdResourceCount = Strong()).Gap(Space.Small).On(Surface.Card).Share())
+                            .Gap(Space.Medium)),
+                    Section(UITextEnum.COMMON_MAX_STORAGE_CAPACITY,
+                        Row(
+                            Column(p.m_TextCurrentLevel = Caption().Tint(Palette.Quiet), p.m_TextCurrentStorage = Heading()).On(Surface.Card).MinWidth(220),
+                            Row(Icon(Shapes.ArrowRight, 40).Tint(Palette.PaleGold),
+                                Column(p.m_TextNextLevel = Caption().Tint(Palette.Quiet), p.m_TextNextStorage = Heading().Tint(Palette.Go)).On(Surface.Card).MinWidth(220))
+                                .Gap(Space.Medium).Ref(out p.m_NextLevelInfo),
+                            Row(Column(Caption(UITextEnum.COMMON_MAXLEVEL_TEXT).Tint(Palette.PaleGold), p.m_TextMaxStorage = Heading()).On(Surface.Card).MinWidth(220))
+                                .Ref(out p.m_MaxLevelInfo).Hidden())
+                            .Gap(Space.Medium)),
+                    Spacer(),
+                    Row(
+                        Row([.. p.m_CostIconObject = Repeat(3, i => Icon(GuildStores.Icons[i], IconSize.Small)), p.m_TextCost = Strong()])
+                            .Gap(Space.Small).Ref(out p.m_CostLayout),
+                        Spacer(),
+                        Stack(
+                            PrimaryButton(UITextEnum.COMMON_UPGRADE, p.OnClickUpgradeBtn).Named("UpgradeStorage").Ref(out p.m_UpgradeButton),
+                            Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickUpgradeMaxBtn).Named("StorageMaxLevel").Ref(out p.m_MaxUpgradeButton).Hidden())
+                            .Width(320)))
+                    .Gap(Space.Medium).Grow())
+                .Gap(Space.Large).Stretched().Grow(),
+            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_EffectObject).Hidden())
+            .Grow())
+        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash)));
+
+    /// <summary>The order of the resources on each storage's page: its own first, then the others round the cycle.</summary>
+    private static readonly Dictionary<GUILD_BUILDING, (SpriteType Building, GUILD_BUILDING[] Order)> s_Looks = new()
+    {
+        [GUILD_BUILDING.STORAGE_DARK] = (SpriteType.Guild_Base_Storage_Dark,
+            [GUILD_BUILDING.STORAGE_DARK, GUILD_BUILDING.STORAGE_LUMBER, GUILD_BUILDING.STORAGE_CUBIC]),
+        [GUILD_BUILDING.STORAGE_LUMBER] = (SpriteType.Guild_Base_Storage_Lumber,
+            [GUILD_BUILDING.STORAGE_LUMBER, GUILD_BUILDING.STORAGE_CUBIC, GUILD_BUILDING.STORAGE_DARK]),
+        [GUILD_BUILDING.STORAGE_CUBIC] = (SpriteType.Guild_Base_Storage_Cubic,
+            [GUILD_BUILDING.STORAGE_CUBIC, GUILD_BUILDING.STORAGE_DARK, GUILD_BUILDING.STORAGE_LUMBER]),
+    };
+
+    private GUILD_BUILDING m_IdBuilding = GUILD_BUILDING.STORAGE_DARK;
+    private GuildBuildingStatus m_BuildingStatus;
+    private int m_UnlockLevel;
+    private Color m_DefaultCostTextColor;
+    private VXText m_TextCurrentLevel = null!;
+    private VXText m_TextNextLevel = null!;
+    private VXText m_TextCurrentStorage = null!;
+    private VXText m_TextNextStorage = null!;
+    private VXText m_TextMaxStorage = null!;
+    private VXText m_TextCost = null!;
+    private VXText m_TextMainResourceCount = null!;
+    private VXText m_TextSecondResourceCount = null!;
+    private VXText m_TextThirdResourceCount = null!;
+    private VXImage m_ImageBuilding = null!;
+    private VXImage m_ImageMainResource = null!;
+    private VXImage m_ImageSecondResource = null!;
+    private VXImage m_ImageThirdResource = null!;
+    private VXGauge m_GaugeMainResource = null!;
+    private GameObject m_UpgradeButton = null!;
+    private GameObject m_MaxUpgradeButton = null!;
+    private GameObject m_NextLevelInfo = null!;
+    private GameObject m_MaxLevelInfo = null!;
+    private VXImage[] m_CostIconObject = [];
+    private RectTransform m_CostLayout = null!;
+    private GameObject m_EffectObject = null!;
+    private RectTransform m_InfoRectTransform = null!;
+
+    public override void Show(params object?[] values)
+    {
+        if (values.Length > 0 && ReadArgs<Args>(values) is { } args)
+        {
+            m_IdBuilding = args.idBuilding;
+            UpdateUI();
+        }
+
+        CompleteShowAnimation();
+    }
+
+    public override void Hide(params object?[] values) => CompleteHideAnimation();
+
+    public void UpdateUI()
+    {
+        m_BuildingStatus = GuildBuildingStatus.GuildBuildingNormal;
+        HudManager.inst?.SetTitle(Tables.GetGuildBuildingName((int)m_IdBuilding));
+        var row = Tables.dtGuildBuilding.GetValueOrDefault((int)m_IdBuilding);
+        var maxLevel = row?.GetMaxUpgradeLevel() ?? 0;
+
+        var (building, order) = s_Looks.GetValueOrDefault(m_IdBuilding, s_Looks[GuildStores.Storages[0]]);
+        var main = order[0];
+        m_ImageBuilding.Sprite = Art.Sprite(building);
+        m_ImageMainResource.Sprite = ResourceIcon(main);
+        m_ImageSecondResource.Sprite = ResourceIcon(order[1]);
+        m_ImageThirdResource.Sprite = ResourceIcon(order[2]);
+        m_GaugeMainResource.fillAmount = GuildStores.Fill(main);
+        m_TextMainResourceCount.Text = GuildStores.StockText(main);
+        m_TextSecondResourceCount.Text = DisplayRules.GetGuildResourceUnit(GuildStores.Point(order[1]));
+        m_TextThirdResourceCount.Text = DisplayRules.GetGuildResourceUnit(GuildStores.Point(order[2]));
+
+        var level = GuildStores.Level(main);
+        var current = GuildStores.Row(level);
+        var next = GuildStores.Row(level + 1);
+        m_TextCurrentLevel.Text = Tables.GetUIText(UITextEnum.LABORATORY_CURRENT_LEVEL, level);
+        m_TextNextLevel.Text = Tables.GetUIText(UITextEnum.LABORATORY_NEXT_LEVEL, level + 1);
+        m_TextCurrentStorage.Text = DisplayRules.GetGuildResourceUnit(current?.StorageCapacity ?? 0);
+        m_TextNextStorage.Text = DisplayRules.GetGuildResourceUnit(next?.StorageCapacity ?? 0);
+        m_NextLevelInfo.SetActive(level < maxLevel);
+        m_MaxLevelInfo.SetActive(level >= maxLevel);
+        m_TextMaxStorage.Text = m_TextCurrentStorage.Text;
+
+        ShowUpgradeControls(level < maxLevel, GuildStores.CostFlags(row), next);
+    }
+
+    public void OnClickUpgradeBtn()
+    {
+        switch (m_BuildingStatus)
+        {
+            case GuildBuildingStatus.GuildBuildingLockLevel:
+                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, m_UnlockLevel);
+                break;
+            case GuildBuildingStatus.GuildBuildingLackOfMoney:
+                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
+                break;
+            default:
+                OgrinHandler.Inst.doUpgradeGuildBuilding((int)m_IdBuilding)
+                    .SetSuccessAction(() =>
+                    {
+                        m_EffectObject.SetActive(true);
+                        UpdateUI();
+                    })
+                    .SetFailureAction(error => GuildErrors.Show(error, UpdateUI));
+                break;
+        }
+    }
+
+    public void OnClickUpgradeMaxBtn() => GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
+
+    public void OnClickBtnInfo() => TooltipManager.Inst.ShowTooltip(TooltipType.GuildBuilding, m_InfoRectTransform, (int)m_IdBuilding);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_DefaultCostTextColor = m_TextCost.Color;
+    }
+
+    protected override void OnActivated()
+    {
+        m_EffectObject.SetActive(false);
+        m_EffectObject.GetComponentInChildren<VXEffectGenerator>(true)?.SetOnCompleteAction(null).SetOnCompleteAction(() => m_EffectObject.SetActive(false));
+    }
+
+    private static Sprite? ResourceIcon(GUILD_BUILDING storage) => Art.Sprite(SpriteType.Base_ResourceIcon0_Building + (int)storage);
+
+    /// <summary>The guild's level is asked first, so a guild short of both hears of the level.</summary>
+    private void ShowUpgradeControls(bool isBelowMax, bool[] flags, _Datatable.GuildUpgrade? next)
+    {
+        var isManager = GuildStores.IsManager();
+        m_UpgradeButton.SetActive(isManager && isBelowMax);
+        m_MaxUpgradeButton.SetActive(isManager && !isBelowMax);
+        m_CostLayout.GameObject.SetActive(isManager && isBelowMax);
+        if (!isManager || !isBelowMax)
+            return;
+
+        for (var i = 0; i < m_CostIconObject.Length; i++)
+            m_CostIconObject[i].SetActive(flags[i]);
+        var cost = next?.StorageUpCost ?? 0;
+        m_UnlockLevel = next?.StorageEnableHallLevel ?? 0;
+        if (Store.guildData.level < m_UnlockLevel)
+            m_BuildingStatus = GuildBuildingStatus.GuildBuildingLockLevel;
+        else if (!GuildStores.Covers(flags, cost))
+            m_BuildingStatus = GuildBuildingStatus.GuildBuildingLackOfMoney;
+
+        m_TextCost.Text = DisplayRules.GetGuildResourceUnit(cost);
+        m_TextCost.Color = m_BuildingStatus == GuildBuildingStatus.GuildBuildingNormal ? m_DefaultCostTextColor : GlobalDataStore.Inst.GetGameColor(ColorType.Warning);
+        Layout.Rebuild(m_CostLayout);
+    }
+}
