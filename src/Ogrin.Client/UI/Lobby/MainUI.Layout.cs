@@ -31,7 +31,7 @@ public sealed partial class MainUI
         Component[] entries =
         [
             hud.Element(HudType.BaseButton, BaseButton()),
-            GuildButton(),
+            GuildButton(menu),
             hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
             hud.Element(HudType.ArenaButton, Entry("battle", UITextEnum.ARENA_TITLE, menu.OnClickBtnArena).Named("ArenaMenu")
                 .Greyable(out menu.m_ArenaGrayScaleGroup)),
@@ -73,10 +73,14 @@ public sealed partial class MainUI
         return button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.MOVE_TO_BASE, button));
     }
 
-    private static VXButton GuildButton()
+    private static VXButton GuildButton(MainUI menu)
     {
         var guild = new GuildButtonItem();
-        return Entry("guild", UITextEnum.GUILD_BASE, guild.OnClickBtn).Greyable(out guild.m_GrayScaleGroup).With(guild).Named("GuildBase");
+        return Entry("guild", UITextEnum.GUILD_BASE, () =>
+        {
+            menu.HideFolderBtns();
+            guild.OnClickBtn();
+        }).Greyable(out guild.m_GrayScaleGroup).With(guild).Named("GuildBase");
     }
 
     private static VXButton Entry(string glyph, UITextEnum caption, Action onClick) =>

@@ -17,13 +17,13 @@ public sealed class GuildBaseWorldMapHandler : Component
     /// <summary>The buildings and where they stand, from the middle of the island.</summary>
     private static readonly (GUILD_BUILDING Building, float X, float Y)[] s_Places =
     [
-        (GUILD_BUILDING.GUILD_HALL, 0, -20),
-        (GUILD_BUILDING.STORAGE_DARK, -470, -60),
-        (GUILD_BUILDING.STORAGE_LUMBER, -290, -300),
-        (GUILD_BUILDING.STORAGE_CUBIC, 470, -60),
-        (GUILD_BUILDING.GUILD_SHOP, 290, -300),
-        (GUILD_BUILDING.GUILD_LABORATORY, -740, -250),
-        (GUILD_BUILDING.BATTLE_TOWER, 740, -250),
+        (GUILD_BUILDING.GUILD_HALL, 0, 20),
+        (GUILD_BUILDING.STORAGE_DARK, -450, -20),
+        (GUILD_BUILDING.STORAGE_LUMBER, -270, -250),
+        (GUILD_BUILDING.STORAGE_CUBIC, 450, -20),
+        (GUILD_BUILDING.GUILD_SHOP, 270, -250),
+        (GUILD_BUILDING.GUILD_LABORATORY, -640, -230),
+        (GUILD_BUILDING.BATTLE_TOWER, 640, -230),
     ];
 
     public static readonly Template<GuildBaseWorldMapHandler> Template = Panel<GuildBaseWorldMapHandler>(p =>

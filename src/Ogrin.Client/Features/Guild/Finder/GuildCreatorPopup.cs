@@ -69,10 +69,10 @@ public sealed class GuildCreatorPopup : PopupUI
         }
 
         InputBlocker.inst.SetBlock(this);
-        Tables.LoadProhibitedNick(isSuccess =>
+        Tables.LoadProhibitedNick(isFailed =>
         {
             InputBlocker.inst.ResetBlock(this);
-            if (!isSuccess)
+            if (isFailed)
             {
                 m_IsProhibitedNickLoaded = false;
                 QF.Logger.Error("LoadProhibitedNick");

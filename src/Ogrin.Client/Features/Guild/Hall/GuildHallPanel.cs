@@ -16,10 +16,13 @@ public sealed class GuildHallPanel : Panel
     public static readonly Template<GuildHallPanel> Template = Panel<GuildHallPanel>(p => Page(
         Frame(
             Row(
-                Stack(
-                    p.m_ImageBuilding = Picture(Art.Picture("guild_building_1")).Fitted(PictureFit.Contain),
-                    IconButton("info", p.OnClickBtnInfo).Named("HallInfo").At(Alignment.TopRight).Ref(out p.m_InfoRectTransform))
-                    .Size(360),
+                Column(
+                    Stack(
+                        p.m_ImageBuilding = Picture(Art.Picture("guild_building_1")).Fitted(PictureFit.Contain),
+                        IconButton("info", p.OnClickBtnInfo).Named("HallInfo").At(Alignment.TopRight).Ref(out p.m_InfoRectTransform))
+                        .Size(360),
+                    p.m_TextDesc = Paragraph().Tint(Palette.Quiet).Centered())
+                    .Gap(Space.Medium).Width(360),
                 Column(
                     Section(UITextEnum.GUILD_LEVEL,
                         Row(
@@ -58,6 +61,7 @@ public sealed class GuildHallPanel : Panel
     private VXText m_TextCubic = null!;
     private VXText m_TextCost = null!;
     private VXImage m_ImageBuilding = null!;
+    private VXText m_TextDesc = null!;
     private VXGauge m_GaugeDarkEther = null!;
     private VXGauge m_GaugeLumber = null!;
     private VXGauge m_GaugeCubic = null!;
@@ -89,6 +93,7 @@ public sealed class GuildHallPanel : Panel
         var maxLevel = hall?.GetMaxUpgradeLevel() ?? 0;
         HudManager.inst?.SetTitle(Tables.GetGuildBuildingName((int)GUILD_BUILDING.GUILD_HALL));
 
+        m_TextDesc.Text = hall?.Desc ?? "";
         var current = GuildStores.Row(level);
         var next = GuildStores.Row(level + 1);
         m_TextCurrentLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL, level, Constant.CommonLevel_Small);

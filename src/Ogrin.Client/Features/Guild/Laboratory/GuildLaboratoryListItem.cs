@@ -61,6 +61,7 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
         m_CostButtonObject.SetActive(isManager && !m_IsMaxLevel);
         m_NameText.Text = skill.Name;
         m_LevelText.Text = Numbers.ToText(level);
+        m_LevelText.SetActive(level >= 1);
         m_DescText.Text = skill.DescByLevel(level == 0 ? 1 : level, level == 0);
         if (m_GBResearchCost is { } cost)
             m_CostButton.SetData(cost, false).SetOnClick(OnClickUpgradeButton);

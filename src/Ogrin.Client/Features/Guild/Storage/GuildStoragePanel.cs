@@ -27,10 +27,13 @@ public sealed class GuildStoragePanel : Panel
     public static readonly Template<GuildStoragePanel> Template = Panel<GuildStoragePanel>(p => Page(
         Frame(
             Row(
-                Stack(
-                    p.m_ImageBuilding = Picture().Fitted(PictureFit.Contain),
-                    IconButton("info", p.OnClickBtnInfo).Named("StorageInfo").At(Alignment.TopRight).Ref(out p.m_InfoRectTransform))
-                    .Size(360),
+                Column(
+                    Stack(
+                        p.m_ImageBuilding = Picture().Fitted(PictureFit.Contain),
+                        IconButton("info", p.OnClickBtnInfo).Named("StorageInfo").At(Alignment.TopRight).Ref(out p.m_InfoRectTransform))
+                        .Size(360),
+                    p.m_TextDesc = Paragraph().Tint(Palette.Quiet).Centered())
+                    .Gap(Space.Medium).Width(360),
                 Column(
                     Section(UITextEnum.GUILD_RESOURCE,
                         Row(p.m_ImageMainResource = Icon(IconSize.Medium),
@@ -88,6 +91,7 @@ public sealed class GuildStoragePanel : Panel
     private VXText m_TextSecondResourceCount = null!;
     private VXText m_TextThirdResourceCount = null!;
     private VXImage m_ImageBuilding = null!;
+    private VXText m_TextDesc = null!;
     private VXImage m_ImageMainResource = null!;
     private VXImage m_ImageSecondResource = null!;
     private VXImage m_ImageThirdResource = null!;
@@ -120,6 +124,7 @@ public sealed class GuildStoragePanel : Panel
         HudManager.inst?.SetTitle(Tables.GetGuildBuildingName((int)m_IdBuilding));
         var row = Tables.dtGuildBuilding.GetValueOrDefault((int)m_IdBuilding);
         var maxLevel = row?.GetMaxUpgradeLevel() ?? 0;
+        m_TextDesc.Text = row?.Desc ?? "";
 
         var (building, order) = s_Looks.GetValueOrDefault(m_IdBuilding, s_Looks[GuildStores.Storages[0]]);
         var main = order[0];
@@ -184,7 +189,7 @@ public sealed class GuildStoragePanel : Panel
         m_EffectObject.GetComponentInChildren<VXEffectGenerator>(true)?.SetOnCompleteAction(null).SetOnCompleteAction(() => m_EffectObject.SetActive(false));
     }
 
-    private static Sprite? ResourceIcon(GUILD_BUILDING storage) => Art.Sprite(SpriteType.Base_ResourceIcon0_Building + (int)storage);
+    private static Sprite? ResourceIcon(GUILD_BUILDING storage) => Art.Sprite(SpriteType.Base_ResourceIcon0_Building_2 + ((int)storage - (int)GUILD_BUILDING.STORAGE_DARK));
 
     /// <summary>The guild's level is asked first, so a guild short of both hears of the level.</summary>
     private void ShowUpgradeControls(bool isBelowMax, bool[] flags, _Datatable.GuildUpgrade? next)
