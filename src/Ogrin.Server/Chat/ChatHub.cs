@@ -1,15 +1,18 @@
+using System.Text;
 using Microsoft.AspNetCore.Http;
 
 namespace Ogrin.Server.Chat;
 
 /// <summary>
-/// The chat: numbered channels, broadcasts to all of them, and the operator's announcements. A connection speaks for the login whose token
-/// opened it, and who speaks, and at which level, is taken from the server's own records and never from the message.
+/// The chat: numbered channels, broadcasts to all of them, each guild's room, and the operator's announcements. A connection speaks for
+/// the login whose token opened it, and who speaks, at which level and with which rank in the guild, is taken from the server's own records
+/// and never from the message. A guild's lines are kept, so that a member who comes back reads what was said.
 /// </summary>
-internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions options)
+internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds, ServerOptions options)
 {
     private const string ToChannel = "channel";
     private const string ToAll = "all";
+    private const string ToGuild = "guild";
     private const int FirstChannel = 1;
     private const int LastChannel = 100;
     private const int LongestLine = 500;
@@ -49,6 +52,22 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
     }
 
     public void Broadcast(object message) => SendTo(member => member.Uid is not null, message);
+
+    /// <summary>
+    /// Passes a line of a guild to the members in its room, or to those of <paramref name="only"/>. A member who leaves the guild leaves
+    /// its room with the line that says so.
+    /// </summary>
+    public void PassOn(GuildLine line, IReadOnlyCollection<long>? only)
+    {
+        var json = Encoding.UTF8.GetString(line.Json);
+        var leaver = Json.Parse(line.Json) is JsonMap { } map && map.GetString("cmd") == "leave" ? map.GetString("uidUser") : null;
+        foreach (var member in Members().Where(member => member.Guild == line.Gid && (only is null || only.Contains(member.Uid ?? 0))))
+        {
+            member.Socket.Send(json);
+            if (leaver is not null && member.UidText == leaver)
+                member.Guild = null;
+        }
+    }
 
     public void DropAll()
     {
@@ -126,6 +145,18 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
             case ("message", ToChannel or ToAll):
                 Say(member, user, message);
                 break;
+            case ("join", ToGuild):
+                JoinGuild(member, user, message.GetString("desId"));
+                break;
+            case ("leave", ToGuild):
+                LeaveGuild(member);
+                break;
+            case ("history", ToGuild):
+                SendHistory(member, message.GetLong("timestamp"));
+                break;
+            case ("message", ToGuild):
+                SayInGuild(member, user, message.GetString("msg"));
+                break;
             default:
                 throw new Refusal(ServerError.UNKNOWN_COMMAND);
         }
@@ -176,6 +207,65 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
         });
     }
 
+    /// <summary>The guild of the player, who must belong to it still.</summary>
+    private Membership GuildOf(Member member, string? gid = null) =>
+        guilds.MembershipOf(member.Uid ?? 0) is { } membership && (gid is null || membership.Gid == gid)
+            ? membership
+            : throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+
+    private void JoinGuild(Member member, UserState user, string? gid)
+    {
+        member.Guild = GuildOf(member, gid).Gid;
+        member.Socket.Send(WireJson.Write(new
+        {
+            cmd = "join", desType = ToGuild, desId = member.Guild, uidUser = member.UidText, nick = user.Nickname, timestamp = Now,
+        }));
+    }
+
+    private void LeaveGuild(Member member)
+    {
+        member.Guild = null;
+        member.Socket.Send(WireJson.Write(new { cmd = "leave", desType = ToGuild, uidUser = member.UidText, timestamp = Now }));
+    }
+
+    /// <summary>
+    /// What the guild said since a moment, the member's join as the client asks. The history replaces the client's rows of pending
+    /// applications, so an officer is told of each again, and asks for them.
+    /// </summary>
+    private void SendHistory(Member member, long since)
+    {
+        var membership = GuildOf(member, member.Guild);
+        var lines = string.Join(',', guilds.History(membership.Gid, since).Select(Encoding.UTF8.GetString));
+        member.Socket.Send($$"""{"cmd":"history","desType":"{{ToGuild}}","desId":"{{membership.Gid}}","history":[{{lines}}]}""");
+        if (membership.Authority <= GuildAuthority.SubMaster && guilds.Find(membership.Gid) is { } guild)
+        {
+            foreach (var request in guild.ReqUser.Values)
+                member.Socket.Send(WireJson.Write(new { cmd = "sysnoti", desType = ToGuild, desId = guild.Id, reqId = request.Id }));
+        }
+    }
+
+    /// <summary>The line is kept, and reaches the speaker too, as a channel's does.</summary>
+    private void SayInGuild(Member speaker, UserState user, string? msg)
+    {
+        Require(msg is { Length: > 0 and <= LongestLine }, ServerError.INVALID_PARAM);
+        var membership = GuildOf(speaker, speaker.Guild);
+        var now = Now;
+        var line = WireJson.WriteUtf8(new
+        {
+            cmd = "message",
+            desType = ToGuild,
+            desId = membership.Gid,
+            uidUser = speaker.UidText,
+            nick = user.Nickname,
+            doerLv = user.Level,
+            authority = (int)membership.Authority,
+            isParsedMsg = 0,
+            msg,
+            timestamp = now,
+        });
+        guilds.Say(new GuildLine(membership.Gid, now, line));
+    }
+
     private void SendTo(Func<Member, bool> isRecipient, object message)
     {
         var json = WireJson.Write(message);
@@ -202,5 +292,8 @@ internal sealed class ChatHub(Sessions sessions, Players players, ServerOptions 
         public string UidText => Numbers.ToText(Uid);
 
         public int? Channel { get; set; }
+
+        /// <summary>The guild whose room the member is in.</summary>
+        public string? Guild { get; set; }
     }
 }

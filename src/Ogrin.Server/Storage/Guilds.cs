@@ -78,10 +78,13 @@ internal sealed class Guilds(Database database)
         database.Execute("DELETE FROM guilds WHERE id = ?1", id);
     }
 
-    /// <summary>Keeps a line of the guild's chat, and hands it to the chat for those of <paramref name="only"/>, or every member.</summary>
-    public void Say(GuildLine line, IReadOnlyCollection<long>? only = null)
+    /// <summary>
+    /// Hands a line to the chat for the guild's members who are in its room, or for those of <paramref name="only"/>; a line that is
+    /// <paramref name="kept"/> goes into the guild's history first.
+    /// </summary>
+    public void Say(GuildLine line, bool kept = true, IReadOnlyCollection<long>? only = null)
     {
-        if (only is null)
+        if (kept)
         {
             var id = Numbers.ParseLong(line.Gid);
             database.Execute("INSERT INTO guild_chat (gid, time, line) VALUES (?1, ?2, ?3)", id, line.Time, line.Json);

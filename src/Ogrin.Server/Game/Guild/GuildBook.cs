@@ -26,7 +26,7 @@ internal sealed class GuildBook
     private readonly Turn _turn;
     private readonly Dictionary<string, (GuildState Guild, byte[] Stored)> _loaded = [];
     private readonly List<string> _disbanded = [];
-    private readonly List<(GuildLine Line, IReadOnlyCollection<long>? Only)> _lines = [];
+    private readonly List<(GuildLine Line, bool Kept, IReadOnlyCollection<long>? Only)> _lines = [];
     private readonly string? _firstGid;
     private readonly Parts? _before;
     private GuildPart _forced;
@@ -105,6 +105,8 @@ internal sealed class GuildBook
     public void Remove(GuildState guild, long uid)
     {
         guild.Member.Remove(uid);
+        var leave = WireJson.WriteUtf8(new { cmd = "leave", desType = "guild", desId = guild.Id, uidUser = Numbers.ToText(uid), timestamp = Now });
+        _lines.Add((new GuildLine(guild.Id, Now, leave), false, null));
         if (uid == _turn.Uid && Own == guild)
             Own = null;
         if (guild.Member.Count == 0)
@@ -123,7 +125,7 @@ internal sealed class GuildBook
         line["desId"] = guild.Id;
         line["subType"] = subType;
         line["timestamp"] = Now;
-        _lines.Add((new GuildLine(guild.Id, Now, Encoding.UTF8.GetBytes(line.ToJsonString())), null));
+        _lines.Add((new GuildLine(guild.Id, Now, Encoding.UTF8.GetBytes(line.ToJsonString())), true, null));
     }
 
     /// <summary>A new application, for the guild's officers who are connected, and kept nowhere.</summary>
@@ -131,7 +133,7 @@ internal sealed class GuildBook
     {
         var officers = guild.Member.Values.Where(member => member.Authority <= GuildAuthority.SubMaster).Select(member => member.UidUser).ToArray();
         var json = WireJson.WriteUtf8(new { cmd = "sysnoti", desType = "guild", desId = guild.Id, reqId });
-        _lines.Add((new GuildLine(guild.Id, Now, json), officers));
+        _lines.Add((new GuildLine(guild.Id, Now, json), false, officers));
     }
 
     /// <summary>Tells the client what changed of the player's guild, in the order in which it reads the parts.</summary>
@@ -168,11 +170,8 @@ internal sealed class GuildBook
                 _turn.Guilds.Put(guild);
         }
 
-        foreach (var (line, only) in _lines)
-        {
-            if (!_disbanded.Contains(line.Gid))
-                _turn.Guilds.Say(line, only);
-        }
+        foreach (var (line, kept, only) in _lines)
+            _turn.Guilds.Say(line, kept && !_disbanded.Contains(line.Gid), only);
     }
 
     /// <summary>The guild's record without its members and applications, which travel apart.</summary>
