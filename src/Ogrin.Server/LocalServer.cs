@@ -73,6 +73,9 @@ public sealed class LocalServer : IAsyncDisposable
     /// <summary>A copy of a guild; changing it changes nothing.</summary>
     public GuildState? ReadGuild(string gid) => _realm.Guilds.Find(gid);
 
+    /// <summary>The lines that a guild's chat keeps, oldest first, as JSON.</summary>
+    public IReadOnlyList<string> ReadGuildHistory(string gid) => [.. _realm.Guilds.History(gid, 0).Select(System.Text.Encoding.UTF8.GetString)];
+
     /// <summary>Changes a guild from outside the game. Its members' clients learn of it when they next ask for it.</summary>
     public void EditGuild(string gid, Action<GuildState> change) => _database.Transact(() =>
     {

@@ -1,0 +1,90 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// Who may do what to whom in a guild. A member acts only on members of a lower rank, and raises one no higher than the member's own
+/// rank: so a Normal member acts on nobody, and a SubMaster can neither demote the Master nor make one. A Master who hands over the
+/// guild becomes a SubMaster.
+/// </summary>
+internal static class GuildRanks
+{
+    public const int LongestSetting = 200;
+    public const int HighestJoinLevel = 30;
+
+    [Command("changeAuthority", Serial = true)]
+    private static void Change(Turn turn, string gid, long targetUid, [Range(0, 3)] int targetAuthority)
+    {
+        var book = GuildBook.Of(turn);
+        var (me, target) = (book.Me(gid), Above(book, gid, targetUid));
+        var rank = (GuildAuthority)targetAuthority;
+        Require(rank >= me.Authority, ServerError.GUILD_AUTHORITY);
+        Require(rank != target.Authority, ServerError.ALREADY_DONE);
+
+        var isPromotion = rank < target.Authority;
+        target.Authority = rank;
+        if (rank == GuildAuthority.Master)
+            me.Authority = GuildAuthority.SubMaster;
+        book.Tell(book.Own!, "changeAuthorityMsg", new
+        {
+            uidUser = Numbers.ToText(me.UidUser),
+            doer = me.Nickname,
+            doerLv = me.Level,
+            target = target.Nickname,
+            targetLv = target.Level,
+            authority = (int)rank,
+            rating = isPromotion ? "up" : "down",
+        });
+    }
+
+    [Command("exileMember", Serial = true)]
+    private static void Exile(Turn turn, string gid, long targetUid)
+    {
+        var book = GuildBook.Of(turn);
+        var (me, target) = (book.Me(gid), Above(book, gid, targetUid));
+        var guild = book.Own!;
+        book.Remove(guild, targetUid);
+        book.Tell(guild, "exileMsg", new
+        {
+            uidUser = Numbers.ToText(me.UidUser),
+            doer = me.Nickname,
+            doerLv = me.Level,
+            authority = (int)me.Authority,
+            target = target.Nickname,
+            targetLv = target.Level,
+        });
+    }
+
+    /// <summary>A Master leaves last, and the guild goes with the last member.</summary>
+    [Command("secedeGuild", Serial = true)]
+    private static void Secede(Turn turn, string gid)
+    {
+        var book = GuildBook.Of(turn);
+        var me = book.Me(gid);
+        var guild = book.Own!;
+        Require(me.Authority != GuildAuthority.Master || guild.Member.Count == 1, ServerError.GUILD_AUTHORITY);
+        book.Remove(guild, turn.Uid);
+        book.Tell(guild, "secedeMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority });
+    }
+
+    [Command("changeGuildSetting", Serial = true)]
+    private static void ChangeSetting(
+        Turn turn, string gid, string? introduction, string? rule, [Range(0, HighestJoinLevel)] int joinLevel, [Range(0, 2)] int joinMethod)
+    {
+        var book = GuildBook.Of(turn);
+        var me = book.Me(gid, GuildAuthority.SubMaster);
+        Require((introduction?.Length ?? 0) <= LongestSetting && (rule?.Length ?? 0) <= LongestSetting, ServerError.INVALID_PARAM);
+
+        var guild = book.Own!;
+        (guild.Introduction, guild.Rule, guild.JoinLevel, guild.JoinMethod) = (introduction ?? "", rule ?? "", joinLevel, (GuildJoinMehod)joinMethod);
+        guild.ActionTime = turn.Now;
+        book.Tell(guild, "changeSettingMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority });
+    }
+
+    /// <summary>Another member of the player's guild, whose rank is below the player's.</summary>
+    private static GuildMemberState Above(GuildBook book, string gid, long targetUid)
+    {
+        var me = book.Me(gid);
+        var target = book.Own!.MemberOf(targetUid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        Require(target != me && me.Authority < target.Authority, ServerError.GUILD_AUTHORITY);
+        return target;
+    }
+}

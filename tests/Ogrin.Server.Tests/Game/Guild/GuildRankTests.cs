@@ -1,0 +1,75 @@
+using Ogrin.Server.State;
+
+namespace Ogrin.Server.Tests.Game;
+
+/// <summary>What each rank may do to the others: promote, demote, send away, change the settings, and leave.</summary>
+public sealed class GuildRankTests : ServerTest
+{
+    [Fact]
+    public async Task A_member_acts_only_below_the_members_own_rank_and_a_handed_over_guild_keeps_one_master()
+    {
+        var (gid, peers) = await GuildOfFourAsync();
+        var (ann, bob, cat, dan) = (peers[0], peers[1], peers[2], peers[3]);
+        object Rank(Peer target, GuildAuthority rank) => new { gid, targetUid = target.Uid, targetAuthority = (int)rank };
+        object Target(Peer target) => new { gid, targetUid = target.Uid };
+
+        foreach (var (actor, cmd, param, error) in new (Peer, string, object, string?)[]
+        {
+            (dan, "exileMember", Target(cat), ServerError.GUILD_AUTHORITY),
+            (cat, "changeAuthority", Rank(bob, GuildAuthority.Elder), ServerError.GUILD_AUTHORITY),
+            (bob, "changeAuthority", Rank(ann, GuildAuthority.SubMaster), ServerError.GUILD_AUTHORITY),
+            (bob, "changeAuthority", Rank(cat, GuildAuthority.Master), ServerError.GUILD_AUTHORITY),
+            (bob, "changeAuthority", Rank(bob, GuildAuthority.Master), ServerError.GUILD_AUTHORITY),
+            (bob, "changeAuthority", Rank(cat, (GuildAuthority)4), ServerError.INVALID_PARAM),
+            (bob, "changeAuthority", Rank(cat, GuildAuthority.SubMaster), null),
+            (cat, "changeAuthority", Rank(dan, GuildAuthority.Elder), null),
+            (ann, "changeAuthority", Rank(bob, GuildAuthority.Master), null),
+            (ann, "exileMember", Target(bob), ServerError.GUILD_AUTHORITY),
+            (ann, "changeGuildSetting", new { gid, introduction = "Hi", rule = "Be kind", joinLevel = 0, joinMethod = 0 }, null),
+            (dan, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 1, joinMethod = 0 }, ServerError.GUILD_AUTHORITY),
+            (ann, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 31, joinMethod = 0 }, ServerError.INVALID_PARAM),
+            (bob, "exileMember", Target(dan), null),
+            (bob, "secedeGuild", new { gid }, ServerError.GUILD_AUTHORITY),
+            (cat, "secedeGuild", new { gid }, null),
+        })
+            Assert.Equal(error, (await actor.CommandAsync(cmd, param)).Error);
+
+        var guild = Server.ReadGuild(gid)!;
+        Assert.Equal([(ann.Uid, GuildAuthority.SubMaster), (bob.Uid, GuildAuthority.Master)], guild.Member.Values.Select(member => (member.UidUser, member.Authority)));
+        Assert.Equal(("Hi", "Be kind", 0, GuildJoinMehod.Public), (guild.Introduction, guild.Rule, guild.JoinLevel, guild.JoinMethod));
+        Assert.Equal("null", (await dan.CommandAsync("getGuildData")).Text("guildInfo"));
+
+        // The sent-away member may find a guild again; the last one to leave takes the guild with them.
+        Assert.Null((await dan.CommandAsync("reqSignUpGuild", new { gid, msg = "sorry" })).Error);
+        Assert.Null((await ann.CommandAsync("secedeGuild", new { gid })).Error);
+        Assert.Null((await bob.CommandAsync("exileMember", Target(dan))).Error);
+        Assert.Null((await bob.CommandAsync("secedeGuild", new { gid })).Error);
+        Assert.Null(Server.ReadGuild(gid));
+    }
+
+    [Fact]
+    public async Task The_room_hears_of_a_promotion_with_the_new_rank()
+    {
+        var (gid, peers) = await GuildOfFourAsync();
+        var reply = await peers[0].CommandAsync("changeAuthority", new { gid, targetUid = peers[3].Uid, targetAuthority = (int)GuildAuthority.Elder });
+        var news = Server.ReadGuildHistory(gid)[^1].Replace('"', '\'');
+        Assert.Contains("'subType':'changeAuthorityMsg'", news);
+        Assert.Contains("'authority':2", news);
+        Assert.Contains("'rating':'up'", news);
+        Assert.Contains($"'{peers[3].Uid}':", reply.Text("guildMember"));
+    }
+
+    /// <summary>Ann the Master, Bob a SubMaster, Cat an Elder and Dan a Normal member, in a guild of level 3, which holds four.</summary>
+    private async Task<(string, Peer[])> GuildOfFourAsync()
+    {
+        Peer[] peers = [await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync()];
+        var gid = (await peers[0].CommandAsync("createGuild", new { name = "SkyKeep", lang = "en" })).Map("guildInfo").GetString("_id")!;
+        Server.EditGuild(gid, guild =>
+        {
+            (guild.Level, guild.MaxHeadCount) = (3, 4);
+            foreach (var (peer, rank) in peers.Skip(1).Zip([GuildAuthority.SubMaster, GuildAuthority.Elder, GuildAuthority.Normal]))
+                guild.Member[peer.Uid] = new GuildMemberState { UidUser = peer.Uid, Authority = rank, Nickname = $"Ann{peer.Uid}" };
+        });
+        return (gid, peers);
+    }
+}
