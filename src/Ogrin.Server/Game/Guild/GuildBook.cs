@@ -89,7 +89,7 @@ internal sealed class GuildBook
     public void Enter(GuildState guild, GuildMemberState member)
     {
         guild.Member[member.UidUser] = member;
-        guild.MaxHeadCount = GuildRules.MaxHeadCount(_turn.Tables, guild);
+        guild.MaxHeadCount = GuildLimits.MaxHeadCount(_turn.Tables, guild);
         foreach (var other in _turn.Guilds.All())
         {
             if (other.Id != guild.Id && other.ReqUser.ContainsKey(member.UidUser))

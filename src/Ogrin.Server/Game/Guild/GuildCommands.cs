@@ -12,7 +12,10 @@ internal static class GuildCommands
         var book = GuildBook.Of(turn);
         book.Force(GuildPart.All);
         if (book.Own?.MemberOf(turn.Uid) is { } me)
+        {
             (me.Nickname, me.Level, me.LastActionTime) = (turn.User.Nickname, turn.User.Level, turn.Now);
+            GuildEconomy.TurnShopSeason(turn, me);
+        }
     }
 
     [Command("createGuild", Serial = true)]
@@ -21,11 +24,11 @@ internal static class GuildCommands
         var book = GuildBook.Of(turn);
         Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
         name = name.Trim();
-        Require(GuildRules.IsValidName(name), ServerError.INVALID_PARAM);
+        Require(GuildLimits.IsValidName(name), ServerError.INVALID_PARAM);
         Require(!turn.Guilds.IsNameTaken(name), ServerError.GUILD_NAME_TAKEN);
         turn.Pay(SpecialItemID.Gold, turn.Settings.GuildCreationGold);
 
-        var guild = book.Found(GuildRules.NewGuild(turn, name, lang ?? ""));
+        var guild = book.Found(GuildLimits.NewGuild(turn, name, lang ?? ""));
         book.Enter(guild, NewMember(turn, GuildAuthority.Master));
     }
 

@@ -1,40 +1,20 @@
-using System.Globalization;
-
 namespace Ogrin.Server.Game;
 
-/// <summary>The guild's arithmetic that the tables give: its room for members, and what a name may be.</summary>
-internal static class GuildRules
+/// <summary>What no table holds of the guilds: what a donation earns, and how the guild shop's seasons turn.</summary>
+/// <param name="DonationPoints">The guild points that a donation of each tier earns its member.</param>
+/// <param name="ShopSeasonDays">How long a shop season lasts. Seasons turn at midnight, counted from Monday, 1 January 2024.</param>
+/// <param name="ShopSeasons">How many seasons there are before the first comes round again.</param>
+internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int ShopSeasons) : IRulesFile
 {
-    public const int MinNameLength = 4;
-    public const int MaxNameLength = 24;
-    public const int LongestApplication = 200;
+    private static readonly long s_firstShopSeason = new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
-    /// <summary>The buildings that a guild has from its founding, each at level 1. The hall is the guild's own level.</summary>
-    public static readonly GUILD_BUILDING[] Buildings =
-    [
-        GUILD_BUILDING.STORAGE_DARK, GUILD_BUILDING.STORAGE_LUMBER, GUILD_BUILDING.STORAGE_CUBIC, GUILD_BUILDING.GUILD_SHOP,
-        GUILD_BUILDING.GUILD_LABORATORY, GUILD_BUILDING.BATTLE_TOWER,
-    ];
+    public static string FileName => "guild.json";
 
-    public static int MaxHeadCount(_Datatable tables, GuildState guild) => tables.dtGuildUpgrade.GetValueOrDefault(guild.Level)?.MaxMember ?? 0;
-
-    /// <summary>Letters and digits only, counted as the client counts them: a letter of a syllabic or ideographic script counts twice.</summary>
-    public static bool IsValidName(string? name) =>
-        name is not null && name.All(char.IsLetterOrDigit)
-        && name.Sum(c => char.GetUnicodeCategory(c) == UnicodeCategory.OtherLetter ? 2 : 1) is >= MinNameLength and <= MaxNameLength;
-
-    public static GuildState NewGuild(Turn turn, string name, string language)
+    /// <summary>The shop season that runs at a moment, from 1, and when it ends.</summary>
+    public (int Season, long Reset) ShopSeasonAt(long now)
     {
-        var guild = new GuildState
-        {
-            Name = name,
-            Language = language,
-            CreateDate = turn.Now,
-            ActionTime = turn.Now,
-            JoinMethod = GuildJoinMehod.Approval,
-            Building = new Map<GuildBuildingState>(Buildings.Select(building => ((int)building, new GuildBuildingState { Level = 1 }))),
-        };
-        guild.MaxHeadCount = MaxHeadCount(turn.Tables, guild);
-        return guild;
+        var length = ShopSeasonDays * TimeSpan.MillisecondsPerDay;
+        var turns = Math.Max(0, now - s_firstShopSeason) / length;
+        return ((int)(turns % ShopSeasons) + 1, s_firstShopSeason + (turns + 1) * length);
     }
 }

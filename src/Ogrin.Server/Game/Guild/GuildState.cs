@@ -58,12 +58,26 @@ public sealed class GuildState
     public GuildMemberState Master => Member.Values.First(member => member.Authority == GuildAuthority.Master);
 }
 
-/// <summary>A building of a guild: its level, and for a storage its stock in thousands.</summary>
+/// <summary>A building of a guild: its level, and for a storage its stock, which the client sees in whole thousands.</summary>
 public sealed class GuildBuildingState
 {
+    public const int UnitsPerPoint = 1000;
+
     public int Level { get; set; }
 
     public int Point { get; set; }
+
+    /// <summary>The stock as it was given, in the resource's own units.</summary>
+    [ServerOnly]
+    public long Stock
+    {
+        get;
+        set
+        {
+            field = value;
+            Point = (int)(value / UnitsPerPoint);
+        }
+    }
 }
 
 /// <summary>A member of a guild, as every member sees it.</summary>
