@@ -23,6 +23,7 @@ public sealed partial class LobbySceneHandler
         new(PanelType.NPC, NPCPanel.Template),
         new(PanelType.Gather, GatherInfoPanel.Template),
         new(PanelType.Achievement, AchievementPanel.Template),
+        new(PanelType.GuildTarget, GuildTargetPanel.Template),
     ];
 
     /// <summary>From the back: the world map, the panels over it, and the HUD with the main menu.</summary>

@@ -67,7 +67,7 @@ public sealed partial class ExplorationMainPanel
     }
 
     private void ClickExplorationGuildTagetCard(OgrinEPData guild) => OgrinHandler.Inst.doGetTargetGuildDetailInfo(guild.gid)
-        .SetSuccessAction(() => m_PanelManager.PushPanel(PanelType.GuildTarget, isClear: false, guild));
+        .SetSuccessAction(() => m_PanelManager.PushPanel(PanelType.GuildTarget, isClear: false, new GuildTargetPanel.Args(guild)));
 
     private void ClickExplorationNPCCard(OgrinEPData npc)
     {

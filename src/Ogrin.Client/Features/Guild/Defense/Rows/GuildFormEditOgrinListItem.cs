@@ -78,18 +78,24 @@ public sealed partial class GuildFormEditOgrinListItem : Component
 
     public GuildFormEditOgrinListItem SetOnLongClickItem(Action<GuildFormEditOgrinListItem>? action) => this.Also(_ => m_OnLongClickItem = action);
 
-    private GuildFormEditOgrinListItem SetInfoText()
-    {
-        var lines = SummaryStats.Select(stat => Numbers.Format(
+    /// <summary>A line for each stat, its name and its value in the stat's colour.</summary>
+    public static string GetStatString(StatCalculator calculator, IEnumerable<CHILD_STAT> stats) => string.Join('\n', stats.Select(stat =>
+        Numbers.Format(
             "{0} <color=#{1}>{2}</color>",
             Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, (int)stat),
             GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
-            m_StatCalculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, withPlusMark: false)));
-        m_InfoText.Text = Numbers.Format(
-            "<size=40>{0}</size>\n{1} <color=#ffffff> x {2}</color>",
-            Tables.GetCombatPointString((long)m_StatCalculator.GetCombatPoint(false), false),
-            string.Join('\n', lines),
-            m_StatCalculator.GetGBMaxHPMultiplier());
+            calculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, withPlusMark: false))));
+
+    /// <summary>The combat point over the stat lines, and how many gauges of hit points the unit holds.</summary>
+    public static string GetSummary(StatCalculator calculator) => Numbers.Format(
+        "<size=40>{0}</size>\n{1} <color=#ffffff> x {2}</color>",
+        Tables.GetCombatPointString((long)calculator.GetCombatPoint(false), false),
+        GetStatString(calculator, SummaryStats),
+        calculator.GetGBMaxHPMultiplier());
+
+    private GuildFormEditOgrinListItem SetInfoText()
+    {
+        m_InfoText.Text = GetSummary(m_StatCalculator);
         return this;
     }
 

@@ -1,0 +1,56 @@
+using Ogrin.Client.UI;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+public sealed partial class GuildBattleSubPageJoinEdit
+{
+    public static readonly Template<GuildBattleSubPageJoinEdit> Template = Item<GuildBattleSubPageJoinEdit>(p => Stack(
+        EmptyText().Ref(out p.m_EmptyObject),
+        Row(
+            Column(
+                p.m_UpperInfoText = Strong().Wrapped(),
+                Button(Surface.Secondary, p.OnClickBtnDeleteMode, Glyph("trash", IconSize.Small).Ref(out p.m_RemoveEnableMarkObj),
+                    p.m_RemoveModeText = ButtonText()).Named("RemoveTargets").Ref(out p.m_RemoveModeObj),
+                Well(p.m_TargetGuildScrollRect = ScrollList()).Grow(),
+                Card(
+                    Line(UITextEnum.BATTLE_TOWER_LOG_TAB_ATTACK, p.m_AttackCountText = Strong()),
+                    Line(UITextEnum.BATTLE_TOWER_LOG_TAB_DEFENSE, p.m_DefenseCountText = Strong()),
+                    Line(UITextEnum.BATTLE_TOWER_LOG_TAB_PERFECT_WIN, p.m_DestoryCountText = Strong()),
+                    Row(Glyph("heroes", IconSize.Small), p.m_MemberText = Strong()).Gap(Space.Small),
+                    Row(Glyph("clock", IconSize.Small), p.m_TimeLeftText = Countdown(Caption())).Gap(Space.Small)).Ref(out p.m_SeasonInfoObject))
+                .Gap(Space.Small).Width(520),
+            Column(
+                p.m_TopInfoText = Caption().Tint(Palette.Quiet),
+                Stack(
+                    p.m_EnemyGuildGenerator = Generator(GuildEnemyInfoSubPage.Template),
+                    Column(Glyph("target", IconSize.Huge).Tint(Palette.Quiet).Align(Alignment.Center), p.m_RightInfoText = EmptyText())
+                        .Centered().Ref(out p.m_RightEmptyObject)).On(Surface.Card).Grow(),
+                p.m_SeasonStartText = Countdown(Heading().Centered()),
+                Row(
+                    Column(p.m_CoinText = Strong().Tint(Palette.Go), p.m_TotalCoinText = Caption().Tint(Palette.Quiet)).Grow(),
+                    p.m_FormEditButton = PrimaryButton(UITextEnum.BATTLE_TOWER_ATTACK_GAMEFORMEDIT, p.OnClickBtnFormEdit).Named("AttackSlot"))
+                .Gap(Space.Medium)).Gap(Space.Small).Grow()).Stretched().Gap(Space.Medium).Ref(out p.m_ActiveObject)));
+
+    private VXScrollRect m_TargetGuildScrollRect = null!;
+    private VXPrefabGenerator m_EnemyGuildGenerator = null!;
+    private GameObject m_RemoveModeObj = null!;
+    private GameObject m_RemoveEnableMarkObj = null!;
+    private VXText m_RemoveModeText = null!;
+    private VXButton m_FormEditButton = null!;
+    private VXText m_CoinText = null!;
+    private VXText m_TotalCoinText = null!;
+    private VXText m_AttackCountText = null!;
+    private VXText m_DefenseCountText = null!;
+    private VXText m_DestoryCountText = null!;
+    private VXText m_MemberText = null!;
+    private VXText m_UpperInfoText = null!;
+    private VXText m_RightInfoText = null!;
+    private VXText m_TopInfoText = null!;
+    private TimeTextLinker m_TimeLeftText = null!;
+    private TimeTextLinker m_SeasonStartText = null!;
+    private GameObject m_RightEmptyObject = null!;
+    private GameObject m_ActiveObject = null!;
+    private GameObject m_EmptyObject = null!;
+    private GameObject m_SeasonInfoObject = null!;
+}

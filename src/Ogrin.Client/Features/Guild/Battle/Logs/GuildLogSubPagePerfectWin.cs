@@ -1,0 +1,30 @@
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The guilds whose whole defence fell, with their slots.</summary>
+public sealed class GuildLogSubPagePerfectWin : Component
+{
+    public static readonly Template<GuildLogSubPagePerfectWin> Template = Item<GuildLogSubPagePerfectWin>(p =>
+        Well(p.m_ScrollRect = LongList(160, UITextEnum.BATTLE_TOWER_LOG_NO_LOG)).Pad(Space.Small));
+
+    private VXDynamicScrollRect m_ScrollRect = null!;
+    private long m_ServerTime;
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        var entries = Store.guildBattleFullyLogs;
+        m_ServerTime = OgrinHandler.Inst.serverTime;
+        m_ScrollRect.Clear();
+        m_ScrollRect.InitList(entries.Count, (index, row) =>
+        {
+            var item = row as GuildPerfectWinLogListItem ?? m_ScrollRect.GetReuseItem(GuildPerfectWinLogListItem.Template);
+            item.SetData(entries[index], m_ServerTime);
+            return item;
+        });
+    }
+}
