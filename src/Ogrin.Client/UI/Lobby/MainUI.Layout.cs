@@ -22,6 +22,7 @@ public sealed partial class MainUI
                     .With(new RewardItemPivotLinker(RewardItemPivotType.Hero))),
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
                 .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
+            hud.Element(HudType.GuildButton, MainUIGuildBattleItem.Button()),
             hud.Element(HudType.ShopButton, ShopButton()),
             hud.Element(HudType.MailBoxButton, MenuButton("mail", UITextEnum.POST_TITLE, menu.OnClickBtnMail)
                 .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")));
