@@ -36,6 +36,16 @@ public sealed class CardState
     /// <summary>The keep that a raid card attacks.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public KeepSnapshot? BaseRaid { get; set; }
+
+    /// <summary>The guild that a guild card names, with its name and level as they were when it was dealt.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public string? Gid { get; set; }
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public string? Name { get; set; }
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int Level { get; set; }
 }
 
 /// <summary>One kind of item in a chest.</summary>

@@ -19,4 +19,5 @@ internal enum CardKind
     Vein,
     Tree,
     Raid,
+    Guild,
 }

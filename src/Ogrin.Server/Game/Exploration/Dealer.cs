@@ -12,6 +12,9 @@ internal sealed class Dealer(Expedition area)
     private readonly ExplorationOdds _odds = area.Odds;
     private readonly LootCards _loot = new(area);
     private readonly List<CardState> _cards = [];
+    private List<GuildState>? _rivals;
+
+    private List<GuildState> Rivals => _rivals ??= GuildCards.Rivals(_turn);
 
     private bool IsFever => area.State.Fever.SaveCount > 0;
 
@@ -93,6 +96,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Npc => Lacks(EP_CATEGORY.NPC) && KnownTownsfolk().Any(),
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Lacks(SpotCategory(kind)) && Gathering.SpotOf(area, SpotCategory(kind)) > 0,
         CardKind.Raid => Lacks(EP_CATEGORY.PVP_BASE_BATTLE) && Raids.CanRaid(_turn),
+        CardKind.Guild => Lacks(EP_CATEGORY.GUILD_TARGET) && Rivals.Count > 0,
         _ => true,
     };
 
@@ -110,6 +114,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Npc => MeetTownsfolk(),
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Card(SpotCategory(kind), Gathering.SpotOf(area, SpotCategory(kind))),
         CardKind.Raid => Raids.Deal(_turn),
+        CardKind.Guild => GuildCards.Card(_turn.Random.Pick(Rivals)),
         _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
     };
 

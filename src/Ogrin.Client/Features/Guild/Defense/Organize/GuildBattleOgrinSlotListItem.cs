@@ -87,10 +87,13 @@ public sealed class GuildBattleOgrinSlotListItem : VXScrollRectItem
         m_LockObject.SetActive(false);
         m_ActiveObject.SetActive(true);
         if (owner == 0 || slot.GetSlotStatus() == OgrinSlotStatus.Empty)
+        {
             ShowEmpty();
-        else
-            ShowOgrin(slot);
-        m_RemoveBtnObject.SetActive(isModifyMode || (owner != 0 && slot.IsMySlot() && Battle.placement == 0));
+            return;
+        }
+
+        ShowOgrin(slot);
+        m_RemoveBtnObject.SetActive(isModifyMode || (slot.IsMySlot() && Battle.placement == 0));
     }
 
     public void SetSelect(bool value, bool removeMode)

@@ -79,7 +79,11 @@ public sealed partial class GuildBattleDefenseSettingPanel : Panel
     {
         m_OgrinSlotIndex = slotIndex;
         if (Store.guildBattleData.ogrinSlot.GetValueOrDefault(slotIndex) is not { } slot)
+        {
+            // A slot that the tower has not opened takes nothing, not even what was chosen for the last one.
+            m_IDSelectOgrin = 0;
             return;
+        }
 
         m_IDSelectOgrin = slot.idOgrin;
         var towers = slot.tower.Values.Select(tower => tower.idTower).ToList();
