@@ -16,6 +16,9 @@ public sealed class GuildBaseSceneHandler : Component
         new(PanelType.GuildStorage, GuildStoragePanel.Template),
         new(PanelType.GuildShop, GuildShopPanel.Template),
         new(PanelType.GuildLaboratory, GuildLaboratoryPanel.Template),
+        new(PanelType.GuildBattle, GuildBattlePanel.Template),
+        new(PanelType.GuildBattleDefenseSetting, GuildBattleDefenseSettingPanel.Template),
+        new(PanelType.GameFormEdit, GameFormEditPanel.Template),
     ];
 
     /// <summary>From the back: the island, the panels over it, and the HUD.</summary>

@@ -25,7 +25,7 @@ public sealed partial class GuildBattleSubPageJoinEdit
                 Stack(
                     p.m_EnemyGuildGenerator = Generator(GuildEnemyInfoSubPage.Template),
                     Column(Glyph("target", IconSize.Huge).Tint(Palette.Quiet).Align(Alignment.Center), p.m_RightInfoText = EmptyText())
-                        .Centered().Ref(out p.m_RightEmptyObject)).On(Surface.Card).Grow(),
+                        .Centered().On(Surface.Card).Ref(out p.m_RightEmptyObject)).On(Surface.Card).Grow(),
                 p.m_SeasonStartText = Countdown(Heading().Centered()),
                 Row(
                     Column(p.m_CoinText = Strong().Tint(Palette.Go), p.m_TotalCoinText = Caption().Tint(Palette.Quiet)).Grow(),

@@ -184,7 +184,8 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
         m_FormEditButton.GameObject.SetActive(false);
         m_EnemyGuildInfo.SetData(null, false);
         m_RightEmptyObject.SetActive(true);
-        m_RightInfoText.Text = Tables.GetUIText(UITextEnum.BATTLE_TOWER_NO_SHARED_OGRIN);
+        // Without a deployed defence the list is not even asked for, and that, not a lack of rivals, is what the player must hear.
+        m_RightInfoText.Text = Tables.GetUIText(Battle.placement == 1 ? UITextEnum.BATTLE_TOWER_NO_SHARED_OGRIN : UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
         m_TopInfoText.Text = "";
     }
 

@@ -47,5 +47,5 @@ public sealed partial class GuildBattleSubPageUpgrade
     private VXEffectGenerator m_EffectGenerator = null!;
 
     private static LineLayout StockLine(SpriteType icon, out VXText text, out VXGauge gauge) =>
-        Row(Icon(icon, IconSize.Medium), gauge = Gauge(Palette.Ether, text = Caption().Centered()).Grow()).Gap(Space.Small);
+        Row(Icon(icon, IconSize.Medium), gauge = Gauge(Palette.Ether, text = Strong().Outlined().Centered()).Height(48).Grow()).Gap(Space.Small);
 }
