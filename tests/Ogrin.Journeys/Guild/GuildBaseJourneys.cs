@@ -62,16 +62,21 @@ public sealed class GuildBaseJourneys : Journey
         WaitFor<LobbySceneHandler>();
     }
 
-    /// <summary>Founds a guild for the player with the gold that it costs, from the founder's popup that the chat's guild tab opens.</summary>
+    /// <summary>Founds a guild from the chat's guild tab, with the gold that it costs, and closes the chat.</summary>
     private void FoundGuild(string name)
     {
         Change(turn => turn.User.Gold = Math.Max(turn.User.Gold, Datatable.Inst.settingData.GuildCreationGold));
-        GuildCreatorPopup.Open(null);
+        Tap("Chat");
+        WaitFor<CommunityPopup>();
+        Tap("GuildTab");
+        Tap("CreateGuild");
         WaitFor<GuildCreatorPopup>();
         Tap("GuildName");
         Type(name);
         Tap("FoundGuild");
         WaitUntil(() => Account.guildData.name == name);
         WaitForInput();
+        Back();
+        WaitForNo<CommunityPopup>();
     }
 }

@@ -16,13 +16,15 @@ public sealed class GuildCreatorPopup : PopupUI
     public static readonly Template<GuildCreatorPopup> Template = Popup<GuildCreatorPopup>(p => Window(
         UITextEnum.GUILD_CREATE_1, Width.Small, p.OnClickBtn_Hide,
         Row(Glyph("guild", IconSize.Large).Tint(Palette.Gold), Paragraph(UITextEnum.GUILD_CANNOT_CHANGE_NAME).Tint(Palette.Quiet).Grow()).Gap(Space.Medium),
-        p.m_Inputfield = Field(UITextEnum.GUILD_INPUT_NAME, limit: 24).Named("GuildName"),
+        p.m_Inputfield = Field(UITextEnum.GUILD_INPUT_NAME, limit: Constant.MaxGuildNameLength).Named("GuildName"),
+        p.m_Notice = Notice(),
         Actions(
             Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Hide),
             p.m_CostButton = CostButton(UITextEnum.GUILD_CREATE_2, p.OnClickBtnCreateGuild, Surface.Primary).Named("FoundGuild"))));
 
     private UICostButtonLinker m_CostButton = null!;
     private VXInputField m_Inputfield = null!;
+    private DialogNotice m_Notice = null!;
     private Action<bool>? m_GuildCreateAction;
     private bool m_IsProhibitedNickLoaded;
 
@@ -40,6 +42,7 @@ public sealed class GuildCreatorPopup : PopupUI
     {
         base.Show(values);
         m_Inputfield.Validator = PlayerNames.CheckValidateInput;
+        m_Notice.Clear();
         UpdateUI();
         CompleteShowAnimation();
     }
@@ -87,20 +90,21 @@ public sealed class GuildCreatorPopup : PopupUI
 
     public void OnClickBtn_Hide() => Hide();
 
+    /// <summary>A refused name is said on the popup's own line, since a toast would lie under it.</summary>
     private void CheckName()
     {
         var name = m_Inputfield.Text;
-        PlayerNames.CheckValidName(name, TextLimitType.GuildName, isValid =>
+        if (PlayerNames.NameRefusal(name, TextLimitType.GuildName) is { } refusal)
         {
-            if (!isValid)
-                return;
+            m_Notice.Say(refusal);
+            return;
+        }
 
-            Hide();
-            OgrinHandler.Inst.doCreateGuild(name).SetSuccessAction(() =>
-            {
-                ChatManager.Inst.JoinChat(CHAT_TYPE.GUILD, Store.guildData._id);
-                m_GuildCreateAction?.Invoke(false);
-            });
+        Hide();
+        OgrinHandler.Inst.doCreateGuild(name).SetSuccessAction(() =>
+        {
+            ChatManager.Inst.JoinChat(CHAT_TYPE.GUILD, Store.guildData._id);
+            m_GuildCreateAction?.Invoke(false);
         });
     }
 }

@@ -21,9 +21,11 @@ public sealed class GuildJoinPopup : PopupUI
         UITextEnum.GUILD_JOIN, Width.Small, p.OnClickBtn_Hide,
         Caption(UITextEnum.GUILD_JOIN_MESSAGE),
         p.m_InputFieldJoinMsg = Field(UITextEnum.GUILD_JOIN_MESSAGE, limit: 60, lines: 2).Named("JoinMessage"),
+        p.m_Notice = Notice(),
         Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Hide), PrimaryButton(UITextEnum.GUILD_SIGN_UP, p.OnClickBtn_Join).Named("SendApplication"))));
 
     private VXInputField m_InputFieldJoinMsg = null!;
+    private DialogNotice m_Notice = null!;
     private Action? m_JoinAction;
     private GuildData? m_TargetGuildData;
 
@@ -32,6 +34,7 @@ public sealed class GuildJoinPopup : PopupUI
     public override void Show(params object?[] values)
     {
         m_InputFieldJoinMsg.Text = DefaultMessage;
+        m_Notice.Clear();
         base.Show(values);
         m_TargetGuildData = ReadArgs<Args>(values)?.guild;
         CompleteShowAnimation();
@@ -47,7 +50,7 @@ public sealed class GuildJoinPopup : PopupUI
     {
         if (Datatable.Inst.CheckProhibitedChat(m_InputFieldJoinMsg.Text))
         {
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
+            m_Notice.Say(UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
             return;
         }
 

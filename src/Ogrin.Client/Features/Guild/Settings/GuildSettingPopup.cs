@@ -29,6 +29,7 @@ public sealed class GuildSettingPopup : PopupUI
             HoldArrow(Shapes.ArrowLeft, p.OnPointDown_JoinLevelLeft, p.OnPointUp_JoinLevelLeft).Named("JoinLevelLeft"),
             (p.m_TextJoinLevel = Strong().Centered()).Width(220),
             HoldArrow(Shapes.ArrowRight, p.OnPointDown_JoinLevelRight, p.OnPointUp_JoinLevelRight).Named("JoinLevelRight")),
+        p.m_Notice = Notice(),
         Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Hide), PrimaryButton(UITextEnum.GUILD_OPTION_SAVE, p.OnClickBtn_Save).Named("SaveSetting"))));
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
@@ -37,6 +38,7 @@ public sealed class GuildSettingPopup : PopupUI
     private VXText m_TextJoinType = null!;
     private VXText m_TextJoinLevel = null!;
     private VXText m_TextGuildName = null!;
+    private DialogNotice m_Notice = null!;
     private GuildJoinMehod m_CurrentJoinMethod;
     private int m_CurrentJoinLevel;
     private Action? m_UpdateAction;
@@ -52,6 +54,7 @@ public sealed class GuildSettingPopup : PopupUI
         m_InputFieldRule.Text = guild.rule ?? "";
         m_CurrentJoinLevel = guild.joinLevel;
         m_CurrentJoinMethod = guild.joinMethod;
+        m_Notice.Clear();
         UpdateUI();
         CompleteShowAnimation();
     }
@@ -107,7 +110,7 @@ public sealed class GuildSettingPopup : PopupUI
     {
         if (Tables.CheckProhibitedChat(m_InputFieldIntroduction.Text) || Tables.CheckProhibitedChat(m_InputFieldRule.Text))
         {
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
+            m_Notice.Say(UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
             return;
         }
 

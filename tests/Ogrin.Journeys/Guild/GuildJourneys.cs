@@ -1,0 +1,198 @@
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Guild;
+
+/// <summary>Founding and finding a guild, applying and being taken in, and the members' page with what each rank may do.</summary>
+public sealed class GuildJourneys : Journey
+{
+    private const string GuildName = "Emberwatch";
+
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    [Journey]
+    public void A_player_finds_a_guild_applies_and_is_taken_in_by_its_master()
+    {
+        var friend = NewPlayer("friend");
+        EnterLobby();
+        FoundGuild(GuildName);
+        var gid = Account.guildData._id!;
+        var master = Uid;
+
+        long friendUid = 0;
+        friend.Does(() =>
+        {
+            EnterLobby();
+            friendUid = Uid;
+            OpenGuildTab();
+            Tap("FindGuild");
+            WaitFor<GuildFinderPopup>();
+            WaitForInput();
+
+            // A search that finds nothing says so; the suggestions come back with one click.
+            Tap("GuildSearch");
+            Type("Nobody by this name");
+            Tap("Find");
+            Sees(UITextEnum.GUILD_NOT_FOUND);
+            Tap("Suggested");
+            Sees(GuildName);
+            Shot("finder");
+
+            Tap(GuildName);
+            WaitFor<GuildInfoPopup>();
+            Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_JOIN_METHOD_APPROVAL));
+            Assert.False(IsShown("Secede"));
+            Shot("info-of-another-guild");
+            Tap("Join");
+            WaitFor<GuildJoinPopup>();
+            Sees(GuildJoinPopup.DefaultMessage);
+            Shot("application");
+            Tap("JoinMessage");
+            Type("Hello from the western isles");
+            Tap("SendApplication");
+            WaitForNo<GuildJoinPopup>();
+            WaitForInput();
+
+            // An application waits for the officers: the page stays another guild's.
+            Assert.False(Account.IsOnGuildMembership());
+            Assert.True(IsShown("Join"));
+            Back();
+            WaitFor<GuildFinderPopup>();
+        });
+        Assert.Contains(friendUid, Server.ReadGuild(gid)!.ReqUser.Keys);
+
+        // The master hears of it in the guild's chat, and takes him in from there.
+        Tap("Chat");
+        WaitFor<CommunityPopup>();
+        Tap("GuildTab");
+        Sees("AcceptJoin");
+        Tap("AcceptJoin");
+        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is not null);
+        Back();
+        WaitForNo<CommunityPopup>();
+
+        friend.Does(() =>
+        {
+            Back();
+            WaitForNo<GuildFinderPopup>();
+            Back();
+            WaitForNo<CommunityPopup>();
+            OpenGuildTab();
+            WaitUntil(() => Account.guildData._id == gid);
+            Tap("GuildName");
+            WaitFor<GuildInfoPopup>();
+            Sees(GuildName);
+            Assert.Equal(2, Account.guildData.memberCount);
+            Assert.False(IsShown("GuildSetting"));
+            Assert.True(IsShown("Secede"));
+
+            // A member of the lowest rank has no tool box, not even on the master.
+            Tap($"Member{master}");
+            Assert.False(IsShown("Promote"));
+            Shot("info-as-member");
+        });
+
+        OpenOwnGuildPage();
+        Assert.True(IsShown("GuildSetting"));
+        Tap($"Member{Uid}");
+        Assert.False(IsShown("Exile"));
+        Tap($"Member{friendUid}");
+        Sees("Promote");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_PROMOTION, Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_ELDER)));
+        Assert.False(IsShown("Demote"));
+        Shot("toolbox-master-on-member");
+
+        // A master cannot leave while others remain.
+        Tap(Target.Any<VXButton>(button => button.GameObject.Name == "Secede"));
+        Sees(UITextEnum.GUILD_MASTER_CANT_SECEDE_SELF);
+        Tap(UITextEnum.COMMON_OK);
+        Restart(() =>
+        {
+            EnterLobby();
+            OpenOwnGuildPage();
+            Assert.Equal(2, Account.guildData.memberCount);
+            Sees(GuildName);
+        });
+    }
+
+    [Journey]
+    public void A_guild_name_is_letters_and_digits_of_a_fair_length_and_costs_its_gold()
+    {
+        EnterLobby();
+        Change(turn => turn.User.Gold = 0);
+        OpenGuildTab();
+        Tap("CreateGuild");
+        WaitFor<GuildCreatorPopup>();
+        Tap("GuildName");
+        Type("Emberwatch");
+        Tap("FoundGuild");
+
+        // Too little gold is offered the gold shop, and founds nothing.
+        WaitFor<SystemTwoButtonPopup>();
+        Shot("creator-short-of-gold");
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForNo<SystemTwoButtonPopup>();
+        Assert.False(Account.IsOnGuildMembership());
+        Back();
+        WaitForNo<GuildCreatorPopup>();
+
+        Change(turn => turn.User.Gold = Datatable.Inst.settingData.GuildCreationGold);
+        Tap("CreateGuild");
+        WaitFor<GuildCreatorPopup>();
+        Tap("GuildName");
+        // A syllable counts twice, so thirteen of them are too long though the field takes them.
+        foreach (var (name, refusal) in ((string, UITextEnum)[])[
+            ("Owl", UITextEnum.POPUP_GUILDNAME_LENGTH_LIMIT_BELOW), (new string('가', 13), UITextEnum.POPUP_GUILDNAME_LENGTH_LIMIT_OVER)])
+        {
+            Tap("GuildName");
+            Type(name);
+            Tap("FoundGuild");
+            Sees(refusal);
+            Assert.False(Account.IsOnGuildMembership());
+        }
+
+        Shot("creator");
+        Tap("GuildName");
+        Type("Ember watch!");
+        Assert.Equal("Emberwatch", WaitFor<VXInputField>(field => field.GameObject.Name == "GuildName").Text);
+        Tap("FoundGuild");
+        WaitUntil(() => Account.guildData.name == "Emberwatch");
+        Assert.Equal(0, Server.Players.Read(Uid).User.Gold);
+        Sees("Emberwatch");
+    }
+
+    private void OpenGuildTab()
+    {
+        if (All<CommunityPopup>().Count == 0)
+        {
+            Tap("Chat");
+            WaitFor<CommunityPopup>();
+        }
+
+        Tap("GuildTab");
+        WaitForInput();
+    }
+
+    private void OpenOwnGuildPage()
+    {
+        OpenGuildTab();
+        Tap("GuildName");
+        WaitFor<GuildInfoPopup>();
+        WaitForInput();
+    }
+
+    /// <summary>Founds a guild from the chat's guild tab, with the gold that it costs, and closes the chat.</summary>
+    private void FoundGuild(string name)
+    {
+        Change(turn => turn.User.Gold = Math.Max(turn.User.Gold, Datatable.Inst.settingData.GuildCreationGold));
+        OpenGuildTab();
+        Tap("CreateGuild");
+        WaitFor<GuildCreatorPopup>();
+        Tap("GuildName");
+        Type(name);
+        Tap("FoundGuild");
+        WaitUntil(() => Account.guildData.name == name);
+        WaitForInput();
+        Back();
+        WaitForNo<CommunityPopup>();
+    }
+}
