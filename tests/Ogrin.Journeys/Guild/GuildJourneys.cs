@@ -101,8 +101,10 @@ public sealed class GuildJourneys : Journey
         Assert.False(IsShown("Demote"));
         Shot("toolbox-master-on-member");
 
-        // A master cannot leave while others remain.
-        Tap(Target.Any<VXButton>(button => button.GameObject.Name == "Secede"));
+        // A click beside the tool box puts it away. A master cannot leave while others remain.
+        Tap("ToolBoxBackground");
+        SeesNo("Promote");
+        Tap("Secede");
         Sees(UITextEnum.GUILD_MASTER_CANT_SECEDE_SELF);
         Tap(UITextEnum.COMMON_OK);
         Restart(() =>

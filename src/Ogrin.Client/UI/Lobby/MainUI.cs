@@ -79,10 +79,17 @@ public sealed partial class MainUI : Component
         HideFolderBtns();
     }
 
+    /// <summary>The guild is asked for first, so that a player taken in since he last looked finds himself in its chat.</summary>
     private void OnClickBtnChat()
     {
-        GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template);
         HideFolderBtns();
+        var wasMember = Account.IsOnGuildMembership();
+        OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() =>
+        {
+            if (!wasMember && Account.IsOnGuildMembership())
+                ChatManager.Inst.JoinChat(CHAT_TYPE.GUILD, Account.guildData._id);
+            GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template);
+        });
     }
 
     private void OnClickBtnNotice()

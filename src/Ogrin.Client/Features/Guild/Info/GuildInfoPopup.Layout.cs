@@ -27,7 +27,7 @@ public sealed partial class GuildInfoPopup
                     DangerButton(UITextEnum.GUILD_SECEDE, p.OnClickBtn_Secede).Named("Secede").Ref(out p.m_BtnSecede),
                     Button(UITextEnum.GUILD_SETTING, p.OnClickBtn_GuildSetting).Named("GuildSetting").Ref(out p.m_BtnSetting),
                     PrimaryButton(UITextEnum.GUILD_SIGN_UP, p.OnClickBtn_Join).Named("Join").Ref(out p.m_BtnJoin))),
-            Tappable(p.OnClickBackGroundOfToolBox, Block(Palette.Ink.WithAlpha(0.01f))).Still().Fill().Ref(out p.m_ImageTouchOfToolBox1).Hidden(),
+            Tappable(p.OnClickBackGroundOfToolBox, Block(Palette.Ink.WithAlpha(0.01f))).Still().Named("ToolBoxBackground").Fill().Ref(out p.m_ImageTouchOfToolBox1).Hidden(),
             Area(
                 Icon(Shapes.ArrowLeft, 40).Tint(Palette.Gold).At(Alignment.Center).Ref(out p.m_ToolBoxTail_Up),
                 Icon(Shapes.ArrowLeft, 40).Tint(Palette.PaleGold).At(Alignment.Center).Ref(out p.m_ToolBoxTail_Down))
