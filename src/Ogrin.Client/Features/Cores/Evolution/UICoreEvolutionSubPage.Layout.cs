@@ -52,8 +52,6 @@ public sealed partial class UICoreEvolutionSubPage
     private VXText m_RandomEvolutionDescText = null!;
     private VXText m_CostButtonText = null!;
     private UICostButtonLinker m_CostButton = null!;
-    private CoreSlotItem m_BaseSlotItem = null!;
-    private CoreSlotItem m_MaterialSlotItem = null!;
     private CoreListItem m_NormalEvolutionMaterialCoreListItem = null!;
     private CoreRandomItem m_RandomEvolutionMaterialCoreRandomItem = null!;
     private CoreRandomItem m_RandomEvolutionResultCoreRandomItem = null!;

@@ -10,31 +10,27 @@ namespace Ogrin.Client.Features;
 /// the top grade try to raise its rank. At random, two such cores of one grade become a new core, shown once both the reply and the
 /// new core have come.
 /// </summary>
-public sealed partial class UICoreEvolutionSubPage : UICharacterSubPageHandler
+public sealed partial class UICoreEvolutionSubPage : UICorePairSubPage
 {
     private const int RANDOM_EVOLUTION_DELEGATE_COUNT = 2;
     private const int TrackedEvo = 4;
 
     private bool m_IsNormalEvolution = true;
-    private int m_IdBaseCore;
-    private int m_IdMaterialCore;
     private int m_CostIDItem;
     private int m_CostValue;
     private int m_IdRandomMakeCore;
     private int m_RandaomEvolutionEndIndex;
     private bool m_IsRandomBaseMaxEvo;
-    private CoreList? m_CoreList;
-    private CoreInfoPopup? m_LeftCoreInfoPopup;
-
-    public int idBaseCore => m_IdBaseCore;
-
-    public int idMaterialCore => m_IdMaterialCore;
 
     public bool isNormalEvolution => m_IsNormalEvolution;
 
-    private CoreListType BaseListType => m_IsNormalEvolution ? CoreListType.CoreEvolutionBase : CoreListType.CoreRandomEvolutionBase;
+    private protected override CoreListType BaseListType => m_IsNormalEvolution ? CoreListType.CoreEvolutionBase : CoreListType.CoreRandomEvolutionBase;
 
-    private CoreListType MaterialListType => m_IsNormalEvolution ? CoreListType.CoreEvolutionMaterial : CoreListType.CoreRandomEvolutionMaterial;
+    private protected override CoreListType MaterialListType =>
+        m_IsNormalEvolution ? CoreListType.CoreEvolutionMaterial : CoreListType.CoreRandomEvolutionMaterial;
+
+    /// <summary>A random evolution spends both cores alike, so neither may be locked from here.</summary>
+    private protected override bool IsBaseLockOffered => m_IsNormalEvolution;
 
     private UITextEnum ActionText => m_IsNormalEvolution ? UITextEnum.COMMON_EVOLUTION : UITextEnum.CORE_RANDOM_EVOLUTION;
 
@@ -47,58 +43,10 @@ public sealed partial class UICoreEvolutionSubPage : UICharacterSubPageHandler
         InitUI();
     }
 
-    public override void SetCoreList(CoreList coreList) => m_CoreList = coreList;
-
     public override void SetTargetIDCore(CoreList coreList, int idCore)
     {
         (m_IdBaseCore, m_CoreList) = (idCore, coreList);
         InitSelectBase();
-    }
-
-    public override void Close() => HideCoreInfoPopups();
-
-    public override void OnClickCoreItem(CoreList list, CoreListItem item)
-    {
-        if (item.coreData is not { } core)
-            return;
-
-        if (core.idCore == m_IdBaseCore)
-        {
-            OnCancelBaseCoreItem();
-            return;
-        }
-
-        if (!item.CheckEnableClick())
-            return;
-
-        m_CoreList = list;
-        if (m_IdBaseCore == 0)
-        {
-            m_IdBaseCore = core.idCore;
-            InitSelectBase();
-            return;
-        }
-
-        if (core.idCore == m_IdMaterialCore)
-        {
-            OnCancelMaterialCoreItem();
-            return;
-        }
-
-        list.GetCoreListItemById(m_IdMaterialCore)?.SetSelectItem(CoreListItemSelectType.NotSelect);
-        item.SetSelectItem(CoreListItemSelectType.MaterialSelect);
-        m_IdMaterialCore = core.idCore;
-        list.SetIdSelect(m_IdBaseCore, m_IdMaterialCore);
-        InitUI();
-    }
-
-    public override void OnLongClickCoreItem(CoreList list, CoreListItem item)
-    {
-        if (item.coreData is not { } core)
-            return;
-
-        m_CoreList = list;
-        ShowLeftCoreInfoPopup(core);
     }
 
     public void OnClickRandomEvolutionChange()
@@ -194,20 +142,6 @@ public sealed partial class UICoreEvolutionSubPage : UICharacterSubPageHandler
         OgrinHandler.Inst.doClientData(Store.clientData);
     }
 
-    private void InitSelectBase()
-    {
-        m_CoreList?.SetIdSelect(m_IdBaseCore);
-        m_CoreList?.Init(MaterialListType, m_IdBaseCore);
-        InitUI();
-    }
-
-    private void UpdateUI(CoreListType type)
-    {
-        m_CoreList?.Init(type);
-        (m_IdBaseCore, m_IdMaterialCore) = (0, 0);
-        InitUI();
-    }
-
     private void SetModeObjects()
     {
         m_NormalEvolutionButtonObject.SetActive(m_IsNormalEvolution);
@@ -225,7 +159,7 @@ public sealed partial class UICoreEvolutionSubPage : UICharacterSubPageHandler
         m_BaseCoreTitleText.Text = Tables.GetUIText(normal ? UITextEnum.CORE_TARGET : UITextEnum.CORE_MATERIAL);
     }
 
-    private void InitUI()
+    private protected override void InitUI()
     {
         var target = Store.GetCoreData(m_IdBaseCore);
         var material = Store.GetCoreData(m_IdMaterialCore);
@@ -268,88 +202,11 @@ public sealed partial class UICoreEvolutionSubPage : UICharacterSubPageHandler
         m_MaterialSlotItem.SetSlotData(material, isEnableClick: true);
     }
 
-    private void OnCancelBaseCoreItem()
-    {
-        if (m_IdBaseCore == 0)
-            return;
-
-        m_CoreList?.GetCoreListItemById(m_IdBaseCore)?.SetSelectItem(CoreListItemSelectType.NotSelect);
-        m_IdBaseCore = 0;
-        if (m_IdMaterialCore != 0)
-        {
-            OnCancelMaterialCoreItem();
-        }
-        else
-        {
-            InitUI();
-            m_CoreList?.ClearSelect();
-        }
-
-        m_CoreList?.Init(BaseListType);
-    }
-
-    private void OnCancelMaterialCoreItem()
-    {
-        if (m_IdMaterialCore == 0)
-            return;
-
-        m_CoreList?.GetCoreListItemById(m_IdMaterialCore)?.SetSelectItem(CoreListItemSelectType.NotSelect);
-        m_IdMaterialCore = 0;
-        m_CoreList?.SetIdSelect(m_IdBaseCore);
-        InitUI();
-    }
-
-    private void ShowLeftCoreInfoPopup(OgrinCoreData core)
-    {
-        object?[] values = [core.idCore, m_IsNormalEvolution && core.idCore != m_IdMaterialCore];
-        if (m_LeftCoreInfoPopup is { isShow: true } open)
-        {
-            open.MoveCoreUpdate(values);
-            return;
-        }
-
-        m_CoreList?.SetEnableScroll(false);
-        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, values)
-            .SetOnChangeInfo(OnChangeInfo).SetOnClickMoveButton(isNext =>
-            {
-                if (m_CoreList?.GetMoveCore(isNext) is { } next)
-                    ShowLeftCoreInfoPopup(next);
-            });
-        m_LeftCoreInfoPopup.SetHidePopupAction(() =>
-        {
-            m_CoreList?.SetEnableScroll(true);
-            m_LeftCoreInfoPopup = null;
-        });
-    }
-
-    private void OnLongClickBaseSlot(CoreSlotItem slot)
-    {
-        if (slot.coreData is { } core)
-            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, core.idCore, m_IsNormalEvolution).SetOnChangeInfo(OnChangeInfo);
-    }
-
-    private void OnLongClickMaterialSlot(CoreSlotItem slot)
-    {
-        if (slot.coreData is { } core)
-            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, core.idCore, false).SetOnChangeInfo(OnChangeInfo);
-    }
-
-    private void OnChangeInfo(int idCore)
-    {
-        if (idCore == m_IdBaseCore)
-            m_BaseSlotItem.SetSlotData(Store.GetCoreData(idCore), isEnableClick: true);
-    }
-
-    private static void HideCoreInfoPopups()
-    {
-        GlobalPopupManager.Inst?.HidePopup(CoreInfoPopup.LeftTemplate);
-        GlobalPopupManager.Inst?.HidePopup(CoreInfoPopup.RightTemplate);
-    }
+    private protected override bool IsLockOffered(OgrinCoreData core) => m_IsNormalEvolution && core.idCore != m_IdMaterialCore;
 
     protected override void OnCreated()
     {
-        m_BaseSlotItem.SetOnLongClickSlot(OnLongClickBaseSlot).SetOnClickCancelButton(OnCancelBaseCoreItem);
-        m_MaterialSlotItem.SetOnLongClickSlot(OnLongClickMaterialSlot).SetOnClickCancelButton(OnCancelMaterialCoreItem);
+        base.OnCreated();
         m_NormalEvolutionMaterialCoreListItem.SetOnLongClickItem(null);
     }
 }
