@@ -53,6 +53,11 @@ public static class CoreEquipment
             hero.Cores[slot] = idCore;
         }
 
+        // A core that the map moves to another slot leaves the slot that the map does not name, so that no core is worn twice.
+        var placed = worn.Select(entry => entry.Value).ToHashSet();
+        foreach (var slot in hero.Cores.Keys.Where(slot => !core.ContainsKey(slot) && placed.Contains(hero.Cores[slot])).ToList())
+            hero.Cores[slot] = 0;
+
         foreach (var (_, idCore) in worn)
             turn.User.Cores.Inventory[idCore].UseHero = idHero;
     }

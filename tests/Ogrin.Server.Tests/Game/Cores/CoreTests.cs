@@ -40,6 +40,10 @@ public sealed class CoreTests : ServerTest
         Assert.Equal(ServerError.INVALID_PARAM, (await peer.CommandAsync("cancelEquipCore", new { idHero = Knight, idSlot = 1 })).Error);
         reply = await peer.CommandAsync("cancelEquipCore", new { idHero = Archer, idSlot = 0 });
         Assert.Equal($"{{'hero':{{'2':{{'core':{{'0':0}}}}}},'core':{{'inventory':{{'{ids[0]}':{{'useHero':0}}}}}}}}", reply.Text("modifyUser"));
+        // A map that moves a worn core to another slot, and leaves its old slot out, empties the old slot.
+        await peer.CommandAsync("setHeroCores", new { idHero = Knight, core = new Dictionary<string, int> { ["1"] = ids[1] } });
+        Assert.Equal((0, ids[1], Knight), Read(peer, turn => (turn.Hero(Knight).Cores[0], turn.Hero(Knight).Cores[1], turn.Core(ids[1]).UseHero)));
+
         reply = await peer.CommandAsync("setHeroCores", new { idHero = Knight, core = new Dictionary<string, int> { ["0"] = 0, ["1"] = 0 } });
         Assert.Equal((0, 0), Read(peer, turn => (turn.Hero(Knight).Cores[0], turn.Core(ids[1]).UseHero)));
     }
