@@ -13,7 +13,7 @@ internal static partial class TinyPack
     /// of each resource, a storage's n thousand of the other two, the tower's n of each. Founding a guild costs 500 gold, and donations
     /// are 1000, 2000 or 3000 every eight hours. The one research needs guild level 2 and costs 10 coin and a thousand dark ether a level.
     /// The shop sells a potion for 10 guild points, two a season and one more at every second level; another in the third shop season
-    /// only, and a third from level 3.
+    /// only, and a third from level 3. A guild battle defence needs two units, and a second deployment costs 30 coin.
     /// </summary>
     private static void WriteGuild(Action<string, object, object> row)
     {
@@ -37,7 +37,18 @@ internal static partial class TinyPack
         row("GuildShop", ThirdSeasonGoods, new { Key = ThirdSeasonGoods, ItemID = Potion, CostItemID = SpecialItemID.GuildPoint, CostItemVal = 10, GuildLv = 1, Num = 1, Season = 3 });
         row("GuildShop", LevelThreeGoods, new { Key = LevelThreeGoods, ItemID = Potion, CostItemID = SpecialItemID.GuildPoint, CostItemVal = 10, GuildLv = 3, Num = 1, Season = -1 });
 
-        foreach (var (key, value) in new[] { ("GuildCreationGold", GuildFee), ("GuildDonationNum0", 1000), ("GuildDonationNum1", 2000), ("GuildDonationNum2", 3000), ("GuildDonationCoolTime", 8) })
+        // The first guild battle season runs through the tests' first day, and is settled an hour after its end.
+        row("GBSeason", 1, new { Season = 1, Start = "2025-01-01 00:00", End = "2025-01-10 00:00" });
+        row("GBSeason", 2, new { Season = 2, Start = "2025-01-14 00:00", End = "2025-01-20 00:00" });
+        row("GBRanking", 1, new { Ranking = 1, RewardItemID_0 = SpecialItemID.Cash, RewardItemVal_0 = 50, RewardItemID_1 = SpecialItemID.GuildPoint, RewardItemVal_1 = 100 });
+        row("GBRanking", -1, new { Ranking = -1, RewardItemID_0 = SpecialItemID.Cash, RewardItemVal_0 = 5 });
+
+        foreach (var (key, value) in new[]
+        {
+            ("GuildCreationGold", GuildFee), ("GuildDonationNum0", 1000), ("GuildDonationNum1", 2000), ("GuildDonationNum2", 3000), ("GuildDonationCoolTime", 8),
+            ("GBCalculateTime", 60), ("GBOgrinNumMin", 2), ("GBOgrinSettingCost", 30), ("GBOneAttackTime", 90), ("GBHeroCoolTime", 120), ("GBMinHeroRank", 1),
+            ("GBOffSeasonDay", 7),
+        })
             row("SettingWorld", key, new { Key = key, Value = value });
     }
 }

@@ -134,6 +134,11 @@ internal static partial class TinyPack
                 {"levelUpChests":[{"fromLevel":2,"grade":1,"loot":[{"item":12,"min":7}]},{"fromLevel":3,"grade":2,"loot":[{"item":12,"min":20}]}],
                  "itemChests":{"1":[{"item":13,"min":8}]},"mailDays":1}
                 """);
+            WriteFile("server/guild.json", """
+                {"donationPoints":[10,30,60],"shopSeasonDays":7,"shopSeasons":4,
+                 "battle":{"ogrinHp":1000,"ogrinHpPerLevel":500,"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
+                           "defenseCoin":5,"joinCoin":50,"rejoinCoin":20,"keptLogs":50}}
+                """);
             WriteFile("server/cores.json", """{"optionLevelsPerEnchant":1,"rankUpChance":{"1":1},"decomposeStonesPerEvo":2}""");
         }
 

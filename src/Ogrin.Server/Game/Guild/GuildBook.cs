@@ -36,7 +36,7 @@ internal sealed class GuildBook
         _turn = turn;
         Own = turn.Guilds.MembershipOf(turn.Uid) is { } membership ? Load(membership.Gid) : null;
         _firstGid = Own?.Id;
-        _before = Own is null ? null : new Parts(Own, turn.Uid);
+        _before = Own is null ? null : new Parts(WireJson.Load<GuildState>(_loaded[Own.Id].Stored), turn.Uid);
         turn.WhenDone(Tell);
         turn.WriteOnSave(Save);
     }
@@ -59,6 +59,7 @@ internal sealed class GuildBook
             return null;
 
         _loaded[gid] = (guild, WireJson.Save(guild));
+        GuildSeason.CatchUp(_turn, guild);
         return guild;
     }
 
@@ -82,6 +83,7 @@ internal sealed class GuildBook
     {
         _turn.Guilds.Found(guild);
         _loaded[guild.Id] = (guild, []);
+        GuildSeason.CatchUp(_turn, guild);
         return guild;
     }
 
@@ -156,6 +158,8 @@ internal sealed class GuildBook
             _turn.Send("guildMember", Own.Member);
         if (changed.HasFlag(GuildPart.MyMember) && Own.MemberOf(_turn.Uid) is { } me)
             _turn.Send("guildMyMemberInfo", me);
+        if (changed.HasFlag(GuildPart.Battle))
+            _turn.Send("guildBattleData", Own.Battle);
         if (changed.HasFlag(GuildPart.ReqUser))
             _turn.Send("guildReqUser", Own.ReqUser);
     }
@@ -188,17 +192,21 @@ internal sealed class GuildBook
 
         public byte[] ReqUser { get; } = WireJson.WriteUtf8(guild.ReqUser);
 
+        public byte[] Battle { get; } = WireJson.WriteUtf8(guild.Battle);
+
         public GuildPart ChangedSince(Parts before) =>
             (Info.AsSpan().SequenceEqual(before.Info) ? 0 : GuildPart.Info)
             | (Member.AsSpan().SequenceEqual(before.Member) ? 0 : GuildPart.Member)
             | (MyMember.AsSpan().SequenceEqual(before.MyMember) ? 0 : GuildPart.MyMember)
-            | (ReqUser.AsSpan().SequenceEqual(before.ReqUser) ? 0 : GuildPart.ReqUser);
+            | (ReqUser.AsSpan().SequenceEqual(before.ReqUser) ? 0 : GuildPart.ReqUser)
+            | (Battle.AsSpan().SequenceEqual(before.Battle) ? 0 : GuildPart.Battle);
 
         public static byte[] InfoOf(GuildState guild)
         {
             var info = JsonNode.Parse(WireJson.WriteUtf8(guild))!.AsObject();
             info.Remove("member");
             info.Remove("reqUser");
+            info.Remove("battle");
             return Encoding.UTF8.GetBytes(info.ToJsonString());
         }
     }

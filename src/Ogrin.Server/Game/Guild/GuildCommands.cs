@@ -15,6 +15,7 @@ internal static class GuildCommands
         {
             (me.Nickname, me.Level, me.LastActionTime) = (turn.User.Nickname, turn.User.Level, turn.Now);
             GuildEconomy.TurnShopSeason(turn, me);
+            GuildSeason.PayRankingReward(turn, book.Own, me);
         }
     }
 

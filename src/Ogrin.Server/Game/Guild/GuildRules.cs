@@ -1,10 +1,11 @@
 namespace Ogrin.Server.Game;
 
-/// <summary>What no table holds of the guilds: what a donation earns, and how the guild shop's seasons turn.</summary>
+/// <summary>What no table holds of the guilds: what a donation earns, how the guild shop's seasons turn, and the guild battle's numbers.</summary>
 /// <param name="DonationPoints">The guild points that a donation of each tier earns its member.</param>
 /// <param name="ShopSeasonDays">How long a shop season lasts. Seasons turn at midnight, counted from Monday, 1 January 2024.</param>
 /// <param name="ShopSeasons">How many seasons there are before the first comes round again.</param>
-internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int ShopSeasons) : IRulesFile
+/// <param name="Battle">The guild battle's hit points, coin and limits.</param>
+internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int ShopSeasons, GuildRules.BattleRules Battle) : IRulesFile
 {
     private static readonly long s_firstShopSeason = new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
@@ -17,4 +18,19 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
         var turns = Math.Max(0, now - s_firstShopSeason) / length;
         return ((int)(turns % ShopSeasons) + 1, s_firstShopSeason + (turns + 1) * length);
     }
+
+    /// <summary>The guild battle's numbers.</summary>
+    /// <param name="OgrinHp">A defending Ogrin's hit points at level 1.</param>
+    /// <param name="OgrinHpPerLevel">What each further level adds.</param>
+    /// <param name="DamagePerStatSecond">Bounds a reported attack, as the world boss's rule does: see the protocol.</param>
+    /// <param name="AttackCoin">The guild coin that every attack wins the attacker's guild.</param>
+    /// <param name="BreakSlotCoin">More for the attack that brings a slot down.</param>
+    /// <param name="BrokenGuildCoin">More again for bringing down the last slot of a defence.</param>
+    /// <param name="DefenseCoin">What a slot that withstands an attack wins its guild.</param>
+    /// <param name="JoinCoin">What a guild wins when it first deploys its defence in a season.</param>
+    /// <param name="RejoinCoin">What a broken guild wins when it deploys again.</param>
+    /// <param name="KeptLogs">How many attacks each of a guild's logs keeps.</param>
+    internal sealed record BattleRules(
+        int OgrinHp, int OgrinHpPerLevel, double DamagePerStatSecond, int AttackCoin, int BreakSlotCoin, int BrokenGuildCoin, int DefenseCoin,
+        int JoinCoin, int RejoinCoin, int KeptLogs);
 }

@@ -63,9 +63,13 @@ public sealed class GuildEconomyTests : ServerTest
             (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.GUILD_SHOP), ServerError.MAX_LEVEL_TARGET_GUILD_BUILDING),
             (ann, "upgradeGuildBuilding", new { gid, idBuilding = 99 }, ServerError.INVALID_PARAM),
             (ann, "upgradeGBResearchSkill", new { gid, idSkill = TinyPack.GuildResearch }, ServerError.NOT_ENOUGH_GUILD_LEVEL),
-            (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.BATTLE_TOWER), null),
+            (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.BATTLE_TOWER), ServerError.NOT_ALLOWED),
         })
             Assert.Equal(error, (await peer.CommandAsync(cmd, param)).Error);
+
+        // The battle tower is rebuilt only between guild battle seasons.
+        Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Null((await ann.CommandAsync("upgradeGuildBuilding", Building(GUILD_BUILDING.BATTLE_TOWER))).Error);
 
         // The tower took two thousand of each; with a little more given, the hall's four thousand fit.
         Server.EditGuild(gid, guild =>

@@ -28,7 +28,7 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Equal(ServerError.NOT_ENOUGH, (await bob.CommandAsync("createGuild", new { name = "Harbour", lang = "en" })).Error);
 
         var data = await ann.CommandAsync("getGuildData");
-        Assert.Equal(["time", "guildInfo", "guildMember", "guildMyMemberInfo", "guildReqUser"], data.Names);
+        Assert.Equal(["time", "guildInfo", "guildMember", "guildMyMemberInfo", "guildBattleData", "guildReqUser"], data.Names);
         var info = data.Map("guildInfo");
         Assert.Equal(("SkyKeep", 1L, 2L, (long)GuildJoinMehod.Approval), (info["name"], info["level"], info["maxHeadCount"], info["joinMethod"]));
         Assert.Equal([$"{ann.Uid}"], data.Map("guildMember").Keys);

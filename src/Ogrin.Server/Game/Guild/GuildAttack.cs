@@ -1,0 +1,178 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// Attacking other guilds in a season: members share the guilds that they meet as targets, and fight the slot of a target's deployed
+/// defence that stands last, which is the slot whose number is the count of those still standing. The fight is the client's; the server
+/// bounds the damage that it reports, keeps the hit points, and pays the coin.
+/// </summary>
+internal static class GuildAttack
+{
+    [Command("getTargetGuildList", Serial = true)]
+    private static void List(Turn turn, string gid)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid);
+        var targets = new Dictionary<string, object>();
+        foreach (var (targetGid, shared) in book.Own!.Battle.Targets)
+        {
+            if (book.Load(targetGid) is not { } target)
+                continue;
+
+            var slots = target.Battle.Placement == 1 ? target.Battle.OgrinSlot.Values.Where(slot => slot.IdOgrin != 0).ToList() : [];
+            var standing = slots.Count(slot => slot.Status == 0);
+            targets[targetGid] = new
+            {
+                target.Name, target.Level, totalSlotCount = slots.Count, liveSlotCount = standing, destroySlotCount = slots.Count - standing,
+                shared.ActionTime,
+            };
+        }
+
+        turn.Send("guildBattleTargetList", targets);
+    }
+
+    /// <summary>Any player may look at a guild's defence, as the board's guild cards show it; one that is not deployed shows no slot.</summary>
+    [Command("getTargetGuildDetailInfo", Serial = true)]
+    private static void Detail(Turn turn, string? gid, string targetGid)
+    {
+        var target = GuildBook.Of(turn).Load(targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        turn.Send("guildBattleTargetInfo", Shown(target));
+    }
+
+    /// <summary>Shares a guild with the player's own, as often as the player likes: a second share moves it to the end of the list.</summary>
+    [Command("shareTargetGuild", Serial = true)]
+    private static void Share(Turn turn, string gid, string targetGid, int idSearch = 0, int epNum = 0)
+    {
+        var book = GuildBook.Of(turn);
+        var me = book.Me(gid);
+        GuildSeason.RequireRunning(turn);
+        Require(targetGid != gid, ServerError.NOT_ALLOWED);
+        var target = book.Load(targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+
+        var guild = book.Own!;
+        guild.Battle.Targets[targetGid] = new SharedTarget(turn.Now, turn.Uid);
+        book.Tell(guild, "targetGuildShareMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority, target = target.Name });
+    }
+
+    [Command("deleteShareTargetGuild", Serial = true)]
+    private static void Unshare(Turn turn, string gid, string targetGid)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid, GuildAuthority.SubMaster);
+        Require(book.Own!.Battle.Targets.Remove(targetGid), ServerError.ALREADY_DONE);
+    }
+
+    /// <summary>Begins an attack on the target's last standing slot with heroes who are not resting from an earlier one.</summary>
+    [Command("startGuildBattle", Serial = true)]
+    private static void Start(Turn turn, string gid, string targetGid, int idSlot, int[] heroList)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid);
+        GuildSeason.RequireRunning(turn);
+        var battle = book.Own!.Battle;
+        Require(battle.Placement == 1 && battle.BrokenState == 0, ServerError.NOT_ALLOWED);
+        Require(battle.Targets.ContainsKey(targetGid), ServerError.NOT_ALLOWED);
+        var target = book.Load(targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        Require(target.Battle.Placement == 1 && target.Battle.BrokenState == 0, ServerError.NOT_ALLOWED);
+        Require(idSlot >= 1 && idSlot == Standing(target), ServerError.INVALID_PARAM);
+        Require(heroList.Length is > 0 && heroList.Distinct().Count() == heroList.Length, ServerError.INVALID_PARAM);
+        foreach (var idHero in heroList)
+        {
+            var hero = turn.Hero(idHero);
+            Require(hero.Rank >= turn.Settings.GBMinHeroRank, ServerError.NOT_ALLOWED);
+            Require(hero.BrokenTime == 0 || hero.BrokenTime + (turn.Settings.GBHeroCoolTime * Constant.MinuteMilliseconds) <= turn.Now, ServerError.NOT_ALLOWED);
+        }
+
+        turn.Player.GuildAttack = new GuildAttackState(targetGid, idSlot, heroList, turn.Now);
+    }
+
+    /// <summary>
+    /// Ends the attack that was begun: the damage, as far as the party could have dealt it, comes off the slot; the heroes rest; both
+    /// guilds log it; and the attacker's guild wins coin for the attack, more for a slot brought down and more again for the last one.
+    /// </summary>
+    [Command("resultGuildBattle", Serial = true)]
+    private static void Result(Turn turn, string gid, string targetGid, int idSlot, long damage, Map<int[]>? saveDeck = null)
+    {
+        var book = GuildBook.Of(turn);
+        var me = book.Me(gid);
+        var attack = turn.Player.GuildAttack;
+        Require(attack is not null && attack.TargetGid == targetGid && attack.IdSlot == idSlot, ServerError.NOT_READY);
+        var party = attack.Heroes.Select(id => turn.User.Heroes.GetValueOrDefault(id)).OfType<HeroState>().ToList();
+        var rules = turn.Rules<GuildRules>().Battle;
+        var most = party.Sum(hero => BossDamage.Strength(turn.Tables, hero)) * rules.DamagePerStatSecond * turn.Settings.GBOneAttackTime;
+        Require(damage <= most, ServerError.INVALID_PARAM);
+        turn.KeepDeck(saveDeck);
+        turn.Player.GuildAttack = null;
+        foreach (var hero in party)
+            hero.BrokenTime = turn.Now;
+
+        var (guild, target) = (book.Own!, book.Load(targetGid));
+        if (target is null || GuildSeason.Running(turn) is null || target.Battle.Placement != 1 || target.Battle.BrokenState != 0
+            || Standing(target) != idSlot || guild.Battle.Placement != 1)
+        {
+            // The season or the target's defence moved on while the battle was fought: it counts for nothing.
+            return;
+        }
+
+        var slot = target.Battle.OgrinSlot[idSlot];
+        slot.Hp = Math.Max(slot.Hp - damage, 0);
+        var isBroken = slot.Hp == 0;
+        var coin = rules.AttackCoin;
+        if (isBroken)
+        {
+            slot.Status = 1;
+            if (!target.Battle.BrokenOgrin.TryGetValue(slot.UidUser, out var fallen))
+                target.Battle.BrokenOgrin[slot.UidUser] = fallen = [];
+            fallen[slot.IdOgrin] = turn.Now;
+            coin += rules.BreakSlotCoin;
+        }
+        else
+        {
+            slot.Defense++;
+            target.Battle.Defense++;
+            GuildDefence.Win(book, target, rules.DefenseCoin, "getCoinDefenseBonus");
+        }
+
+        guild.Battle.Attack++;
+        guild.Battle.AttackMember[turn.Uid] = guild.Battle.AttackMember.GetValueOrDefault(turn.Uid) + 1;
+        (guild.Coin, guild.Battle.Coin) = (guild.Coin + coin, guild.Battle.Coin + coin);
+        Log(turn, rules, guild, target, me, slot, idSlot, damage, isBroken, coin);
+
+        if (isBroken && Standing(target) == 0)
+        {
+            (target.Battle.BrokenState, target.Battle.BrokenDate) = (1, turn.Now);
+            guild.Battle.SuccBrokenGuild++;
+            guild.Battle.FullyLog.Insert(0, new BrokenGuildLog(target.Level, target.Name, [.. target.Battle.OgrinSlot.Values.Where(s => s.IdOgrin != 0)], turn.Now));
+            Trim(guild.Battle.FullyLog, rules.KeptLogs);
+            GuildDefence.Win(book, guild, rules.BrokenGuildCoin, "getCoinBrokenGuild");
+        }
+
+        turn.Send("guildBattleTargetInfo", Shown(target));
+    }
+
+    /// <summary>The number of the target's slots still standing, which is also the number of the slot attacked next.</summary>
+    internal static int Standing(GuildState guild) => guild.Battle.OgrinSlot.Values.Count(slot => slot.IdOgrin != 0 && slot.Status == 0);
+
+    /// <summary>A guild's battle record as another guild sees it: its slots only while its defence is deployed.</summary>
+    internal static GuildBattleState Shown(GuildState guild) => guild.Battle.Placement == 1
+        ? guild.Battle
+        : new GuildBattleState { Gid = guild.Id, Name = guild.Name, Level = guild.Level, Defense = guild.Battle.Defense };
+
+    private static void Log(
+        Turn turn, GuildRules.BattleRules rules, GuildState guild, GuildState target, GuildMemberState me, OgrinSlotState slot, int idSlot, long damage,
+        bool isBroken, int coin)
+    {
+        var log = new GuildBattleLog(
+            $"{guild.Id}-{turn.Now}-{turn.Uid}", turn.Uid, me.Nickname, turn.User.Level, guild.Id, guild.Name, guild.Level, target.Name, target.Level,
+            slot.IdOgrin, slot.Level, idSlot, slot.MaxHp, slot.Hp, isBroken ? 1 : 0, coin, damage, turn.Now);
+        guild.Battle.AttackLog.Insert(0, log);
+        target.Battle.DefenseLog.Insert(0, log);
+        Trim(guild.Battle.AttackLog, rules.KeptLogs);
+        Trim(target.Battle.DefenseLog, rules.KeptLogs);
+    }
+
+    private static void Trim<T>(List<T> log, int kept)
+    {
+        if (log.Count > kept)
+            log.RemoveRange(kept, log.Count - kept);
+    }
+}

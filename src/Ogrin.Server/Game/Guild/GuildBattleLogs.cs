@@ -1,0 +1,59 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>What the guild battle keeps: each guild's attacks and defences, the guilds that it broke, and the season's ranking.</summary>
+internal static class GuildBattleLogs
+{
+    [Command("getGuildBattleLog", Serial = true)]
+    private static void Logs(Turn turn, string gid)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid);
+        turn.Send("guildBattleAttackLog", book.Own!.Battle.AttackLog);
+        turn.Send("guildBattleDefenseLog", book.Own.Battle.DefenseLog);
+    }
+
+    /// <summary>Another guild's defences, as anyone who looks at that guild may read them.</summary>
+    [Command("getGuildBattleDefenseLog", Serial = true)]
+    private static void DefenseLog(Turn turn, string gid)
+    {
+        var guild = GuildBook.Of(turn).Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        turn.Send("guildBattleDefenseLog", guild.Battle.DefenseLog);
+    }
+
+    [Command("getGuildBattleFullyLog", Serial = true)]
+    private static void FullyLog(Turn turn, string gid)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid);
+        turn.Send("guildBattleFullyLog", book.Own!.Battle.FullyLog);
+    }
+
+    /// <summary>
+    /// The running season's ranking as it stands; between seasons, that of the last settled one, complete, with each guild's most
+    /// valuable member. The player's guild's own row comes apart.
+    /// </summary>
+    [Command("guildBattleRanking", Serial = true)]
+    private static void Ranking(Turn turn)
+    {
+        var book = GuildBook.Of(turn);
+        var running = GuildSeason.Running(turn);
+        var season = running?.Season ?? GuildSeason.LastSettled(turn);
+        var rows = season == 0 ? [] : GuildSeason.Ranking(turn, season).Select((entry, index) => Row(index + 1, entry.Guild, entry.Result)).ToList();
+        turn.Send("guildBattleRanking", new { completed = running is null && season > 0 ? 1 : 0, idSeason = season, guildBattleRanking = rows });
+        var mine = rows.FirstOrDefault(row => row.Gid == book.Own?.Id);
+        turn.Send("guildBattleUserRanking", new { guildBattleRanking = mine });
+    }
+
+    private static RankingRow Row(int rank, GuildState guild, SeasonResult result)
+    {
+        var master = guild.Member.Values.FirstOrDefault(member => member.Authority == GuildAuthority.Master);
+        return new RankingRow(
+            guild.Id, rank, guild.Level, guild.Name, master?.Level ?? 0, master?.Nickname ?? "", result.Coin, result.Attack, result.Defense,
+            guild.Member.Count, result.Mvp);
+    }
+
+    /// <summary>A guild's line of the ranking: the guild ("g") and its master ("u").</summary>
+    private sealed record RankingRow(
+        [property: JsonIgnore] string Gid, int Rank, int GLevel, string GName, int ULevel, string UName, int Coin, int Attack, int Defense, int Members,
+        string MvpName);
+}

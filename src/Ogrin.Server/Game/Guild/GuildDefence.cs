@@ -1,0 +1,146 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// Organising a guild's defence: each member posts one Ogrin and up to three towers in a slot, the officers reorder the slots, and deploy
+/// the defence in a season once enough units stand. While it is deployed nothing moves; once all of it has fallen the officers organise
+/// it again.
+/// </summary>
+internal static class GuildDefence
+{
+    public const int TowerPlaces = 3;
+
+    [Command("setOgrinInSlot", Serial = true)]
+    private static void Set(Turn turn, string gid, int idSlot, int idOgrin, int[]? towerList = null)
+    {
+        var book = GuildBook.Of(turn);
+        var me = book.Me(gid);
+        var battle = book.Own!.Battle;
+        Require(battle.Placement == 0, ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS);
+        var slot = Find(battle.OgrinSlot, idSlot);
+        Require(slot.UidUser == 0 || slot.UidUser == turn.Uid, ServerError.NOT_OGRIN_OWNER_GUILD_MEMBER);
+        var ogrin = Find(turn.Base.Ogrins, idOgrin, ServerError.NOT_OWNED);
+        Require(battle.BrokenOgrin.GetValueOrDefault(turn.Uid)?.ContainsKey(idOgrin) != true, ServerError.NOT_ALLOWED);
+        var towers = towerList ?? [];
+        Require(towers.Length <= TowerPlaces, ServerError.INVALID_PARAM);
+        Require(towers.Where(id => id != 0).Distinct().Count() == towers.Count(id => id != 0), ServerError.INVALID_PARAM);
+        Require(towers.All(id => id == 0 || turn.Base.Towers.ContainsKey(id)), ServerError.NOT_OWNED);
+
+        // A member holds one slot: posting in another moves the member there.
+        foreach (var (index, other) in battle.OgrinSlot.Where(entry => entry.Value.UidUser == turn.Uid && entry.Key != idSlot).ToList())
+            battle.OgrinSlot[index] = GuildSeason.EmptySlot();
+
+        var maxHp = MaxHp(turn, ogrin.Level);
+        (slot.Nickname, slot.UidUser, slot.Authority, slot.IdOgrin, slot.Level) = (me.Nickname, turn.Uid, me.Authority, idOgrin, ogrin.Level);
+        (slot.MaxHp, slot.Hp, slot.Status, slot.Defense) = (maxHp, maxHp, 0, 0);
+        slot.ResearchSkill = new Map<int>(turn.User.ResearchSkills.Select(entry => (entry.Key, entry.Value)));
+        foreach (var place in Enumerable.Range(1, TowerPlaces))
+        {
+            var idTower = place <= towers.Length ? towers[place - 1] : 0;
+            slot.Tower[place] = new GuildTowerState { IdTower = idTower, Level = idTower == 0 ? 0 : turn.Base.Towers[idTower].Level };
+        }
+    }
+
+    /// <summary>A member takes back his own unit; an officer may empty anybody's slot.</summary>
+    [Command("removeOgrinInSlot", Serial = true)]
+    private static void Remove(Turn turn, string gid, int idSlot)
+    {
+        var book = GuildBook.Of(turn);
+        var me = book.Me(gid);
+        var battle = book.Own!.Battle;
+        Require(battle.Placement == 0, ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS);
+        var slot = Find(battle.OgrinSlot, idSlot);
+        Require(slot.UidUser != 0, ServerError.ALREADY_DONE);
+        Require(slot.UidUser == turn.Uid || me.Authority <= GuildAuthority.SubMaster, ServerError.NOT_OGRIN_OWNER_GUILD_MEMBER);
+        battle.OgrinSlot[idSlot] = GuildSeason.EmptySlot();
+    }
+
+    /// <summary>An officer lays out the slots anew: each slot names the member whose unit goes there, 0 for none.</summary>
+    [Command("modifyOgrinOrderInSlot", Serial = true)]
+    private static void Reorder(Turn turn, string gid, Map<long> changeOrder)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid, GuildAuthority.SubMaster);
+        var battle = book.Own!.Battle;
+        Require(battle.Placement == 0, ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS);
+        Require(changeOrder.Keys.All(battle.OgrinSlot.ContainsKey), ServerError.INVALID_PARAM);
+        var owners = changeOrder.Values.Where(uid => uid != 0).ToList();
+        Require(owners.Distinct().Count() == owners.Count, ServerError.INVALID_PARAM);
+        var byOwner = battle.OgrinSlot.Values.Where(slot => slot.UidUser != 0).ToDictionary(slot => slot.UidUser);
+        Require(owners.All(byOwner.ContainsKey), ServerError.NOT_OGRIN_OWNER_GUILD_MEMBER);
+
+        foreach (var index in battle.OgrinSlot.Keys.ToList())
+            battle.OgrinSlot[index] = changeOrder.GetValueOrDefault(index) is var uid and not 0 ? byOwner[uid] : GuildSeason.EmptySlot();
+    }
+
+    /// <summary>
+    /// Deploys the defence for the season: the units close up into the first slots, so that the last of them is the one attacked first,
+    /// and the laboratory's levels are fixed as they are. The first deployment of a season is free and wins coin; later ones cost coin.
+    /// </summary>
+    [Command("completeOrganizeGuildBattle", Serial = true)]
+    private static void Deploy(Turn turn, string gid)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid, GuildAuthority.SubMaster);
+        var guild = book.Own!;
+        var battle = guild.Battle;
+        GuildSeason.RequireRunning(turn);
+        Require(battle.Placement == 0, ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS);
+        var posted = battle.OgrinSlot.Values.Where(slot => slot.IdOgrin != 0).ToList();
+        Require(posted.Count >= Math.Max(turn.Settings.GBOgrinNumMin, 1), ServerError.SHORTAGE_GUILD_BATTLE_OGRIN_COUNT);
+        if (battle.Retry > 0)
+        {
+            Require(guild.Coin >= turn.Settings.GBOgrinSettingCost, ServerError.NOT_ENOUGH_GUILD_COIN);
+            guild.Coin -= turn.Settings.GBOgrinSettingCost;
+        }
+
+        var slots = battle.OgrinSlot.Keys.ToList();
+        foreach (var (index, at) in slots.Index())
+            battle.OgrinSlot[at] = index < posted.Count ? posted[index] : GuildSeason.EmptySlot();
+        foreach (var slot in posted)
+            (slot.Hp, slot.Status, slot.Defense) = (slot.MaxHp, 0, 0);
+
+        battle.GuildResearchSkill = new Map<int>(guild.GuildResearchSkill.Select(entry => (entry.Key, entry.Value)));
+        (battle.Placement, battle.PlacementDate, battle.BrokenState) = (1, turn.Now, 0);
+        if (battle.Retry++ == 0)
+            Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
+    }
+
+    /// <summary>Once the whole defence has fallen, the officers may organise it again; the guild wins a little coin for it.</summary>
+    [Command("reOrganizeGuildBattle", Serial = true)]
+    private static void Reorganise(Turn turn, string gid)
+    {
+        var book = GuildBook.Of(turn);
+        book.Me(gid, GuildAuthority.SubMaster);
+        var guild = book.Own!;
+        var battle = guild.Battle;
+        Require(battle.Placement == 1 && battle.BrokenState >= 1, ServerError.NOT_YET_GUILD_BATTLE_OGRIN_ALL_DESTROY);
+
+        (battle.Placement, battle.BrokenState) = (0, 0);
+        foreach (var slot in battle.OgrinSlot.Values)
+        {
+            if (slot.UidUser != 0 && battle.BrokenOgrin.GetValueOrDefault(slot.UidUser)?.ContainsKey(slot.IdOgrin) == true)
+                (slot.IdOgrin, slot.Hp, slot.MaxHp, slot.Level) = (0, 0, 0, 0);
+            (slot.Status, slot.Defense, slot.Hp) = (0, 0, slot.MaxHp);
+        }
+
+        Win(book, guild, turn.Rules<GuildRules>().Battle.RejoinCoin, "reJoinGuildBattle");
+    }
+
+    /// <summary>A defending Ogrin's hit points, which the server keeps and both ends show.</summary>
+    internal static long MaxHp(Turn turn, int level)
+    {
+        var rules = turn.Rules<GuildRules>().Battle;
+        return rules.OgrinHp + ((long)Math.Max(level - 1, 0) * rules.OgrinHpPerLevel);
+    }
+
+    /// <summary>Guild coin for the guild and its season's score, told in the guild's chat.</summary>
+    internal static void Win(GuildBook book, GuildState guild, int coin, string subType)
+    {
+        if (coin <= 0)
+            return;
+
+        guild.Coin += coin;
+        guild.Battle.Coin += coin;
+        book.Tell(guild, subType, new { amount = coin });
+    }
+}

@@ -1,0 +1,124 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// The guild battle calendar on the server's clock: a season runs between the dates of its GBSeason row, is settled for
+/// `GBCalculateTime` minutes after its end, and then its ranking stands until the next one begins. A guild's battle record is brought up
+/// to the season whenever a turn loads the guild, so no timer is needed: what happened while nobody looked is settled then.
+/// </summary>
+internal static class GuildSeason
+{
+    /// <summary>The season that runs now, or null.</summary>
+    public static _Datatable.GBSeason? Running(Turn turn) => SeasonRules.GuildBattle(turn.Tables, turn.Clock);
+
+    public static void RequireRunning(Turn turn) => Require(Running(turn) is not null, ServerError.NOT_GUILD_BATTLE_PERIOD);
+
+    /// <summary>The last season that has ended and been settled, whose ranking now stands; 0 when there is none yet.</summary>
+    public static int LastSettled(Turn turn)
+    {
+        var settledBefore = turn.Now - (turn.Settings.GBCalculateTime * Constant.MinuteMilliseconds);
+        return turn.Tables.dtGBSeason.Values
+            .Where(season => turn.Clock.FromDate(season.End) <= settledBefore)
+            .Select(season => season.Season)
+            .DefaultIfEmpty(0)
+            .Max();
+    }
+
+    /// <summary>
+    /// Brings a guild's battle record to the season that runs: a record of an earlier season is kept as its result, and the guild starts
+    /// the new one with its defence to deploy again, its units whole, and nothing won.
+    /// </summary>
+    public static void CatchUp(Turn turn, GuildState guild)
+    {
+        var battle = guild.Battle;
+        (battle.Gid, battle.Name, battle.Level) = (guild.Id, guild.Name, guild.Level);
+        EnsureSlots(turn, guild);
+
+        var running = Running(turn);
+        var season = running?.Season ?? 0;
+        if (battle.Season == season)
+            return;
+
+        if (battle.Season != 0 && battle.Retry > 0)
+            battle.Last = new SeasonResult(battle.Season, battle.Coin, battle.Attack, battle.Defense, Mvp(guild));
+
+        (battle.Season, battle.SeasonDate) = (season, running is null ? 0 : turn.Clock.FromDate(running.Start));
+        (battle.Placement, battle.PlacementDate, battle.BrokenState, battle.BrokenDate) = (0, 0, 0, 0);
+        (battle.Coin, battle.Attack, battle.Defense, battle.Retry, battle.SuccBrokenGuild) = (0, 0, 0, 0, 0);
+        battle.AttackMember.Clear();
+        battle.BrokenOgrin.Clear();
+        battle.Targets.Clear();
+        battle.AttackLog.Clear();
+        battle.DefenseLog.Clear();
+        battle.FullyLog.Clear();
+        foreach (var slot in battle.OgrinSlot.Values)
+            (slot.Hp, slot.Status, slot.Defense) = (slot.MaxHp, 0, 0);
+    }
+
+    /// <summary>The guild's score in a season, while it runs or once it has ended; null when it did not deploy a defence then.</summary>
+    public static SeasonResult? ResultOf(GuildState guild, int season) => guild.Battle switch
+    {
+        { Season: var current, Retry: > 0 } battle when current == season =>
+            new SeasonResult(season, battle.Coin, battle.Attack, battle.Defense, Mvp(guild)),
+        { Last: { } last } when last.Season == season => last,
+        _ => null,
+    };
+
+    /// <summary>The guilds that fought in a season, best first: by coin, then attacks, then defences, then the elder guild.</summary>
+    public static List<(GuildState Guild, SeasonResult Result)> Ranking(Turn turn, int season) =>
+    [
+        .. turn.Guilds.All()
+            .Select(guild => (Guild: guild, Result: ResultOf(guild, season)!))
+            .Where(entry => entry.Result is not null)
+            .OrderByDescending(entry => entry.Result.Coin)
+            .ThenByDescending(entry => entry.Result.Attack)
+            .ThenByDescending(entry => entry.Result.Defense)
+            .ThenBy(entry => Numbers.ParseLong(entry.Guild.Id)),
+    ];
+
+    /// <summary>
+    /// Gives a member the ranking reward of the last settled season, once, from the GBRanking row of the guild's rank or else the row -1.
+    /// </summary>
+    public static void PayRankingReward(Turn turn, GuildState guild, GuildMemberState me)
+    {
+        var season = LastSettled(turn);
+        if (season == 0 || me.RewardedSeason >= season || me.JoinDate >= SettledAt(turn, season))
+            return;
+
+        me.RewardedSeason = season;
+        var rank = Ranking(turn, season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1;
+        if (rank == 0)
+            return;
+
+        var rows = turn.Tables.dtGBRanking.Values;
+        if ((rows.FirstOrDefault(row => row.Ranking == rank) ?? rows.FirstOrDefault(row => row.Ranking < 0)) is not { } reward)
+            return;
+
+        foreach (var (idItem, value) in new[] { (reward.RewardItemID_0, reward.RewardItemVal_0), (reward.RewardItemID_1, reward.RewardItemVal_1) })
+        {
+            if (idItem != 0 && value > 0)
+                turn.Grant(idItem, value);
+        }
+    }
+
+    /// <summary>The tower's level gives the number of slots; a slot that it adds starts empty.</summary>
+    private static void EnsureSlots(Turn turn, GuildState guild)
+    {
+        var count = turn.Tables.dtGuildUpgrade.GetValueOrDefault(GuildLimits.LevelOf(guild, GUILD_BUILDING.BATTLE_TOWER))?.BattleTowerSlot ?? 0;
+        for (var index = guild.Battle.OgrinSlot.Count + 1; index <= count; index++)
+            guild.Battle.OgrinSlot[index] = EmptySlot();
+    }
+
+    public static OgrinSlotState EmptySlot() =>
+        new() { Tower = new Map<GuildTowerState>(Enumerable.Range(1, GuildDefence.TowerPlaces).Select(place => (place, new GuildTowerState()))) };
+
+    private static long SettledAt(Turn turn, int season) =>
+        turn.Clock.FromDate(turn.Tables.dtGBSeason.GetValueOrDefault(season)?.End) + (turn.Settings.GBCalculateTime * Constant.MinuteMilliseconds);
+
+    /// <summary>The member who attacked most; of equals, the one who joined first.</summary>
+    private static string Mvp(GuildState guild) => guild.Battle.AttackMember
+        .Where(entry => guild.Member.ContainsKey(entry.Key))
+        .OrderByDescending(entry => entry.Value)
+        .ThenBy(entry => guild.Member[entry.Key].JoinDate)
+        .Select(entry => guild.Member[entry.Key].Nickname)
+        .FirstOrDefault() ?? "";
+}

@@ -1,0 +1,170 @@
+using Ogrin.Server.State;
+
+namespace Ogrin.Server.Tests.Game;
+
+/// <summary>
+/// A guild battle season: organising and deploying a defence, sharing and attacking a target's last standing slot until the whole of it
+/// falls, the coin that each step wins, the logs, and the ranking with its reward once the season is settled.
+/// </summary>
+public sealed class GuildBattleTests : ServerTest
+{
+    private const int Ogrin1 = 1;
+    private const int Ogrin2 = 2;
+    private const int Ogrin3 = 3;
+
+    [Fact]
+    public async Task Members_post_their_own_units_and_officers_order_and_deploy_the_defence_once_enough_stand()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var sky = await GuildAsync(ann, "SkyKeep", bob);
+        GiveOgrins(ann, Ogrin1, Ogrin2);
+        GiveOgrins(bob, Ogrin3);
+        object Slot(int idSlot, int idOgrin) => new { gid = sky, idSlot, idOgrin, towerList = new[] { 0, 0, 0 } };
+
+        foreach (var (peer, cmd, param, error) in new (Peer, string, object, string?)[]
+        {
+            (ann, "setOgrinInSlot", Slot(1, Ogrin3), ServerError.NOT_OWNED),
+            (ann, "setOgrinInSlot", Slot(4, Ogrin1), ServerError.INVALID_PARAM),
+            (ann, "setOgrinInSlot", Slot(1, Ogrin1), null),
+            (bob, "setOgrinInSlot", Slot(1, Ogrin3), ServerError.NOT_OGRIN_OWNER_GUILD_MEMBER),
+            (bob, "setOgrinInSlot", Slot(3, Ogrin3), null),
+            (bob, "removeOgrinInSlot", new { gid = sky, idSlot = 1 }, ServerError.NOT_OGRIN_OWNER_GUILD_MEMBER),
+            (bob, "completeOrganizeGuildBattle", new { gid = sky }, ServerError.GUILD_AUTHORITY),
+            (bob, "modifyOgrinOrderInSlot", new { gid = sky, changeOrder = new Dictionary<string, long> { ["1"] = bob.Uid } }, ServerError.GUILD_AUTHORITY),
+            (ann, "modifyOgrinOrderInSlot", new { gid = sky, changeOrder = new Dictionary<string, long> { ["1"] = bob.Uid, ["2"] = bob.Uid } }, ServerError.INVALID_PARAM),
+            (ann, "modifyOgrinOrderInSlot", new { gid = sky, changeOrder = new Dictionary<string, long> { ["1"] = bob.Uid, ["2"] = 0, ["3"] = ann.Uid } }, null),
+            (ann, "reOrganizeGuildBattle", new { gid = sky }, ServerError.NOT_YET_GUILD_BATTLE_OGRIN_ALL_DESTROY),
+            (ann, "completeOrganizeGuildBattle", new { gid = sky }, null),
+            (ann, "completeOrganizeGuildBattle", new { gid = sky }, ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS),
+            (bob, "setOgrinInSlot", Slot(2, Ogrin3), ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS),
+        })
+            Assert.Equal(error, (await peer.CommandAsync(cmd, param)).Error);
+
+        // The units closed up into the first slots, in the order that the officer gave, and the first deployment won its coin.
+        var data = (await ann.CommandAsync("getGuildData")).Map("guildBattleData");
+        var slots = data.GetMap("ogrinSlot")!;
+        Assert.Equal([$"{bob.Uid}", $"{ann.Uid}", "0"], new[] { "1", "2", "3" }.Select(index => $"{slots.GetMap(index)!.GetLong("uidUser")}"));
+        Assert.Equal((1L, 1L, sky, 50L), (data["placement"], data["retry"], data["gid"], data["coin"]));
+        Assert.Equal(1000L, slots.GetMap("1")!["maxHp"]);
+        Assert.Contains("joinGuildBattleReward", Server.ReadGuildHistory(sky)[^1]);
+
+        // Once the season has ended and been settled, the defence waits for the next one.
+        Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(0L, (await ann.CommandAsync("getGuildData")).Map("guildBattleData")["placement"]);
+        Assert.Equal(ServerError.NOT_GUILD_BATTLE_PERIOD, (await ann.CommandAsync("completeOrganizeGuildBattle", new { gid = sky })).Error);
+    }
+
+    [Fact]
+    public async Task A_shared_targets_defence_falls_from_its_last_slot_and_each_step_is_paid_and_logged()
+    {
+        var (ann, cat, dan) = (await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep", dan));
+        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
+        await DeployAsync(sea, (cat, Ogrin1), (dan, Ogrin2));
+        object Start(int idSlot) => new { gid = sky, targetGid = sea, idSlot, heroList = new[] { TinyPack.Knight } };
+        object Result(int idSlot, long damage) => new { gid = sky, targetGid = sea, idSlot, damage, saveDeck = (object?)null };
+
+        Assert.Equal(ServerError.NOT_ALLOWED, (await ann.CommandAsync("startGuildBattle", Start(2))).Error);
+        Assert.Equal(ServerError.NOT_ALLOWED, (await ann.CommandAsync("shareTargetGuild", new { gid = sky, targetGid = sky, idSearch = 1, epNum = 1 })).Error);
+        Assert.Null((await ann.CommandAsync("shareTargetGuild", new { gid = sky, targetGid = sea, idSearch = 1, epNum = 1 })).Error);
+        Assert.Null((await ann.CommandAsync("shareTargetGuild", new { gid = sky, targetGid = sea, idSearch = 1, epNum = 2 })).Error);
+        var target = (JsonMap)(await ann.CommandAsync("getTargetGuildList", new { gid = sky })).Map("guildBattleTargetList")[sea]!;
+        Assert.Equal(("SeaKeep", 2L, 2L), (target["name"], target["totalSlotCount"], target["liveSlotCount"]));
+
+        // The knight alone can deal at most 1800 in an attack: 20 for each point of its one stat and second of the 90.
+        foreach (var (cmd, param, error) in new (string, object, string?)[]
+        {
+            ("resultGuildBattle", Result(2, 100), ServerError.NOT_READY),
+            ("startGuildBattle", Start(1), ServerError.INVALID_PARAM),
+            ("startGuildBattle", Start(2), null),
+            ("resultGuildBattle", Result(2, 1801), ServerError.INVALID_PARAM),
+            ("resultGuildBattle", Result(2, 1000), null),
+            ("startGuildBattle", Start(1), ServerError.NOT_ALLOWED),
+        })
+            Assert.Equal(error, (await ann.CommandAsync(cmd, param)).Error);
+
+        // Rested, the knight wears down the first slot, which holds once and falls the next time: the whole defence is broken.
+        Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Null((await ann.CommandAsync("startGuildBattle", Start(1))).Error);
+        var held = await ann.CommandAsync("resultGuildBattle", Result(1, 600));
+        Assert.Equal(400L, held.Map("guildBattleTargetInfo").GetMap("ogrinSlot")!.GetMap("1")!["hp"]);
+        Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Null((await ann.CommandAsync("startGuildBattle", Start(1))).Error);
+        var broken = await ann.CommandAsync("resultGuildBattle", Result(1, 400));
+        Assert.Equal(1L, broken.Map("guildBattleTargetInfo")["brokenState"]);
+
+        // Sky won 50 for deploying, 10 for each attack, 30 for each fallen slot and 100 for the last; Sea 50 and 5 for the one it held.
+        var (skyBattle, seaBattle) = (Server.ReadGuild(sky)!, Server.ReadGuild(sea)!);
+        Assert.Equal((240, 240, 3, 1), (skyBattle.Coin, skyBattle.Battle.Coin, skyBattle.Battle.Attack, skyBattle.Battle.SuccBrokenGuild));
+        Assert.Equal((55, 1, 1), (seaBattle.Coin, seaBattle.Battle.Defense, seaBattle.Battle.BrokenState));
+        Assert.Contains("getCoinBrokenGuild", Server.ReadGuildHistory(sky)[^1]);
+        Assert.Contains("getCoinDefenseBonus", string.Join(' ', Server.ReadGuildHistory(sea)));
+        Assert.True(Server.Players.Read(ann.Uid).User.Heroes[TinyPack.Knight].BrokenTime > 0);
+
+        var logs = await ann.CommandAsync("getGuildBattleLog", new { gid = sky });
+        Assert.Equal(3, logs.Text("guildBattleAttackLog").Split("'_id'").Length - 1);
+        Assert.Contains("'broken':1", (await cat.CommandAsync("getGuildBattleDefenseLog", new { gid = sea })).Text("guildBattleDefenseLog"));
+        Assert.Contains("'name':'SeaKeep'", (await ann.CommandAsync("getGuildBattleFullyLog", new { gid = sky })).Text("guildBattleFullyLog"));
+
+        // Broken, Sea organises again for a little coin; the units that fell sit the season out.
+        Assert.Null((await cat.CommandAsync("reOrganizeGuildBattle", new { gid = sea })).Error);
+        Assert.Equal(75, Server.ReadGuild(sea)!.Coin);
+        Assert.Equal(ServerError.NOT_ALLOWED, (await cat.CommandAsync("setOgrinInSlot", new { gid = sea, idSlot = 1, idOgrin = Ogrin1, towerList = new[] { 0, 0, 0 } })).Error);
+    }
+
+    [Fact]
+    public async Task The_ranking_stands_once_the_season_is_settled_and_each_member_is_rewarded_once()
+    {
+        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
+        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
+        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        Server.EditGuild(sky, guild => guild.Battle.Coin += 10);
+
+        var running = await ann.CommandAsync("guildBattleRanking");
+        Assert.Equal((0L, 1L), (running.Map("guildBattleRanking")["completed"], running.Map("guildBattleRanking")["idSeason"]));
+        Assert.Contains("'gName':'SkyKeep'", running.Text("guildBattleUserRanking"));
+
+        Clock.Advance(TimeSpan.FromDays(3));
+        var settled = (await cat.CommandAsync("guildBattleRanking")).Map("guildBattleRanking");
+        Assert.Equal(1L, settled["completed"]);
+        Assert.Equal(["SkyKeep", "SeaKeep"], settled.GetList("guildBattleRanking")!.Cast<JsonMap>().Select(row => row.GetString("gName")));
+
+        var cash = (Server.Players.Read(ann.Uid).User.Cash, Server.Players.Read(cat.Uid).User.Cash);
+        await ann.CommandAsync("getGuildData");
+        await ann.CommandAsync("getGuildData");
+        await cat.CommandAsync("getGuildData");
+        Assert.Equal((cash.Item1 + 50, cash.Item2 + 5), (Server.Players.Read(ann.Uid).User.Cash, Server.Players.Read(cat.Uid).User.Cash));
+    }
+
+    /// <summary>A guild of its founder and the others, who join it at once.</summary>
+    private async Task<string> GuildAsync(Peer founder, string name, params Peer[] others)
+    {
+        var gid = (await founder.CommandAsync("createGuild", new { name, lang = "en" })).Map("guildInfo").GetString("_id")!;
+        Server.EditGuild(gid, guild => (guild.JoinMethod, guild.Level, guild.MaxHeadCount) = (GuildJoinMehod.Public, 3, 4));
+        foreach (var other in others)
+            Assert.Null((await other.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+        return gid;
+    }
+
+    private void GiveOgrins(Peer peer, params int[] ids) =>
+        Server.Players.Edit(peer.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>(ids.Select(id => (id, new OgrinState { IdOgrin = id }))));
+
+    /// <summary>Each unit goes into the next slot, and the guild's master deploys them.</summary>
+    private async Task DeployAsync(string gid, params (Peer Owner, int IdOgrin)[] units)
+    {
+        foreach (var group in units.GroupBy(unit => unit.Owner))
+            GiveOgrins(group.Key, [.. group.Select(unit => unit.IdOgrin)]);
+        foreach (var (unit, index) in units.Select((unit, index) => (unit, index + 1)))
+        {
+            Server.EditGuild(gid, guild => guild.Battle.OgrinSlot[index] = new OgrinSlotState
+            {
+                UidUser = unit.Owner.Uid, IdOgrin = unit.IdOgrin, Level = 1, MaxHp = 1000, Hp = 1000,
+                Tower = new Map<GuildTowerState>(Enumerable.Range(1, 3).Select(place => (place, new GuildTowerState()))),
+            });
+        }
+
+        var master = units[0].Owner;
+        Assert.Null((await master.CommandAsync("completeOrganizeGuildBattle", new { gid })).Error);
+    }
+}
