@@ -192,6 +192,95 @@ public sealed class KeepJourneys : Journey
         Assert.Equal(0, ServerBase.WorkRoom[1].IdTransmute);
     }
 
+    [Journey]
+    public void Double_clicks_on_the_keeps_spending_buttons_act_on_what_each_click_finds_and_nothing_is_paid_twice()
+    {
+        EnterKeep(level: 20, hall: 4, arrange: turn =>
+        {
+            turn.Base.Plants[Refinery].ProductSlot[0].Level = 1;
+            turn.User.Items[Ore1] = 1;
+        });
+
+        // The hall's next level costs its three resources once; the second click finds it building, and finishing it at once is asked first.
+        Tap("HALL");
+        Tap("Upgrade");
+        WaitFor<HallUpgradePopup>();
+        var (darkEther, lumber, cubic) = (ServerBase.DarkEther, ServerBase.Lumber, ServerBase.Cubic);
+        DoubleClick(Button("HallUpgrade"));
+        WaitFor<SystemTwoButtonCostPopup>();
+        var cash = ServerUser.Cash;
+        DoubleClick(Button(UITextEnum.COMMON_OK));
+        WaitUntil(() => ServerBase.Hall.Level == 5);
+        WaitForInput();
+        var hall = Tables.dtHall[5];
+        Assert.Equal((darkEther - hall.CostItemVal_0, lumber - hall.CostItemVal_1, cubic - hall.CostItemVal_2),
+            (ServerBase.DarkEther, ServerBase.Lumber, ServerBase.Cubic));
+        Assert.True(ServerUser.Cash < cash);
+        Shot("hall-double-click");
+        cash = ServerUser.Cash;
+        Back();
+
+        // A slot's upgrade is paid for once; the second click offers to finish it for cash, and a cancel spends nothing.
+        OpenSlot("ProductionSlot1");
+        lumber = ServerBase.Lumber;
+        DoubleClick(Button("SlotUpgrade"));
+        WaitFor<SystemTwoButtonCostPopup>();
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForInput();
+        Assert.Equal(lumber - Tables.GetPlantProduction(BUILDING.REFINERY, 1)!.CostItemVal, ServerBase.Lumber);
+        Assert.Equal((0, cash), (ServerBase.Plants[Refinery].ProductSlot[1].Level, ServerUser.Cash));
+        Assert.True(ServerBase.Plants[Refinery].ProductSlot[1].UpgradeTime > 0);
+        Back();
+        Back();
+
+        // A research is begun once.
+        Tap("RESEARCH");
+        Tap(UITextEnum.BASE_NAVIGATION_BUTTON_TYPE_LABORATORY);
+        Tap("Research");
+        WaitFor<LaboratoryUpgradePopup>();
+        var held = Snapshot();
+        DoubleClick(Button("ResearchStart"));
+        WaitUntil(() => ServerBase.ResearchUpgrade?.IdResearchSkill == 1);
+        WaitForInput();
+        if (IsShown(Target.Any<SystemTwoButtonCostPopup>()))
+            Tap(UITextEnum.COMMON_CANCEL);
+        WaitForInput();
+        var research = Tables.GetResearchLevelUpCost(1, Tables.dtResearchSkill[1].ResearchCostType)!;
+        Assert.Equal(held[research.CostItemID] - research.CostItemVal, Snapshot()[research.CostItemID]);
+        Assert.Equal(cash, ServerUser.Cash);
+        Back();
+        Back();
+
+        // The work room takes the one ore once; the second click finds the material gone.
+        Tap("WORKSHOP");
+        Tap("Craft");
+        WaitFor<WorkRoomPanel>();
+        Tap("Recipe1");
+        Tap($"Material{Ore1}");
+        DoubleClick(Button("Transmute"));
+        WaitForInput();
+        Assert.Equal(0, ServerUser.Items.GetValueOrDefault(Ore1));
+        Assert.Single(ServerBase.WorkRoom.Values, slot => slot.IdTransmute != 0);
+        Shot("work-room-double-click");
+    }
+
+    /// <summary>The base resources and the cash that the server holds, by item id.</summary>
+    private Dictionary<int, int> Snapshot() => new()
+    {
+        [SpecialItemID.DarkEther] = ServerBase.DarkEther,
+        [SpecialItemID.Lumber] = ServerBase.Lumber,
+        [SpecialItemID.Cubic] = ServerBase.Cubic,
+        [SpecialItemID.Cash] = ServerUser.Cash,
+    };
+
+    private VXButton Button(string name) => WaitFor<VXButton>(button => button.GameObject.Name == name && button.GameObject.ActiveInHierarchy);
+
+    private VXButton Button(UITextEnum caption)
+    {
+        var text = Tables.GetUIText(caption);
+        return WaitFor<VXButton>(button => button.GameObject.ActiveInHierarchy && button.GetComponentsInChildren<VXText>().Any(label => label.Text == text));
+    }
+
     private static Datatable Tables => Datatable.Inst;
 
     private void EnterKeep(int level, int hall, Action<Ogrin.Server.Commands.Turn>? arrange = null)
