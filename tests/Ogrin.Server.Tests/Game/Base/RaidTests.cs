@@ -72,6 +72,34 @@ public sealed class RaidTests : ServerTest
         Assert.Equal(ServerError.BASE_RAID_TIME_OVER, (await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 })).Error);
     }
 
+    [Fact]
+    public async Task Revenge_on_a_player_strikes_their_own_keep_and_they_hear_of_it_as_a_revenge()
+    {
+        var (raider, victim) = (await NewPlayerAsync(), await NewPlayerAsync());
+        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        DealRaid(raider);
+        await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 });
+        await raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 1 });
+        await victim.CommandAsync("requestBaseRaidLog");
+        var uid = Read(victim).BaseRaidLogs.Keys.Single();
+
+        // The raider's keep holds 1000, of which a fifth of what lies above the safe 300 is taken back.
+        Play(raider, turn => turn.Base.DarkEther = 1000);
+        var reply = await victim.CommandAsync("requestRevengeRaid", new { uidBaseRaid = uid });
+        Assert.Contains("'resource':1000", reply.Text("revengeRaid"));
+        Assert.Null((await victim.CommandAsync("startRevengeRaid", new { uidBaseRaid = uid })).Error);
+        Assert.Equal(ServerError.BASE_RAID_BATTLE_ING, (await raider.CommandAsync("getBase")).Error);
+        reply = await victim.CommandAsync("resultRevengeRaid", new { hpPercent = 1 });
+        Assert.Null(reply.Error);
+        Assert.Equal(1000, Read(victim).Base.DarkEther);
+
+        Assert.Null((await raider.CommandAsync("getBase")).Error);
+        Assert.Equal(860, Read(raider).Base.DarkEther);
+        reply = await raider.CommandAsync("requestBaseRaidLog");
+        Assert.Contains("'revengeType':1", reply.Text("lootingLog"));
+        Assert.Equal(ServerError.NOT_ALLOWED, (await raider.CommandAsync("requestRevengeRaid", new { uidBaseRaid = Read(raider).BaseRaidLogs.Keys.Single() })).Error);
+    }
+
     private void DealRaid(Peer raider) => Play(raider, turn =>
     {
         turn.User.Level = KeepLevel;

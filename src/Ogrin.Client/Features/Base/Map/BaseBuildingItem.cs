@@ -33,8 +33,8 @@ public class BaseBuildingItem : Component, IPlayerDataField
             Glow(Palette.PaleGold.WithAlpha(0.55f), ModelSize * 1.25f).Ref(out item.m_SelectEffect).Hidden().Pulsing(),
             item.m_Btn = Tappable(onClick, Icon(SpriteType.BUILDING_NONE + (int)building, ModelSize)).Size(ModelSize).Named(building.ToString()),
             Pill(item.m_NameText = Caption().Centered()).Pad(new Insets(Space.Small, 2)).At(Alignment.Bottom, 0, -Space.Medium).PassesPointer(),
-            Stack(Glyph("lock", 56).Tint(Palette.PaleGold), item.m_UnlockLevelText = Caption().Centered().Align(Alignment.Bottom))
-                .Size(96).At(Alignment.Center, 0, 0).Ref(out item.m_LockObject).Hidden().PassesPointer(),
+            Column(Glyph("lock", 56).Tint(Palette.PaleGold), Pill(item.m_UnlockLevelText = Caption().Centered()).Pad(new Insets(Space.Small, 2)))
+                .Gap(0).Centered().At(Alignment.Center, 0, 0).Ref(out item.m_LockObject).Hidden().PassesPointer(),
             .. extras,
         ]).Size(ModelSize);
 
