@@ -262,7 +262,21 @@ public sealed class KeepJourneys : Journey
         Assert.Equal(0, ServerUser.Items.GetValueOrDefault(Ore1));
         Assert.Single(ServerBase.WorkRoom.Values, slot => slot.IdTransmute != 0);
         Shot("work-room-double-click");
+
+        // The rows, remade for other recipes, and the chosen recipe's block show that recipe's materials and no others.
+        foreach (var row in All<WorkRoomRecipeListItem>())
+            Assert.Equal(MaterialsOf(row.transmuteData), ShownMaterials(row) - 1);
+        Tap("Recipe3");
+        Tap("Recipe1");
+        Assert.Equal(1, ShownMaterials(WaitFor<WorkRoomSelectItem>()));
     }
+
+    private static int MaterialsOf(_Datatable.Transmute recipe) =>
+        new[] { recipe.CostItemID_0, recipe.CostItemID_1, recipe.CostItemID_2 }.Count(id => id != 0);
+
+    /// <summary>The item views that show, other than those of the material candidates.</summary>
+    private static int ShownMaterials(Component owner) => owner.GetComponentsInChildren<RewardItemSlotItem>()
+        .Count(item => item.GameObject.ActiveInHierarchy && item.GetComponentInParent<WorkRoomSelectListItem>() is null);
 
     /// <summary>The base resources and the cash that the server holds, by item id.</summary>
     private Dictionary<int, int> Snapshot() => new()

@@ -11,6 +11,7 @@ public sealed class BaseLootingNPCPopup : SimplePopup
 
     public static readonly Template<BaseLootingNPCPopup> Template = Popup<BaseLootingNPCPopup>(
         p => Area(
+            Veil(),
             Row(
                 p.m_BodyImage = Portrait(520),
                 Frame(

@@ -46,7 +46,7 @@ public sealed class WorkRoomRecipeListItem : VXScrollRectItem
         isEnableMaterial = true;
         foreach (var (index, (idItem, value)) in Costs(recipe).Index())
         {
-            m_Materials[index].SetActive(idItem != 0);
+            m_Materials[index].GameObject.SetActive(idItem != 0);
             isEnableMaterial &= idItem == 0 || m_Materials[index].SetItemRequiredCount(idItem, value);
         }
 

@@ -58,7 +58,7 @@ public sealed class WorkRoomSelectItem : Component
 
     public void SetNormalMaterialItem(int index, int idMaterial, int requirCount)
     {
-        m_Materials[index].SetActive(idMaterial >= 1);
+        m_Materials[index].GameObject.SetActive(idMaterial >= 1);
         if (idMaterial >= 1)
             m_Materials[index].SetItemRequiredCount(idMaterial, requirCount);
     }
