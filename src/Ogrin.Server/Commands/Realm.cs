@@ -21,6 +21,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public KeepRaids KeepRaids { get; } = new(database);
 
+    public ConquestLogs ConquestLogs { get; } = new(database);
+
     public TimeProvider Clock => options.TimeProvider;
 
     public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));

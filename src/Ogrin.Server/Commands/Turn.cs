@@ -64,6 +64,8 @@ public sealed class Turn
     /// <summary>The command that the player sent; empty for a change that the player did not ask for.</summary>
     internal string Command { get; set; } = "";
 
+    internal ConquestLogs ConquestLogs => _realm.ConquestLogs;
+
     internal bool SendsWholeState { get; set; }
 
     internal bool DeletesPlayer { get; set; }

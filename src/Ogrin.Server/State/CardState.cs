@@ -46,6 +46,30 @@ public sealed class CardState
 
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int Level { get; set; }
+
+    /// <summary>The defence party that a conquest card names.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public CardRival? Pvp { get; set; }
+}
+
+/// <summary>A player's or a ready-made defence party, with the cores and the research that it fights with. Each hero has its place.</summary>
+public sealed class CardRival
+{
+    /// <summary>The player, or the ready-made party, whom the card names.</summary>
+    [ServerOnly]
+    public long Uid { get; set; }
+
+    public string Nickname { get; set; } = "";
+
+    public int Level { get; set; }
+
+    public int Grade { get; set; }
+
+    public Map<HeroState> Hero { get; set; } = [];
+
+    public Map<CoreState> Core { get; set; } = [];
+
+    public Map<int> ResearchSkill { get; set; } = [];
 }
 
 /// <summary>One kind of item in a chest.</summary>

@@ -87,6 +87,15 @@ internal sealed class Database : IDisposable
             target INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
             news BLOB NOT NULL);
         CREATE INDEX IF NOT EXISTS raid_news_by_target ON raid_news (target);
+        CREATE TABLE IF NOT EXISTS conquest_logs (
+            id INTEGER PRIMARY KEY,
+            attacker INTEGER NOT NULL,
+            defender INTEGER NOT NULL,
+            time INTEGER NOT NULL,
+            counted INTEGER NOT NULL,
+            log BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS conquest_logs_by_attacker ON conquest_logs (attacker, time);
+        CREATE INDEX IF NOT EXISTS conquest_logs_by_defender ON conquest_logs (defender, counted, time);
         """;
 
     private readonly string _file;

@@ -4,8 +4,9 @@ namespace Ogrin.Server.Storage;
 /// A contender's place on the board of a competitive mode in one season: what its ranking shows, and the deck that another player may
 /// look at. <see cref="Deck"/> holds a hero id for each place, 0 for an empty one.
 /// </summary>
+/// <param name="Total">What a ranking shows beside the points, where it shows more: the conquest points of all weeks.</param>
 internal sealed record Standing(
-    long Uid, string Nickname, int Level, long Point, int[] Deck, Map<HeroState> Hero, Map<CoreState> Core, Map<int> ResearchSkill)
+    long Uid, string Nickname, int Level, long Point, int[] Deck, Map<HeroState> Hero, Map<CoreState> Core, Map<int> ResearchSkill, long Total = 0)
 {
     /// <summary>A player who has not fought this season stands on the board with nothing.</summary>
     public static Standing Empty(long uid, UserState user) => new(uid, user.Nickname, user.Level, 0, [], [], [], []);

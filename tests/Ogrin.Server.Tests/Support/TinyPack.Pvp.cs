@@ -2,13 +2,27 @@ namespace Ogrin.Server.Tests.Support;
 
 internal static partial class TinyPack
 {
-    /// <summary>A duel season that bans the archer, one free duel a day and then 10 cash, an attendance reward after two, and one ready-made team.</summary>
+    /// <summary>
+    /// A duel season that bans the archer, one free duel a day and then 10 cash, an attendance reward after two, and one ready-made team.
+    /// Conquest opens with the hard meadow: two grades, the second from 20 points, with a daily 7 gold; 100 cash for the week's first and 10 for the rest;
+    /// a retry for 10 gold and a revenge's for 20.
+    /// </summary>
     private static void WritePvp(Action<string, object, object> row)
     {
         row("ArenaDuelSeason", 2, new { ArenaDuelType = (int)ARENADUEL_TYPE.DUEL, Season = 1001, StartTimestamp = 1, EndTimestamp = int.MaxValue, HeroBanGroup = 1 });
         row("DuelHeroBan", 1, new { GroupId = 1, BannedHeroID_0 = Archer });
         row("DummyDuel", 1, new { Key = 1, DuelScore = 100, Data = $"{{\"nickname\":\"Marigold\",\"level\":3,\"hero\":{{\"{Knight}\":{{\"idHero\":{Knight},\"index\":0,\"level\":3}}}}}}" });
-        foreach (var (key, value) in new[] { ("DuelDailyMaxCount", 1), ("DuelAttendCash", 10), ("DuelAttendRewardCount", 2) })
+        row("PvpGrade", 1, new { Grade = 1, AccumPoint = 0 });
+        row("PvpGrade", 2, new { Grade = 2, AccumPoint = 20, Cash = 5, Gold = 40, DailyRewardItemID_0 = SpecialItemID.Gold, DailyRewardItemVal_0 = 7 });
+        row("PvpWeeklyReward", 1, new { Ranking = 1, RewardGroup = 1, Cash = 100 });
+        row("PvpWeeklyReward", 0, new { Ranking = 0, RewardGroup = 2, Cash = 10 });
+        row("PvpCost", 1, new { Count = 1, SearchRetryGold = 10, RevengeRetryGold = 20 });
+        (string, int)[] settings =
+        [
+            ("DuelDailyMaxCount", 1), ("DuelAttendCash", 10), ("DuelAttendRewardCount", 2), ("PvpDefenseEnableArea", HardMeadow),
+            ("PvpResetPoint", 1000), ("PvpWeeklyRewardMatchCount", 1), ("PvpDefenseGoldBase", 50),
+        ];
+        foreach (var (key, value) in settings)
             row("SettingWorld", key, new { Key = key, Value = value });
     }
 }

@@ -20,4 +20,5 @@ internal enum CardKind
     Tree,
     Raid,
     Guild,
+    Pvp,
 }

@@ -97,6 +97,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Lacks(SpotCategory(kind)) && Gathering.SpotOf(area, SpotCategory(kind)) > 0,
         CardKind.Raid => Lacks(EP_CATEGORY.PVP_BASE_BATTLE) && Raids.CanRaid(_turn),
         CardKind.Guild => Lacks(EP_CATEGORY.GUILD_TARGET) && Rivals.Count > 0,
+        CardKind.Pvp => Lacks(EP_CATEGORY.PVP_HERO_BATTLE) && ConquestBattles.CanDeal(_turn),
         _ => true,
     };
 
@@ -115,6 +116,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Card(SpotCategory(kind), Gathering.SpotOf(area, SpotCategory(kind))),
         CardKind.Raid => Raids.Deal(_turn),
         CardKind.Guild => GuildCards.Card(_turn.Random.Pick(Rivals)),
+        CardKind.Pvp => ConquestBattles.Deal(_turn),
         _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
     };
 

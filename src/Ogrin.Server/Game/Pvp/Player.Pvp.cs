@@ -28,7 +28,22 @@ public sealed partial class Player
 
     /// <summary>What the player's rush attacks have scored this season.</summary>
     public int RushScore { get; set; }
+
+    /// <summary>The conquest week that the player's points belong to.</summary>
+    public int ConquestSeason { get; set; }
+
+    /// <summary>The midnight of the last day whose conquest reward was mailed.</summary>
+    public long ConquestDailyReward { get; set; }
+
+    /// <summary>How many conquest battles the player has started as attacker: it numbers their logs.</summary>
+    public long ConquestLogCount { get; set; }
+
+    /// <summary>The conquest battle that was started and is still to report; null for none.</summary>
+    public ConquestFight? ConquestFight { get; set; }
 }
+
+/// <summary>A conquest battle under way: the card of a rival, or the defence log of a revenge.</summary>
+public sealed record ConquestFight(int IdSearch, int EpNum, long UidLog);
 
 /// <summary>The sum of some arena matches: how many, the change of points and grade, and the gold and arena currency that they earned.</summary>
 public sealed class ArenaEarnings

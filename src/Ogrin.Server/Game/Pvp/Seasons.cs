@@ -38,13 +38,6 @@ internal static class Seasons
         long End(int index) => seasons.ElementAtOrDefault(index) is { } row ? turn.Clock.FromTimestamp(row.EndTimestamp) : long.MaxValue / 2;
     }
 
-    /// <summary>A login claims these blindly. These modes keep no rankings, so none is ever due.</summary>
-    [Command("pvpHeroSeasonReward")]
-    private static void ClaimSeasonReward(Turn turn) => turn.Send("rewards", Array.Empty<Reward>());
-
-    [Command("requestPvpHeroLog")]
-    private static void SendPvpLog(Turn turn) => turn.Send("pvpHeroLog", new { });
-
     private sealed record PvpSeason(
         int IdSeason, long StartDate, long EndDate, [property: JsonPropertyName("ResetDurationMinute")] int ResetDurationMinute);
 }

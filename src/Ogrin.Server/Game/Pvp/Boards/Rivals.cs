@@ -15,12 +15,18 @@ internal static class Rivals
     /// <param name="uidBase">Where the mode's rivals are numbered from.</param>
     /// <param name="seasonStart">When the season began.</param>
     /// <param name="places">How many places a deck has.</param>
-    public static IEnumerable<Standing> Of(Turn turn, IEnumerable<(int Key, string? Team)> teams, long uidBase, int season, long seasonStart, BoardRivalRules rules, int places)
+    public static IEnumerable<Standing> Of(Turn turn, IEnumerable<(int Key, string? Team)> teams, long uidBase, int season, long seasonStart, BoardRivalRules rules, int places) =>
+        Of(turn, teams.Select(team => (team.Key, Team(team.Team))), uidBase, season, seasonStart, long.MaxValue, rules, places);
+
+    /// <param name="teams">The teams by their keys.</param>
+    /// <param name="seasonEnd">When the season ends: the points stop growing then.</param>
+    public static IEnumerable<Standing> Of(
+        Turn turn, IEnumerable<(int Key, RivalTeam? Team)> teams, long uidBase, int season, long seasonStart, long seasonEnd, BoardRivalRules rules, int places)
     {
-        var days = Math.Max(turn.Now - seasonStart, 0) / (double)TimeSpan.MillisecondsPerDay;
+        var days = Math.Max(Math.Min(turn.Now, seasonEnd) - seasonStart, 0) / (double)TimeSpan.MillisecondsPerDay;
         foreach (var (key, team) in teams)
         {
-            if (Team(team) is not { Hero.Count: > 0 } record)
+            if (team is not { Hero.Count: > 0 } record)
                 continue;
 
             var dice = new Random((season * 1009) + key);

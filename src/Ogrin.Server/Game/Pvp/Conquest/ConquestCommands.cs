@@ -1,0 +1,80 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>The conquest league's screens: the defence party, the weekly rankings, a deck to look at, the logs and the rewards.</summary>
+internal static class ConquestCommands
+{
+    [Command("setPvpDeck")]
+    private static void SetDeck(Turn turn, int[] pvpDeckList)
+    {
+        Require(pvpDeckList.Length is > 0 and <= 5 && pvpDeckList.All(id => id > 0) && pvpDeckList.Distinct().Count() == pvpDeckList.Length,
+            ServerError.INVALID_PARAM);
+        foreach (var idHero in pvpDeckList)
+            turn.Hero(idHero);
+        Conquest.CatchUp(turn);
+        turn.User.PvpDeck = new Map<int>(pvpDeckList.Index().Select(entry => (entry.Index, entry.Item)));
+        Conquest.Record(turn);
+    }
+
+    /// <summary>This week's board, and last week's when it is asked for; the player's own rank goes into their record.</summary>
+    [Command("pvpHeroRanking")]
+    private static void SendRanking(Turn turn, [Range(0, 1)] int reqBeforeSeason = 0)
+    {
+        Conquest.CatchUp(turn);
+        var week = Conquest.Current(turn);
+        var lastWeek = Conquest.WeekOf(turn, week.Id - 1);
+        var before = week.Id > 1 ? Conquest.Board(turn, lastWeek) : [];
+        var ranked = Conquest.Board(turn, week);
+        turn.User.PvpHeroRanking = Boards.RankOf(ranked, turn.Uid);
+        turn.Send("pvpHeroRanking", Rows(turn, ranked, before));
+        if (reqBeforeSeason == 1)
+            turn.Send("beforePvpHeroRanking", Rows(turn, before, []));
+    }
+
+    [Command("pvpHeroDeckInfo")]
+    private static void SendDeck(Turn turn, long uidUser)
+    {
+        var week = Conquest.Current(turn);
+        var standing = Conquest.Board(turn, week).Find(standing => standing.Uid == uidUser)
+            ?? (week.Id > 1 ? Conquest.Board(turn, Conquest.WeekOf(turn, week.Id - 1)).Find(standing => standing.Uid == uidUser) : null);
+        Require(standing is not null, ServerError.INVALID_PARAM);
+        turn.Send("pvpHeroDeckInfo", Boards.DeckInfo(standing!, turn.Settings.MaxEliteHeroNum));
+    }
+
+    [OnGetUser(Order = 1)]
+    [Command("requestPvpHeroLog")]
+    private static void SendLog(Turn turn)
+    {
+        ConquestLogView.Send(turn, [.. Conquest.CatchUp(turn)]);
+    }
+
+    /// <summary>
+    /// Claimed at every login. Last week's rank is paid when the week turns; this pays the daily reward of the player's grade, by mail,
+    /// once a day to a player who has a defence party.
+    /// </summary>
+    [Command("pvpHeroSeasonReward")]
+    private static void ClaimReward(Turn turn)
+    {
+        Conquest.CatchUp(turn);
+        if (turn.User.PvpDeck.Count > 0 && turn.Player.ConquestDailyReward < turn.Today
+            && turn.Tables.dtPvpGrade.GetValueOrDefault(Conquest.Grade(turn)) is { } grade)
+        {
+            turn.Player.ConquestDailyReward = turn.Today;
+            if (grade.DailyRewardItemID_0 > 0)
+                turn.SendMail(grade.DailyRewardItemID_0, grade.DailyRewardItemVal_0, "conquestDay");
+            if (grade.DailyRewardItemID_1 > 0)
+                turn.SendMail(grade.DailyRewardItemID_1, grade.DailyRewardItemVal_1, "conquestDay");
+        }
+
+        turn.Send("rewards", Array.Empty<Reward>());
+    }
+
+    private static List<object> Rows(Turn turn, List<Standing> ranked, List<Standing> before)
+    {
+        var ranks = before.Index().ToDictionary(entry => entry.Item.Uid, entry => entry.Index + 1);
+        return [.. ranked.Take(turn.Rules<ConquestRules>().Rivals.Listed).Select(standing => new
+        {
+            uidUser = standing.Uid, standing.Nickname, standing.Level, point = standing.Point, totalPoint = standing.Total,
+            beforeRank = ranks.GetValueOrDefault(standing.Uid),
+        })];
+    }
+}

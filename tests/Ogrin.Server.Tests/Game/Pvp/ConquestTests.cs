@@ -1,0 +1,100 @@
+using static Ogrin.Server.Tests.Support.TinyPack;
+
+namespace Ogrin.Server.Tests.Game;
+
+/// <summary>Conquest between two real players: a card that names the other's defence party, the stake, the count of a defence, revenge, and the week.</summary>
+public sealed class ConquestTests : ServerTest
+{
+    private const int Card = 9;
+
+    [Fact]
+    public async Task A_won_attack_takes_the_stake_which_the_defender_counts_once_and_wins_back_by_a_revenge_once()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        Server.Players.Edit(ann.Uid, turn => (turn.Player.PvpHeroPoint, turn.User.PvpHeroMaxGrade, turn.User.Gold) = (100, 2, 0));
+        foreach (var peer in new[] { ann, bob })
+        {
+            Assert.Equal(ServerError.INVALID_PARAM, (await peer.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight, Knight } })).Error);
+            Assert.Equal(ServerError.NOT_OWNED, (await peer.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Archer } })).Error);
+            Assert.Null((await peer.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+        }
+
+        // The only other player within reach is dealt, whatever the ready-made parties.
+        Server.Players.Edit(bob.Uid, turn =>
+        {
+            turn.GrantArea(HardMeadow);
+            turn.User.Areas[HardMeadow].Cards[Card] = ConquestBattles.Deal(turn);
+        });
+        var rival = Server.Players.Read(bob.Uid).User.Areas[HardMeadow].Cards[Card].Pvp!;
+        Assert.Equal((ann.Uid, 2, 0), (rival.Uid, rival.Grade, rival.Hero[Knight].Index));
+
+        object Card_(int battleResult = 1) => new
+        {
+            idSearch = HardMeadow, epNum = Card, battleResult, damage = 0, damagePure = 0,
+            userPvpHeroList = new Dictionary<int, int> { [Knight] = 0 }, enemyPvpHeroList = new Dictionary<int, int> { [Knight] = 1 },
+        };
+        Assert.Equal(ServerError.NOT_READY, (await bob.CommandAsync("resultPvpHero", Card_())).Error);
+        Assert.Null((await bob.CommandAsync("startPvpHero", new { idSearch = HardMeadow, epNum = Card })).Error);
+        var won = await bob.CommandAsync("resultPvpHero", Card_());
+        Assert.Null(won.Error);
+        Assert.Equal(ServerError.NOT_READY, (await bob.CommandAsync("resultPvpHero", Card_())).Error);
+
+        // 20 at stake, and 4 more for a defender a grade higher. A new grade pays its reward.
+        var bobState = Server.Players.Read(bob.Uid);
+        Assert.Equal((24, 2, 1, true), (bobState.PvpHeroPoint, bobState.User.PvpHeroMaxGrade, bobState.User.PvpHeroMatchCount, bobState.User.Areas[HardMeadow].Cards[Card].Clear));
+        Assert.Contains("'cash'", won.Text("rewards"), StringComparison.OrdinalIgnoreCase);
+
+        // The defender counts the loss at the next command, and once.
+        var log = await ann.CommandAsync("requestPvpHeroLog");
+        Assert.Equal(76, Server.Players.Read(ann.Uid).PvpHeroPoint);
+        await ann.CommandAsync("requestPvpHeroLog");
+        Assert.Equal(76, Server.Players.Read(ann.Uid).PvpHeroPoint);
+        var defence = (JsonMap)((List<object?>)log.Map("pvpHeroLog")["defenseLog"]!).Single()!;
+        Assert.Equal((1L, 24L, true), ((long)defence["pvpResult"]!, (long)defence["point"]!, (bool)defence["calcFlag"]!));
+        var uidLog = (long)defence["_id"]!;
+
+        // Revenge opens with the area, and fights the attacker's party as it fought; the first try is free, a retry costs gold, and a win ends it.
+        Assert.Equal(ServerError.NOT_READY, (await ann.CommandAsync("requestRevengePvpHero", new { uidLog })).Error);
+        Server.Players.Edit(ann.Uid, turn => turn.GrantArea(HardMeadow));
+        var revenge = await ann.CommandAsync("requestRevengePvpHero", new { uidLog });
+        Assert.Contains($"'uidPvpHeroLog':{uidLog}", revenge.Text("revengePvpHero"));
+        object Revenge(int battleResult) => new { uidLog, battleResult, damage = 0, damagePure = 0, userPvpHeroList = new[] { Knight } };
+        Assert.Null((await ann.CommandAsync("startRevengePvpHero", new { uidLog })).Error);
+        Assert.Null((await ann.CommandAsync("resultRevengePvpHero", Revenge(0))).Error);
+        Assert.Equal(ServerError.NOT_ENOUGH, (await ann.CommandAsync("startRevengePvpHero", new { uidLog })).Error);
+        Server.Players.Edit(ann.Uid, turn => turn.User.Gold = 20);
+        Assert.Null((await ann.CommandAsync("startRevengePvpHero", new { uidLog })).Error);
+        Assert.Null((await ann.CommandAsync("resultRevengePvpHero", Revenge(1))).Error);
+        Assert.Equal((100, 0), (Server.Players.Read(ann.Uid).PvpHeroPoint, Server.Players.Read(ann.Uid).User.Gold));
+        Assert.Equal(ServerError.ALREADY_DONE, (await ann.CommandAsync("requestRevengePvpHero", new { uidLog })).Error);
+
+        // The attacker's log shows the same battle, and nobody else may avenge it.
+        var attacks = (List<object?>)(await bob.CommandAsync("requestPvpHeroLog")).Map("pvpHeroLog")["battleLog"]!;
+        Assert.Equal(uidLog, (long)((JsonMap)attacks.Single()!)["_id"]!);
+        Assert.Equal(ServerError.INVALID_PARAM, (await bob.CommandAsync("requestRevengePvpHero", new { uidLog })).Error);
+    }
+
+    [Fact]
+    public async Task A_new_week_mails_the_rank_reward_once_and_brings_high_points_back_to_the_reset_point()
+    {
+        var ann = await NewPlayerAsync();
+        Assert.Null((await ann.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+        Server.Players.Edit(ann.Uid, turn => (turn.Player.PvpHeroPoint, turn.User.PvpHeroMatchCount) = (5000, 1));
+        Assert.Null((await ann.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+        var ranking = await ann.CommandAsync("pvpHeroRanking", new { reqBeforeSeason = 1 });
+        Assert.StartsWith($"[{{'uidUser':{ann.Uid}", ranking.Text("pvpHeroRanking"));
+
+        Clock.Advance(TimeSpan.FromDays(7));
+        await ann.CommandAsync("getUser");
+        await ann.CommandAsync("pvpHeroSeasonReward");
+        var player = Server.Players.Read(ann.Uid);
+        Assert.Equal((1000, 0, 1), (player.PvpHeroPoint, player.User.PvpHeroMatchCount, player.User.PvpHeroMaxRanking));
+        Assert.Equal([(SpecialItemID.Cash, 100), (SpecialItemID.Gold, 7)], player.Mail.Select(mail => (mail.IdItem, mail.Value)));
+
+        // Last week's board ranks the player first, as they stood when it ended.
+        var lastWeek = await ann.CommandAsync("pvpHeroRanking", new { reqBeforeSeason = 1 });
+        Assert.Contains($"'uidUser':{ann.Uid},'nickname':", lastWeek.Text("beforePvpHeroRanking"));
+        Assert.Contains("'point':5000", lastWeek.Text("beforePvpHeroRanking"));
+        Assert.Contains("'beforeRank':1", lastWeek.Text("pvpHeroRanking"));
+    }
+}
