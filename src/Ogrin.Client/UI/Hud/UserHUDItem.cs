@@ -12,7 +12,7 @@ public sealed class UserHUDItem : Component
     {
         var (name, level, experience) = (Strong().Plain(), Caption().Tint(Palette.PaleGold), Gauge(Palette.Go));
         var bar = Row(
-            (p.m_MyPvpGradeItem = Embed(PvpGradeItem.Template)).Size(Metrics.Target),
+            Tappable(OnClickBtnMyGrade, p.m_MyPvpGradeItem = Embed(PvpGradeItem.Template)).Still().Size(Metrics.Target).Named("MyGrade"),
             Column(
                 Row(name.Grow().With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerName, name)),
                     Caption(UITextEnum.LOBBY_MAIN_LEVEL).Tint(Palette.Quiet),
@@ -31,9 +31,11 @@ public sealed class UserHUDItem : Component
     private PvpGradeItem m_MyPvpGradeItem = null!;
     private VXButton m_NicknameButton = null!;
 
-    protected override void OnActivated() => m_NicknameButton.SetActive(!AccountDataStore.s_Instance.user.nicknameChosen);
-
-    protected override void OnFirstFrame() => m_MyPvpGradeItem.SetData(AccountDataStore.s_Instance.user.pvpHeroGrade, rank: -1);
+    protected override void OnActivated()
+    {
+        m_NicknameButton.SetActive(!AccountDataStore.s_Instance.user.nicknameChosen);
+        m_MyPvpGradeItem.SetData(AccountDataStore.s_Instance.user.pvpHeroGrade, rank: -1);
+    }
 
     /// <summary>Until the player has chosen his name, the bar offers to; a guest is then reminded to link his account.</summary>
     private void OnClickBtnNickname() => GlobalPopupManager.Inst.ShowPopup(NickNamePopup.Template, new NickNamePopup.Args(() =>
@@ -42,4 +44,7 @@ public sealed class UserHUDItem : Component
         if (OgrinHandler.Inst.IsGuestLogin)
             GlobalPopupManager.Inst.ShowPopup(ConnectSNSPopup.Template, new ConnectSNSPopup.Args(isGuestAlert: true));
     }));
+
+    /// <summary>The grade leads to conquest, on the tab that it showed last.</summary>
+    private static void OnClickBtnMyGrade() => PanelManager.inst.PushPanel(PanelType.PvpInfo);
 }

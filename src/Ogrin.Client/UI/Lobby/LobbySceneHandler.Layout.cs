@@ -16,6 +16,7 @@ public sealed partial class LobbySceneHandler
         new(PanelType.Arena, ArenaPanel.Template),
         new(PanelType.Duel, DuelPanel.Template),
         new(PanelType.Rush, RushPanel.Template),
+        new(PanelType.PvpInfo, PvpDetailPanel.Template),
         new(PanelType.Purchase, PurchasePanel.Template),
         new(PanelType.DetailHero, DetailPanel.Template),
         new(PanelType.Inventory, InventoryPanel.Template),

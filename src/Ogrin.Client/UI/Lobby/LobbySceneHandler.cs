@@ -44,10 +44,12 @@ public sealed partial class LobbySceneHandler : Component
             auto.HideAutoExplorationPopup();
     }
 
-    /// <summary>A battle of a mode that has its own screen comes back to that screen.</summary>
+    /// <summary>A battle of a mode that has its own screen comes back to that screen; a revenge, to the defence log.</summary>
     private static void PushBattlePanel(InStageInfoType type)
     {
-        if (type switch { InStageInfoType.Arena => PanelType.Arena, InStageInfoType.Duel => PanelType.Duel, InStageInfoType.Rush => PanelType.Rush, _ => (PanelType?)null } is { } panel)
+        if (type == InStageInfoType.HeroRevenge)
+            Panels.PushPanel(PanelType.PvpInfo, isClear: false, new PvpDetailPanel.Args(PvpMainTabType.PvpDefenseLog));
+        else if (type switch { InStageInfoType.Arena => PanelType.Arena, InStageInfoType.Duel => PanelType.Duel, InStageInfoType.Rush => PanelType.Rush, _ => (PanelType?)null } is { } panel)
             Panels.PushPanel(panel);
     }
 
@@ -95,7 +97,7 @@ public sealed partial class LobbySceneHandler : Component
             case (PanelType.WorldBoss, _):
                 SetWorldMapStaticImage(SpriteType.Exploration_World_Map_WorldBoss);
                 break;
-            case (PanelType.Duel or PanelType.Rush, _):
+            case (PanelType.Duel or PanelType.Rush or PanelType.PvpInfo, _):
                 SetWorldMapStaticImage(SpriteType.Exploration_World_Map_Duel);
                 break;
         }

@@ -16,6 +16,7 @@ public sealed partial class MainUI : Component
     private VXGrayScaleGroup m_ArenaGrayScaleGroup = null!;
     private VXGrayScaleGroup m_DuelGrayScaleGroup = null!;
     private GameObject m_ObjectNoti = null!;
+    private GameObject m_ObjectPvpNoti = null!;
     private GameObject m_ObjectMailNoti = null!;
     private VXText m_MailCountText = null!;
     private GameObject m_ObjectFolderButtons = null!;
@@ -70,8 +71,11 @@ public sealed partial class MainUI : Component
         }
     }
 
-    private void UpdateMenuNoti() =>
+    private void UpdateMenuNoti()
+    {
         m_ObjectNoti.SetActive(m_FolderNotiObjs.Any(type => HudManager.inst?.IsActiveHudObject(type) == true && HasNotice(type)));
+        m_ObjectPvpNoti.SetActive(HasNotice(HudType.PVPButton));
+    }
 
     private void OnClickBtnGameSetting()
     {
@@ -108,6 +112,8 @@ public sealed partial class MainUI : Component
         else
             ShowColosseumLocked();
     }
+
+    private void OnClickBtnPvpUI() => Open(PanelType.PvpInfo);
 
     /// <summary>The rush opens with the folder left open, as its shortcut is one of several.</summary>
     private void OnClickBtnRushUI() => PanelManager.inst.PushPanel(PanelType.Rush);

@@ -7,9 +7,6 @@ namespace Ogrin.Client.Features;
 
 public sealed partial class ExplorationMainPanel
 {
-    /// <summary>The PvP screen's tab for the defence deck.</summary>
-    private const int PvpDefenseDeckTab = 4;
-
     public void OnClickExplorationCard(ExplorationCardItem item)
     {
         switch (item.epData.category)
@@ -63,7 +60,7 @@ public sealed partial class ExplorationMainPanel
         }
 
         SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.PVP_ALERT_NO_DEFENSE_SLOT)
-            .SetClickOKButtonAction(() => m_PanelManager.PushPanel(PanelType.PvpInfo, isClear: false, PvpDefenseDeckTab));
+            .SetClickOKButtonAction(() => m_PanelManager.PushPanel(PanelType.PvpInfo, isClear: false, new PvpDetailPanel.Args(PvpMainTabType.PvpDefenseDeck)));
     }
 
     private void ClickExplorationGuildTagetCard(OgrinEPData guild) => OgrinHandler.Inst.doGetTargetGuildDetailInfo(guild.gid)

@@ -1,0 +1,321 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// Conquest, the PvP of defence parties: the weekly ranking with the player's record, the rewards, the attack and defence logs, and the
+/// defence party, which is edited here and saved whenever its tab or the panel is left. The time left in the week, or in the counting of
+/// its results, runs above the tabs.
+/// </summary>
+public sealed class PvpDetailPanel : Panel
+{
+    /// <summary>What the panel is shown with: the tab to open. Without it, the panel opens on the tab that it showed last.</summary>
+    public sealed record Args(PvpMainTabType tab) : IScreenArgs<Args>
+    {
+        public static Args? From(object?[] values) => values switch
+        {
+            [PvpMainTabType tab, ..] => new(tab),
+            [int tab, ..] when Enum.IsDefined((PvpMainTabType)tab) => new((PvpMainTabType)tab),
+            _ => null,
+        };
+    }
+
+    public static readonly Template<PvpDetailPanel> Template = Panel<PvpDetailPanel>(p => PageOver(
+        Veil(0.25f),
+        Frame(
+            Row(
+                p.m_TabButtonGroup = Tabs(
+                    Tab(UITextEnum.PVP_TAB_RANKING), Tab(UITextEnum.PVP_TAB_REWARD), Tab(UITextEnum.PVP_TAB_ATTACK_LOG),
+                    p.m_DefenceLogTab = Tab(UITextEnum.PVP_TAB_DEFENSE_LOG, Badge().Ref(out p.m_RevengeNoti)),
+                    p.m_DefenceDeckTab = Tab(UITextEnum.PVP_TAB_DEFENSE_DECK)).Grow(),
+                (p.m_TextRankCloseTime = Countdown(Strong())).Ref(out p.m_CountdownObject)).Gap(Space.Medium),
+            Stack(
+                Row(
+                    Well(p.m_RankingListHandler = Embed(UIPvpRankingListPageHandler.Template)).Pad(Space.Medium).Share(3),
+                    Card(p.m_MyRankingInfoHandler = Embed(UIPvpMyRankingInfoPageHandler.Template)).Share(2)).Gap(Space.Medium).Stretched()
+                    .Ref(out p.m_RankingPage),
+                p.m_PvpRewardHandler = Embed(UIPvpRewardPageHandler.Template),
+                p.m_PvpHistoryHandler = Embed(UIPvpHistoryPageHandler.Template),
+                p.m_PvpDeckHandler = Embed(UIPvpDeckPageHandler.Template)).Share(),
+            Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent)).Share())
+        .With(new HudController(HudSets.Page)));
+
+    private const int MostHeroes = 5;
+
+    private readonly List<int> m_SelectedHeroList = [];
+    private UIPvpHistoryPageHandler m_PvpHistoryHandler = null!;
+    private UIPvpRewardPageHandler m_PvpRewardHandler = null!;
+    private UIPvpRankingListPageHandler m_RankingListHandler = null!;
+    private UIPvpMyRankingInfoPageHandler m_MyRankingInfoHandler = null!;
+    private UIPvpDeckPageHandler m_PvpDeckHandler = null!;
+    private GameObject m_RankingPage = null!;
+    private TabButtonGroup m_TabButtonGroup = null!;
+    private TabItem m_DefenceLogTab = null!;
+    private TabItem m_DefenceDeckTab = null!;
+    private RectTransform m_HeroListParent = null!;
+    private GameObject m_RevengeNoti = null!;
+    private TimeTextLinker m_TextRankCloseTime = null!;
+    private GameObject m_CountdownObject = null!;
+    private HeroList? m_HeroList;
+    private bool m_isOpenedPvpDeck;
+    private bool m_IsLoaded;
+    private PvpMainTabType m_CurrentTab = PvpMainTabType.PvpRanking;
+    private bool m_IsUpdateTry;
+
+    public PvpMainTabType CurrentTab => m_CurrentTab;
+
+    /// <summary>The tabs that stay locked until the player holds the area that opens defence.</summary>
+    private TabItem[] LockedTabs => [m_DefenceLogTab, m_DefenceDeckTab];
+
+    private static PvpSeasonInfo Season => Store.pvpSeasonInfo;
+
+    private static bool IsDefenceOpen => Store.IsExistArea(Settings.PvpDefenseEnableArea);
+
+    public override void Show(params object?[] values)
+    {
+        HudManager.inst?.SetTitle(Tables.GetUIText(UITextEnum.PVP_TITLE));
+        Store.currentContentType = CONTENT_TYPE.PVP;
+        (m_IsUpdateTry, m_IsLoaded) = (false, false);
+        if (m_HeroList is null)
+        {
+            m_HeroList = GameObjectPool.Pop(HeroList.StripTemplate, m_HeroListParent);
+            m_HeroList.Transform.SetAsLastSibling();
+        }
+
+        m_HeroList.onClickHeroListItem += OnSelectItem;
+        m_PvpDeckHandler.onClickSlot += OnClickPvpSlot;
+        if (values.Length > 0 && ReadArgs<Args>(values) is { } args)
+            m_CurrentTab = args.tab;
+        ShowPanel();
+        CompleteShowAnimation();
+    }
+
+    /// <summary>However the panel is left, an edited defence party is saved, and the lobby's marks hear of what was seen.</summary>
+    public override void Hide(params object?[] values)
+    {
+        if (m_CurrentTab == PvpMainTabType.PvpDefenseDeck)
+            SaveDefenseDeck();
+        Store.currentContentType = CONTENT_TYPE.NONE;
+        Store.pvpLog.updateDelegate?.Invoke();
+        if (m_HeroList is { } heroList)
+        {
+            heroList.onClickHeroListItem -= OnSelectItem;
+            heroList.Close();
+        }
+
+        m_PvpDeckHandler.onClickSlot -= OnClickPvpSlot;
+        m_isOpenedPvpDeck = false;
+        CompleteHideAnimation();
+    }
+
+    public override bool OnCallByBackButtonManager()
+    {
+        base.OnCallByBackButtonManager();
+        return false;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        foreach (var tab in LockedTabs)
+            tab.m_ThisButton.isCheckRunEnableFunc = OnCheckButtonRunEnable;
+        this.Watch(store => store.pvpLog.updateDelegate += ShowRevengeNoti, store => store.pvpLog.updateDelegate -= ShowRevengeNoti);
+        HidePages();
+    }
+
+    private void ShowPanel()
+    {
+        if (Season.IsOnPvpCheckingTime())
+        {
+            UpdateUI();
+            return;
+        }
+
+        HidePages();
+        m_CountdownObject.SetActive(false);
+        OgrinHandler.Inst.doRequestPvpHeroRanking().SetSuccessAction(UpdateUI)
+            .SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, UpdateUI));
+    }
+
+    private void UpdateUI()
+    {
+        if (!IsAlive || !GameObject.ActiveInHierarchy)
+            return;
+
+        m_SelectedHeroList.Clear();
+        m_SelectedHeroList.AddRange(SavedDeck());
+        m_IsLoaded = true;
+        m_TabButtonGroup.Init(OnSelectTab).OnTouchTabButton((int)m_CurrentTab);
+        ShowRevengeNoti();
+        ShowDefenceLock();
+        ShowCountdown();
+    }
+
+    private void ShowRevengeNoti() => m_RevengeNoti.SetActive(m_CurrentTab != PvpMainTabType.PvpDefenseLog && Store.pvpLog.CheckRevengeNoti());
+
+    /// <summary>Until defence opens, its tabs are grey and half clear, and a click on one says what opens it.</summary>
+    private void ShowDefenceLock()
+    {
+        var isOpen = IsDefenceOpen;
+        foreach (var tab in LockedTabs)
+        {
+            tab.m_GrayScaleGroup.SetActive(!isOpen);
+            tab.GameObject.GetOrAddComponent<CanvasGroup>().Alpha = isOpen ? 1 : 0.5f;
+        }
+    }
+
+    private void ShowCountdown()
+    {
+        var isOn = Season.IsOnPvpSeason();
+        m_CountdownObject.SetActive(isOn);
+        m_TextRankCloseTime.timeEndAction = OnEndTime;
+        if (!isOn)
+            return;
+
+        var isChecking = Season.IsOnPvpCheckingTime();
+        m_TextRankCloseTime.SetTextFormat(Tables.GetUIText(isChecking ? UITextEnum.PVP_CHECK_TIME_LEFT : UITextEnum.COMMON_FORMAT_TIME_LEFT_1));
+        m_TextRankCloseTime.SetServerEndTime(isChecking ? Season.GetSeasonCheckingEndTime() : Season.endDate);
+    }
+
+    private bool OnCheckButtonRunEnable()
+    {
+        if (IsDefenceOpen)
+            return true;
+
+        GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.PVP_OPEN_CONDITION, Tables.GetAreaName(Settings.PvpDefenseEnableArea));
+        return false;
+    }
+
+    /// <summary>The season is asked for once a show, and again only after a reply that brought a new one.</summary>
+    private void OnEndTime()
+    {
+        if (m_IsUpdateTry)
+            return;
+
+        m_IsUpdateTry = true;
+        StartRoutine(Season.UpdateLobby(isUpdate =>
+        {
+            if (isUpdate)
+                m_IsUpdateTry = false;
+            ShowPanel();
+        }));
+    }
+
+    private void HidePages()
+    {
+        m_RankingPage.SetActive(false);
+        m_PvpRewardHandler.SetActive(false);
+        m_PvpHistoryHandler.SetActive(false);
+        m_PvpDeckHandler.SetActive(false);
+        m_HeroListParent.GameObject.SetActive(false);
+    }
+
+    private void OnSelectTab(int tabIdx)
+    {
+        if (m_CurrentTab == PvpMainTabType.PvpDefenseDeck)
+            SaveDefenseDeck();
+
+        m_CurrentTab = (PvpMainTabType)tabIdx;
+        HidePages();
+        switch (m_CurrentTab)
+        {
+            case PvpMainTabType.PvpRanking:
+                m_RankingPage.SetActive(true);
+                m_RankingListHandler.InitData();
+                m_MyRankingInfoHandler.SetData();
+                break;
+            case PvpMainTabType.PvpReward:
+                m_PvpRewardHandler.SetActive(true);
+                m_PvpRewardHandler.Init();
+                break;
+            case PvpMainTabType.PvpAttackLog or PvpMainTabType.PvpDefenseLog:
+                var isAttack = m_CurrentTab == PvpMainTabType.PvpAttackLog;
+                if (!isAttack)
+                    m_RevengeNoti.SetActive(false);
+                m_PvpHistoryHandler.SetActive(true);
+                m_PvpHistoryHandler.InitUI(isAttack);
+                break;
+            case PvpMainTabType.PvpDefenseDeck:
+                m_PvpDeckHandler.SetActive(true);
+                m_HeroListParent.GameObject.SetActive(true);
+                if (!m_isOpenedPvpDeck)
+                {
+                    m_HeroList!.OpenPvpHeroList(HeroSelectMode.PVP);
+                    m_isOpenedPvpDeck = true;
+                }
+
+                RefreshDeck();
+                break;
+        }
+    }
+
+    /// <summary>A tap in the hero list adds the hero to the party or takes it out; the party keeps one to five heroes.</summary>
+    public void OnSelectItem(HeroListItem item)
+    {
+        if (!GameObject.ActiveInHierarchy)
+            return;
+
+        var idHero = item.GetID();
+        if (m_SelectedHeroList.Contains(idHero))
+        {
+            if (!TryRemove(m_SelectedHeroList.IndexOf(idHero)))
+                return;
+        }
+        else if (m_SelectedHeroList.Count < MostHeroes)
+        {
+            m_SelectedHeroList.Add(idHero);
+        }
+
+        RefreshDeck();
+    }
+
+    private void OnClickPvpSlot(int slotIdx)
+    {
+        if (slotIdx < m_SelectedHeroList.Count && !TryRemove(slotIdx))
+            return;
+
+        RefreshDeck();
+    }
+
+    private bool TryRemove(int index)
+    {
+        if (m_SelectedHeroList.Count <= 1)
+        {
+            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.PVP_AT_LEAST_ONE_SLOT_LEFT, UITextEnum.COMMON_OK);
+            return false;
+        }
+
+        m_SelectedHeroList.RemoveAt(index);
+        return true;
+    }
+
+    private void RefreshDeck()
+    {
+        m_PvpDeckHandler.UpdateUI(m_SelectedHeroList);
+        m_HeroList?.UpdateUI(m_SelectedHeroList);
+    }
+
+    private static IEnumerable<int> SavedDeck() => Store.user.pvpDeck.OrderBy(entry => entry.Key).Select(entry => entry.Value).Where(id => id > 0);
+
+    /// <summary>Only a party that was loaded and changed is sent, so that a failed load never wipes the one that the server holds.</summary>
+    public void SaveDefenseDeck()
+    {
+        if (m_IsLoaded && m_SelectedHeroList.Count > 0 && !SavedDeck().SequenceEqual(m_SelectedHeroList))
+            OgrinHandler.Inst.doSetPvpDeck([.. m_SelectedHeroList]);
+    }
+}
+
+/// <summary>The tabs of the conquest panel, in their order.</summary>
+public enum PvpMainTabType
+{
+    PvpRanking,
+    PvpReward,
+    PvpAttackLog,
+    PvpDefenseLog,
+    PvpDefenseDeck,
+}

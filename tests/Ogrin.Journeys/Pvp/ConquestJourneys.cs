@@ -1,0 +1,216 @@
+using Ogrin.Journeys.Formation;
+using Ogrin.Server.Game;
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Pvp;
+
+/// <summary>
+/// Conquest: a defence party set from the board's rival card, a ready-made rival beaten and a stronger one lost to, the logs, the ranking
+/// and its deck viewer, the rewards; and two real players, one of whom attacks the other's defence, which the other reads and avenges.
+/// </summary>
+public sealed class ConquestJourneys : FormationJourney
+{
+    private const int FirstArea = 1;
+
+    private static int[] Defence => [201, 302, 203];
+
+    private static int DefenceArea => Datatable.Inst.settingData.PvpDefenseEnableArea;
+
+    private int Points => Server.Players.Read(Uid).PvpHeroPoint;
+
+    [Journey]
+    public void A_rival_card_asks_for_a_defence_party_then_a_win_and_a_loss_move_the_points_the_logs_and_the_ranking()
+    {
+        EnterBoard(FirstArea, [], turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(DefenceArea);
+            turn.LayBoard(FirstArea, ConquestBattles.Deal(turn));
+        });
+        TrainHeroes(30, StartingParty);
+        Reload();
+        Shot("rival-card");
+
+        // Without a defence party the card leads to the defence tab; a party of one cannot lose its hero, and leaving saves it.
+        TapCard(0);
+        Tap(UITextEnum.COMMON_OK);
+        var panel = WaitFor<PvpDetailPanel>();
+        WaitForInput();
+        Assert.Equal(PvpMainTabType.PvpDefenseDeck, panel.CurrentTab);
+        Pick(Defence[0]);
+        Pick(Defence[0]);
+        Tap(UITextEnum.COMMON_OK);
+        Pick(Defence[1..]);
+        Shot("defence");
+        Back();
+        WaitUntil(() => User.PvpDeck.Count == Defence.Length);
+        Assert.Equal(Defence, User.PvpDeck.Values);
+
+        // The weakest rival falls to a trained party.
+        WaitForBoard();
+        TapCard(0);
+        var result = FightWithParty();
+        Assert.Equal(GameResult.Win, result);
+        var won = Points;
+        Assert.True(won > 0);
+        Assert.Equal(won, AccountDataStore.s_Instance.user.pvpHeroPoint);
+
+        // High in the league the board deals the strongest, who beats novices.
+        CardState strong = null!;
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.Player.PvpHeroPoint = 900;
+            strong = ConquestBattles.Deal(turn);
+        });
+        TrainHeroes(1, StartingParty);
+        Prepare(strong);
+        Assert.Equal(GameResult.Lose, FightWithParty());
+        Assert.True(Points < 900);
+
+        OpenConquest(PvpMainTabType.PvpAttackLog);
+        WaitUntil(() => All<PvpHistoryListItem>().Count == 2);
+        Assert.Equal([0, 1], All<PvpHistoryListItem>().Select(row => row.Log!.pvpResult).Order());
+        Shot("attack-log");
+        Tap(UITextEnum.PVP_TAB_DEFENSE_LOG);
+        Sees(UITextEnum.PVP_NO_DEFENSE_LOG);
+        Shot("no-defence");
+
+        // The ranking holds the player, and a rival's row opens that rival's party.
+        Tap(UITextEnum.PVP_TAB_RANKING);
+        WaitForInput();
+        ScrollTo(Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser == Uid));
+        Shot("ranking");
+        Tap(Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser != Uid));
+        WaitFor<TargetUserDeckInfoPopup>();
+        Shot("rival-deck", after: 1);
+        Back();
+        WaitForNo<TargetUserDeckInfoPopup>();
+        Tap("PvpWeek");
+        Tap("LastWeek");
+        Sees(UITextEnum.PVP_NO_RANK_DATA);
+
+        Tap(UITextEnum.PVP_TAB_REWARD);
+        Shot("rewards-weekly");
+        Tap(UITextEnum.PVP_REWARD_GRADE);
+        Shot("rewards-grade");
+        Tap(UITextEnum.PVP_REWARD_DAILY);
+        Shot("rewards-daily");
+
+        var points = Points;
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equal(points, AccountDataStore.s_Instance.user.pvpHeroPoint);
+            OpenConquest(PvpMainTabType.PvpAttackLog);
+            WaitUntil(() => All<PvpHistoryListItem>().Count == 2);
+            Tap(UITextEnum.PVP_TAB_DEFENSE_DECK);
+            Assert.Equal(Defence, All<GameFormEditCharListItem>().Where(tile => tile.GetComponentInParent<UIPvpDeckPageHandler>() is not null)
+                .OrderBy(tile => tile.slotIndex).Select(tile => tile.GetComponentInChildren<GameCharListItem>()).Where(card => card is { GameObject.ActiveSelf: true })
+                .Select(card => card!.GetID()));
+        });
+    }
+
+    [Journey]
+    public void A_player_who_was_beaten_while_away_reads_it_in_the_defence_log_and_takes_revenge_once()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(DefenceArea);
+        });
+        Reload();
+        OpenConquest(PvpMainTabType.PvpDefenseDeck);
+        Pick(Defence);
+        Back();
+        WaitUntil(() => User.PvpDeck.Count == Defence.Length);
+
+        // Another player is dealt this one's defence, and beats it.
+        var raider = NewPlayer("raider");
+        raider.Does(() =>
+        {
+            EnterLobby();
+            Server.Players.Edit(Uid, turn =>
+            {
+                turn.GrantArea(SecondArea);
+                turn.GrantArea(DefenceArea);
+                turn.User.PvpDeck = new Map<int>([(0, 201)]);
+            });
+            TrainHeroes(8, StartingParty);
+            CardState card = null!;
+            Server.Players.Edit(Uid, turn => card = ConquestBattles.Deal(turn));
+            Prepare(card);
+            Assert.Equal(GameResult.Win, FightWithParty());
+        });
+
+        // The lobby's mark tells of the attack; the defence log shows it, with the revenge.
+        Reload();
+        OgrinHandler.Inst.doRequestPvpHeroLog();
+        WaitForInput();
+        Assert.True(AccountDataStore.s_Instance.pvpLog.CheckRevengeNoti());
+        OpenConquest(PvpMainTabType.PvpDefenseLog);
+        var row = WaitFor<PvpHistoryListItem>();
+        Assert.Equal(1, row.Log!.pvpResult);
+        Assert.False(AccountDataStore.s_Instance.pvpLog.CheckRevengeNoti());
+        Shot("defence-log");
+
+        // Revenge is taken with the party that defended.
+        TrainHeroes(30, Defence);
+        Tap(Target.In(row, "Revenge"));
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Wait(1.2);
+        var pointsBefore = Points;
+        Tap("Start");
+        if (All<SystemTwoButtonPopup>().Count > 0)
+            Tap(UITextEnum.COMMON_OK);
+        WaitForBattle();
+        Assert.Equal(GameResult.Win, WaitForResult());
+        LeaveBattle();
+
+        // The lobby comes back to the defence log, where the revenge is done for good.
+        var panel = WaitFor<PvpDetailPanel>();
+        WaitForInput();
+        Assert.Equal(PvpMainTabType.PvpDefenseLog, panel.CurrentTab);
+        Sees(UITextEnum.BASE_BATTLE_LOG_REVENGE_SUCCESS);
+        Assert.True(Points > pointsBefore);
+        Shot("avenged");
+        Tap(Target.In(WaitFor<PvpHistoryListItem>(), "Revenge"));
+        Sees(UITextEnum.BASE_BATTLE_LOG_ALREADY_REVENGE_MESSAGE);
+    }
+
+    private void OpenConquest(PvpMainTabType tab)
+    {
+        Tap("Menu");
+        Tap("PvpMenu");
+        var panel = WaitFor<PvpDetailPanel>();
+        WaitForInput();
+        if (panel.CurrentTab != tab)
+        {
+            Tap(tab switch
+            {
+                PvpMainTabType.PvpRanking => UITextEnum.PVP_TAB_RANKING,
+                PvpMainTabType.PvpReward => UITextEnum.PVP_TAB_REWARD,
+                PvpMainTabType.PvpAttackLog => UITextEnum.PVP_TAB_ATTACK_LOG,
+                PvpMainTabType.PvpDefenseLog => UITextEnum.PVP_TAB_DEFENSE_LOG,
+                _ => UITextEnum.PVP_TAB_DEFENSE_DECK,
+            });
+            WaitForInput();
+        }
+    }
+
+    /// <summary>Fights from the formation screen with the party that it offers, and comes back to the lobby.</summary>
+    private GameResult FightWithParty()
+    {
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Wait(1.2);
+        Tap("Start");
+        if (All<SystemTwoButtonPopup>().Count > 0)
+            Tap(UITextEnum.COMMON_OK);
+        WaitForBattle();
+        var result = WaitForResult();
+        LeaveBattle();
+        return result;
+    }
+}
