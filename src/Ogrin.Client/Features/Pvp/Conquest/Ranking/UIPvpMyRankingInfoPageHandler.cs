@@ -18,7 +18,6 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
             Column(p.m_TextNickname = Heading().Plain(), p.m_TextRankGrade = Strong(), p.m_TextRank = Strong()).Grow(),
             Row(p.m_TextUpDown = Caption()).Ref(out p.m_UpDownParent)).Gap(Space.Medium),
         Line(UITextEnum.PVP_POINT, p.m_TextPoint = Strong()),
-        Line(UITextEnum.PVP_EXPECTED_POINT, p.m_TextExpectedPoint = Strong()),
         Line(UITextEnum.PVP_CONQUEST_POINT, p.m_TextConquestPoint = Strong()),
         Line(UITextEnum.PVP_NEXT_PROMOTION, p.m_TextPoint4NextGrade = Strong().Tint(ColorType.Up)).Ref(out p.m_Point4NextGrade),
         Section(UITextEnum.PVP_BEST_RECORD,
@@ -48,7 +47,6 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
     private VXText m_TextResetAlert = null!;
     private VXText m_TextRank = null!;
     private VXText m_TextPoint = null!;
-    private VXText m_TextExpectedPoint = null!;
     private VXText m_TextBestRank = null!;
     private VXText m_TextBestPoint = null!;
     private VXText m_TextConquestPoint = null!;
@@ -68,7 +66,6 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
         var rank = Store.GetPvpRankByPoint();
         m_TextUpDown.Text = "";
         m_TextPoint.Text = Numbers.ToText(user.pvpHeroPoint);
-        m_TextExpectedPoint.Text = Numbers.ToText(user.pvpHeroPoint);
         m_TextConquestPoint.Text = Numbers.ToText(user.pvpHeroTotalPoint);
         ShowGrade(user);
         m_TextRank.Text = DisplayRules.GetRankFormat(rank);
