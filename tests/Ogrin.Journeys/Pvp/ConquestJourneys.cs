@@ -179,6 +179,59 @@ public sealed class ConquestJourneys : FormationJourney
         Sees(UITextEnum.BASE_BATTLE_LOG_ALREADY_REVENGE_MESSAGE);
     }
 
+    [Journey]
+    public void The_week_turns_counts_its_results_and_mails_the_rank_reward_once_which_the_mail_box_hands_over()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(DefenceArea);
+            turn.User.PvpDeck = new Map<int>([(0, 201)]);
+            (turn.Player.PvpHeroPoint, turn.User.PvpHeroMatchCount) = (1500, Datatable.Inst.settingData.PvpWeeklyRewardMatchCount);
+        });
+        OgrinHandler.Inst.doSetPvpDeck([201]);
+        Reload();
+        OpenConquest(PvpMainTabType.PvpRanking);
+        WaitFor<PvpRankingHeroListItem>(row => row.m_UIDUser == Uid);
+        Shot("week");
+
+        // Just after midnight on Monday the last week's results are still being counted.
+        Back();
+        Skip(NextMonday() + TimeSpan.FromMinutes(2));
+        Reload();
+        OpenConquest(PvpMainTabType.PvpRanking);
+        Sees(Target.Any<TimeTextLinker>(countdown => countdown.GetComponent<VXText>()?.Text.StartsWith("Results in", StringComparison.Ordinal) == true));
+        Shot("counting");
+
+        // Once they are, the rank of the week that ended comes by mail, and the points above the reset point are gone.
+        Skip(TimeSpan.FromMinutes(10));
+        WaitUntil(() => Server.Players.Read(Uid).Mail.Exists(mail => mail.IdItem == SpecialItemID.Cash));
+        WaitForInput();
+        Assert.Equal(Datatable.Inst.settingData.PvpResetPoint, Points);
+        Back();
+        Tap("Mail");
+        WaitFor<PostListPopup>();
+        var cash = Server.Players.Read(Uid).User.Cash;
+        Tap(Target.In(WaitFor<PostListItem>(row => row.postData?.idItem == SpecialItemID.Cash), "Claim"));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<RewardResultListPopup>();
+        Assert.True(User.Cash > cash);
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.DoesNotContain(Server.Players.Read(Uid).Mail, mail => mail.IdItem == SpecialItemID.Cash);
+        });
+    }
+
+    /// <summary>From the game's clock to the next Monday's midnight, when a week of the league begins.</summary>
+    private static TimeSpan NextMonday()
+    {
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(OgrinHandler.Inst.serverTime);
+        var days = ((int)DayOfWeek.Monday - (int)now.DayOfWeek + 7) % 7;
+        return now.Date.AddDays(days == 0 ? 7 : days) - now.UtcDateTime;
+    }
+
     private void OpenConquest(PvpMainTabType tab)
     {
         Tap("Menu");

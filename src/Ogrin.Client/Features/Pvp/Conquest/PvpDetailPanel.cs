@@ -61,6 +61,9 @@ public sealed class PvpDetailPanel : Panel
     private GameObject m_RevengeNoti = null!;
     private TimeTextLinker m_TextRankCloseTime = null!;
     private GameObject m_CountdownObject = null!;
+    private VXGrayScaleGroup[] m_pvpGrayGroup = [];
+    private CanvasGroup[] m_pvpCanvasGroup = [];
+    private VXButton[] m_pvpButtons = [];
     private HeroList? m_HeroList;
     private bool m_isOpenedPvpDeck;
     private bool m_IsLoaded;
@@ -68,9 +71,6 @@ public sealed class PvpDetailPanel : Panel
     private bool m_IsUpdateTry;
 
     public PvpMainTabType CurrentTab => m_CurrentTab;
-
-    /// <summary>The tabs that stay locked until the player holds the area that opens defence.</summary>
-    private TabItem[] LockedTabs => [m_DefenceLogTab, m_DefenceDeckTab];
 
     private static PvpSeasonInfo Season => Store.pvpSeasonInfo;
 
@@ -122,8 +122,12 @@ public sealed class PvpDetailPanel : Panel
     protected override void OnCreated()
     {
         base.OnCreated();
-        foreach (var tab in LockedTabs)
-            tab.m_ThisButton.isCheckRunEnableFunc = OnCheckButtonRunEnable;
+
+        // The tabs of defence stay locked until the player holds the area that opens it.
+        TabItem[] locked = [m_DefenceLogTab, m_DefenceDeckTab];
+        m_pvpGrayGroup = [.. locked.Select(tab => tab.m_GrayScaleGroup)];
+        m_pvpCanvasGroup = [.. locked.Select(tab => tab.GameObject.GetOrAddComponent<CanvasGroup>())];
+        m_pvpButtons = [.. locked.Select(tab => tab.m_ThisButton)];
         this.Watch(store => store.pvpLog.updateDelegate += ShowRevengeNoti, store => store.pvpLog.updateDelegate -= ShowRevengeNoti);
         HidePages();
     }
@@ -162,11 +166,12 @@ public sealed class PvpDetailPanel : Panel
     private void ShowDefenceLock()
     {
         var isOpen = IsDefenceOpen;
-        foreach (var tab in LockedTabs)
-        {
-            tab.m_GrayScaleGroup.SetActive(!isOpen);
-            tab.GameObject.GetOrAddComponent<CanvasGroup>().Alpha = isOpen ? 1 : 0.5f;
-        }
+        foreach (var group in m_pvpGrayGroup)
+            group.SetActive(!isOpen);
+        foreach (var group in m_pvpCanvasGroup)
+            group.Alpha = isOpen ? 1 : 0.5f;
+        foreach (var button in m_pvpButtons)
+            button.isCheckRunEnableFunc = isOpen ? null : OnCheckButtonRunEnable;
     }
 
     private void ShowCountdown()
