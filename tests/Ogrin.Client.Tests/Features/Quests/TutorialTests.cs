@@ -31,7 +31,7 @@ public sealed class TutorialTests : ModelTest, ITutorialRunner
     }
 
     [Theory]
-    [InlineData(" ; Pause Game ;;", 0, "[PauseGame()]")]
+    [InlineData(" ; Pause Game ;;", 0, "[pausegame()]")]
     [InlineData("setfocus();setfocus(5, 6)", 0, "[setfocus(5), setfocus(6)]")]
     [InlineData("clearevent(99);showinform(40);showinform(40,map)", 0, "[clearevent(12), showinform(X<p>Y,,map)]")]
     [InlineData("shownarration(intro,0,1)", 0, "[shownarration(intro,1)]")]

@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// The hub of the home base: its map of buildings, the action bar of the chosen one, the builders, the raid shield and the raid log. It
 /// collects a plant's production, completes finished upgrades, and opens the base's other screens.
 /// </summary>
-public sealed partial class BasePanel : Panel
+public sealed partial class BasePanel : Panel, ITutorialPlantPanel
 {
     internal readonly BaseBuildingItem[] m_BaseBuildingItems = new BaseBuildingItem[(int)BUILDING.GUILD_BASE];
     internal BaseWorkingIconLinker baseWorkingIconLinker = null!;

@@ -43,14 +43,15 @@ public sealed class EventActionData
     {
         foreach (var entry in (script.RemoveWhiteSpace() ?? "").Split(ActionsSeperator))
         {
+            // Names are matched in lower case everywhere, so they are stored so: "PauseGame" must pause, and be known to a skip.
             if (entry.Split(ParamsSeperator, StringSplitOptions.RemoveEmptyEntries) is [var name, .. var values])
-                MakeActionData(name, values);
+                MakeActionData(name.ToLowerInvariant(), values);
         }
     }
 
     private void MakeActionData(string name, string[] values)
     {
-        switch (name.ToLowerInvariant())
+        switch (name)
         {
             case EventActionName.SetFocus:
                 Array.ForEach(values, marker => AddData(EventActionName.SetFocus, marker));
