@@ -110,6 +110,8 @@ public static class Constant
     public const int Marker_Lobby_WorldMapButton = 2002;
     public const int Marker_Lobby_DailyQuestButton = 2003;
     public const int Marker_Lobby_AchievementButton = 2004;
+    public const int Marker_Lobby_MenuButton = 2005;
+    public const int Marker_Lobby_BaseButton = 2006;
     public const int Marker_Hero_LevelUp = 2301;
     public const int Marker_Formation_StartBattle = 3001;
     public const int Marker_Battle_FatalSkill = 3101;

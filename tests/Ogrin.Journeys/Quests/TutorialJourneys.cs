@@ -1,4 +1,6 @@
 using Ogrin.Journeys.Exploration;
+using SpeechPosition = Ogrin.Client.Features.UITutorialEventCharacterItem.SpeechPosition;
+using StandType = Ogrin.Client.Features.UITutorialEventCharacterItem.StandType;
 
 namespace Ogrin.Journeys.Quests;
 
@@ -8,8 +10,13 @@ public sealed class TutorialJourneys : BoardJourney
     private const int Arrival = 1;
     private const int FirstFatal = 4;
     private const int FirstLevel = 5;
+    private const int SearchBuffs = 7;
     private const int NarrationPages = 3;
     private const int Wren = 203;
+    private const int Aldric = 201;
+    private const int Pip = 901;
+    private const int Keep = 9;
+    private const int KeepLevel = 9;
 
     [Journey]
     public void A_new_player_is_shown_the_way_to_a_first_battle_and_its_fatal_skill()
@@ -126,6 +133,13 @@ public sealed class TutorialJourneys : BoardJourney
         WaitUntil(() => Books.Heroes[Wren].Level > 1);
         ReadDialog(1);
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
+
+        // The level has opened the search buffs too, which a banner announces once the lesson is over.
+        Sees("Search Buffs");
+        WaitForInput();
+        Shot("tutorial-unlock-banner");
+        Tap("CloseUnlock");
+        WaitUntil(() => Books.EventLog.ContainsKey(SearchBuffs));
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
     }
 
@@ -148,6 +162,125 @@ public sealed class TutorialJourneys : BoardJourney
         WaitForInput();
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
         PressSearch();
+    }
+
+    [Journey]
+    public void A_refused_completion_is_read_and_the_guidance_goes_on()
+    {
+        // The choice's branch is no event of its own, so the server does not know it and refuses to log it.
+        AllowLog("CallFailureAction");
+        Pack.EditTable("EventAction", rows => rows.GetMap("21")!["EnterAction"] = "clearevent");
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadNarration();
+        ReadDialog(2);
+        Tap("Show me the way, Pip.");
+
+        var refusal = WaitFor<SystemOneButtonPopup>();
+        Assert.False(IsShown("Every search turns up a hand of cards"));
+        Tap(Target.In(refusal, UITextEnum.COMMON_OK));
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER);
+        Assert.False(Books.EventLog.ContainsKey(2));
+    }
+
+    [Journey]
+    public void A_farewell_spoken_without_a_speaker_and_a_stage_that_the_script_closes_both_end_the_event()
+    {
+        // Pip's farewell is spoken in the model's dialog with no model named, then a bare stage waits for a click and is closed.
+        Pack.EditTable("EventAction", rows =>
+        {
+            var farewell = rows.GetMap("31")!;
+            (farewell["DialogType"], farewell["CharacterID"], farewell["ExitAction"]) = ("1", "0", "showcharacterdialog(center,Farewell);hidecharacterdialog");
+        });
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadNarration();
+        ReadDialog(2);
+        Tap("I know my way around.");
+
+        WaitFor<UITutorialEvent3DCharacterDialogItem>(dialog => dialog.isShow);
+        Sees("Then I won't keep you.");
+        Tap("TutorialSpeech");
+        Sees("I'll be close by");
+        Tap("TutorialSpeech");
+        WaitFor<UITutorialEventCharacterDialogItem>(stage => stage.isShow);
+        Tap("TutorialCharacters");
+        WaitUntil(() => Books.EventLog.ContainsKey(Arrival));
+        WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+        Assert.False(UITutorialEventManager.instance!.IsSkip);
+        Assert.Empty(All<UITutorialEventItem>());
+    }
+
+    [Journey]
+    public void The_keep_opens_and_Pip_leads_the_way_there_where_its_captain_speaks_and_the_refinery_is_shown()
+    {
+        Server.Players.SignedUp += turn =>
+        {
+            turn.User.Level = KeepLevel;
+            foreach (var idEvent in turn.Tables.dtEventTrigger.Keys.Where(id => id != Keep))
+                turn.User.EventLog[idEvent] = 1;
+        };
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_MenuButton);
+        Tap("Menu");
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_BaseButton);
+        WaitForInput();
+        Shot("tutorial-keep-focus");
+        Tap("Base");
+
+        WaitFor<BasePanel>();
+        var captain = WaitFor<UITutorialEvent3DCharacterDialogItem>(dialog => dialog.isShow);
+        Assert.True(captain.IsEqual(CHARACTER_TYPE.HERO, Aldric));
+        Sees("Aldric, captain");
+        WaitForInput();
+        Shot("tutorial-3d-dialog");
+        Tap("TutorialSpeech");
+        Sees("Three plants keep this rock");
+        Tap("TutorialSpeech");
+
+        WaitFor<BaseSubPlantPopup>();
+        ReadDialog(1);
+        Shot("tutorial-plant");
+        ReadDialog(1);
+        WaitUntil(() => Books.EventLog.ContainsKey(Keep));
+        WaitForNo<BaseSubPlantPopup>();
+        WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+        WaitForInput();
+    }
+
+    [Journey]
+    public void The_stage_of_characters_puts_a_newcomer_beside_the_speaker_and_empties_when_the_centre_leaves()
+    {
+        EnterLobby();
+        var views = UITutorialEventItemManager.Inst!;
+        views.ShowCharacterDialogItem("center", "");
+        views.ShowCharacterDialogCharacter(CHARACTER_TYPE.NPC, Pip, "center");
+        views.ShowCharacterDialogCharacter(CHARACTER_TYPE.HERO, Aldric, "LEFT");
+        var stage = WaitFor<UITutorialEventCharacterDialogItem>(dialog => dialog.isShow);
+
+        // Pip, alone in the centre, steps aside to the right for Aldric, and speaks from there through the bubble that faces the middle.
+        Assert.Equal([StandType.Left, StandType.Right], stage.stage.Keys.Order());
+        Assert.True(stage.stage[StandType.Right].IsEqual(CHARACTER_TYPE.NPC, Pip));
+        views.SetCharacterDialogSpeech("right", "Aldric keeps the walls; I keep the maps.");
+        views.SetCharacterDialogSpeechPosition("right", SpeechPosition.Middle);
+        Assert.Equal("Aldric keeps the walls; I keep the maps.", stage.stage[StandType.Right].text);
+        Assert.Equal("", stage.stage[StandType.Left].text);
+        WaitForInput();
+        Shot("tutorial-characters");
+
+        views.SetCharacterDialogSpeech("left", "And I keep her out of trouble.");
+        Assert.Equal("", stage.stage[StandType.Right].text);
+        Sees("And I keep her out of trouble.");
+
+        // One entering in the centre clears the sides; the centre leaving empties the stage and closes it.
+        views.ShowCharacterDialogCharacter(CHARACTER_TYPE.HERO, Wren, "center");
+        Assert.Equal([StandType.Center], stage.stage.Keys);
+        views.HideCharacterDialogCharacter("right");
+        Assert.Empty(stage.stage);
+        Assert.False(stage.isShow);
     }
 
     private void ReadNarration()

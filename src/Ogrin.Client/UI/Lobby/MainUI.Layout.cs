@@ -28,7 +28,7 @@ public sealed partial class MainUI
                 .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")));
 
         var folderButton = Tappable(menu.OnClickBtnFolder, Layer(Surface.Secondary), menu.m_ImageMenu = Icon(), Badge().Ref(out menu.m_ObjectNoti))
-            .Size(Metrics.Target).Named("Menu");
+            .Size(Metrics.Target).Named("Menu").Marker(Constant.Marker_Lobby_MenuButton);
         Component[] entries =
         [
             hud.Element(HudType.BaseButton, BaseButton()),
@@ -72,7 +72,8 @@ public sealed partial class MainUI
     {
         var (home, badge) = (new BaseButtonItem(), Badge());
         home.m_NotiObject = badge.GameObject;
-        var button = Entry("castle", UITextEnum.LOBBY_MAIN_BASE, home.OnClickBaseButton).Wearing(badge).With(home).Named("Base");
+        var button = Entry("castle", UITextEnum.LOBBY_MAIN_BASE, home.OnClickBaseButton).Wearing(badge).With(home).Named("Base")
+            .Marker(Constant.Marker_Lobby_BaseButton);
         return button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.MOVE_TO_BASE, button));
     }
 

@@ -190,8 +190,9 @@ public sealed partial class UITutorialActionRunner
     }
 
     /// <summary>
-    /// Tells the server that the event is over, unless its log says so already. A refusal goes on all the same: the event is then offered
-    /// again at the next login, which is better than a tutorial that can never end.
+    /// Tells the server that the event is over, unless its log says so already. A refusal goes on all the same, once the player has read
+    /// it, so that the guidance never speaks over it: the event is then offered again at the next login, which is better than a tutorial
+    /// that can never end.
     /// </summary>
     public IEnumerator ClearEvent(int idEvent)
     {
@@ -203,8 +204,10 @@ public sealed partial class UITutorialActionRunner
             .SetSuccessAction(() => isDone = true)
             .SetFailureAction(error =>
             {
-                OgrinHandler.DefaultRequestFailure(error);
-                isDone = true;
+                if (NetHooks.Dialogs is null)
+                    isDone = true;
+                else
+                    OgrinHandler.DefaultRequestFailure(error, () => isDone = true);
             });
         while (!isDone)
             yield return null;
