@@ -51,5 +51,6 @@ public sealed class AchievementJourneys : BoardJourney
         Tap("MissionTab");
         Wait(1.5);
         Assert.False(panel.rows[FloorMission].IsRewardBtnOn());
+        Assert.All(All<AchievementListItem>().SelectMany(row => row.GetComponentsInChildren<UICostLinker>()), reward => Assert.Equal(Vector3.One, reward.Transform.LocalScale));
     }
 }

@@ -51,6 +51,23 @@ public sealed class DailyQuestJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_first_offer_that_the_server_refuses_closes_the_popup_and_says_why()
+    {
+        EnterBoard(Meadows, [Gold(10)], turn => turn.User.Level = DailyQuestLevel);
+
+        // The server has dealt an offer that this client has not heard of yet, and deals no other before its time.
+        Server.Players.Edit(Uid, turn => turn.User.DailyQuestTime = turn.Now + TimeSpan.MillisecondsPerHour);
+        AllowLog("CallFailureAction");
+        Tap("Menu");
+        Tap("DailyQuests");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_READY));
+        WaitForNo<DailyQuestPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Empty(Books.DailyQuests);
+    }
+
+    [Journey]
     public void Before_its_level_the_button_says_when_daily_quests_open()
     {
         EnterLobby();

@@ -92,6 +92,25 @@ public sealed class HeroQuestJourneys : BoardJourney
         Assert.DoesNotContain(RoadQuest, Books.SubQuests);
     }
 
+    [Journey]
+    public void A_quest_without_rewards_shows_none_in_a_row_that_showed_another_quests_rewards()
+    {
+        Pack.SetRow("SubQuest", RoadQuest, ("RewardItemID_0", 0), ("RewardItemID_1", 0));
+        EnterBoard(Meadows, [Gold(10)], Ready);
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
+        TapHeroTab("QuestTab");
+        var shown = WaitFor<HeroQuestItem>(quest => quest.idQuest == SearchQuest);
+        Assert.Contains(shown.GetComponentsInChildren<RewardSlotItem>(), slot => slot.GameObject.ActiveSelf);
+
+        Back();
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
+        TapHeroTab("QuestTab");
+        var road = WaitFor<HeroQuestItem>(quest => quest.idQuest == RoadQuest);
+        Assert.DoesNotContain(road.GetComponentsInChildren<RewardSlotItem>(), slot => slot.GameObject.ActiveSelf);
+    }
+
     /// <summary>A player whose level opens hero quests, with a party that is ready for the first of them.</summary>
     private static void Ready(Turn turn)
     {

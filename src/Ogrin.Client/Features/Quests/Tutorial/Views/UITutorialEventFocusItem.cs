@@ -39,6 +39,8 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     private VXImage m_CenterBackgroundImage = null!;
     private GameObject m_focusObject = null!;
     private int m_marker;
+    private VXButton? m_Target;
+    private bool m_IsHiding;
 
     /// <summary>The marker of the control in focus; 0 for a control given as itself, or when the marker's control was not found.</summary>
     public int marker => m_marker;
@@ -90,6 +92,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     /// <summary>Fades out with the input held, then reports: the tutorial goes on once the screen is clear.</summary>
     public void HideItem()
     {
+        (m_IsHiding, m_Target) = (true, null);
         m_focusObject.SetActive(false);
         Tweens.Kill(m_BackgroundCanvasGroup);
         m_BackgroundCanvasGroup.Alpha = DimAlpha;
@@ -111,7 +114,18 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     {
         if (!isShow)
             ShowAnimation();
+        m_Target = button;
         SetBackgroundImage(button.RectTransform.WorldRect);
+    }
+
+    /// <summary>
+    /// A control that goes while it is in focus, as a fatal skill's seal does once the skill is cast for the player, can no longer be
+    /// pressed: the step is passed, so that the dimming never stays over a screen with nothing to press.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (!m_IsHiding && m_Target is { } target && !(target.IsAlive && target.GameObject.ActiveInHierarchy))
+            UITutorialEventItemManager.Inst?.HideFocusItem();
     }
 
     /// <summary>The way out keeps to the corner across from the hole, so that it never covers the control in focus.</summary>
@@ -126,6 +140,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
 
     private void ShowAnimation()
     {
+        m_IsHiding = false;
         GameObject.SetActive(true);
         Tweens.Kill(m_BackgroundCanvasGroup);
         m_BackgroundCanvasGroup.Alpha = 0;

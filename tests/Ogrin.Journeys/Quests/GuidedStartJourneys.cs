@@ -1,0 +1,182 @@
+using Ogrin.Journeys.Exploration;
+using static Ogrin.Shared.Game.EP_CATEGORY;
+
+namespace Ogrin.Journeys.Quests;
+
+/// <summary>A new player plays on through the screens as a person does, doing whatever the guidance asks whenever it asks it.</summary>
+public sealed class GuidedStartJourneys : BoardJourney
+{
+    private const int SecondArea = 2;
+
+    /// <summary>The guided events that a player meets on the way to the second island, whatever the order of the fights.</summary>
+    private static readonly int[] s_OnTheWay = [1, 4, 5, 6, 7];
+
+    /// <summary>More than the way to the second island takes: a search, a card or a step of the guidance is one.</summary>
+    private const int MostSteps = 3000;
+
+    /// <summary>The foes of this board that have been fought, won or lost: each is fought once before the next search.</summary>
+    private readonly HashSet<int> m_Fought = [];
+
+    [Journey]
+    public void A_new_player_is_guided_from_the_arrival_through_the_first_fights_and_levels_to_the_second_island()
+    {
+        // The fury may fill as the last foe falls: the fatal skill's lesson then finds no seal to point at, and ends with the battle.
+        AllowLog("Not Found Active VXButton");
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        var seen = new HashSet<string>();
+        for (var steps = 0; !IsOnTheSecondIsland(); steps++)
+        {
+            Assert.True(steps < MostSteps, $"Still on the way: level {Books.Level}, {Books.MainQuest} targets met, events {string.Join(',', Books.EventLog.Keys)}, "
+                + $"guidance {UITutorialEventManager.instance!.IsPlaying()}, on {string.Join(',', All<Panel>().Select(panel => panel.GetType().Name))}, "
+                + $"{string.Join(',', All<PopupUI>().Select(popup => popup.GetType().Name))}, areas {string.Join(',', Books.Areas.Keys)}, views {string.Join(',', All<UITutorialEventItem>().Select(view => view is UITutorialEventFocusItem focus ? $"focus {focus.marker} {focus.hole}" : view.GetType().Name))}, "
+                + $"battle {(All<PreGameHandler>() is [{ } fight] ? $"{fight.gameState} {fight.isPause}" : "none")}, chain {ChainTouchManager.inst?.isChainTouch}.");
+            if (!FollowGuidance(seen))
+                PlayOn();
+        }
+
+        Shot("guided-second-island");
+        Assert.Superset(s_OnTheWay.ToHashSet(), Books.EventLog.Keys.ToHashSet());
+        Assert.True(Books.Level >= 2);
+        Assert.Equal(Books.EventLog.Keys.Order(), AccountDataStore.s_Instance.eventLogs.Keys.Order());
+        Assert.False(UITutorialEventItemManager.Inst!.isGating);
+    }
+
+    private bool IsOnTheSecondIsland() =>
+        Books.EventLog.ContainsKey(6) && !UITutorialEventManager.instance!.IsPlaying() && All<ExplorationMainPanel>() is [{ } board]
+        && AccountDataStore.s_Instance.GetCurrentIDSearch() == SecondArea && !board.isPlayingShowExplorationCardAnimation;
+
+    /// <summary>Does the one thing that the guidance asks now: reads on, answers, closes a banner or presses what it points at. False when it asks nothing.</summary>
+    private bool FollowGuidance(HashSet<string> seen)
+    {
+        if (!UITutorialEventManager.instance!.IsPlaying())
+            return false;
+
+        // The guidance holds the input from the start of a step until its view is up.
+        WaitForInput();
+        if (All<UITutorialEventFocusItem>() is [{ marker: > 0 and var marker }] && VXGraphicManager.inst!.GetVXButton(marker) is { } target)
+        {
+            // A lesson whose control has gone behind another screen, as the fatal seal does behind a battle's result, or that a press does
+            // not end, as a seal greyed by the full auto battle does not, is skipped, as a player would.
+            if (All<GameResultPopup>() is [] && !ScreenReader.VisibleArea(target.Transform).IsEmpty)
+            {
+                Tap(target);
+                Wait(1);
+                if (All<UITutorialEventFocusItem>() is [{ marker: var still }] && still == marker)
+                    Tap("SkipTutorial");
+            }
+            else
+            {
+                Tap("SkipTutorial");
+            }
+        }
+        else if (All<UITutorialEventAnswerPopupItem>() is [{ } answers] && answers.answers.FirstOrDefault() is { } first)
+        {
+            Tap(first);
+        }
+        else if (IsShown("CloseUnlock"))
+        {
+            if (seen.Add("banner"))
+                Shot("guided-banner");
+            Tap("CloseUnlock");
+        }
+        else if (All<UITutorialEventDialogItem>() is [{ isAnimation: false }])
+        {
+            Tap("TutorialDialog");
+        }
+        else if (IsShown("TutorialNarration"))
+        {
+            Tap("TutorialNarration");
+        }
+        else
+        {
+            // Between two steps: a fade, a request or a screen on its way.
+            Wait(0.2);
+        }
+
+        return true;
+    }
+
+    /// <summary>One step of the game as a player with no guidance plays it: a fight, a card, a search, or a way back to the board.</summary>
+    private void PlayOn()
+    {
+        if (All<PreGameHandler>() is [{ } battle])
+        {
+            if (battle.gameState == GameState.Result)
+                LeaveBattle();
+            else if (battle.gameState == GameState.Play && DeviceSaveManager.Inst.LoadGameAutoBattleType() != AutoBattleType.All && IsShown("AutoBattle"))
+                Tap("AutoBattle");
+            else if (IsShown(UITextEnum.BATTLE_PLAY_AUTO_INPUT))
+                Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+            else
+                Wait(1);
+        }
+        else if (All<SystemTwoButtonPopup>() is [_])
+        {
+            // A step back too many asks whether to leave the game.
+            Tap(UITextEnum.COMMON_CANCEL);
+        }
+        else if (All<GameFormEditPanel>() is [_])
+        {
+            StartFight();
+        }
+        else if (All<PopupUI>().Exists(popup => popup is BaseLevelUpPopup or TargetClearPopup or NewTargetPopup or ClearAreaPopup or RewardResultFinalPopup
+                     or TargetInfoAreaPopup or RewardResultPopup))
+        {
+            Back();
+        }
+        else if (All<ExplorationMainPanel>() is [{ } board])
+        {
+            PlayBoard(board);
+        }
+        else if (All<LobbyMainPanel>() is [_] && Books.Areas.ContainsKey(SecondArea) && IsShown(Target.Any<ExplorationEnterAreaItem>(item => item.IdSearch == SecondArea)))
+        {
+            Tap(Target.In(WaitFor<ExplorationEnterAreaItem>(item => item.IdSearch == SecondArea), "Enter"));
+        }
+        else
+        {
+            Back();
+        }
+    }
+
+    private void StartFight()
+    {
+        WaitForInput();
+        if (All<GameFormEditCharListItem>().TrueForAll(slot => slot.GetComponentInChildren<GameCharListItem>() is not { GameObject.ActiveSelf: true }))
+        {
+            foreach (var hero in All<HeroListItem>().OrderByDescending(item => item.GetLevel()).Take(Datatable.Inst.settingData.MaxEliteHeroNum * 2).ToList())
+                Tap(hero);
+        }
+
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        Wait(0.5);
+    }
+
+    /// <summary>Takes a card of gold or treasure, or fights a foe not yet beaten, or searches again.</summary>
+    private void PlayBoard(ExplorationMainPanel board)
+    {
+        if (board.isPlayingShowExplorationCardAnimation)
+        {
+            Wait(0.5);
+            return;
+        }
+
+        WaitForInput();
+        var cards = board.explorationCardItems.Where(card => !card.epData.clear).ToList();
+        if (cards.Find(card => card.epData.category is GOLD or TREASURE_SINGLE or TREASURE_NORMAL) is { } loot)
+        {
+            Tap(loot);
+            WaitUntil(() => !ChainTouchManager.inst!.isChainTouch);
+        }
+        else if (cards.Find(card => card.epData.isStage && !m_Fought.Contains(card.epData.epNum)) is { } foe)
+        {
+            m_Fought.Add(foe.epData.epNum);
+            Tap(foe);
+        }
+        else
+        {
+            m_Fought.Clear();
+            PressSearch();
+        }
+    }
+}
