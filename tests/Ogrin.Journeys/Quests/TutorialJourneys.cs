@@ -25,6 +25,9 @@ public sealed class TutorialJourneys : BoardJourney
         Server.Players.SignedUp += turn => turn.User.ClientData.FatalSkillPoint = 95;
         Stage.PlaysTutorial = true;
         EnterLobby();
+        Sees("Long ago the world broke");
+        WaitForInput();
+        Shot("tutorial-narration");
         ReadNarration();
         Shot("tutorial-greeting");
         ReadDialog(2);
