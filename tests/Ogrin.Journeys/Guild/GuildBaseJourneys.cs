@@ -18,7 +18,7 @@ public sealed class GuildBaseJourneys : Journey
         Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
         Assert.Equal(SceneName.Lobby, SceneManager.ActiveSceneName);
 
-        FoundGuild("Emberwatch");
+        FoundGuildInChat("Emberwatch");
         Tap("Menu");
         Tap("GuildBase");
         WaitFor<GuildBasePanel>();
@@ -62,21 +62,174 @@ public sealed class GuildBaseJourneys : Journey
         WaitFor<LobbySceneHandler>();
     }
 
-    /// <summary>Founds a guild from the chat's guild tab, with the gold that it costs, and closes the chat.</summary>
-    private void FoundGuild(string name)
+    [Journey]
+    public void Two_members_give_build_buy_and_research_and_find_it_all_after_a_restart()
     {
-        Change(turn => turn.User.Gold = Math.Max(turn.User.Gold, Datatable.Inst.settingData.GuildCreationGold));
-        Tap("Chat");
-        WaitFor<CommunityPopup>();
-        Tap("GuildTab");
-        Tap("CreateGuild");
-        WaitFor<GuildCreatorPopup>();
-        Tap("GuildName");
-        Type(name);
-        Tap("FoundGuild");
-        WaitUntil(() => Account.guildData.name == name);
+        const int Stardust = 1;
+        var friend = NewPlayer("friend");
+        EnterKeeper();
+        FoundGuildInChat("Emberwatch");
+        var gid = Account.guildData._id!;
+        friend.Does(() =>
+        {
+            EnterKeeper();
+            ApplyToGuild("Emberwatch");
+        });
+        AcceptApplication();
+
+        // Each gives from his keep, once a cool-down: the smallest gift of dark ether, and the middle one of lumber.
+        Donate("REFINERY", tier: 0);
+        Assert.Equal(500, Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
+        Tap("REFINERY");
+        Tap("GuildDonation");
+        Sees(UITextEnum.GUILD_DONATION_TIME_LIMIT);
+        friend.Does(() =>
+        {
+            // The chat asks for the guild, and so hears that he was taken in.
+            OpenGuildTab();
+            Back();
+            WaitForNo<CommunityPopup>();
+            Donate("LUMBERMILL", tier: 1);
+        });
+        Assert.Equal(2000, Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Stock);
+
+        // The largest gift, with too little dark ether in the keep, is topped up with cash.
+        Skip(TimeSpan.FromHours(Datatable.Inst.settingData.GuildDonationCoolTime + 1));
+        Change(turn => (turn.Base.DarkEther, turn.User.Cash) = (1000, 1000));
+        Tap("REFINERY");
+        Tap("GuildDonation");
+        WaitFor<GuildDonationPopup>();
+        Tap("Donation2");
+        WaitFor<SystemTwoButtonCostRewardPopup>();
+        Shot("donation-for-cash");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<GuildDonationPopup>();
         WaitForInput();
+        Assert.Equal(5500, Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
+        Assert.Equal(0, Server.Players.Read(Uid).Base.DarkEther);
+        Assert.True(Server.Players.Read(Uid).User.Cash < 1000);
+
+        // The stores are filled for the builders; the master raises the hall, then the timber store, which needs the new level.
+        Server.EditGuild(gid, guild =>
+        {
+            foreach (var storage in (int[])[2, 3, 4])
+                guild.Building[storage].Stock = 40_000;
+        });
+        EnterIsland();
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        Tap("UpgradeHall");
+        WaitUntil(() => Server.ReadGuild(gid)!.Level == 2);
+        WaitForInput();
+        Shot("hall-upgraded");
         Back();
-        WaitForNo<CommunityPopup>();
+        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
+        WaitFor<GuildStoragePanel>();
+        Tap("UpgradeStorage");
+        WaitUntil(() => Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Level == 2);
+        WaitForInput();
+        Assert.Equal(40_000 - 16_000 - 8_000, Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
+        Back();
+
+        // A member buys from the shop with the guild points that his gifts earned, and sees neither the hall's nor a storage's upgrade.
+        friend.Does(() =>
+        {
+            Change(turn => turn.User.Guild.Point = 200);
+            EnterIsland();
+            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+            WaitFor<GuildHallPanel>();
+            Assert.False(IsShown("UpgradeHall"));
+            Shot("hall-member");
+            Back();
+            Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
+            WaitFor<GuildShopPanel>();
+            Tap($"GuildShop{Stardust}");
+            WaitFor<GuildShopBuyItemPopup>();
+            Shot("shop-buy");
+            Tap("Buy");
+            WaitFor<RewardResultListPopup>();
+            Tap(UITextEnum.COMMON_OK);
+            WaitForNo<GuildShopBuyItemPopup>();
+            WaitForInput();
+            Assert.Equal(150, Server.Players.Read(Uid).User.Guild.Point);
+            Assert.Equal(1, Server.ReadGuild(gid)!.MemberOf(Uid)!.ShopList[Stardust]);
+        });
+
+        // With the level that research needs and the coin for it, the master raises a research.
+        // Any building's click brings the guild up to date, and the laboratory's lock goes.
+        Server.EditGuild(gid, guild => (guild.Level, guild.Coin) = (3, 500));
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        Back();
+        WaitFor<GuildBasePanel>();
+        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
+        WaitFor<GuildLaboratoryPanel>();
+        Tap("ResearchCost");
+        WaitFor<GuildLaboratoryUpgradePopup>();
+        Shot("research");
+        Tap("ResearchUpgrade");
+        WaitUntil(() => Server.ReadGuild(gid)!.GuildResearchSkill.GetValueOrDefault(1) == 1);
+        WaitForInput();
+        Assert.Equal(400, Server.ReadGuild(gid)!.Coin);
+
+        Restart(() =>
+        {
+            EnterLobby();
+            EnterIsland();
+            Assert.Equal(3, Account.guildData.level);
+            Assert.Equal(2, Account.guildData.GetGuildBuildingLevel((int)GUILD_BUILDING.STORAGE_LUMBER));
+            Assert.Equal(1, Account.guildData.guildResearchSkill[1]);
+            Assert.Equal(Server.ReadGuild(gid)!.Coin, Account.guildData.coin);
+            Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
+            WaitFor<GuildLaboratoryPanel>();
+            WaitForInput();
+            Shot("laboratory-after-restart");
+        });
+    }
+
+    /// <summary>A keeper whose keep is open and stocked, in the lobby.</summary>
+    private void EnterKeeper()
+    {
+        EnterLobby();
+        Change(turn =>
+        {
+            (turn.User.Level, turn.Base.Hall.Level) = (12, 1);
+            (turn.Base.DarkEther, turn.Base.Lumber, turn.Base.Cubic) = (9000, 9000, 9000);
+        });
+    }
+
+    /// <summary>Gives from a plant of the keep, which the player enters if he is not there.</summary>
+    private void Donate(string plant, int tier)
+    {
+        if (All<BasePanel>().Count == 0)
+        {
+            Tap("Menu");
+            Tap("Base");
+            WaitFor<BasePanel>();
+            WaitForInput();
+        }
+
+        Tap(plant);
+        Tap("GuildDonation");
+        WaitFor<GuildDonationPopup>();
+        Shot("donation");
+        Tap($"Donation{tier}");
+        WaitForNo<GuildDonationPopup>();
+        WaitForInput();
+    }
+
+    private void EnterIsland()
+    {
+        if (SceneManager.ActiveSceneName != SceneName.Lobby)
+        {
+            Back();
+            WaitFor<LobbySceneHandler>();
+            WaitForInput();
+        }
+
+        Tap("Menu");
+        Tap("GuildBase");
+        WaitFor<GuildBasePanel>();
+        WaitForInput();
     }
 }

@@ -14,7 +14,7 @@ public sealed class GuildJourneys : Journey
     {
         var friend = NewPlayer("friend");
         EnterLobby();
-        FoundGuild(GuildName);
+        FoundGuildInChat(GuildName);
         var gid = Account.guildData._id!;
         var master = Uid;
 
@@ -160,41 +160,5 @@ public sealed class GuildJourneys : Journey
         WaitUntil(() => Account.guildData.name == "Emberwatch");
         Assert.Equal(0, Server.Players.Read(Uid).User.Gold);
         Sees("Emberwatch");
-    }
-
-    private void OpenGuildTab()
-    {
-        if (All<CommunityPopup>().Count == 0)
-        {
-            Tap("Chat");
-            WaitFor<CommunityPopup>();
-        }
-
-        Tap("GuildTab");
-        WaitForInput();
-    }
-
-    private void OpenOwnGuildPage()
-    {
-        OpenGuildTab();
-        Tap("GuildName");
-        WaitFor<GuildInfoPopup>();
-        WaitForInput();
-    }
-
-    /// <summary>Founds a guild from the chat's guild tab, with the gold that it costs, and closes the chat.</summary>
-    private void FoundGuild(string name)
-    {
-        Change(turn => turn.User.Gold = Math.Max(turn.User.Gold, Datatable.Inst.settingData.GuildCreationGold));
-        OpenGuildTab();
-        Tap("CreateGuild");
-        WaitFor<GuildCreatorPopup>();
-        Tap("GuildName");
-        Type(name);
-        Tap("FoundGuild");
-        WaitUntil(() => Account.guildData.name == name);
-        WaitForInput();
-        Back();
-        WaitForNo<CommunityPopup>();
     }
 }

@@ -1,5 +1,6 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
+using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
@@ -64,6 +65,9 @@ public sealed class BaseNavigationButtonItem : Component
                 if (!Datatable.Inst.IsUnlockBuilding((int)BUILDING.OGRINBUILDING))
                     m_IDLockContentBuilding = (int)BUILDING.OGRINBUILDING;
                 Paint(SpriteType.Base_Navigation_Button_BG_Normal, SpriteType.Base_Navigation_Button_Icon_4, m_IsLockButton);
+                break;
+            case BaseNavigationButtonType.GuildDonation:
+                PaintGuildDonation();
                 break;
             default:
                 Paint(type == BaseNavigationButtonType.Info ? SpriteType.Base_Navigation_Button_BG_Help : SpriteType.Base_Navigation_Button_BG_Normal,
@@ -130,6 +134,28 @@ public sealed class BaseNavigationButtonItem : Component
         }
 
         m_OnClickThisItem?.Invoke(m_Type);
+    }
+
+    /// <summary>While the member's gift cools down, the button is grey and counts down in place of its name.</summary>
+    private void PaintGuildDonation()
+    {
+        var resetAt = Account.IsOnGuildMembership() ? Account.guildData.GetGuildMyMemberData()?.donateReset ?? 0 : 0;
+        var isCooling = OgrinHandler.Inst.serverTime < resetAt;
+        Paint(SpriteType.Base_Navigation_Button_BG_Normal, SpriteType.Base_Navigation_Button_Icon_8, isCooling);
+        if (!isCooling)
+            return;
+
+        var name = m_NameText.Text;
+        m_NameText.Text = "";
+        m_TimeText.SetActive(true);
+        m_TimeText.SetTextFormat(Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_TIME_LEFT_0));
+        m_TimeText.SetServerEndTime(resetAt);
+        m_TimeText.timeEndAction = () =>
+        {
+            m_NameText.Text = name;
+            Paint(SpriteType.Base_Navigation_Button_BG_Normal, SpriteType.Base_Navigation_Button_Icon_8, isGrey: false);
+            m_TimeText.SetActive(false);
+        };
     }
 
     private void Paint(SpriteType background, SpriteType icon, bool isGrey)

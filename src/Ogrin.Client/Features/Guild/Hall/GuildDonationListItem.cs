@@ -19,7 +19,7 @@ public sealed class GuildDonationListItem : Component
         p.OnClickBtnItem,
         Stack(
             Column(p.m_ImageIcon = Icon(IconSize.Large), p.m_TextCount = Heading().Centered()).Gap(Space.Small).Centered().On(Surface.Card),
-            Area([.. p.m_EffectGenerator = Repeat(3, i => Effect(StockEffects.Fanfare(s_EffectColors[i], UITextEnum.COMMON_COMPLETE)))]).Fill().PassesPointer()))
+            Area([.. p.m_EffectGenerator = Repeat(3, i => AutoEffect(StockEffects.Fanfare(s_EffectColors[i], UITextEnum.COMMON_COMPLETE)))]).Fill().PassesPointer()))
         .Size(220, 240));
 
     private VXImage m_ImageIcon = null!;

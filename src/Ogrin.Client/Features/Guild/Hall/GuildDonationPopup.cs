@@ -35,7 +35,7 @@ public sealed class GuildDonationPopup : PopupUI
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        if (values.Length >= 2 && ReadArgs<Args>(values) is { } args)
+        if (ReadArgs<Args>(values) is { } args)
         {
             m_ShowNavigateion = args.showNavigation;
             ShowPopup(args.idBuilding);

@@ -20,7 +20,7 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
                 .Size(96),
             Column(p.m_NameText = Heading(), p.m_DescText = Text().Wrapped()).Gap(2).Grow(),
             Stack(
-                Embed(GuildLaboratoryCostButtonItem.Template).Ref(out p.m_CostButton).Ref(out p.m_CostButtonObject),
+                Embed(GuildLaboratoryCostButtonItem.Template).Named("ResearchCost").Ref(out p.m_CostButton).Ref(out p.m_CostButtonObject),
                 Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickMaxLevel).Ref(out p.m_MaxButtonObject).Hidden())
                 .Width(320))
             .Gap(Space.Medium).On(Surface.Card).MinHeight(150));
