@@ -187,6 +187,66 @@ public sealed class GuildBaseJourneys : Journey
         });
     }
 
+    [Journey]
+    public void A_research_at_its_last_level_offers_no_upgrade_and_the_next_row_does_on_every_showing()
+    {
+        EnterLaboratoryOf(guild => guild.GuildResearchSkill[1] = 10);
+
+        // The rows are reused at each showing, so the second showing must say the same.
+        foreach (var showing in (int[])[1, 2])
+        {
+            var (thickWalls, warRunes) = (Research(1), Research(2));
+            var last = Target.In(thickWalls, UITextEnum.COMMON_MAXLEVEL_TEXT);
+            Sees(last);
+            Assert.False(IsShown(Target.In(thickWalls, "ResearchCost")));
+            Assert.True(IsShown(Target.In(warRunes, "ResearchCost")));
+            Assert.False(IsShown(Target.In(warRunes, UITextEnum.COMMON_MAXLEVEL_TEXT)));
+            if (showing == 1)
+                Shot("laboratory-last-level");
+            Tap(last);
+            Sees(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
+            Back();
+            WaitFor<GuildBasePanel>();
+            Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
+            WaitFor<GuildLaboratoryPanel>();
+            WaitForInput();
+        }
+    }
+
+    [Journey]
+    public void A_research_without_a_cost_ladder_shows_its_name_and_offers_nothing()
+    {
+        Pack.SetRow("GBResearchSkill", 2, ("ResearchCostType", 9));
+        EnterLaboratoryOf(_ => { });
+        var warRunes = Research(2);
+        Sees(Target.In(warRunes, "War Runes"));
+        Assert.False(IsShown(Target.In(warRunes, "ResearchCost")));
+        Assert.False(IsShown(Target.In(warRunes, UITextEnum.COMMON_MAXLEVEL_TEXT)));
+        Assert.True(IsShown(Target.In(Research(1), "ResearchCost")));
+    }
+
+    /// <summary>The master of a guild of level 3, whose research is arranged, in its laboratory.</summary>
+    private void EnterLaboratoryOf(Action<GuildState> arrange)
+    {
+        EnterLobby();
+        FoundGuildInChat("Emberwatch");
+        Server.EditGuild(Account.guildData._id!, guild =>
+        {
+            guild.Level = 3;
+            arrange(guild);
+        });
+        EnterIsland();
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        Back();
+        WaitFor<GuildBasePanel>();
+        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
+        WaitFor<GuildLaboratoryPanel>();
+        WaitForInput();
+    }
+
+    private GuildLaboratoryListItem Research(int id) => WaitFor<GuildLaboratoryListItem>(row => row.GameObject.Name == $"GuildResearch{id}");
+
     /// <summary>A keeper whose keep is open and stocked, in the lobby.</summary>
     private void EnterKeeper()
     {
@@ -215,21 +275,6 @@ public sealed class GuildBaseJourneys : Journey
         Shot("donation");
         Tap($"Donation{tier}");
         WaitForNo<GuildDonationPopup>();
-        WaitForInput();
-    }
-
-    private void EnterIsland()
-    {
-        if (SceneManager.ActiveSceneName != SceneName.Lobby)
-        {
-            Back();
-            WaitFor<LobbySceneHandler>();
-            WaitForInput();
-        }
-
-        Tap("Menu");
-        Tap("GuildBase");
-        WaitFor<GuildBasePanel>();
         WaitForInput();
     }
 }

@@ -161,4 +161,140 @@ public sealed class GuildJourneys : Journey
         Assert.Equal(0, Server.Players.Read(Uid).User.Gold);
         Sees("Emberwatch");
     }
+
+    [Journey]
+    public void The_master_raises_lowers_and_expels_sets_the_guild_and_a_member_leaves()
+    {
+        var friend = NewPlayer("friend");
+        var stranger = NewPlayer("stranger");
+        EnterLobby();
+        FoundGuildInChat(GuildName);
+        var gid = Account.guildData._id!;
+        long friendUid = 0, strangerUid = 0;
+        friend.Does(() =>
+        {
+            EnterLobby();
+            friendUid = Uid;
+            ApplyToGuild(GuildName);
+        });
+        AcceptApplication();
+        stranger.Does(() =>
+        {
+            EnterLobby();
+            strangerUid = Uid;
+            ApplyToGuild(GuildName);
+        });
+        AcceptApplication();
+        GuildAuthority RankOf(long uid) => Server.ReadGuild(gid)!.MemberOf(uid)!.Authority;
+
+        // Promoted twice the friend is a deputy, whom the master may also lower; lowered once, he is an elder again.
+        OpenOwnGuildPage();
+        Promote(friendUid);
+        WaitUntil(() => RankOf(friendUid) == GuildAuthority.Elder);
+        Promote(friendUid);
+        WaitUntil(() => RankOf(friendUid) == GuildAuthority.SubMaster);
+        Tap($"Member{friendUid}");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_PROMOTION, Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_MASTER)));
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_DEMOTION, Datatable.Inst.GetUIText(UITextEnum.GUILD_AUTHORITY_ELDER)));
+        Shot("toolbox-master-on-deputy");
+        Tap("Demote");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => RankOf(friendUid) == GuildAuthority.Elder);
+        WaitForInput();
+
+        // The elder may act on a plain member, but only to raise him to elder or send him away.
+        friend.Does(() =>
+        {
+            OpenOwnGuildPage();
+            Tap($"Member{strangerUid}");
+            Sees("Promote");
+            Assert.False(IsShown("Demote"));
+            Shot("toolbox-elder-on-member");
+            Tap("ToolBoxBackground");
+            Back();
+            WaitForNo<GuildInfoPopup>();
+            Back();
+            WaitForNo<CommunityPopup>();
+        });
+
+        stranger.Does(() =>
+        {
+            OpenGuildTab();
+            Back();
+            WaitForNo<CommunityPopup>();
+            EnterIsland();
+        });
+        Tap($"Member{strangerUid}");
+        Tap("Exile");
+        Sees(UITextEnum.GUILD_EXILE_MEMBER);
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(strangerUid) is null);
+        WaitUntil(() => !IsShown($"Member{strangerUid}"));
+
+        // The one sent away learns of it at his next click on the island, and is taken back to the lobby.
+        stranger.Does(() =>
+        {
+            Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
+            Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+            Tap(UITextEnum.COMMON_OK);
+            WaitFor<LobbySceneHandler>();
+            Assert.False(Account.IsOnGuildMembership());
+        });
+
+        // The settings: a text with a banned word is held back; the rest is saved as it stands.
+        Tap("GuildSetting");
+        var settings = WaitFor<GuildSettingPopup>();
+        Tap("Introduction");
+        Type($"We are {Datatable.Inst.dtProhibitedChatAll.Order(StringComparer.Ordinal).First()} folk");
+        Tap("SaveSetting");
+        SaysInside(settings, UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
+        Tap("Introduction");
+        Type("We hold the eastern cliffs.");
+        Tap("Rule");
+        Type("Give once a day.");
+        Tap("JoinMethodLeft");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_JOIN_METHOD_PUBLIC));
+        Tap("JoinLevelLeft");
+        Tap("JoinLevelLeft");
+        Sees("30");
+        Shot("settings");
+        Tap("SaveSetting");
+        WaitForNo<GuildSettingPopup>();
+        Sees("We hold the eastern cliffs.");
+        var saved = Server.ReadGuild(gid)!;
+        Assert.Equal(("We hold the eastern cliffs.", "Give once a day.", GuildJoinMehod.Public, 30),
+            (saved.Introduction, saved.Rule, saved.JoinMethod, saved.JoinLevel));
+
+        // The elder leaves; his chat closes on the way.
+        friend.Does(() =>
+        {
+            OpenOwnGuildPage();
+            Tap("Secede");
+            Sees(UITextEnum.GUILD_SECEDE_MESSAGE);
+            Tap(UITextEnum.COMMON_OK);
+            WaitForNo<GuildInfoPopup>();
+            WaitForNo<CommunityPopup>();
+            Assert.False(Account.IsOnGuildMembership());
+        });
+        Assert.Null(Server.ReadGuild(gid)!.MemberOf(friendUid));
+
+        Restart(() =>
+        {
+            EnterLobby();
+            OpenOwnGuildPage();
+            Sees("We hold the eastern cliffs.");
+            Assert.Equal(1, Account.guildData.memberCount);
+            Shot("info-after-restart");
+        });
+    }
+
+    /// <summary>Raises a member a rank through his row's tool box and the confirmation.</summary>
+    private void Promote(long uid)
+    {
+        Tap($"Member{uid}");
+        Tap("Promote");
+        Sees(UITextEnum.GUILD_CHANGE_AUTHORITY);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+    }
 }

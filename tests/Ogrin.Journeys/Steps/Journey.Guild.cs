@@ -70,4 +70,20 @@ public abstract partial class Journey
         Back();
         WaitForNo<CommunityPopup>();
     }
+
+    /// <summary>Goes to the guild's island through the lobby's folder, from the lobby or from another scene.</summary>
+    protected void EnterIsland()
+    {
+        if (SceneManager.ActiveSceneName != SceneName.Lobby)
+        {
+            Back();
+            WaitFor<LobbySceneHandler>();
+            WaitForInput();
+        }
+
+        Tap("Menu");
+        Tap("GuildBase");
+        WaitFor<GuildBasePanel>();
+        WaitForInput();
+    }
 }

@@ -6,7 +6,7 @@ namespace Ogrin.Client.Features;
 public sealed partial class GuildInfoPopup
 {
     private const float ListWidth = 640;
-    private const float ToolBoxWidth = 300;
+    private const float ToolBoxWidth = 360;
 
     public static readonly Template<GuildInfoPopup> Template = Popup<GuildInfoPopup>(p =>
         Stack(
