@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 public sealed class UITutorialEventCharacterDialogItem : UITutorialEventItem
 {
     public static readonly Template<UITutorialEventCharacterDialogItem> Template = Item<UITutorialEventCharacterDialogItem>(p => Stack(
-        Veil(0.35f),
+        Veil(0.55f),
         Area().Fill().Ref(out p.m_EventCharacterItemParent),
         TouchScreen(p.OnClickCharacterDialog).Named("TutorialCharacters"),
         SkipButton(p.OnClickSkip)).Fill());

@@ -12,6 +12,9 @@ public sealed class UITutorialEventCharacterItem : Component
     /// <summary>How far a side character's bubble reaches towards the middle.</summary>
     private const float BubbleReach = 320;
 
+    /// <summary>How high the characters stand, so that their names stay clear of the stage's "Click to continue".</summary>
+    private const float FootRise = 100;
+
     public enum StandType
     {
         None = 0,
@@ -32,7 +35,7 @@ public sealed class UITutorialEventCharacterItem : Component
         Column(
             (p.m_CharacterImage = Portrait()).Size(420, 540),
             Column(p.m_NameText = Heading().Centered(), p.m_TitleText = Note().Centered()).Gap(0).On(Surface.Pill).Pad(Space.Small).Width(360))
-            .Gap(0).At(Alignment.Bottom).Ref(out p.m_RootRectTransform),
+            .Gap(0).At(Alignment.Bottom, 0, FootRise).Ref(out p.m_RootRectTransform),
         Bubble(out p.m_CenterSpeech, 0),
         Bubble(out p.m_LeftSpeech, SideOffset - BubbleReach),
         Bubble(out p.m_RightSpeech, BubbleReach - SideOffset)).Fill());
@@ -159,7 +162,7 @@ public sealed class UITutorialEventCharacterItem : Component
     {
         VXText text;
         var bubble = Column(text = Paragraph()).On(Surface.Card).Pad(Space.Medium).Width(520).At(Alignment.Bottom).Hidden();
-        speech = new SpeechObject(bubble.GameObject, text, new(x, 600), new(x, 440), new(x, 300));
+        speech = new SpeechObject(bubble.GameObject, text, new(x, 660), new(x, 520), new(x, 380));
         return bubble.RectTransform;
     }
 

@@ -12,11 +12,14 @@ public sealed class UITutorialEventNarrationItem : UITutorialEventItem
     /// <summary>The length of every fade, in real seconds, so that a narration also plays while the game is paused.</summary>
     public const float ANIMATION_TIME = 1.5f;
 
+    /// <summary>How high the text stands, over the close control's "Click to continue".</summary>
+    private const float TextRise = 100;
+
     public static readonly Template<UITutorialEventNarrationItem> Template = Item<UITutorialEventNarrationItem>(p => Stack(
         p.m_BGImage = Block(Palette.Ink).CatchesPointer().Fill(),
-        (p.m_MainImage = Portrait()).Size(1280, 720).At(Alignment.Center, 0, 60),
+        (p.m_MainImage = Portrait()).Size(1152, 648).At(Alignment.Center, 0, 90),
         (p.m_PopupImage = Portrait()).Size(640, 400).At(Alignment.Center, 0, 120),
-        Ribbon(p.m_ContentText = Paragraph().Centered()).At(Alignment.Bottom, 0, Space.Huge).Ref(out p.m_TextObject),
+        Ribbon(p.m_ContentText = Paragraph().Centered()).At(Alignment.Bottom, 0, TextRise).Ref(out p.m_TextObject),
         TouchScreen(p.OnClickCloseButton).Named("TutorialNarration").Ref(out p.m_CloseObject),
         SkipButton(p.OnClickSkip)).Fill());
 
