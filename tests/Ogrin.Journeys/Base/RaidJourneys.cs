@@ -84,8 +84,10 @@ public sealed class RaidJourneys : Journey
         defender.Does(() =>
         {
             EnterLobby();
-            Change(turn => (turn.User.Level, turn.Base.DarkEther) = (12, 1000));
+            Change(turn => (turn.User.Level, turn.Base.DarkEther, turn.Base.Lumber) = (12, 1000, 1000));
             defenderUid = Uid;
+            EnterBase();
+            WaitForInput();
         });
 
         // The raider's first board holds a raid card, which finds the only other keep.
@@ -104,10 +106,21 @@ public sealed class RaidJourneys : Journey
         WaitFor<GameFormEditPanel>();
         Shot("raid-formation");
 
-        // While the raid runs, the defender's keep is shut to its owner.
+        // While the raid runs, the defender's keep is shut to its owner: inside it, the first thing asked of it sends them out.
         defender.Does(() =>
         {
             AllowLog("CallFailureAction");
+            Tap("HALL");
+            Tap("Upgrade");
+            Tap("HallUpgrade");
+            WaitFor<BaseLootingPopup>();
+            Wait(1.5);
+            Shot("keep-shut");
+            Tap("Click to continue");
+            WaitFor<LobbySceneHandler>();
+            WaitForInput();
+            Assert.Equal((1, 1000), (Server.Players.Read(Uid).Base.Hall.Level, Server.Players.Read(Uid).Base.Lumber));
+
             EnterBase(expectRaid: true);
             WaitFor<BaseLootingNPCPopup>();
             Shot("keep-under-raid");
