@@ -155,6 +155,49 @@ public sealed class RaidJourneys : Journey
         });
     }
 
+    [Journey]
+    public void A_raid_on_a_rivals_keep_is_fought_against_its_guards_and_a_win_carries_off_its_loot()
+    {
+        // With no other keep to raid, the card attacks a rival, whose Ogrin and tower stand guard.
+        Pack.EditFile("server/raids.json", rules => rules["rivals"] = new List<object?>
+        {
+            new JsonMap
+            {
+                ["nickname"] = "Captain Rusk", ["level"] = 13, ["hallLevel"] = 3, ["resource"] = 2600, ["ogrin"] = 3, ["ogrinLevel"] = 1,
+                ["towers"] = new List<object?> { 1L },
+            },
+        });
+        Pack.EditTable("Achievement", rows => rows.Clear());
+        Server.Players.SignedUp += turn =>
+        {
+            turn.User.Level = 12;
+            turn.LayBoard(turn.User.IdSearchLast, Raids.Deal(turn));
+        };
+        EnterLobby();
+        WaitForBoard();
+        var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.PVP_BASE_BATTLE);
+        TapCard(card.epData.epNum);
+        var raid = WaitFor<GameFormEditPanel>() is not null ? card.epData.baseRaid! : null!;
+        Assert.Equal("Captain Rusk", raid.GetNickname());
+        var resource = Datatable.Inst.dtBaseBuilding[raid.mainPlant!.idPlant].ResourceItemID;
+        var (before, loot) = (Held(resource), raid.totalResource);
+        Assert.True(loot > 0);
+        Shot("rival-raid");
+
+        Tap("Start");
+        var result = WaitForResult();
+        Shot("rival-raid-result");
+        Assert.True(ServerPlayer.User.Areas[card.epData.idSearch].Cards[card.epData.epNum].Clear);
+        Assert.Equal(before + (result == GameResult.Win ? loot : 0), Held(resource));
+    }
+
+    private int Held(int resource) => resource switch
+    {
+        SpecialItemID.DarkEther => ServerPlayer.Base.DarkEther,
+        SpecialItemID.Lumber => ServerPlayer.Base.Lumber,
+        _ => ServerPlayer.Base.Cubic,
+    };
+
     private void EnterBase(bool expectRaid = false)
     {
         if (!IsShown("Base"))
