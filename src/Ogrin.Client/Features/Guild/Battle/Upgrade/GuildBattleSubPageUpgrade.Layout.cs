@@ -9,7 +9,7 @@ public sealed partial class GuildBattleSubPageUpgrade
         Card(
             Heading(UITextEnum.BATTLE_TOWER_MAX_ORGANIZE_OGRIN).Centered(),
             Glyph("tower", IconSize.Huge).Align(Alignment.Center),
-            Row(p.m_TextCurrentMemberCount = Display(), Glyph("arrow_right"), p.m_TextNextMemberCount = Display().Tint(Palette.Go))
+            Row(p.m_TextCurrentMemberCount = Display().Named("TowerSlots"), Glyph("arrow_right"), p.m_TextNextMemberCount = Display().Tint(Palette.Go))
                 .Centered().Ref(out p.m_NextLevelInfo),
             Row(p.m_TextMaxMemberCount = Display(), Tag(UITextEnum.COMMON_MAX, Palette.Gold)).Centered().Ref(out p.m_MaxLevelInfo),
             Spacer(),
