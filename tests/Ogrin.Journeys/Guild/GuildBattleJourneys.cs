@@ -10,9 +10,16 @@ public sealed class GuildBattleJourneys : Journey
     /// <summary>A member of the guild who never plays: the master, once the player steps down.</summary>
     private const long Keeper = 900_001;
 
+    private const int Granite = 1;
+    private const int Cinder = 2;
+    private const int Ballista = 1;
+    private const int Cannon = 2;
+
     private static readonly GUILD_BUILDING[] Storages = [GUILD_BUILDING.STORAGE_DARK, GUILD_BUILDING.STORAGE_LUMBER, GUILD_BUILDING.STORAGE_CUBIC];
 
     private string Gid => Account.guildData._id!;
+
+    private OgrinSlotState? Slot(int index) => Server.ReadGuild(Gid)!.Battle.OgrinSlot.GetValueOrDefault(index);
 
     private int TowerLevel() => Server.ReadGuild(Gid)!.Building[(int)GUILD_BUILDING.BATTLE_TOWER].Level;
 
@@ -78,6 +85,89 @@ public sealed class GuildBattleJourneys : Journey
         Shot("upgrade-elder");
     }
 
+    [Journey]
+    public void The_leader_organises_the_defence_and_a_member_fills_a_slot_of_his_own()
+    {
+        Pack.SetSetting("GBOgrinNumMin", 2);
+        EnterLobby();
+        GiveUnits(Granite, Ballista);
+        FoundGuild("Emberwatch");
+        var gid = Gid;
+        Server.EditGuild(gid, guild => guild.Level = 2);
+
+        var member = NewPlayer("member");
+        long memberUid = 0;
+        member.Does(() =>
+        {
+            EnterLobby();
+            GiveUnits(Cinder, Cannon);
+            memberUid = Uid;
+            Server.EditGuild(gid, guild => guild.Member[Uid] =
+                new GuildMemberState { UidUser = Uid, Nickname = "Bram", Authority = GuildAuthority.Normal, Level = 1 });
+        });
+
+        // The leader posts an Ogrin and a tower in the first slot; the slot is sent as the panel closes.
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Shot("organize-empty");
+        FillSlot(1, Granite, Ballista);
+        WaitUntil(() => Slot(1) is { IdOgrin: Granite } slot && slot.Tower[1].IdTower == Ballista);
+        Sees(UITextEnum.BATTLE_TOWER_REGISTER_MORE_OGRIN);
+
+        // The member may not touch the leader's slot, takes one of his own, and no second.
+        member.Does(() =>
+        {
+            OpenTower();
+            Tap("OrganizeTab");
+            WaitFor<GuildBattleSubPageFormation>();
+            WaitForInput();
+            TapSlot(1);
+            Sees(UITextEnum.BATTLE_TOWER_CAN_EDIT_ONLY_MY_SLOT);
+            FillSlot(2, Cinder, Cannon);
+            WaitUntil(() => Slot(2) is { IdOgrin: Cinder });
+            TapSlot(3);
+            Sees(UITextEnum.BATTLE_TOWER_CAN_NOT_REGISTER_MORE);
+            SeesNo("EditSlots");
+            SeesNo("Deploy");
+            Shot("organize-member");
+        });
+
+        // In edit mode the leader moves the member's unit to the third slot, and the order is sent with Done.
+        Tap("UpgradeTab");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Tap("EditSlots");
+        TapSlot(2);
+        TapSlot(3);
+        Shot("organize-editing");
+        Tap("EditSlots");
+        WaitUntil(() => Slot(3) is { IdOgrin: Cinder } && Slot(2) is { IdOgrin: 0 });
+        Assert.Equal(memberUid, Slot(3)!.UidUser);
+
+        // Deploying with a slot left empty asks first; the defence closes up and holds.
+        Tap("Deploy");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(gid)!.Battle.Placement == 1);
+        Sees(UITextEnum.BATTLE_TOWER_OGRIN_ON_DEFENSE);
+        Assert.Equal((Granite, Cinder, 0), (Slot(1)!.IdOgrin, Slot(2)!.IdOgrin, Slot(3)!.IdOgrin));
+        Shot("organize-deployed");
+
+        // Once it is deployed, a click on a slot opens nothing.
+        TapSlot(1);
+        Wait(0.5);
+        Assert.False(PanelManager.IsShowCurrentPanel(PanelType.GuildBattleDefenseSetting));
+        member.Does(() =>
+        {
+            Tap("UpgradeTab");
+            Tap("OrganizeTab");
+            Sees(UITextEnum.BATTLE_TOWER_OGRIN_DEFENSE);
+            Shot("organize-member-deployed");
+        });
+    }
+
     /// <summary>Founds a guild for the player with the gold that it costs, from the founder's popup that the chat's guild tab opens.</summary>
     private void FoundGuild(string name)
     {
@@ -113,6 +203,45 @@ public sealed class GuildBattleJourneys : Journey
 
         Tap(nameof(GUILD_BUILDING.BATTLE_TOWER));
         WaitFor<GuildBattlePanel>();
+        WaitForInput();
+    }
+
+    /// <summary>Gives the player an Ogrin and a tower of the keep, which the client hears of at once.</summary>
+    private void GiveUnits(int idOgrin, int idTower)
+    {
+        Change(turn =>
+        {
+            turn.Base.Ogrins[idOgrin] = new OgrinState { IdOgrin = idOgrin, Level = 5 };
+            turn.Base.Towers[idTower] = new TowerState { Level = 2 };
+        });
+        Reload();
+    }
+
+    private void TapSlot(int index)
+    {
+        var slot = Target.Any<GuildBattleOgrinSlotListItem>(row => row.index == index);
+        ScrollTo(slot);
+        Tap(slot);
+    }
+
+    /// <summary>Opens a slot, chooses an Ogrin and a tower through their popups, and closes the panel, which sends the slot.</summary>
+    private void FillSlot(int index, int idOgrin, int idTower)
+    {
+        TapSlot(index);
+        WaitFor<GuildBattleDefenseSettingPanel>();
+        WaitForInput();
+        Tap(Target.Any<OgrinListItem>(row => row.GetID() == idOgrin));
+        WaitFor<OgrinAndTowerInfoPopup>();
+        Shot("ogrin-info");
+        Tap("PlaceInSlot");
+        WaitForNo<OgrinAndTowerInfoPopup>();
+        Tap(Target.Any<TowerListItem>(row => row.GetID() == idTower));
+        WaitFor<OgrinAndTowerInfoPopup>();
+        Tap("PlaceInSlot");
+        WaitForNo<OgrinAndTowerInfoPopup>();
+        Shot("defence-slot");
+        Back();
+        WaitFor<GuildBattleSubPageFormation>();
         WaitForInput();
     }
 }
