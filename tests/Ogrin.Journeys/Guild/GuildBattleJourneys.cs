@@ -104,6 +104,8 @@ public sealed class GuildBattleJourneys : Journey
             memberUid = Uid;
             Server.EditGuild(gid, guild => guild.Member[Uid] =
                 new GuildMemberState { UidUser = Uid, Nickname = "Bram", Authority = GuildAuthority.Normal, Level = 1 });
+            OgrinHandler.Inst.doGetGuildData();
+            WaitForInput();
         });
 
         // The leader posts an Ogrin and a tower in the first slot; the slot is sent as the panel closes.

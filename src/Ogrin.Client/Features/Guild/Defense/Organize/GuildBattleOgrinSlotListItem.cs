@@ -22,20 +22,30 @@ public sealed class GuildBattleOgrinSlotListItem : VXScrollRectItem
                 p.m_EmptyInfoText = Note(UITextEnum.BATTLE_TOWER_AVAILABLE_REGISTER_OGRIN).Wrapped().Grow()).Gap(Space.Medium)
                 .On(Surface.Card).MinHeight(RowHeight).Ref(out p.m_OgrinEmptyObject),
             Column(
-                Row(p.m_AuthorityText = Caption().Tint(Palette.Gold), p.m_NicknameText = Strong().Plain().Grow()).Gap(Space.Small),
+                Row(
+                    p.m_AuthorityText = Caption().Tint(Palette.Gold),
+                    p.m_NicknameText = Strong().Plain().Grow(),
+                    IconButton("trash", p.OnClickBtnRemove).Named("RemoveSlot").Ref(out p.m_RemoveBtnObject)).Gap(Space.Small),
                 Row(
                     p.m_OgrinGenerator = Generator(GuildFormEditOgrinListItem.Template, makesAtOnce: true).Grow(),
                     Column([.. p.m_TowerGenerators = Repeat(TowerCount, _ => Generator(GameFormEditPlusListItem.Template, makesAtOnce: true)
-                        .Size(IconSize.Large - Space.Small))]).Gap(Space.Small / 2)).Gap(Space.Small))
+                        .Size(TowerSide))]).Gap(Space.Small / 2)).Gap(Space.Small))
                 .Gap(Space.Small / 2).Pad(Space.Small).On(Surface.Card).Ref(out p.m_OgrinActiveObject))
-            .Animate(out p.m_ChangeAnimationItem, Playback.OnDemand, Clip("Change", 0.5f).Shake(p.m_OgrinEmptyObject.RectTransform))
+            .Animate(
+                out p.m_ChangeAnimationItem,
+                Playback.OnDemand,
+                Clip("Change", ChangeSeconds).Shake(p.m_OgrinActiveObject.RectTransform, 0, ChangeSeconds))
             .Ref(out p.m_ActiveObject),
-        Highlight().Hidden().Ref(out p.m_SelectObject),
-        IconButton("trash", p.OnClickBtnRemove).Named("RemoveSlot").At(Alignment.TopRight, Space.Small).Ref(out p.m_RemoveBtnObject))
+        Highlight().Hidden().Ref(out p.m_SelectObject))
         .Still().Greyable(out p.m_GrayScaleGroup));
 
     private const int TowerCount = 3;
-    private const float RowHeight = 120;
+    private const float RowHeight = 240;
+
+    /// <summary>Three towers stand beside the Ogrin's row, as tall as it together.</summary>
+    private const float TowerSide = 48;
+
+    private const float ChangeSeconds = 0.6f;
 
     private GameObject m_LockObject = null!;
     private GameObject m_ActiveObject = null!;

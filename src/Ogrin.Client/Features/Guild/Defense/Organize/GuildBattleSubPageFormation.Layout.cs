@@ -18,7 +18,7 @@ public sealed partial class GuildBattleSubPageFormation
                     .Named("DeployForCoin"),
                 Button(Surface.Danger, p.OnClickBtnReOrganizeComplete, p.m_ReOrganizeText = ButtonText()).Named("Regroup")
                     .Ref(out p.m_CancelSummitButtonObj)).Gap(Space.Small),
-            Well(p.m_ScrollRect = ScrollGrid(2, rowHeight: 168)).Grow()).Gap(Space.Small).Ref(out p.m_ActiveObject)));
+            Well(p.m_ScrollRect = ScrollGrid(2, rowHeight: 256)).Grow()).Gap(Space.Small).Ref(out p.m_ActiveObject)));
 
     private VXScrollRect m_ScrollRect = null!;
     private GameObject m_ModifyBtnObj = null!;
