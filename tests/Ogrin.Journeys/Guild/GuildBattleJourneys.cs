@@ -1,3 +1,4 @@
+using Ogrin.Server.Game;
 using Ogrin.Server.State;
 
 namespace Ogrin.Journeys.Guild;
@@ -150,9 +151,7 @@ public sealed class GuildBattleJourneys : Journey
         Assert.Equal(memberUid, Slot(3)!.UidUser);
 
         // Deploying with a slot left empty asks first; the defence closes up and holds.
-        Tap("Deploy");
-        Tap(UITextEnum.COMMON_OK);
-        WaitUntil(() => Server.ReadGuild(gid)!.Battle.Placement == 1);
+        Deploy();
         Sees(UITextEnum.BATTLE_TOWER_OGRIN_ON_DEFENSE);
         Assert.Equal((Granite, Cinder, 0), (Slot(1)!.IdOgrin, Slot(2)!.IdOgrin, Slot(3)!.IdOgrin));
         Shot("organize-deployed");
@@ -167,6 +166,119 @@ public sealed class GuildBattleJourneys : Journey
             Tap("OrganizeTab");
             Sees(UITextEnum.BATTLE_TOWER_OGRIN_DEFENSE);
             Shot("organize-member-deployed");
+        });
+    }
+
+    [Journey]
+    public void A_member_marks_a_rival_from_the_board_attacks_its_slot_and_reads_the_logs_and_the_ranking()
+    {
+        Pack.SetSetting("GBOgrinNumMin", 1);
+
+        // The rival guild deploys a defence of one Ogrin.
+        var rival = NewPlayer("rival");
+        var rivalGid = "";
+        rival.Does(() =>
+        {
+            EnterLobby();
+            GiveUnits(Granite, Ballista);
+            FoundGuild("Thornhold");
+            rivalGid = Gid;
+            Server.EditGuild(rivalGid, guild => guild.Level = 2);
+            OpenTower();
+            Tap("OrganizeTab");
+            WaitFor<GuildBattleSubPageFormation>();
+            FillSlot(1, Granite, Ballista);
+            Deploy();
+        });
+
+        // The player's first board holds the rival's card; the player's own guild deploys its defence too.
+        Server.Players.SignedUp += turn =>
+        {
+            foreach (var hero in turn.User.Heroes.Values)
+                (hero.Level, hero.Rank) = (30, Datatable.Inst.settingData.GBMinHeroRank);
+            turn.LayBoard(turn.User.IdSearchLast, GuildCards.Card(turn.Guilds.Find(rivalGid)!));
+        };
+        EnterLobby();
+        WaitForBoard();
+        GiveUnits(Cinder, Cannon);
+        FoundGuild("Emberwatch");
+        Server.EditGuild(Gid, guild => guild.Level = 2);
+
+        // Without a deployed defence of its own, the guild is shown the rival but cannot share it.
+        var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
+        TapCard(card.epData.epNum);
+        WaitFor<GuildTargetPanel>();
+        WaitForInput();
+        Sees("Thornhold");
+        Shot("target-card");
+        Tap("ShareTarget");
+        Sees(UITextEnum.GUILD_ENEMY_SHARED_TARGET_GUILD);
+        Shot("target-shared");
+        Assert.Contains(rivalGid, Server.ReadGuild(Gid)!.Battle.Targets.Keys);
+
+        // The way to the battle tower leads to the attack page, which asks for the defence first.
+        Tap("GoToGuildBattle");
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitForInput();
+        Sees(UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        FillSlot(1, Cinder, Cannon);
+        Deploy();
+
+        // Deployed, the guild sees its rival, the slot that stands last, and attacks it through the formation screen.
+        Tap("BattleJoinTab");
+        WaitFor<GuildBattleTargetListItem>();
+        WaitForInput();
+        Sees(Target.Any<GuildEnemyInfoSubPage>());
+        Shot("attack-target");
+        Tap("AttackSlot");
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Shot("attack-formation");
+        Tap("Start");
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        Wait(15);
+        Shot("attack-battle");
+        WaitForResult();
+        Shot("attack-result");
+        Tap(UITextEnum.BATTLE_RESULT_RETURN);
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitForInput();
+        var battle = Server.ReadGuild(Gid)!.Battle;
+        Assert.Equal(1, battle.Attack);
+        Assert.True(Assert.Single(battle.AttackLog).Damage > 0);
+        Shot("attack-after");
+
+        // The log tells of the attack, and the ranking lists both guilds.
+        Tap("GuildBattleLog");
+        WaitFor<GuildBattleLogListItem>();
+        Sees("Thornhold");
+        Shot("log-attacks");
+        Tap("DefenceLogTab");
+        Sees(UITextEnum.BATTLE_TOWER_LOG_NO_LOG);
+        Tap("FlawlessWinTab");
+        WaitForInput();
+        Shot("log-flawless");
+        Back();
+        Tap("GuildRanking");
+        WaitFor<GuildBattleRankingListItem>();
+        Sees("Emberwatch");
+        Shot("ranking");
+        Tap("RankingRewardTab");
+        WaitFor<WorldBossRewardListItem>();
+        Shot("ranking-rewards");
+        Back();
+
+        // The rival reads the attack in its own defence log.
+        rival.Does(() =>
+        {
+            Tap("GuildBattleLog");
+            Tap("DefenceLogTab");
+            WaitFor<GuildBattleLogListItem>();
+            Sees("Emberwatch");
+            Shot("log-defences");
         });
     }
 
@@ -244,6 +356,15 @@ public sealed class GuildBattleJourneys : Journey
         Shot("defence-slot");
         Back();
         WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+    }
+
+    /// <summary>Deploys the defence from the organising page, agreeing to leave the empty slots empty.</summary>
+    private void Deploy()
+    {
+        Tap("Deploy");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(Gid)!.Battle.Placement == 1);
         WaitForInput();
     }
 }

@@ -21,7 +21,6 @@ public sealed partial class GuildBattleSubPageJoinEdit
                     Row(Glyph("clock", IconSize.Small), p.m_TimeLeftText = Countdown(Caption())).Gap(Space.Small)).Ref(out p.m_SeasonInfoObject))
                 .Gap(Space.Small).Width(520),
             Column(
-                p.m_TopInfoText = Caption().Tint(Palette.Quiet),
                 Stack(
                     p.m_EnemyGuildGenerator = Generator(GuildEnemyInfoSubPage.Template),
                     Column(Glyph("target", IconSize.Huge).Tint(Palette.Quiet).Align(Alignment.Center), p.m_RightInfoText = EmptyText())
@@ -46,7 +45,6 @@ public sealed partial class GuildBattleSubPageJoinEdit
     private VXText m_MemberText = null!;
     private VXText m_UpperInfoText = null!;
     private VXText m_RightInfoText = null!;
-    private VXText m_TopInfoText = null!;
     private TimeTextLinker m_TimeLeftText = null!;
     private TimeTextLinker m_SeasonStartText = null!;
     private GameObject m_RightEmptyObject = null!;

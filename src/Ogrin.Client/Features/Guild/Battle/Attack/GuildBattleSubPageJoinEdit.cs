@@ -123,7 +123,6 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
 
     private void ShowOffSeason(int next, int calc)
     {
-        m_TopInfoText.Text = "";
         m_RightEmptyObject.SetActive(false);
         m_FormEditButton.GameObject.SetActive(false);
         m_SeasonInfoObject.SetActive(false);
@@ -186,7 +185,6 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
         m_RightEmptyObject.SetActive(true);
         // Without a deployed defence the list is not even asked for, and that, not a lack of rivals, is what the player must hear.
         m_RightInfoText.Text = Tables.GetUIText(Battle.placement == 1 ? UITextEnum.BATTLE_TOWER_NO_SHARED_OGRIN : UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
-        m_TopInfoText.Text = "";
     }
 
     private void ShowTargets(List<KeyValuePair<string, GuildBattleTarget>> targets)
@@ -195,7 +193,6 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
             m_IdSelectedGuild = targets[0].Key;
 
         m_RightEmptyObject.SetActive(false);
-        m_TopInfoText.Text = Tables.GetUIText(UITextEnum.BATTLE_TOWER_ATTACK_GUILD_MSG);
         foreach (var (id, _) in targets)
         {
             var row = m_TargetGuildScrollRect.GetReuseItem(GuildBattleTargetListItem.Template);

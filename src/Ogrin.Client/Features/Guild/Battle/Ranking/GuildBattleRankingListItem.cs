@@ -16,8 +16,8 @@ public sealed class GuildBattleRankingListItem : VXScrollRectItem
             p.m_MasterGenerator = Generator(NameLevelInfoItem.Template)).Gap(Space.Small / 2).Grow(),
         Row(
             p.m_NowGuildCoinText = Strong().Tint(Palette.Go),
-            p.m_NowAttackCountText = Caption(),
-            p.m_NowDefenseCountText = Caption(),
+            Row(Glyph("sword", IconSize.Small), p.m_NowAttackCountText = Caption()).Gap(Space.Small / 2),
+            Row(Glyph("shield", IconSize.Small), p.m_NowDefenseCountText = Caption()).Gap(Space.Small / 2),
             p.m_NowGuildMemeberCountText = Caption()).Gap(Space.Medium).Ref(out p.m_NowObject),
         Row(
             Column(p.m_AfterGuildCoinText = Strong().Tint(Palette.Go), p.m_AfterGuildMemberCountText = Caption()),
