@@ -26,7 +26,8 @@ public sealed class PvpGradeItem : Component
     public void SetData(int pvpClass, int innerGrade, int rank)
     {
         m_PvpClassImage.Sprite = pvpClass < 0 ? null : SpriteSet.Common.GetSprite(SpriteType.PVP_Grade_0 + pvpClass);
-        m_PvpInnerGradeText.Text = Numbers.ToText(innerGrade + 1);
+        // A grade that the tables do not have, such as the best of a player who has not fought yet, shows an empty badge.
+        m_PvpInnerGradeText.Text = pvpClass < 0 ? "" : Numbers.ToText(innerGrade + 1);
         m_PvpCrownImage.SetActive(false);
         if (rank >= 1)
             SetCrownData(rank);
