@@ -12,7 +12,8 @@ public sealed class UserHUDItem : Component
     {
         var (name, level, experience) = (Strong().Plain(), Caption().Tint(Palette.PaleGold), Gauge(Palette.Go));
         var bar = Row(
-            Tappable(OnClickBtnMyGrade, p.m_MyPvpGradeItem = Embed(PvpGradeItem.Template)).Still().Size(Metrics.Target).Named("MyGrade"),
+            Tappable(OnClickBtnMyGrade, p.m_MyPvpGradeItem = Embed(PvpGradeItem.Template)).Still().Size(Metrics.Target).Named("MyGrade")
+                .Wearing(Badge().Ref(out p.m_PvpNoti)),
             Column(
                 Row(name.Grow().With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerName, name)),
                     Caption(UITextEnum.LOBBY_MAIN_LEVEL).Tint(Palette.Quiet),
@@ -30,12 +31,20 @@ public sealed class UserHUDItem : Component
 
     private PvpGradeItem m_MyPvpGradeItem = null!;
     private VXButton m_NicknameButton = null!;
+    private GameObject m_PvpNoti = null!;
+
+    /// <summary>The grade's dot tells of attacks on the player's defence that the defence log has not shown yet.</summary>
+    protected override void OnCreated() =>
+        this.Watch(store => store.pvpLog.updateDelegate += ShowPvpNoti, store => store.pvpLog.updateDelegate -= ShowPvpNoti);
 
     protected override void OnActivated()
     {
         m_NicknameButton.SetActive(!AccountDataStore.s_Instance.user.nicknameChosen);
         m_MyPvpGradeItem.SetData(AccountDataStore.s_Instance.user.pvpHeroGrade, rank: -1);
+        ShowPvpNoti();
     }
+
+    private void ShowPvpNoti() => m_PvpNoti.SetActive(AccountDataStore.s_Instance.pvpLog.CheckRevengeNoti());
 
     /// <summary>Until the player has chosen his name, the bar offers to; a guest is then reminded to link his account.</summary>
     private void OnClickBtnNickname() => GlobalPopupManager.Inst.ShowPopup(NickNamePopup.Template, new NickNamePopup.Args(() =>

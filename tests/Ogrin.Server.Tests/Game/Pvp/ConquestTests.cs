@@ -75,6 +75,31 @@ public sealed class ConquestTests : ServerTest
     }
 
     [Fact]
+    public async Task No_battle_starts_without_a_defence_party_or_while_the_week_before_is_counted()
+    {
+        var ann = await NewPlayerAsync();
+        Server.Players.Edit(ann.Uid, turn =>
+        {
+            turn.GrantArea(HardMeadow);
+            turn.User.Areas[HardMeadow].Cards[Card] = ConquestBattles.Deal(turn);
+        });
+        var start = new { idSearch = HardMeadow, epNum = Card };
+        Assert.Equal(ServerError.NOT_ALLOWED, (await ann.CommandAsync("startPvpHero", start)).Error);
+        Assert.Null((await ann.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+
+        // Monday just after midnight: the last week's results are being counted.
+        Clock.Advance(TimeSpan.FromDays(6) - TimeSpan.FromHours(12) + TimeSpan.FromMinutes(1));
+        Assert.Equal(ServerError.PVP_HERO_SUMMARY, (await ann.CommandAsync("startPvpHero", start)).Error);
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Null((await ann.CommandAsync("startPvpHero", start)).Error);
+
+        // A retry costs the gold of its count, and nothing is charged when there is too little.
+        Server.Players.Edit(ann.Uid, turn => turn.User.Gold = 5);
+        Assert.Equal(ServerError.NOT_ENOUGH, (await ann.CommandAsync("startPvpHero", start)).Error);
+        Assert.Equal((5, 0), (Server.Players.Read(ann.Uid).User.Gold, Server.Players.Read(ann.Uid).User.Areas[HardMeadow].Cards[Card].Retry));
+    }
+
+    [Fact]
     public async Task A_new_week_mails_the_rank_reward_once_and_brings_high_points_back_to_the_reset_point()
     {
         var ann = await NewPlayerAsync();
