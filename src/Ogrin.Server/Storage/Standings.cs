@@ -5,8 +5,10 @@ namespace Ogrin.Server.Storage;
 /// look at. <see cref="Deck"/> holds a hero id for each place, 0 for an empty one.
 /// </summary>
 /// <param name="Total">What a ranking shows beside the points, where it shows more: the conquest points of all weeks.</param>
+/// <param name="Attack">Where a board keeps an attacking party beside the defence: the heroes of the player's last conquest attack.</param>
 internal sealed record Standing(
-    long Uid, string Nickname, int Level, long Point, int[] Deck, Map<HeroState> Hero, Map<CoreState> Core, Map<int> ResearchSkill, long Total = 0)
+    long Uid, string Nickname, int Level, long Point, int[] Deck, Map<HeroState> Hero, Map<CoreState> Core, Map<int> ResearchSkill, long Total = 0,
+    int[]? Attack = null)
 {
     /// <summary>A player who has not fought this season stands on the board with nothing.</summary>
     public static Standing Empty(long uid, UserState user) => new(uid, user.Nickname, user.Level, 0, [], [], [], []);

@@ -82,6 +82,7 @@ public sealed class ConquestJourneys : FormationJourney
         Shot("ranking");
         Tap(Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser != Uid));
         WaitFor<TargetUserDeckInfoPopup>();
+        Assert.Contains(All<GameCharListItem>(), card => card.GameObject.ActiveSelf && card.GetComponentInParent<TargetUserDeckInfoPopup>() is not null);
         Shot("rival-deck", after: 1);
         Back();
         WaitForNo<TargetUserDeckInfoPopup>();

@@ -13,7 +13,7 @@ public static class HudSets
         HudType.FoldGroupButton, HudType.NoticeButton, HudType.GameSettingButton, HudType.WorldBossButton, HudType.ChatButton,
         HudType.GameFormSettingButton, HudType.WorldBossButtonEx, HudType.ShopButton, HudType.MailBoxButton, HudType.HeroButton,
         HudType.InventoryButton, HudType.CoreButton, HudType.BaseButton, HudType.AssignButton, HudType.DailyQuest, HudType.AchievementButton,
-        HudType.ArenaButton, HudType.DuelButton, HudType.RushButton, HudType.GuildButton, HudType.PVPButton,
+        HudType.ArenaButton, HudType.DuelButton, HudType.RushButton, HudType.GuildButton, HudType.GuildBaseButton, HudType.PVPButton,
     ];
 
     /// <summary>The home base: the way back to the lobby, the base's three resources and the purse.</summary>

@@ -43,4 +43,7 @@ public enum HudType
 
     /// <summary>Room in the middle of a page's strip for the achievement report.</summary>
     ReportPlace,
+
+    /// <summary>The folder's way to the guild's island.</summary>
+    GuildBaseButton,
 }

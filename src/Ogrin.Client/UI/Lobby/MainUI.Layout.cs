@@ -32,7 +32,7 @@ public sealed partial class MainUI
         Component[] entries =
         [
             hud.Element(HudType.BaseButton, BaseButton()),
-            GuildButton(menu),
+            hud.Element(HudType.GuildBaseButton, GuildButton(menu)),
             hud.Element(HudType.WorldBossButton, menu.WithWorldBossMarks(Entry("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))),
             hud.Element(HudType.ArenaButton, Entry("battle", UITextEnum.ARENA_TITLE, menu.OnClickBtnArena).Named("ArenaMenu")
                 .Greyable(out menu.m_ArenaGrayScaleGroup)),

@@ -48,9 +48,19 @@ internal static class Conquest
         return CountDefences(turn);
     }
 
-    /// <summary>The player as they stand now on this week's board, with their defence party.</summary>
-    public static Standing Me(Turn turn) =>
-        Boards.Stand(turn, turn.Player.PvpHeroPoint, Deck(turn)) with { Total = turn.User.PvpHeroTotalPoint };
+    /// <summary>The player as they stand now on this week's board, with their defence party and the party of their last attack.</summary>
+    public static Standing Me(Turn turn)
+    {
+        var (defence, attack) = (Deck(turn), AttackDeck(turn));
+        return Boards.Stand(turn, turn.Player.PvpHeroPoint, [.. defence, .. attack]) with
+        {
+            Deck = [.. defence.Where(turn.User.Heroes.ContainsKey)], Attack = attack, Total = turn.User.PvpHeroTotalPoint,
+        };
+    }
+
+    /// <summary>The heroes of the party that the player last attacked with, as their client saved it.</summary>
+    private static int[] AttackDeck(Turn turn) =>
+        [.. (turn.Player.Decks.GetValueOrDefault((int)DECK_TYPE.PVP) ?? []).Where(turn.User.Heroes.ContainsKey).Distinct()];
 
     /// <summary>Only a player with a defence party stands on the board for others to attack.</summary>
     public static void Record(Turn turn)

@@ -37,7 +37,14 @@ internal static class ConquestCommands
         var standing = Conquest.Board(turn, week).Find(standing => standing.Uid == uidUser)
             ?? (week.Id > 1 ? Conquest.Board(turn, Conquest.WeekOf(turn, week.Id - 1)).Find(standing => standing.Uid == uidUser) : null);
         Require(standing is not null, ServerError.INVALID_PARAM);
-        turn.Send("pvpHeroDeckInfo", Boards.DeckInfo(standing!, turn.Settings.MaxEliteHeroNum));
+
+        // A ready-made party attacks as it defends.
+        var defence = standing!.Deck.Where(standing.Hero.ContainsKey).ToArray();
+        turn.Send("pvpHeroDeckInfo", new
+        {
+            attackDeck = standing.Attack is { Length: > 0 } attack ? attack : defence, defenseDeck = defence, hero = standing.Hero, core = standing.Core,
+            researchSkill = standing.ResearchSkill,
+        });
     }
 
     [OnGetUser(Order = 1)]
