@@ -34,7 +34,7 @@ public sealed class CoreEvolutionJourneys : CoreJourney
         Shot("evolution-ready");
         var gold = Server.Players.Read(Uid).User.Gold;
         ClickTwiceAtOnce("StartEvolution");
-        WaitFor<EvolutionResultPopup>();
+        WaitForEvolutionResult(ids[0]);
         Shot("evolution-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
@@ -49,7 +49,7 @@ public sealed class CoreEvolutionJourneys : CoreJourney
         TapTile(ids[3]);
         Sees(UITextEnum.CORE_NORMAL_EVOLUTION_MAX_MSG);
         Tap("StartEvolution");
-        WaitFor<EvolutionResultPopup>();
+        WaitForEvolutionResult();
         Shot("rank-up-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
@@ -62,7 +62,7 @@ public sealed class CoreEvolutionJourneys : CoreJourney
         Shot("random-ready");
         var before = Server.Players.Read(Uid).User.Cores.Inventory.Count;
         ClickTwiceAtOnce("StartEvolution");
-        WaitFor<EvolutionResultPopup>();
+        WaitForEvolutionResult();
         Shot("random-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();

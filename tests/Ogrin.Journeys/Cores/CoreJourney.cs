@@ -12,6 +12,16 @@ public abstract class CoreJourney : CardJourney
     protected void ClickTwiceAtOnce(string name) =>
         ClickTwiceAtOnce(WaitFor<RectTransform>(rect => rect.GameObject.Name == name && rect.GameObject.ActiveInHierarchy));
 
+    /// <summary>Waits for the result of a core's evolution or synthesis to be shown, once its effect is over: the core's tile, and no hero's card.</summary>
+    protected void WaitForEvolutionResult(int? idCore = null)
+    {
+        var popup = WaitFor<EvolutionResultPopup>(shown => shown.isBodyShown);
+        Assert.Empty(popup.GetComponentsInChildren<HeroListItem>());
+        var tile = Assert.Single(popup.GetComponentsInChildren<CoreListItem>());
+        if (idCore is { } id)
+            Assert.Equal(id, tile.coreData?.idCore);
+    }
+
     /// <summary>The cores that the server holds for the player, as enchant, grade and rank by id, after checking that the client holds the same.</summary>
     protected Dictionary<int, (int Enchant, int Evo, int Rank)> Cores()
     {

@@ -33,7 +33,7 @@ public sealed class CoreSaleJourneys : CoreJourney
         Shot("synthesis-ready");
         var before = Server.Players.Read(Uid).User.Cores.Inventory.Keys.ToHashSet();
         ClickTwiceAtOnce("Synthesise");
-        WaitFor<EvolutionResultPopup>();
+        WaitForEvolutionResult();
         Shot("synthesis-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();

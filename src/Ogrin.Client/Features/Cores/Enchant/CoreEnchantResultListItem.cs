@@ -47,7 +47,7 @@ public sealed class CoreEnchantResultListItem : VXScrollRectItem
         m_ResultObject.SetActive(false);
         m_SuccessEffect.SetActive(false);
         m_FailEffect.SetActive(false);
-        m_CoreListItem.SetActive(false);
+        m_CoreListItem.GameObject.SetActive(false);
         m_RateText.SetActive(false);
         m_IsShowAnimation = false;
         return this;
@@ -59,7 +59,7 @@ public sealed class CoreEnchantResultListItem : VXScrollRectItem
             return this;
 
         (m_OnEndAnimation, m_IsShowAnimation) = (onEnd, true);
-        m_CoreListItem.SetActive(true);
+        m_CoreListItem.GameObject.SetActive(true);
         m_RateText.SetActive(true);
         var (shown, other) = m_IsFail ? (m_FailEffect, m_SuccessEffect) : (m_SuccessEffect, m_FailEffect);
         other.SetActive(false);
@@ -72,7 +72,7 @@ public sealed class CoreEnchantResultListItem : VXScrollRectItem
     public CoreEnchantResultListItem ShowImmediate()
     {
         m_ResultObject.SetActive(true);
-        m_CoreListItem.SetActive(true);
+        m_CoreListItem.GameObject.SetActive(true);
         m_RateText.SetActive(true);
         return this;
     }

@@ -16,6 +16,9 @@ public sealed partial class EvolutionResultPopup : PopupUI
 
     private bool m_IsRankUp;
 
+    /// <summary>Whether the result is shown, its effect over, for the journeys.</summary>
+    public bool isBodyShown => m_PopupObject.ActiveSelf;
+
     /// <summary>
     /// What the popup is shown with: the kind, then by kind the evolved hero, the page's stat rows and what to run once the result is
     /// built; the core before and after; the new core and whether it is at its highest grade; or the synthesised core.
@@ -129,8 +132,8 @@ public sealed partial class EvolutionResultPopup : PopupUI
     private void SetEvolutionUI(string title, Color colour, bool isHero, int afterEvo, int beforeEvo)
     {
         (m_TitleText.Text, m_TitleText.Color) = (title, colour);
-        m_HeroItem.SetActive(isHero);
-        m_CoreItem.SetActive(!isHero);
+        m_HeroItem.GameObject.SetActive(isHero);
+        m_CoreItem.GameObject.SetActive(!isHero);
         m_EvolutionObject.SetActive(true);
         m_RankUpObject.SetActive(false);
         m_BeforeStars.SetEvo(beforeEvo);
@@ -150,8 +153,8 @@ public sealed partial class EvolutionResultPopup : PopupUI
         m_IsRankUp = before.rank < after.rank;
         m_TitleText.Text = Tables.GetUIText(m_IsRankUp ? UITextEnum.CORE_RANK_UPGRADE_SUCCESS : UITextEnum.CORE_RANK_UPGRADE_FAIL);
         m_TitleText.Color = after.rankColor;
-        m_HeroItem.SetActive(false);
-        m_CoreItem.SetActive(true);
+        m_HeroItem.GameObject.SetActive(false);
+        m_CoreItem.GameObject.SetActive(true);
         m_CoreItem.SetData(after, CoreListType.Normal);
         m_CoreStatInfoItem.SetData(before, after, NEW_STAT_START_SHOW_DELAY_TIME);
         m_EvolutionObject.SetActive(false);
