@@ -32,6 +32,7 @@ public sealed class LocalServer : IAsyncDisposable
         Operations = new Operations(options.TimeProvider) { BoardNotices = pack.Rules<NoticeBoardRules>().Board };
         var realm = _realm = new Realm(pack, Operations, _database, options);
         Players = new Players(_database, realm);
+        _database.Transact(() => GuildSeeds.Plant(pack.Rules<GuildRules>(), pack.Tables, realm.Guilds, options.TimeProvider.UnixMilliseconds()));
 
         _router = new RouterEndpoint(pack, Operations, options);
         _platform = new PlatformEndpoint(pack, Operations, accounts, options);

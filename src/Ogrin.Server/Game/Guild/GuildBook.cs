@@ -60,6 +60,7 @@ internal sealed class GuildBook
 
         _loaded[gid] = (guild, WireJson.Save(guild));
         GuildSeason.CatchUp(_turn, guild);
+        GuildSeeds.Live(this, _turn, guild);
         return guild;
     }
 

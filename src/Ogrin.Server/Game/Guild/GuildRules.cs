@@ -5,7 +5,9 @@ namespace Ogrin.Server.Game;
 /// <param name="ShopSeasonDays">How long a shop season lasts. Seasons turn at midnight, counted from Monday, 1 January 2024.</param>
 /// <param name="ShopSeasons">How many seasons there are before the first comes round again.</param>
 /// <param name="Battle">The guild battle's hit points, coin and limits.</param>
-internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int ShopSeasons, GuildRules.BattleRules Battle) : IRulesFile
+/// <param name="Seeds">The guilds and people that a server has without players: none when it is left out.</param>
+internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int ShopSeasons, GuildRules.BattleRules Battle, GuildRules.SeedRules? Seeds = null)
+    : IRulesFile
 {
     private static readonly long s_firstShopSeason = new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
@@ -33,4 +35,20 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
     internal sealed record BattleRules(
         int OgrinHp, int OgrinHpPerLevel, double DamagePerStatSecond, int AttackCoin, int BreakSlotCoin, int BrokenGuildCoin, int DefenseCoin,
         int JoinCoin, int RejoinCoin, int KeptLogs);
+
+    /// <summary>The guilds that a server founds at its start, the people who ask to join players' guilds, and how often they act.</summary>
+    internal sealed record SeedRules(
+        SeededGuild[] Guilds, SeededPerson[] Applicants, int FirstApplyHours, int ApplyEveryHours, int DonateEveryHours, int RebuildAfterHours);
+
+    /// <summary>A guild of the rules: its storages hold <paramref name="Stock"/> thousand of each resource.</summary>
+    internal sealed record SeededGuild(
+        string Name, string Language, int Level, GuildJoinMehod JoinMethod, int JoinLevel, string Introduction, string Rule, int Coin, int Stock,
+        SeededPerson[] Members);
+
+    /// <summary>Somebody of the rules, with the unit and towers that they post in a guild's defence.</summary>
+    internal sealed record SeededPerson(
+        string Nickname, int Level, GuildAuthority Authority = GuildAuthority.Normal, int Ogrin = 0, int OgrinLevel = 1, int[]? Towers = null, string? Msg = null)
+    {
+        public int[] Towers { get; init; } = Towers ?? [];
+    }
 }

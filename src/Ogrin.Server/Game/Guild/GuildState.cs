@@ -52,6 +52,10 @@ public sealed class GuildState
     [ServerOnly]
     public int LastRequest { get; set; }
 
+    /// <summary>When somebody of the rules file may next ask to join.</summary>
+    [ServerOnly]
+    public long NextApplication { get; set; }
+
     /// <summary>A guild of the rules file, whose members are not players.</summary>
     [ServerOnly]
     public bool IsSeeded { get; set; }

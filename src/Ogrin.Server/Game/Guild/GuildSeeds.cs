@@ -1,0 +1,196 @@
+namespace Ogrin.Server.Game;
+
+/// <summary>
+/// The guild life of a server with few players: the guilds of the rules file, which are there from the start to be found, joined and
+/// fought, and the people of the rules who are not players. They live as the rest of the guilds do, when a turn looks at their guild: they
+/// apply to guilds that look for members, give to their guild's storages each cool-down, post their units in its defence, and a guild of
+/// the rules deploys its defence each season, and again some hours after it has fallen.
+/// </summary>
+internal static class GuildSeeds
+{
+    /// <summary>Uids of this range and above belong to people of the rules, never to players.</summary>
+    public const long FirstUid = 900_000_000;
+    private const long ApplicantUids = 910_000_000;
+    private const long UidsPerGuild = 1_000;
+
+    public static bool IsSeeded(long uid) => uid >= FirstUid;
+
+    /// <summary>Founds each guild of the rules that the server lacks. A guild that players have since joined is left as it is.</summary>
+    public static void Plant(GuildRules rules, _Datatable tables, Guilds guilds, long now)
+    {
+        foreach (var (index, seed) in (rules.Seeds?.Guilds ?? []).Index())
+        {
+            if (guilds.IsNameTaken(seed.Name))
+                continue;
+
+            var guild = new GuildState
+            {
+                Name = seed.Name,
+                Language = seed.Language,
+                Level = seed.Level,
+                Introduction = seed.Introduction,
+                Rule = seed.Rule,
+                JoinLevel = seed.JoinLevel,
+                JoinMethod = seed.JoinMethod,
+                Coin = seed.Coin,
+                CreateDate = now,
+                ActionTime = now,
+                IsSeeded = true,
+                Building = new Map<GuildBuildingState>(GuildLimits.Buildings.Select(building => ((int)building, new GuildBuildingState { Level = seed.Level }))),
+            };
+            guild.MaxHeadCount = GuildLimits.MaxHeadCount(tables, guild);
+            foreach (var storage in GuildLimits.Storages.Values)
+                guild.Building[(int)storage].Stock = (long)seed.Stock * GuildBuildingState.UnitsPerPoint;
+            foreach (var (place, person) in seed.Members.Index())
+            {
+                var uid = FirstUid + (index * UidsPerGuild) + place;
+                guild.Member[uid] = Member(person, uid, now, person.Authority);
+            }
+
+            guilds.Found(guild);
+            guilds.Put(guild);
+        }
+    }
+
+    /// <summary>What the people of the rules have done for a guild since a turn last looked at it.</summary>
+    public static void Live(GuildBook book, Turn turn, GuildState guild)
+    {
+        if (turn.Rules<GuildRules>().Seeds is not { } rules)
+            return;
+
+        Donate(book, turn, rules, guild);
+        Defend(turn, rules, guild);
+        if (guild.IsSeeded)
+            Deploy(book, turn, rules, guild);
+        else
+            Apply(book, turn, rules, guild);
+    }
+
+    /// <summary>Each of the rules' people in the guild gives the middle amount once each cool-down, to the storage with the most room.</summary>
+    private static void Donate(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
+    {
+        var amount = turn.Settings.GuildDonationNum1;
+        var points = turn.Rules<GuildRules>().DonationPoints.ElementAtOrDefault(1);
+        foreach (var member in guild.Member.Values.Where(member => IsSeeded(member.UidUser) && turn.Now >= member.DonateReset).ToList())
+        {
+            (member.DonateReset, member.LastActionTime) = (turn.Now + (rules.DonateEveryHours * TimeSpan.MillisecondsPerHour), turn.Now);
+            var (idItem, storage) = GuildLimits.Storages.MaxBy(entry =>
+                GuildLimits.Capacity(turn.Tables, guild, entry.Value) - (guild.Building.GetValueOrDefault((int)entry.Value)?.Stock ?? 0));
+            var building = guild.Building.GetOrAdd((int)storage, () => new GuildBuildingState());
+            if (building.Stock + amount > GuildLimits.Capacity(turn.Tables, guild, storage))
+                continue;
+
+            building.Stock += amount;
+            (member.Point, member.TotalPoint) = (member.Point + points, member.TotalPoint + points);
+            book.Tell(guild, "donateStockForGuildMsg", new
+            {
+                uidUser = Numbers.ToText(member.UidUser), doer = member.Nickname, doerLv = member.Level, authority = (int)member.Authority, idItem, amount,
+            });
+        }
+    }
+
+    /// <summary>While the defence is being organised, each of the rules' people without a slot posts a unit in the first free one.</summary>
+    private static void Defend(Turn turn, GuildRules.SeedRules rules, GuildState guild)
+    {
+        var battle = guild.Battle;
+        if (battle.Placement != 0)
+            return;
+
+        foreach (var member in guild.Member.Values.Where(member => IsSeeded(member.UidUser)))
+        {
+            if (battle.OgrinSlot.Values.Any(slot => slot.UidUser == member.UidUser) || Person(rules, member.UidUser) is not { Ogrin: > 0 } person)
+                continue;
+            if (battle.OgrinSlot.FirstOrDefault(entry => entry.Value.UidUser == 0).Value is not { } slot)
+                return;
+
+            var maxHp = GuildDefence.MaxHp(turn, person.OgrinLevel);
+            (slot.Nickname, slot.UidUser, slot.Authority, slot.IdOgrin, slot.Level) = (member.Nickname, member.UidUser, member.Authority, person.Ogrin, person.OgrinLevel);
+            (slot.MaxHp, slot.Hp, slot.Status, slot.Defense) = (maxHp, maxHp, 0, 0);
+            foreach (var place in Enumerable.Range(1, GuildDefence.TowerPlaces))
+            {
+                var idTower = person.Towers.ElementAtOrDefault(place - 1);
+                slot.Tower[place] = new GuildTowerState { IdTower = idTower, Level = idTower == 0 ? 0 : person.OgrinLevel };
+            }
+        }
+    }
+
+    /// <summary>A guild of the rules deploys its defence in each season, and deploys it whole again some hours after it has fallen.</summary>
+    private static void Deploy(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
+    {
+        var battle = guild.Battle;
+        if (GuildSeason.Running(turn) is null)
+            return;
+
+        if (battle.BrokenState >= 1 && turn.Now >= battle.BrokenDate + (rules.RebuildAfterHours * TimeSpan.MillisecondsPerHour))
+        {
+            foreach (var slot in battle.OgrinSlot.Values)
+                (slot.Hp, slot.Status, slot.Defense) = (slot.MaxHp, 0, 0);
+            (battle.BrokenState, battle.BrokenDate, battle.PlacementDate) = (0, 0, turn.Now);
+            battle.Retry++;
+            GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.RejoinCoin, "reJoinGuildBattle");
+        }
+        else if (battle.Placement == 0 && battle.OgrinSlot.Values.Count(slot => slot.IdOgrin != 0) >= Math.Max(turn.Settings.GBOgrinNumMin, 1))
+        {
+            battle.GuildResearchSkill = new Map<int>(guild.GuildResearchSkill.Select(entry => (entry.Key, entry.Value)));
+            (battle.Placement, battle.PlacementDate) = (1, turn.Now);
+            if (battle.Retry++ == 0)
+                GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
+        }
+    }
+
+    /// <summary>
+    /// Now and then, from an hour or so after its founding, somebody of the rules who belongs nowhere asks to join a player's guild that
+    /// has room: a public guild takes them at once, and one that approves hears of them as of any applicant.
+    /// </summary>
+    private static void Apply(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
+    {
+        if (guild.NextApplication == 0)
+            guild.NextApplication = guild.CreateDate + (rules.FirstApplyHours * TimeSpan.MillisecondsPerHour);
+        if (guild.JoinMethod == GuildJoinMehod.Private || guild.Member.Count >= guild.MaxHeadCount || turn.Now < guild.NextApplication)
+            return;
+        if (guild.ReqUser.Keys.Any(IsSeeded))
+            return;
+
+        guild.NextApplication = turn.Now + (rules.ApplyEveryHours * TimeSpan.MillisecondsPerHour);
+        var applicant = rules.Applicants
+            .Select((person, index) => (Person: person, Uid: ApplicantUids + index))
+            .FirstOrDefault(entry => turn.Guilds.MembershipOf(entry.Uid) is null && !guild.Member.ContainsKey(entry.Uid));
+        if (applicant.Person is null)
+            return;
+
+        if (guild.JoinMethod == GuildJoinMehod.Public)
+        {
+            book.Enter(guild, Member(applicant.Person, applicant.Uid, turn.Now, GuildAuthority.Normal));
+            book.Tell(guild, "signUpMsg", new { uidUser = Numbers.ToText(applicant.Uid), target = applicant.Person.Nickname, targetLv = applicant.Person.Level });
+            return;
+        }
+
+        var request = new GuildRequestState
+        {
+            Id = $"{guild.Id}-{++guild.LastRequest}",
+            Nickname = applicant.Person.Nickname,
+            UidUser = applicant.Uid,
+            Gid = guild.Id,
+            ActionTime = turn.Now,
+            Msg = applicant.Person.Msg,
+            Level = applicant.Person.Level,
+        };
+        guild.ReqUser[applicant.Uid] = request;
+        book.NotifyOfficers(guild, request.Id);
+    }
+
+    /// <summary>The person of the rules that a seeded uid stands for.</summary>
+    private static GuildRules.SeededPerson? Person(GuildRules.SeedRules rules, long uid) => uid >= ApplicantUids
+        ? rules.Applicants.ElementAtOrDefault((int)(uid - ApplicantUids))
+        : rules.Guilds.ElementAtOrDefault((int)((uid - FirstUid) / UidsPerGuild))?.Members.ElementAtOrDefault((int)((uid - FirstUid) % UidsPerGuild));
+
+    private static GuildMemberState Member(GuildRules.SeededPerson person, long uid, long now, GuildAuthority authority) => new()
+    {
+        Nickname = person.Nickname,
+        UidUser = uid,
+        Authority = authority,
+        JoinDate = now,
+        Level = person.Level,
+        LastActionTime = now,
+    };
+}

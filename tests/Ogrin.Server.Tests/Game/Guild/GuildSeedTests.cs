@@ -1,0 +1,95 @@
+namespace Ogrin.Server.Tests.Game;
+
+/// <summary>A server without other players still has guilds to join and fight, and people who join a player's guild and help it.</summary>
+public sealed class GuildSeedTests : ServerTest
+{
+    private const string Seeds = """
+        {"donationPoints":[10,30,60],"shopSeasonDays":7,"shopSeasons":4,
+         "battle":{"ogrinHp":1000,"ogrinHpPerLevel":500,"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
+                   "defenseCoin":5,"joinCoin":50,"rejoinCoin":20,"keptLogs":50},
+         "seeds":{"firstApplyHours":1,"applyEveryHours":6,"donateEveryHours":8,"rebuildAfterHours":12,
+           "guilds":[
+             {"name":"Lanternwatch","language":"en","level":3,"joinMethod":"Public","joinLevel":1,"introduction":"Hi","rule":"","coin":0,"stock":0,
+              "members":[{"nickname":"Ysolde","level":9,"authority":"Master","ogrin":1,"ogrinLevel":2,"towers":[1]},{"nickname":"Pell","level":4,"ogrin":2}]},
+             {"name":"Emberhold","language":"en","level":3,"joinMethod":"Approval","joinLevel":1,"introduction":"","rule":"","coin":0,"stock":0,
+              "members":[{"nickname":"Korrin","level":9,"authority":"Master","ogrin":1},{"nickname":"Sable","level":8,"ogrin":2}]}],
+           "applicants":[{"nickname":"Rowan Quill","level":7,"ogrin":3,"msg":"May I join?"}]}}
+        """;
+
+    [Fact]
+    public async Task A_lone_player_joins_a_guild_of_the_rules_that_gives_and_defends_and_finds_rivals_deployed()
+    {
+        await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var ann = new Peer(seeded.RouterUrl);
+        await ann.LoginAsync();
+
+        var found = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild");
+        var lantern = Assert.Single(found.Keys);
+        var ember = (await ann.CommandAsync("searchGuild", new { name = "ember" })).Map("searchGuild").Keys.Single();
+        Assert.Equal(2, (await ann.CommandAsync("suggestGuild", new { lang = "en" })).Map("suggestGuild").Count);
+
+        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
+        var guild = seeded.ReadGuild(lantern)!;
+        Assert.Equal(3, guild.Member.Count);
+        Assert.Equal(4, guild.Building.Values.Sum(building => building.Point));
+        Assert.Contains("donateStockForGuildMsg", string.Join(' ', seeded.ReadGuildHistory(lantern)));
+
+        // The rival's people posted their units, and the rival deployed them for the season.
+        var rival = (await ann.CommandAsync("getTargetGuildDetailInfo", new { gid = lantern, targetGid = ember })).Map("guildBattleTargetInfo");
+        Assert.Equal(1L, rival["placement"]);
+        Assert.Equal(2, rival.GetMap("ogrinSlot")!.Values.Cast<JsonMap>().Count(slot => slot.GetLong("idOgrin") != 0));
+
+        // While the player organises, the guild's people post their units beside the player's.
+        var slots = (await ann.CommandAsync("getGuildData")).Map("guildBattleData").GetMap("ogrinSlot")!;
+        Assert.Equal([1L, 2L], slots.Values.Cast<JsonMap>().Select(slot => slot.GetLong("idOgrin")).Where(id => id != 0).Order());
+    }
+
+    [Fact]
+    public async Task Somebody_of_the_rules_asks_to_join_a_players_guild_an_hour_after_its_founding_and_gives_once_taken_in()
+    {
+        var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var bob = new Peer(seeded.RouterUrl);
+        await bob.LoginAsync();
+        var gid = (await bob.CommandAsync("createGuild", new { name = "SkyKeep", lang = "en" })).Map("guildInfo").GetString("_id")!;
+        Assert.Equal("{}", (await bob.CommandAsync("getGuildData")).Text("guildReqUser"));
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        var request = (JsonMap)Assert.Single((await bob.CommandAsync("getGuildData")).Map("guildReqUser").Values)!;
+        Assert.Equal(("Rowan Quill", "May I join?"), (request["nickname"], request["msg"]));
+        Assert.Null((await bob.CommandAsync("acceptMember", new { gid, reqId = request.GetString("_id") })).Error);
+        Assert.Equal(2, seeded.ReadGuild(gid)!.Member.Count);
+
+        var data = await bob.CommandAsync("getGuildData");
+        Assert.Equal(2, seeded.ReadGuild(gid)!.Building.Values.Sum(building => building.Point));
+        Assert.Contains("'idOgrin':3", data.Text("guildBattleData"));
+
+        // The guilds of the rules are founded once, however often the server starts.
+        await seeded.DisposeAsync();
+        await using var again = await StartSeededAsync(DataFolder + "-seeded");
+        var ann = new Peer(again.RouterUrl);
+        await ann.LoginAsync();
+        Assert.Single((await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys);
+    }
+
+    /// <summary>A server of the tests' own pack, with the guilds and people above, on a data folder of its own.</summary>
+    private async Task<LocalServer> StartSeededAsync(string data)
+    {
+        var pack = Path.Combine(Options.PackFolder, "seeded");
+        if (!Directory.Exists(pack))
+        {
+            var files = Directory.GetFiles(Options.PackFolder, "*", SearchOption.AllDirectories)
+                .Where(file => !file.StartsWith(DataFolder, StringComparison.Ordinal) && !file.StartsWith(pack, StringComparison.Ordinal))
+                .ToList();
+            foreach (var file in files)
+            {
+                var copy = Path.Combine(pack, Path.GetRelativePath(Options.PackFolder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            File.WriteAllText(Path.Combine(pack, "server", "guild.json"), Seeds);
+        }
+
+        return await LocalServer.StartAsync(Options with { PackFolder = pack, DataFolder = data });
+    }
+}
