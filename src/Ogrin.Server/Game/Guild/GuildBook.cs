@@ -108,6 +108,13 @@ internal sealed class GuildBook
     public void Remove(GuildState guild, long uid)
     {
         guild.Member.Remove(uid);
+        // A defence that is being organised gives the leaver's slot to whoever comes next; a deployed one fights on as it stands.
+        if (guild.Battle.Placement == 0)
+        {
+            foreach (var index in guild.Battle.OgrinSlot.Where(entry => entry.Value.UidUser == uid).Select(entry => entry.Key).ToList())
+                guild.Battle.OgrinSlot[index] = GuildSeason.EmptySlot();
+        }
+
         var leave = WireJson.WriteUtf8(new { cmd = "leave", desType = "guild", desId = guild.Id, uidUser = Numbers.ToText(uid), timestamp = Now });
         _lines.Add((new GuildLine(guild.Id, Now, leave), false, null));
         if (uid == _turn.Uid && Own == guild)
