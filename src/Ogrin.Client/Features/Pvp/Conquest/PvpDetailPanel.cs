@@ -45,9 +45,7 @@ public sealed class PvpDetailPanel : Panel
             Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent)).Share())
         .With(new HudController(HudSets.Page)));
 
-    private const int MostHeroes = 5;
-
-    private readonly List<int> m_SelectedHeroList = [];
+    private readonly DefencePartyEditor m_Party;
     private UIPvpHistoryPageHandler m_PvpHistoryHandler = null!;
     private UIPvpRewardPageHandler m_PvpRewardHandler = null!;
     private UIPvpRankingListPageHandler m_RankingListHandler = null!;
@@ -69,6 +67,8 @@ public sealed class PvpDetailPanel : Panel
     private bool m_IsLoaded;
     private PvpMainTabType m_CurrentTab = PvpMainTabType.PvpRanking;
     private bool m_IsUpdateTry;
+
+    public PvpDetailPanel() => m_Party = new(RefreshDeck);
 
     public PvpMainTabType CurrentTab => m_CurrentTab;
 
@@ -151,8 +151,7 @@ public sealed class PvpDetailPanel : Panel
         if (!IsAlive || !GameObject.ActiveInHierarchy)
             return;
 
-        m_SelectedHeroList.Clear();
-        m_SelectedHeroList.AddRange(SavedDeck());
+        m_Party.Load(SavedDeck());
         m_IsLoaded = true;
         m_TabButtonGroup.Init(OnSelectTab).OnTouchTabButton((int)m_CurrentTab);
         ShowRevengeNoti();
@@ -265,44 +264,15 @@ public sealed class PvpDetailPanel : Panel
         if (!GameObject.ActiveInHierarchy)
             return;
 
-        var idHero = item.GetID();
-        if (m_SelectedHeroList.Contains(idHero))
-        {
-            if (!TryRemove(m_SelectedHeroList.IndexOf(idHero)))
-                return;
-        }
-        else if (m_SelectedHeroList.Count < MostHeroes)
-        {
-            m_SelectedHeroList.Add(idHero);
-        }
-
-        RefreshDeck();
+        m_Party.Toggle(item.GetID());
     }
 
-    private void OnClickPvpSlot(int slotIdx)
-    {
-        if (slotIdx < m_SelectedHeroList.Count && !TryRemove(slotIdx))
-            return;
-
-        RefreshDeck();
-    }
-
-    private bool TryRemove(int index)
-    {
-        if (m_SelectedHeroList.Count <= 1)
-        {
-            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.PVP_AT_LEAST_ONE_SLOT_LEFT, UITextEnum.COMMON_OK);
-            return false;
-        }
-
-        m_SelectedHeroList.RemoveAt(index);
-        return true;
-    }
+    private void OnClickPvpSlot(int slotIdx) => m_Party.EmptyPlace(slotIdx);
 
     private void RefreshDeck()
     {
-        m_PvpDeckHandler.UpdateUI(m_SelectedHeroList);
-        m_HeroList?.UpdateUI(m_SelectedHeroList);
+        m_PvpDeckHandler.UpdateUI(m_Party.Heroes);
+        m_HeroList?.UpdateUI(m_Party.Heroes);
     }
 
     private static IEnumerable<int> SavedDeck() => Store.user.pvpDeck.OrderBy(entry => entry.Key).Select(entry => entry.Value).Where(id => id > 0);
@@ -310,8 +280,8 @@ public sealed class PvpDetailPanel : Panel
     /// <summary>Only a party that was loaded and changed is sent, so that a failed load never wipes the one that the server holds.</summary>
     public void SaveDefenseDeck()
     {
-        if (m_IsLoaded && m_SelectedHeroList.Count > 0 && !SavedDeck().SequenceEqual(m_SelectedHeroList))
-            OgrinHandler.Inst.doSetPvpDeck([.. m_SelectedHeroList]);
+        if (m_IsLoaded && m_Party.Differs(SavedDeck()))
+            OgrinHandler.Inst.doSetPvpDeck([.. m_Party.Heroes]);
     }
 }
 

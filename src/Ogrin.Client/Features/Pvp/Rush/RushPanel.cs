@@ -40,9 +40,7 @@ public sealed class RushPanel : Panel
                 Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent)).Share()).Stretched().Share())
         .With(new HudController(HudSets.Page)));
 
-    private const int MostHeroes = 5;
-
-    private readonly List<int> m_SelectedHeroList = [];
+    private readonly DefencePartyEditor m_Party;
     private VXText m_RankingText = null!;
     private VXText m_BattlePointText = null!;
     private TabButtonGroup m_TabButtonGroup = null!;
@@ -59,6 +57,8 @@ public sealed class RushPanel : Panel
     private bool m_isOpenedRushDeck;
     private bool m_IsLoaded;
     private bool m_IsReloadingSeason;
+
+    public RushPanel() => m_Party = new(RefreshDeck);
 
     private static RushSeasonInfo Seasons => Store.rushSeasonInfo;
 
@@ -124,8 +124,7 @@ public sealed class RushPanel : Panel
         m_IsLoaded = true;
         var deck = Rush.deck ??= [];
         deck.Sort();
-        m_SelectedHeroList.Clear();
-        m_SelectedHeroList.AddRange(deck.Where(id => id != 0));
+        m_Party.Load(deck.Where(id => id != 0));
         ShowAverage();
         m_RemainTimeTextLinker.timeEndAction = OnEndTime;
         MyInfoInit();
@@ -234,57 +233,28 @@ public sealed class RushPanel : Panel
         if (!GameObject.ActiveInHierarchy)
             return;
 
-        var idHero = item.GetID();
-        if (m_SelectedHeroList.Contains(idHero))
-        {
-            if (!TryRemove(m_SelectedHeroList.IndexOf(idHero)))
-                return;
-        }
-        else if (m_SelectedHeroList.Count < MostHeroes)
-        {
-            m_SelectedHeroList.Add(idHero);
-        }
-
-        RefreshDeck();
+        m_Party.Toggle(item.GetID());
     }
 
-    private void OnClickRushSlot(int slotIdx)
-    {
-        if (slotIdx < m_SelectedHeroList.Count && !TryRemove(slotIdx))
-            return;
-
-        RefreshDeck();
-    }
-
-    private bool TryRemove(int index)
-    {
-        if (m_SelectedHeroList.Count == 1)
-        {
-            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.PVP_AT_LEAST_ONE_SLOT_LEFT, UITextEnum.COMMON_OK);
-            return false;
-        }
-
-        m_SelectedHeroList.RemoveAt(index);
-        return true;
-    }
+    private void OnClickRushSlot(int slotIdx) => m_Party.EmptyPlace(slotIdx);
 
     private void RefreshDeck()
     {
-        m_HeroList?.UpdateUI(m_SelectedHeroList);
-        m_RushDeckHandler.UpdateUI(m_SelectedHeroList);
+        m_HeroList?.UpdateUI(m_Party.Heroes);
+        m_RushDeckHandler.UpdateUI(m_Party.Heroes);
         ShowAverage();
     }
 
     private void ShowAverage() => m_BattlePointText.Text = Tables.GetCombatPointString(
-        m_SelectedHeroList.Count == 0 ? 0 : (long)(Store.GetTotalCombatPoint(m_SelectedHeroList) / m_SelectedHeroList.Count), true);
+        m_Party.Heroes.Count == 0 ? 0 : (long)(Store.GetTotalCombatPoint(m_Party.Heroes) / m_Party.Heroes.Count), true);
 
     /// <summary>Only a deck that was loaded and changed is sent, so a failed load never wipes the one that the server holds.</summary>
     public void SaveDefenseDeck()
     {
         var stored = Rush.deck ??= [];
         stored.Sort();
-        if (m_IsLoaded && m_SelectedHeroList.Count > 0 && !stored.SequenceEqual(m_SelectedHeroList))
-            OgrinHandler.Inst.doRushSetDeck([.. m_SelectedHeroList]);
+        if (m_IsLoaded && m_Party.Differs(stored))
+            OgrinHandler.Inst.doRushSetDeck([.. m_Party.Heroes]);
     }
 
     private void OnClickShopButton() => PanelManager.inst.PushPanel(

@@ -1,46 +1,11 @@
-using Ogrin.Client.Model;
 using Ogrin.Client.UI;
-using static Ogrin.Client.Model.ModelContext;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>The five places of the conquest defence party and its average combat power. A tap on a hero takes it out.</summary>
-public sealed class UIPvpDeckPageHandler : RushSubPageBase
+/// <summary>The conquest defence party.</summary>
+public sealed class UIPvpDeckPageHandler : DefenceDeckPage
 {
-    public static readonly Template<UIPvpDeckPageHandler> Template = Item<UIPvpDeckPageHandler>(p => Column(
-        Row(Heading(UITextEnum.PVP_FORMATION_DEFENSE), p.m_TextCombatPoint = Strong()).Gap(Space.Medium).Centered(),
-        GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out p.m_TileParent)).Gap(Space.Medium).Centered());
-
-    private const int Places = 5;
-
-    private readonly List<GameFormEditCharListItem> m_ListHeroItems = [];
-    private VXText m_TextCombatPoint = null!;
-    private RectTransform m_TileParent = null!;
-
-    public event Action<int>? onClickSlot;
-
-    protected override void OnCreated() =>
-        m_ListHeroItems.AddRange(GameFormEditCharListItem.Pop(m_TileParent, isElite: true, Settings.MaxEliteHeroNum, OnClickSlotAction));
-
-    public void UpdateUI(List<int> selectedHeroList)
-    {
-        double sum = 0;
-        foreach (var (slot, tile) in m_ListHeroItems.Take(Places).Index())
-        {
-            tile.Init(isElite: true, slot, OnClickSlotAction);
-            tile.ResetData();
-            if (slot >= selectedHeroList.Count)
-                continue;
-
-            var hero = Store.GetHeroData(selectedHeroList[slot]);
-            tile.SetData(hero, true);
-            sum += GameFormulas.GetMyHeroCombatPoint(hero, 1, null);
-        }
-
-        var count = Math.Min(selectedHeroList.Count, Places);
-        m_TextCombatPoint.Text = Tables.GetCombatPointString(count == 0 ? 0 : (long)(sum / count), true);
-    }
-
-    public void OnClickSlotAction(int slotIdx) => onClickSlot?.Invoke(slotIdx);
+    public static readonly Template<UIPvpDeckPageHandler> Template =
+        Item<UIPvpDeckPageHandler>(p => Layout(p, Heading(UITextEnum.PVP_FORMATION_DEFENSE)));
 }
