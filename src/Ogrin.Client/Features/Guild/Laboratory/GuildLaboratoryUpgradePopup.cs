@@ -37,7 +37,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
                 Stack(
                     Embed(GuildLaboratoryCostButtonItem.Template).Ref(out p.m_GuildLaboratoryCostButtonItem).Named("ResearchUpgrade"),
                     Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickMaxLevel).Ref(out p.m_MaxLevelButtonObject).Hidden()))),
-        Area(AutoEffect(StockEffects.Fanfare(Palette.Ether, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_CompleteEffectObject).Hidden().PassesPointer())
+        Area(AutoEffect(StockEffects.Fanfare(Palette.Ether, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_CompleteEffectItem).Hidden().PassesPointer())
         .Hug());
 
     private int m_IDGBResearchSkill;
@@ -55,7 +55,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
     private VXText m_GuildHallLevelConditionText = null!;
     private GameObject m_MaxLevelButtonObject = null!;
     private GuildLaboratoryCostButtonItem m_GuildLaboratoryCostButtonItem = null!;
-    private GameObject m_CompleteEffectObject = null!;
+    private GameObject m_CompleteEffectItem = null!;
 
     public GuildLaboratoryUpgradePopup SetOnCompleteUpgrade(Action? action)
     {
@@ -66,7 +66,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        m_CompleteEffectObject.SetActive(false);
+        m_CompleteEffectItem.SetActive(false);
         if (ReadArgs<Args>(values) is { } args)
             InitData(args.level, args.isMaxLevel, args.skill, args.cost);
         CompleteShowAnimation();
@@ -105,9 +105,9 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
     public void OnClickUpgrade() => OgrinHandler.Inst.doUpgradeGBResearchSkill(m_IDGBResearchSkill)
         .SetSuccessAction(() =>
         {
-            m_CompleteEffectObject.GetComponentInChildren<VXEffectGenerator>(true)?.SetOnCompleteAction(null)
-                .SetOnCompleteAction(() => m_CompleteEffectObject.SetActive(false));
-            m_CompleteEffectObject.SetActive(true);
+            m_CompleteEffectItem.GetComponentInChildren<VXEffectGenerator>(true)?.SetOnCompleteAction(null)
+                .SetOnCompleteAction(() => m_CompleteEffectItem.SetActive(false));
+            m_CompleteEffectItem.SetActive(true);
             m_OnCompleteUpgrade?.Invoke();
         })
         .SetFailureAction(error => GuildErrors.Show(error, m_OnCompleteUpgrade));
