@@ -29,14 +29,20 @@ internal static class GuildDefence
         foreach (var (index, other) in battle.OgrinSlot.Where(entry => entry.Value.UidUser == turn.Uid && entry.Key != idSlot).ToList())
             battle.OgrinSlot[index] = GuildSeason.EmptySlot();
 
-        var maxHp = MaxHp(turn, ogrin.Level);
-        (slot.Nickname, slot.UidUser, slot.Authority, slot.IdOgrin, slot.Level) = (me.Nickname, turn.Uid, me.Authority, idOgrin, ogrin.Level);
-        (slot.MaxHp, slot.Hp, slot.Status, slot.Defense) = (maxHp, maxHp, 0, 0);
+        Post(turn, slot, me, idOgrin, ogrin.Level, [.. towers.Select(id => (id, id == 0 ? 0 : turn.Base.Towers[id].Level))]);
         slot.ResearchSkill = new Map<int>(turn.User.ResearchSkills.Select(entry => (entry.Key, entry.Value)));
+    }
+
+    /// <summary>Puts a member's unit, at full hit points, and towers by position into a slot; positions past the towers stay empty.</summary>
+    internal static void Post(Turn turn, OgrinSlotState slot, GuildMemberState member, int idOgrin, int level, (int IdTower, int Level)[] towers)
+    {
+        var maxHp = MaxHp(turn, level);
+        (slot.Nickname, slot.UidUser, slot.Authority, slot.IdOgrin, slot.Level) = (member.Nickname, member.UidUser, member.Authority, idOgrin, level);
+        (slot.MaxHp, slot.Hp, slot.Status, slot.Defense) = (maxHp, maxHp, 0, 0);
         foreach (var place in Enumerable.Range(1, TowerPlaces))
         {
-            var idTower = place <= towers.Length ? towers[place - 1] : 0;
-            slot.Tower[place] = new GuildTowerState { IdTower = idTower, Level = idTower == 0 ? 0 : turn.Base.Towers[idTower].Level };
+            var (idTower, towerLevel) = towers.ElementAtOrDefault(place - 1);
+            slot.Tower[place] = new GuildTowerState { IdTower = idTower, Level = towerLevel };
         }
     }
 

@@ -103,14 +103,7 @@ internal static class GuildSeeds
             if (battle.OgrinSlot.FirstOrDefault(entry => entry.Value.UidUser == 0).Value is not { } slot)
                 return;
 
-            var maxHp = GuildDefence.MaxHp(turn, person.OgrinLevel);
-            (slot.Nickname, slot.UidUser, slot.Authority, slot.IdOgrin, slot.Level) = (member.Nickname, member.UidUser, member.Authority, person.Ogrin, person.OgrinLevel);
-            (slot.MaxHp, slot.Hp, slot.Status, slot.Defense) = (maxHp, maxHp, 0, 0);
-            foreach (var place in Enumerable.Range(1, GuildDefence.TowerPlaces))
-            {
-                var idTower = person.Towers.ElementAtOrDefault(place - 1);
-                slot.Tower[place] = new GuildTowerState { IdTower = idTower, Level = idTower == 0 ? 0 : person.OgrinLevel };
-            }
+            GuildDefence.Post(turn, slot, member, person.Ogrin, person.OgrinLevel, [.. person.Towers.Select(id => (id, id == 0 ? 0 : person.OgrinLevel))]);
         }
     }
 
