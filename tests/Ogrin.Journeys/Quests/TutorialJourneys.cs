@@ -147,6 +147,35 @@ public sealed class TutorialJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_control_that_goes_while_it_is_in_focus_lets_the_guidance_go_on()
+    {
+        AllowLog("Not Found");
+        Server.Players.SignedUp += turn =>
+        {
+            turn.User.Level = 2;
+            foreach (var idEvent in turn.Tables.dtEventTrigger.Keys.Where(id => id != FirstLevel))
+                turn.User.EventLog[idEvent] = 1;
+        };
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_HeroButton);
+        var heroes = VXGraphicManager.inst!.GetVXButton(Constant.Marker_Lobby_HeroButton)!;
+        heroes.GameObject.SetActive(false);
+
+        // Nothing is left to press, so the lesson goes on; its later steps point at the roster, which is not open, and are passed too.
+        ReadDialog(2);
+        ReadDialog(1);
+        ReadDialog(1);
+        WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
+        WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+        Assert.False(UITutorialEventItemManager.Inst!.isGating);
+        heroes.GameObject.SetActive(true);
+        Tap("Heroes");
+        WaitFor<DetailPanel>();
+    }
+
+    [Journey]
     public void A_step_whose_control_is_not_on_the_screen_is_passed_and_the_guidance_goes_on()
     {
         AllowLog("Not Found VXButton");
