@@ -297,4 +297,46 @@ public sealed class GuildJourneys : Journey
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
     }
+
+    [Journey]
+    public void A_lone_player_joins_an_open_guild_of_the_frontier_at_once_and_its_page_becomes_his_own()
+    {
+        EnterLobby();
+        OpenGuildTab();
+        Tap("FindGuild");
+        WaitFor<GuildFinderPopup>();
+        WaitForInput();
+        Shot("finder-frontier");
+
+        // A closed guild is not suggested, and takes nobody: found by its name, its page offers no way in.
+        Assert.False(IsShown("Stormcallers"));
+        Tap("GuildSearch");
+        Type("Storm");
+        Tap("Find");
+        Tap("Stormcallers");
+        WaitFor<GuildInfoPopup>();
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_JOIN_METHOD_PRIVATE));
+        Assert.False(IsShown("Join"));
+        Back();
+        WaitFor<GuildFinderPopup>();
+        Tap("Suggested");
+
+        Tap("Lanternwatch");
+        WaitFor<GuildInfoPopup>();
+        Tap("Join");
+        WaitFor<GuildJoinPopup>();
+        Tap("SendApplication");
+        WaitUntil(() => Account.guildData.name == "Lanternwatch");
+        Sees("Secede");
+        Assert.False(IsShown("Join"));
+        Assert.True(Account.guildData.memberCount >= 5);
+        Shot("info-just-joined");
+
+        // Closing the page of the guild that took him closes the finder too.
+        Back();
+        WaitForNo<GuildInfoPopup>();
+        WaitForNo<GuildFinderPopup>();
+        Sees("GuildName");
+        Assert.Contains(Uid, Server.ReadGuild(Account.guildData._id!)!.Member.Keys);
+    }
 }
