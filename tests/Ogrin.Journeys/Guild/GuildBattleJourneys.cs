@@ -282,6 +282,53 @@ public sealed class GuildBattleJourneys : Journey
         });
     }
 
+    [Journey]
+    public void Each_phase_of_the_season_offers_what_it_allows_and_refuses_the_rest()
+    {
+        EnterLobby();
+        GiveUnits(Granite, Ballista);
+        FoundGuild("Emberwatch");
+        Server.EditGuild(Gid, guild => guild.Level = 2);
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        FillSlot(1, Granite, Ballista);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_TOWER_REGISTER_MORE_OGRIN, Datatable.Inst.settingData.GBOgrinNumMin));
+
+        // The season ends at midnight in nine and a half days, and its results are counted for an hour.
+        Skip(TimeSpan.FromDays(9.5) + TimeSpan.FromMinutes(20));
+        Tap("BattleJoinTab");
+        Sees(Prefix(UITextEnum.BATTLE_TOWER_CALCULATE_REMAIN_TIME_INFO));
+        Shot("attack-calculating");
+        Tap("OrganizeTab");
+        Sees(UITextEnum.BATTLE_TOWER_CALCULATE_TIME);
+        Tap(UITextEnum.COMMON_OK);
+        Assert.Null(All<GuildBattleSubPageFormation>().FirstOrDefault());
+        Tap("GuildRanking");
+        WaitFor<GuildRankingPopup>();
+        Sees(UITextEnum.BATTLE_RANKING_NOW_REWARD);
+        Sees(UITextEnum.BATTLE_TOWER_RANKING_AFTER_REWARD);
+        Shot("ranking-calculating");
+        Back();
+
+        // Once they are counted, the page counts down to the next season, which starts in two days.
+        Skip(TimeSpan.FromMinutes(45));
+        Sees(Prefix(UITextEnum.BATTLE_TOWER_COMING_SOON_MSG));
+        Shot("attack-off-season");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        SeesNo("Deploy");
+        Shot("organize-off-season");
+
+        // The next season starts afresh: the defence is to be deployed again.
+        Skip(TimeSpan.FromDays(2));
+        Tap("BattleJoinTab");
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        Sees(UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
+        Assert.Equal(0, Server.ReadGuild(Gid)!.Battle.Placement);
+    }
+
     /// <summary>Founds a guild for the player with the gold that it costs, from the founder's popup that the chat's guild tab opens.</summary>
     private void FoundGuild(string name)
     {
@@ -367,4 +414,7 @@ public sealed class GuildBattleJourneys : Journey
         WaitUntil(() => Server.ReadGuild(Gid)!.Battle.Placement == 1);
         WaitForInput();
     }
+
+    /// <summary>What a text says before the value that it is given.</summary>
+    private static string Prefix(UITextEnum text) => Datatable.Inst.GetUIText(text).Split("{0}")[0];
 }

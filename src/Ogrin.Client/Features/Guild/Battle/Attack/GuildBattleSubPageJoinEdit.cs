@@ -129,7 +129,7 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
         m_UpperInfoText.Text = "";
         if (calc > 0)
         {
-            m_EnemyGuildInfo.SetEmptyMode("");
+            m_EnemyGuildInfo.SetEmptyMode(Tables.GetUIText(UITextEnum.BATTLE_TOWER_CALCULATE_TIME));
             m_SeasonStartText.SetTextFormat(Tables.GetUIText(UITextEnum.BATTLE_TOWER_CALCULATE_REMAIN_TIME_INFO));
             var end = Tables.dtGBSeason.GetValueOrDefault(calc)?.GetGBSeasonEndTimeStamp() ?? 0;
             m_SeasonStartText.timeEndAction = () =>
@@ -141,7 +141,7 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
         }
         else if (next > 0)
         {
-            m_EnemyGuildInfo.SetEmptyMode("");
+            m_EnemyGuildInfo.SetEmptyMode(Tables.GetUIText(UITextEnum.BATTLE_TOWER_OFF_SEASON_MSG));
             m_SeasonStartText.SetTextFormat(Tables.GetUIText(UITextEnum.BATTLE_TOWER_COMING_SOON_MSG));
             m_SeasonStartText.timeEndAction = () =>
             {
