@@ -329,6 +329,64 @@ public sealed class GuildBattleJourneys : Journey
         Assert.Equal(0, Server.ReadGuild(Gid)!.Battle.Placement);
     }
 
+    [Journey]
+    public void An_officer_strikes_a_rival_off_and_a_refused_removal_keeps_it_listed()
+    {
+        Pack.SetSetting("GBOgrinNumMin", 1);
+        var rival = NewPlayer("rival");
+        var rivalGid = "";
+        rival.Does(() =>
+        {
+            EnterLobby();
+            FoundGuild("Thornhold");
+            rivalGid = Gid;
+        });
+
+        EnterLobby();
+        GiveUnits(Granite, Ballista);
+        FoundGuild("Emberwatch");
+        Server.EditGuild(Gid, guild => guild.Level = 2);
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        FillSlot(1, Granite, Ballista);
+        Deploy();
+        Server.EditGuild(Gid, guild => guild.Battle.Targets[rivalGid] = new SharedTarget(OgrinHandler.Inst.serverTime, Uid));
+
+        // A rival without a deployed defence is listed as fallen, and not looked at in detail.
+        Tap("BattleJoinTab");
+        var row = Target.Any<GuildBattleTargetListItem>(item => item.idTargetGuild == rivalGid);
+        Sees(row);
+        Sees(UITextEnum.BATTLE_TOWER_DEFENSE_CLEAR);
+        SeesNo("AttackSlot");
+        Shot("attack-target-fallen");
+
+        // Struck off behind the officer's back, the rival fades out, the server refuses, and the rival is listed again.
+        AllowLog("CallFailureAction");
+        Server.EditGuild(Gid, guild => guild.Battle.Targets.Remove(rivalGid));
+        Tap("RemoveTargets");
+        Shot("attack-remove-mode");
+        Tap(row);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_TOWER_REMOVE_TARGET_GUILD, "Thornhold"));
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.ALREADY_DONE));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal(1f, WaitFor<GuildBattleTargetListItem>().GetComponentInChildren<CanvasGroup>()!.Alpha);
+        Sees(row);
+
+        // Shared again, it is struck off for good.
+        Server.EditGuild(Gid, guild => guild.Battle.Targets[rivalGid] = new SharedTarget(OgrinHandler.Inst.serverTime, Uid));
+        Tap("UpgradeTab");
+        Tap("BattleJoinTab");
+        Tap("RemoveTargets");
+        Tap(row);
+        Tap(UITextEnum.COMMON_OK);
+        SeesNo(row);
+        Assert.Empty(Server.ReadGuild(Gid)!.Battle.Targets);
+        Sees(UITextEnum.BATTLE_TOWER_NO_SHARED_OGRIN);
+    }
+
     /// <summary>Founds a guild for the player with the gold that it costs, from the founder's popup that the chat's guild tab opens.</summary>
     private void FoundGuild(string name)
     {

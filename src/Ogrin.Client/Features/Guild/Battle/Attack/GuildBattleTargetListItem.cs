@@ -62,8 +62,8 @@ public sealed class GuildBattleTargetListItem : VXScrollRectItem
     public void DoRemoveAnimation(Action completeAction)
     {
         m_AnimationItem.animator.Enabled = true;
-        m_AnimationItem.SetOnCompleteAction(null).SetOnCompleteAction(_ => completeAction());
         m_AnimationItem.Play();
+        m_AnimationItem.SetOnCompleteAction(null).SetOnCompleteAction(_ => completeAction());
     }
 
     public void SetSelect(bool value) => m_SelectImage.SetActive(value);

@@ -115,8 +115,8 @@ public sealed class GuildBattleOgrinSlotListItem : VXScrollRectItem
     public void ShowChangeAnimation()
     {
         m_ChangeAnimationItem.animator.Enabled = true;
-        m_ChangeAnimationItem.SetOnCompleteAction(null).SetOnCompleteAction(_ => m_ChangeAnimationItem.animator.Enabled = false);
         m_ChangeAnimationItem.Play();
+        m_ChangeAnimationItem.SetOnCompleteAction(null).SetOnCompleteAction(_ => m_ChangeAnimationItem.animator.Enabled = false);
     }
 
     public void OnClickSelectSlot() => m_SelectAction?.Invoke(m_Index);
