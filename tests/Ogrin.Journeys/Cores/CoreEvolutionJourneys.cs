@@ -10,7 +10,7 @@ public sealed class CoreEvolutionJourneys : CoreJourney
     [Journey]
     public void Cores_evolve_a_grade_rank_up_at_the_top_and_evolve_at_random()
     {
-        var ids = new int[6];
+        var ids = new int[8];
         EnterWith(turn =>
         {
             turn.User.Gold = 900000;
@@ -20,6 +20,8 @@ public sealed class CoreEvolutionJourneys : CoreJourney
             ids[3] = turn.GrantCore(Aldric, evo: 6).IdCore;
             ids[4] = turn.GrantCore(Wren, evo: 6).IdCore;
             ids[5] = turn.GrantCore(Liora, evo: 6).IdCore;
+            ids[6] = turn.GrantCore(Wren, evo: 5).IdCore;
+            ids[7] = turn.GrantCore(Ember, evo: 5).IdCore;
             foreach (var core in turn.User.Cores.Inventory.Values)
                 core.Enchant = 5;
         });
@@ -63,12 +65,22 @@ public sealed class CoreEvolutionJourneys : CoreJourney
         var before = Server.Players.Read(Uid).User.Cores.Inventory.Count;
         ClickTwiceAtOnce("StartEvolution");
         WaitForEvolutionResult();
+        Assert.Equal((6, 6), WaitFor<EvolutionResultPopup>().shownEvo);
         Shot("random-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
         user = Server.Players.Read(Uid).User;
         Assert.Equal(before - 1, user.Cores.Inventory.Count);
         Assert.False(user.Cores.Inventory.ContainsKey(ids[4]) || user.Cores.Inventory.ContainsKey(ids[5]));
+        WaitForNo<EvolutionResultPopup>();
+
+        // Evolving into the top grade at random gains a star; only cores that were at the top already gain none.
+        TapTile(ids[6]);
+        TapTile(ids[7]);
+        Tap("StartEvolution");
+        WaitForEvolutionResult();
+        Assert.Equal((5, 6), WaitFor<EvolutionResultPopup>().shownEvo);
+        Tap(UITextEnum.COMMON_OK);
         WaitForNo<EvolutionResultPopup>();
 
         // After a restart all is as it was: the evolved base, the rank tried at the top, and the new core in place of the two.

@@ -38,13 +38,14 @@ public sealed class CoreInfoJourneys : CoreJourney
         SeesNo("RerollOption");
         Shot("unique");
         Tap("BreakDownCore");
-        Tap(UITextEnum.COMMON_OK);
+        ClickTwiceAtOnce(WaitFor<VXText>(text => text.Text == Tables.GetUIText(UITextEnum.COMMON_OK)));
         WaitFor<RewardResultListPopup>();
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
         Assert.False(Server.Players.Read(Uid).User.Cores.Inventory.ContainsKey(ids[1]));
         Assert.Equal(5, Server.Players.Read(Uid).User.Items[Constant.IdSmeltStone]);
-        Assert.NotEqual(ids[1], block.coreData?.idCore);
+        // The unique core stood last in the list, so the block now shows the core that is last instead, and never the one that is gone.
+        Assert.Equal(ids[0], block.coreData?.idCore);
     }
 
     [Journey]

@@ -19,6 +19,9 @@ public sealed partial class EvolutionResultPopup : PopupUI
     /// <summary>Whether the result is shown, its effect over, for the journeys.</summary>
     public bool isBodyShown => m_PopupObject.ActiveSelf;
 
+    /// <summary>The grades that the stars show before and after, for the journeys.</summary>
+    public (int Before, int After) shownEvo { get; private set; }
+
     /// <summary>
     /// What the popup is shown with: the kind, then by kind the evolved hero, the page's stat rows and what to run once the result is
     /// built; the core before and after; the new core and whether it is at its highest grade; or the synthesised core.
@@ -138,6 +141,7 @@ public sealed partial class EvolutionResultPopup : PopupUI
         m_RankUpObject.SetActive(false);
         m_BeforeStars.SetEvo(beforeEvo);
         m_AfterStars.SetEvo(afterEvo);
+        shownEvo = (beforeEvo, afterEvo);
     }
 
     private void ShowSynthesis(OgrinCoreData core)
