@@ -46,9 +46,21 @@ internal sealed class ConquestLog
     /// <summary>As the client reads it.</summary>
     public object ToWire() => new
     {
-        _id = Id, uidUser = Attacker, userNick = UserNick, userGrade = UserGrade, userHero = UserHero, enemyNick = EnemyNick,
-        enemyGrade = EnemyGrade, enemyHero = EnemyHero, pvpResult = PvpResult, point = Point, start = Start, retry = Retry, clear = Clear,
-        calcFlag = CalcFlag, time = Time,
+        _id = Id,
+        uidUser = Attacker,
+        userNick = UserNick,
+        userGrade = UserGrade,
+        userHero = UserHero,
+        enemyNick = EnemyNick,
+        enemyGrade = EnemyGrade,
+        enemyHero = EnemyHero,
+        pvpResult = PvpResult,
+        point = Point,
+        start = Start,
+        retry = Retry,
+        clear = Clear,
+        calcFlag = CalcFlag,
+        time = Time,
     };
 }
 
