@@ -113,6 +113,17 @@ internal static class GuildAttack
             return;
         }
 
+        Strike(book, turn, guild, me, target, idSlot, damage);
+        turn.Send("guildBattleTargetInfo", Shown(target));
+    }
+
+    /// <summary>
+    /// An attack's damage comes off the target's slot, and both guilds log it; the attacker's guild wins coin for the attack, more for a slot
+    /// brought down and more again for the last, and a slot that holds wins its guild a little.
+    /// </summary>
+    internal static void Strike(GuildBook book, Turn turn, GuildState guild, GuildMemberState attacker, GuildState target, int idSlot, long damage)
+    {
+        var rules = turn.Rules<GuildRules>().Battle;
         var slot = target.Battle.OgrinSlot[idSlot];
         slot.Hp = Math.Max(slot.Hp - damage, 0);
         var isBroken = slot.Hp == 0;
@@ -133,9 +144,9 @@ internal static class GuildAttack
         }
 
         guild.Battle.Attack++;
-        guild.Battle.AttackMember[turn.Uid] = guild.Battle.AttackMember.GetValueOrDefault(turn.Uid) + 1;
+        guild.Battle.AttackMember[attacker.UidUser] = guild.Battle.AttackMember.GetValueOrDefault(attacker.UidUser) + 1;
         (guild.Coin, guild.Battle.Coin) = (guild.Coin + coin, guild.Battle.Coin + coin);
-        Log(turn, rules, guild, target, me, slot, idSlot, damage, isBroken, coin);
+        Log(turn, rules, guild, target, attacker, slot, idSlot, damage, isBroken, coin);
 
         if (isBroken && Standing(target) == 0)
         {
@@ -146,7 +157,6 @@ internal static class GuildAttack
             GuildDefence.Win(book, guild, rules.BrokenGuildCoin, "getCoinBrokenGuild");
         }
 
-        turn.Send("guildBattleTargetInfo", Shown(target));
     }
 
     /// <summary>The number of the target's slots still standing, which is also the number of the slot attacked next.</summary>
@@ -158,11 +168,11 @@ internal static class GuildAttack
         : new GuildBattleState { Gid = guild.Id, Name = guild.Name, Level = guild.Level, Defense = guild.Battle.Defense };
 
     private static void Log(
-        Turn turn, GuildRules.BattleRules rules, GuildState guild, GuildState target, GuildMemberState me, OgrinSlotState slot, int idSlot, long damage,
+        Turn turn, GuildRules.BattleRules rules, GuildState guild, GuildState target, GuildMemberState attacker, OgrinSlotState slot, int idSlot, long damage,
         bool isBroken, int coin)
     {
         var log = new GuildBattleLog(
-            $"{guild.Id}-{turn.Now}-{turn.Uid}", turn.Uid, me.Nickname, turn.User.Level, guild.Id, guild.Name, guild.Level, target.Name, target.Level,
+            $"{guild.Id}-{turn.Now}-{attacker.UidUser}", attacker.UidUser, attacker.Nickname, attacker.Level, guild.Id, guild.Name, guild.Level, target.Name, target.Level,
             slot.IdOgrin, slot.Level, idSlot, slot.MaxHp, slot.Hp, isBroken ? 1 : 0, coin, damage, turn.Now);
         guild.Battle.AttackLog.Insert(0, log);
         target.Battle.DefenseLog.Insert(0, log);

@@ -37,8 +37,11 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
         int JoinCoin, int RejoinCoin, int KeptLogs);
 
     /// <summary>The guilds that a server founds at its start, the people who ask to join players' guilds, and how often they act.</summary>
+    /// <param name="AttackEveryHours">How often a guild of the rules attacks a player's deployed defence.</param>
+    /// <param name="AttackShare">The share of the slot's hit points that such an attack takes.</param>
     internal sealed record SeedRules(
-        SeededGuild[] Guilds, SeededPerson[] Applicants, int FirstApplyHours, int ApplyEveryHours, int DonateEveryHours, int RebuildAfterHours);
+        SeededGuild[] Guilds, SeededPerson[] Applicants, int FirstApplyHours, int ApplyEveryHours, int DonateEveryHours, int RebuildAfterHours,
+        int AttackEveryHours, double AttackShare);
 
     /// <summary>A guild of the rules: its storages hold <paramref name="Stock"/> thousand of each resource.</summary>
     internal sealed record SeededGuild(

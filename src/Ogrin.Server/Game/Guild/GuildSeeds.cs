@@ -36,7 +36,8 @@ internal static class GuildSeeds
                 CreateDate = now,
                 ActionTime = now,
                 IsSeeded = true,
-                Building = new Map<GuildBuildingState>(GuildLimits.Buildings.Select(building => ((int)building, new GuildBuildingState { Level = seed.Level }))),
+                Building = new Map<GuildBuildingState>(GuildLimits.Buildings.Select(building =>
+                    ((int)building, new GuildBuildingState { Level = Math.Min(seed.Level, tables.dtGuildBuilding.GetValueOrDefault((int)building)?.MaxUpgradeLevel ?? 1) }))),
             };
             guild.MaxHeadCount = GuildLimits.MaxHeadCount(tables, guild);
             foreach (var storage in GuildLimits.Storages.Values)
@@ -61,9 +62,14 @@ internal static class GuildSeeds
         Donate(book, turn, rules, guild);
         Defend(turn, rules, guild);
         if (guild.IsSeeded)
+        {
             Deploy(book, turn, rules, guild);
+        }
         else
+        {
             Apply(book, turn, rules, guild);
+            Raid(book, turn, rules, guild);
+        }
     }
 
     /// <summary>Each of the rules' people in the guild gives the middle amount once each cool-down, to the storage with the most room.</summary>
@@ -129,6 +135,30 @@ internal static class GuildSeeds
             if (battle.Retry++ == 0)
                 GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
         }
+    }
+
+    /// <summary>
+    /// A player's deployed defence is attacked now and then by one of the guilds of the rules, which strikes its last standing slot for a
+    /// share of its hit points: so the defence holds, earns its coin and fills its log, and may fall, as against players.
+    /// </summary>
+    private static void Raid(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
+    {
+        var battle = guild.Battle;
+        if (GuildSeason.Running(turn) is null || battle.Placement != 1 || battle.BrokenState != 0)
+            return;
+        if (battle.NextRaid < battle.PlacementDate)
+            battle.NextRaid = battle.PlacementDate + (rules.AttackEveryHours * TimeSpan.MillisecondsPerHour);
+        if (turn.Now < battle.NextRaid || GuildAttack.Standing(guild) is not (> 0 and var idSlot))
+            return;
+
+        battle.NextRaid = turn.Now + (rules.AttackEveryHours * TimeSpan.MillisecondsPerHour);
+        var rivals = turn.Guilds.All().Where(rival => rival.IsSeeded && rival.Member.Count > 0).Select(rival => rival.Id).ToList();
+        if (rivals.Count == 0 || book.Load(turn.Random.Pick(rivals)) is not { } rival)
+            return;
+
+        var attacker = turn.Random.Pick(rival.Member.Values.ToList());
+        var damage = (long)Math.Ceiling(battle.OgrinSlot[idSlot].MaxHp * rules.AttackShare);
+        GuildAttack.Strike(book, turn, rival, attacker, guild, idSlot, damage);
     }
 
     /// <summary>

@@ -196,6 +196,10 @@ public sealed class GuildBattleState
     [ServerOnly]
     public int Season { get; set; }
 
+    /// <summary>When a guild of the rules next attacks the deployed defence.</summary>
+    [ServerOnly]
+    public long NextRaid { get; set; }
+
     /// <summary>The guilds that members shared as targets this season, by id.</summary>
     [ServerOnly]
     public SortedDictionary<string, SharedTarget> Targets { get; set; } = [];

@@ -1,3 +1,5 @@
+using Ogrin.Server.State;
+
 namespace Ogrin.Server.Tests.Game;
 
 /// <summary>A server without other players still has guilds to join and fight, and people who join a player's guild and help it.</summary>
@@ -7,7 +9,7 @@ public sealed class GuildSeedTests : ServerTest
         {"donationPoints":[10,30,60],"shopSeasonDays":7,"shopSeasons":4,
          "battle":{"ogrinHp":1000,"ogrinHpPerLevel":500,"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
                    "defenseCoin":5,"joinCoin":50,"rejoinCoin":20,"keptLogs":50},
-         "seeds":{"firstApplyHours":1,"applyEveryHours":6,"donateEveryHours":8,"rebuildAfterHours":12,
+         "seeds":{"firstApplyHours":1,"applyEveryHours":6,"donateEveryHours":8,"rebuildAfterHours":12,"attackEveryHours":8,"attackShare":0.25,
            "guilds":[
              {"name":"Lanternwatch","language":"en","level":3,"joinMethod":"Public","joinLevel":1,"introduction":"Hi","rule":"","coin":0,"stock":0,
               "members":[{"nickname":"Ysolde","level":9,"authority":"Master","ogrin":1,"ogrinLevel":2,"towers":[1]},{"nickname":"Pell","level":4,"ogrin":2}]},
@@ -62,6 +64,16 @@ public sealed class GuildSeedTests : ServerTest
         var data = await bob.CommandAsync("getGuildData");
         Assert.Equal(2, seeded.ReadGuild(gid)!.Building.Values.Sum(building => building.Point));
         Assert.Contains("'idOgrin':3", data.Text("guildBattleData"));
+
+        // Deployed beside Rowan's unit, the defence is attacked by a rival of the rules a third of a day later, and holds.
+        seeded.Players.Edit(bob.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(1, new OgrinState { IdOgrin = 1 })]));
+        Assert.Null((await bob.CommandAsync("setOgrinInSlot", new { gid, idSlot = 2, idOgrin = 1, towerList = new[] { 0, 0, 0 } })).Error);
+        Assert.Null((await bob.CommandAsync("completeOrganizeGuildBattle", new { gid })).Error);
+        Clock.Advance(TimeSpan.FromHours(8));
+        var attacked = await bob.CommandAsync("getGuildBattleLog", new { gid });
+        Assert.Contains("'damage':250", attacked.Text("guildBattleDefenseLog"));
+        var battle = seeded.ReadGuild(gid)!.Battle;
+        Assert.Equal((1, 750L), (battle.Defense, battle.OgrinSlot[2].Hp));
 
         // The guilds of the rules are founded once, however often the server starts.
         await seeded.DisposeAsync();
