@@ -7,6 +7,7 @@ namespace Ogrin.Journeys.Base;
 public sealed class KeepJourneys : Journey
 {
     private const int Refinery = 2;
+    private const int LumberMill = 3;
     private const int Granite = 1;
     private const int Ballista = 1;
     private const int Ore1 = 311;
@@ -277,6 +278,60 @@ public sealed class KeepJourneys : Journey
     /// <summary>The item views that show, other than those of the material candidates.</summary>
     private static int ShownMaterials(Component owner) => owner.GetComponentsInChildren<RewardItemSlotItem>()
         .Count(item => item.GameObject.ActiveInHierarchy && item.GetComponentInParent<WorkRoomSelectListItem>() is null);
+
+    [Journey]
+    public void A_full_storage_and_a_lack_of_lumber_or_cash_are_said_and_nothing_is_charged()
+    {
+        EnterKeep(level: 14, hall: 3, arrange: turn =>
+        {
+            var refinery = turn.Base.Plants[Refinery];
+            (refinery.ProductSlot[0].Level, refinery.ProductSlot[0].ProductTime) = (1, turn.Now - 3_600_000);
+            var mill = turn.Base.Plants[LumberMill];
+            (mill.ProductSlot[0].Level, mill.ProductSlot[1].Level, mill.ProductSlot[1].UpgradeTime) = (1, 1, turn.Now);
+            (turn.Base.DarkEther, turn.Base.Lumber, turn.User.Cash) = (refinery.Capacity, 0, 0);
+        });
+        var made = ServerBase.Plants[Refinery].ProductSlot[0].ProductTime;
+
+        // The refinery has made plenty, but its storage is full: its bubble says so, and Collect takes nothing and says why.
+        WaitUntil(() => All<BasePlantItem>().Any(item => item.idBuilding == BUILDING.REFINERY && item.IsOpenedAlarm()));
+        Tap("REFINERY");
+        Tap("Save");
+        Sees(UITextEnum.BASE_PLANT_STORAGE_FULL_ALERT);
+        Shot("storage-full");
+        Assert.Equal((ServerBase.Plants[Refinery].Capacity, made), (ServerBase.DarkEther, ServerBase.Plants[Refinery].ProductSlot[0].ProductTime));
+
+        // Finishing the lumber mill's running upgrade at once wants cash that the player lacks, and a plant that builds starts nothing else.
+        Tap("LUMBERMILL");
+        Tap("Upgrade");
+        WaitFor<BaseSubPlantPopup>();
+        Tap("ProductionSlot1");
+        Tap("SlotUpgrade");
+        Sees(Tables.GetUIText(UITextEnum.COMMON_RESOURCE_LACK, Tables.GetItemName(SpecialItemID.Cash)));
+        Shot("cash-lacking");
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForInput();
+        Assert.Equal((1, 0), (ServerBase.Plants[LumberMill].ProductSlot[1].Level, ServerUser.Cash));
+        Assert.True(ServerBase.Plants[LumberMill].ProductSlot[1].UpgradeTime > 0);
+        Tap(Target.In(WaitFor<BaseSubPlantSlotPopup>(), "Close"));
+        WaitForNo<BaseSubPlantSlotPopup>();
+        Tap("StorageSlot0");
+        Tap("SlotUpgrade");
+        Sees(UITextEnum.BASE_PLANT_SLOT_UPGRADE_ING);
+        Back();
+        Back();
+        WaitForNo<BaseSubPlantPopup>();
+
+        // The refinery's first storage slot wants lumber that is lacking, and offers it for cash; declining spends nothing.
+        Tap("REFINERY");
+        Tap("Upgrade");
+        Tap("StorageSlot0");
+        Tap("SlotUpgrade");
+        WaitFor<SystemTwoButtonCostRewardPopup>();
+        Shot("lumber-lacking");
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForInput();
+        Assert.Equal((0, 0L), (ServerBase.Lumber, ServerBase.Plants[Refinery].StorageSlot[0].UpgradeTime));
+    }
 
     /// <summary>The base resources and the cash that the server holds, by item id.</summary>
     private Dictionary<int, int> Snapshot() => new()
