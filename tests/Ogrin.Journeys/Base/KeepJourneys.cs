@@ -166,7 +166,7 @@ public sealed class KeepJourneys : Journey
         Wait(1.5);
         Shot("research-done");
         Tap("ResearchComplete");
-        WaitUntil(() => ServerUser.ResearchSkills.GetValueOrDefault(1) == 1);
+        WaitUntil(() => ServerUser.ResearchSkills.GetValueOrDefault(1) == 1 && Account.GetResearchSkillLevel(1) == 1);
         Assert.True(GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero)) > before);
         Back();
 
