@@ -438,6 +438,58 @@ public sealed class NpcJourneys : BoardJourney
         Assert.Empty(Books.Gather);
     }
 
+    [Journey]
+    public void Work_set_in_a_double_click_is_paid_once_and_goes_on_counting_through_a_restart_until_it_is_collected()
+    {
+        EnterBoard(Meadows, [Npc(Alchemist)], turn =>
+        {
+            turn.User.Level = 12;
+            turn.SetHeld(Leaf, 10);
+            turn.Acquaint(Alchemist).Like = 40;
+        });
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        Tap($"Craft{CRAFT_TYPE.BREWING}");
+        Tap($"Recipe{FortuneElixir}");
+        WaitForInput();
+        Tap("Assign");
+        var hero = WaitFor<HeroListItem>();
+        Tap(hero);
+        DoubleClick(WaitFor<VXButton>(button => button.GameObject.Name == "Assign" && button.GameObject.ActiveInHierarchy));
+        WaitUntil(() => Books.Heroes[hero.GetID()].Assign.Time != 0);
+        WaitForInput();
+        var price = Datatable.Inst.dtCraftMix[FortuneElixir].Price;
+        Assert.Equal((StartingGold - price, 1), (Books.Gold, Books.Heroes.Values.Count(other => other.Assign.Time != 0)));
+        var idHero = hero.GetID();
+        var started = Books.Heroes[idHero].Assign.Time;
+
+        Restart(() =>
+        {
+            EnterLobby();
+            WaitForBoard();
+            Assert.Equal(started, Books.Heroes[idHero].Assign.Time);
+            Assert.Equal(started, AccountDataStore.s_Instance.heroes[idHero].assign?.time);
+
+            Skip(TimeSpan.FromSeconds(300));
+            Tap("Menu");
+            Tap("Base");
+            WaitFor<BasePanel>(seconds: 60);
+            WaitForInput();
+            Tap("Gathering");
+            WaitFor<GatherInfoPanel>();
+            WaitUntil(() => All<GatherListItem>().Count == 1);
+            Sees("CollectJob");
+            Shot("after-restart");
+            Tap("CollectJob");
+            WaitFor<RewardResultListPopup>();
+            Tap(UITextEnum.COMMON_OK);
+            WaitUntil(() => Books.Heroes[idHero].Assign.Time == 0);
+            Assert.Equal((1, StartingGold - price), (Books.Items[FortuneElixir], Books.Gold));
+            AuditBooks();
+        });
+    }
+
     private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
 
     private static CardState Npc(int idNpc) => new() { Category = EP_CATEGORY.NPC, Value = idNpc };
