@@ -456,7 +456,7 @@ public sealed class NpcJourneys : BoardJourney
         Tap("Assign");
         var hero = WaitFor<HeroListItem>();
         Tap(hero);
-        DoubleClick(WaitFor<VXButton>(button => button.GameObject.Name == "Assign" && button.GameObject.ActiveInHierarchy));
+        DoubleClick(ButtonNamed("Assign"));
         WaitUntil(() => Books.Heroes[hero.GetID()].Assign.Time != 0);
         WaitForInput();
         var price = Datatable.Inst.dtCraftMix[FortuneElixir].Price;
@@ -488,6 +488,79 @@ public sealed class NpcJourneys : BoardJourney
             Assert.Equal((1, StartingGold - price), (Books.Items[FortuneElixir], Books.Gold));
             AuditBooks();
         });
+    }
+
+    [Journey]
+    public void Double_clicks_on_sending_hurrying_and_collecting_gatherers_act_once_and_leave_the_screen_free()
+    {
+        const int Cash = 10_000;
+        EnterBoard(Meadows, [Herb(), Herb()], turn =>
+        {
+            turn.User.Level = 12;
+            turn.SetHeld(SpecialItemID.Cash, Cash);
+        });
+        TapCard(0);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        var first = WaitFor<HeroListItem>();
+        var firstId = first.GetID();
+        Tap(first);
+        DoubleClick(ButtonSaying(UITextEnum.GAMEFORMEDIT_SEND));
+        WaitForBoard();
+        Assert.Equal([firstId], Books.Gather.Keys);
+
+        TapCard(1);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        var second = All<HeroListItem>().First(item => item.GetID() != firstId);
+        var secondId = second.GetID();
+        Tap(second);
+        Tap(UITextEnum.GAMEFORMEDIT_SEND);
+        WaitForBoard();
+        Assert.Equal(2, Books.Gather.Count);
+
+        Tap("Menu");
+        Tap("Base");
+        WaitFor<BasePanel>(seconds: 60);
+        WaitForInput();
+        Tap("Gathering");
+        WaitFor<GatherInfoPanel>();
+        WaitUntil(() => All<GatherListItem>().Count == 2);
+        WaitForInput();
+        Shot("two-away");
+
+        // Hurrying one for cash, with the confirmation clicked twice, pays once.
+        var hurried = All<GatherListItem>().First(row => row.idHero == firstId);
+        var cost = hurried.instantlyCost;
+        Tap(Target.In(hurried, "HurryJob"));
+        DoubleClick(ButtonSaying(UITextEnum.COMMON_OK));
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Books.Heroes[firstId].Assign.Time == 0);
+        WaitForInput();
+        Assert.Equal(Cash - cost, Books.Cash);
+
+        // Collecting all in a double click collects once, and says nothing of a refusal.
+        Skip(TimeSpan.FromHours(2));
+        WaitUntil(() => IsShown(Target.In(All<GatherListItem>().Single(), "CollectJob")));
+        DoubleClick(ButtonNamed("CompleteAll"));
+        WaitFor<RewardResultListPopup>();
+        Shot("collected-all");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Books.Heroes[secondId].Assign.Time == 0);
+        WaitForInput();
+        Assert.Empty(Books.Gather);
+        Assert.Empty(All<SystemOneButtonPopup>());
+        Sees(UITextEnum.GATHER_EMPTY);
+        AuditBooks();
+    }
+
+    private VXButton ButtonNamed(string name) => WaitFor<VXButton>(button => button.GameObject.Name == name && button.GameObject.ActiveInHierarchy);
+
+    private VXButton ButtonSaying(UITextEnum caption)
+    {
+        var text = Datatable.Inst.GetUIText(caption);
+        return WaitFor<VXButton>(button => button.GameObject.ActiveInHierarchy && button.GetComponentsInChildren<VXText>().Any(label => label.Text == text));
     }
 
     private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
