@@ -29,7 +29,11 @@ public sealed class LocalServer : IAsyncDisposable
         var pack = new ContentPack(options.PackFolder);
         _database = new Database(options.DataFolder);
         var accounts = new Accounts(_database);
-        Operations = new Operations(options.TimeProvider) { BoardNotices = pack.Rules<NoticeBoardRules>().Board };
+        Operations = new Operations(options.TimeProvider)
+        {
+            BoardNotices = pack.Rules<NoticeBoardRules>().Board,
+            HotTimes = pack.Rules<HotTimeRules>().Schedule,
+        };
         var realm = _realm = new Realm(pack, Operations, _database, options);
         Players = new Players(_database, realm);
         _database.Transact(() => GuildSeeds.Plant(pack.Rules<GuildRules>(), pack.Tables, realm.Guilds, options.TimeProvider.UnixMilliseconds()));

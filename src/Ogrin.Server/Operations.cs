@@ -24,7 +24,11 @@ public sealed class Operations
 
     internal IEnumerable<LiveNotice> Notices => _notices.Where(notice => notice.EndDate > Now);
 
-    internal IEnumerable<BonusEvent> Bonuses => _bonuses.Where(bonus => bonus.EndDate > Now);
+    /// <summary>The happy hours that come round by themselves, as well as those that an operator pushes.</summary>
+    public IReadOnlyList<HotTime> HotTimes { get; set; } = [];
+
+    /// <summary>The bonus events pushed or due, ended ones left out, and of the scheduled ones those that run now or come next.</summary>
+    internal IEnumerable<BonusEvent> Bonuses => _bonuses.Concat(HotTimes.SelectMany(hotTime => hotTime.Around(Now))).Where(bonus => bonus.EndDate > Now);
 
     /// <summary>The maintenance text as it travels: the JSON text of a map from language to text.</summary>
     internal string MaintenanceBody => WireJson.Write(new { Default = Maintenance });

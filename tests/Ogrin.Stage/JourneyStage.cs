@@ -50,6 +50,9 @@ public sealed class JourneyStage : IDisposable
     /// <summary>Whether new players get the calendar of daily gifts. It is off, as it would interrupt every journey and add to its purse.</summary>
     public bool OffersAttendance { get; set; }
 
+    /// <summary>Whether the happy hours of the rules come round. They are off, as they would change the prices and yields of every journey.</summary>
+    public bool OffersHotTime { get; set; }
+
     /// <summary>Whether new players are guided by the tutorial. It is off, as it would interrupt every journey: their log holds every event.</summary>
     public bool PlaysTutorial { get; set; }
 
@@ -76,6 +79,8 @@ public sealed class JourneyStage : IDisposable
         if (_server is null)
         {
             _server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+            if (!OffersHotTime)
+                _server.Operations.HotTimes = [];
             _server.Players.SignedUp += turn => turn.Player.Attendance.Expired = OffersAttendance ? 0 : turn.Now;
             _server.Players.SignedUp += turn =>
             {

@@ -101,7 +101,7 @@ public sealed class Turn
 
     /// <summary>The summed strength of the bonus events of a kind that are running now, their end excluded; 0 without one.</summary>
     public float Bonus(BUFF_EVENT kind) =>
-        Operations.Bonuses.Where(bonus => bonus.Kind == kind && bonus.StartDate <= Now && Now < bonus.EndDate).Sum(bonus => bonus.Value);
+        Operations.Bonuses.Where(bonus => bonus.IsRunning(Now)).Sum(bonus => bonus.Strength(kind));
 }
 
 /// <summary>One line of the list that a client shows; its type is one of <see cref="RewardTypeName"/>.</summary>

@@ -139,6 +139,7 @@ internal static partial class TinyPack
                  "battle":{"ogrinHp":1000,"ogrinHpPerLevel":500,"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
                            "defenseCoin":5,"joinCoin":50,"rejoinCoin":20,"keptLogs":50}}
                 """);
+            WriteFile("server/hot-time.json", """{"schedule":[]}""");
             WriteFile("server/cores.json", """{"optionLevelsPerEnchant":1,"rankUpChance":{"1":1},"decomposeStonesPerEvo":2}""");
         }
 
