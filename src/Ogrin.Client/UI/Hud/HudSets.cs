@@ -14,6 +14,7 @@ public static class HudSets
         HudType.GameFormSettingButton, HudType.WorldBossButtonEx, HudType.ShopButton, HudType.MailBoxButton, HudType.HeroButton,
         HudType.InventoryButton, HudType.CoreButton, HudType.BaseButton, HudType.AssignButton, HudType.DailyQuest, HudType.AchievementButton,
         HudType.ArenaButton, HudType.DuelButton, HudType.RushButton, HudType.GuildButton, HudType.GuildBaseButton, HudType.PVPButton,
+        HudType.HotTimeButton, HudType.WebEvent, HudType.WebEventSpecial,
     ];
 
     /// <summary>The home base: the way back to the lobby, the base's three resources and the purse.</summary>

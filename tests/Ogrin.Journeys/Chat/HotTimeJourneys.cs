@@ -1,0 +1,72 @@
+using Ogrin.Journeys.Exploration;
+
+namespace Ogrin.Journeys.Chat;
+
+public sealed class HotTimeJourneys : BoardJourney
+{
+    [Journey]
+    public void The_evenings_happy_hour_is_announced_then_opens_and_halves_the_price_of_a_search()
+    {
+        // A quarter of an hour before the evening's happy hour of the rules.
+        Stage.OffersHotTime = true;
+        Launch();
+        Skip(TimeSpan.FromHours(6.75));
+        EnterBoard(Meadows, [Spent()]);
+
+        Tap("HotTime");
+        var popup = WaitFor<HotTimePopup>();
+        var row = WaitFor<Item_HotTimeList>();
+        Sees("Search cost -50%");
+        var startsIn = Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_TIME_RESERVE, "1");
+        Sees(Target.Any<VXText>(text => text.Text.StartsWith(startsIn, StringComparison.Ordinal) && text.Text.EndsWith('s')));
+        Assert.True(row.GetComponentInChildren<VXGrayScaleGroup>()!.active);
+        Shot("reserved");
+
+        // Its countdown ends while the list is open, and the list shows it running.
+        Wait(15 * 60 + 2);
+        WaitUntil(() => !WaitFor<Item_HotTimeList>().GetComponentInChildren<VXGrayScaleGroup>()!.active);
+        Tap("Search cost -50%");
+        WaitFor<HotTimeDetailPopup>();
+        Sees("Searching is cheaper.");
+        Shot("detail");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<HotTimeDetailPopup>();
+        IsShown(popup);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<HotTimePopup>();
+
+        // The board priced the search before the happy hour: it says so, prices it again, and then asks half.
+        Tap("Search");
+        Sees(UITextEnum.COMMON_CHANGE_HOTTIME);
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Numbers.ToText(SearchPrice / 2));
+        Tap("Search");
+        WaitUntil(() => Books.Gold == StartingGold - (SearchPrice / 2));
+    }
+
+    [Journey]
+    public void The_events_list_shows_those_that_are_on_and_the_main_event_shows_by_itself()
+    {
+        // Wednesday 10 March 2027: the race and the market are on, and the festival ended on Saturday.
+        EnterLobby();
+        SeesNo("MainEvent");
+        Tap("WebEvents");
+        WaitFor<WebEventPopup>();
+        Sees("The Skyward Race: the fastest explorers of the fortnight share the prize");
+        Sees("The Night Market: traders from the far islands, until the end of the month");
+        SeesNo("The Frontier Festival: lanterns over every island, and a chest for every keep that joins in");
+        Shot("events");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<WebEventPopup>();
+
+        // Three weeks on, the festival is on again, with its own icon.
+        Skip(TimeSpan.FromDays(21));
+        Restart(() =>
+        {
+            EnterLobby();
+            Sees("MainEvent");
+            Sees("Festival");
+            Shot("main-event");
+        });
+    }
+}
