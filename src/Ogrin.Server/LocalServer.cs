@@ -90,7 +90,8 @@ public sealed class LocalServer : IAsyncDisposable
     });
 
     /// <summary>Cuts every chat connection, as a failing network would.</summary>
-    public void DropChatConnections() => _chat.DropAll();
+    /// <summary>Drops the chat's connections, of everybody or of one player, as a failing network would.</summary>
+    public void DropChatConnections(long? uid = null) => _chat.DropAll(uid);
 
     public async ValueTask DisposeAsync()
     {

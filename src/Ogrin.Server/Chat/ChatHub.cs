@@ -20,8 +20,12 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
     /// <summary>A client says "init" as soon as its socket opens; one that has not by then is no client, and holds a connection for nothing.</summary>
     private static readonly TimeSpan s_admissionTime = TimeSpan.FromSeconds(30);
 
+    /// <summary>How many of a player's latest lines are remembered, so that one sent again over a new connection is not said twice.</summary>
+    private const int RememberedLines = 64;
+
     private readonly Lock _gate = new();
     private readonly List<Member> _members = [];
+    private readonly Dictionary<long, Queue<string>> _recentLines = [];
     private bool _isClosed;
 
     private long Now => options.TimeProvider.UnixMilliseconds();
@@ -69,9 +73,10 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
         }
     }
 
-    public void DropAll()
+    /// <summary>Drops the connections of one player, or of everybody.</summary>
+    public void DropAll(long? uid = null)
     {
-        foreach (var member in Members())
+        foreach (var member in Members().Where(member => uid is null || member.Uid == uid))
             member.Socket.Drop();
     }
 
@@ -155,7 +160,7 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
                 SendHistory(member, message.GetLong("timestamp"));
                 break;
             case ("message", ToGuild):
-                SayInGuild(member, user, message.GetString("msg"));
+                SayInGuild(member, user, message.GetString("msg"), message.GetString("lineId"));
                 break;
             default:
                 throw new Refusal(ServerError.UNKNOWN_COMMAND);
@@ -187,14 +192,18 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
         SendTo(other => other == member, new { cmd = "leave", desType = ToChannel, uidUser = member.UidText, timestamp = Now });
     }
 
-    /// <summary>The speaker gets the line too: that is how its client learns that it was sent.</summary>
+    /// <summary>
+    /// The speaker gets the line too: that is how its client learns that it was sent. A line that the client sends again, not having
+    /// heard it before its connection dropped, reaches only the speaker the second time.
+    /// </summary>
     private void Say(Member speaker, UserState user, JsonMap message)
     {
-        var (desType, msg) = (message.GetString("desType"), message.GetString("msg"));
+        var (desType, msg, lineId) = (message.GetString("desType"), message.GetString("msg"), message.GetString("lineId"));
         var isToAll = desType == ToAll;
         Require(msg is { Length: > 0 and <= LongestLine }, ServerError.INVALID_PARAM);
         Require(isToAll || speaker.Channel is not null);
-        SendTo(member => isToAll ? member.Uid is not null : member.Channel == speaker.Channel, new
+        var isRepeat = IsRepeat(speaker, lineId);
+        SendTo(member => member == speaker || (!isRepeat && (isToAll ? member.Uid is not null : member.Channel == speaker.Channel)), new
         {
             cmd = "message",
             desType,
@@ -203,8 +212,28 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
             doerLv = user.Level,
             isParsedMsg = isToAll && Json.ParseOrNull(msg) is JsonMap ? 1 : 0,
             msg,
+            lineId,
             timestamp = Now,
         });
+    }
+
+    /// <summary>Whether the speaker has sent a line of this id already; a line without one is never a repeat.</summary>
+    private bool IsRepeat(Member speaker, string? lineId)
+    {
+        if (string.IsNullOrEmpty(lineId) || speaker.Uid is not { } uid)
+            return false;
+
+        lock (_gate)
+        {
+            var recent = _recentLines.TryGetValue(uid, out var lines) ? lines : _recentLines[uid] = new Queue<string>();
+            if (recent.Contains(lineId))
+                return true;
+
+            recent.Enqueue(lineId);
+            if (recent.Count > RememberedLines)
+                recent.Dequeue();
+            return false;
+        }
     }
 
     /// <summary>The guild of the player, who must belong to it still.</summary>
@@ -244,12 +273,13 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
         }
     }
 
-    /// <summary>The line is kept, and reaches the speaker too, as a channel's does.</summary>
-    private void SayInGuild(Member speaker, UserState user, string? msg)
+    /// <summary>The line is kept, and reaches the speaker too, as a channel's does; a line sent again is neither kept nor said again.</summary>
+    private void SayInGuild(Member speaker, UserState user, string? msg, string? lineId)
     {
         Require(msg is { Length: > 0 and <= LongestLine }, ServerError.INVALID_PARAM);
         var membership = GuildOf(speaker, speaker.Guild);
         var now = Now;
+        var isRepeat = IsRepeat(speaker, lineId);
         var line = WireJson.WriteUtf8(new
         {
             cmd = "message",
@@ -261,9 +291,13 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
             authority = (int)membership.Authority,
             isParsedMsg = 0,
             msg,
+            lineId,
             timestamp = now,
         });
-        guilds.Say(new GuildLine(membership.Gid, now, line));
+        if (isRepeat)
+            speaker.Socket.Send(Encoding.UTF8.GetString(line));
+        else
+            guilds.Say(new GuildLine(membership.Gid, now, line));
     }
 
     private void SendTo(Func<Member, bool> isRecipient, object message)

@@ -59,6 +59,57 @@ public sealed class ChatJourneys : Journey
         Shot("banned");
     }
 
+    [Journey]
+    public void Too_many_lines_too_fast_pause_the_chat_for_longer_each_time_and_the_pause_outlasts_a_restart()
+    {
+        OpenChat();
+        for (var line = 1; line <= 4; line++)
+            Say($"Line {line} of a hasty player");
+
+        // The fifth within ten seconds is kept back, stays in its field, and pauses the chat for the first row's ten seconds.
+        Tap("ChatInput");
+        Type("Line 5 of a hasty player", enter: true);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.CHAT_BLOCK_MESSAGE_02, GameTime.GetFormattedTime(10, 35)));
+        Assert.Equal("Line 5 of a hasty player", Field("ChatInput").Text);
+        Shot("flood");
+        Assert.Equal(1, Server.Players.Read(Uid).User.ClientData.ChatBlockIndex);
+
+        Wait(3.5);
+        Tap("ChatInput");
+        PressKey(Engine.Input.Key.Enter);
+        var again = Datatable.Inst.GetUIText(UITextEnum.CHAT_BLOCK_MESSAGE_01, "");
+        Sees(Target.Any<VXText>(text => text.Text.StartsWith(again.TrimEnd('.'), StringComparison.Ordinal)));
+
+        Restart(() =>
+        {
+            OpenChat();
+            Say("Line 6 of a hasty player", after: 8);
+        });
+    }
+
+    [Journey]
+    public void A_line_written_while_the_socket_is_down_goes_once_the_chat_is_back_and_the_friend_reads_it_once()
+    {
+        var friend = NewPlayer("friend");
+        OpenChat();
+        friend.Does(OpenChat);
+
+        // The connection drops with a line on its way, and the player tries again before it is back: it is said once.
+        Server.DropChatConnections(Uid);
+        Tap("ChatInput");
+        Type("Is anyone still there?", enter: true);
+        PressKey(Engine.Input.Key.Enter);
+        Sees("Is anyone still there?");
+        WaitUntil(() => Field("ChatInput").Text == "");
+        friend.Does(() =>
+        {
+            Sees("Is anyone still there?");
+            Wait(2);
+            Assert.Single(ChatManager.Inst.chatDataList, entry => entry.receiveData?.GetMessage() == "Is anyone still there?");
+        });
+        Assert.Single(ChatManager.Inst.chatDataList, entry => entry.receiveData?.GetMessage() == "Is anyone still there?");
+    }
+
     private void OpenChat()
     {
         EnterLobby();
@@ -68,11 +119,13 @@ public sealed class ChatJourneys : Journey
         Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_CHANNEL_NAME, "1"));
     }
 
-    private void Say(string line)
+    private void Say(string line, double after = 0)
     {
+        Wait(after);
         Tap("ChatInput");
         Type(line, enter: true);
         Sees(line);
+        WaitUntil(() => Field("ChatInput").Text == "");
     }
 
     private VXInputField Field(string name) => WaitFor<VXInputField>(field => field.GameObject.Name == name);

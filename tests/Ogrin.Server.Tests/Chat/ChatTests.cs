@@ -23,6 +23,24 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
+    public async Task A_line_sent_again_over_a_new_connection_reaches_only_its_speaker_the_second_time()
+    {
+        var speaker = await NewPlayerAsync();
+        using var bob = await JoinAsync(await NewPlayerAsync());
+        using (var first = await JoinAsync(speaker))
+        {
+            await first.SendAsync("{'cmd':'message','desType':'channel','msg':'anyone?','lineId':'7-1'}");
+            Assert.Equal("7-1", (await bob.ReceiveAsync())!["lineId"]);
+        }
+
+        using var again = await JoinAsync(speaker);
+        await again.SendAsync("{'cmd':'message','desType':'channel','msg':'anyone?','lineId':'7-1'}");
+        await again.SendAsync("{'cmd':'message','desType':'channel','msg':'hello?','lineId':'7-2'}");
+        Assert.Equal(["anyone?", "hello?"], [(await again.ReceiveAsync())!["msg"], (await again.ReceiveAsync())!["msg"]]);
+        Assert.Equal("hello?", (await bob.ReceiveAsync())!["msg"]);
+    }
+
+    [Fact]
     public async Task A_socket_speaks_only_for_the_login_that_opened_it()
     {
         var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());

@@ -18,6 +18,7 @@ public sealed partial class MainUI : Component
     private GameObject m_ObjectNoti = null!;
     private GameObject m_ObjectPvpNoti = null!;
     private GameObject m_ObjectMailNoti = null!;
+    private GameObject m_ObjectChatNoti = null!;
     private VXText m_MailCountText = null!;
     private GameObject m_ObjectFolderButtons = null!;
     private VXImage m_ImageMenu = null!;
@@ -31,10 +32,12 @@ public sealed partial class MainUI : Component
     {
         this.Watch(() => OgrinHandler.Inst.updateUserDelegate += UpdateUserData, () => OgrinHandler.Inst.updateUserDelegate -= UpdateUserData);
         this.Watch(store => store.pvpLog.updateDelegate += UpdateMenuNoti, store => store.pvpLog.updateDelegate -= UpdateMenuNoti);
+        this.Watch(() => ChatManager.Inst.guildNotiAction += ShowChatNoti, () => ChatManager.Inst.guildNotiAction -= ShowChatNoti);
     }
 
     protected override void OnActivated()
     {
+        m_ObjectChatNoti.SetActive(ChatManager.Inst.IsOnGuildChatNotice());
         m_WorldBossBetaSeasonItemObjects.ForEach(mark => mark.SetActive(Datatable.Inst.isWorldBossBetaSeason));
         RefreshSeasons();
     }
@@ -92,9 +95,11 @@ public sealed partial class MainUI : Component
         {
             if (!wasMember && Account.IsOnGuildMembership())
                 ChatManager.Inst.JoinChat(CHAT_TYPE.GUILD, Account.guildData._id);
-            GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template);
+            GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template, new CommunityPopup.Args(() => m_ObjectChatNoti.SetActive(false)));
         });
     }
+
+    private void ShowChatNoti() => m_ObjectChatNoti.SetActive(true);
 
     private void OnClickBtnNotice()
     {

@@ -8,13 +8,19 @@ public sealed partial class ChatManager
 {
     private bool m_InitGuildChat;
 
+    /// <summary>The channel that the player was in when the connection dropped, to which a new one returns.</summary>
+    private string? m_RejoinChannel;
+
     public void ProcessMessage(string body)
     {
         var map = QF.Util.JsonDecode(body) as JsonMap ?? throw new FormatException("The message is not a JSON object.");
         switch (GetChatFuncTypeFromStr(map.GetString("cmd")))
         {
             case CHAT_FUNC.MESSAGE:
-                Receive(Entry<ChatRecvDataMessage>(map));
+                var line = Entry<ChatRecvDataMessage>(map);
+                if (line.IsMyMessage())
+                    OnLineHeard(map.GetString("lineId"));
+                Receive(line);
                 break;
             case CHAT_FUNC.SYSTEM_MSG:
                 OnSystemMessage(Entry<ChatRecvDataSysMsg>(map));
@@ -29,6 +35,8 @@ public sealed partial class ChatManager
                 OnLeave(Entry<ChatRecvDataLeave>(map));
                 break;
             case CHAT_FUNC.ERROR:
+                // A refused line would be refused again: the player sees why, keeps its text, and may try once more.
+                m_PendingLines.Clear();
                 map["msg"] = Datatable.Inst.GetServerErrorText(map.GetString("msg") ?? "");
                 Receive(Entry<ChatRecvDataSysMsg>(map));
                 break;
@@ -75,7 +83,11 @@ public sealed partial class ChatManager
     private void OnJoin(ChatData entry)
     {
         if (entry.chatType == CHAT_TYPE.GUILD && entry.IsMyMessage())
+        {
             RequestHistory(CHAT_TYPE.GUILD);
+            ResendPending(CHAT_TYPE.GUILD);
+        }
+
         if (entry.chatType != CHAT_TYPE.NORMAL)
             return;
 
@@ -85,6 +97,16 @@ public sealed partial class ChatManager
         m_InitGuildChat = true;
         CurrentChannel = entry.receiveData?.desId;
         AddMessageItem(entry);
+
+        // A connection that comes back starts in the first channel: the player goes back to his own before his lines go again.
+        if (m_RejoinChannel is { } channel && channel != CurrentChannel)
+        {
+            JoinChat(CHAT_TYPE.NORMAL, channel);
+            return;
+        }
+
+        m_RejoinChannel = null;
+        ResendPending(CHAT_TYPE.NORMAL);
     }
 
     private void OnLeave(ChatData entry)

@@ -8,8 +8,13 @@ public sealed partial class ChatManager
 {
     private const int BlockTimeTextSize = 35;
 
+    /// <summary>The lines sent and not yet heard back, oldest first. They go again, under the same names, once the chat is back.</summary>
+    private readonly List<ChatSendHeader> m_PendingLines = [];
+    private int m_LineCount;
+
     public void InitChat()
     {
+        m_RejoinChannel = CurrentChannel;
         Send(new ChatSendHeader("init") { uidUser = Numbers.ToText(OgrinHandler.Inst.GetUidUser()), nick = Store.user.nickname });
         m_RetryCount = 0;
         m_InitGuildChat = false;
@@ -39,7 +44,7 @@ public sealed partial class ChatManager
             return;
         }
 
-        Send(new ChatSendHeader("message")
+        var line = new ChatSendHeader("message")
         {
             nick = Store.user.nickname,
             desType = NameOf(type),
@@ -48,7 +53,26 @@ public sealed partial class ChatManager
             isParsedMsg = messageType == ChatMsgType.Normal ? 0 : 1,
             msg = type == CHAT_TYPE.ALL ? QF.Util.JsonEncode2(new MessageParam { type = (int)messageType, message = msg }) : msg,
             authority = type == CHAT_TYPE.GUILD ? (int?)Store.guildData.GetGuildMyMemberData()?.authority ?? 0 : 0,
-        });
+            lineId = $"{Numbers.ToText(Now)}-{Numbers.ToText(++m_LineCount)}",
+        };
+        m_PendingLines.Add(line);
+        if (IsConnected())
+            Send(line);
+        else
+            ConnectWS();
+    }
+
+    /// <summary>Whether a line of this text is on its way to a chat, which a second try must not send again.</summary>
+    public bool IsPending(CHAT_TYPE type, string text) => m_PendingLines.Exists(line => line.desType == NameOf(type) && line.msg == text);
+
+    /// <summary>The server has said a line of the player's: it has arrived, and is not sent again.</summary>
+    private void OnLineHeard(string? lineId) => m_PendingLines.RemoveAll(line => line.lineId == lineId);
+
+    /// <summary>Sends again what the player wrote to a chat that he is now in, and that the server may not have heard.</summary>
+    private void ResendPending(CHAT_TYPE type)
+    {
+        foreach (var line in m_PendingLines.Where(line => type == CHAT_TYPE.GUILD ? line.desType == _strGuild : line.desType != _strGuild).ToArray())
+            Send(line);
     }
 
     /// <summary>Whether one more line would be one too many, with those that the player has only just written.</summary>

@@ -48,10 +48,13 @@ public sealed partial class ChatManager
         AddMessageItem(entry);
     }
 
+    /// <summary>Forgets the talk of the last login, with the lines that it had not yet heard back.</summary>
     public void ClearMessageItems()
     {
         chatDataList.Clear();
         guildChatDataList.Clear();
+        m_PendingLines.Clear();
+        (CurrentChannel, m_RejoinChannel) = (null, null);
     }
 
     public void SortChatList()

@@ -9,6 +9,9 @@ public sealed class ChatRecvDataMessage : ChatRecvData
     public int doerLv;
     public int authority;
 
+    /// <summary>The name that the speaker's client gave the line.</summary>
+    public string? lineId;
+
     public override string GetMessage() => msg ?? "";
 
     public override int GetDoerLv() => doerLv;

@@ -16,4 +16,7 @@ public sealed class ChatSendHeader(string command)
     public int authority;
     public int isParsedMsg;
     public long timestamp;
+
+    /// <summary>Names a line, so that one that is sent again after a dropped connection is said once.</summary>
+    public string? lineId;
 }

@@ -36,5 +36,5 @@ public sealed partial class CommunityPopup
             .Height(ListHeight)));
 
     /// <summary>The newest line stands at the foot, and a short talk sits down there too.</summary>
-    private static VXChatScrollRect ChatList() => Scroller(new VXChatScrollRect(), Column().Justify(Alignment.Bottom));
+    private static VXChatScrollRect ChatList() => Scroller(new VXChatScrollRect(), Column().Justify(Alignment.Bottom).Stretched());
 }

@@ -298,18 +298,19 @@ public sealed partial class CommunityPopup : SimplePopup
 
     public void SubmitGuildChatCallBack() => OnClickBtn_SendGuildChat();
 
-    /// <summary>Sends a line, or reconnects first and keeps it in the field. The field empties on the server's echo.</summary>
+    /// <summary>
+    /// Sends a line. The field empties only on the server's echo, so a line is never lost: without a connection the chat connects again
+    /// and sends it then, and a second try of a line that is still on its way sends nothing.
+    /// </summary>
     private void Send(CHAT_TYPE type, VXInputField field, VXChatScrollRect? scroll)
     {
-        if (!Chat.IsConnected())
+        var text = field.Text;
+        if (text.Length == 0 || Chat.IsPending(type, text))
         {
-            Chat.ConnectWS();
+            if (!Chat.IsConnected())
+                Chat.ConnectWS();
             return;
         }
-
-        var text = field.Text;
-        if (text.Length == 0)
-            return;
 
         if (Datatable.Inst.CheckProhibitedChat(text))
             InputProhibitedChat(type);

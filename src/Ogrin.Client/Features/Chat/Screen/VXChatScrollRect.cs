@@ -86,14 +86,19 @@ public sealed class VXChatScrollRect : VXScrollRect
         base.CheckVisibleItem();
     }
 
+    /// <summary>A list that stood at its newest line stays there while rows settle their sizes, as a chat should.</summary>
     protected override void OnLateFrame()
     {
-        var (velocity, isShifted) = (Velocity, m_IsShifted);
+        var (velocity, isShifted, wasAtFoot) = (Velocity, m_IsShifted, IsAtFoot);
         m_IsShifted = false;
         base.OnLateFrame();
         if (isShifted)
             Velocity = velocity;
+        if (wasAtFoot && !IsAtFoot && !IsDragging)
+            ScrollToLast();
     }
+
+    private bool IsAtFoot => Content.AnchoredPosition.Y >= Content.Rect.Height - ViewHeight - 1;
 
     /// <summary>Makes the row of the next older line at the top, and gives its height; null when the maker had no row for it.</summary>
     private float? MakeOlder()
@@ -109,8 +114,9 @@ public sealed class VXChatScrollRect : VXScrollRect
         m_ShowScrollRectItemList.Insert(0, row);
         row.SetActive(true);
         row.GameObject.SetActive(true);
-        Layout.Rebuild(Content);
-        var height = row.height;
+
+        // Its height as its layout would have it, which is enough to know how many rows fill the view; the list settles the rest.
+        var height = Layout.Measure(row.RectTransform, Axis.Vertical).Preferred;
         m_ItemHeightList.Add(height);
         return height;
     }

@@ -1,0 +1,97 @@
+namespace Ogrin.Journeys.Chat;
+
+public sealed class GuildChatJourneys : Journey
+{
+    private const string Guild = "Lanternwatch";
+
+    [Journey]
+    public void A_leader_founds_a_guild_from_the_chat_accepts_an_applicant_from_his_row_and_both_find_their_talk_after_a_restart()
+    {
+        var friend = NewPlayer("friend");
+        OpenChat();
+        Tap("GuildTab");
+        Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+        SeesNo("GuildChatInput");
+        Shot("no-guild");
+
+        Change(turn => turn.User.Gold = Math.Max(turn.User.Gold, Datatable.Inst.settingData.GuildCreationGold));
+        Tap("CreateGuild");
+        Tap("GuildName");
+        Type(Guild);
+        Tap("FoundGuild");
+        WaitUntil(() => Store.guildData.name == Guild);
+        Sees("GuildChatInput");
+        var gid = Store.guildData._id!;
+        Server.EditGuild(gid, guild => guild.JoinMethod = GuildJoinMehod.Approval);
+
+        friend.Does(() =>
+        {
+            OpenChat();
+            Tap("GuildTab");
+            Tap("FindGuild");
+            Tap("GuildSearch");
+            Type(Guild);
+            Tap("Find");
+            Tap(Target.Any<GuildListItem>());
+            Tap("Join");
+            Tap("JoinMessage");
+            Type("I bring lanterns.");
+            Tap("SendApplication");
+            WaitForInput();
+        });
+
+        // The application shows as its own row, with the applicant's words, and the master answers it there.
+        Sees("\"I bring lanterns.\"");
+        Shot("application");
+        Tap("AcceptJoin");
+        WaitUntil(() => Store.guildData.memberCount == 2);
+        SeesNo("AcceptJoin");
+
+        friend.Does(() =>
+        {
+            // The chat button finds the new guild, and joins its room.
+            Back();
+            WaitForNo<GuildInfoPopup>();
+            Back();
+            WaitForNo<GuildFinderPopup>();
+            Back();
+            WaitForNo<CommunityPopup>();
+            Tap("Chat");
+            WaitFor<CommunityPopup>();
+            Sees(Guild);
+            Say("GuildChatInput", "Lanterns lit, captain!");
+        });
+        Sees("Lanterns lit, captain!");
+        Say("GuildChatInput", "Welcome aboard.");
+        friend.Does(() => Sees("Welcome aboard."));
+        Shot("talk");
+
+        Restart(() =>
+        {
+            EnterLobby();
+            WaitUntil(ChatManager.Inst.IsConnected);
+            Tap("Chat");
+            WaitFor<CommunityPopup>();
+            Sees("Lanterns lit, captain!");
+            Sees("Welcome aboard.");
+        });
+    }
+
+    private static AccountDataStore Store => AccountDataStore.s_Instance;
+
+    private void OpenChat()
+    {
+        EnterLobby();
+        WaitUntil(ChatManager.Inst.IsConnected);
+        Tap("Chat");
+        WaitFor<CommunityPopup>();
+    }
+
+    private void Say(string field, string line)
+    {
+        Tap(field);
+        Type(line, enter: true);
+        Sees(line);
+        WaitUntil(() => WaitFor<VXInputField>(input => input.GameObject.Name == field).Text == "");
+    }
+}
