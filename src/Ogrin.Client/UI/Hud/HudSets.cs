@@ -14,13 +14,13 @@ public static class HudSets
         HudType.GameFormSettingButton, HudType.WorldBossButtonEx, HudType.ShopButton, HudType.MailBoxButton, HudType.HeroButton,
         HudType.InventoryButton, HudType.CoreButton, HudType.BaseButton, HudType.AssignButton, HudType.DailyQuest, HudType.AchievementButton,
         HudType.ArenaButton, HudType.DuelButton, HudType.RushButton, HudType.GuildButton, HudType.GuildBaseButton, HudType.PVPButton,
-        HudType.HotTimeButton, HudType.WebEvent, HudType.WebEventSpecial,
     ];
 
     /// <summary>The home base: the way back to the lobby, the base's three resources and the purse.</summary>
     public static readonly HudType[] Base = [HudType.BackButton, HudType.BaseResource, HudType.GoldAndCash];
 
-    public static readonly HudType[] Exploration = [.. Lobby, HudType.WorldMapButton];
+    /// <summary>The lobby's, with the world map's button and the happy hour's and the events' beside the board.</summary>
+    public static readonly HudType[] Exploration = [.. Lobby, HudType.WorldMapButton, HudType.HotTimeButton, HudType.WebEvent, HudType.WebEventSpecial];
 
     /// <summary>The lobby's, with the way back to the board that the map was opened from.</summary>
     public static readonly HudType[] WorldMap = [HudType.BackButton, .. Lobby];

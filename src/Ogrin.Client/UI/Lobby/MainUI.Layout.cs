@@ -10,6 +10,9 @@ public sealed partial class MainUI
 
     private const float FolderRowHeight = 76;
 
+    /// <summary>Below the board's card of its area and its chances.</summary>
+    private const float EventButtonsTop = 320;
+
     /// <summary>Builds the menu, and enters its buttons among the elements of the HUD that it is part of.</summary>
     internal static MainUI Create(HudManager hud)
     {
@@ -57,14 +60,14 @@ public sealed partial class MainUI
                     IconButton("chat", menu.OnClickBtnChat).Named("Chat").Wearing(Badge().Ref(out menu.m_ObjectChatNoti)),
                     Embed(ExternalMessageItem.Template)).Gap(Space.Small))
                 .At(Alignment.BottomLeft, Space.Large, 160),
-            EventButtons(hud).At(Alignment.TopRight, -Space.Large, -(Metrics.HudHeight + Space.Medium)),
+            EventButtons(hud).At(Alignment.TopLeft, Space.Large, -EventButtonsTop),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(Grid(2, rowHeight: FolderRowHeight, entries).Width(2 * FolderEntryWidth + Space.Small)).Pad(Space.Medium)
                 .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)
                 .With(new FolderFocus(menu.OnFolderDeselect))).Fill().GameObject.AddComponent(menu);
     }
 
-    /// <summary>The happy hour, the events and the main event down the right, each shown only while it has something to show.</summary>
+    /// <summary>The happy hour, the events and the main event beside the board, under its area, each shown only while it has something to show.</summary>
     private static LineLayout EventButtons(HudManager hud)
     {
         var (hotTime, events, special) = (new HotTimeButtonItem(), new WebEventIconItem(), new WebEventSpecialIconItem());
@@ -73,10 +76,10 @@ public sealed partial class MainUI
         var eventsButton = MenuButton("flag", UITextEnum.POPUP_WEB_EVENT_TITLE, WebEventIconItem.OnClickBtnIcon).Named("WebEvents");
         events.m_IconObject = eventsButton.GameObject;
         var mainEvent = Column(special.m_IconImage = Portrait(IconSize.Large), special.m_TextName = Caption().Outlined().Centered()).Gap(0).Hug();
-        return Column(
+        return Row(
             hud.Element(HudType.HotTimeButton, Stack(hotTimeButton).Hug().With(hotTime)),
             hud.Element(HudType.WebEvent, Stack(eventsButton).Hug().With(events)),
-            hud.Element(HudType.WebEventSpecial, mainEvent.With(special).Named("MainEvent"))).Gap(Space.Small).Justify(Alignment.Right);
+            hud.Element(HudType.WebEventSpecial, mainEvent.With(special).Named("MainEvent"))).Gap(Space.Small);
     }
 
     private static VXButton ShopButton()
