@@ -2,7 +2,7 @@ namespace Ogrin.Journeys.Chat;
 
 public sealed class GuildChatJourneys : Journey
 {
-    private const string Guild = "Lanternwatch";
+    private const string Guild = "Skylanterns";
 
     [Journey]
     public void A_leader_founds_a_guild_from_the_chat_accepts_an_applicant_from_his_row_and_both_find_their_talk_after_a_restart()

@@ -18,9 +18,8 @@ public sealed partial class ChatManager
         {
             case CHAT_FUNC.MESSAGE:
                 var line = Entry<ChatRecvDataMessage>(map);
-                if (line.IsMyMessage())
-                    OnLineHeard(map.GetString("lineId"));
-                Receive(line);
+                if (!line.IsMyMessage() || OnLineHeard(map.GetString("lineId")))
+                    Receive(line);
                 break;
             case CHAT_FUNC.SYSTEM_MSG:
                 OnSystemMessage(Entry<ChatRecvDataSysMsg>(map));

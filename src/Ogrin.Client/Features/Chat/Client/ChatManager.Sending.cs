@@ -10,6 +10,7 @@ public sealed partial class ChatManager
 
     /// <summary>The lines sent and not yet heard back, oldest first. They go again, under the same names, once the chat is back.</summary>
     private readonly List<ChatSendHeader> m_PendingLines = [];
+    private readonly HashSet<string> m_HeardLines = [];
     private int m_LineCount;
 
     public void InitChat()
@@ -65,8 +66,15 @@ public sealed partial class ChatManager
     /// <summary>Whether a line of this text is on its way to a chat, which a second try must not send again.</summary>
     public bool IsPending(CHAT_TYPE type, string text) => m_PendingLines.Exists(line => line.desType == NameOf(type) && line.msg == text);
 
-    /// <summary>The server has said a line of the player's: it has arrived, and is not sent again.</summary>
-    private void OnLineHeard(string? lineId) => m_PendingLines.RemoveAll(line => line.lineId == lineId);
+    /// <summary>
+    /// The server has said a line of the player's: it has arrived, and is not sent again. Whether it is news: a line that was sent again
+    /// may come back twice, and is listed once.
+    /// </summary>
+    private bool OnLineHeard(string? lineId)
+    {
+        m_PendingLines.RemoveAll(line => line.lineId == lineId);
+        return string.IsNullOrEmpty(lineId) || m_HeardLines.Add(lineId);
+    }
 
     /// <summary>Sends again what the player wrote to a chat that he is now in, and that the server may not have heard.</summary>
     private void ResendPending(CHAT_TYPE type)

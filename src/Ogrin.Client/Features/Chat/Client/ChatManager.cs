@@ -54,6 +54,7 @@ public sealed partial class ChatManager
         chatDataList.Clear();
         guildChatDataList.Clear();
         m_PendingLines.Clear();
+        m_HeardLines.Clear();
         (CurrentChannel, m_RejoinChannel) = (null, null);
     }
 
