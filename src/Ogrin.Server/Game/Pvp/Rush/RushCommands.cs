@@ -16,10 +16,22 @@ internal static class RushCommands
     public static void CatchUp(Turn turn)
     {
         var rush = turn.User.Rush;
-        (rush.TokenCount, rush.TokenTime) = Regeneration.Settle(
-            rush.TokenCount, turn.Settings.RushTokenChargingMax, rush.TokenTime, turn.Settings.RushTokenChargingMinute * TimeSpan.MillisecondsPerMinute, turn.Now);
+        (rush.TokenCount, rush.TokenTime) = SettleTokens(rush.TokenCount, rush.TokenTime, turn.Settings.RushTokenChargingMax, turn.Now);
         if (Running(turn) is { } season && rush.Season != season.Season)
             (rush.Season, turn.Player.RushScore, rush.Ranking) = (season.Season, 0, 0);
+    }
+
+    /// <summary>
+    /// Tokens grow by one a whole hour, with no ceiling, exactly as the client counts them from the same two values; the hours counted
+    /// move the base time on, so that what has passed of the running hour is kept. An account that has never held any starts with a full
+    /// stock of <paramref name="stock"/>.
+    /// </summary>
+    public static (int Count, long Since) SettleTokens(int count, long since, int stock, long now)
+    {
+        if (since == 0)
+            return (Math.Max(count, stock), now);
+        var gained = Regeneration.RushTokens(count, since, now) - count;
+        return (count + gained, since + (gained * Constant.HourMilliseconds));
     }
 
     [Command("rushSetDeck")]
@@ -63,8 +75,7 @@ internal static class RushCommands
         var opponent = Ranked(turn).Find(standing => standing.Uid == uidOpponent && standing.Uid != turn.Uid && standing.Hero.Count > 0);
         Require(opponent is not null, ServerError.INVALID_PARAM);
         Require(turn.User.Rush.TokenCount > 0, ServerError.NOT_ENOUGH);
-        if (turn.User.Rush.TokenCount-- >= turn.Settings.RushTokenChargingMax)
-            turn.User.Rush.TokenTime = turn.Now;
+        turn.User.Rush.TokenCount--;
         turn.User.Rush.UidOpponent = uidOpponent;
 
         var heroes = new Map<HeroState>();

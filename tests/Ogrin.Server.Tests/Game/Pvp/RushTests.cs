@@ -1,0 +1,27 @@
+using Ogrin.Shared.Rules;
+
+namespace Ogrin.Server.Tests.Game;
+
+/// <summary>Rush tokens as the server books them: the client counts them from the same two values, so both must agree.</summary>
+public sealed class RushTests : ServerTest
+{
+    [Fact]
+    public async Task Tokens_start_full_then_grow_an_hour_each_past_the_stock_as_the_client_counts_them()
+    {
+        var ann = await NewPlayerAsync();
+        var stock = 0;
+        Server.Players.Edit(ann.Uid, turn => stock = turn.Settings.RushTokenChargingMax);
+        Assert.Null((await ann.CommandAsync("rushOpponents")).Error);
+        var rush = Server.Players.Read(ann.Uid).User.Rush;
+        Assert.Equal((stock, Now), (rush.TokenCount, rush.TokenTime));
+
+        // Three whole hours and a part: three more tokens, above the stock, and the part of the hour kept.
+        var since = Now - (3 * Constant.HourMilliseconds) - 600_000;
+        Server.Players.Edit(ann.Uid, turn => (turn.User.Rush.TokenCount, turn.User.Rush.TokenTime) = (stock, since));
+        var shown = Regeneration.RushTokens(stock, since, Now);
+        Assert.Null((await ann.CommandAsync("rushOpponents")).Error);
+        rush = Server.Players.Read(ann.Uid).User.Rush;
+        Assert.Equal((stock + 3, since + (3 * Constant.HourMilliseconds)), (rush.TokenCount, rush.TokenTime));
+        Assert.Equal(shown, Regeneration.RushTokens(rush.TokenCount, rush.TokenTime, Now));
+    }
+}
