@@ -67,6 +67,10 @@ public sealed class ChatSystemMessage : VXScrollRectItem
 
         m_ImageBG.Color = GlobalDataStore.Inst.GetGameColor(background);
         m_TextMessage.Text = ChatData?.chatSubType == CHAT_SUB_TYPE.REQUEST_SIGNUP ? $"\"{ChatData.receiveData?.GetMessage()}\"" : ChatData?.receiveData?.GetMessage() ?? "";
+
+        // An answer that came without words shows no empty box.
+        if (ChatData?.receiveData?.GetMessage() is not { Length: > 0 })
+            m_MessageBox.SetActive(false);
         UpdateSize();
     }
 
