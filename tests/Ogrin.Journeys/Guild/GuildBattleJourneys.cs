@@ -387,6 +387,80 @@ public sealed class GuildBattleJourneys : Journey
         Sees(UITextEnum.BATTLE_TOWER_NO_SHARED_OGRIN);
     }
 
+    [Journey]
+    public void A_lone_player_fights_a_season_for_a_guild_of_the_frontier_and_reads_its_end()
+    {
+        // The player belongs to the frontier's open guild, whose people have deployed its defence, and meets a rival on the first board.
+        var (home, rivalName) = ("", "Emberhold");
+        Server.Players.SignedUp += turn =>
+        {
+            foreach (var hero in turn.User.Heroes.Values)
+                (hero.Level, hero.Rank) = (30, Datatable.Inst.settingData.GBMinHeroRank);
+            home = turn.Guilds.All().First(guild => guild.Name == "Lanternwatch").Id;
+            turn.LayBoard(turn.User.IdSearchLast, GuildCards.Card(turn.Guilds.All().First(guild => guild.Name == rivalName)));
+        };
+        EnterLobby();
+        WaitForBoard();
+        Server.EditGuild(home, guild => guild.Member[Uid] =
+            new GuildMemberState { UidUser = Uid, Nickname = "Keeper1", Authority = GuildAuthority.Normal, Level = 1 });
+        OgrinHandler.Inst.doGetGuildData();
+        WaitForInput();
+
+        var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
+        TapCard(card.epData.epNum);
+        WaitFor<GuildTargetPanel>();
+        Tap("ShareTarget");
+        Sees(UITextEnum.GUILD_ENEMY_SHARED_TARGET_GUILD);
+        Tap("GoToGuildBattle");
+
+        // A plain member sees the defence that the guild's people hold, and no control of an officer.
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitFor<GuildBattleTargetListItem>();
+        WaitForInput();
+        SeesNo("RemoveTargets");
+        Shot("season-attack-member");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        Sees(UITextEnum.BATTLE_TOWER_OGRIN_DEFENSE);
+        SeesNo("EditSlots");
+        Shot("season-organize-member");
+
+        // The member attacks the rival's last standing slot.
+        Tap("BattleJoinTab");
+        WaitFor<GuildBattleTargetListItem>();
+        WaitForInput();
+        Tap("AttackSlot");
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Tap("Start");
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        WaitForResult();
+        Tap(UITextEnum.BATTLE_RESULT_RETURN);
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitForInput();
+        Assert.Equal(1, Server.ReadGuild(home)!.Battle.AttackMember[Uid]);
+
+        // The season ends; while its results are counted there is no ranking, and then the ranking is final.
+        Skip(TimeSpan.FromDays(9.5) + TimeSpan.FromMinutes(20));
+        Sees(Prefix(UITextEnum.BATTLE_TOWER_CALCULATE_REMAIN_TIME_INFO));
+        Skip(TimeSpan.FromMinutes(45));
+        Sees(Prefix(UITextEnum.BATTLE_TOWER_COMING_SOON_MSG));
+        Tap("GuildRanking");
+        WaitFor<GuildBattleRankingListItem>();
+        Sees("Lanternwatch");
+        Shot("season-ranking-final");
+        Back();
+
+        // The next season begins with the attack page's countdown, and the guild's people deploy again.
+        Skip(TimeSpan.FromDays(2));
+        Tap("UpgradeTab");
+        Tap("BattleJoinTab");
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitForInput();
+        Shot("season-next");
+    }
+
     /// <summary>Founds a guild for the player with the gold that it costs, from the founder's popup that the chat's guild tab opens.</summary>
     private void FoundGuild(string name)
     {
