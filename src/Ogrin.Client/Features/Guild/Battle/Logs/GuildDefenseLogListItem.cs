@@ -9,18 +9,18 @@ namespace Ogrin.Client.Features;
 public sealed class GuildDefenseLogListItem : GuildBattleLogListItem
 {
     public static new readonly Template<GuildDefenseLogListItem> Template = Item<GuildDefenseLogListItem>(p => Stack(
-        p.RowLayout(false, p.m_IndexText = Heading().Centered().Width(Space.Huge), p.m_EnemyGuildItemGenerator = Generator(NameLevelInfoItem.WithoutAuthority)),
+        p.RowLayout(false, p.m_IndexText = Heading().Centered().Width(Space.Huge), p.m_GuildItemGenerator = Generator(NameLevelInfoItem.WithoutAuthority)),
         Tag(UITextEnum.BATTLE_TOWER_DEFENSE_LOG_POPUP_OUR_GUILD, Palette.Go).At(Alignment.TopLeft, Space.Small).Ref(out p.m_MyObject)));
 
     private VXText m_IndexText = null!;
     private GameObject m_MyObject = null!;
-    private VXPrefabGenerator m_EnemyGuildItemGenerator = null!;
+    private VXPrefabGenerator m_GuildItemGenerator = null!;
     private NameLevelInfoItem? m_EnemyGuildItem;
 
     public void SetData(GuildBattleLogData log, long serverTime, int index)
     {
         SetData(log, serverTime, isAttack: false);
-        m_EnemyGuildItem ??= m_EnemyGuildItemGenerator.Get<NameLevelInfoItem>();
+        m_EnemyGuildItem ??= m_GuildItemGenerator.Get<NameLevelInfoItem>();
         m_IndexText.Text = Numbers.ToText(index);
         m_EnemyGuildItem.SetData(log.guildLevel, log.guildName);
         m_MyObject.SetActive(Store.IsOurGuild(log.gid));
