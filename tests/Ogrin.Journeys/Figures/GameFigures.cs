@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
 using Ogrin.Desktop.Window;
 using Ogrin.Server.State;
@@ -23,6 +24,16 @@ public sealed class GameFigures : Journey
     /// </summary>
     private const string PrintOpeningsVariable = "OGRIN_BENCH_OPENINGS";
 
+    /// <summary>What a screen shown with nothing logs before it shows its empty state; the table of openings shows each so.</summary>
+    private const string ShownEmpty = "was shown with [], which is no";
+
+    private const int WorstNamed = 5;
+
+    /// <summary>The longest frame of each panel's or popup's first opening, by name, or why it could not be opened.</summary>
+    private readonly Dictionary<string, double> _openings = [];
+
+    private readonly Dictionary<string, string> _unopened = [];
+
     [ByName]
     public void The_game_from_its_start_to_many_battles()
     {
@@ -40,6 +51,7 @@ public sealed class GameFigures : Journey
             MeasureFirstOpenings(window);
             MeasureBattles(window);
             MeasureIdleKeep(window);
+            MeasureEveryOpening(window);
         });
     }
 
@@ -87,7 +99,7 @@ public sealed class GameFigures : Journey
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>
     private void MeasureFirstOpenings(GameWindow window)
     {
-        var (random, seen, worst, opened, slowest) = (new Random(7), new HashSet<Type>(), 0.0, 0, "nothing");
+        var (random, seen, opened) = (new Random(7), new HashSet<Type>(), 0);
         var printsOpenings = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1";
         var taps = new Dictionary<string, int>();
         var frames = new List<double>();
@@ -115,8 +127,8 @@ public sealed class GameFigures : Journey
                     Console.Error.WriteLine($"opening\t{string.Join(", ", fresh.Select(type => type.Name))}\t{frames.Max():0.0} ms");
                     PrintJitted(string.Join(", ", fresh.Select(type => type.Name)), jitted);
                 }
-                if (frames.Max() > worst)
-                    (worst, slowest) = (frames.Max(), string.Join(", ", fresh.Select(type => type.Name)));
+                foreach (var type in fresh)
+                    _openings[type.Name] = frames.Max();
             }
 
             if (SceneManager.ActiveSceneName != SceneName.Lobby)
@@ -124,10 +136,90 @@ public sealed class GameFigures : Journey
         }
 
         AfterFrame = null;
-        Report($"The longest frame of opening a panel or popup first (of {opened}; {slowest})", worst, FrameBudget, "ms");
+        Console.Error.WriteLine($"Random taps opened {opened} panels and popups first.");
 
         List<Type> Shown() => [.. All<Panel>().Select(panel => panel.GetType()), .. All<PopupUI>().Select(popup => popup.GetType())];
     }
+
+    /// <summary>
+    /// Opens, one at a time from the lobby, every panel of the lobby and every popup that the taps did not reach, each for its first
+    /// time, and reports the longest first openings by name. A screen that needs values of its caller is shown with none, and so times
+    /// its empty state.
+    /// </summary>
+    private void MeasureEveryOpening(GameWindow window)
+    {
+        AllowLog(ShownEmpty);
+        var frames = new List<double>();
+        AfterFrame = start => frames.Add(Present(window, start));
+        foreach (var (name, open, close) in Openings())
+        {
+            if (_openings.ContainsKey(name) || _unopened.ContainsKey(name))
+                continue;
+
+            GoHome();
+            frames.Clear();
+            try
+            {
+                open();
+                WaitForInput();
+                Wait(0.5);
+                _openings[name] = frames.Count == 0 ? 0 : frames.Max();
+                close();
+                WaitForInput();
+                Wait(0.5);
+            }
+            catch (Exception fault) when (fault is JourneyException or InvalidOperationException or NullReferenceException or TargetInvocationException)
+            {
+                _unopened[name] = fault.Message.Split('\n').Skip(1).FirstOrDefault() ?? fault.Message;
+            }
+
+            if (SceneManager.ActiveSceneName != SceneName.Lobby)
+                LeaveAnyBattle();
+        }
+
+        AfterFrame = null;
+        GoHome();
+        var ranked = _openings.OrderByDescending(opening => opening.Value).ToList();
+        foreach (var (name, milliseconds) in ranked)
+            Console.Error.WriteLine($"opening\t{name,-40}\t{milliseconds,8:0.0} ms{(milliseconds > FrameBudget ? "\tover" : "")}");
+        foreach (var (name, why) in _unopened.OrderBy(unopened => unopened.Key, StringComparer.Ordinal))
+            Console.Error.WriteLine($"unopened\t{name,-40}\t{why}");
+
+        var worst = string.Join(", ", ranked.Take(WorstNamed).Select(opening => $"{opening.Key} {opening.Value:0}"));
+        Report($"The longest first opening of a panel or popup (of {ranked.Count}, {_unopened.Count} unopened; {worst})",
+            ranked.Count == 0 ? 0 : ranked[0].Value, FrameBudget, "ms");
+    }
+
+    /// <summary>Every panel of the lobby and every popup, by its type's name, with how to open and close it.</summary>
+    private IEnumerable<(string Name, Action Open, Action Close)> Openings()
+    {
+        var lobbyPanels = (Dictionary<PanelType, PanelManager.PanelData>)typeof(PanelManager)
+            .GetField("m_PanelDataDictinary", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(PanelManager.inst)!;
+        foreach (var (type, data) in lobbyPanels.OrderBy(panel => panel.Key))
+        {
+            if (type is PanelType.LobbyMain or PanelType.ExplorationMain || data.template is null)
+                continue;
+            yield return (PanelName(data), () => PanelManager.inst.PushPanel(type), GoHome);
+        }
+
+        var show = typeof(PopupManager).GetMethod(nameof(PopupManager.ShowPopup))!;
+        var popups = typeof(PopupUI).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(PopupUI)) && !type.IsAbstract && !type.IsGenericTypeDefinition)
+            .OrderBy(type => type.Name, StringComparer.Ordinal);
+        foreach (var popup in popups)
+        {
+            if (popup.GetField("Template", BindingFlags.Public | BindingFlags.Static)?.GetValue(null) is not { } template)
+                continue;
+            PopupUI? shown = null;
+            yield return (popup.Name,
+                () => shown = (PopupUI)show.MakeGenericMethod(popup).Invoke(GlobalPopupManager.Inst, [template, Array.Empty<object?>()])!,
+                () => shown?.Hide());
+        }
+    }
+
+    /// <summary>The name of a panel's type, read from its template, so that reading it makes nothing.</summary>
+    private static string PanelName(PanelManager.PanelData data) =>
+        data.template!.GetType() is { IsGenericType: true } template ? template.GetGenericArguments()[0].Name : data.type.ToString();
 
     private void MeasureBattles(GameWindow window)
     {
