@@ -7,9 +7,6 @@ namespace Ogrin.Client.Features;
 /// <summary>The happy hours: a row for each bonus of every event that runs, and of the events that start next, each with its countdown.</summary>
 public sealed class HotTimePopup : SimplePopup
 {
-    private const float RowGrowTime = 0.15f;
-    private const float RowStagger = 0.08f;
-
     public static readonly Template<HotTimePopup> Template = Popup<HotTimePopup>(p => Window(
         UITextEnum.POPUP_HOT_TIME_TITLE, Width.Medium, p.OnClickBtnOK,
         (p.m_ScrollRect = ScrollList(UITextEnum.POPUP_HOT_TIME_EMPTY)).Height(440),
@@ -44,19 +41,12 @@ public sealed class HotTimePopup : SimplePopup
                 m_HotTimeList.Add(m_ScrollRect.GetReuseItem(Item_HotTimeList.Template).SetData(hotTime, bonus, OnClickItemAction, OnEndTimeAction));
         }
 
-        foreach (var (index, row) in m_HotTimeList.Index())
-        {
-            row.Transform.LocalScale = new Vector3(0, 1, 1);
-            Tweens.Value(0, 1, RowGrowTime, grown => row.Transform.LocalScale = new Vector3(grown, 1, 1))
-                .SetDelay(index * RowStagger).SetTarget(row.Transform);
-        }
+        ListEntrance.Play(m_HotTimeList);
     }
 
     public void Clear()
     {
-        foreach (var row in m_HotTimeList)
-            Tweens.Kill(row.Transform, complete: true);
-        m_HotTimeList.Clear();
+        ListEntrance.Stop(m_HotTimeList);
         m_ScrollRect.Clear();
     }
 

@@ -8,9 +8,6 @@ namespace Ogrin.Client.Features;
 /// <summary>The events that are on, strictly between their beginning and their end, in the order of their table.</summary>
 public sealed class WebEventPopup : SimplePopup
 {
-    private const float RowGrowTime = 0.15f;
-    private const float RowStagger = 0.08f;
-
     public static readonly Template<WebEventPopup> Template = Popup<WebEventPopup>(p => Window(
         UITextEnum.POPUP_WEB_EVENT_TITLE, Width.Medium, p.OnClickBtnClose,
         (p.m_ScrollRect = ScrollList(UITextEnum.POPUP_WEB_EVENT_EMPTY)).Height(440),
@@ -36,19 +33,12 @@ public sealed class WebEventPopup : SimplePopup
         foreach (var row in Datatable.Inst.dtWebEvent.Values.Where(row => row.GetWebEventBeginTimeStamp() < now && now < row.GetWebEventEndTimeStamp()))
             m_WebEventList.Add(m_ScrollRect.GetReuseItem(WebEventSlotItem.Template).SetData(row.ID));
 
-        foreach (var (index, row) in m_WebEventList.Index())
-        {
-            row.Transform.LocalScale = new Vector3(0, 1, 1);
-            Tweens.Value(0, 1, RowGrowTime, grown => row.Transform.LocalScale = new Vector3(grown, 1, 1))
-                .SetDelay(index * RowStagger).SetTarget(row.Transform);
-        }
+        ListEntrance.Play(m_WebEventList);
     }
 
     public void Clear()
     {
-        foreach (var row in m_WebEventList)
-            Tweens.Kill(row.Transform, complete: true);
-        m_WebEventList.Clear();
+        ListEntrance.Stop(m_WebEventList);
         m_ScrollRect.Clear();
     }
 }
