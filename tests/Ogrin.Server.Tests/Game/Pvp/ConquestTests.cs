@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Ogrin.Server.Tests.Support.TinyPack;
 
 namespace Ogrin.Server.Tests.Game;
@@ -121,5 +122,24 @@ public sealed class ConquestTests : ServerTest
         Assert.Contains($"'uidUser':{ann.Uid},'nickname':", lastWeek.Text("beforePvpHeroRanking"));
         Assert.Contains("'point':5000", lastWeek.Text("beforePvpHeroRanking"));
         Assert.Contains("'beforeRank':1", lastWeek.Text("pvpHeroRanking"));
+    }
+
+    [Fact]
+    public async Task Players_tied_on_points_last_week_come_back_with_the_same_rank_before()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        foreach (var player in new[] { ann, bob })
+        {
+            Assert.Null((await player.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+            Server.Players.Edit(player.Uid, turn => (turn.Player.PvpHeroPoint, turn.User.PvpHeroMatchCount) = (5000, 1));
+            Assert.Null((await player.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+        }
+
+        Clock.Advance(TimeSpan.FromDays(7));
+        await ann.CommandAsync("getUser");
+        await bob.CommandAsync("getUser");
+        var rows = (await ann.CommandAsync("pvpHeroRanking", new { reqBeforeSeason = 1 })).Text("pvpHeroRanking");
+        int BeforeRank(long uid) => int.Parse(Regex.Match(rows, $"'uidUser':{uid},[^}}]*'beforeRank':(\\d+)").Groups[1].Value);
+        Assert.Equal((1, 1), (BeforeRank(ann.Uid), BeforeRank(bob.Uid)));
     }
 }

@@ -75,9 +75,12 @@ internal static class ConquestCommands
         turn.Send("rewards", Array.Empty<Reward>());
     }
 
+    /// <summary>Last week's rank of each row is the one that its list showed: players level on points share the first one's rank.</summary>
     private static List<object> Rows(Turn turn, List<Standing> ranked, List<Standing> before)
     {
-        var ranks = before.Index().ToDictionary(entry => entry.Item.Uid, entry => entry.Index + 1);
+        var ranks = new Dictionary<long, int>();
+        foreach (var (index, standing) in before.Index())
+            ranks[standing.Uid] = index > 0 && standing.Point == before[index - 1].Point ? ranks[before[index - 1].Uid] : index + 1;
         return [.. ranked.Take(turn.Rules<ConquestRules>().Rivals.Listed).Select(standing => new
         {
             uidUser = standing.Uid, standing.Nickname, standing.Level, point = standing.Point, totalPoint = standing.Total,
