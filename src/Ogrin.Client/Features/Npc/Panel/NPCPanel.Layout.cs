@@ -16,7 +16,7 @@ public sealed partial class NPCPanel
             Column(
                 p.m_Craft0Button = Embed(NPCCraftButton.Template),
                 p.m_Craft1Button = Embed(NPCCraftButton.Template),
-                p.m_ShopButton = Button(Surface.Secondary, p.OnClickShop, Glyph("shop", IconSize.Medium), ButtonText(UITextEnum.NPC_SHOP).Grow())
+                p.m_ShopButton = Button(Surface.Secondary, p.OnClickShop, Glyph("shop", IconSize.Medium), Strong(UITextEnum.NPC_SHOP).Grow())
                     .MinWidth(320).Named("Shop"))
                 .Gap(Space.Medium).At(Alignment.Right, 0, 20).Ref(out p.m_ButtonObject),
             p.m_NPCSlotItem = Embed(NPCSlotItem.Template).At(Alignment.Bottom),
