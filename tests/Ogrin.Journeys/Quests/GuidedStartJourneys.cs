@@ -56,14 +56,14 @@ public sealed class GuidedStartJourneys : BoardJourney
         WaitForInput();
         if (All<UITutorialEventFocusItem>() is [{ marker: > 0 and var marker }] && VXGraphicManager.inst!.GetVXButton(marker) is { } target)
         {
-            // A lesson whose control has gone behind another screen, as the fatal seal does behind a battle's result, or that a press does
-            // not end, as a seal greyed by the full auto battle does not, is skipped, as a player would.
+            // A lesson whose control has gone behind another screen, as the fatal seal does behind a battle's result, is skipped, as a
+            // player would; one whose control is in sight ends with its press, as the fatal seal's does in every battle.
             if (All<GameResultPopup>() is [] && !ScreenReader.VisibleArea(target.Transform).IsEmpty)
             {
                 Tap(target);
                 Wait(1);
-                if (All<UITutorialEventFocusItem>() is [{ marker: var still }] && still == marker)
-                    Tap("SkipTutorial");
+                Assert.False(All<UITutorialEventFocusItem>() is [{ marker: var still }] && still == marker && target.GameObject.ActiveInHierarchy,
+                    $"The press on the control in focus ({marker}) did not end the step.");
             }
             else
             {

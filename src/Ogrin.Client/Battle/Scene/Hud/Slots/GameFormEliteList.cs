@@ -132,7 +132,9 @@ public sealed partial class GameFormEliteList : GameFormSupportList
             Slide(fatalSkillTransform, FatalSkillMoveX);
         }
 
-        static Tween Slide(RectTransform button, float x) => button.TweenAnchoredX(x, MoveDuration).SetId(Constant.GamePauseAnimID);
+        // The slide runs on through a pause: the tutorial pauses the battle the moment the fury fills, and a seal frozen halfway out
+        // would stay under the portrait, which would then take the press meant for it.
+        static Tween Slide(RectTransform button, float x) => button.TweenAnchoredX(x, MoveDuration).SetUnscaled();
     }
 
     public void SetSelectable(bool isSelectable, bool isAnimation)

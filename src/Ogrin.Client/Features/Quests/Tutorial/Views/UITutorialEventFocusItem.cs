@@ -42,6 +42,9 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     private VXButton? m_Target;
     private bool m_IsHiding;
 
+    /// <summary>Where the control stood when the hole was cut: a control that is still sliding into place is followed.</summary>
+    private Rect m_TargetPlace;
+
     /// <summary>The marker of the control in focus; 0 for a control given as itself, or when the marker's control was not found.</summary>
     public int marker => m_marker;
 
@@ -120,12 +123,17 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
 
     /// <summary>
     /// A control that goes while it is in focus, as a fatal skill's seal does once the skill is cast for the player, can no longer be
-    /// pressed: the step is passed, so that the dimming never stays over a screen with nothing to press.
+    /// pressed: the step is passed, so that the dimming never stays over a screen with nothing to press. One that moves is followed.
     /// </summary>
     protected override void OnFrame()
     {
-        if (!m_IsHiding && m_Target is { } target && !(target.IsAlive && target.GameObject.ActiveInHierarchy))
+        if (m_IsHiding || m_Target is not { } target)
+            return;
+
+        if (!(target.IsAlive && target.GameObject.ActiveInHierarchy))
             UITutorialEventItemManager.Inst?.HideFocusItem();
+        else if (target.RectTransform.WorldRect is var place && place != m_TargetPlace)
+            SetBackgroundImage(place);
     }
 
     /// <summary>The way out keeps to the corner across from the hole, so that it never covers the control in focus.</summary>
@@ -151,6 +159,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     /// <summary>Four dim panels that end at the edges of the hole: the top and bottom ones as wide as the screen, the side ones as tall as the hole.</summary>
     private void SetBackgroundImage(Rect target)
     {
+        m_TargetPlace = target;
         var screen = RectTransform.Rect;
         var min = RectTransform.InverseTransformPoint(target.Min.WithZ()).XY - new Vector2(HoleMargin) - screen.Min;
         var max = RectTransform.InverseTransformPoint(target.Max.WithZ()).XY + new Vector2(HoleMargin) - screen.Min;
