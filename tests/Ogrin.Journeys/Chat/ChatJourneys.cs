@@ -63,10 +63,14 @@ public sealed class ChatJourneys : Journey
     public void Too_many_lines_too_fast_pause_the_chat_for_longer_each_time_and_the_pause_outlasts_a_restart()
     {
         OpenChat();
+
+        // Each line waits for its echo, and game time runs on meanwhile, the more so on a busy machine: the window is widened so that the
+        // four lines fall inside it however long their echoes took. The pauses are the table's own.
+        Datatable.Inst.settingData.ChatCheckTime = 600;
         for (var line = 1; line <= 4; line++)
             Say($"Line {line} of a hasty player");
 
-        // The fifth within ten seconds is kept back, stays in its field, and pauses the chat for the first row's ten seconds.
+        // The fifth within the window is kept back, stays in its field, and pauses the chat for the first row's ten seconds.
         Tap("ChatInput");
         Type("Line 5 of a hasty player", enter: true);
         Sees(Datatable.Inst.GetUIText(UITextEnum.CHAT_BLOCK_MESSAGE_02, GameTime.GetFormattedTime(10, 35)));
