@@ -35,6 +35,19 @@ public sealed class EventTests : NetTest
     }
 
     [Fact]
+    public void Last_weeks_ranking_is_replaced_whole_even_by_an_empty_one()
+    {
+        Handler.evtBeforePvpHeroRanking([Map("{'point':50}"), Map("{'point':70}")]);
+        Assert.Equal([(70, 1, true), (50, 2, true)], Account.pvpHeroRankingLastWeek.Select(row => (row.point, row.rank, row.lastWeek)));
+
+        Handler.evtBeforePvpHeroRanking([]);
+        Assert.Empty(Account.pvpHeroRankingLastWeek);
+        Handler.evtBeforePvpHeroRanking([Map("{'point':5}")]);
+        Handler.evtBeforePvpHeroRanking(null);
+        Assert.Empty(Account.pvpHeroRankingLastWeek);
+    }
+
+    [Fact]
     public void A_revenge_finds_its_place_in_the_log_that_it_names()
     {
         Handler.evtBaseRaidLog(Map("{'8':{'uidBaseRaid':8}}"));

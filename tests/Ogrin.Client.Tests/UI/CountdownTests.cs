@@ -1,3 +1,4 @@
+using Ogrin.Client.Features;
 using Ogrin.Client.Tests.Net;
 using Ogrin.Client.UI;
 using Ogrin.Shared.Game;
@@ -33,5 +34,17 @@ public sealed class CountdownTests : NetTest
         }
 
         Assert.Equal(["1h 1m", "1h", "Ends in 1h", "Ends in 59m 59s", "Ends in 59m 58s"], seen);
+    }
+
+    [Fact]
+    public void A_season_countdown_to_a_time_already_past_shows_nothing_left_and_never_ends()
+    {
+        var (label, countdown, ends) = (Note(), Countdown(), 0);
+        countdown.timeEndAction = () => ends++;
+
+        SeasonPhaseText.Show(UITextEnum.RUSH_REAMAIN_NEXT_SEASON, Handler.serverTime - 1000, label, countdown);
+        Pass(3);
+
+        Assert.Equal((0, "0s"), (ends, countdown.m_Text_Time.Text));
     }
 }

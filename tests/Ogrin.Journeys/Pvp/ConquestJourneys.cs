@@ -225,6 +225,30 @@ public sealed class ConquestJourneys : FormationJourney
         });
     }
 
+    [Journey]
+    public void A_grade_that_the_tables_do_not_name_leaves_no_name_of_the_grade_shown_before()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(DefenceArea);
+            turn.Player.PvpHeroPoint = 5000;
+        });
+        Reload();
+        var grades = Datatable.Inst.dtPvpGrade;
+        var top = grades[AccountDataStore.s_Instance.user.pvpHeroGrade];
+        OpenConquest(PvpMainTabType.PvpRanking);
+        Sees(top.Name);
+        Back();
+        WaitForNo<PvpDetailPanel>();
+
+        grades.Remove(top.Grade);
+        OpenConquest(PvpMainTabType.PvpRanking);
+        WaitFor<UIPvpMyRankingInfoPageHandler>();
+        SeesNo(top.Name);
+    }
+
     /// <summary>From the game's clock to the next Monday's midnight, when a week of the league begins.</summary>
     private static TimeSpan NextMonday()
     {

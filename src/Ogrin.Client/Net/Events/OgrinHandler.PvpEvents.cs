@@ -29,11 +29,8 @@ public sealed partial class OgrinHandler
         Store.pvpSeasonInfo.lastWeekRankRefresh = false;
     }
 
-    public void evtBeforePvpHeroRanking(List<object?>? list)
-    {
-        if (list is { Count: > 0 })
-            RankByPoint(list, Store.pvpHeroRankingLastWeek, lastWeek: true);
-    }
+    /// <summary>A week that ranked nobody leaves last week's list empty, not the list of the week before it.</summary>
+    public void evtBeforePvpHeroRanking(List<object?>? list) => RankByPoint(list ?? [], Store.pvpHeroRankingLastWeek, lastWeek: true);
 
     public void evtRevengePvpHero(JsonMap map)
     {

@@ -137,44 +137,38 @@ public sealed class RushPanel : Panel
 
     private void MyInfoInit() => m_RankingText.Text = Rush.ranking < 1 ? "-" : DisplayRules.GetRankFormat(Rush.ranking);
 
+    /// <summary>Between two seasons the countdown runs to the next start; one already past shows 0 and asks for nothing.</summary>
     private void TimeTextInit()
     {
         if (Seasons.cur?.IsOnSeason() == true)
-        {
-            m_RemainTimeStateText.Text = Tables.GetUIText(UITextEnum.RUSH_REAMAIN_SEASON_END);
-            m_RemainTimeTextLinker.SetServerEndTime(Seasons.cur.end);
-        }
-        else if (Seasons.next?.IsOnSeason() == true)
-        {
+            SeasonPhaseText.Show(UITextEnum.RUSH_REAMAIN_SEASON_END, Seasons.cur.end, m_RemainTimeStateText, m_RemainTimeTextLinker);
+        else if (Seasons.next?.IsOnSeason() == true && !m_IsReloadingSeason)
             OnEndTime();
-        }
         else
-        {
-            m_RemainTimeStateText.Text = Tables.GetUIText(UITextEnum.RUSH_REAMAIN_NEXT_SEASON);
-            m_RemainTimeTextLinker.SetServerEndTime(Seasons.next?.start ?? 0);
-        }
+            SeasonPhaseText.Show(UITextEnum.RUSH_REAMAIN_NEXT_SEASON, Seasons.next?.start ?? 0, m_RemainTimeStateText, m_RemainTimeTextLinker);
     }
 
-    /// <summary>A reply that leaves the seasons where they were is not asked for again until the next show.</summary>
     private void OnEndTime()
     {
-        if (m_IsReloadingSeason)
-            return;
-
-        m_IsReloadingSeason = true;
-        OgrinHandler.Inst.doRushSeasonInfo().SetSuccessAction(() =>
-        {
-            if (Seasons.next?.IsOnSeason() != true)
-                m_IsReloadingSeason = false;
-            TimeTextInit();
-        });
+        if (!m_IsReloadingSeason)
+            ReloadSeasons(TimeTextInit);
     }
 
     private IEnumerator CheckTime()
     {
         yield return Wait.Until(() => Seasons.next?.IsOnSeason() == true && !m_IsReloadingSeason);
+        ReloadSeasons(ShowPanel);
+    }
+
+    /// <summary>A reply that leaves the next season begun is not asked for again until the next show.</summary>
+    private void ReloadSeasons(Action then)
+    {
         m_IsReloadingSeason = true;
-        OgrinHandler.Inst.doRushSeasonInfo().SetSuccessAction(ShowPanel);
+        OgrinHandler.Inst.doRushSeasonInfo().SetSuccessAction(() =>
+        {
+            m_IsReloadingSeason = Seasons.next?.IsOnSeason() == true;
+            then();
+        });
     }
 
     private void UpdateRewardButtonState()

@@ -81,11 +81,11 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
     {
         var grades = Tables.dtPvpGrade;
         m_PvpGradeItem.SetData(user.pvpHeroGrade, -1);
-        if (grades.GetValueOrDefault(user.pvpHeroGrade) is { } row)
-        {
-            m_TextRankGrade.Text = row.Name;
+        // A grade that the tables do not have, such as that of a player who has not fought yet, has no name.
+        var row = grades.GetValueOrDefault(user.pvpHeroGrade);
+        m_TextRankGrade.Text = row?.Name ?? "";
+        if (row is not null)
             m_TextRankGrade.Color = GlobalDataStore.Inst.GetGameColor(ColorType.PvpRewardRank0 + row.Class);
-        }
 
         var isBelowTop = grades.Count > 0 && user.pvpHeroGrade < grades.Keys.Max();
         m_Point4NextGrade.SetActive(isBelowTop);
