@@ -38,14 +38,20 @@ internal static class GuildAttack
         turn.Send("guildBattleTargetInfo", Shown(target));
     }
 
-    /// <summary>Shares a guild with the player's own, as often as the player likes: a second share moves it to the end of the list.</summary>
+    /// <summary>
+    /// Shares the guild that a card of the player's board names, as often as the player likes: a second share moves it to the end of
+    /// the list. A guild that no card of the player's names, or a card that is used up, is not shared.
+    /// </summary>
     [Command("shareTargetGuild", Serial = true)]
-    private static void Share(Turn turn, string gid, string targetGid, int idSearch = 0, int epNum = 0)
+    private static void Share(Turn turn, string gid, string targetGid, int idSearch, int epNum)
     {
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         GuildSeason.RequireRunning(turn);
-        Require(targetGid != gid, ServerError.NOT_ALLOWED);
+        Require(targetGid != book.Own!.Id, ServerError.NOT_ALLOWED);
+        var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.GUILD_TARGET);
+        Require(card.Gid == targetGid, ServerError.NOT_ALLOWED);
+        Require(!card.Clear, ServerError.ALREADY_DONE);
         var target = book.Load(targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
 
         var guild = book.Own!;
@@ -74,7 +80,8 @@ internal static class GuildAttack
         var target = book.Load(targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         Require(target.Battle.Placement == 1 && target.Battle.BrokenState == 0, ServerError.NOT_ALLOWED);
         Require(idSlot >= 1 && idSlot == Standing(target), ServerError.INVALID_PARAM);
-        Require(heroList.Length is > 0 && heroList.Distinct().Count() == heroList.Length, ServerError.INVALID_PARAM);
+        Require(heroList.Length > 0 && heroList.Length <= turn.Settings.MaxEliteHeroNum + turn.Settings.MaxSupportHeroNum, ServerError.INVALID_PARAM);
+        Require(heroList.Distinct().Count() == heroList.Length, ServerError.INVALID_PARAM);
         foreach (var idHero in heroList)
         {
             var hero = turn.Hero(idHero);

@@ -65,9 +65,29 @@ public sealed class GuildBattleTests : ServerTest
         object Result(int idSlot, long damage) => new { gid = sky, targetGid = sea, idSlot, damage, saveDeck = (object?)null };
 
         Assert.Equal(ServerError.NOT_ALLOWED, (await ann.CommandAsync("startGuildBattle", Start(2))).Error);
-        Assert.Equal(ServerError.NOT_ALLOWED, (await ann.CommandAsync("shareTargetGuild", new { gid = sky, targetGid = sky, idSearch = 1, epNum = 1 })).Error);
-        Assert.Null((await ann.CommandAsync("shareTargetGuild", new { gid = sky, targetGid = sea, idSearch = 1, epNum = 1 })).Error);
-        Assert.Null((await ann.CommandAsync("shareTargetGuild", new { gid = sky, targetGid = sea, idSearch = 1, epNum = 2 })).Error);
+
+        // A guild is shared from a card of the player's own board that names it and is not used up, as often as the player likes.
+        var idSearch = 0;
+        Server.Players.Edit(ann.Uid, turn =>
+        {
+            idSearch = turn.User.IdSearchLast;
+            var (named, used) = (GuildCards.Card(turn.Guilds.Find(sea)!), GuildCards.Card(turn.Guilds.Find(sea)!));
+            used.Clear = true;
+            turn.LayBoard(idSearch, named, new CardState { Category = EP_CATEGORY.FEVER }, used, GuildCards.Card(turn.Guilds.Find(sky)!));
+        });
+        object Share(string targetGid, int epNum) => new { gid = sky, targetGid, idSearch, epNum };
+        foreach (var (share, error) in new (object, string?)[]
+        {
+            (Share(sky, 3), ServerError.NOT_ALLOWED),
+            (Share(sea, 1), ServerError.NOT_ALLOWED),
+            (Share(sea, 3), ServerError.NOT_ALLOWED),
+            (Share(sea, 2), ServerError.ALREADY_DONE),
+            (Share(sea, 9), ServerError.INVALID_PARAM),
+            (new { gid = sky, targetGid = sea, idSearch = 999, epNum = 0 }, ServerError.NOT_OWNED),
+            (Share(sea, 0), null),
+            (Share(sea, 0), null),
+        })
+            Assert.Equal(error, (await ann.CommandAsync("shareTargetGuild", share)).Error);
         var target = (JsonMap)(await ann.CommandAsync("getTargetGuildList", new { gid = sky })).Map("guildBattleTargetList")[sea]!;
         Assert.Equal(("SeaKeep", 2L, 2L), (target["name"], target["totalSlotCount"], target["liveSlotCount"]));
 
@@ -76,6 +96,7 @@ public sealed class GuildBattleTests : ServerTest
         {
             ("resultGuildBattle", Result(2, 100), ServerError.NOT_READY),
             ("startGuildBattle", Start(1), ServerError.INVALID_PARAM),
+            ("startGuildBattle", new { gid = sky, targetGid = sea, idSlot = 2, heroList = new[] { 1, 2, 3, 4, 5, 6 } }, ServerError.INVALID_PARAM),
             ("startGuildBattle", Start(2), null),
             ("resultGuildBattle", Result(2, 1801), ServerError.INVALID_PARAM),
             ("resultGuildBattle", Result(2, 1000), null),
