@@ -26,7 +26,7 @@ internal static partial class TinyPack
             });
         }
 
-        foreach (var (building, dark, lumber, cubic, hall, max) in new[] { (1, 1, 1, 1, 1, 4), (2, 0, 1, 1, 1, 4), (3, 1, 0, 1, 1, 4), (4, 1, 1, 0, 1, 4), (5, 0, 0, 0, 1, 1), (6, 0, 0, 0, 2, 1), (7, 1, 1, 1, 1, 4) })
+        foreach (var (building, dark, lumber, cubic, hall, max) in new[] { (1, 1, 1, 1, 1, 4), (2, 0, 1, 1, 1, 4), (3, 1, 0, 1, 1, 4), (4, 1, 1, 0, 1, 4), (5, 0, 0, 0, 1, 2), (6, 0, 0, 0, 2, 1), (7, 1, 1, 1, 1, 4) })
             row("GuildBuilding", building, new { ID = building, UpgradeRes_Dark = dark, UpgradeRes_Lumber = lumber, UpgradeRes_Cubic = cubic, EnableHallLv = hall, MaxUpgradeLevel = max });
 
         row("GBResearchSkill", GuildResearch, new { ID = GuildResearch, ResearchCostType = 1 });

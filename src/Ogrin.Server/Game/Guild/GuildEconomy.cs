@@ -15,21 +15,43 @@ internal static class GuildEconomy
         var guild = book.Own!;
         Require(GuildLimits.Storages.TryGetValue(idItem, out var building), ServerError.INVALID_PARAM);
         Require(turn.Now >= me.DonateReset, ServerError.NOT_READY);
-        var amounts = new[] { turn.Settings.GuildDonationNum0, turn.Settings.GuildDonationNum1, turn.Settings.GuildDonationNum2 };
-        var (tier, amount) = ((int)donationNum, amounts[donationNum]);
-
-        var storage = guild.Building.GetOrAdd((int)building, () => new GuildBuildingState());
-        var capacity = GuildLimits.Capacity(turn.Tables, guild, building);
-        Require(storage.Stock + amount <= capacity, ServerError.LIMIT_REACHED);
+        var amount = DonationOf(turn, (int)donationNum);
+        Require(amount <= Room(turn, guild, building), ServerError.LIMIT_REACHED);
         turn.PayOrTopUp(idItem, amount, isCash);
-        storage.Stock += amount;
-
-        var points = turn.Rules<GuildRules>().DonationPoints[tier];
-        (me.Point, me.TotalPoint, me.DonateReset) = (me.Point + points, me.TotalPoint + points, turn.Now + turn.Settings.GuildDonationCoolTime * TimeSpan.MillisecondsPerHour);
+        var points = Give(book, turn, guild, me, idItem, (int)donationNum);
+        me.DonateReset = turn.Now + (turn.Settings.GuildDonationCoolTime * TimeSpan.MillisecondsPerHour);
         turn.Grant(SpecialItemID.GuildPoint, points);
-        book.Tell(guild, "donateStockForGuildMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority, idItem, amount });
-        if (capacity - storage.Stock < amounts.Min())
+    }
+
+    /// <summary>The amount of a donation tier, 0 to 2.</summary>
+    internal static int DonationOf(Turn turn, int tier) => tier switch
+    {
+        0 => turn.Settings.GuildDonationNum0,
+        1 => turn.Settings.GuildDonationNum1,
+        _ => turn.Settings.GuildDonationNum2,
+    };
+
+    /// <summary>What a storage can still take, in the resource's units.</summary>
+    internal static long Room(Turn turn, GuildState guild, GUILD_BUILDING storage) =>
+        GuildLimits.Capacity(turn.Tables, guild, storage) - (guild.Building.GetValueOrDefault((int)storage)?.Stock ?? 0);
+
+    /// <summary>
+    /// A donation of a tier goes into the resource's storage and earns the giver the tier's guild points, which it returns; the guild
+    /// hears of it, and hears that the storage is full once it cannot take the smallest donation.
+    /// </summary>
+    internal static int Give(GuildBook book, Turn turn, GuildState guild, GuildMemberState giver, int idItem, int tier)
+    {
+        var (building, amount) = (GuildLimits.Storages[idItem], DonationOf(turn, tier));
+        guild.Building.GetOrAdd((int)building, () => new GuildBuildingState()).Stock += amount;
+        var points = turn.Rules<GuildRules>().DonationPoints.ElementAtOrDefault(tier);
+        (giver.Point, giver.TotalPoint) = (giver.Point + points, giver.TotalPoint + points);
+        book.Tell(guild, "donateStockForGuildMsg", new
+        {
+            uidUser = Numbers.ToText(giver.UidUser), doer = giver.Nickname, doerLv = giver.Level, authority = (int)giver.Authority, idItem, amount,
+        });
+        if (Room(turn, guild, building) < new[] { 0, 1, 2 }.Min(tier => DonationOf(turn, tier)))
             book.Tell(guild, "notifyFullStockGuildResMsg", new { idItem });
+        return points;
     }
 
     /// <summary>Raises the hall, a storage or the battle tower a level, with the guild's resources. The tower is not rebuilt in a season.</summary>
@@ -41,6 +63,8 @@ internal static class GuildEconomy
         var guild = book.Own!;
         var row = Find(turn.Tables.dtGuildBuilding, idBuilding);
         var building = (GUILD_BUILDING)idBuilding;
+        // The shop, the laboratory and the buildings to come have no price of the guild's resources: they do not rise this way.
+        Require(building is GUILD_BUILDING.GUILD_HALL or GUILD_BUILDING.BATTLE_TOWER || GuildLimits.Storages.Values.Contains(building), ServerError.INVALID_PARAM);
         var level = GuildLimits.LevelOf(guild, building);
         Require(guild.Level >= row.EnableHallLv, ServerError.NOT_ENOUGH_GUILD_LEVEL);
         Require(level < GuildLimits.MaxLevel(turn.Tables, row), ServerError.MAX_LEVEL_TARGET_GUILD_BUILDING);
@@ -48,9 +72,8 @@ internal static class GuildEconomy
         var cost = building switch
         {
             GUILD_BUILDING.GUILD_HALL => next.HallUpCost,
-            GUILD_BUILDING.STORAGE_DARK or GUILD_BUILDING.STORAGE_LUMBER or GUILD_BUILDING.STORAGE_CUBIC => next.StorageUpCost,
             GUILD_BUILDING.BATTLE_TOWER => next.BattleTowerUpCost,
-            _ => 0,
+            _ => next.StorageUpCost,
         };
         if (building is GUILD_BUILDING.STORAGE_DARK or GUILD_BUILDING.STORAGE_LUMBER or GUILD_BUILDING.STORAGE_CUBIC)
             Require(guild.Level >= next.StorageEnableHallLevel, ServerError.NOT_ENOUGH_GUILD_LEVEL);
@@ -97,7 +120,6 @@ internal static class GuildEconomy
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         var guild = book.Own!;
-        TurnShopSeason(turn, me);
         var goods = Find(turn.Tables.dtGuildShop, shopKey);
         Require(goods.Season == -1 || goods.Season == me.ShopSeason, ServerError.EXPIRED);
         Require(guild.Level >= goods.GuildLv, ServerError.NOT_ENOUGH_GUILD_LEVEL);
@@ -119,7 +141,7 @@ internal static class GuildEconomy
         turn.Grant(goods.ItemID, count);
     }
 
-    /// <summary>A new shop season gives the member a fresh stock of everything.</summary>
+    /// <summary>A new shop season gives the member a fresh stock of everything. A member who joins starts in the season that runs.</summary>
     internal static void TurnShopSeason(Turn turn, GuildMemberState member)
     {
         if (turn.Now < member.ShopReset)

@@ -17,25 +17,34 @@ internal static class GuildMembership
         Require(turn.User.Level >= guild.JoinLevel, ServerError.GUILD_JOIN_LEVEL);
         Require(guild.Member.Count < guild.MaxHeadCount, ServerError.GUILD_FULL);
 
+        Admit(book, guild, GuildCommands.NewMember(turn, GuildAuthority.Normal), msg);
+    }
+
+    /// <summary>
+    /// Somebody asks to join a guild that may take them: a public guild takes them at once, one that approves keeps their application
+    /// and tells its officers who are connected.
+    /// </summary>
+    internal static void Admit(GuildBook book, GuildState guild, GuildMemberState applicant, string? msg)
+    {
         if (guild.JoinMethod == GuildJoinMehod.Public)
         {
-            book.Enter(guild, GuildCommands.NewMember(turn, GuildAuthority.Normal));
-            book.Tell(guild, "signUpMsg", new { uidUser = Numbers.ToText(turn.Uid), target = turn.User.Nickname, targetLv = turn.User.Level });
+            book.Enter(guild, applicant);
+            book.Tell(guild, "signUpMsg", new { uidUser = Numbers.ToText(applicant.UidUser), target = applicant.Nickname, targetLv = applicant.Level });
             return;
         }
 
-        Require(!guild.ReqUser.ContainsKey(turn.Uid), ServerError.ALREADY_DONE);
+        Require(!guild.ReqUser.ContainsKey(applicant.UidUser), ServerError.ALREADY_DONE);
         var request = new GuildRequestState
         {
             Id = $"{guild.Id}-{++guild.LastRequest}",
-            Nickname = turn.User.Nickname,
-            UidUser = turn.Uid,
+            Nickname = applicant.Nickname,
+            UidUser = applicant.UidUser,
             Gid = guild.Id,
-            ActionTime = turn.Now,
+            ActionTime = book.Now,
             Msg = msg,
-            Level = turn.User.Level,
+            Level = applicant.Level,
         };
-        guild.ReqUser[turn.Uid] = request;
+        guild.ReqUser[applicant.UidUser] = request;
         book.NotifyOfficers(guild, request.Id);
     }
 

@@ -41,7 +41,7 @@ internal static class GuildSeeds
             };
             guild.MaxHeadCount = GuildLimits.MaxHeadCount(tables, guild);
             foreach (var storage in GuildLimits.Storages.Values)
-                guild.Building[(int)storage].Stock = (long)seed.Stock * GuildBuildingState.UnitsPerPoint;
+                guild.Building[(int)storage].Stock = Math.Min((long)seed.Stock * GuildBuildingState.UnitsPerPoint, GuildLimits.Capacity(tables, guild, storage));
             foreach (var (place, person) in seed.Members.Index())
             {
                 var uid = FirstUid + (index * UidsPerGuild) + place;
@@ -72,26 +72,21 @@ internal static class GuildSeeds
         }
     }
 
-    /// <summary>Each of the rules' people in the guild gives the middle amount once each cool-down, to the storage with the most room.</summary>
+    /// <summary>
+    /// Each of the rules' people in the guild gives once each cool-down to the storage with the most room: the middle amount, or the
+    /// smallest where the middle no longer fits. The guild hears of a storage that they fill as it hears of one that a member fills.
+    /// </summary>
     private static void Donate(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
     {
-        var amount = turn.Settings.GuildDonationNum1;
-        var points = turn.Rules<GuildRules>().DonationPoints.ElementAtOrDefault(1);
         foreach (var member in guild.Member.Values.Where(member => IsSeeded(member.UidUser) && turn.Now >= member.DonateReset).ToList())
         {
             (member.DonateReset, member.LastActionTime) = (turn.Now + (rules.DonateEveryHours * TimeSpan.MillisecondsPerHour), turn.Now);
-            var (idItem, storage) = GuildLimits.Storages.MaxBy(entry =>
-                GuildLimits.Capacity(turn.Tables, guild, entry.Value) - (guild.Building.GetValueOrDefault((int)entry.Value)?.Stock ?? 0));
-            var building = guild.Building.GetOrAdd((int)storage, () => new GuildBuildingState());
-            if (building.Stock + amount > GuildLimits.Capacity(turn.Tables, guild, storage))
+            var (idItem, storage) = GuildLimits.Storages.MaxBy(entry => GuildEconomy.Room(turn, guild, entry.Value));
+            var room = GuildEconomy.Room(turn, guild, storage);
+            if (new[] { 1, 0 }.Where(tier => GuildEconomy.DonationOf(turn, tier) <= room).DefaultIfEmpty(-1).First() is not (>= 0 and var tier))
                 continue;
 
-            building.Stock += amount;
-            (member.Point, member.TotalPoint) = (member.Point + points, member.TotalPoint + points);
-            book.Tell(guild, "donateStockForGuildMsg", new
-            {
-                uidUser = Numbers.ToText(member.UidUser), doer = member.Nickname, doerLv = member.Level, authority = (int)member.Authority, idItem, amount,
-            });
+            GuildEconomy.Give(book, turn, guild, member, idItem, tier);
         }
     }
 
@@ -162,8 +157,8 @@ internal static class GuildSeeds
     }
 
     /// <summary>
-    /// Now and then, from an hour or so after its founding, somebody of the rules who belongs nowhere asks to join a player's guild that
-    /// has room: a public guild takes them at once, and one that approves hears of them as of any applicant.
+    /// Now and then, from an hour or so after its founding, somebody of the rules who belongs nowhere and whose level the guild takes asks
+    /// to join a player's guild that has room: a public guild takes them at once, and one that approves hears of them as of any applicant.
     /// </summary>
     private static void Apply(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
     {
@@ -177,29 +172,9 @@ internal static class GuildSeeds
         guild.NextApplication = turn.Now + (rules.ApplyEveryHours * TimeSpan.MillisecondsPerHour);
         var applicant = rules.Applicants
             .Select((person, index) => (Person: person, Uid: ApplicantUids + index))
-            .FirstOrDefault(entry => turn.Guilds.MembershipOf(entry.Uid) is null && !guild.Member.ContainsKey(entry.Uid));
-        if (applicant.Person is null)
-            return;
-
-        if (guild.JoinMethod == GuildJoinMehod.Public)
-        {
-            book.Enter(guild, Member(applicant.Person, applicant.Uid, turn.Now, GuildAuthority.Normal));
-            book.Tell(guild, "signUpMsg", new { uidUser = Numbers.ToText(applicant.Uid), target = applicant.Person.Nickname, targetLv = applicant.Person.Level });
-            return;
-        }
-
-        var request = new GuildRequestState
-        {
-            Id = $"{guild.Id}-{++guild.LastRequest}",
-            Nickname = applicant.Person.Nickname,
-            UidUser = applicant.Uid,
-            Gid = guild.Id,
-            ActionTime = turn.Now,
-            Msg = applicant.Person.Msg,
-            Level = applicant.Person.Level,
-        };
-        guild.ReqUser[applicant.Uid] = request;
-        book.NotifyOfficers(guild, request.Id);
+            .FirstOrDefault(entry => entry.Person.Level >= guild.JoinLevel && turn.Guilds.MembershipOf(entry.Uid) is null && !guild.Member.ContainsKey(entry.Uid));
+        if (applicant.Person is not null)
+            GuildMembership.Admit(book, guild, Member(applicant.Person, applicant.Uid, turn.Now, GuildAuthority.Normal), applicant.Person.Msg);
     }
 
     /// <summary>The person of the rules that a seeded uid stands for.</summary>

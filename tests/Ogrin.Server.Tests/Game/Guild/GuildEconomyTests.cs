@@ -60,7 +60,7 @@ public sealed class GuildEconomyTests : ServerTest
             (bob, "upgradeGuildBuilding", Building(GUILD_BUILDING.GUILD_HALL), ServerError.GUILD_AUTHORITY),
             (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.STORAGE_DARK), ServerError.NOT_ENOUGH_GUILD_LEVEL),
             (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.GUILD_HALL), ServerError.NOT_ENOUGH),
-            (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.GUILD_SHOP), ServerError.MAX_LEVEL_TARGET_GUILD_BUILDING),
+            (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.GUILD_SHOP), ServerError.INVALID_PARAM),
             (ann, "upgradeGuildBuilding", new { gid, idBuilding = 99 }, ServerError.INVALID_PARAM),
             (ann, "upgradeGBResearchSkill", new { gid, idSkill = TinyPack.GuildResearch }, ServerError.NOT_ENOUGH_GUILD_LEVEL),
             (ann, "upgradeGuildBuilding", Building(GUILD_BUILDING.BATTLE_TOWER), ServerError.NOT_ALLOWED),

@@ -25,6 +25,10 @@ public sealed class GuildSeedTests : ServerTest
         var ann = new Peer(seeded.RouterUrl);
         await ann.LoginAsync();
 
+        // Nobody has looked at the guilds of the rules yet, and still the season's ranking holds them, as they deploy each season.
+        var ranking = (await ann.CommandAsync("guildBattleRanking")).Map("guildBattleRanking").GetList("guildBattleRanking")!;
+        Assert.Equal(["Emberhold", "Lanternwatch"], ranking.Cast<JsonMap>().Select(row => row.GetString("gName")).Order());
+
         var found = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild");
         var lantern = Assert.Single(found.Keys);
         var ember = (await ann.CommandAsync("searchGuild", new { name = "ember" })).Map("searchGuild").Keys.Single();
@@ -55,7 +59,14 @@ public sealed class GuildSeedTests : ServerTest
         var gid = (await bob.CommandAsync("createGuild", new { name = "SkyKeep", lang = "en" })).Map("guildInfo").GetString("_id")!;
         Assert.Equal("{}", (await bob.CommandAsync("getGuildData")).Text("guildReqUser"));
 
+        // Rowan, of level 7, does not ask a guild that takes players of level 8 up.
+        object Setting(int joinLevel) => new { gid, introduction = "", rule = "", joinLevel, joinMethod = (int)GuildJoinMehod.Approval };
+        Assert.Null((await bob.CommandAsync("changeGuildSetting", Setting(8))).Error);
         Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal("{}", (await bob.CommandAsync("getGuildData")).Text("guildReqUser"));
+        Assert.Null((await bob.CommandAsync("changeGuildSetting", Setting(7))).Error);
+
+        Clock.Advance(TimeSpan.FromHours(6));
         var request = (JsonMap)Assert.Single((await bob.CommandAsync("getGuildData")).Map("guildReqUser").Values)!;
         Assert.Equal(("Rowan Quill", "May I join?"), (request["nickname"], request["msg"]));
         Assert.Null((await bob.CommandAsync("acceptMember", new { gid, reqId = request.GetString("_id") })).Error);
@@ -81,6 +92,28 @@ public sealed class GuildSeedTests : ServerTest
         var ann = new Peer(again.RouterUrl);
         await ann.LoginAsync();
         Assert.Single((await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys);
+    }
+
+    [Fact]
+    public async Task The_guild_hears_when_the_rules_people_fill_a_storage()
+    {
+        await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var ann = new Peer(seeded.RouterUrl);
+        await ann.LoginAsync();
+        var lantern = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
+
+        // The storages of a guild of level 3 hold 12 thousand; the dark ether's has room for the smallest donation alone.
+        seeded.EditGuild(lantern, guild =>
+        {
+            foreach (var (storage, stock) in new[] { (GUILD_BUILDING.STORAGE_DARK, 11_000), (GUILD_BUILDING.STORAGE_LUMBER, 12_000), (GUILD_BUILDING.STORAGE_CUBIC, 12_000) })
+                guild.Building[(int)storage].Stock = stock;
+        });
+        Assert.Null((await ann.CommandAsync("getGuildInfo", new { gid = lantern })).Error);
+
+        var guild = seeded.ReadGuild(lantern)!;
+        Assert.Equal([12, 12, 12], GuildLimits.Storages.Values.Select(storage => guild.Building[(int)storage].Point));
+        var full = Assert.Single(seeded.ReadGuildHistory(lantern), line => line.Contains("notifyFullStockGuildResMsg"));
+        Assert.Contains($"\"idItem\":{SpecialItemID.DarkEther}", full);
     }
 
     /// <summary>A server of the tests' own pack, with the guilds and people above, on a data folder of its own.</summary>
