@@ -14,7 +14,8 @@ internal static class NicknameCommands
         turn.WriteOnSave(() => turn.Nicknames.Put(turn.Uid, nickname));
     }
 
-    private static bool IsBanned(ContentPack pack, string nickname) =>
+    /// <summary>Whether a name holds a word or a sign that the names of players and guilds may not have.</summary>
+    internal static bool IsBanned(ContentPack pack, string nickname) =>
         NameRules.HoldsSpecial(nickname, pack.BannedWords("nick.special"))
         || NameRules.HoldsBannedWord(nickname, pack.BannedWords("nick.all"), pack.BannedWords("nick.ko"));
 }

@@ -38,7 +38,7 @@ internal static class GuildBattleLogs
         var book = GuildBook.Of(turn);
         var running = GuildSeason.Running(turn);
         var season = running?.Season ?? GuildSeason.LastSettled(turn);
-        var rows = season == 0 ? [] : GuildSeason.Ranking(turn, season).Select((entry, index) => Row(index + 1, entry.Guild, entry.Result)).ToList();
+        var rows = season == 0 ? [] : GuildSeason.Ranking(book, season).Select((entry, index) => Row(index + 1, entry.Guild, entry.Result)).ToList();
         turn.Send("guildBattleRanking", new { completed = running is null && season > 0 ? 1 : 0, idSeason = season, guildBattleRanking = rows });
         var mine = rows.FirstOrDefault(row => row.Gid == book.Own?.Id);
         turn.Send("guildBattleUserRanking", new { guildBattleRanking = mine });

@@ -37,6 +37,8 @@ internal sealed class GuildBook
         Own = turn.Guilds.MembershipOf(turn.Uid) is { } membership ? Load(membership.Gid) : null;
         _firstGid = Own?.Id;
         _before = Own is null ? null : new Parts(WireJson.Load<GuildState>(_loaded[Own.Id].Stored), turn.Uid);
+        if (Own?.MemberOf(turn.Uid) is { } me)
+            GuildEconomy.TurnShopSeason(turn, me);
         turn.WhenDone(Tell);
         turn.WriteOnSave(Save);
     }
@@ -49,16 +51,20 @@ internal sealed class GuildBook
     public static GuildBook Of(Turn turn) => turn.Local(turn => new GuildBook(turn));
 
     /// <summary>A guild by its id, as this turn sees it.</summary>
-    public GuildState? Load(string? gid)
-    {
-        if (gid is null)
-            return null;
-        if (_loaded.TryGetValue(gid, out var loaded))
-            return loaded.Guild;
-        if (_turn.Guilds.Find(gid) is not { } guild)
-            return null;
+    public GuildState? Load(string? gid) => gid is null ? null : _loaded.TryGetValue(gid, out var loaded) ? loaded.Guild : Adopt(_turn.Guilds.Find(gid));
 
-        _loaded[gid] = (guild, WireJson.Save(guild));
+    /// <summary>Every guild, as this turn sees it.</summary>
+    public List<GuildState> LoadAll() => [.. _turn.Guilds.All().Select(Adopt).OfType<GuildState>()];
+
+    /// <summary>A guild as it was read, brought up to the clock, unless the turn has it already.</summary>
+    private GuildState? Adopt(GuildState? guild)
+    {
+        if (guild is null)
+            return null;
+        if (_loaded.TryGetValue(guild.Id, out var loaded))
+            return loaded.Guild;
+
+        _loaded[guild.Id] = (guild, WireJson.Save(guild));
         GuildSeason.CatchUp(_turn, guild);
         GuildSeeds.Live(this, _turn, guild);
         return guild;
@@ -92,6 +98,7 @@ internal sealed class GuildBook
     public void Enter(GuildState guild, GuildMemberState member)
     {
         guild.Member[member.UidUser] = member;
+        GuildEconomy.TurnShopSeason(_turn, member);
         guild.MaxHeadCount = GuildLimits.MaxHeadCount(_turn.Tables, guild);
         foreach (var other in _turn.Guilds.All())
         {

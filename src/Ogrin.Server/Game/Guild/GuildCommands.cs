@@ -14,8 +14,7 @@ internal static class GuildCommands
         if (book.Own?.MemberOf(turn.Uid) is { } me)
         {
             (me.Nickname, me.Level, me.LastActionTime) = (turn.User.Nickname, turn.User.Level, turn.Now);
-            GuildEconomy.TurnShopSeason(turn, me);
-            GuildSeason.PayRankingReward(turn, book.Own, me);
+            GuildSeason.PayRankingReward(book, turn, book.Own, me);
         }
     }
 
@@ -26,6 +25,7 @@ internal static class GuildCommands
         Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
         name = name.Trim();
         Require(GuildLimits.IsValidName(name), ServerError.INVALID_PARAM);
+        Require(!NicknameCommands.IsBanned(turn.Pack, name), ServerError.NICKNAME_REFUSED);
         Require(!turn.Guilds.IsNameTaken(name), ServerError.GUILD_NAME_TAKEN);
         turn.Pay(SpecialItemID.Gold, turn.Settings.GuildCreationGold);
 

@@ -23,6 +23,9 @@ internal static class GuildRanks
         target.Authority = rank;
         if (rank == GuildAuthority.Master)
             me.Authority = GuildAuthority.SubMaster;
+        // The defence's slots show their owners' ranks.
+        foreach (var slot in book.Own!.Battle.OgrinSlot.Values.Where(slot => slot.UidUser == target.UidUser || slot.UidUser == me.UidUser))
+            slot.Authority = book.Own.Member[slot.UidUser].Authority;
         book.Tell(book.Own!, "changeAuthorityMsg", new
         {
             uidUser = Numbers.ToText(me.UidUser),

@@ -63,10 +63,13 @@ internal static class GuildSeason
         _ => null,
     };
 
-    /// <summary>The guilds that fought in a season, best first: by coin, then attacks, then defences, then the elder guild.</summary>
-    public static List<(GuildState Guild, SeasonResult Result)> Ranking(Turn turn, int season) =>
+    /// <summary>
+    /// The guilds that fought in a season, best first: by coin, then attacks, then defences, then the elder guild. Each guild is brought
+    /// up to the clock first, so that the guilds of the rules, which deploy when they are looked at, stand in it as they would have.
+    /// </summary>
+    public static List<(GuildState Guild, SeasonResult Result)> Ranking(GuildBook book, int season) =>
     [
-        .. turn.Guilds.All()
+        .. book.LoadAll()
             .Select(guild => (Guild: guild, Result: ResultOf(guild, season)!))
             .Where(entry => entry.Result is not null)
             .OrderByDescending(entry => entry.Result.Coin)
@@ -78,14 +81,14 @@ internal static class GuildSeason
     /// <summary>
     /// Gives a member the ranking reward of the last settled season, once, from the GBRanking row of the guild's rank or else the row -1.
     /// </summary>
-    public static void PayRankingReward(Turn turn, GuildState guild, GuildMemberState me)
+    public static void PayRankingReward(GuildBook book, Turn turn, GuildState guild, GuildMemberState me)
     {
         var season = LastSettled(turn);
         if (season == 0 || me.RewardedSeason >= season || me.JoinDate >= SettledAt(turn, season))
             return;
 
         me.RewardedSeason = season;
-        var rank = Ranking(turn, season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1;
+        var rank = Ranking(book, season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1;
         if (rank == 0)
             return;
 

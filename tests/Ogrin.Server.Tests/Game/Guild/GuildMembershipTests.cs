@@ -16,6 +16,7 @@ public sealed class GuildMembershipTests : ServerTest
             (ann, "Abc", ServerError.INVALID_PARAM),
             (ann, "Sky Keep", ServerError.INVALID_PARAM),
             (ann, new string('a', 25), ServerError.INVALID_PARAM),
+            (ann, "TheGameMaster", ServerError.NICKNAME_REFUSED),
             (ann, "SkyKeep", null),
             (ann, "Another", ServerError.ALREADY_GUILD_MEMBER),
             (bob, "skykeep", ServerError.GUILD_NAME_TAKEN),
@@ -33,6 +34,7 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Equal(("SkyKeep", 1L, 2L, (long)GuildJoinMehod.Approval), (info["name"], info["level"], info["maxHeadCount"], info["joinMethod"]));
         Assert.Equal([$"{ann.Uid}"], data.Map("guildMember").Keys);
         Assert.Equal((long)GuildAuthority.Master, data.Map("guildMyMemberInfo")["authority"]);
+        Assert.True(data.Map("guildMyMemberInfo").GetLong("shopReset") > Now, "The founder's shop counts down from the start.");
     }
 
     [Fact]
@@ -58,6 +60,7 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Equal(ServerError.NOT_GUILD_MEMBER, (await cat.CommandAsync("acceptMember", new { gid, reqId })).Error);
         var accepted = await ann.CommandAsync("acceptMember", new { gid, reqId });
         Assert.Null(accepted.Error);
+        Assert.True(Server.ReadGuild(gid)!.Member[bob.Uid].ShopReset > Now, "A member who is taken in finds the shop's season running.");
         Assert.Equal([$"{ann.Uid}", $"{bob.Uid}"], accepted.Map("guildMember").Keys);
         Assert.Equal("{}", accepted.Text("guildReqUser"));
         Assert.Equal(ServerError.GUILD_REQUEST_GONE, (await ann.CommandAsync("denyMemberReq", new { gid, reqId })).Error);

@@ -48,10 +48,12 @@ public sealed class GuildRankTests : ServerTest
     }
 
     [Fact]
-    public async Task The_room_hears_of_a_promotion_with_the_new_rank()
+    public async Task The_room_and_the_defence_hear_of_a_promotion_with_the_new_rank()
     {
         var (gid, peers) = await GuildOfFourAsync();
+        Server.EditGuild(gid, guild => guild.Battle.OgrinSlot[1] = new OgrinSlotState { UidUser = peers[3].Uid, IdOgrin = 1, Authority = GuildAuthority.Normal });
         var reply = await peers[0].CommandAsync("changeAuthority", new { gid, targetUid = peers[3].Uid, targetAuthority = (int)GuildAuthority.Elder });
+        Assert.Equal(GuildAuthority.Elder, Server.ReadGuild(gid)!.Battle.OgrinSlot[1].Authority);
         var news = Server.ReadGuildHistory(gid)[^1].Replace('"', '\'');
         Assert.Contains("'subType':'changeAuthorityMsg'", news);
         Assert.Contains("'authority':2", news);
