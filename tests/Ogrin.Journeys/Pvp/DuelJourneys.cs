@@ -86,6 +86,20 @@ public sealed class DuelJourneys : FormationJourney
         });
     }
 
+    [Journey]
+    public void Yesterdays_duels_count_for_nothing_towards_todays_attendance_reward()
+    {
+        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+            (turn.User.DuelDailyRewardCount, turn.User.DuelMatchTime, turn.User.DuelDailyRewardTime) = (3, turn.Now - TimeSpan.MillisecondsPerDay, 0));
+        Reload();
+        OpenDuel();
+        Tap("DuelReward");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.DUEL_DAILY_REWARD_NOT_READY, Datatable.Inst.settingData.DuelAttendRewardCount));
+        Assert.Equal(0, User.DuelDailyRewardTime);
+    }
+
     private static void SaveParty(int[] party)
     {
         var preset = GameFormBattleType.Duel.GetNewGameFormData();

@@ -176,6 +176,9 @@ public sealed class OgrinUserData : _OgrinUserData
 
     public int duelDailyRemainCountByToday => GameTime.IsToday(duelMatchTime) ? duelDailyRemainCount : Settings.DuelDailyMaxCount;
 
+    /// <summary>The duels fought today: the server starts the count again with the day's first duel, so yesterday's count is none.</summary>
+    public int duelDailyRewardCountByToday => GameTime.IsToday(duelMatchTime) ? duelDailyRewardCount : 0;
+
     private _Datatable.LevelData? LevelRow => Tables.dtLevelData.GetValueOrDefault(level);
 
     private GoldRefill Refill => new(Settings, refillGoldTime, Now);

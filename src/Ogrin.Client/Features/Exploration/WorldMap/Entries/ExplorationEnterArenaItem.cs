@@ -77,7 +77,7 @@ public sealed class ExplorationEnterArenaItem : ExplorationEnterItem
         m_LockObject.SetActive(!m_IsOpen);
         m_CloudAnimationItem.SetActive(!m_IsOpen);
         m_DuelRewardCount.SetActive(m_IsOpen && m_AreaEnterItemType == AreaEnterItemType.Duel);
-        m_DuelRewardCount.SetCount(Store.user.duelDailyRewardCount);
+        m_DuelRewardCount.SetCount(Store.user.duelDailyRewardCountByToday);
         InitEnterButton(marker: 0, Emblems.Of(SpriteType.Exploration_World_Arena), isCurrent: false, isArena: true);
     }
 }

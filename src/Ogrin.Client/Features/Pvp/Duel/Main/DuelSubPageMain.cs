@@ -139,7 +139,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
     private void SetReward()
     {
         var user = Store.user;
-        var count = user.duelDailyRewardCount;
+        var count = user.duelDailyRewardCountByToday;
         foreach (var (i, mark) in m_RewardCountImages.Index())
             mark.Sprite = SpriteSet.Common.GetSprite(i < count ? SpriteType.Icon_FeverStar_Small : SpriteType.Icon_FeverStar_Disable);
 
