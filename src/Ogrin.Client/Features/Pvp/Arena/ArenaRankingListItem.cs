@@ -13,6 +13,21 @@ public sealed class ArenaRankingListItem : RankingListItem
 
     private ArenaGradeIconItem m_ArenaGradeIconItem = null!;
 
+    /// <summary>
+    /// The row of a ranking list's cell. The list offers the row that already shows the cell each time that it moves, and that row is kept
+    /// as it is; any other is filled.
+    /// </summary>
+    public static ArenaRankingListItem ForCell(VXDynamicScrollRect list, int index, VXScrollRectItem? shown, Action<ArenaRankingListItem> fill)
+    {
+        if (shown is ArenaRankingListItem { GameObject.ActiveSelf: true } kept && kept.idItemInitData == index)
+            return kept;
+
+        var row = shown as ArenaRankingListItem ?? list.GetReuseItem(Template);
+        row.idItemInitData = index;
+        fill(row);
+        return row;
+    }
+
     public ArenaRankingListItem SetData(OgrinRankingData rankingData, bool isMyRanking)
     {
         Fill(rankingData, isMyRanking, Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, rankingData.point));

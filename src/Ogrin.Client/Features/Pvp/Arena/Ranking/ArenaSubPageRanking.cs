@@ -16,27 +16,20 @@ public sealed class ArenaSubPageRanking : ArenaSubPageBase
     private VXDynamicScrollRect m_ScrollRect = null!;
     private GameObject m_EmptyObject = null!;
 
+    /// <summary>Out of the ranking's phases the list is emptied too, so that it makes no row of a ranking held from before.</summary>
     protected override void OnActivated()
     {
+        var count = Store.arenaSeasonInfo.IsShowRanking() ? Store.arenaRanking.Count : 0;
         m_ScrollRect.Clear();
-        var rows = Store.arenaRanking;
-        if (!Store.arenaSeasonInfo.IsShowRanking())
-        {
-            m_EmptyObject.SetActive(true);
-            return;
-        }
-
-        m_ScrollRect.InitList(rows.Count, (index, item) => MakeRow(index, item as ArenaRankingListItem));
-        m_EmptyObject.SetActive(rows.Count == 0);
+        m_ScrollRect.InitList(count, MakeRow);
+        m_EmptyObject.SetActive(count == 0);
     }
 
-    private ArenaRankingListItem MakeRow(int index, ArenaRankingListItem? item)
+    private ArenaRankingListItem MakeRow(int index, VXScrollRectItem? shown) => ArenaRankingListItem.ForCell(m_ScrollRect, index, shown, item =>
     {
-        item ??= m_ScrollRect.GetReuseItem(ArenaRankingListItem.Template);
         var row = Store.arenaRanking[index];
         item.SetArenaData(row, isMyRanking: row.ranking == Store.user.arenaRanking).SetOnClickThisItem(OnClickRankingItem);
-        return item;
-    }
+    });
 
     private void OnClickRankingItem(long uidUser, string nickname, string level) =>
         TargetUserDeckInfoPopup.OpenOnReply(this, OgrinHandler.Inst.doArenaDeckInfo(uidUser), nickname, level);

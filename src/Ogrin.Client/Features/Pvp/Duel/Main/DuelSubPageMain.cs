@@ -22,7 +22,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
                     .. p.m_RewardCountImages = Repeat(MostMarks, _ => Icon(SpriteType.Icon_FeverStar_Disable, IconSize.Small)),
                     Spacer(),
                     Stack(
-                        Note(UITextEnum.ARENA_REWARD_PROGRESS_DESC).Ref(out p.m_RewardNotReadyObject),
+                        (p.m_RewardNotReadyText = Note()).Ref(out p.m_RewardNotReadyObject),
                         Row(ButtonText(UITextEnum.DUEL_DAILY_REWARD_CLAIM)).On(Surface.Go).Pad(new Insets(Space.Medium, 4)).Ref(out p.m_RewardReadyObject),
                         (p.m_RewardTimeText = Countdown(Note())).Ref(out p.m_RewardReceivedObject)).Width(360),
                 ]).Gap(Space.Small).MinHeight(Metrics.Target)).Still().Named("DuelReward")),
@@ -41,6 +41,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
     private DuelRuleItem m_DuelRuleItem = null!;
     private VXImage[] m_RewardCountImages = [];
     private GameObject m_RewardNotReadyObject = null!;
+    private VXText m_RewardNotReadyText = null!;
     private GameObject m_RewardReadyObject = null!;
     private GameObject m_RewardReceivedObject = null!;
     private TimeTextLinker m_RewardTimeText = null!;
@@ -72,6 +73,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
         foreach (var (i, mark) in m_RewardCountImages.Index())
             mark.SetActive(i < Settings.DuelAttendRewardCount);
         m_RewardTimeText.SetTextFormat(Tables.GetUIText(UITextEnum.COMMON_FORMAT_TIME_LEFT_0));
+        m_RewardNotReadyText.Text = Tables.GetUIText(UITextEnum.DUEL_DAILY_REWARD_NOT_READY, Settings.DuelAttendRewardCount);
     }
 
     protected override void OnActivated()

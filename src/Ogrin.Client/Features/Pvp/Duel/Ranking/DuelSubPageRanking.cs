@@ -16,26 +16,20 @@ public sealed class DuelSubPageRanking : DuelSubPageBase
     private VXDynamicScrollRect m_ScrollRect = null!;
     private GameObject m_EmptyObject = null!;
 
+    /// <summary>Out of the ranking's phases the list is emptied too, so that it makes no row of a ranking held from before.</summary>
     protected override void OnActivated()
     {
+        var count = Store.duelSeasonInfo.IsShowRanking() ? Store.duelRanking.Count : 0;
         m_ScrollRect.Clear();
-        if (!Store.duelSeasonInfo.IsShowRanking())
-        {
-            m_EmptyObject.SetActive(true);
-            return;
-        }
-
-        var rows = Store.duelRanking;
-        m_ScrollRect.InitList(rows.Count, (index, item) => MakeItem(index, item as ArenaRankingListItem));
-        m_EmptyObject.SetActive(rows.Count == 0);
+        m_ScrollRect.InitList(count, MakeItem);
+        m_EmptyObject.SetActive(count == 0);
     }
 
-    private ArenaRankingListItem MakeItem(int index, ArenaRankingListItem? item)
+    private ArenaRankingListItem MakeItem(int index, VXScrollRectItem? shown) => ArenaRankingListItem.ForCell(m_ScrollRect, index, shown, item =>
     {
-        item ??= m_ScrollRect.GetReuseItem(ArenaRankingListItem.Template);
         var row = Store.duelRanking[index];
-        return item.SetData(row, isMyRanking: row.ranking == Store.duelUserRanking.rank).SetOnClickThisItem(OnClickRankingItem);
-    }
+        item.SetData(row, isMyRanking: row.ranking == Store.duelUserRanking.rank).SetOnClickThisItem(OnClickRankingItem);
+    });
 
     private void OnClickRankingItem(long uidUser, string nickname, string level) =>
         TargetUserDeckInfoPopup.OpenOnReply(this, OgrinHandler.Inst.doDuelDeckInfo(uidUser), nickname, level);

@@ -7,38 +7,23 @@ namespace Ogrin.Client.Features;
 /// <summary>An opponent's name over the heroes of their defence deck, with an empty tile for each place that is left, five at least.</summary>
 public sealed class RushHeroList : Component
 {
-    public static readonly Template<RushHeroList> Template = Item<RushHeroList>(p => Column(
-        p.m_TextNickname = Heading(),
-        Row().Gap(Space.Small).Ref(out p.m_HeroParent)).Gap(Space.Small));
+    public static readonly Template<RushHeroList> Template = Item<RushHeroList>(p => Stack(
+        p.m_ImageBG = Picture(),
+        Column(
+            p.m_TextNickname = Heading(),
+            (p.m_Heroes = Embed(PvpPartyTiles.Template)).Also(tiles => tiles.TileSide = 88)).Gap(Space.Small).Pad(new Insets(Space.Medium, Space.Small))));
 
-    private const int LeastTiles = 5;
-    private const float TileSide = 88;
-
-    private readonly List<GameFormEditCharListItem> m_ItemList = [];
+    private VXImage m_ImageBG = null!;
     private VXText m_TextNickname = null!;
-    private RectTransform m_HeroParent = null!;
+    private PvpPartyTiles m_Heroes = null!;
 
     public void UpdateData(RushOpponents opponent)
     {
-        Clear();
         m_TextNickname.Text = PlayerNames.CheckNicknameEmpty(opponent.nickname);
         m_TextNickname.Color = GlobalDataStore.Inst.GetGameColor(ColorType.New);
-        var slot = 0;
-        foreach (var (idHero, hero) in opponent.hero ?? [])
-            Take(slot++).SetPvpHero(idHero, hero);
-        for (; slot < LeastTiles; slot++)
-            Take(slot).SetEmpty();
+        m_ImageBG.Sprite = SpriteSet.Common.GetSprite(SpriteType.Hero_SkillListItem_BG_0);
+        m_Heroes.Show(opponent.hero);
     }
 
-    public void Clear() => GameFormEditCharListItem.Release(m_ItemList);
-
-    private GameFormEditCharListItem Take(int slot)
-    {
-        var tile = GameObjectPool.Pop(GameFormEditCharListItem.Template, m_HeroParent);
-        tile.Init(isElite: true, slot, null);
-        tile.ResetData();
-        tile.RectTransform.SizeDelta = new Vector2(TileSide);
-        m_ItemList.Add(tile);
-        return tile;
-    }
+    public void Clear() => m_Heroes.Clear();
 }

@@ -18,20 +18,17 @@ public sealed class RushSubPageRanking : RushSubPageBase
 
     protected override void OnActivated()
     {
-        m_ScrollRect.Clear();
         var rows = Store.rushRanking;
+        m_ScrollRect.Clear();
+        m_ScrollRect.InitList(rows.Count, MakeItem);
         m_EmptyObject.SetActive(rows.Count == 0);
-        if (rows.Count > 0)
-            m_ScrollRect.InitList(rows.Count, (index, item) => MakeItem(index, item as ArenaRankingListItem));
     }
 
-    private ArenaRankingListItem MakeItem(int index, ArenaRankingListItem? item)
+    private ArenaRankingListItem MakeItem(int index, VXScrollRectItem? shown) => ArenaRankingListItem.ForCell(m_ScrollRect, index, shown, item =>
     {
-        item ??= m_ScrollRect.GetReuseItem(ArenaRankingListItem.Template);
         var row = Store.rushRanking[index];
-        var rank = Store.user.rush?.ranking ?? 0;
-        return item.SetData(row, isMyRanking: row.ranking == rank).SetActivePointGroup(false).SetOnClickThisItem(OnClickRankingItem);
-    }
+        item.SetData(row, isMyRanking: row.ranking == (Store.user.rush?.ranking ?? 0)).SetActivePointGroup(false).SetOnClickThisItem(OnClickRankingItem);
+    });
 
     private void OnClickRankingItem(long uidUser, string nickname, string level) =>
         TargetUserDeckInfoPopup.OpenOnReply(this, OgrinHandler.Inst.doRushDeckInfo(uidUser), nickname, level, needsHeroes: true);
