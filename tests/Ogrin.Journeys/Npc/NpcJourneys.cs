@@ -193,8 +193,11 @@ public sealed class NpcJourneys : BoardJourney
         WaitFor<UICharacterInscriptionHandler>();
         WaitForInput();
         Shot("inscription");
-        Tap("Assign");
+
+        // A quick double click on the craft button sets the hero to work once, and pays once.
+        ClickTwiceAtOnce(ButtonNamed("Assign"));
         WaitUntil(() => Books.Heroes[Knight].Assign.Time != 0);
+        WaitForInput();
         Assert.Equal((0, StartingGold - 1000), (Books.Items.GetValueOrDefault(Stardust), Books.Gold));
 
         Skip(TimeSpan.FromMinutes(10));
@@ -553,6 +556,114 @@ public sealed class NpcJourneys : BoardJourney
         Assert.Empty(All<SystemOneButtonPopup>());
         Sees(UITextEnum.GATHER_EMPTY);
         AuditBooks();
+    }
+
+    [Journey]
+    public void Quick_double_clicks_on_a_work_slots_hurry_and_collect_and_on_buying_all_of_a_good_act_once()
+    {
+        var card = Npc(Alchemist);
+        card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Ore, Num = 3 } };
+        EnterBoard(Meadows, [card], turn =>
+        {
+            turn.SetHeld(Leaf, 10);
+            turn.Acquaint(Alchemist).Like = 40;
+        });
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+
+        // Hurried for cash, with both the button and the confirmation clicked twice at once: one job ends, and it is paid for once.
+        var hero = BrewOne();
+        var cash = Books.Cash;
+        ClickTwiceAtOnce(ButtonNamed("HurryJob"));
+        ClickTwiceAtOnce(ButtonSaying(UITextEnum.COMMON_OK));
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Books.Heroes[hero].Assign.Time == 0);
+        WaitForInput();
+        var price = GameFormulas.GetCompleteCost(0, Datatable.Inst.dtCraftMix[FortuneElixir].Time * 1000L, Datatable.Inst.settingData.InstantCompleteCostOnAssign);
+        Assert.InRange(cash - Books.Cash, 1, price);
+        Assert.Equal((1, 40 + 15), (Books.Items[FortuneElixir], Books.Npcs[Alchemist].Like));
+
+        // Collected with two quick clicks: one yield, one rise in friendship.
+        hero = BrewOne();
+        Skip(TimeSpan.FromMinutes(6));
+        ClickTwiceAtOnce(ButtonNamed("CollectJob"));
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Books.Heroes[hero].Assign.Time == 0);
+        WaitForInput();
+        Assert.Equal((2, 40 + 15 + 15), (Books.Items[FortuneElixir], Books.Npcs[Alchemist].Like));
+
+        // All of a good bought with two quick clicks is bought and paid for once.
+        var gold = Books.Gold;
+        Tap("Shop");
+        Tap("Good0");
+        WaitFor<MerchantBuyItemPopup>();
+        ClickTwiceAtOnce(ButtonNamed("BuyAll"));
+        WaitForNo<MerchantBuyItemPopup>();
+        WaitForInput();
+        Assert.Equal((3, gold - (3 * 80), true), (Books.Items[Ore], Books.Gold, Books.Areas[Meadows].Cards[0].Merchant[0].Soldout));
+        Assert.Empty(All<SystemOneButtonPopup>());
+        AuditBooks();
+    }
+
+    [Journey]
+    public void A_gatherer_is_still_away_after_a_restart_and_comes_home_once()
+    {
+        EnterBoard(Meadows, [Herb()], turn => turn.User.Level = 12);
+        TapCard(0);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        var idHero = WaitFor<HeroListItem>().GetID();
+        Tap(Target.Any<HeroListItem>(item => item.GetID() == idHero));
+        Tap(UITextEnum.GAMEFORMEDIT_SEND);
+        WaitForBoard();
+        var started = Books.Heroes[idHero].Assign.Time;
+        Assert.NotEqual(0, started);
+
+        Restart(() =>
+        {
+            EnterLobby();
+            WaitForBoard();
+            Assert.Equal((started, started), (Books.Heroes[idHero].Assign.Time, AccountDataStore.s_Instance.heroes[idHero].assign?.time));
+            Assert.Equal([idHero], AccountDataStore.s_Instance.gather.Keys);
+
+            Tap("Menu");
+            Tap("Gathering");
+            WaitFor<GatherInfoPanel>();
+            WaitUntil(() => All<GatherListItem>().Count == 1);
+            Sees("HurryJob");
+            Skip(TimeSpan.FromMinutes(5));
+            ClickTwiceAtOnce(ButtonNamed("CollectJob"));
+            WaitFor<RewardResultListPopup>();
+            Tap(UITextEnum.COMMON_OK);
+            WaitUntil(() => Books.Heroes[idHero].Assign.Time == 0);
+            WaitForInput();
+            Assert.Empty(Books.Gather);
+            Assert.InRange(Books.Items[Leaf], 2, 4);
+            Assert.Empty(All<SystemOneButtonPopup>());
+
+            // The menu that opened the list closed behind it.
+            Back();
+            WaitForBoard();
+            SeesNo("Inventory");
+            AuditBooks();
+        });
+    }
+
+    /// <summary>Sets a free hero to brew one Lesser Elixir of Fortune, from the NPC's home, and gives the hero's id.</summary>
+    private int BrewOne()
+    {
+        Tap($"Craft{CRAFT_TYPE.BREWING}");
+        Tap($"Recipe{FortuneElixir}");
+        WaitForInput();
+        var hero = All<HeroListItem>().First(item => Books.Heroes[item.GetID()].Assign.Time == 0).GetID();
+        Tap(Target.Any<HeroListItem>(item => item.GetID() == hero));
+        Tap("Assign");
+        WaitUntil(() => Books.Heroes[hero].Assign.Time != 0);
+        WaitForInput();
+        return hero;
     }
 
     private VXButton ButtonNamed(string name) => WaitFor<VXButton>(button => button.GameObject.Name == name && button.GameObject.ActiveInHierarchy);

@@ -45,7 +45,11 @@ public sealed partial class MainUI
             hud.Element(HudType.PVPButton, Entry("flag", UITextEnum.PVP_TITLE, menu.OnClickBtnPvpUI).Named("PvpMenu")
                 .Wearing(Badge().Ref(out menu.m_ObjectPvpNoti))),
             hud.Element(HudType.InventoryButton, Entry("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),
-            hud.Element(HudType.AssignButton, AssignButtonLinker.Create(Entry)),
+            hud.Element(HudType.AssignButton, AssignButtonLinker.Create((glyph, caption, onClick) => Entry(glyph, caption, () =>
+            {
+                menu.HideFolderBtns();
+                onClick();
+            }))),
             hud.Element(HudType.CoreButton, Entry("core", UITextEnum.CORE_LIST_PAGE_TITLE, menu.OnClickBtnCore).Named("Cores")),
             hud.Element(HudType.AchievementButton, AchievementLinker.Entry(Entry)),
             hud.Element(HudType.DailyQuest, DailyQuestLobbyButtonItem.Entry(Entry)),

@@ -44,7 +44,7 @@ public sealed partial class NPCCraftInfoLinker : Component
         InitDT();
         var hasHero = heroID != 0;
         m_CountControlObject.SetActive(hasHero && type != CRAFT_TYPE.INSCRIPTION);
-        m_CraftInfoObject.SetActive(type != CRAFT_TYPE.INSCRIPTION);
+        m_CraftInfoObject.SetActive(hasHero && type != CRAFT_TYPE.INSCRIPTION);
         m_HeroHint.SetActive(!hasHero && type != CRAFT_TYPE.INSCRIPTION);
         m_InscriptionLevelUpInfoItem.GameObject.SetActive(type == CRAFT_TYPE.INSCRIPTION);
         m_AssignGrayScaleGroup.SetActive(!hasHero);

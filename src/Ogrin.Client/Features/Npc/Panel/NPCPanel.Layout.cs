@@ -8,6 +8,9 @@ public sealed partial class NPCPanel
     /// <summary>The width of the left side, where the recipes and the craft info stand while the NPC waits at the right.</summary>
     public const float WorkWidth = 700;
 
+    /// <summary>Refusals slide in at the top right, under the purse: clear of the NPC's face, its words and the work at the left.</summary>
+    private const float MessageWidth = 560;
+
     public static readonly Template<NPCPanel> Template = Panel<NPCPanel>(p => PageOver(
         Backdrop("backdrop_homeland"),
         Stack(
@@ -26,7 +29,9 @@ public sealed partial class NPCPanel
                 p.m_NPCCraftInfoLinker = Embed(NPCCraftInfoLinker.Template)).Gap(Space.Small).Width(WorkWidth).At(Alignment.TopLeft),
             Stack().Width(1040).Height(400).At(Alignment.BottomLeft).Ref(out p.m_InscriptionParentTransform),
             Stack().Width(1100).Height(288).At(Alignment.BottomLeft).Ref(out p.m_HeroListParentTransform),
-            p.m_NPCCraftInfoAnimationLinker = Embed(NPCCraftInfoAnimationLinker.Template)).Grow()).With(new HudController(HudSets.Page)));
+            p.m_NPCCraftInfoAnimationLinker = Embed(NPCCraftInfoAnimationLinker.Template),
+            Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target)
+                .At(Alignment.TopRight, -Space.Large, -(Metrics.HudHeight + Space.Medium))).Grow()).With(new HudController(HudSets.Page)));
 
     private NPCCharacterInfoLinker m_NPCCharacterInfoLinker = null!;
     private NPCSpeechItem m_NPCSpeechLinker = null!;
