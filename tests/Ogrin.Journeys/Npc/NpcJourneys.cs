@@ -18,6 +18,7 @@ public sealed class NpcJourneys : BoardJourney
     private const int Parchment = 101;
     private const int FortuneElixir = 4011;
     private const int Amulet = 1110;
+    private const int SpellScroll = 5011;
 
     [Journey]
     public void A_hero_set_to_brew_with_an_npc_is_away_until_the_work_is_done_and_then_brings_it_home()
@@ -49,10 +50,23 @@ public sealed class NpcJourneys : BoardJourney
         Sees(Numbers.Format(StringFormat.NUMBER_MULTIPLY, 3));
         Shot("recipe-chosen");
 
+        // The same hero picked again keeps the count; another starts it again at one.
+        Tap(hero);
+        Assert.Equal(Numbers.Format(StringFormat.NUMBER_MULTIPLY, 3), CraftCount());
+        Tap(All<HeroListItem>().First(other => other.GetID() != hero.GetID()));
+        WaitUntil(() => CraftCount() == Numbers.Format(StringFormat.NUMBER_MULTIPLY, 1));
+        Tap(hero);
+        Tap("More");
+        Tap("More");
+        WaitUntil(() => CraftCount() == Numbers.Format(StringFormat.NUMBER_MULTIPLY, 3));
+
         Tap("Assign");
         WaitUntil(() => Books.Heroes[hero.GetID()].Assign.Time != 0);
         Assert.Equal((1, StartingGold - 600, 3), (Books.Items[Leaf], Books.Gold, Books.Heroes[hero.GetID()].Assign.Count));
         Sees("HurryJob");
+
+        // Its one open slot taken, the NPC says it is busy.
+        Sees(NPCSpeechItem.GetEventActionString(Datatable.Inst.dtNPCData[Alchemist].DialogCraftBusy).ReplaceLineEndings(" "));
         Shot("working");
 
         Skip(TimeSpan.FromSeconds(900));
@@ -93,10 +107,23 @@ public sealed class NpcJourneys : BoardJourney
         Assert.Equal((3, StartingGold - (3 * 80), true), (Books.Items[Leaf], Books.Gold, Books.Areas[Meadows].Cards[0].Merchant[0].Soldout));
         Shot("sold-out");
 
+        // The last unit of a good is bought with the one button that is left.
         Tap("Good1");
+        WaitFor<MerchantBuyItemPopup>();
+        WaitForInput();
+        SeesNo("BuyAll");
         Tap("BuyOne");
         WaitForNo<MerchantBuyItemPopup>();
         Assert.Equal((1, 90, 8), (Books.Items[Parchment], Books.Cash, Books.Npcs[Merchant].Like));
+        Back();
+        WaitForNo<NPCPanel>();
+
+        // Met again, the stall shows what is sold as sold at once.
+        TapCard(0);
+        WaitFor<MerchantPopup>();
+        WaitForInput();
+        Assert.All(All<MerchantSlotItem>(), row => Assert.True(row.IsSoldOut()));
+        Assert.Equal(2, All<MerchantSlotItem>().Count);
         Back();
         WaitForNo<NPCPanel>();
 
@@ -152,10 +179,14 @@ public sealed class NpcJourneys : BoardJourney
             WaitUntil(() => All<GatherListItem>().Count == 2);
             Assert.Equal(2, Books.Gather.Count);
 
+            // The button to collect all stays grey until the first job ends, and then wakes by itself.
+            var completeAll = WaitFor<VXGrayScaleGroup>(group => group.GameObject.Name == "CompleteAll");
+            Assert.True(completeAll.active);
             Tap("CompleteAll");
             Sees(UITextEnum.GATHER_NO_HAVE_COMPLETE_MSG);
             Skip(TimeSpan.FromMinutes(4));
             Sees(Target.In(All<GatherListItem>()[0], "CollectJob"));
+            WaitUntil(() => !completeAll.active);
             Shot("done");
             Tap(Target.In(All<GatherListItem>()[0], "CollectJob"));
             WaitFor<RewardResultListPopup>();
@@ -181,7 +212,8 @@ public sealed class NpcJourneys : BoardJourney
         EnterBoard(Meadows, [Npc(Scribe)], turn =>
         {
             turn.User.Level = 7;
-            (turn.User.Items[Leaf], turn.User.Items[Ore], turn.User.Items[Stardust]) = (3, 2, 1);
+            (turn.User.Items[Leaf], turn.User.Items[Ore], turn.User.Items[Stardust]) = (3 + 3, 2 + 1, 1);
+            turn.Acquaint(Scribe).Slots[1].State = 1;
         });
         TrainHeroes(15, Knight);
         Reload();
@@ -192,6 +224,13 @@ public sealed class NpcJourneys : BoardJourney
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
         WaitFor<UICharacterInscriptionHandler>();
         WaitForInput();
+
+        // Back from the hero's slots is back to the heroes, not to a list of recipes.
+        Back();
+        WaitForNo<UICharacterInscriptionHandler>();
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
+        WaitFor<UICharacterInscriptionHandler>();
+        WaitForInput();
         Shot("inscription");
 
         // A quick double click on the craft button sets the hero to work once, and pays once.
@@ -199,6 +238,16 @@ public sealed class NpcJourneys : BoardJourney
         WaitUntil(() => Books.Heroes[Knight].Assign.Time != 0);
         WaitForInput();
         Assert.Equal((0, StartingGold - 1000), (Books.Items.GetValueOrDefault(Stardust), Books.Gold));
+
+        // The scribe's other craft, chosen after the inscription, takes the hero picked for it.
+        Tap($"Craft{CRAFT_TYPE.SPELL_SCRIBING}");
+        Tap($"Recipe{SpellScroll}");
+        WaitForInput();
+        Tap(Target.Any<HeroListItem>(card => card.GetID() != Knight && Books.Heroes[card.GetID()].Assign.Time == 0));
+        Sees("CraftCount");
+        Back();
+        Back();
+        WaitForInput();
 
         Skip(TimeSpan.FromMinutes(10));
         Tap("CollectJob");
@@ -665,6 +714,8 @@ public sealed class NpcJourneys : BoardJourney
         WaitForInput();
         return hero;
     }
+
+    private string CraftCount() => WaitFor<VXText>(text => text.GameObject.Name == "CraftCount").Text;
 
     private VXButton ButtonNamed(string name) => WaitFor<VXButton>(button => button.GameObject.Name == name && button.GameObject.ActiveInHierarchy);
 

@@ -31,7 +31,7 @@ public sealed partial class NPCPanel
             Stack().Width(1100).Height(288).At(Alignment.BottomLeft).Ref(out p.m_HeroListParentTransform),
             p.m_NPCCraftInfoAnimationLinker = Embed(NPCCraftInfoAnimationLinker.Template),
             Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target)
-                .At(Alignment.TopRight, -Space.Large, -(Metrics.HudHeight + Space.Medium))).Grow()).With(new HudController(HudSets.Page)));
+                .At(Alignment.TopRight, -Space.Large, 0)).Grow()).With(new HudController(HudSets.Page)));
 
     private NPCCharacterInfoLinker m_NPCCharacterInfoLinker = null!;
     private NPCSpeechItem m_NPCSpeechLinker = null!;
