@@ -27,6 +27,9 @@ public sealed record HotTime(int Id, string From, int EveryDays, int ForDays, Bo
         return [Time(count), Time(count + 1)];
     }
 
+    /// <summary>When what <see cref="Around"/> gives next changes: at the start of the time that comes, or else at the end of the one that runs.</summary>
+    public long NextChange(long now) => Around(now).First() is var current && current.StartDate > now ? current.StartDate : current.EndDate;
+
     private long FirstMidnight => DateTimeOffset.ParseExact(From, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).ToUnixTimeMilliseconds();
 
     private BonusEvent Time(long count)

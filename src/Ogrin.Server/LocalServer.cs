@@ -95,6 +95,7 @@ public sealed class LocalServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Operations.Dispose();
         _chat.Close();
         _arena.Close();
         await _host.StopAsync().ConfigureAwait(false);

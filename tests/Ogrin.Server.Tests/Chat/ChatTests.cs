@@ -100,6 +100,30 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
+    public async Task A_happy_hour_of_the_schedule_is_told_to_the_chat_as_it_comes_into_view_and_as_it_starts()
+    {
+        // Tuesday 7 January 2025, at noon: the login lists today's evening and tomorrow's.
+        Server.Operations.HotTimes = [new(2, "2025-01-01", 1, 1, [new(BUFF_EVENT.SEARCH_COST, 0.5f)], "19:00", "21:00")];
+        var player = await NewPlayerAsync();
+        using var chat = await JoinAsync(player);
+
+        // At midnight tomorrow's starts, and the day after comes into view.
+        Clock.Advance(TimeSpan.FromHours(12));
+        Assert.Equal(("setBuff", 2007L), Told(await chat.ReceiveAsync()));
+        Assert.Equal(("setBuff", 2008L), Told(await chat.ReceiveAsync()));
+
+        // Nothing more until the next midnight, when the chat and a new login agree on what runs and what comes.
+        Clock.Advance(TimeSpan.FromHours(23.5));
+        Clock.Advance(TimeSpan.FromHours(0.5));
+        Assert.Equal(("setBuff", 2008L), Told(await chat.ReceiveAsync()));
+        Assert.Equal(("setBuff", 2009L), Told(await chat.ReceiveAsync()));
+        Assert.Equal(["2008", "2009"], System.Text.RegularExpressions.Regex.Matches(
+            (await player.CommandAsync("getUser")).Text("buffEvent"), @"'_id':(\d+)").Select(match => match.Groups[1].Value));
+
+        static (string?, object?) Told(JsonMap? message) => (message!.GetMap("buff")!.GetString("status"), message.GetMap("buff")!.GetMap("param")!["_id"]);
+    }
+
+    [Fact]
     public async Task A_player_reset_while_speaking_ends_the_chat_login_and_nothing_else()
     {
         for (var attempt = 0; attempt < 5; attempt++)
