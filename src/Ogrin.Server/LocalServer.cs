@@ -89,7 +89,18 @@ public sealed class LocalServer : IAsyncDisposable
         _realm.Guilds.Put(guild);
     });
 
-    /// <summary>Cuts every chat connection, as a failing network would.</summary>
+    /// <summary>
+    /// Puts a line in a guild's chat from outside the game, kept in its history and heard by the members in its room, as a command's news
+    /// is: <paramref name="cmd"/> "sysmsg" with a subType among <paramref name="fields"/>, or "message" with a member's uidUser and msg.
+    /// </summary>
+    public void TellGuild(string gid, string cmd, object fields) => _database.Transact(() =>
+    {
+        var now = _options.TimeProvider.UnixMilliseconds();
+        var line = System.Text.Json.Nodes.JsonNode.Parse(WireJson.WriteUtf8(fields))!.AsObject();
+        (line["cmd"], line["desType"], line["desId"], line["timestamp"]) = (cmd, "guild", gid, now);
+        _realm.Guilds.Say(new GuildLine(gid, now, System.Text.Encoding.UTF8.GetBytes(line.ToJsonString())));
+    });
+
     /// <summary>Drops the chat's connections, of everybody or of one player, as a failing network would.</summary>
     public void DropChatConnections(long? uid = null) => _chat.DropAll(uid);
 

@@ -43,6 +43,29 @@ public sealed class ChatListTests : WidgetFixture
     }
 
     [Fact]
+    public void The_wheel_leaves_the_newest_line_for_older_ones_until_the_next_filling()
+    {
+        var list = ShowChat();
+        list.InitChatList(30, index => list.GetReuseItem(RowTemplate).Also(row => row.idItemInitData = index));
+        Run(1);
+        for (var notch = 0; notch < 3; notch++)
+        {
+            list.OnWheel(new PointerEvent { WheelDelta = new Vector2(0, 1) });
+            Run(0.5f);
+        }
+
+        // Three notches take the view well above its foot, making older rows on the way.
+        Assert.True(FromFoot(list) > 200, $"The view stands {FromFoot(list)} above its foot.");
+        Assert.True(list.MadeCount > 4);
+
+        list.InitChatList(31, index => list.GetReuseItem(RowTemplate).Also(row => row.idItemInitData = index));
+        Run(1);
+        Assert.Equal(0, FromFoot(list));
+    }
+
+    private static float FromFoot(VXChatScrollRect list) => list.Content.Rect.Height - 300 - list.Content.AnchoredPosition.Y;
+
+    [Fact]
     public void An_empty_chat_makes_nothing_and_a_skipped_line_does_not_stop_the_filling()
     {
         var list = ShowChat();

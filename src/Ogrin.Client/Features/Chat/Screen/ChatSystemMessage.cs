@@ -128,7 +128,7 @@ public sealed class ChatSystemMessage : VXScrollRectItem
             case CHAT_SUB_TYPE.UPGRADE_BUILDING:
                 return Tables.dtGuildBuilding.ContainsKey(record.GetIdBuilding())
                     ? One(doerLv, Tables.GetUIText(UITextEnum.GUILD_SYSTEM_MESSAGE_12, authority, doer,
-                        Tables.GetGuildBuildingName(record.GetIdBuilding()), Numbers.ToText(record.GetBuildingLv())))
+                        Tables.dtGuildBuilding[record.GetIdBuilding()].Name, Numbers.ToText(record.GetBuildingLv())))
                     : One("", "");
             case CHAT_SUB_TYPE.TARGET_GUILD_SHARE:
                 return One("", Tables.GetUIText(UITextEnum.GUILD_SHARE_TARGET_MESSAGE, authority, doer, target));

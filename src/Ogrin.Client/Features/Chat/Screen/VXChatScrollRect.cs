@@ -21,6 +21,9 @@ public sealed class VXChatScrollRect : VXScrollRect
     private Vector2 m_DragShift;
     private bool m_IsShifted;
 
+    /// <summary>Whether the player has moved the view since the last filling, which then no longer keeps to the newest line.</summary>
+    private bool m_IsMovedByPlayer;
+
     /// <summary>The number of lines that the list can show.</summary>
     public int TotalCount { get; private set; }
 
@@ -38,7 +41,7 @@ public sealed class VXChatScrollRect : VXScrollRect
         if (!GameObject.ActiveInHierarchy)
             return;
 
-        (m_OnItemMakeChat, TotalCount, m_NextIndex) = (maker, Math.Max(0, count), count - 1);
+        (m_OnItemMakeChat, TotalCount, m_NextIndex, m_IsMovedByPlayer) = (maker, Math.Max(0, count), count - 1, false);
         using (BeginBatch())
         {
             CalculateLayout();
@@ -60,8 +63,14 @@ public sealed class VXChatScrollRect : VXScrollRect
 
     public override void OnBeginDrag(PointerEvent eventData)
     {
-        m_DragShift = Vector2.Zero;
+        (m_DragShift, m_IsMovedByPlayer) = (Vector2.Zero, true);
         base.OnBeginDrag(eventData);
+    }
+
+    public override void OnWheel(PointerEvent eventData)
+    {
+        m_IsMovedByPlayer = true;
+        base.OnWheel(eventData);
     }
 
     public override void Clear()
@@ -86,7 +95,7 @@ public sealed class VXChatScrollRect : VXScrollRect
         base.CheckVisibleItem();
     }
 
-    /// <summary>A list that stood at its newest line stays there while rows settle their sizes, as a chat should.</summary>
+    /// <summary>A list that stood at its newest line stays there while rows settle their sizes, as a chat should, unless the player moves it.</summary>
     protected override void OnLateFrame()
     {
         var (velocity, isShifted, wasAtFoot) = (Velocity, m_IsShifted, IsAtFoot);
@@ -94,7 +103,7 @@ public sealed class VXChatScrollRect : VXScrollRect
         base.OnLateFrame();
         if (isShifted)
             Velocity = velocity;
-        if (wasAtFoot && !IsAtFoot && !IsDragging)
+        if (wasAtFoot && !IsAtFoot && !m_IsMovedByPlayer)
             ScrollToLast();
     }
 
