@@ -16,7 +16,7 @@ public sealed partial class GuildInfoPopup
                     Column(
                         Line(UITextEnum.GUILD_LEVEL, p.m_TextLevel = Strong()),
                         Line(UITextEnum.GUILD_MAX_MEMBER, p.m_TextMemberCount = Strong()),
-                        Row(Glyph("hourglass", IconSize.Small).Tint(Palette.Quiet), p.m_TextServicePeriod = Strong().Grow()).Gap(Space.Small),
+                        Line(UITextEnum.GUILD_AGE, p.m_TextServicePeriod = Strong()),
                         Line(UITextEnum.GUILD_JOIN_TYPE, p.m_TextJoinType = Strong()),
                         Section(UITextEnum.GUILD_INTRODUCTION, p.m_TextIntroduction = Paragraph()),
                         Section(UITextEnum.GUILD_RULE, p.m_TextRule = Paragraph()),
