@@ -66,6 +66,8 @@ public sealed class GuildBaseWorldMapHandler : Component
             return;
         }
 
+        // What the island said of another building would lie over the page that opens.
+        GlobalSystemRewardMsgHandler.HideMessage();
         switch (item.idGuildBuilding)
         {
             case GUILD_BUILDING.GUILD_HALL:

@@ -8,7 +8,7 @@ namespace Ogrin.Client.Features;
 public sealed class GuildLaboratoryPanel : Panel
 {
     public static readonly Template<GuildLaboratoryPanel> Template = Panel<GuildLaboratoryPanel>(p => Page(
-        Frame((p.m_ScrollRect = ScrollList()).Grow()).Grow())
+        Frame((p.m_ScrollRect = ScrollList()).Grow(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Height(Metrics.Target)).Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_LABORATORY }));
 
     private VXScrollRect m_ScrollRect = null!;

@@ -11,7 +11,8 @@ public sealed class GuildShopPanel : Panel
 {
     public static readonly Template<GuildShopPanel> Template = Panel<GuildShopPanel>(p => Page(
         Frame(
-            Row(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), p.m_TimeTextLinkerSeasonEnd = Countdown(Strong())).Gap(Space.Small),
+            Row(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), p.m_TimeTextLinkerSeasonEnd = Countdown(Strong()),
+                Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Grow()).Gap(Space.Small),
             (p.m_ScrollRect = ScrollGrid(new Vector2(260, 330))).Grow())
             .Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));

@@ -51,18 +51,9 @@ public sealed class GuildStoragePanel : Panel
                             Row(Column(Caption(UITextEnum.COMMON_MAXLEVEL_TEXT).Tint(Palette.PaleGold), p.m_TextMaxStorage = Heading()).On(Surface.Card).MinWidth(220))
                                 .Ref(out p.m_MaxLevelInfo).Hidden())
                             .Gap(Space.Medium)),
-                    Spacer(),
-                    Row(
-                        Row([.. p.m_CostIconObject = Repeat(3, i => Icon(GuildStores.Icons[i], IconSize.Small)), p.m_TextCost = Strong()])
-                            .Gap(Space.Small).Ref(out p.m_CostLayout),
-                        Spacer(),
-                        Stack(
-                            PrimaryButton(UITextEnum.COMMON_UPGRADE, p.OnClickUpgradeBtn).Named("UpgradeStorage").Ref(out p.m_UpgradeButton),
-                            Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickUpgradeMaxBtn).Named("StorageMaxLevel").Ref(out p.m_MaxUpgradeButton).Hidden())
-                            .Width(320)))
+                    GuildBuildingUpgradeItem.Foot("Storage", out p.m_UpgradeItem))
                     .Gap(Space.Medium).Grow())
-                .Gap(Space.Large).Stretched().Grow(),
-            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_EffectObject).Hidden())
+                .Gap(Space.Large).Stretched().Grow())
             .Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash)));
 
@@ -78,15 +69,11 @@ public sealed class GuildStoragePanel : Panel
     };
 
     private GUILD_BUILDING m_IdBuilding = GUILD_BUILDING.STORAGE_DARK;
-    private GuildBuildingStatus m_BuildingStatus;
-    private int m_UnlockLevel;
-    private Color m_DefaultCostTextColor;
     private VXText m_TextCurrentLevel = null!;
     private VXText m_TextNextLevel = null!;
     private VXText m_TextCurrentStorage = null!;
     private VXText m_TextNextStorage = null!;
     private VXText m_TextMaxStorage = null!;
-    private VXText m_TextCost = null!;
     private VXText m_TextMainResourceCount = null!;
     private VXText m_TextSecondResourceCount = null!;
     private VXText m_TextThirdResourceCount = null!;
@@ -96,14 +83,10 @@ public sealed class GuildStoragePanel : Panel
     private VXImage m_ImageSecondResource = null!;
     private VXImage m_ImageThirdResource = null!;
     private VXGauge m_GaugeMainResource = null!;
-    private GameObject m_UpgradeButton = null!;
-    private GameObject m_MaxUpgradeButton = null!;
     private GameObject m_NextLevelInfo = null!;
     private GameObject m_MaxLevelInfo = null!;
-    private VXImage[] m_CostIconObject = [];
-    private RectTransform m_CostLayout = null!;
-    private GameObject m_EffectObject = null!;
     private RectTransform m_InfoRectTransform = null!;
+    private GuildBuildingUpgradeItem m_UpgradeItem = null!;
 
     public override void Show(params object?[] values)
     {
@@ -120,7 +103,6 @@ public sealed class GuildStoragePanel : Panel
 
     public void UpdateUI()
     {
-        m_BuildingStatus = GuildBuildingStatus.GuildBuildingNormal;
         HudManager.inst?.SetTitle(Tables.GetGuildBuildingName((int)m_IdBuilding));
         var row = Tables.dtGuildBuilding.GetValueOrDefault((int)m_IdBuilding);
         var maxLevel = row?.GetMaxUpgradeLevel() ?? 0;
@@ -148,70 +130,10 @@ public sealed class GuildStoragePanel : Panel
         m_MaxLevelInfo.SetActive(level >= maxLevel);
         m_TextMaxStorage.Text = m_TextCurrentStorage.Text;
 
-        ShowUpgradeControls(level < maxLevel, GuildStores.CostFlags(row), next);
+        m_UpgradeItem.Show(m_IdBuilding, level < maxLevel, next?.StorageUpCost ?? 0, next?.StorageEnableHallLevel ?? 0, UpdateUI);
     }
-
-    public void OnClickUpgradeBtn()
-    {
-        switch (m_BuildingStatus)
-        {
-            case GuildBuildingStatus.GuildBuildingLockLevel:
-                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, m_UnlockLevel);
-                break;
-            case GuildBuildingStatus.GuildBuildingLackOfMoney:
-                GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
-                break;
-            default:
-                OgrinHandler.Inst.doUpgradeGuildBuilding((int)m_IdBuilding)
-                    .SetSuccessAction(() =>
-                    {
-                        m_EffectObject.SetActive(true);
-                        UpdateUI();
-                    })
-                    .SetFailureAction(error => GuildErrors.Show(error, UpdateUI));
-                break;
-        }
-    }
-
-    public void OnClickUpgradeMaxBtn() => GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
 
     public void OnClickBtnInfo() => TooltipManager.Inst.ShowTooltip(TooltipType.GuildBuilding, m_InfoRectTransform, (int)m_IdBuilding);
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        m_DefaultCostTextColor = m_TextCost.Color;
-    }
-
-    protected override void OnActivated()
-    {
-        m_EffectObject.SetActive(false);
-        m_EffectObject.GetComponentInChildren<VXEffectGenerator>(true)?.SetOnCompleteAction(null).SetOnCompleteAction(() => m_EffectObject.SetActive(false));
-    }
-
     private static Sprite? ResourceIcon(GUILD_BUILDING storage) => Art.Sprite(SpriteType.Base_ResourceIcon0_Building_2 + ((int)storage - (int)GUILD_BUILDING.STORAGE_DARK));
-
-    /// <summary>The guild's level is asked first, so a guild short of both hears of the level.</summary>
-    private void ShowUpgradeControls(bool isBelowMax, bool[] flags, _Datatable.GuildUpgrade? next)
-    {
-        var isManager = GuildStores.IsManager();
-        m_UpgradeButton.SetActive(isManager && isBelowMax);
-        m_MaxUpgradeButton.SetActive(isManager && !isBelowMax);
-        m_CostLayout.GameObject.SetActive(isManager && isBelowMax);
-        if (!isManager || !isBelowMax)
-            return;
-
-        for (var i = 0; i < m_CostIconObject.Length; i++)
-            m_CostIconObject[i].SetActive(flags[i]);
-        var cost = next?.StorageUpCost ?? 0;
-        m_UnlockLevel = next?.StorageEnableHallLevel ?? 0;
-        if (Store.guildData.level < m_UnlockLevel)
-            m_BuildingStatus = GuildBuildingStatus.GuildBuildingLockLevel;
-        else if (!GuildStores.Covers(flags, cost))
-            m_BuildingStatus = GuildBuildingStatus.GuildBuildingLackOfMoney;
-
-        m_TextCost.Text = DisplayRules.GetGuildResourceUnit(cost);
-        m_TextCost.Color = m_BuildingStatus == GuildBuildingStatus.GuildBuildingNormal ? m_DefaultCostTextColor : GlobalDataStore.Inst.GetGameColor(ColorType.Warning);
-        Layout.Rebuild(m_CostLayout);
-    }
 }
