@@ -32,6 +32,7 @@ public sealed class GuildLaboratoryCostButtonItem : Component
     private bool m_IsEnable;
     private bool m_IsCheckCost;
     private Action? m_OnClickItem;
+    private DialogNotice? m_Notice;
     private Color m_DefaultResCostColor;
     private Color m_DefaultCoinCostColor;
     private VXImage[] m_ResIconImages = [];
@@ -86,6 +87,13 @@ public sealed class GuildLaboratoryCostButtonItem : Component
         return this;
     }
 
+    /// <summary>In a dialog, the checks say what stands in the way on the dialog's line instead of in a toast under it.</summary>
+    public GuildLaboratoryCostButtonItem SetNotice(DialogNotice? notice)
+    {
+        m_Notice = notice;
+        return this;
+    }
+
     public void OnClickItem()
     {
         if (!m_IsCheckCost)
@@ -95,14 +103,26 @@ public sealed class GuildLaboratoryCostButtonItem : Component
         }
 
         if (IsBelowGuildLevel())
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, m_GuildHallLevel);
+            Say(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, m_GuildHallLevel);
         else if (!m_IsEnable)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
-        else if (m_GuildCoinCostValue == 0 || Store.CheckEnoughCostType(SpecialItemID.GuildCoin, m_GuildCoinCostValue, enoughPopup: true))
+            Say(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
+        else if (m_GuildCoinCostValue == 0 || IsEnoughCoin())
             m_OnClickItem?.Invoke();
     }
 
     protected override void OnCreated() => (m_DefaultResCostColor, m_DefaultCoinCostColor) = (m_ResCostValueText.Color, m_GuildCoinCostValueText.Color);
+
+    private void Say(UITextEnum text, params object?[] args)
+    {
+        if (m_Notice is not null)
+            m_Notice.Say(text, args);
+        else
+            GlobalSystemRewardMsgHandler.ShowMessage(text, args);
+    }
+
+    private bool IsEnoughCoin() => m_Notice is not null
+        ? GuildCosts.IsEnough(SpecialItemID.GuildCoin, m_GuildCoinCostValue, m_Notice)
+        : Store.CheckEnoughCostType(SpecialItemID.GuildCoin, m_GuildCoinCostValue, enoughPopup: true);
 
     private bool IsBelowGuildLevel() => m_GuildHallLevel != 0 && Store.guildData.level < m_GuildHallLevel;
 }

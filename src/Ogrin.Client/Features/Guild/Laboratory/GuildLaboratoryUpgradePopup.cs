@@ -32,6 +32,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
                     .On(Surface.Card).Share())
                 .Gap(Space.Medium).Stretched(),
             p.m_GuildHallLevelConditionText = Note().Tint(Palette.Warning).Centered(),
+            p.m_Notice = Notice(),
             Actions(
                 Button(UITextEnum.COMMON_CLOSE, p.OnClickClose),
                 Stack(
@@ -56,6 +57,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
     private GameObject m_MaxLevelButtonObject = null!;
     private GuildLaboratoryCostButtonItem m_GuildLaboratoryCostButtonItem = null!;
     private GameObject m_CompleteEffectItem = null!;
+    private DialogNotice m_Notice = null!;
 
     public GuildLaboratoryUpgradePopup SetOnCompleteUpgrade(Action? action)
     {
@@ -67,6 +69,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
     {
         base.Show(values);
         m_CompleteEffectItem.SetActive(false);
+        m_Notice.Clear();
         if (ReadArgs<Args>(values) is { } args)
             InitData(args.level, args.isMaxLevel, args.skill, args.cost);
         CompleteShowAnimation();
@@ -99,20 +102,36 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI
             ? ""
             : Tables.GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, cost.EnableGuildLevel);
         if (!isMaxLevel && cost is not null)
-            m_GuildLaboratoryCostButtonItem.SetData(cost, true).SetOnClick(OnClickUpgrade);
+            m_GuildLaboratoryCostButtonItem.SetData(cost, true).SetOnClick(OnClickUpgrade).SetNotice(m_Notice);
     }
 
     public void OnClickUpgrade() => OgrinHandler.Inst.doUpgradeGBResearchSkill(m_IDGBResearchSkill)
         .SetSuccessAction(() =>
         {
-            m_CompleteEffectItem.GetComponentInChildren<VXEffectGenerator>(true)?.SetOnCompleteAction(null)
-                .SetOnCompleteAction(() => m_CompleteEffectItem.SetActive(false));
-            m_CompleteEffectItem.SetActive(true);
+            m_Notice.Clear();
+            PlayCompleteEffect();
             m_OnCompleteUpgrade?.Invoke();
         })
         .SetFailureAction(error => GuildErrors.Show(error, m_OnCompleteUpgrade));
 
-    public void OnClickMaxLevel() => GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
+    public void OnClickMaxLevel() => m_Notice.Say(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
 
     public void OnClickClose() => Hide();
+
+    /// <summary>A popup closed while its effect plays must not keep the input held.</summary>
+    protected override void OnDeactivated() => InputBlocker.inst.OrNull()?.ResetBlock(this);
+
+    /// <summary>The effect holds the input while it plays, once however it was left before, so a quick second click raises nothing more.</summary>
+    private void PlayCompleteEffect()
+    {
+        InputBlocker.inst.ResetBlock(this);
+        InputBlocker.inst.SetBlock(this);
+        m_CompleteEffectItem.GetComponentInChildren<VXEffectGenerator>(true)?.SetOnCompleteAction(null).SetOnCompleteAction(() =>
+        {
+            InputBlocker.inst.ResetBlock(this);
+            m_CompleteEffectItem.SetActive(false);
+        });
+        m_CompleteEffectItem.SetActive(false);
+        m_CompleteEffectItem.SetActive(true);
+    }
 }

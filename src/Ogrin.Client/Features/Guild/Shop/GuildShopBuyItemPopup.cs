@@ -22,6 +22,7 @@ public sealed class GuildShopBuyItemPopup : PopupUI
             Embed(RewardItemSlotItem.LargeTemplate).Ref(out p.m_RewardItemSlotItem),
             Column(p.m_ItemNameText = Heading(), p.m_RemainCountText = Strong().Tint(Palette.Quiet)).Gap(Space.Small).Grow())
             .Gap(Space.Medium),
+        p.m_Notice = Notice(),
         Actions(
             p.m_CostBuyAllButtonLinker = CostButton(UITextEnum.COMMON_BUY_ALL, p.OnClickBtnBuyAll).Named("BuyAll"),
             p.m_CostBuyButtonLinker = CostButton(UITextEnum.COMMON_BUY, p.OnClickBtnBuy, Surface.Primary).Named("Buy"))
@@ -35,12 +36,14 @@ public sealed class GuildShopBuyItemPopup : PopupUI
     private UICostButtonLinker m_CostBuyButtonLinker = null!;
     private UICostButtonLinker m_CostBuyAllButtonLinker = null!;
     private RectTransform m_ButtonRefreshObj = null!;
+    private DialogNotice m_Notice = null!;
 
     private GameObject m_BuyAllButton => m_CostBuyAllButtonLinker.GameObject;
 
     public override void Show(params object?[] values)
     {
         base.Show(values);
+        m_Notice.Clear();
         if (ReadArgs<Args>(values) is { } args)
             ShowPopup(args.key, args.updateAction);
         CompleteShowAnimation();
@@ -89,7 +92,7 @@ public sealed class GuildShopBuyItemPopup : PopupUI
         if (Tables.dtGuildShop.GetValueOrDefault(m_IdGuildShop) is not { } row || count < 1)
             return;
 
-        if (Store.CheckEnoughCostType(row.CostItemID, count * row.CostItemVal, enoughPopup: true))
+        if (GuildCosts.IsEnough(row.CostItemID, count * row.CostItemVal, m_Notice))
             OgrinHandler.Inst.doBuyItemGuildShop(m_IdGuildShop, count).SetSuccessAction(ShowGetRewardAction);
     }
 

@@ -1,0 +1,346 @@
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Guild;
+
+/// <summary>
+/// The guild's buildings under pressure: a quick second click on what spends, a guild that changed behind the player's back, the shop's
+/// whole stock and its seasons, and what each rank sees of the island.
+/// </summary>
+public sealed class GuildBuildingJourneys : Journey
+{
+    private const int Stardust = 1;
+    private const int FirstSeasonalGoods = 6;
+    private const int ShopSeasons = 4;
+
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    private GuildState ServerGuild => Server.ReadGuild(Account.guildData._id!)!;
+
+    [Journey]
+    public void A_quick_second_click_on_anything_that_spends_spends_nothing_more_and_leaves_the_input_free()
+    {
+        EnterLobby();
+        Change(turn =>
+        {
+            (turn.User.Level, turn.Base.Hall.Level) = (12, 1);
+            turn.Base.DarkEther = 9000;
+        });
+        FoundGuildInChat("Emberwatch");
+
+        // A gift to the guild, from the keep's refinery.
+        Tap("Menu");
+        Tap("Base");
+        WaitFor<BasePanel>();
+        Tap("REFINERY");
+        Tap("GuildDonation");
+        WaitFor<GuildDonationPopup>();
+        ClickTwiceQuickly(Named<VXButton>("Donation0"));
+        WaitForNo<GuildDonationPopup>();
+        WaitForInput();
+        Assert.Equal(Datatable.Inst.settingData.GuildDonationNum0, ServerGuild.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
+        Assert.Equal(9000 - Datatable.Inst.settingData.GuildDonationNum0, Server.Players.Read(Uid).Base.DarkEther);
+
+        // The guild could pay for every building twice over, so only the game can keep a double click to one purchase.
+        Server.EditGuild(Account.guildData._id!, guild =>
+        {
+            (guild.Level, guild.Coin) = (5, 1000);
+            foreach (var storage in (int[])[2, 3, 4])
+                guild.Building[storage].Stock = 1_000_000;
+        });
+        Change(turn => turn.User.Guild.Point = 1000);
+
+        EnterIsland();
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        ClickTwiceQuickly(Named<VXButton>("UpgradeHall"));
+        WaitForInput();
+        Assert.Equal(6, ServerGuild.Level);
+        Back();
+
+        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
+        WaitFor<GuildStoragePanel>();
+        ClickTwiceQuickly(Named<VXButton>("UpgradeStorage"));
+        WaitForInput();
+        Assert.Equal(2, ServerGuild.Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Level);
+        Back();
+
+        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
+        WaitFor<GuildLaboratoryPanel>();
+        Tap("ResearchCost");
+        WaitFor<GuildLaboratoryUpgradePopup>();
+        ClickTwiceQuickly(Named<VXButton>("ResearchUpgrade"));
+        WaitForInput();
+        Assert.Equal((1, 900), (ServerGuild.GuildResearchSkill.GetValueOrDefault(1), ServerGuild.Coin));
+        Back();
+        WaitForNo<GuildLaboratoryUpgradePopup>();
+        Back();
+
+        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
+        WaitFor<GuildShopPanel>();
+        Tap($"GuildShop{Stardust}");
+        WaitFor<GuildShopBuyItemPopup>();
+        ClickTwiceQuickly(Named<VXButton>("Buy"));
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<GuildShopBuyItemPopup>();
+        WaitForInput();
+        Assert.Equal(1, ServerGuild.MemberOf(Uid)!.ShopList[Stardust]);
+        Assert.Equal(1000 - Datatable.Inst.dtGuildShop[Stardust].CostItemVal, Server.Players.Read(Uid).User.Guild.Point);
+    }
+
+    [Journey]
+    public void A_refusal_because_the_guild_changed_meanwhile_reloads_it_and_the_page_shows_the_guild_as_it_is()
+    {
+        EnterLobby();
+        FoundGuildInChat("Emberwatch");
+        var gid = Account.guildData._id!;
+        AllowLog("CallFailureAction");
+        Server.EditGuild(gid, guild =>
+        {
+            (guild.Level, guild.Coin) = (3, 1000);
+            foreach (var storage in (int[])[2, 3, 4])
+                guild.Building[storage].Stock = 1_000_000;
+        });
+        EnterIsland();
+
+        // Another officer has raised the hall to its top while this one looked at it.
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        WaitForInput();
+        Server.EditGuild(gid, guild => guild.Level = 10);
+        Tap("UpgradeHall");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.MAX_LEVEL_TARGET_GUILD_BUILDING));
+        Shot("hall-refused");
+        Tap(UITextEnum.COMMON_OK);
+        Sees("HallMaxLevel");
+        WaitForInput();
+        Assert.False(IsShown("UpgradeHall"));
+        Assert.Equal(10, Account.guildData.level);
+        Back();
+
+        // The guild has fallen below the level that the storage's next level needs: the page learns it, and then says so itself.
+        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
+        WaitFor<GuildStoragePanel>();
+        WaitForInput();
+        Server.EditGuild(gid, guild => guild.Level = 1);
+        Tap("UpgradeStorage");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH_GUILD_LEVEL));
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Account.guildData.level == 1);
+        WaitForInput();
+        Tap("UpgradeStorage");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, 2));
+        Assert.Equal(1, ServerGuild.Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Level);
+        Back();
+
+        // The guild's coin was spent elsewhere: the research's popup is brought up to date, and its next click says what is short.
+        // Raised again, which the island hears at its next click.
+        Server.EditGuild(gid, guild => guild.Level = 3);
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        Back();
+        WaitFor<GuildBasePanel>();
+        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
+        WaitFor<GuildLaboratoryPanel>();
+        Tap("ResearchCost");
+        var popup = WaitFor<GuildLaboratoryUpgradePopup>();
+        WaitForInput();
+        Server.EditGuild(gid, guild => guild.Coin = 0);
+        Tap("ResearchUpgrade");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH_GUILD_COIN));
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Account.guildData.coin == 0);
+        WaitForInput();
+        Tap("ResearchUpgrade");
+        SaysInside(popup, Datatable.Inst.GetUIText(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.GuildCoin)));
+        Shot("research-short-of-coin");
+        Assert.Equal(0, ServerGuild.GuildResearchSkill.GetValueOrDefault(1));
+    }
+
+    [Journey]
+    public void The_shop_sells_the_whole_stock_at_once_and_its_seasonal_goods_only_in_their_season()
+    {
+        EnterLobby();
+        FoundGuildInChat("Emberwatch");
+        // A guild of the level that every season's goods ask for.
+        Server.EditGuild(Account.guildData._id!, guild => guild.Level = 2);
+        Change(turn => turn.User.Guild.Point = 1000);
+        EnterIsland();
+        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
+        WaitFor<GuildShopPanel>();
+        WaitForInput();
+        var season = Account.guildData.GetGuildMyMemberData()!.shopSeason;
+        AssertSeasonalGoods(season);
+        Shot("shop-in-season");
+
+        // More than the purse holds is refused inside the popup; then the whole stock is bought in one request.
+        Tap($"GuildShop{FirstSeasonalGoods - 1 + season}");
+        WaitFor<GuildShopBuyItemPopup>();
+        Back();
+        WaitForNo<GuildShopBuyItemPopup>();
+        Change(turn => turn.User.Guild.Point = 100);
+        Tap($"GuildShop{Stardust}");
+        var popup = WaitFor<GuildShopBuyItemPopup>();
+        var stock = Datatable.Inst.dtGuildShop[Stardust].GetGuildShopItemCount();
+        Assert.True(stock > 2);
+        Tap("BuyAll");
+        SaysInside(popup, UITextEnum.PURCHASE_NOT_ENOUGH_GUILD_POINT);
+        Shot("shop-buy-all-short");
+        Back();
+        WaitForNo<GuildShopBuyItemPopup>();
+
+        Change(turn => turn.User.Guild.Point = 1000);
+        Tap($"GuildShop{Stardust}");
+        WaitFor<GuildShopBuyItemPopup>();
+        Tap("BuyAll");
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<GuildShopBuyItemPopup>();
+        WaitForInput();
+        Assert.Equal(stock, ServerGuild.MemberOf(Uid)!.ShopList[Stardust]);
+        Assert.Equal(1000 - (stock * Datatable.Inst.dtGuildShop[Stardust].CostItemVal), Server.Players.Read(Uid).User.Guild.Point);
+        var soldOut = WaitFor<GuildShopListItem>(row => row.idGuildShop == Stardust);
+        Sees(Target.In(soldOut, UITextEnum.PURCHASE_SOLD_OUT));
+        Shot("shop-sold-out");
+        Tap($"GuildShop{Stardust}");
+        Sees(UITextEnum.COMMON_CANNOT_USE);
+        Assert.False(IsShown(Target.Any<GuildShopBuyItemPopup>()));
+
+        // The next season brings its own goods, and every stock is whole again.
+        Back();
+        Skip(TimeSpan.FromMilliseconds(Account.guildData.GetGuildMyMemberData()!.shopReset - OgrinHandler.Inst.serverTime) + TimeSpan.FromMinutes(1));
+        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
+        WaitFor<GuildShopPanel>();
+        WaitForInput();
+        var next = (season % ShopSeasons) + 1;
+        WaitUntil(() => Account.guildData.GetGuildMyMemberData()!.shopSeason == next);
+        AssertSeasonalGoods(next);
+        Assert.False(IsShown(Target.In(WaitFor<GuildShopListItem>(row => row.idGuildShop == Stardust), UITextEnum.PURCHASE_SOLD_OUT)));
+        Shot("shop-next-season");
+    }
+
+    [Journey]
+    public void Each_rank_sees_the_island_as_its_rank_allows_and_a_full_storage_says_so()
+    {
+        EnterLobby();
+        Tap("Menu");
+        Tap("GuildBase");
+        Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+        Shot("island-without-guild");
+
+        // A plain member of an open guild of the frontier sees its stores, but no upgrade and no settings.
+        OpenGuildTab();
+        Tap("FindGuild");
+        WaitFor<GuildFinderPopup>();
+        Tap("Lanternwatch");
+        WaitFor<GuildInfoPopup>();
+        Tap("Join");
+        WaitFor<GuildJoinPopup>();
+        Tap("SendApplication");
+        WaitUntil(() => Account.guildData.name == "Lanternwatch");
+        WaitForInput();
+        Assert.False(IsShown("GuildSetting"));
+        Shot("info-normal");
+        Back();
+        WaitForNo<GuildInfoPopup>();
+        Back();
+        WaitForNo<CommunityPopup>();
+        EnterIsland();
+        VisitBuildings("normal", isManager: false);
+
+        // Raised to deputy, he is offered what the master is.
+        Server.EditGuild(Account.guildData._id!, guild => guild.Member[Uid].Authority = GuildAuthority.SubMaster);
+        VisitBuildings("deputy", isManager: true);
+        Back();
+        WaitFor<LobbySceneHandler>();
+        OpenOwnGuildPage();
+        Assert.True(IsShown("GuildSetting"));
+        var plain = Account.guildData.member.First(pair => pair.Value.authority == GuildAuthority.Normal).Key;
+        Tap($"Member{plain}");
+        Sees("Promote");
+        Sees("Exile");
+        Assert.False(IsShown("Demote"));
+        Shot("toolbox-deputy-on-member");
+        Tap("ToolBoxBackground");
+        Back();
+        WaitForNo<GuildInfoPopup>();
+        Back();
+        WaitForNo<CommunityPopup>();
+
+        // A storage filled to its capacity shows a full gauge.
+        var storage = (int)GUILD_BUILDING.STORAGE_CUBIC;
+        var capacity = Datatable.Inst.dtGuildUpgrade[Account.guildData.GetGuildBuildingLevel(storage)].StorageCapacity;
+        Server.EditGuild(Account.guildData._id!, guild => guild.Building[storage].Stock = capacity * GuildBuildingState.UnitsPerPoint);
+        EnterIsland();
+        Tap(nameof(GUILD_BUILDING.STORAGE_CUBIC));
+        var page = WaitFor<GuildStoragePanel>();
+        WaitForInput();
+        Assert.Equal(1, page.GetComponentsInChildren<VXGauge>()[0].fillAmount, 3);
+        Shot("storage-full");
+    }
+
+    /// <summary>Opens every building of the island that the guild's level opens, and looks at what a rank is offered there.</summary>
+    private void VisitBuildings(string rank, bool isManager)
+    {
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        WaitForInput();
+        Assert.Equal(isManager, IsShown("UpgradeHall") || IsShown("HallMaxLevel"));
+        Shot($"hall-{rank}");
+        Back();
+        WaitFor<GuildBasePanel>();
+
+        Tap(nameof(GUILD_BUILDING.STORAGE_DARK));
+        WaitFor<GuildStoragePanel>();
+        WaitForInput();
+        Assert.Equal(isManager, IsShown("UpgradeStorage") || IsShown("StorageMaxLevel"));
+        Shot($"storage-{rank}");
+        Back();
+        WaitFor<GuildBasePanel>();
+
+        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
+        WaitFor<GuildShopPanel>();
+        WaitForInput();
+        Shot($"shop-{rank}");
+        Back();
+        WaitFor<GuildBasePanel>();
+
+        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
+        WaitFor<GuildLaboratoryPanel>();
+        WaitForInput();
+        Assert.Equal(isManager, IsShown("ResearchCost"));
+        Shot($"laboratory-{rank}");
+        if (isManager)
+        {
+            Tap("ResearchCost");
+            WaitFor<GuildLaboratoryUpgradePopup>();
+            WaitForInput();
+            Shot($"research-{rank}");
+            Back();
+            WaitForNo<GuildLaboratoryUpgradePopup>();
+        }
+
+        Back();
+        WaitFor<GuildBasePanel>();
+    }
+
+    /// <summary>The goods of one season are on offer, and those of the others are not.</summary>
+    private void AssertSeasonalGoods(int season)
+    {
+        for (var other = 1; other <= ShopSeasons; other++)
+            Assert.Equal(other == season, IsShown($"GuildShop{FirstSeasonalGoods - 1 + other}"));
+    }
+
+    private T Named<T>(string name)
+        where T : Component => WaitFor<T>(component => component.GameObject.Name == name);
+
+    /// <summary>A person's quick double click: the second press a fifth of a second after the first, whatever the first has set off.</summary>
+    private void ClickTwiceQuickly(Component target)
+    {
+        WaitForInput();
+        var pixel = (target.Transform.Position.XY * Canvas.ScaleFactor) + (Screen.Size / 2);
+        Press(pixel, 0);
+        Wait(0.2);
+        Press(pixel, 0);
+    }
+}
