@@ -58,6 +58,55 @@ public sealed class RushJourneys : FormationJourney
         Shot("rewards");
     }
 
+    [Journey]
+    public void A_season_pays_its_reward_once_to_whoever_stood_on_its_board_and_offers_none_to_the_others()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
+        Reload();
+
+        // The season that ended before the player came offers nothing.
+        OpenRush();
+        Assert.False(IsShown("RushSeasonReward"));
+        Tap(UITextEnum.RUSH_DEFENSE_DECK);
+        WaitForInput();
+        Pick(Defence);
+        Tap(UITextEnum.RUSH_DOIT);
+        WaitUntil(() => User.Rush.Deck.Length == Defence.Length);
+        WaitForInput();
+
+        // The menu's folder stays open under the rush, and the first back key folds it.
+        Back();
+        Back();
+        WaitForNo<RushPanel>();
+
+        // Once this one has ended, its band is paid, once; the opponents wait for the next season.
+        var seasons = AccountDataStore.s_Instance.rushSeasonInfo;
+        Skip(TimeSpan.FromMilliseconds(seasons.cur!.end - OgrinHandler.Inst.serverTime) + TimeSpan.FromMinutes(1));
+        Reload();
+        OpenRush();
+        Sees(UITextEnum.RUSH_PREPARING_NEXT_SEASON);
+        Sees(UITextEnum.RUSH_REAMAIN_NEXT_SEASON);
+        Shot("between-seasons");
+        var cash = User.Cash;
+        Tap("RushSeasonReward");
+        WaitFor<RewardResultListPopup>();
+        Shot("season-reward");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<RewardResultListPopup>();
+        SeesNo("RushSeasonReward");
+        var paid = User.Cash;
+        Assert.True(paid > cash, $"the season's band paid {paid - cash} cash");
+
+        Restart(() =>
+        {
+            EnterLobby();
+            OpenRush();
+            Assert.False(IsShown("RushSeasonReward"));
+            Assert.Equal(paid, User.Cash);
+        });
+    }
+
     private void OpenRush()
     {
         Tap("Menu");

@@ -6,6 +6,7 @@ internal static partial class TinyPack
     /// A duel season that bans the archer, one free duel a day and then 10 cash, an attendance reward after two, and one ready-made team.
     /// Conquest opens with the hard meadow: two grades, the second from 20 points, with a daily 7 gold; 100 cash for the week's first and 10 for the rest;
     /// a retry for 10 gold and a revenge's for 20.
+    /// Rush seasons of December 2024 and January 2025, whose first place earns 50 cash.
     /// </summary>
     private static void WritePvp(Action<string, object, object> row)
     {
@@ -16,6 +17,9 @@ internal static partial class TinyPack
         row("PvpGrade", 2, new { Grade = 2, AccumPoint = 20, Cash = 5, Gold = 40, DailyRewardItemID_0 = SpecialItemID.Gold, DailyRewardItemVal_0 = 7 });
         row("PvpWeeklyReward", 1, new { Ranking = 1, RewardGroup = 1, Cash = 100 });
         row("PvpWeeklyReward", 0, new { Ranking = 0, RewardGroup = 2, Cash = 10 });
+        row("RushSeason", 1, new { Season = 1, StartTimestamp = 1733011200, EndTimestamp = 1736035200, RewardGroupID = 1 });
+        row("RushSeason", 2, new { Season = 2, StartTimestamp = 1736121600, EndTimestamp = 1738368000, RewardGroupID = 1 });
+        row("RushReward", 1, new { ID = 1, RankingBegin = 1, RankingEnd = 1, RewardGroupID = 1, RewardItemID_0 = SpecialItemID.Cash, RewardItemVal_0 = 50 });
         row("PvpCost", 1, new { Count = 1, SearchRetryGold = 10, RevengeRetryGold = 20 });
         (string, int)[] settings =
         [

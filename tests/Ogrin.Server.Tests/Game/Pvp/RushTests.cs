@@ -24,4 +24,27 @@ public sealed class RushTests : ServerTest
         Assert.Equal((stock + 3, since + (3 * Constant.HourMilliseconds)), (rush.TokenCount, rush.TokenTime));
         Assert.Equal(shown, Regeneration.RushTokens(rush.TokenCount, rush.TokenTime, Now));
     }
+
+    [Fact]
+    public async Task A_season_pays_its_band_once_to_whoever_stood_on_its_board_and_is_settled_at_once_for_the_others()
+    {
+        // December's season ended before either signed up.
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        Assert.Equal(1, Server.Players.Read(bob.Uid).User.Rush.SeasonReward);
+        Assert.Null((await ann.CommandAsync("rushSetDeck", new { deck = new[] { TinyPack.Knight } })).Error);
+        Clock.Advance(TimeSpan.FromDays(26));
+
+        // Bob never stood on January's board: the season is settled for him as soon as he is seen, and claims nothing.
+        Assert.Null((await bob.CommandAsync("rushSeasonInfo")).Error);
+        Assert.Equal(2, Server.Players.Read(bob.Uid).User.Rush.SeasonReward);
+        var bobsCash = Server.Players.Read(bob.Uid).User.Cash;
+        Assert.Null((await bob.CommandAsync("rushSeasonReward")).Error);
+        Assert.Equal(bobsCash, Server.Players.Read(bob.Uid).User.Cash);
+
+        var cash = Server.Players.Read(ann.Uid).User.Cash;
+        Assert.Equal(1, Server.Players.Read(ann.Uid).User.Rush.SeasonReward);
+        Assert.Null((await ann.CommandAsync("rushSeasonReward")).Error);
+        Assert.Null((await ann.CommandAsync("rushSeasonReward")).Error);
+        Assert.Equal((cash + 50, 2), (Server.Players.Read(ann.Uid).User.Cash, Server.Players.Read(ann.Uid).User.Rush.SeasonReward));
+    }
 }

@@ -19,7 +19,15 @@ internal static class RushCommands
         (rush.TokenCount, rush.TokenTime) = SettleTokens(rush.TokenCount, rush.TokenTime, turn.Settings.RushTokenChargingMax, turn.Now);
         if (Running(turn) is { } season && rush.Season != season.Season)
             (rush.Season, turn.Player.RushScore, rush.Ranking) = (season.Season, 0, 0);
+
+        // A season that ended without the player on its board has nothing to pay: it is settled at once, so that no claim is offered for it.
+        if (LastEnded(turn) is { } ended && rush.SeasonReward < ended.Season && turn.Standings.Find(Boards.Rush, ended.Season, turn.Uid) is null)
+            rush.SeasonReward = ended.Season;
     }
+
+    /// <summary>The season that ended last, or null before the first has.</summary>
+    public static _Datatable.RushSeason? LastEnded(Turn turn) =>
+        turn.Tables.dtRushSeason.Values.Where(season => turn.Clock.FromTimestamp(season.EndTimestamp) <= turn.Now).MaxBy(season => season.EndTimestamp);
 
     /// <summary>
     /// Tokens grow by one a whole hour, with no ceiling, exactly as the client counts them from the same two values; the hours counted
@@ -140,7 +148,7 @@ internal static class RushCommands
     private static void ClaimSeasonReward(Turn turn)
     {
         CatchUp(turn);
-        var ended = turn.Tables.dtRushSeason.Values.Where(season => turn.Clock.FromTimestamp(season.EndTimestamp) <= turn.Now).MaxBy(season => season.EndTimestamp);
+        var ended = LastEnded(turn);
         var rush = turn.User.Rush;
         if (ended is null || rush.SeasonReward >= ended.Season)
         {
@@ -148,13 +156,7 @@ internal static class RushCommands
             return;
         }
 
-        // A season in which the player never stood on the board is settled too, with nothing.
         rush.SeasonReward = ended.Season;
-        if (turn.Standings.Find(Boards.Rush, ended.Season, turn.Uid) is null)
-        {
-            turn.Send("rewards", Array.Empty<Reward>());
-            return;
-        }
 
         var ranked = Ranked(turn, ended);
         var (rank, rate) = (Boards.RankOf(ranked, turn.Uid), (float)Boards.RankOf(ranked, turn.Uid) / ranked.Count);
