@@ -111,7 +111,10 @@ internal static class GuildDefence
             Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
     }
 
-    /// <summary>Once the whole defence has fallen, the officers may organise it again; the guild wins a little coin for it.</summary>
+    /// <summary>
+    /// Once the whole defence has fallen, the officers may organise it again; the guild wins a little coin for it. The units that fell
+    /// sit the season out, and their slots are free.
+    /// </summary>
     [Command("reOrganizeGuildBattle", Serial = true)]
     private static void Reorganise(Turn turn, string gid)
     {
@@ -122,12 +125,16 @@ internal static class GuildDefence
         Require(battle.Placement == 1 && battle.BrokenState >= 1, ServerError.NOT_YET_GUILD_BATTLE_OGRIN_ALL_DESTROY);
 
         (battle.Placement, battle.BrokenState) = (0, 0);
-        foreach (var slot in battle.OgrinSlot.Values)
+        // A slot whose unit fell is free again, so that its owner may post another unit in it or elsewhere.
+        foreach (var (index, slot) in battle.OgrinSlot.ToList())
         {
             if (slot.UidUser != 0 && battle.BrokenOgrin.GetValueOrDefault(slot.UidUser)?.ContainsKey(slot.IdOgrin) == true)
-                (slot.IdOgrin, slot.Hp, slot.MaxHp, slot.Level) = (0, 0, 0, 0);
-            (slot.Status, slot.Defense, slot.Hp) = (0, 0, slot.MaxHp);
+                battle.OgrinSlot[index] = GuildSeason.EmptySlot();
+            else
+                (slot.Status, slot.Defense, slot.Hp) = (0, 0, slot.MaxHp);
         }
+
+        GuildSeason.FreeLeaversSlots(guild);
 
         Win(book, guild, turn.Rules<GuildRules>().Battle.RejoinCoin, "reJoinGuildBattle");
     }

@@ -52,6 +52,14 @@ internal static class GuildSeason
         battle.FullyLog.Clear();
         foreach (var slot in battle.OgrinSlot.Values)
             (slot.Hp, slot.Status, slot.Defense) = (slot.MaxHp, 0, 0);
+        FreeLeaversSlots(guild);
+    }
+
+    /// <summary>A member who left while the defence stood gave up his slot, which is free once the defence is organised again.</summary>
+    public static void FreeLeaversSlots(GuildState guild)
+    {
+        foreach (var index in guild.Battle.OgrinSlot.Where(entry => entry.Value.UidUser != 0 && !guild.Member.ContainsKey(entry.Value.UidUser)).Select(entry => entry.Key).ToList())
+            guild.Battle.OgrinSlot[index] = EmptySlot();
     }
 
     /// <summary>The guild's score in a season, while it runs or once it has ended; null when it did not deploy a defence then.</summary>

@@ -48,9 +48,14 @@ public sealed class GuildBattleTests : ServerTest
         Assert.Equal(1000L, slots.GetMap("1")!["maxHp"]);
         Assert.Contains("joinGuildBattleReward", Server.ReadGuildHistory(sky)[^1]);
 
-        // Once the season has ended and been settled, the defence waits for the next one.
+        // A member who leaves the deployed defence leaves his unit fighting in it. Once the season has ended and been settled, the
+        // defence waits for the next one, and his slot is free.
+        Assert.Null((await bob.CommandAsync("secedeGuild", new { gid = sky })).Error);
+        Assert.Equal(bob.Uid, Server.ReadGuild(sky)!.Battle.OgrinSlot[1].UidUser);
         Clock.Advance(TimeSpan.FromDays(3));
-        Assert.Equal(0L, (await ann.CommandAsync("getGuildData")).Map("guildBattleData")["placement"]);
+        var waiting = (await ann.CommandAsync("getGuildData")).Map("guildBattleData");
+        Assert.Equal(0L, waiting["placement"]);
+        Assert.Equal(["0", $"{ann.Uid}", "0"], new[] { "1", "2", "3" }.Select(index => $"{waiting.GetMap("ogrinSlot")!.GetMap(index)!.GetLong("uidUser")}"));
         Assert.Equal(ServerError.NOT_GUILD_BATTLE_PERIOD, (await ann.CommandAsync("completeOrganizeGuildBattle", new { gid = sky })).Error);
     }
 
@@ -127,10 +132,14 @@ public sealed class GuildBattleTests : ServerTest
         Assert.Contains("'broken':1", (await cat.CommandAsync("getGuildBattleDefenseLog", new { gid = sea })).Text("guildBattleDefenseLog"));
         Assert.Contains("'name':'SeaKeep'", (await ann.CommandAsync("getGuildBattleFullyLog", new { gid = sky })).Text("guildBattleFullyLog"));
 
-        // Broken, Sea organises again for a little coin; the units that fell sit the season out.
+        // Broken, Sea organises again for a little coin; the units that fell sit the season out, and leave their slots free for others.
         Assert.Null((await cat.CommandAsync("reOrganizeGuildBattle", new { gid = sea })).Error);
-        Assert.Equal(75, Server.ReadGuild(sea)!.Coin);
+        var reorganised = Server.ReadGuild(sea)!;
+        Assert.Equal(75, reorganised.Coin);
+        Assert.All(reorganised.Battle.OgrinSlot.Values, slot => Assert.Equal((0L, 0), (slot.UidUser, slot.IdOgrin)));
+        GiveOgrins(cat, Ogrin1, Ogrin3);
         Assert.Equal(ServerError.NOT_ALLOWED, (await cat.CommandAsync("setOgrinInSlot", new { gid = sea, idSlot = 1, idOgrin = Ogrin1, towerList = new[] { 0, 0, 0 } })).Error);
+        Assert.Null((await cat.CommandAsync("setOgrinInSlot", new { gid = sea, idSlot = 2, idOgrin = Ogrin3, towerList = new[] { 0, 0, 0 } })).Error);
     }
 
     [Fact]
