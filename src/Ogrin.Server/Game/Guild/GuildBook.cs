@@ -53,6 +53,11 @@ internal sealed class GuildBook
     /// <summary>A guild by its id, as this turn sees it.</summary>
     public GuildState? Load(string? gid) => gid is null ? null : _loaded.TryGetValue(gid, out var loaded) ? loaded.Guild : Adopt(_turn.Guilds.Find(gid));
 
+    /// <summary>Whether somebody belongs to a guild, as this turn sees it: it may have taken them in, or let them go, already.</summary>
+    public bool IsMember(long uid) =>
+        _loaded.Values.Any(entry => entry.Guild.Member.ContainsKey(uid))
+        || (_turn.Guilds.MembershipOf(uid) is { } stored && !_loaded.ContainsKey(stored.Gid));
+
     /// <summary>Every guild, as this turn sees it.</summary>
     public List<GuildState> LoadAll() => [.. _turn.Guilds.All().Select(Adopt).OfType<GuildState>()];
 

@@ -11,6 +11,13 @@ internal static class GuildCommands
     {
         var book = GuildBook.Of(turn);
         book.Force(GuildPart.All);
+        // A guild that the player asked to join may have answered meanwhile.
+        if (book.Own is null)
+        {
+            foreach (var guild in turn.Guilds.All().Where(guild => guild.ReqUser.ContainsKey(turn.Uid)))
+                book.Load(guild.Id);
+        }
+
         if (book.Own?.MemberOf(turn.Uid) is { } me)
         {
             (me.Nickname, me.Level, me.LastActionTime) = (turn.User.Nickname, turn.User.Level, turn.Now);

@@ -61,26 +61,36 @@ internal static class GuildMembership
     private static void Accept(Turn turn, string gid, string reqId)
     {
         var (book, guild, me, request) = Answer(turn, gid, reqId);
-        Require(turn.Guilds.MembershipOf(request.UidUser) is null, ServerError.ALREADY_GUILD_MEMBER);
+        Require(!book.IsMember(request.UidUser), ServerError.ALREADY_GUILD_MEMBER);
         Require(guild.Member.Count < guild.MaxHeadCount, ServerError.GUILD_FULL);
-
-        book.Enter(guild, new GuildMemberState
-        {
-            Nickname = request.Nickname,
-            UidUser = request.UidUser,
-            JoinDate = turn.Now,
-            Level = request.Level,
-            LastActionTime = request.ActionTime,
-        });
-        book.Tell(guild, "acceptSignUpMsg", Answered(me, request));
+        Take(book, guild, me, request);
     }
 
     [Command("denyMemberReq", Serial = true)]
     private static void Deny(Turn turn, string gid, string reqId)
     {
         var (book, guild, me, request) = Answer(turn, gid, reqId);
+        Refuse(book, guild, me, request);
+    }
+
+    /// <summary>An officer takes an applicant in, as he applied.</summary>
+    internal static void Take(GuildBook book, GuildState guild, GuildMemberState officer, GuildRequestState request)
+    {
+        book.Enter(guild, new GuildMemberState
+        {
+            Nickname = request.Nickname,
+            UidUser = request.UidUser,
+            JoinDate = book.Now,
+            Level = request.Level,
+            LastActionTime = request.ActionTime,
+        });
+        book.Tell(guild, "acceptSignUpMsg", Answered(officer, request));
+    }
+
+    internal static void Refuse(GuildBook book, GuildState guild, GuildMemberState officer, GuildRequestState request)
+    {
         guild.ReqUser.Remove(request.UidUser);
-        book.Tell(guild, "denySignUpMsg", Answered(me, request));
+        book.Tell(guild, "denySignUpMsg", Answered(officer, request));
     }
 
     /// <summary>An application of the player's guild, which only its master and sub-masters may answer.</summary>

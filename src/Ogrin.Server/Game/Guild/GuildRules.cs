@@ -39,9 +39,10 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
     /// <summary>The guilds that a server founds at its start, the people who ask to join players' guilds, and how often they act.</summary>
     /// <param name="AttackEveryHours">How often a guild of the rules attacks a player's deployed defence.</param>
     /// <param name="AttackShare">The share of the slot's hit points that such an attack takes.</param>
+    /// <param name="AnswerAfterHours">How long a guild of the rules that approves its members leaves an application waiting.</param>
     internal sealed record SeedRules(
         SeededGuild[] Guilds, SeededPerson[] Applicants, int FirstApplyHours, int ApplyEveryHours, int DonateEveryHours, int RebuildAfterHours,
-        int AttackEveryHours, double AttackShare);
+        int AttackEveryHours, double AttackShare, int AnswerAfterHours = 1);
 
     /// <summary>A guild of the rules: its storages hold <paramref name="Stock"/> thousand of each resource.</summary>
     internal sealed record SeededGuild(

@@ -64,6 +64,7 @@ internal static class GuildSeeds
         if (guild.IsSeeded)
         {
             Deploy(book, turn, rules, guild);
+            Answer(book, turn, rules, guild);
         }
         else
         {
@@ -133,6 +134,27 @@ internal static class GuildSeeds
     }
 
     /// <summary>
+    /// A guild of the rules answers each application some hours after it came: its highest officer takes the applicant while the guild
+    /// has room, and turns him down once it is full.
+    /// </summary>
+    private static void Answer(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
+    {
+        if (guild.Member.Values.Where(member => member.Authority <= GuildAuthority.SubMaster).MinBy(member => member.Authority) is not { } officer)
+            return;
+
+        var due = turn.Now - (rules.AnswerAfterHours * TimeSpan.MillisecondsPerHour);
+        foreach (var request in guild.ReqUser.Values.Where(request => request.ActionTime <= due).OrderBy(request => request.ActionTime).ToList())
+        {
+            if (book.IsMember(request.UidUser))
+                guild.ReqUser.Remove(request.UidUser);
+            else if (guild.Member.Count < guild.MaxHeadCount)
+                GuildMembership.Take(book, guild, officer, request);
+            else
+                GuildMembership.Refuse(book, guild, officer, request);
+        }
+    }
+
+    /// <summary>
     /// A player's deployed defence is attacked now and then by one of the guilds of the rules, which strikes its last standing slot for a
     /// share of its hit points: so the defence holds, earns its coin and fills its log, and may fall, as against players.
     /// </summary>
@@ -172,7 +194,7 @@ internal static class GuildSeeds
         guild.NextApplication = turn.Now + (rules.ApplyEveryHours * TimeSpan.MillisecondsPerHour);
         var applicant = rules.Applicants
             .Select((person, index) => (Person: person, Uid: ApplicantUids + index))
-            .FirstOrDefault(entry => entry.Person.Level >= guild.JoinLevel && turn.Guilds.MembershipOf(entry.Uid) is null && !guild.Member.ContainsKey(entry.Uid));
+            .FirstOrDefault(entry => entry.Person.Level >= guild.JoinLevel && !book.IsMember(entry.Uid));
         if (applicant.Person is not null)
             GuildMembership.Admit(book, guild, Member(applicant.Person, applicant.Uid, turn.Now, GuildAuthority.Normal), applicant.Person.Msg);
     }

@@ -95,6 +95,24 @@ public sealed class GuildSeedTests : ServerTest
     }
 
     [Fact]
+    public async Task A_guild_of_the_rules_that_approves_answers_an_application_an_hour_later()
+    {
+        await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var ann = new Peer(seeded.RouterUrl);
+        await ann.LoginAsync();
+        var ember = (await ann.CommandAsync("searchGuild", new { name = "ember" })).Map("searchGuild").Keys.Single();
+        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = ember, msg = "hello" })).Error);
+        Assert.Equal("null", (await ann.CommandAsync("getGuildData")).Text("guildInfo"));
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        var data = await ann.CommandAsync("getGuildData");
+        Assert.Equal(ember, data.Map("guildInfo")["_id"]);
+        Assert.Equal((long)GuildAuthority.Normal, data.Map("guildMyMemberInfo")["authority"]);
+        Assert.Contains(seeded.ReadGuildHistory(ember), line => line.Contains("acceptSignUpMsg") && line.Contains("Korrin"));
+        Assert.Empty(seeded.ReadGuild(ember)!.ReqUser);
+    }
+
+    [Fact]
     public async Task The_guild_hears_when_the_rules_people_fill_a_storage()
     {
         await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
