@@ -58,9 +58,24 @@ public sealed class GuildBattleJourneys : Journey
         var cost = Datatable.Inst.dtGuildUpgrade[2].BattleTowerUpCost;
         Sees(DisplayRules.GetGuildResourceUnit(cost));
         Shot("upgrade-off-season");
+
+        // Drained behind the officer's back, the stores fall short on the server, which refuses; nothing is spent and the page is free.
+        AllowLog("CallFailureAction");
+        Server.EditGuild(Gid, guild => guild.Building[(int)GUILD_BUILDING.STORAGE_CUBIC].Stock = 0);
         Tap("UpgradeTower");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal(1, TowerLevel());
+        Server.EditGuild(Gid, guild => guild.Building[(int)GUILD_BUILDING.STORAGE_CUBIC].Stock = 20 * GuildBuildingState.UnitsPerPoint);
+        Back();
+        OpenTower();
+
+        // Two quick clicks raise the tower once.
+        ClickTwiceAtOnce(WaitFor<VXButton>(button => button.GameObject.Name == "UpgradeTower"));
         WaitUntil(() => TowerLevel() == 2);
         WaitForInput();
+        Wait(1);
+        Assert.Equal(2, TowerLevel());
         Assert.All(Storages, storage => Assert.Equal(20 - cost, Server.ReadGuild(Gid)!.Building[(int)storage].Point));
         var slots = Numbers.ToText(Datatable.Inst.dtGuildUpgrade[2].BattleTowerSlot);
         WaitUntil(() => All<VXText>().Exists(text => text.GameObject.Name == "TowerSlots" && text.Text == slots));
@@ -459,6 +474,117 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<GuildBattleSubPageJoinEdit>();
         WaitForInput();
         Shot("season-next");
+    }
+
+    [Journey]
+    public void A_fallen_defence_is_regrouped_and_deployed_again_for_guild_coin_and_quick_clicks_pay_once()
+    {
+        Pack.SetSetting("GBOgrinNumMin", 1);
+        EnterLobby();
+        GiveUnits(Granite, Ballista);
+        FoundGuild("Emberwatch");
+        Server.EditGuild(Gid, guild => guild.Level = 2);
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        FillSlot(1, Granite, Ballista);
+        Deploy();
+
+        // The whole defence falls; the leader is told to regroup, and two quick clicks regroup it once.
+        Server.EditGuild(Gid, guild => (guild.Battle.BrokenState, guild.Battle.OgrinSlot[1].Status) = (1, 1));
+        Tap("UpgradeTab");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Sees(UITextEnum.BATTLE_TOWER_NEED_TO_REORGANIZE);
+        SeesNo("Deploy");
+        Shot("organize-fallen");
+        var coin = Server.ReadGuild(Gid)!.Coin;
+        ClickTwiceAtOnce(WaitFor<VXButton>(button => button.GameObject.Name == "Regroup"));
+        WaitUntil(() => Server.ReadGuild(Gid)!.Battle.Placement == 0);
+        WaitForInput();
+        SeesNo(Datatable.Inst.GetServerErrorText(ServerError.NOT_YET_GUILD_BATTLE_OGRIN_ALL_DESTROY));
+        var regrouped = Server.ReadGuild(Gid)!;
+        Assert.Equal((0, 0), (regrouped.Battle.BrokenState, regrouped.Battle.OgrinSlot[1].Status));
+        Assert.True(regrouped.Coin >= coin);
+
+        // A second deployment costs guild coin. Short of it, the server refuses, charges nothing, and the page stays free.
+        var price = Datatable.Inst.settingData.GBOgrinSettingCost;
+        AllowLog("CallFailureAction");
+        Server.EditGuild(Gid, guild => guild.Coin = price - 1);
+        Tap("UpgradeTab");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Sees("DeployForCoin");
+        Shot("organize-deploy-for-coin");
+        Tap("DeployForCoin");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH_GUILD_COIN));
+        Tap(UITextEnum.COMMON_OK);
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Assert.Equal((0, price - 1), (Server.ReadGuild(Gid)!.Battle.Placement, Server.ReadGuild(Gid)!.Coin));
+
+        // With the coin, two quick clicks on the confirmation deploy the defence once, for the price once.
+        Server.EditGuild(Gid, guild => guild.Coin = price * 2);
+        Tap("UpgradeTab");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Tap("DeployForCoin");
+        ClickTwiceAtOnce(WaitFor<VXText>(text => text.Text == Datatable.Inst.GetUIText(UITextEnum.COMMON_OK)));
+        WaitUntil(() => Server.ReadGuild(Gid)!.Battle.Placement == 1);
+        WaitForInput();
+        Sees(UITextEnum.BATTLE_TOWER_OGRIN_ON_DEFENSE);
+        var deployed = Server.ReadGuild(Gid)!;
+        Assert.Equal((price, 2), (deployed.Coin, deployed.Battle.Retry));
+    }
+
+    [Journey]
+    public void A_slot_refused_because_the_defence_was_deployed_meanwhile_closes_and_shows_the_guilds_defence()
+    {
+        Pack.SetSetting("GBOgrinNumMin", 1);
+        EnterLobby();
+        GiveUnits(Granite, Ballista);
+        FoundGuild("Emberwatch");
+        Server.EditGuild(Gid, guild => guild.Level = 2);
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+
+        // The unit and a tower are chosen, and looked at once placed; then the defence is deployed behind the player's back.
+        TapSlot(1);
+        WaitFor<GuildBattleDefenseSettingPanel>();
+        WaitForInput();
+        Tap(Target.Any<OgrinListItem>(row => row.GetID() == Granite));
+        WaitFor<OgrinAndTowerInfoPopup>();
+        Tap("PlaceInSlot");
+        WaitForNo<OgrinAndTowerInfoPopup>();
+        Tap(Target.Any<TowerListItem>(row => row.GetID() == Ballista));
+        WaitFor<OgrinAndTowerInfoPopup>();
+        Shot("tower-info");
+        Tap("PlaceInSlot");
+        WaitForNo<OgrinAndTowerInfoPopup>();
+        Hold(Target.Any<GuildFormEditOgrinListItem>(row => row.idOgrin == Granite));
+        WaitFor<OgrinAndTowerInfoPopup>();
+        SeesNo("PlaceInSlot");
+        SeesNo("NextUnit");
+        Shot("ogrin-info-placed");
+        Back();
+        WaitForNo<OgrinAndTowerInfoPopup>();
+
+        AllowLog("CallFailureAction");
+        Server.EditGuild(Gid, guild => guild.Battle.Placement = 1);
+        Back();
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS));
+        Tap(UITextEnum.COMMON_OK);
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Assert.False(PanelManager.IsShowCurrentPanel(PanelType.GuildBattleDefenseSetting));
+        Assert.Equal(0, Slot(1)!.IdOgrin);
+        Sees(UITextEnum.BATTLE_TOWER_OGRIN_ON_DEFENSE);
     }
 
     /// <summary>Founds a guild for the player with the gold that it costs, from the founder's popup that the chat's guild tab opens.</summary>

@@ -19,7 +19,7 @@ public sealed partial class GuildBattleSubPageJoinEdit
                     Line(UITextEnum.BATTLE_TOWER_LOG_TAB_PERFECT_WIN, p.m_DestoryCountText = Strong()),
                     Row(Glyph("heroes", IconSize.Small), p.m_MemberText = Strong()).Gap(Space.Small),
                     Row(Glyph("clock", IconSize.Small), p.m_TimeLeftText = Countdown(Caption())).Gap(Space.Small)).Ref(out p.m_SeasonInfoObject))
-                .Gap(Space.Small).Width(520),
+                .Gap(Space.Small).Width(520).Ref(out p.m_TargetColumnObject),
             Column(
                 Stack(
                     p.m_EnemyGuildGenerator = Generator(GuildEnemyInfoSubPage.Template),
@@ -51,4 +51,7 @@ public sealed partial class GuildBattleSubPageJoinEdit
     private GameObject m_ActiveObject = null!;
     private GameObject m_EmptyObject = null!;
     private GameObject m_SeasonInfoObject = null!;
+
+    /// <summary>The rivals and the guild's score, which mean nothing out of season: the calendar then takes the whole page.</summary>
+    private GameObject m_TargetColumnObject = null!;
 }

@@ -44,6 +44,7 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
         var (cur, next, calc) = (Tables.GetCurrentGBSeason(), Tables.GetNextGBSeasonID(), Tables.GetGBCalculateSeasonID());
         m_TimeLeftText.timeEndAction = null;
         m_SeasonStartText.timeEndAction = null;
+        m_TargetColumnObject.SetActive(cur >= 1);
         if (cur < 1)
             ShowOffSeason(next, calc);
         else

@@ -11,13 +11,13 @@ public sealed class GuildBattleTargetListItem : VXScrollRectItem
         p.OnClickItem,
         Stack(
             Column(
-                Row(p.m_GuildLevelText = Caption().Tint(Palette.Quiet), p.m_GuildNameText = Strong().Plain().Grow()).Gap(Space.Small),
+                Row(Caption(UITextEnum.LOBBY_MAIN_LEVEL).Tint(Palette.Quiet), p.m_GuildLevelText = Caption().Tint(Palette.Quiet), p.m_GuildNameText = Strong().Plain().Grow()).Gap(Space.Small),
                 Grid(new Vector2(40), [.. p.m_GuildOgrinNumList = Repeat(MarkCount, _ => Embed(GuildOgrinNumberListItem.Template))]))
                 .Gap(Space.Small / 2).On(Surface.Card).Pad(Space.Small),
             Highlight().Hidden().Ref(out p.m_SelectImage),
             Glyph("trash", IconSize.Small).Tint(Palette.Warning).At(Alignment.TopRight, Space.Small).Ref(out p.m_RemoveObject))
             .With(out p.m_CanvasGroup).Ref(out p.m_AnimationRoot)
-            .Animate(out p.m_AnimationItem, Playback.OnDemand, Clip("Remove", 0.4f).FadeOut(p.m_CanvasGroup, 0)
+            .Animate(out p.m_AnimationItem, Playback.OnDemand | Playback.BlocksInput, Clip("Remove", 0.4f).FadeOut(p.m_CanvasGroup, 0)
                 .Shift(p.m_AnimationRoot, Vector2.Zero, new Vector2(-200, 0))))
         .Still());
 

@@ -7,7 +7,7 @@ namespace Ogrin.Client.Features;
 public sealed class GuildEnemyUserItem : Component
 {
     public static readonly Template<GuildEnemyUserItem> Template = Item<GuildEnemyUserItem>(p =>
-        Row(p.m_LevelText = Caption().Tint(Palette.Quiet), p.m_GuildJobText = Caption().Tint(Palette.PaleGold), p.m_NicknameText = Strong().Plain())
+        Row(Row(Caption(UITextEnum.LOBBY_MAIN_LEVEL).Tint(Palette.Quiet), p.m_LevelText = Caption().Tint(Palette.Quiet)).Gap(0), p.m_GuildJobText = Caption().Tint(Palette.PaleGold), p.m_NicknameText = Strong().Plain())
             .Gap(Space.Small));
 
     private VXText m_LevelText = null!;

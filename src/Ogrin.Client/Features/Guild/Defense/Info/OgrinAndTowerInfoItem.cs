@@ -16,7 +16,8 @@ public sealed class OgrinAndTowerInfoItem : Component
             Stack(
                 p.m_GameOgrinListItemPrefabGenerator = Generator(GameOgrinListItem.Template, makesAtOnce: true),
                 p.m_GameTowerListItemPrefabGenerator = Generator(GameTowerListItem.Template, makesAtOnce: true))
-                .Size(IconSize.Huge).Animate(out p.m_ItemChangeAnimation, Playback.OnDemand, Clip("Change", 0.3f)),
+                .Size(IconSize.Huge).Animate(out p.m_ItemChangeAnimation, Playback.OnDemand, Clip("Change", 0.3f)
+                    .PopIn(p.m_GameOgrinListItemPrefabGenerator).PopIn(p.m_GameTowerListItemPrefabGenerator)),
             p.m_InfoText = Text().Wrapped().Grow()).Gap(Space.Medium).Stretched(),
         Button(Surface.Primary, p.OnClickSelectButton, p.m_ButtonText = ButtonText()).Named("PlaceInSlot")
             .Greyable(out p.m_SelectButtonVXGrayScaleGroup).Ref(out p.m_ButtonObject)).Gap(Space.Medium));
