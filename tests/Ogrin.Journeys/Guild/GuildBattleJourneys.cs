@@ -342,6 +342,12 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<GuildBattleSubPageJoinEdit>();
         Sees(UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
         Assert.Equal(0, Server.ReadGuild(Gid)!.Battle.Placement);
+
+        // A season in which the guild never deployed its defence is not one that it fought.
+        Tap("GuildBattleLog");
+        Tap("PastSeasonTab");
+        Sees(UITextEnum.BATTLE_TOWER_LOG_NO_PAST_SEASON);
+        Shot("log-no-past-season");
     }
 
     [Journey]
@@ -416,6 +422,7 @@ public sealed class GuildBattleJourneys : Journey
         };
         EnterLobby();
         WaitForBoard();
+        var season = Datatable.Inst.GetCurrentGBSeason();
         Server.EditGuild(home, guild => guild.Member[Uid] =
             new GuildMemberState { UidUser = Uid, Nickname = "Keeper1", Authority = GuildAuthority.Normal, Level = 1 });
         OgrinHandler.Inst.doGetGuildData();
@@ -474,6 +481,18 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<GuildBattleSubPageJoinEdit>();
         WaitForInput();
         Shot("season-next");
+
+        // The log keeps the season that was fought, with the guild's place in its final ranking.
+        Tap("GuildBattleLog");
+        WaitFor<GuildBattleLogPopup>();
+        Tap("PastSeasonTab");
+        WaitFor<GuildPastBattleLogListItem>();
+        var past = Assert.Single(Account.guildBattlePastLogs);
+        Assert.Equal(season, past.season);
+        Assert.True(past.rank > 0);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_TOWER_PAST_SEASON_NAME, season));
+        Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_TOWER_RANK_UNIT, past.rank));
+        Shot("log-past-seasons");
     }
 
     [Journey]

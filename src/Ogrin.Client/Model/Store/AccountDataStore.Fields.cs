@@ -94,6 +94,7 @@ public sealed partial class AccountDataStore
     public List<GuildBattleLogData> guildBattleAttackLogs = [];
     public List<GuildBattleLogData> guildBattleDefenseLogs = [];
     public List<GuildBattleFullyLogData> guildBattleFullyLogs = [];
+    public List<GuildBattlePastLogData> guildBattlePastLogs = [];
 
     /// <summary>Set when the player heads into a guild battle; the guild base reads and clears it.</summary>
     public bool isGuildBattleJoin;

@@ -67,6 +67,8 @@ public sealed partial class OgrinHandler
 
     public void evtGuildBattleFullyLog(List<object?> list) => UpdateList(list, Store.guildBattleFullyLogs);
 
+    public void evtGuildBattlePastLog(List<object?> list) => UpdateList(list, Store.guildBattlePastLogs);
+
     public void evtGuildBattleRanking(JsonMap map) => Replace(Store.guildBattleRankingData, map);
 
     public void evtGuildBattleUserRanking(JsonMap map) => Replace(Store.guildBattleMyRankingData, map);

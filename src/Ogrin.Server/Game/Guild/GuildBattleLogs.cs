@@ -10,7 +10,16 @@ internal static class GuildBattleLogs
         book.Me(gid);
         turn.Send("guildBattleAttackLog", book.Own!.Battle.AttackLog);
         turn.Send("guildBattleDefenseLog", book.Own.Battle.DefenseLog);
+        turn.Send("guildBattlePastLog", PastSeasons(turn, book.Own));
     }
+
+    /// <summary>The guild's past seasons, newest first, each with the place that it holds in that season's ranking; 0 for none.</summary>
+    private static List<PastSeasonRow> PastSeasons(Turn turn, GuildState guild) =>
+    [
+        .. guild.Battle.Past.Select(result => new PastSeasonRow(
+            result.Season, GuildSeason.Ranking(turn, result.Season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1, result.Coin,
+            result.Attack, result.Defense, result.Mvp)),
+    ];
 
     /// <summary>Another guild's defences, as anyone who looks at that guild may read them.</summary>
     [Command("getGuildBattleDefenseLog", Serial = true)]
@@ -51,6 +60,9 @@ internal static class GuildBattleLogs
             guild.Id, rank, guild.Level, guild.Name, master?.Level ?? 0, master?.Nickname ?? "", result.Coin, result.Attack, result.Defense,
             guild.Member.Count, result.Mvp);
     }
+
+    /// <summary>A season that a guild fought in, as its log of past seasons shows it.</summary>
+    private sealed record PastSeasonRow(int Season, int Rank, int Coin, int Attack, int Defense, string MvpName);
 
     /// <summary>A guild's line of the ranking: the guild ("g") and its master ("u").</summary>
     private sealed record RankingRow(

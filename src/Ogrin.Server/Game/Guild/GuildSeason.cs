@@ -7,6 +7,9 @@ namespace Ogrin.Server.Game;
 /// </summary>
 internal static class GuildSeason
 {
+    /// <summary>How many of its past seasons a guild keeps.</summary>
+    public const int KeptSeasons = 10;
+
     /// <summary>The season that runs now, or null.</summary>
     public static _Datatable.GBSeason? Running(Turn turn) => SeasonRules.GuildBattle(turn.Tables, turn.Clock);
 
@@ -39,7 +42,12 @@ internal static class GuildSeason
             return;
 
         if (battle.Season != 0 && battle.Retry > 0)
+        {
             battle.Last = new SeasonResult(battle.Season, battle.Coin, battle.Attack, battle.Defense, Mvp(guild));
+            battle.Past.Insert(0, battle.Last);
+            if (battle.Past.Count > KeptSeasons)
+                battle.Past.RemoveRange(KeptSeasons, battle.Past.Count - KeptSeasons);
+        }
 
         (battle.Season, battle.SeasonDate) = (season, running is null ? 0 : turn.Clock.FromDate(running.Start));
         (battle.Placement, battle.PlacementDate, battle.BrokenState, battle.BrokenDate) = (0, 0, 0, 0);
@@ -68,7 +76,7 @@ internal static class GuildSeason
         { Season: var current, Retry: > 0 } battle when current == season =>
             new SeasonResult(season, battle.Coin, battle.Attack, battle.Defense, Mvp(guild)),
         { Last: { } last } when last.Season == season => last,
-        _ => null,
+        { Past: var past } => past.Find(result => result.Season == season),
     };
 
     /// <summary>

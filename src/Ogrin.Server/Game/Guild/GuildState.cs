@@ -217,6 +217,10 @@ public sealed class GuildBattleState
     /// <summary>How the guild ended the last season that it fought in.</summary>
     [ServerOnly]
     public SeasonResult? Last { get; set; }
+
+    /// <summary>The seasons that the guild fought in, newest first, as many as the log of past seasons shows.</summary>
+    [ServerOnly]
+    public List<SeasonResult> Past { get; set; } = [];
 }
 
 /// <summary>A defence slot: one member's Ogrin and up to three towers, with its hit points in the season.</summary>

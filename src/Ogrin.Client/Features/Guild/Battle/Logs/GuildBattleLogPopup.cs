@@ -4,7 +4,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>The guild's battle log: its attacks, the attacks on it, and the guilds that it broke completely, which are fetched on first sight.</summary>
+/// <summary>
+/// The guild's battle log: its attacks, the attacks on it, the guilds that it broke completely, which are fetched on first sight, and the
+/// seasons that it fought in before this one.
+/// </summary>
 public sealed class GuildBattleLogPopup : PopupUI
 {
     public static readonly Template<GuildBattleLogPopup> Template = Popup<GuildBattleLogPopup>(p => Window(
@@ -12,7 +15,8 @@ public sealed class GuildBattleLogPopup : PopupUI
         p.m_TabButtonGroup = Tabs(
             Tab(UITextEnum.BATTLE_TOWER_LOG_TAB_ATTACK).Named("AttackLogTab"),
             Tab(UITextEnum.BATTLE_TOWER_LOG_TAB_DEFENSE).Named("DefenceLogTab"),
-            Tab(UITextEnum.BATTLE_TOWER_LOG_TAB_PERFECT_WIN).Named("FlawlessWinTab")),
+            Tab(UITextEnum.BATTLE_TOWER_LOG_TAB_PERFECT_WIN).Named("FlawlessWinTab"),
+            Tab(UITextEnum.BATTLE_TOWER_LOG_TAB_PAST_SEASON).Named("PastSeasonTab")),
         Stack(
         [
             .. p.m_Objects =
@@ -20,6 +24,7 @@ public sealed class GuildBattleLogPopup : PopupUI
                 Embed(GuildLogSubPageBattleLog.AttackTemplate),
                 Embed(GuildLogSubPageBattleLog.DefenseTemplate),
                 Embed(GuildLogSubPagePerfectWin.Template),
+                Embed(GuildLogSubPagePastBattleLog.Template),
             ],
         ]).Height(560)));
 
