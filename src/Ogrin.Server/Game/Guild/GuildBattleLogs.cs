@@ -10,14 +10,14 @@ internal static class GuildBattleLogs
         book.Me(gid);
         turn.Send("guildBattleAttackLog", book.Own!.Battle.AttackLog);
         turn.Send("guildBattleDefenseLog", book.Own.Battle.DefenseLog);
-        turn.Send("guildBattlePastLog", PastSeasons(turn, book.Own));
+        turn.Send("guildBattlePastLog", PastSeasons(book, book.Own));
     }
 
     /// <summary>The guild's past seasons, newest first, each with the place that it holds in that season's ranking; 0 for none.</summary>
-    private static List<PastSeasonRow> PastSeasons(Turn turn, GuildState guild) =>
+    private static List<PastSeasonRow> PastSeasons(GuildBook book, GuildState guild) =>
     [
         .. guild.Battle.Past.Select(result => new PastSeasonRow(
-            result.Season, GuildSeason.Ranking(turn, result.Season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1, result.Coin,
+            result.Season, GuildSeason.Ranking(book, result.Season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1, result.Coin,
             result.Attack, result.Defense, result.Mvp)),
     ];
 
