@@ -325,6 +325,12 @@ public sealed class GuildBattleJourneys : Journey
         Sees(UITextEnum.BATTLE_TOWER_RANKING_AFTER_REWARD);
         Shot("ranking-calculating");
         Back();
+        Back();
+        WaitFor<GuildBasePanel>();
+        WaitForInput();
+        Shot("island-calculating");
+        OpenTower(throughHall: false);
+        Tap("BattleJoinTab");
 
         // Once they are counted, the page counts down to the next season, which starts in two days.
         Skip(TimeSpan.FromMinutes(45));
@@ -427,6 +433,7 @@ public sealed class GuildBattleJourneys : Journey
             new GuildMemberState { UidUser = Uid, Nickname = "Keeper1", Authority = GuildAuthority.Normal, Level = 1 });
         OgrinHandler.Inst.doGetGuildData();
         WaitForInput();
+        Shot("lobby-season-entry");
 
         var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
         TapCard(card.epData.epNum);
@@ -558,6 +565,12 @@ public sealed class GuildBattleJourneys : Journey
         Sees(UITextEnum.BATTLE_TOWER_OGRIN_ON_DEFENSE);
         var deployed = Server.ReadGuild(Gid)!;
         Assert.Equal((price, 2), (deployed.Coin, deployed.Battle.Retry));
+
+        // The island in season, its defence deployed.
+        Back();
+        WaitFor<GuildBasePanel>();
+        WaitForInput();
+        Shot("island-in-season");
     }
 
     [Journey]
