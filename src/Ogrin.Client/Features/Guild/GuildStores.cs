@@ -1,5 +1,6 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
+using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Features;
@@ -16,6 +17,9 @@ public static class GuildStores
 
     /// <summary>The icons of the three resources, in the same order.</summary>
     public static readonly SpriteType[] Icons = [SpriteType.Icon_DarkEther, SpriteType.Icon_Lumber, SpriteType.Icon_Cubic];
+
+    /// <summary>The colours of their gauges, in the same order.</summary>
+    public static readonly Color[] Colors = [Palette.Ether, Palette.Go, Palette.Amber];
 
     public static int Level(GUILD_BUILDING storage) => Store.guildData.GetGuildBuildingLevel((int)storage);
 

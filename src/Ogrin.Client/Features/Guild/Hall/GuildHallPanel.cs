@@ -33,9 +33,9 @@ public sealed class GuildHallPanel : Panel
                                 .Gap(Space.Medium).Ref(out p.m_MaxLevelInfo).Hidden())
                             .Gap(Space.Medium)),
                     Section(UITextEnum.GUILD_RESOURCE,
-                        StoreLine(SpriteType.Icon_DarkEther, Palette.Ether, out p.m_GaugeDarkEther, out p.m_TextDarkEther),
-                        StoreLine(SpriteType.Icon_Lumber, Palette.Go, out p.m_GaugeLumber, out p.m_TextLumber),
-                        StoreLine(SpriteType.Icon_Cubic, Palette.Amber, out p.m_GaugeCubic, out p.m_TextCubic)),
+                        StoreLine(SpriteType.Icon_DarkEther, GuildStores.Colors[0], out p.m_GaugeDarkEther, out p.m_TextDarkEther),
+                        StoreLine(SpriteType.Icon_Lumber, GuildStores.Colors[1], out p.m_GaugeLumber, out p.m_TextLumber),
+                        StoreLine(SpriteType.Icon_Cubic, GuildStores.Colors[2], out p.m_GaugeCubic, out p.m_TextCubic)),
                     GuildBuildingUpgradeItem.Foot("Hall", out p.m_UpgradeItem))
                     .Gap(Space.Medium).Grow())
                 .Gap(Space.Large).Stretched().Grow())

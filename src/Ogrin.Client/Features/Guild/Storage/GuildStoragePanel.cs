@@ -114,6 +114,7 @@ public sealed class GuildStoragePanel : Panel
         m_ImageMainResource.Sprite = ResourceIcon(main);
         m_ImageSecondResource.Sprite = ResourceIcon(order[1]);
         m_ImageThirdResource.Sprite = ResourceIcon(order[2]);
+        TintGauge(GuildStores.Colors[Array.IndexOf(GuildStores.Storages, main)]);
         m_GaugeMainResource.fillAmount = GuildStores.Fill(main);
         m_TextMainResourceCount.Text = GuildStores.StockText(main);
         m_TextSecondResourceCount.Text = DisplayRules.GetGuildResourceUnit(GuildStores.Point(order[1]));
@@ -134,6 +135,13 @@ public sealed class GuildStoragePanel : Panel
     }
 
     public void OnClickBtnInfo() => TooltipManager.Inst.ShowTooltip(TooltipType.GuildBuilding, m_InfoRectTransform, (int)m_IdBuilding);
+
+    /// <summary>The gauge takes the colour of its resource, as in the hall.</summary>
+    private void TintGauge(Color color)
+    {
+        m_GaugeMainResource.m_GaugeImage.Color = color;
+        m_GaugeMainResource.m_GaugeAfterImage?.Color = Color.Lerp(color, Color.White, 0.6f);
+    }
 
     private static Sprite? ResourceIcon(GUILD_BUILDING storage) => Art.Sprite(SpriteType.Base_ResourceIcon0_Building_2 + ((int)storage - (int)GUILD_BUILDING.STORAGE_DARK));
 }
