@@ -31,6 +31,7 @@ public sealed class GuildBuildingJourneys : Journey
         Tap("Menu");
         Tap("Base");
         WaitFor<BasePanel>();
+        WaitForInput();
         Tap("REFINERY");
         Tap("GuildDonation");
         WaitFor<GuildDonationPopup>();
@@ -268,15 +269,36 @@ public sealed class GuildBuildingJourneys : Journey
         WaitForNo<CommunityPopup>();
 
         // A storage filled to its capacity shows a full gauge.
-        var storage = (int)GUILD_BUILDING.STORAGE_CUBIC;
+        var storage = (int)GUILD_BUILDING.STORAGE_DARK;
         var capacity = Datatable.Inst.dtGuildUpgrade[Account.guildData.GetGuildBuildingLevel(storage)].StorageCapacity;
         Server.EditGuild(Account.guildData._id!, guild => guild.Building[storage].Stock = capacity * GuildBuildingState.UnitsPerPoint);
         EnterIsland();
-        Tap(nameof(GUILD_BUILDING.STORAGE_CUBIC));
+        Tap(nameof(GUILD_BUILDING.STORAGE_DARK));
         var page = WaitFor<GuildStoragePanel>();
         WaitForInput();
         Assert.Equal(1, page.GetComponentsInChildren<VXGauge>()[0].fillAmount, 3);
         Shot("storage-full");
+
+        // A gift to the full store is refused by the server, and takes nothing from the keep.
+        AllowLog("CallFailureAction");
+        Back();
+        WaitFor<GuildBasePanel>();
+        Back();
+        WaitFor<LobbySceneHandler>();
+        Change(turn => ((turn.User.Level, turn.Base.Hall.Level), turn.Base.DarkEther) = ((12, 1), 9000));
+        Tap("Menu");
+        Tap("Base");
+        WaitFor<BasePanel>();
+        WaitForInput();
+        Tap("REFINERY");
+        Tap("GuildDonation");
+        WaitFor<GuildDonationPopup>();
+        Tap("Donation0");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.LIMIT_REACHED));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Equal(capacity * GuildBuildingState.UnitsPerPoint, ServerGuild.Building[storage].Stock);
+        Assert.Equal(9000, Server.Players.Read(Uid).Base.DarkEther);
     }
 
     /// <summary>Opens every building of the island that the guild's level opens, and looks at what a rank is offered there.</summary>
