@@ -64,7 +64,7 @@ public sealed class DuelJourneys : FormationJourney
         Back();
         Assert.Equal(gold + 3000, User.Gold);
         Tap("DuelReward");
-        Sees(UITextEnum.DUEL_DAILY_REAWARD_RECEIVED);
+        Sees(Target.In(WaitFor<SlideMessageItem>(), UITextEnum.DUEL_DAILY_REAWARD_RECEIVED));
         Shot("reward-taken");
 
         // The ranking holds the player, with the points that the duels left.
@@ -81,7 +81,7 @@ public sealed class DuelJourneys : FormationJourney
             EnterLobby();
             OpenDuel();
             Tap("DuelReward");
-            Sees(UITextEnum.DUEL_DAILY_REAWARD_RECEIVED);
+            Sees(Target.In(WaitFor<SlideMessageItem>(), UITextEnum.DUEL_DAILY_REAWARD_RECEIVED));
             Assert.Equal(User.DuelPoint, AccountDataStore.s_Instance.user.duelPoint);
         });
     }

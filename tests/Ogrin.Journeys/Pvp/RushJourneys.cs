@@ -66,7 +66,7 @@ public sealed class RushJourneys : FormationJourney
         Reload();
 
         // The season that ended before the player came offers nothing.
-        OpenRush();
+        OpenRush(badged: false);
         Assert.False(IsShown("RushSeasonReward"));
         Tap(UITextEnum.RUSH_DEFENSE_DECK);
         WaitForInput();
@@ -84,7 +84,7 @@ public sealed class RushJourneys : FormationJourney
         var seasons = AccountDataStore.s_Instance.rushSeasonInfo;
         Skip(TimeSpan.FromMilliseconds(seasons.cur!.end - OgrinHandler.Inst.serverTime) + TimeSpan.FromMinutes(1));
         Reload();
-        OpenRush();
+        OpenRush(badged: true);
         Sees(UITextEnum.RUSH_PREPARING_NEXT_SEASON);
         Sees(UITextEnum.RUSH_REAMAIN_NEXT_SEASON);
         Shot("between-seasons");
@@ -101,15 +101,18 @@ public sealed class RushJourneys : FormationJourney
         Restart(() =>
         {
             EnterLobby();
-            OpenRush();
+            OpenRush(badged: false);
             Assert.False(IsShown("RushSeasonReward"));
             Assert.Equal(paid, User.Cash);
         });
     }
 
-    private void OpenRush()
+    /// <param name="badged">Whether the menu's entry must show that a season reward waits, if it is to be checked.</param>
+    private void OpenRush(bool? badged = null)
     {
         Tap("Menu");
+        if (badged is { } isBadged)
+            Assert.Equal(isBadged, WaitFor<RushButtonLinker>().m_NotiIconObject.ActiveSelf);
         Tap("RushMenu");
         WaitFor<RushPanel>();
         WaitForInput();

@@ -41,7 +41,7 @@ public sealed partial class MainUI
                 .Greyable(out menu.m_ArenaGrayScaleGroup)),
             hud.Element(HudType.DuelButton, Entry("crown", UITextEnum.DUEL_TITLE, menu.OnClickBtnDuel).Named("DuelMenu")
                 .Greyable(out menu.m_DuelGrayScaleGroup)),
-            hud.Element(HudType.RushButton, Entry("fire", UITextEnum.RUSH_PANEL_TITLE, menu.OnClickBtnRushUI).Named("RushMenu")),
+            hud.Element(HudType.RushButton, RushButtonLinker.Entry(Entry, menu.OnClickBtnRushUI)),
             hud.Element(HudType.PVPButton, Entry("flag", UITextEnum.PVP_TITLE, menu.OnClickBtnPvpUI).Named("PvpMenu")
                 .Wearing(Badge().Ref(out menu.m_ObjectPvpNoti))),
             hud.Element(HudType.InventoryButton, Entry("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),

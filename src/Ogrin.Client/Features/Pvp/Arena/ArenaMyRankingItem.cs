@@ -7,14 +7,16 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The player's arena grade, ranking and points, or dashes while no ranking is shown.</summary>
-public sealed class ArenaMyRankingItem : Component
+public class ArenaMyRankingItem : Component
 {
-    public static readonly Template<ArenaMyRankingItem> Template = Item<ArenaMyRankingItem>(p => Column(
+    public static readonly Template<ArenaMyRankingItem> Template = Item<ArenaMyRankingItem>(Layout);
+
+    protected static Component Layout(ArenaMyRankingItem p) => Column(
         Note(UITextEnum.ARENA_MY_RANKING),
         p.m_ArenaGradeIconItem = Embed(ArenaGradeIconItem.Template).Size(180),
         p.m_GradeText = Heading(),
         p.m_RankingText = Strong(),
-        p.m_PointText = Strong()).Centered().Gap(Space.Small));
+        p.m_PointText = Strong()).Centered().Gap(Space.Small);
 
     private const string NoValue = "-";
 

@@ -173,8 +173,7 @@ public sealed class RushPanel : Panel
 
     private void UpdateRewardButtonState()
     {
-        var (reward, now) = (Seasons.reward, OgrinHandler.Inst.serverTime);
-        var isShown = reward is not null && Rush.seasonReward < reward.id && reward.start < now && now < reward.end;
+        var isShown = Seasons.IsRewardWaiting(Rush.seasonReward, OgrinHandler.Inst.serverTime);
         if (m_RwardButton.GameObject.ActiveSelf != isShown)
             m_RwardButton.SetActive(isShown);
     }

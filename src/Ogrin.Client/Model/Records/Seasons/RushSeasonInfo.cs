@@ -31,4 +31,7 @@ public sealed class RushSeasonInfo : _RushSeasonInfo
         FindSeasonIndex(season) is (Previous or Current) and var i ? GetSeason(i + 1) : null;
 
     public RushSeasonInfoUnit? GetPreSeason(int season) => FindSeasonIndex(season) is (Current or Next) and var i ? GetSeason(i - 1) : null;
+
+    /// <summary>Whether the season that ended last still waits to be claimed: strictly inside its window, and later than the last claimed.</summary>
+    public bool IsRewardWaiting(int claimedSeason, long now) => reward is { } due && claimedSeason < due.id && due.start < now && now < due.end;
 }

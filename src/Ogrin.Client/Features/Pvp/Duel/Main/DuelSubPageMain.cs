@@ -8,9 +8,14 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The duel's page: the party, the season's rules, the start with its free matches or price, and the day's attendance reward.</summary>
-public sealed class DuelSubPageMain : DuelSubPageBase
+public class DuelSubPageMain : DuelSubPageBase
 {
-    public static readonly Template<DuelSubPageMain> Template = Item<DuelSubPageMain>(p => Column(
+    public static readonly Template<DuelSubPageMain> Template = Item<DuelSubPageMain>(Layout);
+
+    /// <summary>Where the party is kept on the device, and how the deck setting lays it out.</summary>
+    protected virtual (GameFormBattleType Battle, GameFormType Form) Preset => (GameFormBattleType.Duel, GameFormType.Duel);
+
+    protected static Component Layout(DuelSubPageMain p) => Column(
         Section(UITextEnum.DUEL_PARTY, GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out p.m_GameFormEditCharSlotParent)),
         p.m_DuelRuleItem = Embed(DuelRuleItem.Template),
         Section(
@@ -24,7 +29,8 @@ public sealed class DuelSubPageMain : DuelSubPageBase
                     Stack(
                         (p.m_RewardNotReadyText = Note()).Ref(out p.m_RewardNotReadyObject),
                         Row(ButtonText(UITextEnum.DUEL_DAILY_REWARD_CLAIM)).On(Surface.Go).Pad(new Insets(Space.Medium, 4)).Ref(out p.m_RewardReadyObject),
-                        (p.m_RewardTimeText = Countdown(Note())).Ref(out p.m_RewardReceivedObject)).Width(360),
+                        Column(Note(UITextEnum.DUEL_DAILY_REAWARD_RECEIVED), p.m_RewardTimeText = Countdown(Note())).Gap(0).Centered()
+                            .Ref(out p.m_RewardReceivedObject)).Width(360),
                 ]).Gap(Space.Small).MinHeight(Metrics.Target)).Still().Named("DuelReward")),
         Spacer(),
         Row(
@@ -32,7 +38,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
                 PrimaryButton(UITextEnum.DUEL_START, p.OnClickStartButton).Named("DuelStart").Ref(out p.m_FreeStartObject),
                 (p.m_StartInstantCost = CostButton(UITextEnum.DUEL_START, p.OnClickStartButton)).Named("DuelStart").Ref(out p.m_PaidStartObject))
 .Greyable(out p.m_StartButtonGrayScaleGroup),
-            p.m_StartButtonRemainText = Note()).Gap(Space.Medium).Centered()).Gap(Space.Medium));
+            p.m_StartButtonRemainText = Note()).Gap(Space.Medium).Centered()).Gap(Space.Medium);
 
     private const int MostMarks = 5;
 
@@ -69,6 +75,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         m_Slots.AddRange(GameFormEditCharListItem.Pop(m_GameFormEditCharSlotParent, isElite: true, Settings.MaxEliteHeroNum, SelectFormMemberSlot));
         foreach (var (i, mark) in m_RewardCountImages.Index())
             mark.SetActive(i < Settings.DuelAttendRewardCount);
@@ -78,6 +85,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
 
     protected override void OnActivated()
     {
+        base.OnActivated();
         SetGameFormation();
         SetStartButton();
         SetReward();
@@ -94,8 +102,8 @@ public sealed class DuelSubPageMain : DuelSubPageBase
         }
 
         var length = Settings.MaxEliteHeroNum;
-        DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Duel, out m_GameFormData, out m_GameFormIndex);
-        m_GameFormData ??= GameFormBattleType.Duel.GetNewGameFormData();
+        DeviceSaveManager.Inst.LoadGameFormData(Preset.Battle, out m_GameFormData, out m_GameFormIndex);
+        m_GameFormData ??= Preset.Battle.GetNewGameFormData();
         m_GameFormation = m_GameFormData.idHeroes;
         var (next, isChanged) = (0, false);
         for (var k = 0; k < length && k < m_GameFormation.Length; k++)
@@ -118,7 +126,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
         {
             m_GameFormation = [.. m_GameFormation.Take(length).Where(id => id != 0).Concat(Enumerable.Repeat(0, length)).Take(length)];
             (m_GameFormData.idHeroes, m_GameFormData.isAutoSkillEnables) = (m_GameFormation, [.. Enumerable.Repeat(true, length)]);
-            DeviceSaveManager.Inst.SaveGameFormData(GameFormBattleType.Duel, 0, m_GameFormData, m_GameFormIndex);
+            DeviceSaveManager.Inst.SaveGameFormData(Preset.Battle, 0, m_GameFormData, m_GameFormIndex);
         }
 
         m_IsValidForm = GetEliteHeroCount(m_GameFormation) > 0;
@@ -156,7 +164,7 @@ public sealed class DuelSubPageMain : DuelSubPageBase
     }
 
     private void SelectFormMemberSlot(int index) => PanelManager.inst.PushPanel(PanelType.DeckSetting, isClear: false,
-        new DeckSettingPanel.Args(GameFormBattleType.Duel, GameFormType.Duel, m_GameFormIndex, m_GameFormData, false));
+        new DeckSettingPanel.Args(Preset.Battle, Preset.Form, m_GameFormIndex, m_GameFormData, false));
 
     private void OnClickStartButton()
     {
