@@ -22,13 +22,15 @@ public sealed class ChatJourneys : Journey
         // The friend moves to channel 7: what is said in channel 1 no longer reaches him, nor his words us.
         friend.Does(() =>
         {
+            // The number is typed at once; one past the last channel is ignored, and Enter chooses another.
             Tap("ChangeChannel");
-            Tap("ChannelNumber");
+            WaitFor<ChannelSettingPopup>();
+            Assert.True(Field("ChannelNumber").IsEditing);
             Type("101");
             Tap(UITextEnum.COMMON_OK);
             WaitFor<ChannelSettingPopup>();
-            Type("7");
-            Tap(UITextEnum.COMMON_OK);
+            Shot("channel-setting");
+            Type("7", enter: true);
             WaitForNo<ChannelSettingPopup>();
             WaitUntil(() => ChatManager.Inst.CurrentChannel == "7");
             Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_CHANNEL_NAME, "7"));

@@ -20,6 +20,7 @@ public sealed class NicknameJourneys : Journey
         Tap("ChangeNickname");
         var popup = WaitFor<NickNamePopup>();
         Assert.Equal(Books.Nickname, Field().Text);
+        Assert.True(Field().IsEditing);
 
         // The client knows the banned names and the rules, and asks nothing of the server for them.
         Choose("Bastard");
@@ -36,11 +37,14 @@ public sealed class NicknameJourneys : Journey
         Tap(UITextEnum.COMMON_OK);
         Assert.False(Books.NicknameChosen);
 
-        // Thinking better of it sends nothing.
+        // Thinking better of it sends nothing; Enter chooses as the button does.
         Choose("Skylark");
         Tap(UITextEnum.COMMON_CANCEL);
         IsShown(popup);
-        Choose("Skylark");
+        Tap("Nickname");
+        Type("Skylark", enter: true);
+        Sees(UITextEnum.POPUP_NICKNAME_ASSIGN_ONCE);
+        Shot("confirm");
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<NickNamePopup>();
         Sees("Skylark");

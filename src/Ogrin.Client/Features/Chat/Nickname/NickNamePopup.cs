@@ -37,12 +37,16 @@ public sealed class NickNamePopup : SimplePopup
 
     private static Datatable Tables => Datatable.Inst;
 
+    protected override void OnCreated() => m_Text_NickName.EditEnded = _ => OnClickBtn_ChangeNickname();
+
+    /// <summary>The name is typed at once, over the one that the player has, and Enter chooses it.</summary>
     protected override void Fill(object?[] values)
     {
         m_Text_NickName.Text = AccountDataStore.s_Instance.user.nickname ?? "";
         m_Text_NickName.Validator = PlayerNames.CheckValidateInput;
         m_GuestAlertAction = ReadArgs<Args>(values)?.guestAlertAction;
         m_Notice.Clear();
+        m_Text_NickName.BeginEditing();
     }
 
     public override void Hide(params object?[] values)

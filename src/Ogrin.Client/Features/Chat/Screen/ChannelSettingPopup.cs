@@ -25,10 +25,14 @@ public sealed class ChannelSettingPopup : SimplePopup
         public static Args? From(object?[] values) => values is [Action<int> action, ..] ? new(action) : null;
     }
 
+    protected override void OnCreated() => m_InputField.EditEnded = _ => OnClickBtn();
+
+    /// <summary>The number is typed at once, and Enter chooses it.</summary>
     protected override void Fill(object?[] values)
     {
         m_Action = ReadArgs<Args>(values)?.action;
         InitUI();
+        m_InputField.BeginEditing();
     }
 
     public void InitUI()
