@@ -12,6 +12,10 @@ internal static class NicknameCommands
 
         (turn.User.Nickname, turn.User.NicknameChosen) = (nickname, true);
         turn.WriteOnSave(() => turn.Nicknames.Put(turn.Uid, nickname));
+
+        // A member who took his name after joining is called by it in the guild too.
+        if (GuildBook.Of(turn).Own?.MemberOf(turn.Uid) is { } member)
+            member.Nickname = nickname;
     }
 
     /// <summary>Whether a name holds a word or a sign that the names of players and guilds may not have.</summary>

@@ -32,4 +32,14 @@ public sealed class NicknameTests : ServerTest
         Assert.Null((await second.CommandAsync("userNickname", new { nickname = "Ann1" })).Error);
         Assert.Equal("Ann1", Server.Players.Read(second.Uid).User.Nickname);
     }
+
+    [Fact]
+    public async Task A_member_who_takes_his_name_after_joining_is_called_by_it_in_his_guild()
+    {
+        var player = await NewPlayerAsync();
+        var gid = (await player.CommandAsync("createGuild", new { name = "SkyKeep", lang = "en" })).Map("guildInfo").GetString("_id")!;
+        var reply = await player.CommandAsync("userNickname", new { nickname = "Emberwing" });
+        Assert.Contains("'nickname':'Emberwing'", reply.Text("guildMember"));
+        Assert.Equal("Emberwing", Server.ReadGuild(gid)!.Member[player.Uid].Nickname);
+    }
 }
