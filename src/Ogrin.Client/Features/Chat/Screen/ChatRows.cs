@@ -31,6 +31,9 @@ public sealed class ChatComment : VXScrollRectItem
         m_ChatData = entry;
         var line = entry.receiveData;
         m_TextUserGrade.Text = entry.chatType == CHAT_TYPE.GUILD && line is not null ? GuildInfoPopup.GetGuildAuthorityString(line.GetAutority()) : "";
+
+        // Outside the guild there is no rank, and no gap for one before the name.
+        m_TextUserGrade.GameObject.SetActive(m_TextUserGrade.Text.Length > 0);
         m_TextComment.Text = line?.GetMessage() ?? "";
         m_TextLevel.Text = Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL, line?.GetDoerLv() ?? 0, LevelTextSize);
         m_TextNickName.Text = line?.GetNickname() ?? "";
