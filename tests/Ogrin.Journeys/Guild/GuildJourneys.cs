@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ogrin.Server.State;
 
 namespace Ogrin.Journeys.Guild;
@@ -257,12 +258,18 @@ public sealed class GuildJourneys : Journey
         Tap("JoinLevelLeft");
         Tap("JoinLevelLeft");
         Sees("30");
+
+        // Held for a second, the arrow steps at once and then every tenth of a second, round from 30 to 0.
+        Hold("JoinLevelRight", seconds: 1);
+        var joinLevel = int.Parse(settings.GetComponentsInChildren<VXText>().First(text => text.GameObject.Name == "JoinLevel").Text,
+            CultureInfo.InvariantCulture);
+        Assert.InRange(joinLevel, 9, 12);
         Shot("settings");
         Tap("SaveSetting");
         WaitForNo<GuildSettingPopup>();
         Sees("We hold the eastern cliffs.");
         var saved = Server.ReadGuild(gid)!;
-        Assert.Equal(("We hold the eastern cliffs.", "Give once a day.", GuildJoinMehod.Public, 30),
+        Assert.Equal(("We hold the eastern cliffs.", "Give once a day.", GuildJoinMehod.Public, joinLevel),
             (saved.Introduction, saved.Rule, saved.JoinMethod, saved.JoinLevel));
 
         // The elder leaves; his chat closes on the way.

@@ -27,7 +27,7 @@ public sealed class GuildSettingPopup : PopupUI
             IconButton(Shapes.ArrowRight, p.OnClickBtn_JoinMethodRight).Named("JoinMethodRight")),
         Line(UITextEnum.GUILD_JOIN_LEVEL,
             HoldArrow(Shapes.ArrowLeft, p.OnPointDown_JoinLevelLeft, p.OnPointUp_JoinLevelLeft).Named("JoinLevelLeft"),
-            (p.m_TextJoinLevel = Strong().Centered()).Width(220),
+            (p.m_TextJoinLevel = Strong().Centered()).Width(220).Named("JoinLevel"),
             HoldArrow(Shapes.ArrowRight, p.OnPointDown_JoinLevelRight, p.OnPointUp_JoinLevelRight).Named("JoinLevelRight")),
         p.m_Notice = Notice(),
         Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Hide), PrimaryButton(UITextEnum.GUILD_OPTION_SAVE, p.OnClickBtn_Save).Named("SaveSetting"))));
