@@ -22,6 +22,12 @@ public sealed class RequestTests : NetTest
             () => Handler.doInstantlyCompleteUpgrade(2, 0, PlantSlotType.Storage),
             "instantlyCompleteUpgrade", "{'idPlant':2,'slotNum':0,'slotType':'s'}"
         },
+        { () => Handler.doCraftAssign(1, 2, 1, 201, 3, 4011), "craftAssign", "{'idSearch':1,'epNum':2,'craftType':1,'idHero':201,'craftCount':3,'idItem':4011,'slotNum':0}" },
+        { () => Handler.doInscriptionAssign(1, 2, 5, 201, 1), "craftAssign", "{'idSearch':1,'epNum':2,'craftType':5,'idHero':201,'slotNum':1}" },
+        { () => Handler.doBuyEpMerchant(1, 2, 0, 3), "buyEpMerchant", "{'idSearch':1,'epNum':2,'slotNum':0,'itemNum':3}" },
+        { () => Handler.doSuccGatherEp(1, 2, 201), "succEp", "{'idSearch':1,'epNum':2,'idHero':201}" },
+        { () => Handler.doSuccEp(1, 2), "succEp", "{'idSearch':1,'epNum':2}" },
+        { () => Handler.doCompleteAssign([201, 202]), "completeAssign", "{'heroList':[201,202]}" },
         { () => Handler.doMatchingArena([4, 5, 6], DECK_TYPE.ARENA, 2), "arenaMatchEnter", "{'idHeros':[4,5,6],'saveDeck':{'3':[4,5]}}" },
         {
             () => Handler.doCraftItem([new() { ItemID = 1, ItemCount = 1 }, new CraftMaterialItemData { ItemID = 2, ItemCount = 3 }], 0),
