@@ -701,6 +701,58 @@ public sealed class NpcJourneys : BoardJourney
         });
     }
 
+    [Journey]
+    public void Too_little_gold_for_a_craft_or_for_all_of_a_good_is_said_and_nothing_is_asked_of_the_server()
+    {
+        var card = Npc(Alchemist);
+        card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Ore, Num = 3 } };
+        EnterBoard(Meadows, [card], turn =>
+        {
+            turn.SetHeld(Leaf, 10);
+            turn.SetHeld(SpecialItemID.Gold, 350);
+        });
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+
+        // Gold for one piece and not for two: the purse's dialog says so, and the hero stays at home.
+        Tap($"Craft{CRAFT_TYPE.BREWING}");
+        Tap($"Recipe{FortuneElixir}");
+        WaitForInput();
+        Tap(WaitFor<HeroListItem>());
+        Tap("More");
+        Tap("Assign");
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForInput();
+        Assert.All(Books.Heroes.Values, hero => Assert.Equal(0L, hero.Assign.Time));
+        Back();
+        Back();
+        WaitForInput();
+
+        // Gold for not even one: the recipe says that gold is missing, not materials.
+        Change(turn => turn.SetHeld(SpecialItemID.Gold, 150));
+        Tap($"Craft{CRAFT_TYPE.BREWING}");
+        Tap($"Recipe{FortuneElixir}");
+        Sees(Wording(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.Gold)));
+        Back();
+        WaitForInput();
+
+        // One unit is within the purse and all of them are not: the one is bought, and all is refused before it is asked for.
+        Tap("Shop");
+        Tap("Good0");
+        WaitFor<MerchantBuyItemPopup>();
+        WaitForInput();
+        Tap("BuyAll");
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForInput();
+        Assert.Equal((150, false), (Books.Gold, Books.Items.ContainsKey(Ore)));
+        Tap("BuyOne");
+        WaitUntil(() => Books.Items.GetValueOrDefault(Ore) == 1);
+        WaitForInput();
+        Assert.Equal((150 - 80, 2), (Books.Gold, Books.Areas[Meadows].Cards[0].Merchant[0].Num));
+        AuditBooks();
+    }
+
     /// <summary>Sets a free hero to brew one Lesser Elixir of Fortune, from the NPC's home, and gives the hero's id.</summary>
     private int BrewOne()
     {

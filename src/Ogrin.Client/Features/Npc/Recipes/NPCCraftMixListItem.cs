@@ -40,6 +40,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
     private Action<NPCCraftMixListItem>? m_TouchCB;
     private bool m_IsEnableMix;
     private bool m_IsEnableLike;
+    private bool m_IsShortOfGoldAlone;
 
     public int craftMixId { get; private set; }
 
@@ -67,7 +68,8 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
             m_MaterialItemSlots[slot].GameObject.SetActive(idItem != 0);
         }
 
-        m_IsEnableMix = isHeld && AccountDataStore.s_Instance.user.tGold >= recipe.Price;
+        m_IsShortOfGoldAlone = isHeld && AccountDataStore.s_Instance.user.tGold < recipe.Price;
+        m_IsEnableMix = isHeld && !m_IsShortOfGoldAlone;
         m_IsEnableLike = npcLike >= recipe.UnlockLike;
         RecipeRows.Paint(m_BGImage, m_LikeCostLinker, m_IsEnableMix, m_IsEnableLike, recipe.UnlockLike);
         return this;
@@ -81,7 +83,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
 
     public void OnClickThis()
     {
-        if (!RecipeRows.Refuses(m_IsEnableLike, m_IsEnableMix))
+        if (!RecipeRows.Refuses(m_IsEnableLike, m_IsEnableMix, m_IsShortOfGoldAlone))
             m_TouchCB?.Invoke(this);
     }
 }

@@ -13,13 +13,21 @@ internal static class RecipeRows
         friendship.SetTextColorType(isLiked ? ColorType.Normal : ColorType.Warning);
     }
 
-    /// <summary>Says why a row cannot be chosen, the friendship first; false when it can.</summary>
-    public static bool Refuses(bool isLiked, bool isUsable)
+    /// <summary>
+    /// Says why a row cannot be chosen, the friendship first; false when it can. A recipe whose materials are all at hand and whose gold
+    /// is not says that gold is what is missing.
+    /// </summary>
+    public static bool Refuses(bool isLiked, bool isUsable, bool isShortOfGoldAlone = false)
     {
         if (isLiked && isUsable)
             return false;
 
-        GlobalSystemRewardMsgHandler.ShowMessage(isLiked ? UITextEnum.COMMON_NOT_ENOUGH_MATERIAL : UITextEnum.NPC_DISABLE_LIKE);
+        if (!isLiked)
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.NPC_DISABLE_LIKE);
+        else if (isShortOfGoldAlone)
+            GlobalSystemRewardMsgHandler.ShowNotEnoughItemMessage(SpecialItemID.Gold);
+        else
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
         return true;
     }
 }
