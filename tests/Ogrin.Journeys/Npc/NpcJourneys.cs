@@ -42,6 +42,7 @@ public sealed class NpcJourneys : BoardJourney
         WaitForInput();
         Tap("Assign");
         Sees(UITextEnum.COMMON_SELECT_HERO);
+        Shot("recipe-without-hero");
         var hero = WaitFor<HeroListItem>();
         Tap(hero);
         Tap("More");
