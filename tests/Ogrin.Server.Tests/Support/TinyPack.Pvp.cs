@@ -6,7 +6,7 @@ internal static partial class TinyPack
     /// A duel season that bans the archer, one free duel a day and then 10 cash, an attendance reward after two, and one ready-made team.
     /// Conquest opens with the hard meadow: two grades, the second from 20 points, with a daily 7 gold; 100 cash for the week's first and 10 for the rest;
     /// a retry for 10 gold and a revenge's for 20.
-    /// Rush seasons of December 2024 and January 2025, whose first place earns 50 cash.
+    /// Rush seasons of December 2024 and January 2025, whose first place earns 50 cash; five rush tokens for 30 cash.
     /// </summary>
     private static void WritePvp(Action<string, object, object> row)
     {
@@ -24,7 +24,8 @@ internal static partial class TinyPack
         (string, int)[] settings =
         [
             ("DuelDailyMaxCount", 1), ("DuelAttendCash", 10), ("DuelAttendRewardCount", 2), ("PvpDefenseEnableArea", HardMeadow),
-            ("PvpResetPoint", 1000), ("PvpWeeklyRewardMatchCount", 1), ("PvpDefenseGoldBase", 50),
+            ("PvpResetPoint", 1000), ("PvpWeeklyRewardMatchCount", 1), ("PvpDefenseGoldBase", 50), ("RushTokenBuyingCount", 5),
+            ("RushTokenBuyingCostVal", 30),
         ];
         foreach (var (key, value) in settings)
             row("SettingWorld", key, new { Key = key, Value = value });

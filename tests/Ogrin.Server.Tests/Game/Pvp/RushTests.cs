@@ -47,4 +47,23 @@ public sealed class RushTests : ServerTest
         Assert.Null((await ann.CommandAsync("rushSeasonReward")).Error);
         Assert.Equal((cash + 50, 2), (Server.Players.Read(ann.Uid).User.Cash, Server.Players.Read(ann.Uid).User.Rush.SeasonReward));
     }
+
+    [Fact]
+    public async Task Tokens_are_bought_with_cash_at_the_price_offered_and_a_purse_too_light_buys_none()
+    {
+        var ann = await NewPlayerAsync();
+        var (count, price, tokens) = (0, 0, 0);
+        Server.Players.Edit(ann.Uid, turn =>
+        {
+            (count, price) = (turn.Settings.RushTokenBuyingCount, turn.Settings.RushTokenBuyingCostVal);
+            turn.User.Cash = price + 1;
+        });
+        Assert.Null((await ann.CommandAsync("rushOpponents")).Error);
+        tokens = Server.Players.Read(ann.Uid).User.Rush.TokenCount;
+
+        Assert.Null((await ann.CommandAsync("rushPurchaseToken")).Error);
+        Assert.Equal(ServerError.NOT_ENOUGH, (await ann.CommandAsync("rushPurchaseToken")).Error);
+        var user = Server.Players.Read(ann.Uid).User;
+        Assert.Equal((tokens + count, 1), (user.Rush.TokenCount, user.Cash));
+    }
 }

@@ -10,25 +10,15 @@ namespace Ogrin.Client.Features;
 /// <summary>The arena: the player's grade and ranking, the season's phase, and the pages of the battle, the ranking and the grades' rewards.</summary>
 public sealed class ArenaPanel : Panel
 {
-    public static readonly Template<ArenaPanel> Template = Panel<ArenaPanel>(p => PageOver(
-        Veil(0.25f),
-        Row(
-            Frame(
-                p.m_ArenaMyRankingItem = Embed(ArenaMyRankingItem.Template),
-                Divider(),
-                Column(p.m_ArenaConditionText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
-                Spacer(),
-                Button(Surface.Secondary, p.OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE))
-                    .Named("ArenaShop")).Width(440),
-            Frame(
-                p.m_TabButtonGroup = Tabs(UITextEnum.ARENA_TAB_BATTLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
-                Stack(
-                [
-                    .. p.m_Objects =
-                    [
-                        Embed(ArenaSubPageMain.Template), Embed(ArenaSubPageRanking.Template), Embed(ArenaSubPageReward.Template),
-                    ],
-                ]).Share()).Share()).Stretched().Share())
+    public static readonly Template<ArenaPanel> Template = Panel<ArenaPanel>(p => SeasonPage.Layout(
+        440,
+        [
+            p.m_ArenaMyRankingItem = Embed(ArenaMyRankingItem.Template), Divider(),
+            Column(p.m_ArenaConditionText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+        ],
+        [SeasonPage.ShopButton("ArenaShop")],
+        p.m_TabButtonGroup = Tabs(UITextEnum.ARENA_TAB_BATTLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
+        p.m_Objects = [Embed(ArenaSubPageMain.Template), Embed(ArenaSubPageRanking.Template), Embed(ArenaSubPageReward.Template)])
         .With(new HudController(HudSets.Page)));
 
     private ArenaMyRankingItem m_ArenaMyRankingItem = null!;
@@ -126,9 +116,6 @@ public sealed class ArenaPanel : Panel
         foreach (var (i, page) in m_Objects.Index())
             page.SetActive(i == index);
     }
-
-    private void OnClickShopButton() => PanelManager.inst.PushPanel(
-        PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
 
     private IEnumerator CheckTime()
     {

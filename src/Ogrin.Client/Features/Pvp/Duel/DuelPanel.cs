@@ -10,27 +10,15 @@ namespace Ogrin.Client.Features;
 /// <summary>The duel: the player's rank and points, the season's phase, and the pages of the duel, its ranking and its rewards.</summary>
 public sealed class DuelPanel : Panel
 {
-    public static readonly Template<DuelPanel> Template = Panel<DuelPanel>(p => PageOver(
-        Veil(0.25f),
-        Row(
-            Frame(
-                Note(UITextEnum.DUEL_MYINFO),
-                p.m_RankingText = Heading(),
-                p.m_PointText = Strong(),
-                Divider(),
-                Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
-                Spacer(),
-                Button(Surface.Secondary, p.OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE))
-                    .Named("DuelShop")).Width(400),
-            Frame(
-                p.m_TabButtonGroup = Tabs(UITextEnum.DUEL_TITLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
-                Stack(
-                [
-                    .. p.m_SubPages =
-                    [
-                        Embed(DuelSubPageMain.Template), Embed(DuelSubPageRanking.Template), Embed(DuelSubPageReward.Template),
-                    ],
-                ]).Share()).Share()).Stretched().Share())
+    public static readonly Template<DuelPanel> Template = Panel<DuelPanel>(p => SeasonPage.Layout(
+        400,
+        [
+            Note(UITextEnum.DUEL_MYINFO), p.m_RankingText = Heading(), p.m_PointText = Strong(), Divider(),
+            Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+        ],
+        [SeasonPage.ShopButton("DuelShop")],
+        p.m_TabButtonGroup = Tabs(UITextEnum.DUEL_TITLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
+        p.m_SubPages = [Embed(DuelSubPageMain.Template), Embed(DuelSubPageRanking.Template), Embed(DuelSubPageReward.Template)])
         .With(new HudController(HudSets.Page)));
 
     private VXText m_RankingText = null!;
@@ -106,9 +94,6 @@ public sealed class DuelPanel : Panel
         foreach (var (i, page) in m_SubPages.Index())
             page.SetActive(i == index);
     }
-
-    private void OnClickShopButton() => PanelManager.inst.PushPanel(
-        PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
 
     private IEnumerator CheckTime()
     {

@@ -13,31 +13,24 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class RushPanel : Panel
 {
-    public static readonly Template<RushPanel> Template = Panel<RushPanel>(p => PageOver(
-        Veil(0.25f),
-        Row(
-            Frame(
-                Note(UITextEnum.RUSH_RANKING),
-                p.m_RankingText = Heading(),
-                p.m_BattlePointText = Strong(),
-                Divider(),
-                Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
-                Spacer(),
-                Column(p.m_RwardButton = PrimaryButton(UITextEnum.RUSH_REWARD_BUTTON_TEXT, p.OnClickRwardButton).Named("RushSeasonReward"))
-                    .Ref(out p.m_RewardRoot),
-                Button(Surface.Secondary, p.OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE))
-                    .Named("RushShop")).Width(400),
-            Frame(
-                p.m_TabButtonGroup = Tabs(UITextEnum.RUSH_DOIT, UITextEnum.COMMON_RANKING, UITextEnum.RUSH_REWARD, UITextEnum.RUSH_DEFENSE_DECK),
-                Stack(
-                [
-                    .. p.m_SubPages =
-                    [
-                        p.m_MainPage = Embed(UIRushMainPageHandler.Template), Embed(RushSubPageRanking.Template), Embed(RushSubPageReward.Template),
-                        p.m_RushDeckHandler = Embed(UIRushDeckPageHandler.Template),
-                    ],
-                ]).Share(),
-                Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent)).Share()).Stretched().Share())
+    public static readonly Template<RushPanel> Template = Panel<RushPanel>(p => SeasonPage.Layout(
+        400,
+        [
+            Note(UITextEnum.RUSH_RANKING), p.m_RankingText = Heading(), p.m_BattlePointText = Strong(), Divider(),
+            Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+        ],
+        [
+            Column(p.m_RwardButton = PrimaryButton(UITextEnum.RUSH_REWARD_BUTTON_TEXT, p.OnClickRwardButton).Named("RushSeasonReward"))
+                .Ref(out p.m_RewardRoot),
+            SeasonPage.ShopButton("RushShop"),
+        ],
+        p.m_TabButtonGroup = Tabs(UITextEnum.RUSH_DOIT, UITextEnum.COMMON_RANKING, UITextEnum.RUSH_REWARD, UITextEnum.RUSH_DEFENSE_DECK),
+        p.m_SubPages =
+        [
+            p.m_MainPage = Embed(UIRushMainPageHandler.Template), Embed(RushSubPageRanking.Template), Embed(RushSubPageReward.Template),
+            p.m_RushDeckHandler = Embed(UIRushDeckPageHandler.Template),
+        ],
+        Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent))
         .With(new HudController(HudSets.Page)));
 
     private readonly DefencePartyEditor m_Party;
@@ -249,7 +242,4 @@ public sealed class RushPanel : Panel
         if (m_IsLoaded && m_Party.Differs(stored))
             OgrinHandler.Inst.doRushSetDeck([.. m_Party.Heroes]);
     }
-
-    private void OnClickShopButton() => PanelManager.inst.PushPanel(
-        PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
 }

@@ -135,11 +135,12 @@ internal static class RushCommands
         turn.Send("rushDeckInfo", Boards.DeckInfo(standing!, 0));
     }
 
+    /// <summary>Tokens are bought with cash, at the price that the client offers them for; the setting's item is the token itself.</summary>
     [Command("rushPurchaseToken")]
     private static void BuyTokens(Turn turn)
     {
         CatchUp(turn);
-        turn.Pay(turn.Settings.RushTokenBuyingCostItem, turn.Settings.RushTokenBuyingCostVal);
+        turn.Pay(SpecialItemID.Cash, turn.Settings.RushTokenBuyingCostVal);
         turn.User.Rush.TokenCount += turn.Settings.RushTokenBuyingCount;
     }
 

@@ -1,0 +1,30 @@
+using Ogrin.Client.Data;
+using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// The screen of a seasonal mode, as the arena, the duel and the rush lay it out: the player's standing and the season's clock on the
+/// left over the shop, and the tabs over their pages on the right.
+/// </summary>
+public static class SeasonPage
+{
+    /// <param name="standing">The top of the left column.</param>
+    /// <param name="foot">The bottom of the left column, the shop last.</param>
+    /// <param name="under">What lies under the pages, if anything.</param>
+    public static StackLayout Layout(float width, Component[] standing, Component[] foot, TabButtonGroup tabs, Component[] pages, Component? under = null) =>
+        PageOver(
+            Veil(0.25f),
+            Row(
+                Frame([.. standing, Spacer(), .. foot]).Width(width),
+                Frame([tabs, Stack(pages).Share(), .. under is null ? [] : new[] { under }]).Share()).Stretched().Share());
+
+    /// <summary>The shop's button, which opens the tab of the arena's medals.</summary>
+    public static VXButton ShopButton(string name) =>
+        Button(Surface.Secondary, OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE)).Named(name);
+
+    public static void OnClickShopButton() => PanelManager.inst.PushPanel(
+        PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
+}
