@@ -167,6 +167,37 @@ public sealed class GuildBattleTests : ServerTest
         Assert.Equal((cash.Item1 + 50, cash.Item2 + 5), (Server.Players.Read(ann.Uid).User.Cash, Server.Players.Read(cat.Uid).User.Cash));
     }
 
+    [Fact]
+    public async Task A_guild_starts_each_season_afresh_and_keeps_the_coin_that_it_won()
+    {
+        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
+        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
+        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        Server.EditGuild(sky, guild => guild.Battle.Targets[sea] = new SharedTarget(Now, ann.Uid));
+
+        // Between the seasons nothing is deployed, shared or attacked.
+        Clock.Advance(TimeSpan.FromDays(4));
+        foreach (var (cmd, param) in new (string, object)[]
+        {
+            ("completeOrganizeGuildBattle", new { gid = sky }),
+            ("startGuildBattle", new { gid = sky, targetGid = sea, idSlot = 2, heroList = new[] { TinyPack.Knight } }),
+        })
+            Assert.Equal(ServerError.NOT_GUILD_BATTLE_PERIOD, (await ann.CommandAsync(cmd, param)).Error);
+
+        // The second season finds the units still posted and whole, nothing shared and nothing won; the guild keeps its coin, and its
+        // first deployment of the season is free again and pays again.
+        Clock.Advance(TimeSpan.FromDays(3));
+        var data = await ann.CommandAsync("getGuildData");
+        var battle = data.Map("guildBattleData");
+        Assert.Equal((0L, 0L, 0L), (battle["placement"], battle["retry"], battle["coin"]));
+        Assert.Equal([1000L, 1000L], new[] { "1", "2" }.Select(index => battle.GetMap("ogrinSlot")!.GetMap(index)!.GetLong("hp")));
+        Assert.Equal("{}", (await ann.CommandAsync("getTargetGuildList", new { gid = sky })).Text("guildBattleTargetList"));
+        Assert.Null((await ann.CommandAsync("completeOrganizeGuildBattle", new { gid = sky })).Error);
+        var guild = Server.ReadGuild(sky)!;
+        Assert.Equal((100, 50, 1), (guild.Coin, guild.Battle.Coin, guild.Battle.Retry));
+    }
+
     /// <summary>A guild of its founder and the others, who join it at once.</summary>
     private async Task<string> GuildAsync(Peer founder, string name, params Peer[] others)
     {
