@@ -31,16 +31,7 @@ public sealed class ChatLineJourneys : Journey
         {
             EnterLobby();
             OpenGuildTab();
-            Tap("FindGuild");
-            Tap("GuildSearch");
-            Type(Guild);
-            Tap("Find");
-            Tap(Target.Any<GuildListItem>());
-            Tap("Join");
-            Tap("JoinMessage");
-            Type("I have sailed the far reaches for ten seasons and know every reef.");
-            Tap("SendApplication");
-            WaitForInput();
+            SearchAndApply(Guild, "I have sailed the far reaches for ten seasons and know every reef.");
         });
 
         OpenGuildTab();
@@ -91,8 +82,15 @@ public sealed class ChatLineJourneys : Journey
         var friend = NewPlayer("friend");
         EnterLobby();
         WaitUntil(ChatManager.Inst.IsConnected);
+
+        // A notice that runs stays pinned over the chat; one that has not started yet does not.
+        const string pinned = "The harbour master: ferries to the eastern isles sail at dusk until the storms return.";
+        Server.Operations.PushNotice(new LiveNotice(40, pinned, Now() - 1000, Now() + 3_600_000) { NoticeType = NOTICE_TYPE.FIXED });
+        Server.Operations.PushNotice(new LiveNotice(42, "Not yet.", Now() + 60_000, Now() + 3_600_000) { NoticeType = NOTICE_TYPE.FIXED });
+        WaitUntil(() => ChatManager.Inst.noticeDataList.Count == 2);
         Tap("Chat");
         WaitFor<CommunityPopup>();
+        Sees(pinned);
         friend.Does(() =>
         {
             EnterLobby();

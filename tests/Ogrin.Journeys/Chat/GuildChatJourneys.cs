@@ -28,16 +28,7 @@ public sealed class GuildChatJourneys : Journey
         {
             OpenChat();
             Tap("GuildTab");
-            Tap("FindGuild");
-            Tap("GuildSearch");
-            Type(Guild);
-            Tap("Find");
-            Tap(Target.Any<GuildListItem>());
-            Tap("Join");
-            Tap("JoinMessage");
-            Type("I bring lanterns.");
-            Tap("SendApplication");
-            WaitForInput();
+            SearchAndApply(Guild, "I bring lanterns.");
         });
 
         // The application shows as its own row, with the applicant's words, and the master answers it there.

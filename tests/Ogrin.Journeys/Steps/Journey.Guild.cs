@@ -61,6 +61,21 @@ public abstract partial class Journey
         WaitForNo<CommunityPopup>();
     }
 
+    /// <summary>From the chat's guild tab, the player finds a guild by its name and applies with a few words; the finder stays open.</summary>
+    protected void SearchAndApply(string name, string message)
+    {
+        Tap("FindGuild");
+        Tap("GuildSearch");
+        Type(name);
+        Tap("Find");
+        Tap(Target.Any<GuildListItem>());
+        Tap("Join");
+        Tap("JoinMessage");
+        Type(message);
+        Tap("SendApplication");
+        WaitForInput();
+    }
+
     /// <summary>An officer takes in the newest applicant from the guild's chat.</summary>
     protected void AcceptApplication()
     {
