@@ -6,12 +6,15 @@ namespace Ogrin.Client.UI;
 /// </summary>
 public sealed class VXEffectItemManager : Component
 {
+    private const int EndsAtOnce = 16;
+
     private static VXEffectItemManager? m_Inst;
 
     private readonly List<VXEffectItem> m_EffectItems = [];
     private readonly HashSet<Component> m_PauseEventActionHolders = [];
-    private readonly List<VXEffectItem> m_WillCompleteEffectItemList = [];
-    private readonly List<VXEffectItem> m_WillLoopCompleteEffectItemList = [];
+    // Room for the ends of a busy frame from the start, so that the first effect to end allocates nothing in an idle screen.
+    private readonly List<VXEffectItem> m_WillCompleteEffectItemList = new(EndsAtOnce);
+    private readonly List<VXEffectItem> m_WillLoopCompleteEffectItemList = new(EndsAtOnce);
 
     /// <summary>Made at first use and kept across scenes, since an effect without it would never end.</summary>
     public static VXEffectItemManager inst =>
