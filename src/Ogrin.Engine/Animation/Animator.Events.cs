@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Ogrin.Engine.Animation;
 
@@ -65,8 +66,12 @@ public sealed partial class Animator
         if (method is null)
             return null;
 
+        var parameter = method.GetParameters().FirstOrDefault()?.ParameterType;
+        if (method.ReturnType == typeof(void) && Typed(type, method, parameter) is { } typed)
+            return typed;
+
         var invoker = MethodInvoker.Create(method);
-        return Type.GetTypeCode(method.GetParameters().FirstOrDefault()?.ParameterType) switch
+        return Type.GetTypeCode(parameter) switch
         {
             TypeCode.Empty => (component, _) => invoker.Invoke(component),
             TypeCode.Int32 => (component, clipEvent) => invoker.Invoke(component, clipEvent.Int),
@@ -74,5 +79,60 @@ public sealed partial class Animator
             TypeCode.String => (component, clipEvent) => invoker.Invoke(component, clipEvent.Text),
             _ => (component, clipEvent) => invoker.Invoke(component, clipEvent),
         };
+    }
+
+    /// <summary>
+    /// A receiver that calls the method through a delegate of its own signature, so that firing an event boxes no number: a fight fires
+    /// several in every frame. Null for a parameter that no event fills, which is left to fail as it is called.
+    /// </summary>
+    private static Action<Component, ClipEvent>? Typed(Type type, MethodInfo method, Type? parameter)
+    {
+        var (binder, argument) = Type.GetTypeCode(parameter) switch
+        {
+            TypeCode.Empty => (nameof(Call), null),
+            TypeCode.Int32 => (nameof(CallWithInt), null),
+            TypeCode.Single => (nameof(CallWithFloat), null),
+            TypeCode.String => (nameof(CallWithText), null),
+            _ when parameter!.IsAssignableFrom(typeof(ClipEvent)) => (nameof(CallWithEvent), parameter),
+            _ => ((string?)null, (Type?)null),
+        };
+        if (binder is null)
+            return null;
+
+        var generic = typeof(Animator).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!;
+        Type[] arguments = argument is null ? [type] : [type, argument];
+        return (Action<Component, ClipEvent>)generic.MakeGenericMethod(arguments).Invoke(null, [method])!;
+    }
+
+    private static Action<Component, ClipEvent> Call<TComponent>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TComponent>>();
+        return (component, _) => call((TComponent)(object)component);
+    }
+
+    private static Action<Component, ClipEvent> CallWithInt<TComponent>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TComponent, int>>();
+        return (component, clipEvent) => call((TComponent)(object)component, clipEvent.Int);
+    }
+
+    private static Action<Component, ClipEvent> CallWithFloat<TComponent>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TComponent, float>>();
+        return (component, clipEvent) => call((TComponent)(object)component, clipEvent.Float);
+    }
+
+    private static Action<Component, ClipEvent> CallWithText<TComponent>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TComponent, string>>();
+        return (component, clipEvent) => call((TComponent)(object)component, clipEvent.Text);
+    }
+
+    /// <summary>For a method that takes the event itself, or a type that it derives from.</summary>
+    private static Action<Component, ClipEvent> CallWithEvent<TComponent, TEvent>(MethodInfo method)
+        where TEvent : class
+    {
+        var call = method.CreateDelegate<Action<TComponent, TEvent>>();
+        return (component, clipEvent) => call((TComponent)(object)component, Unsafe.As<TEvent>(clipEvent));
     }
 }

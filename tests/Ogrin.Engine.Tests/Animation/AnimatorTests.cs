@@ -63,6 +63,35 @@ public class AnimatorTests : WorldFixture
         Assert.Equal(("idle", 0f, -1), (animator.CurrentState?.Name, animator.NormalizedTime, animator.GetInt("Index")));
     }
 
+    [Fact]
+    public void AnEventReachesAReceiverOfEachSignatureAndOneThatReturnsAValue()
+    {
+        animator.GameObject.AddComponent(new Receivers(Note));
+        animator.SetOverride("strike", new AnimationClip("own", 1f)
+        {
+            Events = [new(0.2f, "Weigh", Float: 2.5f), new(0.4f, "Mark"), new(0.6f, "Read", "x", 3), new(0.8f, "Count", Int: 4)],
+        });
+        animator.Speed = 100f;
+        animator.SetTrigger("Strike");
+        Step();
+        Noted("[strike] weigh2.5 mark read-x-3 count4 [idle]");
+    }
+
+    private sealed class Receivers(Action<string> note) : Component
+    {
+        public void Weigh(float weight) => note($"weigh{weight.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+
+        public void Mark() => note("mark");
+
+        public void Read(object clipEvent) => note(clipEvent is ClipEvent { Text: var text, Int: var number } ? $"read-{text}-{number}" : "?");
+
+        public int Count(int number)
+        {
+            note($"count{number}");
+            return number;
+        }
+    }
+
     private sealed class Listener(Action<string> note) : Component
     {
         public void Say(string text) => note(text);
