@@ -41,7 +41,7 @@ public sealed class NpcJourneys : BoardJourney
         Tap($"Recipe{FortuneElixir}");
         WaitForInput();
         Tap("Assign");
-        Sees(UITextEnum.COMMON_SELECT_HERO);
+        Sees(Target.In(WaitFor<SlideMessageItem>(), UITextEnum.COMMON_SELECT_HERO));
         Shot("recipe-without-hero");
         var hero = WaitFor<HeroListItem>();
         Tap(hero);
@@ -459,6 +459,68 @@ public sealed class NpcJourneys : BoardJourney
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
         Assert.Equal(1, AccountDataStore.s_Instance.GetOgrinSubQuestData(Quest)?.val0);
+    }
+
+    [Journey]
+    public void An_extraction_and_a_gatherer_come_home_together_from_the_list_of_the_away_and_the_extraction_counts_towards_its_quest()
+    {
+        const int Quest = 9901;
+        Pack.EditTable("SubQuest", rows => rows[Numbers.ToText(Quest)] = new JsonMap(rows.GetMap("1001")!.ToDictionary(cell => cell.Key, cell => cell.Value)));
+        Pack.SetRow("SubQuest", Quest, ("ID", Quest), ("ObjType", QUEST_OBJECTIVE.EXTRACT_ITEM), ("ObjTarget_0", Amulet), ("ObjNumber_0", 10));
+        EnterBoard(Meadows, [Npc(Smith), Herb()], turn =>
+        {
+            turn.User.Level = 12;
+            turn.SetHeld(Amulet, 2);
+            turn.User.SubQuests.Add(Quest);
+        });
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Tap($"Recipe{Amulet}");
+        WaitForInput();
+        var extractor = WaitFor<HeroListItem>().GetID();
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == extractor));
+        Tap("More");
+        Tap("Assign");
+        WaitUntil(() => Books.Heroes[extractor].Assign.Time != 0);
+        WaitForInput();
+        Back();
+        WaitForBoard();
+
+        TapCard(1);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Tap(Target.Any<HeroListItem>(card => Books.Heroes[card.GetID()].Assign.Time == 0));
+        Tap(UITextEnum.GAMEFORMEDIT_SEND);
+        WaitForBoard();
+
+        // The extraction's row shows what it takes apart, and what that may yield.
+        Tap("Menu");
+        Tap("Gathering");
+        WaitFor<GatherInfoPanel>();
+        WaitUntil(() => All<GatherListItem>().Count == 2);
+        var extraction = All<GatherListItem>().Single(row => row.category == CRAFT_TYPE.ALCHEMY_EXTRACT);
+        Assert.Equal(extractor, extraction.idHero);
+        Tap(Target.In(extraction, "ExtractInfo"));
+        WaitFor<ExtractItemInfoPopup>();
+        WaitForInput();
+        Shot("away-extracting");
+        Back();
+        WaitForNo<ExtractItemInfoPopup>();
+
+        // Both over, both come home with one press; the two pieces taken apart count towards the quest.
+        Skip(TimeSpan.FromMinutes(10));
+        WaitUntil(() => All<GatherListItem>().All(row => row.isComplete));
+        Tap("CompleteAll");
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Empty(Books.Gather);
+        Assert.All(Books.Heroes.Values, hero => Assert.Equal(0L, hero.Assign.Time));
+        Assert.Equal((false, 2), (Books.Items.ContainsKey(Amulet), AccountDataStore.s_Instance.GetOgrinSubQuestData(Quest)?.val0));
+        Sees(UITextEnum.GATHER_EMPTY);
+        AuditBooks();
     }
 
     [Journey]
