@@ -502,10 +502,12 @@ public sealed class NpcJourneys : BoardJourney
         WaitUntil(() => All<GatherListItem>().Count == 2);
         var extraction = All<GatherListItem>().Single(row => row.category == CRAFT_TYPE.ALCHEMY_EXTRACT);
         Assert.Equal(extractor, extraction.idHero);
+        WaitForInput();
+        Shot("away-extracting");
         Tap(Target.In(extraction, "ExtractInfo"));
         WaitFor<ExtractItemInfoPopup>();
         WaitForInput();
-        Shot("away-extracting");
+        Shot("extraction-yields");
         Back();
         WaitForNo<ExtractItemInfoPopup>();
 
