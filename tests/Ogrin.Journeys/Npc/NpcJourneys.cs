@@ -19,6 +19,7 @@ public sealed class NpcJourneys : BoardJourney
     private const int FortuneElixir = 4011;
     private const int Amulet = 1110;
     private const int SpellScroll = 5011;
+    private const int Quest = 9901;
 
     [Journey]
     public void A_hero_set_to_brew_with_an_npc_is_away_until_the_work_is_done_and_then_brings_it_home()
@@ -425,10 +426,8 @@ public sealed class NpcJourneys : BoardJourney
     [Journey]
     public void An_extraction_whose_collection_was_refused_counts_once_towards_its_quest_when_it_is_collected()
     {
-        const int Quest = 9901;
         AllowLog(ServerError.NOT_ENOUGH);
-        Pack.EditTable("SubQuest", rows => rows[Numbers.ToText(Quest)] = new JsonMap(rows.GetMap("1001")!.ToDictionary(cell => cell.Key, cell => cell.Value)));
-        Pack.SetRow("SubQuest", Quest, ("ID", Quest), ("ObjType", QUEST_OBJECTIVE.EXTRACT_ITEM), ("ObjTarget_0", Amulet), ("ObjNumber_0", 10));
+        OfferExtractionQuest(Quest);
         EnterBoard(Meadows, [Npc(Smith)], turn =>
         {
             turn.SetHeld(Amulet, 1);
@@ -437,9 +436,7 @@ public sealed class NpcJourneys : BoardJourney
         TapCard(0);
         WaitFor<NPCPanel>();
         WaitForInput();
-        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
-        Tap($"Recipe{Amulet}");
-        WaitForInput();
+        ChooseAmuletExtraction();
         Tap(WaitFor<HeroListItem>());
         Tap("Assign");
         WaitForInput();
@@ -464,9 +461,7 @@ public sealed class NpcJourneys : BoardJourney
     [Journey]
     public void An_extraction_and_a_gatherer_come_home_together_from_the_list_of_the_away_and_the_extraction_counts_towards_its_quest()
     {
-        const int Quest = 9901;
-        Pack.EditTable("SubQuest", rows => rows[Numbers.ToText(Quest)] = new JsonMap(rows.GetMap("1001")!.ToDictionary(cell => cell.Key, cell => cell.Value)));
-        Pack.SetRow("SubQuest", Quest, ("ID", Quest), ("ObjType", QUEST_OBJECTIVE.EXTRACT_ITEM), ("ObjTarget_0", Amulet), ("ObjNumber_0", 10));
+        OfferExtractionQuest(Quest);
         EnterBoard(Meadows, [Npc(Smith), Herb()], turn =>
         {
             turn.User.Level = 12;
@@ -476,9 +471,7 @@ public sealed class NpcJourneys : BoardJourney
         TapCard(0);
         WaitFor<NPCPanel>();
         WaitForInput();
-        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
-        Tap($"Recipe{Amulet}");
-        WaitForInput();
+        ChooseAmuletExtraction();
         var extractor = WaitFor<HeroListItem>().GetID();
         Tap(Target.Any<HeroListItem>(card => card.GetID() == extractor));
         Tap("More");
@@ -816,6 +809,20 @@ public sealed class NpcJourneys : BoardJourney
         WaitForInput();
         Assert.Equal((150 - 80, 2), (Books.Gold, Books.Areas[Meadows].Cards[0].Merchant[0].Num));
         AuditBooks();
+    }
+
+    /// <summary>A quest of taking ten Worn Amulets apart, for the player to hold.</summary>
+    private void OfferExtractionQuest(int quest)
+    {
+        Pack.EditTable("SubQuest", rows => rows[Numbers.ToText(quest)] = new JsonMap(rows.GetMap("1001")!.ToDictionary(cell => cell.Key, cell => cell.Value)));
+        Pack.SetRow("SubQuest", quest, ("ID", quest), ("ObjType", QUEST_OBJECTIVE.EXTRACT_ITEM), ("ObjTarget_0", Amulet), ("ObjNumber_0", 10));
+    }
+
+    private void ChooseAmuletExtraction()
+    {
+        Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        Tap($"Recipe{Amulet}");
+        WaitForInput();
     }
 
     /// <summary>Sets a free hero to brew one Lesser Elixir of Fortune, from the NPC's home, and gives the hero's id.</summary>
