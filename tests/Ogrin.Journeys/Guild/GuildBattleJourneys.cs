@@ -433,7 +433,6 @@ public sealed class GuildBattleJourneys : Journey
             new GuildMemberState { UidUser = Uid, Nickname = "Keeper1", Authority = GuildAuthority.Normal, Level = 1 });
         OgrinHandler.Inst.doGetGuildData();
         WaitForInput();
-        Shot("lobby-season-entry");
 
         var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
         TapCard(card.epData.epNum);
@@ -571,6 +570,13 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<GuildBasePanel>();
         WaitForInput();
         Shot("island-in-season");
+
+        // The lobby counts down to the season's end beside its way to the attack.
+        Back();
+        WaitFor<LobbySceneHandler>();
+        WaitForInput();
+        Sees("GuildBattle");
+        Shot("lobby-season-entry");
     }
 
     [Journey]

@@ -32,7 +32,7 @@ public sealed class GuildBattlePanel : Panel
                     Embed(GuildBattleSubPageJoinEdit.Template),
                 ],
             ]).Grow()).Grow())
-        .With(new HudController(HudSets.Page)));
+        .With(new HudController(HudType.BackButton, HudType.GuildCoin, HudType.Ether, HudType.GoldAndCash, HudType.ReportPlace)));
 
     private TabButtonGroup m_TabButtonGroup = null!;
     private Component[] m_Objects = [];
