@@ -52,6 +52,12 @@ public sealed class ChatJourneys : Journey
     public void A_line_with_a_banned_word_stays_with_the_player_as_an_alert()
     {
         OpenChat();
+
+        // A character that the chat's faces cannot draw, such as an emoji, is refused as it is typed.
+        Tap("ChatInput");
+        Type("Sun \U0001F31E and sea");
+        Assert.Equal("Sun  and sea", Field("ChatInput").Text);
+
         var banned = Datatable.Inst.dtProhibitedChatAll.Order(StringComparer.Ordinal).First();
         Tap("ChatInput");
         Type($"what a {banned} day", enter: true);

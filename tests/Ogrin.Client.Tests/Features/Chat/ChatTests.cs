@@ -1,5 +1,6 @@
 using Ogrin.Client.Features;
 using Ogrin.Client.Tests.Net;
+using Ogrin.Shared.Game;
 
 namespace Ogrin.Client.Tests.Features.Chat;
 
@@ -88,6 +89,28 @@ public sealed class ChatTests : NetTest
         Assert.Equal((0, Start + 1000, 30), (listed.stopActivation, listed.noticeTimeList[0], listed.noticeTimeList.Count));
         Receive("{'cmd':'notice','notice':{'status':'deleteNotice','param':4}}");
         Assert.Empty(Chat.noticeDataList);
+    }
+
+    /// <summary>The moment of each line as a player reads it: 2001-09-09 at 15:46:40, the hours and minutes of a line before it, and its words.</summary>
+    [Theory]
+    [InlineData(0, 5, "3:41 pm")]
+    [InlineData(3, 41, "12:05 pm")]
+    [InlineData(14, 30, "1:16 am")]
+    [InlineData(15, 40, "12:06 am")]
+    [InlineData(24, 0, "yesterday")]
+    public void A_line_of_today_tells_its_hour_and_minute_and_an_older_one_its_time(int hoursBefore, int minutesBefore, string expected)
+    {
+        Say(UITextEnum.GUILD_CHAT_TIME_AM, "{0}:{1:00} am");
+        Say(UITextEnum.GUILD_CHAT_TIME_PM, "{0}:{1:00} pm");
+        Handler.evtTime(Start + (14 * 3_600_000L));
+        var sent = Handler.serverTime - (((hoursBefore * 60) + minutesBefore) * 60_000L);
+        Receive($"{{'cmd':'message','desType':'channel','uidUser':'7','timestamp':{sent}}}");
+
+        var time = Chat.chatDataList[^1].GetChatTimeString();
+        if (expected == "yesterday")
+            Assert.DoesNotContain("pm", time, StringComparison.Ordinal);
+        else
+            Assert.Equal(expected, time);
     }
 
     private static void Receive(string json) => Chat.ProcessMessage(json.Replace('\'', '"'));

@@ -35,8 +35,10 @@ public sealed class ChatData(
         var (hour, minute) = (sent.Hour, sent.Minute);
         if (DeviceSaveManager.Inst.GetLanguage() == "de")
             return Datatable.Inst.GetUIText(UITextEnum.GUILD_CHAT_TIME, hour, minute);
+
+        // On a twelve-hour clock the hour after midnight is twelve, as is the hour after noon.
         return hour < 12
-            ? Datatable.Inst.GetUIText(UITextEnum.GUILD_CHAT_TIME_AM, hour, minute)
+            ? Datatable.Inst.GetUIText(UITextEnum.GUILD_CHAT_TIME_AM, hour == 0 ? 12 : hour, minute)
             : Datatable.Inst.GetUIText(UITextEnum.GUILD_CHAT_TIME_PM, hour == 12 ? 12 : hour - 12, minute);
     }
 
