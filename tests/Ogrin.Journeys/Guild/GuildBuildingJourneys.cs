@@ -116,6 +116,7 @@ public sealed class GuildBuildingJourneys : Journey
         Sees("HallMaxLevel");
         WaitForInput();
         Assert.False(IsShown("UpgradeHall"));
+        Shot("hall-at-its-top");
         Assert.Equal(10, Account.guildData.level);
         Back();
 

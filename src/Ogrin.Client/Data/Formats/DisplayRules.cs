@@ -40,8 +40,8 @@ public static class DisplayRules
         _ => ColorType.Normal,
     };
 
-    /// <summary>For an amount that is already counted in thousands.</summary>
-    public static string GetGuildResourceUnit(long point) => Numbers.Format("{0} K", point);
+    /// <summary>For an amount that is already counted in thousands, grouped as the top bar groups it: "1,000 K".</summary>
+    public static string GetGuildResourceUnit(long point) => Numbers.Format("{0:N0} K", point);
 
     public static string ConvertGuildUnitString(long value) => value < 100_000 ? Numbers.ToText(value) : GetGuildResourceUnit(value / 1000);
 

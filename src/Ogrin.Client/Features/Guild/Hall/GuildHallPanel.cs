@@ -26,7 +26,7 @@ public sealed class GuildHallPanel : Panel
                 Column(
                     Section(UITextEnum.GUILD_LEVEL,
                         Row(
-                            LevelCard(out p.m_TextCurrentLevel, out p.m_TextCurrentMemberCount, Palette.Text),
+                            LevelCard(out p.m_TextCurrentLevel, out p.m_TextCurrentMemberCount, Palette.Text).Ref(out p.m_CurrentLevelInfo),
                             Row(Icon(Shapes.ArrowRight, 40).Tint(Palette.PaleGold), LevelCard(out p.m_TextNextLevel, out p.m_TextNextMemberCount, Palette.Go))
                                 .Gap(Space.Medium).Ref(out p.m_NextLevelInfo),
                             Row(LevelCard(out p.m_TextMaxLevel, out p.m_TextMaxMemberCount, Palette.Text), Strong(UITextEnum.COMMON_MAXLEVEL_TEXT).Tint(Palette.PaleGold))
@@ -58,6 +58,7 @@ public sealed class GuildHallPanel : Panel
     private VXGauge m_GaugeCubic = null!;
     private RectTransform m_InfoRectTransform = null!;
     private GuildBuildingUpgradeItem m_UpgradeItem = null!;
+    private GameObject m_CurrentLevelInfo = null!;
     private GameObject m_NextLevelInfo = null!;
     private GameObject m_MaxLevelInfo = null!;
 
@@ -87,6 +88,8 @@ public sealed class GuildHallPanel : Panel
 
         m_UpgradeItem.Show(GUILD_BUILDING.GUILD_HALL, level < maxLevel, next?.HallUpCost ?? 0, unlockLevel: 0, UpdateUI);
 
+        // At the top the level's own block says all that the current one would.
+        m_CurrentLevelInfo.SetActive(level < maxLevel);
         m_NextLevelInfo.SetActive(level < maxLevel);
         m_MaxLevelInfo.SetActive(level >= maxLevel);
         m_TextMaxLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL, level, Constant.CommonLevel_Small);

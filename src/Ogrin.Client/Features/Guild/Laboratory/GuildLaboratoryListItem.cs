@@ -15,7 +15,7 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
         Row(
             Stack(
                 Icon(Shapes.Disc, 96).Tint(Palette.Ether).Ref(out p.m_UnlockObject),
-                Glyph("lock", 48).Tint(Palette.Quiet).Ref(out p.m_LockObject),
+                Stack(Icon(Shapes.Disc, 96).Tint(Palette.Raised), Glyph("lock", 36).Tint(Palette.Quiet).At(Alignment.TopRight)).Ref(out p.m_LockObject),
                 p.m_LevelText = Heading().Outlined().Centered())
                 .Size(96),
             Column(p.m_NameText = Heading(), p.m_DescText = Text().Wrapped()).Gap(2).Grow(),
@@ -61,7 +61,6 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
         m_CostButtonObject.SetActive(isManager && !m_IsMaxLevel);
         m_NameText.Text = skill.Name;
         m_LevelText.Text = Numbers.ToText(level);
-        m_LevelText.SetActive(level >= 1);
         m_DescText.Text = skill.DescByLevel(level == 0 ? 1 : level, level == 0);
         if (m_GBResearchCost is { } cost)
             m_CostButton.SetData(cost, false).SetOnClick(OnClickUpgradeButton);

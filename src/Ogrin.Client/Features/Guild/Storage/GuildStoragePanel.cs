@@ -44,7 +44,8 @@ public sealed class GuildStoragePanel : Panel
                             .Gap(Space.Medium)),
                     Section(UITextEnum.COMMON_MAX_STORAGE_CAPACITY,
                         Row(
-                            Column(p.m_TextCurrentLevel = Caption().Tint(Palette.Quiet), p.m_TextCurrentStorage = Heading()).On(Surface.Card).MinWidth(220),
+                            Column(p.m_TextCurrentLevel = Caption().Tint(Palette.Quiet), p.m_TextCurrentStorage = Heading()).On(Surface.Card).MinWidth(220)
+                                .Ref(out p.m_CurrentLevelInfo),
                             Row(Icon(Shapes.ArrowRight, 40).Tint(Palette.PaleGold),
                                 Column(p.m_TextNextLevel = Caption().Tint(Palette.Quiet), p.m_TextNextStorage = Heading().Tint(Palette.Go)).On(Surface.Card).MinWidth(220))
                                 .Gap(Space.Medium).Ref(out p.m_NextLevelInfo),
@@ -83,6 +84,7 @@ public sealed class GuildStoragePanel : Panel
     private VXImage m_ImageSecondResource = null!;
     private VXImage m_ImageThirdResource = null!;
     private VXGauge m_GaugeMainResource = null!;
+    private GameObject m_CurrentLevelInfo = null!;
     private GameObject m_NextLevelInfo = null!;
     private GameObject m_MaxLevelInfo = null!;
     private RectTransform m_InfoRectTransform = null!;
@@ -127,6 +129,8 @@ public sealed class GuildStoragePanel : Panel
         m_TextNextLevel.Text = Tables.GetUIText(UITextEnum.LABORATORY_NEXT_LEVEL, level + 1);
         m_TextCurrentStorage.Text = DisplayRules.GetGuildResourceUnit(current?.StorageCapacity ?? 0);
         m_TextNextStorage.Text = DisplayRules.GetGuildResourceUnit(next?.StorageCapacity ?? 0);
+        // At the top the level's own block says all that the current one would.
+        m_CurrentLevelInfo.SetActive(level < maxLevel);
         m_NextLevelInfo.SetActive(level < maxLevel);
         m_MaxLevelInfo.SetActive(level >= maxLevel);
         m_TextMaxStorage.Text = m_TextCurrentStorage.Text;
