@@ -100,6 +100,44 @@ public sealed class DuelJourneys : FormationJourney
         Assert.Equal(0, User.DuelDailyRewardTime);
     }
 
+    [Journey]
+    public void The_duel_counts_down_each_phase_of_its_season_refuses_a_start_between_seasons_and_opens_the_next_by_itself()
+    {
+        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
+        EnterLobby();
+        TrainHeroes(20, DuelParty);
+        Reload();
+        var season = Season.idSeason;
+        OpenDuel();
+        ChooseParty(DuelParty);
+        Sees(UITextEnum.ARENA_SEASON_TIME);
+
+        // The panel stays open while the season ends: the results are counted, then posted, then the next season is awaited.
+        (long At, UITextEnum Phase, string Shot)[] phases =
+        [
+            (Season.endDate, UITextEnum.ARENA_CHECK_TIME, "checking"),
+            (Season.resetDate, UITextEnum.ARENA_BOARDPOST_TIME, "results"),
+            (Season.boardPostDate, UITextEnum.ARENA_NEXT_TIME, "next-season"),
+        ];
+        foreach (var (at, phase, shot) in phases)
+        {
+            Skip(TimeSpan.FromMilliseconds(at - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(5));
+            Sees(phase);
+            Shot(shot);
+        }
+
+        Tap("DuelStart");
+        Sees(UITextEnum.ARENA_NOT_SEASON);
+        Assert.Equal(0, User.DuelMatchTime);
+
+        Skip(TimeSpan.FromMilliseconds(Season.startDateNext - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(5));
+        WaitUntil(() => Season.idSeason != season);
+        Sees(UITextEnum.ARENA_SEASON_TIME);
+        WaitForInput();
+        FightADuel();
+        Assert.Equal(Datatable.Inst.settingData.DuelDailyMaxCount - 1, User.DuelDailyRemainCount);
+    }
+
     private static void SaveParty(int[] party)
     {
         var preset = GameFormBattleType.Duel.GetNewGameFormData();

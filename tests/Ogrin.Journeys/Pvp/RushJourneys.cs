@@ -107,6 +107,42 @@ public sealed class RushJourneys : FormationJourney
         });
     }
 
+    [Journey]
+    public void Without_a_token_an_attack_offers_tokens_for_crystals_and_a_refusal_charges_nothing()
+    {
+        EnterLobby();
+        TrainHeroes(30, [.. StartingParty, Kestrel]);
+        var settings = Datatable.Inst.settingData;
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.User.Level = settings.RushEnableLevel;
+            turn.User.Rush.Deck = Defence;
+            (turn.User.Rush.TokenCount, turn.User.Rush.TokenTime, turn.User.Cash) = (0, turn.Now, 500);
+        });
+        Reload();
+        OpenRush();
+        Tap(Target.In(WaitFor<RushOpListItem>(), "RushAttack"));
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Wait(1.2);
+        Pick([.. StartingParty, Kestrel]);
+
+        Tap("Start");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.RUSH_RUSHTOKEN_BUY, settings.RushTokenBuyingCount));
+        Shot("buy-tokens");
+        Tap(UITextEnum.COMMON_CANCEL);
+        Assert.Equal((0, 500), (User.Rush.TokenCount, User.Cash));
+
+        Tap("Start");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => User.Rush.TokenCount == settings.RushTokenBuyingCount);
+        WaitForInput();
+        Assert.Equal(500 - settings.RushTokenBuyingCostVal, User.Cash);
+        Tap("Start");
+        WaitForBattle();
+        Assert.Equal(settings.RushTokenBuyingCount - 1, User.Rush.TokenCount);
+    }
+
     /// <param name="badged">Whether the menu's entry must show that a season reward waits, if it is to be checked.</param>
     private void OpenRush(bool? badged = null)
     {
