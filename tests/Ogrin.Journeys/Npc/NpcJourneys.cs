@@ -269,6 +269,35 @@ public sealed class NpcJourneys : BoardJourney
     }
 
     [Journey]
+    public void An_inscription_at_its_highest_level_says_so_and_is_not_written_again()
+    {
+        const int Knight = 201;
+        EnterBoard(Meadows, [Npc(Scribe)], turn =>
+        {
+            turn.User.Level = 7;
+            turn.User.Heroes[Knight].Inscriptions[0] = new InscriptionState
+            {
+                IdInscription = turn.Tables.dtHeroData[Knight].InscriptionID_0,
+                Level = turn.Settings.InscriptionMaxLv,
+            };
+        });
+        TrainHeroes(15, Knight);
+        Reload();
+        TapCard(0);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        Tap($"Craft{CRAFT_TYPE.INSCRIPTION}");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
+        WaitFor<UICharacterInscriptionHandler>();
+        Sees(UITextEnum.NPC_INSCRIPTION_LEVEL_MAX_NOTICE);
+        WaitForInput();
+        Tap("Assign");
+        Sees(Target.In(WaitFor<SlideMessageItem>(), UITextEnum.NPC_INSCRIPTION_SELECT_SLOT_MSG));
+        Shot("inscription-at-its-highest");
+        Assert.Equal((0L, StartingGold), (Books.Heroes[Knight].Assign.Time, Books.Gold));
+    }
+
+    [Journey]
     public void Limits_busy_heroes_short_cash_and_refusals_say_why_and_nothing_is_charged_twice()
     {
         AllowLog(ServerError.LIMIT_REACHED);

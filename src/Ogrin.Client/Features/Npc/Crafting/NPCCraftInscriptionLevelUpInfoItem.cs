@@ -18,13 +18,14 @@ public sealed class NPCCraftInscriptionLevelUpInfoItem : Component
             Column(
                 p.m_NameText = Heading(),
                 p.m_StatIncreaseText = Text().Wrapped(),
-                Row(p.m_LevelText = Caption(), Spacer(), Glyph("hourglass", IconSize.Small), p.m_TimeText = Caption())).Gap(0).Grow())
+                Row(p.m_LevelText = Caption(), Spacer(), Glyph("hourglass", IconSize.Small), p.m_TimeText = Caption()).Ref(out p.m_TimeObject),
+                Note(UITextEnum.NPC_INSCRIPTION_SELECT_SLOT_MSG).Tint(Palette.Quiet).Ref(out p.m_SelectSlotObject)).Gap(0).Grow())
             .Gap(Space.Medium),
         Row(
         [
             Note(UITextEnum.NPC_INSCRIPTION_MATERIAL).Tint(Palette.Quiet),
             .. p.m_MaterialItemSlots = Repeat(MaterialCount, slot => Embed(RewardItemSlotItem.Template).Size(IconSize.Large).Named($"Material{slot}")),
-        ]).Gap(Space.Medium)).Gap(Space.Small));
+        ]).Gap(Space.Medium).Ref(out p.m_MaterialsObject)).Gap(Space.Small));
 
     private VXText m_NameText = null!;
     private VXText m_TimeText = null!;
@@ -32,6 +33,9 @@ public sealed class NPCCraftInscriptionLevelUpInfoItem : Component
     private VXText m_StatIncreaseText = null!;
     private RewardItemSlotItem[] m_MaterialItemSlots = [];
     private RewardItemSlotItem m_HeroItem = null!;
+    private GameObject m_TimeObject = null!;
+    private GameObject m_MaterialsObject = null!;
+    private GameObject m_SelectSlotObject = null!;
 
     /// <returns>Whether the player holds every material of the level.</returns>
     public bool SetData(bool isEnableLevel, int idInscriptionData, int idInscriptionSlot, int slotIndex, int targetLevel, int enchant)
@@ -51,6 +55,7 @@ public sealed class NPCCraftInscriptionLevelUpInfoItem : Component
         m_LevelText.SetColorType(isEnableLevel ? ColorType.Normal : ColorType.Warning);
         m_StatIncreaseText.Text = data.GetMainStatLevelUpIncreaseString(targetLevel, enchant);
 
+        ShowSlotRows(true);
         var isHeld = true;
         for (var index = 0; index < m_MaterialItemSlots.Length; index++)
             isHeld &= SetMaterialItem(m_MaterialItemSlots[index], data, targetLevel, index);
@@ -64,6 +69,7 @@ public sealed class NPCCraftInscriptionLevelUpInfoItem : Component
         m_NameText.Text = m_TimeText.Text = m_LevelText.Text = m_StatIncreaseText.Text = "";
         foreach (var slot in m_MaterialItemSlots)
             slot.GameObject.SetActive(false);
+        ShowSlotRows(false);
         m_HeroItem.SetHero(idHero);
         endCB?.Invoke();
     }
@@ -77,4 +83,12 @@ public sealed class NPCCraftInscriptionLevelUpInfoItem : Component
     }
 
     public void Disable() => Tweens.Kill(m_HeroItem.Transform);
+
+    /// <summary>A hero without a chosen slot shows no empty time or materials, and is asked to choose one instead.</summary>
+    private void ShowSlotRows(bool hasSlot)
+    {
+        m_TimeObject.SetActive(hasSlot);
+        m_MaterialsObject.SetActive(hasSlot);
+        m_SelectSlotObject.SetActive(!hasSlot);
+    }
 }
