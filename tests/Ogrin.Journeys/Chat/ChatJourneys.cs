@@ -6,8 +6,8 @@ public sealed class ChatJourneys : Journey
     public void Two_players_in_one_channel_read_each_other_until_one_moves_to_another()
     {
         var friend = NewPlayer("friend");
-        OpenChat();
-        friend.Does(OpenChat);
+        OpenFirstChannel();
+        friend.Does(OpenFirstChannel);
 
         Say("Anyone heading to the ruins?");
         friend.Does(() =>
@@ -51,7 +51,7 @@ public sealed class ChatJourneys : Journey
     [Journey]
     public void A_line_with_a_banned_word_stays_with_the_player_as_an_alert()
     {
-        OpenChat();
+        OpenFirstChannel();
 
         // A character that the chat's faces cannot draw, such as an emoji, is refused as it is typed.
         Tap("ChatInput");
@@ -70,7 +70,7 @@ public sealed class ChatJourneys : Journey
     [Journey]
     public void Too_many_lines_too_fast_pause_the_chat_for_longer_each_time_and_the_pause_outlasts_a_restart()
     {
-        OpenChat();
+        OpenFirstChannel();
 
         // Each line waits for its echo, and game time runs on meanwhile, the more so on a busy machine: the window is widened so that the
         // four lines fall inside it however long their echoes took. The pauses are the table's own.
@@ -94,7 +94,7 @@ public sealed class ChatJourneys : Journey
 
         Restart(() =>
         {
-            OpenChat();
+            OpenFirstChannel();
             Say("Line 6 of a hasty player", after: 8);
         });
     }
@@ -103,8 +103,8 @@ public sealed class ChatJourneys : Journey
     public void A_line_written_while_the_socket_is_down_goes_once_the_chat_is_back_and_the_friend_reads_it_once()
     {
         var friend = NewPlayer("friend");
-        OpenChat();
-        friend.Does(OpenChat);
+        OpenFirstChannel();
+        friend.Does(OpenFirstChannel);
 
         // The connection drops with a line on its way, and the player tries again before it is back: it is said once.
         Server.DropChatConnections(Uid);
@@ -122,12 +122,9 @@ public sealed class ChatJourneys : Journey
         Assert.Single(ChatManager.Inst.chatDataList, entry => entry.receiveData?.GetMessage() == "Is anyone still there?");
     }
 
-    private void OpenChat()
+    private void OpenFirstChannel()
     {
-        EnterLobby();
-        WaitUntil(ChatManager.Inst.IsConnected);
-        Tap("Chat");
-        WaitFor<CommunityPopup>();
+        OpenChat();
         Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_CHANNEL_NAME, "1"));
     }
 

@@ -69,20 +69,4 @@ public sealed class GuildChatJourneys : Journey
     }
 
     private static AccountDataStore Store => AccountDataStore.s_Instance;
-
-    private void OpenChat()
-    {
-        EnterLobby();
-        WaitUntil(ChatManager.Inst.IsConnected);
-        Tap("Chat");
-        WaitFor<CommunityPopup>();
-    }
-
-    private void Say(string field, string line)
-    {
-        Tap(field);
-        Type(line, enter: true);
-        Sees(line);
-        WaitUntil(() => WaitFor<VXInputField>(input => input.GameObject.Name == field).Text == "");
-    }
 }

@@ -246,35 +246,4 @@ public sealed class GuildBaseJourneys : Journey
     }
 
     private GuildLaboratoryListItem Research(int id) => WaitFor<GuildLaboratoryListItem>(row => row.GameObject.Name == $"GuildResearch{id}");
-
-    /// <summary>A keeper whose keep is open and stocked, in the lobby.</summary>
-    private void EnterKeeper()
-    {
-        EnterLobby();
-        Change(turn =>
-        {
-            (turn.User.Level, turn.Base.Hall.Level) = (12, 1);
-            (turn.Base.DarkEther, turn.Base.Lumber, turn.Base.Cubic) = (9000, 9000, 9000);
-        });
-    }
-
-    /// <summary>Gives from a plant of the keep, which the player enters if he is not there.</summary>
-    private void Donate(string plant, int tier)
-    {
-        if (All<BasePanel>().Count == 0)
-        {
-            Tap("Menu");
-            Tap("Base");
-            WaitFor<BasePanel>();
-            WaitForInput();
-        }
-
-        Tap(plant);
-        Tap("GuildDonation");
-        WaitFor<GuildDonationPopup>();
-        Shot("donation");
-        Tap($"Donation{tier}");
-        WaitForNo<GuildDonationPopup>();
-        WaitForInput();
-    }
 }

@@ -295,16 +295,6 @@ public sealed class GuildJourneys : Journey
         });
     }
 
-    /// <summary>Raises a member a rank through his row's tool box and the confirmation.</summary>
-    private void Promote(long uid)
-    {
-        Tap($"Member{uid}");
-        Tap("Promote");
-        Sees(UITextEnum.GUILD_CHANGE_AUTHORITY);
-        Tap(UITextEnum.COMMON_OK);
-        WaitForInput();
-    }
-
     [Journey]
     public void A_lone_player_joins_an_open_guild_of_the_frontier_at_once_and_its_page_becomes_his_own()
     {

@@ -1,3 +1,5 @@
+using Ogrin.Server.State;
+
 namespace Ogrin.Journeys.Driver;
 
 public abstract partial class Journey
@@ -76,11 +78,11 @@ public abstract partial class Journey
         WaitForInput();
     }
 
-    /// <summary>An officer takes in the newest applicant from the guild's chat.</summary>
-    protected void AcceptApplication()
+    /// <summary>An officer takes in the newest applicant from the guild's chat, or the one whose application says these words.</summary>
+    protected void AcceptApplication(string? words = null)
     {
         OpenGuildTab();
-        Tap("AcceptJoin");
+        Tap(words is null ? "AcceptJoin" : ApplicationRow(words));
         WaitForInput();
         Back();
         WaitForNo<CommunityPopup>();
@@ -99,6 +101,126 @@ public abstract partial class Journey
         Tap("Menu");
         Tap("GuildBase");
         WaitFor<GuildBasePanel>();
+        WaitForInput();
+    }
+
+    /// <summary>The accept button of the application in the guild's chat that says these words.</summary>
+    protected Target ApplicationRow(string words) => Target.In(
+        WaitFor<ChatSystemMessage>(row => row.ChatData is { chatSubType: CHAT_SUB_TYPE.REQUEST_SIGNUP } entry && entry.receiveData?.GetMessage() == words),
+        "AcceptJoin");
+
+    /// <summary>Raises a member a rank through his row's tool box on the guild's page, and the confirmation.</summary>
+    protected void Promote(long uid)
+    {
+        Tap($"Member{uid}");
+        Tap("Promote");
+        Sees(UITextEnum.GUILD_CHANGE_AUTHORITY);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+    }
+
+    /// <summary>A keeper whose keep is open and stocked, in the lobby.</summary>
+    protected void EnterKeeper()
+    {
+        EnterLobby();
+        Change(turn =>
+        {
+            (turn.User.Level, turn.Base.Hall.Level) = (12, 1);
+            (turn.Base.DarkEther, turn.Base.Lumber, turn.Base.Cubic) = (9000, 9000, 9000);
+        });
+    }
+
+    /// <summary>Gives to the guild from a plant of the keep, which the player enters if he is not there.</summary>
+    protected void Donate(string plant, int tier)
+    {
+        if (All<BasePanel>().Count == 0)
+        {
+            Tap("Menu");
+            Tap("Base");
+            WaitFor<BasePanel>();
+            WaitForInput();
+        }
+
+        Tap(plant);
+        Tap("GuildDonation");
+        WaitFor<GuildDonationPopup>();
+        Shot("donation");
+        Tap($"Donation{tier}");
+        WaitForNo<GuildDonationPopup>();
+        WaitForInput();
+    }
+
+    /// <summary>Goes to the guild's island and into its battle tower. The hall on the way brings the guild's level up to date.</summary>
+    protected void OpenTower(bool throughHall = true)
+    {
+        if (!PanelManager.IsShowCurrentPanel(PanelType.GuildBase))
+        {
+            Tap("Menu");
+            Tap("GuildBase");
+            WaitFor<GuildBasePanel>();
+        }
+
+        WaitForInput();
+        if (throughHall)
+        {
+            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+            WaitFor<GuildHallPanel>();
+            WaitForInput();
+            Back();
+            WaitFor<GuildBasePanel>();
+        }
+
+        Tap(nameof(GUILD_BUILDING.BATTLE_TOWER));
+        WaitFor<GuildBattlePanel>();
+        WaitForInput();
+    }
+
+    /// <summary>Gives the player an Ogrin and a tower of the keep, which the client hears of at once.</summary>
+    protected void GiveUnits(int idOgrin, int idTower)
+    {
+        Change(turn =>
+        {
+            turn.Base.Ogrins[idOgrin] = new OgrinState { IdOgrin = idOgrin, Level = 5 };
+            turn.Base.Towers[idTower] = new TowerState { Level = 2 };
+        });
+        Reload();
+    }
+
+    /// <summary>Clicks a slot of the defence on the organising page, scrolling to it first.</summary>
+    protected void TapSlot(int index)
+    {
+        var slot = Target.Any<GuildBattleOgrinSlotListItem>(row => row.index == index);
+        ScrollTo(slot);
+        Tap(slot);
+    }
+
+    /// <summary>Opens a slot, chooses an Ogrin and a tower through their popups, and closes the panel, which sends the slot.</summary>
+    protected void FillSlot(int index, int idOgrin, int idTower)
+    {
+        TapSlot(index);
+        WaitFor<GuildBattleDefenseSettingPanel>();
+        WaitForInput();
+        Tap(Target.Any<OgrinListItem>(row => row.GetID() == idOgrin));
+        WaitFor<OgrinAndTowerInfoPopup>();
+        Shot("ogrin-info");
+        Tap("PlaceInSlot");
+        WaitForNo<OgrinAndTowerInfoPopup>();
+        Tap(Target.Any<TowerListItem>(row => row.GetID() == idTower));
+        WaitFor<OgrinAndTowerInfoPopup>();
+        Tap("PlaceInSlot");
+        WaitForNo<OgrinAndTowerInfoPopup>();
+        Shot("defence-slot");
+        Back();
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+    }
+
+    /// <summary>Deploys the defence from the organising page, agreeing to leave the empty slots empty.</summary>
+    protected void Deploy()
+    {
+        Tap("Deploy");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(AccountDataStore.s_Instance.guildData._id!)!.Battle.Placement == 1);
         WaitForInput();
     }
 }

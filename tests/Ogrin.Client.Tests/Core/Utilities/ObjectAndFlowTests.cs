@@ -27,6 +27,9 @@ public sealed class ObjectAndFlowTests : CoreTest
         var (first, second) = (GameObjectPool.Pop(template, list), GameObjectPool.Pop(template, list));
         first.RectTransform.AnchoredPosition = Vector2.Zero;
         first.Transform.LocalScale = Vector3.Zero;
+
+        // A row that took a name of its own while in use goes back to its shelf all the same.
+        first.GameObject.Name = "Row7";
         foreach (var row in new[] { first, first, second })
             GameObjectPool.Push(row);
         second.GameObject.DestroyNow();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ogrin.Client.Core;
 
 /// <summary>
@@ -8,6 +10,9 @@ public static class GameObjectPool
 {
     private static readonly Dictionary<string, object> s_Assets = [];
     private static readonly Dictionary<string, Shelf> s_Shelves = [];
+
+    /// <summary>The shelf that each instance came from, since a row may take another name while it is in use.</summary>
+    private static readonly ConditionalWeakTable<GameObject, Shelf> s_Homes = [];
 
     /// <summary>Registers an asset under a name that is not taken yet. A template gets a stack for its instances.</summary>
     public static void RegisterPrefab(string name, object? asset)
@@ -68,10 +73,10 @@ public static class GameObjectPool
     public static GameObject? Pop(string name, Vector3 pos, Quaternion rot, bool isLocal, Transform? parent) =>
         GetPrefab(name) is Template template ? Pop(template, pos, rot, isLocal, parent) : null;
 
-    /// <summary>Deactivates and parks an instance. One whose name the pool does not know is left as it is.</summary>
+    /// <summary>Deactivates and parks an instance on the shelf that it came from. One that the pool does not know is left as it is.</summary>
     public static void Push(GameObject instance)
     {
-        if (!s_Shelves.TryGetValue(instance.Name, out var shelf))
+        if (!s_Homes.TryGetValue(instance, out var shelf) && !s_Shelves.TryGetValue(instance.Name, out shelf))
             return;
 
         // An instance may park itself when it is deactivated, and must not be handed out twice for that.
@@ -100,6 +105,7 @@ public static class GameObjectPool
     {
         s_Assets.Clear();
         s_Shelves.Clear();
+        s_Homes.Clear();
     }
 
     private static GameObject PopInternal(Template template, Transform? parent, out Placement home)
@@ -120,6 +126,7 @@ public static class GameObjectPool
         }
 
         home = shelf.Home;
+        s_Homes.AddOrUpdate(instance, shelf);
         instance.SetActive(true);
         return instance;
     }
