@@ -50,10 +50,10 @@ public sealed class GuildChatJourneys : Journey
             Tap("Chat");
             WaitFor<CommunityPopup>();
             Sees(Guild);
-            Say("GuildChatInput", "Lanterns lit, captain!");
+            SayIn("GuildChatInput", "Lanterns lit, captain!");
         });
         Sees("Lanterns lit, captain!");
-        Say("GuildChatInput", "Welcome aboard.");
+        SayIn("GuildChatInput", "Welcome aboard.");
         friend.Does(() => Sees("Welcome aboard."));
         Shot("talk");
 

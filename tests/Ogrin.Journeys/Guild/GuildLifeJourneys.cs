@@ -37,21 +37,21 @@ public sealed class GuildLifeJourneys : Journey
         });
 
         // In the first channel each reads the other at once.
-        Say("ChatInput", "Who will raise a guild with me?");
+        SayIn("ChatInput", "Who will raise a guild with me?");
         friend.Does(() =>
         {
             Sees("Who will raise a guild with me?");
-            Say("ChatInput", "Count me in, I will look for it.");
+            SayIn("ChatInput", "Count me in, I will look for it.");
         });
         Sees("Count me in, I will look for it.");
         Shot("channel");
 
         // In another channel they no longer hear each other.
         friend.Does(() => ChangeChannel(12));
-        Say("ChatInput", "Still in the first channel?");
+        SayIn("ChatInput", "Still in the first channel?");
         friend.Does(() =>
         {
-            Say("ChatInput", "Channel twelve is quiet.");
+            SayIn("ChatInput", "Channel twelve is quiet.");
             Wait(2);
             Assert.False(IsShown("Still in the first channel?"));
         });
@@ -83,10 +83,10 @@ public sealed class GuildLifeJourneys : Journey
             CloseChat();
             OpenGuildTab();
             Sees(GuildName);
-            Say("GuildChatInput", "The bellows are mine.");
+            SayIn("GuildChatInput", "The bellows are mine.");
         });
         Sees("The bellows are mine.");
-        Say("GuildChatInput", "Welcome to the forge.");
+        SayIn("GuildChatInput", "Welcome to the forge.");
         friend.Does(() =>
         {
             Sees("Welcome to the forge.");
@@ -140,7 +140,7 @@ public sealed class GuildLifeJourneys : Journey
         Tap(ApplicationRow("Forgive me, the forge calls."));
         WaitUntil(() => ServerGuild(gid).MemberOf(friendUid) is { Authority: GuildAuthority.Normal });
         WaitForInput();
-        Say("GuildChatInput", "Back at the anvil, then.");
+        SayIn("GuildChatInput", "Back at the anvil, then.");
         CloseChat();
         AuditGuildBooks();
 
@@ -298,6 +298,162 @@ public sealed class GuildLifeJourneys : Journey
         }));
     }
 
+    [Journey]
+    public void Two_members_defend_together_attack_a_rival_that_one_shared_read_the_logs_and_the_ranking_and_one_leaves()
+    {
+        const string Rival = "Emberhold";
+        Pack.SetSetting("GBOgrinNumMin", 2);
+
+        // Every new player's heroes are fit for the guild battle, and his first board holds a card of a rival of the frontier.
+        Server.Players.SignedUp += turn =>
+        {
+            foreach (var hero in turn.User.Heroes.Values)
+                (hero.Level, hero.Rank) = (30, Datatable.Inst.settingData.GBMinHeroRank);
+            turn.LayBoard(turn.User.IdSearchLast, GuildCards.Card(turn.Guilds.All().First(guild => guild.Name == Rival)));
+        };
+        var friend = NewPlayer("friend");
+        long friendUid = 0;
+        EnterLobby();
+        WaitForBoard();
+        GiveUnits(Granite, Ballista);
+        FoundGuildInChat(GuildName);
+        var gid = Gid;
+        Server.EditGuild(gid, guild => guild.Level = 2);
+        friend.Does(() =>
+        {
+            EnterLobby();
+            WaitForBoard();
+            GiveUnits(Cinder, Cannon);
+            friendUid = Uid;
+            ApplyToGuild(GuildName);
+        });
+        AcceptApplication(GuildJoinPopup.DefaultMessage);
+
+        // The master posts his Ogrin in the first slot, the member his own in the second, and the master deploys them both.
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        FillSlot(1, Granite, Ballista);
+        friend.Does(() =>
+        {
+            OpenGuildTab();
+            CloseChat();
+            OpenTower();
+            Tap("OrganizeTab");
+            WaitFor<GuildBattleSubPageFormation>();
+            WaitForInput();
+            FillSlot(2, Cinder, Cannon);
+        });
+        WaitUntil(() => ServerGuild(gid).Battle.OgrinSlot.GetValueOrDefault(2) is { IdOgrin: Cinder } slot && slot.UidUser == friendUid);
+        Tap("UpgradeTab");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Shot("defence-of-two");
+        Deploy();
+        Assert.Equal((Granite, Cinder), (ServerGuild(gid).Battle.OgrinSlot[1].IdOgrin, ServerGuild(gid).Battle.OgrinSlot[2].IdOgrin));
+
+        // The member marks the rival from his board and attacks its last standing slot through the formation screen.
+        friend.Does(() =>
+        {
+            // Neither the card nor the way from it to the attack page asks for the guild, which would still read as undeployed to him:
+            // he looks into the guild's chat first, whose button asks.
+            BackToLobby();
+            OpenGuildTab();
+            CloseChat();
+            var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
+            TapCard(card.epData.epNum);
+            WaitFor<GuildTargetPanel>();
+            WaitForInput();
+            Tap("ShareTarget");
+            Sees(UITextEnum.GUILD_ENEMY_SHARED_TARGET_GUILD);
+            Tap("GoToGuildBattle");
+            WaitFor<GuildBattleSubPageJoinEdit>();
+            Attack();
+        });
+        var rivalGid = ServerGuild(gid).Battle.Targets.Keys.Single();
+        Assert.Equal(Rival, ServerGuild(rivalGid).Name);
+
+        // The master finds the shared rival on his attack page, hears of it in the guild's chat, and attacks it too.
+        Tap("BattleJoinTab");
+        Sees(Target.Any<GuildBattleTargetListItem>(row => row.idTargetGuild == rivalGid));
+        Shot("shared-target");
+        Attack();
+        var battle = ServerGuild(gid).Battle;
+        Assert.Equal((2, 1, 1), (battle.Attack, battle.AttackMember[Uid], battle.AttackMember[friendUid]));
+        Assert.Equal(2, battle.AttackLog.Count);
+
+        // Both attacks are in the guild's log, and the ranking lists the guild.
+        Tap("GuildBattleLog");
+        WaitUntil(() => All<GuildBattleLogListItem>().Count == 2);
+        Sees(Rival);
+        Shot("attack-log");
+        Back();
+        Tap("GuildRanking");
+        WaitFor<GuildBattleRankingListItem>();
+        Sees(GuildName);
+        Shot("ranking");
+        Back();
+
+        // The member leaves; the master's page counts one member, and the guild's chat tells of it.
+        friend.Does(() =>
+        {
+            BackToLobby();
+            OpenOwnGuildPage();
+            Tap("Secede");
+            Sees(UITextEnum.GUILD_SECEDE_MESSAGE);
+            Tap(UITextEnum.COMMON_OK);
+            WaitForNo<GuildInfoPopup>();
+            WaitForNo<CommunityPopup>();
+            Assert.False(Account.IsOnGuildMembership());
+        });
+        Assert.Null(ServerGuild(gid).MemberOf(friendUid));
+        BackToLobby();
+        OpenGuildTab();
+        Sees(Target.Any<ChatSystemMessage>(row => row.ChatData?.chatSubType == CHAT_SUB_TYPE.SECEDE_SIGNUP));
+        Tap("GuildName");
+        WaitFor<GuildInfoPopup>();
+        SeesNo($"Member{friendUid}");
+        CloseChat();
+
+        Restart(() =>
+        {
+            EnterLobby();
+            AuditGuildBooks();
+            var books = ServerGuild(gid).Battle;
+            Assert.Equal((books.Placement, books.Attack, books.AttackMember[Uid]),
+                (Account.guildBattleData.placement, Account.guildBattleData.attack, Account.guildBattleData.attackMember[Uid]));
+            OpenTower();
+            Tap("GuildBattleLog");
+            WaitUntil(() => All<GuildBattleLogListItem>().Count == 2);
+            Shot("attack-log-after-restart");
+        });
+        friend.Does(() => Restart(() =>
+        {
+            EnterLobby();
+            AuditGuildBooks();
+            Assert.False(Account.IsOnGuildMembership());
+        }));
+    }
+
+    /// <summary>From the attack page, attacks the slot that stands last of the first rival listed, and comes back to the page.</summary>
+    private void Attack()
+    {
+        WaitFor<GuildBattleTargetListItem>();
+        WaitForInput();
+        Tap("AttackSlot");
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Tap("Start");
+        WaitFor<PreGameHandler>(fight => fight.gameState == GameState.Play);
+        Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        WaitForResult();
+        Tap(UITextEnum.BATTLE_RESULT_RETURN);
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitForInput();
+    }
+
     /// <summary>A keeper whose keep has its mine too, beside the refinery and the lumber mill.</summary>
     private void EnterKeeperOfThreePlants()
     {
@@ -355,12 +511,15 @@ public sealed class GuildLifeJourneys : Journey
         WaitForNo<GuildFinderPopup>();
     }
 
+    /// <summary>Goes back, from the keep or the guild's island, to the lobby.</summary>
     private void BackToLobby()
     {
-        if (SceneManager.ActiveSceneName == SceneName.Lobby)
-            return;
+        while (SceneManager.ActiveSceneName != SceneName.Lobby)
+        {
+            Back();
+            WaitForInput();
+        }
 
-        Back();
         WaitFor<LobbySceneHandler>();
         WaitForInput();
     }

@@ -13,7 +13,7 @@ public abstract partial class Journey
     }
 
     /// <summary>Says a line in a chat field, and waits for its echo, which shows it and empties the field.</summary>
-    protected void Say(string field, string line)
+    protected void SayIn(string field, string line)
     {
         Tap(field);
         Type(line, enter: true);
