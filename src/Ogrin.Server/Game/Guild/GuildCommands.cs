@@ -5,7 +5,10 @@ internal static class GuildCommands
 {
     private const int ListedGuilds = 20;
 
-    /// <summary>Sends the whole of the player's guild, or that there is none. The player's name and level go into the member list.</summary>
+    /// <summary>
+    /// Sends the whole of the player's guild, or that there is none. The player's name and level go into the member list, and his name
+    /// onto his defence slot.
+    /// </summary>
     [Command("getGuildData", Serial = true)]
     private static void GetGuildData(Turn turn)
     {
@@ -21,6 +24,8 @@ internal static class GuildCommands
         if (book.Own?.MemberOf(turn.Uid) is { } me)
         {
             (me.Nickname, me.Level, me.LastActionTime) = (turn.User.Nickname, turn.User.Level, turn.Now);
+            foreach (var slot in book.Own.Battle.OgrinSlot.Values.Where(slot => slot.UidUser == turn.Uid))
+                slot.Nickname = me.Nickname;
             GuildSeason.PayRankingReward(book, turn, book.Own, me);
         }
     }

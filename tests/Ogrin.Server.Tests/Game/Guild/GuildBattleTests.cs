@@ -48,6 +48,11 @@ public sealed class GuildBattleTests : ServerTest
         Assert.Equal(1000L, slots.GetMap("1")!["maxHp"]);
         Assert.Contains("joinGuildBattleReward", Server.ReadGuildHistory(sky)[^1]);
 
+        // A member's slot carries his name as he now has it.
+        Server.Players.Edit(bob.Uid, turn => turn.User.Nickname = "Bobbin");
+        await bob.CommandAsync("getGuildData");
+        Assert.Equal("Bobbin", Server.ReadGuild(sky)!.Battle.OgrinSlot[1].Nickname);
+
         // A member who leaves the deployed defence leaves his unit fighting in it. Once the season has ended and been settled, the
         // defence waits for the next one, and his slot is free.
         Assert.Null((await bob.CommandAsync("secedeGuild", new { gid = sky })).Error);
