@@ -375,7 +375,7 @@ public sealed class GuildLifeJourneys : Journey
         var rivalGid = ServerGuild(gid).Battle.Targets.Keys.Single();
         Assert.Equal(Rival, ServerGuild(rivalGid).Name);
 
-        // The master finds the shared rival on his attack page, hears of it in the guild's chat, and attacks it too.
+        // The master finds the shared rival on his attack page, and attacks it too.
         Tap("BattleJoinTab");
         Sees(Target.Any<GuildBattleTargetListItem>(row => row.idTargetGuild == rivalGid));
         Shot("shared-target");
