@@ -87,6 +87,25 @@ public sealed class DuelJourneys : FormationJourney
     }
 
     [Journey]
+    public void A_party_that_holds_a_hero_no_longer_owned_closes_up_and_is_kept_again_whole()
+    {
+        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
+        EnterLobby();
+        TrainHeroes(20, DuelParty);
+        Reload();
+        var stranger = Season.GetBannedHeroIDs().First(id => id > 0 && !AccountDataStore.s_Instance.heroes.ContainsKey(id));
+        var preset = GameFormBattleType.Duel.GetNewGameFormData();
+        (preset.idHeroes, preset.isAutoSkillEnables) = ([stranger, DuelParty[0], 0, DuelParty[1]], [false, false, false, false]);
+        DeviceSaveManager.Inst.SaveGameFormData(GameFormBattleType.Duel, 0, preset, index: 0);
+
+        OpenDuel();
+        var kept = DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Duel)!;
+        Assert.Equal([DuelParty[0], DuelParty[1], 0, 0, 0], kept.idHeroes);
+        Assert.All(kept.isAutoSkillEnables, Assert.True);
+        FightADuel();
+    }
+
+    [Journey]
     public void Yesterdays_duels_count_for_nothing_towards_todays_attendance_reward()
     {
         Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
