@@ -34,10 +34,15 @@ public sealed class ChatLineJourneys : Journey
             SearchAndApply(Guild, "I have sailed the far reaches for ten seasons and know every reef.");
         });
 
+        // The guild's news lights its tab while the player reads the channel, and choosing the tab puts the light out.
         OpenGuildTab();
         Sees(UITextEnum.COMMON_ACCEPT);
+        Tap("ChannelTab");
         foreach (var (cmd, fields) in News())
             Server.TellGuild(gid, cmd, fields);
+        Sees("GuildNews");
+        Tap("GuildTab");
+        SeesNo("GuildNews");
         Sees("Who has spare rope?");
 
         Say(Reply);

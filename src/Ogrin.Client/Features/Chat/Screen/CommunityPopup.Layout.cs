@@ -12,7 +12,7 @@ public sealed partial class CommunityPopup
         Pill(Glyph("bell", IconSize.Small).Tint(Palette.PaleGold), p.m_TextFixedNotice = Caption().Grow()).Ref(out p.m_ObjectFixedNotice).Hidden(),
         p.m_TabButtonGroup = Tabs(
             Tab(UITextEnum.POPUP_CHAT_TYPE_NORMAL).Named("ChannelTab"),
-            Tab(UITextEnum.POPUP_CHAT_TYPE_GUILD, Badge().Ref(out p.m_ObjectGuildNotice)).Named("GuildTab")),
+            Tab(UITextEnum.POPUP_CHAT_TYPE_GUILD, Badge().Named("GuildNews").Ref(out p.m_ObjectGuildNotice)).Named("GuildTab")),
         Stack(
             Column(
                 Row(p.m_TextChannel = Heading().Grow(), Button(UITextEnum.POPUP_CHAT_CHANGE_CHANNEL, p.OnClickBtn_SendChangeChannel).Named("ChangeChannel")),
