@@ -48,12 +48,6 @@ public sealed class GuildDefenseLogPopup : PopupUI
         m_TitleText.Text = Tables.GetUIText(UITextEnum.BATTLE_TOWER_DEFENSE_LOG_POPUP_TITLE, name ?? "");
         m_GuildLevelText.Text = Numbers.ToText(level);
         m_ServerTime = OgrinHandler.Inst.serverTime;
-        m_ScrollRect.Clear();
-        m_ScrollRect.InitList(logs.Count, (index, row) =>
-        {
-            var item = row as GuildDefenseLogListItem ?? m_ScrollRect.GetReuseItem(GuildDefenseLogListItem.Template);
-            item.SetData(logs[index], m_ServerTime, index + 1);
-            return item;
-        });
+        GuildLogList.Fill(m_ScrollRect, logs, GuildDefenseLogListItem.Template, (row, entry, index) => row.SetData(entry, m_ServerTime, index + 1));
     }
 }

@@ -20,15 +20,9 @@ public sealed class GuildLogSubPageBattleLog : Component
     protected override void OnActivated()
     {
         base.OnActivated();
-        var logs = m_isAttack ? Store.guildBattleAttackLogs : Store.guildBattleDefenseLogs;
         m_ServerTime = OgrinHandler.Inst.serverTime;
-        m_ScrollRect.Clear();
-        m_ScrollRect.InitList(logs.Count, (index, row) =>
-        {
-            var item = row as GuildBattleLogListItem ?? m_ScrollRect.GetReuseItem(GuildBattleLogListItem.Template);
-            item.SetData(logs[index], m_ServerTime, m_isAttack);
-            return item;
-        });
+        GuildLogList.Fill(m_ScrollRect, m_isAttack ? Store.guildBattleAttackLogs : Store.guildBattleDefenseLogs, GuildBattleLogListItem.Template,
+            (row, entry, _) => row.SetData(entry, m_ServerTime, m_isAttack));
     }
 
     private static Template<GuildLogSubPageBattleLog> Layout(bool isAttack, string name) => Item<GuildLogSubPageBattleLog>(p =>

@@ -17,14 +17,8 @@ public sealed class GuildLogSubPagePastBattleLog : Component
     protected override void OnActivated()
     {
         base.OnActivated();
-        var seasons = Store.guildBattlePastLogs;
         m_ServerTime = OgrinHandler.Inst.serverTime;
-        m_ScrollRect.Clear();
-        m_ScrollRect.InitList(seasons.Count, (index, row) =>
-        {
-            var item = row as GuildPastBattleLogListItem ?? m_ScrollRect.GetReuseItem(GuildPastBattleLogListItem.Template);
-            item.SetData(seasons[index], m_ServerTime);
-            return item;
-        });
+        GuildLogList.Fill(
+            m_ScrollRect, Store.guildBattlePastLogs, GuildPastBattleLogListItem.Template, (row, entry, _) => row.SetData(entry, m_ServerTime));
     }
 }

@@ -17,14 +17,8 @@ public sealed class GuildLogSubPagePerfectWin : Component
     protected override void OnActivated()
     {
         base.OnActivated();
-        var entries = Store.guildBattleFullyLogs;
         m_ServerTime = OgrinHandler.Inst.serverTime;
-        m_ScrollRect.Clear();
-        m_ScrollRect.InitList(entries.Count, (index, row) =>
-        {
-            var item = row as GuildPerfectWinLogListItem ?? m_ScrollRect.GetReuseItem(GuildPerfectWinLogListItem.Template);
-            item.SetData(entries[index], m_ServerTime);
-            return item;
-        });
+        GuildLogList.Fill(
+            m_ScrollRect, Store.guildBattleFullyLogs, GuildPerfectWinLogListItem.Template, (row, entry, _) => row.SetData(entry, m_ServerTime));
     }
 }
