@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ogrin.Engine.Assets;
 
@@ -12,6 +13,9 @@ public static class AssetJson
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
+
+        // The records' shapes come compiled; other types, such as the fields of components, are looked up as they come.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(AssetJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         Converters =
         {
             new JsonStringEnumConverter(),
