@@ -77,4 +77,24 @@ public sealed class TextTests : UIFixture
         Assert.True(list.Batches[0].Texture!.Width > 1024);
         Assert.All(list.Vertices.ToArray().Chunk(4), quad => Assert.NotEqual(quad[0].Position, quad[2].Position));
     }
+
+    [Fact]
+    public void AGlyphDrawnAfterLargerOnesHasThePixelsThatItHasAlone()
+    {
+        var (large, small) = (Font.Default.GetGlyph('W'), Font.Default.GetGlyph('o'));
+        var (alone, after) = (new GlyphAtlas(), new GlyphAtlas());
+        after.Get(large, 200, 0);
+        after.Get(large, 300, 2);
+
+        Assert.Equal(Pixels(alone, alone.Get(small, 13, 1)), Pixels(after, after.Get(small, 13, 1)));
+    }
+
+    private static byte[] Pixels(GlyphAtlas atlas, GlyphPicture picture)
+    {
+        var size = atlas.Texture.Width;
+        var (x, y) = ((int)MathF.Round(picture.Uv.X * size), (int)MathF.Round((1 - picture.Uv.Y - picture.Uv.Height) * size));
+        var (width, height) = ((int)picture.Pixels.Width, (int)picture.Pixels.Height);
+        Assert.True(width > 2 && height > 2);
+        return [.. Enumerable.Range(y, height).SelectMany(row => atlas.Texture.Pixels.AsSpan(((row * size) + x) * 4, width * 4).ToArray())];
+    }
 }

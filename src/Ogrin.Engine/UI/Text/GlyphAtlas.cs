@@ -20,7 +20,15 @@ internal sealed class GlyphAtlas
     private const int Margin = 1;
     private const int SizeSteps = 4;
 
+    /// <summary>The side of the first coverage canvas, enough for the glyphs of the larger texts.</summary>
+    private const int SketchSize = 256;
+
     private readonly Dictionary<(Glyph Glyph, int Size, int Phase), GlyphPicture> _pictures = [];
+
+    // Kept from glyph to glyph, so that a new glyph, such as one of a number that grows on screen, makes as little as it can.
+    private readonly SKFont _font = Font.CreateUnhinted(SKTypeface.Default, 1);
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+    private (SKBitmap Bitmap, SKCanvas Canvas)? _sketch;
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
@@ -57,8 +65,8 @@ internal sealed class GlyphAtlas
 
     private GlyphPicture Draw(Glyph glyph, float pixelSize, float offset)
     {
-        using var font = Font.CreateUnhinted(glyph.Typeface, pixelSize);
-        using var outline = font.GetGlyphPath(glyph.Id);
+        (_font.Typeface, _font.Size) = (glyph.Typeface, pixelSize);
+        using var outline = _font.GetGlyphPath(glyph.Id);
         if (outline is null || outline.IsEmpty)
             return default;
 
@@ -69,18 +77,33 @@ internal sealed class GlyphAtlas
         if (!TryReserve(box.Width, box.Height, out var x, out var y))
             return default;
 
-        using var coverage = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
-        using var canvas = new SKCanvas(coverage);
-        using var paint = new SKPaint { IsAntialias = true };
+        var canvas = Sketch(box.Width, box.Height);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, box.Width, box.Height));
         canvas.Clear();
         canvas.Translate(offset - box.Left, -box.Top);
-        canvas.DrawPath(outline, paint);
-        CopyIn(coverage, x, y);
+        canvas.DrawPath(outline, _paint);
+        canvas.Restore();
+        CopyIn(box.Width, box.Height, x, y);
 
         float size = Texture.Width;
         return new GlyphPicture(
             new Rect(box.Left, -box.Bottom, box.Width, box.Height),
             new Rect(x / size, 1 - (y + box.Height) / size, box.Width / size, box.Height / size));
+    }
+
+    /// <summary>The canvas of the coverage that glyphs are drawn into one at a time, kept from glyph to glyph and grown to fit.</summary>
+    private SKCanvas Sketch(int width, int height)
+    {
+        if (_sketch is { } sketch && sketch.Bitmap.Width >= width && sketch.Bitmap.Height >= height)
+            return sketch.Canvas;
+
+        var side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(Math.Max(width, height), SketchSize));
+        _sketch?.Canvas.Dispose();
+        _sketch?.Bitmap.Dispose();
+        var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Alpha8));
+        _sketch = (bitmap, new SKCanvas(bitmap));
+        return _sketch.Value.Canvas;
     }
 
     private bool TryReserve(int width, int height, out int x, out int y)
@@ -100,10 +123,11 @@ internal sealed class GlyphAtlas
         return true;
     }
 
-    private void CopyIn(SKBitmap coverage, int x, int y)
+    private void CopyIn(int width, int height, int x, int y)
     {
+        var coverage = _sketch!.Value.Bitmap;
         var source = coverage.GetPixelSpan();
-        var (width, height, stride) = (coverage.Width, coverage.Height, coverage.RowBytes);
+        var stride = coverage.RowBytes;
         var target = Texture.Pixels.AsSpan();
         for (var row = 0; row < height; row++)
         {
