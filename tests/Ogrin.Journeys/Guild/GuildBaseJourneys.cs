@@ -29,11 +29,18 @@ public sealed class GuildBaseJourneys : Journey
         Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
         Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, 3));
         Assert.True(PanelManager.IsShowCurrentPanel(PanelType.GuildBase));
+        Shot("island-locked-building");
 
         Tap(nameof(GUILD_BUILDING.GUILD_HALL));
         WaitFor<GuildHallPanel>();
         WaitForInput();
         Shot("hall-master");
+
+        // Empty stores pay for nothing: the hall says so itself, beneath its figures, and asks the server nothing.
+        Tap("UpgradeHall");
+        Sees(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
+        Shot("hall-short");
+        Assert.Equal(1, ServerGuild.Level);
         Back();
         WaitFor<GuildBasePanel>();
 
@@ -205,6 +212,8 @@ public sealed class GuildBaseJourneys : Journey
                 Shot("laboratory-last-level");
             Tap(last);
             Sees(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
+            if (showing == 1)
+                Shot("laboratory-max-message");
             Back();
             WaitFor<GuildBasePanel>();
             Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));

@@ -206,6 +206,7 @@ public sealed class GuildBuildingJourneys : Journey
         Shot("shop-sold-out");
         Tap($"GuildShop{Stardust}");
         Sees(UITextEnum.COMMON_CANNOT_USE);
+        Shot("shop-cannot-buy");
         Assert.False(IsShown(Target.Any<GuildShopBuyItemPopup>()));
 
         // The next season brings its own goods, and every stock is whole again.

@@ -13,6 +13,8 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class GuildBuildingUpgradeItem : Component
 {
+    private const float MessageWidth = 640;
+
     private GUILD_BUILDING m_IdBuilding;
     private GuildBuildingStatus m_BuildingStatus;
     private int m_UnlockLevel;
@@ -35,7 +37,7 @@ public sealed class GuildBuildingUpgradeItem : Component
         var item = foot = new GuildBuildingUpgradeItem();
         return Stack(
             Column(
-                Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Grow(),
+                Stack(Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).Align(Alignment.Center)).Grow(),
                 Row(
                     Row([.. item.m_CostIconObject = Repeat(3, i => Icon(GuildStores.Icons[i], IconSize.Small)), item.m_TextCost = Strong()])
                         .Gap(Space.Small).Ref(out item.m_CostLayout),

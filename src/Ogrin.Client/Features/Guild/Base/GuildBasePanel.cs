@@ -13,9 +13,13 @@ public sealed class GuildBasePanel : Panel
             Pill(Glyph("guild", IconSize.Small).Tint(Palette.Gold), p.m_GuildNameText = Strong()).Pad(new Insets(Space.Medium, Space.Small)),
             Button(Surface.Secondary, p.OnClickBtnGuildAtk, Glyph("battle", IconSize.Small), ButtonText(UITextEnum.BATTLE_TOWER_TARGET_GUILD))
                 .Named("GuildAttack"))
-            .Gap(Space.Small).At(Alignment.TopLeft, Space.Large, -(Metrics.HudHeight + Space.Medium)))
+            .Gap(Space.Small).At(Alignment.TopLeft, Space.Large, -(Metrics.HudHeight + Space.Medium)),
+        // The island's word on a locked building stands in its sky, clear of the buildings.
+        Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).At(Alignment.Top, 0, -(Metrics.HudHeight + Space.Large)))
         .Fill().PassesPointer()
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash) { Title = UITextEnum.GUILD_BASE }));
+
+    private const float MessageWidth = 760;
 
     private VXText m_GuildNameText = null!;
 

@@ -7,8 +7,10 @@ namespace Ogrin.Client.Features;
 /// <summary>The guild laboratory: every research of the guild, whose levels strengthen its members' Ogrins in guild battles.</summary>
 public sealed class GuildLaboratoryPanel : Panel
 {
+    private const float MessageWidth = 760;
+
     public static readonly Template<GuildLaboratoryPanel> Template = Panel<GuildLaboratoryPanel>(p => Page(
-        Frame((p.m_ScrollRect = ScrollList()).Grow(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Height(Metrics.Target)).Grow())
+        Frame((p.m_ScrollRect = ScrollList()).Grow(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).Align(Alignment.Center)).Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_LABORATORY }));
 
     private VXScrollRect m_ScrollRect = null!;

@@ -9,10 +9,12 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class GuildShopPanel : Panel
 {
+    private const float MessageWidth = 720;
+
     public static readonly Template<GuildShopPanel> Template = Panel<GuildShopPanel>(p => Page(
         Frame(
             Row(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), p.m_TimeTextLinkerSeasonEnd = Countdown(Strong()),
-                Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Grow()).Gap(Space.Small),
+                Spacer(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target)).Gap(Space.Small),
             (p.m_ScrollRect = ScrollGrid(new Vector2(260, 330))).Grow())
             .Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));
