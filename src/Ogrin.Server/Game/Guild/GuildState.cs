@@ -62,6 +62,8 @@ public sealed class GuildState
 
     public GuildMemberState? MemberOf(long uid) => Member.GetValueOrDefault(uid);
 
+    /// <summary>Worked out from the members, so neither stored nor sent: the client finds the master among the members.</summary>
+    [JsonIgnore]
     public GuildMemberState Master => Member.Values.First(member => member.Authority == GuildAuthority.Master);
 }
 

@@ -33,6 +33,7 @@ public sealed class GuildMembershipTests : ServerTest
         var info = data.Map("guildInfo");
         Assert.Equal(("SkyKeep", 1L, 2L, (long)GuildJoinMehod.Approval), (info["name"], info["level"], info["maxHeadCount"], info["joinMethod"]));
         Assert.Equal([$"{ann.Uid}"], data.Map("guildMember").Keys);
+        Assert.DoesNotContain("master", info.Keys);
         Assert.Equal((long)GuildAuthority.Master, data.Map("guildMyMemberInfo")["authority"]);
         Assert.True(data.Map("guildMyMemberInfo").GetLong("shopReset") > Now, "The founder's shop counts down from the start.");
     }
