@@ -52,5 +52,10 @@ public sealed class AchievementJourneys : BoardJourney
         Wait(1.5);
         Assert.False(panel.rows[FloorMission].IsRewardBtnOn());
         Assert.All(All<AchievementListItem>().SelectMany(row => row.GetComponentsInChildren<UICostLinker>()), reward => Assert.Equal(Vector3.One, reward.Transform.LocalScale));
+
+        // The menu that opened the achievements closed behind them: the first Back leaves them, onto a lobby without the menu.
+        Back();
+        WaitForNo<AchievementPanel>();
+        SeesNo("Inventory");
     }
 }

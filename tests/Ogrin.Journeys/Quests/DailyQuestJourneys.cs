@@ -48,6 +48,11 @@ public sealed class DailyQuestJourneys : BoardJourney
         WaitUntil(() => Books.DailyQuests.Values.All(offered => offered.Clear == 0));
         WaitForInput();
         Assert.Equal(4, All<HeroQuestItem>().Count);
+
+        // The menu that opened the quests closed behind them: the first Back leaves them, onto a lobby without the menu.
+        Back();
+        WaitForNo<DailyQuestPopup>();
+        SeesNo("Inventory");
     }
 
     [Journey]

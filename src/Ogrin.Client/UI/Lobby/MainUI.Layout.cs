@@ -30,6 +30,13 @@ public sealed partial class MainUI
             hud.Element(HudType.MailBoxButton, MenuButton("mail", UITextEnum.POST_TITLE, menu.OnClickBtnMail)
                 .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")));
 
+        // An entry that opens a screen of its own closes the menu first, so that the menu neither hangs over that screen nor takes its first Back.
+        VXButton ClosingEntry(string glyph, UITextEnum caption, Action onClick) => Entry(glyph, caption, () =>
+        {
+            menu.HideFolderBtns();
+            onClick();
+        });
+
         var folderButton = Tappable(menu.OnClickBtnFolder, Layer(Surface.Secondary), menu.m_ImageMenu = Icon(), Badge().Ref(out menu.m_ObjectNoti))
             .Size(Metrics.Target).Named("Menu").Marker(Constant.Marker_Lobby_MenuButton);
         Component[] entries =
@@ -45,14 +52,10 @@ public sealed partial class MainUI
             hud.Element(HudType.PVPButton, Entry("flag", UITextEnum.PVP_TITLE, menu.OnClickBtnPvpUI).Named("PvpMenu")
                 .Wearing(Badge().Ref(out menu.m_ObjectPvpNoti))),
             hud.Element(HudType.InventoryButton, Entry("bag", UITextEnum.INVENTORY_TITLE, menu.OnClickBtnInventory).Named("Inventory")),
-            hud.Element(HudType.AssignButton, AssignButtonLinker.Create((glyph, caption, onClick) => Entry(glyph, caption, () =>
-            {
-                menu.HideFolderBtns();
-                onClick();
-            }))),
+            hud.Element(HudType.AssignButton, AssignButtonLinker.Create(ClosingEntry)),
             hud.Element(HudType.CoreButton, Entry("core", UITextEnum.CORE_LIST_PAGE_TITLE, menu.OnClickBtnCore).Named("Cores")),
-            hud.Element(HudType.AchievementButton, AchievementLinker.Entry(Entry)),
-            hud.Element(HudType.DailyQuest, DailyQuestLobbyButtonItem.Entry(Entry)),
+            hud.Element(HudType.AchievementButton, AchievementLinker.Entry(ClosingEntry)),
+            hud.Element(HudType.DailyQuest, DailyQuestLobbyButtonItem.Entry(ClosingEntry)),
             hud.Element(HudType.NoticeButton, Entry("bell", UITextEnum.LOBBY_MAIN_NOTICE, menu.OnClickBtnNotice)),
             hud.Element(HudType.GameSettingButton, Entry("settings", UITextEnum.SETTING_TITLE, menu.OnClickBtnGameSetting)),
         ];
