@@ -44,10 +44,13 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
         SeededGuild[] Guilds, SeededPerson[] Applicants, int FirstApplyHours, int ApplyEveryHours, int DonateEveryHours, int RebuildAfterHours,
         int AttackEveryHours, double AttackShare, int AnswerAfterHours = 1);
 
-    /// <summary>A guild of the rules: its storages hold <paramref name="Stock"/> thousand of each resource.</summary>
+    /// <summary>
+    /// A guild of the rules: its storages hold <paramref name="Stock"/> thousand of each resource, and it was founded
+    /// <paramref name="AgeDays"/> days before the server first planted it.
+    /// </summary>
     internal sealed record SeededGuild(
         string Name, string Language, int Level, GuildJoinMehod JoinMethod, int JoinLevel, string Introduction, string Rule, int Coin, int Stock,
-        SeededPerson[] Members);
+        SeededPerson[] Members, int AgeDays = 0);
 
     /// <summary>Somebody of the rules, with the unit and towers that they post in a guild's defence.</summary>
     internal sealed record SeededPerson(

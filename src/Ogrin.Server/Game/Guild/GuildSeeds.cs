@@ -33,7 +33,7 @@ internal static class GuildSeeds
                 JoinLevel = seed.JoinLevel,
                 JoinMethod = seed.JoinMethod,
                 Coin = seed.Coin,
-                CreateDate = now,
+                CreateDate = now - (seed.AgeDays * TimeSpan.MillisecondsPerDay),
                 ActionTime = now,
                 IsSeeded = true,
                 Building = new Map<GuildBuildingState>(GuildLimits.Buildings.Select(building =>

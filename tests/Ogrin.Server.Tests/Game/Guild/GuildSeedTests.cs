@@ -11,7 +11,7 @@ public sealed class GuildSeedTests : ServerTest
                    "defenseCoin":5,"joinCoin":50,"rejoinCoin":20,"keptLogs":50},
          "seeds":{"firstApplyHours":1,"applyEveryHours":6,"donateEveryHours":8,"rebuildAfterHours":12,"attackEveryHours":8,"attackShare":0.25,
            "guilds":[
-             {"name":"Lanternwatch","language":"en","level":3,"joinMethod":"Public","joinLevel":1,"introduction":"Hi","rule":"","coin":0,"stock":0,
+             {"name":"Lanternwatch","ageDays":30,"language":"en","level":3,"joinMethod":"Public","joinLevel":1,"introduction":"Hi","rule":"","coin":0,"stock":0,
               "members":[{"nickname":"Ysolde","level":9,"authority":"Master","ogrin":1,"ogrinLevel":2,"towers":[1]},{"nickname":"Pell","level":4,"ogrin":2}]},
              {"name":"Emberhold","language":"en","level":3,"joinMethod":"Approval","joinLevel":1,"introduction":"","rule":"","coin":0,"stock":0,
               "members":[{"nickname":"Korrin","level":9,"authority":"Master","ogrin":1},{"nickname":"Sable","level":8,"ogrin":2}]}],
@@ -37,6 +37,7 @@ public sealed class GuildSeedTests : ServerTest
         Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
         var guild = seeded.ReadGuild(lantern)!;
         Assert.Equal(3, guild.Member.Count);
+        Assert.InRange(Now - guild.CreateDate, 30 * TimeSpan.MillisecondsPerDay, 31 * TimeSpan.MillisecondsPerDay);
         Assert.Equal(4, guild.Building.Values.Sum(building => building.Point));
         Assert.Contains("donateStockForGuildMsg", string.Join(' ', seeded.ReadGuildHistory(lantern)));
 
