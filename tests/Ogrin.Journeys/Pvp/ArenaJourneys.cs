@@ -1,4 +1,5 @@
 using Ogrin.Journeys.Formation;
+using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Pvp;
 
@@ -17,14 +18,26 @@ public sealed class ArenaJourneys : FormationJourney
     public void Two_players_meet_in_the_arena_and_see_the_same_fight_and_opposite_verdicts()
     {
         var rival = NewPlayer("rival");
+        var rivalCore = 0;
         OpenArena();
         Shot("arena");
         rival.Does(OpenArena);
+        rival.Does(() =>
+        {
+            Server.Players.Edit(Uid, turn =>
+            {
+                var core = turn.GrantCore(3001);
+                var hero = turn.Hero(ArenaParty[0]);
+                (hero.Evo, hero.Cores[0], core.UseHero, rivalCore) = (Math.Max(hero.Evo, 3), core.IdCore, ArenaParty[0], core.IdCore);
+            });
+            Reload();
+        });
 
         FindMatch();
         rival.Does(FindMatch);
         WaitFor<ArenaMatchingPopup>();
         Shot("matching");
+        rival.Does(() => Shot("rival-matching", after: 0.2));
         WaitUntil(() => Fight?.gameState == GameState.Play, seconds: 30);
         rival.Does(() => WaitUntil(() => Fight?.gameState == GameState.Play));
         Shot("real-time", after: 4);
@@ -32,7 +45,11 @@ public sealed class ArenaJourneys : FormationJourney
         var (myResult, mine) = (WaitForResult(), Standing());
         // Values of the client's own types do not cross to another client.
         var (theirResult, theirs) = (0, Array.Empty<(int, long)>());
-        rival.Does(() => (theirResult, theirs) = ((int)WaitForResult(), Standing()));
+        rival.Does(() =>
+        {
+            (theirResult, theirs) = ((int)WaitForResult(), Standing());
+            Shot("rival-result", after: 2);
+        });
         Assert.Equal(Opposite(myResult), (GameResult)theirResult);
         var heroes = ArenaParty.Count(id => id > 0);
         Assert.Equal(mine, theirs[heroes..].Concat(theirs[..heroes]).ToArray());
@@ -56,6 +73,15 @@ public sealed class ArenaJourneys : FormationJourney
         Assert.Equal(ArenaParty.Length, All<GameFormEditCharListItem>().Count(slot => slot.GetComponentInParent<TargetUserDeckInfoPopup>() is not null
             && slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true }));
         Shot("rival-deck", after: 1);
+
+        // The rival's first hero wears a core: its page shows the hero and the core's power, and the core tapped tells what it is.
+        Tap(UITextEnum.CORE_LIST_PAGE_TITLE);
+        var cores = WaitFor<TargetUserSubPageCoreEquip>(page => page.GameObject.ActiveInHierarchy);
+        Assert.Contains(cores.GetComponentsInChildren<HeroListItem>(), card => card.GameObject.ActiveInHierarchy && card.GetID() == ArenaParty[0]);
+        Assert.Contains(cores.GetComponentsInChildren<CoreSlotItem>(), slot => slot.coreData?.idCore == rivalCore);
+        Tap("TargetCoreSlot0");
+        WaitFor<CoreToolTipItem>(tip => tip.GameObject.ActiveInHierarchy);
+        Shot("rival-core", after: 1);
     }
 
     [Journey]

@@ -27,7 +27,7 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
             Tag(UITextEnum.PVP_DEFENSE_SIDE, Palette.Ether).Ref(out p.m_PvpDefenseMark)).Gap(Space.Small).Centered(),
         Row(
             Column(
-                GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out p.m_SlotParent),
+                GameFormEditCharListItem.Rows(104).Align(Alignment.Center).Ref(out p.m_SlotParent),
                 Button(Surface.Secondary, p.OnClickBtn_Stat, Glyph("book", IconSize.Small), p.m_ResearchText = ButtonText()).Named("Research"),
                 Well(p.m_ResearchList = ScrollList()).Height(220).Ref(out p.m_StatListSubpage)).Gap(Space.Small),
             Column(
@@ -142,12 +142,17 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
 
     private void OnClickBtn_Stat() => ShowResearch(!m_IsResearchShown);
 
-    /// <summary>Unfolded, the list shows every research of the tables with the player's level of it; the back key folds it again.</summary>
+    /// <summary>
+    /// Unfolded, the list shows every research of the tables with the player's level of it; the back key folds it again. Folding lets go
+    /// of the back key only when it was unfolded, so that what another screen gave the back key stays.
+    /// </summary>
     private void ShowResearch(bool isShown)
     {
+        var wasShown = m_IsResearchShown;
         m_IsResearchShown = isShown;
         m_StatListSubpage.SetActive(isShown);
-        BackButtonManager.Inst.OrNull()?.SetBackButtonCB(isShown ? () => ShowResearch(false) : null);
+        if (isShown || wasShown)
+            BackButtonManager.Inst.OrNull()?.SetBackButtonCB(isShown ? () => ShowResearch(false) : null);
         if (!isShown)
             return;
 

@@ -57,8 +57,12 @@ public sealed class TargetUserSubPageEquip : UITargetUserSubPageHandler
         m_EvoStarItem.SetEvo(hero.evo);
         foreach (var (slot, item) in m_ItemSlot.Index())
         {
-            item.SetItem(hero.GetEquipTreeItem(slot), 0);
-            item.SetGrayScale(hero.item.GetValueOrDefault(slot) < 1);
+            // The gear is the other player's: its tooltip never counts what the viewer holds.
+            item.SetItem(hero.GetEquipTreeItem(slot), 0).SetMyItemData(false);
+            if (hero.item.GetValueOrDefault(slot) < 1)
+                item.SetGrayScale(true).SetUnEquipedItem();
+            else
+                item.SetGrayScale(false);
         }
     }
 
