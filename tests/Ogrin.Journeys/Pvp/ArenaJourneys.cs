@@ -74,6 +74,11 @@ public sealed class ArenaJourneys : FormationJourney
             && slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true }));
         Shot("rival-deck", after: 1);
 
+        // The rival's gear says what it is, never how much of it the viewer holds.
+        var owned = Datatable.Inst.GetUIText(UITextEnum.ITEM_POSSESS, "");
+        Hold(Target.Any<RewardDefaultItem>(gear => gear.GameObject.ActiveInHierarchy && gear.GetComponentInParent<TargetUserSubPageEquip>() is not null),
+            meanwhile: () => Assert.DoesNotContain(WaitFor<InfoTooltipItem>().GetComponentsInChildren<VXText>(), text => text.Text.Contains(owned)));
+
         // The rival's first hero wears a core: its page shows the hero and the core's power, and the core tapped tells what it is.
         Tap(UITextEnum.CORE_LIST_PAGE_TITLE);
         var cores = WaitFor<TargetUserSubPageCoreEquip>(page => page.GameObject.ActiveInHierarchy);
