@@ -58,4 +58,17 @@ public sealed class AchievementJourneys : BoardJourney
         WaitForNo<AchievementPanel>();
         SeesNo("Inventory");
     }
+
+    [Journey]
+    public void Before_the_dungeon_opens_the_achievements_have_no_missions_tab()
+    {
+        EnterBoard(Meadows, [Gold(10), Gold(10), Gold(10)], turn => turn.User.Level = 16);
+        Tap("Menu");
+        Tap("Achievements");
+        WaitFor<AchievementPanel>();
+        WaitForInput();
+
+        Sees("AchievementTab");
+        SeesNo("MissionTab");
+    }
 }

@@ -45,14 +45,35 @@ public sealed class ListTests : WidgetFixture
         var list = ShowList(new VXScrollRect(), Column(), height: 290, rows: 0);
         list.Reserve(RowTemplate, 3, _ => Calls.Add("init"));
         list.Reserve(RowTemplate, 2, _ => Calls.Add("again"));
+        Run();
         Assert.Equal(["init", "init", "init"], Calls);
         Assert.Equal(0, list.count);
+        Assert.Empty(list.GetComponentsInChildren<VXScrollRectItem>());
 
         list.AddRange(4, i => list.GetReuseItem(RowTemplate, _ => Calls.Add("new")).Also(row => row.idItemInitData = i));
 
         Assert.Equal(["init", "init", "init", "new"], Calls);
         Assert.Equal([0, 1, 2, 3], Enumerable.Range(0, list.count).Select(i => list[i]!.idItemInitData));
         Assert.Equal(400, list.Content.Rect.Height);
+    }
+
+    [Fact]
+    public void ARowPlacedByHandHidesItselfAndAListedRowGivesUpItsPlace()
+    {
+        var column = Show(() => Column(Embed(RowTemplate).Named("Placed"), Text("Below")).Gap(0).Pad(0));
+        var placed = column.GetComponentInChildren<VXScrollRectItem>()!;
+        placed.SetActive(false);
+        Run();
+        Assert.False(placed.GameObject.ActiveInHierarchy);
+        Assert.True(column.GetComponentInChildren<VXText>()!.GameObject.ActiveInHierarchy);
+
+        placed.SetActive(true);
+        Assert.True(placed.GameObject.ActiveInHierarchy);
+
+        var list = ShowList(new VXScrollRect(), Column(), height: 290, rows: 2);
+        list[0]!.SetActive(false);
+        Run();
+        Assert.Equal((true, false), (list[0]!.GameObject.ActiveSelf, list[0]!.GameObject.ActiveInHierarchy));
     }
 
     [Fact]

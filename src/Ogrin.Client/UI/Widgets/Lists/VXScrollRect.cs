@@ -84,7 +84,7 @@ public partial class VXScrollRect : VXScrollRectBase
         {
             var row = template.Instantiate(Content);
             init?.Invoke(row);
-            row.SetActive(false);
+            VXScrollRectItem.Packing(row).SetActive(false);
             PushItem(row);
         }
     }

@@ -80,9 +80,17 @@ public class VXScrollRectItem : Component
     }
 
     /// <summary>
-    /// Shows or hides the row in its list, by switching its holder. The row's own switch is <see cref="GameObject.SetActive"/>.
+    /// Shows or hides the row: in a list by switching its holder, so that it gives up its place there; elsewhere (a row placed by hand
+    /// in a layout, a popup or another row) by switching the row itself, since it has no holder. The list's own check of what is in view
+    /// switches the row itself with <see cref="GameObject.SetActive"/>.
     /// </summary>
-    public void SetActive(bool isActive) => layoutElement?.SetActive(isActive);
+    public void SetActive(bool isActive)
+    {
+        if (layoutElement is { } holder)
+            holder.SetActive(isActive);
+        else
+            GameObject.SetActive(isActive);
+    }
 
     /// <summary>Lays the row out now, and has the list follow. Otherwise both happen at the end of the frame.</summary>
     public void UpdateSize()
