@@ -342,8 +342,11 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.True(plan.Count(planned => planned.Value > skills.GetValueOrDefault(planned.Key)) > 1);
 
         TapHeroTab("SwapTab");
+        var empty = WaitFor<HeroEquipSwapSlotItem>(side => side.GameObject.Name == "SwapTarget");
+        Assert.Empty(empty.GetComponentsInChildren<RewardItemSlotItem>());
         Tap("SwapTarget");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Brogg && !IsInMainList(card)));
+        WaitUntil(() => empty.GetComponentsInChildren<RewardItemSlotItem>().Count > 0);
         Shot("swap");
         Tap("Swap");
         Tap(UITextEnum.COMMON_OK);
