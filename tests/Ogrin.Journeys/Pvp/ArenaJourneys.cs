@@ -26,9 +26,9 @@ public sealed class ArenaJourneys : FormationJourney
         {
             Server.Players.Edit(Uid, turn =>
             {
+                // A core worth nothing in battle, in a slot that the hero's grade opens, so that the fight stays as it was.
                 var core = turn.GrantCore(3001);
-                var hero = turn.Hero(ArenaParty[0]);
-                (hero.Evo, hero.Cores[0], core.UseHero, rivalCore) = (Math.Max(hero.Evo, 3), core.IdCore, ArenaParty[0], core.IdCore);
+                (turn.Hero(ArenaParty[0]).Cores[0], core.UseHero, rivalCore) = (core.IdCore, ArenaParty[0], core.IdCore);
             });
             Reload();
         });
