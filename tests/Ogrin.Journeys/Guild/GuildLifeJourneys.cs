@@ -357,11 +357,8 @@ public sealed class GuildLifeJourneys : Journey
         // The member marks the rival from his board and attacks its last standing slot through the formation screen.
         friend.Does(() =>
         {
-            // Neither the card nor the way from it to the attack page asks for the guild, which would still read as undeployed to him:
-            // he looks into the guild's chat first, whose button asks.
+            // His guild was last read before the master deployed: the way from the card to the attack page asks for it again.
             BackToLobby();
-            OpenGuildTab();
-            CloseChat();
             var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
             TapCard(card.epData.epNum);
             WaitFor<GuildTargetPanel>();

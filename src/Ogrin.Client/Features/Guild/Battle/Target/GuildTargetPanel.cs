@@ -85,9 +85,13 @@ public sealed class GuildTargetPanel : Panel
             });
     }
 
-    public void OnClickShortcutBtn()
+    /// <summary>
+    /// Asks for the guild before going: the card may have been opened long after the guild was last read, and the attack page judges
+    /// by the defence's state as the store holds it (a master's deployment made since would still read as undeployed).
+    /// </summary>
+    public void OnClickShortcutBtn() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() =>
     {
         Store.isGuildBattleJoin = true;
         BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.GuildBase);
-    }
+    });
 }
