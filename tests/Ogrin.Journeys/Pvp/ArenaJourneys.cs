@@ -1,4 +1,5 @@
 using Ogrin.Journeys.Formation;
+using Ogrin.Server.Commands;
 using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Pvp;
@@ -90,6 +91,58 @@ public sealed class ArenaJourneys : FormationJourney
     }
 
     [Journey]
+    public void Two_players_fight_the_same_fight_when_the_rival_wears_a_core_with_options() => FightTheSameFight(idDtCore: 1101, evo: 0);
+
+    [Journey]
+    public void Two_players_fight_the_same_fight_when_the_rival_has_raised_a_grade() => FightTheSameFight(idDtCore: 0, evo: 3);
+
+    [Journey]
+    public void Two_players_fight_the_same_fight_when_the_rival_has_raised_a_grade_and_wears_a_core() => FightTheSameFight(idDtCore: 1101, evo: 3);
+
+    /// <summary>
+    /// The rival's first hero wears a core of the given kind, or has its grade raised, through the server before the match: both clients
+    /// see every fighter with the same stats, end the fight at the same time and leave it with the same hit points.
+    /// </summary>
+    private void FightTheSameFight(int idDtCore, int evo)
+    {
+        var rival = NewPlayer("rival");
+        OpenArena();
+        rival.Does(OpenArena);
+        rival.Does(() =>
+        {
+            Server.Players.Edit(Uid, turn =>
+            {
+                var hero = turn.Hero(ArenaParty[0]);
+                hero.Evo = Math.Max(hero.Evo, evo);
+                if (idDtCore > 0)
+                {
+                    var core = turn.GrantCore(idDtCore);
+                    (hero.Cores[0], core.UseHero) = (core.IdCore, ArenaParty[0]);
+                }
+            });
+            Reload();
+        });
+        FindMatch();
+        rival.Does(FindMatch);
+        WaitUntil(() => Fight?.gameState == GameState.Play, seconds: 30);
+        rival.Does(() => WaitUntil(() => Fight?.gameState == GameState.Play));
+        var myStats = Stats();
+        var theirStats = Array.Empty<(int, long, int, float)>();
+        rival.Does(() => theirStats = Stats());
+        var n = ArenaParty.Count(id => id > 0);
+        Assert.Equal(myStats, theirStats[n..].Concat(theirStats[..n]).ToArray());
+        var (myResult, mine) = (WaitForResult(), Standing());
+        var (theirResult, theirs) = (0, Array.Empty<(int, long)>());
+        var myFinish = Fight.serverFinishTime;
+        long theirFinish = 0;
+        rival.Does(() => (theirResult, theirs, theirFinish) = ((int)WaitForResult(), Standing(), Fight.serverFinishTime));
+        var heroes = ArenaParty.Count(id => id > 0);
+        Assert.Equal(myFinish, theirFinish);
+        Assert.Equal(mine, theirs[heroes..].Concat(theirs[..heroes]).ToArray());
+        Assert.Equal(Opposite(myResult), (GameResult)theirResult);
+    }
+
+    [Journey]
     public void A_player_who_drops_out_loses_and_the_other_is_told_why()
     {
         var rival = NewPlayer("rival");
@@ -156,6 +209,10 @@ public sealed class ArenaJourneys : FormationJourney
     private static int MatchPoints(GameResult result) => result switch { GameResult.Win => 25, GameResult.Lose => -10, _ => 5 };
 
     private static int BotPoints(GameResult result) => result switch { GameResult.Win => 12, GameResult.Lose => -5, _ => 2 };
+
+    private static (int, long, int, float)[] Stats() =>
+        [.. Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).Where(fighter => fighter!.charType == CHARACTER_TYPE.HERO)
+            .Select(fighter => (fighter!.idData, fighter.MaxHP, fighter.statCalculator.evo, fighter.GetAnimSpeed()))];
 
     /// <summary>Each fighter's hero and hit points, this client's side first.</summary>
     private static (int, long)[] Standing() =>

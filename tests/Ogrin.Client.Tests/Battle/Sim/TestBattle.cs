@@ -32,6 +32,10 @@ public sealed class TestBattle : IBattleController, ISkillInput, IBattleHud, IBa
 
     public long serverFinishTime { get; set; }
 
+    public void OnArenaDeathReported(CharacterBase dead, long time)
+    {
+    }
+
     public bool isArenaBattle => isArenaRealBattle;
 
     public bool isArenaRealBattle { get; set; }

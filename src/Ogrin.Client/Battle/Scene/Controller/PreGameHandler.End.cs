@@ -117,11 +117,11 @@ public sealed partial class PreGameHandler
         if (!enemyHolds)
         {
             stageStar = isStageBattle ? CountStars() : NoStars;
-            CheckEndGame(GameResult.Win, dead.GetDieAnimationClipLength(), isTimeOver: false);
+            CheckEndGame(GameResult.Win, dead.GetDieAnimationClipLength(), isTimeOver: false, dead);
         }
         else if (!partyHolds)
         {
-            CheckEndGame(GameResult.Lose, dead.GetDieAnimationClipLength(), isTimeOver: false);
+            CheckEndGame(GameResult.Lose, dead.GetDieAnimationClipLength(), isTimeOver: false, dead);
         }
     }
 
@@ -140,17 +140,35 @@ public sealed partial class PreGameHandler
         CheckEndGame(result, 0, isTimeOver: true);
     }
 
-    private void CheckEndGame(GameResult result, float delay, bool isTimeOver)
+    /// <summary>
+    /// A real-time arena battle ends at a time that both devices take from the same relayed record: the time over, or the report of the
+    /// deciding death. A player's own fighter dies on his device as its hit lands, before that report has its stamp; the other device
+    /// keeps it standing until the report comes, so the end waits for the report on both, and what lands in between counts on both.
+    /// </summary>
+    private void CheckEndGame(GameResult result, float delay, bool isTimeOver, CharacterBase? dead = null)
     {
         if (!isArenaRealBattle)
         {
             EndGame(result, delay);
         }
-        else if (serverFinishTime <= 0)
+        else if (serverFinishTime <= 0 && m_UnreportedDeath is null)
         {
             gameState = GameState.EndWait;
-            serverFinishTime = isTimeOver ? serverEndTime : ReplayQueue.GetResultTime();
+            if (!isTimeOver && dead is { owner: null } && !ReplayQueue.IsReportingDeathOf(dead))
+                m_UnreportedDeath = dead;
+            else
+                serverFinishTime = isTimeOver ? serverEndTime : ReplayQueue.GetResultTime();
         }
+    }
+
+    /// <summary>The relayed report of a death: if it is the one that decided the battle, the battle ends at its time.</summary>
+    public void OnArenaDeathReported(CharacterBase dead, long time)
+    {
+        if (gameState != GameState.EndWait || dead != m_UnreportedDeath)
+            return;
+
+        m_UnreportedDeath = null;
+        serverFinishTime = time;
     }
 
     private GameResult FinalResult(GameResult result)

@@ -64,7 +64,7 @@ public sealed partial class PreGameHandler
         else if (gameState == GameState.EndWait)
         {
             remainTime = SecondsToServerEnd();
-            if (Server.serverTime >= serverFinishTime + ArenaEndWaitTime)
+            if (Server.serverTime >= (serverFinishTime > 0 ? serverFinishTime : serverEndTime) + ArenaEndWaitTime)
                 EndGame(GameResult.None, 0);
         }
     }

@@ -117,6 +117,9 @@ public sealed partial class PreGameHandler : Component, IBattleController
 
     public long serverFinishTime { get; private set; }
 
+    /// <summary>This player's own fighter whose death ended a real-time arena battle, until the server has relayed its report.</summary>
+    private CharacterBase? m_UnreportedDeath;
+
     public bool isArenaRealBattle { get; private set; }
 
     public EP_CATEGORY epCategory => epData?.category ?? default;

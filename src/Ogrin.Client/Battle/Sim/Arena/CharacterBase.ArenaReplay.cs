@@ -86,7 +86,7 @@ public sealed partial class CharacterBase
     /// <summary>A tick counts once for each stack that the buff has by now.</summary>
     private void AdjustTick(CharacterBase target, AggroActionData action, int idBuff, ArenaBattleSplit tick)
     {
-        if (!target.isPlayingGame)
+        if (!target.IsReachable)
             return;
 
         if (target.GetArenaBuffData(idBuff) is not { } buff)
@@ -146,10 +146,16 @@ public sealed partial class CharacterBase
         return true;
     }
 
+    /// <summary>
+    /// Whether outcomes still reach this fighter. One whose hit points have run out is dead on its owner's device at once, and stands here
+    /// only until the report of it comes: nothing reaches it meanwhile, or the hits and their life stolen would count on one device alone.
+    /// </summary>
+    private bool IsReachable => isPlayingGame && CurHP > 0;
+
     /// <summary>A replayed hit makes nobody flinch.</summary>
     private bool OnAdjustDamage(AggroActionData action, bool isByBuff, HitRoll roll)
     {
-        if (!isPlayingGame)
+        if (!IsReachable)
             return false;
 
         if (!roll.IsLanded)
@@ -166,8 +172,8 @@ public sealed partial class CharacterBase
 
     private bool OnAdjustHeal(AggroActionData action, OgrinSkillSplit skillSplit, int stackCount)
     {
-        if (isPlayingGame)
+        if (IsReachable)
             TakeHeal(action, skillSplit.Roll(stackCount));
-        return isPlayingGame;
+        return IsReachable;
     }
 }

@@ -19,6 +19,9 @@ public interface IBattleController
     /// <summary>The server time at which the end of a real-time arena battle was seen; 0 until then.</summary>
     long serverFinishTime { get; }
 
+    /// <summary>The server has relayed a fighter's death, with its time.</summary>
+    void OnArenaDeathReported(CharacterBase dead, long time);
+
     /// <summary>An arena battle, against a bot or a player.</summary>
     bool isArenaBattle { get; }
 

@@ -32,6 +32,7 @@ public sealed partial class PreGameHandler
         }
 
         ReplayQueue.Init();
+        m_UnreportedDeath = null;
         Server.doArenaReady();
         PlaceArenaElites();
         while (gameState == GameState.Start && (serverStartTime < 1 || Server.serverTime < serverStartTime))

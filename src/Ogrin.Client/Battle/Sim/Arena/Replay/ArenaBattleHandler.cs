@@ -22,6 +22,8 @@ public sealed class ArenaBattleHandler
     /// <summary>When each fighter's relayed death was replayed.</summary>
     private readonly Dictionary<CharacterBase, long> m_DieCharacters = [];
     private long m_CurResultTime;
+
+    private CharacterBase? m_ReportedDeath;
     private int m_idNext;
 
     public static ArenaBattleHandler Inst { get; } = new();
@@ -42,6 +44,9 @@ public sealed class ArenaBattleHandler
 
     /// <summary>The next uid for a buff that this device is sending.</summary>
     public int GetNextID() => ++m_idNext;
+
+    /// <summary>Whether the entry being executed is the relayed report of this fighter's death.</summary>
+    public bool IsReportingDeathOf(CharacterBase character) => m_ReportedDeath == character;
 
     /// <summary>The time of the entry that is being executed, or that was last.</summary>
     public long GetResultTime() => m_CurResultTime;
@@ -250,7 +255,10 @@ public sealed class ArenaBattleHandler
                 break;
             case OgrinArenaBattleDieAns:
                 AddDieCharacter(m_CurResultTime, actor);
+                m_ReportedDeath = actor;
                 actor.StartDie();
+                m_ReportedDeath = null;
+                Controller.OnArenaDeathReported(actor, m_CurResultTime);
                 break;
         }
     }
