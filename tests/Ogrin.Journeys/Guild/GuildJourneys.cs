@@ -251,6 +251,7 @@ public sealed class GuildJourneys : Journey
         SaysInside(settings, UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
         Tap("Introduction");
         Type("We hold the eastern cliffs.");
+        SeesNo(UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
         Tap("Rule");
         Type("Give once a day.");
         Tap("JoinMethodLeft");

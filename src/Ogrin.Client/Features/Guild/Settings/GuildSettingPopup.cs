@@ -120,6 +120,15 @@ public sealed class GuildSettingPopup : PopupUI
 
     public void OnClickBtn_Hide() => Hide();
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+
+        // A refusal speaks of the text as it was saved: once the text changes, it no longer holds.
+        m_InputFieldIntroduction.ValueChanged = _ => m_Notice.Clear();
+        m_InputFieldRule.ValueChanged = _ => m_Notice.Clear();
+    }
+
     protected override void OnDeactivated() => StopLevelRoutine();
 
     /// <summary>An arrow that steps once as it is pressed, and again every tenth of a second while it is held.</summary>
