@@ -134,6 +134,10 @@ public sealed partial class OgrinHandler
     private VXRequest Send(string cmd, object? param = null, bool keepsRewards = false, int timeout = VXRequest.DefaultTimeout) =>
         Request(Packet(GetUserHeaderString(RequestType, cmd), param), !keepsRewards, timeout);
 
+    /// <summary>Sends a command that the player did not ask for: it holds no input, and its failure shows nothing and is not retried.</summary>
+    private VXRequest SendSilently(string cmd, object? param = null) =>
+        SilentRequest(Packet(GetUserHeaderString(RequestType, cmd), param), VXRequest.DefaultTimeout);
+
     /// <summary>Sends a command that names no account.</summary>
     private VXRequest SendAnonymously(string cmd, object? param = null) =>
         Request(Packet(GetGuideHeaderString(RequestType, cmd), param), isClearReward: true, VXRequest.DefaultTimeout);

@@ -68,5 +68,35 @@ public sealed class GuildChatJourneys : Journey
         });
     }
 
+    [Journey]
+    public void An_application_that_arrives_while_the_master_clicks_costs_him_no_click()
+    {
+        var friend = NewPlayer("friend");
+        EnterKeeper();
+        FoundGuildInChat(Guild);
+        friend.Does(EnterKeeper);
+        WaitForInput();
+        var gate = new GameObject("GateWatch").AddComponent(new GateWatch());
+
+        // The chat fetches the application between the press on the menu's button and its release, and the menu still opens.
+        Hold("Menu", seconds: 0, meanwhile: () =>
+        {
+            friend.Does(() => ApplyToGuild(Guild));
+            WaitUntil(() => Store.guildData.reqUser.Count == 1);
+        });
+        Assert.False(gate.WasHeld, "The application's fetch held the input gate.");
+        Sees("GuildBase");
+    }
+
     private static AccountDataStore Store => AccountDataStore.s_Instance;
+
+    /// <summary>Looks at the input gate on every frame, so that a hold too short for a step to see is caught too.</summary>
+    private sealed class GateWatch : Component
+    {
+        public bool WasHeld { get; private set; }
+
+        protected override void OnFrame() => WasHeld |= InputBlocker.inst.isBlock;
+
+        protected override void OnLateFrame() => WasHeld |= InputBlocker.inst.isBlock;
+    }
 }

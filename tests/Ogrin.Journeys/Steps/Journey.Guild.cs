@@ -98,15 +98,7 @@ public abstract partial class Journey
             WaitForInput();
         }
 
-        // Just after a restart the folder is sometimes closed again as the lobby settles (why is not yet known): open it until its
-        // guild entry shows.
         Tap("Menu");
-        for (var tries = 0; tries < 3 && !IsShown("GuildBase"); tries++)
-        {
-            Pause();
-            if (!IsShown("GuildBase"))
-                Tap("Menu");
-        }
 
         Tap("GuildBase");
         WaitFor<GuildBasePanel>();

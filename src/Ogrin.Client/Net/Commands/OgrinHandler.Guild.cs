@@ -25,8 +25,11 @@ public sealed partial class OgrinHandler
     public VXRequest doChangeGuildSetting(string? gid, string? intro, string? rule, int joinLevel, int joinMethod) =>
         Send("changeGuildSetting", new ChangeGuildSetting(gid, intro, rule, joinLevel, joinMethod));
 
-    /// <summary>The chat prompts this at any moment, so it leaves alone the rewards that a screen is about to show.</summary>
-    public VXRequest doGetReqUser(string? idReq) => Send("getReqUser", new GetReqInfo(idReq), keepsRewards: true);
+    /// <summary>
+    /// The chat prompts this at any moment, behind the player's back: so it leaves alone the rewards that a screen is about to show, and
+    /// goes silently, since a click that the player has begun would otherwise be swallowed by the gate that it held.
+    /// </summary>
+    public VXRequest doGetReqUser(string? idReq) => SendSilently("getReqUser", new GetReqInfo(idReq));
 
     public VXRequest doAcceptMember(string? idReq) => Send("acceptMember", new GuildMemberParam(GetGuildID(), idReq));
 
