@@ -130,25 +130,31 @@ public sealed class ChatTests : ServerTest
         {
             var player = await NewPlayerAsync();
             using var chat = await JoinAsync(player);
-            var talk = Task.Run(async () =>
-            {
-                try
-                {
-                    for (var line = 0; line < 50; line++)
-                        await chat.SendAsync("{'cmd':'message','desType':'channel','msg':'hi'}");
-                }
-                catch (System.Net.WebSockets.WebSocketException)
-                {
-                    // The server has closed the socket on the ended login.
-                }
-            });
+            var talk = Task.Run(() => SayAsync(chat, 50));
             await player.CommandAsync("initUserData");
             await talk;
+
+            // The reset may have come after the last of those lines, and the ended login is only noticed when the socket next speaks.
+            await SayAsync(chat, 1);
 
             string? last = null;
             while (await chat.ReceiveAsync() is { } reply)
                 last = reply.GetString("msg");
             Assert.Equal(ServerError.LOGIN_ERROR, last);
+        }
+    }
+
+    /// <summary>Says a few lines, until the server closes the socket.</summary>
+    private static async Task SayAsync(SocketPeer chat, int lines)
+    {
+        try
+        {
+            for (var line = 0; line < lines; line++)
+                await chat.SendAsync("{'cmd':'message','desType':'channel','msg':'hi'}");
+        }
+        catch (System.Net.WebSockets.WebSocketException)
+        {
+            // The server has closed the socket on the ended login.
         }
     }
 
