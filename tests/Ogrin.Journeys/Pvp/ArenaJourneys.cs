@@ -173,6 +173,13 @@ public sealed class ArenaJourneys : FormationJourney
         WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play, seconds: 30);
         Assert.True(AccountDataStore.s_Instance.arena.isBot);
 
+        // The socket that the matching let go may finish closing only once the bot's battle has begun, as on a busy machine: the battle
+        // plays on.
+        var arena = new Uri(Stage.RouterUrl);
+        OgrinHandler.Inst.ConnectArenaSocket(arena.Host, Numbers.ToText(arena.Port));
+        OgrinHandler.Inst.CloseArenaSocket();
+        WaitUntil(() => !OgrinHandler.Inst.IsConnectedArenaSocket());
+
         Assert.Equal(Math.Max(BotPoints(WaitForResult()), 0), User.ArenaPoint);
         LeaveBattle();
         WaitFor<ArenaPanel>();

@@ -50,8 +50,15 @@ public sealed partial class PreGameHandler
         ReplayQueue.UpdateData();
     }
 
+    /// <summary>
+    /// Only a battle against a player plays over the socket. One against a bot, or any other, ignores it: the socket that the matching let go
+    /// may finish closing only once that battle has begun.
+    /// </summary>
     private void OnReceiveArenaSocketMessage(string cmd, JsonMap dic)
     {
+        if (!isArenaRealBattle)
+            return;
+
         switch (cmd)
         {
             case ArenaCmd.Start:
@@ -69,6 +76,9 @@ public sealed partial class PreGameHandler
 
     private void OnDisconnectedSocket(bool isCalledByCloseSocket)
     {
+        if (!isArenaRealBattle)
+            return;
+
         isReceivedDisconnectedSocket = true;
         if (HasVerdict)
             return;
