@@ -105,7 +105,7 @@ public sealed class GuildLifeJourneys : Journey
         {
             Sees(Target.Any<ChatSystemMessage>(row => row.ChatData?.chatSubType == CHAT_SUB_TYPE.CHANGE_AUTH));
 
-            // The guild's page is as the chat found it; the chat's button brings it up to date.
+            // His guild's page shows him a deputy, who may change the guild's settings.
             CloseChat();
             OpenOwnGuildPage();
             Assert.Equal(GuildAuthority.SubMaster, Account.guildData.GetGuildMyMemberData()?.authority);
@@ -531,8 +531,8 @@ public sealed class GuildLifeJourneys : Journey
     }
 
     /// <summary>
-    /// The guild and the purse as the client holds them are those of the server's books. A member hears only of his own changes to the
-    /// guild until he next asks for it, as every guild screen does when it opens, so the guild is asked for first.
+    /// The guild and the purse as the client holds them are those of the server's books. A member hears of the others' changes to the
+    /// guild through its chat, a moment later, so the guild is asked for first.
     /// </summary>
     private void AuditGuildBooks()
     {

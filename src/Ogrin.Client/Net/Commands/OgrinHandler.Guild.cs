@@ -4,6 +4,9 @@ public sealed partial class OgrinHandler
 {
     public VXRequest doGetGuildData() => Send("getGuildData");
 
+    /// <summary>Reads the guild behind the player's back: it holds no input, shows no dialog and leaves the rewards alone.</summary>
+    public VXRequest doGetGuildDataQuietly() => SilentRequest(GetUserHeaderString(RequestType, "getGuildData"), VXRequest.DefaultTimeout);
+
     public VXRequest doGetGuildInfo(string? gid) => Send("getGuildInfo", new GuildParam(gid));
 
     public VXRequest doSuggestGuild() => Send("suggestGuild", new SuggestGuild(DeviceSaveManager.Inst.GetLanguage()));

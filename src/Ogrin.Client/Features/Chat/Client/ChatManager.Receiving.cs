@@ -77,6 +77,7 @@ public sealed partial class ChatManager
         }
 
         Receive(entry);
+        GuildRefresh.Hear(entry);
     }
 
     private void OnJoin(ChatData entry)
@@ -110,6 +111,7 @@ public sealed partial class ChatManager
 
     private void OnLeave(ChatData entry)
     {
+        GuildRefresh.Hear(entry);
         if (entry.IsMyMessage())
             ListOf(entry.chatType)?.Clear();
         else if (entry.chatType == CHAT_TYPE.GUILD)

@@ -56,6 +56,14 @@ public sealed partial class CommunityPopup : SimplePopup
     {
         this.Watch(() => Chat.responseMsgAction += OnResponseMsgAction, () => Chat.responseMsgAction -= OnResponseMsgAction);
         this.Watch(() => Chat.guildNotiAction += OnReceiveGuildNoti, () => Chat.guildNotiAction -= OnReceiveGuildNoti);
+        this.Watch(() => GuildRefresh.refreshedAction += OnGuildRefreshed, () => GuildRefresh.refreshedAction -= OnGuildRefreshed);
+    }
+
+    /// <summary>The guild tab shows the guild as the other members have left it: a player sent away meanwhile finds the way to another.</summary>
+    private void OnGuildRefreshed()
+    {
+        if (SelectedTab == TabGuild)
+            UpdateUI(refreshScroll: true, isInitInputField: false);
     }
 
     protected override void OnActivated()

@@ -59,12 +59,8 @@ public sealed class GuildBaseWorldMapHandler : Component
     /// <summary>The guild is loaded afresh first, since the player may have been expelled meanwhile.</summary>
     public void OnClickTypeButton(GuildBaseBuildingItem item) => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() =>
     {
-        if (!Store.IsOnGuildMembership())
-        {
-            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.GUILD_NON_SIGNUP_MESSAGE, UITextEnum.COMMON_OK)
-                .SetClickButtonAction(() => BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.Lobby));
+        if (!GuildRefresh.LeaveIslandUnlessMember())
             return;
-        }
 
         // What the island said of another building would lie over the page that opens.
         GlobalSystemRewardMsgHandler.HideMessage();

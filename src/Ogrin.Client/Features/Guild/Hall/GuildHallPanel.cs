@@ -62,6 +62,13 @@ public sealed class GuildHallPanel : Panel
     private GameObject m_NextLevelInfo = null!;
     private GameObject m_MaxLevelInfo = null!;
 
+    /// <summary>The hall follows what the other members give and build.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Watch(() => GuildRefresh.refreshedAction += UpdateUI, () => GuildRefresh.refreshedAction -= UpdateUI);
+    }
+
     public override void Show(params object?[] values)
     {
         UpdateUI();

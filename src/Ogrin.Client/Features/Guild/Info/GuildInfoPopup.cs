@@ -239,6 +239,19 @@ public sealed partial class GuildInfoPopup : PopupUI
     {
         base.OnCreated();
         m_ScrollRect.Scrolled = OnValueChanged;
+        this.Watch(() => GuildRefresh.refreshedAction += OnGuildRefreshed, () => GuildRefresh.refreshedAction -= OnGuildRefreshed);
+    }
+
+    /// <summary>The page of the player's own guild follows what the other members change, and closes once he is no longer in it.</summary>
+    private void OnGuildRefreshed()
+    {
+        if (m_TargetGuildData != Store.guildData)
+            return;
+
+        if (Store.IsOnGuildMembership())
+            UpdateUI();
+        else
+            Hide(false);
     }
 
     /// <summary>The member that the tool box acts on; none once the box has closed or the member has gone.</summary>

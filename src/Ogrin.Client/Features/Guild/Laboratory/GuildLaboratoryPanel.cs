@@ -15,6 +15,13 @@ public sealed class GuildLaboratoryPanel : Panel
 
     private VXScrollRect m_ScrollRect = null!;
 
+    /// <summary>The laboratory follows the research that the other officers raise.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Watch(() => GuildRefresh.refreshedAction += ShowPanel, () => GuildRefresh.refreshedAction -= ShowPanel);
+    }
+
     public override void Show(params object?[] values)
     {
         ShowPanel();

@@ -23,6 +23,13 @@ public sealed class GuildShopPanel : Panel
     private TimeTextLinker m_TimeTextLinkerSeasonEnd = null!;
     private readonly List<GuildShopListItem> m_ShopItemList = [];
 
+    /// <summary>A hall raised by another member opens the goods of its level.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Watch(() => GuildRefresh.refreshedAction += UpdateUI, () => GuildRefresh.refreshedAction -= UpdateUI);
+    }
+
     public override void Show(params object?[] values)
     {
         CompleteShowAnimation();

@@ -90,6 +90,13 @@ public sealed class GuildStoragePanel : Panel
     private RectTransform m_InfoRectTransform = null!;
     private GuildBuildingUpgradeItem m_UpgradeItem = null!;
 
+    /// <summary>The storage follows what the other members give and build.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Watch(() => GuildRefresh.refreshedAction += UpdateUI, () => GuildRefresh.refreshedAction -= UpdateUI);
+    }
+
     public override void Show(params object?[] values)
     {
         if (values.Length > 0 && ReadArgs<Args>(values) is { } args)

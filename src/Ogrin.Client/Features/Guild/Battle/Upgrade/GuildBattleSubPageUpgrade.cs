@@ -61,6 +61,9 @@ public sealed partial class GuildBattleSubPageUpgrade : Component
     {
         base.OnCreated();
         m_DefaultCostTextColor = m_TextCost.Color;
+
+        // The tower and the stocks follow what the other members build and give.
+        this.Watch(() => GuildRefresh.refreshedAction += UpdateUI, () => GuildRefresh.refreshedAction -= UpdateUI);
     }
 
     protected override void OnActivated()

@@ -1,0 +1,102 @@
+using Ogrin.Client.Model;
+using Ogrin.Client.Net;
+using Ogrin.Client.UI;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// Keeps the player's copy of his guild in step with what the other members do. The server tells the player only of his own changes, but
+/// the guild's chat tells every member of a change of rank, an exile, a gift or a new building: such news marks the copy stale, and one
+/// quiet request reads the guild again, after which the guild screens that are open show it as it is.
+/// </summary>
+public static class GuildRefresh
+{
+    /// <summary>The store for whose guild a read is on its way; a restart's new store starts afresh.</summary>
+    private static AccountDataStore? s_ReadingFor;
+
+    /// <summary>Raised when the guild has been read again after news of it, with the player's copy up to date.</summary>
+    public static event Action? refreshedAction;
+
+    /// <summary>Whether news of the guild has come since it was last read.</summary>
+    private static bool s_IsStale;
+
+    /// <summary>
+    /// Whether a line of the guild's chat says that someone else has changed the guild. A member who is sent away hears only that he
+    /// has left the guild's room, and not why.
+    /// </summary>
+    public static bool IsNewsOfChange(ChatData entry) => entry.chatType == CHAT_TYPE.GUILD && entry.chatFunc switch
+    {
+        CHAT_FUNC.SYSTEM_MSG => IsChange(entry.chatSubType) && !entry.IsMyMessage(),
+        CHAT_FUNC.LEAVE => entry.IsMyMessage() && AccountDataStore.s_Instance.IsOnGuildMembership(),
+        _ => false,
+    };
+
+    private static bool IsChange(CHAT_SUB_TYPE subType) => subType
+        is CHAT_SUB_TYPE.CHANGE_SETTING or CHAT_SUB_TYPE.SIGNUP or CHAT_SUB_TYPE.ACCEPT_SIGNUP or CHAT_SUB_TYPE.DENY_SIGNUP
+        or CHAT_SUB_TYPE.CHANGE_AUTH or CHAT_SUB_TYPE.EXILE_SIGNUP or CHAT_SUB_TYPE.SECEDE_SIGNUP or CHAT_SUB_TYPE.DONATE_STOCK
+        or CHAT_SUB_TYPE.UPGRADE_BUILDING or CHAT_SUB_TYPE.JOIN_GUILD_BATTLE_REWARD or CHAT_SUB_TYPE.REJOIN_GUILD_BATTLE
+        or CHAT_SUB_TYPE.GET_COIN_DEFENSE_BONUS or CHAT_SUB_TYPE.GET_COIN_BROKEN_GUILD;
+
+    /// <summary>Hears a line of the guild's chat as it arrives.</summary>
+    public static void Hear(ChatData entry)
+    {
+        if (IsNewsOfChange(entry))
+            MarkStale();
+    }
+
+    /// <summary>Reads the guild again, or once more after the read that is on its way, which may have left before the news.</summary>
+    public static void MarkStale()
+    {
+        s_IsStale = true;
+        if (s_ReadingFor != AccountDataStore.s_Instance)
+            Read();
+    }
+
+    /// <summary>A player who is no longer in a guild is told so on the guild's island, and goes back to the lobby; true if he is still in one.</summary>
+    public static bool LeaveIslandUnlessMember()
+    {
+        if (AccountDataStore.s_Instance.IsOnGuildMembership())
+            return true;
+
+        SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.GUILD_NON_SIGNUP_MESSAGE, UITextEnum.COMMON_OK)
+            .SetClickButtonAction(() => BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.Lobby));
+        return false;
+    }
+
+    private static void Read()
+    {
+        var store = AccountDataStore.s_Instance;
+        var wasMember = store.IsOnGuildMembership();
+        (s_ReadingFor, s_IsStale) = (store, false);
+        OgrinHandler.Inst.doGetGuildDataQuietly()
+            .SetSuccessAction(() => OnRead(store, wasMember))
+            .SetFailureAction(_ => OnFailed(store));
+    }
+
+    private static void OnRead(AccountDataStore store, bool wasMember)
+    {
+        if (store != AccountDataStore.s_Instance)
+            return;
+
+        s_ReadingFor = null;
+        if (s_IsStale)
+        {
+            Read();
+            return;
+        }
+
+        refreshedAction?.Invoke();
+        if (wasMember && BaseOperatorUnit.instance?.sceneType == PlaySceneType.GuildBase)
+            LeaveIslandUnlessMember();
+    }
+
+    /// <summary>The guild stays stale until the next news reads it, unless a screen asks for it first.</summary>
+    private static void OnFailed(AccountDataStore store)
+    {
+        if (store != AccountDataStore.s_Instance)
+            return;
+
+        s_ReadingFor = null;
+        s_IsStale = true;
+    }
+}

@@ -1,0 +1,128 @@
+using Ogrin.Server.State;
+
+namespace Ogrin.Journeys.Guild;
+
+/// <summary>
+/// What one member changes reaches the screens that another has open, through the guild's chat and without a click: his own rank on
+/// his guild's page, the hall that the master raised, and his exile, which sends him from the guild's island.
+/// </summary>
+public sealed class GuildNewsJourneys : Journey
+{
+    private const string GuildName = "Harbourlight";
+
+    private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    [Journey]
+    public void A_members_open_guild_screens_follow_his_promotion_a_hall_that_the_master_raises_and_his_exile()
+    {
+        var friend = NewPlayer("friend");
+        long friendUid = 0;
+        EnterLobby();
+        FoundGuildInChat(GuildName);
+        var gid = Account.guildData._id!;
+        friend.Does(() =>
+        {
+            EnterLobby();
+            friendUid = Uid;
+            ApplyToGuild(GuildName);
+        });
+        AcceptApplication(GuildJoinPopup.DefaultMessage);
+        friend.Does(() =>
+        {
+            // The chat's button asks for the guild, so he hears that he was taken in, and a line of his own shows him in its room.
+            OpenGuildTab();
+            SayIn("GuildChatInput", "A lantern for every window.");
+            Tap("GuildName");
+            WaitFor<GuildInfoPopup>();
+            WaitForInput();
+            SeesNo("GuildSetting");
+        });
+
+        // Raised twice while his guild's page is open, he finds himself a deputy there, with the guild's settings to hand.
+        OpenOwnGuildPage();
+        Promote(friendUid);
+        Promote(friendUid);
+        Assert.Equal(GuildAuthority.SubMaster, Server.ReadGuild(gid)!.MemberOf(friendUid)!.Authority);
+        friend.Does(() =>
+        {
+            Sees("GuildSetting");
+            Assert.Equal(GuildAuthority.SubMaster, Account.guildData.GetGuildMyMemberData()?.authority);
+            Sees(Target.In(WaitFor<GuildMemberItem>(row => row.GameObject.Name == $"Member{friendUid}"),
+                GuildInfoPopup.GetGuildAuthorityString(GuildAuthority.SubMaster)));
+            Shot("promoted-while-looking");
+            CloseGuildScreens();
+            EnterIsland();
+            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+            WaitFor<GuildHallPanel>();
+            WaitForInput();
+            Sees(HallLevel(1));
+        });
+        CloseGuildScreens();
+
+        // The master raises the hall: the deputy's page of it shows the new level.
+        Server.EditGuild(gid, guild =>
+        {
+            foreach (var storage in (GUILD_BUILDING[])[GUILD_BUILDING.STORAGE_DARK, GUILD_BUILDING.STORAGE_LUMBER, GUILD_BUILDING.STORAGE_CUBIC])
+            {
+                var level = guild.Building.GetOrAdd((int)storage, () => new GuildBuildingState()).Level;
+                guild.Building[(int)storage].Stock = (long)Datatable.Inst.dtGuildUpgrade[level].StorageCapacity * GuildBuildingState.UnitsPerPoint;
+            }
+        });
+        EnterIsland();
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        WaitForInput();
+        Tap("UpgradeHall");
+        WaitUntil(() => Server.ReadGuild(gid)!.Level == 2);
+        WaitForInput();
+        friend.Does(() =>
+        {
+            Sees(HallLevel(2));
+            SeesNo(HallLevel(1));
+            Assert.Equal(2, Account.guildData.level);
+        });
+        Back();
+        WaitFor<GuildBasePanel>();
+        BackToLobby();
+
+        // Sent away while he stands in the hall, he is told so and goes back to the lobby.
+        OpenOwnGuildPage();
+        Tap($"Member{friendUid}");
+        Tap("Exile");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is null);
+        WaitForInput();
+        friend.Does(() =>
+        {
+            Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+            Assert.False(Account.IsOnGuildMembership());
+            Shot("exiled-on-the-island");
+            Tap(UITextEnum.COMMON_OK);
+            WaitFor<LobbySceneHandler>();
+            WaitForInput();
+        });
+    }
+
+    private static string HallLevel(int level) => Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level);
+
+    private void CloseGuildScreens()
+    {
+        while (All<PopupUI>().Exists(popup => popup is GuildInfoPopup or CommunityPopup))
+        {
+            Back();
+            WaitForInput();
+        }
+    }
+
+    private void BackToLobby()
+    {
+        while (SceneManager.ActiveSceneName != SceneName.Lobby)
+        {
+            Back();
+            WaitForInput();
+        }
+
+        WaitFor<LobbySceneHandler>();
+        WaitForInput();
+    }
+}
