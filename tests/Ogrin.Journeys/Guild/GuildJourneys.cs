@@ -232,10 +232,9 @@ public sealed class GuildJourneys : Journey
         WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(strangerUid) is null);
         WaitUntil(() => !IsShown($"Member{strangerUid}"));
 
-        // The one sent away learns of it at his next click on the island, and is taken back to the lobby.
+        // The one sent away is told at once on the island, without a click, and is taken back to the lobby.
         stranger.Does(() =>
         {
-            Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
             Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
             Tap(UITextEnum.COMMON_OK);
             WaitFor<LobbySceneHandler>();

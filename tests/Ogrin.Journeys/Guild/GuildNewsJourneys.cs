@@ -4,7 +4,7 @@ namespace Ogrin.Journeys.Guild;
 
 /// <summary>
 /// What one member changes reaches the screens that another has open, through the guild's chat and without a click: his own rank on
-/// his guild's page, the hall that the master raised, and his exile, which sends him from the guild's island.
+/// his guild's page, and the hall that the master raised.
 /// </summary>
 public sealed class GuildNewsJourneys : Journey
 {
@@ -13,7 +13,7 @@ public sealed class GuildNewsJourneys : Journey
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     [Journey]
-    public void A_members_open_guild_screens_follow_his_promotion_a_hall_that_the_master_raises_and_his_exile()
+    public void A_members_open_guild_screens_follow_his_promotion_and_a_hall_that_the_master_raises()
     {
         var friend = NewPlayer("friend");
         long friendUid = 0;
@@ -80,26 +80,7 @@ public sealed class GuildNewsJourneys : Journey
             Sees(HallLevel(2));
             SeesNo(HallLevel(1));
             Assert.Equal(2, Account.guildData.level);
-        });
-        Back();
-        WaitFor<GuildBasePanel>();
-        BackToLobby();
-
-        // Sent away while he stands in the hall, he is told so and goes back to the lobby.
-        OpenOwnGuildPage();
-        Tap($"Member{friendUid}");
-        Tap("Exile");
-        Tap(UITextEnum.COMMON_OK);
-        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is null);
-        WaitForInput();
-        friend.Does(() =>
-        {
-            Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
-            Assert.False(Account.IsOnGuildMembership());
-            Shot("exiled-on-the-island");
-            Tap(UITextEnum.COMMON_OK);
-            WaitFor<LobbySceneHandler>();
-            WaitForInput();
+            Shot("hall-raised-by-the-master");
         });
     }
 
@@ -112,17 +93,5 @@ public sealed class GuildNewsJourneys : Journey
             Back();
             WaitForInput();
         }
-    }
-
-    private void BackToLobby()
-    {
-        while (SceneManager.ActiveSceneName != SceneName.Lobby)
-        {
-            Back();
-            WaitForInput();
-        }
-
-        WaitFor<LobbySceneHandler>();
-        WaitForInput();
     }
 }
