@@ -45,28 +45,53 @@ public sealed class HotTimeJourneys : BoardJourney
     }
 
     [Journey]
-    public void The_events_list_shows_those_that_are_on_and_the_main_event_shows_by_itself()
+    public void The_events_list_shows_those_that_are_on_and_the_main_event_shows_by_itself_once_it_begins()
     {
         // Wednesday 10 March 2027: the race and the market are on, and the festival ended on Saturday.
         EnterLobby();
         SeesNo("MainEvent");
         Tap("WebEvents");
-        WaitFor<WebEventPopup>();
+        var popup = WaitFor<WebEventPopup>();
         Sees("The Skyward Race: the fastest explorers of the fortnight share the prize");
         Sees("The Night Market: traders from the far islands, until the end of the month");
         SeesNo("The Frontier Festival: lanterns over every island, and a chest for every keep that joins in");
+
+        // The window is as tall as its two rows, with nothing to scroll and no room left over.
+        var list = popup.GetComponentInChildren<VXScrollRect>()!;
+        Assert.False(list.isEnableScroll);
+        Assert.Equal(list.layoutGroup.Measure(Axis.Vertical).Min, list.Viewport.Rect.Height, 1f);
         Shot("events");
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<WebEventPopup>();
 
-        // Three weeks on, the festival is on again, with its own icon.
-        Skip(TimeSpan.FromDays(21));
-        Restart(() =>
+        // The next festival begins on the 25th: while the lobby stands, its icon shows as soon as it is on.
+        Skip(TimeSpan.FromDays(14));
+        Wait(2);
+        SeesNo("MainEvent");
+        Skip(TimeSpan.FromDays(1));
+        Sees("MainEvent");
+        Sees("Festival");
+        Shot("main-event");
+    }
+
+    [Journey]
+    public void A_long_list_of_events_stops_at_the_windows_height_and_scrolls()
+    {
+        // Ten more markets run this month, each a row of its own.
+        Pack.EditTable("WebEvent", rows =>
         {
-            EnterLobby();
-            Sees("MainEvent");
-            Sees("Festival");
-            Shot("main-event");
+            var running = (JsonMap)rows["3015"]!;
+            foreach (var id in Enumerable.Range(3016, 10))
+                ((JsonMap)rows[Numbers.ToText(id)]!)["BeginDate"] = running["BeginDate"];
         });
+        EnterLobby();
+        Tap("WebEvents");
+        var popup = WaitFor<WebEventPopup>();
+        var list = popup.GetComponentInChildren<VXScrollRect>()!;
+        WaitUntil(() => list.count == 12);
+        Assert.True(list.isEnableScroll);
+        Assert.True(popup.RectTransform.Rect.Height <= Metrics.MaxWindowHeight);
+        ScrollTo(Target.Any<WebEventSlotItem>(row => row == list[11]), list);
+        Shot("many-events");
     }
 }

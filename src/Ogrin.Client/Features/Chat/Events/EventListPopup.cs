@@ -5,13 +5,20 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// A list of timed events, the happy hours or the events of the calendar, whose rows come in one after another: each grows from its
-/// middle a little after the one above it. The list is built afresh at each showing and forgotten at each hiding.
+/// middle a little after the one above it. The list is as tall as its rows, up to the most that the window leaves room for, and scrolls
+/// beyond that. It is built afresh at each showing and forgotten at each hiding.
 /// </summary>
 public abstract class EventListPopup<TRow> : SimplePopup
     where TRow : VXScrollRectItem
 {
     private const float RowGrowTime = 0.15f;
     private const float RowStagger = 0.08f;
+
+    /// <summary>The list's height without rows, which leaves room to say why it is empty.</summary>
+    private const float EmptyListHeight = 160;
+
+    /// <summary>The tallest list, beyond which it scrolls: the window's title and its OK take the rest of the tallest window.</summary>
+    private const float MaxListHeight = 560;
 
     private readonly List<TRow> m_Rows = [];
     private VXScrollRect m_ScrollRect = null!;
@@ -22,7 +29,7 @@ public abstract class EventListPopup<TRow> : SimplePopup
     protected static Template<TPopup> ListTemplate<TPopup>(UITextEnum title, UITextEnum empty, Func<TPopup, Action> close)
         where TPopup : EventListPopup<TRow>, new() => Popup<TPopup>(p => Window(
             title, Width.Medium, close(p),
-            (p.m_ScrollRect = ScrollList(empty)).Height(440),
+            (p.m_ScrollRect = ScrollList(empty)).Height(EmptyListHeight),
             Actions(PrimaryButton(UITextEnum.COMMON_OK, close(p)))));
 
     public override void Hide(params object?[] values)
@@ -36,12 +43,25 @@ public abstract class EventListPopup<TRow> : SimplePopup
     {
         Clear();
         m_Rows.AddRange(makeRows(m_ScrollRect));
+        FitRows();
         foreach (var (index, row) in m_Rows.Index())
         {
             row.Transform.LocalScale = new Vector3(0, 1, 1);
             Tweens.Value(0, 1, RowGrowTime, grown => row.Transform.LocalScale = new Vector3(grown, 1, 1))
                 .SetDelay(index * RowStagger).SetTarget(row.Transform);
         }
+    }
+
+    /// <summary>Makes the list as tall as its rows, within its limits, once the window's width has told the rows how tall they are.</summary>
+    private void FitRows()
+    {
+        Layout.Rebuild(RectTransform);
+        m_ScrollRect.CalculateContentSize();
+        var rows = m_Rows.Count == 0 ? 0 : m_ScrollRect.layoutGroup.Measure(Axis.Vertical).Min;
+        m_ScrollRect.Height(Math.Clamp(rows, EmptyListHeight, MaxListHeight));
+        Layout.Rebuild(RectTransform);
+        m_ScrollRect.CalculateContentSize();
+        m_ScrollRect.ScrollToFirst();
     }
 
     /// <summary>Ends the rows' entrance at once, forgets them and empties the list.</summary>
