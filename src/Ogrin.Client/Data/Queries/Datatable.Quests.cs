@@ -96,6 +96,23 @@ public sealed partial class Datatable
 
     public WebEvent? GetMainWebEvent() => dtWebEvent.Values.FirstOrDefault(row => row.MainIcon == 1 && IsRunning(row));
 
+    /// <summary>The next moment at which an event begins or ends; the largest time when none is to come.</summary>
+    public long GetNextWebEventChange()
+    {
+        var (now, next) = (Clock.Now, long.MaxValue);
+        foreach (var row in dtWebEvent.Values)
+        {
+            // An event runs until the end of its last millisecond.
+            var (begin, end) = (row.GetWebEventBeginTimeStamp(), row.GetWebEventEndTimeStamp() + 1);
+            if (begin > now)
+                next = Math.Min(next, begin);
+            if (end > now)
+                next = Math.Min(next, end);
+        }
+
+        return next;
+    }
+
     private static bool IsRunning(WebEvent row) =>
         row.GetWebEventBeginTimeStamp() <= Clock.Now && Clock.Now <= row.GetWebEventEndTimeStamp();
 

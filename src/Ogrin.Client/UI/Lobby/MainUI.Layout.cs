@@ -82,11 +82,13 @@ public sealed partial class MainUI
         hotTime.m_BtnObject = hotTimeButton.GameObject;
         var eventsButton = MenuButton("flag", UITextEnum.POPUP_WEB_EVENT_TITLE, WebEventIconItem.OnClickBtnIcon).Named("WebEvents");
         events.m_IconObject = eventsButton.GameObject;
-        var mainEvent = Column(special.m_IconImage = Portrait(IconSize.Large), special.m_TextName = Caption().Outlined().Centered()).Gap(0).Hug();
+        var mainEvent = Column(special.m_IconImage = Portrait(IconSize.Large), special.m_TextName = Caption().Outlined().Centered()).Gap(0).Hug()
+            .Named("MainEvent");
+        special.m_ContentObject = mainEvent.GameObject;
         return Row(
             hud.Element(HudType.HotTimeButton, Stack(hotTimeButton).Hug().With(hotTime)),
             hud.Element(HudType.WebEvent, Stack(eventsButton).Hug().With(events)),
-            hud.Element(HudType.WebEventSpecial, mainEvent.With(special).Named("MainEvent"))).Gap(Space.Small);
+            hud.Element(HudType.WebEventSpecial, Stack(mainEvent).Hug().With(special))).Gap(Space.Small);
     }
 
     private static VXButton ShopButton()
