@@ -5,7 +5,7 @@ public sealed partial class OgrinHandler
     public VXRequest doGetGuildData() => Send("getGuildData");
 
     /// <summary>Reads the guild behind the player's back: it holds no input, shows no dialog and leaves the rewards alone.</summary>
-    public VXRequest doGetGuildDataQuietly() => SilentRequest(GetUserHeaderString(RequestType, "getGuildData"), VXRequest.DefaultTimeout);
+    public VXRequest doGetGuildDataQuietly() => SendSilently("getGuildData");
 
     public VXRequest doGetGuildInfo(string? gid) => Send("getGuildInfo", new GuildParam(gid));
 
