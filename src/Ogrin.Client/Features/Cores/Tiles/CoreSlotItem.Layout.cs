@@ -7,24 +7,27 @@ public sealed partial class CoreSlotItem
 {
     public static readonly Template<CoreSlotItem> Template = Item<CoreSlotItem>(p => Tile(
         Area(
-            p.m_SlotButton = Socket(p.OnClickSlot, SpriteType.IconState_Plus),
+            p.m_SlotButton = Socket(p.OnClickSlot, p.m_PlusMark = Icon(SpriteType.IconState_Plus)),
             p.m_CoreItem = Embed(CoreListItem.Template).Fill().Hidden(),
             Highlight().Hidden().Ref(out p.m_SelectObject),
             p.m_CancelButton = Tappable(p.OnClickCanelButton, Icon(Shapes.Bead, 40).Tint(Palette.Warning), Icon(Shapes.Cross, 24))
                 .Size(Metrics.Target).At(Alignment.BottomRight, -Space.Large).Named("Remove").Hidden()).Fill().Ref(out p.m_UnlockObject),
-        Socket(p.OnClickLockSlot, SpriteType.IconState_Lock).Hidden().Ref(out p.m_LockObject)));
+        Socket(p.OnClickLockSlot, Icon(SpriteType.IconState_Lock)).Hidden().Ref(out p.m_LockObject)));
 
     private VXButton m_SlotButton = null!;
     private VXButton m_CancelButton = null!;
+
+    /// <summary>Offers a core for an empty slot of the player's own.</summary>
+    private VXImage m_PlusMark = null!;
     private CoreListItem m_CoreItem = null!;
     private GameObject m_SelectObject = null!;
     private GameObject m_UnlockObject = null!;
     private GameObject m_LockObject = null!;
 
-    private static VXButton Socket(Action onClick, SpriteType mark) => Tappable(
+    private static VXButton Socket(Action onClick, VXImage mark) => Tappable(
         onClick,
         Layer(Surface.Well).Fill(3),
         Glyph("core", 108).Tint(Palette.Raised),
         Picture(SpriteType.Core_Rank_Frame_Default).Fill(),
-        Icon(mark)).Fill();
+        mark).Fill();
 }

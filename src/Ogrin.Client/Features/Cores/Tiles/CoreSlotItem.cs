@@ -26,6 +26,7 @@ public sealed partial class CoreSlotItem : Component
             m_CoreItem.SetData(coreData, CoreListType.Normal);
         m_CoreItem.SetOnClickItem(_ => OnClickSlot()).SetOnLongClickItem(_ => m_OnLongClickSlot?.Invoke(this));
         m_SlotButton.Enabled = isEnableClick;
+        m_PlusMark.SetActive(true);
         return SetCancelButtonActive(coreData is not null).SetSelect(false);
     }
 
@@ -34,11 +35,13 @@ public sealed partial class CoreSlotItem : Component
     public CoreSlotItem SetHeroSlotData(OgrinHeroData heroData, int slotIndex) =>
         SetWornCore(slotIndex, Store.GetCoreData(heroData.core.GetValueOrDefault(slotIndex)));
 
-    /// <summary>Shows what a hero of another player's deck wears.</summary>
+    /// <summary>Shows what a hero of another player's deck wears. An empty slot offers nothing, since nothing can be put there.</summary>
     public CoreSlotItem SetTargetHeroSlotData(DeckInfo targetDeckInfo, int heroIndex, int slotIndex)
     {
         var idCore = targetDeckInfo.GetHeroDataByIndex(heroIndex)?.core.GetValueOrDefault(slotIndex) ?? 0;
-        return SetWornCore(slotIndex, targetDeckInfo.core.GetValueOrDefault(idCore));
+        SetWornCore(slotIndex, targetDeckInfo.core.GetValueOrDefault(idCore));
+        m_PlusMark.SetActive(false);
+        return this;
     }
 
     public CoreSlotItem SetLockSlot(int slotIndex)

@@ -2,7 +2,6 @@ using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
-using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
@@ -10,51 +9,20 @@ namespace Ogrin.Client.Features;
 /// The heroes of another player's deck: a slot chosen shows its hero's gear and stats, cores, skills or inscriptions, and a fold-out list
 /// shows the player's research. Shown with [the nickname, the level as text, the <see cref="DeckInfo"/>]; it only shows, and sends nothing.
 /// </summary>
-public sealed class TargetUserDeckInfoPopup : SimplePopup
+public sealed partial class TargetUserDeckInfoPopup : SimplePopup
 {
+    /// <summary>Seconds that the research panel takes to fold or unfold.</summary>
+    public const float MoveDuration = StatBoxFold.MoveDuration;
+
+    private DeckInfo? m_TargetDeckInfo;
+    private int m_SelectedIndex;
+
     /// <summary>What the viewer is shown with: the player's name and level, and their deck.</summary>
     public sealed record Args(string nickname, string level, DeckInfo deck) : IScreenArgs<Args>
     {
         public static Args? From(object?[] values) =>
             values is [string nickname, string level, DeckInfo deck, ..] ? new(nickname, level, deck) : null;
     }
-
-    public static readonly Template<TargetUserDeckInfoPopup> Template = Popup<TargetUserDeckInfoPopup>(p => Window(
-        p.m_NickNameText = Title().Plain(), Width.Large, p.OnClickDefaultHideAction,
-        Row(
-            Note(UITextEnum.WORLD_BOSS_LEVEL), p.m_LevelText = Strong(),
-            Tag(UITextEnum.PVP_ATTACK_SIDE, Palette.Warning).Ref(out p.m_PvpAttackMark),
-            Tag(UITextEnum.PVP_DEFENSE_SIDE, Palette.Ether).Ref(out p.m_PvpDefenseMark)).Gap(Space.Small).Centered(),
-        Row(
-            Column(
-                GameFormEditCharListItem.Rows(104).Align(Alignment.Center).Ref(out p.m_SlotParent),
-                Button(Surface.Secondary, p.OnClickBtn_Stat, Glyph("book", IconSize.Small), p.m_ResearchText = ButtonText()).Named("Research"),
-                Well(p.m_ResearchList = ScrollList()).Height(220).Ref(out p.m_StatListSubpage)).Gap(Space.Small),
-            Column(
-                p.m_TabButtonGroup = Tabs(UITextEnum.HERO_EQUIP, UITextEnum.CORE_LIST_PAGE_TITLE, UITextEnum.HERO_SKILL, UITextEnum.HERO_INSCRIPTION),
-                Stack(
-                [
-                    .. p.m_SubPageHandlers =
-                    [
-                        Embed(TargetUserSubPageEquip.Template), Embed(TargetUserSubPageCoreEquip.Template), Embed(TargetUserSubPageSkill.Template),
-                        Embed(TargetUserSubPageInscription.Template),
-                    ],
-                ]).Height(400)).Width(460).Gap(Space.Small)).Gap(Space.Medium)));
-
-    private readonly List<GameFormEditCharListItem> m_HeroSlotItems = [];
-    private VXText m_NickNameText = null!;
-    private VXText m_LevelText = null!;
-    private GameObject m_PvpAttackMark = null!;
-    private GameObject m_PvpDefenseMark = null!;
-    private RectTransform m_SlotParent = null!;
-    private VXText m_ResearchText = null!;
-    private VXScrollRect m_ResearchList = null!;
-    private GameObject m_StatListSubpage = null!;
-    private TabButtonGroup m_TabButtonGroup = null!;
-    private UITargetUserSubPageHandler[] m_SubPageHandlers = [];
-    private DeckInfo? m_TargetDeckInfo;
-    private int m_SelectedIndex;
-    private bool m_IsResearchShown;
 
     /// <summary>
     /// Opens the viewer on the deck that a request for it brings, once, under the name and level of the row that asked. A failed request
@@ -70,13 +38,14 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
     protected override void OnCreated()
     {
         base.OnCreated();
+        m_StatPopupInfo.Restore();
         m_HeroSlotItems.AddRange(GameFormEditCharListItem.Pop(m_SlotParent, isElite: true, Settings.MaxEliteHeroNum, OnSelectHeroSlot));
         m_HeroSlotItems.AddRange(GameFormEditCharListItem.Pop(m_SlotParent, isElite: false, Settings.MaxEliteHeroNum, OnSelectHeroSlot));
         m_ResearchText.Text = Tables.GetBuildingName((int)BUILDING.RESEARCH);
         m_TabButtonGroup.Init(OnClickTabButton);
     }
 
-    protected override void OnDeactivated() => ShowResearch(false);
+    protected override void OnDeactivated() => RestoreStatPopupInfo();
 
     protected override void Fill(object?[] values)
     {
@@ -91,7 +60,7 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
         m_TabButtonGroup.InitTabButtonIndex();
         m_TabButtonGroup.OnTouchTabButton(0);
         MarkSelected();
-        ShowResearch(false);
+        RestoreStatPopupInfo();
     }
 
     /// <summary>A place that the deck leaves empty, or names a hero that it does not hold, shows as empty.</summary>
@@ -140,24 +109,33 @@ public sealed class TargetUserDeckInfoPopup : SimplePopup
             m_SubPageHandlers[tabIndex].SetData(m_TargetDeckInfo, m_SelectedIndex);
     }
 
-    private void OnClickBtn_Stat() => ShowResearch(!m_IsResearchShown);
-
     /// <summary>
-    /// Unfolded, the list shows every research of the tables with the player's level of it; the back key folds it again. Folding lets go
-    /// of the back key only when it was unfolded, so that what another screen gave the back key stays.
+    /// Unfolds the research panel over the room under the slots, or folds it back; the input waits while it moves. Unfolded, it lists every
+    /// research of the tables with the player's level of it, and the back key folds it again.
     /// </summary>
-    private void ShowResearch(bool isShown)
+    private void OnClickBtn_Stat()
     {
-        var wasShown = m_IsResearchShown;
-        m_IsResearchShown = isShown;
-        m_StatListSubpage.SetActive(isShown);
-        if (isShown || wasShown)
-            BackButtonManager.Inst.OrNull()?.SetBackButtonCB(isShown ? () => ShowResearch(false) : null);
-        if (!isShown)
-            return;
+        if (m_StatPopupInfo.isOpen)
+            m_StatListSubpage.SetActive(false);
+        m_StatPopupInfo.Toggle(OnClickBtn_Stat, isOpen =>
+        {
+            if (isOpen)
+                ShowResearch();
+        });
+    }
 
+    private void ShowResearch()
+    {
+        m_StatListSubpage.SetActive(true);
         m_ResearchList.Clear();
         foreach (var idResearch in Tables.dtResearchSkill.Keys)
             m_ResearchList.GetReuseItem(TargetUserResearchStatItem.Template).SetData(idResearch, m_TargetDeckInfo?.researchSkill.GetValueOrDefault(idResearch) ?? 0);
+    }
+
+    /// <summary>Folds the research panel at once, as when the viewer closes.</summary>
+    private void RestoreStatPopupInfo()
+    {
+        m_StatPopupInfo.Restore();
+        m_StatListSubpage.SetActive(false);
     }
 }

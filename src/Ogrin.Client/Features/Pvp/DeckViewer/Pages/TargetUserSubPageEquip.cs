@@ -3,24 +3,19 @@ using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
-using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>A hero of another player: name, level, race, stars, the stats that its role reads, its combat power and its gear.</summary>
-public sealed class TargetUserSubPageEquip : UITargetUserSubPageHandler
+/// <summary>
+/// A hero of another player: its model, name, level, race and stars, the stats that its role reads with its combat power, and its gear.
+/// The stat panel unfolds over the gear into every stat of the hero.
+/// </summary>
+public sealed partial class TargetUserSubPageEquip : UITargetUserSubPageHandler
 {
-    private const int EquipmentSlots = 6;
-    private const int MaxLevelShown = 45;
+    /// <summary>Seconds that the stat panel takes to fold or unfold.</summary>
+    public const float MoveDuration = StatBoxFold.MoveDuration;
 
-    public static readonly Template<TargetUserSubPageEquip> Template = Item<TargetUserSubPageEquip>(p => Column(
-        Row(
-            p.m_RaceIconImage = Icon(IconSize.Small),
-            Column(p.m_NameText = Heading(), Row(p.m_LevelText = Note(), p.m_EvoStarItem = Embed(EvoStarItem.Leading)).Gap(Space.Small)).Grow(),
-            p.m_CombatPointText = Strong()).Gap(Space.Small),
-        p.m_StatText = Caption().Wrapped(),
-        Row(p.m_ItemSlot = Repeat(EquipmentSlots, _ => Embed(RewardItemSlotItem.Template).Size(80))).Gap(Space.Small).Centered())
-        .Gap(Space.Small));
+    private const int MaxLevelShown = 45;
 
     private static readonly Dictionary<ROLE, CHILD_STAT[]> s_RoleStats = new()
     {
@@ -32,17 +27,55 @@ public sealed class TargetUserSubPageEquip : UITargetUserSubPageHandler
     };
 
     private readonly StatCalculator m_StatCalculator = new();
-    private VXImage m_RaceIconImage = null!;
-    private VXText m_NameText = null!;
-    private VXText m_LevelText = null!;
-    private EvoStarItem m_EvoStarItem = null!;
-    private VXText m_CombatPointText = null!;
-    private VXText m_StatText = null!;
-    private RewardItemSlotItem[] m_ItemSlot = [];
+    private UICharacterStatHandler? m_StatHandler;
+    private OgrinHeroData? m_HeroData;
+    private DeckInfo? m_TargetDeckInfo;
 
     public override void SetData(DeckInfo targetDeckInfo, int index)
     {
-        if (targetDeckInfo.GetHeroDataByIndex(index) is not { } hero)
+        (m_TargetDeckInfo, m_HeroData) = (targetDeckInfo, targetDeckInfo.GetHeroDataByIndex(index));
+        UpdateControls();
+    }
+
+    /// <summary>Unfolds the stat panel into every stat of the hero, or folds it back. While it is open, the back key folds it.</summary>
+    public void OnClickBtn_Stat()
+    {
+        if (m_StatPopupInfo.isOpen)
+            m_StatListParent.GameObject.SetActive(false);
+        m_StatPopupInfo.Toggle(OnClickBtn_Stat, isOpen =>
+        {
+            if (!isOpen)
+                return;
+
+            if (m_StatHandler is null)
+            {
+                m_StatHandler = UICharacterStatHandler.Template.Instantiate(m_StatListParent);
+                m_StatHandler.Init(m_StatCalculator);
+            }
+
+            m_StatListParent.GameObject.SetActive(true);
+            m_StatHandler.UpdateData();
+        });
+    }
+
+    protected override void OnCreated() => m_StatPopupInfo.Restore();
+
+    /// <summary>The page folds its stat panel, and lets go of the hero's model, whenever it goes: a tab away, or the viewer closed.</summary>
+    protected override void OnDeactivated()
+    {
+        RestoreStatPopupInfo();
+        m_CharacterDetailViewItem.HideAndRelease();
+    }
+
+    private void RestoreStatPopupInfo()
+    {
+        m_StatPopupInfo.Restore();
+        m_StatListParent.GameObject.SetActive(false);
+    }
+
+    private void UpdateControls()
+    {
+        if (m_HeroData is not { } hero || m_TargetDeckInfo is not { } deck)
             return;
 
         m_LevelText.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL, hero.level, MaxLevelShown);
@@ -50,10 +83,12 @@ public sealed class TargetUserSubPageEquip : UITargetUserSubPageHandler
             ? $"{hero.name}<color=#{GlobalDataStore.Inst.GetGameColorString(ColorType.Soul)}>+{Numbers.ToText(hero.limitBreak)}</color>"
             : hero.name;
         m_RaceIconImage.Sprite = Emblems.Race(hero.race);
-        m_StatCalculator.SetData(hero, null, targetDeckInfo.core, targetDeckInfo.researchSkill, hero.idCostume);
+        m_CharacterDetailViewItem.Show(hero.idCostumeCharData);
+        m_StatCalculator.SetData(hero, null, deck.core, deck.researchSkill, hero.idCostume);
         m_StatCalculator.CalculateStat(true);
         m_CombatPointText.Text = Tables.GetCombatPointString((int)m_StatCalculator.GetCombatPoint(false), false);
         m_StatText.Text = GetStatString(hero);
+        m_StatHandler?.UpdateData();
         m_EvoStarItem.SetEvo(hero.evo);
         foreach (var (slot, item) in m_ItemSlot.Index())
         {
