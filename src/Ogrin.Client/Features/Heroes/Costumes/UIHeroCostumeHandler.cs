@@ -101,13 +101,8 @@ public sealed class UIHeroCostumeHandler : UICharacterSubPageHandler
             m_StatPopupInfo.Restore();
     }
 
-    protected override void OnCreated()
-    {
-        var image = m_StatPopupInfoRectTransform.GetComponent<VXImage>()!;
-        m_StatPopupInfo = new StatBoxFold(m_StatPopupInfoRectTransform, image, m_StatBtnTransform,
-            [image.Color, Color.Lerp(image.Color, Palette.Ether, 0.2f)], StatBoxHeight,
-            () => ((RectTransform)m_StatPopupInfoRectTransform.Parent!).Rect.Height - OpenBoxTopMargin);
-    }
+    protected override void OnCreated() =>
+        m_StatPopupInfo = StatBoxFold.OverParent(m_StatPopupInfoRectTransform, m_StatBtnTransform, StatBoxHeight, OpenBoxTopMargin);
 
     protected override void OnDeactivated()
     {

@@ -85,9 +85,7 @@ public sealed partial class UIHeroEquipHandler
     /// <summary>Open, the stat panel covers the gear below it.</summary>
     private void FoldStatPanel(LineLayout box, Transform arrow, Transform statList)
     {
-        var image = box.GetComponent<VXImage>()!;
-        m_StatPanel = new StatBoxFold(box.RectTransform, image, arrow, [image.Color, Color.Lerp(image.Color, Palette.Ether, 0.2f)], StatPanelHeight,
-            () => ((RectTransform)box.Transform.Parent!).Rect.Height);
+        m_StatPanel = StatBoxFold.OverParent(box.RectTransform, arrow, StatPanelHeight);
         m_StatListParent = statList;
     }
 }

@@ -14,6 +14,17 @@ public sealed class StatBoxFold(RectTransform box, Graphic image, Transform arro
 
     private readonly float m_ClosedHeight = closedHeight;
 
+    /// <summary>
+    /// A box that unfolds over its parent, down to <paramref name="margin"/> short of the parent's height, and takes a hint of ether while
+    /// it is open.
+    /// </summary>
+    public static StatBoxFold OverParent(RectTransform box, Transform arrow, float closedHeight, float margin = 0)
+    {
+        var image = box.GetComponent<VXImage>()!;
+        return new StatBoxFold(box, image, arrow, [image.Color, Color.Lerp(image.Color, Palette.Ether, 0.2f)], closedHeight,
+            () => ((RectTransform)box.Transform.Parent!).Rect.Height - margin);
+    }
+
     /// <summary>0 folded, 1 open.</summary>
     public int index { get; private set; }
 

@@ -33,7 +33,7 @@ public sealed partial class TargetUserDeckInfoPopup
                         Embed(TargetUserSubPageEquip.Template), Embed(TargetUserSubPageCoreEquip.Template), Embed(TargetUserSubPageSkill.Template),
                         Embed(TargetUserSubPageInscription.Template),
                     ],
-                ]).Height(PageHeight)).Width(PageWidth).Gap(Space.Medium)).Gap(Space.Large).Stretched()));
+                ]).Height(PageHeight)).Width(PageWidth).Gap(Space.Medium)).Gap(Space.Large).Centered().Stretched()));
 
     /// <summary>The side of a hero's slot.</summary>
     private const float SlotSide = 100;
@@ -59,10 +59,5 @@ public sealed partial class TargetUserDeckInfoPopup
     private UITargetUserSubPageHandler[] m_SubPageHandlers = [];
 
     /// <summary>Unfolded, the research panel takes the room under the slots.</summary>
-    private void FoldResearch(LineLayout box, Transform arrow)
-    {
-        var image = box.GetComponent<VXImage>()!;
-        m_StatPopupInfo = new StatBoxFold(box.RectTransform, image, arrow, [image.Color, Color.Lerp(image.Color, Palette.Ether, 0.2f)], ResearchFoldedHeight,
-            () => ((RectTransform)box.Transform.Parent!).Rect.Height);
-    }
+    private void FoldResearch(LineLayout box, Transform arrow) => m_StatPopupInfo = StatBoxFold.OverParent(box.RectTransform, arrow, ResearchFoldedHeight);
 }

@@ -45,9 +45,7 @@ public sealed partial class TargetUserSubPageEquip
     /// <summary>Open, the stat panel covers the gear below it.</summary>
     private void FoldStatPanel(LineLayout box, Transform arrow, Transform statList)
     {
-        var image = box.GetComponent<VXImage>()!;
-        m_StatPopupInfo = new StatBoxFold(box.RectTransform, image, arrow, [image.Color, Color.Lerp(image.Color, Palette.Ether, 0.2f)], StatPanelHeight,
-            () => ((RectTransform)box.Transform.Parent!).Rect.Height);
+        m_StatPopupInfo = StatBoxFold.OverParent(box.RectTransform, arrow, StatPanelHeight);
         m_StatListParent = statList;
     }
 }
