@@ -7,6 +7,11 @@ public sealed class SoundManagerAudioSource : Component
 
     private AudioSource _audioSource = null!;
 
+    /// <summary>Whether a clip that does not loop is playing, whose end stops the channel and is told to <see cref="m_OnEnd"/>.</summary>
+    private bool m_IsAwaitingEnd;
+
+    private Action<SoundManagerAudioSource>? m_OnEnd;
+
     public bool isPlaying { get; private set; }
 
     public static void Clear() => AudioClipCache.Clear();
@@ -14,14 +19,25 @@ public sealed class SoundManagerAudioSource : Component
     public void Play(string clipName, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null, bool isTemp = false) =>
         Start(LoadAndPlay(clipName, isTemp, clip => PlayClip(clip, volume, isLoop, delay, onEnd)));
 
-    public void Play(AudioClip clip, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null) =>
-        Start(PlayClip(clip, volume, isLoop, delay, onEnd));
+    /// <summary>A clip at hand starts within the call, and needs no routine unless it waits for a delay: a fight plays several a second.</summary>
+    public void Play(AudioClip clip, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null)
+    {
+        if (delay > 0f)
+        {
+            Start(PlayClip(clip, volume, isLoop, delay, onEnd));
+            return;
+        }
+
+        Stop();
+        isPlaying = true;
+        Begin(clip, volume, isLoop, onEnd);
+    }
 
     public void Stop()
     {
         StopAllRoutines();
         _audioSource.Clip = null;
-        isPlaying = false;
+        (isPlaying, m_IsAwaitingEnd, m_OnEnd) = (false, false, null);
     }
 
     public void Pause() => _audioSource.Pause();
@@ -35,6 +51,16 @@ public sealed class SoundManagerAudioSource : Component
     public bool IsReady() => !_audioSource.IsPlaying;
 
     protected override void OnCreated() => _audioSource = GameObject.AddComponent<AudioSource>();
+
+    protected override void OnFrame()
+    {
+        if (!m_IsAwaitingEnd || _audioSource.IsPlaying || _audioSource.IsPaused)
+            return;
+
+        var onEnd = m_OnEnd;
+        Stop();
+        onEnd?.Invoke(this);
+    }
 
     private static IEnumerator LoadClip(string clipName, bool isTemp)
     {
@@ -89,15 +115,13 @@ public sealed class SoundManagerAudioSource : Component
         if (delay > 0f)
             yield return Wait.Seconds(delay);
 
+        Begin(clip, volume, isLoop, onEnd);
+    }
+
+    private void Begin(AudioClip clip, float volume, bool isLoop, Action<SoundManagerAudioSource>? onEnd)
+    {
         (_audioSource.Clip, _audioSource.Loop, _audioSource.Volume) = (clip, isLoop, volume);
         _audioSource.Play();
-        if (isLoop)
-            yield break;
-
-        while (_audioSource.IsPlaying || _audioSource.IsPaused)
-            yield return null;
-
-        Stop();
-        onEnd?.Invoke(this);
+        (m_IsAwaitingEnd, m_OnEnd) = (!isLoop, isLoop ? null : onEnd);
     }
 }

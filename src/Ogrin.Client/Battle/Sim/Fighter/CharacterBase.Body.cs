@@ -7,11 +7,14 @@ public sealed partial class CharacterBase
 {
     private const string ToonShader = "Pelna/ToonBasicOverlay";
     private const string ProjectileBonePrefix = "ProjectileBone";
+    private const float HitFlashSeconds = 0.15f;
 
     private static readonly string[] s_BoneNames = ["Master", "Ref_Bip01 Spine2", "Ref_Bip01 Head"];
     private static readonly Color s_TintedColor = new(0.6f, 0.6f, 0.6f);
     private static readonly Color s_HitGlow = new(0.5f, 0, 0);
-    private static readonly Wait s_HitFlash = Wait.Seconds(0.15f);
+
+    /// <summary>When the red of the last hit goes; null when the fighter is not flashing.</summary>
+    private float? hitFlashEnd;
 
     private readonly Transform?[] boneRefs = new Transform?[(int)BoneType.Max];
     private readonly List<Transform> projectileBones = [];
@@ -65,17 +68,22 @@ public sealed partial class CharacterBase
 
     public void ResetColor() => ChangeColor(Color.White, Color.Black);
 
-    /// <summary>Flashes an enemy red.</summary>
+    /// <summary>Flashes an enemy red, until a little after its last hit. A fight lands several hits a frame, so this starts no routine.</summary>
     public void StartHitEffect()
     {
-        if (gameCharType == GameCharacterType.EnemyCharacter)
-            StartRoutine(PlayHitEffect());
+        if (gameCharType != GameCharacterType.EnemyCharacter)
+            return;
+
+        ChangeColor(s_TintedColor, s_HitGlow);
+        hitFlashEnd = Time.Elapsed + HitFlashSeconds;
     }
 
-    private IEnumerator PlayHitEffect()
+    private void EndHitFlashIfDue()
     {
-        ChangeColor(s_TintedColor, s_HitGlow);
-        yield return s_HitFlash;
+        if (hitFlashEnd is not { } end || Time.Elapsed < end)
+            return;
+
+        hitFlashEnd = null;
         ResetColor();
     }
 

@@ -196,12 +196,16 @@ public sealed partial class CharacterBase : Component
 
     protected override void OnActivated() => SetOpacity(1);
 
+    /// <summary>A flash ends where it stands, as a routine would, so that a tint given after a switch is kept.</summary>
+    protected override void OnDeactivated() => hitFlashEnd = null;
+
     protected override void OnFirstFrame() => StartRoutine(EnterScene());
 
     protected override void OnFrame()
     {
         if (isMoving)
             UpdateCheckMove();
+        EndHitFlashIfDue();
     }
 
     private static string TagOf(GameCharacterType side) => side switch
