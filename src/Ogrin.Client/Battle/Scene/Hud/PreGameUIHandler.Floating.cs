@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using Ogrin.Client.Features;
 using Ogrin.Client.UI;
 
@@ -25,6 +26,16 @@ public sealed partial class PreGameUIHandler
     private const int WordPlaces = 11;
 
     private const float WordLineHeight = 28;
+
+    /// <summary>As many digits as a number of the fight has, at most: the numbers' meshes are built with room for them.</summary>
+    private const string WidestNumber = "88888888";
+
+    /// <summary>Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text.</summary>
+    private static readonly string WidestBuffText = $"{new string('M', 18)}\n{new string('M', 18)}";
+
+    /// <summary>The words that pop up over a fighter.</summary>
+    private static readonly UITextEnum[] DamageMessages =
+        [UITextEnum.BATTLE_PLAY_DAMAGE_MISS, UITextEnum.BATTLE_PLAY_IMMUNE, UITextEnum.BATTLE_PLAY_ABSORB];
 
     /// <summary>How far a text may also stand aside, when no line above or below its fighter is free.</summary>
     private static readonly float[] WordAsides = [0, -64, 64];
@@ -80,18 +91,22 @@ public sealed partial class PreGameUIHandler
 
     public void EndFocusSkill(VXEffectItem item) => item.Stop();
 
-    /// <summary>Readies the gauges, marks and texts that the fighters of a battle may show at once.</summary>
-    public void ReserveFloatingWidgets(int heroes, int enemies)
+    /// <summary>
+    /// Readies the gauges, marks and texts that the fighters of a battle may show at once: a few numbers over each, and a burst of them
+    /// as a skill lands every hit of its clip on every fighter that it reaches.
+    /// </summary>
+    public void ReserveFloatingWidgets(int heroes, int enemies, int burst)
     {
         var fighters = heroes + enemies;
+        var widestMessage = DamageMessages.Select(message => Datatable.Inst.GetUIText(message)).MaxBy(text => text.Length) ?? "";
         GameObjectPool.Reserve(UIGameCharHP.Template, heroes, gameCharHPParent);
         GameObjectPool.Reserve(UIGameCharHP.EnemyTemplate, enemies, gameCharHPParent);
         GameObjectPool.Reserve(UIGameBuffIconGroup.Template, fighters, damageTextParent);
         GameObjectPool.Reserve(UIGameBuffIconGroup.BuffMark, fighters * CharacterBase.IconsInView, damageTextParent);
         GameObjectPool.Reserve(UIGameBuffIconGroup.DebuffMark, fighters * CharacterBase.IconsInView, damageTextParent);
-        GameObjectPool.Reserve(UIDamageText.NumberTemplate, fighters * NumbersInFlight, damageTextParent);
-        GameObjectPool.Reserve(UIDamageText.MessageTemplate, fighters, damageTextParent);
-        GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent);
+        GameObjectPool.Reserve(UIDamageText.NumberTemplate, fighters * NumbersInFlight + burst, damageTextParent, static text => text.Warm(WidestNumber));
+        GameObjectPool.Reserve(UIDamageText.MessageTemplate, fighters, damageTextParent, text => text.Warm(widestMessage));
+        GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent, text => text.Warm(WidestBuffText));
     }
 
     public void ShowHPGauge(CharacterBase character)

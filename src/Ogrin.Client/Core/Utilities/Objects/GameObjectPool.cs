@@ -89,16 +89,26 @@ public static class GameObjectPool
 
     /// <summary>
     /// Parks instances of a template under a parent until it has at least as many as asked for. Each has been activated once, as if it had
-    /// been used, so that taking it later builds nothing; the scene that they are parked in ends them, as it does any other.
+    /// been used, and its pictures and texts have their meshes, so that taking it later builds nothing; the scene that they are parked in
+    /// ends them, as it does any other. A warm-up may first show in each what it will show at most, so that its meshes have room for that.
     /// </summary>
-    public static void Reserve(Template template, int count, Transform? parent)
+    public static void Reserve(Template template, int count, Transform? parent, Action<GameObject>? warm = null)
     {
         var taken = new GameObject[count];
         for (var i = 0; i < count; i++)
+        {
             taken[i] = Pop(template, parent);
+            warm?.Invoke(taken[i]);
+            BuildMeshes(taken[i]);
+        }
+
         foreach (var instance in taken)
             Push(instance);
     }
+
+    /// <inheritdoc cref="Reserve(Template, int, Transform?, Action{GameObject}?)"/>
+    public static void Reserve<T>(Template<T> template, int count, Transform? parent, Action<T> warm) where T : Component =>
+        Reserve((Template)template, count, parent, instance => warm(instance.GetComponent<T>()!));
 
     /// <summary>Forgets every name. The parked instances die with their scene.</summary>
     public static void ClearGameObject()
@@ -129,6 +139,13 @@ public static class GameObjectPool
         s_Homes.AddOrUpdate(instance, shelf);
         instance.SetActive(true);
         return instance;
+    }
+
+    /// <summary>A graphic's mesh is otherwise built on the first frame that shows it.</summary>
+    private static void BuildMeshes(GameObject instance)
+    {
+        foreach (var graphic in instance.GetComponentsInChildren<Graphic>(includeInactive: true))
+            _ = graphic.Mesh;
     }
 
     private static void Place(Transform transform, Vector3 position, Quaternion rotation, bool isLocal)

@@ -18,6 +18,7 @@ public sealed partial class PreGameHandler
             fighter.CountEffects(counts, reach);
         foreach (var (template, count) in counts)
             GameObjectPool.Reserve(template, Math.Min(count, MostReservedEffects), characterParent);
-        uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length);
+        var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
+        uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length, burst);
     }
 }

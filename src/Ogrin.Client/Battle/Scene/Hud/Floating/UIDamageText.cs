@@ -119,5 +119,13 @@ public sealed class UIDamageText : Component
         },
         name);
 
+    /// <summary>Builds the text's mesh for a sample as long as it will show, so that the fight's texts fit in it and make no garbage.</summary>
+    public void Warm(string sample)
+    {
+        m_Text.Text = sample;
+        _ = m_Text.Mesh;
+        m_Text.Text = "";
+    }
+
     private void Show(int colorType, string text) => (colorTypeIndex, m_Text.Color, m_Text.Text) = (colorType, m_Colors[colorType], text);
 }
