@@ -109,6 +109,7 @@ internal sealed class Database : IDisposable
     private readonly AutoResetEvent _logGrew = new(initialState: false);
     private readonly Thread _checkpoints;
     private volatile bool _isClosing;
+    private readonly List<Action> _afterCommit = [];
     private int _depth;
     private long _commits;
 
@@ -130,33 +131,68 @@ internal sealed class Database : IDisposable
     /// <summary>The bytes of the log that is waiting to be copied into the file.</summary>
     public long LogSize => new FileInfo(_log) is { Exists: true } log ? log.Length : 0;
 
-    /// <summary>Does all of the work or, when it throws, none of it. Transactions may nest, and no other writer runs meanwhile.</summary>
+    /// <summary>
+    /// Does all of the work or, when it throws, none of it. Transactions may nest, and no other writer runs meanwhile. What the work
+    /// queues with <see cref="AfterCommit"/> runs once the outermost transaction has committed, outside the writer, and is dropped with
+    /// the part of the work that queued it when that is rolled back.
+    /// </summary>
     public T Transact<T>(Func<T> work)
     {
+        List<Action>? committed = null;
+        T result;
         lock (_writer)
         {
             _depth++;
+            var queued = _afterCommit.Count;
             try
             {
                 _writing.Run("SAVEPOINT work");
                 try
                 {
-                    var result = work();
+                    result = work();
                     _writing.Run("RELEASE work");
-                    return result;
                 }
                 catch
                 {
                     _writing.Run("ROLLBACK TO work; RELEASE work");
+                    _afterCommit.RemoveRange(queued, _afterCommit.Count - queued);
                     throw;
                 }
             }
             finally
             {
                 if (--_depth == 0)
+                {
                     Committed();
+                    if (_afterCommit.Count > 0)
+                    {
+                        committed = [.. _afterCommit];
+                        _afterCommit.Clear();
+                    }
+                }
             }
         }
+
+        committed?.ForEach(action => action());
+        return result;
+    }
+
+    /// <summary>
+    /// Runs something that others hear of, such as a line of a guild's chat, only once what it tells of has been saved: after the
+    /// transaction that is open now commits, and never if it is rolled back. Outside a transaction it runs at once.
+    /// </summary>
+    public void AfterCommit(Action action)
+    {
+        lock (_writer)
+        {
+            if (_depth > 0)
+            {
+                _afterCommit.Add(action);
+                return;
+            }
+        }
+
+        action();
     }
 
     public void Transact(Action work) => Transact(() =>

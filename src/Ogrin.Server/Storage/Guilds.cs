@@ -15,7 +15,7 @@ internal sealed class Guilds(Database database)
     /// <summary>How many lines of a guild's chat are kept.</summary>
     public const int KeptLines = 200;
 
-    /// <summary>Raised once a line has been written, for the chat to pass on to the guild's members who are connected.</summary>
+    /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
 
     public GuildState? Find(string? gid) => Numbers.TryParseLong(gid, out var id)
@@ -80,9 +80,10 @@ internal sealed class Guilds(Database database)
 
     /// <summary>
     /// Hands a line to the chat for the guild's members who are in its room, or for those of <paramref name="only"/>; a line that is
-    /// <paramref name="kept"/> goes into the guild's history first.
+    /// <paramref name="kept"/> goes into the guild's history first. The members hear it once the transaction that says it has committed,
+    /// so that nobody hears of a change that was never saved.
     /// </summary>
-    public void Say(GuildLine line, bool kept = true, IReadOnlyCollection<long>? only = null)
+    public void Say(GuildLine line, bool kept = true, IReadOnlyCollection<long>? only = null) => database.Transact(() =>
     {
         if (kept)
         {
@@ -93,8 +94,8 @@ internal sealed class Guilds(Database database)
                 id, KeptLines);
         }
 
-        Said?.Invoke(line, only);
-    }
+        database.AfterCommit(() => Said?.Invoke(line, only));
+    });
 
     /// <summary>The lines kept since a moment, oldest first.</summary>
     public List<byte[]> History(string gid, long since) => Numbers.TryParseLong(gid, out var id)

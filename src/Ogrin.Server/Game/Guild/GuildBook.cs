@@ -19,7 +19,8 @@ internal enum GuildPart
 /// <summary>
 /// The guilds that one turn reads and changes. Each is saved with the turn when it has changed, and what changed of the player's own
 /// guild is told to the client, as the player's state is: by comparing it as it was with how it is. So no handler writes a guild's
-/// events, and none can forget one. The chat's lines that the turn causes are kept and passed on with the save.
+/// events, and none can forget one. The chat's lines that the turn causes are kept with the save, and reach the members once it has
+/// committed.
 /// </summary>
 internal sealed class GuildBook
 {
