@@ -126,15 +126,17 @@ internal static class GuildAttack
 
     /// <summary>
     /// An attack's damage comes off the target's slot, and both guilds log it; the attacker's guild wins coin for the attack, more for a slot
-    /// brought down and more again for the last, and a slot that holds wins its guild a little.
+    /// brought down and more again for the last, and a slot that holds wins its guild a little. An attack that deals less than
+    /// `GBMinDealRate` of the slot's hit points, and so one that deals nothing, has failed: it counts, but neither side wins coin for it.
     /// </summary>
     internal static void Strike(GuildBook book, Turn turn, GuildState guild, GuildMemberState attacker, GuildState target, int idSlot, long damage)
     {
         var rules = turn.Rules<GuildRules>().Battle;
         var slot = target.Battle.OgrinSlot[idSlot];
+        var hasFailed = damage <= 0 || damage < slot.MaxHp * (double)turn.Settings.GBMinDealRate;
         slot.Hp = Math.Max(slot.Hp - damage, 0);
         var isBroken = slot.Hp == 0;
-        var coin = rules.AttackCoin;
+        var coin = hasFailed ? 0 : rules.AttackCoin;
         if (isBroken)
         {
             slot.Status = 1;
@@ -147,7 +149,8 @@ internal static class GuildAttack
         {
             slot.Defense++;
             target.Battle.Defense++;
-            GuildDefence.Win(book, target, rules.DefenseCoin, "getCoinDefenseBonus");
+            if (!hasFailed)
+                GuildDefence.Win(book, target, rules.DefenseCoin, "getCoinDefenseBonus");
         }
 
         guild.Battle.Attack++;

@@ -114,26 +114,39 @@ public sealed class GuildBattleTests : ServerTest
         })
             Assert.Equal(error, (await ann.CommandAsync(cmd, param)).Error);
 
+        // An attack that deals nothing, or less than a hundredth of the slot's hit points, has failed: the slot holds, and nobody wins coin.
+        foreach (var damage in new[] { 0L, 9L })
+        {
+            Clock.Advance(TimeSpan.FromHours(2));
+            Assert.Null((await ann.CommandAsync("startGuildBattle", Start(1))).Error);
+            Assert.Null((await ann.CommandAsync("resultGuildBattle", Result(1, damage))).Error);
+        }
+
+        Assert.Equal((90, 50), (Server.ReadGuild(sky)!.Coin, Server.ReadGuild(sea)!.Coin));
+        Assert.DoesNotContain("getCoinDefenseBonus", string.Join(' ', Server.ReadGuildHistory(sea)));
+        Assert.Contains("'coin':0", (await ann.CommandAsync("getGuildBattleLog", new { gid = sky })).Text("guildBattleAttackLog"));
+
         // Rested, the knight wears down the first slot, which holds once and falls the next time: the whole defence is broken.
         Clock.Advance(TimeSpan.FromHours(2));
         Assert.Null((await ann.CommandAsync("startGuildBattle", Start(1))).Error);
         var held = await ann.CommandAsync("resultGuildBattle", Result(1, 600));
-        Assert.Equal(400L, held.Map("guildBattleTargetInfo").GetMap("ogrinSlot")!.GetMap("1")!["hp"]);
+        Assert.Equal(391L, held.Map("guildBattleTargetInfo").GetMap("ogrinSlot")!.GetMap("1")!["hp"]);
         Clock.Advance(TimeSpan.FromHours(2));
         Assert.Null((await ann.CommandAsync("startGuildBattle", Start(1))).Error);
-        var broken = await ann.CommandAsync("resultGuildBattle", Result(1, 400));
+        var broken = await ann.CommandAsync("resultGuildBattle", Result(1, 391));
         Assert.Equal(1L, broken.Map("guildBattleTargetInfo")["brokenState"]);
 
-        // Sky won 50 for deploying, 10 for each attack, 30 for each fallen slot and 100 for the last; Sea 50 and 5 for the one it held.
+        // Sky won 50 for deploying, 10 for each attack that did harm, 30 for each fallen slot and 100 for the last; Sea 50 and 5 for the
+        // one attack that it held against harm. The failed attacks count all the same.
         var (skyBattle, seaBattle) = (Server.ReadGuild(sky)!, Server.ReadGuild(sea)!);
-        Assert.Equal((240, 240, 3, 1), (skyBattle.Coin, skyBattle.Battle.Coin, skyBattle.Battle.Attack, skyBattle.Battle.SuccBrokenGuild));
-        Assert.Equal((55, 1, 1), (seaBattle.Coin, seaBattle.Battle.Defense, seaBattle.Battle.BrokenState));
+        Assert.Equal((240, 240, 5, 1), (skyBattle.Coin, skyBattle.Battle.Coin, skyBattle.Battle.Attack, skyBattle.Battle.SuccBrokenGuild));
+        Assert.Equal((55, 3, 1), (seaBattle.Coin, seaBattle.Battle.Defense, seaBattle.Battle.BrokenState));
         Assert.Contains("getCoinBrokenGuild", Server.ReadGuildHistory(sky)[^1]);
         Assert.Contains("getCoinDefenseBonus", string.Join(' ', Server.ReadGuildHistory(sea)));
         Assert.True(Server.Players.Read(ann.Uid).User.Heroes[TinyPack.Knight].BrokenTime > 0);
 
         var logs = await ann.CommandAsync("getGuildBattleLog", new { gid = sky });
-        Assert.Equal(3, logs.Text("guildBattleAttackLog").Split("'_id'").Length - 1);
+        Assert.Equal(5, logs.Text("guildBattleAttackLog").Split("'_id'").Length - 1);
         Assert.Contains("'broken':1", (await cat.CommandAsync("getGuildBattleDefenseLog", new { gid = sea })).Text("guildBattleDefenseLog"));
         Assert.Contains("'name':'SeaKeep'", (await ann.CommandAsync("getGuildBattleFullyLog", new { gid = sky })).Text("guildBattleFullyLog"));
 
