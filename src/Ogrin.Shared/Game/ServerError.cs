@@ -32,6 +32,7 @@ public static class ServerError
     public const string USED_COUPON = "11022";
     public const string NICKNAME_TAKEN = "11031";
     public const string NICKNAME_REFUSED = "11032";
+    public const string PROHIBITED_WORD = "11033";
 
     public const string TOKEN_ERROR = "12004";
     public const string LOGIN_ERROR = "12005";

@@ -50,5 +50,6 @@ internal static partial class TinyPack
             ("GBOffSeasonDay", 7),
         })
             row("SettingWorld", key, new { Key = key, Value = value });
+        row("SettingWorld", "GBMinDealRate", new { Key = "GBMinDealRate", Value = 0.01 });
     }
 }

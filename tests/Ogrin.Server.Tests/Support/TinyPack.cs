@@ -106,6 +106,8 @@ internal static partial class TinyPack
             [AddObject(Words("bastard")), "dt/pw.nick.all.json", 0],
             [AddObject(Words("bullshit", "gamemaster")), "dt/pw.nick.ko.json", 0],
             [AddObject(Words(" ", "!")), "dt/pw.nick.special.json", 0],
+            [AddObject(Words("arse")), "dt/pw.chat.all.json", 0],
+            [AddObject(Words("bullshit")), "dt/pw.chat.ko.json", 0],
         }));
         WriteFile("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""");
         WriteRules();

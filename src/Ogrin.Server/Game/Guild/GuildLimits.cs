@@ -9,6 +9,14 @@ internal static class GuildLimits
     public const int MaxNameLength = 24;
     public const int LongestApplication = 200;
 
+    /// <summary>
+    /// Refuses a text that members write for others to read, such as a guild's introduction or an application, when it holds a word
+    /// that the chat does not allow.
+    /// </summary>
+    public static void RequireAllowedText(ContentPack pack, string? text) => Require(
+        string.IsNullOrEmpty(text) || !NameRules.HoldsBannedWord(text, pack.BannedWords("chat.all"), pack.BannedWords("chat.ko")),
+        ServerError.PROHIBITED_WORD);
+
     /// <summary>The buildings that a guild has from its founding, each at level 1. The hall is the guild's own level.</summary>
     public static readonly GUILD_BUILDING[] Buildings =
     [

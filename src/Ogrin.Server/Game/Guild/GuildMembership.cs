@@ -12,6 +12,7 @@ internal static class GuildMembership
         var book = GuildBook.Of(turn);
         Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
         Require(msg is null || msg.Length <= GuildLimits.LongestApplication, ServerError.INVALID_PARAM);
+        GuildLimits.RequireAllowedText(turn.Pack, msg);
         var guild = book.Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         Require(guild.JoinMethod != GuildJoinMehod.Private, ServerError.GUILD_CLOSED);
         Require(turn.User.Level >= guild.JoinLevel, ServerError.GUILD_JOIN_LEVEL);

@@ -75,6 +75,8 @@ internal static class GuildRanks
         var book = GuildBook.Of(turn);
         var me = book.Me(gid, GuildAuthority.SubMaster);
         Require((introduction?.Length ?? 0) <= LongestSetting && (rule?.Length ?? 0) <= LongestSetting, ServerError.INVALID_PARAM);
+        GuildLimits.RequireAllowedText(turn.Pack, introduction);
+        GuildLimits.RequireAllowedText(turn.Pack, rule);
 
         var guild = book.Own!;
         (guild.Introduction, guild.Rule, guild.JoinLevel, guild.JoinMethod) = (introduction ?? "", rule ?? "", joinLevel, (GuildJoinMehod)joinMethod);

@@ -47,6 +47,7 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Contains(gid, (await bob.CommandAsync("suggestGuild", new { lang = "en" })).Map("suggestGuild").Keys);
         Assert.Equal(["guildInfo", "guildMember"], (await bob.CommandAsync("getGuildInfo", new { gid })).Map("reviewGuild").Keys);
 
+        Assert.Equal(ServerError.PROHIBITED_WORD, (await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "Let me in, you arse" })).Error);
         var applied = await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "Let me in" });
         Assert.Null(applied.Error);
         Assert.Equal(["time"], applied.Names);

@@ -25,6 +25,8 @@ public sealed class GuildRankTests : ServerTest
             (cat, "changeAuthority", Rank(dan, GuildAuthority.Elder), null),
             (ann, "changeAuthority", Rank(bob, GuildAuthority.Master), null),
             (ann, "exileMember", Target(bob), ServerError.GUILD_AUTHORITY),
+            (ann, "changeGuildSetting", new { gid, introduction = "Kiss my arse", rule = "", joinLevel = 0, joinMethod = 0 }, ServerError.PROHIBITED_WORD),
+            (ann, "changeGuildSetting", new { gid, introduction = "Hi", rule = "No bull-shit", joinLevel = 0, joinMethod = 0 }, ServerError.PROHIBITED_WORD),
             (ann, "changeGuildSetting", new { gid, introduction = "Hi", rule = "Be kind", joinLevel = 0, joinMethod = 0 }, null),
             (dan, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 1, joinMethod = 0 }, ServerError.GUILD_AUTHORITY),
             (ann, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 31, joinMethod = 0 }, ServerError.INVALID_PARAM),
