@@ -40,9 +40,10 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
     /// <param name="AttackEveryHours">How often a guild of the rules attacks a player's deployed defence.</param>
     /// <param name="AttackShare">The share of the slot's hit points that such an attack takes.</param>
     /// <param name="AnswerAfterHours">How long a guild of the rules that approves its members leaves an application waiting.</param>
+    /// <param name="WaitForPlayersHours">How long a guild of the rules waits, before it deploys, for a member who is a player to post a unit.</param>
     internal sealed record SeedRules(
         SeededGuild[] Guilds, SeededPerson[] Applicants, int FirstApplyHours, int ApplyEveryHours, int DonateEveryHours, int RebuildAfterHours,
-        int AttackEveryHours, double AttackShare, int AnswerAfterHours = 1);
+        int AttackEveryHours, double AttackShare, int AnswerAfterHours = 1, int WaitForPlayersHours = 12);
 
     /// <summary>
     /// A guild of the rules: its storages hold <paramref name="Stock"/> thousand of each resource, and it was founded

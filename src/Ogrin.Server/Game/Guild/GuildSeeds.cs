@@ -109,7 +109,11 @@ internal static class GuildSeeds
         }
     }
 
-    /// <summary>A guild of the rules deploys its defence in each season, and deploys it whole again some hours after it has fallen.</summary>
+    /// <summary>
+    /// A guild of the rules deploys its defence in each season, and deploys it whole again some hours after it has fallen. It waits a while
+    /// for its members who are players, so that each may post a unit beside its people's: it deploys once none of them is waiting, and a
+    /// defence that stands untouched is taken back for one who joins after it was deployed.
+    /// </summary>
     private static void Deploy(GuildBook book, Turn turn, GuildRules.SeedRules rules, GuildState guild)
     {
         var battle = guild.Battle;
@@ -123,8 +127,16 @@ internal static class GuildSeeds
             (battle.BrokenState, battle.BrokenDate, battle.PlacementDate) = (0, 0, turn.Now);
             battle.Retry++;
             GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.RejoinCoin, "reJoinGuildBattle");
+            if (WaitingPlayers(turn, rules, guild).Any())
+                battle.Placement = 0;
         }
-        else if (battle.Placement == 0 && battle.OgrinSlot.Values.Count(slot => slot.IdOgrin != 0) >= Math.Max(turn.Settings.GBOgrinNumMin, 1))
+        else if (battle.Placement == 1 && battle.BrokenState == 0 && IsUntouched(battle)
+            && WaitingPlayers(turn, rules, guild).Any(member => member.JoinDate >= battle.PlacementDate))
+        {
+            (battle.Placement, battle.PlacementDate) = (0, turn.Now);
+        }
+        else if (battle.Placement == 0 && battle.OgrinSlot.Values.Count(slot => slot.IdOgrin != 0) >= Math.Max(turn.Settings.GBOgrinNumMin, 1)
+            && !WaitingPlayers(turn, rules, guild).Any())
         {
             battle.GuildResearchSkill = new Map<int>(guild.GuildResearchSkill.Select(entry => (entry.Key, entry.Value)));
             (battle.Placement, battle.PlacementDate) = (1, turn.Now);
@@ -132,6 +144,26 @@ internal static class GuildSeeds
                 GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
         }
     }
+
+    /// <summary>
+    /// The guild's members who are players and have no unit in its defence while a slot is free, for `waitForPlayersHours` from when they
+    /// joined, the season began or the defence was last deployed or taken back, whichever came last.
+    /// </summary>
+    private static IEnumerable<GuildMemberState> WaitingPlayers(Turn turn, GuildRules.SeedRules rules, GuildState guild)
+    {
+        var slots = guild.Battle.OgrinSlot.Values;
+        if (!slots.Any(slot => slot.UidUser == 0))
+            return [];
+
+        var since = Math.Max(guild.Battle.SeasonDate, guild.Battle.PlacementDate);
+        return guild.Member.Values.Where(member => !IsSeeded(member.UidUser)
+            && !slots.Any(slot => slot.UidUser == member.UidUser)
+            && turn.Now < Math.Max(member.JoinDate, since) + (rules.WaitForPlayersHours * TimeSpan.MillisecondsPerHour));
+    }
+
+    /// <summary>Whether no attack has harmed the defence yet, so that taking it back loses nothing.</summary>
+    private static bool IsUntouched(GuildBattleState battle) =>
+        battle.OgrinSlot.Values.All(slot => slot.IdOgrin == 0 || (slot.Status == 0 && slot.Hp >= slot.MaxHp));
 
     /// <summary>
     /// A guild of the rules answers each application some hours after it came: its highest officer takes the applicant while the guild

@@ -52,6 +52,47 @@ public sealed class GuildSeedTests : ServerTest
     }
 
     [Fact]
+    public async Task A_player_who_joins_a_guild_of_the_rules_in_a_season_may_post_a_unit_before_its_people_deploy_again()
+    {
+        await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var (ann, bob) = (new Peer(seeded.RouterUrl), new Peer(seeded.RouterUrl));
+        await ann.LoginAsync();
+        await bob.LoginAsync();
+        var lantern = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
+        await ann.CommandAsync("guildBattleRanking");
+        Assert.Equal(1, seeded.ReadGuild(lantern)!.Battle.Placement);
+        object Post(int idSlot) => new { gid = lantern, idSlot, idOgrin = 3, towerList = new[] { 0, 0, 0 } };
+        static int Posted(JsonMap battle) => battle.GetMap("ogrinSlot")!.Values.Cast<JsonMap>().Count(slot => slot.GetLong("idOgrin") != 0);
+
+        // The defence that no attack has harmed yet is taken back for Ann, who joins it; once she has posted, it is deployed with her unit.
+        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
+        Assert.Equal(0L, (await ann.CommandAsync("getGuildData")).Map("guildBattleData")["placement"]);
+        seeded.Players.Edit(ann.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
+        Assert.Null((await ann.CommandAsync("setOgrinInSlot", Post(3))).Error);
+        var deployed = (await ann.CommandAsync("getGuildData")).Map("guildBattleData");
+        Assert.Equal((1L, 3), (deployed["placement"], Posted(deployed)));
+
+        // Once an attack has harmed it, the defence stands for Bob, who joins next; it waits for him when it is rebuilt after its fall,
+        // and is deployed without him once he has let the wait go by.
+        seeded.EditGuild(lantern, guild => guild.Battle.OgrinSlot[3].Hp -= 100);
+        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
+        seeded.Players.Edit(bob.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
+        Assert.Equal(ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS, (await bob.CommandAsync("setOgrinInSlot", Post(4))).Error);
+        seeded.EditGuild(lantern, guild =>
+        {
+            (guild.Battle.BrokenState, guild.Battle.BrokenDate) = (1, Now);
+            foreach (var slot in guild.Battle.OgrinSlot.Values)
+                slot.Status = 1;
+        });
+        Clock.Advance(TimeSpan.FromHours(12));
+        var rebuilt = (await bob.CommandAsync("getGuildData")).Map("guildBattleData");
+        Assert.Equal((0L, 0L, 3), (rebuilt["placement"], rebuilt["brokenState"], Posted(rebuilt)));
+        Clock.Advance(TimeSpan.FromHours(12));
+        var redeployed = (await bob.CommandAsync("getGuildData")).Map("guildBattleData");
+        Assert.Equal((1L, 3), (redeployed["placement"], Posted(redeployed)));
+    }
+
+    [Fact]
     public async Task Somebody_of_the_rules_asks_to_join_a_players_guild_an_hour_after_its_founding_and_gives_once_taken_in()
     {
         var seeded = await StartSeededAsync(DataFolder + "-seeded");
