@@ -189,6 +189,8 @@ public partial class _Datatable
         public int GBOneAttackTime;
         public float GBMinDealRate;
         public int GBOgrinHpBoost;
+        public int GBOgrinHp;
+        public int GBOgrinHpPerLevel;
         public int GBBetaSeasonActive;
         public int GBOffSeasonDay;
 

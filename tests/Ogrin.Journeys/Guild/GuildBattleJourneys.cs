@@ -101,6 +101,10 @@ public sealed class GuildBattleJourneys : Journey
         Shot("upgrade-elder");
     }
 
+    /// <summary>The combat point, stats and gauges that a unit's row shows, or null while it shows none.</summary>
+    private static string? Summary(Component? row) => row?.GetComponentsInChildren<VXText>()
+        .FirstOrDefault(text => text.GameObject.ActiveInHierarchy && text.Text.StartsWith("<size=40>", StringComparison.Ordinal))?.Text;
+
     [Journey]
     public void The_leader_organises_the_defence_and_a_member_fills_a_slot_of_his_own()
     {
@@ -133,6 +137,17 @@ public sealed class GuildBattleJourneys : Journey
         FillSlot(1, Granite, Ballista);
         WaitUntil(() => Slot(1) is { IdOgrin: Granite } slot && slot.Tower[1].IdTower == Ballista);
         Sees(UITextEnum.BATTLE_TOWER_REGISTER_MORE_OGRIN);
+
+        // The unit shows the health and the power that it defends with alike in its slot and in the panel that posts it.
+        string? inSlot = null;
+        WaitUntil(() => (inSlot = Summary(All<GuildBattleOgrinSlotListItem>().FirstOrDefault(row => row.index == 1))) is not null);
+        TapSlot(1);
+        var setting = WaitFor<GuildBattleDefenseSettingPanel>();
+        WaitForInput();
+        Assert.Equal(inSlot, Summary(setting));
+        Back();
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
 
         // The member may not touch the leader's slot, takes one of his own, and no second.
         member.Does(() =>

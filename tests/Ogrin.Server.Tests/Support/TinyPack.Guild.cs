@@ -47,7 +47,7 @@ internal static partial class TinyPack
         {
             ("GuildCreationGold", GuildFee), ("GuildDonationNum0", 1000), ("GuildDonationNum1", 2000), ("GuildDonationNum2", 3000), ("GuildDonationCoolTime", 8),
             ("GBCalculateTime", 60), ("GBOgrinNumMin", 2), ("GBOgrinSettingCost", 30), ("GBOneAttackTime", 90), ("GBHeroCoolTime", 120), ("GBMinHeroRank", 1),
-            ("GBOffSeasonDay", 7),
+            ("GBOffSeasonDay", 7), ("GBOgrinHp", 1000), ("GBOgrinHpPerLevel", 500),
         })
             row("SettingWorld", key, new { Key = key, Value = value });
         row("SettingWorld", "GBMinDealRate", new { Key = "GBMinDealRate", Value = 0.01 });

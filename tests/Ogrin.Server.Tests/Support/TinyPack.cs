@@ -138,7 +138,7 @@ internal static partial class TinyPack
                 """);
             WriteFile("server/guild.json", """
                 {"donationPoints":[10,30,60],"shopSeasonDays":7,"shopSeasons":4,
-                 "battle":{"ogrinHp":1000,"ogrinHpPerLevel":500,"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
+                 "battle":{"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
                            "defenseCoin":5,"joinCoin":50,"rejoinCoin":20,"keptLogs":50}}
                 """);
             WriteFile("server/hot-time.json", """{"schedule":[]}""");

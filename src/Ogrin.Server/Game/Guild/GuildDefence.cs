@@ -140,11 +140,7 @@ internal static class GuildDefence
     }
 
     /// <summary>A defending Ogrin's hit points, which the server keeps and both ends show.</summary>
-    internal static long MaxHp(Turn turn, int level)
-    {
-        var rules = turn.Rules<GuildRules>().Battle;
-        return rules.OgrinHp + ((long)Math.Max(level - 1, 0) * rules.OgrinHpPerLevel);
-    }
+    internal static long MaxHp(Turn turn, int level) => GuildBattleRules.OgrinHp(turn.Settings, level);
 
     /// <summary>Guild coin for the guild and its season's score, told in the guild's chat.</summary>
     internal static void Win(GuildBook book, GuildState guild, int coin, string subType)

@@ -4,7 +4,7 @@ namespace Ogrin.Server.Game;
 /// <param name="DonationPoints">The guild points that a donation of each tier earns its member.</param>
 /// <param name="ShopSeasonDays">How long a shop season lasts. Seasons turn at midnight, counted from Monday, 1 January 2024.</param>
 /// <param name="ShopSeasons">How many seasons there are before the first comes round again.</param>
-/// <param name="Battle">The guild battle's hit points, coin and limits.</param>
+/// <param name="Battle">The guild battle's coin and limits.</param>
 /// <param name="Seeds">The guilds and people that a server has without players: none when it is left out.</param>
 internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int ShopSeasons, GuildRules.BattleRules Battle, GuildRules.SeedRules? Seeds = null)
     : IRulesFile
@@ -22,8 +22,6 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
     }
 
     /// <summary>The guild battle's numbers.</summary>
-    /// <param name="OgrinHp">A defending Ogrin's hit points at level 1.</param>
-    /// <param name="OgrinHpPerLevel">What each further level adds.</param>
     /// <param name="DamagePerStatSecond">Bounds a reported attack, as the world boss's rule does: see the protocol.</param>
     /// <param name="AttackCoin">The guild coin that every attack wins the attacker's guild.</param>
     /// <param name="BreakSlotCoin">More for the attack that brings a slot down.</param>
@@ -33,8 +31,7 @@ internal sealed record GuildRules(int[] DonationPoints, int ShopSeasonDays, int 
     /// <param name="RejoinCoin">What a broken guild wins when it deploys again.</param>
     /// <param name="KeptLogs">How many attacks each of a guild's logs keeps.</param>
     internal sealed record BattleRules(
-        int OgrinHp, int OgrinHpPerLevel, double DamagePerStatSecond, int AttackCoin, int BreakSlotCoin, int BrokenGuildCoin, int DefenseCoin,
-        int JoinCoin, int RejoinCoin, int KeptLogs);
+        double DamagePerStatSecond, int AttackCoin, int BreakSlotCoin, int BrokenGuildCoin, int DefenseCoin, int JoinCoin, int RejoinCoin, int KeptLogs);
 
     /// <summary>The guilds that a server founds at its start, the people who ask to join players' guilds, and how often they act.</summary>
     /// <param name="AttackEveryHours">How often a guild of the rules attacks a player's deployed defence.</param>

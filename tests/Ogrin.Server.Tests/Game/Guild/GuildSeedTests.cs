@@ -7,7 +7,7 @@ public sealed class GuildSeedTests : ServerTest
 {
     private const string Seeds = """
         {"donationPoints":[10,30,60],"shopSeasonDays":7,"shopSeasons":4,
-         "battle":{"ogrinHp":1000,"ogrinHpPerLevel":500,"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
+         "battle":{"damagePerStatSecond":20,"attackCoin":10,"breakSlotCoin":30,"brokenGuildCoin":100,
                    "defenseCoin":5,"joinCoin":50,"rejoinCoin":20,"keptLogs":50},
          "seeds":{"firstApplyHours":1,"applyEveryHours":6,"donateEveryHours":8,"rebuildAfterHours":12,"attackEveryHours":8,"attackShare":0.25,
            "guilds":[

@@ -100,6 +100,9 @@ public sealed class GuildEnemyInfoSubPage : Component
 
         m_StatCalculator.SetData(slot, slot.researchSkill, guildResearchSkill);
         m_StatCalculator.CalculateStat(true);
+        // The slot's own hit points, as its row beside shows them.
+        if (slot.maxHp > 0)
+            m_StatCalculator.SetMaxHP(slot.maxHp);
         m_CombatValueText.Text = GuildFormEditOgrinListItem.GetSummary(m_StatCalculator);
     }
 

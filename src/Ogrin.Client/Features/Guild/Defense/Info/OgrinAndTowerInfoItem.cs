@@ -98,8 +98,7 @@ public sealed class OgrinAndTowerInfoItem : Component
 
     private void SetOgrinInfoText(OgrinOgrinData unit)
     {
-        m_StatCalculator.SetData(unit, Store.researchSkill, Store.GetMyGuildResearchSkill());
-        m_StatCalculator.CalculateStat(true);
+        GuildFormEditOgrinListItem.LoadGuildBattleStats(m_StatCalculator, unit);
         Tables.GetSkillNameAndDesc(unit.idCharData, unit.skillLevel, isDanger: true, out var skillName, out var skillDesc);
         m_InfoText.Text = QF.Util.StringFormat(
             "<size=40>{0}</size>\n{1}\n{2}\n<color=#E42857FF>{3}</color>\n\n<color=#45B4FFFF>{4}</color>\n{5}",

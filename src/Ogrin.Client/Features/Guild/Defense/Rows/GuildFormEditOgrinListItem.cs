@@ -33,8 +33,7 @@ public sealed partial class GuildFormEditOgrinListItem : Component
             return this;
 
         var unit = Store.GetOgrinData(idOgrin);
-        m_StatCalculator.SetData(unit, Store.researchSkill, Store.GetMyGuildResearchSkill());
-        m_StatCalculator.CalculateStat(true);
+        LoadGuildBattleStats(m_StatCalculator, unit);
         return SetFace(unit.faceImage).SetLevelText(unit.level).SetInfoText();
     }
 
@@ -77,6 +76,17 @@ public sealed partial class GuildFormEditOgrinListItem : Component
     public GuildFormEditOgrinListItem SetOnClickItem(Action<GuildFormEditOgrinListItem>? action) => this.Also(_ => m_OnClickItem = action);
 
     public GuildFormEditOgrinListItem SetOnLongClickItem(Action<GuildFormEditOgrinListItem>? action) => this.Also(_ => m_OnLongClickItem = action);
+
+    /// <summary>
+    /// The stats of one of the player's own units as it would stand in a slot: with the hit points that the server gives it there, so that
+    /// it shows as the slot will.
+    /// </summary>
+    public static void LoadGuildBattleStats(StatCalculator calculator, OgrinOgrinData unit)
+    {
+        calculator.SetData(unit, Store.researchSkill, Store.GetMyGuildResearchSkill());
+        calculator.CalculateStat(true);
+        calculator.SetMaxHP(GuildBattleRules.OgrinHp(Settings, unit.level));
+    }
 
     /// <summary>A line for each stat, its name and its value in the stat's colour.</summary>
     public static string GetStatString(StatCalculator calculator, IEnumerable<CHILD_STAT> stats) => string.Join('\n', stats.Select(stat =>
