@@ -72,7 +72,13 @@ public sealed class ByteCodecTests
     public void ObjectsAreNamedAsGitNamesThem(string text, string id)
     {
         Assert.Equal(id, GitBlob.Id(Encoding.UTF8.GetBytes(text)));
+        Assert.Equal(id, GitBlob.Id(new MemoryStream(Encoding.UTF8.GetBytes(text))));
         Assert.True(GitBlob.IsId(id));
+
+        // A file far longer than the reading buffer is named as its bytes are.
+        var large = new byte[300_001];
+        new Random(4).NextBytes(large);
+        Assert.Equal(GitBlob.Id(large), GitBlob.Id(new MemoryStream(large)));
         Assert.All([id.ToUpperInvariant(), id[1..], "../" + id[3..], null], other => Assert.False(GitBlob.IsId(other)));
     }
 }

@@ -78,9 +78,9 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
 
     /// <summary>
     /// Whether the device holds a good copy: a built-in one, or a cached one whose bytes are the object that its name says. A damaged
-    /// cached copy is deleted.
+    /// cached copy is deleted. The start-up asks this of every object, so the copy is hashed as it streams from its file, and never held.
     /// </summary>
-    public bool HasGoodCopy(string id) => IsBuiltIn(id) || ReadVerified(id, LoadTag) is not null;
+    public bool HasGoodCopy(string id) => IsBuiltIn(id) || HasGoodCachedCopy(id);
 
     /// <summary>Deletes the cached copy, never a built-in one.</summary>
     public void DeleteFile(string id)
@@ -237,6 +237,28 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
         var url = m_ResourceUrl + ObjectFolderName + id;
         Logger.Info(tag, url);
         return url;
+    }
+
+    private bool HasGoodCachedCopy(string id)
+    {
+        if (!GitBlob.IsId(id) || !File.Exists(ObjDir + id))
+            return false;
+
+        try
+        {
+            using var file = new FileStream(ObjDir + id, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (GitBlob.Id(file) == id)
+                return true;
+        }
+        catch (Exception failure) when (Util.IsFileFailure(failure))
+        {
+            Logger.Error("ReadFileObject", "error!", failure.Message, failure.StackTrace);
+            return false;
+        }
+
+        Logger.Warning(LoadTag, "invalid hash", id);
+        DeleteFile(id);
+        return false;
     }
 
     private byte[]? ReadVerified(string id, string tag)
