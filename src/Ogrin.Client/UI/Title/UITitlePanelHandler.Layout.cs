@@ -32,7 +32,7 @@ public sealed partial class UITitlePanelHandler
     public static void BuildScene()
     {
         PersistentRoot.Create();
-        s_Template.Instantiate(SceneRoot.Create().Transform);
+        s_Template.Instantiate(SceneRoot.Create(givesMemoryBack: false).Transform);
     }
 
     private static Sparks Motes()

@@ -18,10 +18,18 @@ public sealed class SceneRoot : Component
 
     public RectTransform canvasRectTransformRef => RectTransform;
 
-    /// <summary>Makes a scene's canvas, with its root and its popup layers. A scene's builder starts with this.</summary>
-    public static SceneRoot Create(Transform? parent = null)
+    /// <summary>Whether the scene's end collects and returns the memory that the game has let go of.</summary>
+    private bool m_GivesMemoryBack = true;
+
+    /// <summary>
+    /// Makes a scene's canvas, with its root and its popup layers. A scene's builder starts with this. A scene that holds little and
+    /// leads straight on to another, such as the title, passes <paramref name="givesMemoryBack"/> false: its full collection would only
+    /// hold up the next scene, whose own end gives back what both let go of.
+    /// </summary>
+    public static SceneRoot Create(Transform? parent = null, bool givesMemoryBack = true)
     {
         var root = CanvasOrder.Scene.CreateCanvas(parent).AddComponent<SceneRoot>();
+        root.m_GivesMemoryBack = givesMemoryBack;
         SceneLayers.Create(root.Transform);
         return root;
     }
@@ -35,7 +43,8 @@ public sealed class SceneRoot : Component
         GameObjectPool.ClearGameObject();
 
         // The screen is covered, so this is the one moment at which a full collection cannot be felt.
-        Memory.GiveBack();
+        if (m_GivesMemoryBack)
+            Memory.GiveBack();
     }
 
     /// <summary>Lets go of the pictures, which a static that still points into the dead scene would otherwise keep in memory.</summary>
