@@ -54,6 +54,20 @@ public sealed class MainLoopTests : CoreTest
     }
 
     [Fact]
+    public void AnIdleWorkerTakesTheNextBurstAndEndsAfterAWhile()
+    {
+        var (pool, threads) = (new WorkerPool(), new System.Collections.Concurrent.ConcurrentBag<int>());
+        pool.Push(() => threads.Add(Environment.CurrentManagedThreadId), maxCount: 3);
+        RunUntil(() => pool.Waiting == 1);
+
+        pool.Push(() => threads.Add(Environment.CurrentManagedThreadId), maxCount: 3);
+        RunUntil(() => threads.Count == 2);
+        Assert.Equal(1, pool.Count);
+        Assert.Single(threads.Distinct());
+        RunUntil(() => pool.Count == 0);
+    }
+
+    [Fact]
     public void ThePoolGrowsToItsBoundAndNoFurther()
     {
         using var gate = new ManualResetEventSlim();
