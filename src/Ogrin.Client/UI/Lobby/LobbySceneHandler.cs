@@ -26,9 +26,9 @@ public sealed partial class LobbySceneHandler : Component
         PushFirstPanel();
         if (isAfterBattle)
             PushBattlePanel(DeviceSaveManager.Inst.LoadInStageInfoData().Type);
-        Panels.Prepare(PanelType.GameFormEdit);
         if (isAfterBattle)
             QuickQuestInfoHandler.isUpdateQuest = true;
+        Panels.PrepareWhenSettled(PanelType.GameFormEdit);
 
         if (!PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain))
             SoundManager.instance.PlayBGM(SoundBGM.ExplorationNormal);

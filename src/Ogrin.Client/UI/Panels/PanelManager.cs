@@ -85,6 +85,19 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
             panel.OnPrepared();
     }
 
+    /// <summary>
+    /// Builds such a panel on the first frame after the screen has settled: nothing opening or closing, and the input gate free. The
+    /// scene so shows before the panel's building holds up its first frame.
+    /// </summary>
+    public void PrepareWhenSettled(PanelType type) => StartRoutine(PrepareWhenSettledRoutine(type));
+
+    private IEnumerator PrepareWhenSettledRoutine(PanelType type)
+    {
+        yield return Wait.Until(() => !isShowingPanel && !isHidingPanel && InputBlocker.inst.OrNull() is not { isBlock: true });
+        yield return null;
+        Prepare(type);
+    }
+
     public void SavePanelData(params object?[] values) => currentPanelData?.panelValues = values;
 
     public void SetPlayAnimationObject(GameObject animated) => m_PlayAnimationList.Add(animated);
