@@ -46,7 +46,7 @@ public sealed class SpriteSet
         if (m_Source is null || m_spriteData is not null)
             return GetAllSpriteData().GetValueOrDefault(type);
         if (!m_Found.TryGetValue(type, out var sprite))
-            m_Found[type] = sprite = type == SpriteType.None ? null : m_Source(type);
+            m_Found[type] = sprite = type == SpriteType.None || !Enum.IsDefined(type) ? null : m_Source(type);
         return sprite;
     }
 
