@@ -8,11 +8,15 @@ namespace Ogrin.Engine.Input;
 /// </summary>
 public sealed class UserInput() : EngineSystem(FramePhase.Input)
 {
+    /// <summary>Real seconds after a click within which a second press makes it a double click.</summary>
+    public const float DoubleClickSeconds = 0.3f;
+
     /// <summary>What lies under a resting pointer can change too, but nobody needs to know within a frame.</summary>
     private const int FramesBetweenHoverChecks = 6;
 
     private readonly Queue<InputEvent> _queue = [];
     private readonly HashSet<Key> _pressedKeys = [];
+    private float _releasedAt = float.NegativeInfinity;
 
     public static UserInput Current => World.Current.System<UserInput>();
 
@@ -26,6 +30,9 @@ public sealed class UserInput() : EngineSystem(FramePhase.Input)
     public bool WasPointerPressed { get; private set; }
 
     public bool WasPointerReleased { get; private set; }
+
+    /// <summary>Real seconds left in which a press would make a double click with the last click; 0 once none would.</summary>
+    public float DoubleClickTimeLeft => MathF.Max(0, DoubleClickSeconds - (Time.UnscaledElapsed - _releasedAt));
 
     /// <summary>Whether a key went down in this frame, and no text field took it.</summary>
     public bool WasPressed(Key key) => _pressedKeys.Contains(key);
@@ -73,7 +80,7 @@ public sealed class UserInput() : EngineSystem(FramePhase.Input)
                 events.Press();
                 break;
             case InputEventKind.PointerReleased:
-                (IsPointerDown, WasPointerReleased) = (false, true);
+                (IsPointerDown, WasPointerReleased, _releasedAt) = (false, true, Time.UnscaledElapsed);
                 events.Release();
                 break;
             case InputEventKind.Scrolled:

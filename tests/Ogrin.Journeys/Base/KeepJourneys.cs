@@ -252,10 +252,17 @@ public sealed class KeepJourneys : Journey
         Back();
         Back();
 
-        // The work room takes the one ore once; the second click finds the material gone.
+        // The work room opens with its slots where the way to it was, and a double click on that way goes no further than the room.
         Tap("WORKSHOP");
-        Tap("Craft");
+        Sees(UITextEnum.BASE_WORK_ROOM_MAKE_BUTTON);
+        Wait(0.5);
+        ClickTwiceAtOnce(WaitFor<VXText>(text => text.Text == Tables.GetUIText(UITextEnum.BASE_WORK_ROOM_MAKE_BUTTON)));
         WaitFor<WorkRoomPanel>();
+        Wait(0.5);
+        Assert.Empty(All<SystemTwoButtonCostPopup>());
+        Assert.False(IsShown(UITextEnum.WORK_ROOM_SLOT_NOT_EXTEND_MSG));
+
+        // The work room takes the one ore once; the second click finds the material gone.
         Tap("Recipe1");
         Tap($"Material{Ore1}");
         DoubleClick(Button("Transmute"));

@@ -468,13 +468,17 @@ public sealed class GuildBattleJourneys : Journey
         SeesNo("EditSlots");
         Shot("season-organize-member");
 
-        // The member attacks the rival's last standing slot.
+        // The member attacks the rival's last standing slot. A double click on the attack opens the formation screen, whose start
+        // stands where the attack stood, and goes no further: the battle starts only when the member clicks there again.
         Tap("BattleJoinTab");
         WaitFor<GuildBattleTargetListItem>();
         WaitForInput();
-        Tap("AttackSlot");
+        ClickTwiceAtOnce(WaitFor<VXButton>(button => button.GameObject.Name == "AttackSlot"));
         WaitFor<GameFormEditPanel>();
         WaitForInput();
+        Wait(1);
+        Assert.Empty(All<PreGameHandler>());
+        Assert.True(PanelManager.IsShowCurrentPanel(PanelType.GameFormEdit));
         Tap("Start");
         WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
         Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
