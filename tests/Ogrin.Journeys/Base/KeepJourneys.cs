@@ -252,7 +252,8 @@ public sealed class KeepJourneys : Journey
         Back();
         Back();
 
-        // The work room opens with its slots where the way to it was, and a double click on that way goes no further than the room.
+        // A slot of the work room stands where the workshop's Craft was: a double click on Craft opens the room, and its second press
+        // neither offers that locked slot nor says that it cannot be had yet.
         Tap("WORKSHOP");
         Sees(UITextEnum.BASE_WORK_ROOM_MAKE_BUTTON);
         Wait(0.5);
