@@ -125,6 +125,49 @@ public sealed class ConquestTests : ServerTest
     }
 
     [Fact]
+    public async Task A_battle_that_ends_while_the_week_before_is_counted_counts_for_it_and_its_rank_is_paid_once_the_count_is_over()
+    {
+        var ann = await NewPlayerAsync();
+        Assert.Null((await ann.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+        Server.Players.Edit(ann.Uid, turn =>
+        {
+            turn.GrantArea(HardMeadow);
+            turn.User.Areas[HardMeadow].Cards[Card] = ConquestBattles.Deal(turn);
+            turn.Player.PvpHeroPoint = 5000;
+        });
+
+        // Sunday a minute before midnight the battle begins; it ends in Monday's first minutes, while the week is counted.
+        Clock.Advance(TimeSpan.FromDays(6) - TimeSpan.FromHours(12) - TimeSpan.FromMinutes(1));
+        Assert.Null((await ann.CommandAsync("startPvpHero", new { idSearch = HardMeadow, epNum = Card })).Error);
+        Clock.Advance(TimeSpan.FromMinutes(3));
+        var result = await ann.CommandAsync("resultPvpHero", new
+        {
+            idSearch = HardMeadow, epNum = Card, battleResult = 1, damage = 0, damagePure = 0,
+            userPvpHeroList = new Dictionary<int, int> { [Knight] = 0 }, enemyPvpHeroList = new Dictionary<int, int> { [Knight] = 1 },
+        });
+        Assert.Null(result.Error);
+        var won = Server.Players.Read(ann.Uid).PvpHeroPoint;
+        Assert.True(won > 5000);
+
+        // Nothing is paid and nothing starts again while the count goes on, at a login or at a claim.
+        await ann.CommandAsync("getUser");
+        await ann.CommandAsync("pvpHeroSeasonReward");
+        var counting = Server.Players.Read(ann.Uid);
+        Assert.Equal((won, 1), (counting.PvpHeroPoint, counting.User.PvpHeroMatchCount));
+        Assert.Empty(counting.Mail);
+
+        // Once it is over, the first command pays the rank that the late battle kept, once, and the week starts from the reset point.
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        await ann.CommandAsync("pvpHeroSeasonReward");
+        await ann.CommandAsync("pvpHeroSeasonReward");
+        var player = Server.Players.Read(ann.Uid);
+        Assert.Equal((1000, 0, 1), (player.PvpHeroPoint, player.User.PvpHeroMatchCount, player.User.PvpHeroMaxRanking));
+        Assert.Equal([(SpecialItemID.Cash, 100), (SpecialItemID.Gold, 7)], player.Mail.Select(mail => (mail.IdItem, mail.Value)));
+        var lastWeek = (await ann.CommandAsync("pvpHeroRanking", new { reqBeforeSeason = 1 })).Text("beforePvpHeroRanking");
+        Assert.Contains($"'point':{won}", lastWeek);
+    }
+
+    [Fact]
     public async Task Players_tied_on_points_last_week_come_back_with_the_same_rank_before()
     {
         var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());

@@ -2,8 +2,8 @@ namespace Ogrin.Server.Game;
 
 /// <summary>
 /// The conquest league: a week of attacks on defence parties, each week a board of its own. A player's points and battles belong to one
-/// week; the first command of a new week pays the last one's rank and starts them again, and every command counts the defences that
-/// others fought against the player meanwhile.
+/// week. The first minutes of a week count the results of the week before, which still belong to it: the first command after them pays
+/// that week's rank and starts the player again, and every command counts the defences that others fought against the player meanwhile.
 /// </summary>
 internal static class Conquest
 {
@@ -42,8 +42,8 @@ internal static class Conquest
     /// <summary>Gives the defences that it counted, which the store holds as they were until the turn is saved.</summary>
     public static List<ConquestLog> CatchUp(Turn turn)
     {
-        var week = Current(turn);
-        if (turn.Player.ConquestSeason != week.Id)
+        var (week, season) = (Current(turn), turn.Player.ConquestSeason);
+        if (season != week.Id && (season == 0 || !IsCounting(turn)))
             StartWeek(turn, week);
         return CountDefences(turn);
     }
@@ -62,17 +62,20 @@ internal static class Conquest
     private static int[] AttackDeck(Turn turn) =>
         [.. (turn.Player.Decks.GetValueOrDefault((int)DECK_TYPE.PVP) ?? []).Where(turn.User.Heroes.ContainsKey).Distinct()];
 
-    /// <summary>Only a player with a defence party stands on the board for others to attack.</summary>
+    /// <summary>Only a player with a defence party stands on the board of the week that their points belong to, for others to attack.</summary>
     public static void Record(Turn turn)
     {
         if (turn.User.PvpDeck.Count > 0)
-            Boards.Record(turn, Boards.Pvp, Current(turn).Id, Me(turn));
+            Boards.Record(turn, Boards.Pvp, turn.Player.ConquestSeason, Me(turn));
     }
 
-    /// <summary>Everybody on a week's board, the most points first. The player stands on it as they stand now, or stood then.</summary>
+    /// <summary>
+    /// Everybody on a week's board, the most points first. The player stands on the board of their own week as they stand now, and on
+    /// another as they stood then.
+    /// </summary>
     public static List<Standing> Board(Turn turn, LeagueWeek week)
     {
-        var isNow = week.Id == Current(turn).Id;
+        var isNow = week.Id == turn.Player.ConquestSeason;
         var kept = isNow ? null : turn.Standings.Find(Boards.Pvp, week.Id, turn.Uid);
         var ranked = Boards.Ranked(turn, Boards.Pvp, week.Id, Rivals(turn, week), isNow ? Me(turn) : kept ?? Standing.Empty(turn.Uid, turn.User));
         if (!isNow && kept is null)

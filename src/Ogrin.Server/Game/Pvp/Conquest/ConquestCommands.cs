@@ -55,14 +55,15 @@ internal static class ConquestCommands
     }
 
     /// <summary>
-    /// Claimed at every login. Last week's rank is paid when the week turns; this pays the daily reward of the player's grade, by mail,
-    /// once a day to a player who has a defence party.
+    /// Claimed at every login, and again once last week's results have been counted. Last week's rank is paid when the week turns; this
+    /// pays the daily reward of the player's grade, by mail, once a day to a player who has a defence party, but not while the grade may
+    /// still fall back to the reset point.
     /// </summary>
     [Command("pvpHeroSeasonReward")]
     private static void ClaimReward(Turn turn)
     {
         Conquest.CatchUp(turn);
-        if (turn.User.PvpDeck.Count > 0 && turn.Player.ConquestDailyReward < turn.Today
+        if (turn.User.PvpDeck.Count > 0 && !Conquest.IsCounting(turn) && turn.Player.ConquestDailyReward < turn.Today
             && turn.Tables.dtPvpGrade.GetValueOrDefault(Conquest.Grade(turn)) is { } grade)
         {
             turn.Player.ConquestDailyReward = turn.Today;
