@@ -6,8 +6,10 @@ internal static partial class TinyPack
     /// A duel season that bans the archer, one free duel a day and then 10 cash, an attendance reward after two, and one ready-made team.
     /// Conquest opens with the hard meadow: two grades, the second from 20 points, with a daily 7 gold; 100 cash for the week's first and 10 for the rest;
     /// a retry for 10 gold and a revenge's for 20.
-    /// Rush seasons of December 2024 and January 2025, whose first place earns 50 cash; five rush tokens for 30 cash.
+    /// Rush seasons of December 2024 and January 2025, whose first place earns 50 cash; five rush tokens, an item of their own, for 30 cash.
     /// </summary>
+    public const int RushToken = 17;
+
     private static void WritePvp(Action<string, object, object> row)
     {
         row("ArenaDuelSeason", 2, new { ArenaDuelType = (int)ARENADUEL_TYPE.DUEL, Season = 1001, StartTimestamp = 1, EndTimestamp = int.MaxValue, HeroBanGroup = 1 });
@@ -20,12 +22,13 @@ internal static partial class TinyPack
         row("RushSeason", 1, new { Season = 1, StartTimestamp = 1733011200, EndTimestamp = 1736035200, RewardGroupID = 1 });
         row("RushSeason", 2, new { Season = 2, StartTimestamp = 1736121600, EndTimestamp = 1738368000, RewardGroupID = 1 });
         row("RushReward", 1, new { ID = 1, RankingBegin = 1, RankingEnd = 1, RewardGroupID = 1, RewardItemID_0 = SpecialItemID.Cash, RewardItemVal_0 = 50 });
+        row("ItemBase", RushToken, new { ID = RushToken, Type = (int)ITEM_TYPE.RUSH_TOKEN });
         row("PvpCost", 1, new { Count = 1, SearchRetryGold = 10, RevengeRetryGold = 20 });
         (string, int)[] settings =
         [
             ("DuelDailyMaxCount", 1), ("DuelAttendCash", 10), ("DuelAttendRewardCount", 2), ("PvpDefenseEnableArea", HardMeadow),
             ("PvpResetPoint", 1000), ("PvpWeeklyRewardMatchCount", 1), ("PvpDefenseGoldBase", 50), ("RushTokenBuyingCount", 5),
-            ("RushTokenBuyingCostVal", 30),
+            ("RushTokenBuyingCostVal", 30), ("RushTokenBuyingCostItem", RushToken),
         ];
         foreach (var (key, value) in settings)
             row("SettingWorld", key, new { Key = key, Value = value });

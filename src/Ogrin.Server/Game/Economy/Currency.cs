@@ -26,7 +26,14 @@ internal sealed record Currency(string RewardType, Func<Turn, int> Get, Action<T
         [SpecialItemID.Cubic] = new(RewardTypeName.Cubic, t => t.Base.Cubic, (t, n) => t.Base.Cubic = n, Room(BUILDING.MINE)),
     }.ToFrozenDictionary();
 
+    /// <summary>Rush tokens arrive under the item id that the settings name: they join the rush's count, and never the bag.</summary>
+    private static readonly Currency s_rushTokens = new(RewardTypeName.Item, RushCommands.Tokens, RushCommands.SetTokens);
+
     public static Currency? Of(int idItem) => s_byItem.GetValueOrDefault(idItem);
+
+    /// <summary>Also knows the balances whose item ids are settings.</summary>
+    public static Currency? Of(Turn turn, int idItem) =>
+        Of(idItem) ?? (idItem > 0 && idItem == turn.Settings.RushTokenBuyingCostItem ? s_rushTokens : null);
 
     private static Func<Turn, int> Room(BUILDING plant) => turn => turn.Base.Plants.GetValueOrDefault((int)plant)?.Capacity ?? 0;
 }

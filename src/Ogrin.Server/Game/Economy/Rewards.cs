@@ -25,7 +25,7 @@ public static class Rewards
                 case SpecialItemID.GuildPoint:
                     turn.User.Guild.TotalPoint = Tally(turn.User.Guild.TotalPoint, turn.Credit(idItem, amount));
                     break;
-                case var _ when Currency.Of(idItem) is not null:
+                case var _ when Currency.Of(turn, idItem) is not null:
                     turn.Credit(idItem, amount);
                     break;
                 default:

@@ -5,7 +5,7 @@ public static class Wallet
 {
     extension(Turn turn)
     {
-        public int Held(int idItem) => Currency.Of(idItem)?.Get(turn) ?? turn.User.Items.GetValueOrDefault(idItem);
+        public int Held(int idItem) => Currency.Of(turn, idItem)?.Get(turn) ?? turn.User.Items.GetValueOrDefault(idItem);
 
         /// <summary>Takes a price, or refuses the command. An amount of 0, as in a table's unused cost column, is free.</summary>
         public void Pay(int idItem, long amount)
@@ -22,7 +22,7 @@ public static class Wallet
         /// <summary>Sets a holding outright, past every limit and without announcing it.</summary>
         public void SetHeld(int idItem, int amount)
         {
-            if (Currency.Of(idItem) is { } currency)
+            if (Currency.Of(turn, idItem) is { } currency)
                 currency.Set(turn, amount);
             else if (amount > 0)
                 turn.User.Items[idItem] = amount;
@@ -33,7 +33,7 @@ public static class Wallet
         /// <summary>Adds to a holding as far as the limits allow, announces the whole amount, and tells of what did not fit.</summary>
         internal int Credit(int idItem, int amount)
         {
-            var currency = Currency.Of(idItem);
+            var currency = Currency.Of(turn, idItem);
             var held = turn.Held(idItem);
             var isFull = held >= currency?.Maximum?.Invoke(turn);
             var limit = currency is null ? turn.Settings.LimitNumPerItem : turn.Settings.LimitMoneyAndResource;

@@ -66,4 +66,24 @@ public sealed class RushTests : ServerTest
         var user = Server.Players.Read(ann.Uid).User;
         Assert.Equal((tokens + count, 1), (user.Rush.TokenCount, user.Cash));
     }
+
+    [Fact]
+    public async Task Tokens_given_as_a_reward_join_the_count_with_those_grown_meanwhile_and_never_the_bag()
+    {
+        var ann = await NewPlayerAsync();
+        var since = Now - (2 * Constant.HourMilliseconds) - 600_000;
+        Server.Players.Edit(ann.Uid, turn =>
+        {
+            (turn.User.Rush.TokenCount, turn.User.Rush.TokenTime) = (1, since);
+            turn.SendMail(TinyPack.RushToken, 4);
+        });
+        var mail = Server.Players.Read(ann.Uid).Mail.Single().Id;
+
+        var taken = await ann.CommandAsync("receivePost", new { receivePostList = new[] { mail } });
+        Assert.Null(taken.Error);
+        Assert.Contains($"'id':{TinyPack.RushToken},'value':4", taken.Text("rewards"));
+        var user = Server.Players.Read(ann.Uid).User;
+        Assert.Equal((1 + 2 + 4, since + (2 * Constant.HourMilliseconds)), (user.Rush.TokenCount, user.Rush.TokenTime));
+        Assert.False(user.Items.ContainsKey(TinyPack.RushToken));
+    }
 }

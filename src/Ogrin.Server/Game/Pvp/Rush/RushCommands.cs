@@ -15,8 +15,7 @@ internal static class RushCommands
     /// <summary>The score belongs to a season: a new one starts the player again from nothing.</summary>
     public static void CatchUp(Turn turn)
     {
-        var rush = turn.User.Rush;
-        (rush.TokenCount, rush.TokenTime) = SettleTokens(rush.TokenCount, rush.TokenTime, turn.Settings.RushTokenChargingMax, turn.Now);
+        var rush = Settle(turn);
         if (Running(turn) is { } season && rush.Season != season.Season)
             (rush.Season, turn.Player.RushScore, rush.Ranking) = (season.Season, 0, 0);
 
@@ -40,6 +39,18 @@ internal static class RushCommands
             return (Math.Max(count, stock), now);
         var gained = Regeneration.RushTokens(count, since, now) - count;
         return (count + gained, since + (gained * Constant.HourMilliseconds));
+    }
+
+    /// <summary>The tokens held now, with those grown since they were last counted.</summary>
+    public static int Tokens(Turn turn) => Settle(turn).TokenCount;
+
+    public static void SetTokens(Turn turn, int count) => Settle(turn).TokenCount = count;
+
+    private static RushState Settle(Turn turn)
+    {
+        var rush = turn.User.Rush;
+        (rush.TokenCount, rush.TokenTime) = SettleTokens(rush.TokenCount, rush.TokenTime, turn.Settings.RushTokenChargingMax, turn.Now);
+        return rush;
     }
 
     [Command("rushSetDeck")]
