@@ -75,10 +75,13 @@ public sealed class RushJourneys : FormationJourney
         WaitUntil(() => User.Rush.Deck.Length == Defence.Length);
         WaitForInput();
 
-        // The menu's folder stays open under the rush, and the first back key folds it.
-        Back();
+        // The menu's folder stays open for the lobby, but hangs over none of the rush, whose screen the first back key closes.
+        Assert.False(IsShown("Folder"));
         Back();
         WaitForNo<RushPanel>();
+        Sees("RushMenu");
+        Back();
+        SeesNo("Folder");
 
         // Once this one has ended, its band is paid, once; the opponents wait for the next season.
         var seasons = AccountDataStore.s_Instance.rushSeasonInfo;

@@ -38,7 +38,8 @@ public sealed partial class MainUI
         });
 
         var folderButton = Tappable(menu.OnClickBtnFolder, Layer(Surface.Secondary), menu.m_ImageMenu = Icon(), Badge().Ref(out menu.m_ObjectNoti))
-            .Size(Metrics.Target).Named("Menu").Marker(Constant.Marker_Lobby_MenuButton);
+            .Size(Metrics.Target).Named("Menu").Marker(Constant.Marker_Lobby_MenuButton).With(new Shown(menu.OnFolderButtonShown));
+        menu.m_FolderButton = folderButton.GameObject;
         Component[] entries =
         [
             hud.Element(HudType.BaseButton, BaseButton()),
@@ -70,7 +71,7 @@ public sealed partial class MainUI
             EventButtons(hud).At(Alignment.TopLeft, Space.Large, -EventButtonsTop),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(Grid(2, rowHeight: FolderRowHeight, entries).Width(2 * FolderEntryWidth + Space.Small)).Pad(Space.Medium)
-                .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons)
+                .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons).Named("Folder")
                 .With(new FolderFocus(menu.OnFolderDeselect))).Fill().GameObject.AddComponent(menu);
     }
 
@@ -126,6 +127,14 @@ public sealed partial class MainUI
         m_ObjectWorldBossNotis.Add(dot.GameObject);
         m_WorldBossBetaSeasonItemObjects.Add(beta.GameObject);
         return button.Wearing(dot, beta);
+    }
+
+    /// <summary>Tells when its object is shown or hidden.</summary>
+    private sealed class Shown(Action onChange) : Component
+    {
+        protected override void OnActivated() => onChange();
+
+        protected override void OnDeactivated() => onChange();
     }
 
     private sealed class FolderFocus(Action onLost) : Component, ISelectHandler

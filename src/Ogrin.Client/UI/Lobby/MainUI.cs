@@ -21,7 +21,9 @@ public sealed partial class MainUI : Component
     private GameObject m_ObjectChatNoti = null!;
     private VXText m_MailCountText = null!;
     private GameObject m_ObjectFolderButtons = null!;
+    private GameObject m_FolderButton = null!;
     private VXImage m_ImageMenu = null!;
+    private bool m_IsFolderOpen;
     private GameObject[] m_ListButtons = [];
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
@@ -189,8 +191,26 @@ public sealed partial class MainUI : Component
 
     private void SetFolderOpen(bool isOpen)
     {
-        m_ObjectFolderButtons.SetActive(isOpen);
+        m_IsFolderOpen = isOpen;
         m_ImageMenu.Sprite = SpriteSet.Common.GetSprite(isOpen ? SpriteType.IconState_MenuFolder_On : SpriteType.IconState_MenuFolder_Off);
-        BackButtonManager.Inst.SetBackButtonCB(isOpen ? HideFolderBtns : null);
+        BackButtonManager.Inst.SetBackButtonCB(ShowFolder() ? HideFolderBtns : null);
+    }
+
+    /// <summary>
+    /// A screen that hides the folder's button, as the rush's does when its entry leaves the folder open, hides the folder too and has
+    /// the first Back for itself; the folder is open again when the button is back.
+    /// </summary>
+    private void OnFolderButtonShown()
+    {
+        if (m_IsFolderOpen)
+            BackButtonManager.Inst.OrNull()?.SetBackButtonCB(ShowFolder() ? HideFolderBtns : null);
+    }
+
+    /// <returns>Whether the folder shows: it is open, beside its button.</returns>
+    private bool ShowFolder()
+    {
+        var isShown = m_IsFolderOpen && m_FolderButton.ActiveInHierarchy;
+        m_ObjectFolderButtons.SetActive(isShown);
+        return isShown;
     }
 }
