@@ -27,8 +27,8 @@ public sealed class ArenaJourneys : FormationJourney
         {
             Server.Players.Edit(Uid, turn =>
             {
-                // A core worth nothing in battle, in a slot that the hero's grade opens, so that the fight stays as it was.
-                var core = turn.GrantCore(3001);
+                // A core with options, which both clients must count alike in the fight.
+                var core = turn.GrantCore(1101);
                 (turn.Hero(ArenaParty[0]).Cores[0], core.UseHero, rivalCore) = (core.IdCore, ArenaParty[0], core.IdCore);
             });
             Reload();
@@ -122,6 +122,31 @@ public sealed class ArenaJourneys : FormationJourney
             });
             Reload();
         });
+        PlayMatch(rival);
+    }
+
+    [Journey]
+    public void Two_players_fight_two_matches_in_a_row_and_the_second_ends_by_its_own_fight()
+    {
+        var rival = NewPlayer("rival");
+        OpenArena();
+        rival.Does(OpenArena);
+        var first = PlayMatch(rival);
+        BackToArena();
+        rival.Does(BackToArena);
+
+        var second = PlayMatch(rival);
+        Assert.True(second > first, $"the second match ended at {second}, the first at {first}");
+        Shot("second-result", after: 2);
+    }
+
+    /// <summary>
+    /// Both players find a match and fight it: both see every fighter with the same stats, end the fight at the same time and leave it with
+    /// the same hit points and opposite verdicts.
+    /// </summary>
+    /// <returns>When the fight ended, in server time.</returns>
+    private long PlayMatch(Player rival)
+    {
         FindMatch();
         rival.Does(FindMatch);
         WaitUntil(() => Fight?.gameState == GameState.Play, seconds: 30);
@@ -129,17 +154,30 @@ public sealed class ArenaJourneys : FormationJourney
         var myStats = Stats();
         var theirStats = Array.Empty<(int, long, int, float)>();
         rival.Does(() => theirStats = Stats());
-        var n = ArenaParty.Count(id => id > 0);
-        Assert.Equal(myStats, theirStats[n..].Concat(theirStats[..n]).ToArray());
+        var heroes = ArenaParty.Count(id => id > 0);
+        Assert.Equal(myStats, theirStats[heroes..].Concat(theirStats[..heroes]).ToArray());
         var (myResult, mine) = (WaitForResult(), Standing());
         var (theirResult, theirs) = (0, Array.Empty<(int, long)>());
         var myFinish = Fight.serverFinishTime;
         long theirFinish = 0;
         rival.Does(() => (theirResult, theirs, theirFinish) = ((int)WaitForResult(), Standing(), Fight.serverFinishTime));
-        var heroes = ArenaParty.Count(id => id > 0);
+        Assert.True(myFinish > 0);
         Assert.Equal(myFinish, theirFinish);
         Assert.Equal(mine, theirs[heroes..].Concat(theirs[..heroes]).ToArray());
         Assert.Equal(Opposite(myResult), (GameResult)theirResult);
+        return myFinish;
+    }
+
+    /// <summary>Leaves the fight for the arena, and closes what the match earned once it has been counted up.</summary>
+    private void BackToArena()
+    {
+        LeaveBattle();
+        WaitFor<ArenaRewardPopup>();
+        Wait(4);
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<ArenaRewardPopup>();
+        WaitFor<ArenaPanel>();
+        WaitForInput();
     }
 
     [Journey]
