@@ -226,6 +226,58 @@ public sealed class ConquestJourneys : FormationJourney
     }
 
     [Journey]
+    public void A_battle_fought_across_the_weeks_turn_counts_for_the_week_before_whose_rank_is_mailed_once_its_results_are_counted()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(DefenceArea);
+            turn.User.PvpDeck = new Map<int>([(0, 201)]);
+
+            // One battle short of what the week asks for its rank reward: the battle across midnight is the one that earns it.
+            (turn.Player.PvpHeroPoint, turn.User.PvpHeroMatchCount) = (1500, turn.Settings.PvpWeeklyRewardMatchCount - 1);
+        });
+        TrainHeroes(30, StartingParty);
+        Reload();
+
+        // A minute before Monday a rival is fought; the player steps away from the fight as the week turns, and comes back to finish it.
+        Skip(NextMonday() - TimeSpan.FromMinutes(1));
+        CardState card = null!;
+        Server.Players.Edit(Uid, turn => card = ConquestBattles.Deal(turn));
+        Prepare(card);
+        Tap("Start");
+        WaitForBattle();
+        Minimize(TimeSpan.FromMinutes(2));
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForResult();
+        LeaveBattle();
+        WaitForInput();
+
+        // While last week's results are counted, the battle belongs to it, and nothing is paid.
+        var points = Points;
+        Assert.NotEqual(Datatable.Inst.settingData.PvpResetPoint, points);
+        Assert.Equal(Datatable.Inst.settingData.PvpWeeklyRewardMatchCount, User.PvpHeroMatchCount);
+        Assert.DoesNotContain(Server.Players.Read(Uid).Mail, mail => mail.IdItem == SpecialItemID.Cash);
+
+        // Once they are, the rank is mailed, once, the week starts from the reset point, and last week's ranking shows the battle's points.
+        OpenConquest(PvpMainTabType.PvpRanking);
+        Skip(TimeSpan.FromMinutes(10));
+        WaitUntil(() => Server.Players.Read(Uid).Mail.Exists(mail => mail.IdItem == SpecialItemID.Cash));
+        WaitForInput();
+        Assert.Single(Server.Players.Read(Uid).Mail, mail => mail.IdItem == SpecialItemID.Cash);
+        Assert.Equal((Datatable.Inst.settingData.PvpResetPoint, 0), (Points, User.PvpHeroMatchCount));
+        Tap("PvpWeek");
+        Tap("LastWeek");
+        var row = WaitFor<PvpRankingHeroListItem>(row => row.m_UIDUser == Uid);
+        Assert.Contains(row.GetComponentsInChildren<VXText>(), text => text.Text == Numbers.ToText(points));
+        Shot("last-week");
+        Back();
+        OpenConquest(PvpMainTabType.PvpRanking);
+        Assert.Single(Server.Players.Read(Uid).Mail, mail => mail.IdItem == SpecialItemID.Cash);
+    }
+
+    [Journey]
     public void A_grade_that_the_tables_do_not_name_leaves_no_name_of_the_grade_shown_before()
     {
         EnterLobby();
