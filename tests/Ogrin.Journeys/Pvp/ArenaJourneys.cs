@@ -162,9 +162,9 @@ public sealed class ArenaJourneys : FormationJourney
         long theirFinish = 0;
         rival.Does(() => (theirResult, theirs, theirFinish) = ((int)WaitForResult(), Standing(), Fight.serverFinishTime));
         Assert.True(myFinish > 0);
-        Assert.Equal(myFinish, theirFinish);
         Assert.Equal(mine, theirs[heroes..].Concat(theirs[..heroes]).ToArray());
         Assert.Equal(Opposite(myResult), (GameResult)theirResult);
+        Assert.Equal(myFinish, theirFinish);
         return myFinish;
     }
 

@@ -23,6 +23,10 @@ public sealed partial class PreGameHandler
                 CountRaceKill(dead);
             JudgeSides(dead);
         }
+        else if (gameState == GameState.EndWait && m_UnreportedDeath is not null)
+        {
+            JudgeSides(dead);
+        }
 
         if (dead.charType == CHARACTER_TYPE.SUMMON)
             return;
@@ -144,20 +148,27 @@ public sealed partial class PreGameHandler
     /// A real-time arena battle ends at a time that both devices take from the same relayed record: the time over, or the report of the
     /// deciding death. A player's own fighter dies on his device as its hit lands, before that report has its stamp; the other device
     /// keeps it standing until the report comes, so the end waits for the report on both, and what lands in between counts on both.
+    /// While it waits, a report that wipes out the other side comes first in the relayed order on both devices, and decides the battle.
     /// </summary>
     private void CheckEndGame(GameResult result, float delay, bool isTimeOver, CharacterBase? dead = null)
     {
+        var isReported = !isTimeOver && dead is not null && ReplayQueue.IsReportingDeathOf(dead);
         if (!isArenaRealBattle)
         {
             EndGame(result, delay);
         }
-        else if (serverFinishTime <= 0 && m_UnreportedDeath is null)
+        else if (serverFinishTime <= 0 && (m_UnreportedDeath is null || isReported))
         {
             gameState = GameState.EndWait;
-            if (!isTimeOver && dead is { owner: null } && !ReplayQueue.IsReportingDeathOf(dead))
+            if (!isTimeOver && dead is { owner: null } && !isReported)
+            {
                 m_UnreportedDeath = dead;
+            }
             else
+            {
+                m_UnreportedDeath = null;
                 serverFinishTime = isTimeOver ? serverEndTime : ReplayQueue.GetResultTime();
+            }
         }
     }
 
