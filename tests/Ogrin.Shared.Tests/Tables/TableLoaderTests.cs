@@ -14,7 +14,8 @@ public sealed class TableLoaderTests
         Assert.Equal(1159, TableSchema.All.Sum(table => table.Columns.Count));
         Assert.Equal(77, TableSchema.All.Sum(table => table.TextProperties.Count));
         Assert.Equal(["HelperText", "ServerErrorText", "SettingWorld"], TableSchema.All.Where(t => t.IsTextKeyed).Select(t => t.Name));
-        Assert.Equal(165, TableColumn.Of(typeof(_Datatable.SettingData)).Length);
+        // The game adds two settings of its own: the hit points of a guild's defending Ogrin, which both ends reckon.
+        Assert.Equal(167, TableColumn.Of(typeof(_Datatable.SettingData)).Length);
 
         // The game adds texts of its own; the first ones keep their names and values, and no new name takes one of
         // their values (two names on one value are only the two block starts that name a value 0 as well).
