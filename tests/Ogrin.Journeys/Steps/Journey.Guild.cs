@@ -99,7 +99,6 @@ public abstract partial class Journey
         }
 
         Tap("Menu");
-
         Tap("GuildBase");
         WaitFor<GuildBasePanel>();
         WaitForInput();
