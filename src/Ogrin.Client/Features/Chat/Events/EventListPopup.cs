@@ -57,8 +57,7 @@ public abstract class EventListPopup<TRow> : SimplePopup
     {
         Layout.Rebuild(RectTransform);
         m_ScrollRect.CalculateContentSize();
-        var rows = m_Rows.Count == 0 ? 0 : m_ScrollRect.layoutGroup.Measure(Axis.Vertical).Min;
-        m_ScrollRect.Height(Math.Clamp(rows, EmptyListHeight, MaxListHeight));
+        m_ScrollRect.Height(m_Rows.Count == 0 ? EmptyListHeight : Math.Min(m_ScrollRect.layoutGroup.Measure(Axis.Vertical).Min, MaxListHeight));
         Layout.Rebuild(RectTransform);
         m_ScrollRect.CalculateContentSize();
         m_ScrollRect.ScrollToFirst();
