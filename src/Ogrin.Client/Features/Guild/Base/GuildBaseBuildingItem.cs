@@ -30,8 +30,9 @@ public sealed class GuildBaseBuildingItem : Component, IPlayerDataField
             item.m_Btn = Tappable(() => onClick(item), Picture(Art.Picture($"guild_building_{(int)building}")).Fitted(PictureFit.Contain).Size(ModelSize))
                 .Size(ModelSize).Named(building.ToString()),
             Pill(item.m_BuildingNameText = Caption().Centered()).Pad(new Insets(Space.Small, 2)).At(Alignment.Bottom, 0, -Space.Medium).PassesPointer(),
-            Stack(Glyph("lock", 56).Tint(Palette.PaleGold), (item.m_EnableLvText = Caption().Centered()).Align(Alignment.Bottom))
-                .Size(96).At(Alignment.Center, 0, 0).Ref(out item.m_LockObject).Hidden().PassesPointer())
+            // The lock and its level stand on a plate of their own, which keeps them legible over the building's walls.
+            Pill(Glyph("lock", IconSize.Small).Tint(Palette.PaleGold), item.m_EnableLvText = Strong())
+                .Pad(new Insets(Space.Medium, Space.Small)).At(Alignment.Center, 0, 0).Ref(out item.m_LockObject).Hidden().PassesPointer())
             .Size(ModelSize).With(item);
     }
 
