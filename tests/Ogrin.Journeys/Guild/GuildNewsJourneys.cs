@@ -4,7 +4,7 @@ namespace Ogrin.Journeys.Guild;
 
 /// <summary>
 /// What one member changes reaches the screens that another has open, through the guild's chat and without a click: his own rank on
-/// his guild's page, and the hall that the master raised.
+/// his guild's page, the hall that the master raised, and his exile, which closes his guild's page.
 /// </summary>
 public sealed class GuildNewsJourneys : Journey
 {
@@ -13,7 +13,7 @@ public sealed class GuildNewsJourneys : Journey
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     [Journey]
-    public void A_members_open_guild_screens_follow_his_promotion_and_a_hall_that_the_master_raises()
+    public void A_members_open_guild_screens_follow_his_promotion_a_hall_that_the_master_raises_and_his_exile()
     {
         var friend = NewPlayer("friend");
         long friendUid = 0;
@@ -81,6 +81,30 @@ public sealed class GuildNewsJourneys : Journey
             SeesNo(HallLevel(1));
             Assert.Equal(2, Account.guildData.level);
             Shot("hall-raised-by-the-master");
+            Back();
+            WaitFor<GuildBasePanel>();
+            Back();
+            WaitFor<LobbySceneHandler>();
+            WaitForInput();
+            OpenOwnGuildPage();
+        });
+
+        // Sent away while his guild's page is open, he sees it close, and the chat with it.
+        Back();
+        WaitFor<GuildBasePanel>();
+        Back();
+        WaitFor<LobbySceneHandler>();
+        WaitForInput();
+        OpenOwnGuildPage();
+        Tap($"Member{friendUid}");
+        Tap("Exile");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is null);
+        friend.Does(() =>
+        {
+            WaitForNo<GuildInfoPopup>();
+            WaitForNo<CommunityPopup>();
+            Assert.False(Account.IsOnGuildMembership());
         });
     }
 

@@ -62,6 +62,7 @@ public sealed partial class GuildInfoPopup : PopupUI
     private GuildData? m_TargetGuildData;
     private Routine? m_TimeRoutine;
     private Tween? m_ToolBoxTween;
+    private bool m_IsClosing;
 
     /// <summary>Opens a guild's page; the action hears, when it closes, whether the player has left his guild.</summary>
     public static GuildInfoPopup Open(GuildData? guild, Action<bool>? onHide)
@@ -92,13 +93,19 @@ public sealed partial class GuildInfoPopup : PopupUI
     public override void Show(params object?[] values)
     {
         base.Show(values);
+        m_IsClosing = false;
         m_TargetGuildData = ReadArgs<Args>(values)?.guild;
         UpdateUI();
         CompleteShowAnimation();
     }
 
+    /// <summary>Closes once: a player who leaves as the news of his leaving comes in is not sent away twice.</summary>
     public override void Hide(params object?[] values)
     {
+        if (m_IsClosing || !isShow)
+            return;
+
+        m_IsClosing = true;
         base.Hide(values);
         m_ScrollRect.Clear();
         m_UpdateCallBackAction?.Invoke(values is [true, ..]);
@@ -251,7 +258,7 @@ public sealed partial class GuildInfoPopup : PopupUI
         if (Store.IsOnGuildMembership())
             UpdateUI();
         else
-            Hide(false);
+            Hide(true);
     }
 
     /// <summary>The member that the tool box acts on; none once the box has closed or the member has gone.</summary>
