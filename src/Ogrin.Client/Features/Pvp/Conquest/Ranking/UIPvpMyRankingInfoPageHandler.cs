@@ -29,12 +29,15 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
                     Line(UITextEnum.PVP_BEST_POINT, p.m_TextBestPoint = Strong())).Grow()).Gap(Space.Small)),
         Section(UITextEnum.PVP_FORMATION_ATTACK,
             Stack(
-                GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out p.m_TileParent).Ref(out p.m_ActiveObjectTop),
+                GameFormEditCharListItem.Rows(AttackTileSize).Align(Alignment.Center).Ref(out p.m_TileParent).Ref(out p.m_ActiveObjectTop),
                 (p.m_TextAttackCount = Paragraph().Centered()).Ref(out p.m_EmptyObjectTop)).Height(120)),
         Spacer(),
         (p.m_TextResetAlert = Note().Wrapped()).Ref(out p.m_ResetAlertObject)).Gap(Space.Small));
 
     private const int Places = 5;
+
+    /// <summary>Five tiles in a row fit the record's column.</summary>
+    private const float AttackTileSize = 84;
 
     private readonly List<GameFormEditCharListItem> m_ListHeroItem = [];
     private RectTransform m_TileParent = null!;
