@@ -521,6 +521,47 @@ public sealed class GuildBattleJourneys : Journey
     }
 
     [Journey]
+    public void A_player_who_joins_a_guild_of_the_frontier_in_a_season_posts_his_unit_before_its_people_deploy_again()
+    {
+        EnterLobby();
+        GiveUnits(Granite, Ballista);
+
+        // The frontier's open guild has deployed its defence for the season by the time that the player reads its page and joins.
+        OpenGuildTab();
+        Tap("FindGuild");
+        WaitFor<GuildFinderPopup>();
+        Tap("Lanternwatch");
+        WaitFor<GuildInfoPopup>();
+        Tap("Join");
+        WaitFor<GuildJoinPopup>();
+        Tap("SendApplication");
+        WaitUntil(() => Account.guildData.name == "Lanternwatch");
+        WaitForInput();
+        Back();
+        WaitForNo<GuildInfoPopup>();
+        Back();
+        WaitForNo<CommunityPopup>();
+
+        // Its people take the untouched defence back for him, and deploy it again with his unit in the free slot.
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Sees(UITextEnum.BATTLE_TOWER_AVAILABLE_RE_REGISTER);
+        Shot("season-joined-organize");
+        var free = Server.ReadGuild(Gid)!.Battle.OgrinSlot.First(entry => entry.Value.UidUser == 0).Key;
+        FillSlot(free, Granite, Ballista);
+        Tap("UpgradeTab");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        Sees(UITextEnum.BATTLE_TOWER_OGRIN_DEFENSE);
+        var battle = Server.ReadGuild(Gid)!.Battle;
+        Assert.Equal(1, battle.Placement);
+        Assert.Contains(battle.OgrinSlot.Values, slot => slot.UidUser == Uid && slot.IdOgrin == Granite);
+        Shot("season-joined-deployed");
+    }
+
+    [Journey]
     public void A_fallen_defence_is_regrouped_and_deployed_again_for_guild_coin_and_quick_clicks_pay_once()
     {
         Pack.SetSetting("GBOgrinNumMin", 1);
