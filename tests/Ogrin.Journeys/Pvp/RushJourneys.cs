@@ -54,6 +54,14 @@ public sealed class RushJourneys : FormationJourney
         Tap(UITextEnum.COMMON_RANKING);
         ScrollTo(Target.Any<ArenaRankingListItem>(item => item.m_RankingData.uidUser == Uid));
         Shot("ranking");
+
+        // A rival's row opens the rival's defence deck, with no support slots.
+        Tap(Target.Any<ArenaRankingListItem>(item => item.m_RankingData.uidUser != Uid && item.GameObject.ActiveInHierarchy));
+        var viewer = WaitFor<TargetUserDeckInfoPopup>();
+        Assert.DoesNotContain(viewer.GetComponentsInChildren<GameFormEditCharListItem>(), slot => slot.slotIndex >= 5 && slot.GameObject.ActiveInHierarchy);
+        Shot("rival-deck", after: 1);
+        Back();
+        WaitForNo<TargetUserDeckInfoPopup>();
         Tap(UITextEnum.RUSH_REWARD);
         Shot("rewards");
     }
