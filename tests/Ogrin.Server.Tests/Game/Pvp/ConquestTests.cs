@@ -168,6 +168,21 @@ public sealed class ConquestTests : ServerTest
     }
 
     [Fact]
+    public async Task A_player_last_seen_two_weeks_ago_starts_the_new_week_at_once_in_its_first_minutes()
+    {
+        var ann = await NewPlayerAsync();
+        Assert.Null((await ann.CommandAsync("setPvpDeck", new { pvpDeckList = new[] { Knight } })).Error);
+        Server.Players.Edit(ann.Uid, turn => turn.Player.PvpHeroPoint = 5000);
+        var first = Server.Players.Read(ann.Uid).ConquestSeason;
+
+        // Two weeks on, a minute into the third week, while the second is being counted: nothing of the first is left to count.
+        Clock.Advance(TimeSpan.FromDays(12) + TimeSpan.FromHours(12) + TimeSpan.FromMinutes(1));
+        await ann.CommandAsync("getUser");
+        var player = Server.Players.Read(ann.Uid);
+        Assert.Equal((first + 2, 1000), (player.ConquestSeason, player.PvpHeroPoint));
+    }
+
+    [Fact]
     public async Task Players_tied_on_points_last_week_come_back_with_the_same_rank_before()
     {
         var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());

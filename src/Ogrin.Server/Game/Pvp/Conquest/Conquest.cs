@@ -43,7 +43,9 @@ internal static class Conquest
     public static List<ConquestLog> CatchUp(Turn turn)
     {
         var (week, season) = (Current(turn), turn.Player.ConquestSeason);
-        if (season != week.Id && (season == 0 || !IsCounting(turn)))
+
+        // Only the week just before is still being counted: a player last seen in an older one starts this week at once.
+        if (season != week.Id && (season == 0 || season != week.Id - 1 || !IsCounting(turn)))
             StartWeek(turn, week);
         return CountDefences(turn);
     }
