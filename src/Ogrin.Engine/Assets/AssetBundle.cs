@@ -62,7 +62,7 @@ public sealed class AssetBundle : AssetSource
         {
             foreach (var (name, contents) in files.OrderBy(file => file.Key, StringComparer.Ordinal))
             {
-                var entry = archive.CreateEntry(name);
+                var entry = archive.CreateEntry(name, IsPicture(name) ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
                 entry.LastWriteTime = EntryDate;
                 using var stream = entry.Open();
                 stream.Write(contents);
@@ -71,6 +71,9 @@ public sealed class AssetBundle : AssetSource
 
         return bytes.ToArray();
     }
+
+    /// <summary>A picture is compressed already: deflating it again saves almost nothing, and inflating it cost every load its time.</summary>
+    private static bool IsPicture(string name) => name.EndsWith(AssetFiles.Picture, StringComparison.OrdinalIgnoreCase);
 
     public override byte[]? ReadBytes(string fileName)
     {

@@ -96,6 +96,18 @@ public sealed class AssetBundleTests : WorldFixture
     }
 
     [Fact]
+    public void A_picture_is_stored_as_it_is_and_other_files_are_deflated()
+    {
+        var (picture, text) = (Enumerable.Range(0, 4096).Select(i => (byte)(i % 7)).ToArray(), new string('a', 4096));
+        var bytes = AssetBundle.Write(new Dictionary<string, byte[]> { ["a.png"] = picture, ["a.json"] = System.Text.Encoding.UTF8.GetBytes(text) });
+
+        using var archive = new System.IO.Compression.ZipArchive(new MemoryStream(bytes));
+        Assert.Equal(picture.Length, archive.GetEntry("a.png")!.CompressedLength);
+        Assert.True(archive.GetEntry("a.json")!.CompressedLength < text.Length / 10);
+        Assert.Equal(picture, AssetBundle.FromMemory(bytes)!.ReadBytes("a.png"));
+    }
+
+    [Fact]
     public void What_is_not_a_whole_archive_does_not_open()
     {
         Assert.Null(AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files())[..^30]));
