@@ -108,6 +108,40 @@ public sealed class GuildNewsJourneys : Journey
         });
     }
 
+    [Journey]
+    public void A_member_sent_away_while_news_overtakes_the_read_of_his_guild_is_still_taken_off_the_island()
+    {
+        EnterLobby();
+        OpenGuildTab();
+        Tap("FindGuild");
+        WaitFor<GuildFinderPopup>();
+        Tap("Lanternwatch");
+        WaitFor<GuildInfoPopup>();
+        Tap("Join");
+        WaitFor<GuildJoinPopup>();
+        Tap("SendApplication");
+        WaitUntil(() => Account.guildData.name == "Lanternwatch");
+        WaitForInput();
+        CloseGuildScreens();
+        while (All<GuildFinderPopup>().Count > 0)
+        {
+            Back();
+            WaitForInput();
+        }
+
+        EnterIsland();
+
+        // Its master sends him away; two pieces of news come in before the first read of the guild is back, and the read that the second
+        // asks for finds him already out. He is told all the same.
+        Server.EditGuild(Account.guildData._id!, guild => guild.Member.Remove(Uid));
+        GuildRefresh.MarkStale();
+        GuildRefresh.MarkStale();
+        Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+        Tap(UITextEnum.COMMON_OK);
+        WaitFor<LobbySceneHandler>();
+        Assert.False(Account.IsOnGuildMembership());
+    }
+
     private static string HallLevel(int level) => Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level);
 
     private void CloseGuildScreens()

@@ -63,10 +63,14 @@ public static class GuildRefresh
         return false;
     }
 
-    private static void Read()
+    /// <summary>
+    /// Reads the guild; <paramref name="wasMember"/> carries over from a read that news overtook, since that read may already have
+    /// taken the player out of the guild that he was in when the news began.
+    /// </summary>
+    private static void Read(bool wasMember = false)
     {
         var store = AccountDataStore.s_Instance;
-        var wasMember = store.IsOnGuildMembership();
+        wasMember |= store.IsOnGuildMembership();
         (s_ReadingFor, s_IsStale) = (store, false);
         OgrinHandler.Inst.doGetGuildDataQuietly()
             .SetSuccessAction(() => OnRead(store, wasMember))
@@ -81,7 +85,7 @@ public static class GuildRefresh
         s_ReadingFor = null;
         if (s_IsStale)
         {
-            Read();
+            Read(wasMember);
             return;
         }
 
