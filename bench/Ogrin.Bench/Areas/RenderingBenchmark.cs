@@ -24,11 +24,15 @@ internal sealed class RenderingBenchmark : IBenchmark
         var bundles = OpenBundles();
         StageBattle(world, bundles);
 
-        // Let the map's particles reach their full number.
-        for (var frame = 0; frame < WarmUpFrames; frame++)
-            world.Step(FrameSeconds);
-
+        // Let the map's particles reach their full number. Each frame lists what it would draw, as the renderer's frames do, so that
+        // the listing is measured as the game runs it and not while its code is still being compiled.
         var list = new WorldDrawList();
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+        {
+            world.Step(FrameSeconds);
+            list.Collect();
+        }
+
         yield return Figure.Time($"Animate {Fighters} fighters and list what to draw", 1, () =>
         {
             world.Step(FrameSeconds);
