@@ -58,6 +58,9 @@ public sealed partial class PreGameHandler
         while (!gameHandler.isInited)
             yield return null;
         ReservePools();
+
+        // The loading screen still covers the field, and what the loading made and let go of is given back before the fight.
+        Memory.GiveBack();
         cameraController.ResetCameraData();
         if (!isArenaBattle)
             PlayCameraControl();
