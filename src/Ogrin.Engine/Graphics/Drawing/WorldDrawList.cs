@@ -10,7 +10,8 @@ public sealed class WorldDrawList
 
     private readonly List<CameraPass> _passes = [];
     private readonly List<DrawCall> _calls = [];
-    private readonly List<QuadVertex> _quadVertices = [];
+    /// <summary>Room from the start for the particles of a crowded fight, which would otherwise grow it during one of its blasts.</summary>
+    private readonly List<QuadVertex> _quadVertices = new(8192);
     private readonly List<BoneRows> _bones = [];
 
     /// <summary>Those that draw into a texture first, then by depth.</summary>
