@@ -84,7 +84,9 @@ public sealed class GameFigures : Journey
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < IdleFrames; frame++)
             Frame(window);
-        Report($"Allocated by an idle {place} frame, on average", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames, 0, "B");
+        // Read before the figure's name is made, which would otherwise count as the frames' own.
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Report($"Allocated by an idle {place} frame, on average", (double)allocated / IdleFrames, 0, "B");
 
         // The two take turns, so that neither gains from a quieter moment of the machine.
         var list = new DrawList();
