@@ -14,7 +14,7 @@ public sealed partial class OgrinHandler
         NetHooks.ShowConnecting?.Invoke(true, false);
         m_ConnectArenaSocketDelayTween = Tweens.DelayedCall(JoinDelaySeconds, () =>
         {
-            ArenaRequest(message);
+            ArenaRequest(message, isAnswered: true);
             EndJoinDelay();
         }, unscaled: true);
     }
@@ -34,11 +34,14 @@ public sealed partial class OgrinHandler
     public void doArenaFinish(string result) => ArenaRequest(SocketPacket(ArenaCmd.Finish, new ArenaFinishParam(result)));
 
     /// <summary>Sends a message to the battle server; without a socket it is dropped.</summary>
-    /// <param name="isEchoed">The server sends it back, as it does every battle record.</param>
-    public void ArenaRequest(string json, bool isEchoed = false)
+    /// <param name="isAnswered">
+    /// The server answers it at once: it sends every battle record back, and meets a join with the room's word, which also says that it has
+    /// read the key that went before.
+    /// </param>
+    public void ArenaRequest(string json, bool isAnswered = false)
     {
         Debug.Log(QF.Util.LogFormat("arena socket send", json));
-        m_ArenaWSClient?.Send(json, isEchoed);
+        m_ArenaWSClient?.Send(json, isAnswered);
     }
 
     public string GetCommandHeaderString(string cmd) => WireRecord.Encode(new CommandHeader(cmd));
@@ -49,7 +52,7 @@ public sealed partial class OgrinHandler
     private void SendBattleInfo(OgrinArenaBattleInfo info)
     {
         info.uidUser = GetUidUser();
-        ArenaRequest(SocketPacket(ArenaCmd.BattleInfo, new ArenaBattleInfoParam(info)), isEchoed: true);
+        ArenaRequest(SocketPacket(ArenaCmd.BattleInfo, new ArenaBattleInfoParam(info)), isAnswered: true);
     }
 
     private string SocketPacket(string cmd, object? param = null) =>

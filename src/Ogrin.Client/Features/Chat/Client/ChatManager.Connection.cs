@@ -47,10 +47,12 @@ public sealed partial class ChatManager
     }
 
     /// <summary>Sends a command; without a connection it is dropped.</summary>
-    public void SendData(string json)
+    /// <param name="json">The command.</param>
+    /// <param name="isAnswered">The server answers it at once, as it meets "init" with the channel that it puts the player in.</param>
+    public void SendData(string json, bool isAnswered = false)
     {
         if (IsConnected())
-            m_wsClient?.Send(json);
+            m_wsClient?.Send(json, isAnswered);
     }
 
     public void ResponseData(SocketMessage message)

@@ -16,7 +16,8 @@ public sealed partial class ChatManager
     public void InitChat()
     {
         m_RejoinChannel = CurrentChannel;
-        Send(new ChatSendHeader("init") { uidUser = Numbers.ToText(OgrinHandler.Inst.GetUidUser()), nick = Store.user.nickname });
+        // Its answer also says that the server has read the key that went before.
+        Send(new ChatSendHeader("init") { uidUser = Numbers.ToText(OgrinHandler.Inst.GetUidUser()), nick = Store.user.nickname }, isAnswered: true);
         m_RetryCount = 0;
         m_InitGuildChat = false;
     }
@@ -119,5 +120,5 @@ public sealed partial class ChatManager
     private void AddBlockMessage(UITextEnum text, int seconds, CHAT_TYPE type) =>
         AddChatSystemMessage(Datatable.Inst.GetUIText(text, GameTime.GetFormattedTime(seconds, BlockTimeTextSize)), type);
 
-    private void Send(ChatSendHeader header) => SendData(QF.Util.JsonEncode2(header));
+    private void Send(ChatSendHeader header, bool isAnswered = false) => SendData(QF.Util.JsonEncode2(header), isAnswered);
 }
