@@ -57,6 +57,68 @@ public sealed class LayerJourneys : Journey
         Shot("message-under-settings");
     }
 
+    [Journey]
+    public void News_keeps_clear_of_the_pvp_tabs_and_a_refusal_of_the_duels_party()
+    {
+        Server.Players.SignedUp += turn =>
+        {
+            Clear(turn, Datatable.Inst.settingData.ArenaSearchIDForUnlock);
+            turn.GrantArea(Datatable.Inst.settingData.PvpDefenseEnableArea);
+        };
+        EnterLobby();
+
+        // An achievement reached while a mode's tabs are shown stands over none of them.
+        Tap("Menu");
+        Tap("PvpMenu");
+        AssertReportClearOf(WaitFor<PvpDetailPanel>());
+        Shot("report-over-conquest");
+        Wait(3);
+        Back();
+        WaitForNo<PvpDetailPanel>();
+
+        // So does one that came in the lobby, before the duel was opened.
+        var report = ShowReport();
+        Tap("Menu");
+        Tap("DuelMenu");
+        var duel = WaitFor<DuelPanel>();
+        WaitForInput();
+        Assert.True(report.isShow);
+        AssertClearOfTabs(duel, report);
+        Shot("report-over-duel");
+        Wait(3);
+
+        // A refusal said on the duel's page stands beside its party, not over it.
+        GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.DUEL_DAILY_REAWARD_RECEIVED);
+        var message = WaitFor<SlideMessageItem>();
+        Wait(0.5);
+        var slots = duel.GetComponentsInChildren<GameFormEditCharListItem>().Where(slot => slot.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(slots);
+        Assert.All(slots, slot => Assert.False(ScreenReader.VisibleArea(slot.Transform).Overlaps(ScreenReader.VisibleArea(message.Transform))));
+        Shot("message-over-duel");
+    }
+
+    private void AssertReportClearOf(Component panel)
+    {
+        WaitForInput();
+        AssertClearOfTabs(panel, ShowReport());
+    }
+
+    /// <summary>Shows news of the achievement with the most words, which makes the tallest report.</summary>
+    private AchievementReportPopup ShowReport()
+    {
+        var wordiest = Datatable.Inst.dtAchievement.MaxBy(pair => pair.Value.Name.Length + pair.Value.GetAchievementProgressDesc().Length).Key;
+        var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, wordiest);
+        Wait(0.5);
+        return report;
+    }
+
+    private static void AssertClearOfTabs(Component panel, AchievementReportPopup report)
+    {
+        var tabs = panel.GetComponentsInChildren<TabItem>().Where(tab => tab.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(tabs);
+        Assert.All(tabs, tab => Assert.False(ScreenReader.VisibleArea(tab.Transform).Overlaps(ScreenReader.VisibleArea(report.Transform))));
+    }
+
     /// <summary>The loot of a chest that a dialog opens is part of that dialog, and stands over it.</summary>
     private static bool IsOfADialog(Component toast) => Canvas.Of(toast.Transform)!.SortOrder == (int)CanvasOrder.DialogNotes;
 

@@ -7,7 +7,7 @@ namespace Ogrin.Client.Features;
 /// <summary>
 /// Announces an achievement's newly reached step at the right, just under the HUD strip, and goes by itself. It takes the
 /// achievement's id. It comes whenever the step is reached, a battle's start included, so it keeps clear of the strip's buttons. A page whose
-/// strip has room in its middle takes it there, clear of the page's right panel.
+/// strip has room in its middle takes it there, clear of the page's right panel and its tabs, even when the page opens while the news is going.
 /// </summary>
 public sealed class AchievementReportPopup : SimplePopup
 {
@@ -33,15 +33,13 @@ public sealed class AchievementReportPopup : SimplePopup
     private VXText m_TitleText = null!;
     private VXText m_DescText = null!;
     private Vector2 m_Home;
+    private ToastPlace? m_Place;
 
     public AchievementReportPopup() => (isUseDefaultBackground, isIgnoreHidePopupByBackButtonManager) = (false, true);
 
     protected override void Fill(object?[] values)
     {
-        RectTransform.AnchoredPosition = m_Home;
-        if (ToastPlace.Of(ToastKind.AchievementReport) is { } place)
-            Transform.Position += place.OffsetOf(RectTransform);
-
+        Place();
         if (ReadArgs<Args>(values) is { } args && Datatable.Inst.dtAchievement.TryGetValue(args.idAchievement, out var achievement))
             (m_TitleText.Text, m_DescText.Text) = (achievement.Name, achievement.GetAchievementProgressDesc());
     }
@@ -50,6 +48,24 @@ public sealed class AchievementReportPopup : SimplePopup
     {
         base.OnCreated();
         m_Home = RectTransform.AnchoredPosition;
+    }
+
+    /// <summary>
+    /// A page opened while the news is going, such as a mode's page after the lobby or after a battle, keeps its place in the strip: the news
+    /// moves there, instead of standing over the tabs under the strip.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (ToastPlace.Of(ToastKind.AchievementReport) != m_Place)
+            Place();
+    }
+
+    private void Place()
+    {
+        m_Place = ToastPlace.Of(ToastKind.AchievementReport);
+        RectTransform.AnchoredPosition = m_Home;
+        if (m_Place is not null)
+            Transform.Position += m_Place.OffsetOf(RectTransform);
     }
 
     protected override void OnCompleteShowAnimationItem(VXEffectItem item) => Hide();

@@ -32,7 +32,7 @@ public class DuelSubPageMain : DuelSubPageBase
                         Column(Note(UITextEnum.DUEL_DAILY_REAWARD_RECEIVED), p.m_RewardTimeText = Countdown(Note())).Gap(0).Centered()
                             .Ref(out p.m_RewardReceivedObject)).Width(360),
                 ]).Gap(Space.Small).MinHeight(Metrics.Target)).Still().Named("DuelReward")),
-        Spacer(),
+        Stack(Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).Align(Alignment.Center)).Grow(),
         Row(
             Stack(
                 PrimaryButton(UITextEnum.DUEL_START, p.OnClickStartButton).Named("DuelStart").Ref(out p.m_FreeStartObject),
@@ -41,6 +41,9 @@ public class DuelSubPageMain : DuelSubPageBase
             p.m_StartButtonRemainText = Note()).Gap(Space.Medium).Centered()).Gap(Space.Medium);
 
     private const int MostMarks = 5;
+
+    /// <summary>A refusal or a notice of the page slides in between the daily reward and the start, clear of the party.</summary>
+    private const float MessageWidth = 640;
 
     private readonly List<GameFormEditCharListItem> m_Slots = [];
     private RectTransform m_GameFormEditCharSlotParent = null!;
