@@ -527,16 +527,7 @@ public sealed class GuildBattleJourneys : Journey
         GiveUnits(Granite, Ballista);
 
         // The frontier's open guild has deployed its defence for the season by the time that the player reads its page and joins.
-        OpenGuildTab();
-        Tap("FindGuild");
-        WaitFor<GuildFinderPopup>();
-        Tap("Lanternwatch");
-        WaitFor<GuildInfoPopup>();
-        Tap("Join");
-        WaitFor<GuildJoinPopup>();
-        Tap("SendApplication");
-        WaitUntil(() => Account.guildData.name == "Lanternwatch");
-        WaitForInput();
+        JoinOpenGuild("Lanternwatch");
         Back();
         WaitForNo<GuildInfoPopup>();
         Back();

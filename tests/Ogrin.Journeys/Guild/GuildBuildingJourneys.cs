@@ -232,16 +232,7 @@ public sealed class GuildBuildingJourneys : Journey
         Shot("island-without-guild");
 
         // A plain member of an open guild of the frontier sees its stores, but no upgrade and no settings.
-        OpenGuildTab();
-        Tap("FindGuild");
-        WaitFor<GuildFinderPopup>();
-        Tap("Lanternwatch");
-        WaitFor<GuildInfoPopup>();
-        Tap("Join");
-        WaitFor<GuildJoinPopup>();
-        Tap("SendApplication");
-        WaitUntil(() => Account.guildData.name == "Lanternwatch");
-        WaitForInput();
+        JoinOpenGuild("Lanternwatch");
         Assert.False(IsShown("GuildSetting"));
         Shot("info-normal");
         Back();

@@ -112,16 +112,7 @@ public sealed class GuildNewsJourneys : Journey
     public void A_member_sent_away_while_news_overtakes_the_read_of_his_guild_is_still_taken_off_the_island()
     {
         EnterLobby();
-        OpenGuildTab();
-        Tap("FindGuild");
-        WaitFor<GuildFinderPopup>();
-        Tap("Lanternwatch");
-        WaitFor<GuildInfoPopup>();
-        Tap("Join");
-        WaitFor<GuildJoinPopup>();
-        Tap("SendApplication");
-        WaitUntil(() => Account.guildData.name == "Lanternwatch");
-        WaitForInput();
+        JoinOpenGuild("Lanternwatch");
         CloseGuildScreens();
         while (All<GuildFinderPopup>().Count > 0)
         {

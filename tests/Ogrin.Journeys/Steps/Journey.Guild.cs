@@ -63,6 +63,21 @@ public abstract partial class Journey
         WaitForNo<CommunityPopup>();
     }
 
+    /// <summary>The player joins a guild that takes anyone, from the chat's finder, and is left on its page.</summary>
+    protected void JoinOpenGuild(string name)
+    {
+        OpenGuildTab();
+        Tap("FindGuild");
+        WaitFor<GuildFinderPopup>();
+        Tap(name);
+        WaitFor<GuildInfoPopup>();
+        Tap("Join");
+        WaitFor<GuildJoinPopup>();
+        Tap("SendApplication");
+        WaitUntil(() => AccountDataStore.s_Instance.guildData.name == name);
+        WaitForInput();
+    }
+
     /// <summary>From the chat's guild tab, the player finds a guild by its name and applies with a few words; the finder stays open.</summary>
     protected void SearchAndApply(string name, string message)
     {
