@@ -243,6 +243,22 @@ public sealed class ArenaJourneys : FormationJourney
         WaitFor<ArenaPanel>();
     }
 
+    [Journey]
+    public void A_deck_whose_first_place_is_empty_opens_on_its_first_hero()
+    {
+        OpenArena(party: []);
+        var hero = ArenaParty[0];
+        Server.Players.Edit(Uid, turn => turn.Player.Decks[(int)DECK_TYPE.ARENA] = [0, hero, 0, 0, 0]);
+        Tap(UITextEnum.COMMON_RANKING);
+        var mine = Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == Uid);
+        ScrollTo(mine);
+        Tap(mine);
+        WaitFor<TargetUserDeckInfoPopup>();
+        WaitForInput();
+        Sees(Target.In(WaitFor<TargetUserSubPageEquip>(), Datatable.Inst.GetHeroName(hero)));
+        Shot("first-place-empty");
+    }
+
     private static GameResult Opposite(GameResult result) => result switch
     {
         GameResult.Win => GameResult.Lose,

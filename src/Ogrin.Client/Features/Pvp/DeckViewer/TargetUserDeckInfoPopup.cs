@@ -52,9 +52,9 @@ public sealed partial class TargetUserDeckInfoPopup : SimplePopup
         if (ReadArgs<Args>(values) is not var (nickname, level, deck))
             return;
 
-        (m_TargetDeckInfo, m_SelectedIndex) = (deck, 0);
         (m_NickNameText.Text, m_LevelText.Text) = (nickname, level);
         FillSlots(deck);
+        (m_TargetDeckInfo, m_SelectedIndex) = (deck, FirstHeroSlot(deck));
         m_PvpAttackMark.SetActive(deck.deckType == TargetUserDeckType.Pvp);
         m_PvpDefenseMark.SetActive(deck.deckType == TargetUserDeckType.Pvp);
         m_TabButtonGroup.InitTabButtonIndex();
@@ -84,6 +84,13 @@ public sealed partial class TargetUserDeckInfoPopup : SimplePopup
                 slot.SetEmpty();
         }
     }
+
+    /// <summary>
+    /// The deck opens on its first shown place that holds a hero, so that a deck whose first place is empty shows a hero, and never what the
+    /// last deck viewed left on the pages.
+    /// </summary>
+    private int FirstHeroSlot(DeckInfo deck) =>
+        m_HeroSlotItems.FirstOrDefault(slot => slot.GameObject.ActiveSelf && deck.GetHeroDataByIndex(slot.slotIndex) is not null)?.slotIndex ?? 0;
 
     private void OnSelectHeroSlot(int index)
     {
