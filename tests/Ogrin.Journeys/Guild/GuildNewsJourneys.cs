@@ -81,21 +81,11 @@ public sealed class GuildNewsJourneys : Journey
             SeesNo(HallLevel(1));
             Assert.Equal(2, Account.guildData.level);
             Shot("hall-raised-by-the-master");
-            Back();
-            WaitFor<GuildBasePanel>();
-            Back();
-            WaitFor<LobbySceneHandler>();
-            WaitForInput();
-            OpenOwnGuildPage();
+            FromTheHallToOwnGuildPage();
         });
 
         // Sent away while his guild's page is open, he sees it close, and the chat with it.
-        Back();
-        WaitFor<GuildBasePanel>();
-        Back();
-        WaitFor<LobbySceneHandler>();
-        WaitForInput();
-        OpenOwnGuildPage();
+        FromTheHallToOwnGuildPage();
         Tap($"Member{friendUid}");
         Tap("Exile");
         Tap(UITextEnum.COMMON_OK);
@@ -142,5 +132,16 @@ public sealed class GuildNewsJourneys : Journey
             Back();
             WaitForInput();
         }
+    }
+
+    /// <summary>Leaves the hall's page and the island for the lobby, and opens his own guild's page there.</summary>
+    private void FromTheHallToOwnGuildPage()
+    {
+        Back();
+        WaitFor<GuildBasePanel>();
+        Back();
+        WaitFor<LobbySceneHandler>();
+        WaitForInput();
+        OpenOwnGuildPage();
     }
 }

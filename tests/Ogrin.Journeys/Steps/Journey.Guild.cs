@@ -45,14 +45,7 @@ public abstract partial class Journey
     /// <summary>The player applies to a guild through the finder and leaves the chat; the guild's officers still have to answer.</summary>
     protected void ApplyToGuild(string name)
     {
-        OpenGuildTab();
-        Tap("FindGuild");
-        WaitFor<GuildFinderPopup>();
-        Tap(name);
-        WaitFor<GuildInfoPopup>();
-        Tap("Join");
-        WaitFor<GuildJoinPopup>();
-        Tap("SendApplication");
+        SendApplicationFromFinder(name);
         WaitForNo<GuildJoinPopup>();
         WaitForInput();
         Back();
@@ -66,6 +59,14 @@ public abstract partial class Journey
     /// <summary>The player joins a guild that takes anyone, from the chat's finder, and is left on its page.</summary>
     protected void JoinOpenGuild(string name)
     {
+        SendApplicationFromFinder(name);
+        WaitUntil(() => AccountDataStore.s_Instance.guildData.name == name);
+        WaitForInput();
+    }
+
+    /// <summary>From the chat's guild tab, the player opens a guild's page in the finder and sends it an application without words.</summary>
+    private void SendApplicationFromFinder(string name)
+    {
         OpenGuildTab();
         Tap("FindGuild");
         WaitFor<GuildFinderPopup>();
@@ -74,8 +75,6 @@ public abstract partial class Journey
         Tap("Join");
         WaitFor<GuildJoinPopup>();
         Tap("SendApplication");
-        WaitUntil(() => AccountDataStore.s_Instance.guildData.name == name);
-        WaitForInput();
     }
 
     /// <summary>From the chat's guild tab, the player finds a guild by its name and applies with a few words; the finder stays open.</summary>
