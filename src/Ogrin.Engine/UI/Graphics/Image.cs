@@ -64,18 +64,26 @@ public class Image : Graphic
         if (Shown is null && NeedsSprite)
             return;
 
+        // A bar that is filled or resized as a fight goes on has room from its first build for all the pieces that it can show,
+        // so that it never grows in the middle of the fight.
         var (rect, uv) = (PictureRect, Shown?.Uv ?? Rect.Unit);
         if (Type == ImageType.Filled && FillMethod == FillMethod.Radial360)
         {
+            toFill.Reserve(PictureMesh.RadialVertices);
             toFill.AddRadial(rect, uv, FillOrigin, FillClockwise, FillAmount, Color);
             return;
         }
 
         var crop = Type == ImageType.Filled ? FilledPart(rect.Intersect(Box)) : Box;
         if (Type != ImageType.Simple && Shown is { } sprite && sprite.Border != Vector4.Zero)
+        {
+            toFill.Reserve(PictureMesh.SlicedVertices);
             toFill.AddSliced(rect, sprite, crop, Color);
+        }
         else
+        {
             toFill.AddCropped(rect, uv, crop, Color);
+        }
     }
 
     private Rect FilledPart(Rect rect)

@@ -5,6 +5,12 @@ namespace Ogrin.Engine.UI;
 /// <summary>The geometry that images and raw images are made of.</summary>
 internal static class PictureMesh
 {
+    /// <summary>The most vertices that <see cref="AddSliced"/> adds: nine pieces.</summary>
+    public const int SlicedVertices = 9 * 4;
+
+    /// <summary>The most vertices that <see cref="AddRadial"/> adds: a quad for each quarter.</summary>
+    public const int RadialVertices = 4 * 4;
+
     /// <summary>The rect that the whole of a picture takes up; with <see cref="PictureFit.Cover"/> it is larger than the box.</summary>
     public static Rect Fit(Rect box, Vector2 picture, PictureFit fit)
     {
