@@ -23,6 +23,26 @@ public abstract partial class Component
         return routine;
     }
 
+    /// <summary>
+    /// Starts a routine that no one will stop or wait for by itself: it ends on its own, or with its object. Its record is reused once
+    /// it has ended, so that a routine that a fight starts many times a second makes no garbage.
+    /// </summary>
+    public void RunRoutine(IEnumerator body)
+    {
+        var scheduler = GameObject.World.Scheduler;
+        var routine = scheduler.Rent(this, body);
+        if (isRetired || !GameObject.ActiveInHierarchy)
+        {
+            routine.Stop();
+            scheduler.Return(routine);
+            return;
+        }
+
+        (runningRoutines ??= []).Add(routine);
+        scheduler.Add(routine);
+        routine.Resume();
+    }
+
     /// <summary>Starts a routine under the name of its method.</summary>
     public Routine StartRoutine(Func<IEnumerator> method) => StartRoutine(method(), method.Method.Name);
 

@@ -27,9 +27,23 @@ public sealed class Routine : Wait
 
     public override bool IsOver => !IsRunning;
 
-    internal Component Owner { get; }
+    internal Component Owner { get; private set; }
 
-    internal string? Name { get; }
+    internal string? Name { get; private set; }
+
+    /// <summary>
+    /// Whether the scheduler may take this routine back once it has ended, because no one holds it: it was started without a handle, and
+    /// has never waited for another routine, whose list of waiters would still name it.
+    /// </summary>
+    internal bool IsReusable { get; set; }
+
+    /// <summary>Starts an ended routine afresh, for another body.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        (Owner, Name, step, wait, deadline, suspendedInFrame) = (owner, null, body, null, 0, 0);
+        waiters?.Clear();
+        (IsRunning, WasStopped, IsReusable) = (true, false, true);
+    }
 
     internal bool WaitsForEndOfFrame => wait == EndOfFrame;
 
@@ -106,7 +120,10 @@ public sealed class Routine : Wait
         if (wait is Timed timed)
             deadline = timed.Read(clock) + timed.Length;
         else if (wait is Routine { IsRunning: true } other)
+        {
             (other.waiters ??= []).Add(this);
+            IsReusable = false;
+        }
         else if (wait is Routine { WasStopped: true })
             Stop();
     }

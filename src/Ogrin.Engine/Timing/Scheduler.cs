@@ -4,9 +4,27 @@ namespace Ogrin.Engine.Timing;
 internal sealed class Scheduler(FrameClock clock)
 {
     private readonly List<Routine> routines = [];
+    private readonly Stack<Routine> spareRoutines = [];
     private readonly List<DeferredCall> deferred = [];
 
     public void Add(Routine routine) => routines.Add(routine);
+
+    /// <summary>A routine for a body that no one will hold a handle to: one that has ended, when there is one, or else a new one.</summary>
+    public Routine Rent(Component owner, IEnumerator body)
+    {
+        if (!spareRoutines.TryPop(out var routine))
+            return new Routine(owner, body, name: null) { IsReusable = true };
+
+        routine.Reuse(owner, body);
+        return routine;
+    }
+
+    /// <summary>Takes back a rented routine that ended before it was ever added.</summary>
+    public void Return(Routine routine)
+    {
+        if (routine is { IsRunning: false, IsReusable: true })
+            spareRoutines.Push(routine);
+    }
 
     public void RunRoutines()
     {
@@ -16,7 +34,7 @@ internal sealed class Scheduler(FrameClock clock)
                 routines[i].ResumeIfDue();
         }
 
-        routines.RemoveAll(static routine => !routine.IsRunning);
+        RemoveEnded();
     }
 
     public void RunEndOfFrameRoutines()
@@ -65,6 +83,22 @@ internal sealed class Scheduler(FrameClock clock)
         }
 
         deferred.RemoveAll(static call => call.Owner is not { IsAlive: true });
+    }
+
+    /// <summary>Drops the routines that have ended, keeping the order of the others, and keeps those that no one holds for reuse.</summary>
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsRunning)
+                routines[kept++] = routine;
+            else if (routine.IsReusable)
+                spareRoutines.Push(routine);
+        }
+
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     private readonly record struct DeferredCall(Component? Owner, Action Action, double Due)

@@ -22,14 +22,17 @@ public abstract class Wait
 
     public static Wait While(Func<bool> condition) => new Conditional(() => !condition(), null);
 
-    /// <summary>A span of time. Its deadline is kept by the routine that waits.</summary>
-    internal sealed class Timed(float seconds, bool isReal) : Wait
+    /// <summary>
+    /// A span of time. Its deadline is kept by the routine that waits, which reads the length as it starts to wait: so a routine body that
+    /// is reused may keep one of its own and set its length before each yield.
+    /// </summary>
+    public sealed class Timed(float seconds, bool isReal = false) : Wait
     {
-        public float Length => seconds;
+        public float Length { get; set; } = seconds;
 
         public override bool IsOver => true;
 
-        public double Read(FrameClock clock) => isReal ? clock.UnscaledElapsed : clock.Elapsed;
+        internal double Read(FrameClock clock) => isReal ? clock.UnscaledElapsed : clock.Elapsed;
     }
 
     private sealed class Conditional(Func<bool> done, Func<bool>? abortIf) : Wait

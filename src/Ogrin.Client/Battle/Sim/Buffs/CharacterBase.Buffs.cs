@@ -77,7 +77,7 @@ public sealed partial class CharacterBase
             PlayBuffEffects(stack, application.from);
         }
 
-        StartRoutine(KeepBuff(stack, application));
+        RunRoutine(BuffWatch.Of(this, stack, application));
     }
 
     /// <summary>A record is not cleared by the pool: whoever takes it sets every field.</summary>
@@ -146,19 +146,6 @@ public sealed partial class CharacterBase
         return application;
     }
 
-    private IEnumerator KeepBuff(BuffStackData stack, BuffData application)
-    {
-        do
-        {
-            yield return null;
-            if (application.isEvicted)
-            {
-                buffDataPool.Push(application);
-                yield break;
-            }
-        }
-        while (!CheckBuffEnd(stack, application));
-    }
 
     /// <summary>Ends an application whose time has come. One that simply runs out leaves its last ticks to land.</summary>
     private bool CheckBuffEnd(BuffStackData stack, BuffData application)
@@ -212,6 +199,39 @@ public sealed partial class CharacterBase
         contBuffElementDatas.Clear();
         uidRemoveBuffs.Clear();
         uidRemoveBuffElements.Clear();
+    }
+
+    /// <summary>Watches an application, from the next frame on, for its end.</summary>
+    private sealed class BuffWatch : RoutineSteps<BuffWatch>
+    {
+        private CharacterBase? holder;
+        private BuffStackData? stack;
+        private BuffData? application;
+        private bool hasBegun;
+
+        public static BuffWatch Of(CharacterBase holder, BuffStackData stack, BuffData application)
+        {
+            BuffWatch watch = Rent();
+            (watch.holder, watch.stack, watch.application, watch.hasBegun) = (holder, stack, application, false);
+            return watch;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            wait = null;
+            if (!hasBegun)
+                return hasBegun = true;
+
+            if (application!.isEvicted)
+            {
+                buffDataPool.Push(application);
+                return false;
+            }
+
+            return !holder!.CheckBuffEnd(stack!, application);
+        }
+
+        protected override void Clear() => (holder, stack, application) = (null, null, null);
     }
 
     /// <summary>The rows and the level by which a buff is applied.</summary>

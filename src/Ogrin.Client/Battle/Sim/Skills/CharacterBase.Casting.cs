@@ -195,7 +195,7 @@ public sealed partial class CharacterBase
         switch (SkillAt(skillIndex))
         {
             case { Use: SKILL_USE.COOL } skill:
-                StartRoutine(CheckSkillCooltime(skillIndex, skill));
+                RunRoutine(Cooldown.Of(this, skillIndex, skill));
 
                 // Not at once: the caller may be making way for another cast, which would overwrite the one chosen here.
                 Defer(StartAutoSkill);
@@ -228,7 +228,7 @@ public sealed partial class CharacterBase
         }
         else if (skill.Use == SKILL_USE.COOL && !IsRemote)
         {
-            StartRoutine(CheckSkillCooltime(curSkillIndex, skill));
+            RunRoutine(Cooldown.Of(this, curSkillIndex, skill));
             StartAutoSkill();
         }
 

@@ -156,7 +156,7 @@ public sealed partial class CharacterBase
                     activeSkillIndices.Add(index);
                     break;
                 case { Use: SKILL_USE.COOL } skill:
-                    StartRoutine(CheckSkillCooltime(index, skill));
+                    RunRoutine(Cooldown.Of(this, index, skill));
                     break;
             }
         }
@@ -165,12 +165,8 @@ public sealed partial class CharacterBase
             StartAutoSkill();
     }
 
-    private IEnumerator CheckSkillCooltime(int skillIndex, ActiveSkill activeSkill)
+    private void EndCooldown(int skillIndex)
     {
-        if (IsRemote)
-            yield break;
-
-        yield return Wait.Seconds(activeSkill.CoolTime * statCalculator.cooltimeStat(SkillIndices.TypeOf(skillIndex)));
         if (isPlayingGame && !activeSkillIndices.Contains(skillIndex))
         {
             activeSkillIndices.Add(skillIndex);
@@ -181,27 +177,86 @@ public sealed partial class CharacterBase
     private void StartAutoSkill()
     {
         if (!isCheckingAutoSkill && isPlayingGame)
-            StartRoutine(CheckingAutoSkill());
+            RunRoutine(AutoSkillWatch.Of(this));
     }
 
-    /// <summary>Waits until the fighter is free, and starts one skill. That skill's start, or its failure, runs this again.</summary>
-    private IEnumerator CheckingAutoSkill()
+    /// <summary>One frame's look for a skill to start of the fighter's own accord: false once it has started one, or stopped playing.</summary>
+    private bool LookForAutoSkill()
     {
-        isCheckingAutoSkill = true;
         int index = -1;
-        while (isPlayingGame)
+        if (isPlayingGame)
         {
             index = Time.Elapsed >= nextSkillTime && !IsSkillAction() && IsCanControl() ? GetUsableActiveSkillIndex() : -1;
             if (index == SkillIndices.Touch)
                 SkillInput.UseReservedTouchSkill(gameSlotIndex);
-            else if (index >= 0)
-                break;
-
-            yield return null;
+            if (index < 0 || index == SkillIndices.Touch)
+                return true;
         }
 
         isCheckingAutoSkill = false;
         if (isPlayingGame)
             StartSkill(index, -1);
+        return false;
+    }
+
+    /// <summary>Waits out a skill's cool-down, then queues the skill.</summary>
+    private sealed class Cooldown : RoutineSteps<Cooldown>
+    {
+        private readonly Wait.Timed delay = new(0);
+        private CharacterBase? fighter;
+        private ActiveSkill? skill;
+        private int skillIndex;
+        private bool isWaiting;
+
+        public static Cooldown Of(CharacterBase fighter, int skillIndex, ActiveSkill skill)
+        {
+            Cooldown cooldown = Rent();
+            (cooldown.fighter, cooldown.skillIndex, cooldown.skill, cooldown.isWaiting) = (fighter, skillIndex, skill, false);
+            return cooldown;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (CharacterBase fighter, wait) = (this.fighter!, null);
+            if (isWaiting)
+            {
+                fighter.EndCooldown(skillIndex);
+                return false;
+            }
+
+            if (fighter.IsRemote)
+                return false;
+
+            isWaiting = true;
+            delay.Length = skill!.CoolTime * fighter.statCalculator.cooltimeStat(SkillIndices.TypeOf(skillIndex));
+            wait = delay;
+            return true;
+        }
+
+        protected override void Clear() => (fighter, skill) = (null, null);
+    }
+
+    /// <summary>Waits until the fighter is free, and starts one skill. That skill's start, or its failure, runs this again.</summary>
+    private sealed class AutoSkillWatch : RoutineSteps<AutoSkillWatch>
+    {
+        private CharacterBase? fighter;
+        private bool hasBegun;
+
+        public static AutoSkillWatch Of(CharacterBase fighter)
+        {
+            AutoSkillWatch watch = Rent();
+            (watch.fighter, watch.hasBegun) = (fighter, false);
+            return watch;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            wait = null;
+            if (!hasBegun)
+                (hasBegun, fighter!.isCheckingAutoSkill) = (true, true);
+            return fighter!.LookForAutoSkill();
+        }
+
+        protected override void Clear() => fighter = null;
     }
 }
