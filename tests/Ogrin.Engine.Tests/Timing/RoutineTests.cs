@@ -67,6 +67,44 @@ public class RoutineTests : WorldFixture
         void Cancelled() => Note("cancelled");
     }
 
+    [Fact]
+    public void ARoutineWithoutAHandleAndItsBodyAreReusedWithoutGarbage()
+    {
+        // Once each pool holds what one run needs, a run of one, or of one stopped half-way, allocates nothing.
+        var spent = new long[4];
+        for (var round = 0; round < spent.Length; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunRoutine(Ticks.Of(this, 0.25f, "quarter"));
+            host.RunRoutine(Ticks.Of(this, 0.5f, "half"));
+            Step(2);
+            host.SetActive(false);
+            host.SetActive(true);
+            Step();
+            spent[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Noted("quarter");
+        }
+
+        Assert.Equal([0, 0], spent[2..]);
+    }
+
+    [Fact]
+    public void AReusedRoutineIsNotResumedByTheEndOfWhatAnEarlierUseWaitedFor()
+    {
+        var child = host.StartRoutine(Script(Wait.Seconds(0.25f), "child"));
+        var other = new GameObject("other").Transform;
+        other.RunRoutine(Script(child, "never"));
+        other.SetActive(false);
+        other.SetActive(true);
+        Step();
+
+        other.RunRoutine(Script(Wait.Seconds(1), "later"));
+        Step(2);
+        Noted("child");
+        Step(6);
+        Noted("later");
+    }
+
     /// <summary>Notes each text, runs each action and yields all else.</summary>
     private IEnumerator Script(params object?[] steps)
     {
@@ -92,5 +130,33 @@ public class RoutineTests : WorldFixture
         {
             Note(name);
         }
+    }
+
+    /// <summary>Waits a span, then notes its name.</summary>
+    private sealed class Ticks : RoutineSteps<Ticks>
+    {
+        private readonly Wait.Timed delay = new(0);
+        private RoutineTests? test;
+        private string name = "";
+        private bool isWaiting;
+
+        public static Ticks Of(RoutineTests test, float seconds, string name)
+        {
+            var ticks = Rent();
+            (ticks.test, ticks.name, ticks.isWaiting, ticks.delay.Length) = (test, name, false, seconds);
+            return ticks;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (wait, isWaiting) = (delay, !isWaiting);
+            if (isWaiting)
+                return true;
+
+            test!.Note(name);
+            return false;
+        }
+
+        protected override void Clear() => test = null;
     }
 }
