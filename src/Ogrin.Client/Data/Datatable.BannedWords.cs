@@ -3,6 +3,8 @@ namespace Ogrin.Client.Data;
 // Words of an "All" set are banned as whole words; those of a "Ko" set anywhere, however they are spaced or punctuated.
 public sealed partial class Datatable
 {
+    private static readonly string[] s_ChatWordLists = ["pw.chat.all", "pw.chat.ko"];
+
     public readonly HashSet<string> dtProhibitedChatAll = [];
     public readonly HashSet<string> dtProhibitedChatKo = [];
     public readonly HashSet<string> dtProhibitedNickAll = [];
@@ -34,8 +36,8 @@ public sealed partial class Datatable
         LoadWords(files, "pw.nick.special", dtProhibitedNickSpecial));
 
     private LoadStep LoadChatWords(TableFiles files) => TableFiles.InTurn(
-        LoadWords(files, "pw.chat.all", dtProhibitedChatAll),
-        LoadWords(files, "pw.chat.ko", dtProhibitedChatKo));
+        LoadWords(files, s_ChatWordLists[0], dtProhibitedChatAll),
+        LoadWords(files, s_ChatWordLists[1], dtProhibitedChatKo));
 
     private static LoadStep LoadWords(TableFiles files, string name, HashSet<string> words) => onComplete =>
     {

@@ -51,9 +51,9 @@ public sealed partial class Datatable
     internal LoadStep LoadTexts(TableFiles files, string defaultLanguage, string? language) => onComplete =>
     {
         Dictionary<string, string?> texts = BuiltInTexts(files);
-        string[] layers = [.. new[] { defaultLanguage, language ?? "" }.Where(code => code != "").Distinct()];
+        string[] layers = TextLayers(defaultLanguage, language);
         LoadStep loadLayers =
-            TableFiles.InTurn(layers.Select(code => files.LoadML("ML", $"ml.{code}", (key, row) => texts[key] = row["Text"])));
+            TableFiles.InTurn(layers.Select(code => files.LoadML("ML", TextFileOf(code), (key, row) => texts[key] = row["Text"])));
         loadLayers(failed =>
         {
             if (!failed)
@@ -61,6 +61,12 @@ public sealed partial class Datatable
             onComplete(failed);
         });
     };
+
+    /// <summary>The languages whose texts are laid over the built-in ones, the last on top.</summary>
+    private static string[] TextLayers(string defaultLanguage, string? language) =>
+        [.. new[] { defaultLanguage, language ?? "" }.Where(code => code != "").Distinct()];
+
+    private static string TextFileOf(string language) => $"ml.{language}";
 
     // The adder writes into the live map, so a fresh one stands in for the length of the call.
     private Dictionary<string, string?> BuiltInTexts(TableFiles files)

@@ -29,6 +29,14 @@ public sealed partial class Datatable : _Datatable
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
+    /// <summary>The content files that <see cref="Load(string, string?, Action{bool})"/> reads, in its order.</summary>
+    public static string[] FilesOfLoad(string defaultLanguage, string? language) =>
+    [
+        .. TextLayers(defaultLanguage, language).Select(code => TableFiles.PathOf(TextFileOf(code))),
+        .. s_ChatWordLists.Select(TableFiles.PathOf),
+        TableFiles.PathOf(DATATABLE_NAME),
+    ];
+
     /// <summary>Loads the texts, the chat's banned words and the tables, then builds the indexes.</summary>
     /// <param name="onComplete">Called once on the main thread, with true when something failed. The log says what.</param>
     public void Load(string defaultLanguage, string? language, Action<bool> onComplete) =>

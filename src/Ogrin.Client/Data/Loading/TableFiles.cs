@@ -12,6 +12,9 @@ internal sealed class TableFiles(QF.ITaskManager tasks, Action<string, Action<ob
         (name, onLoaded) => ResourceManager.Inst.LoadJsonFileByThread(Global.Inst, name, onLoaded),
         () => BuiltInTextAdder.inst.AddBuiltInString());
 
+    /// <summary>The content file of a table, a text layer or a word list.</summary>
+    public static string PathOf(string name) => $"dt/{name}.json";
+
     /// <summary>Adds the texts that ship with the application to the tables' text map.</summary>
     public Action AddBuiltInTexts { get; } = addBuiltInTexts;
 
@@ -46,7 +49,7 @@ internal sealed class TableFiles(QF.ITaskManager tasks, Action<string, Action<ob
     private LoadStep LoadFile(string operation, string name, string[] logNames, Action<JsonMap> read) => onComplete =>
     {
         QF.Logger.Info(["Loading", .. logNames]);
-        loadJson($"dt/{name}.json", file =>
+        loadJson(PathOf(name), file =>
         {
             if (file is null)
             {

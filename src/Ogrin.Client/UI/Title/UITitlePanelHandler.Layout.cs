@@ -31,6 +31,7 @@ public sealed partial class UITitlePanelHandler
     /// <summary>Builds the title scene, and with it everything that lasts until the next restart.</summary>
     public static void BuildScene()
     {
+        StartUpSequence.PrefetchTables();
         PersistentRoot.Create();
         s_Template.Instantiate(SceneRoot.Create(givesMemoryBack: false).Transform);
     }

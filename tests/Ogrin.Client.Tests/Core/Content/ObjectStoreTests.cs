@@ -1,6 +1,7 @@
 using Ogrin.Client.Core;
 using Ogrin.Engine.Graphics;
 using Ogrin.Engine.Scenes;
+using Ogrin.Engine.Timing;
 using Ogrin.Shared.Codecs;
 
 namespace Ogrin.Client.Tests.Core.Content;
@@ -165,6 +166,36 @@ public sealed class ObjectStoreTests : ContentTest
         Assert.Single(Fetched, GitBlob.Id(Pixel));
         Assert.NotNull(ResourceManager.Inst.LoadTexture("shipped"));
         Assert.Null(ResourceManager.Inst.LoadTexture("nowhere"));
+    }
+
+    [Fact]
+    public void TheLastSeedsFilesAreDecodedAheadForTheNextStartAndWhatTheDeviceLacksOrHoldsDamagedIsLeftToItsLoad()
+    {
+        var (table, texts, words) = (Codec.Encode("""{"rows":3}"""u8), Codec.Encode("""{"hello":"Hello"}"""u8), Codec.Encode("""["ogre"]"""u8));
+        LoadSeed(("dt/table.json", table), ("dt/texts.json", texts), ("dt/words.json", words));
+        var seed = ResourceManager.Inst.resID!;
+        Assert.All(["dt/table.json", "dt/texts.json"], name => Assert.NotNull(ResourceManager.Inst.LoadJsonFile(name)));
+        File.WriteAllText(Store.ObjDir + GitBlob.Id(texts), "{}");
+
+        StartProcess();
+        ResourceManager.Inst.Prefetch(Global.Inst, seed, ["dt/table.json", "dt/texts.json", "dt/words.json", "dt/nowhere.json"]);
+        RunUntil(() => BackgroundWork.IsIdle);
+
+        // What was decoded ahead needs its file no more, and goes to the first load alone.
+        File.Delete(Store.ObjDir + seed);
+        File.Delete(Store.ObjDir + GitBlob.Id(table));
+        var fetched = Fetched.Count;
+        Store.Init(Server.Url);
+        Assert.Equal((false, true), InitSeed(seed));
+        Assert.Equal(3L, (ResourceManager.Inst.LoadJsonFile("dt/table.json") as JsonMap)?["rows"]);
+        Assert.Equal(fetched, Fetched.Count);
+        Assert.NotNull(ResourceManager.Inst.LoadJsonFile("dt/table.json"));
+
+        // The damaged copy was deleted as the load would have, and the load fetches both it and the file that was never cached.
+        Assert.Equal("Hello", (ResourceManager.Inst.LoadJsonFile("dt/texts.json") as JsonMap)?["hello"]);
+        Assert.Equal(["ogre"], ResourceManager.Inst.LoadJsonFile("dt/words.json") as List<object?>);
+        Assert.Equal([GitBlob.Id(table), GitBlob.Id(texts), GitBlob.Id(words)], Fetched.Skip(fetched));
+        Assert.Empty(Errors);
     }
 
     private byte[]? Load(string id, bool isAsync) => isAsync ? Await<byte[]?>(cb => Store.AsyncLoadObject(id, cb, Global.Inst)) : Store.LoadObject(id);

@@ -21,6 +21,13 @@ internal sealed class StartUpSequence(Action initSuccess, Action initFailure)
 
     private static string MarketVersion => $"{Market}_{GameApp.Version}";
 
+    /// <summary>
+    /// Starts decoding the tables of the seed that loaded last, from the device, so that a start with a warm cache finds them ready when
+    /// the server names that seed. It begins before the title is built, whose building it overlaps.
+    /// </summary>
+    public static void PrefetchTables() => ResourceManager.Inst.Prefetch(Global.Inst, DeviceSaveManager.Inst.GetResourceSeed(),
+        Datatable.FilesOfLoad(Global.DefaultLanguage, DeviceSaveManager.Inst.GetLanguage()));
+
     public void Start()
     {
         Global.Inst.InvokeLoadingStart();
@@ -81,12 +88,18 @@ internal sealed class StartUpSequence(Action initSuccess, Action initFailure)
     {
         QF.PersistentStore.Inst.Init(OgrinHandler.Inst.resourceURL ?? "");
         Global.Inst.loadState = Global.LoadState.ResourceManager;
-        ResourceManager.Inst.Init(Global.Inst, OgrinHandler.Inst.resourceID ?? "", (isFailure, isNewData) =>
+        var id = OgrinHandler.Inst.resourceID ?? "";
+        ResourceManager.Inst.Init(Global.Inst, id, (isFailure, isNewData) =>
         {
             if (isFailure)
+            {
                 Finish(isFailure: true);
-            else
-                LoadTables(isNewData);
+                return;
+            }
+
+            if (isNewData)
+                DeviceSaveManager.Inst.SaveResourceSeed(id);
+            LoadTables(isNewData);
         });
     }
 
@@ -101,6 +114,7 @@ internal sealed class StartUpSequence(Action initSuccess, Action initFailure)
 
     private void Finish(bool isFailure)
     {
+        QF.PersistentStore.Inst.DropPrefetched();
         if (isFailure)
         {
             Fail(QF.PersistentStore.Inst.HasDamagedArrival ? UITextEnum.TITLE_DOWNLOAD_DAMAGED : UITextEnum.BUILTIN_DATA_FAIL);

@@ -3,6 +3,7 @@ namespace Ogrin.Client.Core;
 public sealed partial class DeviceSaveManager
 {
     public const string KEY_SAVED_DOWNLOAD_URL = "DownloadURL";
+    public const string KEY_SAVED_RESOURCE_SEED = "ResourceSeed";
     public const string KEY_SAVED_TERMS_VERSION = "TermsVersion";
     public const string KEY_SAVED_UID = "UID";
     public const string KEY_SAVED_CURRENT_SEARCHID = "CurrentSearchID";

@@ -19,6 +19,16 @@ public sealed partial class DeviceSaveManager
 
     public void SaveDownloadURL(string url) => m_Prefs.SetString(KEY_SAVED_DOWNLOAD_URL, url);
 
+    /// <summary>The id of the resource seed that loaded last, whose tables the next start decodes before the server names its seed.</summary>
+    public string? GetResourceSeed() => m_Prefs.GetString(KEY_SAVED_RESOURCE_SEED);
+
+    /// <summary>Writes the settings only when the seed is another one, which is only when the content has changed.</summary>
+    public void SaveResourceSeed(string id)
+    {
+        if (GetResourceSeed() != id)
+            m_Prefs.SetString(KEY_SAVED_RESOURCE_SEED, id);
+    }
+
     public int LoadCurrentSearchID() => m_Prefs.GetInt(KEY_SAVED_CURRENT_SEARCHID);
 
     public void SaveCurrentSearchID(int idSearch) => m_Prefs.SetInt(KEY_SAVED_CURRENT_SEARCHID, idSearch);

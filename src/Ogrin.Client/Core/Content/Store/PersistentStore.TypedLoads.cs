@@ -3,7 +3,7 @@ namespace QF;
 // Verified objects as JSON, pictures and bundles. The forms that take a task manager call back on the main thread; the others block.
 public sealed partial class PersistentStore
 {
-    public object? LoadJsonFromID(string id) => DecodeJson(id, LoadObject(id));
+    public object? LoadJsonFromID(string id) => TakePrefetched(id) ?? DecodeJson(id, LoadObject(id));
 
     public void LoadJsonFromIDByThread(ITaskManager tm, string id, Action<object?> cb) => ByThread(tm, () => LoadJsonFromID(id), cb);
 

@@ -41,6 +41,37 @@ public sealed partial class ResourceManager
         });
     }
 
+    /// <summary>
+    /// Decodes the seed that loaded last, and the files of it that are named, on a worker and from the device alone, unless a seed is
+    /// loaded already. The start-up's own loads then find them decoded, if the server names the same seed; see
+    /// <see cref="QF.PersistentStore.PrefetchJson"/>.
+    /// </summary>
+    public void Prefetch(QF.ITaskManager tm, string? id, IReadOnlyList<string> fileNames)
+    {
+        if (resID is not null || !GitBlob.IsId(id))
+            return;
+
+        tm.PushThreadTask(() =>
+        {
+            QF.ResourceSeed seed;
+            try
+            {
+                seed = QF.ResourceSeed.Parse(id, Store.PrefetchJson(id));
+            }
+            catch (InvalidDataException)
+            {
+                // The start-up's own load of the seed says what is wrong with it.
+                return;
+            }
+
+            foreach (var name in fileNames)
+            {
+                if (seed.resfiles.GetValueOrDefault(name) is { } fileId)
+                    Store.PrefetchJson(fileId);
+            }
+        });
+    }
+
     /// <summary>Makes the next <see cref="Init"/> load its seed and call it new, whatever its id.</summary>
     public void ResetResID() => resID = null;
 
