@@ -13,6 +13,21 @@ internal enum ShaderFeatures
     Outline = 4,
     Mipmapped = 8,
     Grey = 16,
+
+    /// <summary>Skinned, with every vertex following its first bone alone.</summary>
+    Rigid = 32,
+
+    /// <summary>Toon-shaded by the camera's light.</summary>
+    Lit = 64,
+
+    /// <summary>Lit along the silhouette too.</summary>
+    Rim = 128,
+
+    /// <summary>Hazed with distance by the camera's fog.</summary>
+    Fogged = 256,
+
+    /// <summary>Drawn from behind as well, and lit there as seen.</summary>
+    DoubleSided = 512,
 }
 
 /// <summary>A linked program, and where its uniform arrays are.</summary>

@@ -18,7 +18,9 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private readonly ShaderFamily _meshShaders = new("mesh");
     private readonly ShaderFamily _quadShaders = new("quad");
     private readonly ShaderFamily _skyShaders = new("sky");
-    private readonly Vector4[] _cameraUniforms = new Vector4[10];
+    private readonly Vector4[] _cameraUniforms = new Vector4[9];
+    private Vector3 _rimColor;
+    private bool _hasFog;
     private ShaderProgram? _program;
 
     /// <summary>Draws every camera, and leaves the window as the target.</summary>
@@ -78,9 +80,10 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
             matrix.X, matrix.Y, matrix.Z, matrix.W,
             new(camera.Transform.Position, fog?.Start ?? 0),
             new(-light.Direction.Normalized, fog is null ? 0 : 1 / MathF.Max(fog.End - fog.Start, 0.01f)),
-            light.Color.ToVector(), light.Shade.ToVector(), light.Rim.ToVector(), fog?.Color.ToVector() ?? Vector4.Zero,
+            light.Color.ToVector(), light.Shade.ToVector(), fog?.Color.ToVector() ?? Vector4.Zero,
         ];
         uniforms.CopyTo(_cameraUniforms);
+        (_rimColor, _hasFog) = (light.Rim.ToVector().AsVector3(), fog is { Color.A: > 0 });
         _program = null;
     }
 
@@ -132,21 +135,40 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private void DrawMesh(in DrawCall call, ShaderFeatures features)
     {
         var (material, style) = (call.Material, call.Material.Style);
-        if (style.DoubleSided && features != ShaderFeatures.Outline)
+        var outline = features == ShaderFeatures.Outline;
+        if (style.DoubleSided && !outline)
             Rlgl.DisableBackfaceCulling();
         else
             Rlgl.EnableBackfaceCulling();
 
-        var mesh = (features == ShaderFeatures.Outline ? _hulls : _meshes)[call.Mesh!];
-        var program = Use(_meshShaders, call.Count > 0 ? features | ShaderFeatures.Skinned : features, material.Texture);
+        var mesh = (outline ? _hulls : _meshes)[call.Mesh!];
+        var program = Use(_meshShaders, features | FeaturesOf(call, outline), material.Texture);
         var rows = Matrix4x4.Transpose(call.Transform);
         ShaderProgram.Set(program.Rows, call.Count > 0 ? _list.Bones.Slice(call.First, call.Count) : [new BoneRows(rows.X, rows.Y, rows.Z)]);
         ShaderProgram.Set(
             program.Material,
             material.Color.ToVector(),
             material.AdditiveColor.ToVector() with { W = style.Blend == BlendMode.Additive ? 0 : 1 },
-            new Vector4(style.Lit ? 1 : 0, style.Rim, style.Outline, style.Fog ? 1 : 0));
+            new Vector4(_rimColor * style.Rim, style.Outline));
         mesh.Draw(0, call.Mesh!.Indices.Length);
+    }
+
+    /// <summary>The parts of the mesh shader that a call needs; an outline is neither lit nor seen from its other side.</summary>
+    private ShaderFeatures FeaturesOf(in DrawCall call, bool outline)
+    {
+        var style = call.Material.Style;
+        var features = call.Count == 0 ? ShaderFeatures.None : call.Mesh!.IsRigid ? ShaderFeatures.Rigid : ShaderFeatures.Skinned;
+        if (style.Fog && _hasFog)
+            features |= ShaderFeatures.Fogged;
+        if (outline || !style.Lit)
+            return features;
+
+        features |= ShaderFeatures.Lit;
+        if (style.Rim != 0 && _rimColor != Vector3.Zero)
+            features |= ShaderFeatures.Rim;
+        if (style.DoubleSided)
+            features |= ShaderFeatures.DoubleSided;
+        return features;
     }
 
     private ShaderProgram Use(ShaderFamily family, ShaderFeatures features, Texture? texture)

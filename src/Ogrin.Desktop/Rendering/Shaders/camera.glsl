@@ -1,5 +1,5 @@
 // What every shader knows of the camera. The order is that of WorldRenderer.SetCamera.
-uniform vec4 camera[10];
+uniform vec4 camera[9];
 
 #define EYE camera[4].xyz
 #define FOG_START camera[4].w
@@ -7,8 +7,7 @@ uniform vec4 camera[10];
 #define FOG_RATE camera[5].w
 #define LIGHT_COLOR camera[6].rgb
 #define SHADE_COLOR camera[7].rgb
-#define RIM_COLOR camera[8].rgb
-#define FOG_COLOR camera[9]
+#define FOG_COLOR camera[8]
 
 vec4 project(vec3 world)
 {

@@ -1,13 +1,12 @@
-// Toon-shaded meshes, and their outlines as a swollen copy of their back faces.
+// Toon-shaded meshes, and their outlines as a swollen copy of their back faces. What a material leaves out (light, rim light, fog,
+// a second side) is left out of its program too, since in software every pixel pays for every step.
 uniform vec4 material[3];
 
 #define TINT material[0]
 #define FLASH material[1].rgb
 #define COVERAGE material[1].a
-#define LIT material[2].x
-#define RIM material[2].y
-#define OUTLINE_WIDTH material[2].z
-#define FOGGED material[2].w
+#define RIM_LIGHT material[2].rgb
+#define OUTLINE_WIDTH material[2].w
 
 VARYING vec4 color;
 VARYING vec3 facing;
@@ -23,14 +22,22 @@ layout(location = 3) in vec4 vertexColor;
 layout(location = 4) in vec4 joints;
 layout(location = 5) in vec4 weights;
 
-#ifdef SKINNED
+#if defined(SKINNED) || defined(RIGID)
 uniform vec4 rows[3 * MAX_BONES];
 
+#ifdef RIGID
+// Every vertex follows its first bone wholly.
+vec4 row(int axis)
+{
+    return rows[int(joints.x) * 3 + axis];
+}
+#else
 vec4 row(int axis)
 {
     ivec4 at = ivec4(joints) * 3 + axis;
     return rows[at.x] * weights.x + rows[at.y] * weights.y + rows[at.z] * weights.z + rows[at.w] * weights.w;
 }
+#endif
 #else
 uniform vec4 rows[3];
 
@@ -63,22 +70,34 @@ void main()
 uniform sampler2D picture;
 out vec4 result;
 
-vec3 shade(vec3 surface, vec3 view)
+vec3 shade(vec3 surface, float range)
 {
+#ifdef TWO_SIDED
     vec3 n = normalize(gl_FrontFacing ? facing : -facing);
+#else
+    // The back faces of a one-sided surface are culled.
+    vec3 n = normalize(facing);
+#endif
     float sun = dot(n, TO_LIGHT);
 
     // One crisp step at the terminator, and a gentle slope beyond it that keeps flat facets apart.
     float lit = 0.6 * smoothstep(0.0, 0.08, sun) + 0.4 * clamp(sun * 1.3, 0.0, 1.0);
-    vec3 light = mix(SHADE_COLOR * (1.0 + 0.14 * n.y), LIGHT_COLOR, lit);
-    float edge = smoothstep(0.6, 0.85, 1.0 - dot(n, view)) * (0.6 + 0.4 * n.y);
-    return surface * light + RIM_COLOR * (0.35 + 0.65 * surface) * edge * RIM;
+    vec3 rgb = surface * mix(SHADE_COLOR * (1.0 + 0.14 * n.y), LIGHT_COLOR, lit);
+#ifdef RIM
+    float edge = smoothstep(0.6, 0.85, 1.0 - dot(n, toEye) / range) * (0.6 + 0.4 * n.y);
+    rgb += (0.35 + 0.65 * surface) * edge * RIM_LIGHT;
+#endif
+    return rgb;
 }
 
 void main()
 {
     vec4 surface = color;
+#if defined(FOGGED) || defined(RIM)
     float range = length(toEye);
+#else
+    float range = 0.0;
+#endif
 #ifdef TEXTURED
     vec4 texel = texture(picture, coordinates);
     surface *= vec4(texel.rgb / max(texel.a, 0.004), texel.a);
@@ -86,12 +105,17 @@ void main()
 
 #ifdef OUTLINE
     vec3 rgb = surface.rgb * vec3(0.2, 0.16, 0.24) + vec3(0.03, 0.025, 0.06);
+#elif defined(LIT)
+    vec3 rgb = shade(surface.rgb, range) + FLASH;
 #else
-    vec3 rgb = mix(surface.rgb, shade(surface.rgb, toEye / range), LIT) + FLASH;
+    vec3 rgb = surface.rgb + FLASH;
 #endif
 
-    float haze = clamp((range - FOG_START) * FOG_RATE, 0.0, 1.0) * FOG_COLOR.a * FOGGED;
-    result = vec4(mix(rgb, FOG_COLOR.rgb * COVERAGE, haze), COVERAGE) * surface.a;
+#ifdef FOGGED
+    float haze = clamp((range - FOG_START) * FOG_RATE, 0.0, 1.0) * FOG_COLOR.a;
+    rgb = mix(rgb, FOG_COLOR.rgb * COVERAGE, haze);
+#endif
+    result = vec4(rgb, COVERAGE) * surface.a;
 }
 
 #endif

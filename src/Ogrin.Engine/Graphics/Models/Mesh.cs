@@ -23,6 +23,7 @@ public sealed class Mesh
             (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
         Center = (min + max) / 2;
         Radius = Vector3.Distance(Center, max);
+        IsRigid = Array.TrueForAll(vertices, vertex => vertex.Weights == Vector4.UnitX);
     }
 
     public ModelVertex[] Vertices { get; }
@@ -33,6 +34,9 @@ public sealed class Mesh
     public Vector3 Center { get; }
 
     public float Radius { get; }
+
+    /// <summary>Whether each vertex follows its first bone alone, so that skinning it needs no blend of bones.</summary>
+    public bool IsRigid { get; }
 
     /// <summary>
     /// The same surface with its hard edges welded and its normals averaged there. Swollen along those, it makes an outline that does not
