@@ -7,7 +7,11 @@ internal sealed class FrameRenderer
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
 
-    public FrameRenderer() => (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures));
+    public FrameRenderer()
+    {
+        (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures));
+        BindReleases();
+    }
 
     public void Draw()
     {
@@ -18,4 +22,10 @@ internal sealed class FrameRenderer
         Rlgl.DisableVertexArray();
         _textures.EndFrame();
     }
+
+    /// <summary>
+    /// Makes and frees a copy of a mesh now. The library binds each of its functions on its first call, and allocates then, and the first
+    /// mesh to be freed goes in the middle of play, on a frame that may be one at rest.
+    /// </summary>
+    private static void BindReleases() => VertexArray.Create<float>([0], [0], [new(1)]).Dispose();
 }
