@@ -11,7 +11,9 @@ internal sealed class GameBenchmark : IBenchmark
 {
     private const string Measurement = "Ogrin.Journeys.Figures.GameFigures.The_game_from_its_start_to_many_battles";
 
-    public IEnumerable<Figure> Run() => Play(Measurement);
+    private const string Screens = "Ogrin.Journeys.Figures.GameFigures.The_feature_screens_at_rest";
+
+    public IEnumerable<Figure> Run() => Play(Measurement).Concat(Play(Screens));
 
     /// <summary>
     /// Plays a measurement of the journeys' driver, named in full, and gives the figures that it reports. The driver is the one that

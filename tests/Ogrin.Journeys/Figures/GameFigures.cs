@@ -11,7 +11,7 @@ namespace Ogrin.Journeys.Figures;
 /// The figures of the whole game, for <c>./ogrin bench</c>: its start, its lobby, its panels and its battles, in a real window. The
 /// clock is virtual, so fades, waits and animations cost only the frames that show them; what is timed is the work.
 /// </summary>
-public sealed class GameFigures : Journey
+public sealed partial class GameFigures : Journey
 {
     private const int Slimes = 101;
     private const int IdleFrames = 300;
@@ -70,7 +70,7 @@ public sealed class GameFigures : Journey
         Tap("Base");
         WaitFor<BasePanel>();
         WaitForInput();
-        MeasureIdle(window, "keep");
+        MeasureIdle(window, $"keep ({SceneName.Base})");
         Back();
         WaitFor<LobbySceneHandler>();
         WaitForInput();
@@ -88,14 +88,18 @@ public sealed class GameFigures : Journey
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Report($"Allocated by an idle {place} frame, on average", (double)allocated / IdleFrames, 0, "B");
 
-        // The two take turns, so that neither gains from a quieter moment of the machine.
+        // The two take turns, so that neither gains from a quieter moment of the machine. A screen that shows a model, through the
+        // studio's camera, is measured against its meshes too.
+        using var world = new BareFrame();
+        world.Take();
         var list = new DrawList();
         UISystem.Current.Draw(list);
         var quads = Quads(list);
         var (times, bare) = (new double[IdleFrames], new double[IdleFrames]);
         for (var frame = 0; frame < IdleFrames; frame++)
-            (times[frame], bare[frame]) = (Frame(window), DrawBare(quads));
-        Report($"An idle {place} frame, against a bare loop drawing its {quads.Length} quads", Median(times) / Median(bare), 1.5, "x");
+            (times[frame], bare[frame]) = (Frame(window), world.Triangles > 0 ? world.Draw() : DrawBare(quads));
+        var drawn = world.Triangles > 0 ? $"{world.Triangles} triangles and {world.Quads} quads" : $"{quads.Length} quads";
+        Report($"An idle {place} frame, against a bare loop drawing its {drawn}", Median(times) / Median(bare), 1.5, "x");
     }
 
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>
