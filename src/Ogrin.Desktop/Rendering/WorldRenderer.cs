@@ -19,6 +19,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private readonly ShaderFamily _quadShaders = new("quad");
     private readonly ShaderFamily _skyShaders = new("sky");
     private readonly Vector4[] _cameraUniforms = new Vector4[9];
+    private readonly List<ShaderFeatures> _programs = [];
     private Vector3 _rimColor;
     private bool _hasFog;
     private ShaderProgram? _program;
@@ -44,9 +45,10 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        foreach (ref readonly var call in calls[..pass.OpaqueCount])
-            DrawMesh(call, ShaderFeatures.None);
-        DrawOutlines(calls[..pass.OpaqueCount]);
+        DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.None);
+        Rlgl.SetCullFace(CullFront);
+        DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.Outline);
+        Rlgl.SetCullFace(CullBack);
 
         // The sky comes after the opaque things, so that only the pixels that show it are shaded.
         Rlgl.DisableDepthMask();
@@ -87,17 +89,34 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         _program = null;
     }
 
-    private void DrawOutlines(ReadOnlySpan<DrawCall> calls)
+    /// <summary>
+    /// Draws solids, or their outlines, a program at a time: each program's calls from near to far, and the programs in the order of
+    /// their nearest calls. In software a change of program costs far more than the few hidden pixels that this order shades.
+    /// </summary>
+    private void DrawSolids(ReadOnlySpan<DrawCall> calls, ShaderFeatures features)
     {
-        Rlgl.SetCullFace(CullFront);
+        _programs.Clear();
         foreach (ref readonly var call in calls)
         {
-            if (call.Material.Style.Outline > 0)
-                DrawMesh(call, ShaderFeatures.Outline);
+            if (IsDrawn(call, features) && ProgramOf(call, features) is var program && !_programs.Contains(program))
+                _programs.Add(program);
         }
 
-        Rlgl.SetCullFace(CullBack);
+        foreach (var program in _programs)
+        {
+            foreach (ref readonly var call in calls)
+            {
+                if (IsDrawn(call, features) && ProgramOf(call, features) == program)
+                    DrawMesh(call, features);
+            }
+        }
     }
+
+    private static bool IsDrawn(in DrawCall call, ShaderFeatures features) =>
+        features != ShaderFeatures.Outline || call.Material.Style.Outline > 0;
+
+    private ShaderFeatures ProgramOf(in DrawCall call, ShaderFeatures features) =>
+        features | FeaturesOf(call, features == ShaderFeatures.Outline) | (call.Material.Texture is null ? 0 : ShaderFeatures.Textured);
 
     private void DrawSky(Camera camera, SkyData sky)
     {
