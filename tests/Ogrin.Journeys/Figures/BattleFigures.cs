@@ -167,12 +167,22 @@ public sealed class BattleFigures : Journey
         }
     });
 
-    /// <summary>Goes from the lobby into the battle, and lets it play until the fight has settled.</summary>
+    /// <summary>
+    /// Goes from the lobby into the battle, and lets it play until the fight has settled, at the pace of a game. The runtime compiles
+    /// the code that runs often anew, optimised, once it has been quiet for a moment of real time: ten seconds of a fight played flat
+    /// out in under one would leave the measured frames running code that a game has long replaced, and compiling its replacement.
+    /// </summary>
     private void Enter(int[] party)
     {
         EnterStage(StageId, party);
-        for (var frame = 0; frame < SettlingFrames; frame++)
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = 1; frame <= SettlingFrames; frame++)
+        {
             Stage.Step(Frame);
+            if (Frame * frame - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } ahead)
+                Thread.Sleep(ahead);
+        }
+
         if (Fight.myCharacterObjs.Count != Fighters || Fight.enemyCharacterObjs.Count != Fighters)
             throw new JourneyException($"The battle has {Fight.myCharacterObjs.Count} heroes and {Fight.enemyCharacterObjs.Count} monsters.");
     }
