@@ -58,9 +58,26 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
 
         var flippedClip = new Rect(clip.X, _window.Y - clip.YMax, clip.Width, clip.Height);
         var target = list.Append(source.Length, graphic.MainTexture, flippedClip, graphic.GreyAmount, graphic.Additive);
-        var toWorld = graphic.Transform.LocalToWorld;
+        ref readonly var toWorld = ref graphic.Transform.LocalToWorld;
+        if (canvas.IsWorldSpace)
+        {
+            Paint(source, target, toWorld, tint, graphic.SnapsToPixels);
+            return;
+        }
+
+        var from = new PaintSource(graphic.MeshVersion, toWorld, tint, _scale, _window);
+        var painted = graphic.Painted ??= new PaintedMesh();
+        if (!painted.TryCopy(from, target))
+        {
+            Paint(source, target, toWorld, tint, graphic.SnapsToPixels);
+            painted.Keep(from, target);
+        }
+    }
+
+    private void Paint(ReadOnlySpan<MeshVertex> source, Span<DrawVertex> target, in Matrix4x4 toWorld, Color tint, bool snapsToPixels)
+    {
         var origin = ToScreen(toWorld.Translation);
-        var snap = graphic.SnapsToPixels ? Vector2.Round(origin) - origin : Vector2.Zero;
+        var snap = snapsToPixels ? Vector2.Round(origin) - origin : Vector2.Zero;
         var isTinted = tint != Color.White;
         for (var i = 0; i < source.Length; i++)
         {

@@ -47,6 +47,12 @@ public abstract class Graphic : Component
 
     protected internal virtual Texture? MainTexture => null;
 
+    /// <summary>Rises with every rebuild of the mesh.</summary>
+    internal int MeshVersion { get; private set; }
+
+    /// <summary>The mesh as it was last painted on a screen canvas; made on the first such painting.</summary>
+    internal PaintedMesh? Painted { get; set; }
+
     internal virtual bool SnapsToPixels => false;
 
     public void MarkMeshDirty() => _isMeshDirty = true;
@@ -80,6 +86,7 @@ public abstract class Graphic : Component
     private void RebuildMesh(QuadMesh mesh)
     {
         (_isMeshDirty, _meshRect) = (false, RectTransform.Rect);
+        MeshVersion++;
         mesh.Clear();
         OnPopulateMesh(mesh);
         foreach (var component in GameObject.ComponentSpan)

@@ -1,0 +1,44 @@
+using Ogrin.Engine.Graphics;
+using Ogrin.Engine.UI;
+
+namespace Ogrin.Engine.Tests.UI;
+
+public sealed class PaintingTests : UIFixture
+{
+    [Fact]
+    public void A_graphic_that_moved_changed_or_was_tinted_is_painted_as_if_for_the_first_time()
+    {
+        var group = Add<CanvasGroup>(width: 300, height: 200);
+        var image = Add<Image>(group, width: 100, height: 50);
+        var list = new DrawList();
+        var still = Paint();
+        Assert.Equal(still, Paint());
+
+        var changes = new (string Name, Action Change)[]
+        {
+            ("moved", () => image.RectTransform.AnchoredPosition = new Vector2(10, 5)),
+            ("its parent turned", () => group.Transform.LocalEulerAngles = new Vector3(0, 0, 30)),
+            ("resized", () => image.RectTransform.SizeDelta = new Vector2(60, 50)),
+            ("recoloured", () => image.Color = Color.Red),
+            ("tinted", () => image.RendererColor = Color.Green),
+            ("faded with its group", () => group.Alpha = 0.5f),
+            ("in a larger window", () => Screen.Resize(1600, 900)),
+        };
+        foreach (var (name, change) in changes)
+        {
+            var before = Paint();
+            change();
+            var after = Paint();
+            image.Painted = null;
+            Assert.True(after.SequenceEqual(Paint()), $"Painted stale once {name}.");
+            Assert.False(after.SequenceEqual(before), $"Nothing changed once {name}.");
+        }
+
+        DrawVertex[] Paint()
+        {
+            Step();
+            UISystem.Current.Draw(list);
+            return list.Vertices.ToArray();
+        }
+    }
+}
