@@ -36,6 +36,8 @@ public sealed class CameraTests : WorldFixture
         Add("far glass", z: 20, alpha: 0.5f);
         Add("far solid", z: 30);
         Add("near solid", z: 8);
+        Add("its twin", z: 8);
+        Add("far glass's twin", z: 20, alpha: 0.5f);
         Add("behind", z: -9);
         Add("invisible", z: 8, alpha: 0);
         Add("disabled", z: 8).Enabled = false;
@@ -44,8 +46,11 @@ public sealed class CameraTests : WorldFixture
 
         var list = new WorldDrawList();
         list.Collect();
-        Assert.Equal(["near solid", "far solid", "far glass", "near glass"], list.Calls.ToArray().Select(call => call.Material.Name));
-        Assert.Equal(2, list.Passes[0].OpaqueCount);
+        // Those at one depth keep the order in which they came.
+        Assert.Equal(
+            ["near solid", "its twin", "far solid", "far glass", "far glass's twin", "near glass"],
+            list.Calls.ToArray().Select(call => call.Material.Name));
+        Assert.Equal(3, list.Passes[0].OpaqueCount);
 
         MeshRenderer Add(string name, float z, float alpha = 1)
         {

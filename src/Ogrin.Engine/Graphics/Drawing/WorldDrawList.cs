@@ -8,11 +8,16 @@ public sealed class WorldDrawList
     /// <summary>Sorts what lies on the ground behind every other transparent thing.</summary>
     internal const float GroundDepth = float.MaxValue;
 
+    /// <summary>The bits of a sort key that hold the call's place in its pass.</summary>
+    private const ulong PlaceMask = (1UL << 31) - 1;
+
     private readonly List<CameraPass> _passes = [];
     private readonly List<DrawCall> _calls = [];
     /// <summary>Room from the start for the particles of a crowded fight, which would otherwise grow it during one of its blasts.</summary>
     private readonly List<QuadVertex> _quadVertices = new(8192);
     private readonly List<BoneRows> _bones = [];
+    private readonly List<ulong> _sortKeys = [];
+    private readonly List<DrawCall> _sorted = [];
 
     /// <summary>Those that draw into a texture first, then by depth.</summary>
     public ReadOnlySpan<CameraPass> Passes => CollectionsMarshal.AsSpan(_passes);
@@ -81,7 +86,7 @@ public sealed class WorldDrawList
         }
 
         var calls = CollectionsMarshal.AsSpan(_calls)[first..];
-        calls.Sort(CompareCalls);
+        Sort(calls, first);
         var opaque = 0;
         while (opaque < calls.Length && !calls[opaque].IsTransparent)
             opaque++;
@@ -91,10 +96,39 @@ public sealed class WorldDrawList
     private static int ComparePasses(CameraPass a, CameraPass b) =>
         (a.Camera.TargetTexture is null, a.Camera.Depth, a.FirstCall).CompareTo((b.Camera.TargetTexture is null, b.Camera.Depth, b.FirstCall));
 
-    private static int CompareCalls(DrawCall a, DrawCall b)
+    /// <summary>
+    /// Puts a pass's calls in drawing order: the opaque ones from near to far, then the transparent ones from far to near, and those at
+    /// one depth in the order in which they came. The calls are large, so their keys are sorted, and then the calls moved once.
+    /// </summary>
+    private void Sort(Span<DrawCall> calls, int first)
     {
-        return SortKey(a).CompareTo(SortKey(b));
+        CollectionsMarshal.SetCount(_sortKeys, calls.Length);
+        var keys = CollectionsMarshal.AsSpan(_sortKeys);
+        for (var i = 0; i < calls.Length; i++)
+            keys[i] = SortKey(calls[i], calls[i].Order - first);
+        keys.Sort();
 
-        static (bool, float, int) SortKey(in DrawCall call) => (call.IsTransparent, call.IsTransparent ? -call.Depth : call.Depth, call.Order);
+        CollectionsMarshal.SetCount(_sorted, calls.Length);
+        var sorted = CollectionsMarshal.AsSpan(_sorted);
+        for (var i = 0; i < keys.Length; i++)
+            sorted[i] = calls[(int)(keys[i] & PlaceMask)];
+        sorted.CopyTo(calls);
+    }
+
+    /// <summary>Whether the call is transparent, then its depth along the way it is drawn, then its place: as one number, in that order.</summary>
+    private static ulong SortKey(in DrawCall call, int place)
+    {
+        var isTransparent = call.IsTransparent;
+        var depth = isTransparent ? -call.Depth : call.Depth;
+        return (isTransparent ? 1UL << 63 : 0) | (ulong)Ordered(depth) << 31 | (uint)place;
+    }
+
+    /// <summary>A depth's bits, turned so that they compare as the depths do; any zero is the same, and no number comes first.</summary>
+    private static uint Ordered(float depth)
+    {
+        if (float.IsNaN(depth))
+            return 0;
+        var bits = BitConverter.SingleToUInt32Bits(depth == 0 ? 0f : depth);
+        return (bits & 0x8000_0000) != 0 ? ~bits : bits | 0x8000_0000;
     }
 }
