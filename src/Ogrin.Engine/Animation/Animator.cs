@@ -134,8 +134,8 @@ public sealed partial class Animator : Component
             if (transition.AtClipEnd != isAtClipEnd || !Holds(transition))
                 continue;
 
-            if (transition.Trigger is { } trigger)
-                ResetTrigger(trigger);
+            if (transition.Trigger is not null)
+                ResetTrigger(transition.TriggerHash);
             Enter(Graph.FindState(Hash(transition.To))!, 0f, transition.Fade);
             return;
         }
@@ -143,7 +143,7 @@ public sealed partial class Animator : Component
 
     private bool Holds(AnimatorTransition transition) =>
         (transition.From is null || Array.IndexOf(transition.From, CurrentState!.Name) >= 0)
-        && (transition.Trigger is null || GetBool(transition.Trigger))
+        && (transition.Trigger is null || GetBool(transition.TriggerHash))
         && (transition.When?.Invoke(this) ?? true);
 
     private void Enter(AnimatorState state, float normalizedTime, float fade)

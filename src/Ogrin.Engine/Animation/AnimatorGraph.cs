@@ -14,7 +14,18 @@ public sealed record AnimatorTransition(string To)
     public string[]? From { get; init; }
 
     /// <summary>A trigger that must be set, and that the transition uses up.</summary>
-    public string? Trigger { get; init; }
+    public string? Trigger
+    {
+        get;
+        init
+        {
+            field = value;
+            TriggerHash = value is null ? 0 : Animator.Hash(value);
+        }
+    }
+
+    /// <summary>The trigger's hash, which every animator in the state asks after every frame.</summary>
+    internal int TriggerHash { get; private init; }
 
     public Func<Animator, bool>? When { get; init; }
 

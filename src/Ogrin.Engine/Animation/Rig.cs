@@ -6,6 +6,7 @@ internal sealed class Rig(Transform root)
     private readonly List<Joint> joints = [];
     private readonly Dictionary<string, int> jointByPath = [];
     private readonly Dictionary<AnimationClip, TransformTrack?[]> tracksByClip = [];
+    private (AnimationClip? Clip, TransformTrack?[] Tracks) lastBound = (null, []);
 
     /// <summary>Notes the present pose as the one to fade from.</summary>
     public void BeginFade()
@@ -27,7 +28,16 @@ internal sealed class Rig(Transform root)
         clip.Drive?.Invoke(time);
     }
 
+    /// <summary>The tracks of a clip, by joint. An animator applies the same clip frame after frame, so that one is kept at hand.</summary>
     private TransformTrack?[] Bind(AnimationClip clip)
+    {
+        if (ReferenceEquals(lastBound.Clip, clip))
+            return lastBound.Tracks;
+        lastBound = (clip, BindAnew(clip));
+        return lastBound.Tracks;
+    }
+
+    private TransformTrack?[] BindAnew(AnimationClip clip)
     {
         if (tracksByClip.TryGetValue(clip, out var tracks))
             return tracks;

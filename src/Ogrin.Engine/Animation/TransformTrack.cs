@@ -7,16 +7,31 @@ public sealed record TransformTrack(
     (float Time, Quaternion Value)[] Rotations,
     (float Time, Vector3 Value)[] Scales)
 {
-    internal Pose Sample(float time, in Pose rest) => new(
-        Sample(Positions, time, rest.Position, Vector3.Lerp),
-        Sample(Rotations, time, rest.Rotation, Quaternion.Lerp),
-        Sample(Scales, time, rest.Scale, Vector3.Lerp));
+    internal Pose Sample(float time, in Pose rest) =>
+        new(Sample(Positions, time, rest.Position), Sample(Rotations, time, rest.Rotation), Sample(Scales, time, rest.Scale));
 
-    private static T Sample<T>((float Time, T Value)[] keys, float time, T rest, Func<T, T, float, T> interpolate)
+    // A sampler for each kind of key, so that the blend is a direct call, which every joint of every fighter makes three times a frame.
+    private static Vector3 Sample((float Time, Vector3 Value)[] keys, float time, Vector3 rest)
     {
         if (keys.Length == 0)
             return rest;
 
+        var (low, high, between) = Locate(keys, time);
+        return Vector3.Lerp(keys[low].Value, keys[high].Value, between);
+    }
+
+    private static Quaternion Sample((float Time, Quaternion Value)[] keys, float time, Quaternion rest)
+    {
+        if (keys.Length == 0)
+            return rest;
+
+        var (low, high, between) = Locate(keys, time);
+        return Quaternion.Lerp(keys[low].Value, keys[high].Value, between);
+    }
+
+    /// <summary>The keys on either side of a time, and how far it lies from the first towards the second.</summary>
+    private static (int Low, int High, float Between) Locate<T>((float Time, T Value)[] keys, float time)
+    {
         var (low, high) = (0, keys.Length - 1);
         while (high - low > 1)
         {
@@ -24,7 +39,7 @@ public sealed record TransformTrack(
             (low, high) = keys[middle].Time <= time ? (middle, high) : (low, middle);
         }
 
-        return interpolate(keys[low].Value, keys[high].Value, Mathf.InverseLerp(keys[low].Time, keys[high].Time, time));
+        return (low, high, Mathf.InverseLerp(keys[low].Time, keys[high].Time, time));
     }
 }
 
