@@ -49,15 +49,20 @@ public sealed class World
 
     internal FrameList<Component> LateFrameComponents { get; } = new();
 
+    /// <summary>The world's one system of a type, made on first request. The last one asked for is kept at hand for its type.</summary>
     public T System<T>()
         where T : EngineSystem, new()
     {
+        if (Latest<T>.Held is { } held && held.World == this)
+            return held.System;
+
         if (!systemsByType.TryGetValue(typeof(T), out var system))
         {
             systemsByType[typeof(T)] = system = new T();
             systems.Add(system);
         }
 
+        Latest<T>.Held = new(this, (T)system);
         return (T)system;
     }
 
@@ -126,6 +131,15 @@ public sealed class World
     internal void QueueFirstFrame(Component component) => awaitingFirstFrame.Enqueue(component);
 
     internal void QueueDestruction(GameObject doomed) => awaitingDestruction.Enqueue(doomed);
+
+    /// <summary>The world that last asked for its system of a type, and that system; screens and the interface ask many times a frame.</summary>
+    private static class Latest<T>
+        where T : EngineSystem
+    {
+        public static Entry? Held;
+
+        public sealed record Entry(World World, T System);
+    }
 
     private void RunFirstFrames()
     {
