@@ -117,6 +117,24 @@ public sealed class ArenaReplayTests : FighterTest, IAsyncLifetime
     }
 
     [Fact]
+    public void A_hero_whose_hit_points_have_run_out_steals_no_life_with_the_hits_that_it_struck_before()
+    {
+        CharacterBase hero = Spawn(Mine, 0, [Skill(Does(SKILL_FUNCTION.DAMAGE, 10))]);
+        CharacterBase enemy = Spawn(Enemy, 5, [Strike()]);
+        hero.SimulateSkill(0, enemy, isAnimation: true);
+        Play(0.15f);
+
+        // The other player's hero struck just before it fell, and its hit lands while it stands here waiting for the report: on its
+        // owner's device it is dead by then and gets nothing back.
+        Relay(Now, Map("{'type':3,'uidUser':8,'skillAniIndex':0,'results':{'0':{'2':[{'value':100,'vampiric':40}]}}}"));
+        Play(0.5f);
+        Relay(Now, Map(OwnersReport));
+        Play(0.1f);
+        Assert.Equal((900, true), (hero.CurHP, enemy.isDead));
+        Assert.Equal([1000, 100], Battle.Numbers);
+    }
+
+    [Fact]
     public void After_the_finish_only_deaths_are_replayed()
     {
         CharacterBase hero = Spawn(Mine, 0, [Strike()]);
@@ -148,6 +166,9 @@ public sealed class ArenaReplayTests : FighterTest, IAsyncLifetime
             Relay(m_Sent[m_Relayed].Time, m_Sent[m_Relayed++].Info);
         Queue.UpdateData();
     }
+
+    /// <summary>The other player's word that the first of his heroes has died.</summary>
+    private const string OwnersReport = "{'type':4,'uidUser':8,'charIndex':0,'isMyChar':true}";
 
     private static void Relay(long time, JsonMap info)
     {

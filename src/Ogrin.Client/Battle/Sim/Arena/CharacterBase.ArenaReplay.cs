@@ -133,7 +133,8 @@ public sealed partial class CharacterBase
         if (!OnAdjustDamage(action, isByBuff, roll))
             return false;
 
-        attacker.StealLife(split.vampiric);
+        if (attacker.IsReachable)
+            attacker.StealLife(split.vampiric);
         ReactToHit(attacker, roll, isByBuff);
         if (split.thorn is { } thorn
             && Controller.GetCharacter(battleSplit.ans.isMyCharacter == thorn.isMyChar, thorn.charIndex) is { } giver
@@ -148,7 +149,8 @@ public sealed partial class CharacterBase
 
     /// <summary>
     /// Whether outcomes still reach this fighter. One whose hit points have run out is dead on its owner's device at once, and stands here
-    /// only until the report of it comes: nothing reaches it meanwhile, or the hits and their life stolen would count on one device alone.
+    /// only until the report of it comes: nothing reaches it meanwhile, not even the life that its own last hits steal, or they would count
+    /// on one device alone.
     /// </summary>
     private bool IsReachable => isPlayingGame && CurHP > 0;
 
