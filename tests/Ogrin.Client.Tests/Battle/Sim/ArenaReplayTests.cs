@@ -135,6 +135,26 @@ public sealed class ArenaReplayTests : FighterTest, IAsyncLifetime
     }
 
     [Fact]
+    public void Once_a_side_has_fallen_nothing_lands_past_the_records_that_have_come_until_the_report_that_ends_the_battle()
+    {
+        // As the scene does, the replayed death that beats a side ends the battle at its stamp.
+        Battle.Judging = _ => Battle.serverFinishTime = Queue.GetResultTime();
+        CharacterBase hero = Spawn(Mine, 0, [Skill(Does(SKILL_FUNCTION.DAMAGE, 10))]);
+        CharacterBase enemy = Spawn(Enemy, 5, [Strike()]);
+        hero.SimulateSkill(0, enemy, isAnimation: true);
+        Play(0.3f);
+        Relay(Now, Map("{'type':3,'uidUser':8,'skillAniIndex':0,'results':{'0':{'2':[{'value':100}]}}}"));
+
+        // The report of the enemy's death is stamped before the enemy's hit is due, and reaches this device well after it.
+        long reported = Now + 300;
+        Play(1);
+        Assert.Equal((0, false, 1000), (enemy.CurHP, enemy.isDead, hero.CurHP));
+        Relay(reported, Map(OwnersReport));
+        Play(0.1f);
+        Assert.Equal((true, 1000, reported), (enemy.isDead, hero.CurHP, Battle.serverFinishTime));
+    }
+
+    [Fact]
     public void After_the_finish_only_deaths_are_replayed()
     {
         CharacterBase hero = Spawn(Mine, 0, [Strike()]);

@@ -63,7 +63,14 @@ public sealed class TestBattle : IBattleController, ISkillInput, IBattleHud, IBa
 
     public void UpdateQuestAction(QUEST_OBJECTIVE objective, int id) => Events.Add($"quest {id}");
 
-    public void CheckGameState(CharacterBase dead) => Events.Add($"dead {dead.characterIndexSelf}");
+    /// <summary>What the scene makes of a death, besides noting it.</summary>
+    public Action<CharacterBase>? Judging { get; set; }
+
+    public void CheckGameState(CharacterBase dead)
+    {
+        Events.Add($"dead {dead.characterIndexSelf}");
+        Judging?.Invoke(dead);
+    }
 
     public void ReadySummonCharacter(int idSummon) => Events.Add($"ready {idSummon}");
 

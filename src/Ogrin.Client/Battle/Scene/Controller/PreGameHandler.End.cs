@@ -25,7 +25,7 @@ public sealed partial class PreGameHandler
         }
         else if (gameState == GameState.EndWait && m_UnreportedDeath is not null)
         {
-            JudgeSides(dead);
+            JudgeSides(dead, isOwnSideOnly: true);
         }
 
         if (dead.charType == CHARACTER_TYPE.SUMMON)
@@ -109,8 +109,11 @@ public sealed partial class PreGameHandler
             side[i]?.UpdateConditionSkill(condition);
     }
 
-    /// <summary>A side is beaten when nobody stands, unless all who are about to rise again are its own.</summary>
-    private void JudgeSides(CharacterBase dead)
+    /// <summary>
+    /// A side is beaten when nobody stands, unless all who are about to rise again are its own. While a real-time arena battle waits for
+    /// the report of the death that beat one side, another death decides it only if it beats its own side too.
+    /// </summary>
+    private void JudgeSides(CharacterBase dead, bool isOwnSideOnly = false)
     {
         var isRising = resurrectCharacterIndices.Count > 0;
         var enemyHolds = enemyCharacterObjs.Exists(enemy => enemy is { isDead: false, charType: not CHARACTER_TYPE.TOWER })
@@ -118,12 +121,13 @@ public sealed partial class PreGameHandler
         var partyHolds = myCharacterObjs.Exists(hero => hero is { isDead: false })
             || (isRising && resurrectCharacterIndices.TrueForAll(index => index >= 0));
 
-        if (!enemyHolds)
+        var isEnemy = dead.gameCharType == GameCharacterType.EnemyCharacter;
+        if (!enemyHolds && (isEnemy || !isOwnSideOnly))
         {
             stageStar = isStageBattle ? CountStars() : NoStars;
             CheckEndGame(GameResult.Win, dead.GetDieAnimationClipLength(), isTimeOver: false, dead);
         }
-        else if (!partyHolds)
+        else if (!partyHolds && (!isEnemy || !isOwnSideOnly))
         {
             CheckEndGame(GameResult.Lose, dead.GetDieAnimationClipLength(), isTimeOver: false, dead);
         }

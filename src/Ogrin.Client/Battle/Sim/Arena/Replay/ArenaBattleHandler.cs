@@ -23,6 +23,11 @@ public sealed class ArenaBattleHandler
     private readonly Dictionary<CharacterBase, long> m_DieCharacters = [];
     private long m_CurResultTime;
 
+    /// <summary>
+    /// The stamp of the latest relayed record. The server relays in the order of its stamps: nothing stamped earlier is still on its way.
+    /// </summary>
+    private long m_LastStamp;
+
     private CharacterBase? m_ReportedDeath;
     private int m_idNext;
 
@@ -35,7 +40,7 @@ public sealed class ArenaBattleHandler
 
     public void Init()
     {
-        (m_CurResultTime, m_idNext) = (0, 0);
+        (m_CurResultTime, m_LastStamp, m_idNext) = (0, 0, 0);
         m_BattleDatas.Clear();
         m_CheckDatas.Clear();
         m_BuffDatas.Clear();
@@ -53,6 +58,7 @@ public sealed class ArenaBattleHandler
 
     public void AddBattleData(long time, OgrinArenaBattleInfo info)
     {
+        m_LastStamp = Math.Max(m_LastStamp, time);
         m_BattleDatas.Add(new ArenaBattleInfo(time, info));
         if (info is not OgrinArenaBattleSkillAns ans)
             return;
@@ -83,17 +89,25 @@ public sealed class ArenaBattleHandler
     public void UpdateData(long serverTime)
     {
         List<ArenaBattleData> due = TakeDueEntries(serverTime);
+        long reach = ReachOf(serverTime);
         for (int i = 0; i < due.Count; i++)
         {
+            if (due[i].resultTime > reach)
+            {
+                Postpone(due, i);
+                break;
+            }
+
             UpdateBuffData(due[i].resultTime - 1);
             if (due[i].isRemoved)
                 continue;
 
             m_CurResultTime = due[i].resultTime;
             Execute(due[i]);
+            reach = ReachOf(serverTime);
         }
 
-        UpdateBuffData(serverTime - 1);
+        UpdateBuffData(reach - 1);
     }
 
     public void AddBuffData(ArenaBuffData data) => m_BuffDatas.Add(data);
@@ -119,6 +133,44 @@ public sealed class ArenaBattleHandler
     public void AddDieCharacter(long serverTime, CharacterBase character) => m_DieCharacters[character] = serverTime;
 
     public void RemoveDieCharacter(CharacterBase character) => m_DieCharacters.Remove(character);
+
+    /// <summary>
+    /// How far the replay may go. Once every fighter of a side has run out of hit points, the report of a death that has not come back yet
+    /// decides where the battle ends, and this device may be further on than that stamp: until it comes, the replay goes no further than
+    /// the records that have arrived, so that both devices count the same hits before the end whenever the reports reach them.
+    /// </summary>
+    private long ReachOf(long serverTime) => IsAwaitingTheEnd() ? Math.Min(serverTime, m_LastStamp) : serverTime;
+
+    private bool IsAwaitingTheEnd() =>
+        Controller.serverFinishTime <= 0 && (IsFalling(GameCharacterType.MyCharacter) || IsFalling(GameCharacterType.EnemyCharacter));
+
+    /// <summary>Every fighter of the side has run out of hit points, and the death of one of its heroes has still to be relayed.</summary>
+    private bool IsFalling(GameCharacterType side)
+    {
+        if (Controller.GetCharacterList(side) is not { } fighters)
+            return false;
+
+        bool isAwaited = false;
+        foreach (CharacterBase? fighter in fighters)
+        {
+            if (fighter is null || fighter.charType == CHARACTER_TYPE.TOWER || (fighter.isDead && fighter.owner is not null))
+                continue;
+
+            // A hero still waiting to enter holds the side as much as one that fights.
+            if (!fighter.isDead && (fighter.owner is not null || !fighter.isPlayingGame || fighter.CurHP > 0))
+                return false;
+
+            isAwaited |= !m_DieCharacters.ContainsKey(fighter);
+        }
+
+        return isAwaited;
+    }
+
+    private void Postpone(List<ArenaBattleData> due, int first)
+    {
+        for (int i = first; i < due.Count; i++)
+            m_BattleDatas.Add(due[i]);
+    }
 
     private static CharacterBase? ActorOf(OgrinArenaBattleInfo info) => Controller.GetCharacter(info.isMyCharacter, info.charIndex);
 
