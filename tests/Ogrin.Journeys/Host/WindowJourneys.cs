@@ -80,6 +80,19 @@ public sealed class WindowJourneys : Journey
     }
 
     [Journey(OwnScreen = true)]
+    public void A_double_sided_figure_seen_from_behind_is_lit_as_from_the_front()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = ShowSignpost(turn: 0);
+        foreach (var renderer in World.Current.Roots.SelectMany(root => root.GetComponentsInChildren<Renderer>()))
+            renderer.Materials = [.. renderer.Materials.Select(material => new Material(material.Style with { DoubleSided = true }))];
+
+        // The light comes from the camera, so the side that faces it is in full light, whichever side of the surface that is.
+        AssertPixels(window, (camera.WorldToScreenPoint(new Vector3(0, 0.3f, 0)).XY, Color.Red));
+    }
+
+    [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
         var start = new ProcessStartInfo(JourneyProcess.DotNet,
@@ -94,11 +107,12 @@ public sealed class WindowJourneys : Journey
         Assert.Contains("needs a display", Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    private static Camera ShowSignpost()
+    /// <summary>The figure, turned to face the camera, or by another angle about y, in the light from the camera.</summary>
+    private static Camera ShowSignpost(float turn = 180)
     {
         var bundle =
             AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files(Signpost.Node with { Animator = new([new ClipData("Point")]) })))!;
-        bundle.Load<Template>(Signpost.Name)!.InstantiateObject().Transform.EulerAngles = new Vector3(0, 180, 0);
+        bundle.Load<Template>(Signpost.Name)!.InstantiateObject().Transform.EulerAngles = new Vector3(0, turn, 0);
 
         var camera = new GameObject("Camera")
             .AddComponent(new Camera { BackgroundColor = Sky, Light = new() { Color = Color.White, Direction = Vector3.UnitZ } });

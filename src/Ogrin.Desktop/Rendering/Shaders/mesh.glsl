@@ -72,7 +72,7 @@ out vec4 result;
 
 vec3 shade(vec3 surface, float range)
 {
-#ifdef TWO_SIDED
+#ifdef DOUBLESIDED
     vec3 n = normalize(gl_FrontFacing ? facing : -facing);
 #else
     // The back faces of a one-sided surface are culled.
