@@ -10,13 +10,16 @@ public sealed class PaintingTests : UIFixture
     {
         var group = Add<CanvasGroup>(width: 300, height: 200);
         var image = Add<Image>(group, width: 100, height: 50);
+        var label = Add<Label>(group, width: 200, height: 40);
+        label.Text = "Rising";
         var list = new DrawList();
         var still = Paint();
         Assert.Equal(still, Paint());
 
         var changes = new (string Name, Action Change)[]
         {
-            ("moved", () => image.RectTransform.AnchoredPosition = new Vector2(10, 5)),
+            ("moved", () => (image.RectTransform.AnchoredPosition, label.RectTransform.AnchoredPosition) = (new(10, 5), new(3.3f, 7.6f))),
+            ("moved again", () => group.RectTransform.AnchoredPosition = new Vector2(-41.7f, 12.2f)),
             ("its parent turned", () => group.Transform.LocalEulerAngles = new Vector3(0, 0, 30)),
             ("resized", () => image.RectTransform.SizeDelta = new Vector2(60, 50)),
             ("recoloured", () => image.Color = Color.Red),
@@ -29,8 +32,9 @@ public sealed class PaintingTests : UIFixture
             var before = Paint();
             change();
             var after = Paint();
-            image.Painted = null;
-            Assert.True(after.SequenceEqual(Paint()), $"Painted stale once {name}.");
+            (image.Painted, label.Painted) = (null, null);
+            var fresh = Paint();
+            Assert.True(after.Zip(fresh).All(pair => Alike(pair.First, pair.Second)) && after.Length == fresh.Length, $"Painted stale once {name}.");
             Assert.False(after.SequenceEqual(before), $"Nothing changed once {name}.");
         }
 
@@ -40,5 +44,8 @@ public sealed class PaintingTests : UIFixture
             UISystem.Current.Draw(list);
             return list.Vertices.ToArray();
         }
+
+        // A graphic that only moved is shifted, which may differ from painting it anew in the last bits of its pixels.
+        static bool Alike(DrawVertex a, DrawVertex b) => Vector2.Distance(a.Position, b.Position) < 1e-3f && (a.Uv, a.Color) == (b.Uv, b.Color);
     }
 }

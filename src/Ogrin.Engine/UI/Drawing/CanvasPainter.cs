@@ -65,7 +65,8 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
             return;
         }
 
-        var from = new PaintSource(graphic.MeshVersion, toWorld, tint, _scale, _window);
+        var snap = Snap(toWorld, graphic.SnapsToPixels);
+        var from = new PaintSource(graphic.MeshVersion, toWorld, tint, _scale, _window, ToScreen(toWorld.Translation) + snap);
         var painted = graphic.Painted ??= new PaintedMesh();
         if (!painted.TryCopy(from, target))
         {
@@ -74,10 +75,16 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
         }
     }
 
-    private void Paint(ReadOnlySpan<MeshVertex> source, Span<DrawVertex> target, in Matrix4x4 toWorld, Color tint, bool snapsToPixels)
+    /// <summary>What moves a graphic that snaps to pixels onto the nearest one.</summary>
+    private Vector2 Snap(in Matrix4x4 toWorld, bool snapsToPixels)
     {
         var origin = ToScreen(toWorld.Translation);
-        var snap = snapsToPixels ? Vector2.Round(origin) - origin : Vector2.Zero;
+        return snapsToPixels ? Vector2.Round(origin) - origin : Vector2.Zero;
+    }
+
+    private void Paint(ReadOnlySpan<MeshVertex> source, Span<DrawVertex> target, in Matrix4x4 toWorld, Color tint, bool snapsToPixels)
+    {
+        var snap = Snap(toWorld, snapsToPixels);
         var isTinted = tint != Color.White;
         for (var i = 0; i < source.Length; i++)
         {
