@@ -22,6 +22,13 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
         }
     }
 
+    /// <summary>Keeps an asset's copy, if it has one, as though it had been drawn this frame.</summary>
+    public void Keep(TAsset asset)
+    {
+        if (_copies.TryGetValue(asset, out var entry))
+            _copies[asset] = entry with { LastFrame = _frame };
+    }
+
     public void EndFrame()
     {
         _frame++;

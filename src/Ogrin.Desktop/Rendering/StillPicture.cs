@@ -29,13 +29,16 @@ internal sealed unsafe class StillPicture
     /// Compares a frame's batches with the last frame's. Gives how many leading ones are worth drawing into the picture now, or 0
     /// when it holds them already or they change too often.
     /// </summary>
-    public int Compare(DrawList list, bool startsCovered)
+    public int Compare(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, bool startsCovered)
     {
-        var same = CountSame(list.Batches, list.Vertices);
-        Remember(list.Batches, list.Vertices);
+        var same = CountSame(batches, vertices);
+        Remember(batches, vertices);
         _steady = same == _steady.Same ? (same, _steady.Frames + 1) : (same, 0);
-        if (same < Count || (Screen.Width, Screen.Height) != (_picture.Width, _picture.Height))
+        // The picture itself is kept for the next still batches, as long as the window keeps its size.
+        if ((Screen.Width, Screen.Height) != (_picture.Width, _picture.Height))
             Free();
+        else if (same < Count)
+            Count = 0;
 
         return startsCovered && same > Count && _steady.Frames >= SteadyFrames ? same : 0;
     }
@@ -60,7 +63,7 @@ internal sealed unsafe class StillPicture
         {
             var batch = batches[same];
             var range = (batch.FirstVertex, batch.VertexCount);
-            if (batch != _lastBatches[same] || (batch.Texture?.Version ?? 0) != _lastVersions[same] ||
+            if (batch != _lastBatches[same] || (batch.Texture?.DrawnVersion ?? 0) != _lastVersions[same] ||
                 batch.Texture is RenderTexture ||
                 !MemoryMarshal.AsBytes(vertices.Slice(range.FirstVertex, range.VertexCount))
                     .SequenceEqual(MemoryMarshal.AsBytes(last.Slice(range.FirstVertex, range.VertexCount))))
@@ -80,7 +83,7 @@ internal sealed unsafe class StillPicture
         _lastVertices.AddRange(vertices);
         _lastVersions.Clear();
         foreach (var batch in batches)
-            _lastVersions.Add(batch.Texture?.Version ?? 0);
+            _lastVersions.Add(batch.Texture?.DrawnVersion ?? 0);
     }
 
     private void Allocate()

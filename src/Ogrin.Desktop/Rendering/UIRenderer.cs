@@ -39,7 +39,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
         var batches = _list.Batches;
-        if (_still.Compare(_list, batches.Length > 0 && CoversWindow(batches[0])) is > 0 and var still)
+        var covered = CoveredBatches(batches);
+        batches = batches[covered..];
+        if (_still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0]))) is > 0 and var still)
         {
             _still.Begin(still);
             foreach (var batch in batches[..still])
@@ -104,15 +106,34 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         _stillQuad.Draw(0, 4);
     }
 
+    /// <summary>
+    /// How many leading batches a later one hides, by covering the whole window: a screen over the lobby's map need not draw the map.
+    /// Their pictures stay on the card, as those of the still batches do.
+    /// </summary>
+    private int CoveredBatches(ReadOnlySpan<DrawBatch> batches)
+    {
+        var last = batches.Length - 1;
+        while (last > 0 && !CoversWindow(batches[last]))
+            last--;
+
+        foreach (var batch in batches[..Math.Max(last, 0)])
+        {
+            if (batch.Texture is { } texture)
+                textures.Keep(texture);
+        }
+
+        return Math.Max(last, 0);
+    }
+
     /// <summary>Whether a batch is one quad, straight and opaque, over the whole window.</summary>
     private bool CoversWindow(DrawBatch batch)
     {
-        if (batch.VertexCount != 4 || batch.Additive || (batch.Texture is { } texture && !textures[texture].IsOpaque))
-            return false;
-
         var window = Screen.Size;
-        if (batch.Clip.X > 0 || batch.Clip.Y > 0 || batch.Clip.XMax < window.X || batch.Clip.YMax < window.Y)
+        if (batch.VertexCount != 4 || batch.Additive ||
+            batch.Clip.X > 0 || batch.Clip.Y > 0 || batch.Clip.XMax < window.X || batch.Clip.YMax < window.Y)
+        {
             return false;
+        }
 
         // Its edges run along the axes, one way and then the other, so that it is a rectangle and not a folded shape.
         var quad = _list.Vertices.Slice(batch.FirstVertex, 4);
@@ -125,9 +146,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
                 return false;
         }
 
+        // The picture is asked last: asking makes its copy on the card.
         var survey = Survey(quad, null, false);
         return survey.MinAlpha == Opaque && survey.Bounds.X <= 0 && survey.Bounds.Y <= 0 && survey.Bounds.XMax >= window.X &&
-            survey.Bounds.YMax >= window.Y;
+            survey.Bounds.YMax >= window.Y && (batch.Texture is not { } texture || textures[texture].IsOpaque);
     }
 
     private void Use(ShaderProgram program, Vector4 window, Vector4 look)

@@ -89,6 +89,23 @@ public sealed class TextTests : UIFixture
         Assert.Equal(Pixels(alone, alone.Get(small, 13, 1)), Pixels(after, after.Get(small, 13, 1)));
     }
 
+    /// <summary>The renderer keeps what it drew from the atlas while <see cref="Texture.DrawnVersion"/> holds, so that must mean the same pixels.</summary>
+    [Fact]
+    public void ANewGlyphLeavesTheGlyphsDrawnBeforeAsTheyWereButStartingOverDoesNot()
+    {
+        var atlas = new GlyphAtlas();
+        var first = atlas.Get(Font.Default.GetGlyph('W'), 40, 0);
+        var (pixels, version, drawn) = (Pixels(atlas, first), atlas.Texture.Version, atlas.Texture.DrawnVersion);
+
+        atlas.Get(Font.Default.GetGlyph('o'), 40, 1);
+        Assert.Equal(pixels, Pixels(atlas, first));
+        Assert.True(atlas.Texture.Version > version);
+        Assert.Equal(drawn, atlas.Texture.DrawnVersion);
+
+        atlas.StartOver(grow: false);
+        Assert.True(atlas.Texture.DrawnVersion > drawn);
+    }
+
     private static byte[] Pixels(GlyphAtlas atlas, GlyphPicture picture)
     {
         var size = atlas.Texture.Width;

@@ -48,6 +48,12 @@ public class Texture
     /// <summary>Grows with every change to the pixels, so that the renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Grows only with a change to pixels that may have been drawn already, and not with one that <see cref="ApplyAdded"/> announces.
+    /// While it stays the same, what was drawn from the picture would be drawn the same again.
+    /// </summary>
+    public int DrawnVersion { get; private set; }
+
     /// <summary>Whether the picture came from a file, and so can be decoded again after <see cref="Release"/>.</summary>
     public bool IsFromFile => _encoded is not null;
 
@@ -93,6 +99,16 @@ public class Texture
 
     /// <summary>Announces a change made through <see cref="Pixels"/> to some rows only, counted from the top.</summary>
     public void Apply(int row, int rows)
+    {
+        ApplyAdded(row, rows);
+        DrawnVersion++;
+    }
+
+    /// <summary>
+    /// Announces pixels written only where nothing draws from yet, as a picture that fills up place by place does: the card's copy must
+    /// take them, but nothing drawn before looks any different.
+    /// </summary>
+    public void ApplyAdded(int row, int rows)
     {
         (_firstChangedRow, _endOfChangedRows) = (Math.Min(_firstChangedRow, row), Math.Max(_endOfChangedRows, row + rows));
         Version++;

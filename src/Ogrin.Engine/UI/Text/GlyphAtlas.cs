@@ -137,7 +137,7 @@ internal sealed class GlyphAtlas
                 line.Slice(column * Texture.BytesPerPixel, Texture.BytesPerPixel).Fill(source[row * stride + column]);
         }
 
-        // Only the glyph's rows go to the card again, rather than the whole atlas.
-        Texture.Apply(y, height);
+        // Only the glyph's rows go to the card again, rather than the whole atlas; its place was blank, so no glyph on screen changes.
+        Texture.ApplyAdded(y, height);
     }
 }
