@@ -104,6 +104,12 @@ public sealed class LocalServer : IAsyncDisposable
     /// <summary>Drops the chat's connections, of everybody or of one player, as a failing network would.</summary>
     public void DropChatConnections(long? uid = null) => _chat.DropAll(uid);
 
+    /// <summary>
+    /// How many messages the arena has sent to a player's connection in the player's latest match, from its welcome on, so that a host
+    /// with a virtual clock can hold it until the player's client has read them all.
+    /// </summary>
+    public int ArenaMessagesSentTo(long uid) => _realm.ArenaRooms.MessagesSentTo(uid);
+
     public async ValueTask DisposeAsync()
     {
         Operations.Dispose();

@@ -17,6 +17,9 @@ public sealed class JourneyStage : IDisposable
     private static readonly DateTimeOffset Opening = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long a client that has been sent a message waits for it between frames of no length.</summary>
+    private static readonly TimeSpan ReadInterval = TimeSpan.FromMilliseconds(2);
+
     private readonly List<Player> _players = [];
     private readonly ConcurrentQueue<Exception> _serverFaults = new();
     private LocalServer? _server;
@@ -134,17 +137,31 @@ public sealed class JourneyStage : IDisposable
     private void AwaitBackgroundWork()
     {
         // Most frames have nothing to wait for, and a figure of the frame's allocation must not count the wait's own.
-        if (!_players.Exists(static player => player.Client.IsBusy))
+        if (!_players.Exists(static player => player.Client.IsBusy || player.Client.IsBehind))
             return;
 
         var start = Stopwatch.GetTimestamp();
-        while (!SpinWait.SpinUntil(() => !_players.Exists(player => player.Client.IsBusy), PumpInterval))
+        while (true)
         {
-            if (Stopwatch.GetElapsedTime(start) > LongestBackgroundWork)
-                throw new JourneyException($"A worker or a request has not ended in {LongestBackgroundWork.TotalSeconds} real seconds.");
+            if (SpinWait.SpinUntil(() => !_players.Exists(player => player.Client.IsBusy), PumpInterval))
+            {
+                // What the server has sent to one client reaches it when it reaches the others, as over a fast network: each reads it
+                // before the clock moves on, though only its sender waited for it.
+                if (!_players.Exists(player => player.Client.IsBehind))
+                    return;
+                StepClients(0);
+                if (!_players.Exists(player => player.Client.IsBehind))
+                    return;
+                Thread.Sleep(ReadInterval);
+            }
+            else
+            {
+                // The work may itself be waiting for a frame.
+                StepClients(0);
+            }
 
-            // The work may itself be waiting for a frame.
-            StepClients(0);
+            if (Stopwatch.GetElapsedTime(start) > LongestBackgroundWork)
+                throw new JourneyException($"A worker, a request or a message has not ended in {LongestBackgroundWork.TotalSeconds} real seconds.");
         }
     }
 

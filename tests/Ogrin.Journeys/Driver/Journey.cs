@@ -14,6 +14,10 @@ public abstract partial class Journey : IClient
     private World? _world;
     private bool _hasQuit;
 
+    /// <summary>The messages read on the arena's latest connection, from its welcome on.</summary>
+    private int _arenaMessagesRead;
+    private bool _readsArena;
+
     /// <summary>The player whose client this is.</summary>
     protected Player Me { get; private set; } = null!;
 
@@ -33,6 +37,14 @@ public abstract partial class Journey : IClient
     protected Action<long>? AfterFrame { get; set; }
 
     bool IClient.IsBusy => _world is not null && !BackgroundWork.IsIdle;
+
+    /// <summary>
+    /// Holds the clock while the arena has sent this client messages that it has not read. A client waits as background work only for the
+    /// echo of what it sends itself; what is pushed to it, such as the start or the other player's records, it may read much later on a
+    /// busy machine, later than a real network ever brings it.
+    /// </summary>
+    bool IClient.IsBehind => _world is not null && _readsArena && OgrinHandler.Inst.IsConnectedArenaSocket()
+        && _arenaMessagesRead < Server.ArenaMessagesSentTo(OgrinHandler.Inst.privateData.uidUser);
 
     private World Running => _world ?? throw new JourneyException(
         _hasQuit ? "This client has quit. Steps after a restart go inside Restart(...) or Me.Does(...)." : "The game has not been launched.");
@@ -94,6 +106,8 @@ public abstract partial class Journey : IClient
         };
         LaunchEmpty();
         GameApp.Start(adjust?.Invoke(options) ?? options);
+        OgrinHandler.Inst.onReceiveSocketMessageDelegate += (cmd, _) => _arenaMessagesRead = cmd == ArenaCmd.Joined ? 1 : _arenaMessagesRead + 1;
+        _readsArena = true;
     }
 
     /// <summary>A device signed in to the given profile, speaking English whatever the machine's locale, so that every journey reads the same words.</summary>

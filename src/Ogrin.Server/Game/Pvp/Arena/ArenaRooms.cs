@@ -4,6 +4,7 @@ namespace Ogrin.Server.Game;
 internal sealed class ArenaRooms
 {
     private readonly List<ArenaRoom> _rooms = [];
+    private readonly Dictionary<long, ArenaSeat> _latestSeats = [];
     private int _lastNumber;
 
     public Lock Gate { get; } = new();
@@ -20,8 +21,16 @@ internal sealed class ArenaRooms
             if (_rooms.Find(room => room.Seats.Count < ArenaRoom.Size) is not { } chosen)
                 _rooms.Add(chosen = new ArenaRoom(++_lastNumber));
             chosen.Seats.Add(seat);
+            _latestSeats[seat.Uid] = seat;
             return chosen.Number;
         }
+    }
+
+    /// <summary>How many messages have gone out to the connection of the player's latest seat.</summary>
+    public int MessagesSentTo(long uid)
+    {
+        lock (Gate)
+            return _latestSeats.TryGetValue(uid, out var seat) ? seat.MessagesSent : 0;
     }
 
     /// <summary>Call it holding the gate.</summary>

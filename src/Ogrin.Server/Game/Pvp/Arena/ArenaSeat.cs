@@ -37,5 +37,15 @@ internal sealed class ArenaSeat(long uid, long reservedAt, int heroCount, string
             _fallen.Add(charIndex);
     }
 
-    public void Send(JsonMap message) => Socket?.Send(Json.Write(message));
+    /// <summary>How many messages have gone out to the player's connection.</summary>
+    public int MessagesSent { get; private set; }
+
+    public void Send(JsonMap message)
+    {
+        if (Socket is null)
+            return;
+
+        MessagesSent++;
+        Socket.Send(Json.Write(message));
+    }
 }
