@@ -6,6 +6,7 @@ internal sealed class FrameRenderer
     private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
+    private int _givenBack = Memory.GivenBack;
 
     public FrameRenderer()
     {
@@ -15,12 +16,19 @@ internal sealed class FrameRenderer
 
     public void Draw()
     {
+        // Once the game has given its memory back, under a cover, the card's copies of whatever this frame does not draw go too. The
+        // scene before would otherwise keep them for many frames more, and a software driver keeps them in the process's memory.
+        var keepsOnlyDrawn = _givenBack != Memory.GivenBack;
+        _givenBack = Memory.GivenBack;
+
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _world.Draw();
+        _world.Draw(keepsOnlyDrawn);
         _ui.Draw();
         Rlgl.DisableVertexArray();
-        _textures.EndFrame();
+        _textures.EndFrame(keepsOnlyDrawn);
+        if (keepsOnlyDrawn)
+            Memory.GiveBackNativePages();
     }
 
     /// <summary>

@@ -29,12 +29,14 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
             _copies[asset] = entry with { LastFrame = _frame };
     }
 
-    public void EndFrame()
+    /// <summary>Frees the copies that have not been drawn for a while, or every copy that this frame did not draw.</summary>
+    public void EndFrame(bool keepsOnlyDrawn = false)
     {
         _frame++;
+        var idleFrames = keepsOnlyDrawn ? 1 : IdleFrames;
         foreach (var (asset, (copy, lastFrame)) in _copies)
         {
-            if (_frame - lastFrame <= IdleFrames)
+            if (_frame - lastFrame <= idleFrames)
                 continue;
             copy.Dispose();
             _copies.Remove(asset);

@@ -25,7 +25,8 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private ShaderProgram? _program;
 
     /// <summary>Draws every camera, and leaves the window as the target.</summary>
-    public void Draw()
+    /// <param name="keepsOnlyDrawn">Whether the meshes that this frame did not draw leave the card at once.</param>
+    public void Draw(bool keepsOnlyDrawn)
     {
         _list.Collect();
         _quads.Upload(_list.QuadVertices);
@@ -33,8 +34,8 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
             Draw(pass);
 
         Rlgl.DisableFramebuffer();
-        _meshes.EndFrame();
-        _hulls.EndFrame();
+        _meshes.EndFrame(keepsOnlyDrawn);
+        _hulls.EndFrame(keepsOnlyDrawn);
     }
 
     private void Draw(CameraPass pass)

@@ -6,12 +6,25 @@ namespace Ogrin.Engine.Scenes;
 public static partial class Memory
 {
     /// <summary>
+    /// Grows with each <see cref="GiveBack"/>, so that a renderer knows when to let go of its copies of what is no longer shown too:
+    /// the screen is covered then, and what is shown next is uploaded again at little cost.
+    /// </summary>
+    public static int GivenBack { get; private set; }
+
+    /// <summary>
     /// A full collection that also returns the emptied parts of the managed heap, then the free pages of the native heaps: what the
     /// card's driver and the picture decoder freed stays with the process otherwise.
     /// </summary>
     public static void GiveBack()
     {
+        GivenBack++;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GiveBackNativePages();
+    }
+
+    /// <summary>Returns the free pages of the native heaps, without a collection.</summary>
+    public static void GiveBackNativePages()
+    {
         if (!OperatingSystem.IsLinux())
             return;
         try
