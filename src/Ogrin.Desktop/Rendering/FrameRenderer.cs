@@ -3,7 +3,7 @@ namespace Ogrin.Desktop.Rendering;
 /// <summary>Draws the current world into the window's back buffer: its cameras, then its interface.</summary>
 internal sealed class FrameRenderer
 {
-    private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture), copy => copy.EndFrame());
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
     private int _givenBack = Memory.GivenBack;

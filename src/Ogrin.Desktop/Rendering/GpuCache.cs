@@ -1,9 +1,10 @@
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>
-/// The graphics card's copies of one kind of asset. A copy is made when first drawn, and freed once it has not been for a while.
+/// The graphics card's copies of one kind of asset. A copy is made when first drawn, and freed once it has not been for a while. Each
+/// copy that stays is told of the end of every frame, when <paramref name="endFrame"/> is given.
 /// </summary>
-internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
+internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload, Action<TCopy>? endFrame = null)
     where TAsset : class
     where TCopy : IDisposable
 {
@@ -37,7 +38,11 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
         foreach (var (asset, (copy, lastFrame)) in _copies)
         {
             if (_frame - lastFrame <= idleFrames)
+            {
+                endFrame?.Invoke(copy);
                 continue;
+            }
+
             copy.Dispose();
             _copies.Remove(asset);
         }

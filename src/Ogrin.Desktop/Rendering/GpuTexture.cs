@@ -11,6 +11,9 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
+    /// <summary>The frames without a change after which a picture gives up its second copy, which only a changing picture needs.</summary>
+    private const int RestingFrames = 60;
+
     private readonly Texture _source;
     private uint _id;
     private uint _spare;
@@ -18,6 +21,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int _version;
     private bool _readsSmallerCopies;
     private bool _isOpaque;
+    private int _restingFrames;
 
     public GpuTexture(Texture source)
     {
@@ -88,6 +92,15 @@ internal sealed unsafe class GpuTexture : IDisposable
         Rlgl.EnableTexture(_id);
     }
 
+    /// <summary>Ends a frame in which the picture stayed on the card, freeing its second copy once it has stopped changing.</summary>
+    public void EndFrame()
+    {
+        if (_spare == 0 || ++_restingFrames < RestingFrames)
+            return;
+        Rlgl.UnloadTexture(_spare);
+        _spare = 0;
+    }
+
     public void Dispose()
     {
         if (FrameBuffer != 0)
@@ -147,6 +160,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (changed.Rows == 0)
             return;
 
+        _restingFrames = 0;
         var (width, stride) = (_source.Width, _source.Width * Texture.BytesPerPixel);
         fixed (byte* pixels = _source.Pixels)
         {
