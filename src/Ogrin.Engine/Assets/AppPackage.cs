@@ -8,6 +8,9 @@ public sealed class AppPackage(string folder) : AssetSource
 
     public string Folder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
+    /// <summary>The package's files lie in a folder of their own and do not change while the game runs.</summary>
+    protected override bool ReadsAgainCheaply => true;
+
     public override byte[]? ReadBytes(string fileName)
     {
         // Names can come from downloaded tables, so none may lead out of the package.

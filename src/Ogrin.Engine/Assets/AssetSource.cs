@@ -25,6 +25,12 @@ public abstract class AssetSource
 
     public bool IsOpen { get; protected set; } = true;
 
+    /// <summary>
+    /// Whether a file can be read again at little cost, at any time and on any thread, so that a picture need not keep its file's bytes
+    /// once it is on the card.
+    /// </summary>
+    protected virtual bool ReadsAgainCheaply => false;
+
     /// <summary>The bytes of a file by its whole name, or null when there is none.</summary>
     public abstract byte[]? ReadBytes(string fileName);
 
@@ -91,10 +97,19 @@ public abstract class AssetSource
     private Material? ReadMaterial(string name) =>
         ReadRecord<MaterialData>(name + AssetFiles.Material) is { } style ? new AssetScope(this).MakeMaterial(style, name) : null;
 
-    private Texture? ReadTexture(string name) =>
-        (ReadBytes(name + AssetFiles.Picture) ?? ReadBytes(name + AssetFiles.Photo)) is { } file
-            ? Texture.Decode(file, name) ?? throw new InvalidDataException("It is not a picture.")
-            : null;
+    private Texture? ReadTexture(string name)
+    {
+        foreach (var fileName in (ReadOnlySpan<string>)[name + AssetFiles.Picture, name + AssetFiles.Photo])
+        {
+            if (ReadBytes(fileName) is { } file)
+            {
+                return Texture.Decode(file, name, ReadsAgainCheaply ? () => ReadBytes(fileName) : null)
+                    ?? throw new InvalidDataException("It is not a picture.");
+            }
+        }
+
+        return null;
+    }
 
     private Sprite? ReadSprite(string name) =>
         Load(typeof(Texture), name) is Texture texture

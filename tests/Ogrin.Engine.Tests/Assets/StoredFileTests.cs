@@ -1,4 +1,6 @@
 using Ogrin.Engine.Assets;
+using Ogrin.Engine.Graphics;
+using SkiaSharp;
 
 namespace Ogrin.Engine.Tests.Assets;
 
@@ -60,6 +62,33 @@ public sealed class StoredFileTests : WorldFixture, IDisposable
         Assert.Equal("[]", package.ReadText("inside"));
         Assert.Null(package.ReadText("../app-secret"));
         Assert.Null(package.ReadText(Path.Combine(_folder, "app-secret")));
+    }
+
+    [Fact]
+    public void A_picture_of_the_package_lets_go_of_its_file_once_released_and_reads_it_again_when_asked()
+    {
+        var app = Directory.CreateDirectory(Path.Combine(_folder, "app")).FullName;
+        var file = Path.Combine(app, "dot.png");
+        WritePicture(file, SKColors.Red);
+        var texture = new AppPackage(app).Load<Texture>("dot")!;
+        Assert.Equal([255, 0, 0, 255], texture.ReadPixels()[..4]);
+
+        // Released, it keeps nothing of the file, so a change to the file shows; a file that has gone shows nothing, and says so.
+        texture.Release();
+        WritePicture(file, SKColors.Blue);
+        Assert.Equal([0, 0, 255, 255], texture.ReadPixels()[..4]);
+        File.Delete(file);
+        Assert.All(texture.ReadPixels(), value => Assert.Equal(0, value));
+        Assert.Contains("can no longer be read", Assert.Single(Errors));
+        Errors.Clear();
+
+        static void WritePicture(string path, SKColor color)
+        {
+            using var bitmap = new SKBitmap(2, 2);
+            bitmap.Erase(color);
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(path, png.ToArray());
+        }
     }
 
     void IDisposable.Dispose()

@@ -6,6 +6,7 @@ namespace Ogrin.Engine.Graphics;
 /// <summary>
 /// A picture: RGBA bytes with premultiplied alpha, the top row first. Texture coordinates and sprite rectangles start at the bottom left.
 /// A picture that came from a file is decoded only when its pixels are asked for, so a run without a window decodes next to nothing.
+/// One whose file can be read again lets go of the file's bytes too once it is released.
 /// </summary>
 public class Texture
 {
@@ -13,7 +14,8 @@ public class Texture
 
     private static readonly ConditionalWeakTable<Texture, object?> s_live = [];
 
-    private readonly byte[]? _encoded;
+    private readonly Func<byte[]?>? _readAgain;
+    private byte[]? _encoded;
     private byte[]? _pixels;
     private int _firstChangedRow = int.MaxValue;
     private int _endOfChangedRows;
@@ -31,7 +33,8 @@ public class Texture
     /// <summary>The pictures that have not been collected yet, for measuring what a long session keeps.</summary>
     public static int LiveCount => s_live.Count();
 
-    private Texture(int width, int height, byte[] encoded) : this(width, height) => _encoded = encoded;
+    private Texture(int width, int height, byte[] encoded, Func<byte[]?>? readAgain) : this(width, height) =>
+        (_encoded, _readAgain) = (encoded, readAgain);
 
     /// <summary>One opaque white pixel.</summary>
     public static Texture White { get; } = new(1, 1) { Name = nameof(White), _pixels = [255, 255, 255, 255] };
@@ -55,7 +58,7 @@ public class Texture
     public int DrawnVersion { get; private set; }
 
     /// <summary>Whether the picture came from a file, and so can be decoded again after <see cref="Release"/>.</summary>
-    public bool IsFromFile => _encoded is not null;
+    public bool IsFromFile => _encoded is not null || _readAgain is not null;
 
     /// <summary>The pixels. After writing to them, call <see cref="Apply"/>.</summary>
     public byte[] Pixels => _pixels ??= DecodePixels();
@@ -71,18 +74,21 @@ public class Texture
     {
         if (_pixels is { } pixels)
             pixels.CopyTo(target);
-        else if (_encoded is null)
+        else if (!IsFromFile)
             target[..(Width * Height * BytesPerPixel)].Clear();
         else
             DecodeInto(target[..(Width * Height * BytesPerPixel)]);
     }
 
     /// <summary>Reads a PNG or JPEG file, or gives null when the bytes are not one.</summary>
-    public static Texture? Decode(byte[] encoded, string name = "")
+    /// <param name="encoded">The file's bytes.</param>
+    /// <param name="name">What the log calls the picture.</param>
+    /// <param name="readAgain">Reads the same file again, for a picture that is to keep none of its bytes once released.</param>
+    public static Texture? Decode(byte[] encoded, string name = "", Func<byte[]?>? readAgain = null)
     {
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
-        return codec is null ? null : new Texture(codec.Info.Width, codec.Info.Height, encoded) { Name = name };
+        return codec is null ? null : new Texture(codec.Info.Width, codec.Info.Height, encoded, readAgain) { Name = name };
     }
 
     /// <summary>Copies a block of pixels in, with its top left corner at a column and a row counted from the top.</summary>
@@ -133,18 +139,24 @@ public class Texture
         return Pixels[(((row * Width) + column) * BytesPerPixel) + 3] / 255f;
     }
 
-    /// <summary>Frees the decoded pixels of a picture from a file. Whoever still uses it has it decoded again.</summary>
+    /// <summary>
+    /// Frees the decoded pixels of a picture from a file, and the file's bytes when the file can be read again. Whoever still uses it
+    /// has it read and decoded again.
+    /// </summary>
     public void Release()
     {
-        if (IsFromFile)
-            _pixels = null;
+        if (!IsFromFile)
+            return;
+        _pixels = null;
+        if (_readAgain is not null)
+            _encoded = null;
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
 
     private byte[] DecodePixels()
     {
-        if (_encoded is null)
+        if (!IsFromFile)
             return new byte[Width * Height * BytesPerPixel];
 
         // The codec writes every byte, so the array need not be cleared first.
@@ -156,14 +168,22 @@ public class Texture
     /// <summary>Decodes the file into a span of the picture's size; a damaged picture is left transparent.</summary>
     private unsafe void DecodeInto(Span<byte> pixels)
     {
-        using var data = SKData.CreateCopy(_encoded);
+        // Read once: a release on the main thread may let go of the bytes while a worker decodes.
+        if ((_encoded ?? _readAgain?.Invoke()) is not { } encoded)
+        {
+            EngineLog.Error($"The picture '{Name}' can no longer be read.");
+            pixels.Clear();
+            return;
+        }
+
+        using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
         fixed (byte* target = pixels)
         {
-            var result = codec.GetPixels(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)target);
+            var result = codec?.GetPixels(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)target);
             if (result != SKCodecResult.Success)
             {
-                EngineLog.Error($"The picture '{Name}' is damaged: {result}.");
+                EngineLog.Error($"The picture '{Name}' is damaged: {result?.ToString() ?? "it is no longer a picture"}.");
                 pixels.Clear();
             }
         }
