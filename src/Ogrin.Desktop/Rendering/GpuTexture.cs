@@ -117,10 +117,10 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         var (width, height) = (_source.Width, _source.Height);
         Levels = smallerCopies ? MipmapChain.LevelsOf(width, height) : 1;
-        if (_source.IsFromFile)
+        if (_source.CanBeReleased)
         {
-            // Decoded into memory outside the collected heap and freed at once: the card keeps its own copy, and pictures this large
-            // would otherwise hasten full collections.
+            // Decoded or painted into memory outside the collected heap and freed at once: the card keeps its own copy, and pictures
+            // this large would otherwise hasten full collections.
             var length = MipmapChain.Length(width, height, Levels);
             var chain = (byte*)NativeMemory.Alloc((nuint)length);
             try

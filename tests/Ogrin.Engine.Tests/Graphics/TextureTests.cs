@@ -21,4 +21,21 @@ public sealed class TextureTests
         texture.Apply();
         Assert.Equal((0, 64), texture.TakeChangedRows());
     }
+
+    [Fact]
+    public void A_painted_picture_is_painted_when_its_pixels_are_asked_for_and_again_after_a_release()
+    {
+        var paints = 0;
+        var texture = Texture.Painted(2, 1, pixels =>
+        {
+            paints++;
+            pixels.Fill(7);
+        });
+        Assert.Equal(0, paints);
+
+        Assert.All(texture.Pixels, value => Assert.Equal(7, value));
+        texture.Release();
+        Assert.All(texture.ReadPixels(), value => Assert.Equal(7, value));
+        Assert.Equal(2, paints);
+    }
 }

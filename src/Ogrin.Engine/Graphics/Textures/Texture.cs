@@ -6,7 +6,7 @@ namespace Ogrin.Engine.Graphics;
 /// <summary>
 /// A picture: RGBA bytes with premultiplied alpha, the top row first. Texture coordinates and sprite rectangles start at the bottom left.
 /// A picture that came from a file is decoded only when its pixels are asked for, so a run without a window decodes next to nothing.
-/// One whose file can be read again lets go of the file's bytes too once it is released.
+/// One whose file can be read again lets go of the file's bytes too once it is released, and one that code paints is painted again.
 /// </summary>
 public class Texture
 {
@@ -15,6 +15,7 @@ public class Texture
     private static readonly ConditionalWeakTable<Texture, object?> s_live = [];
 
     private readonly Func<byte[]?>? _readAgain;
+    private readonly Action<Span<byte>>? _paint;
     private byte[]? _encoded;
     private byte[]? _pixels;
     private int _firstChangedRow = int.MaxValue;
@@ -35,6 +36,8 @@ public class Texture
 
     private Texture(int width, int height, byte[] encoded, Func<byte[]?>? readAgain) : this(width, height) =>
         (_encoded, _readAgain) = (encoded, readAgain);
+
+    private Texture(int width, int height, Action<Span<byte>> paint) : this(width, height) => _paint = paint;
 
     /// <summary>One opaque white pixel.</summary>
     public static Texture White { get; } = new(1, 1) { Name = nameof(White), _pixels = [255, 255, 255, 255] };
@@ -60,6 +63,9 @@ public class Texture
     /// <summary>Whether the picture came from a file, and so can be decoded again after <see cref="Release"/>.</summary>
     public bool IsFromFile => _encoded is not null || _readAgain is not null;
 
+    /// <summary>Whether <see cref="Release"/> frees the pixels, which are then made again: a picture from a file, or a painted one.</summary>
+    public bool CanBeReleased => IsFromFile || _paint is not null;
+
     /// <summary>The pixels. After writing to them, call <see cref="Apply"/>.</summary>
     public byte[] Pixels => _pixels ??= DecodePixels();
 
@@ -74,7 +80,7 @@ public class Texture
     {
         if (_pixels is { } pixels)
             pixels.CopyTo(target);
-        else if (!IsFromFile)
+        else if (!CanBeReleased)
             target[..(Width * Height * BytesPerPixel)].Clear();
         else
             DecodeInto(target[..(Width * Height * BytesPerPixel)]);
@@ -90,6 +96,13 @@ public class Texture
         using var codec = SKCodec.Create(data);
         return codec is null ? null : new Texture(codec.Info.Width, codec.Info.Height, encoded, readAgain) { Name = name };
     }
+
+    /// <summary>
+    /// A picture that code paints whenever its pixels are asked for, into a span of its size, so that it need keep none once it is on
+    /// the card. Its pixels are not to be written to, as a release forgets what was written.
+    /// </summary>
+    public static Texture Painted(int width, int height, Action<Span<byte>> paint, string name = "") =>
+        new(width, height, paint) { Name = name };
 
     /// <summary>Copies a block of pixels in, with its top left corner at a column and a row counted from the top.</summary>
     public void Write(int column, int row, int width, int height, ReadOnlySpan<byte> pixels)
@@ -145,7 +158,7 @@ public class Texture
     /// </summary>
     public void Release()
     {
-        if (!IsFromFile)
+        if (!CanBeReleased)
             return;
         _pixels = null;
         if (_readAgain is not null)
@@ -156,7 +169,7 @@ public class Texture
 
     private byte[] DecodePixels()
     {
-        if (!IsFromFile)
+        if (!CanBeReleased)
             return new byte[Width * Height * BytesPerPixel];
 
         // The codec writes every byte, so the array need not be cleared first.
@@ -165,9 +178,15 @@ public class Texture
         return pixels;
     }
 
-    /// <summary>Decodes the file into a span of the picture's size; a damaged picture is left transparent.</summary>
+    /// <summary>Paints or decodes the picture into a span of its size; a damaged file is left transparent.</summary>
     private unsafe void DecodeInto(Span<byte> pixels)
     {
+        if (_paint is { } paint)
+        {
+            paint(pixels);
+            return;
+        }
+
         // Read once: a release on the main thread may let go of the bytes while a worker decodes.
         if ((_encoded ?? _readAgain?.Invoke()) is not { } encoded)
         {

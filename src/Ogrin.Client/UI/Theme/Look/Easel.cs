@@ -12,17 +12,23 @@ internal sealed class Easel
 
     private Easel(SKCanvas canvas) => m_Canvas = canvas;
 
+    /// <summary>A sprite that is painted whenever its pixels are needed, so that it keeps none once it is on the card.</summary>
     /// <param name="border">What stays unstretched on every side when the sprite is sliced.</param>
     public static Sprite Paint(string name, float width, float height, float border, Action<Easel> paint)
     {
-        var texture = new Texture((int)(width * Density), (int)(height * Density)) { Name = name };
-        using var bitmap = new SKBitmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var (columns, rows) = ((int)(width * Density), (int)(height * Density));
+        var texture = Texture.Painted(columns, rows, pixels => PaintInto(pixels, columns, rows, paint), name);
+        return new Sprite(texture, new Vector4(border * Density), Density);
+    }
+
+    private static void PaintInto(Span<byte> pixels, int columns, int rows, Action<Easel> paint)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(columns, rows, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Scale(Density);
         paint(new Easel(canvas));
-        texture.Write(0, 0, texture.Width, texture.Height, bitmap.GetPixelSpan());
-        return new Sprite(texture, new Vector4(border * Density), Density);
+        bitmap.GetPixelSpan().CopyTo(pixels);
     }
 
     public static string Box(float x, float y, float width, float height, float r) => Numbers.Format(
