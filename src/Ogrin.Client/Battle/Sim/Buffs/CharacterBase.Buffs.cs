@@ -9,6 +9,10 @@ public sealed partial class CharacterBase
     /// <summary>The seconds before its end at which a buff's end effects start.</summary>
     private const float EndWarning = 1;
 
+    /// <summary>The buffs and debuffs that a fighter of a crowded fight holds at once, and the applications of each, for warming the pools.</summary>
+    private const int BuffsHeld = 4;
+    private const int ApplicationsHeld = 2;
+
     private static readonly Stack<ArenaBuffData> arenaBuffStackDataPool = [];
     private static readonly Stack<BuffStackData> buffStackDataPool = [];
     private static readonly Stack<BuffData> buffDataPool = [];
@@ -34,6 +38,24 @@ public sealed partial class CharacterBase
         buffDataPool.Clear();
         buffElementDataPool.Clear();
         uidNext = 0;
+    }
+
+    /// <summary>
+    /// Fills the pools of buff records, while the battle loads, with as many as a crowded fight holds at once, so that the fight itself
+    /// makes none.
+    /// </summary>
+    public static void WarmBuffRecords(int fighters)
+    {
+        Fill(arenaBuffStackDataPool, fighters * BuffsHeld);
+        Fill(buffStackDataPool, fighters * BuffsHeld);
+        Fill(buffDataPool, fighters * BuffsHeld * ApplicationsHeld);
+        Fill(buffElementDataPool, fighters * BuffsHeld * ApplicationsHeld * ElementRecipe.PerBuff);
+
+        static void Fill<M>(Stack<M> pool, int count) where M : new()
+        {
+            while (pool.Count < count)
+                pool.Push(new M());
+        }
     }
 
     public int GetBuffCount(bool isBuff, bool isIncludeAura, bool isIncludeStackCount)

@@ -20,5 +20,6 @@ public sealed partial class PreGameHandler
             GameObjectPool.Reserve(template, Math.Min(count, MostReservedEffects), characterParent);
         var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
         uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length, burst);
+        CharacterBase.WarmBuffRecords(heroes.Length + enemies.Length);
     }
 }
