@@ -2,6 +2,11 @@ namespace Ogrin.Client.Data;
 
 public sealed partial class Datatable
 {
+    private Dictionary<int, string> buffElementTexts = [];
+
+    /// <summary>The texts from which <see cref="buffElementTexts"/> were composed.</summary>
+    private Dictionary<string, string?>? buffElementTextsOf;
+
     /// <summary>A character's first skill, or its first dangerous one; -1 when it has none.</summary>
     public int GetFirstSkillID(int idCharData, bool isDanger) =>
         dtCharSkillSets.GetValueOrDefault(idCharData)
@@ -37,7 +42,17 @@ public sealed partial class Datatable
         ? dtBuffElementIDsByBuffTypeAndValue[(int)buffType - 1].Bucket(subType)
         : null;
 
-    public string GetBuffElementText(int idBuffElement) => dtBuffElement.GetValueOrDefault(idBuffElement) switch
+    /// <summary>The words that a buff element shows over a fighter. A fight shows them again and again, so each is kept until the texts change.</summary>
+    public string GetBuffElementText(int idBuffElement)
+    {
+        if (!ReferenceEquals(buffElementTextsOf, dtML))
+            (buffElementTextsOf, buffElementTexts) = (dtML, []);
+        if (!buffElementTexts.TryGetValue(idBuffElement, out string? text))
+            buffElementTexts[idBuffElement] = text = ComposeBuffElementText(idBuffElement);
+        return text;
+    }
+
+    private string ComposeBuffElementText(int idBuffElement) => dtBuffElement.GetValueOrDefault(idBuffElement) switch
     {
         null => "",
         { TextSign: > 0 } element => GetUIText(UITextEnum.BATTLE_PLAY_BUFF, element.DescText()),

@@ -86,7 +86,9 @@ public sealed partial class CharacterBase
         if (elements.Count == 0)
             return;
 
-        string text = elements.Count == 1 ? elements[0].buffText : $"{elements[0].buffText}\n{elements[1].buffText}";
+        string text = elements.Count == 1
+            ? elements[0].buffText
+            : ComposedTexts.Format(StringFormat.COMMON_MULTILINE, elements[0].buffText, elements[1].buffText);
         Hud.ShowBuffText(this, isBuff ? BuffTextColorType.Buff : BuffTextColorType.Debuff, text);
     }
 

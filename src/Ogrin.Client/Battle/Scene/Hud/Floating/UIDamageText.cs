@@ -35,6 +35,9 @@ public sealed class UIDamageText : Component
     private VXText m_Text = null!;
     private RectTransform m_Spot = null!;
     private Color[] m_Colors = [];
+
+    /// <summary>The colours as the markup of a line names them.</summary>
+    private string[] m_ColorTags = [];
     private int colorTypeIndex;
     private Camera? worldCaemara;
     private Camera? uiCameara;
@@ -82,8 +85,8 @@ public sealed class UIDamageText : Component
 
     /// <summary>Adds a line, in its own colour.</summary>
     public void AppendText(BuffTextColorType colorType, string text) => m_Text.Text = (int)colorType == colorTypeIndex
-        ? Numbers.Format(StringFormat.COMMON_MULTILINE, m_Text.Text, text)
-        : Numbers.Format(StringFormat.COMMON_MULTILINE_COLOR, m_Text.Text, text, m_Colors[(int)colorType].ToHexRgba());
+        ? ComposedTexts.Format(StringFormat.COMMON_MULTILINE, m_Text.Text, text)
+        : ComposedTexts.Format(StringFormat.COMMON_MULTILINE_COLOR, m_Text.Text, text, m_ColorTags[(int)colorType]);
 
     public void SetWorldPos(Camera? worldCam, Camera? uiCam, Vector3 pos)
     {
@@ -112,6 +115,7 @@ public sealed class UIDamageText : Component
         {
             var clip = Clip(name, Lifetime);
             p.m_Colors = colors.Length > 0 ? colors : NumberColors;
+            p.m_ColorTags = [.. p.m_Colors.Select(color => color.ToHexRgba())];
             p.m_Text = Make(new VXText { Color = Palette.Text }).Centered().Size(400, 80).At(Alignment.Center);
             p.m_Text.SetStyler(Font(size));
             move(clip, p.m_Text);
