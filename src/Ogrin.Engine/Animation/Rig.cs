@@ -28,8 +28,11 @@ internal sealed class Rig(Transform root)
         clip.Drive?.Invoke(time);
     }
 
-    /// <summary>The tracks of a clip, by joint. An animator applies the same clip frame after frame, so that one is kept at hand.</summary>
-    private TransformTrack?[] Bind(AnimationClip clip)
+    /// <summary>
+    /// The tracks of a clip, by joint; binding a clip for the first time adds the joints that it moves. An animator applies the same clip
+    /// frame after frame, so that one is kept at hand.
+    /// </summary>
+    public TransformTrack?[] Bind(AnimationClip clip)
     {
         if (ReferenceEquals(lastBound.Clip, clip))
             return lastBound.Tracks;

@@ -184,6 +184,7 @@ public sealed partial class CharacterBase : Component
         nvAgent = GetComponent<NavAgent>()!;
         capsuleCollider = GetComponent<CapsuleCollider>()!;
         MakeAnimationClipPairs();
+        animator.BindClips();
         animator.StateEntered += stateMachine.OnStateEnter;
         if (GetComponent<CharacterBaseInfo>() is { } info)
         {
