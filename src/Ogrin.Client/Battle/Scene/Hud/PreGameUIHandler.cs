@@ -21,6 +21,9 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
     private SearchBuffMainItem? searchBuffMainItem;
     private int lastRemainTime = -1;
 
+    /// <summary>The clock's texts by the seconds that they show, all composed the first time that the clock shows more than these.</summary>
+    private string[] remainTimeTexts = [];
+
     /// <summary>Null outside the battle scene.</summary>
     public static PreGameUIHandler Inst
     {
@@ -68,8 +71,17 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
             return;
 
         lastRemainTime = seconds;
-        remainTimeText.Text = Numbers.Format(StringFormat.COMMON_REMAIN_TIME, seconds / 60, seconds % 60);
+        remainTimeText.Text = RemainTimeText(seconds);
         remainTimeText.Color = seconds is > 0 and <= HurrySeconds ? Palette.Warning : Palette.Text;
+    }
+
+    private static string ComposeRemainTime(int seconds) => Numbers.Format(StringFormat.COMMON_REMAIN_TIME, seconds / 60, seconds % 60);
+
+    private string RemainTimeText(int seconds)
+    {
+        if (seconds >= remainTimeTexts.Length)
+            remainTimeTexts = [.. Enumerable.Range(0, seconds + 1).Select(ComposeRemainTime)];
+        return seconds >= 0 ? remainTimeTexts[seconds] : ComposeRemainTime(seconds);
     }
 
     public void SetFatalSkillPoint(float point) => fatalSkillGauge.fillAmount = point / FullFatalPoint;
