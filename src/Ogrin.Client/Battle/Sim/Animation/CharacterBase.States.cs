@@ -12,6 +12,9 @@ public sealed partial class CharacterBase
     private readonly CharacterStateMachine stateMachine = new();
     private AnimationClipPairs? clipPairs;
 
+    /// <summary>Made once, since every change of the time scale and every focus queues it.</summary>
+    private Action? changeAnimSpeedCall;
+
     /// <summary>A state that has been forced and not yet entered. Meanwhile the fighter cannot be controlled.</summary>
     private AnimState nextAnimState;
     private bool isAllowAction = true;
@@ -93,7 +96,7 @@ public sealed partial class CharacterBase
     }
 
     /// <summary>The change waits for the end of the frame, whose step was measured at the old time scale.</summary>
-    private void QueueAnimSpeedChange() => Global.Inst.PushLateTask(ChangeAnimSpeed);
+    private void QueueAnimSpeedChange() => Global.Inst.PushLateTask(changeAnimSpeedCall ??= ChangeAnimSpeed);
 
     private void StateExit(AnimState left, AnimState entered)
     {

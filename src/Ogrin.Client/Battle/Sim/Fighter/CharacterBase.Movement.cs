@@ -118,10 +118,13 @@ public sealed partial class CharacterBase
         }
     }
 
+    /// <summary>Made once, since a fighter defers it whenever it arrives.</summary>
+    private Action? checkNextActionCall;
+
     private void CheckNextActionWhenMoveFinished()
     {
         if (nextActionType != NextActionType.None)
-            Defer(CheckNextAction);
+            Defer(checkNextActionCall ??= CheckNextAction);
     }
 
     private void CheckNextAction()

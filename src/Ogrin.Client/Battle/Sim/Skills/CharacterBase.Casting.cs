@@ -20,6 +20,9 @@ public sealed partial class CharacterBase
     private float startSkillTime;
     private Template? curProjectilePrefab;
 
+    /// <summary>Made once, since a fighter defers it at every cast that does not happen.</summary>
+    private Action? startAutoSkillCall;
+
     /// <summary>A cast, or the move toward it, has been sent to the arena server and has not come back yet.</summary>
     private bool isSimulateSkill;
 
@@ -198,7 +201,7 @@ public sealed partial class CharacterBase
                 RunRoutine(Cooldown.Of(this, skillIndex, skill));
 
                 // Not at once: the caller may be making way for another cast, which would overwrite the one chosen here.
-                Defer(StartAutoSkill);
+                Defer(startAutoSkillCall ??= StartAutoSkill);
                 break;
             case { Use: SKILL_USE.TOUCH }:
                 CancelSkill(SKILL_TYPE.TOUCH_SKILL);
