@@ -24,23 +24,25 @@ public abstract partial class Component
     }
 
     /// <summary>
-    /// Starts a routine that no one will stop or wait for by itself: it ends on its own, or with its object. Its record is reused once
-    /// it has ended, so that a routine that a fight starts many times a second makes no garbage.
+    /// Starts a routine that no one will wait for: it ends on its own, with its object, or by the handle that it gives. Its record is
+    /// reused once it has ended, so that a routine that a fight starts many times a second makes no garbage.
     /// </summary>
-    public void RunRoutine(IEnumerator body)
+    public RoutineHandle RunRoutine(IEnumerator body)
     {
         var scheduler = GameObject.World.Scheduler;
         var routine = scheduler.Rent(this, body);
+        var handle = routine.Handle;
         if (isRetired || !GameObject.ActiveInHierarchy)
         {
             routine.Stop();
             scheduler.Return(routine);
-            return;
+            return handle;
         }
 
         (runningRoutines ??= []).Add(routine);
         scheduler.Add(routine);
         routine.Resume();
+        return handle;
     }
 
     /// <summary>Starts a routine under the name of its method.</summary>

@@ -14,6 +14,9 @@ public sealed class Routine : Wait
     private Wait? wait;
     private double deadline;
     private int suspendedInFrame;
+
+    /// <summary>How many bodies the routine ran before this one.</summary>
+    private int uses;
     private bool isStepping;
 
     internal Routine(Component owner, IEnumerator body, string? name)
@@ -37,9 +40,13 @@ public sealed class Routine : Wait
     /// </summary>
     internal bool IsReusable { get; set; }
 
+    /// <summary>A handle to this use of the routine.</summary>
+    public RoutineHandle Handle => new(this, uses);
+
     /// <summary>Starts an ended routine afresh, for another body.</summary>
     internal void Reuse(Component owner, IEnumerator body)
     {
+        uses++;
         (Owner, Name, step, wait, deadline, suspendedInFrame) = (owner, null, body, null, 0, 0);
         waiters?.Clear();
         (IsRunning, WasStopped, IsReusable) = (true, false, true);
@@ -49,6 +56,8 @@ public sealed class Routine : Wait
 
     /// <summary>Ends the routine. One that stops itself runs on to its next wait.</summary>
     public void Stop() => End(completed: false);
+
+    internal bool IsUse(int use) => use == uses;
 
     internal void ResumeIfDue()
     {

@@ -54,7 +54,7 @@ public sealed partial class CharacterBase
             return;
 
         if (nextAnimState == AnimState.Dead)
-            StopRoutine(startKnockbackRoutine);
+            startKnockbackRoutine?.Stop();
         animator.SetBool(AnimParam.IsKnockback, false);
         animator.SetBool(AnimParam.IsStun, false);
         animator.ResetTrigger(AnimParam.Damage);

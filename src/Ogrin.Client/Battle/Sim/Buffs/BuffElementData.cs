@@ -22,7 +22,7 @@ public sealed class BuffElementData
     public CharacterBase from = null!;
 
     /// <summary>The ticks or the forced movement that the element has started.</summary>
-    public Routine? routine;
+    public RoutineHandle? routine;
 
     public string buffText =>
         isImmune ? Datatable.Inst.GetUIText(UITextEnum.BATTLE_PLAY_IMMUNE) : Datatable.Inst.GetBuffElementText(idBuffElement);

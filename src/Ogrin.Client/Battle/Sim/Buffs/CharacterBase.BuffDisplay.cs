@@ -10,7 +10,7 @@ public sealed partial class CharacterBase
     public const int IconsInView = 3;
 
     /// <summary>The buff that shows on each effect layer. A layer has room for one.</summary>
-    private readonly Dictionary<int, BasicBuffData> buffLayerDatas = [];
+    private readonly Dictionary<int, BasicBuffData> buffLayerDatas = new(BuffsHeld * 2);
 
     /// <summary>The position of a buff among the holder's buffs, or of a debuff among its debuffs; -1 when it is absent.</summary>
     public int GetBuffIndex(int idBuff, bool isBuff)

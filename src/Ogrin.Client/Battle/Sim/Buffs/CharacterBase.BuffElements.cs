@@ -8,10 +8,16 @@ namespace Ogrin.Client.Battle;
 // What the elements of a buff do to its holder: change a stat or a state while they last, tick, or act once.
 public sealed partial class CharacterBase
 {
-    /// <summary>The continuous elements by their id. The stats are calculated from this.</summary>
-    public readonly Dictionary<int, List<BuffElementData>> contBuffElementDatas = [];
+    /// <summary>The kinds of continuous element that a fighter of a crowded fight meets, for the room that it makes for them at once.</summary>
+    private const int ContinuousKinds = 16;
 
-    private Routine? startKnockbackRoutine;
+    /// <summary>The lists of <see cref="contBuffElementDatas"/>, which a fighter gives back as its buffs are cleared.</summary>
+    private static readonly Stack<List<BuffElementData>> elementListPool = [];
+
+    /// <summary>The continuous elements by their id. The stats are calculated from this.</summary>
+    public readonly Dictionary<int, List<BuffElementData>> contBuffElementDatas = new(ContinuousKinds);
+
+    private RoutineHandle? startKnockbackRoutine;
 
     public bool IsBuffOn(BUFF_TYPE buffType, int subType) => IsBuffOn(Tables.GetBuffElementIDs(buffType, subType));
 
@@ -61,10 +67,12 @@ public sealed partial class CharacterBase
     private ReadOnlySpan<BuffElementData> RunningElements(int idBuffElement) =>
         contBuffElementDatas.TryGetValue(idBuffElement, out List<BuffElementData>? running) ? CollectionsMarshal.AsSpan(running) : [];
 
+    private static List<BuffElementData> RentElementList() => elementListPool.TryPop(out List<BuffElementData>? list) ? list : [];
+
     private void AddContinuousElement(BuffElementData element)
     {
         element.uid = ++uidNext;
-        (CollectionsMarshal.GetValueRefOrAddDefault(contBuffElementDatas, element.idBuffElement, out _) ??= []).Add(element);
+        (CollectionsMarshal.GetValueRefOrAddDefault(contBuffElementDatas, element.idBuffElement, out _) ??= RentElementList()).Add(element);
     }
 
     /// <summary>A summon's bonus is an element that never ends.</summary>
@@ -122,7 +130,7 @@ public sealed partial class CharacterBase
 
             // In the real-time arena the ticks arrive ready made.
             case BUFF_TIME.TICK when (row.IsHP || row.IsHPRate) && !IsRealArena:
-                element.routine = StartRoutine(StartBuffElementTick(element.from, element.skillIndex, row, new TickSchedule(element.param, duration)));
+                element.routine = RunRoutine(Ticks.Of(this, element.from, element.skillIndex, row, new TickSchedule(element.param, duration)));
                 break;
         }
     }
@@ -148,7 +156,7 @@ public sealed partial class CharacterBase
                 EndBuffElementCont(row);
                 break;
             case BUFF_TIME.TICK when isStopRoutine:
-                StopRoutine(element.routine);
+                element.routine?.Stop();
                 break;
             case BUFF_TIME.ONCE when isStopRoutine && element.routine == startKnockbackRoutine:
                 StopKnockback();
@@ -245,14 +253,14 @@ public sealed partial class CharacterBase
     }
 
     /// <summary>Returns the movement that the element has started, if any. A pull ends <paramref name="distance"/> from the caster.</summary>
-    private Routine? StartBuffElementOnce(CharacterBase from, ABNORMAL_STATE state, float time, float distance)
+    private RoutineHandle? StartBuffElementOnce(CharacterBase from, ABNORMAL_STATE state, float time, float distance)
     {
         switch (state)
         {
             case ABNORMAL_STATE.KNOCKBACK when time > 0:
-                return startKnockbackRoutine = StartRoutine(StartKnockback(from, time, distance));
+                return startKnockbackRoutine = StartRoutine(StartKnockback(from, time, distance)).Handle;
             case ABNORMAL_STATE.PULLED when time > 0 && GetDistanceExcludeRadius(from) is var gap && gap > distance:
-                return startKnockbackRoutine = StartRoutine(StartKnockback(from, time, distance - gap));
+                return startKnockbackRoutine = StartRoutine(StartKnockback(from, time, distance - gap)).Handle;
             case ABNORMAL_STATE.DEADLYHIT:
                 Flinch();
                 return null;
@@ -287,27 +295,54 @@ public sealed partial class CharacterBase
         CheckNextAnyState();
     }
 
-    /// <summary>Holds nothing of the element's record, which goes back to the pool while the last tick is still to come.</summary>
-    private IEnumerator StartBuffElementTick(CharacterBase from, int skillIndex, BuffElement row, TickSchedule ticks)
+    /// <summary>
+    /// The ticks of an element on its holder, a second apart. It holds nothing of the element's record, which goes back to the pool while
+    /// the last tick is still to come.
+    /// </summary>
+    private sealed class Ticks : RoutineSteps<Ticks>
     {
-        float nextTime = Time.Elapsed + TickSchedule.Interval;
-        for (int tick = 0; tick < ticks.Count; tick++, nextTime += TickSchedule.Interval)
+        private CharacterBase? holder;
+        private CharacterBase? from;
+        private BuffElement? row;
+        private TickSchedule ticks;
+        private int skillIndex;
+        private int tick;
+        private float nextTime;
+        private bool hasBegun;
+
+        public static Ticks Of(CharacterBase holder, CharacterBase from, int skillIndex, BuffElement row, TickSchedule ticks)
         {
-            while (Time.Elapsed < nextTime)
+            Ticks steps = Rent();
+            (steps.holder, steps.from, steps.skillIndex, steps.row, steps.ticks, steps.hasBegun) = (holder, from, skillIndex, row, ticks, false);
+            return steps;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (CharacterBase holder, CharacterBase from, BuffElement row, wait) = (this.holder!, this.from!, this.row!, null);
+            if (!hasBegun)
+                (hasBegun, tick, nextTime) = (true, 0, Time.Elapsed + TickSchedule.Interval);
+            else if (!holder.isPlayingGame || holder.Has(ABNORMAL_STATE.EXILED))
+                return false;
+
+            for (; tick < ticks.Count; tick++, nextTime += TickSchedule.Interval)
             {
-                yield return null;
-                if (!isPlayingGame || Has(ABNORMAL_STATE.EXILED))
-                    yield break;
+                if (Time.Elapsed < nextTime)
+                    return true;
+
+                if (row.Sign == 0 || !from.GetAggroActionData(holder.tempAggroActionData, skillIndex))
+                    return false;
+
+                holder.tempAggroActionData.attackPower = ticks.AmountOf(tick) * Math.Sign(row.Sign);
+                if (row.Sign > 0)
+                    holder.OnAdjustHeal(holder.tempAggroActionData, row.IsHPRate);
+                else
+                    holder.OnAdjustDamage(holder.tempAggroActionData, isByBuff: true, row.IsHPRate, isThorns: false);
             }
 
-            if (row.Sign == 0 || !from.GetAggroActionData(tempAggroActionData, skillIndex))
-                yield break;
-
-            tempAggroActionData.attackPower = ticks.AmountOf(tick) * Math.Sign(row.Sign);
-            if (row.Sign > 0)
-                OnAdjustHeal(tempAggroActionData, row.IsHPRate);
-            else
-                OnAdjustDamage(tempAggroActionData, isByBuff: true, row.IsHPRate, isThorns: false);
+            return false;
         }
+
+        protected override void Clear() => (holder, from, row) = (null, null, null);
     }
 }

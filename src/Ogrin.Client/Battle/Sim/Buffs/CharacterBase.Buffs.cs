@@ -50,6 +50,8 @@ public sealed partial class CharacterBase
         Fill(buffStackDataPool, fighters * BuffsHeld);
         Fill(buffDataPool, fighters * BuffsHeld * ApplicationsHeld);
         Fill(buffElementDataPool, fighters * BuffsHeld * ApplicationsHeld * ElementRecipe.PerBuff);
+        while (elementListPool.Count < fighters * ContinuousKinds)
+            elementListPool.Push(new List<BuffElementData>(BuffsHeld * ApplicationsHeld));
 
         static void Fill<M>(Stack<M> pool, int count) where M : new()
         {
@@ -218,6 +220,12 @@ public sealed partial class CharacterBase
         buffStackDatas.Clear();
         arenaBuffDatas.Clear();
         buffLayerDatas.Clear();
+        foreach (List<BuffElementData> list in contBuffElementDatas.Values)
+        {
+            list.Clear();
+            elementListPool.Push(list);
+        }
+
         contBuffElementDatas.Clear();
         uidRemoveBuffs.Clear();
         uidRemoveBuffElements.Clear();
