@@ -86,7 +86,7 @@ public sealed partial class CharacterBase
                 target.StartBuff(action, function, Attack(action.attackType));
                 return;
             case { IsRepeat: true }:
-                target.StartRoutine(target.OnFunctionRepeat(action, function));
+                target.RunRoutine(RepeatedHits.Of(target, action, function));
                 return;
             case { IsDamage: true } or { IsHeal: true }:
                 if (!HitOrHeal(target, action, function))
@@ -151,31 +151,46 @@ public sealed partial class CharacterBase
     }
 
     /// <summary>Runs on the target: the first hit at once, the others at intervals while both fighters are there.</summary>
-    private IEnumerator OnFunctionRepeat(AggroActionData aggroActionData, ActiveSkillFunction function)
+    private sealed class RepeatedHits : RoutineSteps<RepeatedHits>
     {
-        var action = new AggroActionData();
-        action.CopyFrom(aggroActionData);
-        CharacterBase caster = action.character;
-        caster.IncRef();
-        try
+        /// <summary>A copy of the action, which the caster goes on using for other hits.</summary>
+        private readonly AggroActionData action = new();
+        private CharacterBase? target;
+        private CharacterBase? caster;
+        private ActiveSkillFunction? function;
+        private float nextTime;
+        private int hits;
+
+        public static RepeatedHits Of(CharacterBase target, AggroActionData action, ActiveSkillFunction function)
         {
-            float nextTime = Time.Elapsed;
-            for (int hits = 0; hits < function.RepeatCount && IsValid(this) && caster.isPlayingGame;)
+            RepeatedHits repeat = Rent();
+            repeat.action.CopyFrom(action);
+            (repeat.target, repeat.caster, repeat.function) = (target, action.character, function);
+            (repeat.nextTime, repeat.hits) = (Time.Elapsed, 0);
+            action.character.IncRef();
+            return repeat;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (CharacterBase target, CharacterBase caster, ActiveSkillFunction function, wait) = (this.target!, this.caster!, this.function!, null);
+            while (hits < function.RepeatCount && IsValid(target) && caster.isPlayingGame)
             {
                 if (Time.Elapsed < nextTime)
-                {
-                    yield return null;
-                    continue;
-                }
+                    return true;
 
-                if (HitOrHeal(this, action, function))
-                    caster.AdjustSkillTargetEffectAndSound(this, this, action.skillIndex, function);
+                if (HitOrHeal(target, action, function))
+                    caster.AdjustSkillTargetEffectAndSound(target, target, action.skillIndex, function);
                 (hits, nextTime) = (hits + 1, nextTime + function.RepeatInterval);
             }
+
+            return false;
         }
-        finally
+
+        protected override void Clear()
         {
-            caster.DecRef();
+            caster!.DecRef();
+            (target, caster, function, action.character) = (null, null, null, null!);
         }
     }
 
