@@ -46,9 +46,26 @@ public sealed partial class StatCalculator
             return;
         }
 
-        foreach (int idElement in Tables.GetBuffElementIDs(buffType, stat) ?? [])
+        if (Tables.GetBuffElementIDs(buffType, stat) is not { } ids)
         {
-            value += buffElementDatas.GetValueOrDefault(idElement)?.Sum(element => element.param) ?? 0;
+            return;
+        }
+
+        // Each element's amounts are added up before they join the value, in that order, without LINQ: buffs do this in the middle of a fight.
+        foreach (int idElement in ids)
+        {
+            if (buffElementDatas.GetValueOrDefault(idElement) is not { } elements)
+            {
+                continue;
+            }
+
+            double sum = 0;
+            foreach (BuffElementData element in elements)
+            {
+                sum += element.param;
+            }
+
+            value += sum;
         }
     }
 

@@ -99,9 +99,16 @@ public sealed partial class StatCalculator
         return start + (steps * growth);
     }
 
-    /// <summary>What the parent stats give a child stat.</summary>
-    public double CalcParentDist(CHILD_STAT stat) =>
-        Tables.dtParentDistByChild.GetValueOrDefault((int)stat)?.Sum(row => GetStatValue(STAT_TYPE.PARENT_STAT, row.Parent) * row.Value) ?? 0;
+    /// <summary>What the parent stats give a child stat. A buff recalculates it in the middle of a fight, so it walks the rows without LINQ.</summary>
+    public double CalcParentDist(CHILD_STAT stat)
+    {
+        double sum = 0;
+        foreach (_Datatable.ParentDist row in Tables.dtParentDistByChild.GetValueOrDefault((int)stat) ?? s_NoParentDists)
+            sum += GetStatValue(STAT_TYPE.PARENT_STAT, row.Parent) * row.Value;
+        return sum;
+    }
+
+    private static readonly List<_Datatable.ParentDist> s_NoParentDists = [];
 
     private static double Round(double value) => Math.Round(value, 2, MidpointRounding.ToEven);
 
