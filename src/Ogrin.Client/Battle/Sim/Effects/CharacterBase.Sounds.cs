@@ -7,7 +7,10 @@ public sealed partial class CharacterBase
 {
     private static readonly Dictionary<string, AudioClip> effectAudioClipCache = [];
 
-    private readonly HashSet<SoundManagerAudioSource> effectAudioSources = [];
+    /// <summary>The sounds that one fighter of a crowded fight has playing at once, for the room that it makes for them as it is made.</summary>
+    private const int SoundsAtOnce = 8;
+
+    private readonly HashSet<SoundManagerAudioSource> effectAudioSources = new(SoundsAtOnce);
 
     /// <summary>Made once, as a fighter plays a sound with nearly every blow.</summary>
     private Action<SoundManagerAudioSource>? onEndPlaySoundEffect;
