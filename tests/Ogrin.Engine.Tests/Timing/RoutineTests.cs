@@ -89,6 +89,21 @@ public class RoutineTests : WorldFixture
     }
 
     [Fact]
+    public void AHandleStopsItsOwnUseOfARoutineAndNotTheNext()
+    {
+        var first = host.RunRoutine(Ticks.Of(this, 0.125f, "first"));
+        Step(2);
+        Noted("first");
+
+        var second = host.RunRoutine(Ticks.Of(this, 0.25f, "second"));
+        first.Stop();
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        Step(2);
+        Noted("second");
+    }
+
+    [Fact]
     public void AReusedRoutineIsNotResumedByTheEndOfWhatAnEarlierUseWaitedFor()
     {
         var child = host.StartRoutine(Script(Wait.Seconds(0.25f), "child"));
