@@ -45,6 +45,9 @@ public abstract partial class Component
         return handle;
     }
 
+    /// <summary>Makes room at once for a number of routines, for a component that runs many side by side, as a fighter does with its buffs.</summary>
+    public void ReserveRoutines(int count) => (runningRoutines ??= new List<Routine>(count)).EnsureCapacity(count);
+
     /// <summary>Starts a routine under the name of its method.</summary>
     public Routine StartRoutine(Func<IEnumerator> method) => StartRoutine(method(), method.Method.Name);
 

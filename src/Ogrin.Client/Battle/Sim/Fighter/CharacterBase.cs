@@ -11,6 +11,8 @@ namespace Ogrin.Client.Battle;
 /// </summary>
 public sealed partial class CharacterBase : Component
 {
+    /// <summary>The routines that a fighter of a crowded fight runs at once, its buffs' watches and ticks among them.</summary>
+    private const int RoutinesAtOnce = 32;
 
     public readonly StatCalculator statCalculator = new();
 
@@ -185,6 +187,7 @@ public sealed partial class CharacterBase : Component
         capsuleCollider = GetComponent<CapsuleCollider>()!;
         MakeAnimationClipPairs();
         animator.BindClips();
+        ReserveRoutines(RoutinesAtOnce);
         animator.StateEntered += stateMachine.OnStateEnter;
         if (GetComponent<CharacterBaseInfo>() is { } info)
         {
