@@ -70,6 +70,9 @@ public sealed class SoundManager : Component
         return source;
     }
 
+    /// <summary>Makes, while a battle loads, as many channels for its sounds as its fighters may play at once.</summary>
+    public void ReserveBattleChannels(int count) => _battleEffectAudioSourceList.Reserve(count);
+
     public void StopAllEffect() => _effectAudioSourceList.ForEachBusy(source => source.Stop());
 
     public void AdjustBGMVolume(float volume) => _bgmAudioSource.SetVolume(volume);
@@ -116,6 +119,13 @@ public sealed class SoundManager : Component
 
             m_Sources.Add(carrier.AddComponent<SoundManagerAudioSource>());
             return m_Sources[^1];
+        }
+
+        public void Reserve(int count)
+        {
+            m_Sources.EnsureCapacity(count);
+            while (m_Sources.Count < count)
+                m_Sources.Add(carrier.AddComponent<SoundManagerAudioSource>());
         }
 
         public void ForEachBusy(Action<SoundManagerAudioSource> action) => m_Sources.FindAll(source => source.isPlaying).ForEach(action);

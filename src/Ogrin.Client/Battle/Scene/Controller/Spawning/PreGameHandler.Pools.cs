@@ -1,9 +1,14 @@
+using Ogrin.Client.UI;
+
 namespace Ogrin.Client.Battle;
 
 public sealed partial class PreGameHandler
 {
     /// <summary>The most instances of one effect that a battle readies before it starts.</summary>
     private const int MostReservedEffects = 40;
+
+    /// <summary>The sounds that one fighter of a crowded fight has playing at once, for the channels that a battle makes while it loads.</summary>
+    private const int SoundsAtOnce = 2;
 
     /// <summary>
     /// Builds, while the battle loads, as many of each effect and floating widget as its fighters may show at once, so that the fight
@@ -21,5 +26,6 @@ public sealed partial class PreGameHandler
         var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
         uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length, burst);
         CharacterBase.WarmBuffRecords(heroes.Length + enemies.Length);
+        SoundManager.instance?.ReserveBattleChannels((heroes.Length + enemies.Length) * SoundsAtOnce);
     }
 }
