@@ -48,6 +48,13 @@ internal sealed class PaintedMesh
         return true;
     }
 
+    /// <summary>Makes room for a number of vertices; what was kept is then forgotten, and painted anew.</summary>
+    public void Reserve(int vertices)
+    {
+        if (_vertices.Length < vertices)
+            (_vertices, _count) = (new DrawVertex[vertices], -1);
+    }
+
     public void Keep(in PaintSource source, ReadOnlySpan<DrawVertex> painted)
     {
         if (_vertices.Length < painted.Length)

@@ -19,6 +19,9 @@ public sealed class QuadMesh
 
     public Span<MeshVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
+    /// <summary>How many vertices the mesh has room for.</summary>
+    internal int Capacity => _vertices.Capacity;
+
     public void Clear() => _vertices.Clear();
 
     /// <summary>Makes room for a number of vertices at once, so that a mesh that is rebuilt larger grows once and to the size it needs.</summary>

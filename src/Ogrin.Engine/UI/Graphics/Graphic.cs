@@ -50,7 +50,10 @@ public abstract class Graphic : Component
     /// <summary>Rises with every rebuild of the mesh.</summary>
     internal int MeshVersion { get; private set; }
 
-    /// <summary>The mesh as it was last painted on a screen canvas; made on the first such painting.</summary>
+    /// <summary>
+    /// The mesh as it was last painted on a screen canvas. It is made with the mesh, and has room for as many vertices as the mesh, so
+    /// that a graphic readied while a screen or a battle loads paints without allocating.
+    /// </summary>
     internal PaintedMesh? Painted { get; set; }
 
     internal virtual bool SnapsToPixels => false;
@@ -94,5 +97,7 @@ public abstract class Graphic : Component
             if (component is IMeshEffect effect && component.Enabled)
                 effect.ModifyMesh(mesh);
         }
+
+        (Painted ??= new PaintedMesh()).Reserve(mesh.Capacity);
     }
 }
