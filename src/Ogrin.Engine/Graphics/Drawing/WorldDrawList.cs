@@ -102,6 +102,9 @@ public sealed class WorldDrawList
     /// </summary>
     private void Sort(Span<DrawCall> calls, int first)
     {
+        // The sort's buffers grow with the list of calls, and not each time that one pass holds more calls than any before it.
+        _sortKeys.EnsureCapacity(_calls.Capacity);
+        _sorted.EnsureCapacity(_calls.Capacity);
         CollectionsMarshal.SetCount(_sortKeys, calls.Length);
         var keys = CollectionsMarshal.AsSpan(_sortKeys);
         for (var i = 0; i < calls.Length; i++)
