@@ -50,12 +50,7 @@ public sealed partial class GameFigures
     private void MeasureIdleShop(GameWindow window)
     {
         GoHome();
-        Tap("Shop");
-        WaitFor<PurchasePanel>();
-        WaitForInput();
-        if (All<PurchaseCrmPopup>().Count > 0)
-            Back();
-        WaitForNo<PurchaseCrmPopup>();
+        OpenShop();
         WaitForInput();
         MeasureIdle(window, "shop (PurchasePanel)");
     }

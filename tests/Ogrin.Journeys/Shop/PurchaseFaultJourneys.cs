@@ -117,12 +117,7 @@ public sealed class PurchaseFaultJourneys : Journey
 
     private void OpenShopOn(string tab)
     {
-        Tap("Shop");
-        WaitFor<PurchasePanel>();
-        WaitForInput();
-        if (All<PurchaseCrmPopup>().Count > 0)
-            Back();
-        WaitForNo<PurchaseCrmPopup>();
+        OpenShop();
         Tap(tab);
     }
 

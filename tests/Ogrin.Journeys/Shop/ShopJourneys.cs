@@ -294,22 +294,6 @@ public sealed class ShopJourneys : Journey
 
     private static Target Card(int idGoods) => Target.Any<PurchaseListItem>(card => card.m_GoodsData?.ID == idGoods);
 
-    /// <summary>Opens the shop from the main menu, past the offer that greets it, which is hidden for the day if asked.</summary>
-    private void OpenShop(bool hideOffers = false)
-    {
-        Tap("Shop");
-        WaitFor<PurchasePanel>();
-        WaitForInput();
-        if (All<PurchaseCrmPopup>().Count == 0)
-            return;
-
-        if (hideOffers)
-            Tap("HideOffers");
-        else
-            Back();
-        WaitForNo<PurchaseCrmPopup>();
-    }
-
     private void TapGoods(int idGoods)
     {
         ScrollTo(Card(idGoods));

@@ -67,4 +67,20 @@ public abstract partial class Journey
         Tap(UITextEnum.SETTING_TITLE);
         WaitFor<GameSettingPopup>();
     }
+
+    /// <summary>Opens the shop from the main menu, past the offer that greets it, which is hidden for the day if asked.</summary>
+    protected void OpenShop(bool hideOffers = false)
+    {
+        Tap("Shop");
+        WaitFor<PurchasePanel>();
+        WaitForInput();
+        if (All<PurchaseCrmPopup>().Count == 0)
+            return;
+
+        if (hideOffers)
+            Tap("HideOffers");
+        else
+            Back();
+        WaitForNo<PurchaseCrmPopup>();
+    }
 }
