@@ -75,12 +75,7 @@ public sealed class DuelJourneys : FormationJourney
         Shot("ranking");
 
         // A rival's row opens the rival's duel party, with no support slots.
-        Tap(Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser != Uid && row.GameObject.ActiveInHierarchy));
-        var viewer = WaitFor<TargetUserDeckInfoPopup>();
-        Assert.DoesNotContain(viewer.GetComponentsInChildren<GameFormEditCharListItem>(), slot => slot.slotIndex >= 5 && slot.GameObject.ActiveInHierarchy);
-        Shot("rival-deck", after: 1);
-        Back();
-        WaitForNo<TargetUserDeckInfoPopup>();
+        OpenRivalDeckFromRanking();
         Tap(UITextEnum.COMMON_REWARD);
         Shot("rewards");
 

@@ -56,12 +56,7 @@ public sealed class RushJourneys : FormationJourney
         Shot("ranking");
 
         // A rival's row opens the rival's defence deck, with no support slots.
-        Tap(Target.Any<ArenaRankingListItem>(item => item.m_RankingData.uidUser != Uid && item.GameObject.ActiveInHierarchy));
-        var viewer = WaitFor<TargetUserDeckInfoPopup>();
-        Assert.DoesNotContain(viewer.GetComponentsInChildren<GameFormEditCharListItem>(), slot => slot.slotIndex >= 5 && slot.GameObject.ActiveInHierarchy);
-        Shot("rival-deck", after: 1);
-        Back();
-        WaitForNo<TargetUserDeckInfoPopup>();
+        OpenRivalDeckFromRanking();
         Tap(UITextEnum.RUSH_REWARD);
         Shot("rewards");
     }
