@@ -336,4 +336,75 @@ public sealed class GuildJourneys : Journey
         Sees("GuildName");
         Assert.Contains(Uid, Server.ReadGuild(Account.guildData._id!)!.Member.Keys);
     }
+
+    [Journey]
+    public void A_guild_that_cannot_take_the_player_refuses_him_in_its_words_and_a_rank_lost_meanwhile_acts_on_nobody()
+    {
+        AllowLog("CallFailureAction");
+        EnterLobby();
+        var gold = Server.Players.Read(Uid).User.Gold;
+        var full = "";
+        Change(turn => full = turn.Guilds.All().First(guild => guild.Name == "Driftwood").Id);
+        Server.EditGuild(full, guild => guild.MaxHeadCount = guild.Member.Count);
+
+        // A guild that asks a higher level than his, and one with no room left, which is no longer suggested but can be found by its
+        // name, each refuse him in the server's words; he stays outside, with nothing spent and the finder still his to use.
+        OpenGuildTab();
+        Tap("FindGuild");
+        WaitFor<GuildFinderPopup>();
+        WaitForInput();
+        Assert.False(IsShown("Driftwood"));
+        foreach (var (name, refusal) in ((string, string)[])[("Emberhold", ServerError.GUILD_JOIN_LEVEL), ("Driftwood", ServerError.GUILD_FULL)])
+        {
+            Tap("GuildSearch");
+            Type(name);
+            Tap("Find");
+            Tap(Target.Any<GuildListItem>());
+            WaitFor<GuildInfoPopup>();
+            Tap("Join");
+            WaitFor<GuildJoinPopup>();
+            Tap("SendApplication");
+            Sees(Datatable.Inst.GetServerErrorText(refusal));
+            Shot($"application-refused-{name}");
+            Tap(UITextEnum.COMMON_OK);
+            WaitForInput();
+            Assert.False(Account.IsOnGuildMembership());
+            Back();
+            WaitForNo<GuildInfoPopup>();
+            WaitFor<GuildFinderPopup>();
+        }
+
+        Assert.All(Server.ReadGuild(full)!.Member.Keys, uid => Assert.NotEqual(Uid, uid));
+        Assert.Equal(gold, Server.Players.Read(Uid).User.Gold);
+
+        Tap("Suggested");
+
+        // He joins an open guild and is made an elder; lowered again while his page still shows the elder's tools, his expulsion of a
+        // member is refused by the server, and the member stays.
+        Tap("Lanternwatch");
+        WaitFor<GuildInfoPopup>();
+        Tap("Join");
+        WaitFor<GuildJoinPopup>();
+        Tap("SendApplication");
+        WaitUntil(() => Account.guildData.name == "Lanternwatch");
+        WaitForInput();
+        Back();
+        WaitForNo<GuildInfoPopup>();
+        var gid = Account.guildData._id!;
+        var plain = Server.ReadGuild(gid)!.Member.Values.First(member => member.UidUser != Uid && member.Authority == GuildAuthority.Normal).UidUser;
+        Server.EditGuild(gid, guild => guild.Member[Uid].Authority = GuildAuthority.Elder);
+        OgrinHandler.Inst.doGetGuildData();
+        WaitUntil(() => Account.guildData.GetGuildMyMemberData()?.authority == GuildAuthority.Elder);
+        OpenOwnGuildPage();
+        Tap($"Member{plain}");
+        Sees("Exile");
+        Server.EditGuild(gid, guild => guild.Member[Uid].Authority = GuildAuthority.Normal);
+        Tap("Exile");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.GUILD_AUTHORITY));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.NotNull(Server.ReadGuild(gid)!.MemberOf(plain));
+        Assert.True(IsShown($"Member{plain}"));
+    }
 }
