@@ -6,7 +6,8 @@ namespace Ogrin.Journeys.Pvp;
 
 /// <summary>
 /// Another player's deck, opened from the conquest ranking: the hero's model and gear, the stat and research panels that fold out and
-/// back, the cores with their empty and locked slots, the skills and the inscriptions.
+/// back, the cores with their empty and locked slots, the skills and the inscriptions, for a rival who has spent on every one of them and
+/// for a ready-made rival who has nothing yet.
 /// </summary>
 public sealed class DeckViewerJourneys : FormationJourney
 {
@@ -14,34 +15,24 @@ public sealed class DeckViewerJourneys : FormationJourney
     private const int Ember = 204;
     private const int Midnight = 3;
     private const int Whetstones = 1;
+    private const int InscriptionSlots = 3;
+
+    /// <summary>A core of each of four kinds with options, grown a little.</summary>
+    private static readonly int[] Cores = [1101, 1202, 1303, 1404];
 
     private static int[] Defence => [Aldric, 302, 203, Ember];
 
     private static RenderTextureCamera Studio => RenderTextureCamera.instance;
 
     [Journey]
-    public void Every_tab_of_a_deck_shows_its_hero_and_the_fold_out_panels_fold_back_before_the_viewer_closes()
+    public void Every_tab_of_a_rivals_deck_shows_what_the_rival_has_and_the_fold_out_panels_fold_back_before_the_viewer_closes()
     {
-        EnterLobby();
-        TrainHeroes(20, Defence);
-        Server.Players.Edit(Uid, turn =>
-        {
-            turn.GrantArea(SecondArea);
-            turn.GrantArea(Datatable.Inst.settingData.PvpDefenseEnableArea);
-            turn.User.PvpDeck = new Map<int>(Defence.Index().Select(entry => (entry.Index, entry.Item)));
-            var aldric = turn.Hero(Aldric);
-            (aldric.Evo, aldric.LimitBreak) = (3, 2);
-            var core = turn.GrantCore(3001);
-            (aldric.Cores[0], core.UseHero) = (core.IdCore, Aldric);
-            aldric.Inscriptions[0] = new InscriptionState { IdInscription = 4, Level = 1, Mileage = 100 };
-            turn.Hero(Ember).IdCostume = Midnight;
-            turn.User.ResearchSkills[Whetstones] = 3;
-        });
-        Reload();
-        OpenViewer();
+        var rival = RichRival();
+        OpenViewer(Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser == rival));
 
-        // The gear page shows the hero's model, and a hero in costume wears it.
+        // The gear page shows the hero's model and every piece that it wears; a hero in costume wears it.
         Assert.Equal("Hero_Aldric", ShownModel());
+        Assert.All(GearGreyness(), Assert.False);
         Shot("gear", after: 1);
         Tap(Target.Any<GameFormEditCharListItem>(slot => slot.slotIndex == 3));
         Assert.Equal(Datatable.Inst.dtCharData[Datatable.Inst.dtCostumeData[Midnight].GetCharIDByCostume()].PrefabName, ShownModel());
@@ -58,26 +49,29 @@ public sealed class DeckViewerJourneys : FormationJourney
         WaitForInput();
         Assert.Single(All<TargetUserDeckInfoPopup>());
 
-        // So does the research panel, which lists the player's research levels.
+        // So does the research panel, which lists the rival's research levels.
         var whetstones = Datatable.Inst.dtResearchSkill[Whetstones].Name;
         Tap("Research");
         Assert.True(InputBlocker.inst.isBlock);
         Sees(whetstones);
-        Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, 3));
+        Assert.Equal([Level(5), Level(3), Level(2), Level(1), Level(0)], ResearchLevels().Take(5));
         Shot("research");
         Back();
+        Assert.True(InputBlocker.inst.isBlock);
         SeesNo(whetstones);
         WaitForInput();
         Assert.Single(All<TargetUserDeckInfoPopup>());
 
-        // The cores page: the hero's worn core, two open slots that offer nothing, and the rest locked. The model goes with its page.
+        // The cores page: four worn cores, each with its power, an open slot that offers nothing, and the last slot locked. The model goes
+        // with its page.
         Tap(UITextEnum.CORE_LIST_PAGE_TITLE);
         var cores = WaitFor<TargetUserSubPageCoreEquip>();
         Assert.Empty(Studio.GetComponentsInChildren<Animator>(includeInactive: true));
-        var plus = Art.Sprite(SpriteType.IconState_Plus);
-        Assert.DoesNotContain(cores.GetComponentsInChildren<VXImage>(), image => image.GameObject.ActiveInHierarchy && image.Sprite == plus);
-        Assert.Equal([true, false, false], cores.GetComponentsInChildren<CoreSlotItem>().Take(3).Select(slot => slot.coreData is not null));
-        Tap("TargetCoreSlot1");
+        Assert.Equal([true, true, true, true, false, false], CoreSlots(cores).Select(slot => slot.coreData is not null));
+        Assert.Equal([.. CoreSlots(cores).Take(Cores.Length).Select(slot => slot.coreData!.combatPointStr), null, null], CorePowers(cores));
+        Assert.All(CoreSlots(cores).Take(Cores.Length), slot => Assert.True(GameFormulas.GetCoreCombatPoint(slot.coreData!) > 0));
+        Assert.False(ShowsPlus(cores));
+        Tap("TargetCoreSlot4");
         Wait(0.5);
         Assert.Empty(All<CoreToolTipItem>());
         Shot("cores");
@@ -86,7 +80,7 @@ public sealed class DeckViewerJourneys : FormationJourney
         WaitFor<HeroInfoSkillItem>();
         Shot("skills");
         Tap(UITextEnum.HERO_INSCRIPTION);
-        Sees(Target.Any<NPCCraftInscriptionItem>(slot => slot.inscriptionType == InscriptionType.Active));
+        Assert.Equal(Enumerable.Repeat(InscriptionType.Active, InscriptionSlots), Inscriptions());
         Shot("inscriptions");
 
         // Back on the gear page, an open stat panel folds at the first back key, the viewer closes at the second and frees the model.
@@ -103,6 +97,101 @@ public sealed class DeckViewerJourneys : FormationJourney
         WaitFor<PvpDetailPanel>();
     }
 
+    [Journey]
+    public void A_ready_made_rival_who_has_nothing_yet_shows_bare_gear_an_empty_core_slot_locked_inscriptions_and_no_research()
+    {
+        const string fenwick = "Fenwick the Green";
+        OpenViewer(fenwick);
+
+        // Three heroes attack as they defend, and the places after them stand empty.
+        var viewer = WaitFor<TargetUserDeckInfoPopup>();
+        Assert.Equal([true, true, true, false, false, true, true, true, false, false],
+            viewer.GetComponentsInChildren<GameFormEditCharListItem>().OrderBy(slot => slot.slotIndex)
+                .Select(slot => slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true }));
+        Assert.All(GearGreyness(), Assert.True);
+        Shot("bare-gear", after: 1);
+
+        Tap("Research");
+        Sees(Datatable.Inst.dtResearchSkill[Whetstones].Name);
+        Assert.All(ResearchLevels(), level => Assert.Equal(Level(0), level));
+        Shot("bare-research");
+
+        // Closed with its research open, the viewer opens again folded, and leaves the back key to the screen under it.
+        Tap("Close");
+        WaitForNo<TargetUserDeckInfoPopup>();
+        Tap(fenwick);
+        WaitFor<TargetUserDeckInfoPopup>();
+        WaitForInput();
+        SeesNo(Datatable.Inst.dtResearchSkill[Whetstones].Name);
+
+        // A hero of the first grade has one open core slot, which is empty and offers nothing; the others are locked.
+        Tap(UITextEnum.CORE_LIST_PAGE_TITLE);
+        var cores = WaitFor<TargetUserSubPageCoreEquip>();
+        Assert.All(CoreSlots(cores), slot => Assert.Null(slot.coreData));
+        Assert.All(CorePowers(cores), Assert.Null);
+        Assert.False(ShowsPlus(cores));
+        Tap("TargetCoreSlot0");
+        Wait(0.5);
+        Assert.Empty(All<CoreToolTipItem>());
+        Shot("bare-cores");
+
+        Tap(UITextEnum.HERO_SKILL);
+        WaitFor<HeroInfoSkillItem>();
+        Shot("bare-skills");
+        Tap(UITextEnum.HERO_INSCRIPTION);
+        Assert.Equal(Enumerable.Repeat(InscriptionType.Lock, InscriptionSlots), Inscriptions());
+        Shot("bare-inscriptions");
+        Back();
+        WaitForNo<TargetUserDeckInfoPopup>();
+        Back();
+        WaitForNo<PvpDetailPanel>();
+    }
+
+    /// <summary>
+    /// A second player who has spent on everything that the viewer shows sets a defence party, and so stands in the ranking: gear of a
+    /// raised rank in every slot, four cores with options, every inscription slot filled, research, a costume and a limit break.
+    /// </summary>
+    private long RichRival()
+    {
+        long uid = 0;
+        NewPlayer("rival").Does(() =>
+        {
+            EnterLobby();
+            TrainHeroes(40, Defence);
+            Server.Players.Edit(Uid, turn =>
+            {
+                turn.User.Level = 32;
+                foreach (var id in Defence)
+                {
+                    var hero = turn.Hero(id);
+                    hero.Rank = 4;
+                    var tree = HeroRules.Tree(turn.Tables, turn.TreeOf(hero), hero.Rank)!;
+                    for (var slot = 0; slot < Constant.HeroItemMax; slot++)
+                        hero.Items[slot] = HeroRules.TreeItem(tree, slot);
+                    for (var slot = 0; slot < InscriptionSlots; slot++)
+                        hero.Inscriptions[slot] = new InscriptionState { IdInscription = 1 + ((id + slot) % 6), Level = 3 + slot, Mileage = 100 };
+                }
+
+                var aldric = turn.Hero(Aldric);
+                (aldric.Evo, aldric.LimitBreak) = (5, 2);
+                foreach (var (slot, idDtCore) in Cores.Index())
+                {
+                    var core = turn.GrantCore(idDtCore, evo: 4, rank: 3);
+                    (aldric.Cores[slot], core.UseHero) = (core.IdCore, Aldric);
+                }
+
+                turn.Hero(Ember).IdCostume = Midnight;
+                foreach (var (idResearch, level) in new[] { (Whetstones, 5), (2, 3), (3, 2), (4, 1) })
+                    turn.User.ResearchSkills[idResearch] = level;
+            });
+            Reload();
+            OgrinHandler.Inst.doSetPvpDeck(Defence);
+            WaitForInput();
+            uid = Uid;
+        });
+        return uid;
+    }
+
     private string? ShownModel()
     {
         var view = WaitFor<CharacterDetailViewItem>(view => view.GetComponentInParent<TargetUserDeckInfoPopup>() is not null && view.Model is not null);
@@ -110,17 +199,48 @@ public sealed class DeckViewerJourneys : FormationJourney
         return view.Model?.Name;
     }
 
-    private void OpenViewer()
+    /// <summary>Whether each piece of the gear page is greyed, as one that the hero does not wear.</summary>
+    private IEnumerable<bool> GearGreyness() =>
+        WaitFor<TargetUserSubPageEquip>().GetComponentsInChildren<RewardDefaultItem>().Select(item => item.GetComponentInChildren<VXGrayScaleGroup>()!.active);
+
+    /// <summary>The research levels that the unfolded panel lists, in its order, as it words them.</summary>
+    private IEnumerable<string> ResearchLevels() =>
+        All<TargetUserResearchStatItem>().Select(row => row.GetComponentsInChildren<VXText>()[1].Text);
+
+    private static string Level(int level) => Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level);
+
+    private static List<CoreSlotItem> CoreSlots(TargetUserSubPageCoreEquip page) => page.GetComponentsInChildren<CoreSlotItem>();
+
+    /// <summary>The powers that the cores page shows under its slots, slot by slot: null under a slot that shows none.</summary>
+    private static IEnumerable<string?> CorePowers(TargetUserSubPageCoreEquip page) =>
+        Enumerable.Range(0, CoreSlots(page).Count).Select(slot =>
+            page.GetComponentsInChildren<Transform>(includeInactive: true).Single(place => place.GameObject.Name == $"TargetCorePower{slot}").GameObject is var place
+            && place.ActiveInHierarchy ? place.GetComponentInChildren<VXText>()!.Text : null);
+
+    private static bool ShowsPlus(TargetUserSubPageCoreEquip page) =>
+        page.GetComponentsInChildren<VXImage>().Any(image => image.GameObject.ActiveInHierarchy && image.Sprite == Art.Sprite(SpriteType.IconState_Plus));
+
+    private IEnumerable<InscriptionType> Inscriptions() =>
+        WaitFor<TargetUserSubPageInscription>().GetComponentsInChildren<NPCCraftInscriptionItem>().Select(slot => slot.inscriptionType);
+
+    /// <summary>Opens the conquest ranking and the deck of the row that is tapped.</summary>
+    private void OpenViewer(Target row)
     {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(Datatable.Inst.settingData.PvpDefenseEnableArea);
+        });
+        Reload();
         Tap("Menu");
         Tap("PvpMenu");
         WaitFor<PvpDetailPanel>();
         WaitForInput();
         Tap(UITextEnum.PVP_TAB_RANKING);
         WaitForInput();
-        var mine = Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser == Uid);
-        ScrollTo(mine);
-        Tap(mine);
+        ScrollTo(row);
+        Tap(row);
         WaitFor<TargetUserDeckInfoPopup>();
         WaitForInput();
     }

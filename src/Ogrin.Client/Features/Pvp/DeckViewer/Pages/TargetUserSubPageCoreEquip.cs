@@ -24,7 +24,8 @@ public sealed class TargetUserSubPageCoreEquip : UITargetUserSubPageHandler
                 p.m_HeroCombatPointText = Strong().Tint(Palette.Gold)).Gap(Space.Small).Centered(),
             Grid(3, rowHeight: 128, Repeat(CoreSlots, index => Column(
                 Scaled(new Vector2(TileSize), p.m_SlotItems[index] = Embed(CoreSlotItem.Template).Fill().Named($"TargetCoreSlot{index}")).Size(100),
-                Stack(p.m_CoreCombatPointTexts[index] = Caption().Centered()).Height(24).Ref(out p.m_CoreCombatPointObjects[index])).Gap(2).Centered()))
+                Stack(p.m_CoreCombatPointTexts[index] = Caption().Centered()).Height(24).Named($"TargetCorePower{index}")
+                    .Ref(out p.m_CoreCombatPointObjects[index])).Gap(2).Centered()))
                 .Width(400).Align(Alignment.Center))
             .Gap(Space.Small).Centered();
     });
