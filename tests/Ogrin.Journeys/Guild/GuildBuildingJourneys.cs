@@ -358,4 +358,48 @@ public sealed class GuildBuildingJourneys : Journey
         Wait(0.2);
         Press(pixel, 0);
     }
+
+    [Journey]
+    public void The_hall_a_storage_and_the_tower_at_the_top_level_that_the_tables_reach_show_no_next_level_and_offer_no_upgrade()
+    {
+        // The tables end at the buildings' top level, with no row for the level beyond it.
+        var top = 0;
+        Pack.EditTable("GuildUpgrade", rows =>
+        {
+            var beyond = rows.Keys.Last();
+            rows.Remove(beyond);
+            top = (int)Numbers.ParseLong(beyond) - 1;
+        });
+        EnterLobby();
+        Assert.Equal(top, Datatable.Inst.dtGuildBuilding[(int)GUILD_BUILDING.GUILD_HALL].MaxUpgradeLevel);
+        FoundGuildInChat("Emberwatch");
+        Server.EditGuild(Account.guildData._id!, guild =>
+        {
+            guild.Level = top;
+            guild.Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Level = top;
+            guild.Building[(int)GUILD_BUILDING.BATTLE_TOWER].Level = top;
+        });
+
+        EnterIsland();
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        WaitForInput();
+        Sees("HallMaxLevel");
+        Assert.False(IsShown("UpgradeHall"));
+        Shot("hall-at-the-tables-end");
+        Back();
+
+        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
+        WaitFor<GuildStoragePanel>();
+        WaitForInput();
+        Sees("StorageMaxLevel");
+        Assert.False(IsShown("UpgradeStorage"));
+        Shot("storage-at-the-tables-end");
+        Back();
+
+        OpenTower(throughHall: false);
+        Tap("UpgradeTowerMax");
+        Sees(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
+        Assert.Equal(top, Server.ReadGuild(Account.guildData._id!)!.Building[(int)GUILD_BUILDING.BATTLE_TOWER].Level);
+    }
 }
