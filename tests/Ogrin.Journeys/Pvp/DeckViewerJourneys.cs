@@ -17,10 +17,13 @@ public sealed class DeckViewerJourneys : FormationJourney
     private const int Whetstones = 1;
     private const int InscriptionSlots = 3;
 
+    /// <summary>The rich rival's hero who has written no inscription.</summary>
+    private const int Unwritten = 203;
+
     /// <summary>A core of each of four kinds with options, grown a little.</summary>
     private static readonly int[] Cores = [1101, 1202, 1303, 1404];
 
-    private static int[] Defence => [Aldric, 302, 203, Ember];
+    private static int[] Defence => [Aldric, 302, Unwritten, Ember];
 
     private static RenderTextureCamera Studio => RenderTextureCamera.instance;
 
@@ -83,8 +86,16 @@ public sealed class DeckViewerJourneys : FormationJourney
         Assert.Equal(Enumerable.Repeat(InscriptionType.Active, InscriptionSlots), Inscriptions());
         Shot("inscriptions");
 
-        // Back on the gear page, an open stat panel folds at the first back key, the viewer closes at the second and frees the model.
+        // Another hero chosen shows on the page at hand, and then on the others: its open inscription slots are empty and offer nothing.
+        Tap(Target.Any<GameFormEditCharListItem>(slot => slot.slotIndex == 2));
+        Assert.Equal(Enumerable.Repeat(InscriptionType.Empty, InscriptionSlots), Inscriptions());
+        Assert.DoesNotContain(WaitFor<TargetUserSubPageInscription>().GetComponentsInChildren<VXImage>(), IsPlus);
+        Shot("inscriptions-empty");
         Tap(UITextEnum.HERO_EQUIP);
+        Sees(Target.In(WaitFor<TargetUserSubPageEquip>(), Datatable.Inst.GetHeroName(Unwritten)));
+        Tap(Target.Any<GameFormEditCharListItem>(slot => slot.slotIndex == 0));
+
+        // Back on the first hero, an open stat panel folds at the first back key, the viewer closes at the second and frees the model.
         Assert.Equal("Hero_Aldric", ShownModel());
         Tap("Stats");
         Sees(UITextEnum.HERO_STAT_MAIN);
@@ -149,7 +160,8 @@ public sealed class DeckViewerJourneys : FormationJourney
 
     /// <summary>
     /// A second player who has spent on everything that the viewer shows sets a defence party, and so stands in the ranking: gear of a
-    /// raised rank in every slot, four cores with options, every inscription slot filled, research, a costume and a limit break.
+    /// raised rank in every slot, four cores with options, every inscription slot filled but one hero's, research, a costume and a
+    /// limit break.
     /// </summary>
     private long RichRival()
     {
@@ -168,8 +180,8 @@ public sealed class DeckViewerJourneys : FormationJourney
                     var tree = HeroRules.Tree(turn.Tables, turn.TreeOf(hero), hero.Rank)!;
                     for (var slot = 0; slot < Constant.HeroItemMax; slot++)
                         hero.Items[slot] = HeroRules.TreeItem(tree, slot);
-                    for (var slot = 0; slot < InscriptionSlots; slot++)
-                        hero.Inscriptions[slot] = new InscriptionState { IdInscription = 1 + ((id + slot) % 6), Level = 3 + slot, Mileage = 100 };
+                    for (var slot = 0; slot < InscriptionSlots && id != Unwritten; slot++)
+                        hero.Inscriptions[slot] = new InscriptionState { IdInscription = 4 + slot, Level = 3 + slot, Mileage = 100 };
                 }
 
                 var aldric = turn.Hero(Aldric);
@@ -194,14 +206,16 @@ public sealed class DeckViewerJourneys : FormationJourney
 
     private string? ShownModel()
     {
-        var view = WaitFor<CharacterDetailViewItem>(view => view.GetComponentInParent<TargetUserDeckInfoPopup>() is not null && view.Model is not null);
+        var view = WaitFor<CharacterDetailViewItem>(view =>
+            view.GetComponentInParent<TargetUserDeckInfoPopup>() is not null && view.Model is not null);
         WaitForInput();
         return view.Model?.Name;
     }
 
     /// <summary>Whether each piece of the gear page is greyed, as one that the hero does not wear.</summary>
     private IEnumerable<bool> GearGreyness() =>
-        WaitFor<TargetUserSubPageEquip>().GetComponentsInChildren<RewardDefaultItem>().Select(item => item.GetComponentInChildren<VXGrayScaleGroup>()!.active);
+        WaitFor<TargetUserSubPageEquip>().GetComponentsInChildren<RewardDefaultItem>()
+            .Select(item => item.GetComponentInChildren<VXGrayScaleGroup>()!.active);
 
     /// <summary>The research levels that the unfolded panel lists, in its order, as it words them.</summary>
     private IEnumerable<string> ResearchLevels() =>
@@ -212,13 +226,18 @@ public sealed class DeckViewerJourneys : FormationJourney
     private static List<CoreSlotItem> CoreSlots(TargetUserSubPageCoreEquip page) => page.GetComponentsInChildren<CoreSlotItem>();
 
     /// <summary>The powers that the cores page shows under its slots, slot by slot: null under a slot that shows none.</summary>
-    private static IEnumerable<string?> CorePowers(TargetUserSubPageCoreEquip page) =>
-        Enumerable.Range(0, CoreSlots(page).Count).Select(slot =>
-            page.GetComponentsInChildren<Transform>(includeInactive: true).Single(place => place.GameObject.Name == $"TargetCorePower{slot}").GameObject is var place
-            && place.ActiveInHierarchy ? place.GetComponentInChildren<VXText>()!.Text : null);
+    private static IEnumerable<string?> CorePowers(TargetUserSubPageCoreEquip page)
+    {
+        var places = page.GetComponentsInChildren<Transform>(includeInactive: true);
+        return Enumerable.Range(0, CoreSlots(page).Count)
+            .Select(slot => places.Single(place => place.GameObject.Name == $"TargetCorePower{slot}").GameObject)
+            .Select(place => place.ActiveInHierarchy ? place.GetComponentInChildren<VXText>()!.Text : null);
+    }
 
-    private static bool ShowsPlus(TargetUserSubPageCoreEquip page) =>
-        page.GetComponentsInChildren<VXImage>().Any(image => image.GameObject.ActiveInHierarchy && image.Sprite == Art.Sprite(SpriteType.IconState_Plus));
+    private static bool ShowsPlus(TargetUserSubPageCoreEquip page) => page.GetComponentsInChildren<VXImage>().Any(IsPlus);
+
+    private static bool IsPlus(VXImage image) =>
+        image.GameObject.ActiveInHierarchy && image.Sprite == Art.Sprite(SpriteType.IconState_Plus);
 
     private IEnumerable<InscriptionType> Inscriptions() =>
         WaitFor<TargetUserSubPageInscription>().GetComponentsInChildren<NPCCraftInscriptionItem>().Select(slot => slot.inscriptionType);
