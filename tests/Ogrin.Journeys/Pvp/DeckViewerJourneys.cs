@@ -30,8 +30,16 @@ public sealed class DeckViewerJourneys : FormationJourney
     [Journey]
     public void Every_tab_of_a_rivals_deck_shows_what_the_rival_has_and_the_fold_out_panels_fold_back_before_the_viewer_closes()
     {
+        // A double click on the rival's row opens the deck once, on its first page, with nothing chosen by the second click.
         var rival = RichRival();
-        OpenViewer(Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser == rival));
+        OpenRanking(Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser == rival));
+        ClickTwiceAtOnce(WaitFor<PvpRankingHeroListItem>(row => row.m_UIDUser == rival));
+        var viewer = WaitFor<TargetUserDeckInfoPopup>();
+        WaitForInput();
+        Wait(1);
+        Assert.Single(All<TargetUserDeckInfoPopup>());
+        Assert.Equal(0, viewer.GetComponentInChildren<TabButtonGroup>()!.SelectedIndex);
+        Assert.Empty(All<TargetUserResearchStatItem>());
 
         // The gear page shows the hero's model and every piece that it wears; a hero in costume wears it.
         Assert.Equal("Hero_Aldric", ShownModel());
@@ -245,6 +253,14 @@ public sealed class DeckViewerJourneys : FormationJourney
     /// <summary>Opens the conquest ranking and the deck of the row that is tapped.</summary>
     private void OpenViewer(Target row)
     {
+        OpenRanking(row);
+        Tap(row);
+        WaitFor<TargetUserDeckInfoPopup>();
+        WaitForInput();
+    }
+
+    private void OpenRanking(Target row)
+    {
         EnterLobby();
         Server.Players.Edit(Uid, turn =>
         {
@@ -259,8 +275,5 @@ public sealed class DeckViewerJourneys : FormationJourney
         Tap(UITextEnum.PVP_TAB_RANKING);
         WaitForInput();
         ScrollTo(row);
-        Tap(row);
-        WaitFor<TargetUserDeckInfoPopup>();
-        WaitForInput();
     }
 }
