@@ -430,9 +430,10 @@ public sealed class GuildBattleJourneys : Journey
     }
 
     [Journey]
-    public void A_lone_player_fights_a_season_for_a_guild_of_the_frontier_and_reads_its_end()
+    public void A_lone_player_joins_a_guild_of_the_frontier_in_a_season_posts_his_unit_fights_and_reads_its_end()
     {
-        // The player belongs to the frontier's open guild, whose people have deployed its defence, and meets a rival on the first board.
+        // A new player, who meets a rival guild on his first board, finds the frontier's open guild in the chat and joins it. Its people
+        // have deployed their defence for the season by the time that he reads its page.
         var (home, rivalName) = ("", "Emberhold");
         Server.Players.SignedUp += turn =>
         {
@@ -444,35 +445,52 @@ public sealed class GuildBattleJourneys : Journey
         EnterLobby();
         WaitForBoard();
         var season = Datatable.Inst.GetCurrentGBSeason();
-        Server.EditGuild(home, guild => guild.Member[Uid] =
-            new GuildMemberState { UidUser = Uid, Nickname = "Keeper1", Authority = GuildAuthority.Normal, Level = 1 });
-        OgrinHandler.Inst.doGetGuildData();
-        WaitForInput();
+        GiveUnits(Granite, Ballista);
+        JoinOpenGuild("Lanternwatch");
+        Back();
+        WaitForNo<GuildInfoPopup>();
+        Back();
+        WaitForNo<CommunityPopup>();
 
+        // He marks the rival from his board and goes to the attack, which waits for his guild's defence.
         var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
         TapCard(card.epData.epNum);
         WaitFor<GuildTargetPanel>();
         Tap("ShareTarget");
         Sees(UITextEnum.GUILD_ENEMY_SHARED_TARGET_GUILD);
         Tap("GoToGuildBattle");
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitForInput();
+        Sees(UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
 
-        // A plain member sees the defence that the guild's people hold, and no control of an officer.
+        // Its people have taken their untouched defence back for him: he posts his unit in a free slot, and they deploy it again.
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+        Sees(UITextEnum.BATTLE_TOWER_AVAILABLE_RE_REGISTER);
+        Shot("season-joined-organize");
+        var free = Server.ReadGuild(home)!.Battle.OgrinSlot.First(entry => entry.Value.UidUser == 0).Key;
+        FillSlot(free, Granite, Ballista);
+        Tap("UpgradeTab");
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        Sees(UITextEnum.BATTLE_TOWER_OGRIN_DEFENSE);
+        var battle = Server.ReadGuild(home)!.Battle;
+        Assert.Equal(1, battle.Placement);
+        Assert.Contains(battle.OgrinSlot.Values, slot => slot.UidUser == Uid && slot.IdOgrin == Granite);
+
+        // A plain member has no control of an officer, on either page.
+        SeesNo("EditSlots");
+        Shot("season-organize-member");
+        Tap("BattleJoinTab");
         WaitFor<GuildBattleSubPageJoinEdit>();
         WaitFor<GuildBattleTargetListItem>();
         WaitForInput();
         SeesNo("RemoveTargets");
         Shot("season-attack-member");
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
-        Sees(UITextEnum.BATTLE_TOWER_OGRIN_DEFENSE);
-        SeesNo("EditSlots");
-        Shot("season-organize-member");
 
         // The member attacks the rival's last standing slot. A double click on the attack opens the formation screen, whose start
         // stands where the attack stood, and goes no further: the battle starts only when the member clicks there again.
-        Tap("BattleJoinTab");
-        WaitFor<GuildBattleTargetListItem>();
-        WaitForInput();
         ClickTwiceAtOnce(WaitFor<VXButton>(button => button.GameObject.Name == "AttackSlot"));
         WaitFor<GameFormEditPanel>();
         WaitForInput();
@@ -518,38 +536,6 @@ public sealed class GuildBattleJourneys : Journey
         Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_TOWER_PAST_SEASON_NAME, season));
         Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_TOWER_RANK_UNIT, past.rank));
         Shot("log-past-seasons");
-    }
-
-    [Journey]
-    public void A_player_who_joins_a_guild_of_the_frontier_in_a_season_posts_his_unit_before_its_people_deploy_again()
-    {
-        EnterLobby();
-        GiveUnits(Granite, Ballista);
-
-        // The frontier's open guild has deployed its defence for the season by the time that the player reads its page and joins.
-        JoinOpenGuild("Lanternwatch");
-        Back();
-        WaitForNo<GuildInfoPopup>();
-        Back();
-        WaitForNo<CommunityPopup>();
-
-        // Its people take the untouched defence back for him, and deploy it again with his unit in the free slot.
-        OpenTower();
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
-        WaitForInput();
-        Sees(UITextEnum.BATTLE_TOWER_AVAILABLE_RE_REGISTER);
-        Shot("season-joined-organize");
-        var free = Server.ReadGuild(Gid)!.Battle.OgrinSlot.First(entry => entry.Value.UidUser == 0).Key;
-        FillSlot(free, Granite, Ballista);
-        Tap("UpgradeTab");
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
-        Sees(UITextEnum.BATTLE_TOWER_OGRIN_DEFENSE);
-        var battle = Server.ReadGuild(Gid)!.Battle;
-        Assert.Equal(1, battle.Placement);
-        Assert.Contains(battle.OgrinSlot.Values, slot => slot.UidUser == Uid && slot.IdOgrin == Granite);
-        Shot("season-joined-deployed");
     }
 
     [Journey]
