@@ -47,4 +47,29 @@ public sealed class DuelTests : ServerTest
         // A win and a loss: 20 and then 8 off.
         Assert.Equal(12, Server.Players.Read(ann.Uid).User.DuelPoint);
     }
+
+    [Fact]
+    public async Task A_duel_that_ends_after_its_season_scores_only_while_the_seasons_results_are_counted()
+    {
+        var ann = await NewPlayerAsync();
+        Server.Players.Edit(ann.Uid, turn => turn.User.Cash = 100);
+        var januaryEnds = DateTimeOffset.FromUnixTimeSeconds(1738368000);
+        Clock.Advance(januaryEnds - Clock.GetUtcNow() - TimeSpan.FromMinutes(1));
+
+        // Asked for before the end, and won in the minutes that count the season's results: it counts for January.
+        Assert.Null((await ann.CommandAsync("duelRequest", new { isCash = 1, idHeros = new[] { TinyPack.Knight } })).Error);
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Null((await ann.CommandAsync("duelResult", new { result = 2, damage = 0, damagePure = 0 })).Error);
+        var points = Server.Players.Read(ann.Uid).User.DuelPoint;
+        Assert.True(points > 0);
+
+        // A duel asked for after the end is refused; one won after the count scores nothing.
+        Assert.Equal(ServerError.NOT_READY, (await ann.CommandAsync("duelRequest", new { isCash = 1, idHeros = new[] { TinyPack.Knight } })).Error);
+        Server.Players.Edit(ann.Uid, turn => turn.Player.DuelOpponent = 1);
+        Clock.Advance(TimeSpan.FromMinutes(30));
+        var late = await ann.CommandAsync("duelResult", new { result = 2, damage = 0, damagePure = 0 });
+        Assert.Null(late.Error);
+        Assert.DoesNotContain("duelPoint", late.Text("rewards"));
+        Assert.Equal(points, Server.Players.Read(ann.Uid).User.DuelPoint);
+    }
 }

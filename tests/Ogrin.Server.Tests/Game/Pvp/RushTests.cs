@@ -49,6 +49,36 @@ public sealed class RushTests : ServerTest
     }
 
     [Fact]
+    public async Task An_attack_that_ends_after_its_season_scores_nothing_and_the_band_follows_the_board_once_the_next_season_runs()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        foreach (var (peer, score) in new[] { (ann, 1000), (bob, 500) })
+        {
+            Assert.Null((await peer.CommandAsync("rushSetDeck", new { deck = new[] { TinyPack.Knight } })).Error);
+            Server.Players.Edit(peer.Uid, turn => (turn.Player.RushScore, turn.User.Level) = (score, turn.Settings.RushEnableLevel));
+            Assert.Null((await peer.CommandAsync("rushSetDeck", new { deck = new[] { TinyPack.Knight } })).Error);
+        }
+
+        // Bob attacks Ann a minute before January's season ends, and wins two minutes later.
+        var januaryEnds = DateTimeOffset.FromUnixTimeSeconds(1738368000);
+        Clock.Advance(januaryEnds - Clock.GetUtcNow() - TimeSpan.FromMinutes(1));
+        Assert.Null((await bob.CommandAsync("rushStart", new { uidOpponent = ann.Uid })).Error);
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        var late = await bob.CommandAsync("rushResult", new { result = 1 });
+        Assert.Null(late.Error);
+        Assert.Equal("{'ranking':0}", late.Text("rushResult"));
+        Assert.Equal(500, Server.Players.Read(bob.Uid).RushScore);
+
+        // Once February's season runs, each claims the band of January's board as it ended: Ann's first place, and nothing for Bob.
+        Clock.Advance(TimeSpan.FromDays(3));
+        var (annsCash, bobsCash) = (Server.Players.Read(ann.Uid).User.Cash, Server.Players.Read(bob.Uid).User.Cash);
+        Assert.Null((await ann.CommandAsync("rushSeasonReward")).Error);
+        Assert.Null((await bob.CommandAsync("rushSeasonReward")).Error);
+        Assert.Equal((annsCash + 50, bobsCash), (Server.Players.Read(ann.Uid).User.Cash, Server.Players.Read(bob.Uid).User.Cash));
+        Assert.Equal((3, 0), (Server.Players.Read(ann.Uid).User.Rush.Season, Server.Players.Read(ann.Uid).RushScore));
+    }
+
+    [Fact]
     public async Task Tokens_are_bought_with_cash_at_the_price_offered_and_a_purse_too_light_buys_none()
     {
         var ann = await NewPlayerAsync();

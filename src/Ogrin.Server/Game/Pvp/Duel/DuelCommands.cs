@@ -66,21 +66,28 @@ internal static class DuelCommands
         turn.Send("duelDummy", new { idDummy = dummy.Key });
     }
 
+    /// <summary>
+    /// A duel counts for the season that it was asked for in, also when it ends in the minutes that count that season's results; one that
+    /// ends after them scores nothing, since the season's rewards are being paid from its board. Either way it is one more match of the day.
+    /// </summary>
     [Command("duelResult")]
     private static void Result(Turn turn, [Range(0, 2)] int result, Map<int[]>? saveDeck = null)
     {
+        var askedIn = turn.Player.DuelSeason;
         var season = CatchUp(turn);
         Require(turn.Player.DuelOpponent != 0, ServerError.ALREADY_DONE);
         turn.Player.DuelOpponent = 0;
         turn.KeepDeck(saveDeck);
 
         var user = turn.User;
+        user.DuelDailyRewardCount++;
+        if (season is null || season.Season != askedIn || turn.Now >= SeasonRules.ResetTime(season, turn.Clock))
+            return;
+
         var points = Math.Max(user.DuelPoint + turn.Rules<DuelRules>().Points[result], 0);
         turn.Announce(RewardTypeName.DuelPoint, 0, points - user.DuelPoint);
         user.DuelPoint = points;
-        user.DuelDailyRewardCount++;
-        if (season is not null)
-            Boards.Record(turn, Boards.Duel, season.Season, Boards.Stand(turn, points, DuelDeck(turn)));
+        Boards.Record(turn, Boards.Duel, season.Season, Boards.Stand(turn, points, DuelDeck(turn)));
     }
 
     [Command("duelDailyReward")]

@@ -108,19 +108,26 @@ internal static class RushCommands
         turn.Send("rushStart", new { nickname = opponent.Nickname, level = opponent.Level, hero = heroes, core = opponent.Core, researchSkill = opponent.ResearchSkill });
     }
 
+    /// <summary>
+    /// A win scores, and always lifts the attacker above whom it beat. An attack that ends after its season has ended scores nothing: that
+    /// season's board is final from its end, when its rewards may be claimed, and the next one owes the attack nothing.
+    /// </summary>
     [Command("rushResult")]
     private static void Result(Turn turn, [System.ComponentModel.DataAnnotations.Range(0, 1)] int result)
     {
+        var startedIn = turn.User.Rush.Season;
         CatchUp(turn);
         Require(turn.User.Rush.UidOpponent != 0, ServerError.ALREADY_DONE);
         var beaten = Ranked(turn).Find(standing => standing.Uid == turn.User.Rush.UidOpponent);
         turn.User.Rush.UidOpponent = 0;
 
-        // A win scores, and always lifts the attacker above whom it beat.
-        if (result == 1)
-            turn.Player.RushScore = (int)Math.Max(turn.Player.RushScore + turn.Rules<RushRules>().WinPoints, (beaten?.Point ?? 0) + 1);
-        if (Running(turn) is { } season)
+        if (Running(turn) is { } season && season.Season == startedIn)
+        {
+            if (result == 1)
+                turn.Player.RushScore = (int)Math.Max(turn.Player.RushScore + turn.Rules<RushRules>().WinPoints, (beaten?.Point ?? 0) + 1);
             Boards.Record(turn, Boards.Rush, season.Season, Boards.Stand(turn, turn.Player.RushScore, turn.User.Rush.Deck));
+        }
+
         turn.User.Rush.Ranking = Boards.RankOf(Ranked(turn), turn.Uid);
         turn.Send("rushResult", new { ranking = turn.User.Rush.Ranking });
     }
@@ -170,7 +177,8 @@ internal static class RushCommands
 
         rush.SeasonReward = ended.Season;
 
-        var ranked = Ranked(turn, ended);
+        // The player stands on that board as it kept them: their score now belongs to the season after it.
+        var ranked = Ranked(turn, ended, turn.Standings.Find(Boards.Rush, ended.Season, turn.Uid)!);
         var (rank, rate) = (Boards.RankOf(ranked, turn.Uid), (float)Boards.RankOf(ranked, turn.Uid) / ranked.Count);
         var bands = turn.Tables.dtRushReward.Values.Where(row => row.RewardGroupID == ended.RewardGroupID).ToList();
         var band = bands.FirstOrDefault(row => row.RankingBegin != 0 && row.RankingBegin <= rank && rank <= row.RankingEnd)
@@ -185,13 +193,15 @@ internal static class RushCommands
     /// <summary>The heroes of a defence deck as an opponent's row shows them.</summary>
     private static object Summary(HeroState hero) => new { lv = hero.Level, hero.Evo, hero.Rank, die = 0, limit = hero.LimitBreak };
 
-    private static List<Standing> Ranked(Turn turn) => Running(turn) is { } season ? Ranked(turn, season) : [];
+    private static List<Standing> Ranked(Turn turn) => Running(turn) is { } season
+        ? Ranked(turn, season, Boards.Stand(turn, turn.Player.RushScore, turn.User.Rush.Deck))
+        : [];
 
-    private static List<Standing> Ranked(Turn turn, _Datatable.RushSeason season)
+    private static List<Standing> Ranked(Turn turn, _Datatable.RushSeason season, Standing me)
     {
         var rivals = Rivals.Of(turn, turn.Tables.dtDummyArena.Values.Select(row => (row.Key, row.Data)), RivalUids, season.Season,
             turn.Clock.FromTimestamp(season.StartTimestamp), turn.Rules<RushRules>().Rivals, Settings(turn));
-        return Boards.Ranked(turn, Boards.Rush, season.Season, rivals, Boards.Stand(turn, turn.Player.RushScore, turn.User.Rush.Deck));
+        return Boards.Ranked(turn, Boards.Rush, season.Season, rivals, me);
     }
 
     private static int Settings(Turn turn) => turn.Settings.MaxEliteHeroNum;
