@@ -1,4 +1,5 @@
 using Ogrin.Journeys.Formation;
+using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Pvp;
 
@@ -6,6 +7,9 @@ namespace Ogrin.Journeys.Pvp;
 public sealed class RushJourneys : FormationJourney
 {
     private static int[] Defence => [201, 302, 203];
+
+    /// <summary>The tokens that the client counts, with those grown since the server last counted them.</summary>
+    private static int ClientTokens => AccountDataStore.s_Instance.user.rush!.RealTokenCount;
 
     [Journey]
     public void A_defence_deck_is_set_an_opponent_is_attacked_and_the_ranking_moves()
@@ -147,6 +151,104 @@ public sealed class RushJourneys : FormationJourney
         Tap("Start");
         WaitForBattle();
         Assert.Equal(settings.RushTokenBuyingCount - 1, User.Rush.TokenCount);
+    }
+
+    [Journey]
+    public void An_attack_fought_across_the_seasons_end_scores_nothing_and_the_season_pays_the_band_of_its_board_as_it_ended()
+    {
+        EnterLobby();
+        TrainHeroes(30, [.. StartingParty, Kestrel]);
+        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
+        Reload();
+        OpenRush();
+        Tap(UITextEnum.RUSH_DEFENSE_DECK);
+        WaitForInput();
+        Pick(Defence);
+        Tap(UITextEnum.RUSH_DOIT);
+        WaitUntil(() => User.Rush.Deck.Length == Defence.Length);
+        WaitForInput();
+        LeaveRush();
+
+        // A minute before the season ends an opponent is attacked; the player steps away from the fight and finishes it after the end.
+        var (idSeason, end) = (AccountDataStore.s_Instance.rushSeasonInfo.cur!.id, AccountDataStore.s_Instance.rushSeasonInfo.cur!.end);
+        Skip(TimeSpan.FromMilliseconds(end - OgrinHandler.Inst.serverTime) - TimeSpan.FromMinutes(1));
+        Reload();
+        OpenRush();
+        var score = Server.Players.Read(Uid).RushScore;
+        Tap(Target.In(WaitFor<RushOpListItem>(), "RushAttack"));
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Wait(1.2);
+        Pick([.. StartingParty, Kestrel]);
+        Tap("Start");
+        WaitForBattle();
+        Minimize(TimeSpan.FromMinutes(2));
+        Tap(UITextEnum.COMMON_CANCEL);
+        WaitForResult();
+        LeaveBattle();
+        WaitFor<RushPanel>();
+        WaitForInput();
+
+        // The fight was played, but the season's board was already final: no score, and no rank between seasons.
+        Sees(UITextEnum.RUSH_REAMAIN_NEXT_SEASON);
+        Assert.Equal((score, 0), (Server.Players.Read(Uid).RushScore, User.Rush.Ranking));
+        long? kept = null;
+        Server.Players.Edit(Uid, turn => kept = turn.Standings.Find(Boards.Rush, idSeason, turn.Uid)?.Point);
+        Assert.Equal(score, kept);
+        Shot("after-the-end");
+
+        // The panel opens the next season by itself; the reward of the one that ended is still offered, and paid once, and the client's
+        // purse is the server's.
+        var cash = User.Cash;
+        Skip(TimeSpan.FromDays(1));
+        Sees(UITextEnum.RUSH_REAMAIN_SEASON_END);
+        WaitForInput();
+        Tap("RushSeasonReward");
+        WaitFor<RewardResultListPopup>();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<RewardResultListPopup>();
+        SeesNo("RushSeasonReward");
+        Assert.True(User.Cash > cash);
+        Assert.Equal((User.Cash, idSeason), (AccountDataStore.s_Instance.user.tCash, User.Rush.SeasonReward));
+    }
+
+    [Journey]
+    public void Tokens_that_come_by_mail_join_the_rushs_count_and_never_the_bag()
+    {
+        EnterLobby();
+        var idToken = Datatable.Inst.settingData.RushTokenBuyingCostItem;
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.User.Level = turn.Settings.RushEnableLevel;
+            turn.SendMail(idToken, 4);
+        });
+        Reload();
+        var tokens = ClientTokens;
+        Tap("Mail");
+        WaitFor<PostListPopup>();
+        Tap(Target.In(WaitFor<PostListItem>(row => row.postData?.idItem == idToken), "Claim"));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<RewardResultListPopup>();
+        Back();
+        WaitForNo<PostListPopup>();
+        Assert.Equal(tokens + 4, ClientTokens);
+        Assert.False(AccountDataStore.s_Instance.items.ContainsKey(idToken));
+        Assert.False(User.Items.ContainsKey(idToken));
+
+        // The rush's own counter shows them.
+        OpenRush();
+        Assert.Equal(tokens + 4, PlayerDataStore.PlayerData.RushToken);
+        Shot("tokens");
+    }
+
+    /// <summary>Closes the rush, and then the menu's folder that its entry left open.</summary>
+    private void LeaveRush()
+    {
+        Back();
+        WaitForNo<RushPanel>();
+        Sees("RushMenu");
+        Back();
+        SeesNo("Folder");
     }
 
     /// <param name="badged">Whether the menu's entry must show that a season reward waits, if it is to be checked.</param>
