@@ -1,4 +1,5 @@
 using Ogrin.Journeys.Formation;
+using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Pvp;
 
@@ -158,6 +159,50 @@ public sealed class DuelJourneys : FormationJourney
         WaitForInput();
         FightADuel();
         Assert.Equal(Datatable.Inst.settingData.DuelDailyMaxCount - 1, User.DuelDailyRemainCount);
+    }
+
+    [Journey]
+    public void A_duel_fought_across_the_seasons_end_counts_for_that_season_while_its_results_are_counted()
+    {
+        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
+        EnterLobby();
+        TrainHeroes(20, DuelParty);
+        Reload();
+        var season = Season.idSeason;
+        OpenDuel();
+        ChooseParty(DuelParty);
+
+        // A minute before the season ends a duel starts; the player steps away and finishes it as the season's results are counted.
+        Skip(TimeSpan.FromMilliseconds(Season.endDate - OgrinHandler.Inst.serverTime) - TimeSpan.FromMinutes(1));
+        var before = User.DuelPoint;
+        Tap("DuelStart");
+        WaitFor<DuelMatchingPopup>();
+        WaitForBattle();
+        Minimize(TimeSpan.FromMinutes(2));
+        Tap(UITextEnum.COMMON_CANCEL);
+        var result = WaitForResult();
+        LeaveBattle();
+        WaitFor<DuelPanel>();
+        WaitForInput();
+        Sees(UITextEnum.ARENA_CHECK_TIME);
+
+        // It counts for the season that it was asked for in, on the server's board and on the screen alike.
+        int[] points = [];
+        long? kept = null;
+        Server.Players.Edit(Uid, turn =>
+            (points, kept) = (turn.Rules<DuelRules>().Points, turn.Standings.Find(Boards.Duel, season, turn.Uid)?.Point));
+        var earned = points[result switch { GameResult.Win => 2, GameResult.Draw => 1, _ => 0 }];
+        Assert.Equal((season, Math.Max(before + earned, 0)), (Server.Players.Read(Uid).DuelSeason, User.DuelPoint));
+        Assert.Equal(User.DuelPoint, kept);
+        Assert.Equal(User.DuelPoint, AccountDataStore.s_Instance.user.duelPoint);
+
+        // Once they are counted, the season's ranking shows the duel's points.
+        Skip(TimeSpan.FromMilliseconds(Season.resetDate - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(5));
+        Sees(UITextEnum.ARENA_BOARDPOST_TIME);
+        Tap(UITextEnum.COMMON_RANKING);
+        ScrollTo(Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == Uid));
+        Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, User.DuelPoint));
+        Shot("across-the-end");
     }
 
     private static void SaveParty(int[] party)

@@ -61,7 +61,8 @@ public sealed class DuelPanel : Panel
         if (!IsAlive)
             return;
 
-        m_RemainTimeTextLinker.timeEndAction = TimeTextInit;
+        // A phase that ends may be one whose ranking shows, and the list held is then from before it: the panel asks for it again.
+        m_RemainTimeTextLinker.timeEndAction = ShowPanel;
         MyInfoInit();
         TimeTextInit();
         if (m_TabButtonGroup.SelectedIndex < 0)
