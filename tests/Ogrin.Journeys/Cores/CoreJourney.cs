@@ -8,10 +8,6 @@ public abstract class CoreJourney : CardJourney
     /// <summary>Clicks the tile of a core in whichever core list shows it.</summary>
     protected void TapTile(int idCore) => Tap(Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy));
 
-    /// <summary>Clicks a named button twice in quick succession, the second click while the first one's request is still on its way.</summary>
-    protected void ClickTwiceAtOnce(string name) =>
-        ClickTwiceAtOnce(WaitFor<RectTransform>(rect => rect.GameObject.Name == name && rect.GameObject.ActiveInHierarchy));
-
     /// <summary>Waits for the result of a core's evolution or synthesis to be shown, once its effect is over: the core's tile, and no hero's card.</summary>
     protected void WaitForEvolutionResult(int? idCore = null)
     {

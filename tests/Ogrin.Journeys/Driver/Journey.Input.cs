@@ -42,6 +42,14 @@ public abstract partial class Journey
         Press(pixel, 0);
     }
 
+    /// <summary>Clicks a named object twice in quick succession, the second click while the first one's request is still on its way.</summary>
+    protected void ClickTwiceAtOnce(string name) =>
+        ClickTwiceAtOnce(WaitFor<RectTransform>(rect => rect.GameObject.Name == name && rect.GameObject.ActiveInHierarchy));
+
+    /// <summary>Clicks a shown text twice in quick succession, such as a dialog's button.</summary>
+    protected void ClickTwiceAtOnce(UITextEnum text) =>
+        ClickTwiceAtOnce(WaitFor<VXText>(shown => shown.Text == Datatable.Inst.GetUIText(text) && shown.GameObject.ActiveInHierarchy));
+
     /// <summary>Presses something for a while, optionally looking at the screen before letting go.</summary>
     protected void Hold(Target target, double seconds = 0.8, Action? meanwhile = null) => Press(Aim(target), seconds, meanwhile);
 

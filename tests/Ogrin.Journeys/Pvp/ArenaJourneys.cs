@@ -151,6 +151,10 @@ public sealed class ArenaJourneys : FormationJourney
         rival.Does(FindMatch);
         WaitUntil(() => Fight?.gameState == GameState.Play, seconds: 30);
         rival.Does(() => WaitUntil(() => Fight?.gameState == GameState.Play));
+
+        // Each battle has a controller of its own, so no match starts with the finish of the one before.
+        Assert.Equal(0, Fight.serverFinishTime);
+        rival.Does(() => Assert.Equal(0, Fight.serverFinishTime));
         var myStats = Stats();
         var theirStats = Array.Empty<(int, long, int, float)>();
         rival.Does(() => theirStats = Stats());
@@ -222,6 +226,49 @@ public sealed class ArenaJourneys : FormationJourney
         LeaveBattle();
         WaitFor<ArenaPanel>();
         Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, User.ArenaPoint));
+    }
+
+    [Journey]
+    public void A_search_clicked_twice_finds_one_match_whose_points_outlast_a_restart_and_between_seasons_no_search_starts()
+    {
+        OpenArena();
+        ClickTwiceAtOnce("FindMatch");
+        WaitFor<ArenaMatchingPopup>();
+        Assert.Single(All<ArenaMatchingPopup>());
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play, seconds: 30);
+        var points = Math.Max(BotPoints(WaitForResult()), 0);
+        LeaveBattle();
+        WaitFor<ArenaPanel>();
+        WaitForInput();
+        Assert.Equal(points, User.ArenaPoint);
+
+        Restart(() =>
+        {
+            // The colosseum, once opened, stays open: the menu leads there.
+            EnterLobby();
+            Tap("Menu");
+            Tap("ArenaMenu");
+            WaitFor<ArenaPanel>();
+            WaitForInput();
+            Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, points));
+            Assert.Equal((points, points), (User.ArenaPoint, AccountDataStore.s_Instance.user.arenaPoint));
+            Tap(UITextEnum.COMMON_REWARD);
+            WaitForInput();
+            Shot("grade-rewards");
+            Tap(UITextEnum.ARENA_TAB_BATTLE);
+            WaitForInput();
+
+            // The panel stays open while the season ends, and then asks for no match.
+            var season = AccountDataStore.s_Instance.arenaSeasonInfo;
+            Skip(TimeSpan.FromMilliseconds(season.endDate - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(5));
+            Sees(UITextEnum.ARENA_CHECK_TIME);
+            WaitForInput();
+            Shot("checking");
+            Tap("FindMatch");
+            Sees(UITextEnum.ARENA_NOT_SEASON);
+            Assert.Empty(All<ArenaMatchingPopup>());
+            Assert.False(OgrinHandler.Inst.IsConnectedArenaSocket());
+        });
     }
 
     [Journey]

@@ -46,8 +46,9 @@ public sealed class DuelJourneys : FormationJourney
         Shot("paid");
         Tap(UITextEnum.COMMON_CANCEL);
         Assert.Equal(500, User.Cash);
+        // An OK clicked twice quickly pays for one duel.
         Tap("DuelStart");
-        Tap(UITextEnum.COMMON_OK);
+        ClickTwiceAtOnce(UITextEnum.COMMON_OK);
         FightFromMatching();
         Assert.Equal(500 - Datatable.Inst.settingData.DuelAttendCash, User.Cash);
 

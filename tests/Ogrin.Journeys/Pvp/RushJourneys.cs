@@ -143,8 +143,9 @@ public sealed class RushJourneys : FormationJourney
         Tap(UITextEnum.COMMON_CANCEL);
         Assert.Equal((0, 500), (User.Rush.TokenCount, User.Cash));
 
+        // An OK clicked twice quickly buys one lot.
         Tap("Start");
-        Tap(UITextEnum.COMMON_OK);
+        ClickTwiceAtOnce(UITextEnum.COMMON_OK);
         WaitUntil(() => User.Rush.TokenCount == settings.RushTokenBuyingCount);
         WaitForInput();
         Assert.Equal(500 - settings.RushTokenBuyingCostVal, User.Cash);
@@ -203,8 +204,9 @@ public sealed class RushJourneys : FormationJourney
         Skip(TimeSpan.FromDays(1));
         Sees(UITextEnum.RUSH_REAMAIN_SEASON_END);
         WaitForInput();
-        Tap("RushSeasonReward");
+        ClickTwiceAtOnce("RushSeasonReward");
         WaitFor<RewardResultListPopup>();
+        Assert.Single(All<RewardResultListPopup>());
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<RewardResultListPopup>();
         SeesNo("RushSeasonReward");
