@@ -278,6 +278,40 @@ public sealed class ConquestJourneys : FormationJourney
     }
 
     [Journey]
+    public void A_rival_card_is_refused_while_last_weeks_results_are_counted_and_fights_once_they_are()
+    {
+        EnterBoard(FirstArea, [], turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(DefenceArea);
+            turn.User.PvpDeck = new Map<int>([(0, 201)]);
+            turn.LayBoard(FirstArea, ConquestBattles.Deal(turn));
+        });
+        TrainHeroes(30, StartingParty);
+        Skip(NextMonday() + TimeSpan.FromMinutes(2));
+        Reload();
+        WaitForBoard();
+
+        // The card stays on the board, and a dialog says why it does not open; nothing is started or paid.
+        var (gold, points) = (User.Gold, Points);
+        TapCard(0);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.PVP_HERO_SUMMARY));
+        Shot("counting-card");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.Empty(All<GameFormEditPanel>());
+        Assert.Equal((gold, points, false), (User.Gold, Points, Server.Players.Read(Uid).ConquestFight is not null));
+
+        // Once they are counted, the same card leads to its battle.
+        Skip(TimeSpan.FromMinutes(10));
+        Reload();
+        WaitForBoard();
+        TapCard(0);
+        FightWithParty();
+        Assert.Equal(1, User.PvpHeroMatchCount);
+    }
+
+    [Journey]
     public void A_grade_that_the_tables_do_not_name_leaves_no_name_of_the_grade_shown_before()
     {
         EnterLobby();
