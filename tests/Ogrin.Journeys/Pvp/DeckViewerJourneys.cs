@@ -73,6 +73,19 @@ public sealed class DeckViewerJourneys : FormationJourney
         WaitForInput();
         Assert.Single(All<TargetUserDeckInfoPopup>());
 
+        // With both panels open, the back key folds the one opened last, then the other, and only then would close the viewer.
+        Tap("Research");
+        Sees(whetstones);
+        WaitForInput();
+        Tap("Stats");
+        Sees(UITextEnum.HERO_STAT_MAIN);
+        Back();
+        SeesNo(UITextEnum.HERO_STAT_MAIN);
+        Back();
+        SeesNo(whetstones);
+        WaitForInput();
+        Assert.Single(All<TargetUserDeckInfoPopup>());
+
         // The cores page: four worn cores, each with its power, an open slot that offers nothing, and the last slot locked. The model goes
         // with its page.
         Tap(UITextEnum.CORE_LIST_PAGE_TITLE);
