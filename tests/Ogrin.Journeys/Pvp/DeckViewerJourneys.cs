@@ -94,10 +94,7 @@ public sealed class DeckViewerJourneys : FormationJourney
         Assert.Equal([true, true, true, true, false, false], CoreSlots(cores).Select(slot => slot.coreData is not null));
         Assert.Equal([.. CoreSlots(cores).Take(Cores.Length).Select(slot => slot.coreData!.combatPointStr), null, null], CorePowers(cores));
         Assert.All(CoreSlots(cores).Take(Cores.Length), slot => Assert.True(GameFormulas.GetCoreCombatPoint(slot.coreData!) > 0));
-        Assert.False(ShowsPlus(cores));
-        Tap("TargetCoreSlot4");
-        Wait(0.5);
-        Assert.Empty(All<CoreToolTipItem>());
+        EmptyCoreSlotOffersNothing(cores, 4);
         Shot("cores");
 
         Tap(UITextEnum.HERO_SKILL);
@@ -161,10 +158,7 @@ public sealed class DeckViewerJourneys : FormationJourney
         var cores = WaitFor<TargetUserSubPageCoreEquip>();
         Assert.All(CoreSlots(cores), slot => Assert.Null(slot.coreData));
         Assert.All(CorePowers(cores), Assert.Null);
-        Assert.False(ShowsPlus(cores));
-        Tap("TargetCoreSlot0");
-        Wait(0.5);
-        Assert.Empty(All<CoreToolTipItem>());
+        EmptyCoreSlotOffersNothing(cores, 0);
         Shot("bare-cores");
 
         Tap(UITextEnum.HERO_SKILL);
@@ -255,7 +249,14 @@ public sealed class DeckViewerJourneys : FormationJourney
             .Select(place => place.ActiveInHierarchy ? place.GetComponentInChildren<VXText>()!.Text : null);
     }
 
-    private static bool ShowsPlus(TargetUserSubPageCoreEquip page) => page.GetComponentsInChildren<VXImage>().Any(IsPlus);
+    /// <summary>The page shows no "+" in any slot, and the empty slot tapped tells nothing.</summary>
+    private void EmptyCoreSlotOffersNothing(TargetUserSubPageCoreEquip page, int slot)
+    {
+        Assert.DoesNotContain(page.GetComponentsInChildren<VXImage>(), IsPlus);
+        Tap($"TargetCoreSlot{slot}");
+        Wait(0.5);
+        Assert.Empty(All<CoreToolTipItem>());
+    }
 
     private static bool IsPlus(VXImage image) =>
         image.GameObject.ActiveInHierarchy && image.Sprite == Art.Sprite(SpriteType.IconState_Plus);
