@@ -251,6 +251,8 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<GuildBattleSubPageJoinEdit>();
         WaitForInput();
         Sees(UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
+        AssertSaysOnce(UITextEnum.BATTLE_TOWER_ATTACK_GUILD_MSG);
+        Shot("attack-undeployed");
         Tap("OrganizeTab");
         WaitFor<GuildBattleSubPageFormation>();
         FillSlot(1, Cinder, Cannon);
@@ -261,6 +263,7 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<GuildBattleTargetListItem>();
         WaitForInput();
         Sees(Target.Any<GuildEnemyInfoSubPage>());
+        AssertSaysOnce(UITextEnum.BATTLE_TOWER_ATTACK_GUILD_MSG);
         Shot("attack-target");
         Tap("AttackSlot");
         WaitFor<GameFormEditPanel>();
@@ -674,6 +677,10 @@ public sealed class GuildBattleJourneys : Journey
         WaitUntil(() => Account.guildData.name == name);
         WaitForInput();
     }
+
+    /// <summary>The page says these words, and only once, wherever it puts them.</summary>
+    private void AssertSaysOnce(UITextEnum text) =>
+        Assert.Single(All<VXText>(), label => label.Text == Datatable.Inst.GetUIText(text) && !ScreenReader.VisibleArea(label.Transform).IsEmpty);
 
     /// <summary>What a text says before the value that it is given.</summary>
     private static string Prefix(UITextEnum text) => Datatable.Inst.GetUIText(text).Split("{0}")[0];

@@ -9,7 +9,7 @@ public sealed partial class GuildBattleSubPageJoinEdit
         EmptyText().Ref(out p.m_EmptyObject),
         Row(
             Column(
-                p.m_UpperInfoText = Strong().Wrapped(),
+                p.m_TopInfoText = Strong().Wrapped(),
                 Button(Surface.Secondary, p.OnClickBtnDeleteMode, Glyph("trash", IconSize.Small).Ref(out p.m_RemoveEnableMarkObj),
                     p.m_RemoveModeText = ButtonText()).Named("RemoveTargets").Ref(out p.m_RemoveModeObj),
                 Well(p.m_TargetGuildScrollRect = ScrollList()).Grow(),
@@ -23,7 +23,10 @@ public sealed partial class GuildBattleSubPageJoinEdit
             Column(
                 Stack(
                     p.m_EnemyGuildGenerator = Generator(GuildEnemyInfoSubPage.Template),
-                    Column(Glyph("target", IconSize.Huge).Tint(Palette.Quiet).Align(Alignment.Center), p.m_RightInfoText = EmptyText())
+                    Column(
+                            Glyph("target", IconSize.Huge).Tint(Palette.Quiet).Align(Alignment.Center),
+                            p.m_UpperInfoText = Strong().Wrapped().Centered(),
+                            p.m_RightInfoText = EmptyText())
                         .Centered().On(Surface.Card).Ref(out p.m_RightEmptyObject)).On(Surface.Card).Grow(),
                 p.m_SeasonStartText = Countdown(Heading().Centered()),
                 Row(
@@ -43,7 +46,12 @@ public sealed partial class GuildBattleSubPageJoinEdit
     private VXText m_DefenseCountText = null!;
     private VXText m_DestoryCountText = null!;
     private VXText m_MemberText = null!;
+    /// <summary>What the page is for, said in season over the reason why no rival can be chosen yet.</summary>
     private VXText m_UpperInfoText = null!;
+
+    /// <summary>The same words over the list of rivals, once there are rivals to choose from.</summary>
+    private VXText m_TopInfoText = null!;
+
     private VXText m_RightInfoText = null!;
     private TimeTextLinker m_TimeLeftText = null!;
     private TimeTextLinker m_SeasonStartText = null!;

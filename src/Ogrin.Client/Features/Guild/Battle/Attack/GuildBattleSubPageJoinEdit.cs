@@ -128,6 +128,7 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
         m_FormEditButton.GameObject.SetActive(false);
         m_SeasonInfoObject.SetActive(false);
         m_UpperInfoText.Text = "";
+        m_TopInfoText.Text = "";
         if (calc > 0)
         {
             m_EnemyGuildInfo.SetEmptyMode(Tables.GetUIText(UITextEnum.BATTLE_TOWER_CALCULATE_TIME));
@@ -181,6 +182,7 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
 
     private void ShowNoTargets()
     {
+        m_TopInfoText.Text = "";
         m_FormEditButton.GameObject.SetActive(false);
         m_EnemyGuildInfo.SetData(null, false);
         m_RightEmptyObject.SetActive(true);
@@ -194,6 +196,7 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
             m_IdSelectedGuild = targets[0].Key;
 
         m_RightEmptyObject.SetActive(false);
+        m_TopInfoText.Text = Tables.GetUIText(UITextEnum.BATTLE_TOWER_ATTACK_GUILD_MSG);
         foreach (var (id, _) in targets)
         {
             var row = m_TargetGuildScrollRect.GetReuseItem(GuildBattleTargetListItem.Template);
