@@ -265,6 +265,14 @@ public sealed class GuildBattleJourneys : Journey
         Sees(Target.Any<GuildEnemyInfoSubPage>());
         AssertSaysOnce(UITextEnum.BATTLE_TOWER_ATTACK_GUILD_MSG);
         Shot("attack-target");
+
+        // The tower's strip, with its title and four counters, leaves less room than other pages: news and refusals fit into it.
+        var controls = ClickableOnPanel();
+        AssertToastClearOf(controls, ShowReport(), "the rival guilds' page");
+        Shot("attack-news");
+        AssertToastClearOf(controls, ShowRefusal(), "the rival guilds' page");
+        Shot("attack-refusal");
+        Wait(3);
         Tap("AttackSlot");
         WaitFor<GameFormEditPanel>();
         WaitForInput();

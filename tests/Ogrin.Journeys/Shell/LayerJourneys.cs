@@ -97,19 +97,44 @@ public sealed class LayerJourneys : Journey
         Shot("message-over-duel");
     }
 
+    [Journey]
+    public void News_and_refusals_stand_clear_of_what_can_be_clicked_on_every_page()
+    {
+        // The pages are opened as the menu opens them, with nothing to show them with, and some say that they were given nothing.
+        AllowLog("was shown with [], which is no");
+        Server.Players.SignedUp += turn => turn.GrantArea(Datatable.Inst.settingData.PvpDefenseEnableArea);
+        EnterLobby();
+        PanelType[] pages =
+        [
+            PanelType.Arena, PanelType.Duel, PanelType.Rush, PanelType.PvpInfo, PanelType.Purchase, PanelType.DetailHero, PanelType.Inventory,
+            PanelType.Core, PanelType.Achievement, PanelType.WorldBoss, PanelType.GameFormSetting, PanelType.DeckSetting,
+        ];
+        foreach (var page in pages)
+        {
+            PanelManager.inst.PushPanel(page);
+            WaitForInput();
+            Wait(0.5);
+            var controls = ClickableOnPanel();
+            var report = ShowReport();
+            AssertToastClearOf(controls, report, $"{page}");
+            Shot($"report-on-{page}");
+
+            // A refusal that comes meanwhile stands in the page's own place for it, or else takes the news's room, rather than lie under
+            // the news or over the page.
+            var message = ShowRefusal();
+            AssertToastClearOf(controls, message, $"{page}");
+            Assert.False(ScreenReader.VisibleArea(report.Transform).Overlaps(ScreenReader.VisibleArea(message.Transform)), $"On {page} the news covers the refusal.");
+            Shot($"message-on-{page}");
+            Wait(3);
+            PanelManager.inst.ClearPanel();
+            WaitForInput();
+        }
+    }
+
     private void AssertReportClearOf(Component panel)
     {
         WaitForInput();
         AssertClearOfTabs(panel, ShowReport());
-    }
-
-    /// <summary>Shows news of the achievement with the most words, which makes the tallest report.</summary>
-    private AchievementReportPopup ShowReport()
-    {
-        var wordiest = Datatable.Inst.dtAchievement.MaxBy(pair => pair.Value.Name.Length + pair.Value.GetAchievementProgressDesc().Length).Key;
-        var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, wordiest);
-        Wait(0.5);
-        return report;
     }
 
     private static void AssertClearOfTabs(Component panel, AchievementReportPopup report)

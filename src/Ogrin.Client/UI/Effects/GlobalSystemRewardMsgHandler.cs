@@ -14,6 +14,9 @@ public sealed class GlobalSystemRewardMsgHandler : Component
 
     private SlideMessageItem m_SlideMessageObject = null!;
 
+    /// <summary>The place of the shown screen where the message stands, if it stands in one.</summary>
+    private ToastPlace? m_Place;
+
     /// <summary>Shows a message at a place of the handler's own, or, when none is given, at the place that the shown screen keeps for it.</summary>
     public static void ShowMessage(string? msg, Vector3 pos = default)
     {
@@ -21,13 +24,21 @@ public sealed class GlobalSystemRewardMsgHandler : Component
             return;
 
         var message = handler.m_SlideMessageObject;
-        var place = pos == default ? ToastPlace.Of(ToastKind.SlideMessage) : null;
+        var place = handler.m_Place = pos == default ? ToastPlace.Of(ToastKind.SlideMessage) : null;
         handler.Transform.LocalPosition = pos;
-        message.SetMaxWidth(place?.RectTransform.WorldRect.Width);
+        message.SetMaxWidth(place?.Area.Width);
         message.Play();
         message.SetDescText(msg);
-        if (place is not null)
-            handler.Transform.Position += place.OffsetOf(message.RectTransform);
+        if (place is null)
+            return;
+
+        handler.Transform.Position += place.OffsetOf(message.RectTransform);
+        place.MakeRoom();
+        place.Hold(() =>
+        {
+            if (handler.m_Place == place)
+                message.Stop();
+        });
     }
 
     /// <summary>Takes the sliding message away, as when the player has just done what it asked for.</summary>

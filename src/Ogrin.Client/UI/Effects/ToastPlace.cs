@@ -14,24 +14,70 @@ public enum ToastKind
 public sealed class ToastPlace : Component
 {
     private static readonly Dictionary<ToastKind, ToastPlace> s_Shown = [];
+    private static readonly Dictionary<ToastKind, ToastPlace> s_Fallbacks = [];
+    private Action? m_GiveWay;
 
     public ToastKind Kind { get; init; }
 
+    /// <summary>Whether this is the place that every page's strip keeps, which gives way to a place that the page keeps itself.</summary>
+    public bool IsFallback { get; init; }
+
+    /// <summary>
+    /// Narrows the place to the room that is free in it now, in world units, for a place whose neighbours change, such as a strip between
+    /// a page's title and its purse. Without it the place is all of its rectangle.
+    /// </summary>
+    public Func<Rect, Rect>? Room { get; init; }
+
     /// <summary>The place that a shown screen keeps for a kind of toast, if any.</summary>
-    internal static ToastPlace? Of(ToastKind kind) => s_Shown.GetValueOrDefault(kind).OrNull();
+    internal static ToastPlace? Of(ToastKind kind) => s_Shown.GetValueOrDefault(kind).OrNull() ?? s_Fallbacks.GetValueOrDefault(kind).OrNull();
+
+    /// <summary>The room that the place has, in world units.</summary>
+    internal Rect Area
+    {
+        get
+        {
+            var whole = RectTransform.WorldRect;
+            return Room?.Invoke(whole) ?? whole;
+        }
+    }
+
+    /// <summary>Says that a toast stands in the place now, and how it goes when another toast needs the same room.</summary>
+    internal void Hold(Action giveWay) => m_GiveWay = giveWay;
+
+    internal void Release() => m_GiveWay = null;
+
+    /// <summary>
+    /// Sends away whatever toast stands in another place over this one's room, such as the news of an achievement in a page's strip when a
+    /// refusal comes there: toasts never cover each other, and the latest is the one that the player needs.
+    /// </summary>
+    internal void MakeRoom()
+    {
+        var area = Area;
+        foreach (var other in (ToastPlace[])[.. s_Shown.Values, .. s_Fallbacks.Values])
+        {
+            if (other != this && other.m_GiveWay is { } giveWay && other.IsAlive && other.Area.Overlaps(area))
+            {
+                other.m_GiveWay = null;
+                giveWay();
+            }
+        }
+    }
 
     /// <summary>How far a toast must move for its middle to stand on the middle of this place.</summary>
     internal Vector3 OffsetOf(RectTransform toast)
     {
         Layout.Rebuild(toast);
-        return new Vector3(RectTransform.WorldRect.Center - toast.WorldRect.Center, 0);
+        return new Vector3(Area.Center - toast.WorldRect.Center, 0);
     }
 
-    protected override void OnActivated() => s_Shown[Kind] = this;
+    protected override void OnActivated() => Shown[Kind] = this;
 
     protected override void OnDeactivated()
     {
-        if (s_Shown.GetValueOrDefault(Kind) == this)
-            s_Shown.Remove(Kind);
+        m_GiveWay = null;
+        if (Shown.GetValueOrDefault(Kind) == this)
+            Shown.Remove(Kind);
     }
+
+    private Dictionary<ToastKind, ToastPlace> Shown => IsFallback ? s_Fallbacks : s_Shown;
 }

@@ -8,7 +8,7 @@ public sealed partial class HudManager
 {
     private const float CounterHeight = 52;
 
-    /// <summary>As wide as the achievement report, which a page shows between its title and its purse.</summary>
+    /// <summary>As wide as the achievement report, which a page shows between its title and its purse, with its slide messages.</summary>
     private const float ReportWidth = 560;
 
     public static readonly Template<HudManager> Template = Panel<HudManager>(hud => Area(
@@ -39,7 +39,11 @@ public sealed partial class HudManager
                     .Still().Named("CashButton")),
             hud.Element(HudType.FoldGroupButton, Area().Size(Metrics.Target)))
             .Pad(new Insets(Space.Medium, 0)).Height(Metrics.HudHeight).Dock(Alignment.Top),
-        hud.Element(HudType.ReportPlace, Make(new ToastPlace { Kind = ToastKind.AchievementReport }).Size(ReportWidth, Metrics.HudHeight).At(Alignment.Top)),
+        hud.Element(HudType.ReportPlace,
+            Make(new ToastPlace { Kind = ToastKind.AchievementReport, Room = hud.StripRoom }).Size(ReportWidth, Metrics.HudHeight).At(Alignment.Top)),
+        hud.Element(HudType.ReportPlace,
+            Make(new ToastPlace { Kind = ToastKind.SlideMessage, IsFallback = true, Room = hud.StripRoom }).Size(ReportWidth, Metrics.HudHeight)
+                .At(Alignment.Top)),
         MainUI.Create(hud)));
 
     /// <summary>Enters something as an element, which is off until a panel asks for its type.</summary>

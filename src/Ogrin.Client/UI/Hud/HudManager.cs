@@ -40,6 +40,18 @@ public sealed partial class HudManager : Component
         m_NickNameAnimationItem?.SetDontRepeat(true);
     }
 
+    /// <summary>
+    /// The part of the strip's place that the page's title and purse leave free: a long title or a wide purse narrows it, and the toast
+    /// that stands there is made to fit.
+    /// </summary>
+    private Rect StripRoom(Rect place)
+    {
+        Layout.Rebuild(m_TitleText.RectTransform);
+        var title = m_TitleText.RectTransform.WorldRect;
+        var words = MathF.Min(m_TitleText.PreferredWidth, title.Width);
+        return place.Intersect(Rect.FromMinMax(new Vector2(title.X + words + Space.Medium, place.Y), new Vector2(title.XMax, place.YMax)));
+    }
+
     private static bool IsAvailable(HudType type) => type switch
     {
         HudType.WorldBossButtonEx => AccountDataStore.s_Instance.worldBossSeasonInfo.isOnSeason,

@@ -41,7 +41,7 @@ public enum HudType
     RushButton,
     RushToken,
 
-    /// <summary>Room in the middle of a page's strip for the achievement report.</summary>
+    /// <summary>Room in the middle of a page's strip for the achievement report, and for a slide message where the page keeps no place of its own.</summary>
     ReportPlace,
 
     /// <summary>The folder's way to the guild's island.</summary>

@@ -23,7 +23,7 @@ public sealed class AchievementReportPopup : SimplePopup
             var banner = Row(
                 Stack(Sunburst(130), Glyph("trophy", Metrics.Target).Tint(Palette.PaleGold)),
                 Column(Note(UITextEnum.POPUP_ACHIEVEMENT_REACHED), p.m_TitleText = Heading(), p.m_DescText = Caption()).Gap(0).Grow())
-                .On(Surface.Panel).Pad(new Insets(Space.Large, Space.Medium)).Width(560).PassesPointer();
+                .On(Surface.Panel).Pad(new Insets(Space.Large, Space.Small)).Width(560).PassesPointer();
             var report = Clip("Report", 3).SlideIn(banner, new(2 * Space.Huge, 0)).FadeOut(banner, 2.7f);
             return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report)).At(Alignment.TopRight, -Space.Small, -Metrics.HudHeight)
                 .AmongToasts();
@@ -39,9 +39,9 @@ public sealed class AchievementReportPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        Place();
         if (ReadArgs<Args>(values) is { } args && Datatable.Inst.dtAchievement.TryGetValue(args.idAchievement, out var achievement))
             (m_TitleText.Text, m_DescText.Text) = (achievement.Name, achievement.GetAchievementProgressDesc());
+        Place();
     }
 
     protected override void OnCreated()
@@ -60,12 +60,29 @@ public sealed class AchievementReportPopup : SimplePopup
             Place();
     }
 
+    /// <summary>Stands the news in the shown page's place, made smaller where the page's title and purse leave less room than it needs.</summary>
     private void Place()
     {
         m_Place = ToastPlace.Of(ToastKind.AchievementReport);
         RectTransform.AnchoredPosition = m_Home;
-        if (m_Place is not null)
-            Transform.Position += m_Place.OffsetOf(RectTransform);
+        Transform.LocalScale = Vector3.One;
+        if (m_Place is null)
+            return;
+
+        Layout.Rebuild(RectTransform);
+        var (room, size) = (m_Place.Area.Size, RectTransform.WorldRect.Size);
+        var scale = MathF.Min(1, MathF.Min(room.X / size.X, room.Y / size.Y));
+        Transform.LocalScale = new Vector3(scale, scale, 1);
+        Transform.Position += m_Place.OffsetOf(RectTransform);
+        m_Place.MakeRoom();
+        m_Place.Hold(() => Hide());
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        m_Place?.Release();
+        m_Place = null;
     }
 
     protected override void OnCompleteShowAnimationItem(VXEffectItem item) => Hide();
