@@ -34,10 +34,13 @@ public sealed partial class GameFigures : Journey
 
     private readonly Dictionary<string, string> _unopened = [];
 
+    /// <summary>
+    /// The first start fills the cache; the second, in a fresh copy of the game in the same process, is the one measured. The game is
+    /// played on from the same folder by <see cref="The_game_from_the_lobby_to_many_battles"/>, in a process of its own.
+    /// </summary>
     [ByName]
-    public void The_game_from_its_start_to_many_battles()
+    public void The_start_with_a_warm_cache()
     {
-        // The first start fills the cache; the second is the one measured.
         EnterLobby();
         Restart(() =>
         {
@@ -45,14 +48,24 @@ public sealed partial class GameFigures : Journey
             EnterLobby();
             Report("Start to the lobby, with a warm cache", Stopwatch.GetElapsedTime(start).TotalSeconds, 0.3, "s");
             PrintJitted("the start to the lobby", jitted);
-
-            using var window = GameWindow.Open();
-            MeasureIdleLobby(window);
-            MeasureFirstOpenings(window);
-            MeasureBattles(window);
-            MeasureIdleKeep(window);
-            MeasureEveryOpening(window);
         });
+    }
+
+    /// <summary>
+    /// The lobby, its panels and its battles, in a real window. Played on the folder that <see cref="The_start_with_a_warm_cache"/>
+    /// left, it starts from a warm cache with the player signed in, and its process holds one copy of the game, as a player's does:
+    /// the copy that filled the cache would otherwise count in the memory of a battle.
+    /// </summary>
+    [ByName]
+    public void The_game_from_the_lobby_to_many_battles()
+    {
+        EnterLobby();
+        using var window = GameWindow.Open();
+        MeasureIdleLobby(window);
+        MeasureFirstOpenings(window);
+        MeasureBattles(window);
+        MeasureIdleKeep(window);
+        MeasureEveryOpening(window);
     }
 
     private void MeasureIdleLobby(GameWindow window)
