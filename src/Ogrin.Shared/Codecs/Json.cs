@@ -28,6 +28,19 @@ public static class Json
         }
     }
 
+    /// <summary>As <see cref="ParseOrNull(ReadOnlySpan{byte})"/>; the members of a large object, such as the tables, are read side by side.</summary>
+    public static object? ParseOrNull(byte[] utf8)
+    {
+        try
+        {
+            return JsonValueReader.Read(utf8);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     public static object? ParseOrNull(string? text) => text is null ? null : ParseOrNull(Encoding.UTF8.GetBytes(text));
 
     /// <summary>Writes a value as compact ASCII. Any object that is no list, map or plain value is written as its public fields.</summary>

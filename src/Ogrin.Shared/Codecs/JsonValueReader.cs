@@ -13,6 +13,11 @@ internal sealed class JsonValueReader
     private const int LongestSharedText = 32;
     private const int MaxDepth = 128;
 
+    /// <summary>Below this many bytes, handing the members to other threads costs more than reading them here.</summary>
+    internal const int InPartsFrom = 1 << 20;
+
+    private const int MostParts = 8;
+
     private static readonly object s_true = true;
     private static readonly object s_false = false;
     private static readonly object[] s_smallIntegers = [.. Enumerable.Range(0, 256).Select(value => (object)(long)value)];
@@ -25,16 +30,97 @@ internal sealed class JsonValueReader
 
     public static object? Read(ReadOnlySpan<byte> utf8)
     {
-        if (utf8.StartsWith(Encoding.UTF8.Preamble))
-            utf8 = utf8[Encoding.UTF8.Preamble.Length..];
-
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
+        utf8 = WithoutPreamble(utf8);
+        var reader = new Utf8JsonReader(utf8, Options);
         reader.Read();
         var value = new JsonValueReader(utf8.Length).ReadValue(ref reader);
 
         // Reading on makes the reader refuse whatever trails the value.
         reader.Read();
         return value;
+    }
+
+    /// <summary>
+    /// As <see cref="Read(ReadOnlySpan{byte})"/>, except that a large object, such as the tables, has its members read side by side, a
+    /// run of them to each processor. A first pass finds the members, and checks the whole text as it goes.
+    /// </summary>
+    public static object? Read(byte[] utf8)
+    {
+        var text = utf8.AsMemory(utf8.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
+        var parts = Math.Min(Environment.ProcessorCount, MostParts);
+        if (text.Length < InPartsFrom || parts < 2 || FindMembers(text.Span) is not { } members)
+            return Read(text.Span);
+
+        var values = new object?[members.Count];
+        try
+        {
+            Parallel.ForEach(Runs(members, parts), run =>
+            {
+                var part = new JsonValueReader(run.Bytes);
+                for (var i = run.First; i < run.End; i++)
+                {
+                    var reader = new Utf8JsonReader(text.Span.Slice(members[i].Start, members[i].Length), Options);
+                    reader.Read();
+                    values[i] = part.ReadValue(ref reader);
+                }
+            });
+        }
+        catch (AggregateException failure) when (failure.InnerExceptions is [JsonException first, ..])
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        }
+
+        var map = new JsonMap(members.Count);
+        for (var i = 0; i < members.Count; i++)
+            map[members[i].Name] = values[i];
+        return map;
+    }
+
+    private static JsonReaderOptions Options => new() { MaxDepth = MaxDepth };
+
+    private static ReadOnlySpan<byte> WithoutPreamble(ReadOnlySpan<byte> utf8) =>
+        utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[Encoding.UTF8.Preamble.Length..] : utf8;
+
+    /// <summary>The name and the place of each member of the object that the text is, or null when the text is some other value.</summary>
+    /// <exception cref="JsonException">The text is not one JSON value.</exception>
+    private static List<(string Name, int Start, int Length)>? FindMembers(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, Options);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            return null;
+
+        var names = new JsonValueReader(0);
+        var members = new List<(string Name, int Start, int Length)>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var name = names.ReadText(ref reader);
+            reader.Read();
+            var start = (int)reader.TokenStartIndex;
+            reader.Skip();
+            members.Add((name, start, (int)reader.BytesConsumed - start));
+        }
+
+        reader.Read();
+        return members;
+    }
+
+    /// <summary>Cuts the members into runs of about the same length in bytes, in their order.</summary>
+    private static List<(int First, int End, int Bytes)> Runs(List<(string Name, int Start, int Length)> members, int parts)
+    {
+        var target = members.Sum(member => (long)member.Length) / parts + 1;
+        var runs = new List<(int First, int End, int Bytes)>();
+        var (first, bytes) = (0, 0L);
+        for (var i = 0; i < members.Count; i++)
+        {
+            bytes += members[i].Length;
+            if (bytes >= target || i == members.Count - 1)
+            {
+                runs.Add((first, i + 1, (int)Math.Min(bytes, int.MaxValue)));
+                (first, bytes) = (i + 1, 0);
+            }
+        }
+
+        return runs;
     }
 
     private object? ReadValue(ref Utf8JsonReader reader) => reader.TokenType switch

@@ -35,6 +35,50 @@ public sealed class JsonTests
     public void WhatIsNotOneValueReadsAsNull() => Assert.All(
         ["", " ", "{", "[1,]", "{} x", "nul", "1e999", new string('[', 10_000)], text => Assert.Null(Json.ParseOrNull(text)));
 
+    /// <summary>
+    /// A text of tables, large enough to be read in parts: members of every kind and size, escaped names, a name given twice, and a
+    /// value of its own after them.
+    /// </summary>
+    private static string Tables(string last)
+    {
+        var text = new System.Text.StringBuilder("\uFEFF{\"first\":7,");
+        for (var table = 0; text.Length <= JsonValueReader.InPartsFrom * 3 / 2; table++)
+        {
+            text.Append(table % 5 == 0 ? "\"t\\u00e9" : "\"t").Append(table % 40).Append("\":{");
+            for (var row = 0; row < table % 200; row++)
+            {
+                text.Append($"\"{row}\":{{\"Key\":{row},\"Name\":\"Row \\\"{row}\\\"\",\"Rate\":{row}.5,")
+                    .Append($"\"On\":{(row % 2 == 0 ? "true" : "null")},\"Ids\":[{row},{table}]}},");
+            }
+
+            text.Append("\"end\":[]},");
+        }
+
+        return text.Append("\"last\":").Append(last).Append('}').ToString();
+    }
+
+    [Fact]
+    public void ALargeObjectReadInPartsIsTheSameAsReadInOnePass()
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(Tables("\"end\""));
+
+        var inParts = Assert.IsType<JsonMap>(Json.ParseOrNull(bytes));
+        var inOnePass = Assert.IsType<JsonMap>(Json.Parse(bytes.AsSpan()));
+
+        Assert.Equal(inOnePass.Keys, inParts.Keys);
+        Assert.Equal("first", inParts.Keys.First());
+        Assert.Equal("last", inParts.Keys.Last());
+        Assert.Equal(Json.Write(inOnePass), Json.Write(inParts));
+    }
+
+    [Theory]
+    [InlineData("1e999")]
+    [InlineData("[1,]")]
+    [InlineData("1} x")]
+    [InlineData("{")]
+    public void ALargeObjectThatIsNotOneValueReadsAsNull(string last) =>
+        Assert.Null(Json.ParseOrNull(System.Text.Encoding.UTF8.GetBytes(Tables(last))));
+
     [Fact]
     public void AnyTextsComeBackEvenWithHalfASurrogatePair() => Gen.OneOf(Gen.String[0, 40], Gen.String[Gen.Char['a', 'c'], 0, 3]).Array.Sample(
         texts => ((List<object?>)Json.Parse(Json.Write(texts))!).SequenceEqual(texts));
