@@ -169,6 +169,24 @@ public sealed class ObjectStoreTests : ContentTest
     }
 
     [Fact]
+    public void APictureLetsGoOfItsFilesBytesOnceReleasedAndReadsTheCheckedCopyAgain()
+    {
+        LoadSeed(("raw/img/dot", Pixel));
+        var texture = ResourceManager.Inst.LoadTexture("dot")!;
+        var pixels = texture.ReadPixels();
+        texture.Release();
+        Assert.Equal(pixels, texture.ReadPixels());
+
+        // A copy damaged since is not shown: it is deleted, and the picture says that it can no longer be read.
+        var copy = Store.ObjDir + GitBlob.Id(Pixel);
+        File.WriteAllText(copy, "damaged");
+        Assert.All(texture.ReadPixels(), value => Assert.Equal(0, value));
+        Assert.False(File.Exists(copy));
+        Assert.Contains("can no longer be read", Assert.Single(Errors));
+        Errors.Clear();
+    }
+
+    [Fact]
     public void TheLastSeedsFilesAreDecodedAheadForTheNextStartAndWhatTheDeviceLacksOrHoldsDamagedIsLeftToItsLoad()
     {
         var (table, texts, words) = (Codec.Encode("""{"rows":3}"""u8), Codec.Encode("""{"hello":"Hello"}"""u8), Codec.Encode("""["ogre"]"""u8));

@@ -31,12 +31,13 @@ public sealed partial class PersistentStore
         }
     }
 
-    private static Texture? DecodeTexture(string id, byte[]? bytes)
+    /// <summary>The picture lets go of the file's bytes once it is on the card, and reads the checked copy on the device if it is needed again.</summary>
+    private Texture? DecodeTexture(string id, byte[]? bytes)
     {
         if (bytes is null)
             return null;
 
-        var texture = Texture.Decode(bytes, id);
+        var texture = Texture.Decode(bytes, id, () => ReadVerified(id, LoadTag));
         if (texture is null)
             Logger.Error("LoadImage", id, "The object is not a picture.");
         return texture;
