@@ -381,21 +381,16 @@ public sealed class GuildBuildingJourneys : Journey
         });
 
         EnterIsland();
-        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-        WaitFor<GuildHallPanel>();
-        WaitForInput();
-        Sees("HallMaxLevel");
-        Assert.False(IsShown("UpgradeHall"));
-        Shot("hall-at-the-tables-end");
-        Back();
-
-        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
-        WaitFor<GuildStoragePanel>();
-        WaitForInput();
-        Sees("StorageMaxLevel");
-        Assert.False(IsShown("UpgradeStorage"));
-        Shot("storage-at-the-tables-end");
-        Back();
+        foreach (var (building, foot) in ((GUILD_BUILDING, string)[])[(GUILD_BUILDING.GUILD_HALL, "Hall"), (GUILD_BUILDING.STORAGE_LUMBER, "Storage")])
+        {
+            Tap(building.ToString());
+            Sees($"{foot}MaxLevel");
+            WaitForInput();
+            Assert.False(IsShown($"Upgrade{foot}"));
+            Shot($"{foot.ToLowerInvariant()}-at-the-tables-end");
+            Back();
+            WaitFor<GuildBasePanel>();
+        }
 
         OpenTower(throughHall: false);
         Tap("UpgradeTowerMax");

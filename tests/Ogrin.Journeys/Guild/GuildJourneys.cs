@@ -348,22 +348,17 @@ public sealed class GuildJourneys : Journey
         Server.EditGuild(full, guild => guild.MaxHeadCount = guild.Member.Count);
 
         // A guild that asks a higher level than his, and one with no room left, which is no longer suggested but can be found by its
-        // name, each refuse him in the server's words; he stays outside, with nothing spent and the finder still his to use.
+        // name, each refuse him in the server's words; he stays outside, with nothing spent and the chat still his to use.
         OpenGuildTab();
         Tap("FindGuild");
         WaitFor<GuildFinderPopup>();
         WaitForInput();
         Assert.False(IsShown("Driftwood"));
+        Back();
+        WaitForNo<GuildFinderPopup>();
         foreach (var (name, refusal) in ((string, string)[])[("Emberhold", ServerError.GUILD_JOIN_LEVEL), ("Driftwood", ServerError.GUILD_FULL)])
         {
-            Tap("GuildSearch");
-            Type(name);
-            Tap("Find");
-            Tap(Target.Any<GuildListItem>());
-            WaitFor<GuildInfoPopup>();
-            Tap("Join");
-            WaitFor<GuildJoinPopup>();
-            Tap("SendApplication");
+            SearchAndApply(name, "May I join your guild?");
             Sees(Datatable.Inst.GetServerErrorText(refusal));
             Shot($"application-refused-{name}");
             Tap(UITextEnum.COMMON_OK);
@@ -371,23 +366,16 @@ public sealed class GuildJourneys : Journey
             Assert.False(Account.IsOnGuildMembership());
             Back();
             WaitForNo<GuildInfoPopup>();
-            WaitFor<GuildFinderPopup>();
+            Back();
+            WaitForNo<GuildFinderPopup>();
         }
 
         Assert.All(Server.ReadGuild(full)!.Member.Keys, uid => Assert.NotEqual(Uid, uid));
         Assert.Equal(gold, Server.Players.Read(Uid).User.Gold);
 
-        Tap("Suggested");
-
         // He joins an open guild and is made an elder; lowered again while his page still shows the elder's tools, his expulsion of a
         // member is refused by the server, and the member stays.
-        Tap("Lanternwatch");
-        WaitFor<GuildInfoPopup>();
-        Tap("Join");
-        WaitFor<GuildJoinPopup>();
-        Tap("SendApplication");
-        WaitUntil(() => Account.guildData.name == "Lanternwatch");
-        WaitForInput();
+        JoinOpenGuild("Lanternwatch");
         Back();
         WaitForNo<GuildInfoPopup>();
         var gid = Account.guildData._id!;
