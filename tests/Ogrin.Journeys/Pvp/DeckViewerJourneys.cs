@@ -17,6 +17,10 @@ public sealed class DeckViewerJourneys : FormationJourney
     private const int Whetstones = 1;
     private const int InscriptionSlots = 3;
 
+    /// <summary>The first of Aldric's skills after his attack, which the rich rival has not learnt.</summary>
+    private static int Unlearnt =>
+        Datatable.Inst.dtCharSkillSets[Datatable.Inst.dtHeroData[Aldric].CharID].Skip(1).OfType<_Datatable.SkillSet>().First().SkillID;
+
     /// <summary>The rich rival's hero who has written no inscription.</summary>
     private const int Unwritten = 203;
 
@@ -97,8 +101,10 @@ public sealed class DeckViewerJourneys : FormationJourney
         EmptyCoreSlotOffersNothing(cores, 4);
         Shot("cores");
 
+        // The skills that the hero has learnt come first, the one that it has not after them at level 0.
         Tap(UITextEnum.HERO_SKILL);
-        WaitFor<HeroInfoSkillItem>();
+        var skills = SkillsLearntFirst();
+        Assert.Equal((Unlearnt, 0), (skills[^1].skillSet!.SkillID, skills[^1].skillLv));
         Shot("skills");
         Tap(UITextEnum.HERO_INSCRIPTION);
         Assert.Equal(Enumerable.Repeat(InscriptionType.Active, InscriptionSlots), Inscriptions());
@@ -162,7 +168,7 @@ public sealed class DeckViewerJourneys : FormationJourney
         Shot("bare-cores");
 
         Tap(UITextEnum.HERO_SKILL);
-        WaitFor<HeroInfoSkillItem>();
+        Assert.Contains(SkillsLearntFirst(), row => row.skillLv == 0);
         Shot("bare-skills");
         Tap(UITextEnum.HERO_INSCRIPTION);
         Assert.Equal(Enumerable.Repeat(InscriptionType.Lock, InscriptionSlots), Inscriptions());
@@ -175,8 +181,8 @@ public sealed class DeckViewerJourneys : FormationJourney
 
     /// <summary>
     /// A second player who has spent on everything that the viewer shows sets a defence party, and so stands in the ranking: gear of a
-    /// raised rank in every slot, four cores with options, every inscription slot filled but one hero's, research, a costume and a
-    /// limit break.
+    /// raised rank in every slot, four cores with options, every inscription slot filled but one hero's, research, a costume, a limit
+    /// break, and every skill learnt but one.
     /// </summary>
     private long RichRival()
     {
@@ -200,7 +206,7 @@ public sealed class DeckViewerJourneys : FormationJourney
                 }
 
                 var aldric = turn.Hero(Aldric);
-                (aldric.Evo, aldric.LimitBreak) = (5, 2);
+                (aldric.Evo, aldric.LimitBreak, aldric.Skills[Unlearnt]) = (5, 2, 0);
                 foreach (var (slot, idDtCore) in Cores.Index())
                 {
                     var core = turn.GrantCore(idDtCore, evo: 4, rank: 3);
@@ -260,6 +266,16 @@ public sealed class DeckViewerJourneys : FormationJourney
 
     private static bool IsPlus(VXImage image) =>
         image.GameObject.ActiveInHierarchy && image.Sprite == Art.Sprite(SpriteType.IconState_Plus);
+
+    /// <summary>The rows of the skills page, those scrolled out of sight too, which must show the skills learnt first.</summary>
+    private List<HeroInfoSkillItem> SkillsLearntFirst()
+    {
+        var list = WaitFor<TargetUserSubPageSkill>().GetComponentInChildren<VXScrollRect>()!;
+        WaitUntil(() => list.count > 0);
+        List<HeroInfoSkillItem> rows = [.. Enumerable.Range(0, list.count).Select(index => (HeroInfoSkillItem)list[index]!)];
+        Assert.Equal(rows.OrderBy(row => row.skillLv > 0 ? 0 : 1), rows);
+        return rows;
+    }
 
     private IEnumerable<InscriptionType> Inscriptions() =>
         WaitFor<TargetUserSubPageInscription>().GetComponentsInChildren<NPCCraftInscriptionItem>().Select(slot => slot.inscriptionType);
