@@ -138,8 +138,10 @@ public sealed class DeckViewerJourneys : FormationJourney
         const string fenwick = "Fenwick the Green";
         OpenViewer(fenwick);
 
-        // Three heroes attack as they defend, and the places after them stand empty.
+        // Three heroes attack as they defend, marked so, and the places after them stand empty.
         var viewer = WaitFor<TargetUserDeckInfoPopup>();
+        Sees(UITextEnum.PVP_ATTACK_SIDE);
+        Sees(UITextEnum.PVP_DEFENSE_SIDE);
         Assert.Equal([true, true, true, false, false, true, true, true, false, false],
             viewer.GetComponentsInChildren<GameFormEditCharListItem>().OrderBy(slot => slot.slotIndex)
                 .Select(slot => slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true }));

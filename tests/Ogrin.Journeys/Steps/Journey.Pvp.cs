@@ -3,13 +3,15 @@ namespace Ogrin.Journeys.Driver;
 public abstract partial class Journey
 {
     /// <summary>
-    /// Taps another player's row of the ranking on show, checks that the party it opens has no support slots, takes its shot, and closes it.
+    /// Taps another player's row of the ranking on show, checks that the party it opens has no support slots and no marks of attack and
+    /// defence, takes its shot, and closes it.
     /// </summary>
     protected void OpenRivalDeckFromRanking()
     {
         Tap(Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser != Uid && row.GameObject.ActiveInHierarchy));
         var viewer = WaitFor<TargetUserDeckInfoPopup>();
         Assert.DoesNotContain(viewer.GetComponentsInChildren<GameFormEditCharListItem>(), slot => slot.slotIndex >= 5 && slot.GameObject.ActiveInHierarchy);
+        SeesNo(UITextEnum.PVP_ATTACK_SIDE);
         Shot("rival-deck", after: 1);
         Back();
         WaitForNo<TargetUserDeckInfoPopup>();
