@@ -12,6 +12,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private readonly WorldDrawList _list = new();
     private readonly GpuCache<Mesh, VertexArray> _meshes = new(Upload);
+    private readonly GpuCache<Mesh, MeshCopy> _flatFirst = new(MeshCopy.Upload);
     private readonly GpuCache<Mesh, VertexArray> _hulls = new(mesh => Upload(mesh.MakeHull()));
     private readonly QuadBuffer<QuadVertex> _quads = new(new(3), new(2), new(4));
     private readonly QuadBuffer<QuadVertex> _skyQuad = new(new(3), new(2), new(4));
@@ -20,8 +21,12 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private readonly ShaderFamily _skyShaders = new("sky");
     private readonly Vector4[] _cameraUniforms = new Vector4[9];
     private readonly List<ShaderFeatures> _programs = [];
+    /// <summary>Room for the parts of a crowded fight from the start, so that a fight never grows it.</summary>
+    private readonly List<Part> _parts = new(1024);
     private Vector3 _rimColor;
-    private bool _hasFog;
+    private Vector3 _eye;
+    private float? _fogStart;
+    private bool _isClipped;
     private ShaderProgram? _program;
 
     /// <summary>Draws every camera, and leaves the window as the target.</summary>
@@ -35,6 +40,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
         Rlgl.DisableFramebuffer();
         _meshes.EndFrame(keepsOnlyDrawn);
+        _flatFirst.EndFrame(keepsOnlyDrawn);
         _hulls.EndFrame(keepsOnlyDrawn);
     }
 
@@ -86,38 +92,119 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
             light.Color.ToVector(), light.Shade.ToVector(), fog?.Color.ToVector() ?? Vector4.Zero,
         ];
         uniforms.CopyTo(_cameraUniforms);
-        (_rimColor, _hasFog) = (light.Rim.ToVector().AsVector3(), fog is { Color.A: > 0 });
+        (_rimColor, _eye) = (light.Rim.ToVector().AsVector3(), camera.Transform.Position);
+        _fogStart = fog is { Color.A: > 0 } ? fog.Start : null;
         _program = null;
     }
 
     /// <summary>
-    /// Draws solids, or their outlines, a program at a time: each program's calls from near to far, and the programs in the order of
-    /// their nearest calls. In software a change of program costs far more than the few hidden pixels that this order shades.
+    /// Draws solids, or their outlines, a program at a time: each program's parts from near to far, and the programs in the order of
+    /// their nearest parts. In software a change of program costs far more than the few hidden pixels that this order shades.
     /// </summary>
     private void DrawSolids(ReadOnlySpan<DrawCall> calls, ShaderFeatures features)
     {
+        _parts.Clear();
         _programs.Clear();
-        foreach (ref readonly var call in calls)
+        for (var index = 0; index < calls.Length; index++)
         {
-            if (IsDrawn(call, features) && ProgramOf(call, features) is var program && !_programs.Contains(program))
-                _programs.Add(program);
+            if (features != ShaderFeatures.Outline || calls[index].Material.Style.Outline > 0)
+                AddParts(calls[index], index, features);
+        }
+
+        foreach (var part in _parts)
+        {
+            if (!_programs.Contains(part.Program))
+                _programs.Add(part.Program);
         }
 
         foreach (var program in _programs)
         {
-            foreach (ref readonly var call in calls)
+            foreach (var part in _parts)
             {
-                if (IsDrawn(call, features) && ProgramOf(call, features) == program)
-                    DrawMesh(call, features);
+                if (part.Program == program)
+                    Draw(calls[part.Call], part);
             }
+        }
+
+        SetClipped(false);
+    }
+
+    /// <summary>
+    /// Splits a call into the parts that need programs of their own: its flat triangles from the rest, where it is lit, and what lies
+    /// nearer than the fog's start from what lies beyond, where it reaches into the fog. A call that lies wholly nearer takes no fog.
+    /// </summary>
+    private void AddParts(in DrawCall call, int index, ShaderFeatures features)
+    {
+        var outline = features == ShaderFeatures.Outline;
+        var program = features | FeaturesOf(call, outline) | (call.Material.Texture is null ? 0 : ShaderFeatures.Textured);
+        // Only a surface lit by the light alone can be lit at its corners. Any other keeps its triangles' order, and so which of two at
+        // one depth shows.
+        var (flat, all) = (0, call.Mesh!.Indices.Length);
+        VertexArray mesh;
+        if (outline)
+            mesh = _hulls[call.Mesh];
+        else if ((program & (ShaderFeatures.Lit | ShaderFeatures.Rim | ShaderFeatures.DoubleSided)) == ShaderFeatures.Lit)
+        {
+            var copy = _flatFirst[call.Mesh];
+            (mesh, flat) = (copy.Array, copy.FlatIndices);
+        }
+        else
+            mesh = _meshes[call.Mesh];
+
+        var split = false;
+        if ((program & ShaderFeatures.Fogged) != 0 && Reach(call) is var (nearest, farthest))
+        {
+            if (farthest <= _fogStart)
+                program &= ~ShaderFeatures.Fogged;
+            else
+                split = nearest < _fogStart && ClipDistance.IsAvailable;
+        }
+
+        AddPieces(program);
+        if (split)
+            AddPieces(program & ~ShaderFeatures.Fogged | ShaderFeatures.Near);
+
+        void AddPieces(ShaderFeatures features)
+        {
+            if (flat > 0)
+                _parts.Add(new Part(index, features | ShaderFeatures.Flat, mesh, 0, flat, split));
+            if (flat < all)
+                _parts.Add(new Part(index, features, mesh, flat, all - flat, split));
         }
     }
 
-    private static bool IsDrawn(in DrawCall call, ShaderFeatures features) =>
-        features != ShaderFeatures.Outline || call.Material.Style.Outline > 0;
+    /// <summary>
+    /// How near to the eye and how far from it a call's triangles may lie. A skinned call's ball is carried by each of its bones, since
+    /// its every vertex lies where one bone carries it, or between such places.
+    /// </summary>
+    private (float Nearest, float Farthest) Reach(in DrawCall call)
+    {
+        var (center, radius, outline) = (new Vector4(call.Mesh!.Center, 1), call.Mesh.Radius, call.Material.Style.Outline);
+        if (call.Count == 0)
+        {
+            var rows = Matrix4x4.Transpose(call.Transform);
+            return Around(new BoneRows(rows.X, rows.Y, rows.Z));
+        }
 
-    private ShaderFeatures ProgramOf(in DrawCall call, ShaderFeatures features) =>
-        features | FeaturesOf(call, features == ShaderFeatures.Outline) | (call.Material.Texture is null ? 0 : ShaderFeatures.Textured);
+        var (nearest, farthest) = (float.MaxValue, 0f);
+        foreach (ref readonly var bone in _list.Bones.Slice(call.First, call.Count))
+        {
+            var (near, far) = Around(bone);
+            (nearest, farthest) = (MathF.Min(nearest, near), MathF.Max(farthest, far));
+        }
+
+        return (nearest, farthest);
+
+        // A matrix stretches no length by more than the length of all its numbers together. An outline swells by its width in the world.
+        (float, float) Around(in BoneRows bone)
+        {
+            var (x, y, z) = (bone.X, bone.Y, bone.Z);
+            var stretch = MathF.Sqrt(x.AsVector3().LengthSquared() + y.AsVector3().LengthSquared() + z.AsVector3().LengthSquared());
+            var reach = (radius * stretch) + outline;
+            var distance = Vector3.Distance(new Vector3(Vector4.Dot(x, center), Vector4.Dot(y, center), Vector4.Dot(z, center)), _eye);
+            return (distance - reach, distance + reach);
+        }
+    }
 
     private void DrawSky(Camera camera, SkyData sky)
     {
@@ -152,17 +239,26 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         DrawMesh(call, ShaderFeatures.None);
     }
 
+    /// <summary>Draws every part of a call, as a transparent call does.</summary>
     private void DrawMesh(in DrawCall call, ShaderFeatures features)
     {
+        _parts.Clear();
+        AddParts(call, 0, features);
+        foreach (var part in _parts)
+            Draw(call, part);
+        SetClipped(false);
+    }
+
+    private void Draw(in DrawCall call, Part part)
+    {
         var (material, style) = (call.Material, call.Material.Style);
-        var outline = features == ShaderFeatures.Outline;
+        var outline = (part.Program & ShaderFeatures.Outline) != 0;
         if (style.DoubleSided && !outline)
             Rlgl.DisableBackfaceCulling();
         else
             Rlgl.EnableBackfaceCulling();
 
-        var mesh = (outline ? _hulls : _meshes)[call.Mesh!];
-        var program = Use(_meshShaders, features | FeaturesOf(call, outline), material.Texture);
+        var program = Use(_meshShaders, part.Program & ~ShaderFeatures.Textured, material.Texture);
         var rows = Matrix4x4.Transpose(call.Transform);
         ShaderProgram.Set(program.Rows, call.Count > 0 ? _list.Bones.Slice(call.First, call.Count) : [new BoneRows(rows.X, rows.Y, rows.Z)]);
         ShaderProgram.Set(
@@ -170,7 +266,14 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
             material.Color.ToVector(),
             material.AdditiveColor.ToVector() with { W = style.Blend == BlendMode.Additive ? 0 : 1 },
             new Vector4(_rimColor * style.Rim, style.Outline));
-        mesh.Draw(0, call.Mesh!.Indices.Length);
+        SetClipped(part.IsClipped);
+        part.Mesh.Draw(part.First, part.Count);
+    }
+
+    private void SetClipped(bool clipped)
+    {
+        if (clipped != _isClipped)
+            ClipDistance.Set(_isClipped = clipped);
     }
 
     /// <summary>The parts of the mesh shader that a call needs; an outline is neither lit nor seen from its other side.</summary>
@@ -178,7 +281,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     {
         var style = call.Material.Style;
         var features = call.Count == 0 ? ShaderFeatures.None : call.Mesh!.IsRigid ? ShaderFeatures.Rigid : ShaderFeatures.Skinned;
-        if (style.Fog && _hasFog)
+        if (style.Fog && _fogStart is not null)
             features |= ShaderFeatures.Fogged;
         if (outline || !style.Lit)
             return features;
@@ -209,6 +312,11 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private static void WriteColors(bool write) => Rlgl.ColorMask(write, write, write, write);
 
-    private static VertexArray Upload(Mesh mesh) =>
-        VertexArray.Create<ModelVertex>(mesh.Vertices, mesh.Indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
+    public static VertexArray Upload(Mesh mesh) => Upload(mesh.Vertices, mesh.Indices);
+
+    public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices) =>
+        VertexArray.Create(vertices, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
+
+    /// <summary>A range of a call's indices that one program draws, and whether the clip distance keeps only some of it.</summary>
+    private readonly record struct Part(int Call, ShaderFeatures Program, VertexArray Mesh, int First, int Count, bool IsClipped);
 }

@@ -93,6 +93,50 @@ public sealed class WindowJourneys : Journey
     }
 
     [Journey(OwnScreen = true)]
+    public void Ground_that_reaches_into_the_fog_is_lit_alike_throughout_and_hazed_only_beyond_the_fogs_start_without_a_seam()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = new GameObject("Camera").AddComponent(new Camera
+        {
+            BackgroundColor = Sky,
+            Fog = new FogData(Color.Red, 8, 8.5f),
+            Light = new() { Color = new Color(0.5f, 0.5f, 0.5f), Direction = -Vector3.UnitY },
+        });
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(0, 3, 0), new Vector3(30, 0, 0));
+        new GameObject("Ground").AddComponent(new MeshRenderer { Meshes = [Ground()], Materials = [new Material(new MaterialData())] });
+
+        // Under the light from straight above, each corner's normal leans too little to change the light, so that triangles lit at their
+        // corners and those lit at each pixel show one grey; and the ground below the camera lies nearer than the fog.
+        using var picture = window.Capture();
+        var (grey, red) = (Color.FromBytes(128, 128, 128), Color.Red);
+        Assert.DoesNotContain(picture.Pixels, pixel => pixel.Blue > 128 && pixel.Red < 64);
+        for (var x = 0; x < picture.Width; x += 7)
+            AssertPixels(picture, (new Vector2(x, 20), grey), (new Vector2(x, 200), grey), (new Vector2(x, picture.Height - 10), red));
+
+        // Quads of two units, every other one with corners whose normals lean apart.
+        static Mesh Ground()
+        {
+            var (vertices, indices) = (new List<ModelVertex>(), new List<ushort>());
+            for (var x = -20; x < 20; x += 2)
+            {
+                for (var z = -5; z < 45; z += 2)
+                {
+                    var curved = (((x + z + 1) / 2) & 1) == 0;
+                    indices.AddRange([.. new[] { 0, 2, 1, 0, 3, 2 }.Select(corner => (ushort)(vertices.Count + corner))]);
+                    foreach (var (dx, dz) in new[] { (0, 0), (0, 2), (2, 2), (2, 0) })
+                    {
+                        var normal = curved ? Vector3.Normalize(new Vector3(dx - 1, 8, dz - 1)) : Vector3.UnitY;
+                        vertices.Add(new ModelVertex(new Vector3(x + dx, 0, z + dz), normal, Vector2.Zero, Vector4.One));
+                    }
+                }
+            }
+
+            return new Mesh([.. vertices], [.. indices]);
+        }
+    }
+
+    [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
         var start = new ProcessStartInfo(JourneyProcess.DotNet,
@@ -141,6 +185,11 @@ public sealed class WindowJourneys : Journey
     private static void AssertPixels(GameWindow window, params (Vector2 Pixel, Color Color)[] expected)
     {
         using var picture = window.Capture();
+        AssertPixels(picture, expected);
+    }
+
+    private static void AssertPixels(SKBitmap picture, params (Vector2 Pixel, Color Color)[] expected)
+    {
         foreach (var (pixel, color) in expected)
         {
             var seen = picture.GetPixel((int)pixel.X, picture.Height - (int)pixel.Y);

@@ -1,5 +1,7 @@
 // Toon-shaded meshes, and their outlines as a swollen copy of their back faces. What a material leaves out (light, rim light, fog,
-// a second side) is left out of its program too, since in software every pixel pays for every step.
+// a second side) is left out of its program too, since in software every pixel pays for every step. So is what a part of a mesh
+// does not need: triangles whose corners share one normal are lit at their corners, and what lies nearer than the fog's start is
+// drawn apart from the rest, without fog.
 uniform vec4 material[3];
 
 #define TINT material[0]
@@ -9,9 +11,25 @@ uniform vec4 material[3];
 #define OUTLINE_WIDTH material[2].w
 
 VARYING vec4 color;
+#ifndef FLAT
 VARYING vec3 facing;
+#endif
+#if defined(FOGGED) || defined(RIM)
 VARYING vec3 toEye;
+#endif
+#ifdef TEXTURED
 VARYING vec2 coordinates;
+#endif
+
+// The colour that the camera's light gives a surface of this unit normal.
+vec3 light(vec3 n)
+{
+    float sun = dot(n, TO_LIGHT);
+
+    // One crisp step at the terminator, and a gentle slope beyond it that keeps flat facets apart.
+    float lit = 0.6 * smoothstep(0.0, 0.08, sun) + 0.4 * clamp(sun * 1.3, 0.0, 1.0);
+    return mix(SHADE_COLOR * (1.0 + 0.14 * n.y), LIGHT_COLOR, lit);
+}
 
 #ifdef VERTEX
 
@@ -54,14 +72,30 @@ void main()
 
     // The cofactors keep normals square to a surface that is scaled unevenly.
     mat3 turn = mat3(cross(y.xyz, z.xyz), cross(z.xyz, x.xyz), cross(x.xyz, y.xyz));
+#ifdef FLAT
+    vec3 facing;
+#endif
     facing = normal * turn;
 #ifdef OUTLINE
     world += facing * inversesqrt(max(dot(facing, facing), 1e-12)) * OUTLINE_WIDTH;
 #endif
 
     color = vertexColor * TINT;
+#ifdef FLAT
+    color.rgb *= light(normalize(facing));
+#endif
+#if defined(FOGGED) || defined(RIM)
     toEye = EYE - world;
+#endif
+#ifdef FOGGED
+    // Drawn in two parts, a mesh that reaches into the fog keeps here only what lies beyond the fog's start.
+    gl_ClipDistance[0] = length(toEye) - FOG_START;
+#elif defined(NEAR)
+    gl_ClipDistance[0] = FOG_START - length(EYE - world);
+#endif
+#ifdef TEXTURED
     coordinates = uv;
+#endif
     gl_Position = project(world);
 }
 
@@ -72,17 +106,18 @@ out vec4 result;
 
 vec3 shade(vec3 surface, float range)
 {
+#ifdef FLAT
+    // Lit at the corners, which share one normal.
+    vec3 rgb = surface;
+#else
 #ifdef DOUBLESIDED
     vec3 n = normalize(gl_FrontFacing ? facing : -facing);
 #else
     // The back faces of a one-sided surface are culled.
     vec3 n = normalize(facing);
 #endif
-    float sun = dot(n, TO_LIGHT);
-
-    // One crisp step at the terminator, and a gentle slope beyond it that keeps flat facets apart.
-    float lit = 0.6 * smoothstep(0.0, 0.08, sun) + 0.4 * clamp(sun * 1.3, 0.0, 1.0);
-    vec3 rgb = surface * mix(SHADE_COLOR * (1.0 + 0.14 * n.y), LIGHT_COLOR, lit);
+    vec3 rgb = surface * light(n);
+#endif
 #ifdef RIM
     float edge = smoothstep(0.6, 0.85, 1.0 - dot(n, toEye) / range) * (0.6 + 0.4 * n.y);
     rgb += (0.35 + 0.65 * surface) * edge * RIM_LIGHT;
