@@ -248,9 +248,7 @@ public sealed class ConquestJourneys : FormationJourney
         Prepare(card);
         Tap("Start");
         WaitForBattle();
-        Minimize(TimeSpan.FromMinutes(2));
-        Tap(UITextEnum.COMMON_CANCEL);
-        WaitForResult();
+        StepAwayFromTheFight(TimeSpan.FromMinutes(2));
         LeaveBattle();
         WaitForInput();
 

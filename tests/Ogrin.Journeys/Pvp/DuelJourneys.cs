@@ -127,13 +127,8 @@ public sealed class DuelJourneys : FormationJourney
     [Journey]
     public void The_duel_counts_down_each_phase_of_its_season_refuses_a_start_between_seasons_and_opens_the_next_by_itself()
     {
-        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
-        EnterLobby();
-        TrainHeroes(20, DuelParty);
-        Reload();
+        EnterWithDuelParty();
         var season = Season.idSeason;
-        OpenDuel();
-        ChooseParty(DuelParty);
         Sees(UITextEnum.ARENA_SEASON_TIME);
 
         // The panel stays open while the season ends: the results are counted, then posted, then the next season is awaited.
@@ -165,13 +160,8 @@ public sealed class DuelJourneys : FormationJourney
     [Journey]
     public void A_duel_fought_across_the_seasons_end_counts_for_that_season_while_its_results_are_counted()
     {
-        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
-        EnterLobby();
-        TrainHeroes(20, DuelParty);
-        Reload();
+        EnterWithDuelParty();
         var season = Season.idSeason;
-        OpenDuel();
-        ChooseParty(DuelParty);
 
         // A minute before the season ends a duel starts; the player steps away and finishes it as the season's results are counted.
         Skip(TimeSpan.FromMilliseconds(Season.endDate - OgrinHandler.Inst.serverTime) - TimeSpan.FromMinutes(1));
@@ -179,9 +169,7 @@ public sealed class DuelJourneys : FormationJourney
         Tap("DuelStart");
         WaitFor<DuelMatchingPopup>();
         WaitForBattle();
-        Minimize(TimeSpan.FromMinutes(2));
-        Tap(UITextEnum.COMMON_CANCEL);
-        var result = WaitForResult();
+        var result = StepAwayFromTheFight(TimeSpan.FromMinutes(2));
         LeaveBattle();
         WaitFor<DuelPanel>();
         WaitForInput();
@@ -211,6 +199,17 @@ public sealed class DuelJourneys : FormationJourney
         var preset = GameFormBattleType.Duel.GetNewGameFormData();
         preset.idHeroes = [.. party, .. preset.idHeroes.Skip(party.Length)];
         DeviceSaveManager.Inst.SaveGameFormData(GameFormBattleType.Duel, 0, preset, index: 0);
+    }
+
+    /// <summary>A player who has opened the colosseum chooses the duel's party on its page, and stays there.</summary>
+    private void EnterWithDuelParty()
+    {
+        Server.Players.SignedUp += turn => Clear(turn, ArenaArea);
+        EnterLobby();
+        TrainHeroes(20, DuelParty);
+        Reload();
+        OpenDuel();
+        ChooseParty(DuelParty);
     }
 
     private void OpenDuel()

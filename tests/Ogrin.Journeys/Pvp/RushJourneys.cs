@@ -14,10 +14,7 @@ public sealed class RushJourneys : FormationJourney
     [Journey]
     public void A_defence_deck_is_set_an_opponent_is_attacked_and_the_ranking_moves()
     {
-        EnterLobby();
-        TrainHeroes(30, [.. StartingParty, Kestrel]);
-        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
-        Reload();
+        EnterAsAttacker();
         OpenRush();
         Shot("opponents");
 
@@ -39,10 +36,7 @@ public sealed class RushJourneys : FormationJourney
         var tokens = User.Rush.TokenCount;
         var row = WaitFor<RushOpListItem>();
         Tap(Target.In(row, "RushAttack"));
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
-        Wait(1.2);
-        Pick([.. StartingParty, Kestrel]);
+        ChooseAttackers();
         Tap("Start");
         WaitForBattle();
         Assert.Equal(tokens - 1, User.Rush.TokenCount);
@@ -75,20 +69,12 @@ public sealed class RushJourneys : FormationJourney
         // The season that ended before the player came offers nothing.
         OpenRush(badged: false);
         Assert.False(IsShown("RushSeasonReward"));
-        Tap(UITextEnum.RUSH_DEFENSE_DECK);
-        WaitForInput();
-        Pick(Defence);
-        Tap(UITextEnum.RUSH_DOIT);
-        WaitUntil(() => User.Rush.Deck.Length == Defence.Length);
+        SetDefence();
         WaitForInput();
 
         // The menu's folder stays open for the lobby, but hangs over none of the rush, whose screen the first back key closes.
         Assert.False(IsShown("Folder"));
-        Back();
-        WaitForNo<RushPanel>();
-        Sees("RushMenu");
-        Back();
-        SeesNo("Folder");
+        LeaveRush();
 
         // Once this one has ended, its band is paid, once; the opponents wait for the next season.
         var seasons = AccountDataStore.s_Instance.rushSeasonInfo;
@@ -132,10 +118,7 @@ public sealed class RushJourneys : FormationJourney
         Reload();
         OpenRush();
         Tap(Target.In(WaitFor<RushOpListItem>(), "RushAttack"));
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
-        Wait(1.2);
-        Pick([.. StartingParty, Kestrel]);
+        ChooseAttackers();
 
         Tap("Start");
         Sees(Datatable.Inst.GetUIText(UITextEnum.RUSH_RUSHTOKEN_BUY, settings.RushTokenBuyingCount));
@@ -157,16 +140,9 @@ public sealed class RushJourneys : FormationJourney
     [Journey]
     public void An_attack_fought_across_the_seasons_end_scores_nothing_and_the_season_pays_the_band_of_its_board_as_it_ended()
     {
-        EnterLobby();
-        TrainHeroes(30, [.. StartingParty, Kestrel]);
-        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
-        Reload();
+        EnterAsAttacker();
         OpenRush();
-        Tap(UITextEnum.RUSH_DEFENSE_DECK);
-        WaitForInput();
-        Pick(Defence);
-        Tap(UITextEnum.RUSH_DOIT);
-        WaitUntil(() => User.Rush.Deck.Length == Defence.Length);
+        SetDefence();
         WaitForInput();
         LeaveRush();
 
@@ -177,15 +153,10 @@ public sealed class RushJourneys : FormationJourney
         OpenRush();
         var score = Server.Players.Read(Uid).RushScore;
         Tap(Target.In(WaitFor<RushOpListItem>(), "RushAttack"));
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
-        Wait(1.2);
-        Pick([.. StartingParty, Kestrel]);
+        ChooseAttackers();
         Tap("Start");
         WaitForBattle();
-        Minimize(TimeSpan.FromMinutes(2));
-        Tap(UITextEnum.COMMON_CANCEL);
-        WaitForResult();
+        StepAwayFromTheFight(TimeSpan.FromMinutes(2));
         LeaveBattle();
         WaitFor<RushPanel>();
         WaitForInput();
@@ -241,6 +212,34 @@ public sealed class RushJourneys : FormationJourney
         OpenRush();
         Assert.Equal(tokens + 4, PlayerDataStore.PlayerData.RushToken);
         Shot("tokens");
+    }
+
+    /// <summary>A player of the rush's level, with trained heroes to attack with.</summary>
+    private void EnterAsAttacker()
+    {
+        EnterLobby();
+        TrainHeroes(30, [.. StartingParty, Kestrel]);
+        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
+        Reload();
+    }
+
+    /// <summary>Picks the defence deck on its tab and saves it.</summary>
+    private void SetDefence()
+    {
+        Tap(UITextEnum.RUSH_DEFENSE_DECK);
+        WaitForInput();
+        Pick(Defence);
+        Tap(UITextEnum.RUSH_DOIT);
+        WaitUntil(() => User.Rush.Deck.Length == Defence.Length);
+    }
+
+    /// <summary>On the formation screen that an attack opens, picks the party to attack with.</summary>
+    private void ChooseAttackers()
+    {
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Wait(1.2);
+        Pick([.. StartingParty, Kestrel]);
     }
 
     /// <summary>Closes the rush, and then the menu's folder that its entry left open.</summary>

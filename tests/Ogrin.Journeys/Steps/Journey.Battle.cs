@@ -27,6 +27,17 @@ public abstract partial class Journey
         }
     });
 
+    /// <summary>
+    /// Minimises the game in the middle of a fight for a while, and comes back: the fight waits, paused, and the player declines to give
+    /// it up and plays it to its result, which reaches the server that much later.
+    /// </summary>
+    protected GameResult StepAwayFromTheFight(TimeSpan away)
+    {
+        Minimize(away);
+        Tap(UITextEnum.COMMON_CANCEL);
+        return WaitForResult();
+    }
+
     /// <summary>Makes a card the whole board of the first area, and gives the client's copy of it.</summary>
     protected OgrinEPData LayCard(CardState card)
     {
