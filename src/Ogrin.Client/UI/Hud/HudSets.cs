@@ -16,6 +16,12 @@ public static class HudSets
         HudType.ArenaButton, HudType.DuelButton, HudType.RushButton, HudType.GuildButton, HudType.GuildBaseButton, HudType.PVPButton,
     ];
 
+    /// <summary>A page of the colosseum: the page's, with the arena currency that its matches earn and its shop takes.</summary>
+    public static readonly HudType[] Colosseum = [HudType.BackButton, HudType.ArenaCurrency, HudType.Ether, HudType.GoldAndCash, HudType.ReportPlace];
+
+    /// <summary>The rush's page: the page's, with the tokens that its attacks cost.</summary>
+    public static readonly HudType[] Rush = [HudType.BackButton, HudType.RushToken, HudType.Ether, HudType.GoldAndCash, HudType.ReportPlace];
+
     /// <summary>The home base: the way back to the lobby, the base's three resources and the purse.</summary>
     public static readonly HudType[] Base = [HudType.BackButton, HudType.BaseResource, HudType.GoldAndCash];
 

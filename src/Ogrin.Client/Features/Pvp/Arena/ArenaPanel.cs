@@ -19,7 +19,7 @@ public sealed class ArenaPanel : Panel
         [SeasonPage.ShopButton("ArenaShop")],
         p.m_TabButtonGroup = Tabs(UITextEnum.ARENA_TAB_BATTLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
         p.m_Objects = [Embed(ArenaSubPageMain.Template), Embed(ArenaSubPageRanking.Template), Embed(ArenaSubPageReward.Template)])
-        .With(new HudController(HudSets.Page)));
+        .With(new HudController(HudSets.Colosseum)));
 
     private ArenaMyRankingItem m_ArenaMyRankingItem = null!;
     private TabButtonGroup m_TabButtonGroup = null!;

@@ -19,7 +19,7 @@ public sealed class DuelPanel : Panel
         [SeasonPage.ShopButton("DuelShop")],
         p.m_TabButtonGroup = Tabs(UITextEnum.DUEL_TITLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
         p.m_SubPages = [Embed(DuelSubPageMain.Template), Embed(DuelSubPageRanking.Template), Embed(DuelSubPageReward.Template)])
-        .With(new HudController(HudSets.Page)));
+        .With(new HudController(HudSets.Colosseum)));
 
     private VXText m_RankingText = null!;
     private VXText m_PointText = null!;

@@ -18,7 +18,7 @@ public sealed class ArenaGradeListItem : VXScrollRectItem
                     Row(p.m_RankingConditionText = Note()).Ref(out p.m_RankingConditionObject)).Gap(Space.Medium)).Grow(),
             .. p.m_RewardItems = Repeat(2, _ => Embed(RewardItemSlotItem.Template).Size(88)),
         ]).Gap(Space.Medium).On(Surface.Card).Pad(new Insets(Space.Medium, Space.Small)),
-        Area(Highlight(), Tag(UITextEnum.ARENA_MY_RANKING, Palette.Go).At(Alignment.TopRight, Space.Small)).Fill().Ref(out p.m_MyGradeObject)));
+        Area(Highlight(), Tag(UITextEnum.ARENA_MY_RANKING, Palette.Go).At(Alignment.Center)).Fill().Ref(out p.m_MyGradeObject)));
 
     private ArenaGradeIconItem m_ArenaGradeIconItem = null!;
     private VXText m_NameText = null!;
