@@ -161,8 +161,10 @@ public sealed class RushJourneys : FormationJourney
         WaitFor<RushPanel>();
         WaitForInput();
 
-        // The fight was played, but the season's board was already final: no score, and no rank between seasons.
+        // The fight was played, but the season's board was already final: no score, and no rank between seasons. The season that ended
+        // meanwhile offers its reward at once.
         Sees(UITextEnum.RUSH_REAMAIN_NEXT_SEASON);
+        Sees("RushSeasonReward");
         Assert.Equal((score, 0), (Server.Players.Read(Uid).RushScore, User.Rush.Ranking));
         long? kept = null;
         Server.Players.Edit(Uid, turn => kept = turn.Standings.Find(Boards.Rush, idSeason, turn.Uid)?.Point);

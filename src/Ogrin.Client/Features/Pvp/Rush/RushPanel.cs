@@ -31,7 +31,7 @@ public sealed class RushPanel : Panel
             p.m_RushDeckHandler = Embed(UIRushDeckPageHandler.Template),
         ],
         Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent))
-        .With(new HudController(HudSets.Page)));
+        .With(new HudController(HudSets.Rush)));
 
     private readonly DefencePartyEditor m_Party;
     private VXText m_RankingText = null!;
@@ -51,6 +51,9 @@ public sealed class RushPanel : Panel
     private bool m_IsLoaded;
     private bool m_IsReloadingSeason;
 
+    /// <summary>Whether this show has asked for the seasons because the one held had ended while the panel was away.</summary>
+    private bool m_IsEndReloaded;
+
     public RushPanel() => m_Party = new(RefreshDeck);
 
     private static RushSeasonInfo Seasons => Store.rushSeasonInfo;
@@ -69,7 +72,7 @@ public sealed class RushPanel : Panel
         m_HeroList.onClickHeroListItem += OnSelectItem;
         m_RushDeckHandler.onClickSlot = OnClickRushSlot;
         m_IsLoaded = false;
-        m_IsReloadingSeason = false;
+        (m_IsReloadingSeason, m_IsEndReloaded) = (false, false);
         m_HeroListParent.GameObject.SetActive(false);
         ShowPanel();
         CompleteShowAnimation();
@@ -130,13 +133,21 @@ public sealed class RushPanel : Panel
 
     private void MyInfoInit() => m_RankingText.Text = Rush.ranking < 1 ? "-" : DisplayRules.GetRankFormat(Rush.ranking);
 
-    /// <summary>Between two seasons the countdown runs to the next start; one already past shows 0 and asks for nothing.</summary>
+    /// <summary>
+    /// Between two seasons the countdown runs to the next start; one already past shows 0 and asks for nothing. A season that ended while
+    /// the panel was away, as in a battle, is asked for once a show, so that its reward is offered at once.
+    /// </summary>
     private void TimeTextInit()
     {
         if (Seasons.cur?.IsOnSeason() == true)
             SeasonPhaseText.Show(UITextEnum.RUSH_REAMAIN_SEASON_END, Seasons.cur.end, m_RemainTimeStateText, m_RemainTimeTextLinker);
         else if (Seasons.next?.IsOnSeason() == true && !m_IsReloadingSeason)
             OnEndTime();
+        else if (Seasons.cur is { } ended && ended.end <= OgrinHandler.Inst.serverTime && Seasons.reward?.id != ended.id && !m_IsEndReloaded)
+        {
+            m_IsEndReloaded = true;
+            OnEndTime();
+        }
         else
             SeasonPhaseText.Show(UITextEnum.RUSH_REAMAIN_NEXT_SEASON, Seasons.next?.start ?? 0, m_RemainTimeStateText, m_RemainTimeTextLinker);
     }
