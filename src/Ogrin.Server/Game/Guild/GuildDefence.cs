@@ -46,6 +46,17 @@ internal static class GuildDefence
         }
     }
 
+    /// <summary>
+    /// Moves the posted units, in their order, into the first slots: the slot attacked next is the one whose number is the count of units
+    /// still standing, so a deployed defence may have no free slot before its last unit.
+    /// </summary>
+    internal static void CloseUp(GuildBattleState battle)
+    {
+        var posted = battle.OgrinSlot.Values.Where(slot => slot.IdOgrin != 0).ToList();
+        foreach (var (index, at) in battle.OgrinSlot.Keys.ToList().Index())
+            battle.OgrinSlot[at] = index < posted.Count ? posted[index] : GuildSeason.EmptySlot();
+    }
+
     /// <summary>A member takes back his own unit; an officer may empty anybody's slot.</summary>
     [Command("removeOgrinInSlot", Serial = true)]
     private static void Remove(Turn turn, string gid, int idSlot)
@@ -99,9 +110,7 @@ internal static class GuildDefence
             guild.Coin -= turn.Settings.GBOgrinSettingCost;
         }
 
-        var slots = battle.OgrinSlot.Keys.ToList();
-        foreach (var (index, at) in slots.Index())
-            battle.OgrinSlot[at] = index < posted.Count ? posted[index] : GuildSeason.EmptySlot();
+        CloseUp(battle);
         foreach (var slot in posted)
             (slot.Hp, slot.Status, slot.Defense) = (slot.MaxHp, 0, 0);
 

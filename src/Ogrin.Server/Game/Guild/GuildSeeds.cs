@@ -138,6 +138,7 @@ internal static class GuildSeeds
         else if (battle.Placement == 0 && battle.OgrinSlot.Values.Count(slot => slot.IdOgrin != 0) >= Math.Max(turn.Settings.GBOgrinNumMin, 1)
             && !WaitingPlayers(turn, rules, guild).Any())
         {
+            GuildDefence.CloseUp(battle);
             battle.GuildResearchSkill = new Map<int>(guild.GuildResearchSkill.Select(entry => (entry.Key, entry.Value)));
             (battle.Placement, battle.PlacementDate) = (1, turn.Now);
             if (battle.Retry++ == 0)

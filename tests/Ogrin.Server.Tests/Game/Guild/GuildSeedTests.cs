@@ -93,6 +93,26 @@ public sealed class GuildSeedTests : ServerTest
     }
 
     [Fact]
+    public async Task A_unit_posted_in_the_last_free_slot_of_a_guild_of_the_rules_closes_up_behind_its_people_when_they_deploy()
+    {
+        await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var ann = new Peer(seeded.RouterUrl);
+        await ann.LoginAsync();
+        var lantern = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
+        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
+        seeded.Players.Edit(ann.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
+        var last = seeded.ReadGuild(lantern)!.Battle.OgrinSlot.Keys.Max();
+        Assert.Null((await ann.CommandAsync("setOgrinInSlot", new { gid = lantern, idSlot = last, idOgrin = 3, towerList = new[] { 0, 0, 0 } })).Error);
+        Assert.Null((await ann.CommandAsync("getGuildData")).Error);
+
+        // The slot attacked next is the one numbered by the units still standing: with no gap before it, it holds the last of them.
+        var battle = seeded.ReadGuild(lantern)!.Battle;
+        Assert.Equal(1, battle.Placement);
+        Assert.Equal([1, 2, 3], battle.OgrinSlot.Where(entry => entry.Value.IdOgrin != 0).Select(entry => entry.Key).Order());
+        Assert.Equal((ann.Uid, 3), (battle.OgrinSlot[3].UidUser, battle.OgrinSlot[3].IdOgrin));
+    }
+
+    [Fact]
     public async Task Somebody_of_the_rules_asks_to_join_a_players_guild_an_hour_after_its_founding_and_gives_once_taken_in()
     {
         var seeded = await StartSeededAsync(DataFolder + "-seeded");
