@@ -59,6 +59,10 @@ public static class TransformTweens
             Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, to, duration)
                 .SetTarget(rect);
 
+        /// <summary>A slide along x that the caller keeps and plays again, each time to the end that it is given.</summary>
+        public ReplayedTween ReplayedAnchoredX() =>
+            new ReplayedTween(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }).SetTarget(rect);
+
         public Tween TweenAnchoredY(float to, float duration) =>
             Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, to, duration)
                 .SetTarget(rect);

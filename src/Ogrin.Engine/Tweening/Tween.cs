@@ -22,11 +22,14 @@ public class Tween
 
     /// <param name="duration">The length of one pass, in seconds.</param>
     /// <param name="begin">Called when the delay is over. Reads the start values, and gives what to do with eased progress.</param>
-    internal Tween(float duration, Func<Action<float>>? begin)
+    /// <param name="plays">False for a tween that plays only when its owner replays it.</param>
+    internal Tween(float duration, Func<Action<float>>? begin, bool plays = true)
     {
         this.begin = begin;
         Duration = MathF.Max(duration, 0f);
-        World.Current.System<TweenSystem>().Add(this);
+        IsActive = plays;
+        if (plays)
+            World.Current.System<TweenSystem>().Add(this);
     }
 
     public float Duration { get; private protected set; }
@@ -61,6 +64,9 @@ public class Tween
 
     /// <summary>A nested tween is moved by its sequence instead of the frame.</summary>
     internal bool IsNested { get; set; }
+
+    /// <summary>Whether the tween is in its world's list, which lets it go only once the tween has ended.</summary>
+    internal bool IsListed { get; set; }
 
     internal Action? Started { get; set; }
 
@@ -147,7 +153,18 @@ public class Tween
         hasCompleted = false;
     }
 
-    private protected virtual void Apply(float progress) => apply?.Invoke(CustomEase?.Invoke(progress) ?? Ease.Evaluate(progress));
+    /// <summary>Plays the tween again from its start, with a new length, leaving its settings and callbacks as they are.</summary>
+    private protected void Replay(float duration)
+    {
+        Duration = MathF.Max(duration, 0f);
+        (time, hasStarted, hasCompleted, IsActive, IsPaused) = (0f, false, false, true, false);
+        if (!IsListed)
+            World.Current.System<TweenSystem>().Add(this);
+    }
+
+    private protected virtual void Apply(float progress) => apply?.Invoke(Eased(progress));
+
+    private protected float Eased(float progress) => CustomEase?.Invoke(progress) ?? Ease.Evaluate(progress);
 
     private protected virtual void OnNextPass()
     {

@@ -5,7 +5,11 @@ internal sealed class TweenSystem() : EngineSystem(FramePhase.Tweens)
 {
     private readonly List<Tween> tweens = [];
 
-    public void Add(Tween tween) => tweens.Add(tween);
+    public void Add(Tween tween)
+    {
+        tween.IsListed = true;
+        tweens.Add(tween);
+    }
 
     public bool Any(object key)
     {
@@ -42,7 +46,7 @@ internal sealed class TweenSystem() : EngineSystem(FramePhase.Tweens)
                 tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
         }
 
-        tweens.RemoveAll(static tween => !tween.IsActive || tween.IsNested);
+        tweens.RemoveAll(static tween => !(tween.IsListed = tween is { IsActive: true, IsNested: false }));
     }
 
     private static bool Matches(Tween tween, object key) =>

@@ -63,5 +63,32 @@ public class TweenTests : WorldFixture
         Noted("kill");
     }
 
+    [Fact]
+    public void AReplayedTweenPlaysOnlyWhenToldEachTimeFromWhereItsValueIsAndMakesNothing()
+    {
+        var slide = new ReplayedTween(() => target.LocalPosition.X, x => target.LocalPosition = target.LocalPosition with { X = x })
+            .SetEase(Ease.Linear).SetTarget(target);
+        Watch(slide);
+        Step();
+        Assert.Equal(0f, target.LocalPosition.X);
+
+        slide.Play(8f, 0.5f);
+        Step(2);
+        Assert.Equal(4f, target.LocalPosition.X);
+
+        // Killed halfway, as a target's tweens are, then played back from where it stopped; the killed pass's frame may not remove it.
+        Assert.Equal(1, Tweens.Kill(target));
+        slide.Play(0f, 0.25f);
+        Step();
+        Assert.Equal(2f, target.LocalPosition.X);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        slide.Play(6f, 0.25f);
+        Step(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6f, target.LocalPosition.X);
+        Noted("kill complete kill");
+    }
+
     private void Watch(Tween tween) => tween.OnComplete(() => Note("complete")).OnKill(() => Note("kill"));
 }

@@ -16,6 +16,16 @@ public static class TransformTweenExtensions
 
         public Tween DOVXPunchScaleXY(float x, float y, float duration) => transform.DOVXPunchScale(new Vector3(x, y, 0), duration);
 
+        /// <summary>The same swing, about the scale as it is when it starts, for a caller that keeps it and plays it with <c>Play(1, duration)</c>.</summary>
+        public ReplayedTween ReplayedPunchScaleXY(float x, float y)
+        {
+            var (punch, rest) = (new Vector3(x, y, 0), Vector3.One);
+            return new ReplayedTween(static () => 0, amount => transform.LocalScale = rest + punch * Damped(amount))
+                .OnStart(() => rest = transform.LocalScale)
+                .SetEase(Ease.Linear)
+                .SetTarget(transform);
+        }
+
         /// <summary>A damped swing about the transform's own axes, on top of whatever else turns it.</summary>
         public Tween DOVXPunchRotation(Vector3 punch, float duration)
         {
@@ -88,7 +98,7 @@ public static class TransformTweenExtensions
     }
 
     private static Tween Swing(Transform transform, float duration, Action<float> apply) =>
-        Tweens.Value(0, 1, duration, t => apply(t is 0 or 1 ? 0 : MathF.Pow(2, -10 * t) * MathF.Sin(t * MathF.Tau / PunchPeriod)))
-            .SetEase(Ease.Linear)
-            .SetTarget(transform);
+        Tweens.Value(0, 1, duration, t => apply(Damped(t))).SetEase(Ease.Linear).SetTarget(transform);
+
+    private static float Damped(float t) => t is 0 or 1 ? 0 : MathF.Pow(2, -10 * t) * MathF.Sin(t * MathF.Tau / PunchPeriod);
 }

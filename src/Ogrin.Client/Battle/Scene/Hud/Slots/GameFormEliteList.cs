@@ -39,6 +39,12 @@ public sealed partial class GameFormEliteList : GameFormSupportList
     private int m_FatalSkillLevel;
     private int m_TouchSkillLevel;
 
+    // The slides and the punch play many times a fight, so each slot keeps its own and plays it again.
+    private ReplayedTween touchSkillSlide = null!;
+    private ReplayedTween fatalSkillSlide = null!;
+    private ReplayedTween countPunch = null!;
+    private bool isFatalSkillOut;
+
     public enum Mode
     {
         Touch,
@@ -81,7 +87,7 @@ public sealed partial class GameFormEliteList : GameFormSupportList
 
         Transform.DOKill();
         Transform.LocalScale = Vector3.One;
-        Transform.DOVXPunchScaleXY(Punch, Punch, hasRisen ? 0.5f : 0.2f).SetId(Constant.GamePauseAnimID);
+        countPunch.Play(1, hasRisen ? 0.5f : 0.2f);
     }
 
     public override void SetEnableTouch(bool isEnable, bool isByReuseTime)
@@ -120,21 +126,18 @@ public sealed partial class GameFormEliteList : GameFormSupportList
 
         touchSkillTransform.DOKill();
         fatalSkillTransform.DOKill();
+        isFatalSkillOut = mode == Mode.Fatal && m_FatalSkillLevel > 0;
         if (mode == Mode.Touch)
         {
-            Slide(touchSkillTransform, 0);
-            Slide(fatalSkillTransform, 0).OnComplete(() => fatalSkillTransform.SetActive(false));
+            touchSkillSlide.Play(0, MoveDuration);
+            fatalSkillSlide.Play(0, MoveDuration);
         }
         else if (m_FatalSkillLevel > 0)
         {
             fatalSkillTransform.SetActive(true);
-            Slide(touchSkillTransform, TouchSkillMoveX);
-            Slide(fatalSkillTransform, FatalSkillMoveX);
+            touchSkillSlide.Play(TouchSkillMoveX, MoveDuration);
+            fatalSkillSlide.Play(FatalSkillMoveX, MoveDuration);
         }
-
-        // The slide runs on through a pause: the tutorial pauses the battle the moment the fury fills, and a seal frozen halfway out
-        // would stay under the portrait, which would then take the press meant for it.
-        static Tween Slide(RectTransform button, float x) => button.TweenAnchoredX(x, MoveDuration).SetUnscaled();
     }
 
     public void SetSelectable(bool isSelectable, bool isAnimation)
@@ -211,6 +214,25 @@ public sealed partial class GameFormEliteList : GameFormSupportList
         fatalSkillTransform.SetActive(false);
         buffIconItems.Clear();
         debuffIconItems.Clear();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        touchSkillSlide = Slide(touchSkillTransform);
+        fatalSkillSlide = Slide(fatalSkillTransform).OnComplete(PutFatalSkillAway);
+        countPunch = Transform.ReplayedPunchScaleXY(Punch, Punch).SetId(Constant.GamePauseAnimID);
+
+        // The slide runs on through a pause: the tutorial pauses the battle the moment the fury fills, and a seal frozen halfway out
+        // would stay under the portrait, which would then take the press meant for it.
+        static ReplayedTween Slide(RectTransform button) => button.ReplayedAnchoredX().SetUnscaled();
+    }
+
+    /// <summary>The fatal button hides once it has slid back behind the portrait.</summary>
+    private void PutFatalSkillAway()
+    {
+        if (!isFatalSkillOut)
+            fatalSkillTransform.SetActive(false);
     }
 
     private static void ShowTooltip(SKILL_TYPE type, _Datatable.ActiveSkill? skill, int level, RectTransform at)
