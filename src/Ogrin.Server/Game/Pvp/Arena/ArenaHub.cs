@@ -22,11 +22,15 @@ internal sealed class ArenaHub
     private readonly Sessions _sessions;
     private readonly ITimer _deadlineWatch;
     private readonly List<Guest> _guests = [];
+
+    /// <summary>Made once: the watch looks every second, and most seconds find nothing.</summary>
+    private readonly Func<ArenaVerdict?> _judgeFirstOverdueRoom;
     private volatile bool _isClosed;
 
     public ArenaHub(Realm realm, Players players, Sessions sessions)
     {
         (_realm, _players, _sessions) = (realm, players, sessions);
+        _judgeFirstOverdueRoom = JudgeFirstOverdueRoom;
         _deadlineWatch = realm.Clock.CreateTimer(_ => JudgeOverdueRooms(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
@@ -136,9 +140,20 @@ internal sealed class ArenaHub
 
     private void JudgeOverdueRooms()
     {
-        while (Settle(() => _guests.Select(guest => guest.Place?.Room).FirstOrDefault(room => room is { IsOver: false } && room.Deadline <= Now)?.Judge()))
+        while (Settle(_judgeFirstOverdueRoom))
         {
         }
+    }
+
+    private ArenaVerdict? JudgeFirstOverdueRoom()
+    {
+        foreach (var guest in _guests)
+        {
+            if (guest.Place?.Room is { IsOver: false } room && room.Deadline <= Now)
+                return room.Judge();
+        }
+
+        return null;
     }
 
     /// <summary>Takes a step under the gate. If it ends a match, the points are saved before the players are told. Says whether it did.</summary>
