@@ -60,6 +60,16 @@ public abstract class Graphic : Component
 
     public void MarkMeshDirty() => _isMeshDirty = true;
 
+    /// <summary>
+    /// Builds now the meshes of the graphics under an object, the hidden ones too, so that a screen that shows its parts only as it goes
+    /// on, as a battle's bar does through its fight, builds none of them then.
+    /// </summary>
+    public static void ReadyMeshes(GameObject root)
+    {
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
+            _ = graphic.Mesh;
+    }
+
     /// <summary>Moves <see cref="RendererAlpha"/> to a value over a time, replacing any such fade that still runs.</summary>
     public void CrossFadeAlpha(float alpha, float duration)
     {

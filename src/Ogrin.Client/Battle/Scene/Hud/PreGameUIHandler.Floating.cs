@@ -105,8 +105,24 @@ public sealed partial class PreGameUIHandler
         GameObjectPool.Reserve(UIGameBuffIconGroup.BuffMark, fighters * CharacterBase.IconsInView, damageTextParent);
         GameObjectPool.Reserve(UIGameBuffIconGroup.DebuffMark, fighters * CharacterBase.IconsInView, damageTextParent);
         GameObjectPool.Reserve(UIDamageText.NumberTemplate, fighters * NumbersInFlight + burst, damageTextParent, static text => text.Warm(WidestNumber));
+        ReserveRoomFor(fighters, fighters * NumbersInFlight + burst + 2 * fighters);
         GameObjectPool.Reserve(UIDamageText.MessageTemplate, fighters, damageTextParent, text => text.Warm(widestMessage));
         GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent, text => text.Warm(WidestBuffText));
+
+        // The bar's fatal buttons, marks and counts show only as the fight goes on.
+        Graphic.ReadyMeshes(GameObject);
+    }
+
+    /// <summary>Makes the lists of the fighters' widgets as large as a fight fills them, summons included, so that they never grow in it.</summary>
+    private void ReserveRoomFor(int fighters, int texts)
+    {
+        var withSummons = fighters * 2;
+        dicGameCharHPGauges.EnsureCapacity(withSummons);
+        dicGameCharBuffIconGroups.EnsureCapacity(withSummons);
+        newDamageTexts.EnsureCapacity(withSummons);
+        lastDamageNumbers.EnsureCapacity(withSummons);
+        damageTexts.EnsureCapacity(texts);
+        newTexts.EnsureCapacity(texts);
     }
 
     public void ShowHPGauge(CharacterBase character)
