@@ -2,7 +2,10 @@ namespace Ogrin.Engine.Animation;
 
 public sealed partial class Animator
 {
-    private readonly Dictionary<int, float> parameters = [];
+    /// <summary>More than a graph and the game that drives it use, so that a parameter set for the first time in a fight adds no room.</summary>
+    private const int ParameterRoom = 32;
+
+    private readonly Dictionary<int, float> parameters = new(ParameterRoom);
 
     public float GetFloat(int hash) => parameters.GetValueOrDefault(hash);
 

@@ -7,7 +7,8 @@ internal sealed class GraphicsSystem() : EngineSystem(FramePhase.Effects)
 
     public List<Camera> Cameras { get; } = [];
 
-    public List<Renderer> Renderers { get; } = [];
+    /// <summary>A crowded battle has some hundreds at once; the list has room for them from the start, so that a fight never grows it.</summary>
+    public List<Renderer> Renderers { get; } = new(1024);
 
     public override void Update()
     {

@@ -7,10 +7,21 @@ public sealed class TrailRenderer : Renderer
 {
     private const float MinStep = 0.02f;
 
+    /// <summary>A trail takes a point a frame at most: it has room from the start for a trail's worth at this rate.</summary>
+    private const int FramesPerSecond = 120;
+
     private readonly List<(Vector3 Position, double Time)> _points = [];
     private double _clock;
 
-    public TrailData Data { get; set; } = new(0.3f, 0.2f, []);
+    public TrailData Data
+    {
+        get;
+        set
+        {
+            field = value;
+            _points.EnsureCapacity((int)MathF.Ceiling(value.Time * FramesPerSecond) + 2);
+        }
+    } = new(0.3f, 0.2f, []);
 
     public void Clear() => _points.Clear();
 
