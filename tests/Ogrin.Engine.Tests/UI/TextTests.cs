@@ -30,6 +30,29 @@ public sealed class TextTests : UIFixture
         Assert.Equal(label.MeasureWidth("mmmm") * 2, label.MeasureWidth("<size=56>mmmm</size>"), 2f);
     }
 
+    [Fact]
+    public void ANumberShowsAsItsTextWouldAndChangesWithoutMakingAString()
+    {
+        var (number, text) = (Add<Label>(), Add<Label>());
+        (number.RichText, text.Text) = (false, "-1234567890");
+        number.SetNumber(-1234567890);
+
+        Assert.Equal(text.Mesh.Vertices.ToArray(), number.Mesh.Vertices.ToArray());
+        Assert.Equal((text.PreferredWidth, text.PlainText), (number.PreferredWidth, number.PlainText));
+
+        // Only new glyphs make anything, and those of these digits are all in the atlas at the label's size.
+        number.SetNumber(8);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        number.SetNumber(-1234567890);
+        _ = (number.Mesh, number.PreferredWidth);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        number.SetNumber(987654321);
+        Assert.Equal("987654321", number.Text);
+        number.Text = "words";
+        Assert.Equal("words", number.PlainText);
+    }
+
     [Theory]
     [InlineData(false, 1.25f, false)]
     [InlineData(false, 4f, true)]

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Ogrin.Engine.Graphics;
 
 namespace Ogrin.Engine.UI;
@@ -6,7 +7,15 @@ namespace Ogrin.Engine.UI;
 /// <summary>A text in a box. It can be measured at any time, also while inactive; glyphs are only drawn when it is on screen.</summary>
 public class Label : Graphic, ILayoutContent
 {
+    /// <summary>The digits of the longest number, with its sign.</summary>
+    private const int MostDigits = 20;
+
     private static readonly TextLayout Scratch = new();
+
+    /// <summary>Null while the label shows the number that <see cref="SetNumber"/> wrote into <see cref="_digits"/>.</summary>
+    private string? _text = "";
+    private char[]? _digits;
+    private int _digitCount;
 
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
@@ -15,7 +24,11 @@ public class Label : Graphic, ILayoutContent
     public Label() => TakesPointer = false;
 
     [AllowNull]
-    public string Text { get; set => SetMeasured(ref field, value ?? ""); } = "";
+    public string Text
+    {
+        get => _text ??= new string(Characters);
+        set => SetMeasured(ref _text, value ?? "");
+    }
 
     /// <summary>Null for <see cref="Font.Default"/>.</summary>
     public Font? Font { get; set => SetMeasured(ref field, value); }
@@ -41,7 +54,7 @@ public class Label : Graphic, ILayoutContent
     public Alignment Alignment { get; set => SetDrawn(ref field, value); } = Alignment.Left;
 
     /// <summary>The width of the text when nothing wraps.</summary>
-    public float PreferredWidth => _preferredWidth ??= MeasureWidth(Text);
+    public float PreferredWidth => _preferredWidth ??= MeasureWidth(Characters);
 
     /// <summary>The height of the text at the box's present width.</summary>
     public float PreferredHeight
@@ -49,7 +62,7 @@ public class Label : Graphic, ILayoutContent
         get
         {
             if (_preferredHeight?.Width != WrapWidth)
-                _preferredHeight = (WrapWidth, MeasureHeight(Text));
+                _preferredHeight = (WrapWidth, MeasureHeight(Characters));
             return _preferredHeight!.Value.Height;
         }
     }
@@ -88,13 +101,33 @@ public class Label : Graphic, ILayoutContent
     /// <summary>Characters that may not start a line, and hang at the end of the line before instead.</summary>
     protected virtual string HangingCharacters => "";
 
+    /// <summary>The text, read without making a string of a number.</summary>
+    private ReadOnlySpan<char> Characters => _text is { } text ? text : _digits.AsSpan(0, _digitCount);
+
     private float WrapWidth => Wraps && RectTransform.Rect.Width > 0 ? RectTransform.Rect.Width : float.PositiveInfinity;
 
+    /// <summary>
+    /// Shows a whole number, written into the label's own room instead of a new string, for a number that changes every moment, such as
+    /// a hit's damage. <see cref="Text"/> makes its string only when it is read.
+    /// </summary>
+    public void SetNumber(long number)
+    {
+        Span<char> digits = stackalloc char[MostDigits];
+        number.TryFormat(digits, out var count, provider: CultureInfo.InvariantCulture);
+        if (digits[..count].SequenceEqual(Characters))
+            return;
+
+        digits[..count].CopyTo(_digits ??= new char[MostDigits]);
+        (_text, _digitCount) = (null, count);
+        MarkMeshDirty();
+        Remeasure();
+    }
+
     /// <summary>The width that another text would take in this label's style, unwrapped.</summary>
-    public float MeasureWidth(string text) => MathF.Ceiling(Measure(text, float.PositiveInfinity).X);
+    public float MeasureWidth(ReadOnlySpan<char> text) => MathF.Ceiling(Measure(text, float.PositiveInfinity).X);
 
     /// <summary>The height that another text would take in this label's style and width.</summary>
-    public float MeasureHeight(string text) => MathF.Ceiling(Measure(text, WrapWidth).Y);
+    public float MeasureHeight(ReadOnlySpan<char> text) => MathF.Ceiling(Measure(text, WrapWidth).Y);
 
     LayoutSize ILayoutContent.Measure(Axis axis) => axis == Axis.Horizontal
         ? new LayoutSize(0, PreferredWidth)
@@ -117,7 +150,7 @@ public class Label : Graphic, ILayoutContent
     internal int GetCaretIndex(Vector2 point)
     {
         var layout = LayOut();
-        var (nearest, least) = (Text.Length, DistanceFrom(layout.End));
+        var (nearest, least) = (Characters.Length, DistanceFrom(layout.End));
         foreach (ref var character in layout.Chars)
         {
             if (DistanceFrom(character.Pen) < least)
@@ -159,13 +192,13 @@ public class Label : Graphic, ILayoutContent
     private Rect CellAt(Vector2 pen, float size, float advance) =>
         new(pen.X, pen.Y - size * (Font.LineHeight - (Font ?? Font.Default).Baseline), advance * size, size * Font.LineHeight);
 
-    private TextLayout Shape(string text)
+    private TextLayout Shape(ReadOnlySpan<char> text)
     {
         Scratch.Shape(text, Font ?? Font.Default, FontSize, LineSpacing, RichText);
         return Scratch;
     }
 
-    private Vector2 Measure(string text, float width)
+    private Vector2 Measure(ReadOnlySpan<char> text, float width)
     {
         Shape(text).Break(width);
         return Scratch.Size;
@@ -174,7 +207,7 @@ public class Label : Graphic, ILayoutContent
     private TextLayout LayOut()
     {
         var box = RectTransform.Rect;
-        var layout = Shape(Text);
+        var layout = Shape(Characters);
         layout.Break(WrapWidth);
         for (var size = FontSize - 1; BestFit && size >= MinFontSize && !layout.Fits(box.Size); size--)
             layout.Break(WrapWidth, (float)size / FontSize);
@@ -186,8 +219,12 @@ public class Label : Graphic, ILayoutContent
 
     private void SetMeasured<T>(ref T field, T value)
     {
-        if (!SetDrawn(ref field, value))
-            return;
+        if (SetDrawn(ref field, value))
+            Remeasure();
+    }
+
+    private void Remeasure()
+    {
         _preferredWidth = null;
         _preferredHeight = null;
         Layout.MarkDirty(this);

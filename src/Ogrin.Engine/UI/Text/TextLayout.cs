@@ -39,17 +39,17 @@ internal sealed class TextLayout
     /// <summary>The pen position after the last character.</summary>
     public Vector2 End { get; private set; }
 
-    public void Shape(string text, Font font, float fontSize, float lineSpacing, bool richText)
+    public void Shape(ReadOnlySpan<char> text, Font font, float fontSize, float lineSpacing, bool richText)
     {
         (_font, _fontSize, _lineSpacing) = (font, fontSize, lineSpacing);
         _chars.Clear();
         _markup.Reset();
         for (var index = 0; index < text.Length;)
         {
-            var length = richText ? _markup.ReadTag(text.AsSpan(index)) : 0;
+            var length = richText ? _markup.ReadTag(text[index..]) : 0;
             if (length == 0)
             {
-                Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out length);
+                Rune.DecodeFromUtf16(text[index..], out var rune, out length);
                 _chars.Add(new TextChar(index, rune.Value, font.GetGlyph(rune.Value), _markup.Size ?? fontSize, _markup.Color));
             }
 

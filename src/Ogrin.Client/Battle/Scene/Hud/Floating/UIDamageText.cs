@@ -49,7 +49,8 @@ public sealed class UIDamageText : Component
         m_Text.SetStyler(NumberFonts[(int)fontType]);
         m_Spot.AnchoredPosition = Scatter[flurryIndex % Scatter.Length];
         IsWords = false;
-        Show((int)colorType, Numbers.ToText(number));
+        (colorTypeIndex, m_Text.Color) = ((int)colorType, m_Colors[(int)colorType]);
+        m_Text.SetNumber(number);
     }
 
     public void SetText(BuffTextColorType colorType, string text)
@@ -126,6 +127,7 @@ public sealed class UIDamageText : Component
     /// <summary>Builds the text's mesh for a sample as long as it will show, so that the fight's texts fit in it and make no garbage.</summary>
     public void Warm(string sample)
     {
+        m_Text.SetNumber(0);
         m_Text.Text = sample;
         _ = m_Text.Mesh;
         m_Text.Text = "";
