@@ -39,6 +39,9 @@ public sealed class World
 
     internal Scheduler Scheduler { get; }
 
+    /// <summary>Readies a number of routines for the routines that run without a handle, for a scene that is about to start many at once.</summary>
+    public void ReserveRoutines(int count) => Scheduler.Reserve(count);
+
     internal Workshop Workshop { get; } = new();
 
     internal SceneLoader Scenes { get; } = new();

@@ -19,6 +19,14 @@ internal sealed class Scheduler(FrameClock clock)
         return routine;
     }
 
+    /// <summary>Makes spare routines until there are a number of them, for a scene that is about to rent many at once.</summary>
+    public void Reserve(int count)
+    {
+        // A spare routine has no owner and no body until it is rented.
+        while (spareRoutines.Count < count)
+            spareRoutines.Push(new Routine(null!, null!, name: null) { IsReusable = true });
+    }
+
     /// <summary>Takes back a rented routine that ended before it was ever added.</summary>
     public void Return(Routine routine)
     {

@@ -60,6 +60,20 @@ public sealed partial class CharacterBase
         }
     }
 
+    /// <summary>
+    /// Fills the pools of the routines that a fight starts over and over, and of their bodies, with as many as its fighters run at once,
+    /// so that a fight busier than any before it in the process makes none of them.
+    /// </summary>
+    public static void WarmRoutines(World world, int fighters)
+    {
+        world.ReserveRoutines(fighters * RoutinesAtOnce);
+        BuffWatch.Warm(fighters * BuffsHeld * ApplicationsHeld);
+        Ticks.Warm(fighters * BuffsHeld * ApplicationsHeld * ElementRecipe.PerBuff);
+        Cooldown.Warm(fighters * SkillIndices.ActiveCount);
+        AutoSkillWatch.Warm(fighters);
+        RepeatedHits.Warm(fighters);
+    }
+
     public int GetBuffCount(bool isBuff, bool isIncludeAura, bool isIncludeStackCount)
     {
         (IReadOnlyList<BasicBuffData> buffs, int count) = (Buffs, 0);

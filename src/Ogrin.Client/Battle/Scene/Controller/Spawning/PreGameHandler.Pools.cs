@@ -26,6 +26,7 @@ public sealed partial class PreGameHandler
         var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
         uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length, burst);
         CharacterBase.WarmBuffRecords(heroes.Length + enemies.Length);
+        CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length);
         SoundManager.instance?.ReserveBattleChannels((heroes.Length + enemies.Length) * SoundsAtOnce);
     }
 }
