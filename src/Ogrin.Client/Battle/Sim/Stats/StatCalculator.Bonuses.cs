@@ -29,8 +29,10 @@ public sealed partial class StatCalculator
 
     public void CalcBonusStatGroupValues(int statType, int stat, ref double value)
     {
-        foreach (_Datatable.BonusStatValue row in bonusStatGroupValues ?? [])
+        // By index: the rows are a read-only list, whose enumerator would be made anew for every stat of every fighter summoned.
+        for (var i = 0; i < bonusStatGroupValues?.Count; i++)
         {
+            var row = bonusStatGroupValues[i];
             value += (row.StatType, row.Stat) == (statType, stat) ? row.Value : 0;
         }
     }
