@@ -60,6 +60,9 @@ public sealed partial class PreGameUIHandler
     private int arrow3DImageCharacterIndex = -1;
     private int touchSkillCharacterIndex = -1;
 
+    /// <summary>Made once, as every touch skill's close-up ends with it.</summary>
+    private Action<VXEffectItem>? endFocusSkill;
+
     private static Camera uiCamera => UISystem.Current.Camera;
 
     public void SetupWorldCamera(Camera camera) => cameraTransform = camera.Transform;
@@ -86,7 +89,7 @@ public sealed partial class PreGameUIHandler
     public void StartFocusSkill(CharacterBase character)
     {
         touchSkillCharacterIndex = character.characterIndex;
-        touchSkillEffectItem.Play().SetOnCompleteAction(null).SetOnCompleteAction(EndFocusSkill);
+        touchSkillEffectItem.Play().SetOnCompleteAction(null).SetOnCompleteAction(endFocusSkill ??= EndFocusSkill);
     }
 
     public void EndFocusSkill(VXEffectItem item) => item.Stop();

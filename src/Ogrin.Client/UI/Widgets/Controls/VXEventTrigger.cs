@@ -15,11 +15,16 @@ public sealed class VXEventTrigger : PointerTrigger
     private bool m_isDown;
     private bool m_isUsed;
 
+    /// <summary>Made once: every trigger that goes away, as a battle's bar hides its buttons, cancels it.</summary>
+    private Action? m_InvokePointerLongDown;
+
+    private Action LongDown => m_InvokePointerLongDown ??= InvokePointerLongDown;
+
     public override void OnPointerDown(PointerEvent eventData)
     {
         (m_isDown, m_isUsed) = (true, false);
         base.OnPointerDown(eventData);
-        Defer(InvokePointerLongDown, LongPressTime);
+        Defer(LongDown, LongPressTime);
     }
 
     public override void OnPointerUp(PointerEvent eventData)
@@ -33,7 +38,7 @@ public sealed class VXEventTrigger : PointerTrigger
     public override void OnPointerExit(PointerEvent eventData)
     {
         base.OnPointerExit(eventData);
-        CancelDeferred(InvokePointerLongDown);
+        CancelDeferred(LongDown);
     }
 
     public override void OnPointerClick(PointerEvent eventData)
@@ -75,7 +80,7 @@ public sealed class VXEventTrigger : PointerTrigger
     {
         var wasLong = m_isDown && m_isUsed;
         m_isDown = false;
-        CancelDeferred(InvokePointerLongDown);
+        CancelDeferred(LongDown);
         if (wasLong)
             m_OnPointerLongUp?.Invoke();
     }
