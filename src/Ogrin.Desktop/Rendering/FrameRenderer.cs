@@ -32,8 +32,15 @@ internal sealed class FrameRenderer
     }
 
     /// <summary>
-    /// Makes and frees a copy of a mesh now. The library binds each of its functions on its first call, and allocates then, and the first
-    /// mesh to be freed goes in the middle of play, on a frame that may be one at rest.
+    /// Makes and frees a copy of a mesh, a picture and a frame buffer now. The library binds each of its functions on its first call, and
+    /// allocates then, and the first of each to be freed goes in the middle of play, on a frame that may be one at rest: the studio's
+    /// frame buffer of the hero screen, for one, goes while the screen after it rests.
     /// </summary>
-    private static void BindReleases() => VertexArray.Create<float>([0], [0], [new(1)]).Dispose();
+    private static unsafe void BindReleases()
+    {
+        VertexArray.Create<float>([0], [0], [new(1)]).Dispose();
+        var picture = Rlgl.LoadTexture(null, 1, 1, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.UnloadFramebuffer(Rlgl.LoadFramebuffer());
+        Rlgl.UnloadTexture(picture);
+    }
 }
