@@ -83,6 +83,9 @@ public partial class Transform
         GameObject.RefreshActivity();
     }
 
+    /// <summary>Makes room for a number of children at once, for an object that takes and lets go of children as a scene plays.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     internal void Join(Transform? parent)
     {
         Parent = parent;
