@@ -35,7 +35,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Parse(string text) =>
         TryParse(text, out var color) ? color : throw new FormatException($"\"{text}\" is not a colour.");
 
-    public static Color Lerp(Color from, Color to, float t) => FromVector(Vector4.Lerp(from.ToVector(), to.ToVector(), Mathf.Clamp01(t)));
+    /// <summary>
+    /// The library's own lerp of vectors, written out: the runtime refuses the precompiled code of a method that uses the library's, and
+    /// so of every method that this one is folded into.
+    /// </summary>
+    public static Color Lerp(Color from, Color to, float t)
+    {
+        var amount = Mathf.Clamp01(t);
+        return FromVector(Vector4.MultiplyAddEstimate(from.ToVector(), new Vector4(1 - amount), to.ToVector() * amount));
+    }
 
     public static Color FromVector(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);
 

@@ -72,9 +72,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
 
     public virtual void SetNormalizedPosition(float value, Axis axis)
     {
-        var ((min, max), position) = (Range, Content.AnchoredPosition);
-        position[(int)axis] = float.Lerp(max[(int)axis], min[(int)axis], value);
-        Content.AnchoredPosition = position;
+        var (min, max) = Range;
+        Content.AnchoredPosition = Content.AnchoredPosition.WithAlong(axis, float.Lerp(max.Along(axis), min.Along(axis), value));
         StopMovement();
     }
 

@@ -23,8 +23,8 @@ public sealed class GridLayout : LayoutGroup
 
     /// <summary>The cells in a line at the present size.</summary>
     public int LineCapacity => CellsPerLine > 0 ? CellsPerLine
-        : CellSize[(int)Across] <= 0 ? 1
-        : Math.Max(1, (int)((Room(Across) + Spacing[(int)Across] + Tolerance) / (CellSize[(int)Across] + Spacing[(int)Across])));
+        : CellSize.Along(Across) <= 0 ? 1
+        : Math.Max(1, (int)((Room(Across) + Spacing.Along(Across) + Tolerance) / (CellSize.Along(Across) + Spacing.Along(Across))));
 
     internal override bool ManagesChildren => VirtualCount is null;
 
@@ -54,7 +54,7 @@ public sealed class GridLayout : LayoutGroup
 
     protected override LayoutSize MeasureChildren(Axis axis)
     {
-        var cell = CellSize[(int)axis];
+        var cell = CellSize.Along(axis);
         if (axis == Direction)
             return new LayoutSize(Span(axis, cell, Lines), Span(axis, cell, Lines));
 
@@ -69,10 +69,10 @@ public sealed class GridLayout : LayoutGroup
             PlaceInCell(Children[i], i);
     }
 
-    private float Span(Axis axis, float cell, int cells) => cells * cell + Math.Max(0, cells - 1) * Spacing[(int)axis];
+    private float Span(Axis axis, float cell, int cells) => cells * cell + Math.Max(0, cells - 1) * Spacing.Along(axis);
 
-    private float CellLength(Axis axis) => axis == Direction || CellSize[(int)axis] > 0
-        ? CellSize[(int)axis]
+    private float CellLength(Axis axis) => axis == Direction || CellSize.Along(axis) > 0
+        ? CellSize.Along(axis)
         : (Room(axis) - Span(axis, 0, LineCapacity)) / LineCapacity;
 
     private float CellStart(int index, Axis axis)
@@ -81,6 +81,6 @@ public sealed class GridLayout : LayoutGroup
         var length = CellLength(axis);
         var cells = axis == Direction ? Lines : Alignment == Alignment.Center ? Math.Min(Count, LineCapacity) : LineCapacity;
         var spare = MathF.Max(0, Room(axis) - Span(axis, length, cells));
-        return spare * Alignment.Fractions[(int)axis] + (axis == Direction ? line : place) * (length + Spacing[(int)axis]);
+        return spare * Alignment.Fractions.Along(axis) + (axis == Direction ? line : place) * (length + Spacing.Along(axis));
     }
 }

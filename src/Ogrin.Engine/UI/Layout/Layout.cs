@@ -59,17 +59,15 @@ public static class Layout
         var size = Find<ILayoutContent>(rect)?.Measure(axis);
         if (Find<LayoutElement>(rect) is { } element)
             size = element.Overrule(size, axis);
-        var own = rect.Rect.Size[(int)axis];
+        var own = rect.Rect.Size.Along(axis);
         return size ?? new LayoutSize(own, own) { IsFixed = true };
     }
 
     /// <summary>Gives a rect a length along one axis, whatever its anchors.</summary>
     public static void SetSize(RectTransform rect, Axis axis, float length)
     {
-        var (index, delta) = ((int)axis, rect.SizeDelta);
-        var anchored = rect.Parent is RectTransform parent ? parent.Rect.Size[index] * (rect.AnchorMax - rect.AnchorMin)[index] : 0;
-        delta[index] = length - anchored;
-        rect.SizeDelta = delta;
+        var anchored = rect.Parent is RectTransform parent ? parent.Rect.Size.Along(axis) * (rect.AnchorMax - rect.AnchorMin).Along(axis) : 0;
+        rect.SizeDelta = rect.SizeDelta.WithAlong(axis, length - anchored);
     }
 
     internal static bool IsIgnored(RectTransform rect) => Find<LayoutElement>(rect) is { IgnoreLayout: true };

@@ -36,7 +36,7 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutContent
     protected override void OnChildrenChanged() => Layout.MarkDirty(this);
 
     /// <summary>The length inside the padding.</summary>
-    protected float Room(Axis axis) => MathF.Max(0, RectTransform.Rect.Size[(int)axis] - Padding.Total(axis));
+    protected float Room(Axis axis) => MathF.Max(0, RectTransform.Rect.Size.Along(axis) - Padding.Total(axis));
 
     protected LayoutSize MeasureLargestChild(Axis axis)
     {
@@ -53,7 +53,7 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutContent
         var own = child.GameObject.GetComponent<LayoutElement>()?.Alignment;
         var fills = size.Flexible > 0 || (stretch && own is null && !size.IsFixed);
         var length = MathF.Max(size.Min, fills ? room : MathF.Min(size.Preferred, room));
-        Place(child, axis, (room - length) * (own ?? Alignment).Fractions[(int)axis], length);
+        Place(child, axis, (room - length) * (own ?? Alignment).Fractions.Along(axis), length);
     }
 
     /// <summary>Puts a child at a distance from the left or top padding.</summary>

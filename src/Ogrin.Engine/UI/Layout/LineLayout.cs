@@ -54,7 +54,7 @@ public sealed class LineLayout : LayoutGroup
         var flexibleSqueeze = Mathf.InverseLerp(0, flexibleGive, shortage);
         var otherSqueeze = Mathf.InverseLerp(0, MathF.Max(0, total.Preferred - total.Min - flexibleGive), shortage - flexibleGive);
         var share = total.Flexible > 0 ? spare / total.Flexible : 0;
-        var position = total.Flexible > 0 ? 0 : spare * Alignment.Fractions[(int)Direction];
+        var position = total.Flexible > 0 ? 0 : spare * Alignment.Fractions.Along(Direction);
         for (var i = 0; i < Children.Count; i++)
         {
             var (min, preferred, flexible) = _sizes[i];

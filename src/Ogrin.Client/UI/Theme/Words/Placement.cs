@@ -99,7 +99,7 @@ public static class Placement
 
         private T Pin(Axis axis, float length)
         {
-            if (item.RectTransform.AnchorMin[(int)axis] == item.RectTransform.AnchorMax[(int)axis])
+            if (item.RectTransform.AnchorMin.Along(axis) == item.RectTransform.AnchorMax.Along(axis))
                 Layout.SetSize(item.RectTransform, axis, length);
             return item.StopFitting(axis);
         }

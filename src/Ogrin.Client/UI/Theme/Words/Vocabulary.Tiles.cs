@@ -39,7 +39,7 @@ public static partial class Vocabulary
 
     private sealed class NaturalSize(Vector2 size) : Component, ILayoutContent
     {
-        public LayoutSize Measure(Axis axis) => new(0, size[(int)axis]);
+        public LayoutSize Measure(Axis axis) => new(0, size.Along(axis));
     }
 
     private sealed class ScaleToFit(RectTransform drawing) : Component

@@ -79,7 +79,7 @@ public partial class VXScrollRect
 
         void Fit(Axis axis)
         {
-            Layout.SetSize(Content, axis, MathF.Max(Viewport.Rect.Size[(int)axis], layoutGroup.Measure(axis).Min));
+            Layout.SetSize(Content, axis, MathF.Max(Viewport.Rect.Size.Along(axis), layoutGroup.Measure(axis).Min));
             CalculateLayout();
         }
     }

@@ -135,11 +135,11 @@ public class VXScrollRectItem : Component
         return m_parentScrollRect;
     }
 
-    private bool IsStretched(Axis axis) => RectTransform.AnchorMin[(int)axis] != RectTransform.AnchorMax[(int)axis];
+    private bool IsStretched(Axis axis) => RectTransform.AnchorMin.Along(axis) != RectTransform.AnchorMax.Along(axis);
 
     private void SetLength(Axis axis, float length)
     {
-        var own = length / Transform.LocalScale[(int)axis];
+        var own = length / Transform.LocalScale.Along(axis);
         Anchor(axis, isStretched: false, own);
         _ = axis == Axis.Horizontal ? this.Width(own) : this.Height(own);
         UpdateSize();
@@ -152,14 +152,14 @@ public class VXScrollRectItem : Component
         var isStretched = isGiven && !Layout.Measure(RectTransform, axis).IsFixed;
         if (isStretched)
             this.StopFitting(axis);
-        Anchor(axis, isStretched, RectTransform.Rect.Size[(int)axis]);
+        Anchor(axis, isStretched, RectTransform.Rect.Size.Along(axis));
     }
 
     private void Anchor(Axis axis, bool isStretched, float length)
     {
-        var (min, max, delta) = (RectTransform.AnchorMin, RectTransform.AnchorMax, RectTransform.SizeDelta);
-        (min[(int)axis], max[(int)axis], delta[(int)axis]) = isStretched ? (0, 1, 0) : (0.5f, 0.5f, length);
-        RectTransform.Place(min, max, new Vector2(0.5f), Vector2.Zero, delta);
+        var (min, max, delta) = isStretched ? (0f, 1f, 0f) : (0.5f, 0.5f, length);
+        RectTransform.Place(RectTransform.AnchorMin.WithAlong(axis, min), RectTransform.AnchorMax.WithAlong(axis, max), new Vector2(0.5f), Vector2.Zero,
+            RectTransform.SizeDelta.WithAlong(axis, delta));
     }
 
     private void ResizeHolder()

@@ -57,7 +57,7 @@ public sealed class VXGauge : Component
 
     private float ShownValue => m_GaugeImage.Type == ImageType.Filled
         ? m_GaugeImage.FillAmount
-        : (m_GaugeImage.RectTransform.Size / m_DefaultSize)[m_IsVertical ? 1 : 0];
+        : (m_GaugeImage.RectTransform.Size / m_DefaultSize).Along(m_IsVertical ? Axis.Vertical : Axis.Horizontal);
 
     public void SetImmediateValue(float value)
     {
