@@ -113,22 +113,48 @@ public sealed class LayerJourneys : Journey
         {
             PanelManager.inst.PushPanel(page);
             WaitForInput();
-            Wait(0.5);
-            var controls = ClickableOnPanel();
-            var report = ShowReport();
-            AssertToastClearOf(controls, report, $"{page}");
-            Shot($"report-on-{page}");
-
-            // A refusal that comes meanwhile stands in the page's own place for it, or else takes the news's room, rather than lie under
-            // the news or over the page.
-            var message = ShowRefusal();
-            AssertToastClearOf(controls, message, $"{page}");
-            Assert.False(ScreenReader.VisibleArea(report.Transform).Overlaps(ScreenReader.VisibleArea(message.Transform)), $"On {page} the news covers the refusal.");
-            Shot($"message-on-{page}");
-            Wait(3);
+            AssertToastsClear($"{page}");
             PanelManager.inst.ClearPanel();
             WaitForInput();
         }
+    }
+
+    [Journey]
+    public void News_and_refusals_stand_clear_of_what_can_be_clicked_in_the_keep_and_on_the_guilds_island()
+    {
+        EnterKeeper();
+        FoundGuildInChat("Duskwardens");
+        Tap("Menu");
+        Tap("Base");
+        WaitFor<BasePanel>();
+        WaitForInput();
+        AssertToastsClear("keep");
+
+        // The island's strip, with the guild's stores beside the purse, has no room for the news, which stays under the strip at the right.
+        EnterIsland();
+        AssertToastsClear("island");
+        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+        WaitFor<GuildHallPanel>();
+        WaitForInput();
+        AssertToastsClear("hall");
+    }
+
+    /// <summary>
+    /// News of an achievement, and then a refusal, stand over nothing that can be clicked on the screen, nor over each other: a refusal that
+    /// comes meanwhile stands in the screen's own place for it, or else takes the news's room.
+    /// </summary>
+    private void AssertToastsClear(string where)
+    {
+        Wait(0.5);
+        var controls = ClickableOnPanel();
+        var report = ShowReport();
+        AssertToastClearOf(controls, report, where);
+        Shot($"report-on-{where}");
+        var message = ShowRefusal();
+        AssertToastClearOf(controls, message, where);
+        Assert.False(ScreenReader.VisibleArea(report.Transform).Overlaps(ScreenReader.VisibleArea(message.Transform)), $"On {where} the news covers the refusal.");
+        Shot($"message-on-{where}");
+        Wait(3);
     }
 
     private void AssertReportClearOf(Component panel)

@@ -10,6 +10,9 @@ public sealed class GlobalSystemRewardMsgHandler : Component
     public static readonly Template<GlobalSystemRewardMsgHandler> Template = Item<GlobalSystemRewardMsgHandler>(p =>
         Area(p.m_SlideMessageObject = Embed(SlideMessageItem.Template).At(Alignment.Center, 0, 2 * Metrics.HudHeight).Hidden()).Size(0));
 
+    /// <summary>A strip that leaves less room than this between a page's title and its purse would wrap a message over too many lines.</summary>
+    private const float NarrowestStrip = 400;
+
     private static GlobalSystemRewardMsgHandler? s_Instance;
 
     private SlideMessageItem m_SlideMessageObject = null!;
@@ -25,16 +28,17 @@ public sealed class GlobalSystemRewardMsgHandler : Component
 
         var message = handler.m_SlideMessageObject;
         var place = handler.m_Place = pos == default ? ToastPlace.Of(ToastKind.SlideMessage) : null;
+        if (place is { IsFallback: true, Area.Width: < NarrowestStrip })
+            place = handler.m_Place = null;
         handler.Transform.LocalPosition = pos;
         message.SetMaxWidth(place?.Area.Width);
         message.Play();
         message.SetDescText(msg);
-        if (place is null)
-            return;
+        if (place is not null)
+            handler.Transform.Position += place.OffsetOf(message.RectTransform);
 
-        handler.Transform.Position += place.OffsetOf(message.RectTransform);
-        place.MakeRoom();
-        place.Hold(() =>
+        ToastPlace.MakeRoom(message.RectTransform);
+        place?.Hold(message.RectTransform, () =>
         {
             if (handler.m_Place == place)
                 message.Stop();

@@ -15,7 +15,7 @@ public sealed class ToastPlace : Component
 {
     private static readonly Dictionary<ToastKind, ToastPlace> s_Shown = [];
     private static readonly Dictionary<ToastKind, ToastPlace> s_Fallbacks = [];
-    private Action? m_GiveWay;
+    private (RectTransform Toast, Action GiveWay)? m_Held;
 
     public ToastKind Kind { get; init; }
 
@@ -41,23 +41,24 @@ public sealed class ToastPlace : Component
         }
     }
 
-    /// <summary>Says that a toast stands in the place now, and how it goes when another toast needs the same room.</summary>
-    internal void Hold(Action giveWay) => m_GiveWay = giveWay;
+    /// <summary>Says that a toast stands for this place now, wherever it found room, and how it goes when another toast needs that room.</summary>
+    internal void Hold(RectTransform toast, Action giveWay) => m_Held = (toast, giveWay);
 
-    internal void Release() => m_GiveWay = null;
+    internal void Release() => m_Held = null;
 
     /// <summary>
-    /// Sends away whatever toast stands in another place over this one's room, such as the news of an achievement in a page's strip when a
-    /// refusal comes there: toasts never cover each other, and the latest is the one that the player needs.
+    /// Sends away whatever toast stands for a place over where this toast stands, such as the news of an achievement in a page's
+    /// strip when a refusal comes there: toasts never cover each other, and the latest is the one that the player needs.
     /// </summary>
-    internal void MakeRoom()
+    internal static void MakeRoom(RectTransform toast)
     {
-        var area = Area;
+        var area = toast.WorldRect;
         foreach (var other in (ToastPlace[])[.. s_Shown.Values, .. s_Fallbacks.Values])
         {
-            if (other != this && other.m_GiveWay is { } giveWay && other.IsAlive && other.Area.Overlaps(area))
+            if (other.IsAlive && other.m_Held is var (held, giveWay) && held != toast && held.IsAlive && held.GameObject.ActiveInHierarchy
+                && held.WorldRect.Overlaps(area))
             {
-                other.m_GiveWay = null;
+                other.m_Held = null;
                 giveWay();
             }
         }
@@ -74,7 +75,7 @@ public sealed class ToastPlace : Component
 
     protected override void OnDeactivated()
     {
-        m_GiveWay = null;
+        m_Held = null;
         if (Shown.GetValueOrDefault(Kind) == this)
             Shown.Remove(Kind);
     }

@@ -41,15 +41,18 @@ public sealed partial class HudManager : Component
     }
 
     /// <summary>
-    /// The part of the strip's place that the page's title and purse leave free: a long title or a wide purse narrows it, and the toast
-    /// that stands there is made to fit.
+    /// The room in the strip for a toast: its place, in the middle, where the page's title and purse leave it free, or else as much of the
+    /// gap between them as they leave, moved towards the middle. A long title or a wide purse narrows it, and what stands there is made
+    /// to fit.
     /// </summary>
     private Rect StripRoom(Rect place)
     {
         Layout.Rebuild(m_TitleText.RectTransform);
         var title = m_TitleText.RectTransform.WorldRect;
-        var words = MathF.Min(m_TitleText.PreferredWidth, title.Width);
-        return place.Intersect(Rect.FromMinMax(new Vector2(title.X + words + Space.Medium, place.Y), new Vector2(title.XMax, place.YMax)));
+        var (left, right) = (title.X + MathF.Min(m_TitleText.PreferredWidth, title.Width) + Space.Medium, title.XMax);
+        var width = MathF.Max(0, MathF.Min(place.Width, right - left));
+        var x = Math.Clamp(place.X, left, MathF.Max(left, right - width));
+        return new Rect(x, place.Y, width, place.Height);
     }
 
     private static bool IsAvailable(HudType type) => type switch

@@ -23,7 +23,7 @@ public static class HudSets
     public static readonly HudType[] Rush = [HudType.BackButton, HudType.RushToken, HudType.Ether, HudType.GoldAndCash, HudType.ReportPlace];
 
     /// <summary>The home base: the way back to the lobby, the base's three resources and the purse.</summary>
-    public static readonly HudType[] Base = [HudType.BackButton, HudType.BaseResource, HudType.GoldAndCash];
+    public static readonly HudType[] Base = [HudType.BackButton, HudType.BaseResource, HudType.GoldAndCash, HudType.ReportPlace];
 
     /// <summary>The lobby's, with the world map's button and the happy hour's and the events' beside the board.</summary>
     public static readonly HudType[] Exploration = [.. Lobby, HudType.WorldMapButton, HudType.HotTimeButton, HudType.WebEvent, HudType.WebEventSpecial];

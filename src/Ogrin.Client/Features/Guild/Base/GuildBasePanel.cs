@@ -17,7 +17,7 @@ public sealed class GuildBasePanel : Panel
         // The island's word on a locked building stands in its sky, clear of the buildings.
         Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).At(Alignment.Top, 0, -(Metrics.HudHeight + Space.Large)))
         .Fill().PassesPointer()
-        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash) { Title = UITextEnum.GUILD_BASE }));
+        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { Title = UITextEnum.GUILD_BASE }));
 
     private const float MessageWidth = 760;
 

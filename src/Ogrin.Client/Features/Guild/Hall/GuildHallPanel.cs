@@ -40,7 +40,7 @@ public sealed class GuildHallPanel : Panel
                     .Gap(Space.Medium).Grow())
                 .Gap(Space.Large).Stretched().Grow())
             .Grow())
-        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_HALL }));
+        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_HALL }));
 
     private VXText m_TextCurrentLevel = null!;
     private VXText m_TextNextLevel = null!;

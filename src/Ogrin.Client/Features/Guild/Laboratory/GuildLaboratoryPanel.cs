@@ -11,7 +11,7 @@ public sealed class GuildLaboratoryPanel : Panel
 
     public static readonly Template<GuildLaboratoryPanel> Template = Panel<GuildLaboratoryPanel>(p => Page(
         Frame((p.m_ScrollRect = ScrollList()).Grow(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).Align(Alignment.Center)).Grow())
-        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_LABORATORY }));
+        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_LABORATORY }));
 
     private VXScrollRect m_ScrollRect = null!;
 

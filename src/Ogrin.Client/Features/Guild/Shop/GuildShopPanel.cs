@@ -17,7 +17,7 @@ public sealed class GuildShopPanel : Panel
                 Spacer(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target)).Gap(Space.Small),
             (p.m_ScrollRect = ScrollGrid(new Vector2(260, 330))).Grow())
             .Grow())
-        .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));
+        .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));
 
     private VXScrollRect m_ScrollRect = null!;
     private TimeTextLinker m_TimeTextLinkerSeasonEnd = null!;

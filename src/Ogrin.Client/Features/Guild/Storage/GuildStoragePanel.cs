@@ -56,7 +56,7 @@ public sealed class GuildStoragePanel : Panel
                     .Gap(Space.Medium).Grow())
                 .Gap(Space.Large).Stretched().Grow())
             .Grow())
-        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash)));
+        .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace)));
 
     /// <summary>The order of the resources on each storage's page: its own first, then the others round the cycle.</summary>
     private static readonly Dictionary<GUILD_BUILDING, (SpriteType Building, GUILD_BUILDING[] Order)> s_Looks = new()

@@ -30,6 +30,9 @@ public sealed class AchievementReportPopup : SimplePopup
         },
         Entrance.None);
 
+    /// <summary>Smaller than this the news could not be read, and stays at its own place under the strip.</summary>
+    private const float SmallestScale = 0.8f;
+
     private VXText m_TitleText = null!;
     private VXText m_DescText = null!;
     private Vector2 m_Home;
@@ -60,7 +63,10 @@ public sealed class AchievementReportPopup : SimplePopup
             Place();
     }
 
-    /// <summary>Stands the news in the shown page's place, made smaller where the page's title and purse leave less room than it needs.</summary>
+    /// <summary>
+    /// Stands the news in the shown page's place, made smaller where the page's title and purse leave less room than it needs, or leaves it
+    /// at its own place where it would be too small to read.
+    /// </summary>
     private void Place()
     {
         m_Place = ToastPlace.Of(ToastKind.AchievementReport);
@@ -72,10 +78,14 @@ public sealed class AchievementReportPopup : SimplePopup
         Layout.Rebuild(RectTransform);
         var (room, size) = (m_Place.Area.Size, RectTransform.WorldRect.Size);
         var scale = MathF.Min(1, MathF.Min(room.X / size.X, room.Y / size.Y));
-        Transform.LocalScale = new Vector3(scale, scale, 1);
-        Transform.Position += m_Place.OffsetOf(RectTransform);
-        m_Place.MakeRoom();
-        m_Place.Hold(() => Hide());
+        if (scale >= SmallestScale)
+        {
+            Transform.LocalScale = new Vector3(scale, scale, 1);
+            Transform.Position += m_Place.OffsetOf(RectTransform);
+        }
+
+        ToastPlace.MakeRoom(RectTransform);
+        m_Place.Hold(RectTransform, () => Hide());
     }
 
     protected override void OnDeactivated()
