@@ -5,8 +5,8 @@ namespace Ogrin.Client.Battle;
 /// <summary>A buff outside the real-time arena, where each application lives on its own. They all end together.</summary>
 public sealed class BuffStackData : BasicBuffData
 {
-    /// <summary>The applications, newest first.</summary>
-    public readonly List<BuffData> buffDatas = [];
+    /// <summary>The applications, newest first. Most buffs stack twice at most; the room is made with the record, while a battle loads.</summary>
+    public readonly List<BuffData> buffDatas = new(2);
 
     /// <summary>The frame of the last application.</summary>
     public int startFrame;
@@ -27,7 +27,8 @@ public sealed class BuffStackData : BasicBuffData
 /// <summary>One application of a buff.</summary>
 public sealed class BuffData
 {
-    public readonly List<BuffElementData> buffElementDatas = [];
+    /// <summary>As many as a buff has, with room made with the record, while a battle loads.</summary>
+    public readonly List<BuffElementData> buffElementDatas = new(ElementRecipe.PerBuff);
 
     public int uid;
     public CharacterBase from = null!;
