@@ -56,7 +56,11 @@ public abstract partial class Component
     /// <summary>Stops every routine that was started under a name.</summary>
     public void StopRoutine(string name)
     {
-        foreach (var routine in runningRoutines?.ToArray() ?? [])
+        // Most calls find none, as a close-up that starts again finds the last one ended, and need no copy of the list.
+        if (!IsRunning(name))
+            return;
+
+        foreach (var routine in runningRoutines!.ToArray())
         {
             if (routine.Name == name)
                 routine.Stop();
@@ -64,6 +68,17 @@ public abstract partial class Component
     }
 
     public void StopRoutine(Func<IEnumerator> method) => StopRoutine(method.Method.Name);
+
+    private bool IsRunning(string name)
+    {
+        for (var i = 0; i < runningRoutines?.Count; i++)
+        {
+            if (runningRoutines[i].Name == name)
+                return true;
+        }
+
+        return false;
+    }
 
     public void StopAllRoutines()
     {

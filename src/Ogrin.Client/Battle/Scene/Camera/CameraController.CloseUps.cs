@@ -22,6 +22,10 @@ public sealed partial class CameraController
     private bool isSkillCloseUp;
     private bool isFatalSkillProcess;
 
+    // Made once, as the close-ups start and stop under their names many times a fight.
+    private Func<IEnumerator>? skillProcess;
+    private Func<IEnumerator>? fatalSkillProcess;
+
     /// <summary>What a fatal close-up has changed, while it shows.</summary>
     private (CharacterBase Caster, ClearMode ClearMode, Color Background)? m_FatalView;
 
@@ -38,7 +42,7 @@ public sealed partial class CameraController
             return;
 
         SetSkillInfo(skillCharacter, skillObjective);
-        Func<IEnumerator> process = isFatalSkill ? FatalSkillProcess : SkillProcess;
+        Func<IEnumerator> process = isFatalSkill ? fatalSkillProcess ??= FatalSkillProcess : skillProcess ??= SkillProcess;
         StopRoutine(process);
         StartRoutine(process);
     }
