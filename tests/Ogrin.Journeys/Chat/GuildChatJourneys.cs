@@ -76,7 +76,7 @@ public sealed class GuildChatJourneys : Journey
         FoundGuildInChat(Guild);
         friend.Does(EnterKeeper);
         WaitForInput();
-        var gate = new GameObject("GateWatch").AddComponent(new GateWatch());
+        var gate = WatchTheGate();
 
         // The chat fetches the application between the press on the menu's button and its release, and the menu still opens.
         Hold("Menu", seconds: 0, meanwhile: () =>
@@ -89,14 +89,4 @@ public sealed class GuildChatJourneys : Journey
     }
 
     private static AccountDataStore Store => AccountDataStore.s_Instance;
-
-    /// <summary>Looks at the input gate on every frame, so that a hold too short for a step to see is caught too.</summary>
-    private sealed class GateWatch : Component
-    {
-        public bool WasHeld { get; private set; }
-
-        protected override void OnFrame() => WasHeld |= InputBlocker.inst.isBlock;
-
-        protected override void OnLateFrame() => WasHeld |= InputBlocker.inst.isBlock;
-    }
 }

@@ -146,9 +146,8 @@ public sealed class ConquestJourneys : FormationJourney
 
         // The lobby's mark tells of the attack; the defence log shows it, with the revenge.
         Reload();
-        OgrinHandler.Inst.doRequestPvpHeroLog();
-        WaitForInput();
-        Assert.True(AccountDataStore.s_Instance.pvpLog.CheckRevengeNoti());
+        OgrinHandler.Inst.doRequestPvpHeroLogQuietly();
+        WaitUntil(AccountDataStore.s_Instance.pvpLog.CheckRevengeNoti);
         OpenConquest(PvpMainTabType.PvpDefenseLog);
         var row = WaitFor<PvpHistoryListItem>();
         Assert.Equal(1, row.Log!.pvpResult);

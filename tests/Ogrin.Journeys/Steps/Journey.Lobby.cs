@@ -83,4 +83,16 @@ public abstract partial class Journey
             Back();
         WaitForNo<PurchaseCrmPopup>();
     }
+
+    /// <summary>Starts looking at the input gate on every frame, so that a hold too short for a step to see is caught too.</summary>
+    protected static GateWatch WatchTheGate() => new GameObject("GateWatch").AddComponent(new GateWatch());
+
+    protected sealed class GateWatch : Component
+    {
+        public bool WasHeld { get; private set; }
+
+        protected override void OnFrame() => WasHeld |= InputBlocker.inst.isBlock;
+
+        protected override void OnLateFrame() => WasHeld |= InputBlocker.inst.isBlock;
+    }
 }

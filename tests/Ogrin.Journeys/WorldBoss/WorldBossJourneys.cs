@@ -159,6 +159,31 @@ public sealed class WorldBossJourneys : FormationJourney
         }
     }
 
+    [Journey]
+    public void The_lobby_s_own_refreshes_of_the_season_cost_the_player_no_click()
+    {
+        EnterAsVeteran();
+        WaitForInput();
+        var (gate, season) = (WatchTheGate(), Season.idSeason);
+
+        // The season's reward falls due between the press on the menu's button and its release, and the folder still opens.
+        Hold("Menu", seconds: 0, meanwhile: () =>
+        {
+            Skip(TimeSpan.FromMilliseconds(Season.seasonCalcEndDate - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(1));
+            WaitUntil(() => AccountDataStore.s_Instance.user.worldBossSeasonReward == season);
+        });
+        Sees(UITextEnum.LOBBY_MAIN_NOTICE);
+
+        // The next season begins in the middle of a click that closes the folder again.
+        Hold("Menu", seconds: 0, meanwhile: () =>
+        {
+            Skip(TimeSpan.FromMilliseconds(Season.startDateNext - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(1));
+            WaitUntil(() => Season.idSeason == season + 1);
+        });
+        SeesNo(UITextEnum.LOBBY_MAIN_NOTICE);
+        Assert.False(gate.WasHeld, "A refresh of the season held the input gate.");
+    }
+
     /// <summary>Opens the lobby from the main menu; the board's world boss card bears the same name.</summary>
     private void OpenLobby()
     {

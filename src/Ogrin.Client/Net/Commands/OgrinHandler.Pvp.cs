@@ -8,7 +8,8 @@ public sealed partial class OgrinHandler
 
     public VXRequest doRequestPvpWeeklyReward() => Send("pvpHeroSeasonReward");
 
-    public VXRequest doRequestPvpHeroLog() => Send("requestPvpHeroLog");
+    /// <summary>The lobby's periodic read of the log: it goes silently, since the player did not ask for it and may be mid-click.</summary>
+    public VXRequest doRequestPvpHeroLogQuietly() => SendSilently("requestPvpHeroLog");
 
     public VXRequest doRequestPvpHeroRanking() =>
         Send("pvpHeroRanking", new PvpHeroRankingParam(Flag(Store.pvpSeasonInfo.lastWeekRankRefresh)));

@@ -6,6 +6,15 @@ public sealed partial class OgrinHandler
 
     public VXRequest doWorldBossSeasonReward() => Send("worldBossSeasonReward");
 
+    /// <summary>
+    /// The lobby's own refreshes of the season, sent as its clock reaches a date rather than at the player's word: they go silently, so
+    /// that the gate they would hold swallows no click that the player has begun.
+    /// </summary>
+    public VXRequest doWorldBossSeasonInfoQuietly() => SendSilently("worldBossSeasonInfo");
+
+    /// <inheritdoc cref="doWorldBossSeasonInfoQuietly"/>
+    public VXRequest doWorldBossSeasonRewardQuietly() => SendSilently("worldBossSeasonReward");
+
     public VXRequest doWorldBossRanking(bool isOldSeason) => Send("worldBossRanking", new WorldBossRankingParam(Flag(isOldSeason)));
 
     public VXRequest doWorldBossDeckInfo(long uidUser) => Send("worldBossDeckInfo", new DeckInfoParam(uidUser));

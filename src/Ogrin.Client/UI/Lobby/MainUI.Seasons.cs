@@ -13,7 +13,7 @@ public sealed partial class MainUI
     private static void CheckPvpDataRequest()
     {
         if (Account.LastPvpDataRequest + Datatable.Inst.settingData.PvpInfoRequestTime * 1000L < Now)
-            OgrinHandler.Inst.doRequestPvpHeroLog().SetSuccessAction(() => Account.LastPvpDataRequest = Now);
+            OgrinHandler.Inst.doRequestPvpHeroLogQuietly().SetSuccessAction(() => Account.LastPvpDataRequest = Now);
     }
 
     private static Wait Until(long serverTime) => Wait.Until(() => Now >= serverTime);
@@ -31,9 +31,9 @@ public sealed partial class MainUI
     {
         StopRoutine(CheckTime);
         if (WorldBoss.isStartNextSeason)
-            CheckAgainAfter(OgrinHandler.Inst.doWorldBossSeasonInfo(), unless: () => WorldBoss.isStartNextSeason);
+            CheckAgainAfter(OgrinHandler.Inst.doWorldBossSeasonInfoQuietly(), unless: () => WorldBoss.isStartNextSeason);
         else if (WorldBoss.isEnableSeasonReward)
-            CheckAgainAfter(OgrinHandler.Inst.doWorldBossSeasonReward(), unless: () => WorldBoss.isEnableSeasonReward);
+            CheckAgainAfter(OgrinHandler.Inst.doWorldBossSeasonRewardQuietly(), unless: () => WorldBoss.isEnableSeasonReward);
         else
             StartRoutine(CheckTime);
     }
