@@ -1,17 +1,28 @@
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>Draws the current world into the window's back buffer: its cameras, then its interface.</summary>
-internal sealed class FrameRenderer
+internal sealed class FrameRenderer : IDisposable
 {
-    private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture), copy => copy.EndFrame());
+    private readonly PictureDecoder _decoder = new();
+    private readonly GpuCache<Texture, GpuTexture> _textures;
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
+    private readonly Action<Texture> _ready;
     private int _givenBack = Memory.GivenBack;
 
     public FrameRenderer()
     {
-        (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures));
+        _textures = new(texture => new GpuTexture(texture, _decoder), copy => copy.EndFrame());
+        (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures, _decoder));
+        Texture.Readying = _ready = Ready;
         BindReleases();
+    }
+
+    public void Dispose()
+    {
+        if (Texture.Readying == _ready)
+            Texture.Readying = null;
+        _decoder.Dispose();
     }
 
     public void Draw()
@@ -27,8 +38,16 @@ internal sealed class FrameRenderer
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);
+        _decoder.EndFrame();
         if (keepsOnlyDrawn)
             Memory.GiveBackNativePages();
+    }
+
+    /// <summary>Decodes a picture that a screen is about to show ahead of its draw, unless it is on the card already.</summary>
+    private void Ready(Texture texture)
+    {
+        if (!_textures.Contains(texture))
+            _decoder.Start(texture);
     }
 
     /// <summary>

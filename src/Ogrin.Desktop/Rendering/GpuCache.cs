@@ -23,6 +23,9 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload, Action
         }
     }
 
+    /// <summary>Whether the asset has a copy on the card.</summary>
+    public bool Contains(TAsset asset) => _copies.ContainsKey(asset);
+
     /// <summary>Keeps an asset's copy, if it has one, as though it had been drawn this frame.</summary>
     public void Keep(TAsset asset)
     {

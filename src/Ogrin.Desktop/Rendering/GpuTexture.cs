@@ -15,6 +15,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const int RestingFrames = 60;
 
     private readonly Texture _source;
+    private readonly PictureDecoder? _decoder;
     private uint _id;
     private uint _spare;
     private (int Row, int Rows) _spareLacks;
@@ -23,9 +24,11 @@ internal sealed unsafe class GpuTexture : IDisposable
     private bool _isOpaque;
     private int _restingFrames;
 
-    public GpuTexture(Texture source)
+    /// <param name="source">The picture.</param>
+    /// <param name="decoder">Where the picture's pixels may have been decoded ahead of its upload.</param>
+    public GpuTexture(Texture source, PictureDecoder? decoder = null)
     {
-        (_source, _version) = (source, source.Version);
+        (_source, _decoder, _version) = (source, decoder, source.Version);
         if (source is RenderTexture)
         {
             var target = Raylib.LoadRenderTexture(source.Width, source.Height);
@@ -122,11 +125,13 @@ internal sealed unsafe class GpuTexture : IDisposable
             // Decoded or painted into memory outside the collected heap and freed at once: the card keeps its own copy, and pictures
             // this large would otherwise hasten full collections.
             var length = MipmapChain.Length(width, height, Levels);
-            var chain = (byte*)NativeMemory.Alloc((nuint)length);
+            var decoded = _decoder is null ? null : _decoder.Take(_source, length);
+            var chain = decoded is not null ? decoded : (byte*)NativeMemory.Alloc((nuint)length);
             try
             {
                 var levels = new Span<byte>(chain, length);
-                _source.ReadPixels(levels);
+                if (decoded is null)
+                    _source.ReadPixels(levels);
                 MipmapChain.Fill(levels, width, height, Levels);
                 _id = Rlgl.LoadTexture(chain, width, height, Format, Levels);
                 _isOpaque = IsEveryPixelOpaque(levels[..(width * height * Texture.BytesPerPixel)]);

@@ -7,7 +7,7 @@ namespace Ogrin.Desktop.Rendering;
 /// its pixels: not at all when none of it shows, without blending when it covers fully, and without the smaller copies of a picture
 /// or the grey step when they would change nothing. Still batches behind a screen are copied from a <see cref="StillPicture"/>.
 /// </summary>
-internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
+internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder)
 {
     /// <summary>
     /// Up to this many texels to a pixel, the finest level is the one read even with the shader's sharpening: the level is the
@@ -39,6 +39,7 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
         var batches = _list.Batches;
+        DecodeNewPictures(batches);
         var covered = CoveredBatches(batches);
         batches = batches[covered..];
         if (_still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0]))) is > 0 and var still)
@@ -55,6 +56,16 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures)
             Draw(batch);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Starts decoding at once every picture that the frame draws and that is not on the card, each on a worker.</summary>
+    private void DecodeNewPictures(ReadOnlySpan<DrawBatch> batches)
+    {
+        foreach (var batch in batches)
+        {
+            if (batch.Texture is { CanBeReleased: true } texture && !textures.Contains(texture))
+                decoder.Start(texture);
+        }
     }
 
     private void Draw(DrawBatch batch)

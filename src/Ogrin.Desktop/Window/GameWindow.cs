@@ -91,6 +91,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _renderer.Dispose();
         if (Raylib.IsWindowReady())
             Raylib.CloseWindow();
     }

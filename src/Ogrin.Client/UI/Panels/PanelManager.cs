@@ -46,6 +46,8 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
         if (currentPanelData?.type == type || MakePanel(type) is not { } panelData)
             return;
 
+        // Decoded while the covered panel hides and this one fills.
+        Graphic.ReadyPictures(panelData.panel!.GameObject);
         panelData.panelValues = values;
         if (currentPanelData is not { } covered)
         {

@@ -44,6 +44,7 @@ public class PopupManager(PopupDepth depth) : Component
         where T : PopupUI
     {
         var popup = MakePopup(template);
+        Graphic.ReadyPictures(popup.GameObject);
         popup.FinishHiding();
         m_CurrentPopupList.Remove(popup);
         m_CurrentPopupList.Add(popup);

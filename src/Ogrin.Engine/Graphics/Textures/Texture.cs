@@ -39,6 +39,12 @@ public class Texture
 
     private Texture(int width, int height, Action<Span<byte>> paint) : this(width, height) => _paint = paint;
 
+    /// <summary>
+    /// Set by a host that draws, which is told here of pictures that are about to be drawn, and may decode them on other threads
+    /// meanwhile. Without a window nothing is decoded, and nothing is told.
+    /// </summary>
+    public static Action<Texture>? Readying { get; set; }
+
     /// <summary>One opaque white pixel.</summary>
     public static Texture White { get; } = new(1, 1) { Name = nameof(White), _pixels = [255, 255, 255, 255] };
 
@@ -103,6 +109,9 @@ public class Texture
     /// </summary>
     public static Texture Painted(int width, int height, Action<Span<byte>> paint, string name = "") =>
         new(width, height, paint) { Name = name };
+
+    /// <summary>Tells the host that the picture is about to be drawn, so that its first draw need not wait for it to be decoded.</summary>
+    public void ReadySoon() => Readying?.Invoke(this);
 
     /// <summary>Copies a block of pixels in, with its top left corner at a column and a row counted from the top.</summary>
     public void Write(int column, int row, int width, int height, ReadOnlySpan<byte> pixels)

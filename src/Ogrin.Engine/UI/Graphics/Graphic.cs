@@ -70,6 +70,23 @@ public abstract class Graphic : Component
             _ = graphic.Mesh;
     }
 
+    /// <summary>
+    /// Readies the pictures that the graphics of an object and of its switched-on descendants show (<see cref="Texture.ReadySoon"/>),
+    /// with the object itself counted as shown: a screen that is built switched off asks so before its first showing.
+    /// </summary>
+    public static void ReadyPictures(GameObject root)
+    {
+        if (Texture.Readying is null)
+            return;
+
+        root.GetComponent<Graphic>()?.MainTexture?.ReadySoon();
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            if (root.Transform.GetChild(i).GameObject is { ActiveSelf: true } child)
+                ReadyPictures(child);
+        }
+    }
+
     /// <summary>Moves <see cref="RendererAlpha"/> to a value over a time, replacing any such fade that still runs.</summary>
     public void CrossFadeAlpha(float alpha, float duration)
     {

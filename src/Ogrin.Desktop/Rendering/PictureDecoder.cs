@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+
+namespace Ogrin.Desktop.Rendering;
+
+/// <summary>
+/// Pictures decoded, or painted, on worker threads before their first draw: a screen asks for its pictures as it is built, and each
+/// frame asks for those that it draws and that are not on the card, all at once. The upload then takes the pixels, waiting only for
+/// what is still being decoded, so that a screen's backdrop and its many icons are decoded side by side and not one after another
+/// on the game's thread. Pixels that no upload takes are freed after a while.
+/// </summary>
+internal sealed unsafe class PictureDecoder : IDisposable
+{
+    /// <summary>The frames after which pixels that no upload has taken are given up.</summary>
+    private const int UnclaimedFrames = 120;
+
+    private readonly Dictionary<Texture, (Task<nint> Pixels, long Frame)> _pending = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _unclaimed = [];
+    private long _frame;
+
+    /// <summary>Starts decoding a picture from a file or painting one, unless that has begun already.</summary>
+    public void Start(Texture texture)
+    {
+        if (!texture.CanBeReleased || _pending.ContainsKey(texture))
+            return;
+
+        var length = texture.Width * texture.Height * Texture.BytesPerPixel;
+        _pending[texture] = (Task.Run(() => Decode(texture, length)), _frame);
+    }
+
+    /// <summary>
+    /// The decoded pixels of a picture, at least <paramref name="length"/> bytes long, for the caller to free with
+    /// <see cref="NativeMemory.Free"/>; or null when none were started.
+    /// </summary>
+    public byte* Take(Texture texture, int length)
+    {
+        if (!_pending.Remove(texture, out var pending))
+            return null;
+
+        var pixels = (byte*)pending.Pixels.Result;
+        return length > texture.Width * texture.Height * Texture.BytesPerPixel ? (byte*)NativeMemory.Realloc(pixels, (nuint)length) : pixels;
+    }
+
+    /// <summary>Frees the pixels that have waited too long for their upload: a picture asked for and then not drawn.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_pending.Count == 0)
+            return;
+
+        foreach (var (texture, (pixels, frame)) in _pending)
+        {
+            if (_frame - frame > UnclaimedFrames && pixels.IsCompleted)
+                _unclaimed.Add(texture);
+        }
+
+        foreach (var texture in _unclaimed)
+        {
+            _pending.Remove(texture, out var pending);
+            NativeMemory.Free((void*)pending.Pixels.Result);
+        }
+
+        _unclaimed.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (pixels, _) in _pending.Values)
+            NativeMemory.Free((void*)pixels.Result);
+        _pending.Clear();
+    }
+
+    private static nint Decode(Texture texture, int length)
+    {
+        var pixels = NativeMemory.Alloc((nuint)length);
+        texture.ReadPixels(new Span<byte>(pixels, length));
+        return (nint)pixels;
+    }
+}
