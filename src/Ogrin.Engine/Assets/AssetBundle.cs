@@ -3,7 +3,10 @@ using System.IO.Compression;
 
 namespace Ogrin.Engine.Assets;
 
-/// <summary>A zip archive of assets, held in memory. It may be opened on any thread; its assets are loaded on the main thread.</summary>
+/// <summary>
+/// A zip archive of assets, held in memory. It may be opened on any thread; its assets are loaded on the main thread, and its files
+/// may be read on any.
+/// </summary>
 public sealed class AssetBundle : AssetSource
 {
     private const long MostPacking = 1100;
@@ -77,17 +80,21 @@ public sealed class AssetBundle : AssetSource
 
     public override byte[]? ReadBytes(string fileName)
     {
-        if (_archive.GetEntry(fileName) is not { } entry)
-            return null;
+        // The archive reads every entry through the one stream.
+        lock (_archive)
+        {
+            if (_archive.GetEntry(fileName) is not { } entry)
+                return null;
 
-        // Deflate packs at most about a thousand to one, so a larger size is a damaged directory, and no reason to take the memory.
-        if (entry.Length > (entry.CompressedLength + 1) * MostPacking)
-            throw new InvalidDataException($"'{fileName}' claims {entry.Length} bytes in {entry.CompressedLength}.");
+            // Deflate packs at most about a thousand to one, so a larger size is a damaged directory, and no reason to take the memory.
+            if (entry.Length > (entry.CompressedLength + 1) * MostPacking)
+                throw new InvalidDataException($"'{fileName}' claims {entry.Length} bytes in {entry.CompressedLength}.");
 
-        using var stream = entry.Open();
-        var bytes = new byte[entry.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+            using var stream = entry.Open();
+            var bytes = new byte[entry.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
     }
 
     /// <summary>

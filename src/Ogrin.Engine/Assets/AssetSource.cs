@@ -5,7 +5,10 @@ using Ogrin.Engine.Graphics;
 
 namespace Ogrin.Engine.Assets;
 
-/// <summary>A set of files that are turned into assets by name, each once. <see cref="AssetFiles"/> lists the kinds.</summary>
+/// <summary>
+/// A set of files that are turned into assets by name, each once. <see cref="AssetFiles"/> lists the kinds. Assets are loaded on the
+/// main thread, but a template can be read ahead on another (<see cref="PrepareTemplate"/>).
+/// </summary>
 public abstract class AssetSource
 {
     private static readonly OrderedDictionary<Type, Func<AssetSource, string, object?>> Kinds = new()
@@ -22,6 +25,7 @@ public abstract class AssetSource
     };
 
     private readonly Dictionary<(Type Kind, string Name), object?> _loaded = [];
+    private readonly Lock _loading = new();
 
     public bool IsOpen { get; protected set; } = true;
 
@@ -46,6 +50,18 @@ public abstract class AssetSource
     /// <summary>The asset of a name, whatever its type.</summary>
     public object? Load(string name) => Load<object>(name);
 
+    /// <summary>
+    /// Reads a template and the models that its nodes name, as loading and building it would, on any thread: a model's file is the
+    /// costliest part of a load, and the main thread then finds it read.
+    /// </summary>
+    public void PrepareTemplate(string name)
+    {
+        if (!IsOpen || Load(typeof(Template), name) is null || ReadRecord<NodeData>(name + AssetFiles.Object) is not { } root)
+            return;
+
+        ObjectLoader.ReadModels(root, new AssetScope(this));
+    }
+
     /// <summary>Loads even from a closed source, for the templates and scenes that outlive it.</summary>
     internal object? Load(Type type, string name)
     {
@@ -61,15 +77,23 @@ public abstract class AssetSource
     /// <summary>Frees the decoded pictures and forgets every asset.</summary>
     protected void ReleaseAssets()
     {
-        foreach (var texture in _loaded.Values.OfType<Texture>())
-            texture.Release();
-        _loaded.Clear();
+        lock (_loading)
+        {
+            foreach (var texture in _loaded.Values.OfType<Texture>())
+                texture.Release();
+            _loaded.Clear();
+        }
     }
 
+    /// <summary>An asset once made. Two threads may make the same one at once; the first to finish gives it to both.</summary>
     private object? LoadOnce(Type kind, string name)
     {
-        if (_loaded.TryGetValue((kind, name), out var asset))
-            return asset;
+        object? asset;
+        lock (_loading)
+        {
+            if (_loaded.TryGetValue((kind, name), out asset))
+                return asset;
+        }
 
         try
         {
@@ -80,7 +104,12 @@ public abstract class AssetSource
             EngineLog.Error($"The asset '{name}' is damaged: {error.Message}");
         }
 
-        return _loaded[(kind, name)] = asset;
+        lock (_loading)
+        {
+            if (_loaded.TryGetValue((kind, name), out var first))
+                return first;
+            return _loaded[(kind, name)] = asset;
+        }
     }
 
     private T? ReadRecord<T>(string fileName) where T : class => ReadBytes(fileName) is { } json ? AssetJson.Read<T>(json) : null;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ogrin.Engine.Assets;
 using Ogrin.Engine.Audio;
 using Ogrin.Engine.Graphics;
@@ -26,6 +27,21 @@ public sealed class AssetBundleTests : WorldFixture
         Assert.Same(first.Meshes[0], second.Meshes[0]);
 
         MeshRenderer Instantiate() => template.InstantiateObject().GetComponentInChildren<MeshRenderer>()!;
+    }
+
+    [Fact]
+    public void A_template_read_ahead_on_another_thread_is_built_from_what_was_read_there()
+    {
+        var source = new CountingSource(Signpost.Files());
+        var reader = new Thread(() => source.PrepareTemplate(Signpost.Name));
+        reader.Start();
+        reader.Join();
+        Assert.Contains(Signpost.Name + AssetFiles.Model, source.Reads);
+        var readAhead = source.Reads.Count;
+
+        var figure = source.Load<Template>(Signpost.Name)!.InstantiateObject();
+        Assert.NotNull(figure.GetComponentInChildren<MeshRenderer>());
+        Assert.Equal(readAhead, source.Reads.Count);
     }
 
     [Fact]
@@ -149,6 +165,18 @@ public sealed class AssetBundleTests : WorldFixture
         public void OnHalfway(string text) => Heard.Add(text);
 
         protected override void OnCreated() => LampAtCreation = lamp;
+    }
+
+    /// <summary>Files in memory that count the reads of each.</summary>
+    private sealed class CountingSource(Dictionary<string, byte[]> files) : AssetSource
+    {
+        public ConcurrentQueue<string> Reads { get; } = [];
+
+        public override byte[]? ReadBytes(string fileName)
+        {
+            Reads.Enqueue(fileName);
+            return files.GetValueOrDefault(fileName);
+        }
     }
 
     private sealed class Post

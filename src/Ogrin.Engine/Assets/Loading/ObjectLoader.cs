@@ -16,6 +16,22 @@ internal sealed partial class ObjectLoader
 
     public static void BuildScene(SceneData scene, AssetScope scope) => new ObjectLoader(scope, scene).BuildAll(scene.Roots);
 
+    /// <summary>Reads the models that a tree of nodes names, as building it would, so that a build on another thread finds them read.</summary>
+    public static void ReadModels(NodeData node, AssetScope scope)
+    {
+        var modelName = node.Model?.Asset;
+        if (modelName is not null)
+            scope.Find<Model>(modelName);
+        foreach (var clip in node.Animator?.Clips ?? [])
+        {
+            if (clip.Model is { } other && other != modelName)
+                scope.Find<Model>(other);
+        }
+
+        foreach (var child in node.Children)
+            ReadModels(child, scope);
+    }
+
     private Transform[] BuildAll(IEnumerable<NodeData> nodes)
     {
         Transform[] roots = [.. nodes.Select(node => Build(node, null))];

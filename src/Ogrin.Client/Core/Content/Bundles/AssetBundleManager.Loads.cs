@@ -17,7 +17,12 @@ public sealed partial class AssetBundleManager
         BundleOf(assetName) is { } bundleName ? LoadAssetBundle<T>(bundleName, assetName) : null;
 
     /// <summary>Loads an asset and calls back with it, or with null. With an empty asset name the bundle is only opened and held.</summary>
-    public void AsyncLoadAssetBundle<T>(string assetBundleName, string assetName, Action<T?> cb) where T : class
+    /// <param name="assetBundleName">The bundle's name.</param>
+    /// <param name="assetName">The asset's name.</param>
+    /// <param name="cb">Gets the asset.</param>
+    /// <param name="readsAhead">Whether a template and its models are read on a worker first, a frame or more later, so that a screen
+    /// that shows the model does not wait for its file on the frame that it arrives.</param>
+    public void AsyncLoadAssetBundle<T>(string assetBundleName, string assetName, Action<T?> cb, bool readsAhead = false) where T : class
     {
         var name = assetBundleName.ToLowerInvariant();
         m_Waiting.Add((name, cb));
@@ -25,6 +30,8 @@ public sealed partial class AssetBundleManager
         {
             if (bundle is null || assetName.Length == 0)
                 Deliver(null);
+            else if (readsAhead)
+                AsyncReadAsset<T>(bundle, assetName, Deliver);
             else
                 AsyncLoadAsset<T>(bundle, assetName, Deliver);
 
@@ -84,7 +91,7 @@ public sealed partial class AssetBundleManager
         if (GameObjectPool.GetPrefab(name) is Template template)
             cb(template);
         else
-            AsyncLoadAssetBundle(name, name, cb);
+            AsyncLoadAssetBundle(name, name, cb, readsAhead: true);
     }
 
     public void AsyncGetCharacterAsset(int idCharData, Action<Template?> cb)
@@ -121,6 +128,14 @@ public sealed partial class AssetBundleManager
         var asset = bundle.Load<T>(assetName);
         Defer(() => cb(asset));
     }
+
+    /// <summary>Reads a template and its models on a worker, then loads the asset on the main thread and hands it over.</summary>
+    private static void AsyncReadAsset<T>(AssetBundle bundle, string assetName, Action<T?> cb) where T : class =>
+        Global.Inst.PushThreadTask(() =>
+        {
+            bundle.PrepareTemplate(assetName);
+            Global.Inst.PushTask(() => cb(bundle.Load<T>(assetName)));
+        });
 
     private IEnumerator LoadLevel(string assetBundleName, string sceneName, bool isHold, Action? cbSceneLoaded, Action? cbSceneLoadFailed)
     {
