@@ -89,16 +89,19 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     }
 
     /// <summary>
-    /// Builds such a panel on the first frame after the screen has settled: nothing opening or closing, and the input gate free. The
-    /// scene so shows before the panel's building holds up its first frame.
+    /// Builds such panels once the screen has settled (nothing opening or closing, and the input gate free), one a frame from the
+    /// frame after. The scene so shows before the panels' building holds up its first frame, and no frame builds two.
     /// </summary>
-    public void PrepareWhenSettled(PanelType type) => StartRoutine(PrepareWhenSettledRoutine(type));
+    public void PrepareWhenSettled(params PanelType[] types) => StartRoutine(PrepareWhenSettledRoutine(types));
 
-    private IEnumerator PrepareWhenSettledRoutine(PanelType type)
+    private IEnumerator PrepareWhenSettledRoutine(PanelType[] types)
     {
         yield return Wait.Until(() => !isShowingPanel && !isHidingPanel && InputBlocker.inst.OrNull() is not { isBlock: true });
-        yield return null;
-        Prepare(type);
+        foreach (var type in types)
+        {
+            yield return null;
+            Prepare(type);
+        }
     }
 
     public void SavePanelData(params object?[] values) => currentPanelData?.panelValues = values;

@@ -39,6 +39,9 @@ public sealed class DetailPanel : Panel
     /// <summary>The page, for the journeys.</summary>
     public UIDetailHeroPageHandler page => m_HeroPageHandler;
 
+    /// <summary>Builds, while the lobby settles, what the first opening would otherwise build.</summary>
+    protected internal override void OnPrepared() => m_HeroPageHandler.Prepare();
+
     public override void Show(params object?[] values)
     {
         m_bIsFirstOpen = true;

@@ -74,6 +74,13 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         m_CoreList.onLongClickItem = OnClickLongCoreListItem;
     }
 
+    /// <summary>Builds a card for every hero, locked ones too, and the page of the tab that opens first, ahead of the first opening.</summary>
+    public void Prepare()
+    {
+        m_HeroList.ReserveItems(Store.GetAllHeroDatasList().Count + Store.GetLockedHeroDatas().Length);
+        CheckAndActiveSubPage(subTabPageIndex, isActive: true);
+    }
+
     /// <param name="isFade">Unused: the page shows at once.</param>
     /// <param name="args">The tab and the hero to show, each of which may be left out.</param>
     public void Init(bool isFade, DetailPanel.Args args)
