@@ -6,7 +6,8 @@ namespace Ogrin.Desktop.Rendering;
 /// Pictures decoded, or painted, on worker threads before their first draw: a screen asks for its pictures as it is built, and each
 /// frame asks for those that it draws and that are not on the card, all at once. The upload then takes the pixels, waiting only for
 /// what is still being decoded, so that a screen's backdrop and its many icons are decoded side by side and not one after another
-/// on the game's thread. Pixels that no upload takes are freed after a while.
+/// on the game's thread. Pixels that no upload takes are freed after a while, and a frame does not ask for such a picture again:
+/// one that lies outside its clip, for instance, stays in the frame's list without being drawn.
 /// </summary>
 internal sealed unsafe class PictureDecoder : IDisposable
 {
@@ -15,12 +16,17 @@ internal sealed unsafe class PictureDecoder : IDisposable
 
     private readonly Dictionary<Texture, (Task<nint> Pixels, long Frame)> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _unclaimed = [];
+    private readonly HashSet<Texture> _passedOver = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
     /// <summary>Starts decoding a picture from a file or painting one, unless that has begun already.</summary>
-    public void Start(Texture texture)
+    /// <param name="texture">The picture.</param>
+    /// <param name="isDrawn">Whether a frame asks, rather than a screen: a picture that a frame asked for and did not draw is not started again.</param>
+    public void Start(Texture texture, bool isDrawn = false)
     {
-        if (!texture.CanBeReleased || _pending.ContainsKey(texture))
+        if (!isDrawn)
+            _passedOver.Remove(texture);
+        if (!texture.CanBeReleased || _pending.ContainsKey(texture) || _passedOver.Contains(texture))
             return;
 
         var length = texture.Width * texture.Height * Texture.BytesPerPixel;
@@ -33,6 +39,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
     /// </summary>
     public byte* Take(Texture texture, int length)
     {
+        _passedOver.Remove(texture);
         if (!_pending.Remove(texture, out var pending))
             return null;
 
@@ -57,6 +64,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
         {
             _pending.Remove(texture, out var pending);
             NativeMemory.Free((void*)pending.Pixels.Result);
+            _passedOver.Add(texture);
         }
 
         _unclaimed.Clear();
@@ -67,6 +75,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
         foreach (var (pixels, _) in _pending.Values)
             NativeMemory.Free((void*)pixels.Result);
         _pending.Clear();
+        _passedOver.Clear();
     }
 
     private static nint Decode(Texture texture, int length)

@@ -39,9 +39,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
         var batches = _list.Batches;
-        DecodeNewPictures(batches);
         var covered = CoveredBatches(batches);
         batches = batches[covered..];
+        DecodeNewPictures(batches);
         if (_still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0]))) is > 0 and var still)
         {
             _still.Begin(still);
@@ -58,13 +58,13 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Starts decoding at once every picture that the frame draws and that is not on the card, each on a worker.</summary>
+    /// <summary>Starts decoding at once every picture that the frame may draw and that is not on the card, each on a worker.</summary>
     private void DecodeNewPictures(ReadOnlySpan<DrawBatch> batches)
     {
         foreach (var batch in batches)
         {
             if (batch.Texture is { CanBeReleased: true } texture && !textures.Contains(texture))
-                decoder.Start(texture);
+                decoder.Start(texture, isDrawn: true);
         }
     }
 
