@@ -124,6 +124,10 @@ internal static class GuildSeeds
         {
             foreach (var slot in battle.OgrinSlot.Values)
                 (slot.Hp, slot.Status, slot.Defense) = (slot.MaxHp, 0, 0);
+
+            // A member who left while it stood gave up his slot, which its organising again frees, as an officer's does.
+            GuildSeason.FreeLeaversSlots(guild);
+            GuildDefence.CloseUp(battle);
             (battle.BrokenState, battle.BrokenDate, battle.PlacementDate) = (0, 0, turn.Now);
             battle.Retry++;
             GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.RejoinCoin, "reJoinGuildBattle");

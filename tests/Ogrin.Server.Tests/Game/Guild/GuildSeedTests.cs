@@ -113,6 +113,38 @@ public sealed class GuildSeedTests : ServerTest
     }
 
     [Fact]
+    public async Task A_defence_of_a_guild_of_the_rules_rebuilt_after_its_fall_frees_the_slot_of_a_player_who_left_it()
+    {
+        await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var ann = new Peer(seeded.RouterUrl);
+        await ann.LoginAsync();
+        var lantern = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
+        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
+        seeded.Players.Edit(ann.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
+        Assert.Null((await ann.CommandAsync("setOgrinInSlot", new { gid = lantern, idSlot = 3, idOgrin = 3, towerList = new[] { 0, 0, 0 } })).Error);
+        Assert.Null((await ann.CommandAsync("getGuildData")).Error);
+        Assert.Equal(1, seeded.ReadGuild(lantern)!.Battle.Placement);
+
+        // Ann's unit stands first, and she leaves it fighting in the deployed defence; once that has fallen and is rebuilt, her slot is
+        // free and the others close up before it.
+        Assert.Null((await ann.CommandAsync("secedeGuild", new { gid = lantern })).Error);
+        seeded.EditGuild(lantern, guild =>
+        {
+            var slots = guild.Battle.OgrinSlot;
+            (slots[1], slots[3]) = (slots[3], slots[1]);
+            (guild.Battle.BrokenState, guild.Battle.BrokenDate) = (1, Now);
+            foreach (var slot in guild.Battle.OgrinSlot.Values)
+                slot.Status = 1;
+        });
+        Clock.Advance(TimeSpan.FromHours(12));
+        Assert.Null((await ann.CommandAsync("getGuildInfo", new { gid = lantern })).Error);
+        var battle = seeded.ReadGuild(lantern)!.Battle;
+        Assert.Equal((1, 0), (battle.Placement, battle.BrokenState));
+        Assert.DoesNotContain(battle.OgrinSlot.Values, slot => slot.UidUser == ann.Uid);
+        Assert.Equal([1, 2], battle.OgrinSlot.Where(entry => entry.Value.IdOgrin != 0).Select(entry => entry.Key).Order());
+    }
+
+    [Fact]
     public async Task Somebody_of_the_rules_asks_to_join_a_players_guild_an_hour_after_its_founding_and_gives_once_taken_in()
     {
         var seeded = await StartSeededAsync(DataFolder + "-seeded");
