@@ -138,12 +138,13 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         var outline = features == ShaderFeatures.Outline;
         var program = features | FeaturesOf(call, outline) | (call.Material.Texture is null ? 0 : ShaderFeatures.Textured);
         // Only a surface lit by the light alone can be lit at its corners. Any other keeps its triangles' order, and so which of two at
-        // one depth shows.
+        // one depth shows; so does a see-through one, whose triangles blend in the order that they come.
         var (flat, all) = (0, call.Mesh!.Indices.Length);
         VertexArray mesh;
         if (outline)
             mesh = _hulls[call.Mesh];
-        else if ((program & (ShaderFeatures.Lit | ShaderFeatures.Rim | ShaderFeatures.DoubleSided)) == ShaderFeatures.Lit)
+        else if ((program & (ShaderFeatures.Lit | ShaderFeatures.Rim | ShaderFeatures.DoubleSided)) == ShaderFeatures.Lit
+            && call.Material.Style.Blend != BlendMode.Alpha)
         {
             var copy = _flatFirst[call.Mesh];
             (mesh, flat) = (copy.Array, copy.FlatIndices);

@@ -137,6 +137,38 @@ public sealed class WindowJourneys : Journey
     }
 
     [Journey(OwnScreen = true)]
+    public void A_lit_see_through_mesh_blends_its_triangles_in_their_order()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = new GameObject("Camera").AddComponent(new Camera
+        {
+            BackgroundColor = Sky,
+            Light = new() { Color = Color.White, Direction = -Vector3.UnitY },
+        });
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(0, 3, 0), new Vector3(30, 0, 0));
+
+        // Two half-clear sheets in one place: a red one whose corners lean apart, and after it a green one that is flat. The light from
+        // straight above gives both full light, so that only the order of their blending shows.
+        var (vertices, indices) = (new List<ModelVertex>(), new List<ushort>());
+        foreach (var (color, curved) in new[] { (new Vector4(1, 0, 0, 0.5f), true), (new Vector4(0, 1, 0, 0.5f), false) })
+        {
+            indices.AddRange([.. new[] { 0, 2, 1, 0, 3, 2 }.Select(corner => (ushort)(vertices.Count + corner))]);
+            foreach (var (x, z) in new[] { (-1, -1), (-1, 1), (1, 1), (1, -1) })
+            {
+                var normal = curved ? Vector3.Normalize(new Vector3(x, 8, z)) : Vector3.UnitY;
+                vertices.Add(new ModelVertex(new Vector3(40 * x, 0, 30 + (35 * z)), normal, Vector2.Zero, color));
+            }
+        }
+
+        var sheets = new Material(new MaterialData { Blend = BlendMode.Alpha, Fog = false });
+        new GameObject("Sheets").AddComponent(new MeshRenderer { Meshes = [new Mesh([.. vertices], [.. indices])], Materials = [sheets] });
+
+        // Green over red over the sky, and not red over green.
+        AssertPixels(window, (new Vector2(640, 200), new Color(0.25f, 0.5f, 0.25f)));
+    }
+
+    [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
         var start = new ProcessStartInfo(JourneyProcess.DotNet,
