@@ -97,13 +97,7 @@ public sealed class WindowJourneys : Journey
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
-        var camera = new GameObject("Camera").AddComponent(new Camera
-        {
-            BackgroundColor = Sky,
-            Fog = new FogData(Color.Red, 8, 8.5f),
-            Light = new() { Color = new Color(0.5f, 0.5f, 0.5f), Direction = -Vector3.UnitY },
-        });
-        (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(0, 3, 0), new Vector3(30, 0, 0));
+        LookDownOnTheGround(new Color(0.5f, 0.5f, 0.5f), new FogData(Color.Red, 8, 8.5f));
         new GameObject("Ground").AddComponent(new MeshRenderer { Meshes = [Ground()], Materials = [new Material(new MaterialData())] });
 
         // Under the light from straight above, each corner's normal leans too little to change the light, so that triangles lit at their
@@ -141,12 +135,7 @@ public sealed class WindowJourneys : Journey
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
-        var camera = new GameObject("Camera").AddComponent(new Camera
-        {
-            BackgroundColor = Sky,
-            Light = new() { Color = Color.White, Direction = -Vector3.UnitY },
-        });
-        (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(0, 3, 0), new Vector3(30, 0, 0));
+        LookDownOnTheGround(Color.White);
 
         // Two half-clear sheets in one place: a red one whose corners lean apart, and after it a green one that is flat. The light from
         // straight above gives both full light, so that only the order of their blending shows.
@@ -210,6 +199,18 @@ public sealed class WindowJourneys : Journey
     {
         GameObject.CreateRect(typeof(T).Name, parent.Transform).AddComponent(graphic).RectTransform.Size = size;
         return graphic;
+    }
+
+    /// <summary>A camera three units above the ground, looking ahead and down, under a light from straight above.</summary>
+    private static void LookDownOnTheGround(Color light, FogData? fog = null)
+    {
+        var camera = new GameObject("Camera").AddComponent(new Camera
+        {
+            BackgroundColor = Sky,
+            Fog = fog,
+            Light = new() { Color = light, Direction = -Vector3.UnitY },
+        });
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(0, 3, 0), new Vector3(30, 0, 0));
     }
 
     private static Color Dimmed(Color color) => Color.Lerp(color, Color.Black, 0.5f);
