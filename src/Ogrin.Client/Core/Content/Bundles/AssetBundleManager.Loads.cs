@@ -129,12 +129,23 @@ public sealed partial class AssetBundleManager
         Defer(() => cb(asset));
     }
 
-    /// <summary>Reads a template and its models on a worker, then loads the asset on the main thread and hands it over.</summary>
+    /// <summary>Reads a template and its models on a worker, then loads the asset on the main thread and hands it over. Whatever
+    /// the reading ahead meets, the main thread's load still runs, and answers the caller as a load without it would.</summary>
     private static void AsyncReadAsset<T>(AssetBundle bundle, string assetName, Action<T?> cb) where T : class =>
         Global.Inst.PushThreadTask(() =>
         {
-            bundle.PrepareTemplate(assetName);
-            Global.Inst.PushTask(() => cb(bundle.Load<T>(assetName)));
+            try
+            {
+                bundle.PrepareTemplate(assetName);
+            }
+            catch (Exception e)
+            {
+                Debug.LogWarning($"Reading {assetName} ahead failed: {e.Message}");
+            }
+            finally
+            {
+                Global.Inst.PushTask(() => cb(bundle.Load<T>(assetName)));
+            }
         });
 
     private IEnumerator LoadLevel(string assetBundleName, string sceneName, bool isHold, Action? cbSceneLoaded, Action? cbSceneLoadFailed)
