@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Ogrin.Desktop.Rendering;
@@ -16,7 +17,8 @@ internal sealed unsafe class PictureDecoder : IDisposable
 
     private readonly Dictionary<Texture, (Task<nint> Pixels, long Frame)> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _unclaimed = [];
-    private readonly HashSet<Texture> _passedOver = new(ReferenceEqualityComparer.Instance);
+    // Held weakly: a picture passed over may never be asked for again, and its screen lets go of it.
+    private readonly ConditionalWeakTable<Texture, object?> _passedOver = [];
     private long _frame;
 
     /// <summary>Starts decoding a picture from a file or painting one, unless that has begun already.</summary>
@@ -26,7 +28,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
     {
         if (!isDrawn)
             _passedOver.Remove(texture);
-        if (!texture.CanBeReleased || _pending.ContainsKey(texture) || _passedOver.Contains(texture))
+        if (!texture.CanBeReleased || _pending.ContainsKey(texture) || _passedOver.TryGetValue(texture, out _))
             return;
 
         var length = texture.Width * texture.Height * Texture.BytesPerPixel;
@@ -64,7 +66,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
         {
             _pending.Remove(texture, out var pending);
             NativeMemory.Free((void*)pending.Pixels.Result);
-            _passedOver.Add(texture);
+            _passedOver.AddOrUpdate(texture, null);
         }
 
         _unclaimed.Clear();
