@@ -96,13 +96,9 @@ public sealed class GuildSeedTests : ServerTest
     public async Task A_unit_posted_in_the_last_free_slot_of_a_guild_of_the_rules_closes_up_behind_its_people_when_they_deploy()
     {
         await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
-        var ann = new Peer(seeded.RouterUrl);
-        await ann.LoginAsync();
-        var lantern = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
-        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
-        seeded.Players.Edit(ann.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
+        var (ann, lantern) = await JoinLanternwatchWithAUnitAsync(seeded);
         var last = seeded.ReadGuild(lantern)!.Battle.OgrinSlot.Keys.Max();
-        Assert.Null((await ann.CommandAsync("setOgrinInSlot", new { gid = lantern, idSlot = last, idOgrin = 3, towerList = new[] { 0, 0, 0 } })).Error);
+        Assert.Null((await ann.CommandAsync("setOgrinInSlot", PostUnit3(lantern, last))).Error);
         Assert.Null((await ann.CommandAsync("getGuildData")).Error);
 
         // The slot attacked next is the one numbered by the units still standing: with no gap before it, it holds the last of them.
@@ -116,12 +112,8 @@ public sealed class GuildSeedTests : ServerTest
     public async Task A_defence_of_a_guild_of_the_rules_rebuilt_after_its_fall_frees_the_slot_of_a_player_who_left_it()
     {
         await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
-        var ann = new Peer(seeded.RouterUrl);
-        await ann.LoginAsync();
-        var lantern = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
-        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
-        seeded.Players.Edit(ann.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
-        Assert.Null((await ann.CommandAsync("setOgrinInSlot", new { gid = lantern, idSlot = 3, idOgrin = 3, towerList = new[] { 0, 0, 0 } })).Error);
+        var (ann, lantern) = await JoinLanternwatchWithAUnitAsync(seeded);
+        Assert.Null((await ann.CommandAsync("setOgrinInSlot", PostUnit3(lantern, 3))).Error);
         Assert.Null((await ann.CommandAsync("getGuildData")).Error);
         Assert.Equal(1, seeded.ReadGuild(lantern)!.Battle.Placement);
 
@@ -227,6 +219,19 @@ public sealed class GuildSeedTests : ServerTest
         var full = Assert.Single(seeded.ReadGuildHistory(lantern), line => line.Contains("notifyFullStockGuildResMsg"));
         Assert.Contains($"\"idItem\":{SpecialItemID.DarkEther}", full);
     }
+
+    /// <summary>A new player who joins the frontier's open guild, Lanternwatch, and owns unit 3 to post in its defence.</summary>
+    private static async Task<(Peer Peer, string Gid)> JoinLanternwatchWithAUnitAsync(LocalServer seeded)
+    {
+        var peer = new Peer(seeded.RouterUrl);
+        await peer.LoginAsync();
+        var lantern = (await peer.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
+        Assert.Null((await peer.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
+        seeded.Players.Edit(peer.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
+        return (peer, lantern);
+    }
+
+    private static object PostUnit3(string gid, int idSlot) => new { gid, idSlot, idOgrin = 3, towerList = new[] { 0, 0, 0 } };
 
     /// <summary>A server of the tests' own pack, with the guilds and people above, on a data folder of its own.</summary>
     private async Task<LocalServer> StartSeededAsync(string data)
