@@ -10,6 +10,9 @@ public sealed class TrailRenderer : Renderer
     /// <summary>A trail takes a point a frame at most: it has room from the start for a trail's worth at this rate.</summary>
     private const int FramesPerSecond = 120;
 
+    /// <summary>The most points reserved at the start: a longer trail, or one that never fades, grows its buffer as it goes.</summary>
+    private const int MaxReservedPoints = 1024;
+
     private readonly List<(Vector3 Position, double Time)> _points = [];
     private double _clock;
 
@@ -19,7 +22,8 @@ public sealed class TrailRenderer : Renderer
         set
         {
             field = value;
-            _points.EnsureCapacity((int)MathF.Ceiling(value.Time * FramesPerSecond) + 2);
+            var frames = value.Time * FramesPerSecond;
+            _points.EnsureCapacity(frames > 0 ? (int)MathF.Min(MathF.Ceiling(frames), MaxReservedPoints) + 2 : 2);
         }
     } = new(0.3f, 0.2f, []);
 
