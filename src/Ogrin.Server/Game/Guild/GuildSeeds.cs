@@ -129,10 +129,13 @@ internal static class GuildSeeds
             GuildSeason.FreeLeaversSlots(guild);
             GuildDefence.CloseUp(battle);
             (battle.BrokenState, battle.BrokenDate, battle.PlacementDate) = (0, 0, turn.Now);
-            battle.Retry++;
             GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.RejoinCoin, "reJoinGuildBattle");
+
+            // A defence that waits for a player is deployed, and counted, once none waits.
             if (WaitingPlayers(turn, rules, guild).Any())
                 battle.Placement = 0;
+            else
+                battle.Retry++;
         }
         else if (battle.Placement == 1 && battle.BrokenState == 0 && IsUntouched(battle)
             && WaitingPlayers(turn, rules, guild).Any(member => member.JoinDate >= battle.PlacementDate))

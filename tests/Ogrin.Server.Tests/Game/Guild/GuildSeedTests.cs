@@ -73,7 +73,8 @@ public sealed class GuildSeedTests : ServerTest
         Assert.Equal((1L, 3), (deployed["placement"], Posted(deployed)));
 
         // Once an attack has harmed it, the defence stands for Bob, who joins next; it waits for him when it is rebuilt after its fall,
-        // and is deployed without him once he has let the wait go by.
+        // and is deployed without him once he has let the wait go by, which is one more deployment of the season.
+        var deployments = seeded.ReadGuild(lantern)!.Battle.Retry;
         seeded.EditGuild(lantern, guild => guild.Battle.OgrinSlot[3].Hp -= 100);
         Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
         seeded.Players.Edit(bob.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
@@ -90,6 +91,7 @@ public sealed class GuildSeedTests : ServerTest
         Clock.Advance(TimeSpan.FromHours(12));
         var redeployed = (await bob.CommandAsync("getGuildData")).Map("guildBattleData");
         Assert.Equal((1L, 3), (redeployed["placement"], Posted(redeployed)));
+        Assert.Equal(deployments + 1, seeded.ReadGuild(lantern)!.Battle.Retry);
     }
 
     [Fact]
