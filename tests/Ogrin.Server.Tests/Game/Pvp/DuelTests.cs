@@ -49,6 +49,27 @@ public sealed class DuelTests : ServerTest
     }
 
     [Fact]
+    public async Task A_duel_asked_for_before_midnight_and_ended_after_it_adds_nothing_to_the_new_days_attendance()
+    {
+        var ann = await NewPlayerAsync();
+        Server.Players.Edit(ann.Uid, turn => turn.User.Cash = 100);
+        var now = Clock.GetUtcNow();
+        Clock.Advance(now.Date.AddDays(1) - now.UtcDateTime - TimeSpan.FromMinutes(1));
+        Assert.Null((await ann.CommandAsync("duelRequest", new { isCash = 0, idHeros = new[] { TinyPack.Knight } })).Error);
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Null((await ann.CommandAsync("duelResult", new { result = 2, damage = 0, damagePure = 0 })).Error);
+        Assert.Equal(0, Server.Players.Read(ann.Uid).User.DuelDailyRewardCount);
+
+        // The new day's free duel is there still, and its own duels earn its reward.
+        Assert.Null((await ann.CommandAsync("duelRequest", new { isCash = 0, idHeros = new[] { TinyPack.Knight } })).Error);
+        Assert.Null((await ann.CommandAsync("duelResult", new { result = 2, damage = 0, damagePure = 0 })).Error);
+        Assert.Equal(ServerError.NOT_READY, (await ann.CommandAsync("duelDailyReward")).Error);
+        Assert.Null((await ann.CommandAsync("duelRequest", new { isCash = 1, idHeros = new[] { TinyPack.Knight } })).Error);
+        Assert.Null((await ann.CommandAsync("duelResult", new { result = 2, damage = 0, damagePure = 0 })).Error);
+        Assert.Null((await ann.CommandAsync("duelDailyReward")).Error);
+    }
+
+    [Fact]
     public async Task A_duel_that_ends_after_its_season_scores_only_while_the_seasons_results_are_counted()
     {
         var ann = await NewPlayerAsync();

@@ -68,7 +68,8 @@ internal static class DuelCommands
 
     /// <summary>
     /// A duel counts for the season that it was asked for in, also when it ends in the minutes that count that season's results; one that
-    /// ends after them scores nothing, since the season's rewards are being paid from its board. Either way it is one more match of the day.
+    /// ends after them scores nothing, since the season's rewards are being paid from its board. Either way it is one more match of the day
+    /// that it was asked for in, which adds nothing to the next day's attendance when it ends after midnight.
     /// </summary>
     [Command("duelResult")]
     private static void Result(Turn turn, [Range(0, 2)] int result, Map<int[]>? saveDeck = null)
@@ -80,7 +81,8 @@ internal static class DuelCommands
         turn.KeepDeck(saveDeck);
 
         var user = turn.User;
-        user.DuelDailyRewardCount++;
+        if (user.DuelMatchTime >= turn.Today)
+            user.DuelDailyRewardCount++;
         if (season is null || season.Season != askedIn || turn.Now >= SeasonRules.ResetTime(season, turn.Clock))
             return;
 
