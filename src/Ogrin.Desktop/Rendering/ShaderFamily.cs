@@ -31,9 +31,6 @@ internal enum ShaderFeatures
 
     /// <summary>Lit at the corners of triangles whose corners share one normal, which shades each pixel as lighting it would.</summary>
     Flat = 1024,
-
-    /// <summary>Only what lies nearer than the fog's start, where there is no haze, when the clip distance is enabled.</summary>
-    Near = 2048,
 }
 
 /// <summary>A linked program, and where its uniform arrays are.</summary>

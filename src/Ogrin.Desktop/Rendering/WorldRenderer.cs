@@ -26,7 +26,6 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private Vector3 _rimColor;
     private Vector3 _eye;
     private float? _fogStart;
-    private bool _isClipped;
     private ShaderProgram? _program;
 
     /// <summary>Draws every camera, and leaves the window as the target.</summary>
@@ -125,13 +124,12 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
                     Draw(calls[part.Call], part);
             }
         }
-
-        SetClipped(false);
     }
 
     /// <summary>
-    /// Splits a call into the parts that need programs of their own: its flat triangles from the rest, where it is lit, and what lies
-    /// nearer than the fog's start from what lies beyond, where it reaches into the fog. A call that lies wholly nearer takes no fog.
+    /// Splits a call into the parts that need programs of their own: its flat triangles from the rest, where it is lit. A call that lies
+    /// wholly nearer than the fog's start takes no fog; one that reaches into the fog is drawn whole with it, since a second pass of its
+    /// corners for the part nearer costs a software driver more than the haze of those pixels.
     /// </summary>
     private void AddParts(in DrawCall call, int index, ShaderFeatures features)
     {
@@ -152,33 +150,20 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         else
             mesh = _meshes[call.Mesh];
 
-        var split = false;
-        if ((program & ShaderFeatures.Fogged) != 0 && Reach(call) is var (nearest, farthest))
-        {
-            if (farthest <= _fogStart)
-                program &= ~ShaderFeatures.Fogged;
-            else
-                split = nearest < _fogStart && ClipDistance.IsAvailable;
-        }
+        if ((program & ShaderFeatures.Fogged) != 0 && Farthest(call) <= _fogStart)
+            program &= ~ShaderFeatures.Fogged;
 
-        AddPieces(program);
-        if (split)
-            AddPieces(program & ~ShaderFeatures.Fogged | ShaderFeatures.Near);
-
-        void AddPieces(ShaderFeatures features)
-        {
-            if (flat > 0)
-                _parts.Add(new Part(index, features | ShaderFeatures.Flat, mesh, 0, flat, split));
-            if (flat < all)
-                _parts.Add(new Part(index, features, mesh, flat, all - flat, split));
-        }
+        if (flat > 0)
+            _parts.Add(new Part(index, program | ShaderFeatures.Flat, mesh, 0, flat));
+        if (flat < all)
+            _parts.Add(new Part(index, program, mesh, flat, all - flat));
     }
 
     /// <summary>
-    /// How near to the eye and how far from it a call's triangles may lie. A skinned call's ball is carried by each of its bones, since
-    /// its every vertex lies where one bone carries it, or between such places.
+    /// How far from the eye a call's triangles may lie. A skinned call's ball is carried by each of its bones, since its every vertex
+    /// lies where one bone carries it, or between such places.
     /// </summary>
-    private (float Nearest, float Farthest) Reach(in DrawCall call)
+    private float Farthest(in DrawCall call)
     {
         var (center, radius, outline) = (new Vector4(call.Mesh!.Center, 1), call.Mesh.Radius, call.Material.Style.Outline);
         if (call.Count == 0)
@@ -187,23 +172,20 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
             return Around(new BoneRows(rows.X, rows.Y, rows.Z));
         }
 
-        var (nearest, farthest) = (float.MaxValue, 0f);
+        var farthest = 0f;
         foreach (ref readonly var bone in _list.Bones.Slice(call.First, call.Count))
-        {
-            var (near, far) = Around(bone);
-            (nearest, farthest) = (MathF.Min(nearest, near), MathF.Max(farthest, far));
-        }
+            farthest = MathF.Max(farthest, Around(bone));
 
-        return (nearest, farthest);
+        return farthest;
 
         // A matrix stretches no length by more than the length of all its numbers together. An outline swells by its width in the world.
-        (float, float) Around(in BoneRows bone)
+        float Around(in BoneRows bone)
         {
             var (x, y, z) = (bone.X, bone.Y, bone.Z);
             var stretch = MathF.Sqrt(x.AsVector3().LengthSquared() + y.AsVector3().LengthSquared() + z.AsVector3().LengthSquared());
             var reach = (radius * stretch) + outline;
             var distance = Vector3.Distance(new Vector3(Vector4.Dot(x, center), Vector4.Dot(y, center), Vector4.Dot(z, center)), _eye);
-            return (distance - reach, distance + reach);
+            return distance + reach;
         }
     }
 
@@ -247,7 +229,6 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         AddParts(call, 0, features);
         foreach (var part in _parts)
             Draw(call, part);
-        SetClipped(false);
     }
 
     private void Draw(in DrawCall call, Part part)
@@ -267,14 +248,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
             material.Color.ToVector(),
             material.AdditiveColor.ToVector() with { W = style.Blend == BlendMode.Additive ? 0 : 1 },
             new Vector4(_rimColor * style.Rim, style.Outline));
-        SetClipped(part.IsClipped);
         part.Mesh.Draw(part.First, part.Count);
-    }
-
-    private void SetClipped(bool clipped)
-    {
-        if (clipped != _isClipped)
-            ClipDistance.Set(_isClipped = clipped);
     }
 
     /// <summary>The parts of the mesh shader that a call needs; an outline is neither lit nor seen from its other side.</summary>
@@ -318,6 +292,6 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices) =>
         VertexArray.Create(vertices, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
 
-    /// <summary>A range of a call's indices that one program draws, and whether the clip distance keeps only some of it.</summary>
-    private readonly record struct Part(int Call, ShaderFeatures Program, VertexArray Mesh, int First, int Count, bool IsClipped);
+    /// <summary>A range of a call's indices that one program draws.</summary>
+    private readonly record struct Part(int Call, ShaderFeatures Program, VertexArray Mesh, int First, int Count);
 }

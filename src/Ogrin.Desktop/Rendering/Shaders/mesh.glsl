@@ -1,7 +1,6 @@
 // Toon-shaded meshes, and their outlines as a swollen copy of their back faces. What a material leaves out (light, rim light, fog,
 // a second side) is left out of its program too, since in software every pixel pays for every step. So is what a part of a mesh
-// does not need: triangles whose corners share one normal are lit at their corners, and what lies nearer than the fog's start is
-// drawn apart from the rest, without fog.
+// does not need: triangles whose corners share one normal are lit at their corners.
 uniform vec4 material[3];
 
 #define TINT material[0]
@@ -86,12 +85,6 @@ void main()
 #endif
 #if defined(FOGGED) || defined(RIM)
     toEye = EYE - world;
-#endif
-#ifdef FOGGED
-    // Drawn in two parts, a mesh that reaches into the fog keeps here only what lies beyond the fog's start.
-    gl_ClipDistance[0] = length(toEye) - FOG_START;
-#elif defined(NEAR)
-    gl_ClipDistance[0] = FOG_START - length(EYE - world);
 #endif
 #ifdef TEXTURED
     coordinates = uv;
