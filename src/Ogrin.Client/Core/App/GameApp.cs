@@ -27,6 +27,7 @@ public static class GameApp
     public static void Start(ClientOptions options)
     {
         Configure(options);
+        StartUpSequence.PrefetchTables();
         BattleSimulation.Register();
         GameScenes.Register();
         SceneManager.LoadAsync(SceneName.Splash);

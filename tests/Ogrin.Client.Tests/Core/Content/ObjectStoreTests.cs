@@ -87,6 +87,25 @@ public sealed class ObjectStoreTests : ContentTest
     }
 
     [Fact]
+    public void TheStartUpTakesTheHashesOfCopiesCheckedAheadSaveOfACopyWrittenSince()
+    {
+        var (whole, damaged, mended) = (Publish(Bytes("whole")), Publish(Bytes("damaged")), Publish(Bytes("mended")));
+        Assert.All([whole, damaged, mended], id => Assert.NotNull(Load(id, isAsync: false)));
+        File.WriteAllText(Store.ObjDir + damaged, "dam");
+        File.WriteAllText(Store.ObjDir + mended, "men");
+        Store.CheckAhead([whole, damaged, mended, "../private.json"]);
+        Assert.True(File.Exists(Store.ObjDir + damaged));
+
+        Assert.True(Store.WriteObject(mended, Bytes("mended")));
+        Assert.True(Store.HasGoodCopy(whole));
+        Assert.False(Store.HasGoodCopy(damaged));
+        Assert.False(File.Exists(Store.ObjDir + damaged));
+        Assert.True(Store.HasGoodCopy(mended));
+        Assert.Equal("mended", File.ReadAllText(Store.ObjDir + mended));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ABuiltInCopyNeedsNoServer()
     {
         var id = GitBlob.Id(Bytes("shipped"));
@@ -196,8 +215,8 @@ public sealed class ObjectStoreTests : ContentTest
         File.WriteAllText(Store.ObjDir + GitBlob.Id(texts), "{}");
 
         StartProcess();
-        ResourceManager.Inst.Prefetch(Global.Inst, seed, ["dt/table.json", "dt/texts.json", "dt/words.json", "dt/nowhere.json"]);
-        RunUntil(() => BackgroundWork.IsIdle);
+        var reading = ResourceManager.Inst.Prefetch(seed, ["dt/table.json", "dt/texts.json", "dt/words.json", "dt/nowhere.json"]);
+        RunUntil(() => reading.IsCompleted);
 
         // What was decoded ahead needs its file no more, and goes to the first load alone.
         File.Delete(Store.ObjDir + seed);

@@ -63,6 +63,7 @@ public sealed class DownloadManager : Component
             RemoveUnusedFiles(seed);
             var wanted = seed.resfiles.Where(file => Filter.CheckFile(file.Key, language)).Select(file => file.Value).Distinct();
             var plan = DownloadPlan.Make(seed, wanted.AsParallel().AsOrdered().Where(id => !Store.HasGoodCopy(id)), zips, rule);
+            Store.DropCheckedAhead();
             Global.Inst.PushTask(() => Decide(plan, listener));
         });
     }

@@ -2,12 +2,16 @@ using System.Collections.Concurrent;
 
 namespace QF;
 
-// JSON objects decoded before anything asks for them, so that the start-up finds its tables ready when the server names them.
+// Work done ahead of the start-up, from the device alone: the JSON objects that its tables will ask for are decoded, and the cached
+// copies that its check will ask about are hashed. The start-up takes the results as it comes to each.
 public sealed partial class PersistentStore
 {
     private const string PrefetchTag = "PersistentStore.Prefetch";
 
     private readonly ConcurrentDictionary<string, Lazy<object?>> m_Decoded = new();
+
+    /// <summary>Whether each cached copy hashed ahead was whole, by id; null where it could not be read.</summary>
+    private readonly ConcurrentDictionary<string, Lazy<bool?>> m_Checked = new();
 
     /// <summary>
     /// Decodes an object from the device alone, and keeps it for the first load of its id, which takes it. Whichever of the two
@@ -20,5 +24,36 @@ public sealed partial class PersistentStore
     /// <summary>Forgets what was decoded ahead and not yet loaded.</summary>
     public void DropPrefetched() => m_Decoded.Clear();
 
+    /// <summary>
+    /// Hashes the cached copies of these objects side by side, and keeps whether each is whole for the start-up's question about it
+    /// (<see cref="HasGoodCopy"/>), which takes the answer. Whichever of the two comes first hashes a copy, and the other waits for that.
+    /// Nothing is deleted or logged here: the question does that as ever. Blocks the calling thread.
+    /// </summary>
+    public void CheckAhead(IEnumerable<string> ids) => Parallel.ForEach(ids.Where(GitBlob.IsId).Distinct(), id =>
+    {
+        if (!IsBuiltIn(id))
+            _ = m_Checked.GetOrAdd(id, _ => new Lazy<bool?>(() => TryIsWholeCopy(id))).Value;
+    });
+
+    /// <summary>Forgets the copies hashed ahead that nothing asked about.</summary>
+    public void DropCheckedAhead() => m_Checked.Clear();
+
     private object? TakePrefetched(string id) => m_Decoded.TryRemove(id, out var decoded) ? decoded.Value : null;
+
+    private bool? TakeCheckedAhead(string id) => m_Checked.TryRemove(id, out var check) ? check.Value : null;
+
+    /// <summary>A copy that the store writes or deletes is no longer the one that was hashed ahead.</summary>
+    private void ForgetCheckedAhead(string id) => m_Checked.TryRemove(id, out _);
+
+    private bool? TryIsWholeCopy(string id)
+    {
+        try
+        {
+            return File.Exists(ObjDir + id) ? IsWholeCopy(id) : null;
+        }
+        catch (Exception failure) when (Util.IsFileFailure(failure))
+        {
+            return null;
+        }
+    }
 }

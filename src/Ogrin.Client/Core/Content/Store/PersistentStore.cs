@@ -85,7 +85,11 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     /// <summary>Deletes the cached copy, never a built-in one.</summary>
     public void DeleteFile(string id)
     {
-        if (GitBlob.IsId(id) && File.Exists(ObjDir + id))
+        if (!GitBlob.IsId(id))
+            return;
+
+        ForgetCheckedAhead(id);
+        if (File.Exists(ObjDir + id))
             TryFileOperation(() => File.Delete(ObjDir + id));
     }
 
@@ -99,8 +103,12 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     /// <summary>Caches bytes that the caller has verified.</summary>
     public bool WriteObject(string id, byte[] bytes, string tag = LoadTag)
     {
-        if (GitBlob.IsId(id) && Util.WriteFile(ObjDir + id, bytes, new AtomicFile.Options(DraftDir)))
-            return true;
+        if (GitBlob.IsId(id))
+        {
+            ForgetCheckedAhead(id);
+            if (Util.WriteFile(ObjDir + id, bytes, new AtomicFile.Options(DraftDir)))
+                return true;
+        }
 
         Logger.Error(tag, "file write error!", id, ObjDir + id);
         return false;
@@ -244,21 +252,32 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
         if (!GitBlob.IsId(id) || !File.Exists(ObjDir + id))
             return false;
 
-        try
+        if (TakeCheckedAhead(id) is not { } isWhole)
         {
-            using var file = new FileStream(ObjDir + id, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (GitBlob.Id(file) == id)
-                return true;
+            try
+            {
+                isWhole = IsWholeCopy(id);
+            }
+            catch (Exception failure) when (Util.IsFileFailure(failure))
+            {
+                Logger.Error("ReadFileObject", "error!", failure.Message, failure.StackTrace);
+                return false;
+            }
         }
-        catch (Exception failure) when (Util.IsFileFailure(failure))
-        {
-            Logger.Error("ReadFileObject", "error!", failure.Message, failure.StackTrace);
-            return false;
-        }
+
+        if (isWhole)
+            return true;
 
         Logger.Warning(LoadTag, "invalid hash", id);
         DeleteFile(id);
         return false;
+    }
+
+    /// <summary>Hashes the cached copy as it streams from its file, so that it is never held.</summary>
+    private bool IsWholeCopy(string id)
+    {
+        using var file = new FileStream(ObjDir + id, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        return GitBlob.Id(file) == id;
     }
 
     private byte[]? ReadVerified(string id, string tag)

@@ -17,6 +17,9 @@ public sealed partial class ResourceManager
     /// <summary>The id of the seed that need not be loaded again.</summary>
     public string? resID { get; private set; }
 
+    /// <summary>The seed that was last read ahead.</summary>
+    private string? m_PrefetchID;
+
     private static QF.PersistentStore Store => QF.PersistentStore.Inst;
 
     /// <summary>Loads a seed unless it is the loaded one. The callback takes whether that failed, and whether the seed is new.</summary>
@@ -42,34 +45,24 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>
-    /// Decodes the seed that loaded last, and the files of it that are named, on a worker and from the device alone, unless a seed is
-    /// loaded already. The start-up's own loads then find them decoded, if the server names the same seed; see
-    /// <see cref="QF.PersistentStore.PrefetchJson"/>.
+    /// Decodes the seed that loaded last, and the files of it that are named, from the device alone, and then hashes the cached copies
+    /// of every file that it names, unless a seed is loaded already or this one is being read ahead. The start-up's own loads and its
+    /// check of the cache then find their answers ready, if the server names the same seed; see
+    /// <see cref="QF.PersistentStore.PrefetchJson"/> and <see cref="QF.PersistentStore.CheckAhead"/>.
     /// </summary>
-    public void Prefetch(QF.ITaskManager tm, string? id, IReadOnlyList<string> fileNames)
+    /// <remarks>
+    /// The work has a thread of its own and is no background work that a virtual clock holds for: nothing waits for it until a load
+    /// asks for what it decodes, and that load waits for it on its worker.
+    /// </remarks>
+    /// <returns>The work, for a test to wait for.</returns>
+    public Task Prefetch(string? id, IReadOnlyList<string> fileNames)
     {
-        if (resID is not null || !GitBlob.IsId(id))
-            return;
+        if (resID is not null || !GitBlob.IsId(id) || m_PrefetchID == id)
+            return Task.CompletedTask;
 
-        tm.PushThreadTask(() =>
-        {
-            QF.ResourceSeed seed;
-            try
-            {
-                seed = QF.ResourceSeed.Parse(id, Store.PrefetchJson(id));
-            }
-            catch (InvalidDataException)
-            {
-                // The start-up's own load of the seed says what is wrong with it.
-                return;
-            }
-
-            foreach (var name in fileNames)
-            {
-                if (seed.resfiles.GetValueOrDefault(name) is { } fileId)
-                    Store.PrefetchJson(fileId);
-            }
-        });
+        m_PrefetchID = id;
+        return Task.Factory.StartNew(() => QF.Util.CheckException(() => ReadAhead(id, fileNames)), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Makes the next <see cref="Init"/> load its seed and call it new, whatever its id.</summary>
@@ -113,6 +106,28 @@ public sealed partial class ResourceManager
         var record = LoadJsonFile(rawJsonPath + fileName) is JsonMap map ? QF.Util.GetFields(new T(), map) : null;
         tm.PushTask(() => cb(record));
     });
+
+    private static void ReadAhead(string id, IReadOnlyList<string> fileNames)
+    {
+        QF.ResourceSeed seed;
+        try
+        {
+            seed = QF.ResourceSeed.Parse(id, Store.PrefetchJson(id));
+        }
+        catch (InvalidDataException)
+        {
+            // The start-up's own load of the seed says what is wrong with it.
+            return;
+        }
+
+        foreach (var name in fileNames)
+        {
+            if (seed.resfiles.GetValueOrDefault(name) is { } fileId)
+                Store.PrefetchJson(fileId);
+        }
+
+        Store.CheckAhead(seed.resfiles.Values);
+    }
 
     private static QF.ResourceSeed? ReadSeed(string id)
     {
