@@ -110,6 +110,10 @@ internal sealed class Database : IDisposable
     private readonly Thread _checkpoints;
     private volatile bool _isClosing;
     private readonly List<Action> _afterCommit = [];
+
+    /// <summary>What committed transactions queued, in the order of their commits, and the lock of whoever runs it.</summary>
+    private readonly Queue<Action> _committed = [];
+    private readonly Lock _telling = new();
     private int _depth;
     private long _commits;
 
@@ -133,13 +137,13 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// Does all of the work or, when it throws, none of it. Transactions may nest, and no other writer runs meanwhile. What the work
-    /// queues with <see cref="AfterCommit"/> runs once the outermost transaction has committed, outside the writer, and is dropped with
-    /// the part of the work that queued it when that is rolled back.
+    /// queues with <see cref="AfterCommit"/> runs once the outermost transaction has committed, outside the writer, in the order of the
+    /// commits, and is dropped with the part of the work that queued it when that is rolled back.
     /// </summary>
     public T Transact<T>(Func<T> work)
     {
-        List<Action>? committed = null;
         T result;
+        bool isOutermost;
         lock (_writer)
         {
             _depth++;
@@ -161,25 +165,26 @@ internal sealed class Database : IDisposable
             }
             finally
             {
-                if (--_depth == 0)
+                isOutermost = --_depth == 0;
+                if (isOutermost)
                 {
                     Committed();
-                    if (_afterCommit.Count > 0)
-                    {
-                        committed = [.. _afterCommit];
-                        _afterCommit.Clear();
-                    }
+                    _afterCommit.ForEach(_committed.Enqueue);
+                    _afterCommit.Clear();
                 }
             }
         }
 
-        committed?.ForEach(action => action());
+        // Outside the writer: the queue's runner takes the writer only inside the queue's lock, never the other way round.
+        if (isOutermost)
+            TellCommitted();
         return result;
     }
 
     /// <summary>
     /// Runs something that others hear of, such as a line of a guild's chat, only once what it tells of has been saved: after the
-    /// transaction that is open now commits, and never if it is rolled back. Outside a transaction it runs at once.
+    /// transaction that is open now commits, and never if it is rolled back. Outside a transaction it runs at once, after what was
+    /// committed before it.
     /// </summary>
     public void AfterCommit(Action action)
     {
@@ -190,9 +195,34 @@ internal sealed class Database : IDisposable
                 _afterCommit.Add(action);
                 return;
             }
+
+            _committed.Enqueue(action);
         }
 
-        action();
+        TellCommitted();
+    }
+
+    /// <summary>
+    /// Runs what committed transactions queued, one at a time and in the order of their commits: two commands saved in turn are heard of
+    /// in that turn, though their threads leave the writer in either order. Whoever comes while another runs them leaves his to that one,
+    /// and waits until it has done.
+    /// </summary>
+    private void TellCommitted()
+    {
+        lock (_telling)
+        {
+            while (true)
+            {
+                Action? next;
+                lock (_writer)
+                {
+                    if (!_committed.TryDequeue(out next))
+                        return;
+                }
+
+                next();
+            }
+        }
     }
 
     public void Transact(Action work) => Transact(() =>

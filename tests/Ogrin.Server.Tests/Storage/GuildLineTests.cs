@@ -40,6 +40,39 @@ public sealed class GuildLineTests : IDisposable
     }
 
     [Fact]
+    public async Task Work_queued_by_two_commits_runs_in_the_order_of_the_commits_whichever_thread_comes_to_it_first()
+    {
+        using var database = new Database(_folder.FullName);
+        var ran = new List<string>();
+        using var firstRuns = new ManualResetEventSlim();
+        using var secondRan = new ManualResetEventSlim();
+
+        // The second commit comes while the first one's work runs, slowly, and its thread would be quicker with its own.
+        var second = Task.Run(() =>
+        {
+            firstRuns.Wait();
+            database.Transact(() => database.AfterCommit(() =>
+            {
+                ran.Add("second");
+                secondRan.Set();
+            }));
+        });
+        database.Transact(() =>
+        {
+            database.AfterCommit(() =>
+            {
+                ran.Add("first");
+                firstRuns.Set();
+                secondRan.Wait(TimeSpan.FromMilliseconds(500));
+            });
+            database.AfterCommit(() => ran.Add("first, its next"));
+        });
+        await second;
+
+        Assert.Equal(["first", "first, its next", "second"], ran);
+    }
+
+    [Fact]
     public void A_guilds_line_reaches_its_members_only_after_it_is_saved_and_not_at_all_when_the_save_fails()
     {
         using var database = new Database(_folder.FullName);
