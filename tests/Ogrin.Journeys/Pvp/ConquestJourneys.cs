@@ -332,6 +332,21 @@ public sealed class ConquestJourneys : FormationJourney
         SeesNo(top.Name);
     }
 
+    [Journey]
+    public void The_weeks_reward_bands_read_as_the_duels_the_rushs_and_the_world_bosss_do()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn =>
+        {
+            turn.GrantArea(SecondArea);
+            turn.GrantArea(DefenceArea);
+        });
+        Reload();
+        OpenConquest(PvpMainTabType.PvpReward);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.WORLD_BOSS_REWARD_RANKING_FORMAT, Numbers.Format(StringFormat.COMMON_RANGE, 4, 10)));
+        Shot("week-rewards");
+    }
+
     /// <summary>From the game's clock to the next Monday's midnight, when a week of the league begins.</summary>
     private static TimeSpan NextMonday()
     {
