@@ -127,7 +127,22 @@ public sealed partial class OgrinHandler
             Store?.ClearReward();
 
         Action<Action>? retry = request.isSilent ? null : repost => DefaultRequestRetry(request, repost);
-        ctx.QFERequest(Global.Inst, json, request.OnResponse, timeout, retry);
+        ctx.QFERequest(Global.Inst, json, request.isSilent ? KeepingRewardsApart(request) : request.OnResponse, timeout, retry);
+    }
+
+    /// <summary>
+    /// The rewards in a silent request's reply are no screen's to show: the player asked for nothing, and a screen that waits for its own
+    /// reply shows the list that it finds. So they leave the list again as the answer comes, right after the events that listed them;
+    /// what they credited stays credited.
+    /// </summary>
+    private static Action<object?> KeepingRewardsApart(VXRequest request)
+    {
+        var (store, mark) = (Store, Store?.RewardMark ?? 0);
+        return error =>
+        {
+            store?.TakeBackRewardsSince(mark);
+            request.OnResponse(error);
+        };
     }
 
     /// <summary>The shape of every command: the player's header and one parameter record, or none.</summary>

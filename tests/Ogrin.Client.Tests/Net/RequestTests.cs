@@ -142,6 +142,26 @@ public sealed class RequestTests : NetTest
     }
 
     [Fact]
+    public void The_rewards_of_a_silent_reply_stay_out_of_the_list_that_a_screen_is_about_to_show()
+    {
+        Handler.doOpenArea(1);
+        Expect("openArea").Answer(null, ("rewards", "[{'type':'gold','value':5}]"));
+        UntilIdle();
+
+        // The lobby's own claim lands before the screen has shown its list: what it gives is credited, and listed nowhere.
+        Handler.doWorldBossSeasonRewardQuietly();
+        Expect("worldBossSeasonReward").Answer(null, ("rewards", "[{'type':'gold','value':7}]"), ("modifyUser", "{'gold':12}"));
+        UntilIdle();
+        Assert.Equal([5], Account.GetRewardDataList().Select(reward => reward.value));
+        Assert.Equal(12, Account.user.gold);
+
+        Handler.doGetBase();
+        Expect("getBase").Answer(null, ("rewards", "[{'type':'gold','value':3}]"));
+        UntilIdle();
+        Assert.Equal([3], Account.GetRewardDataList().Select(reward => reward.value));
+    }
+
+    [Fact]
     public void A_deck_is_sent_until_it_has_got_through()
     {
         Assert.EndsWith("'saveDeck':{'1':[4]}}", Lose("11003"));

@@ -67,6 +67,9 @@ public sealed partial class AccountDataStore
     /// <summary>The rewards of the replies since the last request that cleared them.</summary>
     public List<OgrinRewardData> rewards = [];
 
+    /// <summary>How many rewards have been listed since the account was loaded.</summary>
+    private int m_ListedRewards;
+
     /// <summary>By item id, what went over a maximum and is still to be taken off arriving rewards.</summary>
     public Dictionary<int, int> maxOverRewards = [];
 

@@ -19,7 +19,19 @@ public sealed partial class AccountDataStore
         if (MakeClientReward(reward) is not null && ApplyMaxOverReward(reward) && ApplyLimitOverReward(reward))
         {
             rewards.Add(reward);
+            m_ListedRewards++;
         }
+    }
+
+    /// <summary>A mark in the rewards listed so far, from which <see cref="TakeBackRewardsSince"/> takes back those listed after it.</summary>
+    public int RewardMark => m_ListedRewards;
+
+    /// <summary>Takes the rewards listed since the mark out of the list again; they are its last ones, as nothing but replies lists any.</summary>
+    public void TakeBackRewardsSince(int mark)
+    {
+        var count = Math.Min(m_ListedRewards - mark, rewards.Count);
+        if (count > 0)
+            rewards.RemoveRange(rewards.Count - count, count);
     }
 
     /// <summary>Gives a resource its item id, in place. Null for a reward of nothing.</summary>
