@@ -280,6 +280,30 @@ public sealed class KeepJourneys : Journey
         Assert.Equal(1, ShownMaterials(WaitFor<WorkRoomSelectItem>()));
     }
 
+    [Journey]
+    public void The_work_rooms_reload_as_a_product_is_done_costs_the_player_no_click()
+    {
+        EnterKeep(level: 12, hall: 4, arrange: turn => turn.User.Items[Ore1] = 2);
+        Tap("WORKSHOP");
+        Tap("Craft");
+        WaitFor<WorkRoomPanel>();
+        Tap("Recipe1");
+        Tap($"Material{Ore1}");
+        Tap("Transmute");
+        WaitUntil(() => ServerBase.WorkRoom[1].Status == WorkRoomSlotState.Making);
+        WaitForInput();
+        var gate = WatchTheGate();
+
+        // The product is done between the press on Transmute and its release, and the click still says why nothing starts.
+        Hold("Transmute", seconds: 0, meanwhile: () =>
+        {
+            Skip(TimeSpan.FromHours(1));
+            WaitUntil(() => Account.baseData.workRoom[1].status == WorkRoomSlotState.Complete);
+        });
+        Sees(UITextEnum.COMMON_FULL_SLOT);
+        Assert.False(gate.WasHeld, "The work room's reload held the input gate.");
+    }
+
     private static int MaterialsOf(_Datatable.Transmute recipe) =>
         new[] { recipe.CostItemID_0, recipe.CostItemID_1, recipe.CostItemID_2 }.Count(id => id != 0);
 

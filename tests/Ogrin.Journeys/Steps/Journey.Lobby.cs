@@ -91,8 +91,17 @@ public abstract partial class Journey
     {
         public bool WasHeld { get; private set; }
 
-        protected override void OnFrame() => WasHeld |= InputBlocker.inst.isBlock;
+        /// <summary>Whether a request held it, whatever else held it too, such as a panel that comes or goes.</summary>
+        public bool WasHeldByARequest { get; private set; }
 
-        protected override void OnLateFrame() => WasHeld |= InputBlocker.inst.isBlock;
+        protected override void OnFrame() => Look();
+
+        protected override void OnLateFrame() => Look();
+
+        private void Look()
+        {
+            WasHeld |= InputBlocker.inst.isBlock;
+            WasHeldByARequest |= InputBlocker.inst.Holders.Any(holder => holder is VXRequest);
+        }
     }
 }

@@ -16,7 +16,8 @@ public sealed partial class OgrinHandler
 
     public VXRequest doInstantlyCompleteWorkRoomSlotItem() => Send("instantlyCompleteWorkRoomSlotItem");
 
-    public VXRequest doUpdateWorkRoomSlotList() => Send("updateWorkRoomSlotList");
+    /// <summary>A slot's timer asks for this as its product is done, not the player: it goes silently, so that a click begun meanwhile acts.</summary>
+    public VXRequest doUpdateWorkRoomSlotList() => SendSilently("updateWorkRoomSlotList");
 
     private sealed record WorkRoomIDSlotParam(int idSlot);
 

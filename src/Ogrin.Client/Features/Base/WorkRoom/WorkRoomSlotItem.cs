@@ -162,7 +162,9 @@ public sealed class WorkRoomSlotItem : Component
         {
             if (slot.isComplete)
             {
-                OgrinHandler.Inst.doUpdateWorkRoomSlotList().SetSuccessAction(OnUpdatePanelUI);
+                // The reload goes silently; a failure is still told, and the rebuild after it starts the timer that asks again.
+                OgrinHandler.Inst.doUpdateWorkRoomSlotList().SetSuccessAction(OnUpdatePanelUI)
+                    .SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, OnUpdatePanelUI));
                 yield break;
             }
 
