@@ -216,6 +216,50 @@ public sealed class RushJourneys : FormationJourney
         Shot("tokens");
     }
 
+    [Journey]
+    public void The_rush_pages_reload_of_the_seasons_as_one_ends_costs_the_player_no_click()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
+        Reload();
+        OpenRush();
+        var gate = WatchTheGate();
+
+        // The season ends between the press on the reward tab and its release, and the tab still opens.
+        var seasons = AccountDataStore.s_Instance.rushSeasonInfo;
+        Hold(UITextEnum.RUSH_REWARD, seconds: 0, meanwhile: () =>
+        {
+            Skip(TimeSpan.FromMilliseconds(seasons.cur!.end - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(1));
+            WaitUntil(() => IsShown(UITextEnum.RUSH_REAMAIN_NEXT_SEASON) && !OgrinHandler.Inst.isRequesting);
+            Assert.False(gate.WasHeldByARequest, "The rush page's reload of the seasons held the input gate.");
+        });
+        WaitFor<RushSubPageReward>();
+    }
+
+    [Journey]
+    public void A_reload_of_the_seasons_that_fails_as_the_next_begins_is_told_and_asked_again_once_read()
+    {
+        EnterLobby();
+        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
+        Reload();
+        OpenRush();
+        var seasons = AccountDataStore.s_Instance.rushSeasonInfo;
+        Skip(TimeSpan.FromMilliseconds(seasons.cur!.end - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(1));
+        Sees(UITextEnum.RUSH_REAMAIN_NEXT_SEASON);
+        WaitUntil(() => !OgrinHandler.Inst.isRequesting);
+
+        AllowLog("NETWORK");
+        AllowLog("ws.Connect");
+        var (next, start) = (seasons.next!.id, seasons.next.start);
+        Stage.StopServer();
+        Skip(TimeSpan.FromMilliseconds(start - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(1));
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.NETWORK_ERROR));
+        Stage.StartServer();
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => AccountDataStore.s_Instance.rushSeasonInfo.cur?.id == next);
+        Sees(UITextEnum.RUSH_REAMAIN_SEASON_END);
+    }
+
     /// <summary>A player of the rush's level, with trained heroes to attack with.</summary>
     private void EnterAsAttacker()
     {

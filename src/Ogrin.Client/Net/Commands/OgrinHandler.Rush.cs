@@ -2,7 +2,8 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doRushSeasonInfo() => Send("rushSeasonInfo");
+    /// <summary>The rush page asks for this as its clock reaches a season's end or start: it goes silently, so that a click begun meanwhile acts.</summary>
+    public VXRequest doRushSeasonInfo() => SendSilently("rushSeasonInfo");
 
     public VXRequest doRushSeasonReward() => Send("rushSeasonReward");
 

@@ -164,15 +164,28 @@ public sealed class RushPanel : Panel
         ReloadSeasons(ShowPanel);
     }
 
-    /// <summary>A reply that leaves the next season begun is not asked for again until the next show.</summary>
+    /// <summary>
+    /// A reply that leaves the next season begun is not asked for again until the next show. The reload goes silently, so a failure is
+    /// told here; once the player has read it, the page waits for the next season again, which asks at once if it has begun.
+    /// </summary>
     private void ReloadSeasons(Action then)
     {
         m_IsReloadingSeason = true;
-        OgrinHandler.Inst.doRushSeasonInfo().SetSuccessAction(() =>
-        {
-            m_IsReloadingSeason = Seasons.next?.IsOnSeason() == true;
-            then();
-        });
+        OgrinHandler.Inst.doRushSeasonInfo()
+            .SetSuccessAction(() =>
+            {
+                m_IsReloadingSeason = Seasons.next?.IsOnSeason() == true;
+                then();
+            })
+            .SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, () =>
+            {
+                m_IsReloadingSeason = false;
+                if (m_IsLoaded && GameObject.ActiveInHierarchy)
+                {
+                    StopRoutine(CheckTime);
+                    StartRoutine(CheckTime);
+                }
+            }));
     }
 
     private void UpdateRewardButtonState()
