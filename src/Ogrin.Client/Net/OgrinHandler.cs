@@ -153,6 +153,12 @@ public sealed partial class OgrinHandler
     private VXRequest SendSilently(string cmd, object? param = null) =>
         SilentRequest(Packet(GetUserHeaderString(RequestType, cmd), param), VXRequest.DefaultTimeout);
 
+    /// <summary>
+    /// Sends silently a command that the game sends of itself, as its clock reaches a date, and as an ordinary request one that the player
+    /// asked for: a screen that the player opens shares such a command with the lobby's own refreshes.
+    /// </summary>
+    private VXRequest SendQuietlyWhen(bool quietly, string cmd) => quietly ? SendSilently(cmd) : Send(cmd);
+
     /// <summary>Sends a command that names no account.</summary>
     private VXRequest SendAnonymously(string cmd, object? param = null) =>
         Request(Packet(GetGuideHeaderString(RequestType, cmd), param), isClearReward: true, VXRequest.DefaultTimeout);

@@ -17,6 +17,27 @@ public sealed class LobbyJourneys : Journey
     }
 
     [Journey]
+    public void The_lobbys_own_refreshes_of_the_seasons_as_its_menu_comes_back_hold_no_input()
+    {
+        EnterLobby();
+        var account = AccountDataStore.s_Instance;
+        var (arena, duel, conquest) = (account.arenaSeasonInfo, account.duelSeasonInfo, account.pvpSeasonInfo);
+        var (arenaSeason, duelSeason, conquestSeason) = (arena.idSeason, duel.idSeason, conquest.idSeason);
+        var due = new[] { arena.startDateNext, duel.startDateNext, conquest.endDate }.Max();
+        Skip(TimeSpan.FromMilliseconds(due - OgrinHandler.Inst.serverTime) + TimeSpan.FromSeconds(5));
+
+        // The menu comes back, as it does when the lobby does, and asks for the seasons that have moved on; none of it holds the input.
+        var menu = WaitFor<MainUI>();
+        WaitForInput();
+        var gate = WatchTheGate();
+        menu.GameObject.SetActive(false);
+        menu.GameObject.SetActive(true);
+        WaitUntil(() => arena.idSeason != arenaSeason && duel.idSeason != duelSeason && conquest.idSeason != conquestSeason
+            && !OgrinHandler.Inst.isRequesting);
+        Assert.False(gate.WasHeldByARequest, "A refresh of the seasons held the input gate.");
+    }
+
+    [Journey]
     public void Every_entry_of_the_main_menu_fits_on_the_smallest_window()
     {
         EnterLobby();

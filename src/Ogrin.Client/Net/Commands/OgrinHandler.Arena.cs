@@ -2,9 +2,11 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doArenaSeasonInfo() => Send("arenaSeasonInfo");
+    /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
+    public VXRequest doArenaSeasonInfo(bool quietly = false) => SendQuietlyWhen(quietly, "arenaSeasonInfo");
 
-    public VXRequest doArenaSeasonReward() => Send("arenaSeasonReward");
+    /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
+    public VXRequest doArenaSeasonReward(bool quietly = false) => SendQuietlyWhen(quietly, "arenaSeasonReward");
 
     public VXRequest doArenaRanking() => Send("arenaRanking");
 

@@ -2,9 +2,11 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doDuelSeasonInfo() => Send("duelSeasonInfo");
+    /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
+    public VXRequest doDuelSeasonInfo(bool quietly = false) => SendQuietlyWhen(quietly, "duelSeasonInfo");
 
-    public VXRequest doDuelSeasonReward() => Send("duelSeasonReward");
+    /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
+    public VXRequest doDuelSeasonReward(bool quietly = false) => SendQuietlyWhen(quietly, "duelSeasonReward");
 
     public VXRequest doDuelRanking() => Send("duelRanking");
 

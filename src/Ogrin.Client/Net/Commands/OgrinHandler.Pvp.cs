@@ -4,9 +4,11 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doPvpHeroSeasonInfo() => Send("pvpHeroSeasonInfo");
+    /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
+    public VXRequest doPvpHeroSeasonInfo(bool quietly = false) => SendQuietlyWhen(quietly, "pvpHeroSeasonInfo");
 
-    public VXRequest doRequestPvpWeeklyReward() => Send("pvpHeroSeasonReward");
+    /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
+    public VXRequest doRequestPvpWeeklyReward(bool quietly = false) => SendQuietlyWhen(quietly, "pvpHeroSeasonReward");
 
     /// <summary>The lobby's periodic read of the log: it goes silently, since the player did not ask for it and may be mid-click.</summary>
     public VXRequest doRequestPvpHeroLogQuietly() => SendSilently("requestPvpHeroLog");

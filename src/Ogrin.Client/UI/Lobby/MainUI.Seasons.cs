@@ -21,9 +21,9 @@ public sealed partial class MainUI
     private void RefreshSeasons()
     {
         CheckPvpDataRequest();
-        StartRoutine(Account.pvpSeasonInfo.UpdateLobby(null));
-        StartRoutine(Account.arenaSeasonInfo.UpdateLobby(null));
-        StartRoutine(Account.duelSeasonInfo.UpdateLobby(null));
+        StartRoutine(Account.pvpSeasonInfo.UpdateLobby(null, quietly: true));
+        StartRoutine(Account.arenaSeasonInfo.UpdateLobby(null, quietly: true));
+        StartRoutine(Account.duelSeasonInfo.UpdateLobby(null, quietly: true));
         CheckWorldBossInfo();
     }
 

@@ -44,17 +44,18 @@ public sealed class PvpSeasonInfo : _PvpSeasonInfo
     }
 
     /// <summary>Fetches the next season once this one has ended, and the weekly reward once it is due. Reports a new season.</summary>
-    public IEnumerator UpdateLobby(Action<bool>? onEndUpdate)
+    /// <param name="quietly">For the lobby's own refresh, whose requests hold no input: the player did not ask for them.</param>
+    public IEnumerator UpdateLobby(Action<bool>? onEndUpdate, bool quietly = false)
     {
         bool isUpdate = false;
         if (IsEndSeason())
         {
-            yield return OgrinHandler.Inst.doPvpHeroSeasonInfo().SetSuccessAction(() => newSeasonFlag = isUpdate = true).WaitForResponse();
+            yield return OgrinHandler.Inst.doPvpHeroSeasonInfo(quietly).SetSuccessAction(() => newSeasonFlag = isUpdate = true).WaitForResponse();
         }
 
         if (IsOnPvpSeason() && newSeasonFlag && IsEndCheckingTime())
         {
-            yield return OgrinHandler.Inst.doRequestPvpWeeklyReward().WaitForResponse();
+            yield return OgrinHandler.Inst.doRequestPvpWeeklyReward(quietly).WaitForResponse();
             newSeasonFlag = false;
             lastWeekRankRefresh = true;
         }

@@ -64,23 +64,24 @@ public class SeasonInfo(SeasonInfoType type)
     }
 
     /// <summary>Moves on to the next season once it has begun, and takes the season's reward once it is due.</summary>
-    public IEnumerator UpdateLobby(Action? cb)
+    /// <param name="quietly">For the lobby's own refresh, whose requests hold no input: the player did not ask for them.</param>
+    public IEnumerator UpdateLobby(Action? cb, bool quietly = false)
     {
         if (IsNewSeason())
         {
             LoadDates();
-            yield return (IsArena ? OgrinHandler.Inst.doArenaSeasonInfo() : OgrinHandler.Inst.doDuelSeasonInfo()).WaitForResponse();
+            yield return (IsArena ? OgrinHandler.Inst.doArenaSeasonInfo(quietly) : OgrinHandler.Inst.doDuelSeasonInfo(quietly)).WaitForResponse();
             UpdateSeasonAfter();
         }
 
-        ReceiveSeasonReward(cb);
+        ReceiveSeasonReward(cb, quietly);
     }
 
-    public void ReceiveSeasonReward(Action? cb)
+    public void ReceiveSeasonReward(Action? cb, bool quietly = false)
     {
         if (IsSeasonRewardTime())
         {
-            (IsArena ? OgrinHandler.Inst.doArenaSeasonReward() : OgrinHandler.Inst.doDuelSeasonReward()).ThenAlways(cb);
+            (IsArena ? OgrinHandler.Inst.doArenaSeasonReward(quietly) : OgrinHandler.Inst.doDuelSeasonReward(quietly)).ThenAlways(cb);
         }
         else
         {
