@@ -16,12 +16,16 @@ public sealed class SoundManagerAudioSource : Component
 
     public static void Clear() => AudioClipCache.Clear();
 
-    public void Play(string clipName, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null, bool isTemp = false) =>
+    public void Play(string clipName, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null, bool isTemp = false)
+    {
+        TellCutShort();
         Start(LoadAndPlay(clipName, isTemp, clip => PlayClip(clip, volume, isLoop, delay, onEnd)));
+    }
 
     /// <summary>A clip at hand starts within the call, and needs no routine unless it waits for a delay: a fight plays several a second.</summary>
     public void Play(AudioClip clip, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null)
     {
+        TellCutShort();
         if (delay > 0f)
         {
             Start(PlayClip(clip, volume, isLoop, delay, onEnd));
@@ -60,6 +64,20 @@ public sealed class SoundManagerAudioSource : Component
         var onEnd = m_OnEnd;
         Stop();
         onEnd?.Invoke(this);
+    }
+
+    /// <summary>
+    /// A play request on a busy channel ends the clip that it was playing, and whoever waits for that end hears of it, as it would at
+    /// the clip's own end: a fighter would otherwise keep the channel among its sounds and go on setting the speed of the next one.
+    /// The channel stays busy meanwhile, so that nothing told takes it.
+    /// </summary>
+    private void TellCutShort()
+    {
+        if (!m_IsAwaitingEnd || m_OnEnd is not { } onEnd)
+            return;
+
+        m_OnEnd = null;
+        onEnd(this);
     }
 
     private static IEnumerator LoadClip(string clipName, bool isTemp)

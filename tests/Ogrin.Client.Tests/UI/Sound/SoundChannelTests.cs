@@ -50,6 +50,21 @@ public sealed class SoundChannelTests : IDisposable
     }
 
     [Fact]
+    public void AClipCutShortByTheNextPlayTellsItsEndAtOnceAndTheNextEndsOnItsOwn()
+    {
+        var ends = new List<string>();
+        channel.Play(clip, 1, isLoop: false, onEnd: source => ends.Add(source.isPlaying ? "first, busy" : "first, free"));
+        Step(2);
+        channel.Play(clip, 1, isLoop: false, onEnd: _ => ends.Add("second"));
+        Assert.Equal(["first, busy"], ends);
+
+        Step(4);
+        Assert.Equal(["first, busy"], ends);
+        Step(2);
+        Assert.Equal(["first, busy", "second"], ends);
+    }
+
+    [Fact]
     public void ADelayedClipWaitsAndThenEndsAsAnyOther()
     {
         var ends = 0;
