@@ -112,15 +112,20 @@ public sealed class TextTests : UIFixture
         Assert.Equal(Pixels(alone, alone.Get(small, 13, 1)), Pixels(after, after.Get(small, 13, 1)));
     }
 
-    /// <summary>The renderer keeps what it drew from the atlas while <see cref="Texture.DrawnVersion"/> holds, so that must mean the same pixels.</summary>
+    /// <summary>
+    /// The renderer keeps what it drew from the atlas while <see cref="Texture.DrawnVersion"/> holds, so that must mean the same pixels.
+    /// A new glyph comes often in a fight, as words and numbers grow and shrink, and takes nothing but its place.
+    /// </summary>
     [Fact]
-    public void ANewGlyphLeavesTheGlyphsDrawnBeforeAsTheyWereButStartingOverDoesNot()
+    public void ANewGlyphLeavesTheGlyphsDrawnBeforeAsTheyWereAndMakesNoGarbageButStartingOverDoesNot()
     {
         var atlas = new GlyphAtlas();
         var first = atlas.Get(Font.Default.GetGlyph('W'), 40, 0);
         var (pixels, version, drawn) = (Pixels(atlas, first), atlas.Texture.Version, atlas.Texture.DrawnVersion);
 
-        atlas.Get(Font.Default.GetGlyph('o'), 40, 1);
+        var (glyph, before) = (Font.Default.GetGlyph('o'), GC.GetAllocatedBytesForCurrentThread());
+        atlas.Get(glyph, 40, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(pixels, Pixels(atlas, first));
         Assert.True(atlas.Texture.Version > version);
         Assert.Equal(drawn, atlas.Texture.DrawnVersion);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ogrin.Engine.Graphics;
 using SkiaSharp;
 
@@ -10,7 +11,7 @@ internal readonly record struct GlyphPicture(Rect Pixels, Rect Uv);
 /// The one texture that holds every glyph on screen, drawn at the very pixel size it is shown at. When it is full it starts over, and
 /// <see cref="Generation"/> tells the labels to look their glyphs up again.
 /// </summary>
-internal sealed class GlyphAtlas
+internal sealed partial class GlyphAtlas
 {
     /// <summary>A glyph is drawn at this many offsets within a pixel, which keeps small text evenly spaced.</summary>
     public const int Phases = 3;
@@ -28,6 +29,9 @@ internal sealed class GlyphAtlas
     // Kept from glyph to glyph, so that a new glyph, such as one of a number that grows on screen, makes as little as it can.
     private readonly SKFont _font = Font.CreateUnhinted(SKTypeface.Default, 1);
     private readonly SKPaint _paint = new() { IsAntialias = true };
+
+    /// <summary>The outline of the glyph being drawn, read into the same path each time: the library's own call makes a path object.</summary>
+    private readonly SKPath _outline = new();
     private (SKBitmap Bitmap, SKCanvas Canvas)? _sketch;
     private int _shelfX;
     private int _shelfY;
@@ -66,8 +70,8 @@ internal sealed class GlyphAtlas
     private GlyphPicture Draw(Glyph glyph, float pixelSize, float offset)
     {
         (_font.Typeface, _font.Size) = (glyph.Typeface, pixelSize);
-        using var outline = _font.GetGlyphPath(glyph.Id);
-        if (outline is null || outline.IsEmpty)
+        var outline = _outline;
+        if (!ReadOutline(_font.Handle, glyph.Id, outline.Handle) || outline.IsEmpty)
             return default;
 
         var bounds = outline.Bounds;
@@ -91,6 +95,11 @@ internal sealed class GlyphAtlas
             new Rect(box.Left, -box.Bottom, box.Width, box.Height),
             new Rect(x / size, 1 - (y + box.Height) / size, box.Width / size, box.Height / size));
     }
+
+    /// <summary>Replaces the path with the glyph's outline at the font's size; false when the glyph has none.</summary>
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_font_get_path")]
+    [return: MarshalAs(UnmanagedType.U1)]
+    private static partial bool ReadOutline(nint font, ushort glyph, nint path);
 
     /// <summary>The canvas of the coverage that glyphs are drawn into one at a time, kept from glyph to glyph and grown to fit.</summary>
     private SKCanvas Sketch(int width, int height)
