@@ -61,8 +61,12 @@ public class Image : Graphic
 
     protected override void OnPopulateMesh(QuadMesh toFill)
     {
+        // An image that waits for its picture, such as an icon of a slot that fills as a fight goes on, has room for it already.
         if (Shown is null && NeedsSprite)
+        {
+            toFill.Reserve(PictureMesh.QuadVertices);
             return;
+        }
 
         // A bar that is filled or resized as a fight goes on has room from its first build for all the pieces that it can show,
         // so that it never grows in the middle of the fight.

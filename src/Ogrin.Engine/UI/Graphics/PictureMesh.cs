@@ -8,6 +8,9 @@ internal static class PictureMesh
     /// <summary>The most vertices that <see cref="AddSliced"/> adds: nine pieces.</summary>
     public const int SlicedVertices = 9 * 4;
 
+    /// <summary>The vertices of a picture shown whole or cropped: one quad.</summary>
+    public const int QuadVertices = 4;
+
     /// <summary>The most vertices that <see cref="AddRadial"/> adds: a quad for each quarter.</summary>
     public const int RadialVertices = 4 * 4;
 

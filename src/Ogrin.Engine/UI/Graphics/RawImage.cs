@@ -27,6 +27,8 @@ public class RawImage : Graphic
 
     protected override void OnPopulateMesh(QuadMesh toFill)
     {
+        // Room for the picture before it comes, as it does to a slot that fills as a fight goes on.
+        toFill.Reserve(PictureMesh.QuadVertices);
         if (Texture is not null)
             toFill.AddCropped(PictureMesh.Fit(RectTransform.Rect, NativeSize, Fit), UvRect, RectTransform.Rect, Color);
     }

@@ -26,6 +26,8 @@ public sealed class Sparks : Graphic
 
     protected override void OnPopulateMesh(QuadMesh toFill)
     {
+        // Room for every spark from the first build, which comes before the spray is shown.
+        toFill.Reserve(Count * 4);
         var box = RectTransform.Rect;
         for (var i = 0; i < Count; i++)
         {
