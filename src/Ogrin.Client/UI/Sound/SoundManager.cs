@@ -70,6 +70,9 @@ public sealed class SoundManager : Component
         return source;
     }
 
+    /// <summary>How many channels the battle's sounds have, busy or free: the most that its fighters can play at once without more.</summary>
+    public int BattleChannelCount => _battleEffectAudioSourceList.Count;
+
     /// <summary>Makes, while a battle loads, as many channels for its sounds as its fighters may play at once.</summary>
     public void ReserveBattleChannels(int count) => _battleEffectAudioSourceList.Reserve(count);
 
@@ -111,6 +114,8 @@ public sealed class SoundManager : Component
     {
         private readonly List<SoundManagerAudioSource> m_Sources =
             [.. Enumerable.Range(0, initialCount).Select(_ => carrier.AddComponent<SoundManagerAudioSource>())];
+
+        public int Count => m_Sources.Count;
 
         public SoundManagerAudioSource GetPlayable()
         {

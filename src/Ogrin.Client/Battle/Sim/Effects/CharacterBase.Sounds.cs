@@ -7,10 +7,11 @@ public sealed partial class CharacterBase
 {
     private static readonly Dictionary<string, AudioClip> effectAudioClipCache = [];
 
-    /// <summary>The sounds that one fighter of a crowded fight has playing at once, for the room that it makes for them as it is made.</summary>
-    private const int SoundsAtOnce = 8;
-
-    private readonly HashSet<SoundManagerAudioSource> effectAudioSources = new(SoundsAtOnce);
+    /// <summary>
+    /// The channels of this fighter's sounds that still play. It has room for every channel of the battle, which it can never outgrow:
+    /// a skill that hits ten plays ten sounds at once.
+    /// </summary>
+    private readonly HashSet<SoundManagerAudioSource> effectAudioSources = [];
 
     /// <summary>Made once, as a fighter plays a sound with nearly every blow.</summary>
     private Action<SoundManagerAudioSource>? onEndPlaySoundEffect;
@@ -31,10 +32,15 @@ public sealed partial class CharacterBase
             LoadAndPlaySound(soundName);
     }
 
+    /// <summary>Makes room for as many sounds as the battle has channels, while it loads; a fight whose sounds outgrow them makes more.</summary>
+    public void ReserveSoundRoom() => effectAudioSources.EnsureCapacity(SoundManager.instance?.BattleChannelCount ?? 0);
+
     public void PlaySoundEffect(AudioClip clip)
     {
         if (SoundManager.instance.PlayBattleEffect(clip, onEndPlaySoundEffect ??= OnEndPlaySoundEffect) is not { } source)
             return;
+
+        ReserveSoundRoom();
 
         source.SetSpeed(soundEffectSpeed);
         effectAudioSources.Add(source);
