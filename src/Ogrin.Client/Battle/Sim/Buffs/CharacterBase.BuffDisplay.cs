@@ -81,6 +81,42 @@ public sealed partial class CharacterBase
         buffLayerDatas.Remove(buffData.buff.Layer2);
     }
 
+    /// <summary>
+    /// Composes, while the battle loads, the words that the buffs of this fighter's skills show as they land, one element's or two
+    /// elements' together, so that the fight finds them kept.
+    /// </summary>
+    public void WarmBuffTexts()
+    {
+        foreach (ActiveSkill? skill in activeSkillDatas)
+        {
+            foreach (ActiveSkillFunction function in skill is null ? [] : skill.Functions)
+            {
+                if (function.IsBuffOrDebuff && Tables.dtBuff.TryGetValue(function.BuffID, out Buff? buff))
+                    WarmBuffTexts(buff, function);
+            }
+        }
+    }
+
+    private static void WarmBuffTexts(Buff buff, ActiveSkillFunction function)
+    {
+        string? first = null;
+        for (int slot = 0; slot < ElementRecipe.PerBuff; slot++)
+        {
+            if (ElementRecipe.Of(buff, function, slot) is not { Row: { } row })
+                continue;
+
+            string text = Tables.GetBuffElementText(row.ID);
+            if (first is null)
+            {
+                first = text;
+                continue;
+            }
+
+            ComposedTexts.Format(StringFormat.COMMON_MULTILINE, first, text);
+            return;
+        }
+    }
+
     private void ShowBuffText(bool isBuff, List<BuffElementData> elements)
     {
         if (elements.Count == 0)
