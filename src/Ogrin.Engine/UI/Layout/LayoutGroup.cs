@@ -67,9 +67,24 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutContent
             : child.AnchoredPosition with { Y = -start - length * (1 - child.Pivot.Y) };
     }
 
+    /// <summary>
+    /// Gives the layout groups under an object, the hidden ones too, room for all their children, so that a screen whose parts show one
+    /// by one, as a battle's bar does through its fight, grows no list then.
+    /// </summary>
+    public static void ReadyRoom(GameObject root)
+    {
+        foreach (var group in root.GetComponentsInChildren<LayoutGroup>(includeInactive: true))
+            group.MakeRoom(group.Transform.ChildCount);
+    }
+
+    /// <summary>Makes room in the group's lists for a number of children.</summary>
+    protected virtual void MakeRoom(int children) => _children.EnsureCapacity(children);
+
     private void CollectChildren()
     {
+        // Room for the hidden children as well, so that a row whose items show one by one grows nothing as they do.
         _children.Clear();
+        MakeRoom(Transform.ChildCount);
         for (var i = 0; ManagesChildren && i < Transform.ChildCount; i++)
         {
             if (Transform.GetChild(i) is RectTransform { GameObject.ActiveSelf: true } child && !Layout.IsIgnored(child))

@@ -14,6 +14,12 @@ public sealed class LineLayout : LayoutGroup
     /// <summary>Whether children without a fixed size fill the line's breadth.</summary>
     public bool StretchChildren { get; set => Set(ref field, value); }
 
+    protected override void MakeRoom(int children)
+    {
+        base.MakeRoom(children);
+        _sizes.EnsureCapacity(children);
+    }
+
     protected override LayoutSize MeasureChildren(Axis axis)
     {
         if (axis != Direction)

@@ -112,8 +112,9 @@ public sealed partial class PreGameUIHandler
         GameObjectPool.Reserve(UIDamageText.MessageTemplate, fighters, damageTextParent, text => text.Warm(widestMessage));
         GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent, text => text.Warm(WidestBuffText));
 
-        // The bar's fatal buttons, marks and counts show only as the fight goes on.
+        // The bar's fatal buttons, marks, icons and counts show only as the fight goes on.
         Graphic.ReadyMeshes(GameObject);
+        LayoutGroup.ReadyRoom(GameObject);
     }
 
     /// <summary>Makes the lists of the fighters' widgets as large as a fight fills them, summons included, so that they never grow in it.</summary>

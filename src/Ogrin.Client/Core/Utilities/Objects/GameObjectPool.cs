@@ -141,11 +141,12 @@ public static class GameObjectPool
         return instance;
     }
 
-    /// <summary>A graphic's mesh is otherwise built on the first frame that shows it.</summary>
+    /// <summary>A graphic's mesh, and a layout group's list of children, are otherwise made on the first frame that shows them.</summary>
     private static void BuildMeshes(GameObject instance)
     {
         foreach (var graphic in instance.GetComponentsInChildren<Graphic>(includeInactive: true))
             _ = graphic.Mesh;
+        LayoutGroup.ReadyRoom(instance);
     }
 
     private static void Place(Transform transform, Vector3 position, Quaternion rotation, bool isLocal)

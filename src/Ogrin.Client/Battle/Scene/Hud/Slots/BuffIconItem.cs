@@ -22,7 +22,14 @@ public sealed class BuffIconItem : Component
         SetNumber(number);
     }
 
-    public void SetNumber(int number) => m_NumberText.Text = number >= 2 ? Numbers.Format("{0}", number) : "";
+    /// <summary>Written into the label's own room, as stacks come and go all through a fight.</summary>
+    public void SetNumber(int number)
+    {
+        if (number >= 2)
+            m_NumberText.SetNumber(number);
+        else
+            m_NumberText.Text = "";
+    }
 
     public void Hide() => GameObject.SetActive(false);
 }

@@ -14,8 +14,8 @@ public sealed class BuffIconRow : Component
 
     private const int Capacity = 4;
 
-    private readonly List<BuffIconItem> m_Free = [];
-    private readonly List<BuffIconItem> m_Shown = [];
+    private readonly List<BuffIconItem> m_Free = new(Capacity);
+    private readonly List<BuffIconItem> m_Shown = new(Capacity);
     private GameObject m_OverflowObject = null!;
 
     /// <summary>Adds an icon at one end. In a full row it takes the place of the last.</summary>
