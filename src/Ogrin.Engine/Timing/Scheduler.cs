@@ -19,9 +19,11 @@ internal sealed class Scheduler(FrameClock clock)
         return routine;
     }
 
-    /// <summary>Makes spare routines until there are a number of them, for a scene that is about to rent many at once.</summary>
+    /// <summary>Makes spare routines until there are a number of them, and room for them to run, for a scene that is about to rent many at once.</summary>
     public void Reserve(int count)
     {
+        routines.EnsureCapacity(routines.Count + count);
+
         // A spare routine has no owner and no body until it is rented.
         while (spareRoutines.Count < count)
             spareRoutines.Push(new Routine(null!, null!, name: null) { IsReusable = true });

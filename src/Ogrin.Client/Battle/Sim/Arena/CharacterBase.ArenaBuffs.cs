@@ -7,7 +7,7 @@ namespace Ogrin.Client.Battle;
 public sealed partial class CharacterBase
 {
     /// <summary>The most recently applied first.</summary>
-    public readonly List<ArenaBuffData> arenaBuffDatas = [];
+    public readonly List<ArenaBuffData> arenaBuffDatas = new(BuffsHeld * 2);
 
     private readonly List<ArenaBuffData> tempRemoveArenaBuffDatas = [];
 

@@ -258,9 +258,9 @@ public sealed partial class CharacterBase
         switch (state)
         {
             case ABNORMAL_STATE.KNOCKBACK when time > 0:
-                return startKnockbackRoutine = StartRoutine(StartKnockback(from, time, distance)).Handle;
+                return startKnockbackRoutine = RunRoutine(Knockback.Of(this, from, time, distance));
             case ABNORMAL_STATE.PULLED when time > 0 && GetDistanceExcludeRadius(from) is var gap && gap > distance:
-                return startKnockbackRoutine = StartRoutine(StartKnockback(from, time, distance - gap)).Handle;
+                return startKnockbackRoutine = RunRoutine(Knockback.Of(this, from, time, distance - gap));
             case ABNORMAL_STATE.DEADLYHIT:
                 Flinch();
                 return null;
@@ -269,20 +269,46 @@ public sealed partial class CharacterBase
         }
     }
 
-    /// <summary>Slides the fighter away from another or, with a negative distance, toward it.</summary>
-    private IEnumerator StartKnockback(CharacterBase from, float time, float distance)
+    /// <summary>Slides the fighter away from another or, with a negative distance, toward it, as long as it plays.</summary>
+    private sealed class Knockback : RoutineSteps<Knockback>
     {
-        HoldState(AnimState.Knockback, AnimParam.IsKnockback);
-        Vector3 velocity = ((Transform.Position - from.Transform.Position) with { Y = 0 }).Normalized * (distance / time);
-        for (float left = time; left > 0 && isPlayingGame;)
+        private CharacterBase? fighter;
+        private CharacterBase? from;
+        private Vector3 velocity;
+        private float distance;
+        private float left;
+
+        public static Knockback Of(CharacterBase fighter, CharacterBase from, float time, float distance)
         {
-            float step = Math.Min(Time.DeltaTime, left);
-            Transform.Position += velocity * step;
-            left -= step;
-            yield return null;
+            Knockback knockback = Rent();
+            (knockback.fighter, knockback.from, knockback.distance, knockback.left) = (fighter, from, distance, time);
+            return knockback;
         }
 
-        StopKnockback();
+        protected override bool Step(out object? wait)
+        {
+            wait = null;
+            CharacterBase fighter = this.fighter!;
+            if (from is { } pusher)
+            {
+                fighter.HoldState(AnimState.Knockback, AnimParam.IsKnockback);
+                velocity = ((fighter.Transform.Position - pusher.Transform.Position) with { Y = 0 }).Normalized * (distance / left);
+                from = null;
+            }
+
+            if (left > 0 && fighter.isPlayingGame)
+            {
+                float step = Math.Min(Time.DeltaTime, left);
+                fighter.Transform.Position += velocity * step;
+                left -= step;
+                return true;
+            }
+
+            fighter.StopKnockback();
+            return false;
+        }
+
+        protected override void Clear() => (fighter, from) = (null, null);
     }
 
     private void StopKnockback()

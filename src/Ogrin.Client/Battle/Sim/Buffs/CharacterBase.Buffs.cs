@@ -19,8 +19,8 @@ public sealed partial class CharacterBase
     private static readonly Stack<BuffElementData> buffElementDataPool = [];
     private static int uidNext;
 
-    /// <summary>The most recently applied first.</summary>
-    public readonly List<BuffStackData> buffStackDatas = [];
+    /// <summary>The most recently applied first, with room for the buffs and the debuffs of a crowded fight.</summary>
+    public readonly List<BuffStackData> buffStackDatas = new(BuffsHeld * 2);
 
     /// <summary>Applications that have been dispelled.</summary>
     private readonly HashSet<int> uidRemoveBuffs = [];
@@ -72,6 +72,7 @@ public sealed partial class CharacterBase
         Cooldown.Warm(fighters * SkillIndices.ActiveCount);
         AutoSkillWatch.Warm(fighters);
         RepeatedHits.Warm(fighters);
+        Knockback.Warm(fighters);
     }
 
     public int GetBuffCount(bool isBuff, bool isIncludeAura, bool isIncludeStackCount)

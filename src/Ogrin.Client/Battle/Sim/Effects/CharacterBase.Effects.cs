@@ -9,8 +9,11 @@ public sealed partial class CharacterBase
     public TargetEffectInfo[] targetEffectInfos = [];
     public ObjectiveEffectInfo[] objectiveEffectInfos = [];
 
-    /// <summary>The effects of the cast under way, which keep the fighter's pace and stop when it is interrupted.</summary>
-    private readonly List<SkillEffect> skillMyEffects = [];
+    /// <summary>
+    /// The effects of the cast under way, which keep the fighter's pace and stop when it is interrupted; with room for those of a skill
+    /// or two that overlap.
+    /// </summary>
+    private readonly List<SkillEffect> skillMyEffects = new(8);
 
     /// <summary>Plays the template that the pool holds under a name, if it holds one.</summary>
     public SkillEffect? PlayEffect(

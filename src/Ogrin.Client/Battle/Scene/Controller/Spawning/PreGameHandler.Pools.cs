@@ -17,16 +17,30 @@ public sealed partial class PreGameHandler
     private void ReservePools()
     {
         var (heroes, enemies) = (Present(myCharacterObjs), Present(enemyCharacterObjs));
+        SoundManager.instance?.ReserveBattleChannels((heroes.Length + enemies.Length) * SoundsAtOnce);
         var reach = Math.Max(heroes.Length, enemies.Length);
         var counts = new Dictionary<Template, int>();
         foreach (var fighter in heroes.Concat(enemies))
+        {
             fighter.CountEffects(counts, reach);
+            fighter.ReserveSoundRoom();
+            fighter.WarmBuffTexts();
+        }
+
+        // A summon among them has room for its sounds too, and counts among the fighters whose routines are readied.
+        var summons = 0;
         foreach (var (template, count) in counts)
-            GameObjectPool.Reserve(template, Math.Min(count, MostReservedEffects), characterParent);
+        {
+            GameObjectPool.Reserve(template, Math.Min(count, MostReservedEffects), characterParent, ReserveRoom);
+            if (template.PrototypeObject.GetComponent<CharacterBase>() is not null)
+                summons += Math.Min(count, MostReservedEffects);
+        }
+
         var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
         uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length, burst);
         CharacterBase.WarmBuffRecords(heroes.Length + enemies.Length);
-        CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length);
-        SoundManager.instance?.ReserveBattleChannels((heroes.Length + enemies.Length) * SoundsAtOnce);
+        CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length + summons);
     }
+
+    private static void ReserveRoom(GameObject reserved) => reserved.GetComponent<CharacterBase>()?.ReserveSoundRoom();
 }
