@@ -22,9 +22,9 @@ public sealed partial class CameraController
     private bool isSkillCloseUp;
     private bool isFatalSkillProcess;
 
-    // Made once, as the close-ups start and stop under their names many times a fight.
-    private Func<IEnumerator>? skillProcess;
-    private Func<IEnumerator>? fatalSkillProcess;
+    // The close-ups that run, each restarted over the last of its kind; they start and stop many times a fight.
+    private RoutineHandle skillProcess;
+    private RoutineHandle fatalSkillProcess;
 
     /// <summary>What a fatal close-up has changed, while it shows.</summary>
     private (CharacterBase Caster, ClearMode ClearMode, Color Background)? m_FatalView;
@@ -42,9 +42,16 @@ public sealed partial class CameraController
             return;
 
         SetSkillInfo(skillCharacter, skillObjective);
-        Func<IEnumerator> process = isFatalSkill ? fatalSkillProcess ??= FatalSkillProcess : skillProcess ??= SkillProcess;
-        StopRoutine(process);
-        StartRoutine(process);
+        if (isFatalSkill)
+        {
+            fatalSkillProcess.Stop();
+            fatalSkillProcess = RunRoutine(FatalSkillProcess.Of(this));
+        }
+        else
+        {
+            skillProcess.Stop();
+            skillProcess = RunRoutine(SkillProcess.Of(this));
+        }
     }
 
     public void CancelSkill(CharacterBase skillCharacter)
@@ -61,39 +68,6 @@ public sealed partial class CameraController
     private static Vector3 GetDeltaEulerAngles(Vector3 from, Vector3 to) =>
         new(Mathf.DeltaAngle(from.X, to.X), Mathf.DeltaAngle(from.Y, to.Y), Mathf.DeltaAngle(from.Z, to.Z));
 
-    private IEnumerator SkillProcess()
-    {
-        if (!isSkillProcess)
-            backupRotateCenter = curRotateCenter;
-        isSkillProcess = isSkillCloseUp = true;
-
-        var skillCenter = PointOn(skillCharacter!, 0.5f);
-        var duration = LegDuration(skillCenter);
-        var move = PlanCloseUp((skillCenter - curRotateCenter) * skillSetting.closeUpRate);
-        for (var elapsed = 0f; elapsed < duration && isSkillCloseUp && !isFatalSkillProcess;)
-        {
-            elapsed += Time.DeltaTime;
-            Advance(ref move, EaseOut(elapsed, duration));
-            yield return null;
-        }
-
-        if (!isFatalSkillProcess)
-            yield return Wait.RealSeconds(skillSetting.stayTime);
-
-        isSkillCloseUp = false;
-        move = PlanOverview(backupRotateCenter - curRotateCenter, isCheckSpine: true);
-        for (var elapsed = 0f; elapsed < duration && !isFatalSkillProcess;)
-        {
-            elapsed += Time.DeltaTime;
-            Advance(ref move, EaseOut(elapsed, duration));
-            yield return null;
-        }
-
-        if (!isFatalSkillProcess)
-            curRotateCenter = backupRotateCenter;
-        isSkillProcess = false;
-    }
-
     /// <summary>A skill that is far from the middle of the screen takes longer to reach.</summary>
     private float LegDuration(Vector3 skillCenter)
     {
@@ -105,36 +79,152 @@ public sealed partial class CameraController
         return Mathf.Lerp(skillSetting.durationMin, skillSetting.durationMax, Mathf.Clamp01(fromMiddle.LengthSquared() / screenPosBasis)) / 2;
     }
 
-    /// <summary>Starts face to face with the caster, alone in the dark, and swings back to the view before. It runs in real time.</summary>
-    private IEnumerator FatalSkillProcess()
+    /// <summary>
+    /// Moves in on a touch skill's caster, holds for a moment of real time and moves back, unless a fatal close-up takes over; its leg
+    /// toward the caster ends early when the skill is cancelled.
+    /// </summary>
+    private sealed class SkillProcess : RoutineSteps<SkillProcess>
     {
-        var caster = skillCharacter!;
-        var setting = fatalSkillSettings[Rng.Range(0, fatalSkillSettings.Length)];
-        EnterFatalView(caster);
-        isFatalSkillProcess = true;
+        private readonly Wait.Timed stay = new(skillSetting.stayTime, isReal: true);
+        private CameraController? camera;
+        private Leg leg;
+        private Move move;
+        private float duration;
+        private float elapsed;
 
-        Raise(yOffset);
-        var skillCenter = PointOn(caster, setting.characterHeightRate);
-        var (homeAngles, homeDistance) = (mainCameraTransform.EulerAngles, LookDistance);
-        var faceToFace = Quaternion.LookRotation(Vector3.Up * mainCameraTransform.Forward.Y - caster.Transform.Forward);
-        var turn = GetDeltaEulerAngles(homeAngles, faceToFace.EulerAngles);
-        var duration = setting.duration / onGetBattleSpeedFunc();
-        for (var elapsed = 0f; ; elapsed += Time.UnscaledDeltaTime)
+        private enum Leg { Starting, In, Holding, Back }
+
+        public static SkillProcess Of(CameraController camera)
         {
-            var back = setting.WayBack(Mathf.Clamp01(elapsed / duration));
-            var distance = Mathf.Lerp(setting.zoomInDistance, homeDistance, back);
-            mainCameraTransform.EulerAngles = homeAngles + turn * (1 - back);
-            mainCameraTransform.Position = Vector3.Lerp(skillCenter, curRotateCenter, back) - mainCameraTransform.Forward * distance;
-            KeepBandFree(back * distance);
-            if (elapsed >= duration)
-                break;
-
-            yield return null;
+            SkillProcess process = Rent();
+            (process.camera, process.leg) = (camera, Leg.Starting);
+            return process;
         }
 
-        LeaveFatalView();
-        yield return Wait.RealSeconds(setting.stayTime);
-        isFatalSkillProcess = false;
+        protected override bool Step(out object? wait)
+        {
+            (CameraController camera, wait) = (this.camera!, null);
+            switch (leg)
+            {
+                case Leg.Starting:
+                    if (!camera.isSkillProcess)
+                        camera.backupRotateCenter = camera.curRotateCenter;
+                    camera.isSkillProcess = camera.isSkillCloseUp = true;
+                    var skillCenter = PointOn(camera.skillCharacter!, 0.5f);
+                    duration = camera.LegDuration(skillCenter);
+                    move = camera.PlanCloseUp((skillCenter - camera.curRotateCenter) * skillSetting.closeUpRate);
+                    (leg, elapsed) = (Leg.In, 0);
+                    goto case Leg.In;
+
+                case Leg.In:
+                    if (elapsed < duration && camera.isSkillCloseUp && !camera.isFatalSkillProcess)
+                        return Advance(camera);
+
+                    leg = Leg.Holding;
+                    if (!camera.isFatalSkillProcess)
+                    {
+                        wait = stay;
+                        return true;
+                    }
+
+                    goto case Leg.Holding;
+
+                case Leg.Holding:
+                    camera.isSkillCloseUp = false;
+                    move = camera.PlanOverview(camera.backupRotateCenter - camera.curRotateCenter, isCheckSpine: true);
+                    (leg, elapsed) = (Leg.Back, 0);
+                    goto case Leg.Back;
+
+                case Leg.Back:
+                default:
+                    if (elapsed < duration && !camera.isFatalSkillProcess)
+                        return Advance(camera);
+
+                    if (!camera.isFatalSkillProcess)
+                        camera.curRotateCenter = camera.backupRotateCenter;
+                    camera.isSkillProcess = false;
+                    return false;
+            }
+        }
+
+        protected override void Clear() => camera = null;
+
+        private bool Advance(CameraController camera)
+        {
+            elapsed += Time.DeltaTime;
+            camera.Advance(ref move, EaseOut(elapsed, duration));
+            return true;
+        }
+    }
+
+    /// <summary>Starts face to face with the caster, alone in the dark, and swings back to the view before. It runs in real time.</summary>
+    private sealed class FatalSkillProcess : RoutineSteps<FatalSkillProcess>
+    {
+        private readonly Wait.Timed stay = new(0, isReal: true);
+        private CameraController? camera;
+        private FatalSkillSetting setting = fatalSkillSettings[0];
+        private Vector3 skillCenter;
+        private Vector3 homeAngles;
+        private Vector3 turn;
+        private float homeDistance;
+        private float duration;
+        private float elapsed;
+        private bool hasBegun;
+        private bool isHolding;
+
+        public static FatalSkillProcess Of(CameraController camera)
+        {
+            FatalSkillProcess process = Rent();
+            (process.camera, process.hasBegun, process.isHolding) = (camera, false, false);
+            return process;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (CameraController camera, wait) = (this.camera!, null);
+            if (isHolding)
+            {
+                camera.isFatalSkillProcess = false;
+                return false;
+            }
+
+            if (hasBegun)
+                elapsed += Time.UnscaledDeltaTime;
+            else
+                Begin(camera);
+
+            var transform = camera.mainCameraTransform;
+            var back = setting.WayBack(Mathf.Clamp01(elapsed / duration));
+            var distance = Mathf.Lerp(setting.zoomInDistance, homeDistance, back);
+            transform.EulerAngles = homeAngles + turn * (1 - back);
+            transform.Position = Vector3.Lerp(skillCenter, camera.curRotateCenter, back) - transform.Forward * distance;
+            camera.KeepBandFree(back * distance);
+            if (elapsed < duration)
+                return true;
+
+            camera.LeaveFatalView();
+            (isHolding, stay.Length, wait) = (true, setting.stayTime, stay);
+            return true;
+        }
+
+        protected override void Clear() => camera = null;
+
+        private void Begin(CameraController camera)
+        {
+            var caster = camera.skillCharacter!;
+            setting = fatalSkillSettings[Rng.Range(0, fatalSkillSettings.Length)];
+            camera.EnterFatalView(caster);
+            camera.isFatalSkillProcess = true;
+
+            camera.Raise(camera.yOffset);
+            var transform = camera.mainCameraTransform;
+            skillCenter = PointOn(caster, setting.characterHeightRate);
+            (homeAngles, homeDistance) = (transform.EulerAngles, camera.LookDistance);
+            var faceToFace = Quaternion.LookRotation(Vector3.Up * transform.Forward.Y - caster.Transform.Forward);
+            turn = GetDeltaEulerAngles(homeAngles, faceToFace.EulerAngles);
+            duration = setting.duration / camera.onGetBattleSpeedFunc();
+            (elapsed, hasBegun) = (0, true);
+        }
     }
 
     private void EnterFatalView(CharacterBase caster)

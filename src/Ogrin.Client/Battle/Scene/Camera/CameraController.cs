@@ -75,6 +75,8 @@ public sealed partial class CameraController : Component, IBattleCamera
     {
         StopAllRoutines();
         LeaveFatalView();
+        SkillProcess.Warm(1);
+        FatalSkillProcess.Warm(1);
         isSkillProcess = isFatalSkillProcess = isEnableControl = false;
         (isPlayingGame, isIgnoreSkillProcess) = (true, isBossBattle || isWorldBossBattle);
         (this.myEliteCount, this.myCharacterObjs, this.enemyCharacterObjs) = (myEliteCount, myCharacterObjs, enemyCharacterObjs);

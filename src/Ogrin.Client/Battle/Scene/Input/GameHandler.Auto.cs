@@ -26,7 +26,7 @@ public sealed partial class GameHandler
         if (m_Handler.autoBattleType == AutoBattleType.All)
             NotifyMyFatalSkillFull();
         else
-            StopRoutine(m_MyFatalRoutine);
+            m_MyFatalRoutine.Stop();
     }
 
     /// <summary>The fighter has come to the touch skill that was reserved for it.</summary>

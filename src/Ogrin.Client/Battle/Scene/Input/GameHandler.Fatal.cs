@@ -8,7 +8,7 @@ public sealed partial class GameHandler
 
     private readonly List<int> m_FatalCandidates = [];
     private int m_EnemyFirstSlotIndexForFatalSkill = -1;
-    private Routine? m_MyFatalRoutine;
+    private RoutineHandle m_MyFatalRoutine;
 
     /// <summary>The player's side has ordered a fatal skill that has not begun.</summary>
     private bool m_IsFatalSkillBlocked;
@@ -32,7 +32,7 @@ public sealed partial class GameHandler
             return;
 
         if (FindSlotIndexByFatalSkill(0, m_MyEliteCount) is >= 0 and var slot)
-            m_MyFatalRoutine = StartRoutine(CheckAndUseFatalSkill(slot));
+            m_MyFatalRoutine = RunRoutine(CheckAndUseFatalSkill.Of(this, slot));
         else
             Global.Inst.PushTask(RetryMyFatalSkill);
     }
@@ -47,7 +47,7 @@ public sealed partial class GameHandler
             ? m_EnemyFirstSlotIndexForFatalSkill
             : FindSlotIndexByFatalSkill(m_MyFormCount, m_GameCharInfos.Length);
         if (slot >= 0)
-            StartRoutine(CheckAndUseFatalSkill(slot));
+            RunRoutine(CheckAndUseFatalSkill.Of(this, slot));
         else
             Global.Inst.PushTask(RetryEnemyFatalSkill);
     }
@@ -104,25 +104,44 @@ public sealed partial class GameHandler
     }
 
     /// <summary>Waits for the chosen fighter to be free, and passes the turn on if it falls first.</summary>
-    private IEnumerator CheckAndUseFatalSkill(int slotIndex)
+    private sealed class CheckAndUseFatalSkill : RoutineSteps<CheckAndUseFatalSkill>
     {
-        var (info, isMyElite) = (m_GameCharInfos[slotIndex], slotIndex < m_MyEliteCount);
-        while (IsPlaying && (!isMyElite || WantsAutoFatalSkill))
+        /// <summary>The most that wait at once: one for each side.</summary>
+        public const int AtOnce = 2;
+
+        private GameHandler? handler;
+        private GameCharInfo? info;
+        private bool isMyElite;
+
+        public static CheckAndUseFatalSkill Of(GameHandler handler, int slotIndex)
         {
+            CheckAndUseFatalSkill watch = Rent();
+            (watch.handler, watch.info, watch.isMyElite) = (handler, handler.m_GameCharInfos[slotIndex], slotIndex < handler.m_MyEliteCount);
+            return watch;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (GameHandler handler, GameCharInfo info, wait) = (this.handler!, this.info!, null);
+            if (!handler.IsPlaying || (isMyElite && !handler.WantsAutoFatalSkill))
+                return false;
+
             if (!info.character.isPlayingGame)
             {
-                Global.Inst.PushTask(isMyElite ? RetryMyFatalSkill : RetryEnemyFatalSkill);
-                yield break;
+                Global.Inst.PushTask(isMyElite ? handler.RetryMyFatalSkill : handler.RetryEnemyFatalSkill);
+                return false;
             }
 
             if (info.character.IsCanControlForFatalSkill(true))
             {
-                OrderFatalSkill(info, isMyElite);
-                yield break;
+                handler.OrderFatalSkill(info, isMyElite);
+                return false;
             }
 
-            yield return null;
+            return true;
         }
+
+        protected override void Clear() => (handler, info) = (null, null);
     }
 
     private void OrderFatalSkill(GameCharInfo info, bool isMine)

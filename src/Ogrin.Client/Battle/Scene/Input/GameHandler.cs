@@ -63,6 +63,7 @@ public sealed partial class GameHandler : Component, ISkillInput
         OgrinDictionary<int, OgrinHeroData>? pvpHeroes)
     {
         isInited = m_IsFatalSkillBlocked = m_IsFatalTimeScale = m_IsPlayingFatalSkill = false;
+        CheckAndUseFatalSkill.Warm(CheckAndUseFatalSkill.AtOnce);
         m_FocusTouchSkillCharacters.Clear();
         m_FocusTouchSkillTimeCount = 0;
         m_IsAutoSkillEnables = isAutoSkillEnables;
