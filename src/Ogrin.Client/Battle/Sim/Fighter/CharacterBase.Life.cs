@@ -132,7 +132,7 @@ public sealed partial class CharacterBase
         (skillObjective, focusTouchSkillData, dangerSkillData) = (null, default, default);
         (checkSkillObjectiveAction, updateDamageAction) = (null, null);
         (updateHPGaugeAction, updateHPTotalDamageAction, updateHPMultiplierAction) = (null, null, null);
-        aggroDatas.Clear();
+        RemoveAggroDatas();
         skillLvs.Clear();
         activeSkillDatas.Clear();
         conditionSkillDatas.Clear();

@@ -5,7 +5,19 @@ namespace Ogrin.Client.Battle;
 // The aggro table: whom the fighter minds most, and how provocation overrules that.
 public sealed partial class CharacterBase
 {
-    public readonly List<AggroData> aggroDatas = [];
+    /// <summary>The fighters that one side has at once, summons included, for the room of the tables and of the pool of their entries.</summary>
+    private const int FightersOfASide = 24;
+
+    private static readonly Stack<AggroData> aggroDataPool = [];
+
+    public readonly List<AggroData> aggroDatas = new(FightersOfASide);
+
+    /// <summary>Fills the pool of aggro entries, while the battle loads, for tables of every fighter against a side.</summary>
+    public static void WarmAggroDatas(int fighters)
+    {
+        while (aggroDataPool.Count < fighters * FightersOfASide)
+            aggroDataPool.Push(new AggroData());
+    }
 
     /// <summary>The threat that a tank or a melee fighter poses before it has done anything.</summary>
     public long GetInitBonusAggroValue()
@@ -126,7 +138,12 @@ public sealed partial class CharacterBase
 
     private bool IsFighting(CharacterBase other) => isPlayingGame && other.isPlayingGame && other.gameCharType != gameCharType;
 
-    private void AddAggroData(CharacterBase character, long aggroValue) => aggroDatas.Add(new AggroData(character, aggroValue));
+    private void AddAggroData(CharacterBase character, long aggroValue)
+    {
+        AggroData entry = aggroDataPool.TryPop(out AggroData? spare) ? spare : new AggroData();
+        (entry.character, entry.aggroValue) = (character, aggroValue);
+        aggroDatas.Add(entry);
+    }
 
     private void MakeAggroDatas()
     {
@@ -147,12 +164,26 @@ public sealed partial class CharacterBase
             enemy?.OnAddAggro(character, aggroValue);
     }
 
-    private void RemoveAggroDatas() => aggroDatas.Clear();
+    private void RemoveAggroDatas()
+    {
+        foreach (AggroData entry in aggroDatas)
+            ReturnAggroData(entry);
+        aggroDatas.Clear();
+    }
 
     private void RemoveAggroData(CharacterBase character)
     {
-        if (FindAggroData(character) is { } entry)
-            aggroDatas.Remove(entry);
+        if (FindAggroData(character) is not { } entry)
+            return;
+
+        aggroDatas.Remove(entry);
+        ReturnAggroData(entry);
+    }
+
+    private static void ReturnAggroData(AggroData entry)
+    {
+        entry.character = null!;
+        aggroDataPool.Push(entry);
     }
 
     private void RemoveAggroDataToTargets()

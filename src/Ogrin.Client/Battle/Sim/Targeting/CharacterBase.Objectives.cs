@@ -12,6 +12,8 @@ public sealed partial class CharacterBase
     private static readonly Func<float, float, bool> s_IsMore = static (value, best) => value > best;
     private static readonly Func<CharacterBase, float> s_HP = static fighter => fighter.CurHP;
     private static readonly Func<CharacterBase, float> s_LostHP = static fighter => fighter.MaxHP - fighter.CurHP;
+    private static readonly Func<CharacterBase, float> s_HPPercent = static fighter => fighter.hpPercent;
+    private static readonly Func<CharacterBase, float> s_HPUnlessTank = static fighter => fighter.charData.Role == (int)ROLE.TANK ? 0 : fighter.CurHP;
 
     public bool IsInvalidSkillObjective([NotNullWhen(false)] CharacterBase? character) => !IsValid(character);
 
@@ -56,12 +58,12 @@ public sealed partial class CharacterBase
                 (health, fullHealth) = (health + fighter.CurHP, fullHealth + fighter.MaxHP);
         }
 
-        return FindObjectiveByHP(side, float.MaxValue, s_IsLess, health * 2 >= fullHealth ? static fighter => fighter.hpPercent : s_HP);
+        return FindObjectiveByHP(side, float.MaxValue, s_IsLess, health * 2 >= fullHealth ? s_HPPercent : s_HP);
     }
 
     /// <summary>The healthiest who is not a tank, or else the healthiest tank.</summary>
     private static CharacterBase? FindObjectiveBySmartDamage(GameCharacterType side) =>
-        FindObjectiveByHP(side, 0, s_IsMore, static fighter => fighter.charData.Role == (int)ROLE.TANK ? 0 : fighter.CurHP)
+        FindObjectiveByHP(side, 0, s_IsMore, s_HPUnlessTank)
         ?? FindObjectiveByHP(side, 0, s_IsMore, s_HP);
 
     private CharacterBase? ChooseObjective(SKILL_OBJECTIVE kind)

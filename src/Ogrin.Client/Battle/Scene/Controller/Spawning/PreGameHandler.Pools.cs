@@ -39,6 +39,7 @@ public sealed partial class PreGameHandler
         var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
         uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length, burst);
         CharacterBase.WarmBuffRecords(heroes.Length + enemies.Length);
+        CharacterBase.WarmAggroDatas(heroes.Length + enemies.Length + summons);
         CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length + summons);
     }
 
