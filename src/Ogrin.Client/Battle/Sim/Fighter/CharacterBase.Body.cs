@@ -91,14 +91,25 @@ public sealed partial class CharacterBase
     {
         renderers = GetComponentsInChildren<Renderer>(includeInactive: true);
         fadingMaterials = [.. renderers.SelectMany(renderer => renderer.Materials, (_, material) => (material, material.Color.A))];
+        characterMaterials.EnsureCapacity(fadingMaterials.Length);
         for (int i = 0; i < boneRefs.Length; i++)
             boneRefs[i] = Transform.FindDeep(s_BoneNames[i]);
         while (Transform.FindDeep(ProjectileBonePrefix + Numbers.ToText(projectileBones.Count)) is { } bone)
             projectileBones.Add(bone);
     }
 
-    private void CollectCharacterMaterials() =>
-        characterMaterials.AddRange(renderers.SelectMany(renderer => renderer.Materials).Where(material => material.Shader == ToonShader));
+    /// <summary>Written out, as a summon that comes in the middle of a fight collects them on its first frame.</summary>
+    private void CollectCharacterMaterials()
+    {
+        foreach (var renderer in renderers)
+        {
+            foreach (Material material in renderer.Materials)
+            {
+                if (material.Shader == ToonShader)
+                    characterMaterials.Add(material);
+            }
+        }
+    }
 
     private void SetOpacity(float opacity)
     {

@@ -154,10 +154,15 @@ public sealed partial class CharacterBase
     {
         int fatalLv = Math.Max((int)(Tables.settingData.FatalRankRate * skillLv), 1);
         skillLvs.Clear();
-        skillLvs.AddRange(SkillSetsOf(idCharData).Select((slot, index) =>
-            slot is null || (isExceptResurrect && Tables.IsResurrectSkill(slot.SkillID)) ? 0
-            : index == SkillIndices.Fatal ? fatalLv
-            : skillLv));
+
+        // Written out, as a summon that comes in the middle of a fight is set up this way.
+        SkillSet?[] slots = SkillSetsOf(idCharData);
+        for (int index = 0; index < slots.Length; index++)
+        {
+            skillLvs.Add(slots[index] is not { } slot || (isExceptResurrect && Tables.IsResurrectSkill(slot.SkillID)) ? 0
+                : index == SkillIndices.Fatal ? fatalLv
+                : skillLv);
+        }
     }
 
     private static SkillSet?[] SkillSetsOf(int idCharData) => Tables.dtCharSkillSets.GetValueOrDefault(idCharData) ?? [];

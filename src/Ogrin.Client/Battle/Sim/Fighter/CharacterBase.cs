@@ -14,16 +14,19 @@ public sealed partial class CharacterBase : Component
     /// <summary>The routines that a fighter of a crowded fight runs at once, its buffs' watches and ticks among them.</summary>
     private const int RoutinesAtOnce = 32;
 
+    /// <summary>The summons that one fighter keeps at once in a crowded fight, for the room of its list.</summary>
+    private const int SummonsAtOnce = 4;
+
     public readonly StatCalculator statCalculator = new();
 
     /// <summary>The level of each skill slot, passive ones included.</summary>
-    public readonly List<int> skillLvs = [];
+    public readonly List<int> skillLvs = new(SkillIndices.ActiveCount);
 
     /// <summary>The row of each active skill slot; null for an empty slot and for one at level 0.</summary>
-    public readonly List<ActiveSkill?> activeSkillDatas = [];
+    public readonly List<ActiveSkill?> activeSkillDatas = new(SkillIndices.ActiveCount);
 
     /// <summary>The living summons, oldest first.</summary>
-    public readonly List<CharacterBase> summons = [];
+    public readonly List<CharacterBase> summons = new(SummonsAtOnce);
 
     /// <summary>Told the enemy that a skill has picked, or null when it has picked an ally.</summary>
     public Action<CharacterBase?>? checkSkillObjectiveAction;
@@ -188,6 +191,10 @@ public sealed partial class CharacterBase : Component
         MakeAnimationClipPairs();
         animator.BindClips();
         ReserveRoutines(RoutinesAtOnce);
+
+        // Made as the fighter is, rather than on their first use in its fight.
+        (changeAnimSpeedCall, checkNextActionCall, startAutoSkillCall) = (ChangeAnimSpeed, CheckNextAction, StartAutoSkill);
+        onEndPlaySoundEffect = OnEndPlaySoundEffect;
         animator.StateEntered += stateMachine.OnStateEnter;
         if (GetComponent<CharacterBaseInfo>() is { } info)
         {

@@ -203,9 +203,15 @@ public sealed partial class CharacterBase
             return;
 
         int id = function.SummonID;
-        List<CharacterBase> kin = summons.FindAll(summon => summon.idData == id);
-        if (kin.Count > 0 && summonLimits.TryGetValue(id, out int limit) && kin.Count >= limit)
-            kin[0].Dismiss();
+        (CharacterBase? eldest, int kin) = (null, 0);
+        foreach (CharacterBase summon in summons)
+        {
+            if (summon.idData == id)
+                (eldest, kin) = (eldest ?? summon, kin + 1);
+        }
+
+        if (eldest is not null && summonLimits.TryGetValue(id, out int limit) && kin >= limit)
+            eldest.Dismiss();
 
         double bonus = summonerStat * function.PowerFactor(action.skillLv);
         (int lv, int evo, int rank) = (statCalculator.lv, statCalculator.evo, statCalculator.rank);

@@ -8,7 +8,7 @@ namespace Ogrin.Client.Battle;
 public sealed partial class CharacterBase
 {
     /// <summary>The skills that are ready, in the order in which they became so.</summary>
-    public readonly List<int> activeSkillIndices = [];
+    public readonly List<int> activeSkillIndices = new(SkillIndices.ActiveCount);
 
     private bool isCheckingAutoSkill;
 
@@ -64,7 +64,16 @@ public sealed partial class CharacterBase
         return bestIndex;
     }
 
-    public bool IsExistCooltimeSkill() => activeSkillIndices.Exists(index => SkillAt(index)?.Use == SKILL_USE.COOL);
+    public bool IsExistCooltimeSkill()
+    {
+        foreach (int index in activeSkillIndices)
+        {
+            if (SkillAt(index)?.Use == SKILL_USE.COOL)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>False for a skill that resurrects while there is nobody to bring back.</summary>
     public bool IsCanUseSkill(int skillIndex, bool isShowMsg)

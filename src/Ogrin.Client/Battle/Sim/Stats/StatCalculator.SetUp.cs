@@ -169,7 +169,8 @@ public sealed partial class StatCalculator
         evoStats.Clear();
         for (int grade = 1; grade <= evo; grade++)
         {
-            evoStats.AddRange(Tables.GetEvoStatList(idHeroData, grade) ?? []);
+            if (Tables.GetEvoStatList(idHeroData, grade) is { } stats)
+                evoStats.AddRange(stats);
         }
     }
 

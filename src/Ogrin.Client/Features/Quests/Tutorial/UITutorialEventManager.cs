@@ -96,8 +96,20 @@ public sealed class UITutorialEventManager : Component
         CheckTriggers([.. Enum.GetValues<EVENT_TRIGGER>().Where(kind => kind is > 0 and < EVENT_TRIGGER.ENDINDEX).Except(MomentaryTriggers)]);
     }
 
-    public _Datatable.EventTrigger? GetSatisfyEventTrigger(EVENT_TRIGGER trigger) =>
-        Datatable.Inst.dtEventTriggerGroups.GetValueOrDefault(trigger)?.Find(row => !m_AlreadyEventTriggers.Contains(row.ID) && IsSatisfy(row));
+    /// <summary>Asked as a battle's gauge fills, so it makes no delegate.</summary>
+    public _Datatable.EventTrigger? GetSatisfyEventTrigger(EVENT_TRIGGER trigger)
+    {
+        if (!Datatable.Inst.dtEventTriggerGroups.TryGetValue(trigger, out var rows))
+            return null;
+
+        foreach (var row in rows)
+        {
+            if (!m_AlreadyEventTriggers.Contains(row.ID) && IsSatisfy(row))
+                return row;
+        }
+
+        return null;
+    }
 
     public bool IsSatisfy(_Datatable.EventTrigger data) =>
         !AccountDataStore.s_Instance.IsCompletedEventTrigger(data.ID)
