@@ -12,6 +12,9 @@ public sealed partial class CharacterBase
     private static readonly Color s_EntryGlow = new(0.73f, 0.7f, 0.89f);
     private static readonly Color s_ResurrectionGlow = new(0.5f, 0.5f, 0);
 
+    /// <summary>Made once, since a summon that comes in the middle of a fight defers it as it starts.</summary>
+    private Action? startPlayGameCall;
+
     private bool IsBossRole => charData.Role == (int)ROLE.OGRIN;
 
     /// <summary>Forgets a life. Unless the fighter is coming back from the dead, it also forgets who it was.</summary>
@@ -53,7 +56,7 @@ public sealed partial class CharacterBase
         if (IsRealArena && IsMyHero() && Controller.gameState == GameState.Play)
             SendStats();
 
-        Defer(StartPlayGame);
+        Defer(startPlayGameCall ??= StartPlayGame);
     }
 
     public void StopGame()

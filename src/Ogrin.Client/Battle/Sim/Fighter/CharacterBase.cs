@@ -194,6 +194,7 @@ public sealed partial class CharacterBase : Component
 
         // Made as the fighter is, rather than on their first use in its fight.
         (changeAnimSpeedCall, checkNextActionCall, startAutoSkillCall) = (ChangeAnimSpeed, CheckNextAction, StartAutoSkill);
+        startPlayGameCall = StartPlayGame;
         onEndPlaySoundEffect = OnEndPlaySoundEffect;
         animator.StateEntered += stateMachine.OnStateEnter;
         if (GetComponent<CharacterBaseInfo>() is { } info)

@@ -31,8 +31,9 @@ public sealed partial class CharacterBase
     private void AddConditionSkill(int skillIndex, ActiveSkill skill)
     {
         var condition = (SKILL_CONDITION)skill.Condition;
-        conditionSkillDatas.TryAdd(condition, []);
-        conditionSkillDatas[condition].Add(new ConditionSkillData(skillIndex, skill));
+        if (!conditionSkillDatas.TryGetValue(condition, out var waiting))
+            conditionSkillDatas[condition] = waiting = [];
+        waiting.Add(new ConditionSkillData(skillIndex, skill));
     }
 
     /// <summary>The skill is marked as used before it resolves, so that its own hits cannot set it off again.</summary>
