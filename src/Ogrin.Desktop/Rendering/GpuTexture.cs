@@ -125,8 +125,8 @@ internal sealed unsafe class GpuTexture : IDisposable
             // Decoded or painted into memory outside the collected heap and freed at once: the card keeps its own copy, and pictures
             // this large would otherwise hasten full collections.
             var length = MipmapChain.Length(width, height, Levels);
-            var decoded = _decoder is null ? null : _decoder.Take(_source, length);
-            var chain = decoded is not null ? decoded : (byte*)NativeMemory.Alloc((nuint)length);
+            var decoded = _decoder is null ? null : _decoder.Take(_source);
+            var chain = decoded is not null ? decoded : PixelMemory.Alloc((nuint)length);
             try
             {
                 var levels = new Span<byte>(chain, length);
@@ -138,7 +138,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             }
             finally
             {
-                NativeMemory.Free(chain);
+                PixelMemory.Free(chain);
             }
 
             _source.Release();

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Ogrin.Desktop.Rendering;
 
@@ -31,22 +30,17 @@ internal sealed unsafe class PictureDecoder : IDisposable
         if (!texture.CanBeReleased || _pending.ContainsKey(texture) || _passedOver.TryGetValue(texture, out _))
             return;
 
-        var length = texture.Width * texture.Height * Texture.BytesPerPixel;
-        _pending[texture] = (Task.Run(() => Decode(texture, length)), _frame);
+        _pending[texture] = (Task.Run(() => Decode(texture)), _frame);
     }
 
     /// <summary>
-    /// The decoded pixels of a picture, at least <paramref name="length"/> bytes long, for the caller to free with
-    /// <see cref="NativeMemory.Free"/>; or null when none were started.
+    /// The decoded pixels of a picture, with room after them for every smaller copy that it could need, for the caller to free with
+    /// <see cref="PixelMemory.Free"/>; or null when none were started.
     /// </summary>
-    public byte* Take(Texture texture, int length)
+    public byte* Take(Texture texture)
     {
         _passedOver.Remove(texture);
-        if (!_pending.Remove(texture, out var pending))
-            return null;
-
-        var pixels = (byte*)pending.Pixels.Result;
-        return length > texture.Width * texture.Height * Texture.BytesPerPixel ? (byte*)NativeMemory.Realloc(pixels, (nuint)length) : pixels;
+        return _pending.Remove(texture, out var pending) ? (byte*)pending.Pixels.Result : null;
     }
 
     /// <summary>Frees the pixels that have waited too long for their upload: a picture asked for and then not drawn.</summary>
@@ -65,7 +59,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
         foreach (var texture in _unclaimed)
         {
             _pending.Remove(texture, out var pending);
-            NativeMemory.Free((void*)pending.Pixels.Result);
+            PixelMemory.Free((byte*)pending.Pixels.Result);
             _passedOver.AddOrUpdate(texture, null);
         }
 
@@ -75,15 +69,16 @@ internal sealed unsafe class PictureDecoder : IDisposable
     public void Dispose()
     {
         foreach (var (pixels, _) in _pending.Values)
-            NativeMemory.Free((void*)pixels.Result);
+            PixelMemory.Free((byte*)pixels.Result);
         _pending.Clear();
         _passedOver.Clear();
     }
 
-    private static nint Decode(Texture texture, int length)
+    private static nint Decode(Texture texture)
     {
-        var pixels = NativeMemory.Alloc((nuint)length);
-        texture.ReadPixels(new Span<byte>(pixels, length));
+        var (width, height) = (texture.Width, texture.Height);
+        var pixels = PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, MipmapChain.LevelsOf(width, height)));
+        texture.ReadPixels(new Span<byte>(pixels, width * height * Texture.BytesPerPixel));
         return (nint)pixels;
     }
 }

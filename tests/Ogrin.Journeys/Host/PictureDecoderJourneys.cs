@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ogrin.Desktop.Rendering;
 
@@ -19,6 +20,32 @@ public sealed class PictureDecoderJourneys : Journey
 
         Assert.False(picture.IsAlive, "The decoder keeps a picture that nothing shows any more.");
     }
+
+    [Journey]
+    public unsafe void A_large_picture_decoded_on_a_worker_goes_back_to_the_system_once_it_is_on_the_card()
+    {
+        using var decoder = new PictureDecoder();
+
+        // The C library maps a large block of its own only up to the largest that was freed before, and keeps anything smaller in the
+        // heap of the thread that asked for it: so the second picture shows what a game that has run a while does.
+        for (var picture = 0; picture < 2; picture++)
+        {
+            var texture = Texture.Painted(1024, 1024, pixels => pixels.Fill(255));
+            decoder.Start(texture);
+            var pixels = decoder.Take(texture);
+            Assert.True(pixels is not null && pixels[(1024 * 1024 * Texture.BytesPerPixel) - 1] == 255);
+            PixelMemory.Free(pixels);
+            Assert.False(IsMapped((nint)pixels), $"Picture {picture + 1}'s memory stays with the process once it is freed.");
+        }
+    }
+
+    /// <summary>Whether an address lies in memory that the process has mapped.</summary>
+    private static bool IsMapped(nint address) => File.ReadLines("/proc/self/maps").Any(line =>
+    {
+        var range = line[..line.IndexOf(' ')].Split('-');
+        var (start, end) = (ulong.Parse(range[0], NumberStyles.HexNumber), ulong.Parse(range[1], NumberStyles.HexNumber));
+        return (ulong)address >= start && (ulong)address < end;
+    });
 
     /// <summary>Asks for a picture in a frame and never draws it, until its pixels are given up, and lets go of it.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
