@@ -13,6 +13,9 @@ public sealed partial class PersistentStore
     /// <summary>Whether each cached copy hashed ahead was whole, by id; null where it could not be read.</summary>
     private readonly ConcurrentDictionary<string, Lazy<bool?>> m_Checked = new();
 
+    /// <summary>Whether copies are being hashed ahead for a check that has not been done yet.</summary>
+    private volatile bool m_IsCheckingAhead;
+
     /// <summary>
     /// Decodes an object from the device alone, and keeps it for the first load of its id, which takes it. Whichever of the two
     /// comes first decodes it, and the other waits for that. An object that the device lacks, or holds damaged, is left to its load.
@@ -29,14 +32,34 @@ public sealed partial class PersistentStore
     /// (<see cref="HasGoodCopy"/>), which takes the answer. Whichever of the two comes first hashes a copy, and the other waits for that.
     /// Nothing is deleted or logged here: the question does that as ever. Blocks the calling thread.
     /// </summary>
-    public void CheckAhead(IEnumerable<string> ids) => Parallel.ForEach(ids.Where(GitBlob.IsId).Distinct(), id =>
+    public void CheckAhead(IEnumerable<string> ids)
     {
-        if (!IsBuiltIn(id))
-            _ = m_Checked.GetOrAdd(id, _ => new Lazy<bool?>(() => TryIsWholeCopy(id))).Value;
-    });
+        m_IsCheckingAhead = true;
+        Parallel.ForEach(ids.Where(GitBlob.IsId).Distinct(), (id, loop) =>
+        {
+            if (!m_IsCheckingAhead)
+            {
+                loop.Stop();
+                return;
+            }
 
-    /// <summary>Forgets the copies hashed ahead that nothing asked about.</summary>
-    public void DropCheckedAhead() => m_Checked.Clear();
+            if (IsBuiltIn(id))
+                return;
+
+            _ = m_Checked.GetOrAdd(id, _ => new Lazy<bool?>(() => TryIsWholeCopy(id))).Value;
+
+            // A hash taken after the check was done would answer some later question with what the copy was long before.
+            if (!m_IsCheckingAhead)
+                ForgetCheckedAhead(id);
+        });
+    }
+
+    /// <summary>Forgets the copies hashed ahead that nothing asked about, and stops the hashing if it still runs.</summary>
+    public void DropCheckedAhead()
+    {
+        m_IsCheckingAhead = false;
+        m_Checked.Clear();
+    }
 
     private object? TakePrefetched(string id) => m_Decoded.TryRemove(id, out var decoded) ? decoded.Value : null;
 

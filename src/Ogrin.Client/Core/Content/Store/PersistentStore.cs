@@ -105,8 +105,11 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     {
         if (GitBlob.IsId(id))
         {
+            // Forgotten after the write too, in case the copy was hashed meanwhile, before the new one took its place.
             ForgetCheckedAhead(id);
-            if (Util.WriteFile(ObjDir + id, bytes, new AtomicFile.Options(DraftDir)))
+            var isWritten = Util.WriteFile(ObjDir + id, bytes, new AtomicFile.Options(DraftDir));
+            ForgetCheckedAhead(id);
+            if (isWritten)
                 return true;
         }
 
