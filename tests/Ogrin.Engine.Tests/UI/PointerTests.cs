@@ -155,6 +155,33 @@ public sealed class PointerTests : UIFixture
         }
     }
 
+    [Fact]
+    public void AScreenDestroyedByItsOwnButtonIsNotKeptInMemoryByThePointer()
+    {
+        var screen = ClickAButtonThatDestroysItsScreen();
+        Step(6);
+        for (var attempt = 0; attempt < 3 && screen.IsAlive; attempt++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(screen.IsAlive, "The pointer keeps the screen that its last press destroyed.");
+    }
+
+    /// <summary>Clicks a button that destroys its screen, and lets go of the screen.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference ClickAButtonThatDestroysItsScreen()
+    {
+        var screen = Add<Image>(width: 400, height: 400);
+        var button = Add<Button>(screen);
+        Add<Image>(button);
+        button.Clicked = screen.GameObject.Destroy;
+        Stroke((0, 0));
+        Assert.False(screen.GameObject.IsAlive);
+        return new WeakReference(screen.GameObject);
+    }
+
     private ScrollView AddScrollView()
     {
         var view = Add<ScrollView>(width: 200, height: 200);

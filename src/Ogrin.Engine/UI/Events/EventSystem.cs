@@ -15,12 +15,17 @@ public sealed class EventSystem
     private PointerEvent _pointer = new();
     private GameObject? _pressTarget;
     private GameObject? _clickTarget;
+    private GameObject? _selected;
     private bool _isInWindow;
     private bool _isDown;
 
     public static EventSystem Current => UISystem.Current.Events;
 
-    public GameObject? Selected { get => field is { IsAlive: true, ActiveInHierarchy: true } ? field : null; private set; }
+    public GameObject? Selected
+    {
+        get => _selected is { IsAlive: true, ActiveInHierarchy: true } ? _selected : null;
+        private set => _selected = value;
+    }
 
     /// <summary>The nearest object, from this one upwards, with an enabled handler of a kind.</summary>
     public static GameObject? FindHandler<T>(GameObject? start)
@@ -157,6 +162,7 @@ public sealed class EventSystem
 
     internal void UpdateHover()
     {
+        ForgetDestroyed();
         var hit = _isInWindow ? HitTest(_pointer.Position) : null;
         _pointer.HitObject = hit;
         for (var i = _hovered.Count - 1; i >= 0; i--)
@@ -173,6 +179,25 @@ public sealed class EventSystem
             _hovered.Add(node.GameObject);
             Send<IHoverHandler>(node.GameObject, _pointer, static (handler, data) => handler.OnPointerEnter(data));
         }
+    }
+
+    /// <summary>
+    /// Lets go of objects that have been destroyed since the pointer last pressed or the keyboard last chose them, which are absent
+    /// to every handler already: a destroyed object still holds its parent and children, so the button that ended a scene would
+    /// otherwise keep the whole scene in memory until the next press.
+    /// </summary>
+    private void ForgetDestroyed()
+    {
+        if (_pointer.PressedObject is { IsAlive: false })
+            _pointer.PressedObject = null;
+        if (_pointer.DragTarget is { IsAlive: false })
+            _pointer.DragTarget = null;
+        if (_pressTarget is { IsAlive: false })
+            _pressTarget = null;
+        if (_clickTarget is { IsAlive: false })
+            _clickTarget = null;
+        if (_selected is { IsAlive: false })
+            _selected = null;
     }
 
     private void BeginDrag()
