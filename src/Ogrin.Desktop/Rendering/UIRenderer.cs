@@ -1,3 +1,4 @@
+using Ogrin.Engine.Timing;
 using Ogrin.Engine.UI;
 
 namespace Ogrin.Desktop.Rendering;
@@ -23,14 +24,14 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private readonly ShaderFamily _shaders = new("ui");
     private readonly StillPicture _still = new();
     private ShaderProgram? _program;
+    private (int Frame, Vector2 Size) _painted;
     private (Vector4 Window, Vector4 Look) _material;
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
 
     public void Draw()
     {
-        UISystem.Current.Draw(_list);
-        _quads.Upload(_list.Vertices);
+        Paint();
 
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
@@ -56,6 +57,21 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
             Draw(batch);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Paints the interface into the list and sends its quads to the card, unless the interface holds the last frame's picture and
+    /// this list is that picture: painted in the frame before, at this size of window.
+    /// </summary>
+    private void Paint()
+    {
+        var (ui, painted) = (UISystem.Current, _painted);
+        _painted = (Time.FrameCount, Screen.Size);
+        if (ui.IsPictureHeld && painted == (Time.FrameCount - 1, Screen.Size))
+            return;
+
+        ui.Draw(_list);
+        _quads.Upload(_list.Vertices);
     }
 
     /// <summary>Starts decoding at once every picture that the frame may draw and that is not on the card, each on a worker.</summary>

@@ -12,6 +12,7 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
 
     private readonly List<Canvas> _canvases = [];
     private Camera? _camera;
+    private int _heldFrame;
 
     public static UISystem Current => World.Current.System<UISystem>();
 
@@ -29,6 +30,20 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
     }
 
     internal GlyphAtlas Glyphs { get; } = new();
+
+    /// <summary>Whether the window keeps showing the last frame's interface for this frame, rather than painting it anew.</summary>
+    public bool IsPictureHeld => _heldFrame == Time.FrameCount;
+
+    /// <summary>
+    /// Keeps the last frame's interface on the window for this frame, but never for two frames in a row. A screen that opens builds and
+    /// fills itself in the frame of its opening, and is painted and drawn in the next, so that no one frame takes both, and its pictures
+    /// decode on workers in between.
+    /// </summary>
+    public void HoldPicture()
+    {
+        if (_heldFrame != Time.FrameCount - 1)
+            _heldFrame = Time.FrameCount;
+    }
 
     public override void Update()
     {

@@ -158,6 +158,35 @@ public sealed class WindowJourneys : Journey
     }
 
     [Journey(OwnScreen = true)]
+    public void A_screen_that_opens_shows_from_the_next_frame_while_its_frame_keeps_the_last_picture_but_never_two_in_a_row()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        var page = Place(canvas, new Image { Color = Color.Green }, Canvas.ReferenceSize);
+        DrawFrame(window, page, Color.Green, holds: false);
+
+        DrawFrame(window, page, Color.Red, holds: true, shows: Color.Green);
+        DrawFrame(window, page, Color.Red, holds: false);
+        DrawFrame(window, page, Color.White, holds: true, shows: Color.Red);
+        DrawFrame(window, page, Color.Blue, holds: true);
+
+        // A window that draws only now and then, as for shots, has no last picture to keep.
+        World.Current.Step(1 / 60f);
+        DrawFrame(window, page, Color.Green, holds: true);
+    }
+
+    /// <summary>Steps a frame, paints the page within it, holding the picture or not, and checks what the window then shows.</summary>
+    private static void DrawFrame(GameWindow window, Image page, Color color, bool holds, Color? shows = null)
+    {
+        World.Current.Step(1 / 60f);
+        page.Color = color;
+        if (holds)
+            UISystem.Current.HoldPicture();
+        AssertPixels(window, (Screen.Size / 2, shows ?? color));
+    }
+
+    [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
         var start = new ProcessStartInfo(JourneyProcess.DotNet,

@@ -159,6 +159,15 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
     private static void LogError(params object?[] parts) => Debug.LogError(QF.Util.LogFormat(parts));
 
+    /// <summary>
+    /// Has a screen that has just been filled drawn from the next frame, and the pictures that its filling chose decoded meanwhile.
+    /// </summary>
+    internal static void ReadyToDraw(GameObject screen)
+    {
+        UISystem.Current.HoldPicture();
+        Graphic.ReadyPictures(screen);
+    }
+
     private static void ReleaseInput(PanelData running, Panel completed)
     {
         InputBlocker.inst.ResetBlockByPanel();
@@ -204,6 +213,7 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
         panel.SetDirection(direction);
         willShowPanelAction?.Invoke(panelData);
         panel.ShowPanelByManager(OnComplete, panelData.panelValues);
+        ReadyToDraw(panel.GameObject);
 
         void OnComplete(Panel completed)
         {

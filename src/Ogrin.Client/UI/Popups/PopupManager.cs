@@ -45,6 +45,7 @@ public class PopupManager(PopupDepth depth) : Component
     {
         var popup = MakePopup(template);
         Graphic.ReadyPictures(popup.GameObject);
+        var opens = !popup.isShow;
         popup.FinishHiding();
         m_CurrentPopupList.Remove(popup);
         m_CurrentPopupList.Add(popup);
@@ -52,6 +53,8 @@ public class PopupManager(PopupDepth depth) : Component
             RaiseBackground(popup);
         popup.Transform.SetAsLastSibling();
         popup.ShowPopupByManager(OnHidePopup, values);
+        if (opens)
+            PanelManager.ReadyToDraw(popup.GameObject);
         return popup;
     }
 

@@ -55,7 +55,12 @@ public sealed partial class WorldMapHandler : Component
         m_StaticMapImage.SetActive(isStatic);
     }
 
-    public void SetStaticImage(SpriteType spriteType) => m_StaticMapImage.Sprite = Emblems.Of(spriteType);
+    /// <summary>Shows a picture in place of the map; it is chosen as a screen opens over it, and decoded while that screen fills.</summary>
+    public void SetStaticImage(SpriteType spriteType)
+    {
+        m_StaticMapImage.Sprite = Emblems.Of(spriteType);
+        Graphic.ReadyPictures(m_StaticMapImage.GameObject);
+    }
 
     public void SetBlur(BlurType type)
     {
