@@ -28,7 +28,7 @@ public sealed partial class LobbySceneHandler : Component
             PushBattlePanel(DeviceSaveManager.Inst.LoadInStageInfoData().Type);
         if (isAfterBattle)
             QuickQuestInfoHandler.isUpdateQuest = true;
-        Panels.PrepareWhenSettled(PanelType.GameFormEdit, PanelType.DetailHero);
+        Panels.PrepareWhenSettled(PanelType.GameFormEdit, PanelType.DetailHero, PanelType.Purchase);
 
         if (!PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain))
             SoundManager.instance.PlayBGM(SoundBGM.ExplorationNormal);
