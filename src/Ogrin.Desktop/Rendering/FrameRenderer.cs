@@ -34,7 +34,8 @@ internal sealed class FrameRenderer : IDisposable
 
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _world.Draw(keepsOnlyDrawn);
+        // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting.
+        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: !_ui.KeepsLastPicture() || keepsOnlyDrawn);
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);

@@ -25,13 +25,30 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private readonly StillPicture _still = new();
     private ShaderProgram? _program;
     private (int Frame, Vector2 Size) _painted;
+    private bool _keepsLastPicture;
     private (Vector4 Window, Vector4 Look) _material;
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
 
+    /// <summary>
+    /// Whether this frame keeps the interface's last picture: the interface holds it, and this renderer's list is that picture, painted
+    /// in the frame before at this size of window. Asked once a frame, before the frame's drawing.
+    /// </summary>
+    public bool KeepsLastPicture()
+    {
+        var painted = _painted;
+        _painted = (Time.FrameCount, Screen.Size);
+        _keepsLastPicture = UISystem.Current.IsPictureHeld && painted == (Time.FrameCount - 1, Screen.Size);
+        return _keepsLastPicture;
+    }
+
     public void Draw()
     {
-        Paint();
+        if (!_keepsLastPicture)
+        {
+            UISystem.Current.Draw(_list);
+            _quads.Upload(_list.Vertices);
+        }
 
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
@@ -57,21 +74,6 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
             Draw(batch);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
-    }
-
-    /// <summary>
-    /// Paints the interface into the list and sends its quads to the card, unless the interface holds the last frame's picture and
-    /// this list is that picture: painted in the frame before, at this size of window.
-    /// </summary>
-    private void Paint()
-    {
-        var (ui, painted) = (UISystem.Current, _painted);
-        _painted = (Time.FrameCount, Screen.Size);
-        if (ui.IsPictureHeld && painted == (Time.FrameCount - 1, Screen.Size))
-            return;
-
-        ui.Draw(_list);
-        _quads.Upload(_list.Vertices);
     }
 
     /// <summary>Starts decoding at once every picture that the frame may draw and that is not on the card, each on a worker.</summary>

@@ -30,12 +30,16 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
     /// <summary>Draws every camera, and leaves the window as the target.</summary>
     /// <param name="keepsOnlyDrawn">Whether the meshes that this frame did not draw leave the card at once.</param>
-    public void Draw(bool keepsOnlyDrawn)
+    /// <param name="drawsIntoPictures">Whether the cameras that draw into a picture, rather than the window, draw this frame.</param>
+    public void Draw(bool keepsOnlyDrawn, bool drawsIntoPictures = true)
     {
         _list.Collect();
         _quads.Upload(_list.QuadVertices);
         foreach (var pass in _list.Passes)
-            Draw(pass);
+        {
+            if (drawsIntoPictures || pass.Camera.TargetTexture is null)
+                Draw(pass);
+        }
 
         Rlgl.DisableFramebuffer();
         _meshes.EndFrame(keepsOnlyDrawn);
