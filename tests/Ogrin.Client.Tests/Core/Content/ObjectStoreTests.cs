@@ -106,6 +106,24 @@ public sealed class ObjectStoreTests : ContentTest
     }
 
     [Fact]
+    public void ACheckDoneBeforeTheHashingAheadReachesTheCacheKeepsItFromHashingForNothing()
+    {
+        var copy = Publish(Bytes("copy"));
+        Assert.NotNull(Load(copy, isAsync: false));
+        File.WriteAllText(Store.ObjDir + copy, "co");
+
+        // The start-up asks for the hashing, then checks the cache before the hashing's thread has begun.
+        Store.ExpectCheckAhead();
+        Store.DropCheckedAhead();
+        Store.CheckAhead([copy]);
+
+        // A later question about the copy hashes it as it is then, and takes no answer from a hashing that ought not to have run.
+        File.WriteAllBytes(Store.ObjDir + copy, Bytes("copy"));
+        Assert.True(Store.HasGoodCopy(copy));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ABuiltInCopyNeedsNoServer()
     {
         var id = GitBlob.Id(Bytes("shipped"));

@@ -13,8 +13,21 @@ public sealed partial class PersistentStore
     /// <summary>Whether each cached copy hashed ahead was whole, by id; null where it could not be read.</summary>
     private readonly ConcurrentDictionary<string, Lazy<bool?>> m_Checked = new();
 
-    /// <summary>Whether copies are being hashed ahead for a check that has not been done yet.</summary>
-    private volatile bool m_IsCheckingAhead;
+    private const int NotCheckingAhead = 0, CheckingAhead = 1, CheckDone = 2;
+
+    /// <summary>
+    /// Whether copies are being hashed ahead for a check that has not been done yet, or the check was done since the hashing was
+    /// asked for, in which case it must not start.
+    /// </summary>
+    private int m_CheckAheadState;
+
+    private bool IsCheckingAhead => Volatile.Read(ref m_CheckAheadState) == CheckingAhead;
+
+    /// <summary>
+    /// Says, before the thread that will hash copies ahead starts, that a check is to come; a check done before that thread reaches
+    /// <see cref="CheckAhead"/> then keeps it from hashing the whole cache for nothing.
+    /// </summary>
+    public void ExpectCheckAhead() => Volatile.Write(ref m_CheckAheadState, CheckingAhead);
 
     /// <summary>
     /// Decodes an object from the device alone, and keeps it for the first load of its id, which takes it. Whichever of the two
@@ -34,10 +47,12 @@ public sealed partial class PersistentStore
     /// </summary>
     public void CheckAhead(IEnumerable<string> ids)
     {
-        m_IsCheckingAhead = true;
+        if (Interlocked.CompareExchange(ref m_CheckAheadState, CheckingAhead, NotCheckingAhead) == CheckDone)
+            return;
+
         Parallel.ForEach(ids.Where(GitBlob.IsId).Distinct(), (id, loop) =>
         {
-            if (!m_IsCheckingAhead)
+            if (!IsCheckingAhead)
             {
                 loop.Stop();
                 return;
@@ -49,7 +64,7 @@ public sealed partial class PersistentStore
             _ = m_Checked.GetOrAdd(id, _ => new Lazy<bool?>(() => TryIsWholeCopy(id))).Value;
 
             // A hash taken after the check was done would answer some later question with what the copy was long before.
-            if (!m_IsCheckingAhead)
+            if (!IsCheckingAhead)
                 ForgetCheckedAhead(id);
         });
     }
@@ -57,7 +72,7 @@ public sealed partial class PersistentStore
     /// <summary>Forgets the copies hashed ahead that nothing asked about, and stops the hashing if it still runs.</summary>
     public void DropCheckedAhead()
     {
-        m_IsCheckingAhead = false;
+        Volatile.Write(ref m_CheckAheadState, CheckDone);
         m_Checked.Clear();
     }
 

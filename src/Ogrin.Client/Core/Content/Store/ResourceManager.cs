@@ -61,6 +61,7 @@ public sealed partial class ResourceManager
             return Task.CompletedTask;
 
         m_PrefetchID = id;
+        Store.ExpectCheckAhead();
         return Task.Factory.StartNew(() => QF.Util.CheckException(() => ReadAhead(id, fileNames)), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
