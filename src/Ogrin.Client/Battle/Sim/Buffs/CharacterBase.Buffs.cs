@@ -73,6 +73,7 @@ public sealed partial class CharacterBase
         AutoSkillWatch.Warm(fighters);
         RepeatedHits.Warm(fighters);
         Knockback.Warm(fighters);
+        EnterScene.Warm(fighters);
     }
 
     public int GetBuffCount(bool isBuff, bool isIncludeAura, bool isIncludeStackCount)
@@ -235,7 +236,7 @@ public sealed partial class CharacterBase
         buffStackDatas.Clear();
         arenaBuffDatas.Clear();
         buffLayerDatas.Clear();
-        foreach (List<BuffElementData> list in contBuffElementDatas.Values)
+        foreach ((_, List<BuffElementData> list) in contBuffElementDatas)
         {
             list.Clear();
             elementListPool.Push(list);

@@ -144,14 +144,38 @@ public sealed partial class CharacterBase
         ResetLayer();
     }
 
-    private IEnumerator EnterScene()
+    /// <summary>
+    /// On the frame after the fighter's first, once its body is whole, takes its materials and starts the entrance of its kind of
+    /// battle. A pooled routine, as a summon has its first frame in the middle of a fight.
+    /// </summary>
+    private sealed class EnterScene : RoutineSteps<EnterScene>
     {
-        yield return null;
-        CollectCharacterMaterials();
-        if (charType == CHARACTER_TYPE.RACE_HERO)
-            PlayGameForRaceBattle();
-        else if (gameCharType != GameCharacterType.None && isArenaBattle)
-            PlayGameForArenaBattle();
+        private CharacterBase? fighter;
+        private bool hasWaited;
+
+        public static EnterScene Of(CharacterBase fighter)
+        {
+            EnterScene entering = Rent();
+            (entering.fighter, entering.hasWaited) = (fighter, false);
+            return entering;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            wait = null;
+            if (!hasWaited)
+                return hasWaited = true;
+
+            CharacterBase fighter = this.fighter!;
+            fighter.CollectCharacterMaterials();
+            if (fighter.charType == CHARACTER_TYPE.RACE_HERO)
+                fighter.PlayGameForRaceBattle();
+            else if (fighter.gameCharType != GameCharacterType.None && fighter.isArenaBattle)
+                fighter.PlayGameForArenaBattle();
+            return false;
+        }
+
+        protected override void Clear() => fighter = null;
     }
 
     // Both entrances end at once on a new object, which has no materials yet. Its first frames then start the entrance again.

@@ -20,7 +20,8 @@ public sealed partial class CharacterBase : Component
     public readonly StatCalculator statCalculator = new();
 
     /// <summary>The level of each skill slot, passive ones included.</summary>
-    public readonly List<int> skillLvs = new(SkillIndices.ActiveCount);
+    /// <summary>A level for each slot of the character's skill sets, which may hold more than its active skills.</summary>
+    public readonly List<int> skillLvs = new(SkillIndices.ActiveCount * 2);
 
     /// <summary>The row of each active skill slot; null for an empty slot and for one at level 0.</summary>
     public readonly List<ActiveSkill?> activeSkillDatas = new(SkillIndices.ActiveCount);
@@ -211,7 +212,7 @@ public sealed partial class CharacterBase : Component
     /// <summary>A flash ends where it stands, as a routine would, so that a tint given after a switch is kept.</summary>
     protected override void OnDeactivated() => hitFlashEnd = null;
 
-    protected override void OnFirstFrame() => StartRoutine(EnterScene());
+    protected override void OnFirstFrame() => RunRoutine(EnterScene.Of(this));
 
     protected override void OnFrame()
     {
