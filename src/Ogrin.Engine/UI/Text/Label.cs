@@ -12,10 +12,10 @@ public class Label : Graphic, ILayoutContent
 
     private static readonly TextLayout Scratch = new();
 
-    /// <summary>Null while the label shows the number that <see cref="SetNumber"/> wrote into <see cref="_digits"/>.</summary>
+    /// <summary>Null while the label shows what <see cref="SetNumber"/> or <see cref="SetCharacters"/> wrote into <see cref="_own"/>.</summary>
     private string? _text = "";
-    private char[]? _digits;
-    private int _digitCount;
+    private char[]? _own;
+    private int _ownCount;
 
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
@@ -102,7 +102,7 @@ public class Label : Graphic, ILayoutContent
     protected virtual string HangingCharacters => "";
 
     /// <summary>The text, read without making a string of a number.</summary>
-    private ReadOnlySpan<char> Characters => _text is { } text ? text : _digits.AsSpan(0, _digitCount);
+    private ReadOnlySpan<char> Characters => _text is { } text ? text : _own.AsSpan(0, _ownCount);
 
     private float WrapWidth => Wraps && RectTransform.Rect.Width > 0 ? RectTransform.Rect.Width : float.PositiveInfinity;
 
@@ -117,8 +117,25 @@ public class Label : Graphic, ILayoutContent
         if (digits[..count].SequenceEqual(Characters))
             return;
 
-        digits[..count].CopyTo(_digits ??= new char[MostDigits]);
-        (_text, _digitCount) = (null, count);
+        digits[..count].CopyTo(_own ??= new char[MostDigits]);
+        (_text, _ownCount) = (null, count);
+        MarkMeshDirty();
+        Remeasure();
+    }
+
+    /// <summary>
+    /// Shows characters copied into the label's own room instead of a new string, for words put together anew as a fight goes on, such
+    /// as the buffs that land on a fighter at once. The room grows to the longest that the label has shown.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters))
+            return;
+
+        if (_own is null || _own.Length < characters.Length)
+            _own = new char[Math.Max(characters.Length, MostDigits)];
+        characters.CopyTo(_own);
+        (_text, _ownCount) = (null, characters.Length);
         MarkMeshDirty();
         Remeasure();
     }

@@ -110,7 +110,11 @@ public sealed partial class PreGameUIHandler
         GameObjectPool.Reserve(UIDamageText.NumberTemplate, fighters * NumbersInFlight + burst, damageTextParent, static text => text.Warm(WidestNumber));
         ReserveRoomFor(fighters, fighters * NumbersInFlight + burst + 2 * fighters);
         GameObjectPool.Reserve(UIDamageText.MessageTemplate, fighters, damageTextParent, text => text.Warm(widestMessage));
-        GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent, text => text.Warm(WidestBuffText));
+        GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent, static text =>
+        {
+            text.Warm(WidestBuffText);
+            text.ReserveLines();
+        });
 
         // The bar's fatal buttons, marks, icons and counts show only as the fight goes on.
         Graphic.ReadyMeshes(GameObject);

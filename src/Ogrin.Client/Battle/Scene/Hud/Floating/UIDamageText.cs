@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Ogrin.Client.Data;
 using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
@@ -17,6 +19,13 @@ public sealed class UIDamageText : Component
         .FadeIn(text, 0, 0.1f).Shift(text, new Vector2(0, -10), new Vector2(0, 30), 0, 0.9f).FadeOut(text, 0.7f, 0.2f));
 
     private const float Lifetime = 0.9f;
+
+    /// <summary>The characters that the lines of a buff text have room for from the battle's load.</summary>
+    private const int LinesRoom = 256;
+
+    // What the formats of lines add to the lines before them.
+    private static readonly CompositeFormat NextLine = LineAfter(StringFormat.COMMON_MULTILINE);
+    private static readonly CompositeFormat NextColoredLine = LineAfter(StringFormat.COMMON_MULTILINE_COLOR);
 
     /// <summary>By <see cref="DamageFontType"/>.</summary>
     private static readonly VXTextStyler[] NumberFonts = [Font(36), Font(32), Font(56), Font(48)];
@@ -39,6 +48,11 @@ public sealed class UIDamageText : Component
     /// <summary>The colours as the markup of a line names them.</summary>
     private string[] m_ColorTags = [];
     private int colorTypeIndex;
+
+    /// <summary>The lines of a buff text, put together in the widget's own room as buffs land at once.</summary>
+    private char[] m_Lines = [];
+    private int m_LinesLength;
+
     private Camera? worldCaemara;
     private Camera? uiCameara;
     private Vector3 worldPos;
@@ -57,6 +71,10 @@ public sealed class UIDamageText : Component
     {
         (IsWords, m_Spot.AnchoredPosition) = (true, Vector2.Zero);
         Show((int)colorType, text);
+        if (m_Lines.Length < text.Length)
+            m_Lines = new char[Math.Max(text.Length, LinesRoom)];
+        text.CopyTo(m_Lines);
+        m_LinesLength = text.Length;
     }
 
     /// <summary>Whether these are words, which keep clear of everything, rather than a number.</summary>
@@ -84,10 +102,17 @@ public sealed class UIDamageText : Component
     public void SetText(UITextEnum textEnum) =>
         (IsWords, m_Spot.AnchoredPosition, m_Text.Text) = (true, Vector2.Zero, Datatable.Inst.GetUIText(textEnum));
 
-    /// <summary>Adds a line, in its own colour.</summary>
-    public void AppendText(BuffTextColorType colorType, string text) => m_Text.Text = (int)colorType == colorTypeIndex
-        ? ComposedTexts.Format(StringFormat.COMMON_MULTILINE, m_Text.Text, text)
-        : ComposedTexts.Format(StringFormat.COMMON_MULTILINE_COLOR, m_Text.Text, text, m_ColorTags[(int)colorType]);
+    /// <summary>Adds a line, in its own colour, written with the lines before into the widget's own room rather than a new string.</summary>
+    public void AppendText(BuffTextColorType colorType, string text)
+    {
+        var (format, tag) = ((int)colorType == colorTypeIndex ? NextLine : NextColoredLine, m_ColorTags[(int)colorType]);
+        int written;
+        while (!m_Lines.AsSpan(m_LinesLength).TryWrite(CultureInfo.InvariantCulture, format, out written, "", text, tag))
+            Array.Resize(ref m_Lines, Math.Max(LinesRoom, m_Lines.Length * 2));
+
+        m_LinesLength += written;
+        m_Text.SetCharacters(m_Lines.AsSpan(0, m_LinesLength));
+    }
 
     public void SetWorldPos(Camera? worldCam, Camera? uiCam, Vector3 pos)
     {
@@ -132,6 +157,19 @@ public sealed class UIDamageText : Component
         _ = m_Text.Mesh;
         m_Text.Text = "";
     }
+
+    /// <summary>Gives a buff text, while the battle loads, the room for its lines, in itself and in its label.</summary>
+    public void ReserveLines()
+    {
+        m_Lines = new char[LinesRoom];
+        m_Text.SetCharacters(m_Lines);
+        m_Text.Text = "";
+    }
+
+    /// <summary>A format of lines without its first argument, the lines before, with which it must begin.</summary>
+    private static CompositeFormat LineAfter(string format) => format.StartsWith("{0}", StringComparison.Ordinal)
+        ? CompositeFormat.Parse(format[3..])
+        : throw new ArgumentException($"A format of lines begins with the lines before: {format}", nameof(format));
 
     private void Show(int colorType, string text) => (colorTypeIndex, m_Text.Color, m_Text.Text) = (colorType, m_Colors[colorType], text);
 }
