@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ogrin.Client.Data;
 
 namespace Ogrin.Client.Battle;
@@ -27,7 +28,7 @@ public sealed partial class PreGameHandler
     {
         if (Tables.GetCharData(CHARACTER_TYPE.SUMMON, idSummon) is not { } charData || !Tables.dtCharSkillSets.ContainsKey(charData.ID))
         {
-            Debug.LogError("Check CharID in your SummonData or check your CharData!");
+            LogMissingCharacter();
             return null;
         }
 
@@ -54,6 +55,13 @@ public sealed partial class PreGameHandler
         summon.PlayGame();
         return summon;
     }
+
+    /// <summary>
+    /// Apart, since the precompiled code of a method makes the strings that it names on its first call: this one would otherwise be
+    /// made by the first summon of the process, in the middle of a fight.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LogMissingCharacter() => Debug.LogError("Check CharID in your SummonData or check your CharData!");
 
     /// <summary>Brings a fighter back for a time, after a grey second.</summary>
     public void ResurrectCharacter(CharacterBase character, long hp, float lifeTime) =>
