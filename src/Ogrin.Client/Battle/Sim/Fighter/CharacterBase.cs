@@ -19,8 +19,7 @@ public sealed partial class CharacterBase : Component
 
     public readonly StatCalculator statCalculator = new();
 
-    /// <summary>The level of each skill slot, passive ones included.</summary>
-    /// <summary>A level for each slot of the character's skill sets, which may hold more than its active skills.</summary>
+    /// <summary>The level of each skill slot, passive ones included, with room for more slots than the active skills.</summary>
     public readonly List<int> skillLvs = new(SkillIndices.ActiveCount * 2);
 
     /// <summary>The row of each active skill slot; null for an empty slot and for one at level 0.</summary>
