@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ogrin.Engine.Timing;
 using Ogrin.Engine.UI;
 
@@ -7,6 +8,8 @@ namespace Ogrin.Desktop.Rendering;
 /// Draws the interface over whatever the cameras drew. In software every pixel counts, so each batch is drawn by the least that gives
 /// its pixels: not at all when none of it shows, without blending when it covers fully, and without the smaller copies of a picture
 /// or the grey step when they would change nothing. Still batches behind a screen are copied from a <see cref="StillPicture"/>.
+/// A software driver also spends a good deal on each call, so batches drawn alike go in one call: those that come in a row, and a
+/// later one too when nothing drawn between them covers any of its pixels, since then the order of the two changes no pixel.
 /// </summary>
 internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder)
 {
@@ -18,11 +21,20 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
 
     private const byte Opaque = byte.MaxValue;
 
+    /// <summary>How many batches ahead a batch looks for others drawn alike.</summary>
+    private const int Lookahead = 64;
+
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
     private readonly ShaderFamily _shaders = new("ui");
     private readonly StillPicture _still = new();
+    /// <summary>Room for a crowded screen from the start, so that drawing one grows nothing.</summary>
+    private readonly List<Planned> _planned = new(1024);
+    private readonly List<Call> _calls = new(1024);
+    private readonly List<DrawVertex> _ordered = new(16384);
+    private readonly List<Rect> _between = new(Lookahead);
+    private bool[] _taken = new bool[1024];
     private ShaderProgram? _program;
     private (int Frame, Vector2 Size) _painted;
     private bool _keepsLastPicture;
@@ -44,11 +56,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
 
     public void Draw()
     {
+        // A kept picture is drawn again from the last list, whose calls are planned and uploaded anew.
         if (!_keepsLastPicture)
-        {
             UISystem.Current.Draw(_list);
-            _quads.Upload(_list.Vertices);
-        }
 
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
@@ -60,18 +70,26 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var covered = CoveredBatches(batches);
         batches = batches[covered..];
         DecodeNewPictures(batches);
-        if (_still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0]))) is > 0 and var still)
+        var still = _still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0])));
+        _ordered.Clear();
+        _calls.Clear();
+        var stillCalls = still > 0 ? Plan(batches[..still]) : 0;
+        Plan(batches[(still > 0 ? still : _still.Count)..]);
+        _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
+
+        var calls = CollectionsMarshal.AsSpan(_calls);
+        if (still > 0)
         {
             _still.Begin(still);
-            foreach (var batch in batches[..still])
-                Draw(batch);
+            foreach (ref readonly var call in calls[..stillCalls])
+                Draw(call);
             StillPicture.End();
         }
 
         if (_still.Count > 0)
             DrawStill(batches[.._still.Count]);
-        foreach (var batch in batches[_still.Count..])
-            Draw(batch);
+        foreach (ref readonly var call in calls[stillCalls..])
+            Draw(call);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
     }
@@ -86,31 +104,109 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         }
     }
 
-    private void Draw(DrawBatch batch)
+    /// <summary>
+    /// Works out how each batch that shows is to be drawn, and adds its vertices and calls, a call for each run of batches drawn alike
+    /// that may be drawn together. Gives the number of calls added.
+    /// </summary>
+    private int Plan(ReadOnlySpan<DrawBatch> batches)
+    {
+        _planned.Clear();
+        foreach (var batch in batches)
+        {
+            if (PlanOf(batch) is { } shown)
+                _planned.Add(shown);
+        }
+
+        if (_taken.Length < _planned.Count)
+            _taken = new bool[_planned.Count * 2];
+        Array.Clear(_taken, 0, _planned.Count);
+
+        var planned = CollectionsMarshal.AsSpan(_planned);
+        var firstCall = _calls.Count;
+        for (var first = 0; first < planned.Length; first++)
+        {
+            if (_taken[first])
+                continue;
+
+            var start = _ordered.Count;
+            Take(first);
+            _between.Clear();
+            for (var later = first + 1; later < planned.Length && later <= first + Lookahead; later++)
+            {
+                if (_taken[later])
+                    continue;
+                if (planned[later].IsDrawnAs(planned[first]) && !Touches(planned[later].Region))
+                    Take(later);
+                else
+                    _between.Add(planned[later].Region);
+            }
+
+            _calls.Add(new Call(planned[first], start, _ordered.Count - start));
+        }
+
+        return _calls.Count - firstCall;
+
+        void Take(int index)
+        {
+            _taken[index] = true;
+            var batch = _planned[index].Batch;
+            _ordered.AddRange(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+        }
+    }
+
+    /// <summary>Whether a region shares a pixel, or may, with one that a batch drawn between covers.</summary>
+    private bool Touches(Rect region)
+    {
+        foreach (var other in _between)
+        {
+            if (other.X <= region.XMax && region.X <= other.XMax && other.Y <= region.YMax && region.Y <= other.YMax)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Draw(in Call call)
+    {
+        var planned = call.Planned;
+        planned.Texture?.Bind(planned.IsShownSmaller);
+        var batch = planned.Batch;
+        Use(_shaders[planned.Features], new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
+        SetBlending(planned.Blends);
+        SetScissor(planned.Scissor);
+        _quads.Draw(call.FirstVertex, call.VertexCount);
+    }
+
+    /// <summary>How a batch that shows is drawn, and the part of the window that its pixels may cover.</summary>
+    private Planned? PlanOf(DrawBatch batch)
     {
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);
         var hasSmallerCopies = batch.Texture is { } picture && GpuTexture.HasSmallerCopies(picture);
         var quads = Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), batch.Texture, hasSmallerCopies);
-        if (!quads.Bounds.Overlaps(new Rect(min, size)))
-            return;
+        var clip = new Rect(min, size);
+        if (!quads.Bounds.Overlaps(clip))
+            return null;
 
         // Made only once some of it shows.
         var gpu = batch.Texture is { } texture ? textures[texture] : null;
-
-        gpu?.Bind(quads.IsShownSmaller);
         var features = gpu is null ? ShaderFeatures.None : ShaderFeatures.Textured;
         if (quads.IsShownSmaller)
             features |= ShaderFeatures.Mipmapped;
         if (batch.Grey != 0)
             features |= ShaderFeatures.Grey;
-        Use(_shaders[features], new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
 
-        // Drawn over fully, what is behind needs no reading.
-        SetBlending(batch.Additive || quads.MinAlpha < Opaque || gpu is { IsOpaque: false });
-        SetScissor(((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y));
-        _quads.Draw(batch.FirstVertex, batch.VertexCount);
+        // Drawn over fully, what is behind needs no reading. A batch that lies wholly within its clip needs no scissor: no pixel of it
+        // lies beyond, since a pixel is drawn only where its centre lies in a quad.
+        var blends = batch.Additive || quads.MinAlpha < Opaque || gpu is { IsOpaque: false };
+        var scissor = Contains(clip, quads.Bounds)
+            ? (0, 0, Screen.Width, Screen.Height)
+            : ((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y);
+        return new Planned(batch, gpu, features, quads.IsShownSmaller, blends, scissor, quads.Bounds.Intersect(clip));
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     /// <summary>Copies the picture of the still batches over the whole window, texel for pixel.</summary>
     private void DrawStill(ReadOnlySpan<DrawBatch> batches)
@@ -252,4 +348,23 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     }
 
     private readonly record struct QuadSurvey(Rect Bounds, byte MinAlpha, bool IsShownSmaller);
+
+    /// <summary>A batch that shows, with all that decides how it is drawn.</summary>
+    private readonly record struct Planned(
+        DrawBatch Batch,
+        GpuTexture? Texture,
+        ShaderFeatures Features,
+        bool IsShownSmaller,
+        bool Blends,
+        (int X, int Y, int Width, int Height) Scissor,
+        Rect Region)
+    {
+        /// <summary>Whether one call may draw both: the same picture, read alike, by the same program and states.</summary>
+        public bool IsDrawnAs(in Planned other) =>
+            Batch.Texture == other.Batch.Texture && Batch.Grey == other.Batch.Grey && Batch.Additive == other.Batch.Additive &&
+            Features == other.Features && IsShownSmaller == other.IsShownSmaller && Blends == other.Blends && Scissor == other.Scissor;
+    }
+
+    /// <summary>One call: a run of the reordered vertices, drawn as its first batch is.</summary>
+    private readonly record struct Call(Planned Planned, int FirstVertex, int VertexCount);
 }
