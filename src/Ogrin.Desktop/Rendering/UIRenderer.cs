@@ -190,6 +190,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
 
         // Made only once some of it shows.
         var gpu = batch.Texture is { } texture ? textures[texture] : null;
+
+        // Bound before its opacity is asked, so that a new picture goes to the card once, with the smaller copies that it is drawn
+        // with: asked first, it would go without them and then be decoded again, on this thread, to go with them.
+        gpu?.Bind(quads.IsShownSmaller);
         var features = gpu is null ? ShaderFeatures.None : ShaderFeatures.Textured;
         if (quads.IsShownSmaller)
             features |= ShaderFeatures.Mipmapped;

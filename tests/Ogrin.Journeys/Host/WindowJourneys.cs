@@ -187,6 +187,27 @@ public sealed class WindowJourneys : Journey
     }
 
     [Journey(OwnScreen = true)]
+    public void A_new_picture_first_shown_smaller_than_its_size_is_decoded_once()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        using var bitmap = new SKBitmap(256, 256);
+        bitmap.Erase(SKColors.Lime);
+        var file = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+        var reads = 0;
+        var picture = Texture.Decode(file, "Shrunk", () =>
+        {
+            reads++;
+            return file;
+        })!;
+
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = picture }, new Vector2(64, 64));
+        AssertPixels(window, (Screen.Size / 2, Color.FromBytes(0, 255, 0)));
+        Assert.Equal(0, reads);
+    }
+
+    [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
         var start = new ProcessStartInfo(JourneyProcess.DotNet,
