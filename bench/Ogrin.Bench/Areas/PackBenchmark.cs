@@ -22,10 +22,11 @@ internal sealed class PackBenchmark : IBenchmark
         }
     }
 
+    /// <summary>Runs the tool that <c>./ogrin pack</c> runs: published beside the game, and so compiled ahead of time.</summary>
     private static double Pack(string output)
     {
         var own = new DirectoryInfo(AppContext.BaseDirectory);
-        string tool = Path.Combine(own.Parent!.Parent!.FullName, "Ogrin.Pack", own.Name, "Ogrin.Pack.dll");
+        string tool = Path.Combine(own.Parent!.Parent!.Parent!.FullName, "publish", "Ogrin.Pack", own.Name, "Ogrin.Pack.dll");
         var start = new ProcessStartInfo("dotnet", [tool, "--out", output]) { RedirectStandardOutput = true };
         start.Environment.Remove("OGRIN_PACK_CACHE");
 
