@@ -23,7 +23,7 @@ public sealed class CharacterGenerator : IGenerator
 
     public void Generate(PackContext pack)
     {
-        var art = new ArtLibrary(pack.Sources);
+        var art = pack.Art;
         ConcurrentDictionary<string, byte[]> faces = [];
         ConcurrentDictionary<string, Place> effects = new(NamedEffects(pack, art).DistinctBy(effect => effect.Key));
         pack.ForEach(Character.Recipes(art), recipe =>
@@ -139,8 +139,19 @@ public sealed class CharacterGenerator : IGenerator
             var recipe = art.Characters.Get(row["PrefabName"], row.At("PrefabName"));
             if (!faces.Contains(row["FaceImage"]))
                 pack.Problems.Add(row.At("FaceImage"), $"no character has the face \"{row["FaceImage"]}\"");
-            if (row.Enum<ROLE>("Role") == ROLE.TOWER && new Character(art, recipe).Model.FindBone("Turret") < 0)
+            if (row.Enum<ROLE>("Role") == ROLE.TOWER && !HasTurret(pack, art, recipe))
                 pack.Problems.Add(row.At("PrefabName"), "a tower needs a bone \"Turret\"");
         });
+    }
+
+    /// <summary>
+    /// Whether the figure has a turret. The answer is kept in the cache, as a fighter's list of assets is, so that a build that changes
+    /// nothing poses no tower.
+    /// </summary>
+    private static bool HasTurret(PackContext pack, ArtLibrary art, Recipe recipe)
+    {
+        byte[] answer = pack.Cache.GetOrMake(Code, ["turret", .. art.Ingredients(recipe)], () =>
+            [new Character(art, recipe).Model.FindBone("Turret") < 0 ? (byte)0 : (byte)1]);
+        return answer is [1];
     }
 }

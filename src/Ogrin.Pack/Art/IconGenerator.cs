@@ -21,9 +21,11 @@ public sealed partial class IconGenerator : IGenerator
     private static readonly string[] Columns =
         ["Icon", "ImageRes", "IconLink", "MainIconLink", "ChoiceCostIcon", "GoodsRes", "Texture", "CostumeImage", "WorldBossImage"];
 
+    public bool ChecksOthers => true;
+
     public void Generate(PackContext pack)
     {
-        var studio = new Studio(new ArtLibrary(pack.Sources), pack.Cache);
+        var studio = new Studio(pack.Art, pack.Cache);
         ConcurrentDictionary<string, byte[]> buffs = [], symbols = [], faces = [];
         pack.ForEach(Named(pack).DistinctBy(cell => cell.Name), cell =>
         {

@@ -21,7 +21,7 @@ public sealed class MapGenerator : IGenerator
 
     public void Generate(PackContext pack)
     {
-        var art = new ArtLibrary(pack.Sources);
+        var art = pack.Art;
         var field = art.Maps.Get("field", new("art/maps"));
         pack.ForEach(art.Maps.All.Where(map => map.Name.StartsWith(Prefix, StringComparison.Ordinal)), map =>
         {

@@ -18,7 +18,7 @@ public sealed class PictureGenerator : IGenerator
 
     public void Generate(PackContext pack)
     {
-        var art = new ArtLibrary(pack.Sources);
+        var art = pack.Art;
         var studio = new Studio(art, pack.Cache);
         HashSet<string> sprites = [.. Enum.GetNames<SpriteType>().Except([nameof(SpriteType.None)])];
         foreach (string missing in sprites.Where(name => art.Pictures.Find(name) is null))

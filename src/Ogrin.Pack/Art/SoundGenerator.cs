@@ -17,7 +17,7 @@ public sealed class SoundGenerator : IGenerator
 
     public void Generate(PackContext pack)
     {
-        var art = new ArtLibrary(pack.Sources);
+        var art = pack.Art;
         var effects = Enum.GetNames<SoundEffect>().Except([nameof(SoundEffect.None)]).Select(name => $"SE_UI_{name}");
         foreach (string missing in Music.Concat(effects).Where(name => art.Sounds.Find(name) is null))
             pack.Problems.Add(new Place("art/sounds"), $"the game plays \"{missing}\", which has no score");

@@ -6,7 +6,10 @@ namespace Ogrin.Pack.Pipeline;
 /// <summary>The generators of a full build.</summary>
 public static class Generators
 {
-    /// <summary>They run in this order, so a later one may check what an earlier one made.</summary>
+    /// <summary>
+    /// They run side by side, but for those that check what the others made, which run after them in this order. Their order decides
+    /// nothing else.
+    /// </summary>
     public static IReadOnlyList<IGenerator> All { get; } =
     [
         new PictureGenerator(),

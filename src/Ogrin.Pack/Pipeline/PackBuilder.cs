@@ -39,13 +39,22 @@ public sealed class PackBuilder(SourceTree sources, AssetCache cache, IReadOnlyL
             return null;
 
         var pack = new PackContext(sources, tables, cache, new PackOutput(), Problems);
-        pack.Output.AddContentFile(TableFile, configuration.Qfe.EncodeJson(tables.File), new Place(TableSources.Folder));
+        // The table file is compressed as hard as it can be, which takes as long as most generators: it goes beside them.
+        var tableFile = Task.Run(() => configuration.Qfe.EncodeJson(tables.File));
         foreach (var (file, bytes) in Copy(Configuration.Folder))
             pack.Output.AddAppFile($"{Configuration.Folder}/{file}", bytes, new Place(Configuration.Folder));
-        foreach (var generator in generators.Prepend(new TextFiles(configuration, wordings)))
-            Problems.Guard(() => generator.Generate(pack));
+        Generate(pack, [new TextFiles(configuration, wordings), .. generators]);
+        pack.Output.AddContentFile(TableFile, tableFile.GetAwaiter().GetResult(), new Place(TableSources.Folder));
 
         return new BuiltPack(pack.Output.AppFiles, new Catalogue(pack.Output, configuration.Qfe, Problems).Publish(), Copy(RulesFolder));
+    }
+
+    /// <summary>Runs the generators side by side, and then those that check what the others made, in their order.</summary>
+    private void Generate(PackContext pack, IGenerator[] all)
+    {
+        Parallel.ForEach(all.Where(generator => !generator.ChecksOthers), generator => Problems.Guard(() => generator.Generate(pack)));
+        foreach (var generator in all.Where(generator => generator.ChecksOthers))
+            Problems.Guard(() => generator.Generate(pack));
     }
 
     private Dictionary<string, byte[]> Copy(string folder) =>

@@ -80,6 +80,18 @@ public sealed class GeneratorTests : IDisposable
         byte[] EffectBundle() => _content.Build(new CharacterGenerator()).Files["android/effects"];
     }
 
+    [Fact]
+    public void ATowerWhoseFigureLosesItsTurretIsRefusedThoughAnEarlierBuildFoundOne()
+    {
+        _content.Build(new CharacterGenerator());
+        _content.Replace("art/shapes/creatures.art", "bone Turret Hips 0,1.6,0; bone Chest Turret 0", "bone Spin Hips 0,1.6,0; bone Chest Spin 0");
+
+        // The three towers of the tables.
+        var towers = _content.Faults(new CharacterGenerator()).Where(fault => fault.Message == "a tower needs a bone \"Turret\"").ToArray();
+        Assert.Equal(3, towers.Length);
+        Assert.All(towers, fault => Assert.Equal(("tables/characters/CharData.tsv", "PrefabName"), (fault.Place.File, fault.Place.Column)));
+    }
+
     [Theory]
     [InlineData("skills/ActiveSkill", "Fireball", "Icon", "skill_Fyre_flame", "no glyph \"Fyre\"")]
     [InlineData("skills/ActiveSkill", "Fireball", "Icon", "skill_Fire_puce", "no ink \"puce\"")]

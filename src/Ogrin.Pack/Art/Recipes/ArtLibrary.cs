@@ -9,6 +9,7 @@ public sealed partial class ArtLibrary
 {
     private readonly List<RecipeBook> _books = [];
     private readonly ConcurrentDictionary<Recipe, string[]> _mentions = new();
+    private readonly ConcurrentDictionary<Recipe, string> _texts = new();
 
     public ArtLibrary(SourceTree sources)
     {
@@ -64,7 +65,7 @@ public sealed partial class ArtLibrary
         Queue<Recipe> waiting = new(recipes);
         while (waiting.TryDequeue(out var next))
         {
-            texts.Add(next.ToString());
+            texts.Add(_texts.GetOrAdd(next, recipe => recipe.ToString()));
             foreach (string name in _mentions.GetOrAdd(next, Mentions).Where(seen.Add))
             {
                 if (Drawings.TryGetValue(name, out string? drawing))
