@@ -16,6 +16,9 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
     private const string DatabaseFolder = "raw/json/";
     private const int PackageSize = 4 << 20;
 
+    /// <summary>More than a zip's headers and directory entry for one object take.</summary>
+    private const int EntryRoom = 256;
+
     private static readonly string[] PackagedFolders = [BundleFolder, PackOutput.RawImageFolder];
     private static readonly Place Art = new("art");
     private static readonly DateTimeOffset EntryDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
@@ -90,7 +93,8 @@ internal sealed class Catalogue(PackOutput output, Qfe qfe, Problems problems)
 
     private static byte[] Zip(List<ContentObject> objects)
     {
-        using var bytes = new MemoryStream();
+        // Room for the whole package at once: a stream that grows by doubling copies a package of several megabytes many times over.
+        using var bytes = new MemoryStream(objects.Sum(held => held.Bytes.Length + EntryRoom) + EntryRoom);
         using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create, leaveOpen: true))
         {
             foreach (var held in objects)
