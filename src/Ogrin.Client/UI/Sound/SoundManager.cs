@@ -43,8 +43,11 @@ public sealed class SoundManager : Component
 
     public void PauseBGM() => _bgmAudioSource.Pause();
 
-    /// <summary>Plays a sound of the interface, and gives its channel; null when nothing plays.</summary>
-    public SoundManagerAudioSource? PlayEffect(SoundEffect type, float delay = 0f, float speed = 1f)
+    /// <summary>
+    /// Plays a sound of the interface, and gives its channel; null when nothing plays. The channel is free for other sounds once this one
+    /// ends, which <paramref name="onEnd"/> hears of.
+    /// </summary>
+    public SoundManagerAudioSource? PlayEffect(SoundEffect type, float delay = 0f, float speed = 1f, Action<SoundManagerAudioSource>? onEnd = null)
     {
         if (type == SoundEffect.None || soundSettingData.isMuteSoundEft || !Enum.IsDefined(type))
             return null;
@@ -55,7 +58,7 @@ public sealed class SoundManager : Component
 
         var source = _effectAudioSourceList.GetPlayable();
         source.SetSpeed(speed);
-        source.Play($"SE_UI_{type}", soundSettingData.volumeEffect, isLoop: false, delay);
+        source.Play($"SE_UI_{type}", soundSettingData.volumeEffect, isLoop: false, delay, onEnd);
         return source;
     }
 

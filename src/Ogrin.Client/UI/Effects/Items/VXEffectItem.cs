@@ -8,6 +8,10 @@ public abstract class VXEffectItem : Component
 
     private Action<VXEffectItem>? m_OnCompleteAction;
     private SoundManagerAudioSource? m_PlaySEAudioSource;
+    private Action<SoundManagerAudioSource>? m_OnSEEnd;
+
+    /// <summary>Whether the item's sound has played to its end since the item was last switched on: resuming then plays nothing.</summary>
+    private bool m_IsSEEnded;
 
     public enum State
     {
@@ -98,15 +102,28 @@ public abstract class VXEffectItem : Component
 
     protected void PlaySE()
     {
+        if (m_IsSEEnded)
+            return;
+
         if (m_PlaySEAudioSource is not null)
             m_PlaySEAudioSource.Continue();
         else if (m_SEType != SoundEffect.None)
-            m_PlaySEAudioSource = SoundManager.instance?.PlayEffect(m_SEType, m_SEDelayTime);
+            m_PlaySEAudioSource = SoundManager.instance?.PlayEffect(m_SEType, m_SEDelayTime, onEnd: m_OnSEEnd ??= ForgetEndedSE);
+    }
+
+    /// <summary>
+    /// A channel whose sound has ended is free, and may be playing another's sound by the time this item pauses or stops: so the item
+    /// lets go of it, unless it has since played again on another, and remembers that its sound is over until it is switched on again.
+    /// </summary>
+    private void ForgetEndedSE(SoundManagerAudioSource source)
+    {
+        if (m_PlaySEAudioSource == source)
+            (m_PlaySEAudioSource, m_IsSEEnded) = (null, true);
     }
 
     private void StopSE()
     {
         m_PlaySEAudioSource.OrNull()?.Stop();
-        m_PlaySEAudioSource = null;
+        (m_PlaySEAudioSource, m_IsSEEnded) = (null, false);
     }
 }
