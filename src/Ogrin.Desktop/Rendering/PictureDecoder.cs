@@ -43,7 +43,10 @@ internal sealed unsafe class PictureDecoder : IDisposable
         return _pending.Remove(texture, out var pending) ? (byte*)pending.Pixels.Result : null;
     }
 
-    /// <summary>Frees the pixels that have waited too long for their upload: a picture asked for and then not drawn.</summary>
+    /// <summary>
+    /// Frees the pixels that have waited too long for their upload: a picture asked for and then not drawn. A decode that failed is
+    /// reported here once, and given up like the others.
+    /// </summary>
     public void EndFrame()
     {
         _frame++;
@@ -59,8 +62,11 @@ internal sealed unsafe class PictureDecoder : IDisposable
         foreach (var texture in _unclaimed)
         {
             _pending.Remove(texture, out var pending);
-            PixelMemory.Free((byte*)pending.Pixels.Result);
             _passedOver.AddOrUpdate(texture, null);
+            if (pending.Pixels.IsCompletedSuccessfully)
+                PixelMemory.Free((byte*)pending.Pixels.Result);
+            else
+                EngineLog.Exception(pending.Pixels.Exception!.GetBaseException());
         }
 
         _unclaimed.Clear();
@@ -69,7 +75,12 @@ internal sealed unsafe class PictureDecoder : IDisposable
     public void Dispose()
     {
         foreach (var (pixels, _) in _pending.Values)
-            PixelMemory.Free((byte*)pixels.Result);
+        {
+            ((Task)pixels).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            if (pixels.IsCompletedSuccessfully)
+                PixelMemory.Free((byte*)pixels.Result);
+        }
+
         _pending.Clear();
         _passedOver.Clear();
     }

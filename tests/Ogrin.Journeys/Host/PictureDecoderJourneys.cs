@@ -39,6 +39,33 @@ public sealed class PictureDecoderJourneys : Journey
         }
     }
 
+    [Journey]
+    public void A_picture_whose_decoding_failed_is_reported_once_and_later_frames_go_on()
+    {
+        AllowLog("a broken picture");
+        using var decoder = new PictureDecoder();
+        using var tried = new ManualResetEventSlim();
+        var broken = Texture.Painted(4, 4, _ =>
+        {
+            tried.Set();
+            throw new InvalidDataException("a broken picture");
+        });
+        decoder.Start(broken, isDrawn: true);
+        Assert.True(tried.Wait(TimeSpan.FromSeconds(30)));
+
+        // The failure is given up with the pictures that nothing took, once its task has ended, however busy the machine is.
+        for (var frame = 0; frame < 20_000 && !Log.Any(line => line.Contains("a broken picture")); frame++)
+        {
+            decoder.EndFrame();
+            if (frame > 120)
+                Thread.Sleep(1);
+        }
+
+        for (var frame = 0; frame < 200; frame++)
+            decoder.EndFrame();
+        Assert.Single(Log, line => line.Contains("a broken picture"));
+    }
+
     /// <summary>Whether an address lies in memory that the process has mapped.</summary>
     private static bool IsMapped(nint address) => File.ReadLines("/proc/self/maps").Any(line =>
     {
