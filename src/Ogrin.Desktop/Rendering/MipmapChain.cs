@@ -21,7 +21,8 @@ internal static class MipmapChain
 
     /// <summary>
     /// Makes the smaller copies in a chain whose first level holds the picture. Each averages the two by two blocks of the level
-    /// before; an odd last row or column folds into the block beside it. The pixels are premultiplied, so a plain average is right.
+    /// before; an odd last row or column is left out, and a level one pixel wide or high averages that column or row with itself. The
+    /// pixels are premultiplied, so a plain average is right.
     /// </summary>
     public static unsafe void Fill(Span<byte> chain, int width, int height, int levels)
     {
