@@ -27,7 +27,7 @@ public sealed class LocalServer : IAsyncDisposable
         _address = options.Host == "localhost" ? IPAddress.Loopback : IPAddress.Parse(options.Host);
 
         var pack = new ContentPack(options.PackFolder);
-        _database = new Database(options.DataFolder);
+        _database = new Database(options.DataFolder, onFault: options.OnFault);
         var accounts = new Accounts(_database);
         Operations = new Operations(options.TimeProvider)
         {

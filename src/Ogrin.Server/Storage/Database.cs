@@ -114,11 +114,16 @@ internal sealed class Database : IDisposable
     /// <summary>What committed transactions queued, in the order of their commits, and the lock of whoever runs it.</summary>
     private readonly Queue<Action> _committed = [];
     private readonly Lock _telling = new();
+    private readonly Action<Exception> _onFault;
     private int _depth;
     private long _commits;
 
-    public Database(string folder, LogBounds? bounds = null)
+    /// <param name="folder">Where the file is.</param>
+    /// <param name="bounds">How long the log may grow.</param>
+    /// <param name="onFault">Told of what a committed transaction queued to run after it and that threw.</param>
+    public Database(string folder, LogBounds? bounds = null, Action<Exception>? onFault = null)
     {
+        _onFault = onFault ?? Console.Error.WriteLine;
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, "ogrin.db");
         (_file, _log, _bounds) = (new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString(), path + "-wal", bounds ?? LogBounds.Default);
@@ -205,7 +210,8 @@ internal sealed class Database : IDisposable
     /// <summary>
     /// Runs what committed transactions queued, one at a time and in the order of their commits: two commands saved in turn are heard of
     /// in that turn, though their threads leave the writer in either order. Whoever comes while another runs them leaves his to that one,
-    /// and waits until it has done.
+    /// and waits until it has done. One that throws is reported and the rest run on: its work is saved, and the thread that happens to be
+    /// running the queue may be another command's.
     /// </summary>
     private void TellCommitted()
     {
@@ -220,7 +226,14 @@ internal sealed class Database : IDisposable
                         return;
                 }
 
-                next();
+                try
+                {
+                    next();
+                }
+                catch (Exception failure)
+                {
+                    _onFault(failure);
+                }
             }
         }
     }

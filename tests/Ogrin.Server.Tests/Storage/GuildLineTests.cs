@@ -73,6 +73,25 @@ public sealed class GuildLineTests : IDisposable
     }
 
     [Fact]
+    public void Work_after_a_commit_that_throws_is_reported_and_the_rest_runs_on_in_order_without_failing_the_commit()
+    {
+        var faults = new List<Exception>();
+        using var database = new Database(_folder.FullName, onFault: faults.Add);
+        var ran = new List<string>();
+
+        database.Transact(() =>
+        {
+            database.AfterCommit(() => ran.Add("first"));
+            database.AfterCommit(() => throw new InvalidOperationException("broken"));
+            database.AfterCommit(() => ran.Add("after the broken one"));
+        });
+        database.AfterCommit(() => ran.Add("next"));
+
+        Assert.Equal(["first", "after the broken one", "next"], ran);
+        Assert.Equal("broken", Assert.Single(faults).Message);
+    }
+
+    [Fact]
     public void A_guilds_line_reaches_its_members_only_after_it_is_saved_and_not_at_all_when_the_save_fails()
     {
         using var database = new Database(_folder.FullName);
