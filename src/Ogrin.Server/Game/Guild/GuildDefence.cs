@@ -115,7 +115,7 @@ internal static class GuildDefence
             (slot.Hp, slot.Status, slot.Defense) = (slot.MaxHp, 0, 0);
 
         battle.GuildResearchSkill = new Map<int>(guild.GuildResearchSkill.Select(entry => (entry.Key, entry.Value)));
-        (battle.Placement, battle.PlacementDate, battle.BrokenState) = (1, turn.Now, 0);
+        (battle.Placement, battle.PlacementDate, battle.BrokenState, battle.IsTakenBack) = (1, turn.Now, 0, false);
         if (battle.Retry++ == 0)
             Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
     }

@@ -50,7 +50,7 @@ internal static class GuildSeason
         }
 
         (battle.Season, battle.SeasonDate) = (season, running is null ? 0 : turn.Clock.FromDate(running.Start));
-        (battle.Placement, battle.PlacementDate, battle.BrokenState, battle.BrokenDate) = (0, 0, 0, 0);
+        (battle.Placement, battle.PlacementDate, battle.BrokenState, battle.BrokenDate, battle.IsTakenBack) = (0, 0, 0, 0, false);
         (battle.Coin, battle.Attack, battle.Defense, battle.Retry, battle.SuccBrokenGuild) = (0, 0, 0, 0, 0);
         battle.AttackMember.Clear();
         battle.BrokenOgrin.Clear();

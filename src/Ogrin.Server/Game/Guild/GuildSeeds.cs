@@ -140,7 +140,7 @@ internal static class GuildSeeds
         else if (battle.Placement == 1 && battle.BrokenState == 0 && IsUntouched(battle)
             && WaitingPlayers(turn, rules, guild).Any(member => member.JoinDate >= battle.PlacementDate))
         {
-            (battle.Placement, battle.PlacementDate) = (0, turn.Now);
+            (battle.Placement, battle.PlacementDate, battle.IsTakenBack) = (0, turn.Now, true);
         }
         else if (battle.Placement == 0 && battle.OgrinSlot.Values.Count(slot => slot.IdOgrin != 0) >= Math.Max(turn.Settings.GBOgrinNumMin, 1)
             && !WaitingPlayers(turn, rules, guild).Any())
@@ -148,7 +148,9 @@ internal static class GuildSeeds
             GuildDefence.CloseUp(battle);
             battle.GuildResearchSkill = new Map<int>(guild.GuildResearchSkill.Select(entry => (entry.Key, entry.Value)));
             (battle.Placement, battle.PlacementDate) = (1, turn.Now);
-            if (battle.Retry++ == 0)
+            if (battle.IsTakenBack)
+                battle.IsTakenBack = false;
+            else if (battle.Retry++ == 0)
                 GuildDefence.Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
         }
     }

@@ -202,6 +202,10 @@ public sealed class GuildBattleState
     [ServerOnly]
     public long NextRaid { get; set; }
 
+    /// <summary>Whether the guild's people took back their untouched defence for a newcomer: deploying it again is no new deployment.</summary>
+    [ServerOnly]
+    public bool IsTakenBack { get; set; }
+
     /// <summary>The guilds that members shared as targets this season, by id.</summary>
     [ServerOnly]
     public SortedDictionary<string, SharedTarget> Targets { get; set; } = [];

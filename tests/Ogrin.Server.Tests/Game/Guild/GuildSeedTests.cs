@@ -72,9 +72,13 @@ public sealed class GuildSeedTests : ServerTest
         var deployed = (await ann.CommandAsync("getGuildData")).Map("guildBattleData");
         Assert.Equal((1L, 3), (deployed["placement"], Posted(deployed)));
 
+        // Taken back and deployed again, it is still the season's first deployment, and its coin was won once.
+        var guild = seeded.ReadGuild(lantern)!;
+        Assert.Equal((1, 50), (guild.Battle.Retry, guild.Battle.Coin));
+
         // Once an attack has harmed it, the defence stands for Bob, who joins next; it waits for him when it is rebuilt after its fall,
         // and is deployed without him once he has let the wait go by, which is one more deployment of the season.
-        var deployments = seeded.ReadGuild(lantern)!.Battle.Retry;
+        var deployments = guild.Battle.Retry;
         seeded.EditGuild(lantern, guild => guild.Battle.OgrinSlot[3].Hp -= 100);
         Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
         seeded.Players.Edit(bob.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>([(3, new OgrinState { IdOgrin = 3 })]));
