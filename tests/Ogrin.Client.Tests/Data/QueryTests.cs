@@ -122,6 +122,21 @@ public sealed class QueryTests : TableTest
     }
 
     [Fact]
+    public void A_word_over_a_fighter_is_looked_up_once_and_again_only_once_the_texts_have_changed()
+    {
+        Say(UITextEnum.BATTLE_PLAY_DAMAGE_MISS, "Miss");
+        Assert.Equal("Miss", Tables.GetBattleMessageText(UITextEnum.BATTLE_PLAY_DAMAGE_MISS));
+
+        Tables.GetBattleMessageText(UITextEnum.BATTLE_PLAY_DAMAGE_MISS);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Tables.GetBattleMessageText(UITextEnum.BATTLE_PLAY_DAMAGE_MISS);
+        Assert.Equal((0, "Miss"), (GC.GetAllocatedBytesForCurrentThread() - before, again));
+
+        Tables.dtML = new(Tables.dtML) { [$"UIText.Text.{(int)UITextEnum.BATTLE_PLAY_DAMAGE_MISS}"] = "Raté" };
+        Assert.Equal("Raté", Tables.GetBattleMessageText(UITextEnum.BATTLE_PLAY_DAMAGE_MISS));
+    }
+
+    [Fact]
     public void A_herb_s_tooltip_lists_where_it_grows()
     {
         Say(UITextEnum.LOBBY_MAIN_NORMAL, "Normal");

@@ -3,8 +3,9 @@ namespace Ogrin.Client.Data;
 public sealed partial class Datatable
 {
     private Dictionary<int, string> buffElementTexts = [];
+    private Dictionary<UITextEnum, string> battleMessageTexts = [];
 
-    /// <summary>The texts from which <see cref="buffElementTexts"/> were composed.</summary>
+    /// <summary>The texts from which <see cref="buffElementTexts"/> and <see cref="battleMessageTexts"/> were taken.</summary>
     private Dictionary<string, string?>? buffElementTextsOf;
 
     /// <summary>A character's first skill, or its first dangerous one; -1 when it has none.</summary>
@@ -45,11 +46,28 @@ public sealed partial class Datatable
     /// <summary>The words that a buff element shows over a fighter. A fight shows them again and again, so each is kept until the texts change.</summary>
     public string GetBuffElementText(int idBuffElement)
     {
-        if (!ReferenceEquals(buffElementTextsOf, dtML))
-            (buffElementTextsOf, buffElementTexts) = (dtML, []);
+        ForgetFightTextsOfOldTexts();
         if (!buffElementTexts.TryGetValue(idBuffElement, out string? text))
             buffElementTexts[idBuffElement] = text = ComposeBuffElementText(idBuffElement);
         return text;
+    }
+
+    /// <summary>
+    /// A word that pops up over a fighter, such as a miss or an immunity. Looking a text up names its key anew, and a fight shows these
+    /// again and again, so each is kept until the texts change.
+    /// </summary>
+    public string GetBattleMessageText(UITextEnum id)
+    {
+        ForgetFightTextsOfOldTexts();
+        if (!battleMessageTexts.TryGetValue(id, out string? text))
+            battleMessageTexts[id] = text = GetUIText(id);
+        return text;
+    }
+
+    private void ForgetFightTextsOfOldTexts()
+    {
+        if (!ReferenceEquals(buffElementTextsOf, dtML))
+            (buffElementTextsOf, buffElementTexts, battleMessageTexts) = (dtML, [], []);
     }
 
     private string ComposeBuffElementText(int idBuffElement) => dtBuffElement.GetValueOrDefault(idBuffElement) switch

@@ -101,7 +101,7 @@ public sealed partial class PreGameUIHandler
     public void ReserveFloatingWidgets(int heroes, int enemies, int burst)
     {
         var fighters = heroes + enemies;
-        var widestMessage = DamageMessages.Select(message => Datatable.Inst.GetUIText(message)).MaxBy(text => text.Length) ?? "";
+        var widestMessage = DamageMessages.Select(Datatable.Inst.GetBattleMessageText).MaxBy(text => text.Length) ?? "";
         GameObjectPool.Reserve(UIGameCharHP.Template, heroes, gameCharHPParent);
         GameObjectPool.Reserve(UIGameCharHP.EnemyTemplate, enemies, gameCharHPParent);
         GameObjectPool.Reserve(UIGameBuffIconGroup.Template, fighters, damageTextParent);

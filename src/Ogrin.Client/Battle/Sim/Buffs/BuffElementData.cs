@@ -25,5 +25,5 @@ public sealed class BuffElementData
     public RoutineHandle? routine;
 
     public string buffText =>
-        isImmune ? Datatable.Inst.GetUIText(UITextEnum.BATTLE_PLAY_IMMUNE) : Datatable.Inst.GetBuffElementText(idBuffElement);
+        isImmune ? Datatable.Inst.GetBattleMessageText(UITextEnum.BATTLE_PLAY_IMMUNE) : Datatable.Inst.GetBuffElementText(idBuffElement);
 }

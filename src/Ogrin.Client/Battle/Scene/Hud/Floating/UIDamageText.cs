@@ -100,7 +100,7 @@ public sealed class UIDamageText : Component
     }
 
     public void SetText(UITextEnum textEnum) =>
-        (IsWords, m_Spot.AnchoredPosition, m_Text.Text) = (true, Vector2.Zero, Datatable.Inst.GetUIText(textEnum));
+        (IsWords, m_Spot.AnchoredPosition, m_Text.Text) = (true, Vector2.Zero, Datatable.Inst.GetBattleMessageText(textEnum));
 
     /// <summary>Adds a line, in its own colour, written with the lines before into the widget's own room rather than a new string.</summary>
     public void AppendText(BuffTextColorType colorType, string text)
