@@ -13,6 +13,9 @@ internal sealed class Mixer
     private readonly Lock _gate = new();
     private readonly Dictionary<AudioSource, Voice> _voices = [];
 
+    /// <summary>Voices whose sound has ended, for the next sounds: a game plays many a minute.</summary>
+    private readonly Stack<Voice> _freeVoices = [];
+
     /// <summary>Starts, adjusts and ends voices to match the sources.</summary>
     public void Follow(IReadOnlyList<AudioSource> sources)
     {
@@ -21,7 +24,10 @@ internal sealed class Mixer
             foreach (var (source, voice) in _voices)
             {
                 if (!(source.IsPlaying || source.IsPaused) || source.PlayCount != voice.PlayCount)
+                {
                     _voices.Remove(source);
+                    _freeVoices.Push(voice);
+                }
             }
 
             for (var i = 0; i < sources.Count; i++)
@@ -49,17 +55,19 @@ internal sealed class Mixer
         {
             if (!source.IsPlaying)
                 return;
-            _voices[source] = voice = new Voice(source.Clip!, source.PlayCount);
+            _voices[source] = voice = _freeVoices.TryPop(out var free) ? free : new Voice();
+            voice.Start(source.Clip!, source.PlayCount);
         }
 
         (voice.Volume, voice.Loop, voice.Pitch) = (source.Volume, source.Loop, source.IsPlaying ? source.Pitch : 0);
     }
 
-    private sealed class Voice(AudioClip clip, int playCount)
+    private sealed class Voice
     {
+        private AudioClip _clip = null!;
         private double _position;
 
-        public int PlayCount => playCount;
+        public int PlayCount { get; private set; }
 
         public float Volume { get; set; }
 
@@ -67,14 +75,17 @@ internal sealed class Mixer
 
         public bool Loop { get; set; }
 
+        /// <summary>Plays a clip from its start.</summary>
+        public void Start(AudioClip clip, int playCount) => (_clip, PlayCount, _position) = (clip, playCount, 0);
+
         public void AddTo(Span<Vector2> frames)
         {
-            var length = clip.FrameCount;
+            var length = _clip.FrameCount;
             if (Pitch <= 0 || length == 0)
                 return;
 
-            var samples = MemoryMarshal.Cast<byte, short>(clip.Samples.Span);
-            var step = (double)Pitch * clip.SampleRate / SampleRate;
+            var samples = MemoryMarshal.Cast<byte, short>(_clip.Samples.Span);
+            var step = (double)Pitch * _clip.SampleRate / SampleRate;
             for (var i = 0; i < frames.Length && (Loop || _position < length); i++)
             {
                 _position %= length;
@@ -86,6 +97,6 @@ internal sealed class Mixer
         }
 
         private Vector2 Read(ReadOnlySpan<short> samples, int frame) =>
-            new(samples[frame * clip.Channels], samples[((frame + 1) * clip.Channels) - 1]);
+            new(samples[frame * _clip.Channels], samples[((frame + 1) * _clip.Channels) - 1]);
     }
 }

@@ -31,4 +31,27 @@ public sealed class MixerTests
             return [.. frames.Select(frame => MathF.Round(frame.X + frame.Y, 2))];
         }
     }
+
+    [Fact]
+    public void A_sound_that_follows_another_takes_the_voice_that_it_left_and_is_heard_from_its_start()
+    {
+        _ = new World();
+        var clip = new AudioClip("ramp", Mixer.SampleRate, 1, MemoryMarshal.AsBytes<short>([0, 16384, 32767]).ToArray());
+        AudioSource[] sources = [.. new[] { "First", "Second" }.Select(name => new GameObject(name).AddComponent(new AudioSource { Clip = clip, Volume = 0.5f }))];
+        var (mixer, frames) = (new Mixer(), new Vector2[3]);
+        sources[0].Play();
+        mixer.Follow(sources);
+        mixer.Mix(frames.AsSpan(0, 2));
+        sources[0].Stop();
+        mixer.Follow(sources);
+
+        sources[1].Play();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        mixer.Follow(sources);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        mixer.Mix(frames);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([0f, 0.5f, 1f], frames.Select(frame => MathF.Round(frame.X + frame.Y, 2)));
+    }
 }
