@@ -180,6 +180,32 @@ public sealed class ArenaReplayTests : FighterTest, IAsyncLifetime
         Assert.Equal((110, false, 2), (AttackOf(hero), fallen.isPlayingGame, Events("slot plays").Length));
     }
 
+    [Fact]
+    public void A_buff_record_comes_back_to_its_pool_at_its_holders_death_and_serves_again_once_the_holder_is_raised()
+    {
+        CharacterBase priest = Spawn(Mine, 0, [
+            Skill(Gives(Might(), 10), skill => skill.Objective = (int)SKILL_OBJECTIVE.ALLY_FARTHEST),
+            Skill(Does(SKILL_FUNCTION.RESURRECT, 30, p3: 10, on: SKILL_TARGET.ALLY_DEAD_ALL), skill => skill.Objective = (int)SKILL_OBJECTIVE.SELF),
+        ]);
+        CharacterBase fallen = Spawn(Mine, 1);
+        Spawn(Enemy, 50);
+        priest.SimulateSkill(0, fallen, isAnimation: true);
+        Play(1);
+        ArenaBuffData record = Assert.Single(fallen.arenaBuffDatas);
+
+        // The replay queue ends the buffs of the dead, so the rising has none left to drop.
+        fallen.Die();
+        Assert.Empty(fallen.arenaBuffDatas);
+        Play(1);
+        priest.SimulateSkill(1, priest, isAnimation: true);
+        Play(3);
+        Assert.True(fallen.isPlayingGame);
+
+        priest.SimulateSkill(0, fallen, isAnimation: true);
+        Play(1);
+        Assert.Same(record, Assert.Single(fallen.arenaBuffDatas));
+    }
+
     protected override void AfterFrame()
     {
         while (m_Relayed < m_Sent.Count && m_Sent[m_Relayed].Time <= Now)
