@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Ogrin.Shared.Tables;
 
 /// <summary>
@@ -28,17 +30,34 @@ public partial class _Datatable
 
     /// <summary>
     /// Replaces every table by that of a decoded table file. A table is swapped in whole, so that another thread reading it
-    /// meanwhile sees either the old rows or the new.
+    /// meanwhile sees either the old rows or the new. The tables are read side by side, since each is made from its own part of the
+    /// file alone, and swapped in in their order.
     /// </summary>
     /// <exception cref="TableLoadException">The data has a fault. The tables before the faulty one have been replaced.</exception>
     public void LoadDatatable(IReadOnlyDictionary<string, object?> file)
     {
-        foreach (TableSchema schema in TableSchema.All)
+        var schemas = TableSchema.All;
+        var read = new (IDictionary? Rows, Exception? Fault)[schemas.Count];
+        Parallel.For(0, schemas.Count, i =>
         {
-            var rows = schema.Read(file.GetValueOrDefault(schema.Name));
+            try
+            {
+                read[i] = (schemas[i].Read(file.GetValueOrDefault(schemas[i].Name)), null);
+            }
+            catch (Exception fault)
+            {
+                read[i] = (null, fault);
+            }
+        });
+
+        for (var i = 0; i < schemas.Count; i++)
+        {
+            var (rows, fault) = read[i];
+            if (fault is not null)
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
             if (rows is OrderedDictionary<int, UIText> texts)
                 KeepBuiltInTexts(texts);
-            schema.Replace(this, rows);
+            schemas[i].Replace(this, rows!);
         }
     }
 
