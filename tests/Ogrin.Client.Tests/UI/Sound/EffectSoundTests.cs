@@ -14,6 +14,13 @@ public sealed class EffectSoundTests : ContentTest
 {
     private const int SampleRate = 20;
 
+    /// <summary>The clips that a channel has loaded stay for the process, and these are only silence.</summary>
+    public override void Dispose()
+    {
+        SoundManagerAudioSource.Clear();
+        base.Dispose();
+    }
+
     [Fact]
     public void AnEffectWhoseSoundHasEndedLeavesTheNextSoundOnItsChannelAlone()
     {
