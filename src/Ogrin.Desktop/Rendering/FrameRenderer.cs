@@ -18,6 +18,9 @@ internal sealed class FrameRenderer : IDisposable
         BindReleases();
     }
 
+    /// <summary>How many calls drew the interface in the last frame.</summary>
+    public int InterfaceCalls => _ui.Calls;
+
     public void Dispose()
     {
         if (Texture.Readying == _ready)

@@ -8,8 +8,10 @@ namespace Ogrin.Desktop.Rendering;
 /// Draws the interface over whatever the cameras drew. In software every pixel counts, so each batch is drawn by the least that gives
 /// its pixels: not at all when none of it shows, without blending when it covers fully, and without the smaller copies of a picture
 /// or the grey step when they would change nothing. Still batches behind a screen are copied from a <see cref="StillPicture"/>.
-/// A software driver also spends a good deal on each call, so batches drawn alike go in one call: those that come in a row, and a
-/// later one too when nothing drawn between them covers any of its pixels, since then the order of the two changes no pixel.
+/// A software driver also spends a good deal on each call, so batches drawn alike go in one call. Only batches that may share a pixel
+/// must keep their order, so the batches are first put in an order that keeps theirs and brings those drawn alike together
+/// (<see cref="BatchOrder"/>); then those that come in a row go in one call, and a later one too when nothing drawn between them
+/// covers any of its pixels. A batch cut by its clip needs a scissor, a state of its own, unless its quads can be cut here.
 /// </summary>
 internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder)
 {
@@ -24,15 +26,25 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>How many batches ahead a batch looks for others drawn alike.</summary>
     private const int Lookahead = 64;
 
+    /// <summary>A batch's quads, as they are in the list, not cut.</summary>
+    private static readonly (int First, int Count) NotCut = (-1, -1);
+
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
     private readonly ShaderFamily _shaders = new("ui");
     private readonly StillPicture _still = new();
     /// <summary>Room for a crowded screen from the start, so that drawing one grows nothing.</summary>
-    private readonly List<Planned> _planned = new(1024);
+    private List<Planned> _planned = new(1024);
+    private List<Planned> _sorted = new(1024);
+    private readonly List<Planned> _kinds = new(256);
+    private readonly List<Rect> _regions = new(1024);
+    private readonly List<int> _states = new(1024);
+    private readonly BatchOrder _order = new();
     private readonly List<Call> _calls = new(1024);
     private readonly List<DrawVertex> _ordered = new(16384);
+    /// <summary>The quads of this frame's batches that were cut to their clips.</summary>
+    private readonly List<DrawVertex> _cut = new(1024);
     private readonly List<Rect> _between = new(Lookahead);
     private bool[] _taken = new bool[1024];
     private ShaderProgram? _program;
@@ -41,6 +53,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private (Vector4 Window, Vector4 Look) _material;
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
+
+    /// <summary>How many calls drew the interface in the last frame, the copy of its still batches included.</summary>
+    public int Calls { get; private set; }
 
     /// <summary>
     /// Whether this frame keeps the interface's last picture: the interface holds it, and this renderer's list is that picture, painted
@@ -73,6 +88,7 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var still = _still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0])));
         _ordered.Clear();
         _calls.Clear();
+        _cut.Clear();
         var stillCalls = still > 0 ? Plan(batches[..still]) : 0;
         Plan(batches[(still > 0 ? still : _still.Count)..]);
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
@@ -92,6 +108,7 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
             Draw(call);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
+        Calls = _calls.Count + (_still.Count > 0 ? 1 : 0);
     }
 
     /// <summary>Starts decoding at once every picture that the frame may draw and that is not on the card, each on a worker.</summary>
@@ -116,6 +133,8 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
             if (PlanOf(batch) is { } shown)
                 _planned.Add(shown);
         }
+
+        Reorder();
 
         if (_taken.Length < _planned.Count)
             _taken = new bool[_planned.Count * 2];
@@ -149,9 +168,44 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         void Take(int index)
         {
             _taken[index] = true;
-            var batch = _planned[index].Batch;
-            _ordered.AddRange(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+            var (batch, cut) = (_planned[index].Batch, _planned[index].Cut);
+            _ordered.AddRange(cut == NotCut
+                ? _list.Vertices.Slice(batch.FirstVertex, batch.VertexCount)
+                : CollectionsMarshal.AsSpan(_cut).Slice(cut.First, cut.Count));
         }
+    }
+
+    /// <summary>Puts the planned batches in the order that <see cref="BatchOrder"/> gives, by their regions and states.</summary>
+    private void Reorder()
+    {
+        _regions.Clear();
+        _states.Clear();
+        _kinds.Clear();
+        var planned = CollectionsMarshal.AsSpan(_planned);
+        foreach (ref readonly var batch in planned)
+        {
+            _regions.Add(batch.Region);
+            _states.Add(StateOf(batch));
+        }
+
+        _sorted.Clear();
+        foreach (var index in _order.Order(CollectionsMarshal.AsSpan(_regions), CollectionsMarshal.AsSpan(_states), _kinds.Count))
+            _sorted.Add(planned[index]);
+        (_planned, _sorted) = (_sorted, _planned);
+    }
+
+    /// <summary>A number for the way that a batch is drawn, the same for batches drawn alike: its place among this frame's ways.</summary>
+    private int StateOf(in Planned batch)
+    {
+        var kinds = CollectionsMarshal.AsSpan(_kinds);
+        for (var kind = 0; kind < kinds.Length; kind++)
+        {
+            if (batch.IsDrawnAs(kinds[kind]))
+                return kind;
+        }
+
+        _kinds.Add(batch);
+        return kinds.Length;
     }
 
     /// <summary>Whether a region shares a pixel, or may, with one that a batch drawn between covers.</summary>
@@ -188,6 +242,13 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         if (!quads.Bounds.Overlaps(clip))
             return null;
 
+        // A batch that lies wholly within its clip needs no scissor: no pixel of it lies beyond, since a pixel is drawn only where its
+        // centre lies in a quad. Nor does one whose quads can be cut to the clip here.
+        var isWithin = Contains(clip, quads.Bounds);
+        var cut = isWithin ? NotCut : Cut(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), clip, batch.Texture is not null);
+        if (cut.Count == 0)
+            return null;
+
         // Made only once some of it shows.
         var gpu = batch.Texture is { } texture ? textures[texture] : null;
 
@@ -200,13 +261,73 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         if (batch.Grey != 0)
             features |= ShaderFeatures.Grey;
 
-        // Drawn over fully, what is behind needs no reading. A batch that lies wholly within its clip needs no scissor: no pixel of it
-        // lies beyond, since a pixel is drawn only where its centre lies in a quad.
+        // Drawn over fully, what is behind needs no reading.
         var blends = batch.Additive || quads.MinAlpha < Opaque || gpu is { IsOpaque: false };
-        var scissor = Contains(clip, quads.Bounds)
+        var scissor = isWithin || cut.First != NotCut.First
             ? (0, 0, Screen.Width, Screen.Height)
             : ((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y);
-        return new Planned(batch, gpu, features, quads.IsShownSmaller, blends, scissor, quads.Bounds.Intersect(clip));
+        return new Planned(batch, gpu, features, quads.IsShownSmaller, blends, scissor, quads.Bounds.Intersect(clip), cut);
+    }
+
+    /// <summary>
+    /// Cuts a batch's quads to its clip, which lies on whole pixels: a quad within it stays as it is, one beyond it goes, and one across
+    /// its edge is cut to it where that changes no pixel, being a rectangle along the axes in one colour with no picture or one texel
+    /// of it. Gives where the cut quads lie among <see cref="_cut"/>, or <see cref="NotCut"/> if a quad cannot be cut so.
+    /// </summary>
+    private (int First, int Count) Cut(ReadOnlySpan<DrawVertex> vertices, Rect clip, bool isTextured)
+    {
+        var first = _cut.Count;
+        for (var corner = 0; corner + 3 < vertices.Length; corner += 4)
+        {
+            var quad = vertices.Slice(corner, 4);
+            var bounds = Survey(quad, null, false).Bounds;
+            if (!bounds.Overlaps(clip))
+                continue;
+
+            if (Contains(clip, bounds))
+            {
+                _cut.AddRange(quad);
+                continue;
+            }
+
+            if (!IsRectangle(quad) || !IsOneColour(quad, isTextured))
+            {
+                CollectionsMarshal.SetCount(_cut, first);
+                return NotCut;
+            }
+
+            foreach (var point in quad)
+                _cut.Add(point with { Position = Vector2.Clamp(point.Position, clip.Min, clip.Max) });
+        }
+
+        return (first, _cut.Count - first);
+    }
+
+    /// <summary>Whether every corner of a quad has the same colour and, if it shows a picture, reads the same texel.</summary>
+    private static bool IsOneColour(ReadOnlySpan<DrawVertex> quad, bool isTextured)
+    {
+        foreach (ref readonly var point in quad[1..])
+        {
+            if (point.Color != quad[0].Color || (isTextured && point.Uv != quad[0].Uv))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether a quad's edges run along the axes, one way and then the other, so that it is a rectangle and not a folded shape.</summary>
+    private static bool IsRectangle(ReadOnlySpan<DrawVertex> quad)
+    {
+        var startsAcross = quad[0].Position.X != quad[1].Position.X;
+        for (var edge = 0; edge < 4; edge++)
+        {
+            var (from, to) = (quad[edge].Position, quad[(edge + 1) % 4].Position);
+            var across = from.X != to.X;
+            if (across == (from.Y != to.Y) || across != (startsAcross == (edge % 2 == 0)))
+                return false;
+        }
+
+        return true;
     }
 
     private static bool Contains(Rect outer, Rect inner) =>
@@ -264,16 +385,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
             return false;
         }
 
-        // Its edges run along the axes, one way and then the other, so that it is a rectangle and not a folded shape.
         var quad = _list.Vertices.Slice(batch.FirstVertex, 4);
-        var startsAcross = quad[0].Position.X != quad[1].Position.X;
-        for (var edge = 0; edge < 4; edge++)
-        {
-            var (from, to) = (quad[edge].Position, quad[(edge + 1) % 4].Position);
-            var across = from.X != to.X;
-            if (across == (from.Y != to.Y) || across != (startsAcross == (edge % 2 == 0)))
-                return false;
-        }
+        if (!IsRectangle(quad))
+            return false;
 
         // The picture is asked last: asking makes its copy on the card.
         var survey = Survey(quad, null, false);
@@ -361,7 +475,8 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         bool IsShownSmaller,
         bool Blends,
         (int X, int Y, int Width, int Height) Scissor,
-        Rect Region)
+        Rect Region,
+        (int First, int Count) Cut)
     {
         /// <summary>Whether one call may draw both: the same picture, read alike, by the same program and states.</summary>
         public bool IsDrawnAs(in Planned other) =>

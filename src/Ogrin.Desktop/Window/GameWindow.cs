@@ -23,6 +23,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
+    /// <summary>How many calls drew the interface in the last frame.</summary>
+    internal int InterfaceCalls => _renderer.InterfaceCalls;
+
     /// <summary>Opens the window, or takes over the one that is open. With no display it says so in one line, and ends the process.</summary>
     /// <param name="width">In pixels.</param>
     /// <param name="height">In pixels.</param>

@@ -207,6 +207,45 @@ public sealed class WindowJourneys : Journey
         Assert.Equal(0, reads);
     }
 
+    /// <summary>
+    /// Four cards, each a picture of its own under a see-through shade, with a white line that sticks out of its clipped area: the
+    /// pictures take a call each, and the shades and the lines one for all four, with the lines cut to their clips.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void Cards_with_pictures_of_their_own_draw_their_shades_and_clipped_lines_in_one_call_each()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Color[] colors = [Color.Red, Color.Green, Color.Blue, Color.Yellow];
+        foreach (var (card, color) in colors.Index())
+        {
+            var (own, bytes) = (new Texture(2, 2), (Color32)color);
+            for (var pixel = 0; pixel < 4; pixel++)
+                ((byte[])[bytes.R, bytes.G, bytes.B, bytes.A]).CopyTo(own.Pixels, pixel * Texture.BytesPerPixel);
+            own.Apply();
+            var x = -450 + (300 * card);
+            Place(canvas, new RawImage { Texture = own }, new Vector2(200)).RectTransform.AnchoredPosition = new Vector2(x, 0);
+            Place(canvas, new Image { Color = Color.Black.WithAlpha(0.5f) }, new Vector2(200, 100)).RectTransform.AnchoredPosition =
+                new Vector2(x, -50);
+            var area = Place(canvas, new HitArea(), new Vector2(200));
+            (area.RectTransform.AnchoredPosition, area.TakesPointer) = (new Vector2(x, 0), false);
+            area.GameObject.AddComponent(new RectMask());
+            Place(area, new Image(), new Vector2(20, 600)).RectTransform.AnchoredPosition = new Vector2(60, 0);
+        }
+
+        // A canvas unit is 0.8 of a pixel here, and window pixels count up from the bottom.
+        using var picture = window.Capture();
+        foreach (var (card, color) in colors.Index())
+        {
+            var x = 280 + (240 * card);
+            AssertPixels(picture, (new(x, 400), color), (new(x, 320), Dimmed(color)), (new(x + 48, 400), Color.White),
+                (new(x + 48, 500), Color.Black));
+        }
+
+        Assert.Equal(colors.Length + 2, window.InterfaceCalls);
+    }
+
     [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
