@@ -106,7 +106,7 @@ public abstract class Graphic : Component
     /// <summary>Stores a value that shapes the mesh, and says whether it changed.</summary>
     protected bool SetDrawn<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        if (SetterEquality.Same(field, value))
             return false;
         field = value;
         _isMeshDirty = true;

@@ -9,7 +9,7 @@ public abstract class LayoutComponent : Component
 
     protected void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        if (SetterEquality.Same(field, value))
             return;
         field = value;
         Layout.MarkDirty(this);
