@@ -16,6 +16,9 @@ public static class FlaggedZlib
     private const byte Deflated = 1;
     private const int ShortestStream = 8;
 
+    /// <summary>The runs that a stream is inflated in: below the size from which an array goes to the large object heap.</summary>
+    private const int RunLength = 64 * 1024;
+
     public static byte[] Compress(ReadOnlySpan<byte> data, int level = BestLevel)
     {
         var output = new MemoryStream();
@@ -42,21 +45,39 @@ public static class FlaggedZlib
         return output;
     }
 
+    /// <summary>
+    /// Inflates in runs small enough to stay out of the large object heap, and puts them together once the length is known: a large
+    /// result costs one array of its own size, and not every doubling of a growing stream, each of which would count towards a
+    /// full collection.
+    /// </summary>
     private static byte[] Inflate(Stream input, int limit)
     {
         using var zlib = new ZLibStream(input, CompressionMode.Decompress);
-        var output = new MemoryStream();
-        var chunk = ArrayPool<byte>.Shared.Rent(64 * 1024);
+        var runs = new List<byte[]>();
+        var length = 0;
         try
         {
-            while (zlib.Read(chunk) is > 0 and var count)
+            var filled = RunLength;
+            while (true)
             {
-                if (output.Length + count > limit)
+                if (filled == RunLength)
+                {
+                    runs.Add(ArrayPool<byte>.Shared.Rent(RunLength));
+                    filled = 0;
+                }
+
+                var count = zlib.Read(runs[^1], filled, RunLength - filled);
+                if (count == 0)
+                    break;
+                if ((long)length + count > limit)
                     throw new InvalidDataException($"The compressed data inflates to more than {limit} bytes.");
-                output.Write(chunk, 0, count);
+                (filled, length) = (filled + count, length + count);
             }
 
-            return output.ToArray();
+            var output = GC.AllocateUninitializedArray<byte>(length);
+            for (var i = 0; i < runs.Count; i++)
+                runs[i].AsSpan(0, Math.Min(RunLength, length - i * RunLength)).CopyTo(output.AsSpan(i * RunLength));
+            return output;
         }
         catch (IOException failure)
         {
@@ -64,7 +85,8 @@ public static class FlaggedZlib
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(chunk);
+            foreach (var run in runs)
+                ArrayPool<byte>.Shared.Return(run);
         }
     }
 

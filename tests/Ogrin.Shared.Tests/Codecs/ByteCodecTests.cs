@@ -46,6 +46,24 @@ public sealed class ByteCodecTests
         Assert.Equal(100_000, FlaggedZlib.Decompress(packed, limit: 100_000).Length);
     }
 
+    [Theory]
+    [InlineData(65_535)]
+    [InlineData(65_536)]
+    [InlineData(65_537)]
+    [InlineData(131_072)]
+    [InlineData(300_001)]
+    public void AStreamInflatesWholeAcrossItsRunsAndNoFurtherThanItsLimit(int length)
+    {
+        // Compressible, and different in every run of 64 KB, so that a run put in the wrong place shows.
+        var data = new byte[length];
+        for (var i = 0; i < length; i++)
+            data[i] = (byte)(i % 251 ^ i >> 16);
+        var packed = FlaggedZlib.Compress(data);
+
+        Assert.Equal(data, FlaggedZlib.Decompress(packed, limit: length));
+        Assert.Throws<InvalidDataException>(() => FlaggedZlib.Decompress(packed, limit: length - 1));
+    }
+
     [Fact]
     public void TheKeystreamRunsOnFromCallToCall()
     {
