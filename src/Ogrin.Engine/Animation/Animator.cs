@@ -138,8 +138,8 @@ public sealed partial class Animator : Component
 
     private void TryTransition(bool isAtClipEnd)
     {
-        var transitions = Graph!.Transitions;
-        for (var i = 0; i < transitions.Count; i++)
+        var transitions = Graph!.Leaving(CurrentState!);
+        for (var i = 0; i < transitions.Length; i++)
         {
             var transition = transitions[i];
             if (transition.AtClipEnd != isAtClipEnd || !Holds(transition))
@@ -153,9 +153,7 @@ public sealed partial class Animator : Component
     }
 
     private bool Holds(AnimatorTransition transition) =>
-        (transition.From is null || Array.IndexOf(transition.From, CurrentState!.Name) >= 0)
-        && (transition.Trigger is null || GetBool(transition.TriggerHash))
-        && (transition.When?.Invoke(this) ?? true);
+        (transition.Trigger is null || GetBool(transition.TriggerHash)) && (transition.When?.Invoke(this) ?? true);
 
     private void Enter(AnimatorState state, float normalizedTime, float fade)
     {

@@ -40,6 +40,9 @@ public sealed class AnimatorGraph(IReadOnlyList<AnimatorState> states, IReadOnly
 {
     private static readonly Dictionary<string, AnimatorGraph> GraphsByName = [];
 
+    /// <summary>For each state, the transitions that leave it, as every animator in it asks after them every frame.</summary>
+    private readonly Dictionary<AnimatorState, AnimatorTransition[]> _leaving = LeavingEach(states, transitions ?? []);
+
     public IReadOnlyList<AnimatorState> States => states;
 
     public IReadOnlyList<AnimatorTransition> Transitions { get; } = transitions ?? [];
@@ -65,4 +68,20 @@ public sealed class AnimatorGraph(IReadOnlyList<AnimatorState> states, IReadOnly
 
         return null;
     }
+
+    /// <summary>The transitions that leave a state of this graph, in their order.</summary>
+    internal AnimatorTransition[] Leaving(AnimatorState state) =>
+        _leaving.TryGetValue(state, out var leaving) ? leaving : Leaving(state, Transitions);
+
+    private static Dictionary<AnimatorState, AnimatorTransition[]> LeavingEach(
+        IReadOnlyList<AnimatorState> states, IReadOnlyList<AnimatorTransition> transitions)
+    {
+        var leaving = new Dictionary<AnimatorState, AnimatorTransition[]>(ReferenceEqualityComparer.Instance);
+        foreach (var state in states)
+            leaving.TryAdd(state, Leaving(state, transitions));
+        return leaving;
+    }
+
+    private static AnimatorTransition[] Leaving(AnimatorState state, IReadOnlyList<AnimatorTransition> transitions) =>
+        [.. transitions.Where(transition => transition.From is null || transition.From.Contains(state.Name))];
 }
