@@ -65,20 +65,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// </param>
     public void Bind(bool smallerCopies = true)
     {
-        smallerCopies &= HasSmallerCopies(_source);
-        if (_id == 0)
-        {
-            Upload(smallerCopies);
-        }
-        else if (smallerCopies && Levels == 1)
-        {
-            // First shown smaller now: decoded again, with its smaller copies.
-            // Forgotten first, so that a failed upload leaves no name that the card may since have given to another texture.
-            Rlgl.UnloadTexture(_id);
-            _id = 0;
-            Upload(smallerCopies: true);
-        }
-
+        Prepare(smallerCopies);
         smallerCopies &= Levels > 1;
         if (smallerCopies != _readsSmallerCopies)
         {
@@ -93,6 +80,24 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         Rlgl.EnableTexture(_id);
+    }
+
+    /// <summary>Puts the picture on the card, with its smaller copies if it is to read them, without binding it.</summary>
+    public void Prepare(bool smallerCopies)
+    {
+        smallerCopies &= HasSmallerCopies(_source);
+        if (_id == 0)
+        {
+            Upload(smallerCopies);
+        }
+        else if (smallerCopies && Levels == 1)
+        {
+            // First shown smaller now: decoded again, with its smaller copies.
+            // Forgotten first, so that a failed upload leaves no name that the card may since have given to another texture.
+            Rlgl.UnloadTexture(_id);
+            _id = 0;
+            Upload(smallerCopies: true);
+        }
     }
 
     /// <summary>Ends a frame in which the picture stayed on the card, freeing its second copy once it has stopped changing.</summary>

@@ -252,9 +252,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         // Made only once some of it shows.
         var gpu = batch.Texture is { } texture ? textures[texture] : null;
 
-        // Bound before its opacity is asked, so that a new picture goes to the card once, with the smaller copies that it is drawn
-        // with: asked first, it would go without them and then be decoded again, on this thread, to go with them.
-        gpu?.Bind(quads.IsShownSmaller);
+        // On the card before its opacity is asked, so that a new picture goes there once, with the smaller copies that it is drawn
+        // with: asked first, it would go without them and then be decoded again, on this thread, to go with them. It is bound only
+        // to be drawn: a bind of each batch's picture here cost the game's thread about 0.2 ms a battle frame.
+        gpu?.Prepare(quads.IsShownSmaller);
         var features = gpu is null ? ShaderFeatures.None : ShaderFeatures.Textured;
         if (quads.IsShownSmaller)
             features |= ShaderFeatures.Mipmapped;
