@@ -12,7 +12,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private readonly WorldDrawList _list = new();
     private readonly GpuCache<Mesh, VertexArray> _meshes = new(Upload);
-    private readonly GpuCache<Mesh, MeshCopy> _flatFirst = new(MeshCopy.Upload);
+    private readonly GpuCache<Mesh, MeshCopy> _curvedFirst = new(MeshCopy.Upload);
     private readonly GpuCache<Mesh, VertexArray> _hulls = new(mesh => Upload(mesh.MakeHull()));
     private readonly QuadBuffer<QuadVertex> _quads = new(new(3), new(2), new(4));
     private readonly QuadBuffer<QuadVertex> _skyQuad = new(new(3), new(2), new(4));
@@ -43,7 +43,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
         Rlgl.DisableFramebuffer();
         _meshes.EndFrame(keepsOnlyDrawn);
-        _flatFirst.EndFrame(keepsOnlyDrawn);
+        _curvedFirst.EndFrame(keepsOnlyDrawn);
         _hulls.EndFrame(keepsOnlyDrawn);
     }
 
@@ -131,9 +131,9 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     }
 
     /// <summary>
-    /// Splits a call into the parts that need programs of their own: its flat triangles from the rest, where it is lit. A call that lies
-    /// wholly nearer than the fog's start takes no fog; one that reaches into the fog is drawn whole with it, since a second pass of its
-    /// corners for the part nearer costs a software driver more than the haze of those pixels.
+    /// Splits a call into the parts that need programs of their own: its curved triangles, then its flat ones, where it is lit. A call
+    /// that lies wholly nearer than the fog's start takes no fog; one that reaches into the fog is drawn whole with it, since a second
+    /// pass of its corners for the part nearer costs a software driver more than the haze of those pixels.
     /// </summary>
     private void AddParts(in DrawCall call, int index, ShaderFeatures features)
     {
@@ -141,15 +141,16 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         var program = features | FeaturesOf(call, outline) | (call.Material.Texture is null ? 0 : ShaderFeatures.Textured);
         // Only a surface lit by the light alone can be lit at its corners. Any other keeps its triangles' order, and so which of two at
         // one depth shows; so does a see-through one, whose triangles blend in the order that they come.
-        var (flat, all) = (0, call.Mesh!.Indices.Length);
+        var all = call.Mesh!.Indices.Length;
+        var curved = all;
         VertexArray mesh;
         if (outline)
             mesh = _hulls[call.Mesh];
         else if ((program & (ShaderFeatures.Lit | ShaderFeatures.Rim | ShaderFeatures.DoubleSided)) == ShaderFeatures.Lit
             && call.Material.Style.Blend != BlendMode.Alpha)
         {
-            var copy = _flatFirst[call.Mesh];
-            (mesh, flat) = (copy.Array, copy.FlatIndices);
+            var copy = _curvedFirst[call.Mesh];
+            (mesh, curved) = (copy.Array, copy.CurvedIndices);
         }
         else
             mesh = _meshes[call.Mesh];
@@ -157,10 +158,10 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
         if ((program & ShaderFeatures.Fogged) != 0 && Farthest(call) <= _fogStart)
             program &= ~ShaderFeatures.Fogged;
 
-        if (flat > 0)
-            _parts.Add(new Part(index, program | ShaderFeatures.Flat, mesh, 0, flat));
-        if (flat < all)
-            _parts.Add(new Part(index, program, mesh, flat, all - flat));
+        if (curved > 0)
+            _parts.Add(new Part(index, program, mesh, 0, curved));
+        if (curved < all)
+            _parts.Add(new Part(index, program | ShaderFeatures.Flat, mesh, curved, all - curved));
     }
 
     /// <summary>
