@@ -13,8 +13,8 @@ namespace Ogrin.Journeys.Figures;
 
 /// <summary>
 /// What a frame of the world and its interface drew, drawn again straight through the library: every mesh where the game drew it, in
-/// its vertex colours and culled as the game culls it, and every quad, with the library's own shader and no texture. It is the least
-/// that such a frame can cost, and the measure of the renderer.
+/// its vertex colours and culled as the game culls it, a sky behind them where the camera has one, and every quad, with the library's
+/// own shader and no texture. It is the least that such a frame can cost, and the measure of the renderer.
 /// </summary>
 internal sealed class BareFrame : IDisposable
 {
@@ -26,7 +26,10 @@ internal sealed class BareFrame : IDisposable
 
     private readonly Dictionary<EngineMesh, LibraryMesh> _meshes = [];
     private readonly Dictionary<EngineMesh, LibraryMesh> _hulls = [];
-    private readonly List<(Matrix4x4 ViewProjection, int Calls, int Corners)> _passes = [];
+    /// <summary>A quad over the whole view at the far plane, as the game's sky is drawn, behind what is already there.</summary>
+    private static readonly Vector3[] Sky = [new(-1, -1, 1), new(1, -1, 1), new(1, 1, 1), new(-1, 1, 1)];
+
+    private readonly List<(Matrix4x4 ViewProjection, int Calls, int Corners, bool Sky)> _passes = [];
     private readonly List<(LibraryMesh Mesh, Matrix4x4 Transform, int? Cull)> _calls = [];
     private readonly List<Vector3> _worldCorners = [];
     private readonly List<Vector3> _uiCorners = [];
@@ -70,7 +73,8 @@ internal sealed class BareFrame : IDisposable
                     Add(_meshes, call.Mesh, call.Transform, style.DoubleSided ? null : CullBack);
             }
 
-            _passes.Add((pass.Camera.ViewProjection, _calls.Count - firstCall, _worldCorners.Count - firstCorner));
+            var sky = pass.Camera is { ClearMode: ClearMode.Sky, Sky: not null };
+            _passes.Add((pass.Camera.ViewProjection, _calls.Count - firstCall, _worldCorners.Count - firstCorner, sky));
         }
 
         foreach (var corner in _ui.Vertices)
@@ -108,6 +112,15 @@ internal sealed class BareFrame : IDisposable
 
             Rlgl.SetCullFace(CullBack);
             Rlgl.DisableBackfaceCulling();
+            if (pass.Sky)
+            {
+                Rlgl.DisableDepthMask();
+                Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+                DrawQuads(Sky);
+                Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.ViewProjection));
+                Rlgl.EnableDepthMask();
+            }
+
             DrawQuads(corners[..pass.Corners]);
             calls = calls[pass.Calls..];
             corners = corners[pass.Corners..];
