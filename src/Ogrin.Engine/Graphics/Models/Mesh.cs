@@ -44,15 +44,43 @@ public sealed class Mesh
     /// </summary>
     public Mesh MakeHull()
     {
-        var sums = new Dictionary<Vector3, Vector3>();
-        foreach (var (position, normal) in Vertices.Select(vertex => (vertex.Position, vertex.Normal)).Distinct())
-            sums[position] = sums.GetValueOrDefault(position) + normal;
+        // A renderer makes a hull as it first draws a mesh's outline, in the middle of play, so it is built with few and small
+        // temporaries: it took more than twice the mesh's own size in them, which lasted until the next full collection.
+        var normals = new Dictionary<Vector3, Vector3>();
+        var seen = new HashSet<(Vector3 Position, Vector3 Normal)>(Vertices.Length);
+        foreach (ref readonly var vertex in Vertices.AsSpan())
+        {
+            if (seen.Add((vertex.Position, vertex.Normal)))
+                CollectionsMarshal.GetValueRefOrAddDefault(normals, vertex.Position, out _) += vertex.Normal;
+        }
 
-        var welded = new OrderedDictionary<(Vector3 Position, Vector4 Joints), ModelVertex>();
-        foreach (var vertex in Vertices)
-            welded.TryAdd((vertex.Position, vertex.Joints), vertex with { Normal = sums[vertex.Position].Normalized });
+        // A corner of the hull is the first vertex of each position and set of bones, and every vertex maps to its corner.
+        var corners = new Dictionary<(Vector3 Position, Vector4 Joints), ushort>(normals.Count);
+        var cornerOf = new ushort[Vertices.Length];
+        var firsts = new List<int>(normals.Count);
+        for (var i = 0; i < Vertices.Length; i++)
+        {
+            var key = (Vertices[i].Position, Vertices[i].Joints);
+            ref var corner = ref CollectionsMarshal.GetValueRefOrAddDefault(corners, key, out var exists);
+            if (!exists)
+            {
+                corner = (ushort)firsts.Count;
+                firsts.Add(i);
+            }
 
-        return new Mesh(
-            [.. welded.Values], [.. Indices.Select(index => (ushort)welded.IndexOf((Vertices[index].Position, Vertices[index].Joints)))]);
+            cornerOf[i] = corner;
+        }
+
+        var vertices = new ModelVertex[firsts.Count];
+        for (var corner = 0; corner < vertices.Length; corner++)
+        {
+            ref readonly var first = ref Vertices[firsts[corner]];
+            vertices[corner] = first with { Normal = normals[first.Position].Normalized };
+        }
+
+        var indices = new ushort[Indices.Length];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = cornerOf[Indices[i]];
+        return new Mesh(vertices, indices);
     }
 }
