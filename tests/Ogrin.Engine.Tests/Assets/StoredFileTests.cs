@@ -44,6 +44,29 @@ public sealed class StoredFileTests : WorldFixture, IDisposable
     }
 
     [Fact]
+    public void Batches_written_later_land_in_the_order_of_the_saves_and_before_a_store_opened_after_them()
+    {
+        var preferences = new Preferences(PreferencesFile);
+        using (preferences.WriteLater())
+        {
+            preferences.SetString("last", "later");
+            using (preferences.Batch())
+                preferences.SetString("inner", "held");
+            Assert.False(File.Exists(PreferencesFile));
+        }
+
+        for (var round = 0; round < 40; round++)
+        {
+            using (preferences.WriteLater())
+                preferences.SetString("mixed", $"later {round}");
+            preferences.SetString("mixed", $"at once {round}");
+        }
+
+        var reopened = new Preferences(PreferencesFile);
+        Assert.Equal(("at once 39", "later", "held"), (reopened.GetString("mixed"), reopened.GetString("last"), reopened.GetString("inner")));
+    }
+
+    [Fact]
     public void Damaged_preferences_start_afresh()
     {
         File.WriteAllText(PreferencesFile, "{\"key\":");

@@ -100,6 +100,21 @@ public sealed class FormationJourneys : FormationJourney
     }
 
     [Journey]
+    public void The_party_that_the_screen_puts_together_as_it_opens_is_remembered_after_a_restart()
+    {
+        EnterLobby();
+        Prepare(Slimes);
+        Assert.Equivalent(StartingParty, Party(), strict: true);
+
+        Restart(() =>
+        {
+            EnterLobby();
+            var saved = DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Stage5)!.idHeroes.Where(id => id > 0);
+            Assert.Equivalent(StartingParty, saved, strict: true);
+        });
+    }
+
+    [Journey]
     public void A_preset_that_was_edited_in_the_lobby_can_be_chosen_for_a_battle_after_a_restart()
     {
         EnterAsVeteran();

@@ -25,6 +25,25 @@ public sealed partial class DeviceSaveManager
     public void SaveGameFormData(GameFormBattleType battleType, int myRace, GameFormData data, int index)
     {
         using var write = m_Prefs.Batch();
+        SaveChosenGameFormData(battleType, myRace, data, index);
+    }
+
+    /// <summary>
+    /// Saves a preset as the kind of battle's chosen one or, <paramref name="isByLayout"/>, by layout alone, but writes the file on a
+    /// worker: for the preset that the formation screen works out as it opens, which an opening after a lost write works out again the
+    /// same.
+    /// </summary>
+    public void SaveGameFormDataLater(GameFormBattleType battleType, int myRace, GameFormData data, int index, bool isByLayout)
+    {
+        using var write = m_Prefs.WriteLater();
+        if (isByLayout)
+            SaveGameFormData(battleType.GetGameFormType(), data, index);
+        else
+            SaveChosenGameFormData(battleType, myRace, data, index);
+    }
+
+    private void SaveChosenGameFormData(GameFormBattleType battleType, int myRace, GameFormData data, int index)
+    {
         var formType = battleType.GetGameFormType();
         if (formType == GameFormType.RaceBattle)
             SaveGameFormMyRace(myRace);

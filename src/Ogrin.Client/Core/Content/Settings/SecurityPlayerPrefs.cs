@@ -72,6 +72,9 @@ public sealed class SecurityPlayerPrefs
     /// <inheritdoc cref="Preferences.Batch"/>
     public IDisposable Batch() => m_Store.Batch();
 
+    /// <inheritdoc cref="Preferences.WriteLater"/>
+    public IDisposable WriteLater() => m_Store.WriteLater();
+
     public void DeleteAll() => m_Store.DeleteAll();
 
     private T GetParsed<T>(string key, T fallback) where T : IParsable<T>

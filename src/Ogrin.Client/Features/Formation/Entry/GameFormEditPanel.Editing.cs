@@ -78,7 +78,7 @@ public sealed partial class GameFormEditPanel
         if (Category is not (PVP_HERO_REVENGE or RACE_BATTLE) && sortedHeroDatas.Length <= m_MaxEliteHeroCount)
             PlaceEverybody();
         UpdateForm(isInit: true);
-        SaveDeck();
+        SaveDeck(isOpening: true);
         OpenHeroList();
     }
 
@@ -307,7 +307,8 @@ public sealed partial class GameFormEditPanel
         OpenHeroList();
     }
 
-    private void SaveDeck()
+    /// <summary>Saves the preset; the one that the screen works out as it opens reaches the disk from a worker, out of the opening's frame.</summary>
+    private void SaveDeck(bool isOpening = false)
     {
         // A gathering has no slots, and no preset.
         if (m_EliteSlots.Count == 0)
@@ -327,7 +328,9 @@ public sealed partial class GameFormEditPanel
             isAutoSkillEnables[i] = m_EliteSlots[i].isAutoSkillEnable;
 
         (m_GameFormData.idHeroes, m_GameFormData.isAutoSkillEnables) = (idHeroes, isAutoSkillEnables);
-        if (UsesAutoPreset)
+        if (isOpening)
+            DeviceSaveManager.Inst.SaveGameFormDataLater(m_BattleType, SelectRace, m_GameFormData, m_GameFormIndex, isByLayout: UsesAutoPreset);
+        else if (UsesAutoPreset)
             DeviceSaveManager.Inst.SaveGameFormData(m_BattleType.GetGameFormType(), m_GameFormData, m_GameFormIndex);
         else
             DeviceSaveManager.Inst.SaveGameFormData(m_BattleType, SelectRace, m_GameFormData, m_GameFormIndex);
