@@ -120,8 +120,16 @@ public sealed class Preferences
             {
                 using (pending)
                 {
-                    lock (s_Writing)
-                        Write(values, number);
+                    // Any fault stays here, so that the writes after it, and whoever waits for them, go on.
+                    try
+                    {
+                        lock (s_Writing)
+                            Write(values, number);
+                    }
+                    catch (Exception fault)
+                    {
+                        EngineLog.Exception(fault);
+                    }
                 }
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }

@@ -1,3 +1,5 @@
+using Ogrin.Engine.Assets;
+
 namespace Ogrin.Engine.Scenes;
 
 /// <summary>Everything that lives in the running game, and the frame that moves it. A new world becomes the current one.</summary>
@@ -98,13 +100,17 @@ public sealed class World
             component.NotifyAppPaused(isPaused);
     }
 
-    /// <summary>Ends the game: tells every active component, then destroys every object.</summary>
+    /// <summary>
+    /// Ends the game: tells every active component, then destroys every object, and waits for the preferences that workers are
+    /// writing, so that a game started after it reads them.
+    /// </summary>
     public void Shutdown()
     {
         foreach (var component in FindAll<Component>())
             component.NotifyAppQuit();
         foreach (var root in RootList.ToArray())
             root.GameObject.DestroyNow();
+        Preferences.WaitForWrites();
     }
 
     /// <summary>The first component of a type on an active object, in tree order.</summary>
