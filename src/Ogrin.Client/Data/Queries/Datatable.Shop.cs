@@ -48,7 +48,7 @@ public sealed partial class Datatable
         if (category == (int)PURCHASE_GROUP.HIT_ITEM)
             return StrongestBadge(GetHitItemVisibleList());
 
-        NotiType badge = StrongestBadge(GetVisibleGoodsList(category, -1));
+        NotiType badge = VisibleGoodsBadge(category, -1);
         bool holdsChests = dtPurchaseSubCategory.GetValueOrDefault(settingData.PurchaseSubcategoryRaceBattle) is { IsVisible: 1 } chests
             && chests.CategoryID == category;
         return badge == NotiType.None && holdsChests ? RaceChestBadge() : badge;
@@ -56,17 +56,11 @@ public sealed partial class Datatable
 
     public NotiType GetPurchaseSubCategoryNoti(int idSubCategory) => idSubCategory == settingData.PurchaseSubcategoryRaceBattle
         ? RaceChestBadge()
-        : StrongestBadge(GetVisibleGoodsList(dtPurchaseSubCategory[idSubCategory].CategoryID, idSubCategory));
+        : VisibleGoodsBadge(dtPurchaseSubCategory[idSubCategory].CategoryID, idSubCategory);
 
     /// <summary>What a tab lists. A sub-category below 1 stands for all, whether it is the one asked for or a goods' own.</summary>
     public List<Goods> GetVisibleGoodsList(int idCategory, int idSubCategory) =>
-    [
-        .. dtGoods.Values
-            .Where(goods => goods.Category == idCategory)
-            .Where(goods => idSubCategory < 1 || goods.SubCategory < 1 || goods.SubCategory == idSubCategory)
-            .Where(goods => goods.IsGoodsVisible())
-            .OrderBy(goods => goods.Order),
-    ];
+        [.. dtGoods.Values.Where(goods => IsListed(goods, idCategory, idSubCategory)).OrderBy(goods => goods.Order)];
 
     public List<Goods> GetHitItemVisibleList() =>
     [
@@ -81,17 +75,30 @@ public sealed partial class Datatable
     public List<CRMPopupDetail>? GetCrmPopupDetailList()
     {
         var offers = dtCRMPopupDetail.Values;
-        if (!offers.SelectMany(GoodsOf).All(dtGoods.ContainsKey))
-            return null;
-
-        return [.. offers.Where(offer => GoodsOf(offer).Any(id => !dtGoods[id].IsGoodsSoldOut())).OrderBy(offer => offer.ID)];
-
-        static int[] GoodsOf(CRMPopupDetail offer) => offer.GoodsID1 > 0 ? [offer.GoodsID0, offer.GoodsID1] : [offer.GoodsID0];
+        return offers.All(NamesKnownGoods) ? [.. offers.Where(HasGoodsLeft).OrderBy(offer => offer.ID)] : null;
     }
 
-    /// <summary>The offer after one, going round; -1 when there is none.</summary>
-    public int GetNextCrmPopupID(int idCurrent) =>
-        GetCrmPopupDetailList() is [var first, ..] offers ? (offers.Find(offer => offer.ID > idCurrent) ?? first).ID : -1;
+    /// <summary>
+    /// The offer after one, going round, of <see cref="GetCrmPopupDetailList"/>; -1 when there is none. The shop asks at each opening,
+    /// so this looks without making the list.
+    /// </summary>
+    public int GetNextCrmPopupID(int idCurrent)
+    {
+        CRMPopupDetail? first = null, next = null;
+        foreach (var offer in dtCRMPopupDetail.Values)
+        {
+            if (!NamesKnownGoods(offer))
+                return -1;
+            if (!HasGoodsLeft(offer))
+                continue;
+            if (first is null || offer.ID < first.ID)
+                first = offer;
+            if (offer.ID > idCurrent && (next is null || offer.ID < next.ID))
+                next = offer;
+        }
+
+        return (next ?? first)?.ID ?? -1;
+    }
 
     internal static PurchaseLog? LogOf(int idGoods) =>
         Account.goodsLogs.TryGetValue(idGoods, out OgrinGoodsLog? log) ? new PurchaseLog(log.count, log.time, log.claimDaily) : null;
@@ -102,16 +109,53 @@ public sealed partial class Datatable
     private static NotiType StrongestBadge(IEnumerable<Goods> goodsList)
     {
         NotiType strongest = NotiType.None;
-        foreach (NotiType badge in goodsList.Select(goods => goods.GetGoodsNoti()))
+        foreach (var goods in goodsList)
         {
-            if (badge == NotiType.Purple)
+            if (Stronger(strongest, goods) is var badge && badge == NotiType.Purple)
                 return badge;
-            if (badge == NotiType.Red)
-                strongest = badge;
+            strongest = badge;
         }
 
         return strongest;
     }
+
+    /// <summary>
+    /// The strongest badge of what <see cref="GetVisibleGoodsList"/> gives, found without listing and sorting it, since the order does
+    /// not change which is strongest: each tab of the shop asks as it opens.
+    /// </summary>
+    private NotiType VisibleGoodsBadge(int idCategory, int idSubCategory)
+    {
+        NotiType strongest = NotiType.None;
+        foreach (var goods in dtGoods.Values)
+        {
+            if (!IsListed(goods, idCategory, idSubCategory))
+                continue;
+            if (Stronger(strongest, goods) is var badge && badge == NotiType.Purple)
+                return badge;
+            strongest = badge;
+        }
+
+        return strongest;
+    }
+
+    /// <summary>Purple over red over none.</summary>
+    private static NotiType Stronger(NotiType strongest, Goods goods) => goods.GetGoodsNoti() switch
+    {
+        NotiType.Purple => NotiType.Purple,
+        NotiType.Red => NotiType.Red,
+        _ => strongest,
+    };
+
+    private static bool IsListed(Goods goods, int idCategory, int idSubCategory) =>
+        goods.Category == idCategory
+        && (idSubCategory < 1 || goods.SubCategory < 1 || goods.SubCategory == idSubCategory)
+        && goods.IsGoodsVisible();
+
+    private bool NamesKnownGoods(CRMPopupDetail offer) =>
+        dtGoods.ContainsKey(offer.GoodsID0) && (offer.GoodsID1 <= 0 || dtGoods.ContainsKey(offer.GoodsID1));
+
+    private bool HasGoodsLeft(CRMPopupDetail offer) =>
+        !dtGoods[offer.GoodsID0].IsGoodsSoldOut() || (offer.GoodsID1 > 0 && !dtGoods[offer.GoodsID1].IsGoodsSoldOut());
 
     private IEnumerable<PurchaseGoalState>? GoalStates(int idGoods) => dtGoods[idGoods].Type == (int)PURCHASE_TYPE.GOAL
         ? dtGoodsGoal.Values.Where(goal => goal.GoodsID == idGoods).Select(goal => GetGoalState(goal.ID))
