@@ -92,6 +92,7 @@ internal static class GuildDefence
     /// <summary>
     /// Deploys the defence for the season: the units close up into the first slots, so that the last of them is the one attacked first,
     /// and the laboratory's levels are fixed as they are. The first deployment of a season is free and wins coin; later ones cost coin.
+    /// A defence that a guild of the rules took back untouched is deployed again as it was: no new deployment, and free.
     /// </summary>
     [Command("completeOrganizeGuildBattle", Serial = true)]
     private static void Deploy(Turn turn, string gid)
@@ -104,7 +105,8 @@ internal static class GuildDefence
         Require(battle.Placement == 0, ServerError.ALREADY_GUILD_BATTLE_PLACEMENT_STATUS);
         var posted = battle.OgrinSlot.Values.Where(slot => slot.IdOgrin != 0).ToList();
         Require(posted.Count >= Math.Max(turn.Settings.GBOgrinNumMin, 1), ServerError.SHORTAGE_GUILD_BATTLE_OGRIN_COUNT);
-        if (battle.Retry > 0)
+        var isNew = !battle.IsTakenBack;
+        if (isNew && battle.Retry > 0)
         {
             Require(guild.Coin >= turn.Settings.GBOgrinSettingCost, ServerError.NOT_ENOUGH_GUILD_COIN);
             guild.Coin -= turn.Settings.GBOgrinSettingCost;
@@ -116,7 +118,7 @@ internal static class GuildDefence
 
         battle.GuildResearchSkill = new Map<int>(guild.GuildResearchSkill.Select(entry => (entry.Key, entry.Value)));
         (battle.Placement, battle.PlacementDate, battle.BrokenState, battle.IsTakenBack) = (1, turn.Now, 0, false);
-        if (battle.Retry++ == 0)
+        if (isNew && battle.Retry++ == 0)
             Win(book, guild, turn.Rules<GuildRules>().Battle.JoinCoin, "joinGuildBattleReward");
     }
 

@@ -99,6 +99,26 @@ public sealed class GuildSeedTests : ServerTest
     }
 
     [Fact]
+    public async Task A_defence_that_a_guild_of_the_rules_took_back_and_an_officer_deploys_is_no_new_deployment_of_the_season()
+    {
+        await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
+        var ann = new Peer(seeded.RouterUrl);
+        await ann.LoginAsync();
+        var lantern = (await ann.CommandAsync("searchGuild", new { name = "lantern" })).Map("searchGuild").Keys.Single();
+        await ann.CommandAsync("guildBattleRanking");
+        Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
+        Assert.Equal(0L, (await ann.CommandAsync("getGuildData")).Map("guildBattleData")["placement"]);
+
+        // Ann, made an officer, deploys the defence that was taken back for her without waiting to post a unit of her own.
+        seeded.EditGuild(lantern, guild => guild.Member[ann.Uid].Authority = GuildAuthority.SubMaster);
+        var coin = seeded.ReadGuild(lantern)!.Coin;
+        Assert.Null((await ann.CommandAsync("completeOrganizeGuildBattle", new { gid = lantern })).Error);
+
+        var battle = seeded.ReadGuild(lantern)!.Battle;
+        Assert.Equal((1, 1, 50, coin), (battle.Placement, battle.Retry, battle.Coin, seeded.ReadGuild(lantern)!.Coin));
+    }
+
+    [Fact]
     public async Task A_unit_posted_in_the_last_free_slot_of_a_guild_of_the_rules_closes_up_behind_its_people_when_they_deploy()
     {
         await using var seeded = await StartSeededAsync(DataFolder + "-seeded");
