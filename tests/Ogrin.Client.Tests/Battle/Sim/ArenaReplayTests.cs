@@ -206,6 +206,36 @@ public sealed class ArenaReplayTests : FighterTest, IAsyncLifetime
         Assert.Same(record, Assert.Single(fallen.arenaBuffDatas));
     }
 
+    [Fact]
+    public void A_death_ends_the_buffs_that_the_fighter_holds_and_the_auras_that_it_gives_and_no_others_without_garbage()
+    {
+        ActiveSkillFunction banner = Gives(Might(), 10);
+        banner.TargetType = (int)SKILL_TARGET.ALLY_ALL;
+        CharacterBase priest = Spawn(Mine, 0, [
+            Skill(Gives(Might(), 10), skill => skill.Objective = (int)SKILL_OBJECTIVE.ALLY_FARTHEST),
+            Skill(Gives(Might(), 10), skill => skill.Objective = (int)SKILL_OBJECTIVE.SELF),
+        ]);
+        CharacterBase bearer = Spawn(Mine, 1, [Skill(banner, skill => skill.UseType = (int)SKILL_USE.AURA)]);
+        CharacterBase blessed = Spawn(Mine, 2);
+        Spawn(Enemy, 50);
+        priest.SimulateSkill(0, blessed, isAnimation: true);
+        priest.SimulateSkill(1, priest, isAnimation: true);
+        Play(2);
+        Assert.Equal((2, 1, 2), (priest.arenaBuffDatas.Count, bearer.arenaBuffDatas.Count, blessed.arenaBuffDatas.Count));
+        ArenaBuffData own = Assert.Single(priest.arenaBuffDatas, buff => !buff.isAura);
+
+        // The first death ends what the blessed holds, and leaves the banner's aura on the others.
+        Queue.DieCharacter(blessed);
+        Assert.Equal((0, 1, 2), (blessed.arenaBuffDatas.Count, bearer.arenaBuffDatas.Count, priest.arenaBuffDatas.Count));
+
+        Battle.Events.Capacity = Battle.Events.Count + 16;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Queue.DieCharacter(bearer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(bearer.arenaBuffDatas);
+        Assert.Same(own, Assert.Single(priest.arenaBuffDatas));
+    }
+
     protected override void AfterFrame()
     {
         while (m_Relayed < m_Sent.Count && m_Sent[m_Relayed].Time <= Now)

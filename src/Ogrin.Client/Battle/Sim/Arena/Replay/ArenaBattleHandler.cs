@@ -122,8 +122,15 @@ public sealed class ArenaBattleHandler
     /// <summary>Ends the buffs that a fighter holds and the auras that it gives, and cancels what was scheduled for it.</summary>
     public void DieCharacter(CharacterBase character)
     {
-        foreach (ArenaBuffData buff in m_BuffDatas.FindAll(buff => buff.target == character || (buff.isAura && buff.from == character)))
-            RemoveBuffData(buff);
+        for (int i = 0; i < m_BuffDatas.Count; i++)
+        {
+            ArenaBuffData buff = m_BuffDatas[i];
+            if (buff.target != character && !(buff.isAura && buff.from == character))
+                continue;
+
+            m_BuffDatas.RemoveAt(i--);
+            buff.target.EndBuff(buff, isByEndTime: false);
+        }
 
         foreach (ArenaBattleAction entry in m_CheckDatas)
             entry.isRemoved |= entry.character == character;
