@@ -35,12 +35,21 @@ internal sealed unsafe class PictureDecoder : IDisposable
 
     /// <summary>
     /// The decoded pixels of a picture, with room after them for every smaller copy that it could need, for the caller to free with
-    /// <see cref="PixelMemory.Free"/>; or null when none were started.
+    /// <see cref="PixelMemory.Free"/>; or null when none were started, or when the decode failed: the failure is reported here and
+    /// given up, and the upload reads the picture itself.
     /// </summary>
     public byte* Take(Texture texture)
     {
         _passedOver.Remove(texture);
-        return _pending.Remove(texture, out var pending) ? (byte*)pending.Pixels.Result : null;
+        if (!_pending.Remove(texture, out var pending))
+            return null;
+
+        ((Task)pending.Pixels).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        if (pending.Pixels.IsCompletedSuccessfully)
+            return (byte*)pending.Pixels.Result;
+
+        EngineLog.Exception(pending.Pixels.Exception!.GetBaseException());
+        return null;
     }
 
     /// <summary>

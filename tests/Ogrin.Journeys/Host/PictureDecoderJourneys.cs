@@ -66,6 +66,28 @@ public sealed class PictureDecoderJourneys : Journey
         Assert.Single(Log, line => line.Contains("a broken picture"));
     }
 
+    [Journey]
+    public unsafe void A_picture_whose_decoding_failed_before_its_upload_is_reported_and_left_to_the_upload_to_read()
+    {
+        AllowLog("a picture that failed once");
+        using var decoder = new PictureDecoder();
+        var tries = 0;
+        var flaky = Texture.Painted(4, 4, pixels =>
+        {
+            if (Interlocked.Increment(ref tries) == 1)
+                throw new IOException("a picture that failed once");
+            pixels.Fill(255);
+        });
+        decoder.Start(flaky);
+
+        Assert.True(decoder.Take(flaky) is null);
+        Assert.Single(Log, line => line.Contains("a picture that failed once"));
+        Assert.True(decoder.Take(flaky) is null);
+        var pixels = new byte[4 * 4 * Texture.BytesPerPixel];
+        flaky.ReadPixels(pixels);
+        Assert.All(pixels, value => Assert.Equal(255, value));
+    }
+
     /// <summary>Whether an address lies in memory that the process has mapped.</summary>
     private static bool IsMapped(nint address) => File.ReadLines("/proc/self/maps").Any(line =>
     {
