@@ -152,6 +152,52 @@ public sealed class BuffTests : FighterTest
         Assert.Empty(World.Current.FindAll<SkillEffect>());
     }
 
+    [Fact]
+    public void A_fighter_set_up_again_gives_each_of_its_buff_records_back_once()
+    {
+        CharacterBase hero = Spawn(Mine, 0, [Skill(Gives(Might(stacks: 2), 10)), Skill(Gives(Might(), 10))]);
+        HashSet<object> Bless()
+        {
+            Use(hero, 0, hero);
+            Use(hero, 0, hero);
+            BuffStackData stack = Assert.Single(hero.buffStackDatas);
+            return [stack, .. stack.buffDatas, .. stack.buffDatas.SelectMany(application => application.buffElementDatas)];
+        }
+
+        HashSet<object> records = Bless();
+        Assert.Equal(5, records.Count);
+
+        // A rising switches the body off and on before it stands up, which stops the watches of what it still held.
+        hero.GameObject.SetActive(false);
+        hero.GameObject.SetActive(true);
+        hero.InitValue(isResurrect: true);
+        Assert.Equal(records, Bless());
+
+        // Set up while the watches run, they are stopped: else each would give its records back again as the buff ran out, and two
+        // buffs would share one.
+        hero.InitValue(isResurrect: true);
+        Play(6);
+        Assert.Equal(records, Bless());
+        Use(hero, 1, hero);
+        Assert.Equal((2, 130), (hero.buffStackDatas.Distinct().Count(), AttackOf(hero)));
+    }
+
+    [Fact]
+    public void A_summon_set_up_again_takes_back_the_element_of_its_bonus()
+    {
+        Might();
+        Add(Tables.dtSummonData, new SummonData { SummonID = 1, CharID = AddCharacter([], [], ROLE.NONE), BonusStatGroupID = 1, MaxNum = 2 });
+        CharacterBase owner = Spawn(Mine, 0);
+        CharacterBase summon = Enlist(Mine, 1, (body, index) => body.Initialize(Tables.dtSummonData[1], Mine, index, 1, 1, 1, 1));
+        summon.InitializeSummon(owner, CHILD_STAT.PHYSICAL, 50, null);
+        BuffElementData bonus = Assert.Single(summon.contBuffElementDatas.Values.SelectMany(elements => elements));
+
+        summon.Initialize(Tables.dtSummonData[1], Mine, summon.characterIndex, 1, 1, 1, 1);
+        summon.InitializeSummon(owner, CHILD_STAT.PHYSICAL, 50, null);
+        Assert.Same(bonus, Assert.Single(summon.contBuffElementDatas.Values.SelectMany(elements => elements)));
+        Assert.Equal(150, AttackOf(summon));
+    }
+
     private static string AddEffect(string name, float lifeTime)
     {
         GameObjectPool.RegisterPrefab(name, new Template<SkillEffect>(name, () => new GameObject(name).AddComponent(new SkillEffect { lifeTime = lifeTime })));

@@ -38,4 +38,7 @@ public sealed class BuffData
 
     /// <summary>Pushed out by the stack limit. It has ended, but its routine has yet to let go of it.</summary>
     public bool isEvicted;
+
+    /// <summary>The routine that watches for its end.</summary>
+    public RoutineHandle watch;
 }

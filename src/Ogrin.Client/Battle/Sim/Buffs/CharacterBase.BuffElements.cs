@@ -19,6 +19,9 @@ public sealed partial class CharacterBase
 
     private RoutineHandle? startKnockbackRoutine;
 
+    /// <summary>A summon's bonus from its owner, which no buff holds.</summary>
+    private BuffElementData? summonBonus;
+
     public bool IsBuffOn(BUFF_TYPE buffType, int subType) => IsBuffOn(Tables.GetBuffElementIDs(buffType, subType));
 
     public bool IsBuffOn(List<int>? ids)
@@ -83,7 +86,7 @@ public sealed partial class CharacterBase
             if (Tables.dtBuffElement[id].Sign <= 0)
                 continue;
 
-            BuffElementData bonus = NewElement(id, this, idBuff: 0, skillIndex: 0);
+            BuffElementData bonus = summonBonus = NewElement(id, this, idBuff: 0, skillIndex: 0);
             bonus.param = statValue;
             AddContinuousElement(bonus);
             CalcChildStat(stat);

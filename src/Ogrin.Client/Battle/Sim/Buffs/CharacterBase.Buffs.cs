@@ -117,7 +117,7 @@ public sealed partial class CharacterBase
             PlayBuffEffects(stack, application.from);
         }
 
-        RunRoutine(BuffWatch.Of(this, stack, application));
+        application.watch = RunRoutine(BuffWatch.Of(this, stack, application));
     }
 
     /// <summary>A record is not cleared by the pool: whoever takes it sets every field.</summary>
@@ -230,9 +230,30 @@ public sealed partial class CharacterBase
         application.from.DecRef();
     }
 
-    /// <summary>Drops every record without ending it. What it showed has gone with the life or the battle that it belonged to.</summary>
+    /// <summary>
+    /// Drops every record without ending it, and gives it back to its pool. What it showed has gone with the life or the battle that it
+    /// belonged to. A watch that still runs is stopped first, so that it cannot give its application back a second time.
+    /// </summary>
     private void ClearBuffs()
     {
+        foreach (BuffStackData stack in buffStackDatas)
+        {
+            foreach (BuffData application in stack.buffDatas)
+            {
+                application.watch.Stop();
+                foreach (BuffElementData element in application.buffElementDatas)
+                    buffElementDataPool.Push(element);
+                application.buffElementDatas.Clear();
+                buffDataPool.Push(application);
+            }
+
+            stack.buffDatas.Clear();
+            buffStackDataPool.Push(stack);
+        }
+
+        if (summonBonus is not null)
+            buffElementDataPool.Push(summonBonus);
+        summonBonus = null;
         buffStackDatas.Clear();
         arenaBuffDatas.Clear();
         buffLayerDatas.Clear();
@@ -268,16 +289,16 @@ public sealed partial class CharacterBase
             if (!hasBegun)
                 return hasBegun = true;
 
-            if (application!.isEvicted)
-            {
-                buffDataPool.Push(application);
-                return false;
-            }
-
-            return !holder!.CheckBuffEnd(stack!, application);
+            return !application!.isEvicted && !holder!.CheckBuffEnd(stack!, application);
         }
 
-        protected override void Clear() => (holder, stack, application) = (null, null, null);
+        /// <summary>An evicted application is the watch's alone to give back, whether it ends or is stopped.</summary>
+        protected override void Clear()
+        {
+            if (application is { isEvicted: true })
+                buffDataPool.Push(application);
+            (holder, stack, application) = (null, null, null);
+        }
     }
 
     /// <summary>The rows and the level by which a buff is applied.</summary>
