@@ -11,18 +11,24 @@ internal sealed class BatchOrder
 {
     private const int None = -1;
 
-    private int[] _order = [];
-    private int[] _waits = [];
-    private int[] _next = [];
-    private int[] _firstAfter = [];
-    private int[] _readyOf = [];
-    private int[] _readyCount = [];
-    private int[] _leftCount = [];
-    private int[] _queue = [];
+    /// <summary>
+    /// Room from the start for a crowded screen, so that no frame grows it: the most crowded screens of the game have some 500 batches
+    /// and 2,700 pairs that may share a pixel, and the states have the room that the interface makes for its ways of drawing.
+    /// </summary>
+    private const int RoomForBatches = 1024, RoomForStates = 256, RoomForPairs = 8192;
+
+    private int[] _order = new int[RoomForBatches];
+    private int[] _waits = new int[RoomForBatches];
+    private int[] _next = new int[RoomForBatches];
+    private int[] _firstAfter = new int[RoomForBatches + 1];
+    private int[] _readyOf = new int[RoomForStates];
+    private int[] _readyCount = new int[RoomForStates];
+    private int[] _leftCount = new int[RoomForStates];
+    private int[] _queue = new int[RoomForBatches];
 
     /// <summary>Pairs of an earlier batch and a later one that may share a pixel, grouped by the earlier once counted.</summary>
-    private int[] _pairs = new int[4096];
-    private int[] _after = new int[2048];
+    private int[] _pairs = new int[RoomForPairs * 2];
+    private int[] _after = new int[RoomForPairs];
 
     /// <summary>
     /// Gives the batches' indices in the order to draw them, with batches of one state together wherever their order allows. A batch's

@@ -68,4 +68,31 @@ public sealed class BatchOrderTests
         Assert.All(Enumerable.Range(0, cards), card => Assert.True(
             Array.IndexOf(order, 4 * card) < Array.IndexOf(order, (4 * card) + 1), $"The shade of card {card} is under its picture."));
     }
+
+    /// <summary>
+    /// A shop of 120 goods cards, each a picture of its own under a shade, a frame and a name, over a backdrop, a panel and a veil:
+    /// more pairs that may share a pixel than a small screen, and still no frame grows anything.
+    /// </summary>
+    [Fact]
+    public void A_crowded_frame_is_ordered_in_the_room_made_from_the_start()
+    {
+        List<(Rect Region, int State)> batches = [.. Enumerable.Range(0, 3).Select(layer => (new Rect(0, 0, 1600, 900), layer))];
+        for (var card = 0; card < 120; card++)
+        {
+            var (x, y) = (card % 12 * 130, card / 12 * 90);
+            batches.Add((new Rect(x, y, 120, 80), 6 + card));
+            batches.Add((new Rect(x, y, 120, 30), 3));
+            batches.Add((new Rect(x, y, 120, 80), 4));
+            batches.Add((new Rect(x + 10, y + 10, 80, 20), 5));
+        }
+
+        var (regions, states) = (batches.Select(batch => batch.Region).ToArray(), batches.Select(batch => batch.State).ToArray());
+        var order = new BatchOrder();
+        order.Order(regions.AsSpan(0, 1), states.AsSpan(0, 1), 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var ordered = order.Order(regions, states, 126);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Enumerable.Range(0, batches.Count), ordered.ToArray().Order());
+    }
 }
