@@ -98,7 +98,17 @@ internal sealed unsafe class PictureDecoder : IDisposable
     {
         var (width, height) = (texture.Width, texture.Height);
         var pixels = PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, MipmapChain.LevelsOf(width, height)));
-        texture.ReadPixels(new Span<byte>(pixels, width * height * Texture.BytesPerPixel));
+        try
+        {
+            texture.ReadPixels(new Span<byte>(pixels, width * height * Texture.BytesPerPixel));
+        }
+        catch
+        {
+            // No upload will take pixels that failed, so none would free them.
+            PixelMemory.Free(pixels);
+            throw;
+        }
+
         return (nint)pixels;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Ogrin.Desktop.Rendering;
 
 namespace Ogrin.Journeys.Host;
@@ -37,6 +38,24 @@ public sealed class PictureDecoderJourneys : Journey
             PixelMemory.Free(pixels);
             Assert.False(IsMapped((nint)pixels), $"Picture {picture + 1}'s memory stays with the process once it is freed.");
         }
+    }
+
+    [Journey]
+    public unsafe void A_large_picture_whose_decoding_failed_gives_its_memory_back_to_the_system()
+    {
+        var decoder = new PictureDecoder();
+        nint pixels = 0;
+        var broken = Texture.Painted(1024, 1024, span =>
+        {
+            pixels = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetReference(span));
+            throw new InvalidDataException("a broken large picture");
+        });
+        decoder.Start(broken);
+
+        // Disposing waits for the decode, and frees only the pixels of those that succeeded.
+        decoder.Dispose();
+        Assert.NotEqual(0, pixels);
+        Assert.False(IsMapped(pixels), "The memory of a picture that failed to decode stays with the process.");
     }
 
     [Journey]
