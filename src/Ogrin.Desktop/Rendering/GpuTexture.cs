@@ -6,10 +6,14 @@ namespace Ogrin.Desktop.Rendering;
 /// <summary>
 /// A texture on the graphics card; for a render texture, with the frame buffer that draws into it. A picture goes to the card when
 /// it is first bound, with its smaller copies only once it is shown smaller than its size, which most interface pictures never are.
+/// A picture of coverage alone goes as one channel that the card reads into all four, so that it takes a quarter of the room and draws
+/// the same pixels.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
-    private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+    private const int Texture2D = 0x0DE1;
+    private const int SwizzleAlpha = 0x8E45;
+    private const int Red = 0x1903;
 
     /// <summary>The frames without a change after which a picture gives up its second copy, which only a changing picture needs.</summary>
     private const int RestingFrames = 60;
@@ -23,6 +27,12 @@ internal sealed unsafe class GpuTexture : IDisposable
     private bool _readsSmallerCopies;
     private bool _isOpaque;
     private int _restingFrames;
+
+    /// <summary>
+    /// The OpenGL call that tells the card which channel to read as which, which the library does not offer: it reads a one-channel
+    /// picture as grey and opaque, and a picture of coverage must read its one channel as its opacity too.
+    /// </summary>
+    private static delegate* unmanaged<int, int, int, void> s_setParameter;
 
     /// <param name="source">The picture.</param>
     /// <param name="decoder">Where the picture's pixels may have been decoded ahead of its upload.</param>
@@ -138,7 +148,7 @@ internal sealed unsafe class GpuTexture : IDisposable
                 if (decoded is null)
                     _source.ReadPixels(levels);
                 MipmapChain.Fill(levels, width, height, Levels);
-                _id = Rlgl.LoadTexture(chain, width, height, Format, Levels);
+                _id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, Levels);
                 _isOpaque = IsEveryPixelOpaque(levels[..(width * height * Texture.BytesPerPixel)]);
             }
             finally
@@ -151,7 +161,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         else
         {
             fixed (byte* pixels = _source.ReadPixels())
-                _id = Rlgl.LoadTexture(pixels, width, height, Format, 1);
+                _id = Load(pixels);
         }
 
         // All of it is on the card now.
@@ -171,12 +181,12 @@ internal sealed unsafe class GpuTexture : IDisposable
             return;
 
         _restingFrames = 0;
-        var (width, stride) = (_source.Width, _source.Width * Texture.BytesPerPixel);
+        var (width, stride) = (_source.Width, _source.Width * _source.PixelBytes);
         fixed (byte* pixels = _source.Pixels)
         {
             if (_spare == 0)
             {
-                (_id, _spare) = (Rlgl.LoadTexture(pixels, width, _source.Height, Format, 1), _id);
+                (_id, _spare) = (Load(pixels), _id);
                 SetSampling();
             }
             else
@@ -184,12 +194,42 @@ internal sealed unsafe class GpuTexture : IDisposable
                 // The second copy lacks the change before this one too.
                 var row = Math.Min(_spareLacks.Row, changed.Row);
                 var rows = Math.Max(_spareLacks.Row + _spareLacks.Rows, changed.Row + changed.Rows) - row;
-                Rlgl.UpdateTexture(_spare, 0, row, width, rows, Format, pixels + (row * stride));
+                Rlgl.UpdateTexture(_spare, 0, row, width, rows, FormatOf(_source), pixels + (row * stride));
                 (_id, _spare) = (_spare, _id);
             }
         }
 
         _spareLacks = changed;
+    }
+
+    private static PixelFormat FormatOf(Texture source) =>
+        source.IsCoverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+
+    /// <summary>Puts a picture's full size on the card as it keeps it, a picture of coverage read as white that covers as much.</summary>
+    private uint Load(byte* pixels)
+    {
+        var id = Rlgl.LoadTexture(pixels, _source.Width, _source.Height, FormatOf(_source), 1);
+        if (_source.IsCoverage && id != 0)
+        {
+            // The library reads the channel into red, green and blue already.
+            if (s_setParameter == null)
+                s_setParameter = FindSetParameter();
+            Rlgl.EnableTexture(id);
+            s_setParameter(Texture2D, SwizzleAlpha, Red);
+            Rlgl.DisableTexture();
+        }
+
+        return id;
+    }
+
+    private static delegate* unmanaged<int, int, int, void> FindSetParameter()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glTexParameteri", out var call)
+            ? (delegate* unmanaged<int, int, int, void>)call
+            : throw new DllNotFoundException($"The OpenGL library '{library}' is missing.");
     }
 
     private void SetSampling()

@@ -140,6 +140,6 @@ public sealed class TextTests : UIFixture
         var (x, y) = ((int)MathF.Round(picture.Uv.X * size), (int)MathF.Round((1 - picture.Uv.Y - picture.Uv.Height) * size));
         var (width, height) = ((int)picture.Pixels.Width, (int)picture.Pixels.Height);
         Assert.True(width > 2 && height > 2);
-        return [.. Enumerable.Range(y, height).SelectMany(row => atlas.Texture.Pixels.AsSpan(((row * size) + x) * 4, width * 4).ToArray())];
+        return [.. Enumerable.Range(y, height).SelectMany(row => atlas.Texture.Pixels.AsSpan((row * size) + x, width).ToArray())];
     }
 }

@@ -186,6 +186,27 @@ public sealed class WindowJourneys : Journey
         AssertPixels(window, (Screen.Size / 2, shows ?? color));
     }
 
+    /// <summary>
+    /// The glyphs keep one byte a pixel, which the card must read as coverage in all four channels: read as opaque grey, the hole of the
+    /// O and the edges of its ring would darken the backdrop instead of letting it through.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_glyph_covers_its_backdrop_only_as_much_as_its_stroke_does()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = Color.Red }, Canvas.ReferenceSize);
+        Place(canvas, new Label { Text = "O", FontSize = 300, Color = Color.Blue, Alignment = Alignment.Center }, new Vector2(400));
+
+        using var picture = window.Capture();
+        var middle = picture.Height / 2;
+        var row = Enumerable.Range(0, picture.Width).Select(x => picture.GetPixel(x, middle)).ToList();
+        Assert.Equal(SKColors.Red, row[picture.Width / 2]);
+        Assert.Contains(SKColors.Blue, row);
+        Assert.All(row, pixel => Assert.InRange(pixel.Red + pixel.Blue + pixel.Green, 253, 257));
+    }
+
     [Journey(OwnScreen = true)]
     public void A_new_picture_first_shown_smaller_than_its_size_is_decoded_once()
     {

@@ -7,6 +7,7 @@ namespace Ogrin.Engine.Graphics;
 /// A picture: RGBA bytes with premultiplied alpha, the top row first. Texture coordinates and sprite rectangles start at the bottom left.
 /// A picture that came from a file is decoded only when its pixels are asked for, so a run without a window decodes next to nothing.
 /// One whose file can be read again lets go of the file's bytes too once it is released, and one that code paints is painted again.
+/// A picture of white that only covers more or less, as glyphs do, can keep one byte a pixel (<see cref="Coverage"/>).
 /// </summary>
 public class Texture
 {
@@ -45,6 +46,12 @@ public class Texture
     /// </summary>
     public static Action<Texture>? Readying { get; set; }
 
+    /// <summary>
+    /// Makes a transparent picture of white, to be painted through <see cref="Pixels"/>, that keeps one byte a pixel: its coverage, which
+    /// with premultiplied alpha is each of the pixel's four channels. It is drawn as though it kept all four.
+    /// </summary>
+    public static Texture Coverage(int width, int height, string name = "") => new(width, height) { Name = name, IsCoverage = true };
+
     /// <summary>One opaque white pixel.</summary>
     public static Texture White { get; } = new(1, 1) { Name = nameof(White), _pixels = [255, 255, 255, 255] };
 
@@ -53,6 +60,12 @@ public class Texture
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Whether the picture keeps only its coverage of white, one byte a pixel; see <see cref="Coverage"/>.</summary>
+    public bool IsCoverage { get; private init; }
+
+    /// <summary>The bytes that a pixel takes in <see cref="Pixels"/>: one for a picture of coverage, else four.</summary>
+    public int PixelBytes => IsCoverage ? 1 : BytesPerPixel;
 
     /// <summary>Whether coordinates outside 0 to 1 tile the picture instead of stretching its edge.</summary>
     public bool Repeats { get; set; }
@@ -87,7 +100,7 @@ public class Texture
         if (_pixels is { } pixels)
             pixels.CopyTo(target);
         else if (!CanBeReleased)
-            target[..(Width * Height * BytesPerPixel)].Clear();
+            target[..(Width * Height * PixelBytes)].Clear();
         else
             DecodeInto(target[..(Width * Height * BytesPerPixel)]);
     }
@@ -116,9 +129,9 @@ public class Texture
     /// <summary>Copies a block of pixels in, with its top left corner at a column and a row counted from the top.</summary>
     public void Write(int column, int row, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        var stride = width * BytesPerPixel;
+        var stride = width * PixelBytes;
         for (var line = 0; line < height; line++)
-            pixels.Slice(line * stride, stride).CopyTo(Pixels.AsSpan((((row + line) * Width) + column) * BytesPerPixel));
+            pixels.Slice(line * stride, stride).CopyTo(Pixels.AsSpan((((row + line) * Width) + column) * PixelBytes));
         Apply(row, height);
     }
 
@@ -158,7 +171,7 @@ public class Texture
     {
         var column = Math.Clamp((int)(u * Width), 0, Width - 1);
         var row = Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
-        return Pixels[(((row * Width) + column) * BytesPerPixel) + 3] / 255f;
+        return Pixels[(((row * Width) + column) * PixelBytes) + PixelBytes - 1] / 255f;
     }
 
     /// <summary>
@@ -179,7 +192,7 @@ public class Texture
     private byte[] DecodePixels()
     {
         if (!CanBeReleased)
-            return new byte[Width * Height * BytesPerPixel];
+            return new byte[Width * Height * PixelBytes];
 
         // The codec writes every byte, so the array need not be cleared first.
         var pixels = GC.AllocateUninitializedArray<byte>(Width * Height * BytesPerPixel);

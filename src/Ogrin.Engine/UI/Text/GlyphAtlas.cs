@@ -8,8 +8,8 @@ namespace Ogrin.Engine.UI;
 internal readonly record struct GlyphPicture(Rect Pixels, Rect Uv);
 
 /// <summary>
-/// The one texture that holds every glyph on screen, drawn at the very pixel size it is shown at. When it is full it starts over, and
-/// <see cref="Generation"/> tells the labels to look their glyphs up again.
+/// The one texture that holds every glyph on screen, drawn at the very pixel size it is shown at, as coverage alone: one byte a pixel
+/// here and on the card. When it is full it starts over, and <see cref="Generation"/> tells the labels to look their glyphs up again.
 /// </summary>
 internal sealed partial class GlyphAtlas
 {
@@ -65,7 +65,7 @@ internal sealed partial class GlyphAtlas
         Generation++;
     }
 
-    private static Texture CreateTexture(int size) => new(size, size) { Name = "Glyphs" };
+    private static Texture CreateTexture(int size) => Texture.Coverage(size, size, "Glyphs");
 
     private GlyphPicture Draw(Glyph glyph, float pixelSize, float offset)
     {
@@ -139,12 +139,7 @@ internal sealed partial class GlyphAtlas
         var stride = coverage.RowBytes;
         var target = Texture.Pixels.AsSpan();
         for (var row = 0; row < height; row++)
-        {
-            // White with premultiplied alpha has the coverage in all four channels.
-            var line = target[(((y + row) * Texture.Width + x) * Texture.BytesPerPixel)..];
-            for (var column = 0; column < width; column++)
-                line.Slice(column * Texture.BytesPerPixel, Texture.BytesPerPixel).Fill(source[row * stride + column]);
-        }
+            source.Slice(row * stride, width).CopyTo(target[(((y + row) * Texture.Width) + x)..]);
 
         // Only the glyph's rows go to the card again, rather than the whole atlas; its place was blank, so no glyph on screen changes.
         Texture.ApplyAdded(y, height);
