@@ -45,11 +45,33 @@ internal sealed class SceneLoader
 
         foreach (var root in oldRoots)
             root.GameObject.DestroyNow();
+        EndWaitsAhead(world);
 
         ActiveName = load.Name;
         GameObject.Wake(newRoots);
         load.IsDone = true;
         if (Loaded is { } loaded)
             EngineLog.Guard(load.Name, loaded);
+    }
+
+    /// <summary>
+    /// An instance built ahead waits through the next switch, since the new scene may take it as it wakes or in its first frames, and
+    /// ends at the switch after that.
+    /// </summary>
+    private static void EndWaitsAhead(World world)
+    {
+        var waiting = world.WaitingAhead;
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var (root, switches) = waiting[i];
+            if (switches == 0 && root.IsAlive)
+            {
+                waiting[i] = (root, 1);
+                continue;
+            }
+
+            waiting.RemoveAt(i);
+            root.DestroyNow();
+        }
     }
 }

@@ -50,6 +50,9 @@ public sealed class World
 
     internal List<Transform> RootList { get; } = [];
 
+    /// <summary>The instances built ahead that no instantiation has taken yet, each with the scene switches that it has waited through.</summary>
+    internal List<(GameObject Root, int Switches)> WaitingAhead { get; } = [];
+
     internal FrameList<Component> FrameComponents { get; } = new();
 
     internal FrameList<Component> LateFrameComponents { get; } = new();

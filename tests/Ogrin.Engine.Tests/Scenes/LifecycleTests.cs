@@ -76,6 +76,66 @@ public class LifecycleTests : WorldFixture
     }
 
     [Fact]
+    public void AnInstanceBuiltAheadSleepsUnseenUntilTheNextInstantiationTakesIt()
+    {
+        var family = Family();
+        family.BuildAhead();
+        family.BuildAhead();
+        Step();
+        Noted("built");
+        Assert.Null(World.Find<Probe>());
+
+        var taken = family.Instantiate();
+        Noted("a.created b.created a.on b.on");
+        Assert.Same(taken, World.Find<Probe>());
+
+        family.Instantiate(active: false);
+        Noted("built");
+    }
+
+    [Fact]
+    public void AnInstanceBuiltAheadKeepsWhatItsRecipeSwitchedOff()
+    {
+        var hidden = new Template<Probe>("hidden", () =>
+        {
+            var probe = Add(new GameObject("h"));
+            probe.SetActive(false);
+            return probe;
+        });
+        hidden.BuildAhead();
+        var probe = hidden.Instantiate();
+        Step();
+        Noted("");
+        Assert.False(probe.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnInstanceBuiltAheadWaitsThroughOneSceneSwitchForTheNextSceneToTake()
+    {
+        var family = Family();
+        family.BuildAhead(count: 3);
+        SceneManager.Register("next", () => family.Instantiate(new GameObject("canvas").Transform));
+        SceneManager.Register("after", () => new GameObject("empty"));
+        Noted("built built built");
+
+        SceneManager.LoadAsync("next");
+        Step();
+        Noted("a.created b.created a.on b.on a.first b.first a.frame b.frame a.late b.late");
+
+        // As a scene's first frame takes what it shows first.
+        family.Instantiate();
+        Noted("a.created b.created a.on b.on");
+        Assert.Equal(7, World.LiveObjectCount);
+
+        SceneManager.LoadAsync("after");
+        Step();
+        Noted("a.off b.off a.destroyed b.destroyed a.off b.off a.destroyed b.destroyed");
+        Assert.Equal(1, World.LiveObjectCount);
+        family.Instantiate();
+        Noted("built a.created b.created a.on b.on");
+    }
+
+    [Fact]
     public void AFrameInWhichNothingChangesAllocatesNothing()
     {
         var host = new GameObject("host").AddComponent<Animator>();

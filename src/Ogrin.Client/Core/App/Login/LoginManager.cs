@@ -61,23 +61,20 @@ public sealed class LoginManager : Component
         evtLoginSelect?.Invoke(enable);
     }
 
-    public void OnClickGuest()
-    {
-        LoginSelectPopupEnable(false);
-        Server.GuestLogin(null, LoginSubProcess, LoginFail);
-    }
+    public void OnClickGuest() => SignIn(() => Server.GuestLogin(null, LoginSubProcess, LoginFail));
 
-    public void OnClickGoogle()
-    {
-        LoginSelectPopupEnable(false);
-        Server.PlatformLogin(null, LoginSubProcess, LoginFail);
-    }
+    public void OnClickGoogle() => SignIn(() => Server.PlatformLogin(null, LoginSubProcess, LoginFail));
 
     /// <summary>Logs in with what the player has typed into the support-code form.</summary>
-    public void LoginWithCSCode(long uidVexo, string passCode)
+    public void LoginWithCSCode(long uidVexo, string passCode) =>
+        SignIn(() => Server.CSLogin(null, LoginSubProcess, LoginFail, uidVexo, passCode));
+
+    /// <summary>Asks the platform, which takes a while to answer as it checks the pass code: the lobby's screens are built meanwhile.</summary>
+    private void SignIn(Action ask)
     {
         LoginSelectPopupEnable(false);
-        Server.CSLogin(null, LoginSubProcess, LoginFail, uidVexo, passCode);
+        ask();
+        LobbySceneHandler.BuildAhead();
     }
 
     protected override void OnCreated()

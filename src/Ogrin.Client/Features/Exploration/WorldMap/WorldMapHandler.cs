@@ -89,14 +89,30 @@ public sealed partial class WorldMapHandler : Component
     private static int KeyOf(int idSearch) =>
         Tables.GetIDDungeon(idSearch) is >= 1 and var idDungeon ? Tables.GetDungeonStartAreaID(idDungeon) : Tables.GetIDArea(idSearch);
 
+    /// <summary>Builds a map ahead, with the items of its places, for the next map to take.</summary>
+    internal static void BuildAhead()
+    {
+        Template.BuildAhead();
+        EnterAreaData[] places = [.. ReadPlaces()];
+        foreach (var type in (ReadOnlySpan<AreaEnterItemType>)[AreaEnterItemType.Area, AreaEnterItemType.Dungeon, AreaEnterItemType.Arena])
+        {
+            var count = 0;
+            foreach (var place in places)
+                count += place.type == type ? 1 : 0;
+            ItemTemplate(type).BuildAhead(count);
+        }
+    }
+
+    private static ITemplate<ExplorationEnterItem> ItemTemplate(AreaEnterItemType type) => type switch
+    {
+        AreaEnterItemType.Arena => ExplorationEnterArenaItem.Template,
+        AreaEnterItemType.Dungeon => ExplorationEnterDungeonItem.Template,
+        _ => ExplorationEnterAreaItem.Template,
+    };
+
     private void MakeEnterAreaItem(EnterAreaData data)
     {
-        ExplorationEnterItem item = data.type switch
-        {
-            AreaEnterItemType.Arena => ExplorationEnterArenaItem.Template.Instantiate(m_EnterAreaParentTransform),
-            AreaEnterItemType.Dungeon => ExplorationEnterDungeonItem.Template.Instantiate(m_EnterAreaParentTransform),
-            _ => ExplorationEnterAreaItem.Template.Instantiate(m_EnterAreaParentTransform),
-        };
+        var item = ItemTemplate(data.type).Instantiate(m_EnterAreaParentTransform);
         item.SetID(data.type, data.type == AreaEnterItemType.Dungeon ? data.idDungeon : data.idArea);
         item.SetClickDelegate(ClickEnterAreaItem, ClickEnterAreaItemInfo);
         item.RectTransform.AnchoredPosition = data.position;
