@@ -92,7 +92,8 @@ internal static class GuildDefence
     /// <summary>
     /// Deploys the defence for the season: the units close up into the first slots, so that the last of them is the one attacked first,
     /// and the laboratory's levels are fixed as they are. The first deployment of a season is free and wins coin; later ones cost coin.
-    /// A defence that a guild of the rules took back untouched is deployed again as it was: no new deployment, and free.
+    /// A defence that a guild of the rules took back untouched is no new deployment once deployed again; an officer pays for it all the
+    /// same, as the page shows the price of a later deployment.
     /// </summary>
     [Command("completeOrganizeGuildBattle", Serial = true)]
     private static void Deploy(Turn turn, string gid)
@@ -106,7 +107,7 @@ internal static class GuildDefence
         var posted = battle.OgrinSlot.Values.Where(slot => slot.IdOgrin != 0).ToList();
         Require(posted.Count >= Math.Max(turn.Settings.GBOgrinNumMin, 1), ServerError.SHORTAGE_GUILD_BATTLE_OGRIN_COUNT);
         var isNew = !battle.IsTakenBack;
-        if (isNew && battle.Retry > 0)
+        if (battle.Retry > 0)
         {
             Require(guild.Coin >= turn.Settings.GBOgrinSettingCost, ServerError.NOT_ENOUGH_GUILD_COIN);
             guild.Coin -= turn.Settings.GBOgrinSettingCost;

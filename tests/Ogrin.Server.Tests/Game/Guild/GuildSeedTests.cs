@@ -109,13 +109,14 @@ public sealed class GuildSeedTests : ServerTest
         Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = lantern, msg = "hello" })).Error);
         Assert.Equal(0L, (await ann.CommandAsync("getGuildData")).Map("guildBattleData")["placement"]);
 
-        // Ann, made an officer, deploys the defence that was taken back for her without waiting to post a unit of her own.
+        // Ann, made an officer, deploys the defence that was taken back for her without waiting to post a unit of her own. She pays the
+        // price that the page shows her for a later deployment, and the season still counts one.
         seeded.EditGuild(lantern, guild => guild.Member[ann.Uid].Authority = GuildAuthority.SubMaster);
         var coin = seeded.ReadGuild(lantern)!.Coin;
         Assert.Null((await ann.CommandAsync("completeOrganizeGuildBattle", new { gid = lantern })).Error);
 
-        var battle = seeded.ReadGuild(lantern)!.Battle;
-        Assert.Equal((1, 1, 50, coin), (battle.Placement, battle.Retry, battle.Coin, seeded.ReadGuild(lantern)!.Coin));
+        var guild = seeded.ReadGuild(lantern)!;
+        Assert.Equal((1, 1, 50, coin - 30), (guild.Battle.Placement, guild.Battle.Retry, guild.Battle.Coin, guild.Coin));
     }
 
     [Fact]
