@@ -5,44 +5,68 @@ namespace Ogrin.Desktop.Rendering;
 /// the same bones alike. Each corner of a flat triangle turns to the light as its every pixel does, so it can be lit at its corners alone.
 /// </summary>
 /// <remarks>
-/// Each run goes from its highest triangles down, and triangles at one height keep their order. The game's cameras look down on what
-/// they draw, so a surface mostly covers what lies under it, and drawn first it spares those pixels their shading, which the depth test
-/// then skips: the patches and paths on the ground, the props on them, and the smooth ground over the flat top of the island under it.
+/// A large mesh that is first drawn still and reaching into a fog, such as a battle's map, is cut into pieces of a few units a side,
+/// centred on its origin, so that a piece wholly nearer than the fog's start can be drawn without it while the rest reaches into it.
+/// Each run goes from the pieces nearest to the camera that first drew the mesh to the farthest, and within a piece from its highest
+/// triangles down; triangles at one height keep their order. The game's cameras look down on what they draw, so a surface mostly covers
+/// what lies under it, and drawn first it spares those pixels their shading, which the depth test then skips: the patches and paths on
+/// the ground, the props on them, and the smooth ground over the flat top of the island under it; and a near piece spares the pieces
+/// behind it the same way.
 /// </remarks>
 internal sealed class MeshCopy : IDisposable
 {
-    private MeshCopy(VertexArray array, int curvedIndices, int indices) =>
-        (Array, CurvedIndices, Indices) = (array, curvedIndices, indices);
+    /// <summary>The side of a piece, in the mesh's units: a small part of the depth of any camera's fog.</summary>
+    private const float PieceSize = 4;
+
+    private readonly Piece[] _pieces;
+
+    private MeshCopy(VertexArray array, Piece[] pieces) => (Array, _pieces) = (array, pieces);
 
     public VertexArray Array { get; }
 
-    /// <summary>How many indices the curved triangles take, at the start; the flat ones follow.</summary>
-    public int CurvedIndices { get; }
+    /// <summary>The pieces of the curved run, then those of the flat one, each a range of indices that follows the one before.</summary>
+    public ReadOnlySpan<Piece> Pieces => _pieces;
 
-    public int Indices { get; }
-
-    public static MeshCopy Upload(Mesh mesh)
+    /// <summary>
+    /// Uploads a mesh, cut into pieces if it is first drawn still and reaching into a fog, by a camera whose eye is at
+    /// <paramref name="eye"/> in the mesh's own space.
+    /// </summary>
+    public static MeshCopy Upload(Mesh mesh, Vector3? eye)
     {
-        List<(float Height, int First)> flat = [], curved = [];
+        var cut = eye is not null && mesh.Radius > PieceSize;
+        var cells = new Dictionary<(bool Flat, Vector3 Cell), List<(float Height, int First)>>();
         for (var first = 0; first < mesh.Indices.Length; first += 3)
         {
             var corners = mesh.Indices.AsSpan(first, 3);
-            (IsFlat(mesh.Vertices, corners) ? flat : curved).Add((HeightOf(mesh.Vertices, corners), first));
+            var middle = MiddleOf(mesh.Vertices, corners);
+            var cell = cut ? CellOf(middle) : Vector3.Zero;
+            var key = (IsFlat(mesh.Vertices, corners), cell);
+            if (!cells.TryGetValue(key, out var triangles))
+                cells[key] = triangles = [];
+            triangles.Add((middle.Y, first));
         }
 
-        var indices = new ushort[mesh.Indices.Length];
-        var count = 0;
-        foreach (var run in (ReadOnlySpan<List<(float Height, int First)>>)[curved, flat])
+        var pieces = cells.Select(cell => (cell.Key.Flat, Triangles: cell.Value, Bounds: BoundsOf(mesh, cell.Value)))
+            .OrderBy(piece => piece.Flat)
+            .ThenBy(piece => Farthest(piece.Bounds.Min, piece.Bounds.Max, eye ?? default))
+            .ToList();
+        var (indices, count) = (new ushort[mesh.Indices.Length], 0);
+        var made = new Piece[pieces.Count];
+        foreach (var (index, (flat, triangles, (min, max))) in pieces.Index())
         {
-            foreach (var (_, first) in run.OrderByDescending(triangle => triangle.Height))
+            made[index] = new Piece(count, triangles.Count * 3, flat, min, max);
+            foreach (var (_, first) in triangles.OrderByDescending(triangle => triangle.Height))
             {
                 mesh.Indices.AsSpan(first, 3).CopyTo(indices.AsSpan(count));
                 count += 3;
             }
         }
 
-        return new MeshCopy(WorldRenderer.Upload(mesh.Vertices, indices), curved.Count * 3, mesh.Indices.Length);
+        return new MeshCopy(WorldRenderer.Upload(mesh.Vertices, indices), made);
     }
+
+    /// <summary>How far from the eye the farthest corner of a box lies.</summary>
+    private static float Farthest(Vector3 min, Vector3 max, Vector3 eye) => Vector3.Max(eye - min, max - eye).Length();
 
     public void Dispose() => Array.Dispose();
 
@@ -55,7 +79,26 @@ internal sealed class MeshCopy : IDisposable
     private static bool IsAlike(in ModelVertex a, in ModelVertex b) =>
         a.Normal == b.Normal && a.Joints == b.Joints && a.Weights == b.Weights;
 
-    /// <summary>The height of a triangle's middle, in the mesh's own space.</summary>
-    private static float HeightOf(ModelVertex[] vertices, ReadOnlySpan<ushort> corners) =>
-        (vertices[corners[0]].Position.Y + vertices[corners[1]].Position.Y + vertices[corners[2]].Position.Y) / 3;
+    /// <summary>The piece of a point. The pieces are centred on the mesh's origin, where a map puts what it centres, as a gate.</summary>
+    private static Vector3 CellOf(Vector3 point) =>
+        new(MathF.Round(point.X / PieceSize), MathF.Round(point.Y / PieceSize), MathF.Round(point.Z / PieceSize));
+
+    /// <summary>The middle of a triangle, in the mesh's own space.</summary>
+    private static Vector3 MiddleOf(ModelVertex[] vertices, ReadOnlySpan<ushort> corners) =>
+        (vertices[corners[0]].Position + vertices[corners[1]].Position + vertices[corners[2]].Position) / 3;
+
+    private static (Vector3 Min, Vector3 Max) BoundsOf(Mesh mesh, List<(float Height, int First)> triangles)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var (_, first) in triangles)
+        {
+            foreach (var corner in mesh.Indices.AsSpan(first, 3))
+                (min, max) = (Vector3.Min(min, mesh.Vertices[corner].Position), Vector3.Max(max, mesh.Vertices[corner].Position));
+        }
+
+        return (min, max);
+    }
+
+    /// <summary>A range of a run's indices whose triangles lie within a box, in the mesh's own space.</summary>
+    public readonly record struct Piece(int First, int Count, bool IsFlat, Vector3 Min, Vector3 Max);
 }

@@ -5,14 +5,15 @@ namespace Ogrin.Desktop.Rendering;
 /// <summary>
 /// Draws what the cameras see. Everything blends with premultiplied alpha, in which additive light is just colour with no coverage.
 /// </summary>
-internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
+internal sealed class WorldRenderer
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly WorldDrawList _list = new();
     private readonly GpuCache<Mesh, VertexArray> _meshes = new(Upload);
-    private readonly GpuCache<Mesh, MeshCopy> _curvedFirst = new(MeshCopy.Upload);
+    private readonly GpuCache<Texture, GpuTexture> _textures;
+    private readonly GpuCache<Mesh, MeshCopy> _curvedFirst;
     private readonly GpuCache<Mesh, VertexArray> _hulls = new(mesh => Upload(mesh.MakeHull()));
     private readonly QuadBuffer<QuadVertex> _quads = new(new(3), new(2), new(4));
     private readonly QuadBuffer<QuadVertex> _skyQuad = new(new(3), new(2), new(4));
@@ -26,7 +27,15 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private Vector3 _rimColor;
     private Vector3 _eye;
     private float? _fogStart;
+    /// <summary>Where the eye is, in a mesh's own space, as that mesh is first drawn still and reaching into the fog.</summary>
+    private Vector3? _firstEye;
     private ShaderProgram? _program;
+
+    public WorldRenderer(GpuCache<Texture, GpuTexture> textures)
+    {
+        _textures = textures;
+        _curvedFirst = new(mesh => MeshCopy.Upload(mesh, _firstEye));
+    }
 
     /// <summary>Draws every camera, and leaves the window as the target.</summary>
     /// <param name="keepsOnlyDrawn">Whether the meshes that this frame did not draw leave the card at once.</param>
@@ -73,7 +82,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
 
     private void SetTarget(Camera camera)
     {
-        Rlgl.EnableFramebuffer(camera.TargetTexture is { } target ? textures[target].FrameBuffer : 0);
+        Rlgl.EnableFramebuffer(camera.TargetTexture is { } target ? _textures[target].FrameBuffer : 0);
         Rlgl.Viewport(0, 0, (int)camera.PixelSize.X, (int)camera.PixelSize.Y);
 
         var color = camera.BackgroundColor.ToVector();
@@ -125,43 +134,78 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
             foreach (var part in _parts)
             {
                 if (part.Program == program)
+                {
                     Draw(calls[part.Call], part);
+                }
             }
         }
     }
 
     /// <summary>
     /// Splits a call into the parts that need programs of their own: its curved triangles, then its flat ones, where it is lit. A call
-    /// that lies wholly nearer than the fog's start takes no fog; one that reaches into the fog is drawn whole with it, since a second
-    /// pass of its corners for the part nearer costs a software driver more than the haze of those pixels.
+    /// that lies wholly nearer than the fog's start takes no fog; of one that reaches into the fog, a still mesh's pieces that lie wholly
+    /// nearer take none, and the rest is drawn with it. Clipping a call at the fog's start instead would have a software driver go over
+    /// its corners twice, which costs more than the haze of those pixels.
     /// </summary>
     private void AddParts(in DrawCall call, int index, ShaderFeatures features)
     {
         var outline = features == ShaderFeatures.Outline;
         var program = features | FeaturesOf(call, outline) | (call.Material.Texture is null ? 0 : ShaderFeatures.Textured);
-        // Only a surface lit by the light alone can be lit at its corners. Any other keeps its triangles' order, and so which of two at
-        // one depth shows; so does a see-through one, whose triangles blend in the order that they come.
-        var all = call.Mesh!.Indices.Length;
-        var curved = all;
-        VertexArray mesh;
-        if (outline)
-            mesh = _hulls[call.Mesh];
-        else if ((program & (ShaderFeatures.Lit | ShaderFeatures.Rim | ShaderFeatures.DoubleSided)) == ShaderFeatures.Lit
-            && call.Material.Style.Blend != BlendMode.Alpha)
-        {
-            var copy = _curvedFirst[call.Mesh];
-            (mesh, curved) = (copy.Array, copy.CurvedIndices);
-        }
-        else
-            mesh = _meshes[call.Mesh];
-
         if ((program & ShaderFeatures.Fogged) != 0 && Farthest(call) <= _fogStart)
             program &= ~ShaderFeatures.Fogged;
 
-        if (curved > 0)
-            _parts.Add(new Part(index, program, mesh, 0, curved));
-        if (curved < all)
-            _parts.Add(new Part(index, program | ShaderFeatures.Flat, mesh, curved, all - curved));
+        // Only a surface lit by the light alone can be lit at its corners. Any other keeps its triangles' order, and so which of two at
+        // one depth shows; so does a see-through one, whose triangles blend in the order that they come.
+        if (!outline && (program & (ShaderFeatures.Lit | ShaderFeatures.Rim | ShaderFeatures.DoubleSided)) == ShaderFeatures.Lit
+            && call.Material.Style.Blend != BlendMode.Alpha)
+        {
+            AddPieces(call, index, program);
+            return;
+        }
+
+        var mesh = outline ? _hulls[call.Mesh!] : _meshes[call.Mesh!];
+        _parts.Add(new Part(index, program, mesh, 0, call.Mesh!.Indices.Length));
+    }
+
+    /// <summary>Adds the pieces of a call's copy that it draws alike, one after another, as one part.</summary>
+    private void AddPieces(in DrawCall call, int index, ShaderFeatures program)
+    {
+        var apart = (program & ShaderFeatures.Fogged) != 0 && call.Count == 0;
+        if (!_curvedFirst.Contains(call.Mesh!))
+            _firstEye = apart && Matrix4x4.Invert(call.Transform, out var inverse) ? Vector3.Transform(_eye, inverse) : (Vector3?)null;
+
+        var copy = _curvedFirst[call.Mesh!];
+        var (first, count, features) = (0, 0, program);
+        foreach (ref readonly var piece in copy.Pieces)
+        {
+            var own = program | (piece.IsFlat ? ShaderFeatures.Flat : 0);
+            if (apart && Farthest(call.Transform, piece.Min, piece.Max) <= _fogStart)
+                own &= ~ShaderFeatures.Fogged;
+            if (own != features && count > 0)
+            {
+                _parts.Add(new Part(index, features, copy.Array, first, count));
+                (first, count) = (piece.First, 0);
+            }
+
+            (features, count) = (own, count + piece.Count);
+        }
+
+        if (count > 0)
+            _parts.Add(new Part(index, features, copy.Array, first, count));
+    }
+
+    /// <summary>How far from the eye the farthest corner of a still mesh's box lies, wherever its transform puts it.</summary>
+    private float Farthest(in Matrix4x4 transform, Vector3 min, Vector3 max)
+    {
+        var farthest = 0f;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            farthest = MathF.Max(farthest, Vector3.DistanceSquared(Vector3.Transform(point, transform), _eye));
+        }
+
+        return MathF.Sqrt(farthest);
     }
 
     /// <summary>
@@ -277,7 +321,7 @@ internal sealed class WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     private ShaderProgram Use(ShaderFamily family, ShaderFeatures features, Texture? texture)
     {
         if (texture is not null)
-            textures[texture].Bind();
+            _textures[texture].Bind();
 
         var program = family[texture is null ? features : features | ShaderFeatures.Textured];
         if (!ReferenceEquals(program, _program))

@@ -108,6 +108,15 @@ public sealed class WindowJourneys : Journey
         for (var x = 0; x < picture.Width; x += 7)
             AssertPixels(picture, (new Vector2(x, 20), grey), (new Vector2(x, 200), grey), (new Vector2(x, picture.Height - 10), red));
 
+        // The ground is drawn in pieces, and only those wholly nearer than the fog's start go without it: up each column the haze
+        // only ever thickens, so that no piece beyond the start shows bare ground among the hazed.
+        for (var x = 0; x < picture.Width; x += 7)
+        {
+            var reds = Enumerable.Range(0, picture.Height).Select(y => (int)picture.GetPixel(x, picture.Height - 1 - y).Red).ToList();
+            var thinning = reds.Zip(reds.Skip(1)).Index().FirstOrDefault(step => step.Item.Second < step.Item.First - 2);
+            Assert.True(thinning.Item == default, $"The haze thins at ({x}, {thinning.Index + 1}).");
+        }
+
         // Quads of two units, every other one with corners whose normals lean apart.
         static Mesh Ground()
         {
