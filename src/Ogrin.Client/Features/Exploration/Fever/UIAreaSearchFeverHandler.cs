@@ -12,6 +12,9 @@ public sealed class UIAreaSearchFeverHandler : Component
 
     public Transform? Destination { get; set; }
 
+    /// <summary>Builds the stars of the next handler ahead.</summary>
+    internal static void BuildAhead() => AreaFeverStarItem.Template.BuildAhead(StarCount);
+
     public void Init()
     {
         m_iCurrentFeverStarIndex = 0;

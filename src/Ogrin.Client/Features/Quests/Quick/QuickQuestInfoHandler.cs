@@ -101,6 +101,9 @@ public sealed class QuickQuestInfoHandler : Component
         }
     }
 
+    /// <summary>Builds the slots of the next strip ahead, one for each quest that it can hold.</summary>
+    internal static void BuildAhead() => QuestSlotItem.Template.BuildAhead(Datatable.Inst.settingData.MaxSubQuest);
+
     private void MakeSlotItems()
     {
         for (var i = 0; i < Datatable.Inst.settingData.MaxSubQuest; i++)
