@@ -28,23 +28,31 @@ internal sealed class FrameRenderer : IDisposable
         _decoder.Dispose();
     }
 
-    public void Draw()
+    /// <summary>
+    /// Draws the frame into the window's back buffer, unless the window shows its very pixels already and <paramref name="mayRepeat"/>
+    /// lets it off: the interface keeps its last picture and no camera draws into the window. Gives whether it drew.
+    /// </summary>
+    public bool Draw(bool mayRepeat = false)
     {
         // Once the game has given its memory back, under a cover, the card's copies of whatever this frame does not draw go too. The
         // scene before would otherwise keep them for many frames more, and a software driver keeps them in the process's memory.
         var keepsOnlyDrawn = _givenBack != Memory.GivenBack;
         _givenBack = Memory.GivenBack;
+        var keepsPicture = _ui.KeepsLastPicture();
+        if (mayRepeat && keepsPicture && !keepsOnlyDrawn && !Camera.AnyDrawsIntoWindow)
+            return false;
 
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting.
-        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: !_ui.KeepsLastPicture() || keepsOnlyDrawn);
+        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: !keepsPicture || keepsOnlyDrawn);
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);
         _decoder.EndFrame();
         if (keepsOnlyDrawn)
             Memory.GiveBackNativePages();
+        return true;
     }
 
     /// <summary>Decodes a picture that a screen is about to show ahead of its draw, unless it is on the card already.</summary>

@@ -61,15 +61,25 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Tells the current world how large the window is.</summary>
     public void SyncScreenSize() => Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>Draws the current world, shows it, and collects the input that has arrived.</summary>
+    /// <summary>
+    /// Draws the current world, shows it, and collects the input that has arrived. A frame that would draw what the window shows
+    /// already, as the frame in which a screen opens and the interface keeps its last picture, is neither drawn nor shown: a software
+    /// driver would spend a whole picture's work on it.
+    /// </summary>
     /// <param name="frameRate">The frames a second to keep below, by waiting; 0 for no limit.</param>
-    public void Present(int frameRate = 0)
+    /// <returns>Whether the frame was drawn and shown.</returns>
+    public bool Present(int frameRate = 0)
     {
         Raylib.SetTargetFPS(frameRate);
         Raylib.BeginDrawing();
-        if (!IsMinimized)
-            _renderer.Draw();
+        if (!IsMinimized && !_renderer.Draw(mayRepeat: true))
+        {
+            Raylib.PollInputEvents();
+            return false;
+        }
+
         Raylib.EndDrawing();
+        return true;
     }
 
     /// <summary>Draws the current world and reads the picture back.</summary>

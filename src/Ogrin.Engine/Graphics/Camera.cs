@@ -24,6 +24,9 @@ public sealed class Camera : Component
     /// <summary>The first active camera tagged <see cref="MainTag"/>.</summary>
     public static Camera? Main => World.Current.System<GraphicsSystem>().Cameras.Find(camera => camera.GameObject.Tag == MainTag);
 
+    /// <summary>Whether an active camera draws into the window, rather than into a picture for the interface.</summary>
+    public static bool AnyDrawsIntoWindow => World.Current.System<GraphicsSystem>().Cameras.Exists(camera => camera.TargetTexture is null);
+
     /// <summary>Vertical, in degrees.</summary>
     public float FieldOfView { get; set; } = 40;
 

@@ -29,6 +29,9 @@ public sealed partial class GameFigures : Journey
 
     private const int WorstNamed = 5;
 
+    /// <summary>The frames of an opening that the printout of the openings shows phase by phase: those longer than this, in ms.</summary>
+    private const double PrintedFrame = 15;
+
     /// <summary>The longest frame of each panel's or popup's first opening, by name, or why it could not be opened.</summary>
     private readonly Dictionary<string, double> _openings = [];
 
@@ -121,10 +124,10 @@ public sealed partial class GameFigures : Journey
         var (random, seen, opened) = (new Random(7), new HashSet<Type>(), 0);
         var printsOpenings = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1";
         var taps = new Dictionary<string, int>();
-        var frames = new List<double>();
+        var frames = new FramePhases();
         foreach (var shown in Shown())
             seen.Add(shown);
-        AfterFrame = start => frames.Add(Present(window, start));
+        AfterFrame = start => frames.Present(window, start);
         for (var step = 0; step < ExploringSteps; step++)
         {
             var scene = SceneManager.ActiveSceneName;
@@ -141,13 +144,15 @@ public sealed partial class GameFigures : Journey
             if (fresh.Count > 0 && scene == SceneManager.ActiveSceneName && scene == SceneName.Lobby)
             {
                 opened += fresh.Count;
+                var names = string.Join(", ", fresh.Select(type => type.Name));
                 if (printsOpenings)
                 {
-                    Console.Error.WriteLine($"opening\t{string.Join(", ", fresh.Select(type => type.Name))}\t{frames.Max():0.0} ms");
-                    PrintJitted(string.Join(", ", fresh.Select(type => type.Name)), jitted);
+                    Console.Error.WriteLine($"opening\t{names}\t{frames.Longest:0.0} ms");
+                    frames.Print(names, PrintedFrame);
+                    PrintJitted(names, jitted);
                 }
                 foreach (var type in fresh)
-                    _openings[type.Name] = frames.Max();
+                    _openings[type.Name] = frames.Longest;
             }
 
             if (SceneManager.ActiveSceneName != SceneName.Lobby)
@@ -168,8 +173,9 @@ public sealed partial class GameFigures : Journey
     private void MeasureEveryOpening(GameWindow window)
     {
         AllowLog(ShownEmpty);
-        var frames = new List<double>();
-        AfterFrame = start => frames.Add(Present(window, start));
+        var printsOpenings = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1";
+        var frames = new FramePhases();
+        AfterFrame = start => frames.Present(window, start);
         foreach (var (name, open, close) in Openings())
         {
             if (_openings.ContainsKey(name) || _unopened.ContainsKey(name))
@@ -182,7 +188,9 @@ public sealed partial class GameFigures : Journey
                 open();
                 WaitForInput();
                 Wait(0.5);
-                _openings[name] = frames.Count == 0 ? 0 : frames.Max();
+                _openings[name] = frames.Longest;
+                if (printsOpenings)
+                    frames.Print(name, PrintedFrame);
                 close();
                 WaitForInput();
                 Wait(0.5);

@@ -185,6 +185,37 @@ public sealed class WindowJourneys : Journey
         DrawFrame(window, page, Color.Green, holds: true);
     }
 
+    /// <summary>
+    /// The frame that keeps the interface's last picture draws nothing new when no camera draws into the window, and so is not drawn at
+    /// all; the next one shows what it painted.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_frame_that_keeps_the_last_picture_is_drawn_only_where_a_camera_draws_into_the_window()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        var page = Place(canvas, new Image { Color = Color.Green }, new Vector2(400));
+        Assert.True(PresentFrame(window, page, Color.Green, holds: false));
+        Assert.False(PresentFrame(window, page, Color.Red, holds: true));
+        Assert.True(PresentFrame(window, page, Color.White, holds: false));
+        AssertPixels(window, (Screen.Size / 2, Color.White));
+
+        // The signpost stands behind the page, whose frame shows the world as it is now.
+        ShowSignpost();
+        Assert.True(PresentFrame(window, page, Color.White, holds: false));
+        Assert.True(PresentFrame(window, page, Color.Red, holds: true));
+    }
+
+    private static bool PresentFrame(GameWindow window, Image page, Color color, bool holds)
+    {
+        World.Current.Step(1 / 60f);
+        page.Color = color;
+        if (holds)
+            UISystem.Current.HoldPicture();
+        return window.Present();
+    }
+
     /// <summary>Steps a frame, paints the page within it, holding the picture or not, and checks what the window then shows.</summary>
     private static void DrawFrame(GameWindow window, Image page, Color color, bool holds, Color? shows = null)
     {

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Runtime;
+using System.Runtime.InteropServices;
+using Ogrin.Desktop.Window;
+
+namespace Ogrin.Journeys.Figures;
+
+/// <summary>
+/// Draws and times frames, and keeps for each what its step and its drawing took, in time and in the game thread's and the process's
+/// processor time, with the collections and the compiling that fell in it: what the printout of the first openings shows of their
+/// longest frames. Each frame's processor time runs from the end of the frame before, so it holds the step's few lines between frames.
+/// </summary>
+internal sealed partial class FramePhases
+{
+    private const int ThreadClock = 3;
+
+    private readonly List<Phases> _frames = [];
+    private Counters _last = Counters.Now();
+    private long _lastEnd = Stopwatch.GetTimestamp();
+
+    /// <summary>The milliseconds of the longest frame since the last <see cref="Clear"/>, or 0.</summary>
+    public double Longest => _frames.Count == 0 ? 0 : _frames.Max(frame => frame.Total);
+
+    public void Clear()
+    {
+        _frames.Clear();
+        _last = Counters.Now();
+        _lastEnd = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Draws the frame that began at the timestamp, and gives its milliseconds.</summary>
+    public double Present(GameWindow window, long start)
+    {
+        var stepped = Stopwatch.GetTimestamp();
+        var beforeDrawing = ThreadTime();
+        window.Present();
+        var end = Stopwatch.GetTimestamp();
+        var now = Counters.Now();
+        var frame = new Phases(
+            _lastEnd,
+            end,
+            Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(stepped, end).TotalMilliseconds,
+            (beforeDrawing - _last.Thread).TotalMilliseconds,
+            (now.Thread - beforeDrawing).TotalMilliseconds,
+            (now.Process - _last.Process).TotalMilliseconds,
+            [now.Gen0 - _last.Gen0, now.Gen1 - _last.Gen1, now.Gen2 - _last.Gen2],
+            (now.Paused - _last.Paused).TotalMilliseconds,
+            now.Jitted - _last.Jitted,
+            now.JittedAll - _last.JittedAll);
+        _frames.Add(frame);
+        (_last, _lastEnd) = (now, end);
+        return frame.Total;
+    }
+
+    /// <summary>Prints the frames of an opening that took longer than the given milliseconds, each with its place among them.</summary>
+    public void Print(string what, double longerThan)
+    {
+        for (var index = 0; index < _frames.Count; index++)
+        {
+            var f = _frames[index];
+            if (f.Total > longerThan)
+            {
+                Console.Error.WriteLine(
+                    $"phases\t{what}\tframe {index + 1} of {_frames.Count}\t{f.Total:0.0} ms at {f.Start}..{f.End}, thread {gettid()}: step {f.Step:0.0} (game cpu {f.StepCpu:0.0}), " +
+                    $"drawing {f.Drawing:0.0} (game cpu {f.DrawingCpu:0.0}), all threads' cpu {f.ProcessCpu:0}, " +
+                    $"collections {string.Join('/', f.Collections)} paused {f.Paused:0.0}, jitted {f.Jitted} here, {f.JittedAll} in all");
+            }
+        }
+    }
+
+    private static TimeSpan ThreadTime()
+    {
+        clock_gettime(ThreadClock, out var time);
+        return TimeSpan.FromTicks((time.Seconds * TimeSpan.TicksPerSecond) + (time.Nanoseconds / 100));
+    }
+
+    [LibraryImport("libc")]
+    private static partial int gettid();
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    internal readonly record struct Phases(
+        long Start,
+        long End,
+        double Step, double Drawing, double StepCpu, double DrawingCpu, double ProcessCpu, int[] Collections, double Paused, long Jitted,
+        long JittedAll)
+    {
+        public double Total => Step + Drawing;
+    }
+
+    private readonly record struct Counters(
+        TimeSpan Thread, TimeSpan Process, int Gen0, int Gen1, int Gen2, TimeSpan Paused, long Jitted, long JittedAll)
+    {
+        public static Counters Now() => new(
+            ThreadTime(), Environment.CpuUsage.TotalTime, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
+            GC.GetTotalPauseDuration(), JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompiledMethodCount());
+    }
+}
