@@ -18,6 +18,20 @@ public sealed class ShopJourneys : Journey
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
+    /// <summary>The shop is filled in the frame of the click and painted in the next; its offer comes after, with the input held until it shows.</summary>
+    [Journey]
+    public void The_offer_comes_after_the_shop_is_painted_and_nothing_can_be_clicked_until_it_shows()
+    {
+        EnterLobby();
+        Tap("Shop");
+        WaitFor<PurchasePanel>();
+        Assert.Empty(All<PurchaseCrmPopup>());
+        Assert.Contains(InputBlocker.inst.Holders, holder => holder is PurchasePanel);
+
+        WaitFor<PurchaseCrmPopup>();
+        Assert.DoesNotContain(InputBlocker.inst.Holders, holder => holder is PurchasePanel);
+    }
+
     [Journey]
     public void A_retry_short_of_gold_leads_to_the_quick_gold_shop_and_is_fought_once_the_gold_is_bought()
     {

@@ -26,6 +26,7 @@ public sealed partial class PurchasePanel : Panel
     private GameObject m_DetailLayoutGroup = null!;
     private GameObject m_GotchaPercentageBtn = null!;
     private PURCHASE_GROUP m_CurrentCategory = PURCHASE_GROUP.ENDINDEX;
+    private Routine? m_OfferRoutine;
 
     public static PurchasePanel? m_Inst { get; private set; }
 
@@ -94,18 +95,45 @@ public sealed partial class PurchasePanel : Panel
             m_TabButtonGroup.OnTouchTabButton(index);
         }
 
-        RefreshMarketData();
+        ShowOfferLater();
         CompleteShowAnimation();
     }
 
     public override void Hide(params object?[] values)
     {
+        StopRoutine(m_OfferRoutine);
         m_CurrentCategory = PURCHASE_GROUP.ENDINDEX;
         m_PurchaseRaceBoxPageHandler.SetActive(false);
         m_TabItems.ForEach(tab => GameObjectPool.Push(tab.GameObject));
         m_TabItems.Clear();
         isShow = false;
         CompleteHideAnimation();
+    }
+
+    /// <summary>
+    /// Shows the opening's offer two frames after the shop: the shop is filled in the frame of its opening and painted in the next, so
+    /// the offer's filling and painting take two frames of their own rather than adding to the shop's. The input stays held until then,
+    /// so that nothing clicked meanwhile lies under the offer.
+    /// </summary>
+    private void ShowOfferLater()
+    {
+        StopRoutine(m_OfferRoutine);
+        m_OfferRoutine = StartRoutine(OfferAfterTwoFrames());
+    }
+
+    private IEnumerator OfferAfterTwoFrames()
+    {
+        InputBlocker.inst.SetBlock(this);
+        try
+        {
+            yield return null;
+            yield return null;
+            RefreshMarketData();
+        }
+        finally
+        {
+            InputBlocker.inst.OrNull()?.ResetBlock(this);
+        }
     }
 
     /// <summary>Rebuilds the goods of the current category and sub-category.</summary>

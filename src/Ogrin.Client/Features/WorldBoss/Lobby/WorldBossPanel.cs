@@ -112,6 +112,9 @@ public sealed class WorldBossPanel : Panel
         else
             m_SeasonInfoItem.SetData(m_WorldBoss, OnChangeSeasonState);
         CompleteShowAnimation();
+
+        // The season's answer comes frames after the opening, and filling the pages for it is as much work as an opening's.
+        PanelManager.ReadyToDraw(GameObject);
     }
 
     private void OnClickTabButton(int index)
