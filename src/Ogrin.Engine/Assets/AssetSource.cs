@@ -120,7 +120,8 @@ public abstract class AssetSource
             return null;
 
         var scope = new AssetScope(this);
-        return new Template<Transform>(name, () => ObjectLoader.BuildObject(root, scope));
+        Func<Transform> build = () => ObjectLoader.BuildObject(root, scope);
+        return new Template<Transform>(name, () => scope.KeepOnlyAnswering(build));
     }
 
     private Material? ReadMaterial(string name) =>

@@ -83,6 +83,44 @@ public sealed class AssetBundleTests : WorldFixture
     }
 
     [Fact]
+    public void A_built_template_keeps_the_bundles_that_it_found_assets_in_and_lets_go_of_the_others()
+    {
+        var (template, dependency, bystander) = LoadBesideABystander();
+        var figure = template.InstantiateObject().GetComponentInChildren<MeshRenderer>()!;
+        Collect();
+
+        Assert.False(bystander.IsAlive);
+        Assert.True(dependency.IsAlive);
+        Assert.Same(figure.Meshes[0], template.InstantiateObject().GetComponentInChildren<MeshRenderer>()!.Meshes[0]);
+        Assert.Empty(Errors);
+
+        static void Collect()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+        }
+    }
+
+    /// <summary>
+    /// Loads a template whose model lies in a dependency, while a bundle that it has no use for is open too, and closes all three, as the
+    /// end of a scene does.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Template Template, WeakReference Dependency, WeakReference Bystander) LoadBesideABystander()
+    {
+        // Names of their own, since bundles that other tests leave open are searched first.
+        const string name = "Lantern";
+        var dependency = Open(new() { [name + AssetFiles.Model] = Signpost.Glb() });
+        var bystander = Open(new() { ["Tune" + AssetFiles.Sound] = [0] });
+        var figures = Open(new() { [name + AssetFiles.Object] = AssetJson.Write(Signpost.Node with { Model = new ModelData(name) }) });
+        var template = figures.Load<Template>(name)!;
+        foreach (var bundle in (ReadOnlySpan<AssetBundle>)[dependency, bystander, figures])
+            bundle.Close(destroyAssets: true);
+        return (template, new WeakReference(dependency), new WeakReference(bystander));
+    }
+
+    [Fact]
     public void An_atlas_counts_rows_from_the_top_and_its_sprites_from_the_bottom()
     {
         var atlas = new AtlasData([new SpriteData("top") { Texture = "Sheet", Width = 4, Height = 2 }]);
