@@ -49,10 +49,10 @@ internal sealed class GameBenchmark : IBenchmark
         string driver = Environment.GetEnvironmentVariable("OGRIN_DRIVER")
             ?? Path.Combine(own.Parent!.Parent!.FullName, "Ogrin.Journeys", own.Name, "Ogrin.Journeys.dll");
         var start = new ProcessStartInfo("dotnet", [driver, measurement]) { RedirectStandardOutput = true };
-        // The driver turns off background collection and profile-guided tiering for the hundreds of short journeys that it plays; the
-        // game runs with the runtime's defaults, and so must what measures it.
+        // The driver turns off background collection for the hundreds of short journeys that it plays; the game runs with it on, and
+        // so must what measures it. Both run without profile-guided tiering.
         start.Environment["DOTNET_gcConcurrent"] = "1";
-        start.Environment["DOTNET_TieredPGO"] = "1";
+        start.Environment["DOTNET_TieredPGO"] = "0";
         if (folder is not null)
             start.Environment[FolderVariable] = folder;
         using var process = Process.Start(start)!;
