@@ -7,13 +7,15 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuCache<Texture, GpuTexture> _textures;
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
+    private readonly PictureAtlas _atlas;
     private readonly Action<Texture> _ready;
     private int _givenBack = Memory.GivenBack;
 
     public FrameRenderer()
     {
         _textures = new(texture => new GpuTexture(texture, _decoder), copy => copy.EndFrame());
-        (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures, _decoder));
+        _atlas = new PictureAtlas(_decoder);
+        (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures, _decoder, _atlas));
         Texture.Readying = _ready = Ready;
         BindReleases();
     }
@@ -21,10 +23,14 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many calls drew the interface in the last frame.</summary>
     public int InterfaceCalls => _ui.Calls;
 
+    /// <summary>Whether the interface reads its small pictures from the atlas where it can.</summary>
+    public bool UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
+
     public void Dispose()
     {
         if (Texture.Readying == _ready)
             Texture.Readying = null;
+        _atlas.Dispose();
         _decoder.Dispose();
     }
 
@@ -46,9 +52,12 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting.
         _world.Draw(keepsOnlyDrawn, drawsIntoPictures: !keepsPicture || keepsOnlyDrawn);
+        if (keepsOnlyDrawn)
+            _atlas.Clear();
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);
+        _atlas.EndFrame();
         _decoder.EndFrame();
         if (keepsOnlyDrawn)
             Memory.GiveBackNativePages();
@@ -58,7 +67,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Decodes a picture that a screen is about to show ahead of its draw, unless it is on the card already.</summary>
     private void Ready(Texture texture)
     {
-        if (!_textures.Contains(texture))
+        if (!_textures.Contains(texture) && !_atlas.Contains(texture))
             _decoder.Start(texture);
     }
 

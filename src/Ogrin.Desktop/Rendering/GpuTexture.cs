@@ -245,7 +245,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int MinFilter => _readsSmallerCopies ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
 
     /// <summary>Whether every alpha byte is full: read as little-endian words, those that are not full are the ones below 0xFF000000.</summary>
-    private static bool IsEveryPixelOpaque(ReadOnlySpan<byte> pixels)
+    public static bool IsEveryPixelOpaque(ReadOnlySpan<byte> pixels)
     {
         var words = MemoryMarshal.Cast<byte, uint>(pixels);
         var opaque = new Vector<uint>(0xFF000000);

@@ -11,9 +11,11 @@ namespace Ogrin.Desktop.Rendering;
 /// A software driver also spends a good deal on each call, so batches drawn alike go in one call. Only batches that may share a pixel
 /// must keep their order, so the batches are first put in an order that keeps theirs and brings those drawn alike together
 /// (<see cref="BatchOrder"/>); then those that come in a row go in one call, and a later one too when nothing drawn between them
-/// covers any of its pixels. A batch cut by its clip needs a scissor, a state of its own, unless its quads can be cut here.
+/// covers any of its pixels. A batch cut by its clip needs a scissor, a state of its own, unless its quads can be cut here. Batches
+/// of different small pictures read them from one <see cref="PictureAtlas"/> where that shows the same pixels, so that they too go
+/// in one call.
 /// </summary>
-internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder)
+internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder, PictureAtlas atlas)
 {
     /// <summary>
     /// Up to this many texels to a pixel, the finest level is the one read even with the shader's sharpening: the level is the
@@ -25,6 +27,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
 
     /// <summary>How many batches ahead a batch looks for others drawn alike.</summary>
     private const int Lookahead = 64;
+
+    /// <summary>How far a texture coordinate may lie past a picture's edge for a batch to read it from the atlas.</summary>
+    private const float EdgeTolerance = 1e-4f;
 
     /// <summary>A batch's quads, as they are in the list, not cut.</summary>
     private static readonly (int First, int Count) NotCut = (-1, -1);
@@ -46,6 +51,8 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>The quads of this frame's batches that were cut to their clips.</summary>
     private readonly List<DrawVertex> _cut = new(1024);
     private readonly List<Rect> _between = new(Lookahead);
+    /// <summary>The runs of this frame's vertices that read the atlas, to be mapped to their places once the frame is planned.</summary>
+    private readonly List<(int First, int Count, PictureAtlas.Place Place)> _placed = new(256);
     private bool[] _taken = new bool[1024];
     private ShaderProgram? _program;
     private (int Frame, Vector2 Size) _painted;
@@ -53,6 +60,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private (Vector4 Window, Vector4 Look) _material;
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
+
+    /// <summary>Whether batches read their pictures from the atlas where they can; off, each from its own copy, to compare the two.</summary>
+    public bool UsesAtlas { get; set; } = true;
 
     /// <summary>How many calls drew the interface in the last frame, the copy of its still batches included.</summary>
     public int Calls { get; private set; }
@@ -89,8 +99,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         _ordered.Clear();
         _calls.Clear();
         _cut.Clear();
+        _placed.Clear();
         var stillCalls = still > 0 ? Plan(batches[..still]) : 0;
         Plan(batches[(still > 0 ? still : _still.Count)..]);
+        MapToAtlas();
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
 
         var calls = CollectionsMarshal.AsSpan(_calls);
@@ -111,12 +123,23 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Calls = _calls.Count + (_still.Count > 0 ? 1 : 0);
     }
 
+    /// <summary>Moves the texture coordinates of the vertices that read the atlas to their pictures' places.</summary>
+    private void MapToAtlas()
+    {
+        var vertices = CollectionsMarshal.AsSpan(_ordered);
+        foreach (var (first, count, place) in _placed)
+        {
+            foreach (ref var vertex in vertices.Slice(first, count))
+                vertex = vertex with { Uv = place.Map(vertex.Uv) };
+        }
+    }
+
     /// <summary>Starts decoding at once every picture that the frame may draw and that is not on the card, each on a worker.</summary>
     private void DecodeNewPictures(ReadOnlySpan<DrawBatch> batches)
     {
         foreach (var batch in batches)
         {
-            if (batch.Texture is { CanBeReleased: true } texture && !textures.Contains(texture))
+            if (batch.Texture is { CanBeReleased: true } texture && !textures.Contains(texture) && !atlas.Contains(texture))
                 decoder.Start(texture, isDrawn: true);
         }
     }
@@ -169,9 +192,12 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         {
             _taken[index] = true;
             var (batch, cut) = (_planned[index].Batch, _planned[index].Cut);
+            var start = _ordered.Count;
             _ordered.AddRange(cut == NotCut
                 ? _list.Vertices.Slice(batch.FirstVertex, batch.VertexCount)
                 : CollectionsMarshal.AsSpan(_cut).Slice(cut.First, cut.Count));
+            if (_planned[index].Place is { } place)
+                _placed.Add((start, _ordered.Count - start, place));
         }
     }
 
@@ -223,7 +249,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private void Draw(in Call call)
     {
         var planned = call.Planned;
-        planned.Texture?.Bind(planned.IsShownSmaller);
+        if (planned.Place is { } place)
+            place.Page.Bind();
+        else
+            planned.Texture?.Bind(planned.IsShownSmaller);
         var batch = planned.Batch;
         Use(_shaders[planned.Features], new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
         SetBlending(planned.Blends);
@@ -237,7 +266,8 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);
         var hasSmallerCopies = batch.Texture is { } picture && GpuTexture.HasSmallerCopies(picture);
-        var quads = Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), batch.Texture, hasSmallerCopies);
+        var fitsAtlas = UsesAtlas && batch.Texture is { } small && PictureAtlas.CanHold(small);
+        var quads = Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), batch.Texture, hasSmallerCopies, fitsAtlas);
         var clip = new Rect(min, size);
         if (!quads.Bounds.Overlaps(clip))
             return null;
@@ -249,6 +279,22 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         if (cut.Count == 0)
             return null;
 
+        var scissor = isWithin || cut.First != NotCut.First
+            ? (0, 0, Screen.Width, Screen.Height)
+            : ((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y);
+        var region = quads.Bounds.Intersect(clip);
+        var grey = batch.Grey != 0 ? ShaderFeatures.Grey : ShaderFeatures.None;
+
+        // A picture from a file is read from the atlas with the smaller copies' program: up to the texels to a pixel at which its own
+        // copy is read without them, that program reads the finest level too.
+        if (fitsAtlas && quads.IsWithinPicture && atlas.Find(batch.Texture!, quads.TexelsPerPixel, quads.ReachPastEdge) is { } place)
+        {
+            var blendsOver = batch.Additive || quads.MinAlpha < Opaque || !place.IsOpaque;
+            var smaller = place.Page.ReadsSmallerCopies;
+            var read = ShaderFeatures.Textured | grey | (smaller ? ShaderFeatures.Mipmapped : ShaderFeatures.None);
+            return new Planned(batch, null, read, smaller, blendsOver, scissor, region, cut, place);
+        }
+
         // Made only once some of it shows.
         var gpu = batch.Texture is { } texture ? textures[texture] : null;
 
@@ -256,18 +302,13 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         // with: asked first, it would go without them and then be decoded again, on this thread, to go with them. It is bound only
         // to be drawn: a bind of each batch's picture here cost the game's thread about 0.2 ms a battle frame.
         gpu?.Prepare(quads.IsShownSmaller);
-        var features = gpu is null ? ShaderFeatures.None : ShaderFeatures.Textured;
+        var features = (gpu is null ? ShaderFeatures.None : ShaderFeatures.Textured) | grey;
         if (quads.IsShownSmaller)
             features |= ShaderFeatures.Mipmapped;
-        if (batch.Grey != 0)
-            features |= ShaderFeatures.Grey;
 
         // Drawn over fully, what is behind needs no reading.
         var blends = batch.Additive || quads.MinAlpha < Opaque || gpu is { IsOpaque: false };
-        var scissor = isWithin || cut.First != NotCut.First
-            ? (0, 0, Screen.Width, Screen.Height)
-            : ((int)min.X, Screen.Height - (int)(min.Y + size.Y), (int)size.X, (int)size.Y);
-        return new Planned(batch, gpu, features, quads.IsShownSmaller, blends, scissor, quads.Bounds.Intersect(clip), cut);
+        return new Planned(batch, gpu, features, quads.IsShownSmaller, blends, scissor, region, cut, null);
     }
 
     /// <summary>
@@ -428,11 +469,16 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Rlgl.Scissor(scissor.X, scissor.Y, scissor.Width, scissor.Height);
     }
 
-    /// <summary>Where a batch's quads lie, their least opacity, and whether any shows its picture smaller than the finest level would.</summary>
-    private static QuadSurvey Survey(ReadOnlySpan<DrawVertex> vertices, Texture? texture, bool hasSmallerCopies)
+    /// <summary>
+    /// Where a batch's quads lie, their least opacity, and whether any shows its picture smaller than the finest level would; and, when
+    /// asked for the atlas, the most texels that a pixel steps across, the most that one reads past the picture's edge, and whether
+    /// every corner reads within the picture.
+    /// </summary>
+    private static QuadSurvey Survey(ReadOnlySpan<DrawVertex> vertices, Texture? texture, bool hasSmallerCopies, bool forAtlas = false)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        var (minAlpha, isShownSmaller) = (Opaque, false);
+        var (uvMin, uvMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var (minAlpha, mostTexels, mostReach) = (Opaque, 0f, 0f);
         var texels = texture is null ? Vector2.Zero : new Vector2(texture.Width, texture.Height);
         for (var first = 0; first + 3 < vertices.Length; first += 4)
         {
@@ -441,12 +487,20 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
             {
                 (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
                 minAlpha = Math.Min(minAlpha, corner.Color.A);
+                if (forAtlas)
+                    (uvMin, uvMax) = (Vector2.Min(uvMin, corner.Uv), Vector2.Max(uvMax, corner.Uv));
             }
 
-            isShownSmaller |= hasSmallerCopies && TexelsPerPixel(quad, texels) > FullSizeScale;
+            if (hasSmallerCopies || forAtlas)
+                mostTexels = MathF.Max(mostTexels, TexelsPerPixel(quad, texels));
+            if (forAtlas)
+                mostReach = MathF.Max(mostReach, ReachPastEdge(quad, texels));
         }
 
-        return new QuadSurvey(new Rect(min, Vector2.Max(max - min, Vector2.Zero)), minAlpha, isShownSmaller);
+        var isWithin = forAtlas && uvMin.X >= -EdgeTolerance && uvMin.Y >= -EdgeTolerance &&
+            uvMax.X <= 1 + EdgeTolerance && uvMax.Y <= 1 + EdgeTolerance;
+        return new QuadSurvey(
+            new Rect(min, Vector2.Max(max - min, Vector2.Zero)), minAlpha, hasSmallerCopies && mostTexels > FullSizeScale, mostTexels, mostReach, isWithin);
     }
 
     /// <summary>
@@ -455,18 +509,43 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// </summary>
     private static float TexelsPerPixel(ReadOnlySpan<DrawVertex> quad, Vector2 texels)
     {
+        var (perX, perY) = TexelSteps(quad, texels);
+        return MathF.Max(perX.Length(), perY.Length());
+    }
+
+    /// <summary>The texels that a step of one pixel right and one pixel down crosses, or none for a quad without area.</summary>
+    private static (Vector2 PerX, Vector2 PerY) TexelSteps(ReadOnlySpan<DrawVertex> quad, Vector2 texels)
+    {
         var (along, across) = (quad[1].Position - quad[0].Position, quad[3].Position - quad[0].Position);
         var (alongTexels, acrossTexels) = ((quad[1].Uv - quad[0].Uv) * texels, (quad[3].Uv - quad[0].Uv) * texels);
         var determinant = (along.X * across.Y) - (across.X * along.Y);
         if (MathF.Abs(determinant) < 1e-6f)
-            return 0;
+            return default;
 
         var perX = ((alongTexels * across.Y) - (acrossTexels * along.Y)) / determinant;
         var perY = ((acrossTexels * along.X) - (alongTexels * across.X)) / determinant;
-        return MathF.Max(perX.Length(), perY.Length());
+        return (perX, perY);
     }
 
-    private readonly record struct QuadSurvey(Rect Bounds, byte MinAlpha, bool IsShownSmaller);
+    /// <summary>
+    /// How many texels past the picture's edge a pixel of a quad may read where edges are multisampled: the pixel's centre lies up to
+    /// half a pixel across and half down from the point of it that the quad covers. Only a quad on the picture's edge reads past it,
+    /// across that edge.
+    /// </summary>
+    private static float ReachPastEdge(ReadOnlySpan<DrawVertex> quad, Vector2 texels)
+    {
+        var (uvMin, uvMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in quad)
+            (uvMin, uvMax) = (Vector2.Min(uvMin, corner.Uv), Vector2.Max(uvMax, corner.Uv));
+        var (perX, perY) = TexelSteps(quad, texels);
+        var reach = (Vector2.Abs(perX) + Vector2.Abs(perY)) / 2;
+        var acrossU = uvMin.X <= EdgeTolerance || uvMax.X >= 1 - EdgeTolerance ? reach.X : 0;
+        var acrossV = uvMin.Y <= EdgeTolerance || uvMax.Y >= 1 - EdgeTolerance ? reach.Y : 0;
+        return MathF.Max(acrossU, acrossV);
+    }
+
+    private readonly record struct QuadSurvey(
+        Rect Bounds, byte MinAlpha, bool IsShownSmaller, float TexelsPerPixel, float ReachPastEdge, bool IsWithinPicture);
 
     /// <summary>A batch that shows, with all that decides how it is drawn.</summary>
     private readonly record struct Planned(
@@ -477,11 +556,13 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         bool Blends,
         (int X, int Y, int Width, int Height) Scissor,
         Rect Region,
-        (int First, int Count) Cut)
+        (int First, int Count) Cut,
+        PictureAtlas.Place? Place)
     {
-        /// <summary>Whether one call may draw both: the same picture, read alike, by the same program and states.</summary>
+        /// <summary>Whether one call may draw both: the same picture or the atlas, read alike, by the same program and states.</summary>
         public bool IsDrawnAs(in Planned other) =>
-            Batch.Texture == other.Batch.Texture && Batch.Grey == other.Batch.Grey && Batch.Additive == other.Batch.Additive &&
+            ReferenceEquals(Place?.Page, other.Place?.Page) && (Place is not null || Batch.Texture == other.Batch.Texture) &&
+            Batch.Grey == other.Batch.Grey && Batch.Additive == other.Batch.Additive &&
             Features == other.Features && IsShownSmaller == other.IsShownSmaller && Blends == other.Blends && Scissor == other.Scissor;
     }
 

@@ -26,6 +26,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How many calls drew the interface in the last frame.</summary>
     internal int InterfaceCalls => _renderer.InterfaceCalls;
 
+    /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
+    internal bool UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
+
     /// <summary>Opens the window, or takes over the one that is open. With no display it says so in one line, and ends the process.</summary>
     /// <param name="width">In pixels.</param>
     /// <param name="height">In pixels.</param>

@@ -307,6 +307,100 @@ public sealed class WindowJourneys : Journey
         Assert.Equal(colors.Length + 2, window.InterfaceCalls);
     }
 
+    /// <summary>
+    /// Pictures from files with hard edges, side by side in the atlas, drawn at their size and smaller, and painted ones: those that the
+    /// atlas can give as their own copies would go in a call for each of its pages, and the frame shows the same pixels as with every
+    /// picture drawn from its own copy. One drawn finer than the atlas's smallest copy, one that reads past its edge and one of an odd
+    /// size shown smaller each keep their own, as does a painted one shown so small that its edge would read past its border.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void Small_pictures_drawn_from_the_atlas_show_as_from_their_own_copies_in_fewer_calls()
+    {
+        LaunchEmpty();
+        // Multisampled where the driver offers it, as on a graphics card, so that the pixels on the pictures' edges read past them.
+        using var window = GameWindow.Open(smoothEdges: true);
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Color[] colors = [Color.Red, Color.Green, Color.Blue, Color.White, Color.Yellow, Color.Black];
+        var files = Enumerable.Range(0, 6).Select(turn => Quartered(64, [.. colors.Skip(turn), .. colors.Take(turn)], painted: false)).ToArray();
+        var painted = Enumerable.Range(0, 2).Select(turn => Quartered(48, [.. colors.Skip(turn + 2), .. colors], painted: true)).ToArray();
+        var odd = Quartered(45, colors, painted: false);
+        var x = -700f;
+        foreach (var size in (float[])[80, 50, 25, 12.5f])
+        {
+            foreach (var file in files)
+                Show(file, size);
+        }
+
+        foreach (var picture in painted)
+        {
+            Show(picture, 100);
+            Show(picture, 20);
+        }
+
+        Show(painted[0], 6);
+
+        Show(files[0], 5);
+        Show(odd, 20);
+        Show(files[1], 60).UvRect = new Rect(-0.5f, 0, 1.5f, 1);
+        Show(files[1], 40).GreyAmount = 1;
+
+        using var own = CaptureWith(atlas: false);
+        var ownCalls = window.InterfaceCalls;
+        using var atlased = CaptureWith(atlas: true);
+        Assert.Equal((18, 7), (ownCalls, window.InterfaceCalls));
+        var (differ, most) = Compare(own, atlased);
+        Assert.True(most <= 1 && differ < 40, $"{differ} pixels differ from those of the pictures' own copies, by up to {most}.");
+
+        RawImage Show(Texture picture, float size)
+        {
+            var image = Place(canvas, new RawImage { Texture = picture }, new Vector2(size));
+            image.RectTransform.AnchoredPosition = new Vector2(x + (size / 2), 150.3f - (size / 3));
+            x += size + 9.7f;
+            if (x > 600)
+                x = -700;
+            return image;
+        }
+
+        SKBitmap CaptureWith(bool atlas)
+        {
+            window.UsesAtlas = atlas;
+            return window.Capture();
+        }
+    }
+
+    /// <summary>A picture in four quarters of one colour each, from a file or painted by code.</summary>
+    private static Texture Quartered(int side, Color[] colors, bool painted)
+    {
+        using var bitmap = new SKBitmap(side, side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var color = (Color32)colors[(2 * (y * 2 / side)) + (x * 2 / side)];
+                bitmap.SetPixel(x, y, new SKColor(color.R, color.G, color.B, color.A));
+            }
+        }
+
+        if (!painted)
+            return Texture.Decode(bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray(), $"Quartered{side}")!;
+        var pixels = bitmap.GetPixelSpan().ToArray();
+        return Texture.Painted(side, side, target => pixels.CopyTo(target), $"Painted{side}");
+    }
+
+    /// <summary>How many pixels of two pictures of one size differ, and by how much at most in a channel.</summary>
+    private static (int Pixels, int Most) Compare(SKBitmap first, SKBitmap second)
+    {
+        var (a, b) = (first.GetPixelSpan().ToArray(), second.GetPixelSpan().ToArray());
+        var (pixels, most) = (0, 0);
+        for (var at = 0; at < a.Length; at += 4)
+        {
+            var difference = Enumerable.Range(at, 3).Max(channel => Math.Abs(a[channel] - b[channel]));
+            (pixels, most) = (pixels + (difference > 0 ? 1 : 0), Math.Max(most, difference));
+        }
+
+        return (pixels, most);
+    }
+
     [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {

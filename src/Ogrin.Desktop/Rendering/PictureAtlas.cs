@@ -1,0 +1,375 @@
+using System.Runtime.InteropServices;
+
+namespace Ogrin.Desktop.Rendering;
+
+/// <summary>
+/// Pictures on the card that hold the interface's small pictures side by side, each placed on its first draw, so that batches of
+/// different icons, portraits and frames are drawn in one call: one page for the pictures from files, read with their smaller copies,
+/// and one for those that code paints, which are only ever read at their size. A batch reads its picture here only where that gives
+/// the very pixels that its own copy would: each picture keeps a border of its own edge at every level that it has here, as its own
+/// copy's clamped edge reads, wide enough for what a multisampled edge reads past the picture, and its smaller copies are its own,
+/// each at the place of the one before halved. A picture that would be read at a smaller copy than it has here, past its edges, or
+/// so much smaller that an edge's pixel reads beyond its border, is drawn from its own copy, as is a tiled or changing one. The pages
+/// fill until they are emptied as the game gives its memory back; a picture that finds no room is drawn from its own copy, and a
+/// page that is full is emptied after a while, for what is drawn then to find its place again.
+/// </summary>
+internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null) : IDisposable
+{
+    /// <summary>The largest side of a picture that is placed here: a portrait, and nothing as large as a backdrop.</summary>
+    public const int LargestSide = 256;
+
+    /// <summary>
+    /// A page's width; its height grows by steps to hold what is placed, up to the most. The driver keeps every texel of a page, written
+    /// or not, so a page is only as high as what it holds. Each is a whole number of the coarsest level's texels, so that every level
+    /// of a picture lies at its place on the finest halved.
+    /// </summary>
+    private const int Width = 1024;
+
+    private const int HeightStep = 128;
+
+    private const int MostHeight = 2048;
+
+    /// <summary>The frames that a full page keeps what it holds, at least: as long as the card keeps a picture that is not drawn.</summary>
+    private const int FullFrames = 600;
+
+    /// <summary>
+    /// The levels of the page of pictures from files: the finest, and two smaller copies, down to a quarter. A picture with as many
+    /// levels here has a border of twice that many texels at its coarsest.
+    /// </summary>
+    private const int ShrinkingLevels = 3;
+
+    /// <summary>Places are cut on this many texels: the widest border, which keeps every level of a picture on whole texels.</summary>
+    private const int Alignment = 1 << ShrinkingLevels;
+
+    /// <summary>The border of a picture on the page of those that are read only at their size.</summary>
+    private const int FinestBorder = 4;
+
+    /// <summary>How far a texel read for a point reaches: to the nearest texels on each side of it.</summary>
+    private const float FilterReach = 0.5f;
+
+    /// <summary>How far below the next level a batch's finest texels must lie, by their logarithm, against rounding.</summary>
+    private const float LevelMargin = 0.05f;
+
+    /// <summary>The shader reads a level 0.4 finer than the driver's measure, and takes the nearest level.</summary>
+    private const float ReadLevelOffset = -0.4f + 0.5f;
+
+    private const int TextureMaxLevel = 0x813D;
+    private const int Texture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+
+    private readonly Dictionary<Texture, Place> _places = new(ReferenceEqualityComparer.Instance);
+    private readonly Page _shrinking = new(ShrinkingLevels);
+    private readonly Page _finest = new(1);
+    private byte* _scratch;
+    private long _frame;
+
+    /// <summary>Where a picture lies, in texels of its page's finest level, and what it has there.</summary>
+    /// <param name="Levels">The picture's levels here: only those are drawn from the atlas.</param>
+    public readonly record struct Place(Page Page, int X, int Y, int Width, int Height, int Levels, bool IsOpaque)
+    {
+        /// <summary>
+        /// Maps a texture coordinate of the picture to its page as the page is now, rounded once from its exact value. A page grows only
+        /// while a frame is planned, so its frame maps once all is planned.
+        /// </summary>
+        public Vector2 Map(Vector2 uv) =>
+            new((float)((X + ((double)uv.X * Width)) / PictureAtlas.Width), (float)((Y + ((double)uv.Y * Height)) / Page.Height));
+    }
+
+    /// <summary>Whether the picture has a place here.</summary>
+    public bool Contains(Texture texture) => _places.ContainsKey(texture);
+
+    /// <summary>
+    /// The place of a picture for a batch that reads it at most this many texels to a pixel, within its edges but for what a
+    /// multisampled edge's pixels read past them, placing it first if it can be; or null where the batch is to draw from the picture's
+    /// own copy, which reads its edge again where the atlas would read beyond the border.
+    /// </summary>
+    public Place? Find(Texture texture, float texelsPerPixel, float reachPastEdge)
+    {
+        if (!_places.TryGetValue(texture, out var place))
+        {
+            if (!CanHold(texture) || TryPlace(texture) is not { } placed)
+                return null;
+            place = placed;
+        }
+
+        return place.Page.ReadsSmallerCopies ? IsReadWithin(texelsPerPixel, place.Levels) ? place : null
+            : reachPastEdge + FilterReach <= FinestBorder ? place : null;
+    }
+
+    /// <summary>Whether a picture may be placed: one from a file or painted, small, not tiled, that does not change.</summary>
+    public static bool CanHold(Texture texture) =>
+        texture is { CanBeReleased: true, Repeats: false, Width: <= LargestSide, Height: <= LargestSide } and not RenderTexture;
+
+    /// <summary>Empties the pages, and gives their room on the card back.</summary>
+    public void Clear()
+    {
+        _shrinking.Clear(_frame);
+        _finest.Clear(_frame);
+        _places.Clear();
+    }
+
+    /// <summary>Ends a frame: a page that has been full for a while is emptied, between frames, so that no planned place moves.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var page in (ReadOnlySpan<Page>)[_shrinking, _finest])
+        {
+            if (!page.IsFull || _frame - page.EmptiedAt < FullFrames)
+                continue;
+            page.Clear(_frame);
+            foreach (var (texture, place) in _places)
+            {
+                if (place.Page == page)
+                    _places.Remove(texture);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Clear();
+        NativeMemory.Free(_scratch);
+        _scratch = null;
+    }
+
+    /// <summary>
+    /// Whether the level that a batch reads lies among the levels that a picture has here: the driver reads the level nearest to the
+    /// logarithm of the texels to a pixel less 0.4, so that at the level read, or the one finer where it might round so, a pixel
+    /// crosses less than two texels and an edge's pixel reads less than one and a half past it, within the border of twice the
+    /// levels' texels.
+    /// </summary>
+    private static bool IsReadWithin(float texelsPerPixel, int levels) =>
+        texelsPerPixel <= 1 || MathF.Log2(texelsPerPixel) + ReadLevelOffset < levels - LevelMargin;
+
+    /// <summary>
+    /// The levels that a picture from a file is given here: as many as halve both its sides evenly, so that each is the picture's own
+    /// smaller copy and lies at the place of its finest level halved, up to the page's levels.
+    /// </summary>
+    private static int LevelsOf(Texture texture)
+    {
+        var halvings = Math.Min(BitOperations.TrailingZeroCount(texture.Width), BitOperations.TrailingZeroCount(texture.Height));
+        return Math.Min(ShrinkingLevels, 1 + halvings);
+    }
+
+    /// <summary>Finds room for a picture, with a border as wide as its coarsest level needs, and puts it there.</summary>
+    private Place? TryPlace(Texture texture)
+    {
+        var (page, levels) = GpuTexture.HasSmallerCopies(texture) ? (_shrinking, LevelsOf(texture)) : (_finest, 1);
+        var border = page == _finest ? FinestBorder : 1 << levels;
+        var (width, height) = (AlignUp(texture.Width + (2 * border)), AlignUp(texture.Height + (2 * border)));
+        if (page.FindRoom(width, height) is not var (x, y))
+            return null;
+
+        if (_scratch is null)
+            _scratch = (byte*)NativeMemory.Alloc((nuint)(Texture.BytesPerPixel * Square(LargestSide + (2 * Alignment))));
+        var place = Upload(texture, page, x + border, y + border, levels, border);
+        _places[texture] = place;
+        return place;
+    }
+
+    /// <summary>Decodes a picture, or takes it decoded, and sends each of its levels to its page, bordered by its own edge.</summary>
+    private Place Upload(Texture texture, Page page, int x, int y, int levels, int border)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var decoded = decoder?.Take(texture);
+        var chain = decoded is not null ? decoded : PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, levels));
+        try
+        {
+            var finest = new Span<byte>(chain, width * height * Texture.BytesPerPixel);
+            if (decoded is null)
+                texture.ReadPixels(finest);
+            MipmapChain.Fill(new Span<byte>(chain, MipmapChain.Length(width, height, levels)), width, height, levels);
+            var isOpaque = GpuTexture.IsEveryPixelOpaque(finest);
+            page.Bind();
+            var level = chain;
+            for (var (step, edge) = (0, border); step < levels; step++, edge /= 2)
+            {
+                var (levelWidth, levelHeight) = (width >> step, height >> step);
+                Border(level, levelWidth, levelHeight, edge);
+                var (side, tall) = (levelWidth + (2 * edge), levelHeight + (2 * edge));
+                TexSubImage(Texture2D, step, (x >> step) - edge, (y >> step) - edge, side, tall, Rgba, UnsignedByte, _scratch);
+                level += levelWidth * levelHeight * Texture.BytesPerPixel;
+            }
+
+            texture.Release();
+            return new Place(page, x, y, width, height, levels, isOpaque);
+        }
+        finally
+        {
+            PixelMemory.Free(chain);
+        }
+    }
+
+    /// <summary>Copies one level into the scratch room with a border of its own edge texels around it, as a clamped read sees them.</summary>
+    private void Border(byte* level, int width, int height, int border)
+    {
+        var side = width + (2 * border);
+        var pixels = new ReadOnlySpan<uint>(level, width * height);
+        var target = new Span<uint>(_scratch, side * (height + (2 * border)));
+        for (var row = 0; row < height + (2 * border); row++)
+        {
+            var source = pixels.Slice(Math.Clamp(row - border, 0, height - 1) * width, width);
+            var line = target.Slice(row * side, side);
+            line[..border].Fill(source[0]);
+            source.CopyTo(line[border..]);
+            line[(border + width)..].Fill(source[^1]);
+        }
+    }
+
+    private static int AlignUp(int texels) => (texels + Alignment - 1) / Alignment * Alignment;
+
+    private static int Square(int side) => side * side;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
+    private static partial void TexSubImage(int target, int level, int x, int y, int width, int height, int format, int type, void* pixels);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameter(int target, int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetTexImage")]
+    private static partial void GetTexImage(int target, int level, int format, int type, void* pixels);
+
+    /// <summary>One picture on the card, and the outline of the places cut in it so far.</summary>
+    /// <param name="levels">Its levels: 1 for a page read only at its size.</param>
+    public sealed class Page(int levels)
+    {
+        /// <summary>The top of what is placed, as pieces from left to right across the page.</summary>
+        private readonly List<(int X, int Width, int Y)> _skyline = [(0, PictureAtlas.Width, 0)];
+        private uint _id;
+
+        /// <summary>The page's height now, in texels of its finest level.</summary>
+        public int Height { get; private set; } = HeightStep;
+
+        /// <summary>Whether a picture has found no room here since the page was last emptied.</summary>
+        public bool IsFull { get; private set; }
+
+        /// <summary>The atlas's frame at which the page was last emptied.</summary>
+        public long EmptiedAt { get; private set; }
+
+        /// <summary>Whether the page is read with its smaller copies, by the program that reads them.</summary>
+        public bool ReadsSmallerCopies => levels > 1;
+
+        /// <summary>Binds the page, made on the card first if it is not there.</summary>
+        public void Bind()
+        {
+            if (_id == 0)
+                Create();
+            Rlgl.EnableTexture(_id);
+        }
+
+        /// <summary>
+        /// The corner of room for a cell: the lowest place on the outline of what is placed, the leftmost of those, growing the page to
+        /// hold it; or null where there is none.
+        /// </summary>
+        public (int X, int Y)? FindRoom(int width, int height)
+        {
+            var (best, bestY) = (-1, int.MaxValue);
+            var skyline = CollectionsMarshal.AsSpan(_skyline);
+            for (var first = 0; first < skyline.Length && skyline[first].X + width <= PictureAtlas.Width; first++)
+            {
+                var y = 0;
+                for (var under = first; under < skyline.Length && skyline[under].X < skyline[first].X + width; under++)
+                    y = Math.Max(y, skyline[under].Y);
+                if (y < bestY)
+                    (best, bestY) = (first, y);
+            }
+
+            if (best < 0 || bestY + height > MostHeight)
+            {
+                IsFull = true;
+                return null;
+            }
+
+            if (bestY + height > Height)
+                Grow((bestY + height + HeightStep - 1) / HeightStep * HeightStep);
+            var x = skyline[best].X;
+            Raise(best, x + width, bestY + height);
+            return (x, bestY);
+        }
+
+        /// <summary>Puts a cell's top, up to a column, on the outline from one of its pieces on.</summary>
+        private void Raise(int first, int end, int top)
+        {
+            var x = _skyline[first].X;
+            var covered = first;
+            while (covered < _skyline.Count && _skyline[covered].X + _skyline[covered].Width <= end)
+                covered++;
+            if (covered < _skyline.Count && _skyline[covered].X < end)
+            {
+                var rest = _skyline[covered];
+                _skyline[covered] = (end, rest.X + rest.Width - end, rest.Y);
+            }
+
+            _skyline.RemoveRange(first, covered - first);
+            _skyline.Insert(first, (x, end - x, top));
+        }
+
+        /// <summary>Empties the page, and gives its room on the card back.</summary>
+        public void Clear(long frame = 0)
+        {
+            (IsFull, EmptiedAt) = (false, frame);
+            if (_id != 0)
+                Rlgl.UnloadTexture(_id);
+            _id = 0;
+            _skyline.Clear();
+            _skyline.Add((0, PictureAtlas.Width, 0));
+            Height = HeightStep;
+        }
+
+        /// <summary>
+        /// Makes the page higher, keeping what it holds at the same texels: a page on the card is made anew, and each level of the old
+        /// one read back into its top.
+        /// </summary>
+        private void Grow(int height)
+        {
+            if (_id == 0)
+            {
+                Height = height;
+                return;
+            }
+
+            var old = _id;
+            var length = MipmapChain.Length(PictureAtlas.Width, Height, levels);
+            var pixels = PixelMemory.Alloc((nuint)length);
+            try
+            {
+                Rlgl.EnableTexture(old);
+                var level = pixels;
+                for (var (step, width, rows) = (0, PictureAtlas.Width, Height); step < levels; step++, width /= 2, rows /= 2)
+                {
+                    GetTexImage(Texture2D, step, Rgba, UnsignedByte, level);
+                    level += width * rows * Texture.BytesPerPixel;
+                }
+
+                var oldHeight = Height;
+                Height = height;
+                Create();
+                level = pixels;
+                for (var (step, width, rows) = (0, PictureAtlas.Width, oldHeight); step < levels; step++, width /= 2, rows /= 2)
+                {
+                    TexSubImage(Texture2D, step, 0, 0, width, rows, Rgba, UnsignedByte, level);
+                    level += width * rows * Texture.BytesPerPixel;
+                }
+            }
+            finally
+            {
+                PixelMemory.Free(pixels);
+            }
+
+            Rlgl.UnloadTexture(old);
+        }
+
+        private void Create()
+        {
+            _id = Rlgl.LoadTexture(null, PictureAtlas.Width, Height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, levels);
+            Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+            Rlgl.TextureParameters(_id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+            Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            var minFilter = levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+            Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, minFilter);
+            Rlgl.EnableTexture(_id);
+            TexParameter(Texture2D, TextureMaxLevel, levels - 1);
+        }
+    }
+}
