@@ -86,15 +86,14 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
     /// </summary>
     public Place? Find(Texture texture, float texelsPerPixel, float reachPastEdge)
     {
-        if (!_places.TryGetValue(texture, out var place))
-        {
-            if (!CanHold(texture) || TryPlace(texture) is not { } placed)
-                return null;
-            place = placed;
-        }
+        if (_places.TryGetValue(texture, out var place))
+            return IsRead(place.Page, place.Levels, texelsPerPixel, reachPastEdge) ? place : null;
 
-        return place.Page.ReadsSmallerCopies ? IsReadWithin(texelsPerPixel, place.Levels) ? place : null
-            : reachPastEdge + FilterReach <= FinestBorder ? place : null;
+        // A picture is placed only for a batch that reads it here, so that one only ever drawn from its own copy is not decoded twice.
+        if (!CanHold(texture))
+            return null;
+        var (page, levels, border) = Layout(texture);
+        return IsRead(page, levels, texelsPerPixel, reachPastEdge) ? TryPlace(texture, page, levels, border) : null;
     }
 
     /// <summary>Whether a picture may be placed: one from a file or painted, small, not tiled, that does not change.</summary>
@@ -133,6 +132,10 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
         _scratch = null;
     }
 
+    /// <summary>Whether a batch reads a picture with these levels on this page as from its own copy.</summary>
+    private static bool IsRead(Page page, int levels, float texelsPerPixel, float reachPastEdge) =>
+        page.ReadsSmallerCopies ? IsReadWithin(texelsPerPixel, levels) : reachPastEdge + FilterReach <= FinestBorder;
+
     /// <summary>
     /// Whether the level that a batch reads lies among the levels that a picture has here: the driver reads the level nearest to the
     /// logarithm of the texels to a pixel less 0.4, so that at the level read, or the one finer where it might round so, a pixel
@@ -152,11 +155,13 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
         return Math.Min(ShrinkingLevels, 1 + halvings);
     }
 
-    /// <summary>Finds room for a picture, with a border as wide as its coarsest level needs, and puts it there.</summary>
-    private Place? TryPlace(Texture texture)
+    /// <summary>The page that a picture goes on, its levels there, and its border, as wide as its coarsest level needs.</summary>
+    private (Page Page, int Levels, int Border) Layout(Texture texture) =>
+        GpuTexture.HasSmallerCopies(texture) ? (_shrinking, LevelsOf(texture), 1 << LevelsOf(texture)) : (_finest, 1, FinestBorder);
+
+    /// <summary>Finds room for a picture and puts it there.</summary>
+    private Place? TryPlace(Texture texture, Page page, int levels, int border)
     {
-        var (page, levels) = GpuTexture.HasSmallerCopies(texture) ? (_shrinking, LevelsOf(texture)) : (_finest, 1);
-        var border = page == _finest ? FinestBorder : 1 << levels;
         var (width, height) = (AlignUp(texture.Width + (2 * border)), AlignUp(texture.Height + (2 * border)));
         if (page.FindRoom(width, height) is not var (x, y))
             return null;
