@@ -11,7 +11,6 @@ namespace Ogrin.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
-    private const int Texture2D = 0x0DE1;
     private const int SwizzleAlpha = 0x8E45;
     private const int Red = 0x1903;
 
@@ -27,12 +26,6 @@ internal sealed unsafe class GpuTexture : IDisposable
     private bool _readsSmallerCopies;
     private bool _isOpaque;
     private int _restingFrames;
-
-    /// <summary>
-    /// The OpenGL call that tells the card which channel to read as which, which the library does not offer: it reads a one-channel
-    /// picture as grey and opaque, and a picture of coverage must read its one channel as its opacity too.
-    /// </summary>
-    private static delegate* unmanaged<int, int, int, void> s_setParameter;
 
     /// <param name="source">The picture.</param>
     /// <param name="decoder">Where the picture's pixels may have been decoded ahead of its upload.</param>
@@ -211,25 +204,15 @@ internal sealed unsafe class GpuTexture : IDisposable
         var id = Rlgl.LoadTexture(pixels, _source.Width, _source.Height, FormatOf(_source), 1);
         if (_source.IsCoverage && id != 0)
         {
-            // The library reads the channel into red, green and blue already.
-            if (s_setParameter == null)
-                s_setParameter = FindSetParameter();
+            // The library reads the channel into red, green and blue already, and has no call to tell the card which channel to read
+            // as which: it reads a one-channel picture as grey and opaque, and a picture of coverage must read its one channel as its
+            // opacity too.
             Rlgl.EnableTexture(id);
-            s_setParameter(Texture2D, SwizzleAlpha, Red);
+            OpenGL.SetParameter(SwizzleAlpha, Red);
             Rlgl.DisableTexture();
         }
 
         return id;
-    }
-
-    private static delegate* unmanaged<int, int, int, void> FindSetParameter()
-    {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glTexParameteri", out var call)
-            ? (delegate* unmanaged<int, int, int, void>)call
-            : throw new DllNotFoundException($"The OpenGL library '{library}' is missing.");
     }
 
     private void SetSampling()

@@ -13,7 +13,7 @@ namespace Ogrin.Desktop.Rendering;
 /// fill until they are emptied as the game gives its memory back; a picture that finds no room is drawn from its own copy, and a
 /// page that is full is emptied after a while, for what is drawn then to find its place again.
 /// </summary>
-internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null) : IDisposable
+internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDisposable
 {
     /// <summary>The largest side of a picture that is placed here: a portrait, and nothing as large as a backdrop.</summary>
     public const int LargestSide = 256;
@@ -54,9 +54,6 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
     private const float ReadLevelOffset = -0.4f + 0.5f;
 
     private const int TextureMaxLevel = 0x813D;
-    private const int Texture2D = 0x0DE1;
-    private const int Rgba = 0x1908;
-    private const int UnsignedByte = 0x1401;
 
     private readonly Dictionary<Texture, Place> _places = new(ReferenceEqualityComparer.Instance);
     private readonly Page _shrinking = new(ShrinkingLevels);
@@ -193,7 +190,7 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
                 var (levelWidth, levelHeight) = (width >> step, height >> step);
                 Border(level, levelWidth, levelHeight, edge);
                 var (side, tall) = (levelWidth + (2 * edge), levelHeight + (2 * edge));
-                TexSubImage(Texture2D, step, (x >> step) - edge, (y >> step) - edge, side, tall, Rgba, UnsignedByte, _scratch);
+                OpenGL.Write(step, (x >> step) - edge, (y >> step) - edge, side, tall, _scratch);
                 level += levelWidth * levelHeight * Texture.BytesPerPixel;
             }
 
@@ -225,15 +222,6 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
     private static int AlignUp(int texels) => (texels + Alignment - 1) / Alignment * Alignment;
 
     private static int Square(int side) => side * side;
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
-    private static partial void TexSubImage(int target, int level, int x, int y, int width, int height, int format, int type, void* pixels);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    private static partial void TexParameter(int target, int name, int value);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetTexImage")]
-    private static partial void GetTexImage(int target, int level, int format, int type, void* pixels);
 
     /// <summary>One picture on the card, and the outline of the places cut in it so far.</summary>
     /// <param name="levels">Its levels: 1 for a page read only at its size.</param>
@@ -343,7 +331,7 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
                 var level = pixels;
                 for (var (step, width, rows) = (0, PictureAtlas.Width, Height); step < levels; step++, width /= 2, rows /= 2)
                 {
-                    GetTexImage(Texture2D, step, Rgba, UnsignedByte, level);
+                    OpenGL.Read(step, level);
                     level += width * rows * Texture.BytesPerPixel;
                 }
 
@@ -353,7 +341,7 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
                 level = pixels;
                 for (var (step, width, rows) = (0, PictureAtlas.Width, oldHeight); step < levels; step++, width /= 2, rows /= 2)
                 {
-                    TexSubImage(Texture2D, step, 0, 0, width, rows, Rgba, UnsignedByte, level);
+                    OpenGL.Write(step, 0, 0, width, rows, level);
                     level += width * rows * Texture.BytesPerPixel;
                 }
             }
@@ -374,7 +362,7 @@ internal sealed unsafe partial class PictureAtlas(PictureDecoder? decoder = null
             var minFilter = levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
             Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, minFilter);
             Rlgl.EnableTexture(_id);
-            TexParameter(Texture2D, TextureMaxLevel, levels - 1);
+            OpenGL.SetParameter(TextureMaxLevel, levels - 1);
         }
     }
 }
