@@ -92,6 +92,10 @@ public sealed class AreaAndBaseTests : ModelTest
         Assert.Equal((560, 1500, 690), (plant.curProduction, plant.productCapacity, plant.activeProductPower));
         Assert.Equal((Mill, Start + Minute, false), (idBuilding, endTime, Account.baseData.isEnablePlantUp));
         Assert.False(plant.isUpgradeComplete);
+        Assert.Equal((true, endTime), (plant.isUpgrade, plant.upgradeEndTime));
+        Assert.Equal((1, 0), (Account.GetPlantFirstProductSlotLevel(Mill), Account.GetPlantFirstStorageSlotSlotLevel(Mill)));
+        Assert.Equal((true, false), (Account.IsExistPlantSlotLevel(2), Account.IsExistPlantSlotLevel(3)));
+        Assert.Equal((true, false), (Account.IsUpgradeToPlantSlotLevel(2), Account.IsUpgradeToPlantSlotLevel(3)));
 
         At(Start + Minute);
         Assert.Equal(new(PlantSlotType.Production, 0), plant.curCompleteUpgradeInfo);

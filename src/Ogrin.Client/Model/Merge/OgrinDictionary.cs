@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ogrin.Client.Model;
 
 /// <summary>
@@ -17,14 +19,14 @@ public class OgrinDictionary<K, V> : OrderedDictionary<K, V>, IOgrinDictionary
     public bool UpdateValues(JsonMap value, bool isClear)
     {
         ArgumentNullException.ThrowIfNull(value);
-        K[] dropped = isClear && Count > 0 ? [.. Keys.Where(key => !value.ContainsKey(Numbers.ToText(key)))] : [];
+        List<K>? dropped = isClear ? Missing(value) : null;
         foreach ((string key, object? entry) in value)
         {
             UpdateValue(key, entry, isClear);
         }
 
-        Drop(dropped);
-        return value.Count > 0 || dropped.Length > 0;
+        Drop(CollectionsMarshal.AsSpan(dropped));
+        return value.Count > 0 || dropped is not null;
     }
 
     /// <summary>Merges one entry, given by its key or its key's text; null removes it.</summary>
@@ -98,6 +100,23 @@ public class OgrinDictionary<K, V> : OrderedDictionary<K, V>, IOgrinDictionary
         this[key] = value;
         (value as OgrinNetElement)?.OnSetKey(key);
         return value;
+    }
+
+    /// <summary>
+    /// The keys that a map leaves out, in order, or null for none. A plain loop: the library's sequences over a key of a value type
+    /// have no precompiled code, and were compiled at every start for the maps keyed by numbers.
+    /// </summary>
+    private List<K>? Missing(JsonMap map)
+    {
+        List<K>? missing = null;
+        for (int i = 0; i < Count; i++)
+        {
+            K key = GetAt(i).Key;
+            if (!map.ContainsKey(Numbers.ToText(key)))
+                (missing ??= []).Add(key);
+        }
+
+        return missing;
     }
 
     private void Drop(ReadOnlySpan<K> keys)

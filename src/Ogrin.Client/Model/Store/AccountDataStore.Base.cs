@@ -55,10 +55,33 @@ public sealed partial class AccountDataStore
 
     public int GetPlantFirstStorageSlotSlotLevel(int idPlant) => SlotLevel(idPlant, PlantSlotType.Storage, 0);
 
-    public bool IsExistPlantSlotLevel(int level) => plants.Values.SelectMany(plant => plant.Slots).Any(slot => slot.Level >= level);
+    public bool IsExistPlantSlotLevel(int level)
+    {
+        foreach (var plant in plants.Values)
+        {
+            foreach (var slot in plant.Slots)
+            {
+                if (slot.Level >= level)
+                    return true;
+            }
+        }
 
-    public bool IsUpgradeToPlantSlotLevel(int level) =>
-        plants.Values.SelectMany(plant => plant.Slots).Any(slot => slot.UpgradeEndTime != 0 && slot.Level + 1 == level);
+        return false;
+    }
+
+    public bool IsUpgradeToPlantSlotLevel(int level)
+    {
+        foreach (var plant in plants.Values)
+        {
+            foreach (var slot in plant.Slots)
+            {
+                if (slot.UpgradeEndTime != 0 && slot.Level + 1 == level)
+                    return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>A slot can be opened only after the one before it.</summary>
     public bool CheckPlantLastSlot(int idPlant, PlantSlotType type, int slotIndex) =>
@@ -122,6 +145,14 @@ public sealed partial class AccountDataStore
 
     private static bool IsSetUp(int[] slotLevels) => slotLevels is not ([] or [< 1]);
 
-    private int SlotLevel(int idPlant, PlantSlotType type, int index) =>
-        GetPlantData(idPlant).Slots.FirstOrDefault(slot => slot.Type == type && slot.Index == index).Level;
+    private int SlotLevel(int idPlant, PlantSlotType type, int index)
+    {
+        foreach (var slot in GetPlantData(idPlant).Slots)
+        {
+            if (slot.Type == type && slot.Index == index)
+                return slot.Level;
+        }
+
+        return 0;
+    }
 }

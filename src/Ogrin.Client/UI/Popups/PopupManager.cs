@@ -3,8 +3,14 @@ namespace Ogrin.Client.UI;
 /// <summary>A layer of popups. It makes each popup once, keeps those that are shown in order, and dims the screen behind them.</summary>
 public class PopupManager(PopupDepth depth) : Component
 {
-    private static readonly SortedList<PopupDepth, PopupManager> Managers = [];
+    /// <summary>
+    /// One layer for each depth, in ascending depth. A plain list of the layers, since the library's sorted list keyed by the enumeration
+    /// has no precompiled code and was compiled at every start; there are only a few layers.
+    /// </summary>
+    private static readonly List<PopupManager> Managers = [];
     private static readonly Color BackgroundColor = new(0.02f, 0.03f, 0.08f, 0.72f);
+
+    private readonly PopupDepth m_Depth = depth;
 
     private readonly List<Image> m_BackgroundImages = [];
     private readonly Dictionary<ITemplate<PopupUI>, PopupUI> m_AllPopups = [];
@@ -14,7 +20,7 @@ public class PopupManager(PopupDepth depth) : Component
     public static int count => Managers.Count;
 
     /// <summary>Whether a popup is shown for which the tutorial waits.</summary>
-    public static bool isPauseEventAction => Managers.Values.Any(layer => layer.m_CurrentPopupList.Exists(popup => popup.isPauseEventAction));
+    public static bool isPauseEventAction => Managers.Exists(layer => layer.m_CurrentPopupList.Exists(popup => popup.isPauseEventAction));
 
     public RectTransform rectTransformRef => RectTransform;
 
@@ -22,7 +28,7 @@ public class PopupManager(PopupDepth depth) : Component
     public static PopupManager? ManagerAt(int index)
     {
         if (index >= 0 && index < count)
-            return Managers.GetValueAtIndex(index);
+            return Managers[index];
 
         Debug.LogError(QF.Util.LogFormat("Out of bounds", index));
         return null;
@@ -33,7 +39,7 @@ public class PopupManager(PopupDepth depth) : Component
     {
         (popups ??= []).Clear();
         for (var i = 0; i < count; i++)
-            popups.AddRange(Managers.GetValueAtIndex(i).m_CurrentPopupList);
+            popups.AddRange(Managers[i].m_CurrentPopupList);
         return popups;
     }
 
@@ -108,15 +114,30 @@ public class PopupManager(PopupDepth depth) : Component
 
     protected override void OnCreated()
     {
-        if (Managers.TryGetValue(depth, out var other) && other.GameObject.ActiveInHierarchy)
-            Debug.LogError(QF.Util.LogFormat("Already exist depth", (int)depth, GameObject.Name));
-        Managers[depth] = this;
+        int at = IndexOfDepth(m_Depth, out bool found);
+        if (found && Managers[at].GameObject.ActiveInHierarchy)
+            Debug.LogError(QF.Util.LogFormat("Already exist depth", (int)m_Depth, GameObject.Name));
+        if (found)
+            Managers[at] = this;
+        else
+            Managers.Insert(at, this);
     }
 
     protected override void OnDestroyed()
     {
-        if (Managers.GetValueOrDefault(depth) == this)
-            Managers.Remove(depth);
+        int at = IndexOfDepth(m_Depth, out bool found);
+        if (found && Managers[at] == this)
+            Managers.RemoveAt(at);
+    }
+
+    /// <summary>Where the layer of a depth is, or where it would go.</summary>
+    private static int IndexOfDepth(PopupDepth depth, out bool found)
+    {
+        int at = 0;
+        while (at < Managers.Count && (int)Managers[at].m_Depth < (int)depth)
+            at++;
+        found = at < Managers.Count && Managers[at].m_Depth == depth;
+        return at;
     }
 
     /// <summary>A new popup is created at once, so that it can be prepared, and then waits switched off for its show.</summary>

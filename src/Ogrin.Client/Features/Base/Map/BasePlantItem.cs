@@ -150,7 +150,10 @@ public sealed class BasePlantItem : BaseBuildingItem
     protected override string NameText()
     {
         var name = Datatable.Inst.GetBuildingName((int)m_IDBuilding);
-        var level = m_PlantData.Slots.Select(slot => slot.Level).DefaultIfEmpty().Max();
+        var slots = m_PlantData.Slots;
+        int level = slots.Length > 0 ? int.MinValue : 0;
+        foreach (var slot in slots)
+            level = Math.Max(level, slot.Level);
         return m_bIsUnlock && level > 0
             ? Numbers.Format(StringFormat.COMMON_PARENTHESES, name, Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level))
             : name;

@@ -43,22 +43,69 @@ public sealed class OgrinPlantData : _OgrinPlantData
     /// <summary>What has been produced and not yet collected.</summary>
     public int curProduction => productSlot.Values.Sum(slot => ProducedBy(slot, Now));
 
-    public bool isUpgrade => Slots.Any(slot => slot.UpgradeEndTime != 0);
+    public bool isUpgrade
+    {
+        get
+        {
+            foreach (var slot in Slots)
+            {
+                if (slot.UpgradeEndTime != 0)
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     public bool isUpgradeComplete => curCompleteUpgradeInfo is not null;
 
-    public CurrentUpgradeInfo? curCompleteUpgradeInfo => Slots
-        .Where(slot => slot.UpgradeEndTime != 0 && slot.UpgradeEndTime <= Now)
-        .Select(slot => new CurrentUpgradeInfo(slot.Type, slot.Index))
-        .FirstOrDefault();
+    public CurrentUpgradeInfo? curCompleteUpgradeInfo
+    {
+        get
+        {
+            foreach (var slot in Slots)
+            {
+                if (slot.UpgradeEndTime != 0 && slot.UpgradeEndTime <= Now)
+                    return new CurrentUpgradeInfo(slot.Type, slot.Index);
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The earliest end of a slot's upgrade; the largest value while none runs.</summary>
-    public long upgradeEndTime => Slots.Select(slot => slot.UpgradeEndTime).Where(time => time > 0).DefaultIfEmpty(long.MaxValue).Min();
+    public long upgradeEndTime
+    {
+        get
+        {
+            long earliest = long.MaxValue;
+            foreach (var slot in Slots)
+            {
+                if (slot.UpgradeEndTime > 0)
+                    earliest = Math.Min(earliest, slot.UpgradeEndTime);
+            }
 
-    /// <summary>The production slots, then the storage slots.</summary>
-    internal IEnumerable<(PlantSlotType Type, int Index, int Level, long UpgradeEndTime)> Slots => productSlot
-        .Select(slot => (PlantSlotType.Production, slot.Key, slot.Value.level, slot.Value.upgradeEndTime))
-        .Concat(storageSlot.Select(slot => (PlantSlotType.Storage, slot.Key, slot.Value.level, slot.Value.upgradeEndTime)));
+            return earliest;
+        }
+    }
+
+    /// <summary>
+    /// The production slots, then the storage slots. They are gathered by plain loops into an array: the library's generic sequences over
+    /// these tuples have no precompiled code, and were compiled at every start.
+    /// </summary>
+    internal (PlantSlotType Type, int Index, int Level, long UpgradeEndTime)[] Slots
+    {
+        get
+        {
+            var slots = new (PlantSlotType Type, int Index, int Level, long UpgradeEndTime)[productSlot.Count + storageSlot.Count];
+            int at = 0;
+            foreach (var (index, slot) in productSlot)
+                slots[at++] = (PlantSlotType.Production, index, slot.level, slot.upgradeEndTime);
+            foreach (var (index, slot) in storageSlot)
+                slots[at++] = (PlantSlotType.Storage, index, slot.level, slot.upgradeEndTime);
+            return slots;
+        }
+    }
 
     public override void OnUpdate()
     {
