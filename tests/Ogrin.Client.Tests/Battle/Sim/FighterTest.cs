@@ -172,7 +172,9 @@ public abstract class FighterTest : ModelTest
             AfterFrame();
         }
 
-        Assert.Empty(Errors);
+        // Only a failure is worth the assertion's garbage, so that a few seconds of play can be weighed for their own.
+        if (Errors.Count > 0)
+            Assert.Empty(Errors);
     }
 
     protected virtual void AfterFrame()

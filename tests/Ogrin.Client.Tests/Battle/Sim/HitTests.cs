@@ -1,4 +1,5 @@
 using Ogrin.Client.Battle;
+using Ogrin.Engine.Scenes;
 using Ogrin.Shared.Game;
 using static Ogrin.Shared.Tables._Datatable;
 
@@ -252,6 +253,45 @@ public sealed class HitTests : FighterTest
         Assert.Equal((1000, true), (fallen.CurHP, fallen.IsCanControl()));
         Play(0.2f);
         Assert.True(fallen.isDead);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_first_a_death_to_its_fading_out_and_a_rising_to_the_end_of_its_life_make_no_garbage(bool isRising)
+    {
+        // As the battle's load does, and a first death and rising for what the fighter keeps of its own.
+        CharacterBase.WarmRoutines(World.Current, 2);
+        CharacterBase fallen = Spawn(Mine, 1);
+        Spawn(Mine, 0);
+        fallen.Die();
+        Play(3);
+        Battle.ResurrectCharacter(fallen, 1000, 1);
+        Play(4.2f);
+
+        Assert.False(fallen.GameObject.ActiveSelf);
+        if (!isRising)
+        {
+            Battle.ResurrectCharacter(fallen, 1000, 100);
+            Play(0.1f);
+        }
+
+        Battle.Events.Capacity = Battle.Events.Count + 16;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (isRising)
+        {
+            Battle.ResurrectCharacter(fallen, 1000, 1);
+            Play(1.2f);
+        }
+        else
+        {
+            // To the last frame of its fading out: taking the body off is the scene's work, not the fighter's.
+            fallen.Die();
+            Play(2.6f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((true, true), (fallen.isDead, fallen.GameObject.ActiveSelf));
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class TestBattle : IBattleController, ISkillInput, IBattleHud, IBa
     private readonly List<CharacterBase?> m_Enemies = [];
     private readonly Dictionary<(int, GameStatType), long> m_Stats = [];
 
+    /// <summary>The line of each fighter's death, written once, so that a death that is weighed for garbage is not charged for the note.</summary>
+    private readonly Dictionary<int, string> m_DeathLines = [];
+
     public List<string> Events { get; } = [];
 
     public List<long> Numbers { get; } = [];
@@ -68,7 +71,9 @@ public sealed class TestBattle : IBattleController, ISkillInput, IBattleHud, IBa
 
     public void CheckGameState(CharacterBase dead)
     {
-        Events.Add($"dead {dead.characterIndexSelf}");
+        if (!m_DeathLines.TryGetValue(dead.characterIndexSelf, out string? line))
+            m_DeathLines[dead.characterIndexSelf] = line = $"dead {dead.characterIndexSelf}";
+        Events.Add(line);
         Judging?.Invoke(dead);
     }
 

@@ -74,6 +74,8 @@ public sealed partial class CharacterBase
         RepeatedHits.Warm(fighters);
         Knockback.Warm(fighters);
         EnterScene.Warm(fighters);
+        Disappear.Warm(fighters);
+        CheckLifeTime.Warm(fighters);
     }
 
     public int GetBuffCount(bool isBuff, bool isIncludeAura, bool isIncludeStackCount)

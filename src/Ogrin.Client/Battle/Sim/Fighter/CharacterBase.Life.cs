@@ -15,6 +15,9 @@ public sealed partial class CharacterBase
     /// <summary>Made once, since a summon that comes in the middle of a fight defers it as it starts.</summary>
     private Action? startPlayGameCall;
 
+    /// <summary>The fade-out of the fighter's last death, which a rising stops.</summary>
+    private RoutineHandle? disappearRoutine;
+
     private bool IsBossRole => charData.Role == (int)ROLE.OGRIN;
 
     /// <summary>Forgets a life. Unless the fighter is coming back from the dead, it also forgets who it was.</summary>
@@ -98,14 +101,15 @@ public sealed partial class CharacterBase
 
         Controller.CheckGameState(this);
         AnnounceDeath();
-        StartRoutine(Disappear(), nameof(Disappear));
+        disappearRoutine = RunRoutine(Disappear.Of(this));
     }
 
     public void NotifySummonDie(CharacterBase character) => summons.Remove(character);
 
     public void StopDisappear()
     {
-        StopRoutine(nameof(Disappear));
+        disappearRoutine?.Stop();
+        disappearRoutine = null;
         StopSkillMyEffect();
     }
 
@@ -125,7 +129,7 @@ public sealed partial class CharacterBase
         PlayGame();
         SkillInput.ResurrectCharacter(gameSlotIndex);
         if (!IsRealArena)
-            StartRoutine(CheckLifeTime(lifeTime));
+            RunRoutine(CheckLifeTime.Of(this, lifeTime));
     }
 
     private void ForgetIdentity()
@@ -223,23 +227,79 @@ public sealed partial class CharacterBase
         }
     }
 
-    private IEnumerator Disappear()
+    /// <summary>
+    /// Lets the body lie while its death plays out and a little longer, a boss longer still, then fades it out frame by frame and takes it
+    /// off the field. A pooled routine, as fighters die many times in a fight.
+    /// </summary>
+    private sealed class Disappear : RoutineSteps<Disappear>
     {
-        yield return Wait.Seconds(GetDieAnimationClipLength() + (IsBossRole ? BossLingerSeconds : LingerSeconds));
-        for (float elapsed = 0; elapsed <= FadeSeconds; elapsed += Time.DeltaTime)
+        private readonly Wait.Timed linger = new(0);
+        private CharacterBase? fighter;
+        private bool hasLingered;
+        private bool isFading;
+        private float elapsed;
+
+        public static Disappear Of(CharacterBase fighter)
         {
-            SetOpacity(1 - (elapsed / FadeSeconds));
-            yield return null;
+            Disappear disappear = Rent();
+            (disappear.fighter, disappear.hasLingered, disappear.isFading, disappear.elapsed) = (fighter, false, false, 0);
+            return disappear;
         }
 
-        Controller.RemoveCharacter(this);
+        protected override bool Step(out object? wait)
+        {
+            (CharacterBase fighter, wait) = (this.fighter!, null);
+            if (!hasLingered)
+            {
+                hasLingered = true;
+                linger.Length = fighter.GetDieAnimationClipLength() + (fighter.IsBossRole ? BossLingerSeconds : LingerSeconds);
+                wait = linger;
+                return true;
+            }
+
+            if (isFading)
+                elapsed += Time.DeltaTime;
+            isFading = true;
+            if (elapsed <= FadeSeconds)
+            {
+                fighter.SetOpacity(1 - (elapsed / FadeSeconds));
+                return true;
+            }
+
+            Controller.RemoveCharacter(fighter);
+            return false;
+        }
+
+        protected override void Clear() => fighter = null;
     }
 
-    private IEnumerator CheckLifeTime(float lifeTime)
+    /// <summary>Ends a second life once its time is up, unless it has ended already. A pooled routine, as a fight raises many.</summary>
+    private sealed class CheckLifeTime : RoutineSteps<CheckLifeTime>
     {
-        float end = Time.Elapsed + lifeTime;
-        while (isPlayingGame && Time.Elapsed < end)
-            yield return null;
-        Die();
+        private CharacterBase? fighter;
+        private float lifeTime;
+        private float end;
+        private bool hasBegun;
+
+        public static CheckLifeTime Of(CharacterBase fighter, float lifeTime)
+        {
+            CheckLifeTime check = Rent();
+            (check.fighter, check.lifeTime, check.hasBegun) = (fighter, lifeTime, false);
+            return check;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (CharacterBase fighter, wait) = (this.fighter!, null);
+            if (!hasBegun)
+                (hasBegun, end) = (true, Time.Elapsed + lifeTime);
+            if (fighter.isPlayingGame && Time.Elapsed < end)
+                return true;
+
+            fighter.Die();
+            return false;
+        }
+
+        protected override void Clear() => fighter = null;
     }
 }
