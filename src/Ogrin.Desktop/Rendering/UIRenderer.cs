@@ -61,8 +61,11 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
 
-    /// <summary>Whether batches read their pictures from the atlas where they can; off, each from its own copy, to compare the two.</summary>
-    public bool UsesAtlas { get; set; } = true;
+    /// <summary>
+    /// Whether batches read their pictures from the atlas where they can; off, each from its own copy. Off in the game: a screen's first
+    /// frame places its small pictures on the game thread, which made first openings two to three times as long (docs/rendering.md).
+    /// </summary>
+    public bool UsesAtlas { get; set; }
 
     /// <summary>How many calls drew the interface in the last frame, the copy of its still batches included.</summary>
     public int Calls { get; private set; }
