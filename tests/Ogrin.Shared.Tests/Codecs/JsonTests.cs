@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using CsCheck;
 using Ogrin.Shared.Codecs;
 
@@ -34,6 +35,81 @@ public sealed class JsonTests
     [Fact]
     public void WhatIsNotOneValueReadsAsNull() => Assert.All(
         ["", " ", "{", "[1,]", "{} x", "nul", "1e999", new string('[', 10_000)], text => Assert.Null(Json.ParseOrNull(text)));
+
+    /// <summary>What a text reads as: its value written out, or that it is refused.</summary>
+    private static string ReadAs(object? value, bool isRefused) => isRefused ? "refused" : Json.Write(value);
+
+    /// <summary>The library's reader, whose grammar the reader here keeps: what it refuses, and the values that it reads.</summary>
+    private static string LibraryReads(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 128 });
+            return ReadAs(Plain(document.RootElement), isRefused: false);
+        }
+        catch (Exception failure) when (failure is JsonException or FormatException)
+        {
+            return ReadAs(null, isRefused: true);
+        }
+
+        static object? Plain(JsonElement element) => element.ValueKind switch
+        {
+            JsonValueKind.Object => new JsonMap(element.EnumerateObject().Select(member => new KeyValuePair<string, object?>(member.Name, Plain(member.Value)))
+                .GroupBy(member => member.Key).Select(named => named.Last())),
+            JsonValueKind.Array => element.EnumerateArray().Select(Plain).ToList(),
+            JsonValueKind.String => element.GetString(),
+            JsonValueKind.Number when element.TryGetInt64(out var integer) => integer,
+            JsonValueKind.Number when element.TryGetDouble(out var real) && double.IsFinite(real) => real,
+            JsonValueKind.Number => throw new FormatException("out of range"),
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => null,
+        };
+    }
+
+    private static string ReaderReads(string text)
+    {
+        var value = Json.ParseOrNull(text);
+        return ReadAs(value, isRefused: value is null && text.Trim() != "null");
+    }
+
+    [Theory]
+    [InlineData("""{"a" : [1, -0, 0.5, 1E+5, 2e-3, -9223372036854775808, 123456789012345678, 1234567890123456789] , "b":{}}""")]
+    [InlineData(" \t\r\n[ true , false , null ] ")]
+    [InlineData("""["\"\\\/\b\f\n\r\t\u00E9\u20ac", "é"]""")]
+    [InlineData("01")]
+    [InlineData("1.")]
+    [InlineData(".5")]
+    [InlineData("-")]
+    [InlineData("+1")]
+    [InlineData("1e")]
+    [InlineData("1e+")]
+    [InlineData("[1 2]")]
+    [InlineData("""{"a":1,}""")]
+    [InlineData("""{"a"}""")]
+    [InlineData("""{1:2}""")]
+    [InlineData("""["\x"]""")]
+    [InlineData("""["\u12G4"]""")]
+    [InlineData("\"a\u0001\"")]
+    [InlineData("\"\tx\"")]
+    [InlineData("[/* no */1]")]
+    [InlineData("truex")]
+    [InlineData("[nul]")]
+    [InlineData("\"open")]
+    public void TextsAreReadAsTheLibrarysReaderReadsThem(string text) => Assert.Equal(LibraryReads(text), ReaderReads(text));
+
+    [Fact]
+    public void TextsNearTheGrammarsEdgesAreReadAsTheLibrarysReaderReadsThem()
+    {
+        string[] pieces =
+        [
+            "{", "}", "[", "]", ",", ":", " ", "\"a\"", "\"\\u00e9\"", "\"\\q\"", "\"\\u12\"", "0", "-0", "01", "1.", "1.5", "-", "1e5",
+            "1E+5", "1e", "true", "tru", "null", "false", "/", "\"\\\"\"", "99999999999999999999", "-9223372036854775809", "1e999",
+        ];
+        Gen.Int[0, pieces.Length - 1].Array[1, 9].Sample(
+            picked => string.Concat(picked.Select(piece => pieces[piece])) is var text && LibraryReads(text) == ReaderReads(text),
+            iter: 20_000);
+    }
 
     /// <summary>
     /// A text of tables, large enough to be read in parts: members of every kind and size, escaped names, a name given twice, and a
