@@ -37,6 +37,16 @@ public sealed partial class Datatable : _Datatable
         TableFiles.PathOf(DATATABLE_NAME),
     ];
 
+    /// <summary>
+    /// Has the tables of a table file that was decoded ahead of its load read on a worker, beside the rest of the work done ahead, for
+    /// that load to take (<see cref="_Datatable.ReadAhead"/>). Other files are left alone.
+    /// </summary>
+    public static void ReadTablesAhead(string fileName, object decoded)
+    {
+        if (fileName == TableFiles.PathOf(DATATABLE_NAME) && decoded is JsonMap file)
+            Task.Run(() => QF.Util.CheckException(() => ReadAhead(file)));
+    }
+
     /// <summary>Loads the texts, the chat's banned words and the tables, then builds the indexes.</summary>
     /// <param name="onComplete">Called once on the main thread, with true when something failed. The log says what.</param>
     public void Load(string defaultLanguage, string? language, Action<bool> onComplete) =>

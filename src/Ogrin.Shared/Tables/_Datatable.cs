@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Ogrin.Shared.Tables;
 
@@ -16,6 +17,8 @@ public partial class _Datatable
     private static readonly TableColumn[] SettingColumns = TableColumn.Of(typeof(SettingData));
 
     private readonly HashSet<int> _builtInTextIds = [];
+
+    private static readonly ConditionalWeakTable<IReadOnlyDictionary<string, object?>, Lazy<(IDictionary? Rows, Exception? Fault)[]>> s_readAhead = new();
 
     /// <summary>Reads a decoded table file strictly: a setting that cannot be read is a fault like any other.</summary>
     /// <exception cref="TableLoadException">The data has a fault.</exception>
@@ -37,6 +40,33 @@ public partial class _Datatable
     public void LoadDatatable(IReadOnlyDictionary<string, object?> file)
     {
         var schemas = TableSchema.All;
+        var read = ReadingOf(file).Value;
+        s_readAhead.Remove(file);
+
+        for (var i = 0; i < schemas.Count; i++)
+        {
+            var (rows, fault) = read[i];
+            if (fault is not null)
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+            if (rows is OrderedDictionary<int, UIText> texts)
+                KeepBuiltInTexts(texts);
+            schemas[i].Replace(this, rows!);
+        }
+    }
+
+    /// <summary>
+    /// Reads the tables of a decoded table file on the calling thread, for a later <see cref="LoadDatatable"/> of that same file to
+    /// swap in; one that comes meanwhile waits for them. What was read goes with the file: it is dropped with it if no load takes it.
+    /// </summary>
+    public static void ReadAhead(IReadOnlyDictionary<string, object?> file) => _ = ReadingOf(file).Value;
+
+    /// <summary>The one reading of a file's tables, which its read ahead and its load share: each table and its fault, in their order.</summary>
+    private static Lazy<(IDictionary? Rows, Exception? Fault)[]> ReadingOf(IReadOnlyDictionary<string, object?> file) =>
+        s_readAhead.GetValue(file, static file => new(() => ReadTables(file)));
+
+    private static (IDictionary? Rows, Exception? Fault)[] ReadTables(IReadOnlyDictionary<string, object?> file)
+    {
+        var schemas = TableSchema.All;
         var read = new (IDictionary? Rows, Exception? Fault)[schemas.Count];
         Parallel.For(0, schemas.Count, i =>
         {
@@ -49,16 +79,7 @@ public partial class _Datatable
                 read[i] = (null, fault);
             }
         });
-
-        for (var i = 0; i < schemas.Count; i++)
-        {
-            var (rows, fault) = read[i];
-            if (fault is not null)
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
-            if (rows is OrderedDictionary<int, UIText> texts)
-                KeepBuiltInTexts(texts);
-            schemas[i].Replace(this, rows!);
-        }
+        return read;
     }
 
     /// <summary>Binds the SettingWorld rows onto <see cref="settingData"/>. A setting without a usable value keeps the one it had.</summary>

@@ -116,6 +116,21 @@ public sealed class TableLoaderTests
     }
 
     [Fact]
+    public void A_file_read_ahead_is_swapped_in_as_it_was_read_and_a_later_load_reads_it_again()
+    {
+        var file = File("CharData", new() { ["1"] = Row("CharData") });
+        _Datatable.ReadAhead(file);
+        ((JsonMap)file["CharData"]!)["2"] = Row("CharData");
+
+        var tables = new _Datatable();
+        tables.LoadDatatable(file);
+        Assert.Equal([1], tables.dtCharData.Keys);
+
+        tables.LoadDatatable(file);
+        Assert.Equal([1, 2], tables.dtCharData.Keys);
+    }
+
+    [Fact]
     public void Texts_are_keyed_by_record_property_and_the_record_s_own_id_column()
     {
         Assert.Equal("HeroData.Name.-5", new _Datatable.HeroData { HeroID = -5, CharID = 9 }.TextKey("Name"));

@@ -233,8 +233,11 @@ public sealed class ObjectStoreTests : ContentTest
         File.WriteAllText(Store.ObjDir + GitBlob.Id(texts), "{}");
 
         StartProcess();
-        var reading = ResourceManager.Inst.Prefetch(seed, ["dt/table.json", "dt/texts.json", "dt/words.json", "dt/nowhere.json"]);
+        var decoded = new List<string>();
+        var reading = ResourceManager.Inst.Prefetch(seed, ["dt/table.json", "dt/texts.json", "dt/words.json", "dt/nowhere.json"],
+            (name, _) => decoded.Add(name));
         RunUntil(() => reading.IsCompleted);
+        Assert.Equal(["dt/table.json"], decoded);
 
         // What was decoded ahead needs its file no more, and goes to the first load alone.
         File.Delete(Store.ObjDir + seed);

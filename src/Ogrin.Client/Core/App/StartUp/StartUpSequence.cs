@@ -22,12 +22,12 @@ internal sealed class StartUpSequence(Action initSuccess, Action initFailure)
     private static string MarketVersion => $"{Market}_{GameApp.Version}";
 
     /// <summary>
-    /// Starts decoding the tables of the seed that loaded last, and checking its cached files, from the device, so that a start with a
-    /// warm cache finds them ready when the server names that seed. It begins as the game launches, and again as the title is built
-    /// after a restart that forgot the seed; the splash and the title are built meanwhile.
+    /// Starts decoding the tables of the seed that loaded last, and reading them, and checking its cached files, from the device, so
+    /// that a start with a warm cache finds them ready when the server names that seed. It begins as the game launches, and again as
+    /// the title is built after a restart that forgot the seed; the splash and the title are built meanwhile.
     /// </summary>
     public static void PrefetchTables() => ResourceManager.Inst.Prefetch(DeviceSaveManager.Inst.GetResourceSeed(),
-        Datatable.FilesOfLoad(Global.DefaultLanguage, DeviceSaveManager.Inst.GetLanguage()));
+        Datatable.FilesOfLoad(Global.DefaultLanguage, DeviceSaveManager.Inst.GetLanguage()), Datatable.ReadTablesAhead);
 
     public void Start()
     {

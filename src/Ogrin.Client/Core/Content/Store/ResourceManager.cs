@@ -54,15 +54,16 @@ public sealed partial class ResourceManager
     /// The work has a thread of its own and is no background work that a virtual clock holds for: nothing waits for it until a load
     /// asks for what it decodes, and that load waits for it on its worker.
     /// </remarks>
+    /// <param name="onDecoded">Told of each named file as it has been decoded, on the thread that reads ahead.</param>
     /// <returns>The work, for a test to wait for.</returns>
-    public Task Prefetch(string? id, IReadOnlyList<string> fileNames)
+    public Task Prefetch(string? id, IReadOnlyList<string> fileNames, Action<string, object>? onDecoded = null)
     {
         if (resID is not null || !GitBlob.IsId(id) || m_PrefetchID == id)
             return Task.CompletedTask;
 
         m_PrefetchID = id;
         Store.ExpectCheckAhead();
-        return Task.Factory.StartNew(() => QF.Util.CheckException(() => ReadAhead(id, fileNames)), CancellationToken.None,
+        return Task.Factory.StartNew(() => QF.Util.CheckException(() => ReadAhead(id, fileNames, onDecoded)), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -108,7 +109,7 @@ public sealed partial class ResourceManager
         tm.PushTask(() => cb(record));
     });
 
-    private static void ReadAhead(string id, IReadOnlyList<string> fileNames)
+    private static void ReadAhead(string id, IReadOnlyList<string> fileNames, Action<string, object>? onDecoded)
     {
         QF.ResourceSeed seed;
         try
@@ -123,8 +124,8 @@ public sealed partial class ResourceManager
 
         foreach (var name in fileNames)
         {
-            if (seed.resfiles.GetValueOrDefault(name) is { } fileId)
-                Store.PrefetchJson(fileId);
+            if (seed.resfiles.GetValueOrDefault(name) is { } fileId && Store.PrefetchJson(fileId) is { } decoded)
+                onDecoded?.Invoke(name, decoded);
         }
 
         Store.CheckAhead(seed.resfiles.Values);
