@@ -52,6 +52,12 @@ public sealed class Routine : Wait
         (IsRunning, WasStopped, IsReusable) = (true, false, true);
     }
 
+    /// <summary>
+    /// Lets go of what an ended routine ran for, as it waits to be rented again: an owner since destroyed would otherwise stay in memory,
+    /// and with it the whole of its scene.
+    /// </summary>
+    internal void Shelve() => (Owner, Name, wait) = (null!, null, null);
+
     internal bool WaitsForEndOfFrame => wait == EndOfFrame;
 
     /// <summary>Ends the routine. One that stops itself runs on to its next wait.</summary>

@@ -33,7 +33,7 @@ internal sealed class Scheduler(FrameClock clock)
     public void Return(Routine routine)
     {
         if (routine is { IsRunning: false, IsReusable: true })
-            spareRoutines.Push(routine);
+            Shelve(routine);
     }
 
     public void RunRoutines()
@@ -105,10 +105,16 @@ internal sealed class Scheduler(FrameClock clock)
             if (routine.IsRunning)
                 routines[kept++] = routine;
             else if (routine.IsReusable)
-                spareRoutines.Push(routine);
+                Shelve(routine);
         }
 
         routines.RemoveRange(kept, routines.Count - kept);
+    }
+
+    private void Shelve(Routine routine)
+    {
+        routine.Shelve();
+        spareRoutines.Push(routine);
     }
 
     private readonly record struct DeferredCall(Component? Owner, Action Action, double Due)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ogrin.Engine.Tests.Timing;
 
 public class RoutineTests : WorldFixture
@@ -89,6 +91,17 @@ public class RoutineTests : WorldFixture
     }
 
     [Fact]
+    public void ARoutineWaitingToBeReusedKeepsNothingOfTheObjectThatItLastRanFor()
+    {
+        var gone = RunARoutineForAnObjectThenDestroyIt();
+        Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.IsAlive, "A spare routine keeps the destroyed object that it last ran for.");
+    }
+
+    [Fact]
     public void AHandleStopsItsOwnUseOfARoutineAndNotTheNext()
     {
         var first = host.RunRoutine(Ticks.Of(this, 0.125f, "first"));
@@ -118,6 +131,17 @@ public class RoutineTests : WorldFixture
         Noted("child");
         Step(6);
         Noted("later");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference RunARoutineForAnObjectThenDestroyIt()
+    {
+        var owner = new GameObject("owner").Transform;
+        owner.RunRoutine(Ticks.Of(this, 0.125f, "ran"));
+        Step(2);
+        Noted("ran");
+        owner.GameObject.Destroy();
+        return new WeakReference(owner.GameObject);
     }
 
     /// <summary>Notes each text, runs each action and yields all else.</summary>

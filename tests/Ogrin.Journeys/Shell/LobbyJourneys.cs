@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ogrin.Journeys.Shell;
 
 public sealed class LobbyJourneys : Journey
@@ -45,6 +47,39 @@ public sealed class LobbyJourneys : Journey
         Sees(UITextEnum.LOBBY_MAIN_NOTICE);
         Sees(UITextEnum.SETTING_TITLE);
         Shot("menu");
+    }
+
+    [Journey]
+    public void Once_a_battle_plays_nothing_of_the_lobby_is_left_in_memory()
+    {
+        var lobby = WatchTheLobbyAfterItsHeroScreen();
+        EnterStage(101, StartingParty);
+
+        // Work that the lobby left under way, such as a picture still loading for one of its cards, may hold it a little longer.
+        Wait(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var kept = lobby.Where(part => part.Watch.IsAlive).Select(part => part.Name).ToList();
+        Assert.True(kept.Count == 0, $"The battle still holds the lobby through {string.Join(", ", kept)}.");
+    }
+
+    /// <summary>The lobby's handlers that its statics name, each watched without being held, once the hero screen has shown a model.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private List<(string Name, WeakReference Watch)> WatchTheLobbyAfterItsHeroScreen()
+    {
+        EnterLobby();
+        Tap("Heroes");
+        WaitFor<CharacterDetailViewItem>(view => view.Model is not null);
+        Back();
+        WaitForLobby();
+        return
+        [
+            .. new Component?[]
+            {
+                SceneRoot.inst, HudManager.inst, ChainTouchManager.inst, WorldMapHandler.Inst, QuickQuestInfoHandler.Inst,
+                RenderTextureCamera.instance,
+            }.Select(part => (part!.GetType().Name, new WeakReference(part))),
+        ];
     }
 
     /// <summary>The bytes that the game's own frames allocate, drawing included, while nobody touches it.</summary>

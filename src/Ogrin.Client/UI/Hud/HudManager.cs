@@ -40,6 +40,12 @@ public sealed partial class HudManager : Component
         m_NickNameAnimationItem?.SetDontRepeat(true);
     }
 
+    protected override void OnDestroyed()
+    {
+        if (m_Inst == this)
+            m_Inst = null;
+    }
+
     /// <summary>
     /// The room in the strip for a toast: its place, in the middle, where the page's title and purse leave it free, or else as much of the
     /// gap between them as they leave, moved towards the middle. A long title or a wide purse narrows it, and what stands there is made

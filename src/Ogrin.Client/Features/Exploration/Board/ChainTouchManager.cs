@@ -13,6 +13,8 @@ public sealed class ChainTouchManager : Component
 {
     private static readonly int[] s_WarnedResources = [SpecialItemID.Cash, SpecialItemID.Ether, SpecialItemID.Gold, SpecialItemID.CoreInventory];
 
+    private static ChainTouchManager? s_Inst;
+
     private readonly List<ExplorationCardItem> m_ChainItems = [];
     private readonly Dictionary<int, int> m_TempDryRunItems = [];
     private int m_TreasureBoxCount;
@@ -24,7 +26,7 @@ public sealed class ChainTouchManager : Component
     public event Func<int, bool>? onOverItemAction;
 
     /// <summary>Null outside the lobby.</summary>
-    public static ChainTouchManager? inst { get => field.OrNull(); private set; }
+    public static ChainTouchManager? inst => s_Inst.OrNull();
 
     public bool isChainTouch => m_ChainItems.Count > 0;
 
@@ -56,7 +58,13 @@ public sealed class ChainTouchManager : Component
         DoSuccessEPs();
     }
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => s_Inst = this;
+
+    protected override void OnDestroyed()
+    {
+        if (s_Inst == this)
+            s_Inst = null;
+    }
 
     private static void ShowRewardMsg(int idItem) =>
         GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_RESOURCE_MAX, Datatable.Inst.GetItemName(idItem));

@@ -26,8 +26,13 @@ public sealed partial class WorldMapHandler
         StartRoutine(CheckUnlockAreaEnumerator);
     }
 
-    /// <summary>The gate outlives the scene.</summary>
-    protected override void OnDestroyed() => InputBlocker.inst.OrNull()?.ResetBlock(this);
+    /// <summary>The gate and the static outlive the scene, and the static would keep all of the lobby in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        InputBlocker.inst.OrNull()?.ResetBlock(this);
+        if (Inst == this)
+            Inst = null!;
+    }
 
     private IEnumerator CheckUnlockAreaEnumerator()
     {

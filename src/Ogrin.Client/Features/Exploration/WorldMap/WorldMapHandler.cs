@@ -35,6 +35,7 @@ public sealed partial class WorldMapHandler : Component
         High,
     }
 
+    /// <summary>Null outside the lobby.</summary>
     public static WorldMapHandler Inst { get; private set; } = null!;
 
     public void SetEnterAreaItemActive(bool isActive) => m_EnterAreaParentTransform.SetActive(isActive);

@@ -84,6 +84,12 @@ public sealed partial class RenderTextureCamera : Component
         GameObject.SetActive(false);
     }
 
+    protected override void OnDestroyed()
+    {
+        if (s_Instance == this)
+            s_Instance = null;
+    }
+
     private void GetCharacterAsset(int sequence, int id, bool isShowDialog, Template? asset)
     {
         var isLatest = IsAlive && sequence == m_IDSequence;

@@ -62,6 +62,12 @@ public sealed class QuickQuestInfoHandler : Component
         Refresh();
     }
 
+    protected override void OnDestroyed()
+    {
+        if (m_Inst == this)
+            m_Inst = null;
+    }
+
     protected override void OnActivated()
     {
         if (isNeedUpdate && isUpdateQuest)
