@@ -51,6 +51,7 @@ internal sealed class WorldRenderer
         }
 
         Rlgl.DisableFramebuffer();
+        _list.Clear();
         _meshes.EndFrame(keepsOnlyDrawn);
         _curvedFirst.EndFrame(keepsOnlyDrawn);
         _hulls.EndFrame(keepsOnlyDrawn);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Ogrin.Desktop;
 using Ogrin.Desktop.Window;
 using Ogrin.Engine.Tests.Assets;
@@ -402,6 +403,20 @@ public sealed class WindowJourneys : Journey
     }
 
     [Journey(OwnScreen = true)]
+    public void A_drawn_camera_that_is_then_destroyed_is_not_kept_by_the_renderer()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = DrawACameraAndDestroyIt(window);
+        Wait(0.1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        // No frame is drawn after it, as none is while a loading screen holds still.
+        Assert.False(camera.IsAlive, "The renderer keeps the camera that its last frame drew, and with it that camera's scene.");
+    }
+
+    [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
         var start = new ProcessStartInfo(JourneyProcess.DotNet,
@@ -417,6 +432,16 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>The figure, turned to face the camera, or by another angle about y, in the light from the camera.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DrawACameraAndDestroyIt(GameWindow window)
+    {
+        var camera = ShowSignpost();
+        window.Capture().Dispose();
+        foreach (var root in World.Current.Roots.ToArray())
+            root.GameObject.Destroy();
+        return new WeakReference(camera);
+    }
+
     private static Camera ShowSignpost(float turn = 180)
     {
         var bundle =

@@ -32,14 +32,25 @@ public sealed class WorldDrawList
     /// <summary>Fills the list anew from the active cameras and renderers.</summary>
     public void Collect()
     {
-        _passes.Clear();
-        _calls.Clear();
-        _quadVertices.Clear();
-        _bones.Clear();
+        Clear();
         var graphics = World.Current.System<GraphicsSystem>();
         foreach (var camera in graphics.Cameras)
             AddPass(camera, graphics.Renderers);
         CollectionsMarshal.AsSpan(_passes).Sort(ComparePasses);
+    }
+
+    /// <summary>
+    /// Empties the list and keeps its room. A renderer empties it once drawn: the cameras, meshes and materials that it names would
+    /// otherwise stay in memory until the next frame is drawn, which may be a scene later, and with them the whole of a scene since
+    /// destroyed.
+    /// </summary>
+    public void Clear()
+    {
+        _passes.Clear();
+        _calls.Clear();
+        _quadVertices.Clear();
+        _bones.Clear();
+        _sorted.Clear();
     }
 
     internal void AddBone(in Matrix4x4 matrix)
