@@ -103,6 +103,22 @@ public sealed class RushJourneys : FormationJourney
         });
     }
 
+    /// <summary>
+    /// The opponents come frames after the rush opens, and the frame that fills the panel with them keeps the window's last picture:
+    /// they are painted from the next, so that no frame both fills and paints the rush.
+    /// </summary>
+    [Journey]
+    public void The_frame_that_fills_the_rush_with_its_opponents_keeps_the_last_picture()
+    {
+        EnterAsAttacker();
+        bool? heldWhenFilled = null;
+        AfterFrame = _ => heldWhenFilled ??= All<RushOpListItem>().Count > 0 ? UISystem.Current.IsPictureHeld : null;
+        OpenRush();
+        WaitFor<RushOpListItem>();
+        AfterFrame = null;
+        Assert.True(heldWhenFilled);
+    }
+
     [Journey]
     public void Without_a_token_an_attack_offers_tokens_for_crystals_and_a_refusal_charges_nothing()
     {

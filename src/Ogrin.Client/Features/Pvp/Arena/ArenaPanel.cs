@@ -108,6 +108,10 @@ public sealed class ArenaPanel : Panel
 
         StopRoutine(CheckTime);
         StartRoutine(CheckTime);
+
+        // The answer comes frames after the opening, and filling the pages for it is as much work as an opening's: they are painted
+        // from the next frame.
+        PanelManager.ReadyToDraw(GameObject);
     }
 
     private void TimeTextInit() => SeasonPhaseText.Show(Season, m_ArenaConditionText, m_RemainTimeTextLinker);

@@ -157,6 +157,10 @@ public sealed class PvpDetailPanel : Panel
         ShowRevengeNoti();
         ShowDefenceLock();
         ShowCountdown();
+
+        // The answer comes frames after the opening, and filling the tabs for it is as much work as an opening's: they are
+        // painted from the next frame.
+        PanelManager.ReadyToDraw(GameObject);
     }
 
     private void ShowRevengeNoti() => m_RevengeNoti.SetActive(m_CurrentTab != PvpMainTabType.PvpDefenseLog && Store.pvpLog.CheckRevengeNoti());

@@ -79,6 +79,10 @@ public sealed class DuelPanel : Panel
 
         StopRoutine(CheckTime);
         StartRoutine(CheckTime);
+
+        // The answer comes frames after the opening, and filling the pages for it is as much work as an opening's: they are painted
+        // from the next frame.
+        PanelManager.ReadyToDraw(GameObject);
     }
 
     private void MyInfoInit()

@@ -129,6 +129,10 @@ public sealed class RushPanel : Panel
         m_TabButtonGroup.OnTouchTabButton((int)RushMainTabType.RushMain);
         StopRoutine(CheckTime);
         StartRoutine(CheckTime);
+
+        // The answer comes frames after the opening, and filling the opponents and the deck for it is as much work as an opening's:
+        // they are painted from the next frame.
+        PanelManager.ReadyToDraw(GameObject);
     }
 
     private void MyInfoInit() => m_RankingText.Text = Rush.ranking < 1 ? "-" : DisplayRules.GetRankFormat(Rush.ranking);

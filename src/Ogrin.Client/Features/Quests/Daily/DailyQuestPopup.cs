@@ -179,6 +179,10 @@ public sealed class DailyQuestPopup : PopupUI
     {
         ShowPopup();
         CompleteShowAnimation();
+
+        // The first offer comes frames after the opening, and filling the list for it is as much work as an opening's: it is painted
+        // from the next frame.
+        PanelManager.ReadyToDraw(GameObject);
     }
 
     private void ShowResetReady()
