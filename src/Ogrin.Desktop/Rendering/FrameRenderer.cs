@@ -23,6 +23,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many calls drew the interface in the last frame.</summary>
     public int InterfaceCalls => _ui.Calls;
 
+    /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
+    public bool HoldsStillPicture => _ui.HoldsStillPicture;
+
     /// <summary>Whether the interface reads its small pictures from the atlas where it can.</summary>
     public bool UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
 

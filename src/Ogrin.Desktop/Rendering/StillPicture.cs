@@ -14,16 +14,26 @@ internal sealed unsafe class StillPicture
     /// <summary>Frames that the same leading batches must hold before they are worth drawing into the picture.</summary>
     private const int SteadyFrames = 8;
 
+    /// <summary>
+    /// Frames that the picture may stand for nothing before it is let go. A software driver keeps it, the window's size, in the process's
+    /// memory, and a fight, with no screen over it, would otherwise hold it from its start to its end.
+    /// </summary>
+    private const int UnusedFrames = 60;
+
     private readonly List<DrawBatch> _lastBatches = [];
     private readonly List<DrawVertex> _lastVertices = [];
     private readonly List<int> _lastVersions = [];
     private (int Same, int Frames) _steady;
     private (uint Texture, uint FrameBuffer, int Width, int Height) _picture;
+    private int _unusedFrames;
 
     /// <summary>How many leading batches the picture holds; 0 while it holds none.</summary>
     public int Count { get; private set; }
 
     public uint Texture => _picture.Texture;
+
+    /// <summary>Whether the picture is on the card.</summary>
+    public bool IsHeld => _picture.FrameBuffer != 0;
 
     /// <summary>
     /// Compares a frame's batches with the last frame's. Gives how many leading ones are worth drawing into the picture now, or 0
@@ -34,11 +44,15 @@ internal sealed unsafe class StillPicture
         var same = CountSame(batches, vertices);
         Remember(batches, vertices);
         _steady = same == _steady.Same ? (same, _steady.Frames + 1) : (same, 0);
-        // The picture itself is kept for the next still batches, as long as the window keeps its size.
+        // The picture itself is kept for the next still batches, as long as the window keeps its size and not long unused.
         if ((Screen.Width, Screen.Height) != (_picture.Width, _picture.Height))
             Free();
         else if (same < Count)
             Count = 0;
+
+        _unusedFrames = Count > 0 || !IsHeld ? 0 : _unusedFrames + 1;
+        if (_unusedFrames > UnusedFrames)
+            Free();
 
         return startsCovered && same > Count && _steady.Frames >= SteadyFrames ? same : 0;
     }

@@ -70,6 +70,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>How many calls drew the interface in the last frame, the copy of its still batches included.</summary>
     public int Calls { get; private set; }
 
+    /// <summary>Whether a picture of the still batches is on the card, whether it stands for any now or not.</summary>
+    public bool HoldsStillPicture => _still.IsHeld;
+
     /// <summary>
     /// Whether this frame keeps the interface's last picture: the interface holds it, and this renderer's list is that picture, painted
     /// in the frame before at this size of window. Asked once a frame, before the frame's drawing.

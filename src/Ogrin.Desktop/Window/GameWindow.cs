@@ -26,6 +26,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How many calls drew the interface in the last frame.</summary>
     internal int InterfaceCalls => _renderer.InterfaceCalls;
 
+    /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
+    internal bool HoldsStillPicture => _renderer.HoldsStillPicture;
+
     /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
     internal bool UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
 

@@ -208,6 +208,42 @@ public sealed class WindowJourneys : Journey
         Assert.True(PresentFrame(window, page, Color.Red, holds: true));
     }
 
+    /// <summary>
+    /// A screen that has stood still is drawn from a picture of it. Once the picture has stood for nothing for a second, as through a
+    /// fight, it goes, and the next screen that stands still gets one anew, showing its own pixels.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void The_picture_of_a_still_screen_goes_once_unused_for_a_second_and_is_made_anew_for_the_next()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        var page = Place(canvas, new Image { Color = Color.Green }, Canvas.ReferenceSize);
+        Present(window, 20);
+        Assert.True(window.HoldsStillPicture);
+
+        canvas.SetActive(false);
+        Present(window, 30);
+        Assert.True(window.HoldsStillPicture);
+        Present(window, 40);
+        Assert.False(window.HoldsStillPicture);
+
+        page.Color = Color.Blue;
+        canvas.SetActive(true);
+        Present(window, 20);
+        Assert.True(window.HoldsStillPicture);
+        AssertPixels(window, (Screen.Size / 2, Color.Blue));
+    }
+
+    private static void Present(GameWindow window, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            World.Current.Step(1 / 60f);
+            window.Present();
+        }
+    }
+
     private static bool PresentFrame(GameWindow window, Image page, Color color, bool holds)
     {
         World.Current.Step(1 / 60f);
