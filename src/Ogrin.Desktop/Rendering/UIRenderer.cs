@@ -260,11 +260,22 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         else
             planned.Texture?.Bind(planned.IsShownSmaller);
         var batch = planned.Batch;
-        Use(_shaders[planned.Features], new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
+        Use(_shaders[ProgramOf(planned.Features)], new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
         SetBlending(planned.Blends);
         SetScissor(planned.Scissor);
         _quads.Draw(call.FirstVertex, call.VertexCount);
     }
+
+    /// <summary>
+    /// The program that draws a way of drawing. A picture read with its smaller copies and a greyed one share one: the finer reading
+    /// changes nothing where a picture is read without smaller copies, and a greyness of 0 leaves a colour as it is. A software
+    /// driver holds about a megabyte for each program as long as the game runs; the plain picture, the most drawn, keeps its own,
+    /// which does the least for each pixel.
+    /// </summary>
+    private static ShaderFeatures ProgramOf(ShaderFeatures features) =>
+        (features & ShaderFeatures.Textured) != 0 && (features & (ShaderFeatures.Mipmapped | ShaderFeatures.Grey)) != 0
+            ? ShaderFeatures.Textured | ShaderFeatures.Mipmapped | ShaderFeatures.Grey
+            : features;
 
     /// <summary>How a batch that shows is drawn, and the part of the window that its pixels may cover.</summary>
     private Planned? PlanOf(DrawBatch batch)

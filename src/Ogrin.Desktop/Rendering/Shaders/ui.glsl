@@ -31,7 +31,8 @@ void main()
 {
     vec4 surface = color;
 #if defined(TEXTURED) && defined(MIPMAPPED)
-    // A picture shown smaller reads a finer level than the driver would, which keeps it sharp.
+    // A picture shown smaller reads a finer level than the driver would, which keeps it sharp. One read without its smaller copies
+    // reads its one level all the same.
     surface *= texture(picture, coordinates, -0.4);
 #elif defined(TEXTURED)
     surface *= texture(picture, coordinates);
