@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ogrin.Engine.Graphics;
 
 namespace Ogrin.Engine.Scenes;
 
@@ -13,11 +14,13 @@ public static partial class Memory
 
     /// <summary>
     /// A full collection that also returns the emptied parts of the managed heap, then the free pages of the native heaps: what the
-    /// card's driver and the picture decoder freed stays with the process otherwise.
+    /// card's driver and the picture decoder freed stays with the process otherwise. The pictures that were read and never shown let
+    /// go of their files' bytes first, where they can read them again.
     /// </summary>
     public static void GiveBack()
     {
         GivenBack++;
+        Texture.ForgetReadableFiles();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GiveBackNativePages();
     }

@@ -1,3 +1,5 @@
+using Ogrin.Engine.Scenes;
+using SkiaSharp;
 using Ogrin.Engine.Graphics;
 
 namespace Ogrin.Engine.Tests.Graphics;
@@ -20,6 +22,25 @@ public sealed class TextureTests
         texture.Pixels[0] = 255;
         texture.Apply();
         Assert.Equal((0, 64), texture.TakeChangedRows());
+    }
+
+    [Fact]
+    public void A_give_back_leaves_a_picture_that_can_read_its_file_again_without_its_bytes_and_one_that_cannot_with_them()
+    {
+        using var bitmap = new SKBitmap(2, 2);
+        bitmap.Erase(SKColors.Red);
+        var file = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+        var reads = 0;
+        var (readable, kept) = (Texture.Decode(file, "Readable", () =>
+        {
+            reads++;
+            return file;
+        })!, Texture.Decode(file, "Kept")!);
+
+        Memory.GiveBack();
+        foreach (var texture in (Texture[])[readable, kept, readable])
+            Assert.Equal([255, 0, 0, 255], texture.ReadPixels()[..4]);
+        Assert.Equal(2, reads);
     }
 
     [Fact]

@@ -187,6 +187,20 @@ public class Texture
             _encoded = null;
     }
 
+    /// <summary>
+    /// Lets go of the file's bytes of every picture that can read its file again, as a release does, but keeps what was decoded. A
+    /// picture lets go of them once it is on the card; this is for those that were read and never shown, such as a scene's pictures
+    /// of places that it did not go to, and is done under a cover, when the scene that read them is gone.
+    /// </summary>
+    public static void ForgetReadableFiles()
+    {
+        foreach (var (texture, _) in s_live)
+        {
+            if (texture._readAgain is not null)
+                texture._encoded = null;
+        }
+    }
+
     public override string ToString() => $"{Name} ({Width}x{Height})";
 
     private byte[] DecodePixels()
