@@ -467,7 +467,7 @@ public sealed class WindowJourneys : Journey
         Assert.Contains("needs a display", Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    /// <summary>The figure, turned to face the camera, or by another angle about y, in the light from the camera.</summary>
+    /// <summary>Draws the figure through a camera, destroys everything, and watches the camera without holding it.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference DrawACameraAndDestroyIt(GameWindow window)
     {
@@ -478,6 +478,7 @@ public sealed class WindowJourneys : Journey
         return new WeakReference(camera);
     }
 
+    /// <summary>The figure, turned to face the camera, or by another angle about y, in the light from the camera.</summary>
     private static Camera ShowSignpost(float turn = 180)
     {
         var bundle =
