@@ -38,7 +38,7 @@ public sealed record AnimatorTransition(string To)
 /// <summary>A state machine that many animators can share. The first state is the default; the first transition that holds wins.</summary>
 public sealed class AnimatorGraph(IReadOnlyList<AnimatorState> states, IReadOnlyList<AnimatorTransition>? transitions = null)
 {
-    private static readonly Dictionary<string, AnimatorGraph> GraphsByName = [];
+    private static readonly Dictionary<string, Lazy<AnimatorGraph>> GraphsByName = [];
 
     /// <summary>For each state, the transitions that leave it, as every animator in it asks after them every frame.</summary>
     private readonly Dictionary<AnimatorState, AnimatorTransition[]> _leaving = LeavingEach(states, transitions ?? []);
@@ -53,10 +53,10 @@ public sealed class AnimatorGraph(IReadOnlyList<AnimatorState> states, IReadOnly
     /// <summary>A graph without transitions, in which each clip is the state of its name.</summary>
     public static AnimatorGraph Of(params IEnumerable<AnimationClip> clips) => new([.. clips.Select(clip => new AnimatorState(clip.Name, clip))]);
 
-    /// <summary>Gives a graph a name by which bundles can ask for it.</summary>
-    public static void Register(string name, AnimatorGraph graph) => GraphsByName[name] = graph;
+    /// <summary>Gives a graph a name by which bundles can ask for it. It is made when it is first asked for, which may never be.</summary>
+    public static void Register(string name, Func<AnimatorGraph> make) => GraphsByName[name] = new(make);
 
-    public static AnimatorGraph? Named(string name) => GraphsByName.GetValueOrDefault(name);
+    public static AnimatorGraph? Named(string name) => GraphsByName.GetValueOrDefault(name)?.Value;
 
     public AnimatorState? FindState(int nameHash)
     {

@@ -9,7 +9,8 @@ public static class BattleSimulation
     /// <summary>Lets bundles name the fighters' state machine and components.</summary>
     public static void Register()
     {
-        AnimatorGraph.Register(FighterGraph.Name, FighterGraph.Graph);
+        // Made at the first battle's loading, not at the start.
+        AnimatorGraph.Register(FighterGraph.Name, () => FighterGraph.Graph);
         ComponentTypes.Register<CharacterBase>();
         ComponentTypes.Register<CharacterBaseInfo>();
         ComponentTypes.Register<Projectile>();
