@@ -28,15 +28,15 @@ public sealed partial class LobbySceneHandler
     ];
 
     /// <summary>
-    /// Builds the lobby's map with its places, its HUD and the exploration board with its quest slots and fever stars while the login
-    /// waits on the server, so that the lobby's first frame only wakes and fills them with the player's data. None of them reads that
-    /// data as it is built.
+    /// Builds the lobby's map with its places, its HUD and the exploration board with its quest slots, fever stars, search buff slots
+    /// and a card of each usual kind while the login waits on the server, so that the lobby's first frame only wakes and fills them with
+    /// the player's data. None of them reads that data as it is built.
     /// </summary>
     internal static void BuildAhead()
     {
         WorldMapHandler.BuildAhead();
         HudManager.Template.BuildAhead();
-        ExplorationMainPanel.Template.BuildAhead();
+        ExplorationMainPanel.BuildAhead();
         QuickQuestInfoHandler.BuildAhead();
         UIAreaSearchFeverHandler.BuildAhead();
     }

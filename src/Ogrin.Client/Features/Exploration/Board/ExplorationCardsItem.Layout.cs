@@ -21,6 +21,17 @@ public sealed partial class ExplorationCardsItem
     private const int RoomyRow = 4;
     private const float CrowdedScale = 0.75f;
 
+    /// <summary>
+    /// Builds a card of each of the kinds that nearly every board deals, monsters and loot, for the board's first dealing to take: the
+    /// first card of a kind costs far more than the next, and the board is dealt in the lobby's first frame.
+    /// </summary>
+    internal static void BuildAhead()
+    {
+        ExplorationStageCardItem.Template.BuildAhead();
+        ExplorationItemCardItem.Template.BuildAhead();
+        ExplorationTreasureBoxCardItem.Template.BuildAhead();
+    }
+
     private static Template? TemplateOf(EP_CATEGORY category) => category switch
     {
         EP_CATEGORY.STAGE_MONSTER or EP_CATEGORY.STAGE_BOSS or EP_CATEGORY.STAGE_EXTRABOSS or EP_CATEGORY.STAGE_DUNGEON_TARGET =>

@@ -21,6 +21,9 @@ public sealed partial class ExplorationMainPanel : Panel
         };
     }
 
+    /// <summary>The kinds of search buff that the board has a slot for, in their order.</summary>
+    private static readonly SEARCH_BUFF_TYPE[] s_SearchBuffKinds = [SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE, SEARCH_BUFF_TYPE.SB_SCROLL_TYPE];
+
     private ExplorationCardsItem m_ExplorationCardsItem = null!;
     private ExplorationFeverReadyGradeItem m_ExplorationFeverGradeItem = null!;
     private ExplorationFeverGaugeItem m_ExplorationFeverGaugeItem = null!;
@@ -52,6 +55,14 @@ public sealed partial class ExplorationMainPanel : Panel
     private static UITutorialEventManager? Tutorial => UITutorialEventManager.instance;
 
     private OgrinAreaData AreaData => Account.GetAreaData(m_IDSearch);
+
+    /// <summary>Builds the board, its search buff slots and a card of each usual kind, for the lobby to take as it opens the board.</summary>
+    internal static void BuildAhead()
+    {
+        Template.BuildAhead();
+        SearchBuffMainItem.BuildAhead(s_SearchBuffKinds.Length);
+        ExplorationCardsItem.BuildAhead();
+    }
 
     /// <summary>Shows the board of the current area when it is given none, or when what it is given does not fit.</summary>
     public override void Show(params object?[] values)
@@ -125,7 +136,7 @@ public sealed partial class ExplorationMainPanel : Panel
 
     private void UpdateSurroundings()
     {
-        m_SearchBuffMainItem.ShowSearchBuff([SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE, SEARCH_BUFF_TYPE.SB_SCROLL_TYPE], isEditBuff: true);
+        m_SearchBuffMainItem.ShowSearchBuff(s_SearchBuffKinds, isEditBuff: true);
         m_OldSearchBuff = Account.searchBuff.GetValueOrDefault((int)SEARCH_BUFF_TYPE.SB_ELIXIR_TYPE);
         m_ExplorationFindExtraItem.SetData(m_IDSearch);
         m_ExplorationFeverGradeItem.SetData(m_IDSearch);

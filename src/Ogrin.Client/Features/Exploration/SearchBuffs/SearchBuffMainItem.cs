@@ -18,6 +18,9 @@ public sealed class SearchBuffMainItem : Component
     private VXButton m_DetailHideButton = null!;
     private SEARCH_BUFF_TYPE? m_DetailShowItemType;
 
+    /// <summary>Builds the slots of a row of so many kinds, for the row's first showing to take.</summary>
+    internal static void BuildAhead(int kinds) => SearchBuffTypeItem.Template.BuildAhead(kinds);
+
     /// <param name="kinds">One slot for each, in this order.</param>
     /// <param name="isEditBuff">Whether buffs can be started and ended here. If not, empty slots are hidden.</param>
     public SearchBuffMainItem ShowSearchBuff(SEARCH_BUFF_TYPE[] kinds, bool isEditBuff)
