@@ -23,6 +23,9 @@ public abstract partial class Component
 
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>Set once by the few kinds that a canvas's painting looks for, so that it passes over the rest without testing their types.</summary>
+    internal UI.PaintRole PaintRole { get; private protected init; }
+
     public Transform Transform => GameObject.Transform;
 
     public RectTransform RectTransform => GameObject.RectTransform;

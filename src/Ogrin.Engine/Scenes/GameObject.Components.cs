@@ -11,6 +11,9 @@ public sealed partial class GameObject
     /// <summary>For walks that run every frame, and must neither allocate nor change the components.</summary>
     internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(components);
 
+    /// <summary>Whether any component here has a part in painting a canvas; most of a canvas's objects only hold others in place.</summary>
+    internal bool Paints { get; private set; }
+
     /// <summary>Adds a component. On an active object it is created and activated inside this call.</summary>
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
@@ -32,6 +35,10 @@ public sealed partial class GameObject
     {
         if (!components.Remove(component))
             return;
+
+        Paints = false;
+        foreach (var other in components)
+            Paints |= other.PaintRole != UI.PaintRole.None;
 
         World.StructureVersion++;
         component.Retire();
@@ -105,6 +112,7 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         components.Add(component);
+        Paints |= component.PaintRole != UI.PaintRole.None;
         World.StructureVersion++;
     }
 }

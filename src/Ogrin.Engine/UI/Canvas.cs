@@ -12,6 +12,8 @@ public sealed class Canvas : Component
 
     private Camera? _sceneCamera;
 
+    public Canvas() => PaintRole = PaintRole.Canvas;
+
     /// <summary>Window pixels to one canvas unit.</summary>
     public static float ScaleFactor => MathF.Min(Screen.Width / ReferenceSize.X, Screen.Height / ReferenceSize.Y);
 

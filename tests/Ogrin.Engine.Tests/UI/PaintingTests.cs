@@ -48,4 +48,35 @@ public sealed class PaintingTests : UIFixture
         // A graphic that only moved is shifted, which may differ from painting it anew in the last bits of its pixels.
         static bool Alike(DrawVertex a, DrawVertex b) => Vector2.Distance(a.Position, b.Position) < 1e-3f && (a.Uv, a.Color) == (b.Uv, b.Color);
     }
+
+    [Fact]
+    public void What_a_canvas_paints_follows_the_components_added_to_its_objects_and_removed_from_them()
+    {
+        var holder = Add<RectTransformHolder>(width: 300, height: 200);
+        var image = Add<Image>(holder, width: 100, height: 50);
+        var list = new DrawList();
+        Assert.Equal(4, Count());
+
+        var group = holder.GameObject.AddComponent(new CanvasGroup { Alpha = 0 });
+        Assert.Equal(0, Count());
+        holder.GameObject.RemoveComponent(group);
+        Assert.Equal(4, Count());
+
+        var label = holder.GameObject.AddComponent<Label>();
+        label.Text = "Hold";
+        Assert.True(Count() > 4, "A graphic added to an object that held only others is not painted.");
+        holder.GameObject.RemoveComponent(label);
+        image.GameObject.RemoveComponent(image);
+        Assert.Equal(0, Count());
+
+        int Count()
+        {
+            Step();
+            UISystem.Current.Draw(list);
+            return list.Vertices.Length;
+        }
+    }
+
+    /// <summary>A component that the painting passes over, as layouts and behaviours are.</summary>
+    private sealed class RectTransformHolder : Component;
 }

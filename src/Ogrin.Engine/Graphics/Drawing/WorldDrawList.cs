@@ -78,12 +78,22 @@ public sealed class WorldDrawList
         ref var call = ref CollectionsMarshal.AsSpan(_calls)[^1];
         var tint = call.Material.Color.ToVector();
         var coverage = call.Material.Style.Blend == BlendMode.Additive ? 0 : 1;
-        foreach (var corner in (ReadOnlySpan<QuadVertex>)[a, b, c, d])
-        {
-            var color = corner.Color * tint;
-            _quadVertices.Add(corner with { Color = (color with { W = coverage }) * color.W });
-            call.Count++;
-        }
+
+        // Particles add thousands of quads a frame: the corners go straight into the list's room.
+        var first = _quadVertices.Count;
+        CollectionsMarshal.SetCount(_quadVertices, first + 4);
+        var corners = CollectionsMarshal.AsSpan(_quadVertices).Slice(first, 4);
+        corners[0] = Premultiplied(a, tint, coverage);
+        corners[1] = Premultiplied(b, tint, coverage);
+        corners[2] = Premultiplied(c, tint, coverage);
+        corners[3] = Premultiplied(d, tint, coverage);
+        call.Count += 4;
+    }
+
+    private static QuadVertex Premultiplied(in QuadVertex corner, Vector4 tint, float coverage)
+    {
+        var color = corner.Color * tint;
+        return corner with { Color = (color with { W = coverage }) * color.W };
     }
 
     private void AddPass(Camera camera, List<Renderer> renderers)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ogrin.Engine.Graphics;
 
 namespace Ogrin.Engine.UI;
@@ -15,20 +16,21 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
     private void Paint(Transform node, float alpha, Rect clip)
     {
         Graphic? graphic = null;
-        foreach (var component in node.GameObject.ComponentSpan)
+        foreach (var component in node.GameObject.Paints ? node.GameObject.ComponentSpan : [])
         {
-            switch (component)
+            // The role says the type, so that the casts need no test.
+            switch (component.PaintRole)
             {
-                case Graphic { Enabled: true } found:
-                    graphic = found;
+                case PaintRole.Graphic when component.Enabled:
+                    graphic = Unsafe.As<Graphic>(component);
                     break;
-                case CanvasGroup { Enabled: true } group:
-                    alpha *= group.Alpha;
+                case PaintRole.Group when component.Enabled:
+                    alpha *= Unsafe.As<CanvasGroup>(component).Alpha;
                     break;
-                case RectMask { Enabled: true } mask:
-                    clip = clip.Intersect(canvas.GetScreenRect(mask.RectTransform));
+                case PaintRole.Mask when component.Enabled:
+                    clip = clip.Intersect(canvas.GetScreenRect(component.RectTransform));
                     break;
-                case Canvas nested when nested != canvas:
+                case PaintRole.Canvas when component != canvas:
                     return;
             }
         }
@@ -90,7 +92,7 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
         {
             var (position, uv, color) = source[i];
             var point = ToScreen(Vector3.Transform(new Vector3(position, 0), toWorld)) + snap;
-            target[i] = new DrawVertex(new(point.X, _window.Y - point.Y), new(uv.X, 1 - uv.Y), isTinted ? (Color)color * tint : color);
+            target[i] = new DrawVertex(new(point.X, _window.Y - point.Y), new(uv.X, 1 - uv.Y), isTinted ? color.Tinted(tint) : color);
         }
     }
 

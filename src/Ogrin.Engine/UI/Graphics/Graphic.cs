@@ -11,6 +11,8 @@ public abstract class Graphic : Component
     private bool _isMeshDirty = true;
     private Tween? _crossFade;
 
+    protected Graphic() => PaintRole = PaintRole.Graphic;
+
     public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>Multiplies the finished mesh. Tints and fades go here, where they do not disturb the graphic's own colour.</summary>
