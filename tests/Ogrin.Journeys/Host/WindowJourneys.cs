@@ -455,8 +455,10 @@ public sealed class WindowJourneys : Journey
     [Journey(OwnScreen = true)]
     public void With_no_display_the_game_says_so_in_one_line()
     {
-        var start = new ProcessStartInfo(JourneyProcess.DotNet,
-            [typeof(GameLoop).Assembly.Location, "--data", Stage.Folder]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(JourneyProcess.DotNet, [typeof(GameLoop).Assembly.Location, "--data", Stage.Folder])
+        {
+            RedirectStandardError = true,
+        };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(start)!;
