@@ -43,8 +43,10 @@ public sealed partial class Animator
 
     private void ResetParameters()
     {
+        // By index: an object switched off rebinds its animator, as a fighter's body taken off the field does, and must make no garbage.
         parameters.Clear();
-        foreach (var (name, value) in Graph?.Defaults ?? [])
-            SetFloat(name, value);
+        var defaults = Graph?.Defaults ?? [];
+        for (var i = 0; i < defaults.Count; i++)
+            SetFloat(defaults[i].Name, defaults[i].Value);
     }
 }

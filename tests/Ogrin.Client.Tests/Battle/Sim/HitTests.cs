@@ -258,7 +258,7 @@ public sealed class HitTests : FighterTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void After_the_first_a_death_to_its_fading_out_and_a_rising_to_the_end_of_its_life_make_no_garbage(bool isRising)
+    public void After_the_first_a_death_to_its_body_taken_off_and_a_rising_to_the_end_of_its_life_make_no_garbage(bool isRising)
     {
         // As the battle's load does, and a first death and rising for what the fighter keeps of its own.
         CharacterBase.WarmRoutines(World.Current, 2);
@@ -285,13 +285,13 @@ public sealed class HitTests : FighterTest
         }
         else
         {
-            // To the last frame of its fading out: taking the body off is the scene's work, not the fighter's.
+            // Through its fading out, until its body is taken off the field.
             fallen.Die();
-            Play(2.6f);
+            Play(3);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((true, true), (fallen.isDead, fallen.GameObject.ActiveSelf));
+        Assert.Equal((true, isRising), (fallen.isDead, fallen.GameObject.ActiveSelf));
     }
 
     [Fact]
