@@ -69,6 +69,13 @@ public sealed class BattlefieldJourneys : Journey
         Shot("rising", after: 0.4);
         WaitUntil(() => fallen is { isPlayingGame: true, isDead: false });
 
+        // A second rising, once the first has warmed what a rising uses.
+        fallen.Die();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fight.ResurrectCharacter(fallen, fallen.MaxHP, lifeTime: 100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        WaitUntil(() => fallen is { isPlayingGame: true, isDead: false });
+
         Fight.QuitGame();
         WaitForResult();
         Tap(UITextEnum.BATTLE_RESULT_RETRY);

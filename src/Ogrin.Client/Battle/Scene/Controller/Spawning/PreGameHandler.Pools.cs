@@ -41,6 +41,7 @@ public sealed partial class PreGameHandler
         CharacterBase.WarmBuffRecords(heroes.Length + enemies.Length);
         CharacterBase.WarmAggroDatas(heroes.Length + enemies.Length + summons);
         CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length + summons);
+        Rising.Warm(heroes.Length + enemies.Length);
     }
 
     private static void ReserveRoom(GameObject reserved) => reserved.GetComponent<CharacterBase>()?.ReserveSoundRoom();

@@ -65,7 +65,7 @@ public sealed partial class PreGameHandler
 
     /// <summary>Brings a fighter back for a time, after a grey second.</summary>
     public void ResurrectCharacter(CharacterBase character, long hp, float lifeTime) =>
-        StartRoutine(CheckResurrectCharacter(character, hp, lifeTime));
+        RunRoutine(Rising.Of(this, character, hp, lifeTime));
 
     /// <summary>The same in the real-time arena, where the rise and the second death are entries of the replay queue.</summary>
     public void ResurrectCharacter(CharacterBase character, float lifeTime, ArenaBattleSplit battleSplit)
@@ -124,15 +124,6 @@ public sealed partial class PreGameHandler
         character.Transform.Rotation = Quaternion.LookRotation(direction);
     }
 
-    private IEnumerator CheckResurrectCharacter(CharacterBase character, long hp, float lifeTime)
-    {
-        if (BeginResurrection(character))
-            yield return null;
-        ShowGrey(character);
-        yield return Wait.Seconds(ResurrectTime);
-        Rise(character, hp, lifeTime);
-    }
-
     /// <returns>Whether the body was still on the field.</returns>
     private bool BeginResurrection(CharacterBase character)
     {
@@ -169,5 +160,50 @@ public sealed partial class PreGameHandler
         }
 
         Release(summon);
+    }
+
+    /// <summary>
+    /// Stands a fallen fighter up grey, after a frame in which its body still lay on the field, and lets it rise a moment later. A pooled
+    /// routine, as a fight raises fighters many times.
+    /// </summary>
+    private sealed class Rising : RoutineSteps<Rising>
+    {
+        private readonly Wait.Timed grey = new(ResurrectTime);
+        private PreGameHandler? handler;
+        private CharacterBase? fighter;
+        private long hp;
+        private float lifeTime;
+        private int stage;
+
+        public static Rising Of(PreGameHandler handler, CharacterBase fighter, long hp, float lifeTime)
+        {
+            Rising rising = Rent();
+            (rising.handler, rising.fighter, rising.hp, rising.lifeTime, rising.stage) = (handler, fighter, hp, lifeTime, 0);
+            return rising;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            (PreGameHandler handler, CharacterBase fighter, wait) = (this.handler!, this.fighter!, null);
+            if (stage == 0)
+            {
+                stage = 1;
+                if (handler.BeginResurrection(fighter))
+                    return true;
+            }
+
+            if (stage == 1)
+            {
+                stage = 2;
+                ShowGrey(fighter);
+                wait = grey;
+                return true;
+            }
+
+            handler.Rise(fighter, hp, lifeTime);
+            return false;
+        }
+
+        protected override void Clear() => (handler, fighter) = (null, null);
     }
 }
