@@ -21,7 +21,7 @@ internal sealed class Rig(Transform root)
         for (var i = 0; i < joints.Count; i++)
         {
             var joint = joints[i];
-            var pose = i < tracks.Length && tracks[i] is { } track ? track.Sample(time, joint.Rest) : joint.Rest;
+            var pose = i < tracks.Length && tracks[i] is { } track ? track.Sample(time, joint.Rest, ref joint.Hints) : joint.Rest;
             joint.Write(weight < 1f ? Pose.Blend(joint.FadeFrom, pose, weight) : pose);
         }
 
@@ -75,6 +75,8 @@ internal sealed class Rig(Transform root)
         private bool moves;
         private bool turns;
         private bool scales;
+
+        public KeyHints Hints;
 
         public Transform Transform => transform;
 

@@ -26,6 +26,25 @@ public class AnimatorTests : WorldFixture
     }
 
     [Fact]
+    public void ATrackPlayedOnBackAndAcrossPosesAsASearchFromNothingWould()
+    {
+        // Keys that share a time, a channel of one key, and times before the first key and after the last.
+        var track = new TransformTrack(
+            "arm",
+            [(0f, Vector3.Zero), (0.2f, Vector3.UnitX), (0.2f, Vector3.UnitY), (0.5f, Vector3.UnitZ), (1f, Vector3.One)],
+            [(0.3f, Quaternion.Identity)],
+            [(0.1f, Vector3.One), (0.9f, new Vector3(2))]);
+        var rest = new Pose(new Vector3(5), Quaternion.Identity, Vector3.One);
+        var kept = default(KeyHints);
+        float[] times = [0, 0.01f, 0.2f, 0.2f, 0.35f, 0.5f, 0.999f, 1, 1.5f, 0.7f, 0.1f, -1, 0.19f, 0.2f, 0.21f, float.NaN, 0.6f];
+        foreach (var time in times)
+        {
+            var fresh = new KeyHints { Position = -1, Rotation = -1, Scale = -1 };
+            Assert.Equal(track.Sample(time, rest, ref fresh), track.Sample(time, rest, ref kept));
+        }
+    }
+
+    [Fact]
     public void ALongFrameFiresEveryEventInOrderBeforeTheClipEndExit()
     {
         animator.Speed = 100f;
