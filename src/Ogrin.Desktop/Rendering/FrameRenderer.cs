@@ -26,6 +26,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     public bool HoldsStillPicture => _ui.HoldsStillPicture;
 
+    /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
+    public int SeeThroughCalls => _world.SeeThroughCalls;
+
+    /// <summary>Whether calls of see-through quads that read one picture go in one call where the order allows.</summary>
+    public bool JoinsSeeThrough { get => _world.JoinsSeeThrough; set => _world.JoinsSeeThrough = value; }
+
     /// <summary>Whether the interface reads its small pictures from the atlas where it can.</summary>
     public bool UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
 

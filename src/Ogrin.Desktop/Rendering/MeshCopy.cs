@@ -7,8 +7,9 @@ namespace Ogrin.Desktop.Rendering;
 /// <remarks>
 /// A large mesh that is first drawn still and reaching into a fog, such as a battle's map, is cut into pieces of a few units a side,
 /// centred on its origin, so that a piece wholly nearer than the fog's start can be drawn without it while the rest reaches into it.
-/// Each run goes from the pieces nearest to the camera that first drew the mesh to the farthest, and within a piece from its highest
-/// triangles down; triangles at one height keep their order. The game's cameras look down on what they draw, so a surface mostly covers
+/// Each run goes from the pieces nearest to the camera that first drew the mesh to the farthest, those that lay wholly outside its view
+/// last, and within a piece from its highest triangles down; triangles at one height keep their order. So the pieces that a still view
+/// leaves out, which are not sent, lie after those that it draws, and do not cut a run of them into many calls. The game's cameras look down on what they draw, so a surface mostly covers
 /// what lies under it, and drawn first it spares those pixels their shading, which the depth test then skips: the patches and paths on
 /// the ground, the props on them, and the smooth ground over the flat top of the island under it; and a near piece spares the pieces
 /// behind it the same way.
@@ -28,12 +29,12 @@ internal sealed class MeshCopy : IDisposable
     public ReadOnlySpan<Piece> Pieces => _pieces;
 
     /// <summary>
-    /// Uploads a mesh, cut into pieces if it is first drawn still and reaching into a fog, by a camera whose eye is at
-    /// <paramref name="eye"/> in the mesh's own space.
+    /// Uploads a mesh, cut into pieces if it is first drawn still and reaching into a fog, by the camera that <paramref name="view"/>
+    /// gives in the mesh's own space.
     /// </summary>
-    public static MeshCopy Upload(Mesh mesh, Vector3? eye)
+    public static MeshCopy Upload(Mesh mesh, FirstView? view)
     {
-        var cut = eye is not null && mesh.Radius > PieceSize;
+        var (cut, eye) = (view is not null && mesh.Radius > PieceSize, view?.Eye ?? default);
         var cells = new Dictionary<(bool Flat, Vector3 Cell), List<(float Height, int First)>>();
         for (var first = 0; first < mesh.Indices.Length; first += 3)
         {
@@ -48,7 +49,8 @@ internal sealed class MeshCopy : IDisposable
 
         var pieces = cells.Select(cell => (cell.Key.Flat, Triangles: cell.Value, Bounds: BoundsOf(mesh, cell.Value)))
             .OrderBy(piece => piece.Flat)
-            .ThenBy(piece => Farthest(piece.Bounds.Min, piece.Bounds.Max, eye ?? default))
+            .ThenBy(piece => view is { } first && IsOutOfView(first.ToClip, piece.Bounds.Min, piece.Bounds.Max))
+            .ThenBy(piece => Farthest(piece.Bounds.Min, piece.Bounds.Max, eye))
             .ToList();
         var (indices, count) = (new ushort[mesh.Indices.Length], 0);
         var made = new Piece[pieces.Count];
@@ -63,6 +65,22 @@ internal sealed class MeshCopy : IDisposable
         }
 
         return new MeshCopy(WorldRenderer.Upload(mesh.Vertices, indices), made);
+    }
+
+    /// <summary>Whether a box lies wholly beyond one side of a view, where a transform to the view's clip space puts it.</summary>
+    public static bool IsOutOfView(in Matrix4x4 toClip, Vector3 min, Vector3 max)
+    {
+        var beyondAll = (1 << 6) - 1;
+        for (var corner = 0; corner < 8 && beyondAll != 0; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(new Vector4(point, 1), toClip);
+            beyondAll &= (clip.X < -clip.W ? 1 : 0) | (clip.X > clip.W ? 2 : 0) | (clip.Y < -clip.W ? 4 : 0)
+                | (clip.Y > clip.W ? 8 : 0) | (clip.Z < -clip.W ? 16 : 0) | (clip.Z > clip.W ? 32 : 0);
+        }
+
+        return beyondAll != 0;
     }
 
     /// <summary>How far from the eye the farthest corner of a box lies.</summary>
@@ -98,6 +116,9 @@ internal sealed class MeshCopy : IDisposable
 
         return (min, max);
     }
+
+    /// <summary>Where the camera that first draws a mesh is, and the transform from the mesh's own space to its view's clip space.</summary>
+    public readonly record struct FirstView(Vector3 Eye, Matrix4x4 ToClip);
 
     /// <summary>A range of a run's indices whose triangles lie within a box, in the mesh's own space.</summary>
     public readonly record struct Piece(int First, int Count, bool IsFlat, Vector3 Min, Vector3 Max);

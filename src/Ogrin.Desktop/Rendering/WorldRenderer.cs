@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ogrin.Engine.Assets;
 
 namespace Ogrin.Desktop.Rendering;
@@ -10,12 +11,26 @@ internal sealed class WorldRenderer
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>A region that meets every other.</summary>
+    private static readonly Rect Everywhere = new(-1e30f, -1e30f, 2e30f, 2e30f);
+
     private readonly WorldDrawList _list = new();
     private readonly GpuCache<Mesh, VertexArray> _meshes = new(Upload);
     private readonly GpuCache<Texture, GpuTexture> _textures;
     private readonly GpuCache<Mesh, MeshCopy> _curvedFirst;
     private readonly GpuCache<Mesh, VertexArray> _hulls = new(mesh => Upload(mesh.MakeHull()));
     private readonly QuadBuffer<QuadVertex> _quads = new(new(3), new(2), new(4));
+    /// <summary>The frame's quads in the order in which they are drawn, with room from the start for a crowded fight's.</summary>
+    private readonly List<QuadVertex> _quadsInOrder = new(8192);
+    private readonly BatchOrder _seeThroughOrder = new();
+    /// <summary>Each pass's see-through steps in the order in which they are drawn, the passes one after another.</summary>
+    private readonly List<SeeThrough> _seeThrough = new(1024);
+    /// <summary>Where each pass's steps begin in <see cref="_seeThrough"/>, by the pass's place in the list.</summary>
+    private readonly List<int> _passSteps = new(16);
+    private readonly List<Rect> _regions = new(1024);
+    private readonly List<int> _states = new(1024);
+    /// <summary>The ways of drawing of a pass's see-through calls: a picture for quads, or a call of its own for a mesh.</summary>
+    private readonly List<(Texture? Picture, int Mesh)> _ways = new(256);
     private readonly QuadBuffer<QuadVertex> _skyQuad = new(new(3), new(2), new(4));
     private readonly ShaderFamily _meshShaders = new("mesh");
     private readonly ShaderFamily _quadShaders = new("quad");
@@ -26,15 +41,26 @@ internal sealed class WorldRenderer
     private readonly List<Part> _parts = new(1024);
     private Vector3 _rimColor;
     private Vector3 _eye;
+    private Matrix4x4 _viewProjection;
     private float? _fogStart;
-    /// <summary>Where the eye is, in a mesh's own space, as that mesh is first drawn still and reaching into the fog.</summary>
-    private Vector3? _firstEye;
+    /// <summary>Where the eye is and what it sees, in a mesh's own space, as that mesh is first drawn still and reaching into the fog.</summary>
+    private MeshCopy.FirstView? _firstView;
     private ShaderProgram? _program;
+    private int[] _listed = [];
+
+    /// <summary>
+    /// Whether calls of see-through quads that read one picture go in one call where nothing drawn between them may share a pixel with
+    /// them, which draws the same pixels as each call in its turn does.
+    /// </summary>
+    public bool JoinsSeeThrough { get; set; } = true;
+
+    /// <summary>How many calls drew the see-through quads and meshes of the last frame.</summary>
+    public int SeeThroughCalls { get; private set; }
 
     public WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     {
         _textures = textures;
-        _curvedFirst = new(mesh => MeshCopy.Upload(mesh, _firstEye));
+        _curvedFirst = new(mesh => MeshCopy.Upload(mesh, _firstView));
     }
 
     /// <summary>Draws every camera, and leaves the window as the target.</summary>
@@ -43,11 +69,14 @@ internal sealed class WorldRenderer
     public void Draw(bool keepsOnlyDrawn, bool drawsIntoPictures = true)
     {
         _list.Collect();
-        _quads.Upload(_list.QuadVertices);
-        foreach (var pass in _list.Passes)
+        PlanSeeThrough();
+        _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
+        var passes = _list.Passes;
+        SeeThroughCalls = 0;
+        for (var index = 0; index < passes.Length; index++)
         {
-            if (drawsIntoPictures || pass.Camera.TargetTexture is null)
-                Draw(pass);
+            if (drawsIntoPictures || passes[index].Camera.TargetTexture is null)
+                Draw(passes[index], index);
         }
 
         Rlgl.DisableFramebuffer();
@@ -57,7 +86,7 @@ internal sealed class WorldRenderer
         _hulls.EndFrame(keepsOnlyDrawn);
     }
 
-    private void Draw(CameraPass pass)
+    private void Draw(CameraPass pass, int index)
     {
         var calls = _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
         SetTarget(pass.Camera);
@@ -76,9 +105,125 @@ internal sealed class WorldRenderer
             DrawSky(pass.Camera, sky);
 
         Rlgl.EnableColorBlend();
-        foreach (ref readonly var call in calls[pass.OpaqueCount..])
-            DrawTransparent(call);
+        var steps = CollectionsMarshal.AsSpan(_seeThrough)[_passSteps[index].._passSteps[index + 1]];
+        SeeThroughCalls += steps.Length;
+        foreach (ref readonly var step in steps)
+        {
+            if (step.Count == SeeThrough.Mesh)
+            {
+                DrawTransparent(calls[step.First]);
+                continue;
+            }
+
+            Rlgl.DisableBackfaceCulling();
+            Use(_quadShaders, ShaderFeatures.None, step.Picture);
+            _quads.Draw(step.First, step.Count);
+        }
+
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Puts each pass's see-through calls in the order in which they are drawn, and lays out their quads in that order. Calls of quads
+    /// that read one picture go in one call where nothing drawn between them may share a pixel with them: quads are drawn without
+    /// writing depth, so the order of two that share no pixel changes none, and the quads of one call blend in their order as those of
+    /// calls one after another do. A see-through mesh may write depth and keeps its place among them all.
+    /// </summary>
+    private void PlanSeeThrough()
+    {
+        _quadsInOrder.Clear();
+        _seeThrough.Clear();
+        _passSteps.Clear();
+        foreach (ref readonly var pass in _list.Passes)
+        {
+            _passSteps.Add(_seeThrough.Count);
+            PlanSeeThrough(_list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount), pass.OpaqueCount, pass.Camera);
+        }
+
+        _passSteps.Add(_seeThrough.Count);
+    }
+
+    private void PlanSeeThrough(ReadOnlySpan<DrawCall> calls, int first, Camera camera)
+    {
+        _regions.Clear();
+        _states.Clear();
+        _ways.Clear();
+        var (toClip, size) = (camera.ViewProjection, camera.PixelSize);
+        for (var index = first; index < calls.Length; index++)
+        {
+            ref readonly var call = ref calls[index];
+            var way = call.Mesh is null ? WayOf(call.Material.Texture) : -1;
+            if (way < 0)
+            {
+                way = _ways.Count;
+                _ways.Add((call.Material.Texture, call.Mesh is null ? -1 : index));
+            }
+
+            _states.Add(way);
+            _regions.Add(call.Mesh is null ? RegionOf(_list.QuadVertices.Slice(call.First, call.Count), toClip, size) : Everywhere);
+        }
+
+        var order = JoinsSeeThrough
+            ? _seeThroughOrder.Order(CollectionsMarshal.AsSpan(_regions), CollectionsMarshal.AsSpan(_states), _ways.Count)
+            : Listed(calls.Length - first);
+        for (var at = 0; at < order.Length;)
+        {
+            var way = _states[order[at]];
+            var (picture, mesh) = _ways[way];
+            if (mesh >= 0)
+            {
+                _seeThrough.Add(new SeeThrough(null, mesh, SeeThrough.Mesh));
+                at++;
+                continue;
+            }
+
+            var start = _quadsInOrder.Count;
+            do
+            {
+                ref readonly var call = ref calls[first + order[at++]];
+                _quadsInOrder.AddRange(_list.QuadVertices.Slice(call.First, call.Count));
+            }
+            while (JoinsSeeThrough && at < order.Length && _states[order[at]] == way);
+
+            _seeThrough.Add(new SeeThrough(picture, start, _quadsInOrder.Count - start));
+        }
+    }
+
+    /// <summary>The first places, in their order.</summary>
+    private ReadOnlySpan<int> Listed(int count)
+    {
+        if (_listed.Length < count)
+            _listed = [.. Enumerable.Range(0, count * 2)];
+        return _listed.AsSpan(0, count);
+    }
+
+    /// <summary>The way of drawing of quads that read a picture, or none yet.</summary>
+    private int WayOf(Texture? picture)
+    {
+        for (var way = 0; way < _ways.Count; way++)
+        {
+            if (_ways[way].Mesh < 0 && ReferenceEquals(_ways[way].Picture, picture))
+                return way;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The window's pixels that quads may cover, with one to spare on every side; everywhere, if a corner lies behind the eye.</summary>
+    private static Rect RegionOf(ReadOnlySpan<QuadVertex> corners, in Matrix4x4 toClip, Vector2 size)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+        {
+            var clip = Vector4.Transform(new Vector4(corner.Position, 1), toClip);
+            var point = new Vector2(clip.X, clip.Y) / clip.W;
+            if (!(clip.W > 0) || !float.IsFinite(point.X) || !float.IsFinite(point.Y))
+                return Everywhere;
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+
+        var half = size / 2;
+        return Rect.FromMinMax(((min + Vector2.One) * half) - Vector2.One, ((max + Vector2.One) * half) + Vector2.One);
     }
 
     private void SetTarget(Camera camera)
@@ -105,7 +250,7 @@ internal sealed class WorldRenderer
             light.Color.ToVector(), light.Shade.ToVector(), fog?.Color.ToVector() ?? Vector4.Zero,
         ];
         uniforms.CopyTo(_cameraUniforms);
-        (_rimColor, _eye) = (light.Rim.ToVector().AsVector3(), camera.Transform.Position);
+        (_rimColor, _eye, _viewProjection) = (light.Rim.ToVector().AsVector3(), camera.Transform.Position, matrix);
         _fogStart = fog is { Color.A: > 0 } ? fog.Start : null;
         _program = null;
     }
@@ -168,26 +313,40 @@ internal sealed class WorldRenderer
         _parts.Add(new Part(index, program, mesh, 0, call.Mesh!.Indices.Length));
     }
 
-    /// <summary>Adds the pieces of a call's copy that it draws alike, one after another, as one part.</summary>
+    /// <summary>
+    /// Adds the pieces of a call's copy that it draws alike, one after another, as one part. A still mesh's piece that lies wholly
+    /// outside the view is left out: a software driver would shade its every corner only to find each triangle off the screen.
+    /// </summary>
     private void AddPieces(in DrawCall call, int index, ShaderFeatures program)
     {
-        var apart = (program & ShaderFeatures.Fogged) != 0 && call.Count == 0;
+        var still = call.Count == 0;
+        var apart = still && (program & ShaderFeatures.Fogged) != 0;
+        var toClip = call.Transform * _viewProjection;
         if (!_curvedFirst.Contains(call.Mesh!))
-            _firstEye = apart && Matrix4x4.Invert(call.Transform, out var inverse) ? Vector3.Transform(_eye, inverse) : (Vector3?)null;
+        {
+            _firstView = apart && Matrix4x4.Invert(call.Transform, out var inverse)
+                ? new MeshCopy.FirstView(Vector3.Transform(_eye, inverse), toClip)
+                : null;
+        }
 
         var copy = _curvedFirst[call.Mesh!];
         var (first, count, features) = (0, 0, program);
         foreach (ref readonly var piece in copy.Pieces)
         {
+            if (still && MeshCopy.IsOutOfView(toClip, piece.Min, piece.Max))
+                continue;
+
             var own = program | (piece.IsFlat ? ShaderFeatures.Flat : 0);
             if (apart && Farthest(call.Transform, piece.Min, piece.Max) <= _fogStart)
                 own &= ~ShaderFeatures.Fogged;
-            if (own != features && count > 0)
+            if (count > 0 && (own != features || piece.First != first + count))
             {
                 _parts.Add(new Part(index, features, copy.Array, first, count));
-                (first, count) = (piece.First, 0);
+                count = 0;
             }
 
+            if (count == 0)
+                first = piece.First;
             (features, count) = (own, count + piece.Count);
         }
 
@@ -251,14 +410,6 @@ internal sealed class WorldRenderer
 
     private void DrawTransparent(in DrawCall call)
     {
-        if (call.Mesh is null)
-        {
-            Rlgl.DisableBackfaceCulling();
-            Use(_quadShaders, ShaderFeatures.None, call.Material.Texture);
-            _quads.Draw(call.First, call.Count);
-            return;
-        }
-
         // A solid that is fading lays down its depth first, so that its inner faces do not show through.
         if (call.Material.Style.Blend == BlendMode.Opaque)
         {
@@ -341,6 +492,12 @@ internal sealed class WorldRenderer
 
     public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices) =>
         VertexArray.Create(vertices, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
+
+    /// <summary>A see-through step: a range of the frame's quads that read one picture, or a call of a mesh by its place in the pass.</summary>
+    private readonly record struct SeeThrough(Texture? Picture, int First, int Count)
+    {
+        public const int Mesh = -1;
+    }
 
     /// <summary>A range of a call's indices that one program draws.</summary>
     private readonly record struct Part(int Call, ShaderFeatures Program, VertexArray Mesh, int First, int Count);

@@ -29,6 +29,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     internal bool HoldsStillPicture => _renderer.HoldsStillPicture;
 
+    /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
+    internal int SeeThroughCalls => _renderer.SeeThroughCalls;
+
+    /// <summary>Whether calls of see-through quads that read one picture go in one call where the order allows, as by default.</summary>
+    internal bool JoinsSeeThrough { get => _renderer.JoinsSeeThrough; set => _renderer.JoinsSeeThrough = value; }
+
     /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
     internal bool UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
 

@@ -140,6 +140,55 @@ public sealed class WindowJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// Half-clear quads of two pictures, listed one of each in turn, in a far row where none meets another and a near row where each
+    /// meets the next, with a fading mesh between the rows: the far row's pictures go in a call each, the near row's keep their order,
+    /// the mesh keeps its place, and the frame shows the very pixels that it does with each call drawn in its turn.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void See_through_quads_of_one_picture_go_in_fewer_calls_and_show_the_same_pixels()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        LookDownOnTheGround(Color.White);
+        Texture[] pictures = [Quartered(32, [Color.Red, Color.Green, Color.Blue, Color.White], painted: false),
+            Quartered(32, [Color.Yellow, Color.Black, Color.Green, Color.Red], painted: false)];
+        for (var index = 0; index < 4; index++)
+            Show(new Vector3(-1.5f + index, 1, 9), pictures[index % 2]);
+        for (var index = 0; index < 3; index++)
+            Show(new Vector3(-0.3f + (index * 0.3f), 1, 5), pictures[index % 2]);
+        var fading = new GameObject("Fading").AddComponent(new MeshRenderer
+        {
+            Meshes = [Plate()],
+            Materials = [new Material(new MaterialData { Lit = false }) { Color = new Color(0, 1, 1, 0.5f) }],
+        });
+        fading.Transform.Position = new Vector3(2.5f, 1, 7);
+
+        window.JoinsSeeThrough = false;
+        using var listed = window.Capture();
+        var listedCalls = window.SeeThroughCalls;
+        window.JoinsSeeThrough = true;
+        using var joined = window.Capture();
+        Assert.Equal((8, 6), (listedCalls, window.SeeThroughCalls));
+        Assert.Equal((0, 0), Compare(listed, joined));
+
+        static void Show(Vector3 position, Texture picture)
+        {
+            var quad = new GameObject("Quad").AddComponent(new QuadRenderer
+            {
+                Size = new Vector2(0.6f),
+                Material = new Material(new MaterialData { Blend = BlendMode.Alpha }, picture) { Color = new Color(1, 1, 1, 0.5f) },
+            });
+            quad.Transform.Position = position;
+        }
+
+        // A square of one unit, upright and facing the camera.
+        static Mesh Plate() => new(
+            [.. new[] { (-0.5f, -0.5f), (0.5f, -0.5f), (0.5f, 0.5f), (-0.5f, 0.5f) }
+                .Select(corner => new ModelVertex(new Vector3(corner.Item1, corner.Item2, 0), -Vector3.UnitZ, Vector2.Zero, Vector4.One))],
+            [0, 1, 2, 0, 2, 3]);
+    }
+
     [Journey(OwnScreen = true)]
     public void A_lit_see_through_mesh_blends_its_triangles_in_their_order()
     {
