@@ -333,6 +333,74 @@ public sealed class WindowJourneys : Journey
         Assert.All(row, pixel => Assert.InRange(pixel.Red + pixel.Blue + pixel.Green, 253, 257));
     }
 
+    /// <summary>
+    /// A text's shadow and outline are drawn as one halo quad each a glyph, and show what the moved copies of every glyph showed: text
+    /// of every size, over light and dark, with a shadow, an outline or both, in colours of their own alpha, greyed or not.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_texts_shadow_and_outline_show_as_moved_copies_of_its_glyphs_did_in_far_fewer_quads()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = new Color(0.9f, 0.8f, 0.5f) }, Canvas.ReferenceSize);
+        var (halos, copies) = (GameObject.CreateRect("Halos", canvas.Transform), GameObject.CreateRect("Copies", canvas.Transform));
+        var shadow = new VXMeshEffectData { isUse = true, color = Color.Black.WithAlpha(0.3f), distance = new Vector2(0, -4) };
+        var outline = new VXMeshEffectData { isUse = true, color = new Color(0.1f, 0.05f, 0.2f), distance = new Vector2(1.4f) };
+        var y = 360f;
+        foreach (var (size, useShadow, useOutline) in (ReadOnlySpan<(int, bool, bool)>)
+            [(22, true, true), (28, false, true), (36, true, false), (56, true, true), (17, true, true)])
+        {
+            foreach (var grey in (bool[])[false, true])
+            {
+                var place = new Vector2(grey ? 380 : -380, y);
+                var text = Place(halos.Transform, new VXText
+                {
+                    Text = "Gold 1,234 Wyvern!",
+                    FontSize = size,
+                    Color = Color.White,
+                    isUseShadow = useShadow,
+                    shadowColor = shadow.color,
+                    shadowDistance = shadow.distance,
+                    isUseOutline = useOutline,
+                    outlineColor = outline.color,
+                    outlineDistance = outline.distance,
+                }, new Vector2(760, 80));
+                text.SetGrayScale(grey);
+                text.RectTransform.AnchoredPosition = place;
+
+                // The copies widen the shadow only along with an outline, which is left unseen where the text has none.
+                var copy = Place(copies.Transform, new VXText { Text = text.Text, FontSize = size, Color = Color.White }, new Vector2(760, 80));
+                copy.SetGrayScale(grey);
+                copy.RectTransform.AnchoredPosition = place;
+                var linker = copy.GameObject.AddComponent(new UIShadowAndOutlineLinker { isUseShadow = useShadow, isUseOutline = true });
+                (linker.shadowEffectColor, linker.shadowEffectDistance) = (shadow.color, shadow.distance);
+                (linker.outlineEffectColor, linker.outlineEffectDistance) = (useOutline ? outline.color : Color.Clear, outline.distance);
+            }
+
+            y -= 170;
+        }
+
+        copies.SetActive(false);
+        using var haloed = window.Capture();
+        var haloQuads = Quads();
+        halos.SetActive(false);
+        copies.SetActive(true);
+        using var copied = window.Capture();
+        var copiedQuads = Quads();
+        var (differ, most) = Compare(haloed, copied);
+        // Each copy was laid over the window's pixels in steps of 1/255 where a halo is laid once, so edges differ by a step or two.
+        Assert.True(most <= 5, $"{differ} pixels differ from those of the moved copies, by up to {most}.");
+        Assert.InRange(haloQuads, 1, copiedQuads / 2);
+
+        static int Quads()
+        {
+            var list = new DrawList();
+            UISystem.Current.Draw(list);
+            return list.Vertices.Length / 4;
+        }
+    }
+
     [Journey(OwnScreen = true)]
     public void A_new_picture_first_shown_smaller_than_its_size_is_decoded_once()
     {

@@ -7,6 +7,9 @@ namespace Ogrin.Client.UI;
 /// </summary>
 public sealed partial class VXText : Label
 {
+    /// <summary>The halos of the text being filled: texts are filled on the game's thread alone.</summary>
+    private static readonly TextHalo[] Halos = new TextHalo[2];
+
     private VXMeshEffectData m_Shadow = new();
     private VXMeshEffectData m_Outline = new();
     private bool m_IsGrayScale;
@@ -97,14 +100,15 @@ public sealed partial class VXText : Label
 
     protected override void OnPopulateMesh(QuadMesh toFill)
     {
-        base.OnPopulateMesh(toFill);
-        if (m_IsGrayScale)
+        Color32? grey = m_IsGrayScale ? GameColors.Or(ColorType.Disable, Color.Grey) : null;
+        var halos = Halos.AsSpan(0, VXMeshEffectData.Halos(Halos, m_Shadow, m_Outline));
+        if (TakesHalos(halos))
         {
-            Color32 grey = GameColors.Or(ColorType.Disable, Color.Grey);
-            foreach (ref var vertex in toFill.Vertices)
-                vertex.Color = grey;
+            PopulateGlyphs(toFill, halos, grey);
+            return;
         }
 
+        PopulateGlyphs(toFill, [], grey);
         VXMeshEffectData.Decorate(toFill, m_Shadow, m_Outline, widensShadow: true);
     }
 }
