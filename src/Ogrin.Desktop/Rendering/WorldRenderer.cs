@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Ogrin.Engine.Assets;
 
@@ -10,6 +11,10 @@ internal sealed class WorldRenderer
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+
+    /// <summary>Where a mesh's vertex gives its bones and their weights, as the mesh shader reads them.</summary>
+    private const int JointsField = 4;
+    private const int WeightsField = 5;
 
     /// <summary>A region that meets every other.</summary>
     private static readonly Rect Everywhere = new(-1e30f, -1e30f, 2e30f, 2e30f);
@@ -70,6 +75,7 @@ internal sealed class WorldRenderer
     {
         _list.Collect();
         PlanSeeThrough();
+        SetMissingBones();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
         var passes = _list.Passes;
         SeeThroughCalls = 0;
@@ -490,8 +496,48 @@ internal sealed class WorldRenderer
 
     public static VertexArray Upload(Mesh mesh) => Upload(mesh.Vertices, mesh.Indices);
 
-    public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices) =>
-        VertexArray.Create(vertices, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
+    /// <summary>
+    /// Uploads a mesh's vertices. Where every vertex follows its first bone wholly, as every vertex of a mesh without a skin does, its
+    /// bones say nothing that the card's value for a missing field does not (<see cref="SetMissingBones"/>), and they are left out: a
+    /// software driver keeps the copy in the process's memory, and they take 32 of a vertex's 80 bytes.
+    /// </summary>
+    public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (!FollowFirstBone(vertices))
+            return VertexArray.Create(vertices, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
+
+        var surfaces = ArrayPool<SurfaceVertex>.Shared.Rent(vertices.Length);
+        for (var i = 0; i < vertices.Length; i++)
+            surfaces[i] = new SurfaceVertex(vertices[i].Position, vertices[i].Normal, vertices[i].Uv, vertices[i].Color);
+        var array = VertexArray.Create<SurfaceVertex>(surfaces.AsSpan(0, vertices.Length), indices, [new(3), new(3), new(2), new(4)]);
+        ArrayPool<SurfaceVertex>.Shared.Return(surfaces);
+        return array;
+    }
+
+    private static bool FollowFirstBone(ReadOnlySpan<ModelVertex> vertices)
+    {
+        foreach (ref readonly var vertex in vertices)
+        {
+            if (vertex.Joints != Vector4.Zero || vertex.Weights != Vector4.UnitX)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Gives the bone fields that a mesh's copy leaves out the values that mean "the first bone, wholly": the first joint 0, the first
+    /// weight 1. A skinned program reads them where a copy has none.
+    /// </summary>
+    private static unsafe void SetMissingBones()
+    {
+        var (joints, weights) = (Vector4.Zero, Vector4.UnitX);
+        Rlgl.SetVertexAttributeDefault(JointsField, &joints, (int)Raylib_cs.ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault(WeightsField, &weights, (int)Raylib_cs.ShaderAttributeDataType.Vec4, 4);
+    }
+
+    /// <summary>A mesh's vertex without its bones.</summary>
+    private readonly record struct SurfaceVertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Color);
 
     /// <summary>A see-through step: a range of the frame's quads that read one picture, or a call of a mesh by its place in the pass.</summary>
     private readonly record struct SeeThrough(Texture? Picture, int First, int Count)

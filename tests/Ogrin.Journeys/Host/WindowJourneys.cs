@@ -118,7 +118,8 @@ public sealed class WindowJourneys : Journey
             Assert.True(thinning.Item == default, $"The haze thins at ({x}, {thinning.Index + 1}).");
         }
 
-        // Quads of two units, every other one with corners whose normals lean apart.
+        // Quads of two units, every other one with corners whose normals lean apart, each corner following the first bone wholly as
+        // the importer gives a mesh without a skin, so that its copy on the card goes without bones.
         static Mesh Ground()
         {
             var (vertices, indices) = (new List<ModelVertex>(), new List<ushort>());
@@ -131,7 +132,8 @@ public sealed class WindowJourneys : Journey
                     foreach (var (dx, dz) in new[] { (0, 0), (0, 2), (2, 2), (2, 0) })
                     {
                         var normal = curved ? Vector3.Normalize(new Vector3(dx - 1, 8, dz - 1)) : Vector3.UnitY;
-                        vertices.Add(new ModelVertex(new Vector3(x + dx, 0, z + dz), normal, Vector2.Zero, Vector4.One));
+                        var corner = new Vector3(x + dx, 0, z + dz);
+                        vertices.Add(new ModelVertex(corner, normal, Vector2.Zero, Vector4.One, Weights: Vector4.UnitX));
                     }
                 }
             }
