@@ -35,6 +35,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the interface reads its small pictures from the atlas where it can.</summary>
     public bool UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
 
+    /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly.</summary>
+    public bool LeavesHidden { get => _ui.LeavesHidden; set => _ui.LeavesHidden = value; }
+
     public void Dispose()
     {
         if (Texture.Readying == _ready)

@@ -17,6 +17,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>The frames without a change after which a picture gives up its second copy, which only a changing picture needs.</summary>
     private const int RestingFrames = 60;
 
+    /// <summary>The longest side of a picture whose opaque middle is looked for: the interface's frames and cards are far smaller.</summary>
+    private const int MostSideOfMiddle = 512;
+
     private readonly Texture _source;
     private readonly PictureDecoder? _decoder;
     private uint _id;
@@ -25,6 +28,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int _version;
     private bool _readsSmallerCopies;
     private bool _isOpaque;
+    private (int X, int Y, int Width, int Height) _opaqueMiddle;
     private int _restingFrames;
 
     /// <param name="source">The picture.</param>
@@ -55,6 +59,12 @@ internal sealed unsafe class GpuTexture : IDisposable
             return _isOpaque;
         }
     }
+
+    /// <summary>
+    /// The texels around the middle of a picture from a file or painted that are all opaque, as a rectangle of whole texels, once it is
+    /// on the card; none while it is not, or when its middle lets what is behind show through. The middle of a popup's frame is so.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) OpaqueMiddle => _id == 0 ? default : _opaqueMiddle;
 
     /// <summary>
     /// Whether a picture can be shown smaller than its size: only pictures from files are; glyphs are drawn at their size. Their
@@ -143,6 +153,9 @@ internal sealed unsafe class GpuTexture : IDisposable
                 MipmapChain.Fill(levels, width, height, Levels);
                 _id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, Levels);
                 _isOpaque = IsEveryPixelOpaque(levels[..(width * height * Texture.BytesPerPixel)]);
+                _opaqueMiddle = _isOpaque ? (0, 0, width, height)
+                    : Math.Max(width, height) <= MostSideOfMiddle ? FindOpaqueMiddle(levels[..(width * height * Texture.BytesPerPixel)], width, height)
+                    : default;
             }
             finally
             {
@@ -226,6 +239,46 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     private int MinFilter => _readsSmallerCopies ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+
+    /// <summary>
+    /// The largest rectangle of opaque texels that grows from the middle texel a row or column at a time, while the row or column that it
+    /// would take is all opaque; none if the middle texel is not.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) FindOpaqueMiddle(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(pixels);
+        var (left, top) = (width / 2, height / 2);
+        if (words[(top * width) + left] < 0xFF000000)
+            return default;
+
+        var (right, bottom) = (left + 1, top + 1);
+        for (var grew = true; grew;)
+        {
+            grew = false;
+            if (left > 0 && IsOpaqueRun(words, width, left - 1, top, alongRow: false, bottom - top))
+                (left, grew) = (left - 1, true);
+            if (right < width && IsOpaqueRun(words, width, right, top, alongRow: false, bottom - top))
+                (right, grew) = (right + 1, true);
+            if (top > 0 && IsOpaqueRun(words, width, left, top - 1, alongRow: true, right - left))
+                (top, grew) = (top - 1, true);
+            if (bottom < height && IsOpaqueRun(words, width, left, bottom, alongRow: true, right - left))
+                (bottom, grew) = (bottom + 1, true);
+        }
+
+        return (left, top, right - left, bottom - top);
+
+        static bool IsOpaqueRun(ReadOnlySpan<uint> words, int width, int x, int y, bool alongRow, int count)
+        {
+            var (at, step) = ((y * width) + x, alongRow ? 1 : width);
+            for (var texel = 0; texel < count; texel++, at += step)
+            {
+                if (words[at] < 0xFF000000)
+                    return false;
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>Whether every alpha byte is full: read as little-endian words, those that are not full are the ones below 0xFF000000.</summary>
     public static bool IsEveryPixelOpaque(ReadOnlySpan<byte> pixels)

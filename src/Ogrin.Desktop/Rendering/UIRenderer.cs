@@ -31,6 +31,12 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>How far a texture coordinate may lie past a picture's edge for a batch to read it from the atlas.</summary>
     private const float EdgeTolerance = 1e-4f;
 
+    /// <summary>How many of the largest opaque rectangles of a frame are looked behind.</summary>
+    private const int MostCovers = 4;
+
+    /// <summary>The least area, in pixels, of an opaque rectangle worth looking behind.</summary>
+    private const float LeastCover = 128 * 128;
+
     /// <summary>A batch's quads, as they are in the list, not cut.</summary>
     private static readonly (int First, int Count) NotCut = (-1, -1);
 
@@ -51,6 +57,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>The quads of this frame's batches that were cut to their clips.</summary>
     private readonly List<DrawVertex> _cut = new(1024);
     private readonly List<Rect> _between = new(Lookahead);
+    /// <summary>This frame's batches less those hidden behind an opaque rectangle, when any is.</summary>
+    private readonly List<DrawBatch> _shown = new(1024);
+    /// <summary>This frame's largest opaque rectangles, each with the index of its batch.</summary>
+    private readonly List<(Rect Area, int Batch)> _covers = new(MostCovers);
     /// <summary>The runs of this frame's vertices that read the atlas, to be mapped to their places once the frame is planned.</summary>
     private readonly List<(int First, int Count, PictureAtlas.Place Place)> _placed = new(256);
     private bool[] _taken = new bool[1024];
@@ -66,6 +76,9 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// frame places its small pictures on the game thread, which made first openings two to three times as long (docs/rendering.md).
     /// </summary>
     public bool UsesAtlas { get; set; }
+
+    /// <summary>Whether batches that a later opaque rectangle hides wholly are left undrawn, as they are in the game.</summary>
+    public bool LeavesHidden { get; set; } = true;
 
     /// <summary>How many calls drew the interface in the last frame, the copy of its still batches included.</summary>
     public int Calls { get; private set; }
@@ -100,14 +113,21 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var batches = _list.Batches;
         var covered = CoveredBatches(batches);
         batches = batches[covered..];
-        DecodeNewPictures(batches);
         var still = _still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0])));
+
+        // The still batches are copied from their picture whatever lies over them, and compared whole; of the others, those hidden are
+        // left out.
+        var stillCount = still > 0 ? still : _still.Count;
+        var leading = batches[..stillCount];
+        var rest = Unhidden(batches[stillCount..]);
+        DecodeNewPictures(leading);
+        DecodeNewPictures(rest);
         _ordered.Clear();
         _calls.Clear();
         _cut.Clear();
         _placed.Clear();
-        var stillCalls = still > 0 ? Plan(batches[..still]) : 0;
-        Plan(batches[(still > 0 ? still : _still.Count)..]);
+        var stillCalls = still > 0 ? Plan(leading) : 0;
+        Plan(rest);
         MapToAtlas();
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
 
@@ -432,6 +452,154 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         }
 
         return Math.Max(last, 0);
+    }
+
+    /// <summary>
+    /// The batches less those that a later opaque rectangle hides wholly, as the middle of a popup's frame hides most of the lobby behind
+    /// it: drawn, they would change no pixel that shows. Their pictures stay on the card, as those of covered batches do.
+    /// </summary>
+    private ReadOnlySpan<DrawBatch> Unhidden(ReadOnlySpan<DrawBatch> batches)
+    {
+        _covers.Clear();
+        if (LeavesHidden)
+            FindCovers(batches);
+        if (_covers.Count == 0)
+            return batches;
+
+        _shown.Clear();
+        for (var index = 0; index < batches.Length; index++)
+        {
+            var batch = batches[index];
+            if (!IsHidden(batch, index))
+                _shown.Add(batch);
+            else if (batch.Texture is { } texture)
+                textures.Keep(texture);
+        }
+
+        return CollectionsMarshal.AsSpan(_shown);
+    }
+
+    /// <summary>
+    /// Finds the largest rectangles that batches cover fully: quads straight along the axes, opaque at every corner, not added to what
+    /// is behind nor greyed, of one colour or reading only the opaque middle of a picture that is on the card, at its full size.
+    /// </summary>
+    private void FindCovers(ReadOnlySpan<DrawBatch> batches)
+    {
+        for (var index = 1; index < batches.Length; index++)
+        {
+            var batch = batches[index];
+            if (batch.Additive || batch.Grey != 0 || !CanCover(batch.Texture, out var gpu))
+                continue;
+
+            var clip = ClipOf(batch);
+            var vertices = _list.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
+            for (var corner = 0; corner + 3 < vertices.Length; corner += 4)
+            {
+                var quad = vertices.Slice(corner, 4);
+                if (IsOpaque(quad, batch.Texture, gpu) && Survey(quad, null, false).Bounds.Intersect(clip) is { IsEmpty: false } area &&
+                    area.Width * area.Height >= LeastCover)
+                {
+                    AddCover(area, index);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a batch's picture, if it has one, may have parts that cover fully; the picture must be on the card to tell.</summary>
+    private bool CanCover(Texture? texture, out GpuTexture? gpu)
+    {
+        gpu = null;
+        if (texture is null)
+            return true;
+        if (texture is RenderTexture || texture.Repeats || !textures.Contains(texture))
+            return false;
+
+        gpu = textures[texture];
+        return gpu.OpaqueMiddle.Width > 0;
+    }
+
+    /// <summary>
+    /// Whether a quad covers fully what lies behind it: straight, opaque at every corner, and of one colour or reading, at the picture's
+    /// full size, only texels of its opaque middle, those that its edges' pixels read beside them included.
+    /// </summary>
+    private static bool IsOpaque(ReadOnlySpan<DrawVertex> quad, Texture? texture, GpuTexture? gpu)
+    {
+        foreach (ref readonly var corner in quad)
+        {
+            if (corner.Color.A != Opaque)
+                return false;
+        }
+
+        if (!IsRectangle(quad))
+            return false;
+        if (texture is null || gpu is null)
+            return true;
+
+        if (GpuTexture.HasSmallerCopies(texture) && TexelsPerPixel(quad, new Vector2(texture.Width, texture.Height)) > FullSizeScale)
+            return false;
+
+        var (uvMin, uvMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in quad)
+            (uvMin, uvMax) = (Vector2.Min(uvMin, corner.Uv), Vector2.Max(uvMax, corner.Uv));
+
+        // Filtering reads the texel beside a pixel's point too, and a point past the edge reads the edge's texel.
+        var middle = gpu.OpaqueMiddle;
+        return Reads(uvMin.X, uvMax.X, texture.Width) is var (left, right) && left >= middle.X && right < middle.X + middle.Width &&
+            Reads(uvMin.Y, uvMax.Y, texture.Height) is var (top, bottom) && top >= middle.Y && bottom < middle.Y + middle.Height;
+
+        static (int First, int Last) Reads(float from, float to, int texels) =>
+            (Math.Clamp((int)MathF.Floor((from * texels) - 0.5f), 0, texels - 1),
+                Math.Clamp((int)MathF.Floor((to * texels) - 0.5f) + 1, 0, texels - 1));
+    }
+
+    /// <summary>Keeps a rectangle among the largest of the frame.</summary>
+    private void AddCover(Rect area, int batch)
+    {
+        if (_covers.Count < MostCovers)
+        {
+            _covers.Add((area, batch));
+            return;
+        }
+
+        var smallest = 0;
+        for (var index = 1; index < _covers.Count; index++)
+        {
+            if (Area(_covers[index].Area) < Area(_covers[smallest].Area))
+                smallest = index;
+        }
+
+        if (Area(area) > Area(_covers[smallest].Area))
+            _covers[smallest] = (area, batch);
+
+        static float Area(Rect rect) => rect.Width * rect.Height;
+    }
+
+    /// <summary>
+    /// Whether a later rectangle hides all of a batch: every pixel that the batch may touch lies within half a pixel of its region, and
+    /// so wholly within a rectangle that reaches a pixel further on every side, samples and all.
+    /// </summary>
+    private bool IsHidden(DrawBatch batch, int index)
+    {
+        Rect? region = null;
+        foreach (var (area, cover) in _covers)
+        {
+            if (cover <= index)
+                continue;
+
+            region ??= Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), null, false).Bounds.Intersect(ClipOf(batch));
+            var shown = region.Value;
+            if (shown.X >= area.X + 1 && shown.Y >= area.Y + 1 && shown.XMax <= area.XMax - 1 && shown.YMax <= area.YMax - 1)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A batch's clip, on whole pixels, as it is drawn.</summary>
+    private static Rect ClipOf(DrawBatch batch)
+    {
+        var min = Vector2.Round(batch.Clip.Min);
+        return new Rect(min, Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero));
     }
 
     /// <summary>Whether a batch is one quad, straight and opaque, over the whole window.</summary>

@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
     internal bool UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
 
+    /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly, which shows the same pixels.</summary>
+    internal bool LeavesHidden { get => _renderer.LeavesHidden; set => _renderer.LeavesHidden = value; }
+
     /// <summary>Opens the window, or takes over the one that is open. With no display it says so in one line, and ends the process.</summary>
     /// <param name="width">In pixels.</param>
     /// <param name="height">In pixels.</param>

@@ -524,6 +524,48 @@ public sealed class WindowJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// What lies wholly behind the opaque middle of a popup's frame, or behind a rectangle of one opaque colour, is not drawn, and only
+    /// that: a picture across the frame's see-through edge, one beside the frame and one behind a half-clear veil are, and the window
+    /// shows the very pixels that it shows with everything drawn.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void What_lies_wholly_behind_an_opaque_rectangle_is_not_drawn_and_the_pixels_stay_the_same()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        (Vector2 At, Color Color)[] behind =
+        [
+            (new(-60, 0), Color.Red), (new(60, 0), Color.Green), (new(-300, 140), Color.Blue), (new(-650, 0), Color.Yellow),
+            (new(560, 0), Color.Cyan), (new(560, -300), Color.White),
+        ];
+        foreach (var (at, color) in behind)
+            Place(canvas, new RawImage { Texture = Solid(color) }, new Vector2(100)).RectTransform.AnchoredPosition = at;
+
+        // The frame's middle hides the first two; its edge lets the third show through.
+        var frame = Place(canvas, new Image(), new Vector2(700, 400));
+        Surface.Window.ApplyTo(frame);
+        Place(canvas, new Image { Color = Color.Black }, new Vector2(200)).RectTransform.AnchoredPosition = new Vector2(560, 0);
+        Place(canvas, new Image { Color = Color.Black.WithAlpha(0.5f) }, new Vector2(200)).RectTransform.AnchoredPosition = new Vector2(560, -300);
+
+        using var everything = CaptureWith(leavesHidden: false);
+        var allCalls = window.InterfaceCalls;
+        CaptureWith(leavesHidden: true).Dispose();
+        using var shown = CaptureWith(leavesHidden: true);
+        Assert.Equal(allCalls - 3, window.InterfaceCalls);
+        Assert.Equal((0, 0), Compare(everything, shown));
+
+        SKBitmap CaptureWith(bool leavesHidden)
+        {
+            window.LeavesHidden = leavesHidden;
+            return window.Capture();
+        }
+    }
+
+    /// <summary>A picture of one colour, from a file.</summary>
+    private static Texture Solid(Color color) => Quartered(8, [color, color, color, color], painted: false);
+
     /// <summary>A picture in four quarters of one colour each, from a file or painted by code.</summary>
     private static Texture Quartered(int side, Color[] colors, bool painted)
     {
