@@ -134,35 +134,6 @@ public sealed class TextTests : UIFixture
         Assert.True(atlas.Texture.DrawnVersion > drawn);
     }
 
-    /// <summary>
-    /// A glyph's halo is the glyph laid over itself at each of its shape's offsets: moved by whole texels, it is the glyph moved, and
-    /// where copies in a see-through colour lie one over another, it covers as much as they do together. Making one makes no garbage.
-    /// </summary>
-    [Fact]
-    public void AGlyphsHaloCoversAsItsMovedCopiesDoOneOverAnother()
-    {
-        var (atlas, glyph) = (new GlyphAtlas(), Font.Default.GetGlyph('W'));
-        var own = atlas.Get(glyph, 40, 0);
-        var (width, height, coverage) = ((int)own.Pixels.Width, (int)own.Pixels.Height, Pixels(atlas, own));
-        atlas.GetHalo(glyph, 40, 0, new HaloShape([Vector2.One]), 1, byte.MaxValue);
-
-        // Two texels right and one up, in a label of two texels a unit.
-        var (shape, before) = (new HaloShape([new Vector2(1, 0.5f)]), GC.GetAllocatedBytesForCurrentThread());
-        var moved = atlas.GetHalo(glyph, 40, 0, shape, 2, byte.MaxValue);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(new Rect(own.Pixels.X, own.Pixels.Y, width + 2, height + 1), moved.Pixels);
-        var expected = Enumerable.Range(0, height + 1).SelectMany(row => Enumerable.Range(0, width + 2).Select(column =>
-            row < height && column >= 2 ? coverage[(row * width) + column - 2] : (byte)0));
-        Assert.Equal(expected, Pixels(atlas, moved));
-
-        const float alpha = 0.3f;
-        var twice = Pixels(atlas, atlas.GetHalo(glyph, 40, 0, new HaloShape([Vector2.Zero, Vector2.Zero]), 2, (byte)(alpha * 255)));
-        Assert.All(coverage.Zip(twice), pair =>
-            Assert.InRange(pair.Second, Together(pair.First) - 1, Together(pair.First) + 1));
-
-        float Together(byte texel) => (1 - MathF.Pow(1 - ((byte)(alpha * 255) / 255f * texel / 255), 2)) * 255;
-    }
-
     private static byte[] Pixels(GlyphAtlas atlas, GlyphPicture picture)
     {
         var size = atlas.Texture.Width;

@@ -24,14 +24,7 @@ internal sealed partial class GlyphAtlas
     /// <summary>The side of the first coverage canvas, enough for the glyphs of the larger texts.</summary>
     private const int SketchSize = 256;
 
-    /// <summary>How finely the scale of a label's units to texels tells one halo from another.</summary>
-    private const int ScaleSteps = 64;
-
-    /// <summary>The most floats of a halo's working room that go on the stack: those of a glyph of some 60 pixels a side.</summary>
-    private const int MostFloatsOnStack = 4096;
-
     private readonly Dictionary<(Glyph Glyph, int Size, int Phase), GlyphPicture> _pictures = [];
-    private readonly Dictionary<(Glyph Glyph, int Size, int Phase, HaloShape Shape, int Scale, byte Alpha), GlyphPicture> _halos = new(1024);
 
     // Kept from glyph to glyph, so that a new glyph, such as one of a number that grows on screen, makes as little as it can.
     private readonly SKFont _font = Font.CreateUnhinted(SKTypeface.Default, 1);
@@ -61,20 +54,6 @@ internal sealed partial class GlyphAtlas
         return picture;
     }
 
-    /// <summary>
-    /// A glyph's halo as one picture: the glyph at each of the shape's offsets (in units of <paramref name="texelsPerUnit"/> texels),
-    /// each read between its texels as a quad so moved would read it, and laid over the others in a colour of the given alpha. Its
-    /// coverage is that of all of them together, so that one quad in that colour, opaque, shows what the moved copies showed one over
-    /// another.
-    /// </summary>
-    public GlyphPicture GetHalo(Glyph glyph, float pixelSize, int phase, HaloShape shape, float texelsPerUnit, byte alpha)
-    {
-        var key = (glyph, Size: (int)MathF.Round(pixelSize * SizeSteps), phase, shape, Scale: (int)MathF.Round(texelsPerUnit * ScaleSteps), alpha);
-        if (!_halos.TryGetValue(key, out var picture))
-            _halos[key] = picture = DrawHalo(Get(glyph, pixelSize, phase), shape, texelsPerUnit, alpha / (float)byte.MaxValue);
-        return picture;
-    }
-
     public void StartOver(bool grow)
     {
         if (grow)
@@ -82,7 +61,6 @@ internal sealed partial class GlyphAtlas
         Array.Clear(Texture.Pixels);
         Texture.Apply();
         _pictures.Clear();
-        _halos.Clear();
         (_shelfX, _shelfY, _shelfHeight, IsFull) = (0, 0, 0, false);
         Generation++;
     }
@@ -116,90 +94,6 @@ internal sealed partial class GlyphAtlas
         return new GlyphPicture(
             new Rect(box.Left, -box.Bottom, box.Width, box.Height),
             new Rect(x / size, 1 - (y + box.Height) / size, box.Width / size, box.Height / size));
-    }
-
-    private GlyphPicture DrawHalo(GlyphPicture glyph, HaloShape shape, float texelsPerUnit, float alpha)
-    {
-        if (glyph.Pixels.Width <= 0)
-            return default;
-
-        // Rows run down in the atlas, where the label's units run up. The halo reaches as far to each side as its copies do: its edge
-        // then reads only the glyph's blank margin, so it has one too.
-        var offsets = (Span<Vector2>)stackalloc Vector2[shape.Offsets.Length];
-        var (least, most) = (Vector2.Zero, Vector2.Zero);
-        for (var i = 0; i < offsets.Length; i++)
-        {
-            offsets[i] = shape.Offsets[i] * new Vector2(texelsPerUnit, -texelsPerUnit);
-            (least, most) = (Vector2.Min(least, offsets[i]), Vector2.Max(most, offsets[i]));
-        }
-
-        float size = Texture.Width;
-        var (width, height) = ((int)MathF.Round(glyph.Uv.Width * size), (int)MathF.Round(glyph.Uv.Height * size));
-        var (left, top) = ((int)MathF.Round(glyph.Uv.X * size), (int)MathF.Round((1 - glyph.Uv.YMax) * size));
-        var (before, after) = (new Vector2(MathF.Ceiling(-least.X), MathF.Ceiling(-least.Y)), new Vector2(MathF.Ceiling(most.X), MathF.Ceiling(most.Y)));
-        var (haloWidth, haloHeight) = (width + (int)(before.X + after.X), height + (int)(before.Y + after.Y));
-        if (!TryReserve(haloWidth, haloHeight, out var x, out var y))
-            return default;
-
-        // The glyph's coverage with a blank texel around it, so that a copy's texels read their four neighbours without a test.
-        var (paddedWidth, paddedHeight) = (width + 2, height + 2);
-        var padded = paddedWidth * paddedHeight <= MostFloatsOnStack ? stackalloc float[paddedWidth * paddedHeight] : new float[paddedWidth * paddedHeight];
-        padded.Clear();
-        var (pixels, stride) = (Texture.Pixels, Texture.Width);
-        for (var row = 0; row < height; row++)
-        {
-            for (var column = 0; column < width; column++)
-                padded[((row + 1) * paddedWidth) + column + 1] = pixels[((top + row) * stride) + left + column] / (float)byte.MaxValue;
-        }
-
-        var uncovered = haloWidth * haloHeight <= MostFloatsOnStack ? stackalloc float[haloWidth * haloHeight] : new float[haloWidth * haloHeight];
-        uncovered.Fill(1);
-        foreach (var offset in offsets)
-            LayOver(padded, paddedWidth, uncovered, haloWidth, offset + before, alpha);
-
-        for (var row = 0; row < haloHeight; row++)
-        {
-            for (var column = 0; column < haloWidth; column++)
-                pixels[((y + row) * stride) + x + column] = (byte)MathF.Round((1 - uncovered[(row * haloWidth) + column]) * byte.MaxValue);
-        }
-
-        Texture.ApplyAdded(y, haloHeight);
-        return new GlyphPicture(
-            new Rect(glyph.Pixels.X - before.X, glyph.Pixels.Y - after.Y, haloWidth, haloHeight),
-            new Rect(x / size, 1 - (y + haloHeight) / size, haloWidth / size, haloHeight / size));
-    }
-
-    /// <summary>
-    /// Lays a copy of a glyph (its coverage with a blank border) moved by some texels over a halo's uncovered share, as a quad so
-    /// moved reads it: each texel of the halo reads the four glyph texels around its centre, weighted by how near it lies to each.
-    /// </summary>
-    private static void LayOver(ReadOnlySpan<float> padded, int paddedWidth, Span<float> uncovered, int haloWidth, Vector2 offset, float alpha)
-    {
-        var (shiftX, shiftY) = ((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y));
-        var (across, down) = (offset.X - shiftX, offset.Y - shiftY);
-        var haloHeight = uncovered.Length / haloWidth;
-
-        // Halo texel (shift + k) reads padded texels k and k + 1 along each axis, the first weighted by the offset's fraction.
-        for (var k = 0; k + 1 < padded.Length / paddedWidth; k++)
-        {
-            var row = shiftY + k;
-            if (row < 0 || row >= haloHeight)
-                continue;
-
-            var upper = padded.Slice(k * paddedWidth, paddedWidth);
-            var lower = padded.Slice((k + 1) * paddedWidth, paddedWidth);
-            var target = uncovered.Slice(row * haloWidth, haloWidth);
-            for (var j = 0; j + 1 < paddedWidth; j++)
-            {
-                var column = shiftX + j;
-                if (column < 0 || column >= haloWidth)
-                    continue;
-
-                var value = (down * ((across * upper[j]) + ((1 - across) * upper[j + 1])))
-                    + ((1 - down) * ((across * lower[j]) + ((1 - across) * lower[j + 1])));
-                target[column] *= 1 - (alpha * value);
-            }
-        }
     }
 
     /// <summary>Replaces the path with the glyph's outline at the font's size; false when the glyph has none.</summary>

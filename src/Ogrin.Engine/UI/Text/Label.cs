@@ -7,13 +7,6 @@ namespace Ogrin.Engine.UI;
 /// <summary>A text in a box. It can be measured at any time, also while inactive; glyphs are only drawn when it is on screen.</summary>
 public class Label : Graphic, ILayoutContent
 {
-    /// <summary>
-    /// The largest glyphs, in pixels, whose halos are drawn whole into the glyph atlas, and the furthest in pixels that a halo's copies
-    /// may lie: a larger text has few glyphs, and their halos, as those that reach far, would take much of the atlas to save few quads.
-    /// </summary>
-    private const float LargestHaloedGlyph = 32;
-    private const float LongestHaloReach = 8;
-
     /// <summary>The digits of the longest number, with its sign.</summary>
     private const int MostDigits = 20;
 
@@ -27,9 +20,6 @@ public class Label : Graphic, ILayoutContent
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
     private (float PixelsPerUnit, int Generation) _drawnFor;
-
-    /// <summary>The canvas's pixels to a unit, without the step of an enlarged text.</summary>
-    private float _canvasScale;
 
     public Label() => TakesPointer = false;
 
@@ -191,83 +181,30 @@ public class Label : Graphic, ILayoutContent
     }
 
     /// <summary>An enlarged text gets glyphs of twice the size. There is only that one step, so that a tween does not fill the atlas.</summary>
-    internal override void PrepareForDrawing(float pixelsPerUnit)
-    {
-        _canvasScale = pixelsPerUnit;
+    internal override void PrepareForDrawing(float pixelsPerUnit) =>
         SetDrawn(ref _drawnFor, (Transform.WorldScale.Y > 1.2f ? 2 * pixelsPerUnit : pixelsPerUnit, UISystem.Current.Glyphs.Generation));
-    }
 
     protected override void OnActivated() => Layout.MarkDirty(this);
 
-    protected override void OnPopulateMesh(QuadMesh toFill) => PopulateGlyphs(toFill, [], null);
-
-    /// <summary>
-    /// Whether the text's glyphs are small enough, and the halos near enough, to be drawn with halos (<see cref="PopulateGlyphs"/>), at
-    /// the canvas's size: a text enlarged for a moment, as a hit's number is, keeps them, and so the room of its mesh.
-    /// </summary>
-    protected bool TakesHalos(ReadOnlySpan<TextHalo> halos)
-    {
-        var scale = _canvasScale > 0 ? _canvasScale : 1;
-        if (FontSize * scale > LargestHaloedGlyph)
-            return false;
-        foreach (var halo in halos)
-        {
-            if (halo.Shape.Reach * scale > LongestHaloReach)
-                return false;
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// Fills a mesh with a quad for each glyph, behind them first a quad of each halo for every glyph, the first halo's furthest back,
-    /// and all of the glyphs in one colour where one is given.
-    /// </summary>
-    protected void PopulateGlyphs(QuadMesh toFill, ReadOnlySpan<TextHalo> halos, Color32? color)
+    protected override void OnPopulateMesh(QuadMesh toFill)
     {
         var layout = LayOut();
         var scale = _drawnFor.PixelsPerUnit > 0 ? _drawnFor.PixelsPerUnit : 1;
-        var glyphs = UISystem.Current.Glyphs;
-        toFill.Reserve(layout.Chars.Length * 4 * (1 + halos.Length));
-        foreach (var halo in halos)
-        {
-            foreach (ref var character in layout.Chars)
-            {
-                // Drawn for the halo colour's own alpha, and faded as a whole with its glyph, so that a fading text makes no new halos.
-                var alpha = halo.FollowsAlpha ? (color ?? ColorOf(character)).A : byte.MaxValue;
-                if (character.Glyph.IsBlank || alpha == 0 || halo.Color.A == 0)
-                    continue;
-
-                var (x, phase) = PenOf(character, scale);
-                var (pixels, uv) = glyphs.GetHalo(character.Glyph, character.Size * layout.Scale * scale, phase, halo.Shape, scale, halo.Color.A);
-                if (pixels.Width > 0)
-                    toFill.AddQuad(QuadOf(character, pixels, x, scale), uv, halo.Color with { A = alpha });
-            }
-        }
-
+        toFill.Reserve(layout.Chars.Length * 4);
         foreach (ref var character in layout.Chars)
         {
             if (character.Glyph.IsBlank)
                 continue;
 
-            var (x, phase) = PenOf(character, scale);
-            var (pixels, uv) = glyphs.Get(character.Glyph, character.Size * layout.Scale * scale, phase);
-            toFill.AddQuad(QuadOf(character, pixels, x, scale), uv, color ?? ColorOf(character));
+            var pen = character.Pen * scale;
+            var x = MathF.Floor(pen.X);
+            var phase = Math.Min((int)((pen.X - x) * GlyphAtlas.Phases), GlyphAtlas.Phases - 1);
+            var (pixels, uv) = UISystem.Current.Glyphs.Get(character.Glyph, character.Size * layout.Scale * scale, phase);
+            var quad = new Rect(
+                (x + pixels.X) / scale, (MathF.Round(pen.Y) + pixels.Y) / scale, pixels.Width / scale, pixels.Height / scale);
+            toFill.AddQuad(quad, uv, character.Color is { } tagged ? tagged with { A = tagged.A * Color.A } : Color);
         }
     }
-
-    /// <summary>The whole pixel left of a character's pen, and which of the glyph's offsets within a pixel it is drawn at.</summary>
-    private static (float X, int Phase) PenOf(in TextChar character, float scale)
-    {
-        var pen = character.Pen.X * scale;
-        var x = MathF.Floor(pen);
-        return (x, Math.Min((int)((pen - x) * GlyphAtlas.Phases), GlyphAtlas.Phases - 1));
-    }
-
-    private static Rect QuadOf(in TextChar character, Rect pixels, float x, float scale) => new(
-        (x + pixels.X) / scale, (MathF.Round(character.Pen.Y * scale) + pixels.Y) / scale, pixels.Width / scale, pixels.Height / scale);
-
-    private Color32 ColorOf(in TextChar character) => character.Color is { } tagged ? tagged with { A = tagged.A * Color.A } : Color;
 
     private Rect CellAt(Vector2 pen, float size, float advance) =>
         new(pen.X, pen.Y - size * (Font.LineHeight - (Font ?? Font.Default).Baseline), advance * size, size * Font.LineHeight);

@@ -7,9 +7,6 @@ namespace Ogrin.Client.UI;
 /// </summary>
 public sealed partial class VXText : Label
 {
-    /// <summary>The halos of the text being filled: texts are filled on the game's thread alone.</summary>
-    private static readonly TextHalo[] Halos = new TextHalo[2];
-
     private VXMeshEffectData m_Shadow = new();
     private VXMeshEffectData m_Outline = new();
     private bool m_IsGrayScale;
@@ -100,15 +97,14 @@ public sealed partial class VXText : Label
 
     protected override void OnPopulateMesh(QuadMesh toFill)
     {
-        Color32? grey = m_IsGrayScale ? GameColors.Or(ColorType.Disable, Color.Grey) : null;
-        var halos = Halos.AsSpan(0, VXMeshEffectData.Halos(Halos, m_Shadow, m_Outline));
-        if (TakesHalos(halos))
+        base.OnPopulateMesh(toFill);
+        if (m_IsGrayScale)
         {
-            PopulateGlyphs(toFill, halos, grey);
-            return;
+            Color32 grey = GameColors.Or(ColorType.Disable, Color.Grey);
+            foreach (ref var vertex in toFill.Vertices)
+                vertex.Color = grey;
         }
 
-        PopulateGlyphs(toFill, [], grey);
         VXMeshEffectData.Decorate(toFill, m_Shadow, m_Outline, widensShadow: true);
     }
 }
