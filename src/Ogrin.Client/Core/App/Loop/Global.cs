@@ -76,11 +76,13 @@ public sealed partial class Global : QF.ITaskManager
     public void InstantiateThread(Action work)
     {
         var tracking = BackgroundWork.Track();
-        new Thread(() =>
+        var thread = new Thread(() =>
         {
             using (tracking)
                 QF.Util.CheckException(work);
-        }) { IsBackground = true }.Start();
+        });
+        thread.IsBackground = true;
+        thread.Start();
     }
 
     public void RunFastTask() => m_FastTasks.Drain();
