@@ -7,7 +7,8 @@ namespace Ogrin.Engine.Assets;
 
 /// <summary>
 /// A set of files that are turned into assets by name, each once. <see cref="AssetFiles"/> lists the kinds. Assets are loaded on the
-/// main thread, but a template can be read ahead on another (<see cref="PrepareTemplate"/>).
+/// main thread, but a template can be read ahead on another (<see cref="PrepareTemplate"/>), and a source that one owner alone has open
+/// may be loaded from on a worker.
 /// </summary>
 public abstract class AssetSource
 {

@@ -2,6 +2,7 @@ using Ogrin.Client.Core;
 using Ogrin.Engine.Assets;
 using Ogrin.Engine.Scenes;
 using Ogrin.Shared.Codecs;
+using SkiaSharp;
 
 namespace Ogrin.Client.Tests.Core.Content;
 
@@ -104,6 +105,32 @@ public sealed class AssetBundleManagerTests : ContentTest
         Assert.False(Initialize());
         files.Remove(name);
         Assert.False(Initialize());
+    }
+
+    /// <summary>The atlases are read side by side; the first one is made the slower to read, so that it is likely to arrive last.</summary>
+    [Fact]
+    public void FacesComeFromEveryAtlasAndAFaceOfTwoAtlasesFromTheFirstThatTheDatabaseNames()
+    {
+        files[Database] = Codec.Encode("""
+            {"assetbundleNames":["hero","always","faces","spotfaces"],"assetDatas":{"Hero":0,"BuffIcon":1,"Faces":2,"SpotFaces":3},
+             "faceSpriteAtlasNames":["Faces","SpotFaces"]}
+            """u8);
+        files["android/faces"] = Atlas("Faces", 2048, "keeper", "scout");
+        files["android/spotfaces"] = Atlas("SpotFaces", 1, "keeper", "spot");
+        Assert.True(Initialize());
+
+        Assert.Equal(["Faces", "Faces", "SpotFaces"], ((string[])["keeper", "scout", "spot"]).Select(face => bundles.GetFaceSprite(face)?.Texture.Name));
+        Assert.Null(bundles.GetFaceSprite("absent"));
+    }
+
+    /// <summary>An atlas of faces that each take the whole of one picture of the atlas's name, a square of the given side.</summary>
+    private static byte[] Atlas(string name, int side, params string[] faces)
+    {
+        using var bitmap = new SKBitmap(side, side);
+        bitmap.Erase(SKColors.Teal);
+        var atlas = new AtlasData([.. faces.Select(face => new SpriteData(face) { Texture = name })]);
+        return AssetBundle.Write([new(name + AssetFiles.Picture, bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray()),
+            new(name + AssetFiles.Atlas, AssetJson.Write(atlas))]);
     }
 
     /// <summary>A manifest is the simplest asset, so it stands for any.</summary>

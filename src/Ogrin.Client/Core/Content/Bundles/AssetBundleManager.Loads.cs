@@ -53,27 +53,30 @@ public sealed partial class AssetBundleManager
             cb(null);
     }
 
-    /// <summary>Opens a bundle outside the sharing, by its exact name and without its dependencies. The caller closes it.</summary>
-    public void AsyncLoadAssetBundleTemp(string assetBundleName, Action<AssetBundle?> cb)
+    /// <summary>Opens a bundle outside the sharing and loads one asset from it. The caller closes the bundle.</summary>
+    public void AsyncLoadAssetBundleTemp<T>(string assetBundleName, string assetName, Action<AssetBundle?, T?> cb) where T : class =>
+        AsyncLoadTemp<T>(assetBundleName.ToLowerInvariant(), _ => null, (bundle, _) => cb(bundle, bundle?.Load<T>(assetName)));
+
+    /// <summary>
+    /// Opens a bundle outside the sharing, by its exact name and without its dependencies, on a worker, where it also takes from it
+    /// what is wanted. The caller closes the bundle.
+    /// </summary>
+    private void AsyncLoadTemp<T>(string assetBundleName, Func<AssetBundle, T?> take, Action<AssetBundle?, T?> cb) where T : class
     {
         if (ResourceManager.Inst.GetAssetBundleID(assetBundleName) is not { } id)
         {
-            cb(null);
+            cb(null, null);
             return;
         }
 
-        Store.AsyncLoadAssetBundleFromMemory(id, bundle =>
+        Store.AsyncLoadAssetBundleFromMemory(id, take, (bundle, asset) =>
         {
             if (IsAlive)
-                cb(bundle);
+                cb(bundle, asset);
             else
                 bundle?.Close(destroyAssets: true);
         }, Global.Inst);
     }
-
-    /// <summary>Opens a bundle outside the sharing and loads one asset from it. The caller closes the bundle.</summary>
-    public void AsyncLoadAssetBundleTemp<T>(string assetBundleName, string assetName, Action<AssetBundle?, T?> cb) where T : class =>
-        AsyncLoadAssetBundleTemp(assetBundleName.ToLowerInvariant(), bundle => cb(bundle, bundle?.Load<T>(assetName)));
 
     /// <summary>Switches to a scene that a bundle holds, and holds the bundle only while it loads. Exactly one of the callbacks runs.</summary>
     public void AsyncLoadLevel(string assetBundleName, string assetName, bool isHold, Action? cbSceneLoaded, Action? cbSceneLoadFailed) =>

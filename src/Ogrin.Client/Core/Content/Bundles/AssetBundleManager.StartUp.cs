@@ -26,7 +26,8 @@ public sealed partial class AssetBundleManager
         m_IsInitializing = true;
         Global.Inst.InvokeLoadingStart();
         Clean();
-        RunInTurn([LoadDatabase, LoadManifest, LoadFaceAtlases, LoadDefault], isLoaded =>
+        // The faces need the database, and the default bundles the manifest; the rest waits on nothing but its file.
+        RunInTurn([SideBySide([next => RunInTurn([LoadDatabase, LoadFaceAtlases], next), LoadManifest]), LoadDefault], isLoaded =>
         {
             m_IsInitializing = !isLoaded;
             Global.Inst.InvokeLoadingEnd();
@@ -53,6 +54,27 @@ public sealed partial class AssetBundleManager
         }
     }
 
+    /// <summary>Starts every step at once, and reports whether all succeeded once each has answered.</summary>
+    private static Action<Action<bool>> SideBySide(Action<Action<bool>>[] steps) => done =>
+    {
+        var (left, isEveryDone) = (steps.Length, true);
+        if (left == 0)
+        {
+            done(true);
+            return;
+        }
+
+        foreach (var step in steps)
+        {
+            step(isDone =>
+            {
+                isEveryDone &= isDone;
+                if (--left == 0)
+                    done(isEveryDone);
+            });
+        }
+    };
+
     private void LoadDatabase(Action<bool> done) =>
         ResourceManager.Inst.LoadRecord<AssetBundleDatabase>(Global.Inst, AssetBundleDatabase.FileName, database =>
         {
@@ -62,43 +84,59 @@ public sealed partial class AssetBundleManager
             done(database is not null);
         });
 
-    private void LoadManifest(Action<bool> done) => ReadOnce(ManifestBundleName, done, bundle =>
-        (m_Manifest = bundle.Load<AssetBundleManifest>(ManifestAssetName)) is not null);
+    private void LoadManifest(Action<bool> done) =>
+        ReadOnce<AssetBundleManifest>(ManifestBundleName, ManifestAssetName, done, manifest => (m_Manifest = manifest) is not null);
 
+    /// <summary>The atlases are read side by side, and their faces taken in the database's order, the first of a name winning.</summary>
     private void LoadFaceAtlases(Action<bool> done)
     {
         m_FaceSprites.Clear();
         var database = m_Database!;
-        RunInTurn([.. database.faceSpriteAtlasNames.Select(Step)], done);
-
-        Action<Action<bool>> Step(string atlasName) => next => ReadOnce(database.GetAssetBundleName(atlasName), next, bundle =>
+        var atlases = new SpriteAtlas?[database.faceSpriteAtlasNames.Count];
+        SideBySide([.. database.faceSpriteAtlasNames.Select(Step)])(isLoaded =>
         {
-            foreach (var sprite in bundle.Load<SpriteAtlas>(atlasName)?.Sprites ?? [])
+            foreach (var sprite in atlases.SelectMany(atlas => atlas?.Sprites ?? []))
                 m_FaceSprites.TryAdd(sprite.Name, sprite);
-            return true;
+            done(isLoaded);
         });
+
+        // A bundle without its atlas still counts as read: it gives no faces.
+        Action<Action<bool>> Step(string atlasName, int index) => next =>
+            ReadOnce<SpriteAtlas>(database.GetAssetBundleName(atlasName), atlasName, next, atlas =>
+            {
+                atlases[index] = atlas;
+                return true;
+            });
     }
 
-    /// <summary>Opens a bundle, takes from it what is wanted, and closes it. One that cannot be read is dropped from the cache.</summary>
-    private void ReadOnce(string bundleName, Action<bool> done, Func<AssetBundle, bool> read) => AsyncLoadAssetBundleTemp(bundleName, bundle =>
-    {
-        var isRead = bundle is not null && read(bundle);
-        bundle?.Close(destroyAssets: false);
-        if (!isRead)
+    /// <summary>
+    /// Opens a bundle and loads an asset from it on a worker, hands the asset to the main thread, and closes the bundle. One that cannot
+    /// be read, or whose asset is not kept, is dropped from the cache.
+    /// </summary>
+    private void ReadOnce<T>(string bundleName, string assetName, Action<bool> done, Func<T?, bool> keep) where T : class =>
+        AsyncLoadTemp(bundleName, bundle => bundle.Load<T>(assetName), (bundle, asset) =>
         {
-            QF.Logger.Error("AssetBundleManager.Initialize", bundleName);
-            Store.DeleteFile(ResourceManager.Inst.GetAssetBundleID(bundleName) ?? "");
-        }
+            var isRead = bundle is not null && keep(asset);
+            bundle?.Close(destroyAssets: false);
+            if (!isRead)
+            {
+                QF.Logger.Error("AssetBundleManager.Initialize", bundleName);
+                Store.DeleteFile(ResourceManager.Inst.GetAssetBundleID(bundleName) ?? "");
+            }
 
-        done(isRead);
-    });
+            done(isRead);
+        });
 
     private void LoadDefault(Action<bool> done)
     {
-        m_BuffIcons = LoadAssetBundle<SpriteAtlas>(BuffIconAtlasName);
-
         var names = (QF.Util.JsonDecode(AppPackage.Current.ReadText(DefaultListPath)) as List<object?> ?? []).OfType<string>().ToList();
         var gate = new Synchronizer();
+        gate.IncreaseCount();
+        AsyncLoadAssetBundle<SpriteAtlas>(BuffIconAtlasName, atlas =>
+        {
+            m_BuffIcons = atlas;
+            gate.DecreaseCount();
+        });
         foreach (var name in names)
         {
             gate.IncreaseCount();

@@ -15,8 +15,13 @@ public sealed partial class PersistentStore
 
     public AssetBundle? LoadAssetBundleFromMemory(string id) => OpenBundle(LoadObject(id));
 
-    public void AsyncLoadAssetBundleFromMemory(string id, Action<AssetBundle?> cb, ITaskManager tm) =>
-        AsyncLoadObject(id, bytes => cb(OpenBundle(bytes)), tm);
+    /// <summary>
+    /// Opens a bundle and takes an asset from it off the main thread, where a large one (a sound, an atlas) is costly to make, and
+    /// calls back on the main thread with both; the caller closes the bundle.
+    /// </summary>
+    public void AsyncLoadAssetBundleFromMemory<T>(string id, Func<AssetBundle, T?> take, Action<AssetBundle?, T?> cb, ITaskManager tm)
+        where T : class =>
+        AsyncLoadObject(id, bytes => OpenBundle(bytes) is { } bundle ? (bundle, take(bundle)) : default, opened => cb(opened.Item1, opened.Item2), tm);
 
     private static object? DecodeJson(string id, byte[]? bytes)
     {

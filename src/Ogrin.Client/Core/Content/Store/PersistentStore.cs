@@ -174,7 +174,13 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     public byte[]? LoadObject(string id) => ReadVerified(id, LoadTag) ?? Cache(id, ReadVerifiedHttpObject(id, LoadTag), LoadTag);
 
     /// <summary>The same load, which holds a worker only while it reads the device, and calls back on the main thread.</summary>
-    public void AsyncLoadObject(string id, Action<byte[]?> cb, ITaskManager tm)
+    public void AsyncLoadObject(string id, Action<byte[]?> cb, ITaskManager tm) => AsyncLoadObject(id, bytes => bytes, cb, tm);
+
+    /// <summary>
+    /// The same load, which also makes something of the bytes off the main thread, on the worker or the network thread that brought
+    /// them, and calls back with that on the main thread; with default when the making fails, which is logged.
+    /// </summary>
+    public void AsyncLoadObject<T>(string id, Func<byte[]?, T> make, Action<T?> cb, ITaskManager tm)
     {
         Util.IncAsync();
         tm.PushThreadTask(() =>
@@ -185,11 +191,16 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
                 AsyncReadVerifiedHttpObject(id, fetched => Finish(Cache(id, fetched, AsyncLoadTag)), AsyncLoadTag);
         });
 
-        void Finish(byte[]? bytes) => tm.PushTask(() =>
+        void Finish(byte[]? bytes)
         {
-            Util.CheckException(() => cb(bytes));
-            Util.DecAsync();
-        });
+            T? made = default;
+            Util.CheckException(() => made = make(bytes));
+            tm.PushTask(() =>
+            {
+                Util.CheckException(() => cb(made));
+                Util.DecAsync();
+            });
+        }
     }
 
     public void LoadObjectByThread(string id, Action<byte[]?> cb, ITaskManager tm) => ByThread(tm, () => LoadObject(id), cb);
