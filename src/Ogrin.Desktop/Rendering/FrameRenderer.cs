@@ -26,6 +26,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     public bool HoldsStillPicture => _ui.HoldsStillPicture;
 
+    public int StillBatches => _ui.StillBatches;
+
+    public bool HoldsStillPastChanges { get => _ui.HoldsStillPastChanges; set => _ui.HoldsStillPastChanges = value; }
+
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
     public int SeeThroughCalls => _world.SeeThroughCalls;
 

@@ -57,6 +57,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>The quads of this frame's batches that were cut to their clips.</summary>
     private readonly List<DrawVertex> _cut = new(1024);
     private readonly List<Rect> _between = new(Lookahead);
+    /// <summary>The part of the window that each of this frame's batches may draw, when the still picture asks.</summary>
+    private readonly List<Rect> _batchRegions = new(1024);
+    /// <summary>This frame's batches that the still picture holds, and the others, each in their order.</summary>
+    private readonly List<DrawBatch> _leading = new(1024), _rest = new(1024);
     /// <summary>This frame's batches less those hidden behind an opaque rectangle, when any is.</summary>
     private readonly List<DrawBatch> _shown = new(1024);
     /// <summary>This frame's largest opaque rectangles, each with the index of its batch.</summary>
@@ -86,6 +90,12 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>Whether a picture of the still batches is on the card, whether it stands for any now or not.</summary>
     public bool HoldsStillPicture => _still.IsHeld;
 
+    /// <summary>How many batches the picture of the still ones stood for in the last frame.</summary>
+    public int StillBatches => _still.Held.Length;
+
+    /// <summary>Whether the picture of the still batches holds those after one that changes too, as in the game.</summary>
+    public bool HoldsStillPastChanges { get => _still.HoldsPastChanges; set => _still.HoldsPastChanges = value; }
+
     /// <summary>
     /// Whether this frame keeps the interface's last picture: the interface holds it, and this renderer's list is that picture, painted
     /// in the frame before at this size of window. Asked once a frame, before the frame's drawing.
@@ -113,40 +123,41 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var batches = _list.Batches;
         var covered = CoveredBatches(batches);
         batches = batches[covered..];
-        var still = _still.Compare(batches, _list.Vertices, covered > 0 || (batches.Length > 0 && CoversWindow(batches[0])));
+        var startsCovered = covered > 0 || (batches.Length > 0 && CoversWindow(batches[0]));
+        var redrawsStill = _still.Compare(batches, _list.Vertices, RegionsOf(batches, startsCovered || !_still.Held.IsEmpty), startsCovered);
 
         // The still batches are copied from their picture whatever lies over them, and compared whole; of the others, those hidden are
         // left out.
-        var stillCount = still > 0 ? still : _still.Count;
-        var leading = batches[..stillCount];
-        var rest = Unhidden(batches[stillCount..]);
+        SplitStill(batches);
+        var leading = CollectionsMarshal.AsSpan(_leading);
+        var rest = Unhidden(CollectionsMarshal.AsSpan(_rest));
         DecodeNewPictures(leading);
         DecodeNewPictures(rest);
         _ordered.Clear();
         _calls.Clear();
         _cut.Clear();
         _placed.Clear();
-        var stillCalls = still > 0 ? Plan(leading) : 0;
+        var stillCalls = redrawsStill ? Plan(leading) : 0;
         Plan(rest);
         MapToAtlas();
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
 
         var calls = CollectionsMarshal.AsSpan(_calls);
-        if (still > 0)
+        if (redrawsStill)
         {
-            _still.Begin(still);
+            _still.Begin();
             foreach (ref readonly var call in calls[..stillCalls])
                 Draw(call);
             StillPicture.End();
         }
 
-        if (_still.Count > 0)
-            DrawStill(batches[.._still.Count]);
+        if (leading.Length > 0)
+            DrawStill(leading);
         foreach (ref readonly var call in calls[stillCalls..])
             Draw(call);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
-        Calls = _calls.Count + (_still.Count > 0 ? 1 : 0);
+        Calls = _calls.Count + (leading.Length > 0 ? 1 : 0);
     }
 
     /// <summary>Moves the texture coordinates of the vertices that read the atlas to their pictures' places.</summary>
@@ -157,6 +168,39 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         {
             foreach (ref var vertex in vertices.Slice(first, count))
                 vertex = vertex with { Uv = place.Map(vertex.Uv) };
+        }
+    }
+
+    /// <summary>The part of the window that each batch may draw, or none when they are not asked for.</summary>
+    private ReadOnlySpan<Rect> RegionsOf(ReadOnlySpan<DrawBatch> batches, bool asked)
+    {
+        _batchRegions.Clear();
+        if (!asked)
+            return [];
+
+        foreach (var batch in batches)
+            _batchRegions.Add(Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), null, false).Bounds.Intersect(ClipOf(batch)));
+        return CollectionsMarshal.AsSpan(_batchRegions);
+    }
+
+    /// <summary>Parts the batches into those that the still picture holds and the others, keeping the order of each.</summary>
+    private void SplitStill(ReadOnlySpan<DrawBatch> batches)
+    {
+        _leading.Clear();
+        _rest.Clear();
+        var held = _still.Held;
+        var next = 0;
+        for (var index = 0; index < batches.Length; index++)
+        {
+            if (next < held.Length && held[next] == index)
+            {
+                _leading.Add(batches[index]);
+                next++;
+            }
+            else
+            {
+                _rest.Add(batches[index]);
+            }
         }
     }
 

@@ -29,6 +29,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     internal bool HoldsStillPicture => _renderer.HoldsStillPicture;
 
+    /// <summary>How many of the interface's batches the picture of the still ones stood for in the last frame.</summary>
+    internal int StillBatches => _renderer.StillBatches;
+
+    /// <summary>Whether the picture of the still batches holds those after one that changes too, as it does by default: the same pixels.</summary>
+    internal bool HoldsStillPastChanges { get => _renderer.HoldsStillPastChanges; set => _renderer.HoldsStillPastChanges = value; }
+
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
     internal int SeeThroughCalls => _renderer.SeeThroughCalls;
 

@@ -286,6 +286,55 @@ public sealed class WindowJourneys : Journey
         AssertPixels(window, (Screen.Size / 2, Color.Blue));
     }
 
+    /// <summary>
+    /// A glow that pulses under a card keeps that card out of the picture of the still screen, but not a card that shares no pixel with
+    /// either: the picture holds it too, the window shows the very pixels that it shows with the picture holding only what comes before
+    /// the glow, and a change to the held card shows at once.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_pulsing_glow_keeps_out_of_the_still_picture_only_what_lies_over_it_and_the_pixels_stay_the_same()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
+        var glow = Place(canvas, new RawImage { Texture = Solid(Color.White) }, new Vector2(300));
+        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200)).RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var apart = Place(canvas, new RawImage { Texture = Solid(Color.White), Color = Color.Green }, new Vector2(200));
+        apart.RectTransform.AnchoredPosition = new Vector2(300, 0);
+
+        using var pastTheGlow = CaptureWith(holdsPastChanges: true);
+        Assert.Equal(2, window.StillBatches);
+        using var beforeTheGlow = CaptureWith(holdsPastChanges: false);
+        Assert.Equal(1, window.StillBatches);
+        Assert.Equal((0, 0), Compare(beforeTheGlow, pastTheGlow));
+
+        CaptureWith(holdsPastChanges: true).Dispose();
+        apart.Color = Color.Blue;
+        Pulse(1);
+        // A canvas unit is 0.8 of a pixel here: the card apart lies about 240 pixels right of the middle.
+        AssertPixels(window, (new Vector2(880, 360), Color.Blue));
+
+        SKBitmap CaptureWith(bool holdsPastChanges)
+        {
+            window.HoldsStillPastChanges = holdsPastChanges;
+            Pulse(20);
+            return window.Capture();
+        }
+
+        // Dimmer and brighter in turn, ending dimmer.
+        void Pulse(int frames)
+        {
+            for (var frame = frames; frame > 0; frame--)
+            {
+                glow.Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.8f : 0.4f);
+                World.Current.Step(1 / 60f);
+                window.Present();
+            }
+        }
+    }
+
     private static void Present(GameWindow window, int frames)
     {
         for (var frame = 0; frame < frames; frame++)
