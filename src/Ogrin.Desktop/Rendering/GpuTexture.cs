@@ -143,19 +143,24 @@ internal sealed unsafe class GpuTexture : IDisposable
             // Decoded or painted into memory outside the collected heap and freed at once: the card keeps its own copy, and pictures
             // this large would otherwise hasten full collections.
             var length = MipmapChain.Length(width, height, Levels);
-            var decoded = _decoder is null ? null : _decoder.Take(_source);
+            var facts = default(DecodedFacts);
+            var decoded = _decoder is null ? null : _decoder.Take(_source, out facts);
             var chain = decoded is not null ? decoded : PixelMemory.Alloc((nuint)length);
             try
             {
                 var levels = new Span<byte>(chain, length);
+                var finest = levels[..(width * height * Texture.BytesPerPixel)];
                 if (decoded is null)
+                {
                     _source.ReadPixels(levels);
-                MipmapChain.Fill(levels, width, height, Levels);
+                    var (isOpaque, middle) = OpacityOf(finest, width, height);
+                    facts = new DecodedFacts(isOpaque, middle, HasSmallerCopies: false);
+                }
+
+                if (!facts.HasSmallerCopies)
+                    MipmapChain.Fill(levels, width, height, Levels);
                 _id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, Levels);
-                _isOpaque = IsEveryPixelOpaque(levels[..(width * height * Texture.BytesPerPixel)]);
-                _opaqueMiddle = _isOpaque ? (0, 0, width, height)
-                    : Math.Max(width, height) <= MostSideOfMiddle ? FindOpaqueMiddle(levels[..(width * height * Texture.BytesPerPixel)], width, height)
-                    : default;
+                (_isOpaque, _opaqueMiddle) = (facts.IsOpaque, facts.OpaqueMiddle);
             }
             finally
             {
@@ -239,6 +244,14 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     private int MinFilter => _readsSmallerCopies ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+
+    /// <summary>Whether every pixel of a picture is opaque, and its opaque middle, if it is small enough to look for one.</summary>
+    public static (bool IsOpaque, (int X, int Y, int Width, int Height) Middle) OpacityOf(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        if (IsEveryPixelOpaque(pixels))
+            return (true, (0, 0, width, height));
+        return (false, Math.Max(width, height) <= MostSideOfMiddle ? FindOpaqueMiddle(pixels, width, height) : default);
+    }
 
     /// <summary>
     /// The largest rectangle of opaque texels that grows from the middle texel a row or column at a time, while the row or column that it

@@ -6,7 +6,8 @@ namespace Ogrin.Desktop.Rendering;
 /// Pictures decoded, or painted, on worker threads before their first draw: a screen asks for its pictures as it is built, and each
 /// frame asks for those that it draws and that are not on the card, all at once. The upload then takes the pixels, waiting only for
 /// what is still being decoded, so that a screen's backdrop and its many icons are decoded side by side and not one after another
-/// on the game's thread. Pixels that no upload takes are freed after a while, and a frame does not ask for such a picture again:
+/// on the game's thread. The workers also make a picture's smaller copies and find how much of it is opaque, which the upload would
+/// otherwise do on the game's thread. Pixels that no upload takes are freed after a while, and a frame does not ask for such a picture again:
 /// one that lies outside its clip, for instance, stays in the frame's list without being drawn.
 /// </summary>
 internal sealed unsafe class PictureDecoder : IDisposable
@@ -14,7 +15,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
     /// <summary>The frames after which pixels that no upload has taken are given up.</summary>
     private const int UnclaimedFrames = 120;
 
-    private readonly Dictionary<Texture, (Task<nint> Pixels, long Frame)> _pending = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, (Task<Decoded> Pixels, long Frame)> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _unclaimed = [];
     // Held weakly: a picture passed over may never be asked for again, and its screen lets go of it.
     private readonly ConditionalWeakTable<Texture, object?> _passedOver = [];
@@ -38,15 +39,25 @@ internal sealed unsafe class PictureDecoder : IDisposable
     /// <see cref="PixelMemory.Free"/>; or null when none were started, or when the decode failed: the failure is reported here and
     /// given up, and the upload reads the picture itself.
     /// </summary>
-    public byte* Take(Texture texture)
+    public byte* Take(Texture texture) => Take(texture, out _);
+
+    /// <summary>
+    /// The decoded pixels of a picture, as <see cref="Take(Texture)"/> gives them, with what the worker found out about them: its smaller
+    /// copies are made after them where the picture can have any.
+    /// </summary>
+    public byte* Take(Texture texture, out DecodedFacts facts)
     {
+        facts = default;
         _passedOver.Remove(texture);
         if (!_pending.Remove(texture, out var pending))
             return null;
 
         ((Task)pending.Pixels).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (pending.Pixels.IsCompletedSuccessfully)
-            return (byte*)pending.Pixels.Result;
+        {
+            facts = pending.Pixels.Result.Facts;
+            return (byte*)pending.Pixels.Result.Pixels;
+        }
 
         EngineLog.Exception(pending.Pixels.Exception!.GetBaseException());
         return null;
@@ -73,7 +84,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
             _pending.Remove(texture, out var pending);
             _passedOver.AddOrUpdate(texture, null);
             if (pending.Pixels.IsCompletedSuccessfully)
-                PixelMemory.Free((byte*)pending.Pixels.Result);
+                PixelMemory.Free((byte*)pending.Pixels.Result.Pixels);
             else
                 EngineLog.Exception(pending.Pixels.Exception!.GetBaseException());
         }
@@ -87,20 +98,27 @@ internal sealed unsafe class PictureDecoder : IDisposable
         {
             ((Task)pixels).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
             if (pixels.IsCompletedSuccessfully)
-                PixelMemory.Free((byte*)pixels.Result);
+                PixelMemory.Free((byte*)pixels.Result.Pixels);
         }
 
         _pending.Clear();
         _passedOver.Clear();
     }
 
-    private static nint Decode(Texture texture)
+    private static Decoded Decode(Texture texture)
     {
         var (width, height) = (texture.Width, texture.Height);
-        var pixels = PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, MipmapChain.LevelsOf(width, height)));
+        var levels = MipmapChain.LevelsOf(width, height);
+        var pixels = PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, levels));
         try
         {
-            texture.ReadPixels(new Span<byte>(pixels, width * height * Texture.BytesPerPixel));
+            var finest = new Span<byte>(pixels, width * height * Texture.BytesPerPixel);
+            texture.ReadPixels(finest);
+            var hasSmallerCopies = GpuTexture.HasSmallerCopies(texture);
+            if (hasSmallerCopies)
+                MipmapChain.Fill(new Span<byte>(pixels, MipmapChain.Length(width, height, levels)), width, height, levels);
+            var (isOpaque, middle) = GpuTexture.OpacityOf(finest, width, height);
+            return new Decoded((nint)pixels, new DecodedFacts(isOpaque, middle, hasSmallerCopies));
         }
         catch
         {
@@ -108,7 +126,10 @@ internal sealed unsafe class PictureDecoder : IDisposable
             PixelMemory.Free(pixels);
             throw;
         }
-
-        return (nint)pixels;
     }
+
+    private readonly record struct Decoded(nint Pixels, DecodedFacts Facts);
 }
+
+/// <summary>What a worker found out about a picture that it decoded: whether every pixel is opaque, its opaque middle, and whether its smaller copies follow it.</summary>
+internal readonly record struct DecodedFacts(bool IsOpaque, (int X, int Y, int Width, int Height) OpaqueMiddle, bool HasSmallerCopies);

@@ -107,6 +107,56 @@ public sealed class PictureDecoderJourneys : Journey
         Assert.All(pixels, value => Assert.Equal(255, value));
     }
 
+    /// <summary>
+    /// A worker makes the smaller copies of a picture from a file and finds its opaque middle as its upload would; a painted picture,
+    /// which is never shown smaller, gets none, and a fully opaque one is opaque throughout.
+    /// </summary>
+    [Journey]
+    public unsafe void A_picture_decoded_on_a_worker_comes_with_its_smaller_copies_and_its_opaque_middle()
+    {
+        using var decoder = new PictureDecoder();
+        var (side, levels) = (64, MipmapChain.LevelsOf(64, 64));
+        var length = MipmapChain.Length(side, side, levels);
+        var framed = FramedPicture(side, fromFile: true);
+        decoder.Start(framed);
+        var pixels = decoder.Take(framed, out var facts);
+        try
+        {
+            var own = new byte[length];
+            framed.ReadPixels(own);
+            MipmapChain.Fill(own, side, side, levels);
+            Assert.True(new ReadOnlySpan<byte>(pixels, length).SequenceEqual(own), "The worker's smaller copies differ from the upload's own.");
+            Assert.Equal(new DecodedFacts(false, (4, 4, side - 8, side - 8), HasSmallerCopies: true), facts);
+        }
+        finally
+        {
+            PixelMemory.Free(pixels);
+        }
+
+        foreach (var (picture, expected) in (ReadOnlySpan<(Texture, DecodedFacts)>)[
+            (FramedPicture(side, fromFile: false), new DecodedFacts(false, (4, 4, side - 8, side - 8), HasSmallerCopies: false)),
+            (Texture.Painted(side, side, target => target.Fill(255)), new DecodedFacts(true, (0, 0, side, side), HasSmallerCopies: false))])
+        {
+            decoder.Start(picture);
+            PixelMemory.Free(decoder.Take(picture, out var found));
+            Assert.Equal(expected, found);
+        }
+    }
+
+    /// <summary>A square picture of opaque white with a clear frame four texels wide, from a file or painted.</summary>
+    private static Texture FramedPicture(int side, bool fromFile)
+    {
+        var pixels = new byte[side * side * Texture.BytesPerPixel];
+        for (var y = 4; y < side - 4; y++)
+            pixels.AsSpan(((y * side) + 4) * Texture.BytesPerPixel, (side - 8) * Texture.BytesPerPixel).Fill(255);
+        if (!fromFile)
+            return Texture.Painted(side, side, target => pixels.CopyTo(target), "Framed");
+
+        using var bitmap = new SkiaSharp.SKBitmap(side, side, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul);
+        pixels.CopyTo(bitmap.GetPixelSpan());
+        return Texture.Decode(bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray(), "Framed")!;
+    }
+
     /// <summary>Whether an address lies in memory that the process has mapped.</summary>
     private static bool IsMapped(nint address) => File.ReadLines("/proc/self/maps").Any(line =>
     {
