@@ -18,6 +18,18 @@ public sealed class LobbyJourneys : Journey
         Assert.Equal(0, AllocatedByFramesAtRest());
     }
 
+    /// <summary>The hero screen blurs the map behind it, whose pictures decode while the screen fills rather than as it is first drawn.</summary>
+    [Journey]
+    public void The_blurred_map_behind_a_screen_is_readied_as_the_screen_opens()
+    {
+        EnterLobby();
+        var readied = new List<string>();
+        Texture.Readying = texture => readied.Add(texture.Name);
+        Tap("Heroes");
+        WaitFor<DetailPanel>();
+        Assert.Contains(readied, name => name.EndsWith(nameof(SpriteType.Hero_Blur_World_Map_1), StringComparison.Ordinal));
+    }
+
     [Journey]
     public void The_lobbys_own_refreshes_of_the_seasons_as_its_menu_comes_back_hold_no_input()
     {

@@ -63,6 +63,7 @@ public sealed partial class WorldMapHandler : Component
         Graphic.ReadyPictures(m_StaticMapImage.GameObject);
     }
 
+    /// <summary>Shows the map sharp or blurred; a screen that opens over it chooses, and the pictures decode while that screen fills.</summary>
     public void SetBlur(BlurType type)
     {
         if (m_IsStatic)
@@ -75,7 +76,10 @@ public sealed partial class WorldMapHandler : Component
             _ => SpriteType.Exploration_World_Map_1,
         };
         foreach (var (index, tile) in m_WorldMapImageList.Index())
+        {
             tile.Sprite = Emblems.Of(first + index);
+            Graphic.ReadyPictures(tile.GameObject);
+        }
     }
 
     protected override void OnCreated()
