@@ -34,6 +34,12 @@ public static class VectorMaths
         }
     }
 
+    /// <summary>
+    /// The library's lerp of two points, written out as it computes it: the runtime refuses the precompiled code of a method that uses
+    /// the library's, and so of every method that this one is folded into.
+    /// </summary>
+    public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => Vector2.MultiplyAddEstimate(from, new Vector2(1 - t), to * t);
+
     extension(Vector2 vector)
     {
         /// <summary>The unit vector, or zero for a vector too short to have a direction.</summary>

@@ -6,7 +6,8 @@ namespace Ogrin.Client.Model;
 /// </summary>
 public sealed class PlayerDataField
 {
-    private readonly Dictionary<PlayerDataFieldType, List<IPlayerDataField>> PlayerDataFields = [];
+    /// <summary>The listeners by the number of their kind, since the library's default comparer of the enumeration has no precompiled code.</summary>
+    private readonly Dictionary<int, List<IPlayerDataField>> PlayerDataFields = [];
 
     /// <summary>A name that is received anew counts as a change, even when it reads the same.</summary>
     public string? PlayerName
@@ -79,12 +80,15 @@ public sealed class PlayerDataField
 
     public void RegistCallback(PlayerDataFieldType type, IPlayerDataField iPlayerDataField)
     {
-        PlayerDataFields.TryAdd(type, []);
-        PlayerDataFields[type].Add(iPlayerDataField);
+        PlayerDataFields.TryAdd((int)type, []);
+        PlayerDataFields[(int)type].Add(iPlayerDataField);
     }
 
-    public void UnregistCallback(PlayerDataFieldType type, IPlayerDataField iPlayerDataField) =>
-        PlayerDataFields.GetValueOrDefault(type)?.Remove(iPlayerDataField);
+    public void UnregistCallback(PlayerDataFieldType type, IPlayerDataField iPlayerDataField)
+    {
+        if (PlayerDataFields.TryGetValue((int)type, out var listeners))
+            listeners.Remove(iPlayerDataField);
+    }
 
     public void ClearDataField()
     {
@@ -97,7 +101,7 @@ public sealed class PlayerDataField
     /// <summary>Sends a kind's text to one listener, or to all of its listeners. Nothing is sent while the kind has none.</summary>
     public void Callback(PlayerDataFieldType type, IPlayerDataField? playerDataField = null)
     {
-        if (PlayerDataFields.GetValueOrDefault(type) is not { Count: > 0 } listeners)
+        if (!PlayerDataFields.TryGetValue((int)type, out var listeners) || listeners.Count == 0)
         {
             return;
         }

@@ -12,7 +12,7 @@ public sealed partial class HudManager : Component
     private static HudManager? m_Inst;
 
     private readonly List<HudData> m_HudDatas = [];
-    private HashSet<HudType> m_TempHudTypes = [];
+    private HudType[] m_TempHudTypes = [];
     private VXText m_TitleText = null!;
     private VXAnimationItem? m_NickNameAnimationItem;
 
@@ -20,9 +20,9 @@ public sealed partial class HudManager : Component
 
     public void SetHud(params HudType[] types)
     {
-        m_TempHudTypes = [.. types];
+        m_TempHudTypes = (HudType[])types.Clone();
         foreach (var (type, element) in m_HudDatas)
-            element.SetActive(m_TempHudTypes.Contains(type) && IsAvailable(type));
+            element.SetActive(Shows(type) && IsAvailable(type));
         StartRoutine(CheckNickNameAnimation());
     }
 
@@ -61,6 +61,21 @@ public sealed partial class HudManager : Component
         return new Rect(x, place.Y, width, place.Height);
     }
 
+    /// <summary>
+    /// Whether the panel on top asks for an element. A plain loop over its few types, since a set of them asks the library for the
+    /// enumeration's default comparer, which has no precompiled code and was compiled in the lobby's first frame.
+    /// </summary>
+    private bool Shows(HudType type)
+    {
+        foreach (var shown in m_TempHudTypes)
+        {
+            if (shown == type)
+                return true;
+        }
+
+        return false;
+    }
+
     private static bool IsAvailable(HudType type) => type switch
     {
         HudType.WorldBossButtonEx => AccountDataStore.s_Instance.worldBossSeasonInfo.isOnSeason,
@@ -74,12 +89,12 @@ public sealed partial class HudManager : Component
     /// <summary>The name bar slides aside for the back button. Its item skips the state that it played last.</summary>
     private IEnumerator CheckNickNameAnimation()
     {
-        if (!m_TempHudTypes.Contains(HudType.NickName))
+        if (!Shows(HudType.NickName))
             yield break;
 
         yield return null;
         if (m_NickNameAnimationItem is { GameObject.ActiveInHierarchy: true } item)
-            item.Play(m_TempHudTypes.Contains(HudType.BackButton) ? WithBackButton : WithoutBackButton, 0f);
+            item.Play(Shows(HudType.BackButton) ? WithBackButton : WithoutBackButton, 0f);
     }
 
     private readonly record struct HudData(HudType hudType, GameObject hudObject);

@@ -7,7 +7,11 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 {
     private static PanelManager? m_inst;
 
-    private readonly Dictionary<PanelType, PanelData> m_PanelDataDictinary = [];
+    /// <summary>
+    /// The panels by the number of their type: a map keyed by the enumeration itself would ask the library for its default comparer,
+    /// which has no precompiled code and was compiled in the lobby's first frame.
+    /// </summary>
+    private readonly Dictionary<int, PanelData> m_PanelDataDictinary = [];
     private readonly Stack<PanelData> m_PanelStack = new();
     private readonly List<GameObject> m_PlayAnimationList = [];
     private PanelData? m_ShowingPanelData;
@@ -83,7 +87,7 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     /// <summary>Builds a panel that is sure to be wanted soon, so that its first opening only fills it.</summary>
     public void Prepare(PanelType type)
     {
-        var wasMade = m_PanelDataDictinary.GetValueOrDefault(type)?.panel is not null;
+        var wasMade = m_PanelDataDictinary.TryGetValue((int)type, out var panelData) && panelData.panel is not null;
         if (!wasMade && MakePanel(type)?.panel is { } panel)
             panel.OnPrepared();
     }
@@ -143,7 +147,7 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
             if (panelData.template is null && panelData.panel is null)
                 LogError("Panel Data is NULL", panelData.type);
             else
-                m_PanelDataDictinary[panelData.type] = panelData;
+                m_PanelDataDictinary[(int)panelData.type] = panelData;
         }
     }
 
@@ -183,7 +187,7 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
     private PanelData? MakePanel(PanelType type)
     {
-        if (!m_PanelDataDictinary.TryGetValue(type, out var panelData))
+        if (!m_PanelDataDictinary.TryGetValue((int)type, out var panelData))
         {
             LogError("Not Found Panel Data", type);
             return null;

@@ -5,14 +5,18 @@ public sealed class GlobalDataStore
 {
     private const string ColorsPath = "config/colors";
 
-    private readonly Dictionary<ColorType, (Color Color, string Hex)> m_Colors = [];
+    /// <summary>
+    /// The colours by the number of their type. A map keyed by the enumeration, of values that hold a colour, has no precompiled code
+    /// and was compiled at the start.
+    /// </summary>
+    private readonly Dictionary<int, Shade> m_Colors = [];
 
     internal GlobalDataStore(JsonMap colorsByName)
     {
         foreach (var type in Enum.GetValues<ColorType>())
         {
             if (Color.TryParse(colorsByName.GetString(type.ToString()), out var color))
-                m_Colors[type] = (color, color.ToHexRgba());
+                m_Colors[(int)type] = new Shade(color, color.ToHexRgba());
         }
     }
 
@@ -23,8 +27,10 @@ public sealed class GlobalDataStore
     }
 
     /// <summary>Transparent for a type outside the table.</summary>
-    public Color GetGameColor(ColorType type) => m_Colors.GetValueOrDefault(type).Color;
+    public Color GetGameColor(ColorType type) => m_Colors.TryGetValue((int)type, out var shade) ? shade.Color : default;
 
     /// <summary>RRGGBBAA, as a colour tag takes it after its "#"; the empty text for a type outside the table.</summary>
-    public string GetGameColorString(ColorType type) => m_Colors.GetValueOrDefault(type).Hex ?? "";
+    public string GetGameColorString(ColorType type) => m_Colors.TryGetValue((int)type, out var shade) ? shade.Hex : "";
+
+    private sealed record Shade(Color Color, string Hex);
 }

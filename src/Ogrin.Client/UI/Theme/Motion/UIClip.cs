@@ -52,7 +52,7 @@ public sealed class UIClip(string name, float length, bool isLooping)
     public UIClip Shift(Component target, Vector2 from, Vector2 to, float at = 0, float duration = UsualDuration, Ease ease = Ease.OutCubic)
     {
         var shifter = target.GameObject.GetOrAddComponent<Shifter>();
-        return Add(target, Channel.Offset, at, duration, ease, t => shifter.Apply(Vector2.Lerp(from, to, t)));
+        return Add(target, Channel.Offset, at, duration, ease, t => shifter.Apply(VectorMaths.Lerp(from, to, t)));
     }
 
     /// <summary>Fades in while it comes home from an offset.</summary>

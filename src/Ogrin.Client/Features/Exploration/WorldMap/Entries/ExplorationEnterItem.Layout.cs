@@ -43,7 +43,7 @@ public abstract partial class ExplorationEnterItem
             Icon(Shapes.ArrowDown, IconSize.Small).Tint(Palette.PaleGold)).Gap(0).Centered().At(Alignment.Bottom);
         var (low, high) = (Vector2.Zero, new Vector2(0, 14));
         return Area(pin).Size(0).At(Alignment.Center, x, y).Ref(out GameObject sign).Also(_ => m_ExploringObject = sign)
-            .Animate(out _, Loop("Bob", 1.6f).Drive(t => pin.RectTransform.AnchoredPosition = Vector2.Lerp(low, high, MathF.Sin(t * MathF.PI))));
+            .Animate(out _, Loop("Bob", 1.6f).Drive(t => pin.RectTransform.AnchoredPosition = VectorMaths.Lerp(low, high, MathF.Sin(t * MathF.PI))));
     }
 
     /// <summary>The clouds over a place that is still closed. Their one clip blows them apart.</summary>
