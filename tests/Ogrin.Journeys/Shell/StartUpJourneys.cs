@@ -80,6 +80,8 @@ public sealed class StartUpJourneys : Journey
         AllowLog("InitResourceData");
         Launch();
         Stage.StopServer();
+        // The title comes as the start-up asks the router, and shows that it waits for the answer.
+        Sees("Waiting");
         Sees(UITextEnum.BUILTIN_SERVER_FAIL);
         Shot("server-down");
 

@@ -18,7 +18,7 @@ public sealed partial class UITitlePanelHandler
                 Picture(Shapes.Shade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(260).Dock(Alignment.Bottom),
                 logo,
                 Tappable(p.OnClickBtn_TouchScreen).Still().Fill().Named("TouchScreen"),
-                LoadingManager.Spinner().At(Alignment.Center, ColumnX, -130).Hidden().Ref(out p.m_LoadingEffect),
+                LoadingManager.Spinner().At(Alignment.Center, ColumnX, -130).Hidden().Named("Waiting").Ref(out p.m_LoadingEffect),
                 p.TouchSign().At(Alignment.Center, ColumnX, -230),
                 p.DownloadPanel().At(Alignment.Center, ColumnX, -280),
                 p.LoginChoice().At(Alignment.Center, ColumnX, -150),
@@ -28,12 +28,22 @@ public sealed partial class UITitlePanelHandler
             .Animate(out _, Clip("Open", 1.2f).FadeOut(dawn, 0, 0.6f).FadeIn(logo, 0.3f, 0.8f).Scale(logo, 0.92f, 1, 0.3f, 0.9f));
     });
 
-    /// <summary>Builds the title scene, and with it everything that lasts until the next restart.</summary>
+    /// <summary>
+    /// Builds the title scene, and with it everything that lasts until the next restart. The title itself is built in the scene's first
+    /// frame, right after the start-up has sent the router its first question (the lasting root wakes first, having been made first), so
+    /// that the building goes on while the answer comes. That frame shows the title as before.
+    /// </summary>
     public static void BuildScene()
     {
         StartUpSequence.PrefetchTables();
         PersistentRoot.Create();
-        s_Template.Instantiate(SceneRoot.Create(givesMemoryBack: false).Transform);
+        SceneRoot.Create(givesMemoryBack: false).GameObject.AddComponent<TitleBuilder>();
+    }
+
+    /// <summary>Builds the title in the scene's first frame, after the start-up's launch.</summary>
+    private sealed class TitleBuilder : Component
+    {
+        protected override void OnFirstFrame() => s_Template.Instantiate(Transform);
     }
 
     private static Sparks Motes()

@@ -31,6 +31,8 @@ public sealed partial class UITitlePanelHandler : Component
         global.evtLoadingStart += OnLoadingStart;
         global.evtLoadingEnd += OnLoadingEnd;
         LoginManager.Inst.evtLoginSelect += OnLoginSelect;
+        if (global.isLoading)
+            OnLoadingStart();
 
         // The start-up's dialogs must be answered, so here the back key is the title's own.
         BackButtonManager.Inst.Enabled = false;

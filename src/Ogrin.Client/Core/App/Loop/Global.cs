@@ -101,9 +101,20 @@ public sealed partial class Global : QF.ITaskManager
         RunTimeout();
     }
 
-    public void InvokeLoadingStart() => evtLoadingStart?.Invoke();
+    /// <summary>Whether the last word was that a wait began, for a screen that comes in the middle of one.</summary>
+    public bool isLoading { get; private set; }
 
-    public void InvokeLoadingEnd() => evtLoadingEnd?.Invoke();
+    public void InvokeLoadingStart()
+    {
+        isLoading = true;
+        evtLoadingStart?.Invoke();
+    }
+
+    public void InvokeLoadingEnd()
+    {
+        isLoading = false;
+        evtLoadingEnd?.Invoke();
+    }
 
     public void InvokeNetworkDisconnected() => evtNetworkDisconnected?.Invoke();
 }
