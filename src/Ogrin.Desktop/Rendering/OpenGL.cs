@@ -3,19 +3,31 @@ using System.Runtime.InteropServices;
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls that the library does not offer, found in the system's OpenGL library on their first use. Each acts on the
-/// picture bound to the card's two-dimensional target, and reads or writes bytes as four channels of eight bits.
+/// The few OpenGL calls that the library does not offer, found in the system's OpenGL library on their first use. Those on pictures act
+/// on the one bound to the card's two-dimensional target, and read or write bytes as four channels of eight bits.
 /// </summary>
 internal static unsafe class OpenGL
 {
     private const int Texture2D = 0x0DE1;
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
+    private const int SamplesName = 0x80A9;
 
     private static nint s_library;
     private static delegate* unmanaged<int, int, int, void> s_texParameter;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> s_texSubImage;
     private static delegate* unmanaged<int, int, int, int, void*, void> s_getTexImage;
+    private static delegate* unmanaged<int, int*, void> s_getInteger;
+
+    /// <summary>How many samples each pixel of the bound frame buffer keeps: more than one where its edges are multisampled.</summary>
+    public static int Samples()
+    {
+        if (s_getInteger == null)
+            s_getInteger = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
+        var samples = 0;
+        s_getInteger(SamplesName, &samples);
+        return samples;
+    }
 
     /// <summary>Sets a parameter of the bound picture that the library has no call for.</summary>
     public static void SetParameter(int name, int value)

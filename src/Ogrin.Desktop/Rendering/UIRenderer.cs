@@ -45,6 +45,13 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
     private readonly ShaderFamily _shaders = new("ui");
     private readonly StillPicture _still = new();
+
+    /// <summary>
+    /// Whether still batches may be copied from a picture: not where the window is multisampled, as on a graphics card, since the
+    /// picture keeps one sample a pixel and what it holds would lose its smoothed edges. It is the software driver that it spares, and
+    /// a card draws the batches at little cost. Asked of the window as this renderer is made, while the window is the target.
+    /// </summary>
+    private readonly bool _copiesStill = OpenGL.Samples() <= 1;
     /// <summary>Room for a crowded screen from the start, so that drawing one grows nothing.</summary>
     private List<Planned> _planned = new(1024);
     private List<Planned> _sorted = new(1024);
@@ -123,7 +130,7 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var batches = _list.Batches;
         var covered = CoveredBatches(batches);
         batches = batches[covered..];
-        var startsCovered = covered > 0 || (batches.Length > 0 && CoversWindow(batches[0]));
+        var startsCovered = _copiesStill && (covered > 0 || (batches.Length > 0 && CoversWindow(batches[0])));
         var redrawsStill = _still.Compare(batches, _list.Vertices, RegionsOf(batches, startsCovered || !_still.Held.IsEmpty), startsCovered);
 
         // The still batches are copied from their picture whatever lies over them, and compared whole; of the others, those hidden are

@@ -260,6 +260,32 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// Where edges are multisampled, as on a graphics card, a screen that stands still shows the very pixels that it showed as it was
+    /// drawn batch by batch: boxes and pictures at places between pixels keep their smoothed edges.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_still_screen_keeps_its_smoothed_edges_where_they_are_multisampled()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open(smoothEdges: true);
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
+        for (var turn = 0; turn < 4; turn++)
+        {
+            var box = Place(canvas, new Image { Color = Color.Blue }, new Vector2(101.3f + turn, 57.7f));
+            box.RectTransform.AnchoredPosition = new Vector2(-500.37f + (turn * 270.21f), 100.61f - (turn * 3.3f));
+            var picture = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(77.7f, 33.3f));
+            picture.RectTransform.AnchoredPosition = new Vector2(-500.37f + (turn * 270.21f), -200.61f - (turn * 3.7f));
+        }
+
+        Present(window, 1);
+        using var drawn = window.Capture();
+        Present(window, 20);
+        using var still = window.Capture();
+        Assert.Equal((0, 0), Compare(drawn, still));
+    }
+
+    /// <summary>
     /// A screen that has stood still is drawn from a picture of it. Once the picture has stood for nothing for a second, as through a
     /// fight, it goes, and the next screen that stands still gets one anew, showing its own pixels.
     /// </summary>
