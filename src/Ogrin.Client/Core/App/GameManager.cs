@@ -86,6 +86,7 @@ public sealed partial class GameManager : Component
         QF.Logger.Info("onGlobalInitialized.");
         DeviceActions.ApplyFpsGrade();
         Global.threadMaxCount = QF.PersistentStore.Inst.downloadMaxCount = Math.Max(Datatable.Inst.settingData.GlobalThreadCount, 1);
+        AssetBundleManager.Inst.ReadAhead();
         DownloadManager.Inst.DoDownload(() => evtDownloadStart?.Invoke(), OnDownloadCompleted, evtDownloadProgress);
     }
 

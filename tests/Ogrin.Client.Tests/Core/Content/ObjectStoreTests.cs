@@ -106,6 +106,28 @@ public sealed class ObjectStoreTests : ContentTest
     }
 
     [Fact]
+    public void AReadAheadFetchesNothingAndTheNextLoadTakesWhatItRead()
+    {
+        var (read, absent, dropped) = (Publish(Bytes("read")), Publish(Bytes("absent")), Publish(Bytes("dropped")));
+        Assert.All([read, dropped], id => Assert.NotNull(Load(id, isAsync: false)));
+        Fetched.Clear();
+        Store.ReadAhead(read);
+        Store.ReadAhead(absent);
+        Store.ReadAhead(dropped);
+        Assert.Empty(Fetched);
+
+        // The copies go, so that only what was read ahead can answer without the server.
+        File.Delete(Store.ObjDir + read);
+        File.Delete(Store.ObjDir + dropped);
+        Assert.Equal(Bytes("read"), Load(read, isAsync: true));
+        Store.DropReadAhead();
+        Assert.Equal(Bytes("dropped"), Load(dropped, isAsync: true));
+        Assert.Equal(Bytes("absent"), Load(absent, isAsync: true));
+        Assert.Equal([dropped, absent], Fetched);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ACheckDoneBeforeTheHashingAheadReachesTheCacheKeepsItFromHashingForNothing()
     {
         var copy = Publish(Bytes("copy"));

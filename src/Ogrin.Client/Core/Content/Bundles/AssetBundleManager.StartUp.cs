@@ -20,6 +20,27 @@ public sealed partial class AssetBundleManager
 
     public Sprite? GetBuffIcon(string? id) => id is null ? null : m_BuffIcons?.GetSprite(id);
 
+    /// <summary>
+    /// Reads from the device, on workers, the files that <see cref="Initialize"/> opens first: the manifest, the asset database, the
+    /// faces' atlases and the buff icons, so that a start-up whose check of the cache finds nothing missing finds them read. Nothing is
+    /// fetched: what the device lacks is left to the start-up's own loads, and what none of them takes goes as it ends.
+    /// </summary>
+    public void ReadAhead()
+    {
+        var resources = ResourceManager.Inst;
+        ReadAheadOn(resources.GetAssetBundleID(ManifestBundleName));
+        Global.Inst.PushThreadTask(() =>
+        {
+            if (resources.ReadRecordAhead<AssetBundleDatabase>(AssetBundleDatabase.FileName) is not { } database)
+                return;
+
+            foreach (var atlasName in database.faceSpriteAtlasNames.Append(BuffIconAtlasName))
+                ReadAheadOn(resources.GetAssetBundleID(database.GetAssetBundleName(atlasName)));
+        });
+
+        static void ReadAheadOn(string? id) => Global.Inst.PushThreadTask(() => Store.ReadAhead(id));
+    }
+
     /// <summary>Loads the asset database, the manifest, the faces, the buff icons and the default bundles. Exactly one of the actions runs.</summary>
     public void Initialize(Action successAction, Action failAction)
     {
@@ -30,6 +51,7 @@ public sealed partial class AssetBundleManager
         RunInTurn([SideBySide([next => RunInTurn([LoadDatabase, LoadFaceAtlases], next), LoadManifest]), LoadDefault], isLoaded =>
         {
             m_IsInitializing = !isLoaded;
+            Store.DropReadAhead();
             Global.Inst.InvokeLoadingEnd();
             (isLoaded ? successAction : failAction)();
         });

@@ -10,6 +10,9 @@ public sealed partial class PersistentStore
 
     private readonly ConcurrentDictionary<string, Lazy<object?>> m_Decoded = new();
 
+    /// <summary>The checked bytes of cached copies read ahead of their first load, by id.</summary>
+    private readonly ConcurrentDictionary<string, Lazy<byte[]?>> m_ReadAhead = new();
+
     /// <summary>Whether each cached copy hashed ahead was whole, by id; null where it could not be read.</summary>
     private readonly ConcurrentDictionary<string, Lazy<bool?>> m_Checked = new();
 
@@ -39,6 +42,20 @@ public sealed partial class PersistentStore
 
     /// <summary>Forgets what was decoded ahead and not yet loaded.</summary>
     public void DropPrefetched() => m_Decoded.Clear();
+
+    /// <summary>
+    /// Reads and checks an object's copy from the device alone, and keeps its bytes for the next load of its id on a worker
+    /// (<see cref="AsyncLoadObject{T}"/>), which takes them; a load that comes first reads the copy itself. An object that the device
+    /// lacks, or holds damaged, is left to its load. Blocks the calling thread.
+    /// </summary>
+    public void ReadAhead(string? id)
+    {
+        if (GitBlob.IsId(id))
+            _ = m_ReadAhead.GetOrAdd(id, _ => new Lazy<byte[]?>(() => ReadVerified(id, PrefetchTag))).Value;
+    }
+
+    /// <summary>Forgets the bytes read ahead and not yet loaded.</summary>
+    public void DropReadAhead() => m_ReadAhead.Clear();
 
     /// <summary>
     /// Hashes the cached copies of these objects side by side, and keeps whether each is whole for the start-up's question about it
@@ -77,6 +94,8 @@ public sealed partial class PersistentStore
     }
 
     private object? TakePrefetched(string id) => m_Decoded.TryRemove(id, out var decoded) ? decoded.Value : null;
+
+    private byte[]? TakeReadAhead(string id) => m_ReadAhead.TryRemove(id, out var read) ? read.Value : null;
 
     private bool? TakeCheckedAhead(string id) => m_Checked.TryRemove(id, out var check) ? check.Value : null;
 

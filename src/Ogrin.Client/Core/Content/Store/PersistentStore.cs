@@ -185,7 +185,7 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
         Util.IncAsync();
         tm.PushThreadTask(() =>
         {
-            if (ReadVerified(id, AsyncLoadTag) is { } local)
+            if ((TakeReadAhead(id) ?? ReadVerified(id, AsyncLoadTag)) is { } local)
                 Finish(local);
             else
                 AsyncReadVerifiedHttpObject(id, fetched => Finish(Cache(id, fetched, AsyncLoadTag)), AsyncLoadTag);

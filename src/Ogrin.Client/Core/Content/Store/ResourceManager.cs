@@ -109,6 +109,13 @@ public sealed partial class ResourceManager
         tm.PushTask(() => cb(record));
     });
 
+    /// <summary>
+    /// As <see cref="LoadRecord{T}"/>, but from the device alone and blocking, for a thread that reads ahead: the file stays decoded
+    /// for that load, which takes it. Null when the device lacks the file or holds it damaged.
+    /// </summary>
+    internal T? ReadRecordAhead<T>(string fileName) where T : class, new() =>
+        GetID(rawJsonPath + fileName) is { } id && Store.PrefetchJson(id) is JsonMap map ? QF.Util.GetFields(new T(), map) : null;
+
     private static void ReadAhead(string id, IReadOnlyList<string> fileNames, Action<string, object>? onDecoded)
     {
         QF.ResourceSeed seed;
