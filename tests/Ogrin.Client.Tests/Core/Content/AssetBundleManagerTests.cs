@@ -107,7 +107,7 @@ public sealed class AssetBundleManagerTests : ContentTest
         Assert.False(Initialize());
     }
 
-    /// <summary>The atlases are read side by side; the first one is made the slower to read, so that it is likely to arrive last.</summary>
+    /// <summary>The first atlas is made the slower to read, so that a start-up that took faces as their atlases arrive would miss.</summary>
     [Fact]
     public void FacesComeFromEveryAtlasAndAFaceOfTwoAtlasesFromTheFirstThatTheDatabaseNames()
     {

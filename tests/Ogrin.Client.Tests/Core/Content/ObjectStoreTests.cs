@@ -108,18 +108,17 @@ public sealed class ObjectStoreTests : ContentTest
     [Fact]
     public void AReadAheadFetchesNothingAndTheNextLoadTakesWhatItRead()
     {
-        var (read, absent, dropped) = (Publish(Bytes("read")), Publish(Bytes("absent")), Publish(Bytes("dropped")));
-        Assert.All([read, dropped], id => Assert.NotNull(Load(id, isAsync: false)));
+        string[] ids = [.. ((string[])["waited for", "blocked on", "absent", "dropped"]).Select(text => Publish(Bytes(text)))];
+        var (waitedFor, blockedOn, absent, dropped) = (ids[0], ids[1], ids[2], ids[3]);
+        Assert.All([waitedFor, blockedOn, dropped], id => Assert.NotNull(Load(id, isAsync: false)));
         Fetched.Clear();
-        Store.ReadAhead(read);
-        Store.ReadAhead(absent);
-        Store.ReadAhead(dropped);
+        Assert.All(ids, Store.ReadAhead);
         Assert.Empty(Fetched);
 
         // The copies go, so that only what was read ahead can answer without the server.
-        File.Delete(Store.ObjDir + read);
-        File.Delete(Store.ObjDir + dropped);
-        Assert.Equal(Bytes("read"), Load(read, isAsync: true));
+        Assert.All([waitedFor, blockedOn, dropped], id => File.Delete(Store.ObjDir + id));
+        Assert.Equal(Bytes("waited for"), Load(waitedFor, isAsync: true));
+        Assert.Equal(Bytes("blocked on"), Load(blockedOn, isAsync: false));
         Store.DropReadAhead();
         Assert.Equal(Bytes("dropped"), Load(dropped, isAsync: true));
         Assert.Equal(Bytes("absent"), Load(absent, isAsync: true));

@@ -47,8 +47,7 @@ public sealed partial class AssetBundleManager
         m_IsInitializing = true;
         Global.Inst.InvokeLoadingStart();
         Clean();
-        // The faces need the database, and the default bundles the manifest; the rest waits on nothing but its file.
-        RunInTurn([SideBySide([next => RunInTurn([LoadDatabase, LoadFaceAtlases], next), LoadManifest]), LoadDefault], isLoaded =>
+        RunInTurn([LoadDatabase, LoadManifest, LoadFaceAtlases, LoadDefault], isLoaded =>
         {
             m_IsInitializing = !isLoaded;
             Store.DropReadAhead();
@@ -76,27 +75,6 @@ public sealed partial class AssetBundleManager
         }
     }
 
-    /// <summary>Starts every step at once, and reports whether all succeeded once each has answered.</summary>
-    private static Action<Action<bool>> SideBySide(Action<Action<bool>>[] steps) => done =>
-    {
-        var (left, isEveryDone) = (steps.Length, true);
-        if (left == 0)
-        {
-            done(true);
-            return;
-        }
-
-        foreach (var step in steps)
-        {
-            step(isDone =>
-            {
-                isEveryDone &= isDone;
-                if (--left == 0)
-                    done(isEveryDone);
-            });
-        }
-    };
-
     private void LoadDatabase(Action<bool> done) =>
         ResourceManager.Inst.LoadRecord<AssetBundleDatabase>(Global.Inst, AssetBundleDatabase.FileName, database =>
         {
@@ -109,24 +87,19 @@ public sealed partial class AssetBundleManager
     private void LoadManifest(Action<bool> done) =>
         ReadOnce<AssetBundleManifest>(ManifestBundleName, ManifestAssetName, done, manifest => (m_Manifest = manifest) is not null);
 
-    /// <summary>The atlases are read side by side, and their faces taken in the database's order, the first of a name winning.</summary>
+    /// <summary>The atlases are read one at a time, in the database's order; of two faces of one name, the first atlas's stays.</summary>
     private void LoadFaceAtlases(Action<bool> done)
     {
         m_FaceSprites.Clear();
         var database = m_Database!;
-        var atlases = new SpriteAtlas?[database.faceSpriteAtlasNames.Count];
-        SideBySide([.. database.faceSpriteAtlasNames.Select(Step)])(isLoaded =>
-        {
-            foreach (var sprite in atlases.SelectMany(atlas => atlas?.Sprites ?? []))
-                m_FaceSprites.TryAdd(sprite.Name, sprite);
-            done(isLoaded);
-        });
+        RunInTurn([.. database.faceSpriteAtlasNames.Select(Step)], done);
 
         // A bundle without its atlas still counts as read: it gives no faces.
-        Action<Action<bool>> Step(string atlasName, int index) => next =>
+        Action<Action<bool>> Step(string atlasName) => next =>
             ReadOnce<SpriteAtlas>(database.GetAssetBundleName(atlasName), atlasName, next, atlas =>
             {
-                atlases[index] = atlas;
+                foreach (var sprite in atlas?.Sprites ?? [])
+                    m_FaceSprites.TryAdd(sprite.Name, sprite);
                 return true;
             });
     }
@@ -151,14 +124,10 @@ public sealed partial class AssetBundleManager
 
     private void LoadDefault(Action<bool> done)
     {
+        m_BuffIcons = LoadAssetBundle<SpriteAtlas>(BuffIconAtlasName);
+
         var names = (QF.Util.JsonDecode(AppPackage.Current.ReadText(DefaultListPath)) as List<object?> ?? []).OfType<string>().ToList();
         var gate = new Synchronizer();
-        gate.IncreaseCount();
-        AsyncLoadAssetBundle<SpriteAtlas>(BuffIconAtlasName, atlas =>
-        {
-            m_BuffIcons = atlas;
-            gate.DecreaseCount();
-        });
         foreach (var name in names)
         {
             gate.IncreaseCount();

@@ -44,8 +44,8 @@ public sealed partial class PersistentStore
     public void DropPrefetched() => m_Decoded.Clear();
 
     /// <summary>
-    /// Reads and checks an object's copy from the device alone, and keeps its bytes for the next load of its id on a worker
-    /// (<see cref="AsyncLoadObject{T}"/>), which takes them; a load that comes first reads the copy itself. An object that the device
+    /// Reads and checks an object's copy from the device alone, and keeps its bytes for the next load of its id, which takes them; a
+    /// load that comes first reads the copy itself. An object that the device
     /// lacks, or holds damaged, is left to its load. Blocks the calling thread.
     /// </summary>
     public void ReadAhead(string? id)

@@ -171,7 +171,8 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     }
 
     /// <summary>The verified bytes of an object, fetched and cached unless a good copy is on the device. Blocks the calling thread.</summary>
-    public byte[]? LoadObject(string id) => ReadVerified(id, LoadTag) ?? Cache(id, ReadVerifiedHttpObject(id, LoadTag), LoadTag);
+    public byte[]? LoadObject(string id) =>
+        TakeReadAhead(id) ?? ReadVerified(id, LoadTag) ?? Cache(id, ReadVerifiedHttpObject(id, LoadTag), LoadTag);
 
     /// <summary>The same load, which holds a worker only while it reads the device, and calls back on the main thread.</summary>
     public void AsyncLoadObject(string id, Action<byte[]?> cb, ITaskManager tm) => AsyncLoadObject(id, bytes => bytes, cb, tm);
