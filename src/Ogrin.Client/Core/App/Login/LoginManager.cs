@@ -69,11 +69,15 @@ public sealed class LoginManager : Component
     public void LoginWithCSCode(long uidVexo, string passCode) =>
         SignIn(() => Server.CSLogin(null, LoginSubProcess, LoginFail, uidVexo, passCode));
 
-    /// <summary>Asks the platform, which takes a while to answer as it checks the pass code: the lobby's screens are built meanwhile.</summary>
+    /// <summary>
+    /// Asks the platform, which takes a while to answer as it checks the pass code: the lobby's screens are built meanwhile, and the
+    /// merge of the player's data, which comes next, is made ready on a worker.
+    /// </summary>
     private void SignIn(Action ask)
     {
         LoginSelectPopupEnable(false);
         ask();
+        Global.Inst.PushThreadTask(() => MergeReadying.Prepare(typeof(AccountDataStore)));
         LobbySceneHandler.BuildAhead();
     }
 
