@@ -1,23 +1,32 @@
 namespace Ogrin.Desktop.Rendering;
 
-/// <summary>A frame's quads, uploaded once and drawn in ranges. They are kept in pages, each small enough for 16-bit indices.</summary>
+/// <summary>
+/// A frame's quads, uploaded once and drawn in ranges. They are kept in pages, each small enough for 16-bit indices, and each only as
+/// large as the most quads that it has held, by halves of the largest page: a software driver keeps every page in the process's memory,
+/// and the sky and the still picture draw one quad each.
+/// </summary>
 internal sealed class QuadBuffer<T>(params VertexField[] fields) where T : unmanaged
 {
     private const int PageVertices = 16384;
+    private const int FewestVertices = 64;
     private const int QuadVertices = 4;
     private const int QuadIndices = 6;
 
-    private readonly List<VertexArray> _pages = [];
+    /// <summary>The indices of a whole page's quads, of which a smaller page takes the first.</summary>
+    private static readonly ushort[] s_indices = MakeIndices();
+
+    private readonly List<(VertexArray Array, int Room)> _pages = [];
 
     public void Upload(ReadOnlySpan<T> vertices)
     {
         for (var page = 0; page * PageVertices < vertices.Length; page++)
         {
-            if (page == _pages.Count)
-                _pages.Add(VertexArray.Create<T>(new T[PageVertices], MakeIndices(), fields, changes: true));
-
             var rest = vertices[(page * PageVertices)..];
-            _pages[page].Update(rest[..Math.Min(rest.Length, PageVertices)]);
+            var taken = rest[..Math.Min(rest.Length, PageVertices)];
+            if (page == _pages.Count || _pages[page].Room < taken.Length)
+                Grow(page, taken.Length);
+
+            _pages[page].Array.Update(taken);
         }
     }
 
@@ -27,10 +36,28 @@ internal sealed class QuadBuffer<T>(params VertexField[] fields) where T : unman
         {
             var (page, start) = Math.DivRem(firstVertex, PageVertices);
             var count = Math.Min(vertexCount, PageVertices - start);
-            _pages[page].Draw(start / QuadVertices * QuadIndices, count / QuadVertices * QuadIndices);
+            _pages[page].Array.Draw(start / QuadVertices * QuadIndices, count / QuadVertices * QuadIndices);
             firstVertex += count;
             vertexCount -= count;
         }
+    }
+
+    /// <summary>Gives a page room for at least so many vertices, in place of the smaller page that it was, if any.</summary>
+    private void Grow(int page, int vertices)
+    {
+        var room = FewestVertices;
+        while (room < vertices)
+            room *= 2;
+
+        var array = VertexArray.Create<T>(room, s_indices.AsSpan(0, room / QuadVertices * QuadIndices), fields, changes: true);
+        if (page == _pages.Count)
+        {
+            _pages.Add((array, room));
+            return;
+        }
+
+        _pages[page].Array.Dispose();
+        _pages[page] = (array, room);
     }
 
     private static ushort[] MakeIndices() =>

@@ -15,10 +15,21 @@ internal sealed unsafe class VertexArray : IDisposable
         ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes = false)
         where T : unmanaged
     {
+        fixed (T* first = vertices)
+            return Create<T>(first, vertices.Length, indices, fields, changes);
+    }
+
+    /// <summary>Makes room for vertices whose fields are the shader's inputs, in order, to be written with <see cref="Update"/>.</summary>
+    public static VertexArray Create<T>(int vertexCount, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes = false)
+        where T : unmanaged => Create<T>(null, vertexCount, indices, fields, changes);
+
+    private static VertexArray Create<T>(
+        T* vertices, int vertexCount, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes)
+        where T : unmanaged
+    {
         var array = new VertexArray();
         Rlgl.EnableVertexArray(array._array);
-        fixed (T* first = vertices)
-            array._vertices = Rlgl.LoadVertexBuffer(first, vertices.Length * sizeof(T), changes);
+        array._vertices = Rlgl.LoadVertexBuffer(vertices, vertexCount * sizeof(T), changes);
         fixed (ushort* first = indices)
             array._indices = Rlgl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
 

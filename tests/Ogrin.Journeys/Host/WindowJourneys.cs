@@ -570,6 +570,33 @@ public sealed class WindowJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// A frame of one square, then one of more squares than a page of quads holds: its pages grow from the room of that one square, and
+    /// every square shows, the first, the last on the first page and the last of all alike.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void Squares_show_in_every_page_of_quads_as_the_pages_grow()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        var (columns, rows, cell) = (80, 60, new Vector2(20, 15));
+        var toPixels = Screen.Size.X / Canvas.ReferenceSize.X;
+        Vector2 Centre(int index) => new Vector2(index % columns - (columns / 2) + 0.5f, (rows / 2) - (index / columns) - 0.5f) * cell;
+        Vector2 Pixel(int index) => (Screen.Size / 2) + (Centre(index) * toPixels);
+
+        Square(0);
+        AssertPixels(window, (Pixel(0), Color.Red), (Pixel(1), Color.Black));
+
+        // A page holds 4,096 quads.
+        for (var index = 1; index < columns * rows; index++)
+            Square(index);
+        AssertPixels(window, (Pixel(0), Color.Red), (Pixel(4095), Color.Red), (Pixel(4096), Color.Red), (Pixel((columns * rows) - 1), Color.Red));
+
+        void Square(int index) =>
+            Place(canvas, new Image { Color = Color.Red }, cell / 2).RectTransform.AnchoredPosition = Centre(index);
+    }
+
     /// <summary>A picture of one colour, from a file.</summary>
     private static Texture Solid(Color color) => Quartered(8, [color, color, color, color], painted: false);
 
