@@ -10,6 +10,9 @@ internal sealed unsafe class VertexArray : IDisposable
     private uint _vertices;
     private uint _indices;
 
+    /// <summary>How many fields each vertex gives the shader; the later inputs read the card's value for a missing field.</summary>
+    public int Fields { get; private set; }
+
     /// <summary>Uploads vertices whose fields are the shader's inputs, in order.</summary>
     public static VertexArray Create<T>(
         ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes = false)
@@ -27,7 +30,7 @@ internal sealed unsafe class VertexArray : IDisposable
         T* vertices, int vertexCount, ReadOnlySpan<ushort> indices, ReadOnlySpan<VertexField> fields, bool changes)
         where T : unmanaged
     {
-        var array = new VertexArray();
+        var array = new VertexArray { Fields = fields.Length };
         Rlgl.EnableVertexArray(array._array);
         array._vertices = Rlgl.LoadVertexBuffer(vertices, vertexCount * sizeof(T), changes);
         fixed (ushort* first = indices)

@@ -75,7 +75,6 @@ internal sealed class WorldRenderer
     {
         _list.Collect();
         PlanSeeThrough();
-        SetMissingBones();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
         var passes = _list.Passes;
         SeeThroughCalls = 0;
@@ -448,6 +447,9 @@ internal sealed class WorldRenderer
             Rlgl.EnableBackfaceCulling();
 
         var program = Use(_meshShaders, part.Program & ~ShaderFeatures.Textured, material.Texture);
+        if (part.Mesh.Fields <= JointsField && (part.Program & (ShaderFeatures.Rigid | ShaderFeatures.Skinned)) != 0)
+            SetMissingBones();
+
         var rows = Matrix4x4.Transpose(call.Transform);
         ShaderProgram.Set(program.Rows, call.Count > 0 ? _list.Bones.Slice(call.First, call.Count) : [new BoneRows(rows.X, rows.Y, rows.Z)]);
         ShaderProgram.Set(
@@ -527,7 +529,8 @@ internal sealed class WorldRenderer
 
     /// <summary>
     /// Gives the bone fields that a mesh's copy leaves out the values that mean "the first bone, wholly": the first joint 0, the first
-    /// weight 1. A skinned program reads them where a copy has none.
+    /// weight 1. A skinned program reads them where a copy has none. They are set before each such draw: a draw from a copy that has
+    /// them leaves the card's values for those fields undefined.
     /// </summary>
     private static unsafe void SetMissingBones()
     {
