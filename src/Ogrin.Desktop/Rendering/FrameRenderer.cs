@@ -1,3 +1,5 @@
+using Ogrin.Desktop.Window;
+
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>Draws the current world into the window's back buffer: its cameras, then its interface.</summary>
@@ -9,13 +11,21 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UIRenderer _ui;
     private readonly PictureAtlas _atlas;
     private readonly Action<Texture> _ready;
+
+    /// <summary>
+    /// Whether a frame is drawn in parts, each drawn out before the next is sent. A software driver holds every triangle that it has
+    /// been sent, with what it needs to shade it, until the frame is drawn out, and then until it is next sent one: in a battle some
+    /// 12 MB, of which the solids of the world take two fifths, the rest of the world a quarter and the interface a third. It draws
+    /// nothing before then either, so that waiting for each part costs the frame little; a card would sit idle while it waited.
+    /// </summary>
+    private readonly bool _drawsInParts = !GraphicsDriver.IsAccelerated;
     private int _givenBack = Memory.GivenBack;
 
     public FrameRenderer()
     {
         _textures = new(texture => new GpuTexture(texture, _decoder), copy => copy.EndFrame());
         _atlas = new PictureAtlas(_decoder);
-        (_world, _ui) = (new WorldRenderer(_textures), new UIRenderer(_textures, _decoder, _atlas));
+        (_world, _ui) = (new WorldRenderer(_textures) { DrawsInParts = _drawsInParts }, new UIRenderer(_textures, _decoder, _atlas));
         Texture.Readying = _ready = Ready;
         BindReleases();
     }
@@ -70,6 +80,8 @@ internal sealed class FrameRenderer : IDisposable
         _world.Draw(keepsOnlyDrawn, drawsIntoPictures: !keepsPicture || keepsOnlyDrawn);
         if (keepsOnlyDrawn)
             _atlas.Clear();
+        if (_drawsInParts)
+            OpenGL.Finish();
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);

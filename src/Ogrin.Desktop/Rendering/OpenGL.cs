@@ -18,6 +18,7 @@ internal static unsafe class OpenGL
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> s_texSubImage;
     private static delegate* unmanaged<int, int, int, int, void*, void> s_getTexImage;
     private static delegate* unmanaged<int, int*, void> s_getInteger;
+    private static delegate* unmanaged<void> s_finish;
 
     /// <summary>How many samples each pixel of the bound frame buffer keeps: more than one where its edges are multisampled.</summary>
     public static int Samples()
@@ -51,6 +52,14 @@ internal static unsafe class OpenGL
         if (s_getTexImage == null)
             s_getTexImage = (delegate* unmanaged<int, int, int, int, void*, void>)Find("glGetTexImage");
         s_getTexImage(Texture2D, level, Rgba, UnsignedByte, pixels);
+    }
+
+    /// <summary>Waits until everything sent so far has been drawn.</summary>
+    public static void Finish()
+    {
+        if (s_finish == null)
+            s_finish = (delegate* unmanaged<void>)Find("glFinish");
+        s_finish();
     }
 
     private static nint Find(string name)

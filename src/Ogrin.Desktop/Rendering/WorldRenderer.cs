@@ -62,6 +62,9 @@ internal sealed class WorldRenderer
     /// <summary>How many calls drew the see-through quads and meshes of the last frame.</summary>
     public int SeeThroughCalls { get; private set; }
 
+    /// <summary>Whether each camera's solids are drawn out before the rest of what it sees is sent (<c>FrameRenderer</c>).</summary>
+    public bool DrawsInParts { get; init; }
+
     public WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     {
         _textures = textures;
@@ -100,6 +103,8 @@ internal sealed class WorldRenderer
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.None);
+        if (DrawsInParts)
+            OpenGL.Finish();
         Rlgl.SetCullFace(CullFront);
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.Outline);
         Rlgl.SetCullFace(CullBack);
