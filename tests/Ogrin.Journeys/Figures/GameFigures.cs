@@ -220,10 +220,11 @@ public sealed partial class GameFigures : Journey
     /// <summary>Every panel of the lobby and every popup, by its type's name, with how to open and close it.</summary>
     private IEnumerable<(string Name, Action Open, Action Close)> Openings()
     {
-        var lobbyPanels = (Dictionary<PanelType, PanelManager.PanelData>)typeof(PanelManager)
+        var lobbyPanels = (Dictionary<int, PanelManager.PanelData>)typeof(PanelManager)
             .GetField("m_PanelDataDictinary", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(PanelManager.inst)!;
-        foreach (var (type, data) in lobbyPanels.OrderBy(panel => panel.Key))
+        foreach (var (key, data) in lobbyPanels.OrderBy(panel => panel.Key))
         {
+            var type = (PanelType)key;
             if (type is PanelType.LobbyMain or PanelType.ExplorationMain || data.template is null)
                 continue;
             yield return (PanelName(data), () => PanelManager.inst.PushPanel(type), GoHome);
