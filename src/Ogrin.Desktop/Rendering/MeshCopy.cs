@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>
@@ -34,37 +36,100 @@ internal sealed class MeshCopy : IDisposable
     /// </summary>
     public static MeshCopy Upload(Mesh mesh, FirstView? view)
     {
-        var (cut, eye) = (view is not null && mesh.Radius > PieceSize, view?.Eye ?? default);
-        var cells = new Dictionary<(bool Flat, Vector3 Cell), List<(float Height, int First)>>();
-        for (var first = 0; first < mesh.Indices.Length; first += 3)
-        {
-            var corners = mesh.Indices.AsSpan(first, 3);
-            var middle = MiddleOf(mesh.Vertices, corners);
-            var cell = cut ? CellOf(middle) : Vector3.Zero;
-            var key = (IsFlat(mesh.Vertices, corners), cell);
-            if (!cells.TryGetValue(key, out var triangles))
-                cells[key] = triangles = [];
-            triangles.Add((middle.Y, first));
-        }
+        var (indices, pieces) = Cut(mesh, view);
+        return new MeshCopy(WorldRenderer.Upload(mesh.Vertices, indices), pieces);
+    }
 
-        var pieces = cells.Select(cell => (cell.Key.Flat, Triangles: cell.Value, Bounds: BoundsOf(mesh, cell.Value)))
-            .OrderBy(piece => piece.Flat)
-            .ThenBy(piece => view is { } first && IsOutOfView(first.ToClip, piece.Bounds.Min, piece.Bounds.Max))
-            .ThenBy(piece => Farthest(piece.Bounds.Min, piece.Bounds.Max, eye))
-            .ToList();
-        var (indices, count) = (new ushort[mesh.Indices.Length], 0);
-        var made = new Piece[pieces.Count];
-        foreach (var (index, (flat, triangles, (min, max))) in pieces.Index())
+    /// <summary>
+    /// The mesh's indices in the order that <see cref="Upload"/> sends them, and their pieces. A battle's map is cut as its first frame
+    /// is drawn, in the middle of play, so this makes few temporaries: a number and a key for each triangle, and a record for each piece.
+    /// </summary>
+    private static (ushort[] Indices, Piece[] Pieces) Cut(Mesh mesh, FirstView? view)
+    {
+        var (cut, eye) = (view is not null && mesh.Radius > PieceSize, view?.Eye ?? default);
+        var triangles = mesh.Indices.Length / 3;
+
+        // Each triangle's piece, numbered as the pieces are first met, and each piece's bounds and size.
+        var pieceOf = GC.AllocateUninitializedArray<int>(triangles);
+        var numbers = new Dictionary<(bool Flat, Vector3 Cell), int>();
+        var found = new List<Found>();
+        for (var triangle = 0; triangle < triangles; triangle++)
         {
-            made[index] = new Piece(count, triangles.Count * 3, flat, min, max);
-            foreach (var (_, first) in triangles.OrderByDescending(triangle => triangle.Height))
+            var corners = mesh.Indices.AsSpan(triangle * 3, 3);
+            var flat = IsFlat(mesh.Vertices, corners);
+            var cell = cut ? CellOf(MiddleOf(mesh.Vertices, corners)) : Vector3.Zero;
+            ref var number = ref CollectionsMarshal.GetValueRefOrAddDefault(numbers, (flat, cell), out var known);
+            if (!known)
             {
-                mesh.Indices.AsSpan(first, 3).CopyTo(indices.AsSpan(count));
-                count += 3;
+                number = found.Count;
+                found.Add(new Found(flat));
+            }
+
+            pieceOf[triangle] = number;
+            ref var piece = ref CollectionsMarshal.AsSpan(found)[number];
+            piece.Triangles++;
+            foreach (var corner in corners)
+            {
+                var position = mesh.Vertices[corner].Position;
+                (piece.Min, piece.Max) = (Vector3.Min(piece.Min, position), Vector3.Max(piece.Max, position));
             }
         }
 
-        return new MeshCopy(WorldRenderer.Upload(mesh.Vertices, indices), made);
+        // The curved pieces first, then those in the first view, then from the nearest; pieces alike in all three keep the order met.
+        var all = CollectionsMarshal.AsSpan(found);
+        foreach (ref var piece in all)
+        {
+            piece.IsOutOfView = view is { } first && IsOutOfView(first.ToClip, piece.Min, piece.Max);
+            piece.Farthest = Farthest(piece.Min, piece.Max, eye);
+        }
+
+        var ranked = new int[all.Length];
+        for (var number = 0; number < ranked.Length; number++)
+            ranked[number] = number;
+        System.Array.Sort(ranked, (a, b) => Compare(found[a], found[b]) is var order and not 0 ? order : a.CompareTo(b));
+
+        var made = new Piece[ranked.Length];
+        var count = 0;
+        foreach (var (index, number) in ranked.Index())
+        {
+            ref var piece = ref all[number];
+            made[index] = new Piece(count, piece.Triangles * 3, piece.IsFlat, piece.Min, piece.Max);
+            piece.Next = count / 3;
+            count += piece.Triangles * 3;
+        }
+
+        // Within a piece the highest triangles go first, and those at one height keep their order: each triangle's key is its height,
+        // turned so that the highest sorts lowest, above its number.
+        var keys = GC.AllocateUninitializedArray<ulong>(triangles);
+        for (var triangle = 0; triangle < triangles; triangle++)
+        {
+            var height = MiddleOf(mesh.Vertices, mesh.Indices.AsSpan(triangle * 3, 3)).Y;
+            keys[all[pieceOf[triangle]].Next++] = ((ulong)~Ascending(height) << 32) | (uint)triangle;
+        }
+
+        var indices = new ushort[mesh.Indices.Length];
+        foreach (var piece in made)
+        {
+            var run = keys.AsSpan(piece.First / 3, piece.Count / 3);
+            run.Sort();
+            for (var at = 0; at < run.Length; at++)
+                mesh.Indices.AsSpan((int)(uint)run[at] * 3, 3).CopyTo(indices.AsSpan(piece.First + (at * 3)));
+        }
+
+        return (indices, made);
+    }
+
+    /// <summary>The order of two pieces: curved before flat, in the first view before outside it, nearer before farther.</summary>
+    private static int Compare(in Found a, in Found b) =>
+        a.IsFlat != b.IsFlat ? a.IsFlat.CompareTo(b.IsFlat)
+        : a.IsOutOfView != b.IsOutOfView ? a.IsOutOfView.CompareTo(b.IsOutOfView)
+        : a.Farthest.CompareTo(b.Farthest);
+
+    /// <summary>A height as a number that sorts as the heights do, the two zeros alike.</summary>
+    private static uint Ascending(float height)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(height == 0 ? 0 : height);
+        return (bits & 0x8000_0000) != 0 ? ~bits : bits | 0x8000_0000;
     }
 
     /// <summary>Whether a box lies wholly beyond one side of a view, where a transform to the view's clip space puts it.</summary>
@@ -105,20 +170,18 @@ internal sealed class MeshCopy : IDisposable
     private static Vector3 MiddleOf(ModelVertex[] vertices, ReadOnlySpan<ushort> corners) =>
         (vertices[corners[0]].Position + vertices[corners[1]].Position + vertices[corners[2]].Position) / 3;
 
-    private static (Vector3 Min, Vector3 Max) BoundsOf(Mesh mesh, List<(float Height, int First)> triangles)
-    {
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var (_, first) in triangles)
-        {
-            foreach (var corner in mesh.Indices.AsSpan(first, 3))
-                (min, max) = (Vector3.Min(min, mesh.Vertices[corner].Position), Vector3.Max(max, mesh.Vertices[corner].Position));
-        }
-
-        return (min, max);
-    }
-
     /// <summary>Where the camera that first draws a mesh is, and the transform from the mesh's own space to its view's clip space.</summary>
     public readonly record struct FirstView(Vector3 Eye, Matrix4x4 ToClip);
+
+    /// <summary>A piece as it is found: its triangles' bounds and count, where it goes, and where its next triangle goes.</summary>
+    private struct Found(bool isFlat)
+    {
+        public readonly bool IsFlat = isFlat;
+        public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
+        public int Triangles, Next;
+        public bool IsOutOfView;
+        public float Farthest;
+    }
 
     /// <summary>A range of a run's indices whose triangles lie within a box, in the mesh's own space.</summary>
     public readonly record struct Piece(int First, int Count, bool IsFlat, Vector3 Min, Vector3 Max);

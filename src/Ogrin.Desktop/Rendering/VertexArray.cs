@@ -48,10 +48,11 @@ internal sealed unsafe class VertexArray : IDisposable
         return array;
     }
 
-    public void Update<T>(ReadOnlySpan<T> vertices) where T : unmanaged
+    /// <summary>Writes vertices over those from a place on.</summary>
+    public void Update<T>(ReadOnlySpan<T> vertices, int from = 0) where T : unmanaged
     {
         fixed (T* first = vertices)
-            Rlgl.UpdateVertexBuffer(_vertices, first, vertices.Length * sizeof(T), 0);
+            Rlgl.UpdateVertexBuffer(_vertices, first, vertices.Length * sizeof(T), from * sizeof(T));
     }
 
     public void Draw(int firstIndex, int indexCount)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using Ogrin.Engine.Assets;
 
@@ -15,6 +14,9 @@ internal sealed class WorldRenderer
     /// <summary>Where a mesh's vertex gives its bones and their weights, as the mesh shader reads them.</summary>
     private const int JointsField = 4;
     private const int WeightsField = 5;
+
+    /// <summary>The vertices of a mesh without bones that its upload writes at once, from a buffer on the stack.</summary>
+    private const int SurfacesAtOnce = 256;
 
     /// <summary>A region that meets every other.</summary>
     private static readonly Rect Everywhere = new(-1e30f, -1e30f, 2e30f, 2e30f);
@@ -513,11 +515,17 @@ internal sealed class WorldRenderer
         if (!FollowFirstBone(vertices))
             return VertexArray.Create(vertices, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
 
-        var surfaces = ArrayPool<SurfaceVertex>.Shared.Rent(vertices.Length);
-        for (var i = 0; i < vertices.Length; i++)
-            surfaces[i] = new SurfaceVertex(vertices[i].Position, vertices[i].Normal, vertices[i].Uv, vertices[i].Color);
-        var array = VertexArray.Create<SurfaceVertex>(surfaces.AsSpan(0, vertices.Length), indices, [new(3), new(3), new(2), new(4)]);
-        ArrayPool<SurfaceVertex>.Shared.Return(surfaces);
+        // Written a few hundred at a time: a pooled copy of a map's every vertex stayed in the pool, 1.6 MB of the managed heap.
+        var array = VertexArray.Create<SurfaceVertex>(vertices.Length, indices, [new(3), new(3), new(2), new(4)]);
+        Span<SurfaceVertex> surfaces = stackalloc SurfaceVertex[SurfacesAtOnce];
+        for (var from = 0; from < vertices.Length; from += SurfacesAtOnce)
+        {
+            var part = vertices.Slice(from, Math.Min(SurfacesAtOnce, vertices.Length - from));
+            for (var i = 0; i < part.Length; i++)
+                surfaces[i] = new SurfaceVertex(part[i].Position, part[i].Normal, part[i].Uv, part[i].Color);
+            array.Update<SurfaceVertex>(surfaces[..part.Length], from);
+        }
+
         return array;
     }
 
