@@ -60,8 +60,20 @@ public sealed class BattlefieldJourneys : Journey
         var summon = WaitFor<CharacterBase>(fighter => fighter.owner is not null);
         Assert.Equal((party.Length, 2), (summon.characterIndexSelf, summon.characterIndex));
         Shot("summon", after: 0.8);
+        var (owner, kind) = (summon.owner!, summon.idData);
         summon.Die();
         WaitUntil(() => Fight.myCharacterObjs[party.Length] is null);
+
+        // A second summon's removal, once the first has warmed what a death uses: its body switched off, as at the end of its fading
+        // out, it waits in a pooled routine, readied as the battle loaded, until nothing refers to it.
+        var again = Fight.SummonCharacter(kind, 1, 1, 1, Datatable.Inst.GetSummonMainStat(kind), 0, owner, null)!;
+        Wait(1);
+        again.Die();
+        again.SetActive(false);
+        var removing = GC.GetAllocatedBytesForCurrentThread();
+        Fight.RemoveCharacter(again);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - removing);
+        WaitUntil(() => Fight.myCharacterObjs[again.characterIndexSelf] is null);
 
         var fallen = Fight.GetMyCharacter(1)!;
         fallen.Die();

@@ -42,6 +42,7 @@ public sealed partial class PreGameHandler
         CharacterBase.WarmAggroDatas(heroes.Length + enemies.Length + summons);
         CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length + summons);
         Rising.Warm(heroes.Length + enemies.Length);
+        Removal.Warm(summons);
     }
 
     private static void ReserveRoom(GameObject reserved) => reserved.GetComponent<CharacterBase>()?.ReserveSoundRoom();

@@ -89,7 +89,7 @@ public sealed partial class PreGameHandler
     {
         character.SetActive(false);
         if (character.characterIndexSelf != character.characterIndex)
-            StartRoutine(CheckRemoveCharacter(character));
+            RunRoutine(Removal.Of(this, character));
     }
 
     /// <summary>Null unless the template was loaded just now.</summary>
@@ -140,14 +140,11 @@ public sealed partial class PreGameHandler
         character.Resurrect(hp, lifeTime);
     }
 
-    private IEnumerator CheckRemoveCharacter(CharacterBase summon)
+    /// <summary>Whether a summon is no longer referred to, and has left its slot; false while it must wait another frame.</summary>
+    private bool TryRemoveSummon(CharacterBase summon)
     {
-        while (summon.refCount > 0)
-        {
-            yield return null;
-            if (gameState is GameState.Start or GameState.Clear)
-                yield break;
-        }
+        if (summon.refCount > 0)
+            return false;
 
         if (summon.characterIndexSelf < 0)
         {
@@ -160,6 +157,7 @@ public sealed partial class PreGameHandler
         }
 
         Release(summon);
+        return true;
     }
 
     /// <summary>
@@ -205,5 +203,35 @@ public sealed partial class PreGameHandler
         }
 
         protected override void Clear() => (handler, fighter) = (null, null);
+    }
+
+    /// <summary>
+    /// Takes a summon off the field once nothing refers to it, unless the battle starts over or ends first. A pooled routine, warmed
+    /// as the battle loads, so that no removal makes garbage, the first included.
+    /// </summary>
+    private sealed class Removal : RoutineSteps<Removal>
+    {
+        private PreGameHandler? handler;
+        private CharacterBase? summon;
+        private bool hasWaited;
+
+        public static Removal Of(PreGameHandler handler, CharacterBase summon)
+        {
+            Removal removal = Rent();
+            (removal.handler, removal.summon, removal.hasWaited) = (handler, summon, false);
+            return removal;
+        }
+
+        protected override bool Step(out object? wait)
+        {
+            wait = null;
+            if (hasWaited && handler!.gameState is GameState.Start or GameState.Clear)
+                return false;
+
+            hasWaited = true;
+            return !handler!.TryRemoveSummon(summon!);
+        }
+
+        protected override void Clear() => (handler, summon) = (null, null);
     }
 }
