@@ -25,4 +25,12 @@ public abstract class EngineSystem(FramePhase phase)
     public FramePhase Phase => phase;
 
     public abstract void Update();
+
+    /// <summary>
+    /// Lets go at once of what it holds of objects destroyed since its last update, as a scene switch asks before it gives memory
+    /// back: one reference into a destroyed scene keeps all of it.
+    /// </summary>
+    public virtual void LetGoOfDestroyed()
+    {
+    }
 }

@@ -12,6 +12,9 @@ public static partial class Memory
     /// </summary>
     public static int GivenBack { get; private set; }
 
+    private static int s_holds;
+    private static bool s_isAsked;
+
     /// <summary>
     /// A full collection that also returns the emptied parts of the managed heap, then the free pages of the native heaps: what the
     /// card's driver and the picture decoder freed stays with the process otherwise. The pictures that were read and never shown let
@@ -19,10 +22,32 @@ public static partial class Memory
     /// </summary>
     public static void GiveBack()
     {
+        if (s_holds > 0)
+        {
+            s_isAsked = true;
+            return;
+        }
+
         GivenBack++;
         Texture.ForgetReadableFiles();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GiveBackNativePages();
+    }
+
+    /// <summary>
+    /// Keeps the give-backs asked for from now on waiting until <see cref="EndHold"/>: a scene asks for one as it is destroyed, while
+    /// the world still holds it, and the collection would keep all of it.
+    /// </summary>
+    internal static void Hold() => s_holds++;
+
+    /// <summary>Ends a <see cref="Hold"/>, and gives back once if a give-back was asked for meanwhile.</summary>
+    internal static void EndHold()
+    {
+        if (--s_holds > 0 || !s_isAsked)
+            return;
+
+        s_isAsked = false;
+        GiveBack();
     }
 
     /// <summary>Returns the free pages of the native heaps, without a collection.</summary>

@@ -43,15 +43,32 @@ internal sealed class SceneLoader
         EngineLog.Guard(load.Build);
         var newRoots = world.Workshop.Close();
 
-        foreach (var root in oldRoots)
-            root.GameObject.DestroyNow();
-        EndWaitsAhead(world);
+        // What the old scene asks to give back is given back once all of it has left the world.
+        Memory.Hold();
+        try
+        {
+            Destroy(oldRoots);
+            EndWaitsAhead(world);
+            world.LetGoOfDestroyed();
+        }
+        finally
+        {
+            Memory.EndHold();
+        }
 
         ActiveName = load.Name;
         GameObject.Wake(newRoots);
         load.IsDone = true;
         if (Loaded is { } loaded)
             EngineLog.Guard(load.Name, loaded);
+    }
+
+    /// <summary>Destroys the roots of a scene, and lets go of them.</summary>
+    private static void Destroy(Transform[] roots)
+    {
+        foreach (var root in roots)
+            root.GameObject.DestroyNow();
+        Array.Clear(roots);
     }
 
     /// <summary>

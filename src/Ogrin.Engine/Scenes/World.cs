@@ -57,6 +57,14 @@ public sealed class World
 
     internal FrameList<Component> LateFrameComponents { get; } = new();
 
+    /// <summary>Lets go of what the routines, the deferred calls and the systems still hold of destroyed objects.</summary>
+    internal void LetGoOfDestroyed()
+    {
+        Scheduler.LetGoOfEnded();
+        foreach (var system in systems)
+            system.LetGoOfDestroyed();
+    }
+
     /// <summary>The world's one system of a type, made on first request. The last one asked for is kept at hand for its type.</summary>
     public T System<T>()
         where T : EngineSystem, new()

@@ -95,6 +95,16 @@ internal sealed class Scheduler(FrameClock clock)
         deferred.RemoveAll(static call => call.Owner is not { IsAlive: true });
     }
 
+    /// <summary>
+    /// Drops at once the routines that have ended and the calls whose owners are gone, as a scene switch does: both would otherwise
+    /// keep the old scene until the next frame's pass.
+    /// </summary>
+    public void LetGoOfEnded()
+    {
+        RemoveEnded();
+        deferred.RemoveAll(static call => call.Owner is not { IsAlive: true });
+    }
+
     /// <summary>Drops the routines that have ended, keeping the order of the others, and keeps those that no one holds for reuse.</summary>
     private void RemoveEnded()
     {

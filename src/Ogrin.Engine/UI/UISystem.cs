@@ -45,6 +45,8 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
             _heldFrame = Time.FrameCount;
     }
 
+    public override void LetGoOfDestroyed() => Events.ForgetDestroyed();
+
     public override void Update()
     {
         foreach (var canvas in _canvases)

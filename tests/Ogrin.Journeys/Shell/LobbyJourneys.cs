@@ -75,6 +75,28 @@ public sealed class LobbyJourneys : Journey
         Assert.True(kept.Count == 0, $"The battle still holds the lobby through {string.Join(", ", kept)}.");
     }
 
+    [Journey]
+    public void Back_in_the_lobby_nothing_of_the_battle_is_left_once_its_end_has_given_memory_back()
+    {
+        EnterLobby();
+        var (battle, collections) = WatchABattleToItsResult();
+        LeaveBattle();
+
+        // The give-back as the battle's scene ended is the only full collection since: it must have found the scene gone.
+        Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
+        Assert.False(battle.IsAlive, "The battle's scene outlived the give-back at its end.");
+    }
+
+    /// <summary>A battle's handler, watched without being held, and the full collections so far, once the battle shows its result.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private (WeakReference Battle, int Collections) WatchABattleToItsResult()
+    {
+        EnterStage(101, StartingParty);
+        Fight.QuitGame();
+        WaitForResult();
+        return (new WeakReference(Fight), GC.CollectionCount(GC.MaxGeneration));
+    }
+
     /// <summary>The lobby's handlers that its statics name, each watched without being held, once the hero screen has shown a model.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private List<(string Name, WeakReference Watch)> WatchTheLobbyAfterItsHeroScreen()

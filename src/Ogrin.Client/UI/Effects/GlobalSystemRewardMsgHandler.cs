@@ -63,4 +63,11 @@ public sealed class GlobalSystemRewardMsgHandler : Component
     public static void ShowNotEnoughItemMessage(int idItem) => ShowMessage(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(idItem));
 
     protected override void OnCreated() => s_Instance = this;
+
+    /// <summary>A static that still named the destroyed handler would keep its whole scene in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        if (s_Instance == this)
+            s_Instance = null;
+    }
 }

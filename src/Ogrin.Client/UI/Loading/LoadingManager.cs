@@ -7,11 +7,9 @@ public sealed partial class LoadingManager : Component
 
     private GameObject m_NotiObject = null!;
 
-    public static LoadingManager? inst
-    {
-        get => field.OrNull();
-        private set;
-    }
+    private static LoadingManager? s_Inst;
+
+    public static LoadingManager? inst => s_Inst.OrNull();
 
     public bool IsShown => m_NotiObject.ActiveSelf;
 
@@ -30,7 +28,14 @@ public sealed partial class LoadingManager : Component
             indicator.Show();
     }
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => s_Inst = this;
+
+    /// <summary>A static that still named the destroyed manager would keep its whole scene in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        if (s_Inst == this)
+            s_Inst = null;
+    }
 
     private void Show() => m_NotiObject.SetActive(true);
 }

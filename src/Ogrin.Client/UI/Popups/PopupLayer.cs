@@ -16,4 +16,12 @@ public abstract class PopupLayer<TSelf>(PopupDepth depth) : PopupManager(depth)
         base.OnCreated();
         m_Inst = (TSelf)this;
     }
+
+    /// <summary>A layer left named by its static would keep the whole scene that it was part of in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (m_Inst == this)
+            m_Inst = null;
+    }
 }

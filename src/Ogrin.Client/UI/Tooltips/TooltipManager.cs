@@ -18,12 +18,10 @@ public sealed class TooltipManager : Component
     private TooltipPrefabType curTooltipPrefabType = TooltipPrefabType.Max;
     private Routine? m_AutoHide;
 
+    private static TooltipManager? s_Inst;
+
     /// <summary>Null between two scenes.</summary>
-    public static TooltipManager Inst
-    {
-        get => field.OrNull()!;
-        private set;
-    }
+    public static TooltipManager Inst => s_Inst.OrNull()!;
 
     /// <summary>How long other screens leave their own hints up.</summary>
     public float HideWaitTime => m_HideWaitTime;
@@ -88,7 +86,14 @@ public sealed class TooltipManager : Component
 
     public void OnClickImg_Root() => HideTooltip(curTooltipPrefabType);
 
-    protected override void OnCreated() => Inst = this;
+    protected override void OnCreated() => s_Inst = this;
+
+    /// <summary>A static that still named the destroyed manager would keep its whole scene in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        if (s_Inst == this)
+            s_Inst = null;
+    }
 
     protected override void OnDeactivated() => m_AutoHide = null;
 

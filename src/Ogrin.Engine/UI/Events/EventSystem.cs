@@ -182,12 +182,15 @@ public sealed class EventSystem
     }
 
     /// <summary>
-    /// Lets go of objects that have been destroyed since the pointer last pressed or the keyboard last chose them, which are absent
-    /// to every handler already: a destroyed object still holds its parent and children, so the button that ended a scene would
-    /// otherwise keep the whole scene in memory until the next press.
+    /// Lets go of objects that have been destroyed since the pointer last pressed, hovered or hit them or the keyboard last chose them,
+    /// which are absent to every handler already: a destroyed object still holds its parent and children, so the button that ended a
+    /// scene would otherwise keep the whole scene in memory until the next press.
     /// </summary>
-    private void ForgetDestroyed()
+    internal void ForgetDestroyed()
     {
+        _hovered.RemoveAll(static hovered => !hovered.IsAlive);
+        if (_pointer.HitObject is { IsAlive: false })
+            _pointer.HitObject = null;
         if (_pointer.PressedObject is { IsAlive: false })
             _pointer.PressedObject = null;
         if (_pointer.DragTarget is { IsAlive: false })

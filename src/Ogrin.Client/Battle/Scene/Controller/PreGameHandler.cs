@@ -104,12 +104,10 @@ public sealed partial class PreGameHandler : Component, IBattleController
 
     private const int NoStars = -1;
 
+    private static PreGameHandler? s_Inst;
+
     /// <summary>Null outside the battle scene.</summary>
-    public static PreGameHandler Inst
-    {
-        get => field.OrNull()!;
-        private set;
-    }
+    public static PreGameHandler Inst => s_Inst.OrNull()!;
 
     public GameState gameState { get; private set; }
 
@@ -180,7 +178,7 @@ public sealed partial class PreGameHandler : Component, IBattleController
 
     protected override void OnCreated()
     {
-        BattleSimulation.Controller = Inst = this;
+        BattleSimulation.Controller = s_Inst = this;
         GameObject.IsPersistent = true;
         UITutorialActionRunner.pauseBattle = static isPause => Inst?.PauseGame(isPause);
     }
@@ -200,5 +198,11 @@ public sealed partial class PreGameHandler : Component, IBattleController
         if (IsAutoExploring)
             AutoExplorationManager.Inst.HideAutoExplorationPopup();
         AccountDataStore.s_Instance?.currentContentType = CONTENT_TYPE.NONE;
+
+        // Either static would keep all of the battle in memory, back in the lobby.
+        if (s_Inst == this)
+            s_Inst = null;
+        if (BattleSimulation.Controller == this)
+            BattleSimulation.Controller = null!;
     }
 }

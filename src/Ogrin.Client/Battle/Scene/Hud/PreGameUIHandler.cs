@@ -24,12 +24,10 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
     /// <summary>The clock's texts by the seconds that they show, all composed the first time that the clock shows more than these.</summary>
     private string[] remainTimeTexts = [];
 
+    private static PreGameUIHandler? s_Inst;
+
     /// <summary>Null outside the battle scene.</summary>
-    public static PreGameUIHandler Inst
-    {
-        get => field.OrNull()!;
-        private set;
-    }
+    public static PreGameUIHandler Inst => s_Inst.OrNull()!;
 
     private static PreGameHandler handler => PreGameHandler.Inst;
 
@@ -157,7 +155,7 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
         HideAggro();
     }
 
-    protected override void OnCreated() => Inst = this;
+    protected override void OnCreated() => s_Inst = this;
 
     protected override void OnFirstFrame() => ReadyGame();
 
@@ -171,7 +169,12 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
         FollowFighters();
     }
 
-    protected override void OnDestroyed() => arenaSupportSlots.ForEach(slot => slot.onSelectAction -= OnClickSelectArenaSupport);
+    protected override void OnDestroyed()
+    {
+        arenaSupportSlots.ForEach(slot => slot.onSelectAction -= OnClickSelectArenaSupport);
+        if (s_Inst == this)
+            s_Inst = null;
+    }
 
     /// <summary>Starts the animation that an object plays whenever it appears.</summary>
     private static void Replay(GameObject animated)

@@ -5,12 +5,10 @@ namespace Ogrin.Client.Core;
 /// <summary>Stands for the current scene: it knows the scene's canvas, and gives back what the scene had loaded when it ends.</summary>
 public sealed class SceneRoot : Component
 {
+    private static SceneRoot? s_Inst;
+
     /// <summary>Null between two scenes.</summary>
-    public static SceneRoot inst
-    {
-        get => field.OrNull()!;
-        private set;
-    }
+    public static SceneRoot inst => s_Inst.OrNull()!;
 
     public Canvas canvas => GetComponent<Canvas>()!;
 
@@ -34,15 +32,18 @@ public sealed class SceneRoot : Component
         return root;
     }
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => s_Inst = this;
 
     protected override void OnDestroyed()
     {
+        if (s_Inst == this)
+            s_Inst = null;
         CleanUpCanvas();
         AssetBundleManager.Inst?.Clear();
         GameObjectPool.ClearGameObject();
 
-        // The screen is covered, so this is the one moment at which a full collection cannot be felt.
+        // The screen is covered, so this is the one moment at which a full collection cannot be felt. Asked for during a scene switch,
+        // it waits until the switch has let go of all of the old scene.
         if (m_GivesMemoryBack)
             Memory.GiveBack();
     }

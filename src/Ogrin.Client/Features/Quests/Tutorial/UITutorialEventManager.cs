@@ -195,4 +195,11 @@ public sealed class UITutorialEventManager : Component
         m_Inst = this;
         ModelHooks.CheckTrigger = static trigger => instance?.CheckTrigger(trigger);
     }
+
+    /// <summary>A static that still named the destroyed manager would keep its whole scene in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        if (m_Inst == this)
+            m_Inst = null;
+    }
 }

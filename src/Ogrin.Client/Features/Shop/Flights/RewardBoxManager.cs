@@ -9,11 +9,9 @@ public sealed class RewardBoxManager : Component
 {
     public static readonly Template<RewardBoxManager> Template = Panel<RewardBoxManager>(_ => Area());
 
-    public static RewardBoxManager Inst
-    {
-        get => field.OrNull()!;
-        private set;
-    }
+    private static RewardBoxManager? s_Inst;
+
+    public static RewardBoxManager Inst => s_Inst.OrNull()!;
 
     /// <summary>Where a reward goes when its counter is not on the screen: into the corner in which the counters would be.</summary>
     internal Vector3 FallbackTarget => (RectTransform.GetWorldRect().Max - new Vector2(Metrics.HudHeight / 2)).WithZ();
@@ -45,7 +43,14 @@ public sealed class RewardBoxManager : Component
                 targetPivot = RewardItemPivotLinker.GetPivotLinker(reward.type),
             });
 
-    protected override void OnCreated() => Inst = this;
+    protected override void OnCreated() => s_Inst = this;
+
+    /// <summary>A static that still named the destroyed manager would keep its whole scene in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        if (s_Inst == this)
+            s_Inst = null;
+    }
 
     private TreasureRewardBoxItem Throw(RewardItemAnimationType type, int itemID, int count, Vector3 startPos) => Take(null)
         .SetItem(type, startPos, itemID, count)

@@ -15,24 +15,19 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     // Newest first.
     private readonly List<TreasureBoxRewardLinker> linkerList = [];
 
-    public static TreasureBoxRewardPanelLinker inst
-    {
-        get => field.OrNull()!;
-        private set;
-    }
+    private static TreasureBoxRewardPanelLinker? s_Inst;
+    private static TreasureBoxRewardPanelLinker? s_OfDialogs;
+
+    public static TreasureBoxRewardPanelLinker inst => s_Inst.OrNull()!;
 
     /// <summary>The strip of the chests that a dialog opens itself, which lies over the dialogs; null outside a scene of the game.</summary>
-    public static TreasureBoxRewardPanelLinker? ofDialogs
-    {
-        get => field.OrNull();
-        private set;
-    }
+    public static TreasureBoxRewardPanelLinker? ofDialogs => s_OfDialogs.OrNull();
 
     /// <summary>The strip for a chest: a dialog's own, or the toasts' one for a chest of the board.</summary>
     public static TreasureBoxRewardPanelLinker For(Component chest) => chest.GetComponentInParent<PopupUI>() is not null ? ofDialogs ?? inst : inst;
 
     /// <summary>Makes this the strip of the dialogs' chests, and leaves the toasts' strip as it was.</summary>
-    public void ServeDialogs(TreasureBoxRewardPanelLinker toasts) => (inst, ofDialogs) = (toasts, this);
+    public void ServeDialogs(TreasureBoxRewardPanelLinker toasts) => (s_Inst, s_OfDialogs) = (toasts, this);
 
     public void Show(TreasureBoxRewardData data)
     {
@@ -45,7 +40,16 @@ public sealed class TreasureBoxRewardPanelLinker : Component
 
     public void AllHide() => linkerList.ForEach(panel => panel.TouchCloseButton());
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => s_Inst = this;
+
+    /// <summary>A static that still named a destroyed strip would keep its whole scene in memory.</summary>
+    protected override void OnDestroyed()
+    {
+        if (s_Inst == this)
+            s_Inst = null;
+        if (s_OfDialogs == this)
+            s_OfDialogs = null;
+    }
 
     protected override void OnFirstFrame()
     {
