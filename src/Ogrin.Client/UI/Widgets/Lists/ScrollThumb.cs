@@ -14,9 +14,9 @@ internal sealed class ScrollThumb(ScrollView view) : Component
         if (!isNeeded)
             return;
 
-        var axis = isVertical ? 1 : 0;
-        var share = MathF.Max(seen[axis] / whole[axis], LeastShare);
-        var start = Mathf.Clamp01(view.NormalizedPosition[axis]) * (1 - share);
+        var axis = isVertical ? Axis.Vertical : Axis.Horizontal;
+        var share = MathF.Max(seen.Along(axis) / whole.Along(axis), LeastShare);
+        var start = Mathf.Clamp01(view.NormalizedPosition.Along(axis)) * (1 - share);
         if (isVertical)
             RectTransform.Place(new(1, start), new(1, start + share), new(1, 0.5f), new(Thickness / 2, 0), new(Thickness, -Space.Medium));
         else
