@@ -116,7 +116,7 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     {
         var delta = Time.UnscaledDeltaTime;
         if (delta > 0 && IsDragging)
-            Velocity = Lerp(Velocity, (Content.AnchoredPosition - _lastPosition) / delta, Approach(VelocitySharpness, delta));
+            Velocity = VectorMaths.Lerp(Velocity, (Content.AnchoredPosition - _lastPosition) / delta, Approach(VelocitySharpness, delta));
         else if (delta > 0)
             Coast(delta);
 
@@ -127,13 +127,6 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     }
 
     private static float Approach(float sharpness, float delta) => 1 - MathF.Exp(-sharpness * delta);
-
-    /// <summary>
-    /// The library's own lerp of vectors, written out: the runtime refuses the precompiled code of a method that uses the library's, and
-    /// the first scroll view shown, in a screen's first frames, would compile this one then.
-    /// </summary>
-    private static Vector2 Lerp(Vector2 from, Vector2 to, float amount) =>
-        Vector2.MultiplyAddEstimate(from, new Vector2(1 - amount), to * amount);
 
     /// <summary>This frame's part of a distance that is closed smoothly; the last bit goes at once.</summary>
     private static Vector2 Ease(Vector2 distance, float sharpness, float delta) =>
