@@ -24,7 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer()
     {
         _textures = new(texture => new GpuTexture(texture, _decoder), copy => copy.EndFrame());
-        _atlas = new PictureAtlas(_decoder);
+        _atlas = new PictureAtlas();
         (_world, _ui) = (new WorldRenderer(_textures) { DrawsInParts = _drawsInParts }, new UIRenderer(_textures, _decoder, _atlas));
         Texture.Readying = _ready = Ready;
         BindReleases();
@@ -46,8 +46,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether calls of see-through quads that read one picture go in one call where the order allows.</summary>
     public bool JoinsSeeThrough { get => _world.JoinsSeeThrough; set => _world.JoinsSeeThrough = value; }
 
-    /// <summary>Whether the interface reads its small pictures from the atlas where it can.</summary>
-    public bool UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
+    /// <summary>Whether the interface reads its small pictures from the atlas where it can; unset, as the game sees fit.</summary>
+    public bool? UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
 
     /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly.</summary>
     public bool LeavesHidden { get => _ui.LeavesHidden; set => _ui.LeavesHidden = value; }

@@ -33,6 +33,13 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload, Action
             _copies[asset] = entry with { LastFrame = _frame };
     }
 
+    /// <summary>Frees an asset's copy now, if it has one.</summary>
+    public void Remove(TAsset asset)
+    {
+        if (_copies.Remove(asset, out var entry))
+            entry.Copy.Dispose();
+    }
+
     /// <summary>Frees the copies that have not been drawn for a while, or every copy that this frame did not draw.</summary>
     public void EndFrame(bool keepsOnlyDrawn = false)
     {

@@ -113,6 +113,16 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
     }
 
+    /// <summary>Whether the picture is on the card, as four channels of its full size at least.</summary>
+    public bool IsOnCard => _id != 0 && !_source.IsCoverage && _source is not RenderTexture;
+
+    /// <summary>Reads the picture's full size back from the card, as it was sent there: four channels of eight bits.</summary>
+    public void ReadFinest(byte* pixels)
+    {
+        Rlgl.EnableTexture(_id);
+        OpenGL.Read(0, pixels);
+    }
+
     /// <summary>Ends a frame in which the picture stayed on the card, freeing its second copy once it has stopped changing.</summary>
     public void EndFrame()
     {

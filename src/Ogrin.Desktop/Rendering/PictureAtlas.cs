@@ -3,8 +3,10 @@ using System.Runtime.InteropServices;
 namespace Ogrin.Desktop.Rendering;
 
 /// <summary>
-/// Pictures on the card that hold the interface's small pictures side by side, each placed on its first draw, so that batches of
-/// different icons, portraits and frames are drawn in one call: one page for the pictures from files, read with their smaller copies,
+/// Pictures on the card that hold the interface's small pictures side by side, so that batches of different icons, portraits and
+/// frames are drawn in one call. A picture is placed from its own copy on the card, read back, a few a frame: a screen's first frame
+/// draws its new pictures from their own copies, and the frames after it move them here, each own copy freed once its picture has its
+/// place, so that no frame places all of a screen's pictures at once. There are two pages: one page for the pictures from files, read with their smaller copies,
 /// and one for those that code paints, which are only ever read at their size. A batch reads its picture here only where that gives
 /// the very pixels that its own copy would: each picture keeps a border of its own edge at every level that it has here, as its own
 /// copy's clamped edge reads, wide enough for what a multisampled edge reads past the picture, and its smaller copies are its own,
@@ -13,7 +15,7 @@ namespace Ogrin.Desktop.Rendering;
 /// fill until they are emptied as the game gives its memory back; a picture that finds no room is drawn from its own copy, and a
 /// page that is full is emptied after a while, for what is drawn then to find its place again.
 /// </summary>
-internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDisposable
+internal sealed unsafe class PictureAtlas : IDisposable
 {
     /// <summary>The largest side of a picture that is placed here: a portrait, and nothing as large as a backdrop.</summary>
     public const int LargestSide = 256;
@@ -55,9 +57,16 @@ internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDis
 
     private const int TextureMaxLevel = 0x813D;
 
+    /// <summary>
+    /// The most pictures placed in a frame: a battle's interface moves here within its first dozen frames, and no frame spends more
+    /// than a millisecond or so on it.
+    /// </summary>
+    private const int PlacesPerFrame = 4;
+
     private readonly Dictionary<Texture, Place> _places = new(ReferenceEqualityComparer.Instance);
     private readonly Page _shrinking = new(ShrinkingLevels);
     private readonly Page _finest = new(1);
+    private readonly List<Texture> _moved = new(PlacesPerFrame);
     private byte* _scratch;
     private long _frame;
 
@@ -73,24 +82,28 @@ internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDis
             new((float)((X + ((double)uv.X * Width)) / PictureAtlas.Width), (float)((Y + ((double)uv.Y * Height)) / Page.Height));
     }
 
+    /// <summary>The pictures placed in this frame, whose own copies are to go once it is drawn.</summary>
+    public ReadOnlySpan<Texture> Moved => CollectionsMarshal.AsSpan(_moved);
+
     /// <summary>Whether the picture has a place here.</summary>
     public bool Contains(Texture texture) => _places.ContainsKey(texture);
 
     /// <summary>
     /// The place of a picture for a batch that reads it at most this many texels to a pixel, within its edges but for what a
-    /// multisampled edge's pixels read past them, placing it first if it can be; or null where the batch is to draw from the picture's
-    /// own copy, which reads its edge again where the atlas would read beyond the border.
+    /// multisampled edge's pixels read past them, placing it first from its own copy where that is on the card and the frame has
+    /// room for another; or null where the batch is to draw from the picture's own copy, which reads its edge again where the atlas
+    /// would read beyond the border.
     /// </summary>
-    public Place? Find(Texture texture, float texelsPerPixel, float reachPastEdge)
+    public Place? Find(Texture texture, float texelsPerPixel, float reachPastEdge, GpuTexture? own)
     {
         if (_places.TryGetValue(texture, out var place))
             return IsRead(place.Page, place.Levels, texelsPerPixel, reachPastEdge) ? place : null;
 
-        // A picture is placed only for a batch that reads it here, so that one only ever drawn from its own copy is not decoded twice.
-        if (!CanHold(texture))
+        // A picture is placed only for a batch that reads it here, so that one only ever drawn from its own copy is not read twice.
+        if (own is not { IsOnCard: true } || _moved.Count >= PlacesPerFrame || !CanHold(texture))
             return null;
         var (page, levels, border) = Layout(texture);
-        return IsRead(page, levels, texelsPerPixel, reachPastEdge) ? TryPlace(texture, page, levels, border) : null;
+        return IsRead(page, levels, texelsPerPixel, reachPastEdge) ? TryPlace(texture, page, levels, border, own) : null;
     }
 
     /// <summary>Whether a picture may be placed: one from a file or painted, small, not tiled, that does not change.</summary>
@@ -109,6 +122,7 @@ internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDis
     public void EndFrame()
     {
         _frame++;
+        _moved.Clear();
         foreach (var page in (ReadOnlySpan<Page>)[_shrinking, _finest])
         {
             if (!page.IsFull || _frame - page.EmptiedAt < FullFrames)
@@ -157,7 +171,7 @@ internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDis
         GpuTexture.HasSmallerCopies(texture) ? (_shrinking, LevelsOf(texture), 1 << LevelsOf(texture)) : (_finest, 1, FinestBorder);
 
     /// <summary>Finds room for a picture and puts it there.</summary>
-    private Place? TryPlace(Texture texture, Page page, int levels, int border)
+    private Place? TryPlace(Texture texture, Page page, int levels, int border, GpuTexture own)
     {
         var (width, height) = (AlignUp(texture.Width + (2 * border)), AlignUp(texture.Height + (2 * border)));
         if (page.FindRoom(width, height) is not var (x, y))
@@ -165,22 +179,21 @@ internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDis
 
         if (_scratch is null)
             _scratch = (byte*)NativeMemory.Alloc((nuint)(Texture.BytesPerPixel * Square(LargestSide + (2 * Alignment))));
-        var place = Upload(texture, page, x + border, y + border, levels, border);
+        var place = Upload(texture, page, x + border, y + border, levels, border, own);
         _places[texture] = place;
+        _moved.Add(texture);
         return place;
     }
 
-    /// <summary>Decodes a picture, or takes it decoded, and sends each of its levels to its page, bordered by its own edge.</summary>
-    private Place Upload(Texture texture, Page page, int x, int y, int levels, int border)
+    /// <summary>Reads a picture back from its own copy, and sends each of its levels to its page, bordered by its own edge.</summary>
+    private Place Upload(Texture texture, Page page, int x, int y, int levels, int border, GpuTexture own)
     {
         var (width, height) = (texture.Width, texture.Height);
-        var decoded = decoder?.Take(texture);
-        var chain = decoded is not null ? decoded : PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, levels));
+        var chain = PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, levels));
         try
         {
             var finest = new Span<byte>(chain, width * height * Texture.BytesPerPixel);
-            if (decoded is null)
-                texture.ReadPixels(finest);
+            own.ReadFinest(chain);
             MipmapChain.Fill(new Span<byte>(chain, MipmapChain.Length(width, height, levels)), width, height, levels);
             var isOpaque = GpuTexture.IsEveryPixelOpaque(finest);
             page.Bind();
@@ -194,7 +207,6 @@ internal sealed unsafe class PictureAtlas(PictureDecoder? decoder = null) : IDis
                 level += levelWidth * levelHeight * Texture.BytesPerPixel;
             }
 
-            texture.Release();
             return new Place(page, x, y, width, height, levels, isOpaque);
         }
         finally

@@ -81,12 +81,15 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     private (Vector4 Window, Vector4 Look) _material;
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
+    private bool _readsAtlas;
 
     /// <summary>
-    /// Whether batches read their pictures from the atlas where they can; off, each from its own copy. Off in the game: a screen's first
-    /// frame places its small pictures on the game thread, which made first openings two to three times as long (docs/rendering.md).
+    /// Whether batches read their pictures from the atlas where they can; off, each from its own copy. Unset, as in the game, they do
+    /// while a camera draws the world into the window, as in a battle, where the interface is drawn anew over the world every frame;
+    /// over the lobby, the frames of popups hide what lies behind them only where their pictures have their own copies, whose opaque
+    /// middles are found as they go to the card, and that saves more there (docs/rendering.md).
     /// </summary>
-    public bool UsesAtlas { get; set; }
+    public bool? UsesAtlas { get; set; }
 
     /// <summary>Whether batches that a later opaque rectangle hides wholly are left undrawn, as they are in the game.</summary>
     public bool LeavesHidden { get; set; } = true;
@@ -127,6 +130,7 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Rlgl.EnableColorBlend();
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
+        _readsAtlas = UsesAtlas ?? Camera.AnyDrawsIntoWindow;
         var batches = _list.Batches;
         var covered = CoveredBatches(batches);
         batches = batches[covered..];
@@ -165,6 +169,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
         Calls = _calls.Count + (leading.Length > 0 ? 1 : 0);
+
+        // A picture placed in the atlas this frame is drawn from there from now on; its own copy was needed only until it was drawn.
+        foreach (var texture in atlas.Moved)
+            textures.Remove(texture);
     }
 
     /// <summary>Moves the texture coordinates of the vertices that read the atlas to their pictures' places.</summary>
@@ -354,7 +362,7 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);
         var hasSmallerCopies = batch.Texture is { } picture && GpuTexture.HasSmallerCopies(picture);
-        var fitsAtlas = UsesAtlas && batch.Texture is { } small && PictureAtlas.CanHold(small);
+        var fitsAtlas = _readsAtlas && batch.Texture is { } small && PictureAtlas.CanHold(small);
         var quads = Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), batch.Texture, hasSmallerCopies, fitsAtlas);
         var clip = new Rect(min, size);
         if (!quads.Bounds.Overlaps(clip))
@@ -374,8 +382,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         var grey = batch.Grey != 0 ? ShaderFeatures.Grey : ShaderFeatures.None;
 
         // A picture from a file is read from the atlas with the smaller copies' program: up to the texels to a pixel at which its own
-        // copy is read without them, that program reads the finest level too.
-        if (fitsAtlas && quads.IsWithinPicture && atlas.Find(batch.Texture!, quads.TexelsPerPixel, quads.ReachPastEdge) is { } place)
+        // copy is read without them, that program reads the finest level too. It is placed there from its own copy, once that is on
+        // the card.
+        var own = fitsAtlas && !atlas.Contains(batch.Texture!) && textures.Contains(batch.Texture!) ? textures[batch.Texture!] : null;
+        if (fitsAtlas && quads.IsWithinPicture && atlas.Find(batch.Texture!, quads.TexelsPerPixel, quads.ReachPastEdge, own) is { } place)
         {
             var blendsOver = batch.Additive || quads.MinAlpha < Opaque || !place.IsOpaque;
             var smaller = place.Page.ReadsSmallerCopies;

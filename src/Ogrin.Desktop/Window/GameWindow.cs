@@ -42,7 +42,7 @@ public sealed unsafe class GameWindow : IDisposable
     internal bool JoinsSeeThrough { get => _renderer.JoinsSeeThrough; set => _renderer.JoinsSeeThrough = value; }
 
     /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
-    internal bool UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
+    internal bool? UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
 
     /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly, which shows the same pixels.</summary>
     internal bool LeavesHidden { get => _renderer.LeavesHidden; set => _renderer.LeavesHidden = value; }

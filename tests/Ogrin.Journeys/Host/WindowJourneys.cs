@@ -509,8 +509,14 @@ public sealed class WindowJourneys : Journey
 
         using var own = CaptureWith(atlas: false);
         var ownCalls = window.InterfaceCalls;
+
+        // The pictures move from their own copies into the atlas a few a frame.
+        CaptureWith(atlas: true).Dispose();
+        var firstCalls = window.InterfaceCalls;
+        CaptureWith(atlas: true).Dispose();
         using var atlased = CaptureWith(atlas: true);
         Assert.Equal((18, 7), (ownCalls, window.InterfaceCalls));
+        Assert.InRange(firstCalls, 8, ownCalls - 1);
         var (differ, most) = Compare(own, atlased);
         Assert.True(most <= 1 && differ < 40, $"{differ} pixels differ from those of the pictures' own copies, by up to {most}.");
 
@@ -529,6 +535,37 @@ public sealed class WindowJourneys : Journey
             window.UsesAtlas = atlas;
             return window.Capture();
         }
+    }
+
+    /// <summary>
+    /// In a battle in a window, the interface's small pictures move from their own copies into the atlas within a few frames, after
+    /// which it takes far fewer calls, and the window shows what their own copies show but for a few pixels one step apart.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_battles_small_pictures_move_into_the_atlas_within_a_few_frames_and_show_as_from_their_own_copies()
+    {
+        const int Stage = 107;
+        EnterLobby();
+        EnterStage(Stage, StartingParty);
+        Wait(1);
+        using var window = GameWindow.Open();
+        window.UsesAtlas = false;
+        using var own = window.Capture();
+        var ownCalls = window.InterfaceCalls;
+
+        // As in the game: a camera draws the battle into the window.
+        window.UsesAtlas = null;
+        var calls = new List<int>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            window.Capture().Dispose();
+            calls.Add(window.InterfaceCalls);
+        }
+
+        using var atlased = window.Capture();
+        Assert.True(calls[0] > calls[^1] && calls[^1] * 2 < ownCalls, $"The calls went {ownCalls}, then {string.Join(", ", calls)}.");
+        var (differ, most) = Compare(own, atlased);
+        Assert.True(most <= 2 && differ < 100, $"{differ} pixels differ from those of the pictures' own copies, by up to {most}.");
     }
 
     /// <summary>
