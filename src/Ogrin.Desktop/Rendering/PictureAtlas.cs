@@ -63,16 +63,21 @@ internal sealed unsafe class PictureAtlas : IDisposable
     /// </summary>
     private const int PlacesPerFrame = 4;
 
+    /// <summary>The most finest levels that a picture leaves out here: one, so that it may still be shown at up to half its size.</summary>
+    private const int MostSkipped = 1;
+
     private readonly Dictionary<Texture, Place> _places = new(ReferenceEqualityComparer.Instance);
     private readonly Page _shrinking = new(ShrinkingLevels);
     private readonly Page _finest = new(1);
     private readonly List<Texture> _moved = new(PlacesPerFrame);
+    private readonly Dictionary<Texture, Wanted> _wanted = new(64, ReferenceEqualityComparer.Instance);
     private byte* _scratch;
     private long _frame;
 
     /// <summary>Where a picture lies, in texels of its page's finest level, and what it has there.</summary>
     /// <param name="Levels">The picture's levels here: only those are drawn from the atlas.</param>
-    public readonly record struct Place(Page Page, int X, int Y, int Width, int Height, int Levels, bool IsOpaque)
+    /// <param name="Skipped">How many of the picture's finest levels it lacks here, since its batch read only smaller copies.</param>
+    public readonly record struct Place(Page Page, int X, int Y, int Width, int Height, int Levels, int Skipped, bool IsOpaque)
     {
         /// <summary>
         /// Maps a texture coordinate of the picture to its page as the page is now, rounded once from its exact value. A page grows only
@@ -82,7 +87,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
             new((float)((X + ((double)uv.X * Width)) / PictureAtlas.Width), (float)((Y + ((double)uv.Y * Height)) / Page.Height));
     }
 
-    /// <summary>The pictures placed in this frame, whose own copies are to go once it is drawn.</summary>
+    /// <summary>The pictures placed once this frame was drawn, whose own copies are to go now.</summary>
     public ReadOnlySpan<Texture> Moved => CollectionsMarshal.AsSpan(_moved);
 
     /// <summary>Whether the picture has a place here.</summary>
@@ -90,20 +95,43 @@ internal sealed unsafe class PictureAtlas : IDisposable
 
     /// <summary>
     /// The place of a picture for a batch that reads it at most this many texels to a pixel, within its edges but for what a
-    /// multisampled edge's pixels read past them, placing it first from its own copy where that is on the card and the frame has
-    /// room for another; or null where the batch is to draw from the picture's own copy, which reads its edge again where the atlas
-    /// would read beyond the border.
+    /// multisampled edge's pixels read past them; or null where the batch is to draw from the picture's own copy, which reads its edge
+    /// again where the atlas would read beyond the border. A picture not yet here whose own copy is on the card is to be placed once
+    /// the frame is drawn (<see cref="PlaceWanted"/>), for the way that every batch of the frame reads it.
     /// </summary>
     public Place? Find(Texture texture, float texelsPerPixel, float reachPastEdge, GpuTexture? own)
     {
         if (_places.TryGetValue(texture, out var place))
-            return IsRead(place.Page, place.Levels, texelsPerPixel, reachPastEdge) ? place : null;
+            return IsRead(place.Page, place.Skipped, place.Levels, texelsPerPixel, reachPastEdge) ? place : null;
 
-        // A picture is placed only for a batch that reads it here, so that one only ever drawn from its own copy is not read twice.
-        if (own is not { IsOnCard: true } || _moved.Count >= PlacesPerFrame || !CanHold(texture))
-            return null;
-        var (page, levels, border) = Layout(texture);
-        return IsRead(page, levels, texelsPerPixel, reachPastEdge) ? TryPlace(texture, page, levels, border, own) : null;
+        if (own is { IsOnCard: true } && CanHold(texture))
+        {
+            _wanted[texture] = _wanted.TryGetValue(texture, out var wanted)
+                ? wanted with { Finest = MathF.Min(wanted.Finest, texelsPerPixel), Reach = MathF.Min(wanted.Reach, reachPastEdge) }
+                : new Wanted(own, texelsPerPixel, reachPastEdge);
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Places a few of the pictures that this frame's batches would have read here, each from its own copy, with the levels that the
+    /// batch that read it finest reads, where a batch would read it here as from that copy. Their batches read them here from the next
+    /// frame on, and any that reads it otherwise, from its own copy.
+    /// </summary>
+    public void PlaceWanted()
+    {
+        _moved.Clear();
+        foreach (var (texture, wanted) in _wanted)
+        {
+            if (_moved.Count == PlacesPerFrame)
+                break;
+            var (page, skipped, levels, border) = Layout(texture, wanted.Finest);
+            if (IsRead(page, skipped, levels, wanted.Finest, wanted.Reach))
+                TryPlace(texture, page, skipped, levels, border, wanted.Own);
+        }
+
+        _wanted.Clear();
     }
 
     /// <summary>Whether a picture may be placed: one from a file or painted, small, not tiled, that does not change.</summary>
@@ -113,6 +141,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Empties the pages, and gives their room on the card back.</summary>
     public void Clear()
     {
+        _wanted.Clear();
         _shrinking.Clear(_frame);
         _finest.Clear(_frame);
         _places.Clear();
@@ -122,7 +151,6 @@ internal sealed unsafe class PictureAtlas : IDisposable
     public void EndFrame()
     {
         _frame++;
-        _moved.Clear();
         foreach (var page in (ReadOnlySpan<Page>)[_shrinking, _finest])
         {
             if (!page.IsFull || _frame - page.EmptiedAt < FullFrames)
@@ -143,9 +171,17 @@ internal sealed unsafe class PictureAtlas : IDisposable
         _scratch = null;
     }
 
-    /// <summary>Whether a batch reads a picture with these levels on this page as from its own copy.</summary>
-    private static bool IsRead(Page page, int levels, float texelsPerPixel, float reachPastEdge) =>
-        page.ReadsSmallerCopies ? IsReadWithin(texelsPerPixel, levels) : reachPastEdge + FilterReach <= FinestBorder;
+    /// <summary>
+    /// Whether a batch reads a picture with these levels on this page as from its own copy: where the picture lacks its finest levels
+    /// here, the batch must read none of them, and its texels to a pixel are those of the finest level that it has.
+    /// </summary>
+    private static bool IsRead(Page page, int skipped, int levels, float texelsPerPixel, float reachPastEdge) =>
+        page.ReadsSmallerCopies
+            ? IsReadWithin(texelsPerPixel / (1 << skipped), levels) && (skipped == 0 || LevelRead(texelsPerPixel) >= skipped + LevelMargin)
+            : reachPastEdge + FilterReach <= FinestBorder;
+
+    /// <summary>The level, with its fraction, that the driver reads for a batch of these texels to a pixel, rounded to the nearest.</summary>
+    private static float LevelRead(float texelsPerPixel) => MathF.Log2(MathF.Max(texelsPerPixel, 1)) + ReadLevelOffset;
 
     /// <summary>
     /// Whether the level that a batch reads lies among the levels that a picture has here: the driver reads the level nearest to the
@@ -157,57 +193,62 @@ internal sealed unsafe class PictureAtlas : IDisposable
         texelsPerPixel <= 1 || MathF.Log2(texelsPerPixel) + ReadLevelOffset < levels - LevelMargin;
 
     /// <summary>
-    /// The levels that a picture from a file is given here: as many as halve both its sides evenly, so that each is the picture's own
-    /// smaller copy and lies at the place of its finest level halved, up to the page's levels.
+    /// The page that a picture goes on, the finest levels that it leaves out there, its levels there, and its border, as wide as its
+    /// coarsest level needs. A picture from a file is given as many levels as halve both its sides evenly, so that each is the
+    /// picture's own smaller copy and lies at the place of its finest level halved, up to the page's levels; it leaves out its full
+    /// size where the batch that places it reads only its smaller copies, as a hero's portrait in a battle does, a quarter of its room.
     /// </summary>
-    private static int LevelsOf(Texture texture)
+    private (Page Page, int Skipped, int Levels, int Border) Layout(Texture texture, float texelsPerPixel)
     {
+        if (!GpuTexture.HasSmallerCopies(texture))
+            return (_finest, 0, 1, FinestBorder);
+
         var halvings = Math.Min(BitOperations.TrailingZeroCount(texture.Width), BitOperations.TrailingZeroCount(texture.Height));
-        return Math.Min(ShrinkingLevels, 1 + halvings);
+        var skipped = Math.Min(Math.Min(halvings, MostSkipped), (int)MathF.Floor(LevelRead(texelsPerPixel) - LevelMargin));
+        var levels = Math.Min(ShrinkingLevels, 1 + halvings - skipped);
+        return (_shrinking, skipped, levels, 1 << levels);
     }
 
-    /// <summary>The page that a picture goes on, its levels there, and its border, as wide as its coarsest level needs.</summary>
-    private (Page Page, int Levels, int Border) Layout(Texture texture) =>
-        GpuTexture.HasSmallerCopies(texture) ? (_shrinking, LevelsOf(texture), 1 << LevelsOf(texture)) : (_finest, 1, FinestBorder);
-
     /// <summary>Finds room for a picture and puts it there.</summary>
-    private Place? TryPlace(Texture texture, Page page, int levels, int border, GpuTexture own)
+    private void TryPlace(Texture texture, Page page, int skipped, int levels, int border, GpuTexture own)
     {
-        var (width, height) = (AlignUp(texture.Width + (2 * border)), AlignUp(texture.Height + (2 * border)));
+        var (width, height) = (AlignUp((texture.Width >> skipped) + (2 * border)), AlignUp((texture.Height >> skipped) + (2 * border)));
         if (page.FindRoom(width, height) is not var (x, y))
-            return null;
+            return;
 
         if (_scratch is null)
             _scratch = (byte*)NativeMemory.Alloc((nuint)(Texture.BytesPerPixel * Square(LargestSide + (2 * Alignment))));
-        var place = Upload(texture, page, x + border, y + border, levels, border, own);
-        _places[texture] = place;
+        _places[texture] = Upload(texture, page, x + border, y + border, skipped, levels, border, own);
         _moved.Add(texture);
-        return place;
     }
 
-    /// <summary>Reads a picture back from its own copy, and sends each of its levels to its page, bordered by its own edge.</summary>
-    private Place Upload(Texture texture, Page page, int x, int y, int levels, int border, GpuTexture own)
+    /// <summary>
+    /// Reads a picture back from its own copy, and sends each of its levels from the first not left out to its page, bordered by its
+    /// own edge.
+    /// </summary>
+    private Place Upload(Texture texture, Page page, int x, int y, int skipped, int levels, int border, GpuTexture own)
     {
         var (width, height) = (texture.Width, texture.Height);
-        var chain = PixelMemory.Alloc((nuint)MipmapChain.Length(width, height, levels));
+        var length = MipmapChain.Length(width, height, skipped + levels);
+        var chain = PixelMemory.Alloc((nuint)length);
         try
         {
             var finest = new Span<byte>(chain, width * height * Texture.BytesPerPixel);
             own.ReadFinest(chain);
-            MipmapChain.Fill(new Span<byte>(chain, MipmapChain.Length(width, height, levels)), width, height, levels);
+            MipmapChain.Fill(new Span<byte>(chain, length), width, height, skipped + levels);
             var isOpaque = GpuTexture.IsEveryPixelOpaque(finest);
             page.Bind();
-            var level = chain;
+            var level = chain + MipmapChain.Length(width, height, skipped);
             for (var (step, edge) = (0, border); step < levels; step++, edge /= 2)
             {
-                var (levelWidth, levelHeight) = (width >> step, height >> step);
+                var (levelWidth, levelHeight) = (width >> (skipped + step), height >> (skipped + step));
                 Border(level, levelWidth, levelHeight, edge);
                 var (side, tall) = (levelWidth + (2 * edge), levelHeight + (2 * edge));
                 OpenGL.Write(step, (x >> step) - edge, (y >> step) - edge, side, tall, _scratch);
                 level += levelWidth * levelHeight * Texture.BytesPerPixel;
             }
 
-            return new Place(page, x, y, width, height, levels, isOpaque);
+            return new Place(page, x, y, width >> skipped, height >> skipped, levels, skipped, isOpaque);
         }
         finally
         {
@@ -234,6 +275,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
     private static int AlignUp(int texels) => (texels + Alignment - 1) / Alignment * Alignment;
 
     private static int Square(int side) => side * side;
+
+    /// <summary>A picture to be placed from its own copy, the finest that this frame's batches read it, and the least past its edge.</summary>
+    private readonly record struct Wanted(GpuTexture Own, float Finest, float Reach);
 
     /// <summary>One picture on the card, and the outline of the places cut in it so far.</summary>
     /// <param name="levels">Its levels: 1 for a page read only at its size.</param>

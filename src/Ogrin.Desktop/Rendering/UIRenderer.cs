@@ -170,7 +170,8 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Rlgl.DisableScissorTest();
         Calls = _calls.Count + (leading.Length > 0 ? 1 : 0);
 
-        // A picture placed in the atlas this frame is drawn from there from now on; its own copy was needed only until it was drawn.
+        // A picture placed in the atlas now is drawn from there from the next frame on: its own copy was needed only until this one.
+        atlas.PlaceWanted();
         foreach (var texture in atlas.Moved)
             textures.Remove(texture);
     }

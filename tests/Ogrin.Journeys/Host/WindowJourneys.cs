@@ -510,13 +510,14 @@ public sealed class WindowJourneys : Journey
         using var own = CaptureWith(atlas: false);
         var ownCalls = window.InterfaceCalls;
 
-        // The pictures move from their own copies into the atlas a few a frame.
+        // A frame draws the pictures from their own copies, and then moves them into the atlas, four a frame.
         CaptureWith(atlas: true).Dispose();
         var firstCalls = window.InterfaceCalls;
         CaptureWith(atlas: true).Dispose();
+        var secondCalls = window.InterfaceCalls;
         using var atlased = CaptureWith(atlas: true);
-        Assert.Equal((18, 7), (ownCalls, window.InterfaceCalls));
-        Assert.InRange(firstCalls, 8, ownCalls - 1);
+        Assert.Equal((18, 18, 7), (ownCalls, firstCalls, window.InterfaceCalls));
+        Assert.InRange(secondCalls, 8, ownCalls - 1);
         var (differ, most) = Compare(own, atlased);
         Assert.True(most <= 1 && differ < 40, $"{differ} pixels differ from those of the pictures' own copies, by up to {most}.");
 
