@@ -4,10 +4,10 @@ namespace Ogrin.Desktop.Rendering;
 
 /// <summary>
 /// Pictures on the card that hold the interface's small pictures side by side, so that batches of different icons, portraits and
-/// frames are drawn in one call. A picture is placed from its own copy on the card, read back, a few a frame: a screen's first frame
-/// draws its new pictures from their own copies, and the frames after it move them here, each own copy freed once its picture has its
-/// place, so that no frame places all of a screen's pictures at once. There are two pages: one page for the pictures from files, read with their smaller copies,
-/// and one for those that code paints, which are only ever read at their size. A batch reads its picture here only where that gives
+/// frames are drawn in one call. A picture is placed from its own copy on the card, read back once a frame that drew it is drawn, a
+/// few a frame, and its own copy is then freed: a screen's first frame draws its new pictures from their own copies, and no frame
+/// places all of a screen's pictures at once. There is one page for the pictures from files, read with their smaller copies, and one
+/// for those that code paints, which are only ever read at their size. A batch reads its picture here only where that gives
 /// the very pixels that its own copy would: each picture keeps a border of its own edge at every level that it has here, as its own
 /// copy's clamped edge reads, wide enough for what a multisampled edge reads past the picture, and its smaller copies are its own,
 /// each at the place of the one before halved. A picture that would be read at a smaller copy than it has here, past its edges, or
@@ -97,7 +97,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
     /// The place of a picture for a batch that reads it at most this many texels to a pixel, within its edges but for what a
     /// multisampled edge's pixels read past them; or null where the batch is to draw from the picture's own copy, which reads its edge
     /// again where the atlas would read beyond the border. A picture not yet here whose own copy is on the card is to be placed once
-    /// the frame is drawn (<see cref="PlaceWanted"/>), for the way that every batch of the frame reads it.
+    /// the frame is drawn (<see cref="PlaceWanted"/>), with the levels that the batch of the frame that reads it finest needs.
     /// </summary>
     public Place? Find(Texture texture, float texelsPerPixel, float reachPastEdge, GpuTexture? own)
     {

@@ -477,10 +477,10 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
     /// <summary>Copies the picture of the still batches over the whole window, texel for pixel.</summary>
     private void DrawStill(ReadOnlySpan<DrawBatch> batches)
     {
-        // Their pictures stay on the card, to be at hand the moment the batches change.
+        // Their pictures stay on the card, to be at hand the moment the batches change: in the atlas, or as their own copies.
         foreach (var batch in batches)
         {
-            if (batch.Texture is { } texture)
+            if (batch.Texture is { } texture && !atlas.Contains(texture))
                 _ = textures[texture];
         }
 
