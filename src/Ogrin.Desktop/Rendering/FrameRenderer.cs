@@ -20,6 +20,7 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     private readonly bool _drawsInParts = !GraphicsDriver.IsAccelerated;
     private int _givenBack = Memory.GivenBack;
+    private bool _hasMoved;
 
     public FrameRenderer()
     {
@@ -87,8 +88,13 @@ internal sealed class FrameRenderer : IDisposable
         _textures.EndFrame(keepsOnlyDrawn);
         _atlas.EndFrame();
         _decoder.EndFrame();
-        if (keepsOnlyDrawn)
+
+        // The own copies of the pictures that moved into the atlas go back to the system once a screen's last picture has moved: a
+        // software driver keeps a picture in the process's memory, and the C library would keep their room until the next give-back.
+        var hasMoved = _atlas.Moved.Length > 0;
+        if (keepsOnlyDrawn || (_hasMoved && !hasMoved))
             Memory.GiveBackNativePages();
+        _hasMoved = hasMoved;
         return true;
     }
 
