@@ -45,8 +45,13 @@ internal static partial class TinyPack
         {
             row("GoodsDesc", index, new
             {
-                ID = index, GoodsID = line.Goods, ItemID = line.Item, ItemVal = line.Value, ProvideType = line.Provide,
-                IsFirstBonus = line.FirstBonus, IsPaid = line.Paid,
+                ID = index,
+                GoodsID = line.Goods,
+                ItemID = line.Item,
+                ItemVal = line.Value,
+                ProvideType = line.Provide,
+                IsFirstBonus = line.FirstBonus,
+                IsPaid = line.Paid,
             });
         }
 
