@@ -1,4 +1,5 @@
 using Ogrin.Client.Core;
+using Ogrin.Engine.Assets;
 using Ogrin.Engine.Graphics;
 using Ogrin.Engine.Scenes;
 using Ogrin.Engine.Timing;
@@ -275,6 +276,20 @@ public sealed class ObjectStoreTests : ContentTest
         Assert.Equal(["ogre"], ResourceManager.Inst.LoadJsonFile("dt/words.json") as List<object?>);
         Assert.Equal([GitBlob.Id(table), GitBlob.Id(texts), GitBlob.Id(words)], Fetched.Skip(fetched));
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ABundleWhoseAssetCannotBeTakenIsClosedAndItsLoadAnswersWithNeither()
+    {
+        var id = Publish(AssetBundle.Write([new("Broken.json", Bytes("{}"))]));
+        AssetBundle? opened = null;
+        var (bundle, asset) = Await<(AssetBundle?, object?)>(cb => Store.AsyncLoadAssetBundleFromMemory<object>(id,
+            taken => (opened = taken) is null ? null : throw new InvalidOperationException("no such asset"), (b, a) => cb((b, a)), Global.Inst));
+
+        Assert.Equal((null, null), (bundle, asset));
+        Assert.False(opened?.IsOpen ?? true);
+        Assert.Contains("no such asset", Assert.Single(Errors));
+        Errors.Clear();
     }
 
     private byte[]? Load(string id, bool isAsync) => isAsync ? Await<byte[]?>(cb => Store.AsyncLoadObject(id, cb, Global.Inst)) : Store.LoadObject(id);

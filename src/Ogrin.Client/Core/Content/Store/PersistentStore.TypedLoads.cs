@@ -17,11 +17,13 @@ public sealed partial class PersistentStore
 
     /// <summary>
     /// Opens a bundle and takes an asset from it off the main thread, where a large one (a sound, an atlas) is costly to make, and
-    /// calls back on the main thread with both; the caller closes the bundle.
+    /// calls back on the main thread with both; the caller closes the bundle. When the taking fails, the bundle is closed here and
+    /// the callback gets neither.
     /// </summary>
     public void AsyncLoadAssetBundleFromMemory<T>(string id, Func<AssetBundle, T?> take, Action<AssetBundle?, T?> cb, ITaskManager tm)
         where T : class =>
-        AsyncLoadObject(id, bytes => OpenBundle(bytes) is { } bundle ? (bundle, take(bundle)) : default, opened => cb(opened.Item1, opened.Item2), tm);
+        AsyncLoadObject(id, bytes => OpenBundle(bytes) is { } bundle ? (bundle, TakeOrClose(bundle, take)) : default,
+            opened => cb(opened.Item1, opened.Item2), tm);
 
     private static object? DecodeJson(string id, byte[]? bytes)
     {
@@ -46,6 +48,19 @@ public sealed partial class PersistentStore
         if (texture is null)
             Logger.Error("LoadImage", id, "The object is not a picture.");
         return texture;
+    }
+
+    private static T? TakeOrClose<T>(AssetBundle bundle, Func<AssetBundle, T?> take)
+    {
+        try
+        {
+            return take(bundle);
+        }
+        catch
+        {
+            bundle.Close(destroyAssets: true);
+            throw;
+        }
     }
 
     private static AssetBundle? OpenBundle(byte[]? bytes) => bytes is null ? null : AssetBundle.FromMemory(bytes);
