@@ -26,7 +26,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _textures = new(texture => new GpuTexture(texture, _decoder), copy => copy.EndFrame());
         _atlas = new PictureAtlas();
-        (_world, _ui) = (new WorldRenderer(_textures) { DrawsInParts = _drawsInParts }, new UIRenderer(_textures, _decoder, _atlas));
+        _world = new WorldRenderer(_textures) { DrawsInParts = _drawsInParts };
+        _ui = new UIRenderer(_textures, _decoder, _atlas, _world.Drew);
         Texture.Readying = _ready = Ready;
         BindReleases();
     }

@@ -15,7 +15,8 @@ namespace Ogrin.Desktop.Rendering;
 /// of different small pictures read them from one <see cref="PictureAtlas"/> where that shows the same pixels, so that they too go
 /// in one call.
 /// </summary>
-internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder, PictureAtlas atlas)
+internal sealed class UIRenderer(
+    GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder, PictureAtlas atlas, Func<Texture, bool> isDrawnByWorld)
 {
     /// <summary>
     /// Up to this many texels to a pixel, the finest level is the one read even with the shader's sharpening: the level is the
@@ -170,10 +171,14 @@ internal sealed class UIRenderer(GpuCache<Texture, GpuTexture> textures, Picture
         Rlgl.DisableScissorTest();
         Calls = _calls.Count + (leading.Length > 0 ? 1 : 0);
 
-        // A picture placed in the atlas now is drawn from there from the next frame on: its own copy was needed only until this one.
+        // A picture placed in the atlas now is drawn from there from the next frame on: its own copy was needed only until this one,
+        // unless the world reads it too, as the ring under a battle's fighters, which would otherwise be made again next frame.
         atlas.PlaceWanted();
         foreach (var texture in atlas.Moved)
-            textures.Remove(texture);
+        {
+            if (!isDrawnByWorld(texture))
+                textures.Remove(texture);
+        }
     }
 
     /// <summary>Moves the texture coordinates of the vertices that read the atlas to their pictures' places.</summary>

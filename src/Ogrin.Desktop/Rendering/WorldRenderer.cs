@@ -52,6 +52,8 @@ internal sealed class WorldRenderer
     private float? _fogStart;
     /// <summary>Where the eye is and what it sees, in a mesh's own space, as that mesh is first drawn still and reaching into the fog.</summary>
     private MeshCopy.FirstView? _firstView;
+    /// <summary>The pictures that the cameras read in this frame, or the last.</summary>
+    private readonly HashSet<Texture> _drawnPictures = new(256, ReferenceEqualityComparer.Instance);
     private ShaderProgram? _program;
     private int[] _listed = [];
 
@@ -67,6 +69,9 @@ internal sealed class WorldRenderer
     /// <summary>Whether each camera's solids are drawn out before the rest of what it sees is sent (<c>FrameRenderer</c>).</summary>
     public bool DrawsInParts { get; init; }
 
+    /// <summary>Whether a camera read the picture in the last frame that the world was drawn, from its own copy.</summary>
+    public bool Drew(Texture texture) => _drawnPictures.Contains(texture);
+
     public WorldRenderer(GpuCache<Texture, GpuTexture> textures)
     {
         _textures = textures;
@@ -78,6 +83,7 @@ internal sealed class WorldRenderer
     /// <param name="drawsIntoPictures">Whether the cameras that draw into a picture, rather than the window, draw this frame.</param>
     public void Draw(bool keepsOnlyDrawn, bool drawsIntoPictures = true)
     {
+        _drawnPictures.Clear();
         _list.Collect();
         PlanSeeThrough();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
@@ -488,7 +494,10 @@ internal sealed class WorldRenderer
     private ShaderProgram Use(ShaderFamily family, ShaderFeatures features, Texture? texture)
     {
         if (texture is not null)
+        {
             _textures[texture].Bind();
+            _drawnPictures.Add(texture);
+        }
 
         var program = family[texture is null ? features : features | ShaderFeatures.Textured];
         if (!ReferenceEquals(program, _program))

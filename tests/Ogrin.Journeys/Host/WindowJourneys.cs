@@ -570,6 +570,48 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// A painted picture that a quad of the world shows as the interface shows it too, as the ring under a battle's fighters is: once
+    /// it has moved into the atlas, and the interface's other picture after it, so that the two go in one call, the quad still draws
+    /// from its own copy, which stays on the card, painted once.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_picture_that_a_world_quad_shares_keeps_its_own_copy_once_the_interface_reads_it_from_the_atlas()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        LookDownOnTheGround(Color.White);
+        var paints = 0;
+        var shared = Texture.Painted(48, 48, target =>
+        {
+            paints++;
+            target.Fill(byte.MaxValue);
+        }, "Shared");
+        var quad = new GameObject("Quad").AddComponent(new QuadRenderer
+        {
+            Size = new Vector2(2),
+            Material = new Material(new MaterialData { Lit = false }, shared),
+        });
+
+        // Six units ahead of the camera, in the middle of the window.
+        quad.Transform.Position = new Vector3(0, 0, 6 * MathF.Cos(MathF.PI / 6));
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = shared }, new Vector2(60)).RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        Place(canvas, new RawImage { Texture = Quartered(48, [Color.Red, Color.Green, Color.Blue, Color.Yellow], painted: true) },
+            new Vector2(60)).RectTransform.AnchoredPosition = new Vector2(300, 0);
+
+        var calls = new List<int>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            window.Capture().Dispose();
+            calls.Add(window.InterfaceCalls);
+        }
+
+        Assert.Equal([2, 2, 1, 1], calls);
+        Assert.Equal(1, paints);
+        AssertPixels(window, (Screen.Size / 2, Color.White));
+    }
+
+    /// <summary>
     /// What lies wholly behind the opaque middle of a popup's frame, or behind a rectangle of one opaque colour, is not drawn, and only
     /// that: a picture across the frame's see-through edge, one beside the frame and one behind a half-clear veil are, and the window
     /// shows the very pixels that it shows with everything drawn.
