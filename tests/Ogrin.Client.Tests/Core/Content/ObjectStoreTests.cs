@@ -128,6 +128,33 @@ public sealed class ObjectStoreTests : ContentTest
     }
 
     [Fact]
+    public void ABundleOpenedAheadIsTheOneItsLoadTakesWithItsPictureMadeAndOneThatNoLoadTakesIsClosed()
+    {
+        byte[] Bundle(string which) => AssetBundle.Write([new("face" + AssetFiles.Picture, Pixel), new("which", Bytes(which))]);
+        var (taken, left, notABundle) = (Publish(Bundle("taken")), Publish(Bundle("left")), Publish(Bytes("no bundle")));
+        Assert.All([taken, left, notABundle], id => Assert.NotNull(Load(id, isAsync: false)));
+        Fetched.Clear();
+        Dictionary<string, (AssetBundle Bundle, Texture? Face)> ahead = [];
+        foreach (var id in new[] { taken, left, notABundle })
+            Store.OpenAhead(id, bundle => ahead[id] = (bundle, bundle.Load<Texture>("face")));
+
+        (AssetBundle? Bundle, Texture? Face)? loaded = null;
+        Store.AsyncLoadAssetBundleFromMemory(taken, bundle => bundle.Load<Texture>("face"), (bundle, face) => loaded = (bundle, face), Global.Inst);
+        RunUntil(() => loaded is not null);
+        Assert.Same(ahead[taken].Bundle, loaded!.Value.Bundle);
+        Assert.NotNull(loaded.Value.Face);
+        Assert.Same(ahead[taken].Face, loaded.Value.Face);
+
+        // What is no bundle stays none for its load, as ever.
+        Assert.Null(Store.LoadAssetBundleFromMemory(notABundle));
+        Store.DropReadAhead();
+        Assert.False(ahead[left].Bundle.IsOpen);
+        Assert.True(ahead[taken].Bundle.IsOpen);
+        Assert.Empty(Fetched);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ACheckDoneBeforeTheHashingAheadReachesTheCacheKeepsItFromHashingForNothing()
     {
         var copy = Publish(Bytes("copy"));

@@ -21,24 +21,34 @@ public sealed partial class AssetBundleManager
     public Sprite? GetBuffIcon(string? id) => id is null ? null : m_BuffIcons?.GetSprite(id);
 
     /// <summary>
-    /// Reads from the device, on workers, the files that <see cref="Initialize"/> opens first: the manifest, the asset database, the
-    /// faces' atlases and the buff icons, so that a start-up whose check of the cache finds nothing missing finds them read. Nothing is
-    /// fetched: what the device lacks is left to the start-up's own loads, and what none of them takes goes as it ends.
+    /// Reads from the device the files that <see cref="Initialize"/> opens first: the manifest, the asset database, the faces' atlases
+    /// and the buff icons, and opens the bundles and makes the manifest and the atlases, so that a start-up whose check of the cache
+    /// finds nothing missing finds them made, and its loads, one after another as ever, each take theirs at once. Nothing is fetched:
+    /// what the device lacks is left to the start-up's own loads, and what none of them takes goes as it ends.
     /// </summary>
+    /// <remarks>
+    /// The manifest has a thread of its own, and the database and the atlases, in the order of their loads, another. Neither is
+    /// background work that a virtual clock holds for, and neither takes a worker from the check of the cache: a load that comes
+    /// first waits for what it takes on its worker.
+    /// </remarks>
     public void ReadAhead()
     {
         var resources = ResourceManager.Inst;
-        ReadAheadOn(resources.GetAssetBundleID(ManifestBundleName));
-        Global.Inst.PushThreadTask(() =>
+        OnThreadOfItsOwn(() => OpenAhead<AssetBundleManifest>(ManifestBundleName, ManifestAssetName));
+        OnThreadOfItsOwn(() =>
         {
             if (resources.ReadRecordAhead<AssetBundleDatabase>(AssetBundleDatabase.FileName) is not { } database)
                 return;
 
             foreach (var atlasName in database.faceSpriteAtlasNames.Append(BuffIconAtlasName))
-                ReadAheadOn(resources.GetAssetBundleID(database.GetAssetBundleName(atlasName)));
+                OpenAhead<SpriteAtlas>(database.GetAssetBundleName(atlasName), atlasName);
         });
 
-        static void ReadAheadOn(string? id) => Global.Inst.PushThreadTask(() => Store.ReadAhead(id));
+        void OpenAhead<T>(string bundleName, string assetName) where T : class =>
+            Store.OpenAhead(resources.GetAssetBundleID(bundleName), bundle => bundle.Load<T>(assetName));
+
+        static void OnThreadOfItsOwn(Action work) => Task.Factory.StartNew(
+            () => QF.Util.CheckException(work), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Loads the asset database, the manifest, the faces, the buff icons and the default bundles. Exactly one of the actions runs.</summary>

@@ -13,6 +13,12 @@ public sealed partial class PersistentStore
     /// <summary>The checked bytes of cached copies read ahead of their first load, by id.</summary>
     private readonly ConcurrentDictionary<string, Lazy<byte[]?>> m_ReadAhead = new();
 
+    /// <summary>The bundles opened ahead from bytes read ahead, by those very bytes, with what was taken from them made.</summary>
+    private readonly ConcurrentDictionary<byte[], Lazy<AssetBundle?>> m_OpenedAhead = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How often what was read ahead has been dropped: an opening that ends after a drop closes what no load took.</summary>
+    private int m_ReadAheadDrops;
+
     /// <summary>Whether each cached copy hashed ahead was whole, by id; null where it could not be read.</summary>
     private readonly ConcurrentDictionary<string, Lazy<bool?>> m_Checked = new();
 
@@ -54,8 +60,73 @@ public sealed partial class PersistentStore
             _ = m_ReadAhead.GetOrAdd(id, _ => new Lazy<byte[]?>(() => ReadVerified(id, PrefetchTag))).Value;
     }
 
-    /// <summary>Forgets the bytes read ahead and not yet loaded.</summary>
-    public void DropReadAhead() => m_ReadAhead.Clear();
+    /// <summary>
+    /// Reads a bundle's copy ahead as <see cref="ReadAhead"/> does, and then opens it and takes from it what its first load will take,
+    /// such as an atlas, whose pictures are costly to decode. The load that takes the bytes finds the bundle open, and the asset made,
+    /// since a bundle keeps what it has made. A copy that is no bundle, or whose asset cannot be taken, is left to its load, which opens
+    /// it itself and meets the same as ever. Blocks the calling thread.
+    /// </summary>
+    public void OpenAhead(string? id, Func<AssetBundle, object?> take)
+    {
+        if (!GitBlob.IsId(id))
+            return;
+
+        var drops = Volatile.Read(ref m_ReadAheadDrops);
+        var bytes = m_ReadAhead.GetOrAdd(id, _ => new Lazy<byte[]?>(() =>
+        {
+            // The opening is known before the bytes are, so that a load that takes them opens them through it, and only once.
+            var read = ReadVerified(id, PrefetchTag);
+            if (read is not null)
+                m_OpenedAhead.TryAdd(read, new Lazy<AssetBundle?>(() => OpenAndTake(read, take)));
+            return read;
+        })).Value;
+        if (bytes is null || !m_OpenedAhead.TryGetValue(bytes, out var opening))
+            return;
+
+        _ = opening.Value;
+        if (Volatile.Read(ref m_ReadAheadDrops) != drops && m_OpenedAhead.TryRemove(bytes, out var untaken))
+            untaken.Value?.Close(destroyAssets: true);
+    }
+
+    /// <summary>Forgets the bytes read ahead and not yet loaded, and closes the bundles opened ahead that no load took.</summary>
+    public void DropReadAhead()
+    {
+        Interlocked.Increment(ref m_ReadAheadDrops);
+        m_ReadAhead.Clear();
+        foreach (var (bytes, opening) in m_OpenedAhead)
+        {
+            // One still opening is closed by its worker as it ends.
+            if (opening.IsValueCreated && m_OpenedAhead.TryRemove(bytes, out _))
+                opening.Value?.Close(destroyAssets: true);
+        }
+    }
+
+    /// <summary>
+    /// The bundle in these bytes, which a load has taken: the one opened ahead from them if there is one, which it waits for while it is
+    /// opening; null when they are not one.
+    /// </summary>
+    public AssetBundle? OpenBundle(byte[]? bytes) => bytes is null
+        ? null
+        : m_OpenedAhead.TryRemove(bytes, out var opened) && opened.Value is { } bundle ? bundle : AssetBundle.FromMemory(bytes);
+
+    /// <summary>The bundle with its asset made, or null for its load to open itself.</summary>
+    private static AssetBundle? OpenAndTake(byte[] bytes, Func<AssetBundle, object?> take)
+    {
+        if (AssetBundle.FromMemory(bytes) is not { } bundle)
+            return null;
+
+        try
+        {
+            take(bundle);
+            return bundle;
+        }
+        catch (Exception)
+        {
+            // The load takes it again from a bundle of its own, and answers for the failure as it would have.
+            bundle.Close(destroyAssets: true);
+            return null;
+        }
+    }
 
     /// <summary>
     /// Hashes the cached copies of these objects side by side, and keeps whether each is whole for the start-up's question about it

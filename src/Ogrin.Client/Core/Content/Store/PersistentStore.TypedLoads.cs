@@ -62,6 +62,4 @@ public sealed partial class PersistentStore
             throw;
         }
     }
-
-    private static AssetBundle? OpenBundle(byte[]? bytes) => bytes is null ? null : AssetBundle.FromMemory(bytes);
 }
