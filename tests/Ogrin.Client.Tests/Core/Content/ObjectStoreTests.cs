@@ -136,7 +136,7 @@ public sealed class ObjectStoreTests : ContentTest
         Fetched.Clear();
         Dictionary<string, (AssetBundle Bundle, Texture? Face)> ahead = [];
         foreach (var id in new[] { taken, left, notABundle })
-            Store.OpenAhead(id, bundle => ahead[id] = (bundle, bundle.Load<Texture>("face")));
+            Store.OpenAhead(id, Store.ReadAheadRound, bundle => ahead[id] = (bundle, bundle.Load<Texture>("face")));
 
         (AssetBundle? Bundle, Texture? Face)? loaded = null;
         Store.AsyncLoadAssetBundleFromMemory(taken, bundle => bundle.Load<Texture>("face"), (bundle, face) => loaded = (bundle, face), Global.Inst);
@@ -151,6 +151,34 @@ public sealed class ObjectStoreTests : ContentTest
         Assert.False(ahead[left].Bundle.IsOpen);
         Assert.True(ahead[taken].Bundle.IsOpen);
         Assert.Empty(Fetched);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void AnOpeningAheadThatComesToItsWorkAfterItsRoundWasDroppedLeavesNothingBehind()
+    {
+        var (late, dropping) = (Publish(AssetBundle.Write([new("late", Bytes("late"))])), Publish(AssetBundle.Write([new("dropping", Bytes("d"))])));
+        Assert.All([late, dropping], id => Assert.NotNull(Load(id, isAsync: false)));
+        Fetched.Clear();
+
+        // One asked for before the drop that its thread comes to after it opens nothing.
+        var round = Store.ReadAheadRound;
+        Store.DropReadAhead();
+        Store.OpenAhead(late, round, _ => throw new InvalidOperationException("Nothing is to be opened."));
+
+        // One whose round is dropped while it opens closes its bundle, and keeps no bytes.
+        AssetBundle? opened = null;
+        Store.OpenAhead(dropping, Store.ReadAheadRound, bundle =>
+        {
+            opened = bundle;
+            Store.DropReadAhead();
+            return null;
+        });
+        Assert.False(opened!.IsOpen);
+
+        Assert.All([late, dropping], id => File.Delete(Store.ObjDir + id));
+        Assert.All([late, dropping], id => Assert.NotNull(Load(id, isAsync: false)));
+        Assert.Equal([late, dropping], Fetched);
         Assert.Empty(Errors);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class AssetBundleManager
     /// </remarks>
     public void ReadAhead()
     {
-        var resources = ResourceManager.Inst;
+        var (resources, round) = (ResourceManager.Inst, Store.ReadAheadRound);
         OnThreadOfItsOwn(() => OpenAhead<AssetBundleManifest>(ManifestBundleName, ManifestAssetName));
         OnThreadOfItsOwn(() =>
         {
@@ -45,7 +45,7 @@ public sealed partial class AssetBundleManager
         });
 
         void OpenAhead<T>(string bundleName, string assetName) where T : class =>
-            Store.OpenAhead(resources.GetAssetBundleID(bundleName), bundle => bundle.Load<T>(assetName));
+            Store.OpenAhead(resources.GetAssetBundleID(bundleName), round, bundle => bundle.Load<T>(assetName));
 
         static void OnThreadOfItsOwn(Action work) => Task.Factory.StartNew(
             () => QF.Util.CheckException(work), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

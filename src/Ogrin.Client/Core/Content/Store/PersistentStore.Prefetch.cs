@@ -19,6 +19,12 @@ public sealed partial class PersistentStore
     /// <summary>How often what was read ahead has been dropped: an opening that ends after a drop closes what no load took.</summary>
     private int m_ReadAheadDrops;
 
+    /// <summary>
+    /// The drops of what was read ahead so far. An opening ahead is asked for with the round that it belongs to, so that one that comes
+    /// to it after that round's drop leaves nothing behind.
+    /// </summary>
+    public int ReadAheadRound => Volatile.Read(ref m_ReadAheadDrops);
+
     /// <summary>Whether each cached copy hashed ahead was whole, by id; null where it could not be read.</summary>
     private readonly ConcurrentDictionary<string, Lazy<bool?>> m_Checked = new();
 
@@ -66,25 +72,30 @@ public sealed partial class PersistentStore
     /// since a bundle keeps what it has made. A copy that is no bundle, or whose asset cannot be taken, is left to its load, which opens
     /// it itself and meets the same as ever. Blocks the calling thread.
     /// </summary>
-    public void OpenAhead(string? id, Func<AssetBundle, object?> take)
+    /// <param name="round">The <see cref="ReadAheadRound"/> at the asking: after its drop, nothing is opened, or what was is closed.</param>
+    public void OpenAhead(string? id, int round, Func<AssetBundle, object?> take)
     {
-        if (!GitBlob.IsId(id))
+        if (!GitBlob.IsId(id) || ReadAheadRound != round)
             return;
 
-        var drops = Volatile.Read(ref m_ReadAheadDrops);
-        var bytes = m_ReadAhead.GetOrAdd(id, _ => new Lazy<byte[]?>(() =>
+        var read = m_ReadAhead.GetOrAdd(id, _ => new Lazy<byte[]?>(() =>
         {
             // The opening is known before the bytes are, so that a load that takes them opens them through it, and only once.
-            var read = ReadVerified(id, PrefetchTag);
-            if (read is not null)
-                m_OpenedAhead.TryAdd(read, new Lazy<AssetBundle?>(() => OpenAndTake(read, take)));
-            return read;
-        })).Value;
-        if (bytes is null || !m_OpenedAhead.TryGetValue(bytes, out var opening))
+            var bytes = ReadVerified(id, PrefetchTag);
+            if (bytes is not null)
+                m_OpenedAhead.TryAdd(bytes, new Lazy<AssetBundle?>(() => OpenAndTake(bytes, take)));
+            return bytes;
+        }));
+        if (read.Value is not { } bytes || !m_OpenedAhead.TryGetValue(bytes, out var opening))
             return;
 
         _ = opening.Value;
-        if (Volatile.Read(ref m_ReadAheadDrops) != drops && m_OpenedAhead.TryRemove(bytes, out var untaken))
+        if (ReadAheadRound == round)
+            return;
+
+        // The round was dropped while this went on, maybe before these bytes were kept: neither they nor the bundle may stay.
+        m_ReadAhead.TryRemove(new KeyValuePair<string, Lazy<byte[]?>>(id, read));
+        if (m_OpenedAhead.TryRemove(bytes, out var untaken))
             untaken.Value?.Close(destroyAssets: true);
     }
 
