@@ -56,10 +56,15 @@ public sealed partial class OgrinHandler
 
     public string GetPlatform() => "A";
 
-    public string GetGuideHeaderString(string type, string cmd) => WireRecord.Encode(new GuideHeader(type, cmd, publicIp));
+    // Every message has a header, so the two are written member by member here, in their order on the wire, rather than read from a
+    // record by reflection, whose first calls of each member compile a stub for it on the game thread.
+    public string GetGuideHeaderString(string type, string cmd) =>
+        QF.Util.JsonEncode2(new JsonMap { ["type"] = type, ["cmd"] = cmd, ["ip"] = publicIp });
 
-    public string GetUserHeaderString(string type, string cmd) =>
-        WireRecord.Encode(new UserHeader(type, cmd, privateData.uidUser, privateData.VexoToken, publicIp));
+    public string GetUserHeaderString(string type, string cmd) => QF.Util.JsonEncode2(new JsonMap
+    {
+        ["type"] = type, ["cmd"] = cmd, ["uidUser"] = privateData.uidUser, ["token"] = privateData.VexoToken, ["ip"] = publicIp,
+    });
 
     public string GetPacketString(string header, string? param) =>
         string.IsNullOrEmpty(param) ? header : $"{header[..^1]},\"param\":{param}}}";
@@ -179,8 +184,4 @@ public sealed partial class OgrinHandler
     private sealed class SaveDeck : Dictionary<int, List<int>>;
 
     private readonly record struct RequestData(VXRequest req, string json, bool isClearReward, int timeout);
-
-    private sealed record GuideHeader(string type, string cmd, string? ip);
-
-    private sealed record UserHeader(string type, string cmd, long uidUser, string? token, string? ip);
 }

@@ -20,6 +20,13 @@ public sealed class LoginTests : NetTest
     private static OgrinHandler.PrivateData Saved => Handler.privateData;
 
     [Fact]
+    public void The_headers_of_messages_give_their_members_in_their_order_on_the_wire()
+    {
+        Assert.Equal("""{"type":"req","cmd":"serverList","ip":null}""", Handler.GetGuideHeaderString("req", "serverList"));
+        Assert.Equal("""{"type":"req","cmd":"getUser","uidUser":7,"token":"secret-token","ip":null}""", Handler.GetUserHeaderString("req", "getUser"));
+    }
+
+    [Fact]
     public void A_refused_game_login_reaches_the_caller_and_logs_no_secret()
     {
         Handler.GuestLogin(null, Succeed, _outcomes.Add);
