@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -59,13 +60,19 @@ public sealed class SecurityPlayerPrefs
 
     public void SetFloat(string key, float value) => SetString(key, Numbers.ToText(value));
 
-    public int GetInt(string key, int fallback = 0) => GetParsed(key, fallback);
+    // Each type parses its own way rather than through one generic method over the type, which has no precompiled code for the
+    // library's number types and was compiled at every start for each.
+    public int GetInt(string key, int fallback = 0) =>
+        IsStored(key, out var text) && IsRead(key, int.TryParse(text, Numbers.Culture, out var value)) ? value : fallback;
 
-    public long GetLong(string key, long fallback = 0) => GetParsed(key, fallback);
+    public long GetLong(string key, long fallback = 0) =>
+        IsStored(key, out var text) && IsRead(key, long.TryParse(text, Numbers.Culture, out var value)) ? value : fallback;
 
-    public float GetFloat(string key, float fallback = 0) => GetParsed(key, fallback);
+    public float GetFloat(string key, float fallback = 0) =>
+        IsStored(key, out var text) && IsRead(key, float.TryParse(text, Numbers.Culture, out var value)) ? value : fallback;
 
-    public bool GetBool(string key, bool fallback = false) => GetParsed(key, fallback);
+    public bool GetBool(string key, bool fallback = false) =>
+        IsStored(key, out var text) && IsRead(key, bool.TryParse(text, out var value)) ? value : fallback;
 
     public void DeleteKey(string key) => m_Store.DeleteKey(StoredKey(key));
 
@@ -77,15 +84,14 @@ public sealed class SecurityPlayerPrefs
 
     public void DeleteAll() => m_Store.DeleteAll();
 
-    private T GetParsed<T>(string key, T fallback) where T : IParsable<T>
-    {
-        if (GetString(key) is not { } text)
-            return fallback;
-        if (T.TryParse(text, Numbers.Culture, out var value))
-            return value;
+    private bool IsStored(string key, [NotNullWhen(true)] out string? text) => (text = GetString(key)) is not null;
 
-        QF.Logger.Warning("SecurityPlayerPrefs", "unreadable value", key);
-        return fallback;
+    /// <summary>Says whether a stored value was read, and logs it when it was not.</summary>
+    private static bool IsRead(string key, bool isParsed)
+    {
+        if (!isParsed)
+            QF.Logger.Warning("SecurityPlayerPrefs", "unreadable value", key);
+        return isParsed;
     }
 
     private string StoredKey(string key) => MakeHash(key + m_SaltForKey);
