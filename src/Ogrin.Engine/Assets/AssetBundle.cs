@@ -65,7 +65,7 @@ public sealed class AssetBundle : AssetSource
         {
             foreach (var (name, contents) in files.OrderBy(file => file.Key, StringComparer.Ordinal))
             {
-                var entry = archive.CreateEntry(name, IsPicture(name) ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
+                var entry = archive.CreateEntry(name, IsDense(name) ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
                 entry.LastWriteTime = EntryDate;
                 using var stream = entry.Open();
                 stream.Write(contents);
@@ -75,8 +75,13 @@ public sealed class AssetBundle : AssetSource
         return bytes.ToArray();
     }
 
-    /// <summary>A picture is compressed already: deflating it again saves almost nothing, and inflating it cost every load its time.</summary>
-    private static bool IsPicture(string name) => name.EndsWith(AssetFiles.Picture, StringComparison.OrdinalIgnoreCase);
+    /// <summary>
+    /// A picture is compressed already, and deflate takes less than a tenth off a sound's samples: inflating either cost every load its
+    /// time, some 10 ms of the main thread for a loop of music.
+    /// </summary>
+    private static bool IsDense(string name) =>
+        name.EndsWith(AssetFiles.Picture, StringComparison.OrdinalIgnoreCase)
+        || name.EndsWith(AssetFiles.Sound, StringComparison.OrdinalIgnoreCase);
 
     public override byte[]? ReadBytes(string fileName)
     {
