@@ -128,19 +128,14 @@ public abstract class AssetSource
     private Material? ReadMaterial(string name) =>
         ReadRecord<MaterialData>(name + AssetFiles.Material) is { } style ? new AssetScope(this).MakeMaterial(style, name) : null;
 
-    private Texture? ReadTexture(string name)
-    {
-        foreach (var fileName in (ReadOnlySpan<string>)[name + AssetFiles.Picture, name + AssetFiles.Photo])
-        {
-            if (ReadBytes(fileName) is { } file)
-            {
-                return Texture.Decode(file, name, ReadsAgainCheaply ? () => ReadBytes(fileName) : null)
-                    ?? throw new InvalidDataException("It is not a picture.");
-            }
-        }
+    /// <summary>The picture of a name, or else its photo: two plain tries, where a span of the names was compiled at each start.</summary>
+    private Texture? ReadTexture(string name) =>
+        ReadTexture(name, name + AssetFiles.Picture) ?? ReadTexture(name, name + AssetFiles.Photo);
 
-        return null;
-    }
+    private Texture? ReadTexture(string name, string fileName) => ReadBytes(fileName) is { } file
+        ? Texture.Decode(file, name, ReadsAgainCheaply ? () => ReadBytes(fileName) : null)
+            ?? throw new InvalidDataException("It is not a picture.")
+        : null;
 
     private Sprite? ReadSprite(string name) =>
         Load(typeof(Texture), name) is Texture texture

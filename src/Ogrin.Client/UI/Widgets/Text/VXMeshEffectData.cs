@@ -18,6 +18,15 @@ public sealed record VXMeshEffectData
     /// <summary>Whether the copies fade with the vertices that they copy.</summary>
     public bool isUseGraphicAlpha { get; init; } = true;
 
+    /// <summary>
+    /// Compares as a record does, but with the colour's own equality: the library's comparer of the engine's colour, which the record's
+    /// would ask for, has no precompiled copy, and the first text of every start compiled it.
+    /// </summary>
+    public bool Equals(VXMeshEffectData? other) => ReferenceEquals(this, other) || (other is not null && isUse == other.isUse
+        && color.Equals(other.color) && distance.Equals(other.distance) && isUseGraphicAlpha == other.isUseGraphicAlpha);
+
+    public override int GetHashCode() => HashCode.Combine(isUse, color, distance, isUseGraphicAlpha);
+
     /// <summary>Puts the shadow, and then the outline, behind what a mesh holds.</summary>
     /// <param name="widensShadow">Whether the shadow is also drawn an outline's width to each side.</param>
     internal static void Decorate(QuadMesh mesh, VXMeshEffectData shadow, VXMeshEffectData outline, bool widensShadow)
