@@ -169,7 +169,9 @@ internal sealed unsafe class GpuTexture : IDisposable
 
                 if (!facts.HasSmallerCopies)
                     MipmapChain.Fill(levels, width, height, Levels);
-                _id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, Levels);
+                _id = OpenGL.LoadLevels(chain, width, height, Levels);
+                if (_id == 0)
+                    _id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, Levels);
                 (_isOpaque, _opaqueMiddle) = (facts.IsOpaque, facts.OpaqueMiddle);
             }
             finally

@@ -12,6 +12,9 @@ internal static unsafe class OpenGL
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
     private const int SamplesName = 0x80A9;
+    private const int Rgba8 = 0x8058;
+    private const int MajorVersion = 0x821B;
+    private const int MinorVersion = 0x821C;
 
     private static nint s_library;
     private static delegate* unmanaged<int, int, int, void> s_texParameter;
@@ -19,6 +22,10 @@ internal static unsafe class OpenGL
     private static delegate* unmanaged<int, int, int, int, void*, void> s_getTexImage;
     private static delegate* unmanaged<int, int*, void> s_getInteger;
     private static delegate* unmanaged<void> s_finish;
+    private static delegate* unmanaged<int, uint*, void> s_genTextures;
+    private static delegate* unmanaged<int, uint, void> s_bindTexture;
+    private static delegate* unmanaged<int, int, int, int, int, void> s_texStorage;
+    private static bool s_hasLookedForStorage;
 
     /// <summary>How many samples each pixel of the bound frame buffer keeps: more than one where its edges are multisampled.</summary>
     public static int Samples()
@@ -28,6 +35,17 @@ internal static unsafe class OpenGL
         var samples = 0;
         s_getInteger(SamplesName, &samples);
         return samples;
+    }
+
+    /// <summary>Whether the current context speaks at least the given version of OpenGL.</summary>
+    private static bool IsAtLeast(int major, int minor)
+    {
+        if (s_getInteger == null)
+            s_getInteger = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
+        var (hasMajor, hasMinor) = (0, 0);
+        s_getInteger(MajorVersion, &hasMajor);
+        s_getInteger(MinorVersion, &hasMinor);
+        return (hasMajor, hasMinor).CompareTo((major, minor)) >= 0;
     }
 
     /// <summary>Sets a parameter of the bound picture that the library has no call for.</summary>
@@ -54,6 +72,49 @@ internal static unsafe class OpenGL
         s_getTexImage(Texture2D, level, Rgba, UnsignedByte, pixels);
     }
 
+    /// <summary>
+    /// Makes a picture of four channels of eight bits with its levels, and fills them from a chain in which each follows the one before.
+    /// Its room is set aside once, for every level: given level by level, a software driver set aside and cleared room for the first
+    /// level, then again for all of them, and copied the first across.
+    /// </summary>
+    /// <returns>
+    /// The picture's name, or 0 where the driver could not make it, or where the context or the system's library lacks the call that
+    /// sets the room aside so, which came with OpenGL 4.2: the library of Windows gives only the calls of OpenGL 1.1 by name, and that
+    /// of macOS stops at 4.1.
+    /// </returns>
+    public static uint LoadLevels(byte* chain, int width, int height, int levels)
+    {
+        if (!s_hasLookedForStorage)
+        {
+            s_hasLookedForStorage = true;
+            if (IsAtLeast(4, 2) && TryFind("glTexStorage2D") is not 0 and var storage)
+            {
+                s_genTextures = (delegate* unmanaged<int, uint*, void>)Find("glGenTextures");
+                s_bindTexture = (delegate* unmanaged<int, uint, void>)Find("glBindTexture");
+                s_texStorage = (delegate* unmanaged<int, int, int, int, int, void>)storage;
+            }
+        }
+
+        if (s_texStorage == null)
+            return 0;
+
+        uint id = 0;
+        s_genTextures(1, &id);
+        if (id == 0)
+            return 0;
+        s_bindTexture(Texture2D, id);
+        s_texStorage(Texture2D, levels, Rgba8, width, height);
+        for (var level = 0; level < levels; level++)
+        {
+            Write(level, 0, 0, width, height, chain);
+            chain += width * height * Texture.BytesPerPixel;
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        }
+
+        s_bindTexture(Texture2D, 0);
+        return id;
+    }
+
     /// <summary>Waits until everything sent so far has been drawn.</summary>
     public static void Finish()
     {
@@ -62,15 +123,18 @@ internal static unsafe class OpenGL
         s_finish();
     }
 
-    private static nint Find(string name)
+    private static nint Find(string name) =>
+        TryFind(name) is not 0 and var call ? call : throw new EntryPointNotFoundException($"The OpenGL library '{Library}' has no '{name}'.");
+
+    /// <summary>A call of the system's OpenGL library, or 0 where it has none of that name.</summary>
+    private static nint TryFind(string name)
     {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (s_library == 0 && !NativeLibrary.TryLoad(library, out s_library))
-            throw new DllNotFoundException($"The OpenGL library '{library}' is missing.");
-        return NativeLibrary.TryGetExport(s_library, name, out var call)
-            ? call
-            : throw new EntryPointNotFoundException($"The OpenGL library '{library}' has no '{name}'.");
+        if (s_library == 0 && !NativeLibrary.TryLoad(Library, out s_library))
+            throw new DllNotFoundException($"The OpenGL library '{Library}' is missing.");
+        return NativeLibrary.TryGetExport(s_library, name, out var call) ? call : 0;
     }
+
+    private static string Library => OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
 }
