@@ -54,6 +54,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly.</summary>
     public bool LeavesHidden { get => _ui.LeavesHidden; set => _ui.LeavesHidden = value; }
 
+    public bool HasCopyOnCard(Texture texture) => _textures.Contains(texture);
+
     public void Dispose()
     {
         if (Texture.Readying == _ready)
@@ -73,6 +75,8 @@ internal sealed class FrameRenderer : IDisposable
         var keepsOnlyDrawn = _givenBack != Memory.GivenBack;
         _givenBack = Memory.GivenBack;
         var keepsPicture = _ui.KeepsLastPicture();
+        if (keepsPicture)
+            ReadyCameraTargets();
         if (mayRepeat && keepsPicture && !keepsOnlyDrawn && !Camera.AnyDrawsIntoWindow)
             return false;
 
@@ -97,6 +101,21 @@ internal sealed class FrameRenderer : IDisposable
             Memory.GiveBackNativePages();
         _hasMoved = hasMoved;
         return true;
+    }
+
+    /// <summary>
+    /// Puts on the card the pictures that cameras draw into, in a frame that keeps the interface's last picture: the screen that opened in
+    /// it shows them from the next frame, which draws into them and paints the screen. A software driver clears a new picture's room as
+    /// it sets it aside, the hero screen's studio 8 MB with its depth, and that frame has the screen's first painting and uploads too.
+    /// </summary>
+    private void ReadyCameraTargets()
+    {
+        var cameras = Camera.Active;
+        for (var index = 0; index < cameras.Count; index++)
+        {
+            if (cameras[index].TargetTexture is { } target)
+                _ = _textures[target];
+        }
     }
 
     /// <summary>Decodes a picture that a screen is about to show ahead of its draw, unless it is on the card already.</summary>

@@ -47,6 +47,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly, which shows the same pixels.</summary>
     internal bool LeavesHidden { get => _renderer.LeavesHidden; set => _renderer.LeavesHidden = value; }
 
+    /// <summary>Whether a picture, or a picture that a camera draws into, has its copy on the card.</summary>
+    internal bool HasCopyOnCard(Texture texture) => _renderer.HasCopyOnCard(texture);
+
     /// <summary>Opens the window, or takes over the one that is open. With no display it says so in one line, and ends the process.</summary>
     /// <param name="width">In pixels.</param>
     /// <param name="height">In pixels.</param>

@@ -27,6 +27,9 @@ public sealed class Camera : Component
     /// <summary>Whether an active camera draws into the window, rather than into a picture for the interface.</summary>
     public static bool AnyDrawsIntoWindow => World.Current.System<GraphicsSystem>().Cameras.Exists(camera => camera.TargetTexture is null);
 
+    /// <summary>The active cameras, in no set order.</summary>
+    public static IReadOnlyList<Camera> Active => World.Current.System<GraphicsSystem>().Cameras;
+
     /// <summary>Vertical, in degrees.</summary>
     public float FieldOfView { get; set; } = 40;
 

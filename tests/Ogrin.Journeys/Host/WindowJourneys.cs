@@ -80,6 +80,29 @@ public sealed class WindowJourneys : Journey
         AssertPixels(window, (above, new Color(0.59f, 0.59f, 0.59f)), (below, new Color(0.3f, 0.3f, 0.3f)));
     }
 
+    /// <summary>
+    /// The frame in which a screen opens keeps the last picture, and no camera draws into a picture in it; the picture that a camera
+    /// will draw into goes on the card in it all the same, so that the next frame, which draws into it and paints the screen, does not
+    /// also set its room aside.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_cameras_picture_goes_on_the_card_in_the_frame_that_keeps_the_last_picture()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = ShowSignpost();
+        var canvas = GameObject.CreateRect("Canvas").AddComponent<Canvas>();
+        var page = Place(canvas, new Image { Color = Color.White }, new Vector2(900));
+        Assert.True(PresentFrame(window, page, Color.White, holds: false));
+
+        var target = camera.TargetTexture = new RenderTexture(256, 256);
+        camera.BackgroundColor = Color.Clear;
+        Place(canvas, new RawImage { Texture = target }, new Vector2(900));
+        Assert.False(PresentFrame(window, page, Color.White, holds: true));
+        Assert.True(window.HasCopyOnCard(target), "The camera's picture waits for the frame that paints the screen.");
+        AssertPixels(window, (new Vector2(640, 500), Color.Green), (new Vector2(640, 220), Color.Red), (new Vector2(400, 360), Color.White));
+    }
+
     [Journey(OwnScreen = true)]
     public void A_double_sided_figure_seen_from_behind_is_lit_as_from_the_front()
     {
