@@ -48,6 +48,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether calls of see-through quads that read one picture go in one call where the order allows.</summary>
     public bool JoinsSeeThrough { get => _world.JoinsSeeThrough; set => _world.JoinsSeeThrough = value; }
 
+    /// <summary>Whether a still mesh's pieces that face away from the eye are left out, as by default.</summary>
+    public bool LeavesOutFacingAway { get => _world.LeavesOutFacingAway; set => _world.LeavesOutFacingAway = value; }
+
+    /// <summary>How many corners of the world's solids and their outlines the last frame sent.</summary>
+    public int SolidCorners => _world.SolidCorners;
+
     /// <summary>Whether the interface reads its small pictures from the atlas where it can; unset, as the game sees fit.</summary>
     public bool? UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
 

@@ -48,6 +48,7 @@ internal sealed class WorldRenderer
     private readonly List<Part> _parts = new(1024);
     private Vector3 _rimColor;
     private Vector3 _eye;
+    private bool _perspective;
     private Matrix4x4 _viewProjection;
     private float? _fogStart;
     /// <summary>Where the eye is and what it sees, in a mesh's own space, as that mesh is first drawn still and reaching into the fog.</summary>
@@ -65,6 +66,15 @@ internal sealed class WorldRenderer
 
     /// <summary>How many calls drew the see-through quads and meshes of the last frame.</summary>
     public int SeeThroughCalls { get; private set; }
+
+    /// <summary>
+    /// Whether a still mesh's pieces whose every triangle faces away from the eye, which the view culls, are left out, as by default:
+    /// the same pixels.
+    /// </summary>
+    public bool LeavesOutFacingAway { get; set; } = true;
+
+    /// <summary>How many corners of solids and their outlines the last frame sent to be drawn.</summary>
+    public int SolidCorners { get; private set; }
 
     /// <summary>Whether each camera's solids are drawn out before the rest of what it sees is sent (<c>FrameRenderer</c>).</summary>
     public bool DrawsInParts { get; init; }
@@ -88,7 +98,7 @@ internal sealed class WorldRenderer
         PlanSeeThrough();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
         var passes = _list.Passes;
-        SeeThroughCalls = 0;
+        (SeeThroughCalls, SolidCorners) = (0, 0);
         for (var index = 0; index < passes.Length; index++)
         {
             if (drawsIntoPictures || passes[index].Camera.TargetTexture is null)
@@ -269,6 +279,7 @@ internal sealed class WorldRenderer
         ];
         uniforms.CopyTo(_cameraUniforms);
         (_rimColor, _eye, _viewProjection) = (light.Rim.ToVector().AsVector3(), camera.Transform.Position, matrix);
+        _perspective = !camera.Orthographic;
         _fogStart = fog is { Color.A: > 0 } ? fog.Start : null;
         _program = null;
     }
@@ -300,6 +311,7 @@ internal sealed class WorldRenderer
                 if (part.Program == program)
                 {
                     Draw(calls[part.Call], part);
+                    SolidCorners += part.Count;
                 }
             }
         }
@@ -333,7 +345,8 @@ internal sealed class WorldRenderer
 
     /// <summary>
     /// Adds the pieces of a call's copy that it draws alike, one after another, as one part. A still mesh's piece that lies wholly
-    /// outside the view is left out: a software driver would shade its every corner only to find each triangle off the screen.
+    /// outside the view is left out, and so is one whose every triangle faces away from the eye, which the view culls: a software
+    /// driver would shade its every corner only to find each triangle off the screen or seen from behind.
     /// </summary>
     private void AddPieces(in DrawCall call, int index, ShaderFeatures program)
     {
@@ -342,16 +355,17 @@ internal sealed class WorldRenderer
         var toClip = call.Transform * _viewProjection;
         if (!_curvedFirst.Contains(call.Mesh!))
         {
-            _firstView = apart && Matrix4x4.Invert(call.Transform, out var inverse)
-                ? new MeshCopy.FirstView(Vector3.Transform(_eye, inverse), toClip)
-                : null;
+            _firstView = apart && EyeOf(call) is { } eye ? new MeshCopy.FirstView(eye, toClip, _perspective) : null;
         }
 
         var copy = _curvedFirst[call.Mesh!];
+        var moved = still && copy.FacesAway && LeavesOutFacingAway && EyeOf(call) is { } seen
+            ? copy.MovedFromFirst(_perspective, seen, toClip)
+            : null;
         var (first, count, features) = (0, 0, program);
         foreach (ref readonly var piece in copy.Pieces)
         {
-            if (still && MeshCopy.IsOutOfView(toClip, piece.Min, piece.Max))
+            if (still && (moved < piece.Allowance || MeshCopy.IsOutOfView(toClip, piece.Min, piece.Max)))
                 continue;
 
             var own = program | (piece.IsFlat ? ShaderFeatures.Flat : 0);
@@ -371,6 +385,9 @@ internal sealed class WorldRenderer
         if (count > 0)
             _parts.Add(new Part(index, features, copy.Array, first, count));
     }
+
+    /// <summary>Where the eye is in a still mesh's own space.</summary>
+    private Vector3? EyeOf(in DrawCall call) => Matrix4x4.Invert(call.Transform, out var inverse) ? Vector3.Transform(_eye, inverse) : null;
 
     /// <summary>How far from the eye the farthest corner of a still mesh's box lies, wherever its transform puts it.</summary>
     private float Farthest(in Matrix4x4 transform, Vector3 min, Vector3 max)

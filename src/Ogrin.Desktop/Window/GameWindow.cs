@@ -41,6 +41,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether calls of see-through quads that read one picture go in one call where the order allows, as by default.</summary>
     internal bool JoinsSeeThrough { get => _renderer.JoinsSeeThrough; set => _renderer.JoinsSeeThrough = value; }
 
+    /// <summary>Whether a still mesh's pieces whose every triangle faces away from the eye are left out, as by default: the same pixels.</summary>
+    internal bool LeavesOutFacingAway { get => _renderer.LeavesOutFacingAway; set => _renderer.LeavesOutFacingAway = value; }
+
+    /// <summary>How many corners of the world's solids and their outlines the last frame sent to be drawn.</summary>
+    internal int SolidCorners => _renderer.SolidCorners;
+
     /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
     internal bool? UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
 

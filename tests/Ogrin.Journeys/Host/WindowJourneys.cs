@@ -166,6 +166,91 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// Ridges across the ground, their near slopes white and their far ones red, which the first view sees from behind: the far slopes
+    /// are not sent while the view culls them, and every view shows the very pixels that it shows with them sent, as the eye shakes,
+    /// moves within their allowance and past it, and turns, and as the ground is mirrored or seen without perspective.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void Ground_seen_from_behind_is_left_out_only_while_the_view_culls_it()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = LookDownOnTheGround(Color.White, new FogData(new Color(0.5f, 0.5f, 0.5f), 12, 40));
+        var ground = new GameObject("Ridges").AddComponent(
+            new MeshRenderer { Meshes = [Ridges()], Materials = [new Material(new MaterialData())] });
+        var (start, level) = (new Vector3(0, 8, -4), new Vector3(40, 0, 0));
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (start, level);
+
+        var (sent, all, reds) = Draw();
+        Assert.True(sent < all * 0.8, $"The first view sent {sent} of the ridges' {all} corners.");
+        Assert.Equal(0, reds);
+
+        // A shake of a few hundredths of a unit, then a step aside within the nearest far slope's allowance, and the view turned.
+        foreach (var shake in new[] { new Vector3(0.04f, -0.03f, 0.02f), new Vector3(-0.05f, 0.02f, -0.04f), new Vector3(0.3f, 0, 0) })
+        {
+            camera.Transform.Position = start + shake;
+            Assert.True(Draw().Sent < all * 0.8, $"The eye moved by {shake} sent every far slope.");
+        }
+
+        camera.Transform.EulerAngles = level + new Vector3(10, 35, 0);
+        Draw();
+
+        // Straight above the ridges, and at their far end looking back, the far slopes face the eye, and show.
+        (Vector3 At, Vector3 Turned)[] facing = [(new(0, 14, 20), new(90, 0, 0)), (new(0, 3, 48), new(30, 180, 0))];
+        foreach (var (at, turned) in facing)
+        {
+            (camera.Transform.Position, camera.Transform.EulerAngles) = (at, turned);
+            Assert.True(Draw().Reds > 1000, $"The far slopes seen from {at} do not show.");
+        }
+
+        // Mirrored, the ground's triangles turn their corners round, and the far slopes face the first view.
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (start, level);
+        ground.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Assert.True(Draw().Reds > 1000, "The mirrored ground hides its far slopes.");
+        ground.Transform.LocalScale = Vector3.One;
+        camera.Orthographic = true;
+        Draw();
+
+        // The frame with the far slopes left out where they may be, and then with them sent: the very same pixels.
+        (int Sent, int All, int Reds) Draw()
+        {
+            window.LeavesOutFacingAway = true;
+            using var left = window.Capture();
+            var sent = window.SolidCorners;
+            window.LeavesOutFacingAway = false;
+            using var whole = window.Capture();
+            Assert.Equal((0, 0), Compare(whole, left));
+            return (sent, window.SolidCorners, left.Pixels.Count(pixel => pixel.Red > 2 * pixel.Green + 40));
+        }
+
+        // Ridges two units deep and a unit high, a unit of flat ground apart, cut into lengths of two units across.
+        static Mesh Ridges()
+        {
+            var (vertices, indices) = (new List<ModelVertex>(), new List<ushort>());
+            for (var z = 2; z < 46; z += 3)
+            {
+                for (var x = -24; x < 24; x += 2)
+                {
+                    Quad(new(x, 0, z - 1), new(x + 2, 0, z - 1), new(x + 2, 0, z), new(x, 0, z), Color.Green);
+                    Quad(new(x, 0, z), new(x + 2, 0, z), new(x + 2, 1, z + 1), new(x, 1, z + 1), Color.White);
+                    Quad(new(x, 1, z + 1), new(x + 2, 1, z + 1), new(x + 2, 0, z + 2), new(x, 0, z + 2), Color.Red);
+                }
+            }
+
+            return new Mesh([.. vertices], [.. indices]);
+
+            // Corners that run anticlockwise seen from the side that the quad faces.
+            void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+            {
+                var normal = Vector3.Normalize(Vector3.Cross(d - a, b - a));
+                indices.AddRange([.. new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => (ushort)(vertices.Count + corner))]);
+                foreach (var corner in new[] { a, b, c, d })
+                    vertices.Add(new ModelVertex(corner, normal, Vector2.Zero, color.ToVector(), Weights: Vector4.UnitX));
+            }
+        }
+    }
+
+    /// <summary>
     /// Half-clear quads of two pictures, listed one of each in turn, in a far row where none meets another and a near row where each
     /// meets the next, with a fading mesh between the rows: the far row's pictures go in a call each, the near row's keep their order,
     /// the mesh keeps its place, and the frame shows the very pixels that it does with each call drawn in its turn.
@@ -808,7 +893,7 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>A camera three units above the ground, looking ahead and down, under a light from straight above.</summary>
-    private static void LookDownOnTheGround(Color light, FogData? fog = null)
+    private static Camera LookDownOnTheGround(Color light, FogData? fog = null)
     {
         var camera = new GameObject("Camera").AddComponent(new Camera
         {
@@ -817,6 +902,7 @@ public sealed class WindowJourneys : Journey
             Light = new() { Color = light, Direction = -Vector3.UnitY },
         });
         (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(0, 3, 0), new Vector3(30, 0, 0));
+        return camera;
     }
 
     private static Color Dimmed(Color color) => Color.Lerp(color, Color.Black, 0.5f);
