@@ -6,14 +6,22 @@ namespace Ogrin.Desktop.Rendering;
 /// Pictures decoded, or painted, on worker threads before their first draw: a screen asks for its pictures as it is built, and each
 /// frame asks for those that it draws and that are not on the card, all at once. The upload then takes the pixels, waiting only for
 /// what is still being decoded, so that a screen's backdrop and its many icons are decoded side by side and not one after another
-/// on the game's thread. The workers also make a picture's smaller copies and find how much of it is opaque, which the upload would
-/// otherwise do on the game's thread. Pixels that no upload takes are freed after a while, and a frame does not ask for such a picture again:
-/// one that lies outside its clip, for instance, stays in the frame's list without being drawn.
+/// on the game's thread. The workers also find how much of a picture is opaque, and make the smaller copies of one no larger than an
+/// icon, a card or a portrait, which the upload would otherwise do on the game's thread. Pixels that no upload takes are freed after a
+/// while, and a frame does not ask for such a picture again: one that lies outside its clip, for instance, stays in the frame's list
+/// without being drawn.
 /// </summary>
 internal sealed unsafe class PictureDecoder : IDisposable
 {
     /// <summary>The frames after which pixels that no upload has taken are given up.</summary>
     private const int UnclaimedFrames = 120;
+
+    /// <summary>
+    /// The longest side of a picture whose smaller copies a worker makes with it. A larger one is a backdrop or a map, drawn about as
+    /// large as the window, and so read at its full size: its smaller copies would take a worker's time, and memory until the upload,
+    /// for nothing, and the upload makes them should it be shown smaller after all.
+    /// </summary>
+    private const int MostSideShrunkAhead = 640;
 
     private readonly Dictionary<Texture, (Task<Decoded> Pixels, long Frame)> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _unclaimed = [];
@@ -114,7 +122,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
         {
             var finest = new Span<byte>(pixels, width * height * Texture.BytesPerPixel);
             texture.ReadPixels(finest);
-            var hasSmallerCopies = GpuTexture.HasSmallerCopies(texture);
+            var hasSmallerCopies = GpuTexture.HasSmallerCopies(texture) && Math.Max(width, height) <= MostSideShrunkAhead;
             if (hasSmallerCopies)
                 MipmapChain.Fill(new Span<byte>(pixels, MipmapChain.Length(width, height, levels)), width, height, levels);
             var (isOpaque, middle) = GpuTexture.OpacityOf(finest, width, height);

@@ -109,7 +109,7 @@ public sealed class PictureDecoderJourneys : Journey
 
     /// <summary>
     /// A worker makes the smaller copies of a picture from a file and finds its opaque middle as its upload would; a painted picture,
-    /// which is never shown smaller, gets none, and a fully opaque one is opaque throughout.
+    /// which is never shown smaller, gets none, nor does one as large as a backdrop, and a fully opaque one is opaque throughout.
     /// </summary>
     [Journey]
     public unsafe void A_picture_decoded_on_a_worker_comes_with_its_smaller_copies_and_its_opaque_middle()
@@ -135,6 +135,7 @@ public sealed class PictureDecoderJourneys : Journey
 
         foreach (var (picture, expected) in (ReadOnlySpan<(Texture, DecodedFacts)>)[
             (FramedPicture(side, fromFile: false), new DecodedFacts(false, (4, 4, side - 8, side - 8), HasSmallerCopies: false)),
+            (FramedPicture(1024, fromFile: true), new DecodedFacts(false, default, HasSmallerCopies: false)),
             (Texture.Painted(side, side, target => target.Fill(255)), new DecodedFacts(true, (0, 0, side, side), HasSmallerCopies: false))])
         {
             decoder.Start(picture);

@@ -518,25 +518,37 @@ public sealed class WindowJourneys : Journey
         Assert.All(row, pixel => Assert.InRange(pixel.Red + pixel.Blue + pixel.Green, 253, 257));
     }
 
+    /// <summary>
+    /// An icon and a backdrop, each first shown smaller than its size, go to the card once with their smaller copies: the icon's made
+    /// on the worker that decodes it, the backdrop's, which a worker does not make, at its upload.
+    /// </summary>
     [Journey(OwnScreen = true)]
     public void A_new_picture_first_shown_smaller_than_its_size_is_decoded_once()
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
-        using var bitmap = new SKBitmap(256, 256);
-        bitmap.Erase(SKColors.Lime);
-        var file = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
-        var reads = 0;
-        var picture = Texture.Decode(file, "Shrunk", () =>
-        {
-            reads++;
-            return file;
-        })!;
-
         var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new RawImage { Texture = picture }, new Vector2(64, 64));
-        AssertPixels(window, (Screen.Size / 2, Color.FromBytes(0, 255, 0)));
+        var reads = 0;
+        Show(256, SKColors.Lime, -200);
+        Show(1024, SKColors.Magenta, 200);
+
+        // A canvas unit is 0.8 of a pixel here.
+        AssertPixels(window, ((Screen.Size / 2) - new Vector2(160, 0), Color.FromBytes(0, 255, 0)),
+            ((Screen.Size / 2) + new Vector2(160, 0), Color.FromBytes(255, 0, 255)));
         Assert.Equal(0, reads);
+
+        void Show(int side, SKColor color, float x)
+        {
+            using var bitmap = new SKBitmap(side, side);
+            bitmap.Erase(color);
+            var file = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+            var picture = Texture.Decode(file, $"Shrunk{side}", () =>
+            {
+                reads++;
+                return file;
+            })!;
+            Place(canvas, new RawImage { Texture = picture }, new Vector2(64, 64)).RectTransform.AnchoredPosition = new Vector2(x, 0);
+        }
     }
 
     /// <summary>
