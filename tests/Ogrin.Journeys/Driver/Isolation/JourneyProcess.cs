@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 
 namespace Ogrin.Journeys.Driver;
@@ -10,6 +11,9 @@ namespace Ogrin.Journeys.Driver;
 internal static class JourneyProcess
 {
     private static readonly TimeSpan RealTimeLimit = TimeSpan.FromMinutes(10);
+
+    /// <summary>The screens that this process has started for its journeys.</summary>
+    private static int s_screens;
 
     /// <summary>The program that runs this one.</summary>
     public static string DotNet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -47,7 +51,7 @@ internal static class JourneyProcess
     {
         string[] command = [DotNet, typeof(Journey).Assembly.Location, NameOf(journey)];
         if (journey.GetCustomAttribute<JourneyAttribute>()!.NeedsScreen)
-            command = ["xvfb-run", "-a", "-s", "-screen 0 1600x900x24", .. command];
+            command = ["xvfb-run", "-a", "-n", FirstScreenNumber(), "-s", "-screen 0 1600x900x24", .. command];
 
         using var process =
             Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
@@ -58,6 +62,17 @@ internal static class JourneyProcess
 
         var cause = limit.IsCancellationRequested ? $"The journey hung for {RealTimeLimit.TotalMinutes} minutes.\n" : "";
         return (process.ExitCode == 0 ? null : $"{cause}{await errors}(exit code {process.ExitCode})", await output);
+    }
+
+    /// <summary>
+    /// Where the search for a free screen number begins, spread over many numbers by process and journey. Screens started at once from
+    /// one number race for the same few, and the starter gives up after ten that were taken meanwhile and runs the journey on a screen
+    /// of another, which refuses it.
+    /// </summary>
+    private static string FirstScreenNumber()
+    {
+        var spread = (((long)Environment.ProcessId * 1009) + (Interlocked.Increment(ref s_screens) * 97L)) % 30000;
+        return (100 + spread).ToString(CultureInfo.InvariantCulture);
     }
 
     private static string NameOf(MethodInfo journey) => $"{journey.ReflectedType!.FullName}.{journey.Name}";
