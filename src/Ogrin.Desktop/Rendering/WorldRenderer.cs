@@ -53,7 +53,7 @@ internal sealed class WorldRenderer
     private float? _fogStart;
     /// <summary>Where the eye is and what it sees, in a mesh's own space, as that mesh is first drawn still and reaching into the fog.</summary>
     private MeshCopy.FirstView? _firstView;
-    /// <summary>The pictures that the cameras read in this frame, or the last.</summary>
+    /// <summary>The pictures that the cameras read in this frame, each once.</summary>
     private readonly HashSet<Texture> _drawnPictures = new(256, ReferenceEqualityComparer.Instance);
     private ShaderProgram? _program;
     private int[] _listed = [];
