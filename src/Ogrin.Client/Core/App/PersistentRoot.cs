@@ -17,8 +17,7 @@ public static class PersistentRoot
 
     public static void Create()
     {
-        AccountDataStore.Create();
-
+        AccountDataStore.ReadyAhead();
         var root = s_Root = new GameObject(nameof(PersistentRoot)) { IsPersistent = true };
         root.AddComponent<AssetBundleManager>();
         root.AddComponent(new DownloadManager { Filter = s_StartUpContent });
@@ -37,8 +36,16 @@ public static class PersistentRoot
 
     public static void Destroy() => s_Root.OrNull()?.DestroyNow();
 
+    /// <summary>
+    /// Sends the start-up's first question, and then makes the player's store, before any answer can come. A worker has loaded the kinds
+    /// that the store holds while the title scene was made: making it as the scene was built was a fifth of the title's first frame.
+    /// </summary>
     private sealed class StartUpLauncher : Component
     {
-        protected override void OnFirstFrame() => Global.Inst.Launch();
+        protected override void OnFirstFrame()
+        {
+            Global.Inst.Launch();
+            AccountDataStore.Create();
+        }
     }
 }

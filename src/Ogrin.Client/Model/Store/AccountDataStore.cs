@@ -18,6 +18,12 @@ public sealed partial class AccountDataStore : Component
     /// <summary>The milliseconds until the extra bosses are reset.</summary>
     public float remainExtraBossResetTime => Math.Max(extraBossResetSvrTime - Now, 0);
 
+    /// <summary>
+    /// Makes an empty store on a worker and lets it go, so that the kinds of map, list and record that it holds are loaded there, while
+    /// the title is built, and not by the store that <see cref="Create"/> makes after it on the main thread.
+    /// </summary>
+    public static void ReadyAhead() => Global.Inst.PushThreadTask(static () => GC.KeepAlive(new AccountDataStore()));
+
     /// <summary>Makes an empty store that outlives scenes, in place of any earlier one, so that no account inherits from another.</summary>
     public static AccountDataStore Create()
     {
