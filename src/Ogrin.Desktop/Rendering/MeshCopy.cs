@@ -56,7 +56,36 @@ internal sealed class MeshCopy : IDisposable
     public static MeshCopy Upload(Mesh mesh, FirstView? view)
     {
         var (indices, pieces) = Cut(mesh, view);
-        return new MeshCopy(WorldRenderer.Upload(mesh.Vertices, indices), pieces, view);
+        var order = NumberInOrderOfUse(indices, mesh.Vertices.Length);
+        return new MeshCopy(WorldRenderer.Upload(mesh.Vertices, indices, order), pieces, view);
+    }
+
+    /// <summary>
+    /// Numbers the vertices anew in the order in which the indices first name them, and gives the old number of each new one; those
+    /// that no index names come last. A software driver shades a call's corners a run of indices at a time, and knows a corner that it
+    /// has shaded in the run only by its number's last bits: after the cut, the corners of neighbouring triangles would lie scattered
+    /// and push each other out, and be shaded again and again. The same triangles in the same order draw the same pixels.
+    /// </summary>
+    private static ushort[] NumberInOrderOfUse(Span<ushort> indices, int vertices)
+    {
+        const ushort unnumbered = ushort.MaxValue;
+        var (numbers, order, next) = (new ushort[vertices], new ushort[vertices], 0);
+        numbers.AsSpan().Fill(unnumbered);
+        foreach (ref var index in indices)
+        {
+            ref var number = ref numbers[index];
+            if (number == unnumbered)
+                (number, order[next]) = ((ushort)next++, index);
+            index = number;
+        }
+
+        for (var old = 0; old < vertices; old++)
+        {
+            if (numbers[old] == unnumbered)
+                order[next++] = (ushort)old;
+        }
+
+        return order;
     }
 
     /// <summary>

@@ -536,23 +536,41 @@ internal sealed class WorldRenderer
     /// bones say nothing that the card's value for a missing field does not (<see cref="SetMissingBones"/>), and they are left out: a
     /// software driver keeps the copy in the process's memory, and they take 32 of a vertex's 80 bytes.
     /// </summary>
-    public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices)
+    public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices) => Upload(vertices, indices, null);
+
+    /// <summary>Uploads a mesh's vertices in another order, where <paramref name="order"/> gives the vertex for each place.</summary>
+    public static VertexArray Upload(ReadOnlySpan<ModelVertex> vertices, ReadOnlySpan<ushort> indices, ushort[]? order)
     {
         if (!FollowFirstBone(vertices))
-            return VertexArray.Create(vertices, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
+        {
+            var placed = order is null ? vertices : Placed(vertices, order);
+            return VertexArray.Create(placed, indices, [new(3), new(3), new(2), new(4), new(4), new(4)]);
+        }
 
         // Written a few hundred at a time: a pooled copy of a map's every vertex stayed in the pool, 1.6 MB of the managed heap.
         var array = VertexArray.Create<SurfaceVertex>(vertices.Length, indices, [new(3), new(3), new(2), new(4)]);
         Span<SurfaceVertex> surfaces = stackalloc SurfaceVertex[SurfacesAtOnce];
         for (var from = 0; from < vertices.Length; from += SurfacesAtOnce)
         {
-            var part = vertices.Slice(from, Math.Min(SurfacesAtOnce, vertices.Length - from));
-            for (var i = 0; i < part.Length; i++)
-                surfaces[i] = new SurfaceVertex(part[i].Position, part[i].Normal, part[i].Uv, part[i].Color);
-            array.Update<SurfaceVertex>(surfaces[..part.Length], from);
+            var count = Math.Min(SurfacesAtOnce, vertices.Length - from);
+            for (var i = 0; i < count; i++)
+            {
+                ref readonly var vertex = ref vertices[order is null ? from + i : order[from + i]];
+                surfaces[i] = new SurfaceVertex(vertex.Position, vertex.Normal, vertex.Uv, vertex.Color);
+            }
+
+            array.Update<SurfaceVertex>(surfaces[..count], from);
         }
 
         return array;
+    }
+
+    private static ModelVertex[] Placed(ReadOnlySpan<ModelVertex> vertices, ushort[] order)
+    {
+        var placed = GC.AllocateUninitializedArray<ModelVertex>(order.Length);
+        for (var place = 0; place < order.Length; place++)
+            placed[place] = vertices[order[place]];
+        return placed;
     }
 
     private static bool FollowFirstBone(ReadOnlySpan<ModelVertex> vertices)
