@@ -4,7 +4,10 @@ namespace Ogrin.Client.UI;
 
 public sealed partial class LobbySceneHandler
 {
-    private static PanelManager.PanelData[] PanelList =>
+    /// <summary>The list of panels made as the lobby was built ahead, for the next lobby to take.</summary>
+    private static PanelManager.PanelData[]? s_PanelListAhead;
+
+    private static PanelManager.PanelData[] MakePanelList() =>
     [
         new(PanelType.LobbyMain, LobbyMainPanel.Template),
         new(PanelType.ExplorationMain, ExplorationMainPanel.Template),
@@ -30,10 +33,12 @@ public sealed partial class LobbySceneHandler
     /// <summary>
     /// Builds the lobby's map with its places, its HUD and the exploration board with its quest slots, fever stars, search buff slots
     /// and a card of each usual kind while the login waits on the server, so that the lobby's first frame only wakes and fills them with
-    /// the player's data. None of them reads that data as it is built.
+    /// the player's data. None of them reads that data as it is built. The list of panels is made here too: reading each panel's
+    /// template readies its class, which took the lobby's first frame 2-3 ms.
     /// </summary>
     internal static void BuildAhead()
     {
+        s_PanelListAhead = MakePanelList();
         WorldMapHandler.BuildAhead();
         HudManager.Template.BuildAhead();
         ExplorationMainPanel.BuildAhead();
@@ -46,9 +51,16 @@ public sealed partial class LobbySceneHandler
     {
         var canvas = SceneRoot.Create().Transform;
         WorldMapHandler.Template.Instantiate(canvas);
-        SceneLayers.CreatePanels(canvas, PanelList);
+        SceneLayers.CreatePanels(canvas, TakePanelList());
         HudManager.Template.Instantiate(canvas);
         canvas.GameObject.AddComponent<ChainTouchManager>();
         canvas.GameObject.AddComponent<LobbySceneHandler>();
+    }
+
+    private static PanelManager.PanelData[] TakePanelList()
+    {
+        var panels = s_PanelListAhead ?? MakePanelList();
+        s_PanelListAhead = null;
+        return panels;
     }
 }

@@ -82,12 +82,16 @@ public sealed partial class WorldMapHandler : Component
         }
     }
 
+    /// <summary>
+    /// The items are made under their parent already hidden, so that they wake when the lobby's main panel first shows them: the screen
+    /// that the lobby opens on most often, the board, never does.
+    /// </summary>
     protected override void OnCreated()
     {
         Inst = this;
+        SetEnterAreaItemActive(false);
         foreach (var data in m_EnterAreaDataList)
             MakeEnterAreaItem(data);
-        SetEnterAreaItemActive(false);
     }
 
     /// <summary>All the floors of a dungeon share the item of the first.</summary>
