@@ -6,13 +6,22 @@ namespace Ogrin.Stage;
 /// <summary>
 /// Loads the game and the journeys afresh, and so their statics. The server, the shared code and the libraries stay one. Each client
 /// loads a copy of its files from a folder of its own, since the runtime runs a file's precompiled code only in the first context that
-/// loads that file, and would compile the whole game again for every later client.
+/// loads that file, and would compile the whole game again for every later client. The copies are made as the context is made, so
+/// that a client's start, which loads them as it first needs them, is not timed with the copying of files that a player's never does.
 /// </summary>
-internal sealed class ClientContext(string name, string folder) : AssemblyLoadContext(name)
+internal sealed class ClientContext : AssemblyLoadContext
 {
     private static readonly string[] Reloaded = ["Ogrin.Engine", "Ogrin.Client", "Ogrin.Desktop", "Ogrin.Journeys"];
 
-    private readonly HashSet<string> _copied = [];
+    private readonly string _folder;
+
+    public ClientContext(string name, string folder) : base(name)
+    {
+        _folder = folder;
+        Directory.CreateDirectory(folder);
+        foreach (var assembly in Reloaded)
+            Copy(assembly);
+    }
 
     /// <summary>Whether a type is the same one in every client.</summary>
     public static bool IsShared(Type type) =>
@@ -20,22 +29,16 @@ internal sealed class ClientContext(string name, string folder) : AssemblyLoadCo
             && (!type.HasElementType || IsShared(type.GetElementType()!));
 
     protected override Assembly? Load(AssemblyName assemblyName) =>
-        Reloaded.Contains(assemblyName.Name) ? LoadFromAssemblyPath(Copy(assemblyName.Name!)) : null;
+        Reloaded.Contains(assemblyName.Name) ? LoadFromAssemblyPath(Path.Combine(_folder, assemblyName.Name + ".dll")) : null;
 
     /// <summary>Copies an assembly and its symbols, for the lines of stack traces, into this client's folder.</summary>
-    private string Copy(string assembly)
+    private void Copy(string assembly)
     {
-        lock (_copied)
+        foreach (var extension in (string[])[".pdb", ".dll"])
         {
-            Directory.CreateDirectory(folder);
-            foreach (var extension in (string[])[".pdb", ".dll"])
-            {
-                var original = Path.Combine(AppContext.BaseDirectory, assembly + extension);
-                if (File.Exists(original) && _copied.Add(assembly + extension))
-                    File.Copy(original, Path.Combine(folder, assembly + extension), overwrite: true);
-            }
-
-            return Path.Combine(folder, assembly + ".dll");
+            var original = Path.Combine(AppContext.BaseDirectory, assembly + extension);
+            if (File.Exists(original))
+                File.Copy(original, Path.Combine(_folder, assembly + extension), overwrite: true);
         }
     }
 }
