@@ -878,6 +878,33 @@ public sealed class NpcJourneys : BoardJourney
         return WaitFor<VXButton>(button => button.GameObject.ActiveInHierarchy && button.GetComponentsInChildren<VXText>().Any(label => label.Text == text));
     }
 
+    /// <summary>
+    /// The dispatch and the shop cover the map with backdrops of their own, so the blurred map that they choose is not decoded as they
+    /// open, while the hero screen's is (<see cref="Shell.LobbyJourneys"/>).
+    /// </summary>
+    [Journey]
+    public void The_dispatch_and_the_shop_leave_the_blurred_map_behind_their_backdrops_undecoded()
+    {
+        EnterBoard(Meadows, [Herb()]);
+        TapCard(0);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Tap(WaitFor<HeroListItem>());
+        Tap(UITextEnum.GAMEFORMEDIT_SEND);
+        WaitForBoard();
+
+        var readied = new List<string>();
+        Texture.Readying = texture => readied.Add(texture.Name);
+        Tap("Menu");
+        Tap("Gathering");
+        WaitFor<GatherInfoPanel>();
+        WaitForInput();
+        Back();
+        WaitForBoard();
+        OpenShop(hideOffers: true);
+        Assert.DoesNotContain(readied, name => name.EndsWith(nameof(SpriteType.Hero_Blur_World_Map_1), StringComparison.Ordinal));
+    }
+
     private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
 
     private static CardState Npc(int idNpc) => new() { Category = EP_CATEGORY.NPC, Value = idNpc };

@@ -87,8 +87,12 @@ public sealed partial class LobbySceneHandler : Component
                 Map.EnterArea(args.idSearch, isAnimation: false, isCenterPosition: false);
                 Map.SetBlur(WorldMapHandler.BlurType.Low);
                 break;
-            case (PanelType.DetailHero or PanelType.Purchase or PanelType.Gather or PanelType.Achievement or PanelType.Core
-                or PanelType.Inventory or PanelType.GuildTarget or PanelType.GameFormSetting, _):
+            case (PanelType.Purchase or PanelType.Gather, _):
+                // Their backdrops cover the map.
+                Map.SetBlur(WorldMapHandler.BlurType.High, isSeen: false);
+                break;
+            case (PanelType.DetailHero or PanelType.Achievement or PanelType.Core or PanelType.Inventory or PanelType.GuildTarget
+                or PanelType.GameFormSetting, _):
                 Map.SetBlur(WorldMapHandler.BlurType.High);
                 break;
             case (PanelType.Arena, _):

@@ -63,8 +63,14 @@ public sealed partial class WorldMapHandler : Component
         Graphic.ReadyPictures(m_StaticMapImage.GameObject);
     }
 
-    /// <summary>Shows the map sharp or blurred; a screen that opens over it chooses, and the pictures decode while that screen fills.</summary>
-    public void SetBlur(BlurType type)
+    /// <summary>
+    /// Shows the map sharp or blurred; a screen that opens over it chooses, and the pictures decode while that screen fills. A screen
+    /// that covers the map with a backdrop of its own leaves them to the first frame that draws them: decoded for nothing, they would
+    /// take the workers from the driver in that screen's first frame.
+    /// </summary>
+    /// <param name="type">How blurred.</param>
+    /// <param name="isSeen">Whether the map shows behind the screen that chose.</param>
+    public void SetBlur(BlurType type, bool isSeen = true)
     {
         if (m_IsStatic)
             return;
@@ -78,7 +84,8 @@ public sealed partial class WorldMapHandler : Component
         foreach (var (index, tile) in m_WorldMapImageList.Index())
         {
             tile.Sprite = Emblems.Of(first + index);
-            Graphic.ReadyPictures(tile.GameObject);
+            if (isSeen)
+                Graphic.ReadyPictures(tile.GameObject);
         }
     }
 
