@@ -66,17 +66,18 @@ internal sealed class MeshCopy : IDisposable
     /// has shaded in the run only by its number's last bits: after the cut, the corners of neighbouring triangles would lie scattered
     /// and push each other out, and be shaded again and again. The same triangles in the same order draw the same pixels.
     /// </summary>
-    private static ushort[] NumberInOrderOfUse(Span<ushort> indices, int vertices)
+    /// <remarks>A mesh may use every number that an index can hold, so the mark of a vertex not yet numbered lies outside them.</remarks>
+    internal static ushort[] NumberInOrderOfUse(Span<ushort> indices, int vertices)
     {
-        const ushort unnumbered = ushort.MaxValue;
-        var (numbers, order, next) = (new ushort[vertices], new ushort[vertices], 0);
+        const int unnumbered = -1;
+        var (numbers, order, next) = (new int[vertices], new ushort[vertices], 0);
         numbers.AsSpan().Fill(unnumbered);
         foreach (ref var index in indices)
         {
             ref var number = ref numbers[index];
             if (number == unnumbered)
-                (number, order[next]) = ((ushort)next++, index);
-            index = number;
+                (number, order[next]) = (next++, index);
+            index = (ushort)number;
         }
 
         for (var old = 0; old < vertices; old++)
