@@ -19,6 +19,12 @@ public sealed partial class OgrinHandler
 
     public void SaveAccountConfig() => ProtectedFiles.SaveJsonFile(cfgFile, privateData);
 
+    /// <summary>
+    /// Saves the login on a worker, for the steps of the login chain, whose next request need not wait for the disk (its flush took the
+    /// frame 14-21 ms under load). A load of the login, a save, and the game's end wait for it.
+    /// </summary>
+    public void SaveAccountConfigLater() => ProtectedFiles.SaveJsonFileLater(cfgFile, privateData);
+
     /// <summary>Reads the saved login, and says whether it names a game account.</summary>
     public bool LoadAccount() => LoadAccountConfig() && privateData.uidUser != 0 && !string.IsNullOrEmpty(privateData.passcode);
 

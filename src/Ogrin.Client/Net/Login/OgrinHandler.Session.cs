@@ -71,7 +71,7 @@ public sealed partial class OgrinHandler
             return false;
 
         privateData.uidUser = map.GetLong("uidUser");
-        SaveAccountConfig();
+        SaveAccountConfigLater();
         DeviceSaveManager.Inst.SetUID(privateData.uidUser, isSignup);
         return true;
     }

@@ -50,7 +50,7 @@ public sealed partial class VexoPlatformHandler
         if (map.ContainsKey("idGoogle"))
             PlatformManager.Inst.SetConnected(SNSConnectType.GOOGLE, idGoogle.Length > 0);
 
-        OgrinHandler.Inst.SaveAccountConfig();
+        OgrinHandler.Inst.SaveAccountConfigLater();
         m_IsLoginReceived = true;
         DeepLinkManager.Instance?.MiniAppResponse();
 

@@ -142,6 +142,21 @@ public sealed class DeviceStorageTests : CoreTest
     }
 
     [Fact]
+    public void LoginsSavedOnAWorkerLandSealedInTheOrderOfTheSaves()
+    {
+        foreach (var passcode in new[] { "first", "second", "third" })
+            ProtectedFiles.SaveJsonFileLater(LoginFile, new Login { passcode = passcode });
+        Assert.Equal("third", LoadLogin()?.passcode);
+
+        ProtectedFiles.SaveJsonFileLater(LoginFile, new Login { passcode = "later" });
+        ProtectedFiles.SaveJsonFile(LoginFile, new Login { passcode = "at once" });
+        ProtectedStorage.WaitForWrites();
+        Assert.Equal("OGRNSEAL"u8, File.ReadAllBytes(LoginPath).AsSpan(0, 8));
+        StartProcess();
+        Assert.Equal("at once", LoadLogin()?.passcode);
+    }
+
+    [Fact]
     public void AFileThatIsBeingRewrittenIsNeverSeenInPart()
     {
         var path = Path.Join(DataFolder, "file");

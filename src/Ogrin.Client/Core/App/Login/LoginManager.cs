@@ -87,6 +87,9 @@ public sealed class LoginManager : Component
         _ = PlatformManager.Inst;
     }
 
+    /// <summary>The login that a worker is saving reaches the disk before the game ends, so that a game started after it reads it.</summary>
+    protected override void OnAppQuit() => ProtectedStorage.WaitForWrites();
+
     /// <summary>What the player can do without is no reason to keep them out: its failure is shown, and the chain goes on.</summary>
     private static void Attempt(VXRequest request, Action next) => request.SetSuccessAction(next).SetFailureAction(error =>
     {

@@ -16,28 +16,68 @@ public sealed class ProtectedStorage(string dataFolder, string keyFolder)
 
     private static readonly QF.AtomicFile.Options s_Precious = new(IsPrecious: true);
 
+    /// <summary>Guards <see cref="s_LastWrite"/>.</summary>
+    private static readonly Lock s_Writing = new();
+
+    /// <summary>The last of the writes given to a worker, which land one after another in the order of the calls.</summary>
+    private static Task s_LastWrite = Task.CompletedTask;
+
+    static ProtectedStorage() => AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForWrites();
+
     public static ProtectedStorage Inst { get; internal set; } = null!;
 
     private static ReadOnlySpan<byte> Signature => "OGRNSEAL"u8;
 
     private string KeyPath => Path.Join(keyFolder, KeyFileName);
 
+    /// <summary>Seals the contents and writes them, on the disk before the call returns, after any write that a worker was given.</summary>
     public bool Write(string fileName, byte[] contents)
     {
-        if ((ReadKey() ?? CreateKey()) is not { } key)
-            return false;
+        WaitForWrites();
+        return Seal(contents) is { } box && QF.Util.WriteFile(Path.Join(dataFolder, fileName), box, s_Precious);
+    }
 
-        var nonce = RandomNumberGenerator.GetBytes(NonceSize);
-        var tag = new byte[TagSize];
-        var cipherText = new byte[contents.Length];
-        using var aes = new AesGcm(key, TagSize);
-        aes.Encrypt(nonce, contents, cipherText, tag);
-        return QF.Util.WriteFile(Path.Join(dataFolder, fileName), [.. Signature, .. nonce, .. tag, .. cipherText], s_Precious);
+    /// <summary>
+    /// Seals the contents at once and has a worker write them, flushed to the disk as <see cref="Write"/> does, so that the caller does
+    /// not wait for the disk. The writes land in the order of the calls; a read, a write, the game's end and the process's end wait for
+    /// them. A failure is logged as it is for <see cref="Write"/>.
+    /// </summary>
+    public void WriteLater(string fileName, byte[] contents)
+    {
+        if (Seal(contents) is not { } box)
+            return;
+
+        var path = Path.Join(dataFolder, fileName);
+        lock (s_Writing)
+        {
+            s_LastWrite = s_LastWrite.ContinueWith(_ =>
+            {
+                // Any fault stays here, so that the writes after it, and whoever waits for them, go on.
+                try
+                {
+                    QF.Util.WriteFile(path, box, s_Precious);
+                }
+                catch (Exception fault)
+                {
+                    QF.Logger.Error("ProtectedStorage", "The file cannot be written.", path, fault.Message);
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits until every file that a worker was given to write is written.</summary>
+    public static void WaitForWrites()
+    {
+        Task last;
+        lock (s_Writing)
+            last = s_LastWrite;
+        last.Wait();
     }
 
     /// <summary>The contents of a file, or null when it is missing, empty or cannot be unsealed. One that was never sealed comes as it is.</summary>
     public byte[]? Read(string fileName)
     {
+        WaitForWrites();
         var path = Path.Join(dataFolder, fileName);
         if (!File.Exists(path) || QF.Util.ReadFile(path) is not { Length: > 0 } stored)
             return null;
@@ -106,6 +146,20 @@ public sealed class ProtectedStorage(string dataFolder, string keyFolder)
         {
             return null;
         }
+    }
+
+    /// <summary>The contents sealed under the installation's key, made if there is none yet, or null when there is no key to be had.</summary>
+    private byte[]? Seal(byte[] contents)
+    {
+        if ((ReadKey() ?? CreateKey()) is not { } key)
+            return null;
+
+        var nonce = RandomNumberGenerator.GetBytes(NonceSize);
+        var tag = new byte[TagSize];
+        var cipherText = new byte[contents.Length];
+        using var aes = new AesGcm(key, TagSize);
+        aes.Encrypt(nonce, contents, cipherText, tag);
+        return [.. Signature, .. nonce, .. tag, .. cipherText];
     }
 
     private byte[]? ReadKey() => File.Exists(KeyPath) && QF.Util.ReadFile(KeyPath) is { Length: KeySize } key ? key : null;
