@@ -42,6 +42,22 @@ public sealed class DownloadJourneys : Journey
     }
 
     [Journey]
+    public void An_object_that_the_game_ships_with_is_never_fetched_and_a_cached_copy_of_it_is_deleted()
+    {
+        var id = GitBlob.Id(Picture);
+        Pack.SetContent("raw/img/extra", Picture);
+        var shipped = Path.Join(Pack.Folder, "app", "object", id);
+        Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
+        File.WriteAllBytes(shipped, Picture);
+        Directory.CreateDirectory(Cache);
+        File.WriteAllBytes(Path.Join(Cache, id), Picture);
+
+        ReachTitle();
+        Assert.False(File.Exists(Path.Join(Cache, id)));
+        Assert.DoesNotContain(Log, line => line.Contains("\"AsyncReadHttpObject\"") && line.Contains(id));
+    }
+
+    [Journey]
     public void A_damaged_object_in_the_cache_is_fetched_again_before_the_game_starts()
     {
         var id = GitBlob.Id(Picture);

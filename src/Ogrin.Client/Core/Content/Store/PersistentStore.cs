@@ -77,10 +77,36 @@ public sealed partial class PersistentStore(string dataFolder, string packageFol
     public bool IsBuiltIn(string id) => GitBlob.IsId(id) && File.Exists(StreamingAssetObjDir + id);
 
     /// <summary>
+    /// Whether an object is built in, by a listing of the application package taken now: for a question about every object of the
+    /// seed, which would otherwise ask the device about each. Where the package cannot be listed, each is asked about as by
+    /// <see cref="IsBuiltIn"/>.
+    /// </summary>
+    public Func<string, bool> ListBuiltIn()
+    {
+        try
+        {
+            var folder = Path.TrimEndingDirectorySeparator(StreamingAssetObjDir);
+            if (!Directory.Exists(folder))
+                return static _ => false;
+
+            HashSet<string> ids = [.. Directory.EnumerateFiles(folder).Select(Path.GetFileName).OfType<string>().Where(GitBlob.IsId)];
+            return ids.Contains;
+        }
+        catch (Exception failure) when (Util.IsFileFailure(failure))
+        {
+            return IsBuiltIn;
+        }
+    }
+
+    /// <summary>
     /// Whether the device holds a good copy: a built-in one, or a cached one whose bytes are the object that its name says. A damaged
     /// cached copy is deleted. The start-up asks this of every object, so the copy is hashed as it streams from its file, and never held.
     /// </summary>
     public bool HasGoodCopy(string id) => IsBuiltIn(id) || HasGoodCachedCopy(id);
+
+    /// <inheritdoc cref="HasGoodCopy(string)"/>
+    /// <param name="isBuiltIn">What <see cref="ListBuiltIn"/> gave.</param>
+    public bool HasGoodCopy(string id, Func<string, bool> isBuiltIn) => isBuiltIn(id) || HasGoodCachedCopy(id);
 
     /// <summary>Deletes the cached copy, never a built-in one.</summary>
     public void DeleteFile(string id)
