@@ -19,8 +19,8 @@ public sealed partial class GameFigures : Journey
     private const double FrameBudget = 33;
 
     /// <summary>
-    /// Set to 1 to have every first opening print its longest frame, to the error output, and the start and each first opening what the
-    /// JIT compiled for them.
+    /// Set to 1 to have every first opening print its longest frame, to the error output, the start its longest frames and waits, and
+    /// the start and each first opening what the JIT compiled for them.
     /// </summary>
     private const string PrintOpeningsVariable = "OGRIN_BENCH_OPENINGS";
 
@@ -48,9 +48,13 @@ public sealed partial class GameFigures : Journey
         Restart(() =>
         {
             var (start, jitted) = (Stopwatch.GetTimestamp(), Jitted());
+            var timeline = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1" ? new StartTimeline(start) : null;
+            AfterFrame = timeline is null ? null : timeline.Add;
             EnterLobby();
+            AfterFrame = null;
             Report("Start to the lobby, with a warm cache", Stopwatch.GetElapsedTime(start).TotalSeconds, 0.3, "s");
             PrintJitted("the start to the lobby", jitted);
+            timeline?.Print();
         });
     }
 
