@@ -13,10 +13,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Action<Texture> _ready;
 
     /// <summary>
-    /// Whether a frame is drawn in parts, each drawn out before the next is sent. A software driver holds every triangle that it has
-    /// been sent, with what it needs to shade it, until the frame is drawn out, and then until it is next sent one: in a battle some
-    /// 12 MB, of which the solids of the world take two fifths, the rest of the world a quarter and the interface a third. It draws
-    /// nothing before then either, so that waiting for each part costs the frame little; a card would sit idle while it waited.
+    /// Whether a frame goes to the driver in parts, each handed over to be drawn as soon as it is sent. A software driver holds every
+    /// triangle that it has been sent, with what it needs to shade it, until the frame is drawn out, and then until it is next sent
+    /// one: in a battle some 12 MB, of which the solids of the world take two fifths, the rest of the world a quarter and the interface
+    /// a third. It draws nothing of a frame before it is shown, unless told to: a part handed over is drawn by its workers while the
+    /// game's thread sends the next, and the next part takes the memory that one let go of. Waiting for each part to be drawn out
+    /// instead left the workers idle while the thread sent and the thread idle while they drew. A card draws while it is sent anyway.
     /// </summary>
     private readonly bool _drawsInParts = !GraphicsDriver.IsAccelerated;
     private int _givenBack = Memory.GivenBack;
@@ -93,7 +95,7 @@ internal sealed class FrameRenderer : IDisposable
         if (keepsOnlyDrawn)
             _atlas.Clear();
         if (_drawsInParts)
-            OpenGL.Finish();
+            OpenGL.Flush();
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);

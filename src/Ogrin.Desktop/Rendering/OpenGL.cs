@@ -21,7 +21,7 @@ internal static unsafe class OpenGL
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> s_texSubImage;
     private static delegate* unmanaged<int, int, int, int, void*, void> s_getTexImage;
     private static delegate* unmanaged<int, int*, void> s_getInteger;
-    private static delegate* unmanaged<void> s_finish;
+    private static delegate* unmanaged<void> s_flush;
     private static delegate* unmanaged<int, uint*, void> s_genTextures;
     private static delegate* unmanaged<int, uint, void> s_bindTexture;
     private static delegate* unmanaged<int, int, int, int, int, void> s_texStorage;
@@ -115,12 +115,12 @@ internal static unsafe class OpenGL
         return id;
     }
 
-    /// <summary>Waits until everything sent so far has been drawn.</summary>
-    public static void Finish()
+    /// <summary>Has the driver start drawing everything sent so far, and returns without waiting for it to be drawn.</summary>
+    public static void Flush()
     {
-        if (s_finish == null)
-            s_finish = (delegate* unmanaged<void>)Find("glFinish");
-        s_finish();
+        if (s_flush == null)
+            s_flush = (delegate* unmanaged<void>)Find("glFlush");
+        s_flush();
     }
 
     private static nint Find(string name) =>

@@ -76,7 +76,7 @@ internal sealed class WorldRenderer
     /// <summary>How many corners of solids and their outlines the last frame sent to be drawn.</summary>
     public int SolidCorners { get; private set; }
 
-    /// <summary>Whether each camera's solids are drawn out before the rest of what it sees is sent (<c>FrameRenderer</c>).</summary>
+    /// <summary>Whether each camera's solids go to the driver's workers before the rest of what it sees is sent (<c>FrameRenderer</c>).</summary>
     public bool DrawsInParts { get; init; }
 
     /// <summary>Whether a camera read the picture in the last frame that the world was drawn, from its own copy.</summary>
@@ -122,7 +122,7 @@ internal sealed class WorldRenderer
         Rlgl.DisableColorBlend();
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.None);
         if (DrawsInParts)
-            OpenGL.Finish();
+            OpenGL.Flush();
         Rlgl.SetCullFace(CullFront);
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.Outline);
         Rlgl.SetCullFace(CullBack);
