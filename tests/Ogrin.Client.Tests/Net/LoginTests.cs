@@ -1,3 +1,4 @@
+using Ogrin.Client.Core;
 using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
 using Ogrin.Engine.Scenes;
@@ -42,6 +43,21 @@ public sealed class LoginTests : NetTest
         Assert.Equal([ServerError.TOKEN_ERROR], _outcomes);
         Assert.Contains(Errors, line => line.Contains("CallFailureAction"));
         Assert.DoesNotContain(Errors, line => line.Contains("new-token"));
+    }
+
+    [Theory]
+    [InlineData(31, "new-code", true)]
+    [InlineData(5, "new-code", true)]
+    [InlineData(5, "old-code", false)]
+    public void A_new_account_or_pass_code_is_on_the_disk_before_the_chain_goes_on(long uidVexo, string passCode, bool isNew)
+    {
+        var before = ProtectedStorage.WritesGivenToWorkers;
+        VexoPlatformHandler.Inst.evtVexoLogin(Map($"{{'type':'guest','uidVexo':{uidVexo},'passCode':'{passCode}','token':'t','appToken':'app'}}"));
+
+        Assert.Equal(isNew ? 0 : 1, ProtectedStorage.WritesGivenToWorkers - before);
+        Saved.Clear();
+        Assert.True(Handler.LoadAccountConfig());
+        Assert.Equal((uidVexo, passCode), (Saved.uidVexo, Saved.passcode));
     }
 
     [Fact]

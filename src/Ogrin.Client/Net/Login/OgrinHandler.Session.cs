@@ -71,7 +71,11 @@ public sealed partial class OgrinHandler
             return false;
 
         privateData.uidUser = map.GetLong("uidUser");
-        SaveAccountConfigLater();
+        if (isSignup)
+            SaveAccountConfig();
+        else
+            SaveAccountConfigLater();
+
         DeviceSaveManager.Inst.SetUID(privateData.uidUser, isSignup);
         return true;
     }

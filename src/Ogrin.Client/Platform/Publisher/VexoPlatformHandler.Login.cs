@@ -43,6 +43,7 @@ public sealed partial class VexoPlatformHandler
         var (idGoogle, idApple) = (map.GetString("idGoogle") ?? "", map.GetString("idApple") ?? "");
 
         var login = SavedLogin;
+        var isNewLogin = login.uidVexo != uidVexo || login.passcode != passCode;
         login.Clear();
         (login.uidVexo, login.passcode, login.vexoLoginType) = (uidVexo, passCode, type);
         (login.VexoToken, login.appToken, login.access_token, login.refresh_token) = (token, appToken, accessToken, refreshToken);
@@ -50,7 +51,13 @@ public sealed partial class VexoPlatformHandler
         if (map.ContainsKey("idGoogle"))
             PlatformManager.Inst.SetConnected(SNSConnectType.GOOGLE, idGoogle.Length > 0);
 
-        OgrinHandler.Inst.SaveAccountConfigLater();
+        // A new account or pass code is on the disk before the chain goes on, since the server knows the account by nothing else; the
+        // same login with a new token, as at every start, may land a moment later.
+        if (isNewLogin)
+            OgrinHandler.Inst.SaveAccountConfig();
+        else
+            OgrinHandler.Inst.SaveAccountConfigLater();
+
         m_IsLoginReceived = true;
         DeepLinkManager.Instance?.MiniAppResponse();
 

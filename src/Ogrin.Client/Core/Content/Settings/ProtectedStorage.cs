@@ -22,6 +22,9 @@ public sealed class ProtectedStorage(string dataFolder, string keyFolder)
     /// <summary>The last of the writes given to a worker, which land one after another in the order of the calls.</summary>
     private static Task s_LastWrite = Task.CompletedTask;
 
+    /// <summary>How many writes have been given to a worker in this process.</summary>
+    internal static int WritesGivenToWorkers { get; private set; }
+
     static ProtectedStorage() => AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForWrites();
 
     public static ProtectedStorage Inst { get; internal set; } = null!;
@@ -50,6 +53,7 @@ public sealed class ProtectedStorage(string dataFolder, string keyFolder)
         var path = Path.Join(dataFolder, fileName);
         lock (s_Writing)
         {
+            WritesGivenToWorkers++;
             s_LastWrite = s_LastWrite.ContinueWith(_ =>
             {
                 // Any fault stays here, so that the writes after it, and whoever waits for them, go on.
