@@ -11,6 +11,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UIRenderer _ui;
     private readonly PictureAtlas _atlas;
     private readonly Action<Texture> _ready;
+    private readonly Action _readyDrawing;
+    private bool _drawsAhead;
 
     /// <summary>
     /// Whether a frame goes to the driver in parts, each handed over to be drawn as soon as it is sent. A software driver holds every
@@ -31,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         _world = new WorldRenderer(_textures) { DrawsInParts = _drawsInParts };
         _ui = new UIRenderer(_textures, _decoder, _atlas, _world.Drew);
         Texture.Readying = _ready = Ready;
+        Screen.ReadyingDrawing = _readyDrawing = () => _drawsAhead = true;
         BindReleases();
     }
 
@@ -68,6 +71,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (Texture.Readying == _ready)
             Texture.Readying = null;
+        if (Screen.ReadyingDrawing == _readyDrawing)
+            Screen.ReadyingDrawing = null;
         _atlas.Dispose();
         _decoder.Dispose();
     }
@@ -87,6 +92,14 @@ internal sealed class FrameRenderer : IDisposable
             ReadyCameraTargets();
         if (mayRepeat && keepsPicture && !keepsOnlyDrawn && !Camera.AnyDrawsIntoWindow)
             return false;
+
+        // Drawn into the back buffer before the frame clears it, and into pictures of their own.
+        if (_drawsAhead)
+        {
+            _drawsAhead = false;
+            if (!GraphicsDriver.IsAccelerated)
+                DrawingAhead.Draw(_ui, _world);
+        }
 
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Black);

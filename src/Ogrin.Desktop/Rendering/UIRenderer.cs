@@ -689,6 +689,34 @@ internal sealed class UIRenderer(
             survey.Bounds.YMax >= window.Y && (batch.Texture is not { } texture || textures[texture].IsOpaque);
     }
 
+    /// <summary>
+    /// Draws a quad over the bound target's first pixel with one of the programs, reading a picture (0 for none), blended or not, as
+    /// <see cref="DrawingAhead"/> asks: with the rest of the state as this renderer draws.
+    /// </summary>
+    public void DrawAhead(ShaderFeatures features, uint picture, bool blends)
+    {
+        var program = _shaders[features];
+        Rlgl.EnableShader(program.Id);
+        ShaderProgram.Set(program.Material, new Vector4(1, 1, 0, 0), new Vector4(0, 1, 0, 0));
+        if (blends)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        if (picture != 0)
+            Rlgl.EnableTexture(picture);
+        else
+            Rlgl.DisableTexture();
+
+        var white = new Color32(255, 255, 255, 255);
+        _stillQuad.Upload(
+        [
+            new DrawVertex(Vector2.Zero, Vector2.Zero, white), new DrawVertex(Vector2.UnitX, Vector2.UnitX, white),
+            new DrawVertex(Vector2.One, Vector2.One, white), new DrawVertex(Vector2.UnitY, Vector2.UnitY, white),
+        ]);
+        _stillQuad.Draw(0, 4);
+        _program = null;
+    }
+
     private void Use(ShaderProgram program, Vector4 window, Vector4 look)
     {
         if (ReferenceEquals(program, _program) && _material == (window, look))

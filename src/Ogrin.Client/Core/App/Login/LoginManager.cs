@@ -79,6 +79,7 @@ public sealed class LoginManager : Component
         ask();
         Global.Inst.PushThreadTask(() => MergeReadying.Prepare(typeof(AccountDataStore)));
         LobbySceneHandler.BuildAhead();
+        Screen.ReadyDrawing();
     }
 
     protected override void OnCreated()
