@@ -30,6 +30,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private bool _isOpaque;
     private (int X, int Y, int Width, int Height) _opaqueMiddle;
     private int _restingFrames;
+    private bool _isReadThisFrame;
 
     /// <param name="source">The picture.</param>
     /// <param name="decoder">Where the picture's pixels may have been decoded ahead of its upload.</param>
@@ -92,6 +93,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             _version = _source.Version;
         }
 
+        _isReadThisFrame = true;
         Rlgl.EnableTexture(_id);
     }
 
@@ -126,6 +128,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>Ends a frame in which the picture stayed on the card, freeing its second copy once it has stopped changing.</summary>
     public void EndFrame()
     {
+        _isReadThisFrame = false;
         if (_spare == 0 || ++_restingFrames < RestingFrames)
             return;
         Rlgl.UnloadTexture(_spare);
@@ -194,8 +197,11 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     /// <summary>
-    /// Sends the rows that changed to the card. They go into a second copy, which then takes the place of the first: the frame before
-    /// may still be reading the first, and a software driver waits for it to be drawn before letting it be written to.
+    /// Sends the rows that changed to the card. Once this frame has read the picture, they go into a second copy, which then takes
+    /// the place of the first: a software driver waits for what this frame has drawn from a picture before letting it be written to.
+    /// A frame before this one is drawn out when it is shown, so a picture that this frame has not read yet takes them itself, as a
+    /// screen's new glyphs do as it opens: made anew, the glyph atlas's second copy cost that frame a megabyte of fresh memory to clear
+    /// and fill, each time the atlas changed after resting.
     /// </summary>
     private void TakeChanges()
     {
@@ -207,6 +213,14 @@ internal sealed unsafe class GpuTexture : IDisposable
         var (width, stride) = (_source.Width, _source.Width * _source.PixelBytes);
         fixed (byte* pixels = _source.Pixels)
         {
+            if (!_isReadThisFrame)
+            {
+                Rlgl.UpdateTexture(_id, 0, changed.Row, width, changed.Rows, FormatOf(_source), pixels + (changed.Row * stride));
+                // The second copy, if there is one, lacks this change as well as those that it lacked.
+                _spareLacks = _spare == 0 ? default : Both(_spareLacks, changed);
+                return;
+            }
+
             if (_spare == 0)
             {
                 (_id, _spare) = (Load(pixels), _id);
@@ -215,14 +229,21 @@ internal sealed unsafe class GpuTexture : IDisposable
             else
             {
                 // The second copy lacks the change before this one too.
-                var row = Math.Min(_spareLacks.Row, changed.Row);
-                var rows = Math.Max(_spareLacks.Row + _spareLacks.Rows, changed.Row + changed.Rows) - row;
+                var (row, rows) = Both(_spareLacks, changed);
                 Rlgl.UpdateTexture(_spare, 0, row, width, rows, FormatOf(_source), pixels + (row * stride));
                 (_id, _spare) = (_spare, _id);
             }
         }
 
         _spareLacks = changed;
+
+        static (int Row, int Rows) Both((int Row, int Rows) one, (int Row, int Rows) other)
+        {
+            if (one.Rows == 0)
+                return other;
+            var row = Math.Min(one.Row, other.Row);
+            return (row, Math.Max(one.Row + one.Rows, other.Row + other.Rows) - row);
+        }
     }
 
     private static PixelFormat FormatOf(Texture source) =>

@@ -519,6 +519,37 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// Glyphs added after the atlas went to the card show from the frame that first draws them: after the atlas has rested, in the
+    /// frame after it changed, and with the next change after that.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void New_glyphs_show_from_the_frame_that_adds_them_whether_the_atlas_rested_or_changed_just_before()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = Color.Red }, Canvas.ReferenceSize);
+        var labels = new[] { -400f, 0, 400 }.Select(x =>
+        {
+            var label = Place(canvas, new Label { FontSize = 200, Color = Color.Blue, Alignment = Alignment.Center }, new Vector2(300));
+            label.RectTransform.AnchoredPosition = new Vector2(x, 0);
+            return label;
+        }).ToArray();
+        labels[0].Text = "O";
+        Present(window, 70);
+
+        // A canvas unit is 0.8 of a pixel here: each label covers 240 pixels a side around its middle.
+        foreach (var (label, text, restsAfter) in new[] { (1, "X", 0), (2, "W", 70), (1, "K", 0) })
+        {
+            labels[label].Text = text;
+            World.Current.Step(1 / 60f);
+            var middle = 640 + ((label - 1) * 320);
+            Assert.True(CountDarkPixels(window, new SKRectI(middle - 120, 240, middle + 120, 480)) > 1000, $"{text} does not show.");
+            Present(window, restsAfter);
+        }
+    }
+
+    /// <summary>
     /// An icon and a backdrop, each first shown smaller than its size, go to the card once with their smaller copies: the icon's made
     /// on the worker that decodes it, the backdrop's, which a worker does not make, at its upload.
     /// </summary>
