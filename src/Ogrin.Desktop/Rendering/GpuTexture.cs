@@ -179,7 +179,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             }
             finally
             {
-                PixelMemory.Free(chain);
+                PixelMemory.FreeAside(chain);
             }
 
             _source.Release();

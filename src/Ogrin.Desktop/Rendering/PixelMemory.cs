@@ -53,6 +53,21 @@ internal static unsafe partial class PixelMemory
             NativeMemory.Free(block);
     }
 
+    /// <summary>
+    /// Gives back a block of <see cref="Alloc"/> as <see cref="Free"/> does, a mapped one on a worker: unmapping a backdrop's pixels
+    /// took the game's thread some 0.6 ms of the frame that put it on the card, the system taking back each of its pages.
+    /// </summary>
+    public static void FreeAside(byte* pixels)
+    {
+        if (pixels is null)
+            return;
+
+        if (*(nuint*)(pixels - Header) >= MappedFrom && OperatingSystem.IsLinux())
+            ThreadPool.UnsafeQueueUserWorkItem(static block => Free((byte*)block), (nint)pixels, preferLocal: false);
+        else
+            Free(pixels);
+    }
+
     [LibraryImport("libc", EntryPoint = "mmap", SetLastError = true)]
     private static partial nint Map(nint address, nuint length, int protection, int flags, int file, nint offset);
 
