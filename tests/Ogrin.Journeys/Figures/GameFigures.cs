@@ -180,6 +180,11 @@ public sealed partial class GameFigures : Journey
         var printsOpenings = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1";
         var frames = new FramePhases();
         AfterFrame = start => frames.Present(window, start);
+        // The lobby that came back from the keep is shown first, as a player sees it before opening anything: its first drawn frame
+        // lets go of the keep's copies on the card, gives their memory back and puts the lobby's own pictures there again, which had
+        // otherwise fallen into the frame of the first screen opened here, and is no part of its opening.
+        GoHome();
+        Wait(1);
         foreach (var (name, open, close) in Openings())
         {
             if (_openings.ContainsKey(name) || _unopened.ContainsKey(name))
