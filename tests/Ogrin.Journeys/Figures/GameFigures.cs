@@ -27,6 +27,9 @@ public sealed partial class GameFigures : Journey
     /// <summary>What a screen shown with nothing logs before it shows its empty state; the table of openings shows each so.</summary>
     private const string ShownEmpty = "was shown with [], which is no";
 
+    /// <summary>Set to 1 to have the memory of a battle printed by what holds it, to the error output, as it is measured.</summary>
+    private const string PrintMemoryVariable = "OGRIN_BENCH_MEMORY";
+
     private const int WorstNamed = 5;
 
     /// <summary>The frames of an opening that the printout of the openings shows phase by phase: those longer than this, in ms.</summary>
@@ -277,6 +280,7 @@ public sealed partial class GameFigures : Journey
         Wait(5);
         AfterFrame = null;
         Report("Resident memory in a battle, the local server included", Process.GetCurrentProcess().WorkingSet64 / 1e6, 350, "MB");
+        PrintMemory(window);
         QuitBattle();
 
         var afterFive = (0L, 0, 0);

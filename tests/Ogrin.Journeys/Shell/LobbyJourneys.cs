@@ -87,6 +87,27 @@ public sealed class LobbyJourneys : Journey
         Assert.False(battle.IsAlive, "The battle's scene outlived the give-back at its end.");
     }
 
+    /// <summary>The music stops as the formation sends the party to battle, and the give-back under the loading screen takes its clip.</summary>
+    [Journey]
+    public void A_battle_holds_none_of_the_lobbys_music()
+    {
+        EnterLobby();
+        var music = WatchTheLobbysMusic();
+        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, LayCard(new Ogrin.Server.State.CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101 }),
+            System.Numerics.Vector3.Zero);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
+        Assert.False(music.IsAlive, "The lobby's music outlived the give-back under the battle's loading screen.");
+        WaitFor<AudioSource>(source => source.Clip?.Name == "BGM_Battle_Normal");
+    }
+
+    /// <summary>The clip of the lobby's music, watched without being held, once it plays.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference WatchTheLobbysMusic() =>
+        new(WaitFor<AudioSource>(source => source.Clip?.Name == "BGM_Explore_Normal").Clip);
+
     /// <summary>A battle's handler, watched without being held, and the full collections so far, once the battle shows its result.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private (WeakReference Battle, int Collections) WatchABattleToItsResult()

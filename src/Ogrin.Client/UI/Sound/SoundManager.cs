@@ -10,6 +10,9 @@ public sealed class SoundManager : Component
 
     private SoundBGM _bgmType;
     private bool _isLoopBGM;
+
+    /// <summary>The music that the music's channel last played, whose clip is let go of once other music plays or the music stops.</summary>
+    private string? _bgmClipName;
     private SoundManagerAudioSource _bgmAudioSource = null!;
     private ChannelPool _effectAudioSourceList = null!;
     private ChannelPool _battleEffectAudioSourceList = null!;
@@ -31,14 +34,29 @@ public sealed class SoundManager : Component
 
     public void PlayCurrentBGM(bool isTemp = false)
     {
-        if (!soundSettingData.isMuteSoundBGM && ClipNameOf(_bgmType) is { } clipName)
-            _bgmAudioSource.Play(clipName, soundSettingData.volumeBGM, _isLoopBGM, isTemp: isTemp);
+        if (soundSettingData.isMuteSoundBGM || ClipNameOf(_bgmType) is not { } clipName)
+            return;
+
+        ForgetBGMClip(keeping: clipName);
+        _bgmAudioSource.Play(clipName, soundSettingData.volumeBGM, _isLoopBGM, isTemp: isTemp);
     }
 
     public void StopBGM()
     {
         _bgmType = SoundBGM.None;
         _bgmAudioSource.Stop();
+        ForgetBGMClip(keeping: null);
+    }
+
+    /// <summary>
+    /// Lets go of the last music's clip unless it is the one to be kept. A loop of music takes about a megabyte and a half, and the
+    /// music stops before a battle loads: the lobby's music would otherwise stay through every battle.
+    /// </summary>
+    private void ForgetBGMClip(string? keeping)
+    {
+        if (_bgmClipName is { } last && last != keeping)
+            SoundManagerAudioSource.Forget(last);
+        _bgmClipName = keeping;
     }
 
     public void PauseBGM() => _bgmAudioSource.Pause();

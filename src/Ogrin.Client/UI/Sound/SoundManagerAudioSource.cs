@@ -16,6 +16,9 @@ public sealed class SoundManagerAudioSource : Component
 
     public static void Clear() => AudioClipCache.Clear();
 
+    /// <summary>Lets go of a clip that was loaded, so that it is loaded again when next played.</summary>
+    public static void Forget(string clipName) => AudioClipCache.Remove(clipName);
+
     public void Play(string clipName, float volume, bool isLoop, float delay = 0f, Action<SoundManagerAudioSource>? onEnd = null, bool isTemp = false)
     {
         TellCutShort();

@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Ogrin.Desktop.Window;
+
+namespace Ogrin.Journeys.Figures;
+
+public sealed partial class GameFigures
+{
+    private const int PrintedMappings = 25;
+    private const int PrintedPictures = 40;
+    private const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Instance;
+
+    /// <summary>
+    /// Prints what the process holds resident, by kind of page and by what is mapped, the native heap's and the managed heap's own
+    /// counts, and the pictures on the card, so that the memory of a battle can be told apart.
+    /// </summary>
+    private static void PrintMemory(GameWindow window)
+    {
+        if (Environment.GetEnvironmentVariable(PrintMemoryVariable) != "1")
+            return;
+
+        var before = Resident();
+        Memory.GiveBackNativePages();
+        var trimmed = Resident();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var collected = Resident();
+        Memory.GiveBackNativePages();
+        Console.Error.WriteLine(
+            $"memory\tgiven back\t{before / 1e6:0.0} MB, trimmed {trimmed / 1e6:0.0} MB, collected {collected / 1e6:0.0} MB, both {Resident() / 1e6:0.0} MB");
+
+        foreach (var line in File.ReadLines("/proc/self/smaps_rollup").Skip(1).Take(11))
+            Console.Error.WriteLine($"memory\trollup\t{line}");
+
+        var resident = new Dictionary<string, long>();
+        var single = new List<(string Mapping, long Kilobytes)>();
+        var name = "";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length > 0 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
+                name = (fields.Length >= 6 ? string.Join(' ', fields[5..]) : "[anonymous]") + " " + fields[1] + "\t" + fields[0];
+            else if (fields is ["Rss:", var text, "kB"])
+            {
+                var kilobytes = long.Parse(text, CultureInfo.InvariantCulture);
+                var kind = name.Split('\t')[0];
+                resident[kind] = resident.GetValueOrDefault(kind) + kilobytes;
+                single.Add((name, kilobytes));
+            }
+        }
+
+        foreach (var (mapping, kilobytes) in resident.OrderByDescending(entry => entry.Value).Take(PrintedMappings))
+            Console.Error.WriteLine($"memory\tmapped\t{kilobytes,8} kB\t{mapping}");
+        foreach (var (mapping, kilobytes) in single.Where(entry => entry.Mapping.StartsWith('[')).OrderByDescending(entry => entry.Kilobytes).Take(PrintedMappings))
+            Console.Error.WriteLine($"memory\tone\t{kilobytes,8} kB\t{mapping}");
+
+        var native = NativeHeap();
+        Console.Error.WriteLine(
+            $"memory\tnative\tarena {native.Arena / 1e6:0.0} MB, in use {native.InUse / 1e6:0.0}, free {native.Free / 1e6:0.0}, " +
+            $"mapped {native.MappedBytes / 1e6:0.0} in {native.MappedBlocks}, {native.FreeChunks} free chunks");
+
+        var info = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine(
+            $"memory\tmanaged\theap {info.HeapSizeBytes / 1e6:0.0} MB, fragmented {info.FragmentedBytes / 1e6:0.0} MB, committed " +
+            $"{info.TotalCommittedBytes / 1e6:0.0} MB, live {GC.GetTotalMemory(false) / 1e6:0.0} MB; by generation " +
+            string.Join(", ", info.GenerationInfo.ToArray().Select((generation, index) =>
+                $"{index}: {generation.SizeAfterBytes / 1e6:0.0} MB")));
+        Console.Error.WriteLine($"memory\tthreads\t{Directory.GetDirectories("/proc/self/task").Length}");
+        Console.Error.WriteLine(
+            $"memory\tpicture library\tglyph cache {SkiaSharp.SKGraphics.GetFontCacheUsed() / 1e6:0.00} of {SkiaSharp.SKGraphics.GetFontCacheLimit() / 1e6:0.00} MB, " +
+            $"resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.00} MB");
+        PrintCard(window);
+    }
+
+    private static long Resident()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return process.WorkingSet64;
+    }
+
+    /// <summary>The pictures that the card holds, largest first, and the programs linked.</summary>
+    private static void PrintCard(GameWindow window)
+    {
+        var renderer = typeof(GameWindow).GetField("_renderer", Own)!.GetValue(window)!;
+        var cache = renderer.GetType().GetField("_textures", Own)!.GetValue(renderer)!;
+        var copies = (IDictionary)cache.GetType().GetField("_copies", Own)!.GetValue(cache)!;
+        var pictures = new List<(string Name, long Bytes)>();
+        foreach (DictionaryEntry entry in copies)
+        {
+            var texture = (Texture)entry.Key;
+            var copy = entry.Value!.GetType().GetField("Item1")!.GetValue(entry.Value)!;
+            var levels = (int)copy.GetType().GetProperty("Levels")!.GetValue(copy)!;
+            var bytes = (long)texture.Width * texture.Height * texture.PixelBytes * (levels > 1 ? 4 : 3) / 3;
+            pictures.Add(($"{texture.Name} {texture.Width}x{texture.Height} levels {levels} {texture.GetType().Name}", bytes));
+        }
+
+        Console.Error.WriteLine($"memory\tcard\t{pictures.Count} pictures, {pictures.Sum(picture => picture.Bytes) / 1e6:0.0} MB");
+        foreach (var (picture, bytes) in pictures.OrderByDescending(picture => picture.Bytes).Take(PrintedPictures))
+            Console.Error.WriteLine($"memory\tpicture\t{bytes / 1e3,8:0} kB\t{picture}");
+
+        var world = renderer.GetType().GetField("_world", Own)!.GetValue(renderer)!;
+        var ui = renderer.GetType().GetField("_ui", Own)!.GetValue(renderer)!;
+        foreach (var (owner, field) in new[] { (world, "_meshShaders"), (world, "_quadShaders"), (world, "_skyShaders"), (ui, "_shaders") })
+        {
+            var family = owner.GetType().GetField(field, Own)!.GetValue(owner)!;
+            var programs = (IDictionary)family.GetType().GetField("_programs", Own)!.GetValue(family)!;
+            Console.Error.WriteLine($"memory\tprograms\t{field} {programs.Count}: {string.Join("; ", programs.Keys.Cast<object>())}");
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct NativeHeapInfo
+    {
+        public nuint Arena, FreeChunks, FastChunks, MappedBlocks, MappedBytes, Unused, FastBytes, InUse, Free, TopFree;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern NativeHeapInfo NativeHeap();
+}
