@@ -47,27 +47,37 @@ internal sealed partial class FramePhases
             [now.Gen0 - _last.Gen0, now.Gen1 - _last.Gen1, now.Gen2 - _last.Gen2],
             (now.Paused - _last.Paused).TotalMilliseconds,
             now.Jitted - _last.Jitted,
-            now.JittedAll - _last.JittedAll);
+            now.JittedAll - _last.JittedAll,
+            _last.LastCollection,
+            now.LastCollection);
         _frames.Add(frame);
         (_last, _lastEnd) = (now, end);
         return frame.Total;
     }
 
-    /// <summary>Prints the frames of an opening that took longer than the given milliseconds, each with its place among them.</summary>
+    /// <summary>
+    /// Prints the frames of an opening that took longer than the given milliseconds, and those that held a collection where the
+    /// collections are traced, each with its place among them.
+    /// </summary>
     public void Print(string what, double longerThan)
     {
         for (var index = 0; index < _frames.Count; index++)
         {
             var f = _frames[index];
-            if (f.Total > longerThan)
+            if (f.Total > longerThan || f.CollectionsUpTo > f.CollectionsAfter)
             {
                 Console.Error.WriteLine(
                     $"phases\t{what}\tframe {index + 1} of {_frames.Count}\t{f.Total:0.0} ms at {f.Start}..{f.End}, thread {gettid()}: step {f.Step:0.0} (game cpu {f.StepCpu:0.0}), " +
                     $"drawing {f.Drawing:0.0} (game cpu {f.DrawingCpu:0.0}), all threads' cpu {f.ProcessCpu:0}, " +
                     $"collections {string.Join('/', f.Collections)} paused {f.Paused:0.0}, jitted {f.Jitted} here, {f.JittedAll} in all");
+                foreach (var collection in Trace?.Describe(f.CollectionsAfter, f.CollectionsUpTo) ?? [])
+                    Console.Error.WriteLine($"collected\t{what}\tframe {index + 1}\t{collection}");
             }
         }
     }
+
+    /// <summary>The collections' events, where the printout of the openings asks for them, or null.</summary>
+    public static CollectionTrace? Trace { get; set; }
 
     private static TimeSpan ThreadTime()
     {
@@ -92,16 +102,17 @@ internal sealed partial class FramePhases
         long Start,
         long End,
         double Step, double Drawing, double StepCpu, double DrawingCpu, double ProcessCpu, int[] Collections, double Paused, long Jitted,
-        long JittedAll)
+        long JittedAll, long CollectionsAfter, long CollectionsUpTo)
     {
         public double Total => Step + Drawing;
     }
 
     private readonly record struct Counters(
-        TimeSpan Thread, TimeSpan Process, int Gen0, int Gen1, int Gen2, TimeSpan Paused, long Jitted, long JittedAll)
+        TimeSpan Thread, TimeSpan Process, int Gen0, int Gen1, int Gen2, TimeSpan Paused, long Jitted, long JittedAll, long LastCollection)
     {
         public static Counters Now() => new(
             ThreadTime(), Environment.CpuUsage.TotalTime, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
-            GC.GetTotalPauseDuration(), JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompiledMethodCount());
+            GC.GetTotalPauseDuration(), JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompiledMethodCount(),
+            Trace is null ? 0 : GC.GetGCMemoryInfo(GCKind.Any).Index);
     }
 }

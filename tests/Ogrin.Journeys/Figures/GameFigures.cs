@@ -69,13 +69,25 @@ public sealed partial class GameFigures : Journey
     [ByName]
     public void The_game_from_the_lobby_to_many_battles()
     {
+        using var trace = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1" ? new CollectionTrace() : null;
+        FramePhases.Trace = trace;
         EnterLobby();
         using var window = GameWindow.Open();
         MeasureIdleLobby(window);
-        MeasureFirstOpenings(window);
-        MeasureBattles(window);
+        Traced("the first openings", () => MeasureFirstOpenings(window));
+        Traced("the battles", () => MeasureBattles(window));
         MeasureIdleKeep(window);
-        MeasureEveryOpening(window);
+        Traced("every opening", () => MeasureEveryOpening(window));
+        FramePhases.Trace = null;
+    }
+
+    /// <summary>Measures, and prints the collections that fell in the measure where the printout of the openings asks for them.</summary>
+    private static void Traced(string what, Action measure)
+    {
+        var after = GC.GetGCMemoryInfo(GCKind.Any).Index;
+        measure();
+        foreach (var line in FramePhases.Trace?.Summary(what, after) ?? [])
+            Console.Error.WriteLine(line);
     }
 
     private void MeasureIdleLobby(GameWindow window)
