@@ -12,6 +12,13 @@ public static partial class Memory
     /// </summary>
     public static int GivenBack { get; private set; }
 
+    /// <summary>
+    /// What the young generations may hold, allocated since the last collection, before a quiet moment collects them: about a quarter
+    /// of the budget that the runtime gives them on a processor with a large cache, so that the next opening has the rest before the
+    /// runtime collects in its frames.
+    /// </summary>
+    public const long YoungAtQuiet = 4 << 20;
+
     private static int s_holds;
     private static bool s_isAsked;
 
@@ -48,6 +55,26 @@ public static partial class Memory
 
         s_isAsked = false;
         GiveBack();
+    }
+
+    /// <summary>
+    /// At a quiet moment, collects the young generations if they hold <see cref="YoungAtQuiet"/> or more: what a screen builds and keeps
+    /// survives its first collection, and the pause of copying it out falls here rather than in whatever frame the next allocations
+    /// reach the runtime's budget in, which is most often a frame that opens the next screen. The older generation is left to the
+    /// runtime, and a give-back held meanwhile waits. Gives whether it collected.
+    /// </summary>
+    public static bool CollectYoungIfFull()
+    {
+        if (s_holds > 0)
+            return false;
+
+        var last = GC.GetGCMemoryInfo(GCKind.Any);
+        var young = GC.GetTotalMemory(forceFullCollection: false) - (last.HeapSizeBytes - last.FragmentedBytes);
+        if (young < YoungAtQuiet)
+            return false;
+
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        return true;
     }
 
     /// <summary>Returns the free pages of the native heaps, without a collection.</summary>

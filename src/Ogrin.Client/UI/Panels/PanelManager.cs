@@ -82,6 +82,9 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
         });
     }
 
+    /// <summary>How long the screen stands settled before the young generations are collected: a third of a second at 60 frames a second.</summary>
+    private const int QuietFrames = 20;
+
     public void ClearPanel() => PopPanel(m_PanelStack.Count);
 
     /// <summary>Builds a panel that is sure to be wanted soon, so that its first opening only fills it.</summary>
@@ -100,13 +103,44 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
     private IEnumerator PrepareWhenSettledRoutine(PanelType[] types)
     {
-        yield return Wait.Until(() => !isShowingPanel && !isHidingPanel && InputBlocker.inst.OrNull() is not { isBlock: true });
+        yield return Wait.Until(IsSettled);
         foreach (var type in types)
         {
             yield return null;
             Prepare(type);
         }
+
+        yield return CollectWhenSettledRoutine();
     }
+
+    /// <summary>
+    /// Each time that the screen has stood settled for <see cref="QuietFrames"/> frames after a change, collects the young generations
+    /// if they hold much (<see cref="Memory.CollectYoungIfFull"/>): the panels just prepared, or what the last screens built. Their
+    /// pause so falls in a still frame, and the next opening starts with the young generation nearly empty, so that the runtime
+    /// seldom collects in its frames.
+    /// </summary>
+    private IEnumerator CollectWhenSettledRoutine()
+    {
+        var (settled, unsettled) = (Wait.Until(IsSettled), Wait.Until(() => !IsSettled()));
+        while (true)
+        {
+            yield return settled;
+            var frames = 0;
+            while (frames < QuietFrames && IsSettled())
+            {
+                frames++;
+                yield return null;
+            }
+
+            if (frames < QuietFrames)
+                continue;
+            Memory.CollectYoungIfFull();
+            yield return unsettled;
+        }
+    }
+
+    /// <summary>Nothing opening or closing, and the input gate free.</summary>
+    private bool IsSettled() => !isShowingPanel && !isHidingPanel && InputBlocker.inst.OrNull() is not { isBlock: true };
 
     public void SavePanelData(params object?[] values) => currentPanelData?.panelValues = values;
 
