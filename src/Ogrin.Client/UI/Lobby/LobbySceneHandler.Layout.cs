@@ -34,10 +34,12 @@ public sealed partial class LobbySceneHandler
     /// Builds the lobby's map with its places, its HUD and the exploration board with its quest slots, fever stars, search buff slots
     /// and a card of each usual kind while the login waits on the server, so that the lobby's first frame only wakes and fills them with
     /// the player's data. None of them reads that data as it is built. The list of panels is made here too: reading each panel's
-    /// template readies its class, which took the lobby's first frame 2-3 ms.
+    /// template readies its class, which took the lobby's first frame 2-3 ms. A worker meanwhile compiles what the first frame would
+    /// compile for want of precompiled code (<see cref="LobbyReadying"/>).
     /// </summary>
     internal static void BuildAhead()
     {
+        Global.Inst.PushThreadTask(() => LobbyReadying.Prepare(typeof(ExplorationMainPanel.Args)));
         s_PanelListAhead = MakePanelList();
         WorldMapHandler.BuildAhead();
         HudManager.Template.BuildAhead();
