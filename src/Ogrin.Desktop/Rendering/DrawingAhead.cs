@@ -8,13 +8,15 @@ namespace Ogrin.Desktop.Rendering;
 /// software driver makes a form of a program for each state of its drawing (blending, depth, the formats of its target and of the
 /// picture that it reads, and how that picture is read) at its first draw in that state, which takes it 10 to 80 ms, and keeps them
 /// on the disk for its next run: on a machine that has none yet, a screen's first frames made them, and the first openings took up to
-/// 151 ms where they take 14-33. Drawn here while the game waits for the login, they are made there. The states are those that a run
+/// 151 ms where they take 14-33. Drawn here from the frame after the login is asked, a share at each frame (<see cref="Budget"/>),
+/// they are made in the login's wait, the loading screen and the lobby's first frames, where all in one frame froze the game for 1.3-2.6
+/// s; a screen that draws a state before its turn makes its form as it did before any was drawn ahead. The states are those that a run
 /// of every screen drew with: 46 of the interface's three programs, in the window and in a picture like that of the still batches,
 /// and 4 of the hero screen's studio, whose programs are ones that a battle draws its fighters with, so that no program is made that
 /// a battle would not make. Where the driver finds its forms on the disk, a run before this one has drawn them all, and nothing more
 /// is drawn: finding them all took 136 ms of processor time, which the screens pay a form at a time, 2-3 ms each, as before.
 /// </summary>
-internal static unsafe partial class DrawingAhead
+internal sealed unsafe partial class DrawingAhead : IDisposable
 {
     private const int Nearest = 0x2600;
     private const int Linear = 0x2601;
@@ -66,53 +68,88 @@ internal static unsafe partial class DrawingAhead
     private static readonly (ShaderFeatures Program, bool Blends, Reading Reading)[] s_windowStates =
         [(Plain, false, new(3, 3, 1, Nearest)), (Plain, true, new(2, 3, 1, Linear, MaxLevel: 0))];
 
-    /// <summary>Draws it all into the window's back buffer, which the frame then clears, and into pictures of their own, then freed.</summary>
-    public static void Draw(UIRenderer ui, WorldRenderer world)
-    {
-        var pictures = new Dictionary<Reading, uint>();
-        uint PictureOf(Reading reading) => pictures.TryGetValue(reading, out var id) ? id : pictures[reading] = Make(reading);
+    /// <summary>
+    /// The most processor time of the game's thread, in milliseconds, that a frame's share of the drawing begins states in: found on the
+    /// disk, a state takes 2-3 ms, so that a share holds two or three; made anew 10-80, so that it holds one.
+    /// </summary>
+    public const double Budget = 6;
 
-        var (picture, frameBuffer) = MakeTarget();
-        var studio = Raylib.LoadRenderTexture(1, 1);
+    private readonly UIRenderer _ui;
+    private readonly WorldRenderer _world;
+    private readonly FrameShares _shares;
+    private readonly List<Action> _steps = [];
+    private readonly Dictionary<Reading, uint> _pictures = [];
+    private uint _picture;
+    private uint _frameBuffer;
+    private RenderTexture2D _studio;
+    private bool _isFound;
+
+    /// <summary>
+    /// Readies the drawing of each state, one a step, in the order that <see cref="DrawShare"/> takes them: first the probe, then the
+    /// interface's states into the window's back buffer, which the frame then clears, and into a picture like that of the still batches,
+    /// then the studio's into a picture with depth. The resources are made at the first share and freed after the last.
+    /// </summary>
+    public DrawingAhead(UIRenderer ui, WorldRenderer world)
+    {
+        _ui = ui;
+        _world = world;
+
+        // A state that the screens before the login never draw: found on the disk, a run before this one drew all of them, and the
+        // driver finds each form where a screen first draws in its state, for a millisecond or two, as it would here. The first draw
+        // into a target pays for more than its form, so a state that the title drew goes first, a step of its own.
+        _steps.Add(() => DrawInterface(_frameBuffer, ShaderFeatures.None, default, blends: true));
+        _steps.Add(() =>
+        {
+            var start = ThreadTime();
+            DrawInterface(_frameBuffer, Smaller, s_mipmapped[^1], blends: false);
+            if (ThreadTime() - start < MostFound)
+            {
+                _isFound = true;
+                _shares!.Stop();
+            }
+        });
+
+        foreach (var target in (bool[])[false, true])
+        {
+            foreach (var (program, blends, readings) in s_states)
+            {
+                foreach (var reading in readings)
+                    _steps.Add(() => DrawInterface(target ? _frameBuffer : 0, program, reading, blends));
+            }
+        }
+
+        foreach (var (program, blends, reading) in s_windowStates)
+            _steps.Add(() => DrawInterface(0, program, reading, blends));
+        for (var step = 0; step < WorldRenderer.AheadSteps; step++)
+        {
+            var studioStep = step;
+            _steps.Add(() =>
+            {
+                Rlgl.DisableScissorTest();
+                Rlgl.EnableFramebuffer(_studio.Id);
+                Rlgl.Viewport(0, 0, 1, 1);
+                _world.DrawAhead(studioStep);
+            });
+        }
+
+        _shares = new FrameShares(_steps.Count, step => _steps[step](), ThreadTime, Budget);
+    }
+
+    /// <summary>
+    /// Draws this frame's share of the states, before the frame clears the window's back buffer: as many as begin within
+    /// <see cref="Budget"/> of the game's thread. Gives whether any are left for the next frames; after the last, all is freed.
+    /// </summary>
+    public bool DrawShare()
+    {
+        if (_frameBuffer == 0)
+        {
+            (_picture, _frameBuffer) = MakeTarget();
+            _studio = Raylib.LoadRenderTexture(1, 1);
+        }
+
         try
         {
-            Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-            Rlgl.DisableDepthTest();
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(0, 0, 1, 1);
-
-            // A state that the screens before the login never draw: found on the disk, a run before this one drew all of them, and
-            // the driver finds each form where a screen first draws in its state, for a millisecond or two, as it would here.
-            // The first draw into a target pays for more than its form, so a state that the title drew goes first.
-            Rlgl.EnableFramebuffer(frameBuffer);
-            Rlgl.Viewport(0, 0, 1, 1);
-            ui.DrawAhead(ShaderFeatures.None, 0, blends: true);
-            var probe = PictureOf(s_mipmapped[^1]);
-            var start = ThreadTime();
-            ui.DrawAhead(Smaller, probe, blends: false);
-            if (ThreadTime() - start < MostFound)
-                return;
-
-            foreach (var target in (uint[])[0, frameBuffer])
-            {
-                Rlgl.EnableFramebuffer(target);
-                Rlgl.Viewport(0, 0, 1, 1);
-                foreach (var (program, blends, readings) in s_states)
-                {
-                    foreach (var reading in readings)
-                        ui.DrawAhead(program, program == ShaderFeatures.None ? 0 : PictureOf(reading), blends);
-                }
-            }
-
-            Rlgl.EnableFramebuffer(0);
-            foreach (var (program, blends, reading) in s_windowStates)
-                ui.DrawAhead(program, PictureOf(reading), blends);
-
-            Rlgl.DisableScissorTest();
-            Rlgl.EnableFramebuffer(studio.Id);
-            Rlgl.Viewport(0, 0, 1, 1);
-            world.DrawAhead();
+            _shares.RunShare();
         }
         finally
         {
@@ -126,16 +163,48 @@ internal static unsafe partial class DrawingAhead
             Rlgl.EnableColorBlend();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableScissorTest();
-            Raylib.UnloadRenderTexture(studio);
-            Rlgl.UnloadFramebuffer(frameBuffer);
-            Rlgl.UnloadTexture(picture);
-            foreach (var id in pictures.Values)
-                Rlgl.UnloadTexture(id);
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         }
 
+        if (!_shares.IsDone)
+            return true;
+        Dispose();
+
         // What the driver's compiler took to make them, and let go of.
-        Memory.GiveBackNativePages();
+        if (!_isFound)
+            Memory.GiveBackNativePages();
+        return false;
     }
+
+    /// <summary>Frees the targets and pictures, where any are left: after the last share, or as the window closes before it.</summary>
+    public void Dispose()
+    {
+        if (_frameBuffer == 0)
+            return;
+        Raylib.UnloadRenderTexture(_studio);
+        Rlgl.UnloadFramebuffer(_frameBuffer);
+        Rlgl.UnloadTexture(_picture);
+        foreach (var id in _pictures.Values)
+            Rlgl.UnloadTexture(id);
+        _pictures.Clear();
+        _frameBuffer = 0;
+        _shares.Stop();
+    }
+
+    /// <summary>Draws one of the interface's programs in one state over the first pixel of a target (0 for the window's back buffer).</summary>
+    private void DrawInterface(uint target, ShaderFeatures program, Reading reading, bool blends)
+    {
+        Rlgl.EnableFramebuffer(target);
+        Rlgl.Viewport(0, 0, 1, 1);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        _ui.DrawAhead(program, program == ShaderFeatures.None ? 0 : PictureOf(reading), blends);
+    }
+
+    private uint PictureOf(Reading reading) => _pictures.TryGetValue(reading, out var id) ? id : _pictures[reading] = Make(reading);
 
     /// <summary>The processor time of this thread, in milliseconds.</summary>
     private static double ThreadTime() => GetTime(ThreadClock, out var time) == 0 ? (time.Seconds * 1e3) + (time.Nanoseconds / 1e6) : 0;

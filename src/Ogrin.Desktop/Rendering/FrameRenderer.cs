@@ -13,6 +13,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Action<Texture> _ready;
     private readonly Action _readyDrawing;
     private bool _drawsAhead;
+    private DrawingAhead? _ahead;
 
     /// <summary>
     /// Whether a frame goes to the driver in parts, each handed over to be drawn as soon as it is sent. A software driver holds every
@@ -73,6 +74,7 @@ internal sealed class FrameRenderer : IDisposable
             Texture.Readying = null;
         if (Screen.ReadyingDrawing == _readyDrawing)
             Screen.ReadyingDrawing = null;
+        _ahead?.Dispose();
         _atlas.Dispose();
         _decoder.Dispose();
     }
@@ -90,16 +92,23 @@ internal sealed class FrameRenderer : IDisposable
         var keepsPicture = _ui.KeepsLastPicture();
         if (keepsPicture)
             ReadyCameraTargets();
-        if (mayRepeat && keepsPicture && !keepsOnlyDrawn && !Camera.AnyDrawsIntoWindow)
-            return false;
 
-        // Drawn into the back buffer before the frame clears it, and into pictures of their own.
+        // A share at each frame from the one after the ask, shown or not, into the back buffer before a frame clears it (one that is
+        // not shown leaves it for the next to clear) and into pictures of their own.
         if (_drawsAhead)
         {
             _drawsAhead = false;
             if (!GraphicsDriver.IsAccelerated)
-                DrawingAhead.Draw(_ui, _world);
+            {
+                _ahead?.Dispose();
+                _ahead = new DrawingAhead(_ui, _world);
+            }
         }
+
+        if (_ahead is not null && !_ahead.DrawShare())
+            _ahead = null;
+        if (mayRepeat && keepsPicture && !keepsOnlyDrawn && !Camera.AnyDrawsIntoWindow)
+            return false;
 
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Black);

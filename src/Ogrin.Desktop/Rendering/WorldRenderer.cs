@@ -527,28 +527,34 @@ internal sealed class WorldRenderer
         return program;
     }
 
+    /// <summary>The programs that <see cref="DrawAhead"/> draws with, one a step: the hero screen's studio's three of solids, then its quads'.</summary>
+    public const int AheadSteps = 4;
+
+    private static readonly ShaderFeatures[] s_aheadSolids =
+        [ShaderFeatures.Rigid | ShaderFeatures.Lit | ShaderFeatures.Rim, ShaderFeatures.Rigid, ShaderFeatures.Rigid | ShaderFeatures.Outline];
+
     /// <summary>
-    /// Draws a triangle over the bound target's first pixel with each program that the hero screen's studio draws its solids with, and
-    /// a quad as its see-through ones are drawn, in the states that a camera's pass draws them in, as <see cref="DrawingAhead"/> asks.
-    /// Each is one that a battle draws with too, into the window: its characters lit with rim light, whose every vertex follows one
-    /// bone, unlit, and their outlines.
+    /// Draws over the bound target's first pixel with one of the programs that the hero screen's studio draws with (<paramref name="step"/>
+    /// of <see cref="AheadSteps"/>), in the state that a camera's pass draws it in, as <see cref="DrawingAhead"/> asks: a triangle with
+    /// each of its solids' programs, then a quad as its see-through ones are drawn. Each is one that a battle draws with too, into the
+    /// window: its characters lit with rim light, whose every vertex follows one bone, unlit, and their outlines.
     /// </summary>
-    public void DrawAhead()
+    public void DrawAhead(int step)
     {
         ReadOnlySpan<Vector4> camera = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitW, default, default, default, default, default];
-        ReadOnlySpan<Vector4> material = [Vector4.One, Vector4.UnitW, default];
-        var rows = new BoneRows(Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ);
         var (x, y, z) = (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
-        ModelVertex Corner(Vector3 position) => new(position, z, default, Vector4.One, default, Vector4.UnitX);
-        using var triangle = Upload([Corner(-x - y), Corner((3 * x) - y), Corner((3 * y) - x)], [0, 1, 2]);
-
         Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableBackfaceCulling();
-        foreach (var features in (ShaderFeatures[])[ShaderFeatures.Rigid | ShaderFeatures.Lit | ShaderFeatures.Rim, ShaderFeatures.Rigid,
-                     ShaderFeatures.Rigid | ShaderFeatures.Outline])
+        if (step < s_aheadSolids.Length)
         {
+            ReadOnlySpan<Vector4> material = [Vector4.One, Vector4.UnitW, default];
+            var rows = new BoneRows(Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ);
+            ModelVertex Corner(Vector3 position) => new(position, z, default, Vector4.One, default, Vector4.UnitX);
+            using var triangle = Upload([Corner(-x - y), Corner((3 * x) - y), Corner((3 * y) - x)], [0, 1, 2]);
+
+            var features = s_aheadSolids[step];
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace((features & ShaderFeatures.Outline) != 0 ? CullFront : CullBack);
             var program = _meshShaders[features];
             Rlgl.EnableShader(program.Id);
@@ -557,17 +563,20 @@ internal sealed class WorldRenderer
             ShaderProgram.Set(program.Rows, rows);
             SetMissingBones();
             triangle.Draw(0, 3);
+            Rlgl.SetCullFace(CullBack);
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableBackfaceCulling();
+            var quad = _quadShaders[ShaderFeatures.None];
+            Rlgl.EnableShader(quad.Id);
+            ShaderProgram.Set(quad.Camera, camera);
+            _skyQuad.Upload([new(-x - y, default, Vector4.One), new(x - y, default, Vector4.One), new(x + y, default, Vector4.One), new(y - x, default, Vector4.One)]);
+            _skyQuad.Draw(0, 4);
         }
 
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableDepthMask();
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableBackfaceCulling();
-        var quad = _quadShaders[ShaderFeatures.None];
-        Rlgl.EnableShader(quad.Id);
-        ShaderProgram.Set(quad.Camera, camera);
-        _skyQuad.Upload([new(-x - y, default, Vector4.One), new(x - y, default, Vector4.One), new(x + y, default, Vector4.One), new(y - x, default, Vector4.One)]);
-        _skyQuad.Draw(0, 4);
         _program = null;
     }
 
