@@ -551,12 +551,7 @@ public sealed class NpcJourneys : BoardJourney
     public void The_keeps_button_to_the_away_opens_their_list_and_says_when_none_is_away()
     {
         EnterBoard(Meadows, [Herb()], turn => turn.User.Level = 12);
-        TapCard(0);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
-        Tap(WaitFor<HeroListItem>());
-        Tap(UITextEnum.GAMEFORMEDIT_SEND);
-        WaitForBoard();
+        DispatchTheFirstHero();
 
         Tap("Menu");
         Tap("Base");
@@ -841,6 +836,17 @@ public sealed class NpcJourneys : BoardJourney
     }
 
     /// <summary>A quest of taking ten Worn Amulets apart, for the player to hold.</summary>
+    /// <summary>Sends the first hero of the dispatch's list to the board's first card, and waits for the board again.</summary>
+    private void DispatchTheFirstHero()
+    {
+        TapCard(0);
+        WaitFor<GameFormEditPanel>();
+        WaitForInput();
+        Tap(WaitFor<HeroListItem>());
+        Tap(UITextEnum.GAMEFORMEDIT_SEND);
+        WaitForBoard();
+    }
+
     private void OfferExtractionQuest(int quest)
     {
         Pack.EditTable("SubQuest", rows => rows[Numbers.ToText(quest)] = new JsonMap(rows.GetMap("1001")!.ToDictionary(cell => cell.Key, cell => cell.Value)));
@@ -886,12 +892,7 @@ public sealed class NpcJourneys : BoardJourney
     public void The_dispatch_and_the_shop_leave_the_blurred_map_behind_their_backdrops_undecoded()
     {
         EnterBoard(Meadows, [Herb()]);
-        TapCard(0);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
-        Tap(WaitFor<HeroListItem>());
-        Tap(UITextEnum.GAMEFORMEDIT_SEND);
-        WaitForBoard();
+        DispatchTheFirstHero();
 
         var readied = new List<string>();
         Texture.Readying = texture => readied.Add(texture.Name);
