@@ -9,7 +9,7 @@ public sealed class AppPackage(string folder) : AssetSource
     public string Folder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     /// <summary>The package's files lie in a folder of their own and do not change while the game runs.</summary>
-    protected override bool ReadsAgainCheaply => true;
+    protected override Func<byte[]?> ReadAgain(string fileName, byte[] file) => () => ReadBytes(fileName);
 
     public override byte[]? ReadBytes(string fileName)
     {

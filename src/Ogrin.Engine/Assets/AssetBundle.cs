@@ -1,11 +1,13 @@
 using System.Collections.Immutable;
 using System.IO.Compression;
+using System.Security.Cryptography;
 
 namespace Ogrin.Engine.Assets;
 
 /// <summary>
 /// A zip archive of assets, held in memory. It may be opened on any thread; its assets are loaded on the main thread, and its files
-/// may be read on any.
+/// may be read on any. One opened with the way to its copy where it is kept lets its pictures read their own files again from there
+/// once it is gone, so that none of them need keep its file's bytes.
 /// </summary>
 public sealed class AssetBundle : AssetSource
 {
@@ -16,10 +18,11 @@ public sealed class AssetBundle : AssetSource
     private static ImmutableArray<AssetBundle> s_open = [];
 
     private readonly ZipArchive _archive;
+    private readonly Func<Stream>? _openCopy;
 
-    private AssetBundle(ZipArchive archive)
+    private AssetBundle(ZipArchive archive, Func<Stream>? openCopy)
     {
-        _archive = archive;
+        (_archive, _openCopy) = (archive, openCopy);
         ImmutableInterlocked.Update(ref s_open, open => open.Add(this));
     }
 
@@ -29,12 +32,17 @@ public sealed class AssetBundle : AssetSource
     internal static ImmutableArray<AssetBundle> Open => s_open;
 
     /// <summary>Opens a bundle, or gives null when the bytes are not one.</summary>
-    public static AssetBundle? FromMemory(byte[] bytes)
+    /// <param name="bytes">The bundle's bytes.</param>
+    /// <param name="openCopy">
+    /// Opens the same bytes where they are kept, on any thread, for a picture that reads its file again after the bundle is gone; null
+    /// for a bundle kept nowhere else, whose pictures keep their files' bytes.
+    /// </param>
+    public static AssetBundle? FromMemory(byte[] bytes, Func<Stream>? openCopy = null)
     {
         try
         {
             var archive = new ZipArchive(new MemoryStream(bytes, writable: false));
-            return archive.Entries.Count > 0 ? new AssetBundle(archive) : null;
+            return archive.Entries.Count > 0 ? new AssetBundle(archive, openCopy) : null;
         }
         catch (InvalidDataException)
         {
@@ -87,19 +95,50 @@ public sealed class AssetBundle : AssetSource
     {
         // The archive reads every entry through the one stream.
         lock (_archive)
+            return _archive.GetEntry(fileName) is { } entry ? Read(entry) : null;
+    }
+
+    /// <summary>
+    /// From the bundle while it is still in memory, else from its copy, where the file is read alone and taken only if it is the very
+    /// bytes read first: the copy was checked as a whole when it was opened, and may have been changed or damaged since.
+    /// </summary>
+    protected override Func<byte[]?>? ReadAgain(string fileName, byte[] file)
+    {
+        if (_openCopy is not { } openCopy)
+            return null;
+
+        var digest = SHA256.HashData(file);
+        var bundle = new WeakReference<AssetBundle>(this);
+        return () => bundle.TryGetTarget(out var held) ? held.ReadBytes(fileName) : ReadFromCopy(openCopy, fileName, digest);
+    }
+
+    private static byte[]? ReadFromCopy(Func<Stream> openCopy, string fileName, byte[] digest)
+    {
+        try
         {
-            if (_archive.GetEntry(fileName) is not { } entry)
-                return null;
-
-            // Deflate packs at most about a thousand to one, so a larger size is a damaged directory, and no reason to take the memory.
-            if (entry.Length > (entry.CompressedLength + 1) * MostPacking)
-                throw new InvalidDataException($"'{fileName}' claims {entry.Length} bytes in {entry.CompressedLength}.");
-
-            using var stream = entry.Open();
-            var bytes = new byte[entry.Length];
-            stream.ReadExactly(bytes);
-            return bytes;
+            using var archive = new ZipArchive(openCopy(), ZipArchiveMode.Read, leaveOpen: false);
+            if (archive.GetEntry(fileName) is { } entry && Read(entry) is var bytes && SHA256.HashData(bytes).AsSpan().SequenceEqual(digest))
+                return bytes;
+            EngineLog.Warning($"'{fileName}' is no longer in its bundle's copy as it was.");
         }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            EngineLog.Warning($"'{fileName}' could not be read from its bundle's copy: {error.Message}");
+        }
+
+        return null;
+    }
+
+    private static byte[] Read(ZipArchiveEntry entry)
+    {
+        // Deflate packs at most about a thousand to one, so a larger size is a damaged directory, and no reason to take the memory.
+        if (entry.Length > (entry.CompressedLength + 1) * MostPacking)
+            throw new InvalidDataException($"'{entry.FullName}' claims {entry.Length} bytes in {entry.CompressedLength}.");
+
+        using var stream = entry.Open();
+        var bytes = new byte[entry.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>

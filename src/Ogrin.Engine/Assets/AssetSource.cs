@@ -31,10 +31,12 @@ public abstract class AssetSource
     public bool IsOpen { get; protected set; } = true;
 
     /// <summary>
-    /// Whether a file can be read again at little cost, at any time and on any thread, so that a picture need not keep its file's bytes
-    /// once it is on the card.
+    /// How a picture reads its file again, at little cost, at any time and on any thread, so that it need not keep the file's bytes once
+    /// it is on the card; or null for a source that cannot, whose pictures keep them.
     /// </summary>
-    protected virtual bool ReadsAgainCheaply => false;
+    /// <param name="fileName">The file's whole name.</param>
+    /// <param name="file">The bytes just read, which the bytes read again are to be.</param>
+    protected virtual Func<byte[]?>? ReadAgain(string fileName, byte[] file) => null;
 
     /// <summary>The bytes of a file by its whole name, or null when there is none.</summary>
     public abstract byte[]? ReadBytes(string fileName);
@@ -133,7 +135,7 @@ public abstract class AssetSource
         ReadTexture(name, name + AssetFiles.Picture) ?? ReadTexture(name, name + AssetFiles.Photo);
 
     private Texture? ReadTexture(string name, string fileName) => ReadBytes(fileName) is { } file
-        ? Texture.Decode(file, name, ReadsAgainCheaply ? () => ReadBytes(fileName) : null)
+        ? Texture.Decode(file, name, ReadAgain(fileName, file))
             ?? throw new InvalidDataException("It is not a picture.")
         : null;
 

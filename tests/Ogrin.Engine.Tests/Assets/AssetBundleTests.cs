@@ -162,6 +162,58 @@ public sealed class AssetBundleTests : WorldFixture
     }
 
     [Fact]
+    public void A_picture_of_a_bundle_with_a_copy_reads_its_file_again_from_there_once_the_bundle_is_gone_and_only_as_it_was()
+    {
+        var copy = Path.GetTempFileName();
+        try
+        {
+            var (red, blue) = (Png(SKColors.Red), Png(SKColors.Blue));
+            File.WriteAllBytes(copy, AssetBundle.Write(new Dictionary<string, byte[]> { ["Dot.png"] = red, ["Other.png"] = blue }));
+            var (dot, other, bundle) = LoadFromCopy(copy);
+            var kept = AssetBundle.FromMemory(File.ReadAllBytes(copy))!.Load<Texture>("Other")!;
+
+            // Released, each keeps nothing of its file, and reads it again: from the bundle while it lives, then from the copy.
+            dot.Release();
+            other.Release();
+            kept.Release();
+            Assert.Equal([255, 0, 0, 255], dot.ReadPixels()[..4]);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Assert.False(bundle.IsAlive);
+            Assert.Equal([255, 0, 0, 255], dot.ReadPixels()[..4]);
+
+            // A copy changed since shows nothing of what it now holds, and says so; a bundle kept nowhere else kept its files.
+            File.WriteAllBytes(copy, AssetBundle.Write(new Dictionary<string, byte[]> { ["Dot.png"] = red, ["Other.png"] = red }));
+            Assert.Equal([255, 0, 0, 255], dot.ReadPixels()[..4]);
+            Assert.Equal([0, 0, 255, 255], kept.ReadPixels()[..4]);
+            Assert.All(other.ReadPixels(), value => Assert.Equal(0, value));
+            Assert.Contains("can no longer be read", Assert.Single(Errors));
+            Errors.Clear();
+        }
+        finally
+        {
+            File.Delete(copy);
+        }
+
+        static byte[] Png(SKColor color)
+        {
+            using var bitmap = new SKBitmap(2, 2);
+            bitmap.Erase(color);
+            return bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+        }
+    }
+
+    /// <summary>Opens a bundle from its copy and closes it, so that nothing but its pictures is left of it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Texture Dot, Texture Other, WeakReference Bundle) LoadFromCopy(string copy)
+    {
+        var bundle = AssetBundle.FromMemory(File.ReadAllBytes(copy), () => File.OpenRead(copy))!;
+        var loaded = (bundle.Load<Texture>("Dot")!, bundle.Load<Texture>("Other")!, new WeakReference(bundle));
+        bundle.Close(destroyAssets: false);
+        return loaded;
+    }
+
+    [Fact]
     public void What_is_not_a_whole_archive_does_not_open()
     {
         Assert.Null(AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files())[..^30]));

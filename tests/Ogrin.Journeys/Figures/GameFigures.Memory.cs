@@ -71,6 +71,28 @@ public sealed partial class GameFigures
             $"memory\tpicture library\tglyph cache {SkiaSharp.SKGraphics.GetFontCacheUsed() / 1e6:0.00} of {SkiaSharp.SKGraphics.GetFontCacheLimit() / 1e6:0.00} MB, " +
             $"resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.00} MB");
         PrintCard(window);
+        PrintHeldFiles();
+    }
+
+    /// <summary>The pictures that still hold their file's bytes, by the size of those bytes, largest first.</summary>
+    private static void PrintHeldFiles()
+    {
+        var live = typeof(Texture).GetField("s_live", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        var encoded = typeof(Texture).GetField("_encoded", Own)!;
+        var readAgain = typeof(Texture).GetField("_readAgain", Own)!;
+        var held = new List<(string Name, long Bytes, bool ReadsAgain)>();
+        foreach (var entry in (IEnumerable)live)
+        {
+            var texture = (Texture)entry.GetType().GetProperty("Key")!.GetValue(entry)!;
+            if (encoded.GetValue(texture) is byte[] bytes)
+                held.Add((texture.Name, bytes.Length, readAgain.GetValue(texture) is not null));
+        }
+
+        Console.Error.WriteLine(
+            $"memory\tfiles\t{held.Count} pictures hold {held.Sum(file => file.Bytes) / 1e6:0.00} MB of their files' bytes, " +
+            $"{held.Where(file => file.ReadsAgain).Sum(file => file.Bytes) / 1e6:0.00} MB of them readable again");
+        foreach (var (name, bytes, readsAgain) in held.OrderByDescending(file => file.Bytes).Take(PrintedPictures))
+            Console.Error.WriteLine($"memory\tfile\t{bytes / 1e3,8:0} kB\t{name}{(readsAgain ? " (readable again)" : "")}");
     }
 
     private static long Resident()

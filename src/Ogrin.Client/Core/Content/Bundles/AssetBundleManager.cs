@@ -160,7 +160,7 @@ public sealed partial class AssetBundleManager : Component
         if (bytes is null)
             return;
 
-        if (Store.OpenBundle(bytes) is { } bundle)
+        if (Store.OpenBundle(id, bytes) is { } bundle)
         {
             m_Loaded[name] = new LoadedAssetBundle(bundle);
             return;

@@ -83,7 +83,7 @@ public sealed partial class PersistentStore
             // The opening is known before the bytes are, so that a load that takes them opens them through it, and only once.
             var bytes = ReadVerified(id, PrefetchTag);
             if (bytes is not null)
-                m_OpenedAhead.TryAdd(bytes, new Lazy<AssetBundle?>(() => OpenAndTake(bytes, take)));
+                m_OpenedAhead.TryAdd(bytes, new Lazy<AssetBundle?>(() => OpenAndTake(id, bytes, take)));
             return bytes;
         }));
         if (read.Value is not { } bytes || !m_OpenedAhead.TryGetValue(bytes, out var opening))
@@ -113,17 +113,28 @@ public sealed partial class PersistentStore
     }
 
     /// <summary>
-    /// The bundle in these bytes, which a load has taken: the one opened ahead from them if there is one, which it waits for while it is
-    /// opening; null when they are not one.
+    /// The bundle in these bytes of an object, which a load has taken: the one opened ahead from them if there is one, which it waits
+    /// for while it is opening; null when they are not one.
     /// </summary>
-    public AssetBundle? OpenBundle(byte[]? bytes) => bytes is null
+    public AssetBundle? OpenBundle(string id, byte[]? bytes) => bytes is null
         ? null
-        : m_OpenedAhead.TryRemove(bytes, out var opened) && opened.Value is { } bundle ? bundle : AssetBundle.FromMemory(bytes);
+        : m_OpenedAhead.TryRemove(bytes, out var opened) && opened.Value is { } bundle ? bundle : FromMemory(id, bytes);
+
+    /// <summary>
+    /// A bundle whose pictures read their files again from the device's copy of the object once it is gone, each checked against the
+    /// bytes that it was first read as, so that none keeps its file's bytes: the faces' atlases are closed as soon as they are made, and
+    /// their pictures held some 3.6 MB of files through every battle.
+    /// </summary>
+    private AssetBundle? FromMemory(string id, byte[] bytes) => AssetBundle.FromMemory(bytes, () => OpenCopy(id));
+
+    private FileStream OpenCopy(string id) => GetExistFilePath(id) is { } path
+        ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete)
+        : throw new FileNotFoundException("The object has no copy on the device.", id);
 
     /// <summary>The bundle with its asset made, or null for its load to open itself.</summary>
-    private static AssetBundle? OpenAndTake(byte[] bytes, Func<AssetBundle, object?> take)
+    private AssetBundle? OpenAndTake(string id, byte[] bytes, Func<AssetBundle, object?> take)
     {
-        if (AssetBundle.FromMemory(bytes) is not { } bundle)
+        if (FromMemory(id, bytes) is not { } bundle)
             return null;
 
         try

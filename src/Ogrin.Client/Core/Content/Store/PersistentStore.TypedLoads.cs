@@ -13,7 +13,7 @@ public sealed partial class PersistentStore
 
     public void AsyncLoadTexture(string id, Action<Texture?> cb, ITaskManager tm) => AsyncLoadObject(id, bytes => cb(DecodeTexture(id, bytes)), tm);
 
-    public AssetBundle? LoadAssetBundleFromMemory(string id) => OpenBundle(LoadObject(id));
+    public AssetBundle? LoadAssetBundleFromMemory(string id) => OpenBundle(id, LoadObject(id));
 
     /// <summary>
     /// Opens a bundle and takes an asset from it off the main thread, where a large one (a sound, an atlas) is costly to make, and
@@ -22,7 +22,7 @@ public sealed partial class PersistentStore
     /// </summary>
     public void AsyncLoadAssetBundleFromMemory<T>(string id, Func<AssetBundle, T?> take, Action<AssetBundle?, T?> cb, ITaskManager tm)
         where T : class =>
-        AsyncLoadObject(id, bytes => OpenBundle(bytes) is { } bundle ? (bundle, TakeOrClose(bundle, take)) : default,
+        AsyncLoadObject(id, bytes => OpenBundle(id, bytes) is { } bundle ? (bundle, TakeOrClose(bundle, take)) : default,
             opened => cb(opened.Item1, opened.Item2), tm);
 
     private static object? DecodeJson(string id, byte[]? bytes)
