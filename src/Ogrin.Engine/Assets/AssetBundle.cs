@@ -1,6 +1,8 @@
+using System.Buffers.Binary;
 using System.Collections.Immutable;
 using System.IO.Compression;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Ogrin.Engine.Assets;
 
@@ -17,12 +19,16 @@ public sealed class AssetBundle : AssetSource
 
     private static ImmutableArray<AssetBundle> s_open = [];
 
+    private readonly byte[] _bytes;
     private readonly ZipArchive _archive;
     private readonly Func<Stream>? _openCopy;
 
-    private AssetBundle(ZipArchive archive, Func<Stream>? openCopy)
+    /// <summary>Where each file that is stored as it is lies in <see cref="_bytes"/>, by name, once a file is first asked for so.</summary>
+    private Dictionary<string, Range>? _stored;
+
+    private AssetBundle(byte[] bytes, ZipArchive archive, Func<Stream>? openCopy)
     {
-        (_archive, _openCopy) = (archive, openCopy);
+        (_bytes, _archive, _openCopy) = (bytes, archive, openCopy);
         ImmutableInterlocked.Update(ref s_open, open => open.Add(this));
     }
 
@@ -42,7 +48,7 @@ public sealed class AssetBundle : AssetSource
         try
         {
             var archive = new ZipArchive(new MemoryStream(bytes, writable: false));
-            return archive.Entries.Count > 0 ? new AssetBundle(archive, openCopy) : null;
+            return archive.Entries.Count > 0 ? new AssetBundle(bytes, archive, openCopy) : null;
         }
         catch (InvalidDataException)
         {
@@ -99,6 +105,19 @@ public sealed class AssetBundle : AssetSource
     }
 
     /// <summary>
+    /// A file stored as it is, as a sound or a picture is, is given as the part of the bundle's bytes where it lies: a sound's clip
+    /// keeps its samples so, and a bundle held beside its clip held a second copy of them (the battle's music, 0.88 MB).
+    /// </summary>
+    public override ReadOnlyMemory<byte>? ReadMemory(string fileName)
+    {
+        lock (_archive)
+            _stored ??= FindStored(_bytes);
+        if (_stored.TryGetValue(fileName, out var place))
+            return _bytes.AsMemory(place);
+        return ReadBytes(fileName) is { } bytes ? new ReadOnlyMemory<byte>(bytes) : (ReadOnlyMemory<byte>?)null;
+    }
+
+    /// <summary>
     /// From the bundle while it is still in memory, else from its copy, where the file is read alone and taken only if it is the very
     /// bytes read first: the copy was checked as a whole when it was opened, and may have been changed or damaged since.
     /// </summary>
@@ -127,6 +146,47 @@ public sealed class AssetBundle : AssetSource
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Reads the archive's directory, as the archive itself did as it opened, for the files that it stores as they are, and finds where
+    /// each one's bytes lie after its own header. What lies outside the bytes, or is packed in any way, is left out.
+    /// </summary>
+    private static Dictionary<string, Range> FindStored(byte[] bytes)
+    {
+        const uint EndSignature = 0x06054b50, EntrySignature = 0x02014b50, HeaderSignature = 0x04034b50;
+        const int EndSize = 22, EntrySize = 46, HeaderSize = 30, MostComment = ushort.MaxValue, Stored = 0, Encrypted = 1;
+
+        var stored = new Dictionary<string, Range>(StringComparer.Ordinal);
+        var span = bytes.AsSpan();
+        var end = span.Length - EndSize;
+        while (end >= 0 && end >= span.Length - EndSize - MostComment && Word(end) != EndSignature)
+            end--;
+        if (end < 0 || Word(end) != EndSignature)
+            return stored;
+
+        var (count, at) = ((int)Half(end + 10), (long)Word(end + 16));
+        for (var index = 0; index < count && at + EntrySize <= span.Length && Word(at) == EntrySignature; index++)
+        {
+            var (flags, method, packed, size) = (Half(at + 8), Half(at + 10), Word(at + 20), Word(at + 24));
+            var (nameLength, extraLength, commentLength, header) = (Half(at + 28), Half(at + 30), Half(at + 32), (long)Word(at + 42));
+            if (at + EntrySize + nameLength > span.Length)
+                break;
+            var name = Encoding.UTF8.GetString(span.Slice((int)at + EntrySize, nameLength));
+            at += EntrySize + nameLength + extraLength + commentLength;
+            if (method != Stored || packed != size || (flags & Encrypted) != 0 || header + HeaderSize > span.Length
+                || Word(header) != HeaderSignature)
+                continue;
+
+            var start = header + HeaderSize + Half(header + 26) + Half(header + 28);
+            if (start + size <= span.Length)
+                stored[name] = new Range((int)start, (int)(start + size));
+        }
+
+        return stored;
+
+        uint Word(long offset) => BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan((int)offset, 4));
+        ushort Half(long offset) => BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan((int)offset, 2));
     }
 
     private static byte[] Read(ZipArchiveEntry entry)

@@ -16,7 +16,7 @@ public abstract class AssetSource
     {
         [typeof(Template)] = (source, name) => source.ReadTemplate(name),
         [typeof(Material)] = (source, name) => source.ReadMaterial(name),
-        [typeof(AudioClip)] = (source, name) => source.ReadBytes(name + AssetFiles.Sound) is { } file ? AudioClip.FromWav(name, file) : null,
+        [typeof(AudioClip)] = (source, name) => source.ReadMemory(name + AssetFiles.Sound) is { } file ? AudioClip.FromWav(name, file) : null,
         [typeof(AssetBundleManifest)] = (source, name) => source.ReadRecord<AssetBundleManifest>(name + AssetFiles.Manifest),
         [typeof(SpriteAtlas)] = (source, name) => source.ReadAtlas(name),
         [typeof(Texture)] = (source, name) => source.ReadTexture(name),
@@ -40,6 +40,13 @@ public abstract class AssetSource
 
     /// <summary>The bytes of a file by its whole name, or null when there is none.</summary>
     public abstract byte[]? ReadBytes(string fileName);
+
+    /// <summary>
+    /// The bytes of a file as <see cref="ReadBytes"/> gives them, which may be a part of the source's own memory where they lie there as
+    /// they are, and so must not be written to.
+    /// </summary>
+    public virtual ReadOnlyMemory<byte>? ReadMemory(string fileName) =>
+        ReadBytes(fileName) is { } bytes ? new ReadOnlyMemory<byte>(bytes) : (ReadOnlyMemory<byte>?)null;
 
     /// <summary>The text of a file, whose name may lack its ending ".json" or ".txt"; null when there is none.</summary>
     public string? ReadText(string name) =>

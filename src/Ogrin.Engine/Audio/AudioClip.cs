@@ -24,11 +24,11 @@ public sealed class AudioClip(string name, int sampleRate, int channels, ReadOnl
     /// <summary>In seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>Reads a WAV file of 16-bit PCM, mono or stereo.</summary>
+    /// <summary>Reads a WAV file of 16-bit PCM, mono or stereo. The clip's samples are a part of the file's bytes, not a copy.</summary>
     /// <exception cref="InvalidDataException">The bytes are anything else.</exception>
-    public static AudioClip FromWav(string name, byte[] file)
+    public static AudioClip FromWav(string name, ReadOnlyMemory<byte> file)
     {
-        if (file.Length < RiffHeaderSize || !file.AsSpan().StartsWith("RIFF"u8))
+        if (file.Length < RiffHeaderSize || !file.Span.StartsWith("RIFF"u8))
             throw new InvalidDataException("It is not a WAV file.");
 
         var format = FindChunk(file, "fmt "u8).Span;
@@ -45,15 +45,16 @@ public sealed class AudioClip(string name, int sampleRate, int channels, ReadOnl
         return new AudioClip(name, sampleRate, channels, FindChunk(file, "data"u8));
     }
 
-    private static ReadOnlyMemory<byte> FindChunk(byte[] file, ReadOnlySpan<byte> id)
+    private static ReadOnlyMemory<byte> FindChunk(ReadOnlyMemory<byte> file, ReadOnlySpan<byte> id)
     {
-        for (var at = RiffHeaderSize; at + ChunkHeaderSize <= file.Length;)
+        var bytes = file.Span;
+        for (var at = RiffHeaderSize; at + ChunkHeaderSize <= bytes.Length;)
         {
-            var size = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at + id.Length));
-            if (size < 0 || size > file.Length - at - ChunkHeaderSize)
+            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes[(at + id.Length)..]);
+            if (size < 0 || size > bytes.Length - at - ChunkHeaderSize)
                 break;
-            if (file.AsSpan(at).StartsWith(id))
-                return file.AsMemory(at + ChunkHeaderSize, size);
+            if (bytes[at..].StartsWith(id))
+                return file.Slice(at + ChunkHeaderSize, size);
             at += ChunkHeaderSize + size + (size & 1);
         }
 

@@ -158,7 +158,41 @@ public sealed class AssetBundleTests : WorldFixture
         using var archive = new System.IO.Compression.ZipArchive(new MemoryStream(bytes));
         Assert.Equal(picture.Length, archive.GetEntry("a.png")!.CompressedLength);
         Assert.True(archive.GetEntry("a.json")!.CompressedLength < text.Length / 10);
-        Assert.Equal(picture, AssetBundle.FromMemory(bytes)!.ReadBytes("a.png"));
+        var bundle = AssetBundle.FromMemory(bytes)!;
+        Assert.Equal(picture, bundle.ReadBytes("a.png"));
+        Assert.Equal(picture, bundle.ReadMemory("a.png")!.Value.ToArray());
+        Assert.Equal(text, System.Text.Encoding.UTF8.GetString(bundle.ReadMemory("a.json")!.Value.Span));
+        Assert.Null(bundle.ReadMemory("a.wav"));
+    }
+
+    [Fact]
+    public void A_sounds_samples_are_the_part_of_its_bundle_where_its_file_lies()
+    {
+        short[] samples = [0, 16384, -16384, 32767];
+        var wav = new MemoryStream();
+        using (var writer = new BinaryWriter(wav, System.Text.Encoding.ASCII, leaveOpen: true))
+        {
+            writer.Write("RIFF"u8);
+            writer.Write(36 + (samples.Length * 2));
+            writer.Write("WAVEfmt "u8);
+            writer.Write(16);
+            writer.Write((short)1);
+            writer.Write((short)1);
+            writer.Write(22050);
+            writer.Write(22050 * 2);
+            writer.Write((short)2);
+            writer.Write((short)16);
+            writer.Write("data"u8);
+            writer.Write(samples.Length * 2);
+            Array.ForEach(samples, writer.Write);
+        }
+
+        var bytes = AssetBundle.Write(new Dictionary<string, byte[]> { ["a.json"] = [], ["Beep" + AssetFiles.Sound] = wav.ToArray() });
+        var clip = AssetBundle.FromMemory(bytes)!.Load<AudioClip>("Beep")!;
+
+        Assert.Equal((22050, 1, samples.Length), (clip.SampleRate, clip.Channels, clip.FrameCount));
+        Assert.Equal(samples, System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(clip.Samples.Span).ToArray());
+        Assert.True(System.Runtime.InteropServices.MemoryMarshal.TryGetArray(clip.Samples, out var lies) && lies.Array == bytes);
     }
 
     [Fact]
