@@ -60,6 +60,8 @@ public sealed partial class GameFigures
             $"memory\tnative\tarena {native.Arena / 1e6:0.0} MB, in use {native.InUse / 1e6:0.0}, free {native.Free / 1e6:0.0}, " +
             $"mapped {native.MappedBytes / 1e6:0.0} in {native.MappedBlocks}, {native.FreeChunks} free chunks");
 
+        PrintArenas();
+
         var info = GC.GetGCMemoryInfo();
         Console.Error.WriteLine(
             $"memory\tmanaged\theap {info.HeapSizeBytes / 1e6:0.0} MB, fragmented {info.FragmentedBytes / 1e6:0.0} MB, committed " +
@@ -130,6 +132,41 @@ public sealed partial class GameFigures
             Console.Error.WriteLine($"memory\tprograms\t{field} {programs.Count}: {string.Join("; ", programs.Keys.Cast<object>())}");
         }
     }
+
+    /// <summary>Each of the C library's heaps of a megabyte or more, with what it has from the system and what of that is free.</summary>
+    private static void PrintArenas()
+    {
+        var stream = OpenMemoryStream(out var buffer, out var length);
+        if (stream == 0)
+            return;
+        _ = NativeHeapReport(0, stream);
+        _ = CloseStream(stream);
+        var report = Marshal.PtrToStringUTF8(buffer, (int)length);
+        FreeNative(buffer);
+
+        foreach (System.Text.RegularExpressions.Match heap in System.Text.RegularExpressions.Regex.Matches(
+            report, "<heap nr=\"(\\d+)\">.*?<total type=\"fast\" count=\"\\d+\" size=\"(\\d+)\"/>\\s*<total type=\"rest\" count=\"(\\d+)\" size=\"(\\d+)\"/>\\s*<system type=\"current\" size=\"(\\d+)\"/>",
+            System.Text.RegularExpressions.RegexOptions.Singleline))
+        {
+            var number = (int index) => long.Parse(heap.Groups[index].Value, CultureInfo.InvariantCulture);
+            if (number(5) >= 1 << 20)
+                Console.Error.WriteLine(
+                    $"memory\tarena\t{heap.Groups[1].Value}: {number(5) / 1e6:0.0} MB from the system, {(number(2) + number(4)) / 1e6:0.0} free in {number(3)} chunks, " +
+                    $"{(number(5) - number(2) - number(4)) / 1e6:0.0} in use");
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "open_memstream")]
+    private static extern nint OpenMemoryStream(out nint buffer, out nuint length);
+
+    [DllImport("libc", EntryPoint = "malloc_info")]
+    private static extern int NativeHeapReport(int options, nint stream);
+
+    [DllImport("libc", EntryPoint = "fclose")]
+    private static extern int CloseStream(nint stream);
+
+    [DllImport("libc", EntryPoint = "free")]
+    private static extern void FreeNative(nint pointer);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct NativeHeapInfo
