@@ -68,6 +68,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public bool HasCopyOnCard(Texture texture) => _textures.Contains(texture);
 
+    /// <summary>Whether the next frames draw a share of the ways of drawing ahead, as asked.</summary>
+    public bool IsDrawingAhead => _drawsAhead ? !GraphicsDriver.IsAccelerated : _ahead is not null;
+
     public void Dispose()
     {
         if (Texture.Readying == _ready)

@@ -53,6 +53,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly, which shows the same pixels.</summary>
     internal bool LeavesHidden { get => _renderer.LeavesHidden; set => _renderer.LeavesHidden = value; }
 
+    /// <summary>Whether the next frames draw a share of the ways of drawing ahead, into pixels that never show.</summary>
+    internal bool IsDrawingAhead => _renderer.IsDrawingAhead;
+
     /// <summary>Whether a picture, or a picture that a camera draws into, has its copy on the card.</summary>
     internal bool HasCopyOnCard(Texture texture) => _renderer.HasCopyOnCard(texture);
 

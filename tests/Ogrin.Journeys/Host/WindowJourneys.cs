@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Ogrin.Desktop;
 using Ogrin.Desktop.Window;
 using Ogrin.Engine.Tests.Assets;
@@ -8,7 +9,7 @@ using SkiaSharp;
 namespace Ogrin.Journeys.Host;
 
 /// <summary>The real window, renderer and input, on a virtual screen.</summary>
-public sealed class WindowJourneys : Journey
+public sealed partial class WindowJourneys : Journey
 {
     private static readonly Color Sky = Color.Blue;
 
@@ -519,6 +520,47 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// The ways of drawing that are readied ahead go into pixels that never show: while a share of them is drawn at each frame, a screen
+    /// that stands still, with text and a camera's picture on it, shows the very pixels that it showed before they were asked for, in
+    /// the frames that are shown and in those that follow a frame that keeps the last picture and is not.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void The_drawing_ahead_changes_no_pixel_that_the_window_shows()
+    {
+        // A software driver keeps its forms of the programs on the disk: found there, the drawing stops after its first state, so it
+        // is given a folder of its own, as on a player's first run.
+        Assert.Equal(0, SetEnvironment("MESA_SHADER_CACHE_DIR", Path.Combine(Stage.Folder, "driver-forms"), 1));
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = ShowSignpost(isStill: true);
+        (camera.TargetTexture, camera.BackgroundColor) = (new RenderTexture(256, 256), Color.Clear);
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = Color.Green }, Canvas.ReferenceSize);
+        Place(canvas, new RawImage { Texture = camera.TargetTexture }, new Vector2(600));
+        var label = new Label { Text = "Ogrin", FontSize = 56, Color = Color.White, Alignment = Alignment.Center };
+        Place(canvas, label, new Vector2(400, 100)).RectTransform.AnchoredPosition = new Vector2(0, -360);
+        Present(window, 20);
+        Assert.True(window.HoldsStillPicture);
+        using var before = window.Capture();
+
+        Screen.ReadyDrawing();
+        Assert.Equal(!GraphicsDriver.IsAccelerated, window.IsDrawingAhead);
+        for (var frame = 1; window.IsDrawingAhead; frame++)
+        {
+            World.Current.Step(1 / 60f);
+            if (frame % 3 == 0)
+            {
+                UISystem.Current.HoldPicture();
+                Assert.False(window.Present());
+                continue;
+            }
+
+            using var now = window.Capture();
+            AssertSamePixels(before, now, $"in frame {frame} of the drawing ahead");
+        }
+    }
+
+    /// <summary>
     /// Glyphs added after the atlas went to the card show from the frame that first draws them: after the atlas has rested, in the
     /// frame after it changed, and with the next change after that.
     /// </summary>
@@ -907,10 +949,10 @@ public sealed class WindowJourneys : Journey
     }
 
     /// <summary>The figure, turned to face the camera, or by another angle about y, in the light from the camera.</summary>
-    private static Camera ShowSignpost(float turn = 180)
+    private static Camera ShowSignpost(float turn = 180, bool isStill = false)
     {
-        var bundle =
-            AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files(Signpost.Node with { Animator = new([new ClipData("Point")]) })))!;
+        var node = Signpost.Node with { Animator = isStill ? null : new([new ClipData("Point")]) };
+        var bundle = AssetBundle.FromMemory(AssetBundle.Write(Signpost.Files(node)))!;
         bundle.Load<Template>(Signpost.Name)!.InstantiateObject().Transform.EulerAngles = new Vector3(0, turn, 0);
 
         var camera = new GameObject("Camera")
@@ -965,6 +1007,23 @@ public sealed class WindowJourneys : Journey
             Assert.True(distance < 0.03f, $"The pixel at {pixel} is {seen}, not #{color.ToHexRgb()}.");
         }
     }
+
+    private static void AssertSamePixels(SKBitmap expected, SKBitmap seen, string when)
+    {
+        ReadOnlySpan<uint> wanted = MemoryMarshal.Cast<byte, uint>(expected.GetPixelSpan());
+        ReadOnlySpan<uint> shown = MemoryMarshal.Cast<byte, uint>(seen.GetPixelSpan());
+        var first = wanted.CommonPrefixLength(shown);
+        if (first == wanted.Length)
+            return;
+        var changed = 0;
+        for (var index = first; index < wanted.Length; index++)
+            changed += wanted[index] != shown[index] ? 1 : 0;
+        var (x, y) = (first % expected.Width, first / expected.Width);
+        Assert.Fail($"{changed} pixels changed {when}, the first at ({x}, {y}) from the top left.");
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironment(string name, string value, int overwrite);
 
     private static int CountDarkPixels(GameWindow window, SKRectI area)
     {
