@@ -123,6 +123,8 @@ public sealed partial class GameFigures
         foreach (var (picture, bytes) in pictures.OrderByDescending(picture => picture.Bytes).Take(PrintedPictures))
             Console.Error.WriteLine($"memory\tpicture\t{bytes / 1e3,8:0} kB\t{picture}");
 
+        PrintTextureNames();
+
         var world = renderer.GetType().GetField("_world", Own)!.GetValue(renderer)!;
         var ui = renderer.GetType().GetField("_ui", Own)!.GetValue(renderer)!;
         foreach (var (owner, field) in new[] { (world, "_meshShaders"), (world, "_quadShaders"), (world, "_skyShaders"), (ui, "_shaders") })
@@ -155,6 +157,41 @@ public sealed partial class GameFigures
                     $"{(number(5) - number(2) - number(4)) / 1e6:0.0} in use");
         }
     }
+
+    /// <summary>
+    /// Every picture that the card's driver still has under a name, by its size: a copy that the renderer let go of and the driver
+    /// kept would show here and not among the renderer's copies.
+    /// </summary>
+    private static unsafe void PrintTextureNames()
+    {
+        const int Texture2D = 0x0DE1, Width = 0x1000, Height = 0x1001, MostNames = 8192;
+        var sizes = new Dictionary<(int Width, int Height), int>();
+        for (var name = 1u; name < MostNames; name++)
+        {
+            if (!IsTexture(name))
+                continue;
+            var (width, height) = (0, 0);
+            BindTexture(Texture2D, name);
+            GetTextureLevel(Texture2D, 0, Width, &width);
+            GetTextureLevel(Texture2D, 0, Height, &height);
+            sizes[(width, height)] = sizes.GetValueOrDefault((width, height)) + 1;
+        }
+
+        BindTexture(Texture2D, 0);
+        Console.Error.WriteLine(
+            $"memory\tnames\t{sizes.Values.Sum()} pictures named on the card: " +
+            string.Join(", ", sizes.OrderByDescending(size => (long)size.Key.Width * size.Key.Height).Select(size => $"{size.Value} of {size.Key.Width}x{size.Key.Height}")));
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glIsTexture")]
+    [return: MarshalAs(UnmanagedType.U1)]
+    private static extern bool IsTexture(uint name);
+
+    [DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static extern void BindTexture(int target, uint name);
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetTexLevelParameteriv")]
+    private static extern unsafe void GetTextureLevel(int target, int level, int name, int* value);
 
     [DllImport("libc", EntryPoint = "open_memstream")]
     private static extern nint OpenMemoryStream(out nint buffer, out nuint length);
