@@ -11,10 +11,12 @@ namespace Ogrin.Desktop.Rendering;
 /// 151 ms where they take 14-33. Drawn here from the frame after the login is asked, a share at each frame (<see cref="Budget"/>),
 /// they are made in the login's wait, the loading screen and the lobby's first frames, where all in one frame froze the game for 1.3-2.6
 /// s; a screen that draws a state before its turn makes its form as it did before any was drawn ahead. The states are those that a run
-/// of every screen drew with: 46 of the interface's three programs, in the window and in a picture like that of the still batches,
-/// and 4 of the hero screen's studio, whose programs are ones that a battle draws its fighters with, so that no program is made that
-/// a battle would not make. Where the driver finds its forms on the disk, a run before this one has drawn them all, and nothing more
-/// is drawn: finding them all took 136 ms of processor time, which the screens pay a form at a time, 2-3 ms each, as before.
+/// of every screen, to a battle and after, drew with, each logged where a screen's draw made a form: 33 of the interface's three
+/// programs, in the window and in a picture like that of the still batches, and 4 of the hero screen's studio, whose programs and
+/// layout of corners are those that a battle draws its fighters with, so that no program is made that a battle would not make. Each
+/// form holds some 0.2-0.3 MB of the process's memory from the frame that makes it, so no state is drawn here that no screen draws.
+/// Where the driver finds its forms on the disk, a run before this one has drawn them all, and nothing more is drawn: finding them all
+/// took 136 ms of processor time, which the screens pay a form at a time, 2-3 ms each, as before.
 /// </summary>
 internal sealed unsafe partial class DrawingAhead : IDisposable
 {
@@ -23,7 +25,6 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
     private const int LinearMipNearest = 0x2701;
     private const int SwizzleAlpha = 0x8E45;
     private const int Red = 0x1903;
-    private const int TextureMaxLevel = 0x813D;
     private const int ThreadClock = 3;
 
     /// <summary>
@@ -33,40 +34,46 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
     private const double MostFound = 12;
 
     /// <summary>How a picture is laid out and read: the states in which the driver reads it differently.</summary>
-    /// <param name="MaxLevel">The last level that may be read, where it is set: an atlas's page of one level sets it to 0.</param>
-    private readonly record struct Reading(int Width, int Height, int Levels, int MinFilter, bool IsCoverage = false, int MaxLevel = -1);
-
-    /// <summary>
-    /// The sides of a picture, each a power of two or not: the driver reads each side of a picture whose side is one in its own way.
-    /// </summary>
-    private static readonly (int Width, int Height)[] s_shapes = [(2, 2), (3, 3), (3, 2), (2, 3)];
+    private readonly record struct Reading(int Width, int Height, int Levels, int MinFilter, bool IsCoverage = false);
 
     private const ShaderFeatures Plain = ShaderFeatures.Textured;
     private const ShaderFeatures Smaller = ShaderFeatures.Textured | ShaderFeatures.Mipmapped | ShaderFeatures.Grey;
 
+    // The sides of a picture, each a power of two or not: the driver reads each side of a picture whose side is one in its own way.
+    private static readonly Reading s_even = new(2, 2, 1, Linear);
+    private static readonly Reading s_odd = new(3, 3, 1, Linear);
+    private static readonly Reading s_wide = new(3, 2, 1, Linear);
+    private static readonly Reading s_tall = new(2, 3, 1, Linear);
+    private static readonly Reading s_glyphs = new(2, 2, 1, Linear, IsCoverage: true);
+    private static readonly Reading s_evenSmaller = new(2, 2, 2, LinearMipNearest);
+    private static readonly Reading s_oddSmaller = new(3, 3, 2, LinearMipNearest);
+    private static readonly Reading s_wideSmaller = new(3, 2, 2, LinearMipNearest);
+    private static readonly Reading s_tallSmaller = new(2, 3, 2, LinearMipNearest);
     private static readonly Reading[] s_none = [default];
-    private static readonly Reading[] s_atSize = [.. s_shapes.Select(shape => new Reading(shape.Width, shape.Height, 1, Linear))];
-    private static readonly Reading[] s_notPowers = [.. s_atSize.Where(reading => reading.Width != 2 || reading.Height != 2)];
-    private static readonly Reading[] s_mipmapped = [.. s_shapes.Select(shape => new Reading(shape.Width, shape.Height, 2, LinearMipNearest))];
 
     /// <summary>
-    /// Each program with the pictures that it reads, blended and not, in the window and in a picture alike, as a run of every screen
-    /// drew them: pictures of every shape at their size and a glyph page of coverage, blended; those whose sides are not all powers of
-    /// two, opaque; pictures with their smaller copies, both ways; and at their size by the program of smaller copies, blended.
+    /// Each program with the pictures that it reads, blended and not, into the window, as a run of every screen to the battle and
+    /// after drew them: a picture's shape counts, and whether it is read with its smaller copies (a picture that has them, read at its
+    /// size, reads its first level alone, as one without them does). The still batches' picture is copied over the window texel for
+    /// pixel. Every state drawn here is one that a screen draws: each form costs the process's memory from the frame that makes it,
+    /// and a battle held those made for nothing.
     /// </summary>
-    private static readonly (ShaderFeatures Program, bool Blends, Reading[] Readings)[] s_states =
+    private static readonly (ShaderFeatures Program, bool Blends, Reading[] Readings)[] s_windowStates =
     [
         (ShaderFeatures.None, false, s_none), (ShaderFeatures.None, true, s_none),
-        (Plain, false, s_notPowers), (Plain, true, [.. s_atSize, new(2, 2, 1, Linear, IsCoverage: true)]),
-        (Smaller, false, s_mipmapped), (Smaller, true, [.. s_mipmapped, .. s_atSize]),
+        (Plain, false, [s_odd, s_wide, new(3, 3, 1, Nearest)]), (Plain, true, [s_even, s_odd, s_wide, s_tall, s_glyphs]),
+        (Smaller, false, [s_evenSmaller, s_wideSmaller]), (Smaller, true, [s_evenSmaller, s_oddSmaller, s_wideSmaller, s_tallSmaller]),
+        (Smaller, true, [s_even, s_odd, s_tall]),
     ];
 
-    /// <summary>
-    /// Drawn into the window alone: the still batches' picture, copied over it texel for pixel, and an atlas's page of pictures at their
-    /// size only, over a battle.
-    /// </summary>
-    private static readonly (ShaderFeatures Program, bool Blends, Reading Reading)[] s_windowStates =
-        [(Plain, false, new(3, 3, 1, Nearest)), (Plain, true, new(2, 3, 1, Linear, MaxLevel: 0))];
+    /// <summary>The same into a picture like that of the still batches, but the quad of one colour blended, which goes first.</summary>
+    private static readonly (ShaderFeatures Program, bool Blends, Reading[] Readings)[] s_pictureStates =
+    [
+        (ShaderFeatures.None, false, s_none),
+        (Plain, false, [s_odd, s_wide]), (Plain, true, [s_even, s_odd, s_tall, s_glyphs]),
+        (Smaller, false, [s_evenSmaller, s_wideSmaller]), (Smaller, true, [s_evenSmaller, s_oddSmaller, s_tallSmaller]),
+        (Smaller, true, [s_even, s_odd]),
+    ];
 
     /// <summary>
     /// The most processor time of the game's thread, in milliseconds, that a frame's share of the drawing begins states in: found on the
@@ -101,7 +108,7 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
         _steps.Add(() =>
         {
             var start = ThreadTime();
-            DrawInterface(_frameBuffer, Smaller, s_mipmapped[^1], blends: false);
+            DrawInterface(_frameBuffer, Smaller, s_tallSmaller, blends: false);
             if (ThreadTime() - start < MostFound)
             {
                 _isFound = true;
@@ -111,15 +118,14 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
 
         foreach (var target in (bool[])[false, true])
         {
-            foreach (var (program, blends, readings) in s_states)
+            var states = target ? s_pictureStates : s_windowStates;
+            foreach (var (program, blends, readings) in states)
             {
                 foreach (var reading in readings)
                     _steps.Add(() => DrawInterface(target ? _frameBuffer : 0, program, reading, blends));
             }
         }
 
-        foreach (var (program, blends, reading) in s_windowStates)
-            _steps.Add(() => DrawInterface(0, program, reading, blends));
         for (var step = 0; step < WorldRenderer.AheadSteps; step++)
         {
             var studioStep = step;
@@ -253,13 +259,6 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, reading.MinFilter == Nearest ? Nearest : Linear);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, reading.MinFilter);
-        if (reading.MaxLevel >= 0)
-        {
-            Rlgl.EnableTexture(id);
-            OpenGL.SetParameter(TextureMaxLevel, reading.MaxLevel);
-            Rlgl.DisableTexture();
-        }
-
         return id;
     }
 }

@@ -13,6 +13,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const int SwizzleAlpha = 0x8E45;
     private const int Red = 0x1903;
+    private const int MaxLevel = 0x813D;
 
     /// <summary>The frames without a change after which a picture gives up its second copy, which only a changing picture needs.</summary>
     private const int RestingFrames = 60;
@@ -83,8 +84,13 @@ internal sealed unsafe class GpuTexture : IDisposable
         smallerCopies &= Levels > 1;
         if (smallerCopies != _readsSmallerCopies)
         {
+            // Read at its full size, it reads its first level alone, as a picture of one level does: a software driver makes a form of
+            // a program for each way that it reads a picture, and one with smaller copies read without them was one more way, which
+            // screens met first in the frame that shows them.
             _readsSmallerCopies = smallerCopies;
             Rlgl.TextureParameters(_id, Rlgl.TEXTURE_MIN_FILTER, MinFilter);
+            Rlgl.EnableTexture(_id);
+            OpenGL.SetParameter(MaxLevel, smallerCopies ? Levels - 1 : 0);
         }
 
         if (_version != _source.Version)

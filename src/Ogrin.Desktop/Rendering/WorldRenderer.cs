@@ -548,7 +548,9 @@ internal sealed class WorldRenderer
         {
             ReadOnlySpan<Vector4> material = [Vector4.One, Vector4.UnitW, default];
             var rows = new BoneRows(Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ);
-            ModelVertex Corner(Vector3 position) => new(position, z, default, Vector4.One, default, Vector4.UnitX);
+            // With a second bone named, as a skinned fighter's vertices name them, the triangle goes to the card with its bones, as
+            // those of the hero screen and of a battle do: the driver shades each layout of corners with a routine of its own.
+            ModelVertex Corner(Vector3 position) => new(position, z, default, Vector4.One, Vector4.UnitY, Vector4.UnitX);
             using var triangle = Upload([Corner(-x - y), Corner((3 * x) - y), Corner((3 * y) - x)], [0, 1, 2]);
 
             var features = s_aheadSolids[step];
