@@ -116,10 +116,18 @@ public sealed class Projectile : Component
     {
         Vector3 step = to - from;
         Rays.CastAll(new Ray(from, step), s_Hits, step.Length());
-        foreach (RayHit hit in s_Hits)
+        try
         {
-            if (hit.Collider.GameObject.Tag == targetTag && hit.Collider.GetComponent<CharacterBase>() is { charType: not CHARACTER_TYPE.TOWER } fighter)
-                return fighter;
+            foreach (RayHit hit in s_Hits)
+            {
+                if (hit.Collider.GameObject.Tag == targetTag && hit.Collider.GetComponent<CharacterBase>() is { charType: not CHARACTER_TYPE.TOWER } fighter)
+                    return fighter;
+            }
+        }
+        finally
+        {
+            // The list is shared by every projectile: a hit left in it would keep its fighter, and with it the whole battle, after the lobby.
+            s_Hits.Clear();
         }
 
         return timeFactor == 0 || Vector3.Dot(step, target.GetAimTransform().Position - to) < 0 ? target : null;
