@@ -18,7 +18,17 @@ internal sealed class GameLog
 
     public GameLog() => EngineLog.Written += Add;
 
-    public IReadOnlyCollection<string> Lines => _lines;
+    /// <summary>
+    /// Whether every line is kept. Without, only the tail that a failure prints is: a figure of the heap over many battles would
+    /// otherwise count the lines of them all as the game's, some 30 KB a trip to a battle.
+    /// </summary>
+    public bool KeepsAll { get; set; } = true;
+
+    public IReadOnlyCollection<string> Lines =>
+        KeepsAll ? _lines : throw new InvalidOperationException("This journey keeps only the tail of its log.");
+
+    /// <summary>The number of lines held, which is all of them or the tail.</summary>
+    public int Held => _lines.Count;
 
     public void Allow(string text) => _allowed.Add(text);
 
@@ -43,6 +53,8 @@ internal sealed class GameLog
     private void Add(LogSeverity severity, string message)
     {
         _lines.Enqueue(message);
+        while (!KeepsAll && _lines.Count > TailLines)
+            _lines.TryDequeue(out _);
         if (severity == LogSeverity.Error || (severity == LogSeverity.Warning && message.StartsWith(MissingPrefix, StringComparison.Ordinal)))
             _faults.Enqueue(message);
         if (Echoes)

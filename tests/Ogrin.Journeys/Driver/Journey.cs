@@ -33,6 +33,19 @@ public abstract partial class Journey : IClient
     /// <summary>Every line that the client has logged.</summary>
     protected IReadOnlyCollection<string> Log => _log.Lines;
 
+    /// <summary>
+    /// Whether <see cref="Log"/> keeps every line. A figure of the game's heap turns it off, since the log is the journey's and not the
+    /// game's; a failure still prints the last lines.
+    /// </summary>
+    protected bool KeepsLog
+    {
+        get => _log.KeepsAll;
+        set => _log.KeepsAll = value;
+    }
+
+    /// <summary>The number of log lines that the journey holds.</summary>
+    protected int LogLinesHeld => _log.Held;
+
     /// <summary>Runs after each frame, given the timestamp at which the frame began; a measurement draws and times frames here.</summary>
     protected Action<long>? AfterFrame { get; set; }
 

@@ -40,6 +40,9 @@ public sealed partial class GameFigures : Journey
 
     private readonly Dictionary<string, string> _unopened = [];
 
+    /// <summary>The figures read no log line, and the heap after many battles is the game's alone without the lines of them all.</summary>
+    public GameFigures() => KeepsLog = false;
+
     /// <summary>
     /// The first start fills the cache; the second, in a fresh copy of the game in the same process, is the one measured. The game is
     /// played on from the same folder by <see cref="The_game_from_the_lobby_to_many_battles"/>, in a process of its own.
