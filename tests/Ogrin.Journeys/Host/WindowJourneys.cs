@@ -625,6 +625,43 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// A picture with its smaller copies reads its first level alone while it is shown at its size, and its smaller copies again once
+    /// it is shown smaller: columns a texel wide, black and white, show as grey at a third of the size, and as columns at the size.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_picture_shown_at_its_size_between_two_smaller_draws_reads_its_smaller_copies_again()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+
+        // Wider than the atlas takes, so that it is drawn from its own copy.
+        const int Side = Ogrin.Desktop.Rendering.PictureAtlas.LargestSide * 3;
+        using var bitmap = new SKBitmap(Side, Side);
+        for (var x = 0; x < Side; x++)
+        {
+            for (var y = 0; y < Side; y++)
+                bitmap.SetPixel(x, y, x % 2 == 0 ? SKColors.Black : SKColors.White);
+        }
+
+        var file = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+        var image = Place(canvas, new RawImage { Texture = Texture.Decode(file, "Columns", () => file)! }, new Vector2(320));
+
+        // A canvas unit is 0.8 of a pixel here: 320 units are 256 pixels, a third of the picture's side, and 960 the whole of it.
+        foreach (var (units, isGrey) in new[] { (320f, true), (960f, false), (320f, true) })
+        {
+            image.RectTransform.Size = new Vector2(units);
+            Present(window, 3);
+            using var picture = window.Capture();
+            var row = Enumerable.Range((Screen.Width / 2) - 100, 200).Select(x => picture.GetPixel(x, picture.Height / 2).Red).ToList();
+            if (isGrey)
+                Assert.All(row, red => Assert.InRange(red, 96, 160));
+            else
+                Assert.True(row.Count(red => red < 32) > 60 && row.Count(red => red > 224) > 60, $"No columns: {string.Join(' ', row)}");
+        }
+    }
+
+    /// <summary>
     /// Four cards, each a picture of its own under a see-through shade, with a white line that sticks out of its clipped area: the
     /// pictures take a call each, and the shades and the lines one for all four, with the lines cut to their clips.
     /// </summary>
