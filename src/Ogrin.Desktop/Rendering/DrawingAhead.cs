@@ -187,6 +187,11 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
     {
         if (_frameBuffer == 0)
             return;
+
+        // Its draws are drawn out first: a software driver that was still drawing them as their targets and pictures went kept,
+        // in one run of three or so, the storage of a picture that the frame before had drawn, past the game's deleting it, to
+        // the end of the process: the lobby's backdrop, 5.8 MB, or 7.7 with its smaller copies.
+        OpenGL.Finish();
         Raylib.UnloadRenderTexture(_studio);
         Rlgl.UnloadFramebuffer(_frameBuffer);
         Rlgl.UnloadTexture(_picture);

@@ -22,6 +22,7 @@ internal static unsafe class OpenGL
     private static delegate* unmanaged<int, int, int, int, void*, void> s_getTexImage;
     private static delegate* unmanaged<int, int*, void> s_getInteger;
     private static delegate* unmanaged<void> s_flush;
+    private static delegate* unmanaged<void> s_finish;
     private static delegate* unmanaged<int, uint*, void> s_genTextures;
     private static delegate* unmanaged<int, uint, void> s_bindTexture;
     private static delegate* unmanaged<int, int, int, int, int, void> s_texStorage;
@@ -113,6 +114,14 @@ internal static unsafe class OpenGL
 
         s_bindTexture(Texture2D, 0);
         return id;
+    }
+
+    /// <summary>Waits until the driver has drawn out everything sent so far.</summary>
+    public static void Finish()
+    {
+        if (s_finish == null)
+            s_finish = (delegate* unmanaged<void>)Find("glFinish");
+        s_finish();
     }
 
     /// <summary>Has the driver start drawing everything sent so far, and returns without waiting for it to be drawn.</summary>
