@@ -12,7 +12,8 @@ public sealed partial class WindowJourneys
     /// drawing the drawing's last share as its targets went kept the storage of the picture that the frame before had drawn, past its
     /// deleting, in most runs of a few screens, to the end of the process. Each screen is a backdrop of the lobby's size over the whole
     /// window, with a smaller copy of it that puts its smaller copies on the card too. After the first, the heaps keep about one
-    /// backdrop's worth whatever the drawing ahead does (5.9 MB); a backdrop held with its smaller copies made it 14-15.
+    /// backdrop's worth whatever the drawing ahead does (5.9-7.1 MB); a backdrop held with its smaller copies made it 14-16, so the
+    /// bound lies halfway, at two backdrops' worth.
     /// </summary>
     [Journey(OwnScreen = true)]
     public void A_backdrop_that_the_drawing_ahead_ran_over_leaves_no_storage_once_its_screen_is_gone()
@@ -32,7 +33,7 @@ public sealed partial class WindowJourneys
             bitmap.Erase(new SKColor((byte)(screen * 40), 128, 128));
             var file = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
             var left = ShowAndLeave(window, Texture.Decode(file, $"Backdrop{screen}", () => file)!);
-            Assert.True(left - kept < Side * Height * Texture.BytesPerPixel * 3 / 2,
+            Assert.True(left - kept < Side * Height * Texture.BytesPerPixel * 2,
                 $"Screen {screen + 1} left {(left - kept) / 1e6:0.00} MB more in the native heaps than one without its backdrop.");
         }
     }
