@@ -18,10 +18,7 @@ public sealed partial class WindowJourneys
     [Journey(OwnScreen = true)]
     public void A_backdrop_that_the_drawing_ahead_ran_over_leaves_no_storage_once_its_screen_is_gone()
     {
-        LaunchEmpty();
-        using var window = GameWindow.Open();
-        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new Image { Color = Color.Red }, Canvas.ReferenceSize);
+        using var window = OpenOverRed(out var canvas);
         Present(window, 10);
 
         // The same screen in plain colour first: what the native heaps keep of a screen's coming and going, the picture aside.

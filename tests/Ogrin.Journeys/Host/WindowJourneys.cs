@@ -505,10 +505,7 @@ public sealed partial class WindowJourneys : Journey
     [Journey(OwnScreen = true)]
     public void A_glyph_covers_its_backdrop_only_as_much_as_its_stroke_does()
     {
-        LaunchEmpty();
-        using var window = GameWindow.Open();
-        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new Image { Color = Color.Red }, Canvas.ReferenceSize);
+        using var window = OpenOverRed(out var canvas);
         Place(canvas, new Label { Text = "O", FontSize = 300, Color = Color.Blue, Alignment = Alignment.Center }, new Vector2(400));
 
         using var picture = window.Capture();
@@ -567,10 +564,7 @@ public sealed partial class WindowJourneys : Journey
     [Journey(OwnScreen = true)]
     public void New_glyphs_show_from_the_frame_that_adds_them_whether_the_atlas_rested_or_changed_just_before()
     {
-        LaunchEmpty();
-        using var window = GameWindow.Open();
-        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new Image { Color = Color.Red }, Canvas.ReferenceSize);
+        using var window = OpenOverRed(out var canvas);
         var labels = new[] { -400f, 0, 400 }.Select(x =>
         {
             var label = Place(canvas, new Label { FontSize = 200, Color = Color.Blue, Alignment = Alignment.Center }, new Vector2(300));
@@ -1006,6 +1000,16 @@ public sealed partial class WindowJourneys : Journey
         face.GameObject.AddComponent(new Button { Clicked = () => canvas.SetActive(false) });
         Place(face, new Label { Text = "OK", FontSize = 40, Color = Color.Black, Alignment = Alignment.Center }, new Vector2(200, 100));
         return canvas.GameObject;
+    }
+
+    /// <summary>Opens the window over an empty game, with a screen that is red all over.</summary>
+    private GameWindow OpenOverRed(out Canvas canvas)
+    {
+        LaunchEmpty();
+        var window = GameWindow.Open();
+        canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = Color.Red }, Canvas.ReferenceSize);
+        return window;
     }
 
     private static T Place<T>(Component parent, T graphic, Vector2 size) where T : Graphic
