@@ -36,7 +36,12 @@ public sealed class LocalServer : IAsyncDisposable
         };
         var realm = _realm = new Realm(pack, Operations, _database, options);
         Players = new Players(_database, realm);
-        _database.Transact(() => GuildSeeds.Plant(pack.Rules<GuildRules>(), pack.Tables, realm.Guilds, options.TimeProvider.UnixMilliseconds()));
+        // Before the server listens, so that nothing waits for the guilds' locks that this takes inside the writer.
+        _database.Transact(() =>
+        {
+            realm.Guilds.KeepFiguresOfAll();
+            GuildSeeds.Plant(pack.Rules<GuildRules>(), pack.Tables, realm.Guilds, realm.Locks, options.TimeProvider.UnixMilliseconds());
+        });
 
         _router = new RouterEndpoint(pack, Operations, options);
         _platform = new PlatformEndpoint(pack, Operations, accounts, options);
@@ -82,12 +87,17 @@ public sealed class LocalServer : IAsyncDisposable
     public IReadOnlyList<string> ReadGuildHistory(string gid) => [.. _realm.Guilds.History(gid, 0).Select(System.Text.Encoding.UTF8.GetString)];
 
     /// <summary>Changes a guild from outside the game. Its members' clients learn of it when they next ask for it.</summary>
-    public void EditGuild(string gid, Action<GuildState> change) => _database.Transact(() =>
+    public void EditGuild(string gid, Action<GuildState> change)
     {
-        var guild = _realm.Guilds.Find(gid) ?? throw new KeyNotFoundException($"There is no guild {gid}.");
+        // The guild's lock, and those of the members who may be added, come before the writer, as in a turn.
+        var members = _realm.Guilds.Find(gid)?.Member.Keys ?? throw new KeyNotFoundException($"There is no guild {gid}.");
+        using var held = _realm.Locks.Open([SharedRecord.Guild(gid)]);
+        var guild = _realm.Guilds.Find(gid)!;
         change(guild);
-        _realm.Guilds.Put(guild);
-    });
+        foreach (var uid in guild.Member.Keys.Except(members))
+            held.Hold(SharedRecord.Membership(uid));
+        _database.Transact(() => _realm.Guilds.Put(held, guild));
+    }
 
     /// <summary>
     /// Puts a line in a guild's chat from outside the game, kept in its history and heard by the members in its room, as a command's news

@@ -27,7 +27,8 @@ public sealed class Players
         var account = _database.Query("SELECT account FROM players WHERE uid = ?1", row => (long?)row.GetInt64(0), uid).SingleOrDefault()
             ?? throw new KeyNotFoundException($"There is no player {uid}.");
         using var held = Serialise(account);
-        _database.Transact(Play(uid, change, isOwnRequest: false).Save);
+        using var outcome = Play(uid, change, isOwnRequest: false);
+        _database.Transact(outcome.Save);
     }
 
     /// <summary>Makes the account's other work wait until this is disposed of.</summary>
@@ -40,20 +41,46 @@ public sealed class Players
     internal long Create(long account)
     {
         var uid = _database.Insert("INSERT INTO players (account, state) VALUES (?1, ?2)", account, WireJson.Save(new Player()));
-        Play(uid, SignUp, isOwnRequest: true).Save();
+        using var outcome = Play(uid, SignUp, isOwnRequest: true);
+        outcome.Save();
         return uid;
     }
 
     /// <summary>
     /// Runs rules on a player's state, and gives the events that tell the client of it and the writing that saves what they changed.
-    /// Nothing is written before that is run. Hold the account's lock from before this until after the save.
+    /// Nothing is written before that is run. Hold the account's lock from before this until after the save, and dispose of the outcome
+    /// once the save has committed, or has failed, to give back the locks of the shared records that the rules took. Rules that need a
+    /// record's lock out of order are run again on the state as it is stored, holding the locks that they need from the start.
     /// </summary>
     internal Outcome Play(long uid, Action<Turn> rules, bool isOwnRequest)
+    {
+        IEnumerable<SharedRecord> first = [];
+        while (true)
+        {
+            var records = _realm.Locks.Open(first);
+            try
+            {
+                return Play(uid, rules, isOwnRequest, records);
+            }
+            catch (RecordLocks.Reorder reorder)
+            {
+                records.Dispose();
+                first = reorder.Records;
+            }
+            catch
+            {
+                records.Dispose();
+                throw;
+            }
+        }
+    }
+
+    private Outcome Play(long uid, Action<Turn> rules, bool isOwnRequest, RecordLocks.HeldRecords records)
     {
         var stored = StoredState(uid);
         var player = WireJson.Load<Player>(stored);
         var before = new Snapshot(player);
-        var turn = new Turn(uid, player, _realm);
+        var turn = new Turn(uid, player, _realm, records);
         rules(turn);
         turn.End();
 
@@ -69,7 +96,7 @@ public sealed class Players
             else if (!saved.AsSpan().SequenceEqual(stored))
                 _database.Execute("UPDATE players SET state = ?2 WHERE uid = ?1", uid, saved);
             turn.SaveShared();
-        });
+        }, records);
     }
 
     private void SignUp(Turn turn)
@@ -82,6 +109,12 @@ public sealed class Players
         _database.Query("SELECT state FROM players WHERE uid = ?1", row => row.GetFieldValue<byte[]>(0), uid).SingleOrDefault()
         ?? throw new KeyNotFoundException($"There is no player {uid}.");
 
-    /// <summary>What a turn says, and the writing that saves what it did: run that inside a transaction.</summary>
-    internal sealed record Outcome(List<ServerEvent> Events, Action Save);
+    /// <summary>
+    /// What a turn says, and the writing that saves what it did: run that inside a transaction, and dispose of the outcome once it has
+    /// committed.
+    /// </summary>
+    internal sealed record Outcome(List<ServerEvent> Events, Action Save, IDisposable? Held = null) : IDisposable
+    {
+        public void Dispose() => Held?.Dispose();
+    }
 }

@@ -9,12 +9,6 @@ namespace Ogrin.Server.Commands;
 internal sealed class CommandAttribute(string name) : Attribute
 {
     public string Name => name;
-
-    /// <summary>
-    /// The command reads and changes state that players share, such as a guild: its whole turn, from the first read to the save, then
-    /// holds the database's writer, so that no other such turn comes between.
-    /// </summary>
-    public bool Serial { get; init; }
 }
 
 /// <summary>Fills a handler's parameter from the whole of "param".</summary>

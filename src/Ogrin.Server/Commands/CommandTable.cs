@@ -13,7 +13,7 @@ internal static class CommandTable
 
     private static readonly FrozenDictionary<string, Handler> s_handlers = s_methods
         .SelectMany(method => method.GetCustomAttributes<CommandAttribute>(), (method, command) => (command.Name, Method: method, Command: command))
-        .ToDictionary(entry => entry.Name, entry => new Handler(entry.Method, entry.Command.Serial))
+        .ToDictionary(entry => entry.Name, entry => new Handler(entry.Method))
         .ToFrozenDictionary();
 
     private static readonly ILookup<Type, Action<Turn>> s_hooks = s_methods
@@ -29,9 +29,6 @@ internal static class CommandTable
 
     public static IEnumerable<string> Names => s_handlers.Keys;
 
-    /// <summary>Whether the command's turn must hold the database's writer throughout; see <see cref="CommandAttribute.Serial"/>.</summary>
-    public static bool IsSerial(string? name) => name is not null && s_handlers.TryGetValue(name, out var handler) && handler.IsSerial;
-
     /// <summary>Whether the command changes the player's keep.</summary>
     public static bool IsKeepCommand(string name) => s_keepCommands.Contains(name);
 
@@ -45,10 +42,8 @@ internal static class CommandTable
             hook(turn);
     }
 
-    internal sealed class Handler(MethodInfo method, bool isSerial = false)
+    internal sealed class Handler(MethodInfo method)
     {
-        public bool IsSerial => isSerial;
-
         private readonly Parameter[] _parameters = [.. method.GetParameters().Skip(1).Select(parameter => new Parameter(parameter))];
 
         public Action<Turn> Bind(Request request)

@@ -23,6 +23,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public ConquestLogs ConquestLogs { get; } = new(database);
 
+    public RecordLocks Locks { get; } = new();
+
     public TimeProvider Clock => options.TimeProvider;
 
     public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));

@@ -14,9 +14,9 @@ public sealed class Turn
     private readonly List<Action> _endings = [];
     private readonly Dictionary<Type, object> _locals = [];
 
-    internal Turn(long uid, Player player, Realm realm)
+    internal Turn(long uid, Player player, Realm realm, RecordLocks.HeldRecords records)
     {
-        (Uid, Player, _realm) = (uid, player, realm);
+        (Uid, Player, _realm, Records) = (uid, player, realm, records);
         Now = realm.Clock.UnixMilliseconds();
     }
 
@@ -65,6 +65,12 @@ public sealed class Turn
     internal string Command { get; set; } = "";
 
     internal ConquestLogs ConquestLogs => _realm.ConquestLogs;
+
+    /// <summary>
+    /// The locks of the shared records that this turn holds, until its save has committed or it is refused. A feature takes a record's
+    /// lock before it reads the record to change it, and the record's store refuses a write without it.
+    /// </summary>
+    internal RecordLocks.HeldRecords Records { get; }
 
     internal bool SendsWholeState { get; set; }
 

@@ -34,6 +34,7 @@ internal sealed class GameEndpoint(
     /// <summary>
     /// Does a request's work once, however often it is posted. The account's requests take turns, so a repeat waits for the first and
     /// is answered from its stored reply. The work runs beside other accounts' work, and the transaction that saves it saves the reply.
+    /// The locks are taken in one order: the account's, then those of the shared records that the turn changes, then the writer.
     /// </summary>
     private byte[] ReplyOnce(long account, Request request, Func<Players.Outcome> work)
     {
@@ -42,18 +43,26 @@ internal sealed class GameEndpoint(
             return earlier;
 
         Players.Outcome? done = null;
-        var reply = Reply(request, () => (done = work()).Events);
-        database.Transact(() =>
+        try
         {
-            if (done is not null)
+            var reply = Reply(request, () => (done = work()).Events);
+            database.Transact(() =>
             {
-                done.Save();
-                accounts.NotePresence(account, Now);
-            }
+                if (done is not null)
+                {
+                    done.Save();
+                    accounts.NotePresence(account, Now);
+                }
 
-            _replies.Add(account, request, reply);
-        });
-        return reply;
+                _replies.Add(account, request, reply);
+            });
+            return reply;
+        }
+        finally
+        {
+            // The shared records that the turn holds are let go once what it wrote of them has committed.
+            done?.Dispose();
+        }
     }
 
     private ServerEvent[] ServerList(Request request)
@@ -100,11 +109,6 @@ internal sealed class GameEndpoint(
             }, isOwnRequest: true);
         }
 
-        if (!CommandTable.IsSerial(request.Cmd))
-            return ReplyOnce(account, request, Work);
-
-        // The account's lock comes before the writer, as everywhere.
-        using var held = players.Serialise(account);
-        return database.Transact(() => ReplyOnce(account, request, Work));
+        return ReplyOnce(account, request, Work);
     }
 }

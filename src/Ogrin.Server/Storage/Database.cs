@@ -74,6 +74,21 @@ internal sealed class Database : IDisposable
             time INTEGER NOT NULL,
             line BLOB NOT NULL);
         CREATE INDEX IF NOT EXISTS guild_chat_by_guild ON guild_chat (gid, id);
+        CREATE TABLE IF NOT EXISTS guild_applications (
+            uid INTEGER NOT NULL,
+            gid INTEGER NOT NULL,
+            PRIMARY KEY (uid, gid));
+        CREATE INDEX IF NOT EXISTS guild_applications_by_guild ON guild_applications (gid);
+        CREATE TABLE IF NOT EXISTS guild_results (
+            season INTEGER NOT NULL,
+            gid INTEGER NOT NULL,
+            coin INTEGER NOT NULL,
+            attack INTEGER NOT NULL,
+            defense INTEGER NOT NULL,
+            standing BLOB NOT NULL,
+            PRIMARY KEY (season, gid));
+        CREATE INDEX IF NOT EXISTS guild_results_by_rank ON guild_results (season, coin DESC, attack DESC, defense DESC, gid);
+        CREATE INDEX IF NOT EXISTS guild_results_by_guild ON guild_results (gid);
         CREATE TABLE IF NOT EXISTS nicknames (
             uid INTEGER PRIMARY KEY REFERENCES players ON DELETE CASCADE,
             name TEXT NOT NULL UNIQUE COLLATE NOCASE);

@@ -8,55 +8,102 @@ internal sealed record Membership(string Gid, GuildAuthority Authority);
 
 /// <summary>
 /// Every guild, who belongs to which, and each guild's chat. They lie outside the players' states, because a guild is shared by its
-/// members. A command that changes a guild holds the database's writer from its first read to its save, so guilds change one at a time.
+/// members. A guild is written only by work that holds its lock (<see cref="SharedRecord.Guild"/>), and a player is taken into a guild
+/// only by work that holds the lock of that player's membership: <see cref="Put"/> and <see cref="Disband"/> refuse any other. Beside
+/// each guild are kept the figures that lists of many guilds read, so that none of them loads every guild: its applicants, and its
+/// standing in each season of the guild battle that it fought.
 /// </summary>
 internal sealed class Guilds(Database database)
 {
     /// <summary>How many lines of a guild's chat are kept.</summary>
     public const int KeptLines = 200;
 
+    private readonly Lock _ids = new();
+    private long _lastId = -1;
+
     /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
 
+    /// <summary>A guild as it was last saved. Changing the copy changes nothing: a guild to change is loaded under its lock.</summary>
     public GuildState? Find(string? gid) => Numbers.TryParseLong(gid, out var id)
-        ? database.Query("SELECT guild FROM guilds WHERE id = ?1", row => WireJson.Load<GuildState>(row.GetFieldValue<byte[]>(0)), id).SingleOrDefault()
+        ? database.Query("SELECT guild FROM guilds WHERE id = ?1", Read, id).SingleOrDefault()
         : null;
 
     public Membership? MembershipOf(long uid) => database.Query(
         "SELECT gid, authority FROM guild_members WHERE uid = ?1",
         row => new Membership(Numbers.ToText(row.GetInt64(0)), (GuildAuthority)row.GetInt32(1)), uid).SingleOrDefault();
 
-    public GuildState? OfMember(long uid) => MembershipOf(uid) is { } membership ? Find(membership.Gid) : null;
-
     public bool IsNameTaken(string name) =>
         database.Query("SELECT 1 FROM guilds WHERE name = ?1 COLLATE NOCASE", row => 1, name).Count > 0;
 
     /// <summary>Guilds whose name holds the text, those with room first.</summary>
     public List<GuildState> Search(string text, int count) => database.Query(
-        "SELECT guild FROM guilds WHERE instr(lower(name), lower(?1)) > 0 ORDER BY full, id LIMIT ?2",
-        row => WireJson.Load<GuildState>(row.GetFieldValue<byte[]>(0)), text, count);
+        "SELECT guild FROM guilds WHERE instr(lower(name), lower(?1)) > 0 ORDER BY full, id LIMIT ?2", Read, text, count);
 
     /// <summary>Guilds that take members, those of the language first, then those that acted last.</summary>
     public List<GuildState> Suggest(string language, int count) => database.Query(
         "SELECT guild FROM guilds WHERE full = 0 AND join_method < ?3 ORDER BY language <> ?1, acted DESC, id LIMIT ?2",
-        row => WireJson.Load<GuildState>(row.GetFieldValue<byte[]>(0)), language, count, (int)GuildJoinMehod.Private);
+        Read, language, count, (int)GuildJoinMehod.Private);
 
-    public List<GuildState> All() =>
-        database.Query("SELECT guild FROM guilds ORDER BY id", row => WireJson.Load<GuildState>(row.GetFieldValue<byte[]>(0)));
+    /// <summary>Every guild, as it was last saved: for tools and tests, since no command reads them all.</summary>
+    public List<GuildState> All() => database.Query("SELECT guild FROM guilds ORDER BY id", Read);
 
-    /// <summary>Gives a new guild its id, which no guild has had before. The guild is written when it is put.</summary>
+    /// <summary>How many guilds there are besides one.</summary>
+    public int CountOthers(string? gid) =>
+        database.Query("SELECT COUNT(*) FROM guilds WHERE id != ?1", row => row.GetInt32(0), Numbers.TryParseLong(gid, out var id) ? id : 0)[0];
+
+    /// <summary>Another guild than one, by its place in the order of their ids, as it was last saved.</summary>
+    public GuildState? Other(string? gid, int index) => database.Query(
+        "SELECT guild FROM guilds WHERE id != ?1 ORDER BY id LIMIT 1 OFFSET ?2", Read, Numbers.TryParseLong(gid, out var id) ? id : 0, index)
+        .SingleOrDefault();
+
+    /// <summary>The guilds of the rules, by id; only those that have members when asked.</summary>
+    public List<string> Seeded(bool withMembers = false) => database.Query(
+        """
+        SELECT id FROM guilds WHERE json_extract(CAST(guild AS TEXT), '$.isSeeded') AND (NOT ?1 OR id IN (SELECT gid FROM guild_members))
+        ORDER BY id
+        """,
+        row => Numbers.ToText(row.GetInt64(0)), withMembers);
+
+    /// <summary>The guilds that a player has asked to join and that have not answered yet.</summary>
+    public List<string> AppliedTo(long uid) =>
+        database.Query("SELECT gid FROM guild_applications WHERE uid = ?1 ORDER BY gid", row => Numbers.ToText(row.GetInt64(0)), uid);
+
+    /// <summary>The standings of the guilds that fought in a season, best first, as their guilds were last saved.</summary>
+    public List<GuildStanding> Ranking(int season) => database.Query(
+        "SELECT standing FROM guild_results WHERE season = ?1 ORDER BY coin DESC, attack DESC, defense DESC, gid",
+        row => WireJson.Load<GuildStanding>(row.GetFieldValue<byte[]>(0)), season);
+
+    /// <summary>
+    /// Gives a new guild its id, which no guild has had before, even one whose founding was refused. The guild is written when it is put.
+    /// </summary>
     public string Found(GuildState guild)
     {
-        var last = database.Query(
-            "SELECT max(coalesce((SELECT seq FROM sqlite_sequence WHERE name = 'guilds'), 0), coalesce((SELECT max(id) FROM guilds), 0))",
-            row => row.GetInt64(0))[0];
-        return guild.Id = Numbers.ToText(last + 1);
+        lock (_ids)
+        {
+            if (_lastId < 0)
+            {
+                _lastId = database.Query(
+                    "SELECT max(coalesce((SELECT seq FROM sqlite_sequence WHERE name = 'guilds'), 0), coalesce((SELECT max(id) FROM guilds), 0))",
+                    row => row.GetInt64(0))[0];
+            }
+
+            return guild.Id = Numbers.ToText(++_lastId);
+        }
     }
 
-    /// <summary>Saves a guild and the membership of each of its members, and forgets those who left.</summary>
-    public void Put(GuildState guild)
+    /// <summary>
+    /// Saves a guild and the membership of each of its members, and forgets those who left. The guild's lock must be held, and the
+    /// membership's lock of each member who was not in it before.
+    /// </summary>
+    public void Put(RecordLocks.HeldRecords held, GuildState guild)
     {
+        held.Require(SharedRecord.Guild(guild.Id));
         var id = Numbers.ParseLong(guild.Id);
+        var members = database.Query("SELECT uid FROM guild_members WHERE gid = ?1", row => row.GetInt64(0), id);
+        foreach (var uid in guild.Member.Keys.Except(members))
+            held.Require(SharedRecord.Membership(uid));
+
         database.Execute(
             """
             INSERT INTO guilds (id, name, language, acted, full, join_method, guild) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7)
@@ -67,16 +114,47 @@ internal sealed class Guilds(Database database)
         database.Execute("DELETE FROM guild_members WHERE gid = ?1", id);
         foreach (var member in guild.Member.Values)
             database.Execute("REPLACE INTO guild_members (uid, gid, authority) VALUES (?1, ?2, ?3)", member.UidUser, id, (int)member.Authority);
+        Keep(guild);
     }
 
-    /// <summary>A guild whose last member has left goes, and its chat with it.</summary>
-    public void Disband(string gid)
+    /// <summary>A guild whose last member has left goes, and its chat with it. The guild's lock must be held.</summary>
+    public void Disband(RecordLocks.HeldRecords held, string gid)
     {
+        held.Require(SharedRecord.Guild(gid));
         var id = Numbers.ParseLong(gid);
-        database.Execute("DELETE FROM guild_members WHERE gid = ?1", id);
-        database.Execute("DELETE FROM guild_chat WHERE gid = ?1", id);
+        foreach (var table in new[] { "guild_members", "guild_chat", "guild_applications", "guild_results" })
+            database.Execute($"DELETE FROM {table} WHERE gid = ?1", id);
         database.Execute("DELETE FROM guilds WHERE id = ?1", id);
     }
+
+    /// <summary>Keeps the figures of guilds saved before they were kept, once: where none is kept yet, those of every guild.</summary>
+    public void KeepFiguresOfAll()
+    {
+        var isKept = database.Query(
+            "SELECT (SELECT COUNT(*) FROM guild_applications) + (SELECT COUNT(*) FROM guild_results)", row => row.GetInt64(0))[0] > 0;
+        if (!isKept)
+            All().ForEach(Keep);
+    }
+
+    /// <summary>The figures that lists of guilds read: the guild's applicants, and its standing in each season that it fought.</summary>
+    private void Keep(GuildState guild)
+    {
+        var id = Numbers.ParseLong(guild.Id);
+        database.Execute("DELETE FROM guild_applications WHERE gid = ?1", id);
+        foreach (var uid in guild.ReqUser.Keys)
+            database.Execute("INSERT INTO guild_applications (uid, gid) VALUES (?1, ?2)", uid, id);
+
+        database.Execute("DELETE FROM guild_results WHERE gid = ?1", id);
+        foreach (var standing in GuildSeason.Standings(guild))
+        {
+            database.Execute(
+                "INSERT INTO guild_results (season, gid, coin, attack, defense, standing) VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
+                standing.Result.Season, id, standing.Result.Coin, standing.Result.Attack, standing.Result.Defense, WireJson.Save(standing));
+        }
+    }
+
+    /// <summary>The one place where a stored guild is read.</summary>
+    private static GuildState Read(Microsoft.Data.Sqlite.SqliteDataReader row) => WireJson.Load<GuildState>(row.GetFieldValue<byte[]>(0));
 
     /// <summary>
     /// Hands a line to the chat for the guild's members who are in its room, or for those of <paramref name="only"/>; a line that is

@@ -3,7 +3,9 @@ namespace Ogrin.Server.Storage;
 /// <summary>
 /// What one player's raid does to another's keep. Each player's state is saved by their own turns alone, so a raid leaves its
 /// marks here: the keeps that are under attack, whose owners may not touch them meanwhile, and the news of each settled raid, which
-/// the raided player's next turn takes in.
+/// the raided player's next turn takes in. These marks of a keep are written only by work that holds the keep's lock
+/// (<see cref="SharedRecord.Keep"/>), as its owner's turns and the raids on it do, so that a raid is admitted, and its loot reckoned,
+/// in one step that no other raid or owner's turn comes into.
 /// </summary>
 internal sealed class KeepRaids(Database database)
 {
@@ -12,20 +14,35 @@ internal sealed class KeepRaids(Database database)
         database.Query("SELECT 1 FROM keep_raids WHERE target = ?1 AND ends > ?2 LIMIT 1", row => true, target, now).Count > 0;
 
     /// <summary>A raider attacks one keep at a time; a new attack ends the last.</summary>
-    public void Begin(long raider, long target, long ends) =>
+    public void Begin(RecordLocks.HeldRecords held, long raider, long target, long ends)
+    {
+        held.Require(SharedRecord.Keep(target));
         database.Execute("REPLACE INTO keep_raids (raider, target, ends) VALUES (?1, ?2, ?3)", raider, target, ends);
+    }
 
-    public void End(long raider) => database.Execute("DELETE FROM keep_raids WHERE raider = ?1", raider);
+    /// <summary>Lets go of the keep that the raider holds.</summary>
+    public void End(RecordLocks.HeldRecords held, long raider, long target)
+    {
+        held.Require(SharedRecord.Keep(target));
+        database.Execute("DELETE FROM keep_raids WHERE raider = ?1 AND target = ?2", raider, target);
+    }
 
-    public void Tell(long target, RaidNews news) =>
+    public void Tell(RecordLocks.HeldRecords held, long target, RaidNews news)
+    {
+        held.Require(SharedRecord.Keep(target));
         database.Execute("INSERT INTO raid_news (target, news) VALUES (?1, ?2)", target, WireJson.Save(news));
+    }
 
     /// <summary>The settled raids that the player has not taken in, oldest first.</summary>
     public List<(long Id, RaidNews News)> NewsFor(long target) => database.Query(
         "SELECT id, news FROM raid_news WHERE target = ?1 ORDER BY id",
         row => (row.GetInt64(0), WireJson.Load<RaidNews>(row.GetFieldValue<byte[]>(1))), target);
 
-    public void Forget(long id) => database.Execute("DELETE FROM raid_news WHERE id = ?1", id);
+    public void Forget(RecordLocks.HeldRecords held, long target, long id)
+    {
+        held.Require(SharedRecord.Keep(target));
+        database.Execute("DELETE FROM raid_news WHERE id = ?1 AND target = ?2", id, target);
+    }
 
     /// <summary>How many players there are besides one.</summary>
     public int CountOthers(long uid) => database.Query("SELECT COUNT(*) FROM players WHERE uid != ?1", row => row.GetInt32(0), uid)[0];

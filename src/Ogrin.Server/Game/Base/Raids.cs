@@ -3,7 +3,9 @@ namespace Ogrin.Server.Game;
 /// <summary>
 /// The raids on keeps. A raid card of the board attacks another player's keep, or a rival's where no player's keep can be raided; the
 /// raided keep is held while the raid runs, and its owner hears of the outcome at their next command. While the owner is away, rivals
-/// raid the keep too. A lost raid can be avenged once.
+/// raid the keep too. A lost raid can be avenged once. A raid reads and writes a player's keep only under the keep's lock, which the
+/// owner's every command holds too: so one raid at a time is admitted to a keep, and each reckons its loot on what the keep holds less
+/// what the raids before it took, which the owner gives up at the next command.
 /// </summary>
 public static class Raids
 {
@@ -31,10 +33,11 @@ public static class Raids
         if (keep.Owner != 0)
         {
             var owner = keep.Owner;
+            turn.Records.Hold(SharedRecord.Keep(owner));
             var fresh = turn.KeepRaids.Read(owner) is { } state ? RaidableKeep(turn, owner, state, keep.Target!.IdPlant) : null;
             Require(fresh is not null, ServerError.BASE_RAID_TIME_OVER);
             card.BaseRaid = keep = fresh!;
-            turn.WriteOnSave(() => turn.KeepRaids.Begin(turn.Uid, owner, turn.Now + (turn.Settings.RaidServerTime * 1000L)));
+            turn.WriteOnSave(() => turn.KeepRaids.Begin(turn.Records, turn.Uid, owner, turn.Now + (turn.Settings.RaidServerTime * 1000L)));
         }
 
         (keep.RaidStartTime, keep.Check, keep.MyRaidShieldTime) = (turn.Now, 1, turn.Base.RaidShieldTime);
@@ -57,6 +60,8 @@ public static class Raids
 
         var plant = keep.Target!;
         var isWin = hpPercent >= turn.Settings.RaidWinHP;
+        if (keep.Owner != 0)
+            turn.Records.Hold(SharedRecord.Keep(keep.Owner));
         var owner = keep.Owner != 0 ? turn.KeepRaids.Read(keep.Owner) : null;
         var (stock, produced) = isWin ? Loot(turn, keep, owner) : (0, 0);
         turn.Grant(ResourceOf(turn, plant.IdPlant), stock + produced);
@@ -64,11 +69,7 @@ public static class Raids
             return;
 
         var news = new RaidNews(turn.Uid, turn.User.Nickname, turn.User.Level, plant.IdPlant, stock, produced, isWin ? 1 : 0, keep.RaidStartTime, 0);
-        turn.WriteOnSave(() =>
-        {
-            turn.KeepRaids.End(turn.Uid);
-            turn.KeepRaids.Tell(keep.Owner, news);
-        });
+        Settle(turn, keep.Owner, news);
     }
 
     /// <summary>A raid card whose join window closed before the battle: it is spent, and the keep is let go.</summary>
@@ -76,8 +77,11 @@ public static class Raids
     {
         Require(!card.Clear, ServerError.ALREADY_DONE);
         card.Clear = true;
-        if (card.BaseRaid is { Owner: not 0, Check: not 0 })
-            turn.WriteOnSave(() => turn.KeepRaids.End(turn.Uid));
+        if (card.BaseRaid is { Owner: not 0 and var owner, Check: not 0 })
+        {
+            turn.Records.Hold(SharedRecord.Keep(owner));
+            turn.WriteOnSave(() => turn.KeepRaids.End(turn.Records, turn.Uid, owner));
+        }
     }
 
     /// <summary>
@@ -87,11 +91,12 @@ public static class Raids
     [BeforeCommand]
     private static void HoldTheKeep(Turn turn)
     {
+        turn.Records.Hold(SharedRecord.Keep(turn.Uid));
         Require(!CommandTable.IsKeepCommand(turn.Command) || !turn.KeepRaids.IsUnderRaid(turn.Uid, turn.Now), ServerError.BASE_RAID_BATTLE_ING);
         foreach (var (id, news) in turn.KeepRaids.NewsFor(turn.Uid))
         {
             Suffer(turn, news);
-            turn.WriteOnSave(() => turn.KeepRaids.Forget(id));
+            turn.WriteOnSave(() => turn.KeepRaids.Forget(turn.Records, turn.Uid, id));
         }
     }
 
@@ -122,10 +127,16 @@ public static class Raids
     private static void StartRevenge(Turn turn, long uidBaseRaid)
     {
         var log = Avengeable(turn, uidBaseRaid);
+        if (log.Raider != 0 && turn.KeepRaids.Read(log.Raider) is not null)
+        {
+            // One raid at a time on a keep, a revenge's as any other.
+            turn.Records.Hold(SharedRecord.Keep(log.Raider));
+            Require(!turn.KeepRaids.IsUnderRaid(log.Raider, turn.Now), ServerError.BASE_RAID_BATTLE_ING);
+            turn.WriteOnSave(() => turn.KeepRaids.Begin(turn.Records, turn.Uid, log.Raider, turn.Now + (turn.Settings.RaidServerTime * 1000L)));
+        }
+
         turn.Player.RevengeInProgress = uidBaseRaid;
         turn.Base.RaidShieldTime = 0;
-        if (log.Raider != 0 && turn.KeepRaids.Read(log.Raider) is not null)
-            turn.WriteOnSave(() => turn.KeepRaids.Begin(turn.Uid, log.Raider, turn.Now + (turn.Settings.RaidServerTime * 1000L)));
     }
 
     /// <summary>
@@ -140,6 +151,8 @@ public static class Raids
         turn.Player.RevengeInProgress = 0;
         turn.KeepDeck(saveDeck);
         var isWin = hpPercent >= 1;
+        if (log.Raider != 0)
+            turn.Records.Hold(SharedRecord.Keep(log.Raider));
         var keep = RaiderKeep(turn, log);
         var reward = turn.Tables.dtHall.GetValueOrDefault(keep.HallLevel) is { } hall && keep.Target is { } plant
             ? (int)(PlantYield.Lootable(hall, keep.Resource, plant.Capacity) * hpPercent)
@@ -153,12 +166,15 @@ public static class Raids
             return;
 
         var news = new RaidNews(turn.Uid, turn.User.Nickname, turn.User.Level, log.IdPlant, reward, 0, reward > 0 ? 1 : 0, turn.Now, RevengeType: 1);
-        turn.WriteOnSave(() =>
-        {
-            turn.KeepRaids.End(turn.Uid);
-            turn.KeepRaids.Tell(keep.Owner, news);
-        });
+        Settle(turn, keep.Owner, news);
     }
+
+    /// <summary>A raid on a player's keep has ended: the keep is let go, and its owner is to hear of it. The keep's lock is held.</summary>
+    private static void Settle(Turn turn, long owner, RaidNews news) => turn.WriteOnSave(() =>
+    {
+        turn.KeepRaids.End(turn.Records, turn.Uid, owner);
+        turn.KeepRaids.Tell(turn.Records, owner, news);
+    });
 
     private static CardState RaidCard(Turn turn, int idSearch, int epNum)
     {
@@ -170,16 +186,30 @@ public static class Raids
 
     private static long JoinWindow(Turn turn) => turn.Settings.RaidJoinTime * 1000L;
 
-    /// <summary>What a won raid takes: from the stock as the keep holds it now, when its owner is a player, and what the plant has made.</summary>
+    /// <summary>
+    /// What a won raid takes: from the stock as the keep holds it now, when its owner is a player, less what the raids before took, and
+    /// what the plant has made, unless a raid before took that.
+    /// </summary>
     private static (int Stock, int Produced) Loot(Turn turn, KeepSnapshot keep, Player? owner)
     {
         var plant = owner?.Base.Plants.GetValueOrDefault(keep.Target!.IdPlant) ?? keep.Target!;
-        var (hallLevel, stock) = owner is null
-            ? (keep.HallLevel, keep.Resource)
-            : (owner.Base.Hall.Level, Stock(owner.Base, ResourceOf(turn, plant.IdPlant)));
-        var lootable = turn.Tables.dtHall.GetValueOrDefault(hallLevel) is { } hall ? PlantYield.Lootable(hall, stock, plant.Capacity) : 0;
-        return (lootable, turn.Produced(plant));
+        if (owner is null)
+            return (Lootable(turn, keep.HallLevel, keep.Resource, plant), turn.Produced(plant));
+
+        var stock = StockForRaid(turn, keep.Owner, owner.Base, ResourceOf(turn, plant.IdPlant));
+        var isProduceTaken = Owed(turn, keep.Owner).Any(news => news.IdPlant == plant.IdPlant && news.Produced > 0);
+        return (Lootable(turn, owner.Base.Hall.Level, stock, plant), isProduceTaken ? 0 : turn.Produced(plant));
     }
+
+    /// <summary>What the settled raids on a player's keep took that the player has not given up yet.</summary>
+    private static List<RaidNews> Owed(Turn turn, long uid) => [.. turn.KeepRaids.NewsFor(uid).Select(entry => entry.News)];
+
+    /// <summary>What another player's keep holds of a resource for a raid: its stock, less what the raids that its owner has not heard of yet took.</summary>
+    private static int StockForRaid(Turn turn, long uid, BaseState keep, int idItem) =>
+        Math.Max(Stock(keep, idItem) - Owed(turn, uid).Where(news => ResourceOf(turn, news.IdPlant) == idItem).Sum(news => news.Loot), 0);
+
+    private static int Lootable(Turn turn, int hallLevel, int stock, PlantState plant) =>
+        turn.Tables.dtHall.GetValueOrDefault(hallLevel) is { } hall ? PlantYield.Lootable(hall, stock, plant.Capacity) : 0;
 
     /// <summary>The raided player's side of a raid that has ended: the loss, the log, and after a lost defence the shield.</summary>
     private static void Suffer(Turn turn, RaidNews news)
@@ -261,7 +291,8 @@ public static class Raids
     {
         var isOpen = turn.Tables.dtLevelData.Values.Any(row => row.UnlockContents == (int)UNLOCK_CONTENTS.MOVE_TO_BASE && row.Level <= owner.User.Level);
         var isRaidable = isOpen && owner.Base.RaidShieldTime <= turn.Now && !turn.KeepRaids.IsUnderRaid(uid, turn.Now)
-            && owner.Base.Plants.GetValueOrDefault(idPlant) is { } plant && Lootable(turn, owner.Base, plant) + turn.Produced(plant) > 0;
+            && owner.Base.Plants.GetValueOrDefault(idPlant) is { } plant && Loot(turn, KeepOf(turn, uid, owner, idPlant), owner) is var (stock, produced)
+            && stock + produced > 0;
         return isRaidable ? KeepOf(turn, uid, owner, idPlant) : null;
     }
 
@@ -279,7 +310,7 @@ public static class Raids
             Nickname = owner.User.Nickname,
             Level = owner.User.Level,
             HallLevel = keep.Hall.Level,
-            Resource = Stock(keep, ResourceOf(turn, idPlant)),
+            Resource = StockForRaid(turn, uid, keep, ResourceOf(turn, idPlant)),
             Plant = new Map<PlantState>([(idPlant, plant)]),
             Ogrin = new Map<OgrinState>(keep.Ogrins.Where(ogrin => ogrin.Key == plant.OgrinSocket).Select(ogrin => (ogrin.Key, ogrin.Value))),
             Tower = new Map<TowerState>(keep.Towers.Where(tower => plant.TowerSocket.ContainsValue(tower.Key)).Select(tower => (tower.Key, tower.Value))),

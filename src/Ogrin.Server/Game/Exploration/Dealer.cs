@@ -12,9 +12,9 @@ internal sealed class Dealer(Expedition area)
     private readonly ExplorationOdds _odds = area.Odds;
     private readonly LootCards _loot = new(area);
     private readonly List<CardState> _cards = [];
-    private List<GuildState>? _rivals;
+    private GuildCards.Rivals? _rivals;
 
-    private List<GuildState> Rivals => _rivals ??= GuildCards.Rivals(_turn);
+    private GuildCards.Rivals Rivals => _rivals ??= GuildCards.Of(_turn);
 
     private bool IsFever => area.State.Fever.SaveCount > 0;
 
@@ -115,7 +115,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Npc => MeetTownsfolk(),
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Card(SpotCategory(kind), Gathering.SpotOf(area, SpotCategory(kind))),
         CardKind.Raid => Raids.Deal(_turn),
-        CardKind.Guild => GuildCards.Card(_turn.Random.Pick(Rivals)),
+        CardKind.Guild => Rivals.Draw(),
         CardKind.Pvp => ConquestBattles.Deal(_turn),
         _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
     };

@@ -3,12 +3,28 @@ namespace Ogrin.Server.Game;
 /// <summary>A guild card names another guild, which a member may mark as a rival while a guild battle season runs.</summary>
 internal static class GuildCards
 {
-    /// <summary>The guilds that a card may name: none for a player without a guild, or out of season.</summary>
-    public static List<GuildState> Rivals(Turn turn) =>
+    /// <summary>
+    /// The guilds that a card may name: none for a player without a guild, or out of season. Only their number is read, and only the
+    /// guild that a card names is loaded.
+    /// </summary>
+    public static Rivals Of(Turn turn) =>
         turn.Guilds.MembershipOf(turn.Uid) is { } membership && SeasonRules.GuildBattle(turn.Tables, turn.Clock) is { Season: > 0 }
-            ? [.. turn.Guilds.All().Where(guild => guild.Id != membership.Gid)]
-            : [];
+            ? new Rivals(turn, membership.Gid, turn.Guilds.CountOthers(membership.Gid))
+            : new Rivals(turn, null, 0);
 
     public static CardState Card(GuildState rival) =>
         new() { Category = EP_CATEGORY.GUILD_TARGET, Gid = rival.Id, Name = rival.Name, Level = rival.Level };
+
+    /// <summary>The other guilds than the player's, as a board draws one of them.</summary>
+    internal sealed record Rivals(Turn Turn, string? Own, int Count)
+    {
+        /// <summary>A card of one of them, each as likely.</summary>
+        public CardState Draw()
+        {
+            var index = Math.Min((int)(Turn.Random.NextDouble() * Count), Count - 1);
+            // A guild that went since they were counted leaves its place to the first.
+            var rival = Turn.Guilds.Other(Own, index) ?? Turn.Guilds.Other(Own, 0);
+            return Card(rival ?? throw new InvalidOperationException("There is no other guild to draw."));
+        }
+    }
 }

@@ -7,7 +7,7 @@ namespace Ogrin.Server.Game;
 /// </summary>
 internal static class GuildAttack
 {
-    [Command("getTargetGuildList", Serial = true)]
+    [Command("getTargetGuildList")]
     private static void List(Turn turn, string gid)
     {
         var book = GuildBook.Of(turn);
@@ -31,7 +31,7 @@ internal static class GuildAttack
     }
 
     /// <summary>Any player may look at a guild's defence, as the board's guild cards show it; one that is not deployed shows no slot.</summary>
-    [Command("getTargetGuildDetailInfo", Serial = true)]
+    [Command("getTargetGuildDetailInfo")]
     private static void Detail(Turn turn, string? gid, string targetGid)
     {
         var target = GuildBook.Of(turn).Load(targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
@@ -42,7 +42,7 @@ internal static class GuildAttack
     /// Shares the guild that a card of the player's board names, as often as the player likes: a second share moves it to the end of
     /// the list. A guild that no card of the player's names, or a card that is used up, is not shared.
     /// </summary>
-    [Command("shareTargetGuild", Serial = true)]
+    [Command("shareTargetGuild")]
     private static void Share(Turn turn, string gid, string targetGid, int idSearch, int epNum)
     {
         var book = GuildBook.Of(turn);
@@ -59,7 +59,7 @@ internal static class GuildAttack
         book.Tell(guild, "targetGuildShareMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority, target = target.Name });
     }
 
-    [Command("deleteShareTargetGuild", Serial = true)]
+    [Command("deleteShareTargetGuild")]
     private static void Unshare(Turn turn, string gid, string targetGid)
     {
         var book = GuildBook.Of(turn);
@@ -68,7 +68,7 @@ internal static class GuildAttack
     }
 
     /// <summary>Begins an attack on the target's last standing slot with heroes who are not resting from an earlier one.</summary>
-    [Command("startGuildBattle", Serial = true)]
+    [Command("startGuildBattle")]
     private static void Start(Turn turn, string gid, string targetGid, int idSlot, int[] heroList)
     {
         var book = GuildBook.Of(turn);
@@ -96,7 +96,7 @@ internal static class GuildAttack
     /// Ends the attack that was begun: the damage, as far as the party could have dealt it, comes off the slot; the heroes rest; both
     /// guilds log it; and the attacker's guild wins coin for the attack, more for a slot brought down and more again for the last one.
     /// </summary>
-    [Command("resultGuildBattle", Serial = true)]
+    [Command("resultGuildBattle")]
     private static void Result(Turn turn, string gid, string targetGid, int idSlot, long damage, Map<int[]>? saveDeck = null)
     {
         var book = GuildBook.Of(turn);

@@ -3,7 +3,7 @@ namespace Ogrin.Server.Game;
 /// <summary>What the guild battle keeps: each guild's attacks and defences, the guilds that it broke, and the season's ranking.</summary>
 internal static class GuildBattleLogs
 {
-    [Command("getGuildBattleLog", Serial = true)]
+    [Command("getGuildBattleLog")]
     private static void Logs(Turn turn, string gid)
     {
         var book = GuildBook.Of(turn);
@@ -17,19 +17,19 @@ internal static class GuildBattleLogs
     private static List<PastSeasonRow> PastSeasons(GuildBook book, GuildState guild) =>
     [
         .. guild.Battle.Past.Select(result => new PastSeasonRow(
-            result.Season, GuildSeason.Ranking(book, result.Season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1, result.Coin,
+            result.Season, GuildSeason.Ranking(book, result.Season).FindIndex(entry => entry.Gid == guild.Id) + 1, result.Coin,
             result.Attack, result.Defense, result.Mvp)),
     ];
 
     /// <summary>Another guild's defences, as anyone who looks at that guild may read them.</summary>
-    [Command("getGuildBattleDefenseLog", Serial = true)]
+    [Command("getGuildBattleDefenseLog")]
     private static void DefenseLog(Turn turn, string gid)
     {
         var guild = GuildBook.Of(turn).Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         turn.Send("guildBattleDefenseLog", guild.Battle.DefenseLog);
     }
 
-    [Command("getGuildBattleFullyLog", Serial = true)]
+    [Command("getGuildBattleFullyLog")]
     private static void FullyLog(Turn turn, string gid)
     {
         var book = GuildBook.Of(turn);
@@ -39,27 +39,24 @@ internal static class GuildBattleLogs
 
     /// <summary>
     /// The running season's ranking as it stands; between seasons, that of the last settled one, complete, with each guild's most
-    /// valuable member. The player's guild's own row comes apart.
+    /// valuable member. The player's guild's own row comes apart. It is read from the standings kept as the guilds change, so that it
+    /// loads no guild but the player's own and those of the rules.
     /// </summary>
-    [Command("guildBattleRanking", Serial = true)]
+    [Command("guildBattleRanking")]
     private static void Ranking(Turn turn)
     {
         var book = GuildBook.Of(turn);
         var running = GuildSeason.Running(turn);
         var season = running?.Season ?? GuildSeason.LastSettled(turn);
-        var rows = season == 0 ? [] : GuildSeason.Ranking(book, season).Select((entry, index) => Row(index + 1, entry.Guild, entry.Result)).ToList();
+        var rows = season == 0 ? [] : GuildSeason.Ranking(book, season).Select((entry, index) => Row(index + 1, entry)).ToList();
         turn.Send("guildBattleRanking", new { completed = running is null && season > 0 ? 1 : 0, idSeason = season, guildBattleRanking = rows });
         var mine = rows.FirstOrDefault(row => row.Gid == book.Own?.Id);
         turn.Send("guildBattleUserRanking", new { guildBattleRanking = mine });
     }
 
-    private static RankingRow Row(int rank, GuildState guild, SeasonResult result)
-    {
-        var master = guild.Member.Values.FirstOrDefault(member => member.Authority == GuildAuthority.Master);
-        return new RankingRow(
-            guild.Id, rank, guild.Level, guild.Name, master?.Level ?? 0, master?.Nickname ?? "", result.Coin, result.Attack, result.Defense,
-            guild.Member.Count, result.Mvp);
-    }
+    private static RankingRow Row(int rank, GuildStanding entry) => new(
+        entry.Gid, rank, entry.Level, entry.Name, entry.MasterLevel, entry.MasterName, entry.Result.Coin, entry.Result.Attack,
+        entry.Result.Defense, entry.Members, entry.Result.Mvp);
 
     /// <summary>A season that a guild fought in, as its log of past seasons shows it.</summary>
     private sealed record PastSeasonRow(int Season, int Rank, int Coin, int Attack, int Defense, string MvpName);

@@ -17,8 +17,10 @@ internal enum GuildPart
 }
 
 /// <summary>
-/// The guilds that one turn reads and changes. Each is saved with the turn when it has changed, and what changed of the player's own
-/// guild is told to the client, as the player's state is: by comparing it as it was with how it is. So no handler writes a guild's
+/// The guilds that one turn reads and changes: the one way that a turn reaches a guild to change it. A guild is loaded under its lock,
+/// which the turn holds until its save has committed, so that no other turn changes it meanwhile; and somebody is taken into a guild
+/// under the lock of that player's membership. Each guild is saved with the turn when it has changed, and what changed of the player's
+/// own guild is told to the client, as the player's state is: by comparing it as it was with how it is. So no handler writes a guild's
 /// events, and none can forget one. The chat's lines that the turn causes are kept with the save, and reach the members once it has
 /// committed.
 /// </summary>
@@ -35,7 +37,7 @@ internal sealed class GuildBook
     private GuildBook(Turn turn)
     {
         _turn = turn;
-        Own = turn.Guilds.MembershipOf(turn.Uid) is { } membership ? Load(membership.Gid) : null;
+        Own = LoadOwn();
         _firstGid = Own?.Id;
         _before = Own is null ? null : new Parts(WireJson.Load<GuildState>(_loaded[Own.Id].Stored), turn.Uid);
         if (Own?.MemberOf(turn.Uid) is { } me)
@@ -51,16 +53,58 @@ internal sealed class GuildBook
 
     public static GuildBook Of(Turn turn) => turn.Local(turn => new GuildBook(turn));
 
-    /// <summary>A guild by its id, as this turn sees it.</summary>
-    public GuildState? Load(string? gid) => gid is null ? null : _loaded.TryGetValue(gid, out var loaded) ? loaded.Guild : Adopt(_turn.Guilds.Find(gid));
+    /// <summary>A guild by its id, as this turn sees it, held for the turn.</summary>
+    public GuildState? Load(string? gid)
+    {
+        if (gid is null)
+            return null;
+        if (_loaded.TryGetValue(gid, out var loaded))
+            return loaded.Guild;
+        if (!Numbers.TryParseLong(gid, out _))
+            return null;
 
-    /// <summary>Whether somebody belongs to a guild, as this turn sees it: it may have taken them in, or let them go, already.</summary>
-    public bool IsMember(long uid) =>
-        _loaded.Values.Any(entry => entry.Guild.Member.ContainsKey(uid))
-        || (_turn.Guilds.MembershipOf(uid) is { } stored && !_loaded.ContainsKey(stored.Gid));
+        _turn.Records.Hold(SharedRecord.Guild(gid));
+        return Adopt(_turn.Guilds.Find(gid));
+    }
 
-    /// <summary>Every guild, as this turn sees it.</summary>
-    public List<GuildState> LoadAll() => [.. _turn.Guilds.All().Select(Adopt).OfType<GuildState>()];
+    /// <summary>
+    /// Whether somebody belongs to a guild, as this turn sees it: it may have taken them in, or let them go, already. The answer holds for
+    /// the rest of the turn, which holds the lock of their membership.
+    /// </summary>
+    public bool IsMember(long uid)
+    {
+        _turn.Records.Hold(SharedRecord.Membership(uid));
+        return _loaded.Values.Any(entry => entry.Guild.Member.ContainsKey(uid))
+            || (_turn.Guilds.MembershipOf(uid) is { } stored && !_loaded.ContainsKey(stored.Gid));
+    }
+
+    /// <summary>The guilds that this turn holds and that still stand.</summary>
+    public IEnumerable<GuildState> Standing => _loaded.Where(entry => !_disbanded.Contains(entry.Key)).Select(entry => entry.Value.Guild);
+
+    /// <summary>The standings of a season as they were kept when their guilds were last saved, best first.</summary>
+    public List<GuildStanding> Kept(int season) => _turn.Guilds.Ranking(season);
+
+    /// <summary>The guilds of the rules, which live when a turn looks at them, brought up to the clock.</summary>
+    public void LoadSeeded() => _turn.Guilds.Seeded().ForEach(gid => Load(gid));
+
+    /// <summary>
+    /// The player's guild, loaded under its lock. A membership that changed while the lock was awaited, as when the player was let go, is
+    /// read again.
+    /// </summary>
+    private GuildState? LoadOwn()
+    {
+        var membership = _turn.Guilds.MembershipOf(_turn.Uid);
+        while (membership is not null)
+        {
+            var guild = Load(membership.Gid);
+            var now = _turn.Guilds.MembershipOf(_turn.Uid);
+            if (now?.Gid == membership.Gid)
+                return guild;
+            membership = now;
+        }
+
+        return null;
+    }
 
     /// <summary>A guild as it was read, brought up to the clock, unless the turn has it already.</summary>
     private GuildState? Adopt(GuildState? guild)
@@ -95,22 +139,24 @@ internal sealed class GuildBook
     public GuildState Found(GuildState guild)
     {
         _turn.Guilds.Found(guild);
+        _turn.Records.Hold(SharedRecord.Guild(guild.Id));
         _loaded[guild.Id] = (guild, []);
         GuildSeason.CatchUp(_turn, guild);
         return guild;
     }
 
-    /// <summary>Adds the player to a guild, which becomes the player's own, and withdraws the player's other applications.</summary>
+    /// <summary>
+    /// Adds somebody who belongs to no guild to a guild, which becomes the player's own when it is the player, and withdraws their other
+    /// applications.
+    /// </summary>
     public void Enter(GuildState guild, GuildMemberState member)
     {
+        Require(!IsMember(member.UidUser), ServerError.ALREADY_GUILD_MEMBER);
         guild.Member[member.UidUser] = member;
         GuildEconomy.TurnShopSeason(_turn, member);
         guild.MaxHeadCount = GuildLimits.MaxHeadCount(_turn.Tables, guild);
-        foreach (var other in _turn.Guilds.All())
-        {
-            if (other.Id != guild.Id && other.ReqUser.ContainsKey(member.UidUser))
-                Load(other.Id)!.ReqUser.Remove(member.UidUser);
-        }
+        foreach (var other in _turn.Guilds.AppliedTo(member.UidUser).Where(gid => gid != guild.Id))
+            Load(other)?.ReqUser.Remove(member.UidUser);
 
         guild.ReqUser.Remove(member.UidUser);
         if (member.UidUser == _turn.Uid)
@@ -190,9 +236,9 @@ internal sealed class GuildBook
         foreach (var (gid, (guild, stored)) in _loaded)
         {
             if (_disbanded.Contains(gid))
-                _turn.Guilds.Disband(gid);
+                _turn.Guilds.Disband(_turn.Records, gid);
             else if (!WireJson.Save(guild).AsSpan().SequenceEqual(stored))
-                _turn.Guilds.Put(guild);
+                _turn.Guilds.Put(_turn.Records, guild);
         }
 
         foreach (var (line, kept, only) in _lines)

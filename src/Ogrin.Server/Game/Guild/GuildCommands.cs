@@ -9,7 +9,7 @@ internal static class GuildCommands
     /// Sends the whole of the player's guild, or that there is none. The player's name and level go into the member list, and his name
     /// onto his defence slot.
     /// </summary>
-    [Command("getGuildData", Serial = true)]
+    [Command("getGuildData")]
     private static void GetGuildData(Turn turn)
     {
         var book = GuildBook.Of(turn);
@@ -17,8 +17,8 @@ internal static class GuildCommands
         // A guild that the player asked to join may have answered meanwhile.
         if (book.Own is null)
         {
-            foreach (var guild in turn.Guilds.All().Where(guild => guild.ReqUser.ContainsKey(turn.Uid)))
-                book.Load(guild.Id);
+            foreach (var gid in turn.Guilds.AppliedTo(turn.Uid))
+                book.Load(gid);
         }
 
         if (book.Own?.MemberOf(turn.Uid) is { } me)
@@ -30,7 +30,7 @@ internal static class GuildCommands
         }
     }
 
-    [Command("createGuild", Serial = true)]
+    [Command("createGuild")]
     private static void Create(Turn turn, string name, string? lang = null)
     {
         var book = GuildBook.Of(turn);
@@ -45,16 +45,16 @@ internal static class GuildCommands
         book.Enter(guild, NewMember(turn, GuildAuthority.Master));
     }
 
-    [Command("searchGuild", Serial = true)]
+    [Command("searchGuild")]
     private static void Search(Turn turn, string? name = null) => turn.Send(
         "searchGuild", string.IsNullOrWhiteSpace(name) ? Listed([]) : Listed(turn.Guilds.Search(name.Trim(), ListedGuilds)));
 
-    [Command("suggestGuild", Serial = true)]
+    [Command("suggestGuild")]
     private static void Suggest(Turn turn, string? lang = null) =>
         turn.Send("suggestGuild", Listed(turn.Guilds.Suggest(lang ?? "", ListedGuilds)));
 
     /// <summary>Another guild as its finder shows it: its record and its members.</summary>
-    [Command("getGuildInfo", Serial = true)]
+    [Command("getGuildInfo")]
     private static void GetInfo(Turn turn, string gid)
     {
         var guild = GuildBook.Of(turn).Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);

@@ -9,7 +9,7 @@ internal static class GuildDefence
 {
     public const int TowerPlaces = 3;
 
-    [Command("setOgrinInSlot", Serial = true)]
+    [Command("setOgrinInSlot")]
     private static void Set(Turn turn, string gid, int idSlot, int idOgrin, int[]? towerList = null)
     {
         var book = GuildBook.Of(turn);
@@ -58,7 +58,7 @@ internal static class GuildDefence
     }
 
     /// <summary>A member takes back his own unit; an officer may empty anybody's slot.</summary>
-    [Command("removeOgrinInSlot", Serial = true)]
+    [Command("removeOgrinInSlot")]
     private static void Remove(Turn turn, string gid, int idSlot)
     {
         var book = GuildBook.Of(turn);
@@ -72,7 +72,7 @@ internal static class GuildDefence
     }
 
     /// <summary>An officer lays out the slots anew: each slot names the member whose unit goes there, 0 for none.</summary>
-    [Command("modifyOgrinOrderInSlot", Serial = true)]
+    [Command("modifyOgrinOrderInSlot")]
     private static void Reorder(Turn turn, string gid, Map<long> changeOrder)
     {
         var book = GuildBook.Of(turn);
@@ -95,7 +95,7 @@ internal static class GuildDefence
     /// A defence that a guild of the rules took back untouched is no new deployment once deployed again; an officer pays for it all the
     /// same, as the page shows the price of a later deployment.
     /// </summary>
-    [Command("completeOrganizeGuildBattle", Serial = true)]
+    [Command("completeOrganizeGuildBattle")]
     private static void Deploy(Turn turn, string gid)
     {
         var book = GuildBook.Of(turn);
@@ -127,7 +127,7 @@ internal static class GuildDefence
     /// Once the whole defence has fallen, the officers may organise it again; the guild wins a little coin for it. The units that fell
     /// sit the season out, and their slots are free.
     /// </summary>
-    [Command("reOrganizeGuildBattle", Serial = true)]
+    [Command("reOrganizeGuildBattle")]
     private static void Reorganise(Turn turn, string gid)
     {
         var book = GuildBook.Of(turn);

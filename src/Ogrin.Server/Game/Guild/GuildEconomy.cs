@@ -7,7 +7,7 @@ namespace Ogrin.Server.Game;
 internal static class GuildEconomy
 {
     /// <summary>A member gives one of three amounts of a resource, paying with cash for what the keep lacks, once a cool-down.</summary>
-    [Command("donateStockForGuild", Serial = true)]
+    [Command("donateStockForGuild")]
     private static void Donate(Turn turn, string gid, int idItem, [Range(0, 2)] long donationNum, [Range(0, 1)] int isCash = 0)
     {
         var book = GuildBook.Of(turn);
@@ -55,7 +55,7 @@ internal static class GuildEconomy
     }
 
     /// <summary>Raises the hall, a storage or the battle tower a level, with the guild's resources. The tower is not rebuilt in a season.</summary>
-    [Command("upgradeGuildBuilding", Serial = true)]
+    [Command("upgradeGuildBuilding")]
     private static void Upgrade(Turn turn, string gid, int idBuilding)
     {
         var book = GuildBook.Of(turn);
@@ -93,7 +93,7 @@ internal static class GuildEconomy
     }
 
     /// <summary>Raises one of the laboratory's researches a level, for the guild's resources and coin.</summary>
-    [Command("upgradeGBResearchSkill", Serial = true)]
+    [Command("upgradeGBResearchSkill")]
     private static void Research(Turn turn, string gid, int idSkill)
     {
         var book = GuildBook.Of(turn);
@@ -114,7 +114,7 @@ internal static class GuildEconomy
     }
 
     /// <summary>Buys goods of the guild shop, as far as the member's stock of them for the season goes.</summary>
-    [Command("buyItemInGuildShop", Serial = true)]
+    [Command("buyItemInGuildShop")]
     private static void Buy(Turn turn, string gid, int shopKey, [Range(1, 9999)] int count)
     {
         var book = GuildBook.Of(turn);

@@ -6,7 +6,7 @@ namespace Ogrin.Server.Game;
 /// </summary>
 internal static class GuildMembership
 {
-    [Command("reqSignUpGuild", Serial = true)]
+    [Command("reqSignUpGuild")]
     private static void Apply(Turn turn, string gid, string? msg = null)
     {
         var book = GuildBook.Of(turn);
@@ -50,7 +50,7 @@ internal static class GuildMembership
     }
 
     /// <summary>Sends every pending application, since the chat's history wipes the rows that the client made of them.</summary>
-    [Command("getReqUser", Serial = true)]
+    [Command("getReqUser")]
     private static void GetRequests(Turn turn)
     {
         var book = GuildBook.Of(turn);
@@ -58,7 +58,7 @@ internal static class GuildMembership
         book.Force(GuildPart.ReqUser);
     }
 
-    [Command("acceptMember", Serial = true)]
+    [Command("acceptMember")]
     private static void Accept(Turn turn, string gid, string reqId)
     {
         var (book, guild, me, request) = Answer(turn, gid, reqId);
@@ -67,7 +67,7 @@ internal static class GuildMembership
         Take(book, guild, me, request);
     }
 
-    [Command("denyMemberReq", Serial = true)]
+    [Command("denyMemberReq")]
     private static void Deny(Turn turn, string gid, string reqId)
     {
         var (book, guild, me, request) = Answer(turn, gid, reqId);

@@ -10,7 +10,7 @@ internal static class GuildRanks
     public const int LongestSetting = 200;
     public const int HighestJoinLevel = 30;
 
-    [Command("changeAuthority", Serial = true)]
+    [Command("changeAuthority")]
     private static void Change(Turn turn, string gid, long targetUid, [Range(0, 3)] int targetAuthority)
     {
         var book = GuildBook.Of(turn);
@@ -38,7 +38,7 @@ internal static class GuildRanks
         });
     }
 
-    [Command("exileMember", Serial = true)]
+    [Command("exileMember")]
     private static void Exile(Turn turn, string gid, long targetUid)
     {
         var book = GuildBook.Of(turn);
@@ -57,7 +57,7 @@ internal static class GuildRanks
     }
 
     /// <summary>A Master leaves last, and the guild goes with the last member.</summary>
-    [Command("secedeGuild", Serial = true)]
+    [Command("secedeGuild")]
     private static void Secede(Turn turn, string gid)
     {
         var book = GuildBook.Of(turn);
@@ -68,7 +68,7 @@ internal static class GuildRanks
         book.Tell(guild, "secedeMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority });
     }
 
-    [Command("changeGuildSetting", Serial = true)]
+    [Command("changeGuildSetting")]
     private static void ChangeSetting(
         Turn turn, string gid, string? introduction, string? rule, [Range(0, HighestJoinLevel)] int joinLevel, [Range(0, 2)] int joinMethod)
     {

@@ -80,19 +80,33 @@ internal static class GuildSeason
     };
 
     /// <summary>
-    /// The guilds that fought in a season, best first: by coin, then attacks, then defences, then the elder guild. Each guild is brought
-    /// up to the clock first, so that the guilds of the rules, which deploy when they are looked at, stand in it as they would have.
+    /// The guilds that fought in a season, best first: by coin, then attacks, then defences, then the elder guild. The standings are the
+    /// ones kept as each guild was saved, and those of the guilds that this turn holds as they stand now; the guilds of the rules, which
+    /// deploy when they are looked at, are brought up to the clock first, so that they stand in it as they would have.
     /// </summary>
-    public static List<(GuildState Guild, SeasonResult Result)> Ranking(GuildBook book, int season) =>
-    [
-        .. book.LoadAll()
-            .Select(guild => (Guild: guild, Result: ResultOf(guild, season)!))
-            .Where(entry => entry.Result is not null)
-            .OrderByDescending(entry => entry.Result.Coin)
-            .ThenByDescending(entry => entry.Result.Attack)
-            .ThenByDescending(entry => entry.Result.Defense)
-            .ThenBy(entry => Numbers.ParseLong(entry.Guild.Id)),
-    ];
+    public static List<GuildStanding> Ranking(GuildBook book, int season)
+    {
+        book.LoadSeeded();
+        var held = book.Standing.ToList();
+        return
+        [
+            .. book.Kept(season).Where(kept => !held.Exists(guild => guild.Id == kept.Gid))
+                .Concat(held.Select(guild => ResultOf(guild, season) is { } result ? GuildStanding.Of(guild, result) : null).OfType<GuildStanding>())
+                .OrderByDescending(entry => entry.Result.Coin)
+                .ThenByDescending(entry => entry.Result.Attack)
+                .ThenByDescending(entry => entry.Result.Defense)
+                .ThenBy(entry => Numbers.ParseLong(entry.Gid)),
+        ];
+    }
+
+    /// <summary>The guild's standing in each season that it fought, as the rankings keep it.</summary>
+    public static IEnumerable<GuildStanding> Standings(GuildState guild) =>
+        new[] { guild.Battle.Season, guild.Battle.Last?.Season ?? 0 }.Concat(guild.Battle.Past.Select(result => result.Season))
+            .Where(season => season != 0)
+            .Distinct()
+            .Select(season => ResultOf(guild, season))
+            .OfType<SeasonResult>()
+            .Select(result => GuildStanding.Of(guild, result));
 
     /// <summary>
     /// Gives a member the ranking reward of the last settled season, once, from the GBRanking row of the guild's rank or else the row -1.
@@ -104,7 +118,7 @@ internal static class GuildSeason
             return;
 
         me.RewardedSeason = season;
-        var rank = Ranking(book, season).FindIndex(entry => entry.Guild.Id == guild.Id) + 1;
+        var rank = Ranking(book, season).FindIndex(entry => entry.Gid == guild.Id) + 1;
         if (rank == 0)
             return;
 

@@ -16,7 +16,7 @@ internal static class GuildSeeds
     public static bool IsSeeded(long uid) => uid >= FirstUid;
 
     /// <summary>Founds each guild of the rules that the server lacks. A guild that players have since joined is left as it is.</summary>
-    public static void Plant(GuildRules rules, _Datatable tables, Guilds guilds, long now)
+    public static void Plant(GuildRules rules, _Datatable tables, Guilds guilds, RecordLocks locks, long now)
     {
         foreach (var (index, seed) in (rules.Seeds?.Guilds ?? []).Index())
         {
@@ -49,7 +49,8 @@ internal static class GuildSeeds
             }
 
             guilds.Found(guild);
-            guilds.Put(guild);
+            using var held = locks.Open([SharedRecord.Guild(guild.Id), .. guild.Member.Keys.Select(SharedRecord.Membership)]);
+            guilds.Put(held, guild);
         }
     }
 
@@ -211,7 +212,7 @@ internal static class GuildSeeds
             return;
 
         battle.NextRaid = turn.Now + (rules.AttackEveryHours * TimeSpan.MillisecondsPerHour);
-        var rivals = turn.Guilds.All().Where(rival => rival.IsSeeded && rival.Member.Count > 0).Select(rival => rival.Id).ToList();
+        var rivals = turn.Guilds.Seeded(withMembers: true);
         if (rivals.Count == 0 || book.Load(turn.Random.Pick(rivals)) is not { } rival)
             return;
 

@@ -280,3 +280,13 @@ public sealed record BrokenGuildLog(int Level, string Name, List<OgrinSlotState>
 
 /// <summary>A guild's score in a season that has ended.</summary>
 public sealed record SeasonResult(int Season, int Coin, int Attack, int Defense, string Mvp);
+
+/// <summary>A guild's line of a season's ranking: the guild and its master as the line shows them, and its score.</summary>
+public sealed record GuildStanding(string Gid, string Name, int Level, int MasterLevel, string MasterName, int Members, SeasonResult Result)
+{
+    public static GuildStanding Of(GuildState guild, SeasonResult result)
+    {
+        var master = guild.Member.Values.FirstOrDefault(member => member.Authority == GuildAuthority.Master);
+        return new(guild.Id, guild.Name, guild.Level, master?.Level ?? 0, master?.Nickname ?? "", guild.Member.Count, result);
+    }
+}

@@ -1,0 +1,132 @@
+namespace Ogrin.Server.Commands;
+
+/// <summary>The kinds of record that several players change, in the order in which a turn takes their locks.</summary>
+internal enum RecordKind
+{
+    /// <summary>A player's keep as raids see it: whether it is under a raid, and the news of the raids on it that its owner has not taken in.</summary>
+    Keep,
+
+    /// <summary>A guild: its record, its members and its applications.</summary>
+    Guild,
+
+    /// <summary>Which guild a player belongs to, which every guild that would take the player in reads.</summary>
+    Membership,
+}
+
+/// <summary>One record that several players change, named by its kind and its id: a guild's id, or the uid of a keep's or a member's player.</summary>
+internal readonly record struct SharedRecord(RecordKind Kind, long Id) : IComparable<SharedRecord>
+{
+    public static SharedRecord Keep(long uid) => new(RecordKind.Keep, uid);
+
+    public static SharedRecord Guild(string gid) => new(RecordKind.Guild, Numbers.ParseLong(gid));
+
+    public static SharedRecord Membership(long uid) => new(RecordKind.Membership, uid);
+
+    public int CompareTo(SharedRecord other) => Kind != other.Kind ? Kind.CompareTo(other.Kind) : Id.CompareTo(other.Id);
+
+    public override string ToString() => $"{Kind} {Id}";
+}
+
+/// <summary>
+/// A lock for each record that several players change. A record is written only by work that holds its lock from before it reads the
+/// record to after the transaction that writes it has committed, so that no change of another comes between. Locks are taken in the
+/// order of <see cref="SharedRecord"/>: work that finds that it needs one that comes before a lock it holds takes it only if it is free,
+/// and otherwise gives all of its locks back and starts again with every lock it now knows of, taken in order. So no two pieces of work
+/// ever wait for each other. An account's lock comes before any record's, and a record's before the database's writer.
+/// </summary>
+internal sealed class RecordLocks
+{
+    private readonly Dictionary<SharedRecord, Entry> _entries = [];
+
+    /// <summary>A hand of locks for one piece of work; disposing of it gives them all back.</summary>
+    public HeldRecords Open(IEnumerable<SharedRecord>? first = null)
+    {
+        var held = new HeldRecords(this);
+        foreach (var record in (first ?? []).Order())
+            held.Hold(record);
+        return held;
+    }
+
+    private Entry Join(SharedRecord record)
+    {
+        lock (_entries)
+        {
+            if (!_entries.TryGetValue(record, out var entry))
+                _entries[record] = entry = new Entry();
+            entry.Users++;
+            return entry;
+        }
+    }
+
+    private void Leave(SharedRecord record, Entry entry)
+    {
+        lock (_entries)
+        {
+            if (--entry.Users == 0)
+                _entries.Remove(record);
+        }
+    }
+
+    /// <summary>Not bound to a thread, so that a lock may be given back by whichever thread ends the work.</summary>
+    private sealed class Entry
+    {
+        public SemaphoreSlim Gate { get; } = new(1, 1);
+
+        public int Users { get; set; }
+    }
+
+    /// <summary>The locks that one piece of work holds.</summary>
+    public sealed class HeldRecords(RecordLocks owner) : IDisposable
+    {
+        private readonly SortedDictionary<SharedRecord, Entry> _held = [];
+
+        public IEnumerable<SharedRecord> Records => _held.Keys;
+
+        public bool Holds(SharedRecord record) => _held.ContainsKey(record);
+
+        /// <summary>Throws unless the record's lock is held: every write of a shared record checks this first.</summary>
+        public void Require(SharedRecord record)
+        {
+            if (!Holds(record))
+                throw new InvalidOperationException($"The {record} is written without its lock.");
+        }
+
+        /// <summary>Takes the record's lock, unless it is held already; see <see cref="RecordLocks"/> for when this starts the work again.</summary>
+        public void Hold(SharedRecord record)
+        {
+            if (Holds(record))
+                return;
+
+            var entry = owner.Join(record);
+            var isInOrder = _held.Count == 0 || _held.Keys.Last().CompareTo(record) < 0;
+            if (isInOrder)
+            {
+                entry.Gate.Wait();
+            }
+            else if (!entry.Gate.Wait(0))
+            {
+                owner.Leave(record, entry);
+                throw new Reorder([.. _held.Keys, record]);
+            }
+
+            _held[record] = entry;
+        }
+
+        public void Dispose()
+        {
+            foreach (var (record, entry) in _held)
+            {
+                entry.Gate.Release();
+                owner.Leave(record, entry);
+            }
+
+            _held.Clear();
+        }
+    }
+
+    /// <summary>Work that needs a lock out of order, which another holds: it is to start again, holding all of these from the start.</summary>
+    public sealed class Reorder(IReadOnlyList<SharedRecord> records) : Exception($"The work needs {string.Join(", ", records)}, taken in order.")
+    {
+        public IReadOnlyList<SharedRecord> Records => records;
+    }
+}
