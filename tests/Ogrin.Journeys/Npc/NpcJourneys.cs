@@ -811,11 +811,15 @@ public sealed class NpcJourneys : BoardJourney
         Back();
         WaitForInput();
 
-        // Gold for not even one: the recipe says that gold is missing, not materials.
+        // Gold for not even one: a recipe's gold is one of its materials, so it says that materials are missing, on the ground of a
+        // recipe that cannot be used.
         Change(turn => turn.SetHeld(SpecialItemID.Gold, 150));
         Tap($"Craft{CRAFT_TYPE.BREWING}");
         Tap($"Recipe{FortuneElixir}");
-        Sees(Wording(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.Gold)));
+        Sees(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
+        SeesNo(Wording(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.Gold)));
+        Assert.Contains(WaitFor<NPCCraftMixListItem>(row => row.craftMixId == FortuneElixir).GetComponentsInChildren<VXImage>(),
+            image => image.Sprite == Art.Sprite(SpriteType.NPC_CraftBackGround_1));
         Back();
         WaitForInput();
 

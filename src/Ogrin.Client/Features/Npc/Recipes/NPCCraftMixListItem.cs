@@ -40,7 +40,6 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
     private Action<NPCCraftMixListItem>? m_TouchCB;
     private bool m_IsEnableMix;
     private bool m_IsEnableLike;
-    private bool m_IsShortOfGoldAlone;
 
     public int craftMixId { get; private set; }
 
@@ -68,8 +67,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
             m_MaterialItemSlots[slot].GameObject.SetActive(idItem != 0);
         }
 
-        m_IsShortOfGoldAlone = isHeld && AccountDataStore.s_Instance.user.tGold < recipe.Price;
-        m_IsEnableMix = isHeld && !m_IsShortOfGoldAlone;
+        m_IsEnableMix = isHeld && AccountDataStore.s_Instance.user.tGold >= recipe.Price;
         m_IsEnableLike = npcLike >= recipe.UnlockLike;
         RecipeRows.Paint(m_BGImage, m_LikeCostLinker, m_IsEnableMix, m_IsEnableLike, recipe.UnlockLike);
         return this;
@@ -83,7 +81,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
 
     public void OnClickThis()
     {
-        if (!RecipeRows.Refuses(m_IsEnableLike, m_IsEnableMix, m_IsShortOfGoldAlone))
+        if (!RecipeRows.Refuses(m_IsEnableLike, m_IsEnableMix))
             m_TouchCB?.Invoke(this);
     }
 }

@@ -14,18 +14,16 @@ internal static class RecipeRows
     }
 
     /// <summary>
-    /// Says why a row cannot be chosen, the friendship first; false when it can. A recipe whose materials are all at hand and whose gold
-    /// is not says that gold is what is missing.
+    /// Says why a row cannot be chosen, the friendship first; false when it can. A recipe's gold is one of its materials, so a recipe whose
+    /// materials are all at hand and whose gold is not says that materials are missing, as one that lacks an ore does.
     /// </summary>
-    public static bool Refuses(bool isLiked, bool isUsable, bool isShortOfGoldAlone = false)
+    public static bool Refuses(bool isLiked, bool isUsable)
     {
         if (isLiked && isUsable)
             return false;
 
         if (!isLiked)
             GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.NPC_DISABLE_LIKE);
-        else if (isShortOfGoldAlone)
-            GlobalSystemRewardMsgHandler.ShowNotEnoughItemMessage(SpecialItemID.Gold);
         else
             GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
         return true;
