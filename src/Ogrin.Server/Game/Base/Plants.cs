@@ -162,8 +162,9 @@ public static class Plants
     }
 
     /// <summary>
-    /// A slot reaches its next level. A production slot that is built starts producing; one that is raised keeps what it made at the
-    /// old rate. A storage slot widens the plant.
+    /// A slot reaches its next level. A production slot that is built starts producing; one that is raised keeps its count, so that
+    /// all that it made since the last collection counts at the new level's rate and up to its capacity, as the client reckons it. A
+    /// storage slot widens the plant.
     /// </summary>
     private static void Raise(Turn turn, PlantState plant, PlantSlot kind, int slotNum)
     {

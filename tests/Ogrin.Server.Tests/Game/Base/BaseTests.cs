@@ -36,6 +36,23 @@ public sealed class BaseTests : ServerTest
     }
 
     [Fact]
+    public async Task A_raised_production_slot_counts_all_that_it_made_since_the_last_collection_at_its_new_rate()
+    {
+        var peer = await NewPlayerAsync();
+        Play(peer, turn => (turn.Base.Plants[Refinery].ProductSlot[0].Level, turn.Base.Plants[Refinery].ProductSlot[0].ProductTime) = (1, turn.Now));
+
+        // Ten minutes at the first level's 600 an hour, then the raise and its minute, then five minutes more: sixteen minutes at the
+        // second level's 1200 an hour, also the ten that were made before the raise.
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Null((await peer.CommandAsync("upgradeProduction", new { idPlant = Refinery, slotNum = 0, isCash = 0 })).Error);
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Null((await peer.CommandAsync("completeUpgradeProduction", new { idPlant = Refinery, slotNum = 0, isCash = 0 })).Error);
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        var reply = await peer.CommandAsync("extractResource", new { idPlant = Refinery });
+        Assert.Equal("[{'type':'darkether','id':21,'value':320}]", reply.Text("rewards"));
+    }
+
+    [Fact]
     public async Task The_hall_takes_the_only_builder_and_what_is_lacking_of_its_price_is_bought_with_cash()
     {
         var peer = await NewPlayerAsync();
