@@ -57,12 +57,13 @@ internal static class RaceBattles
         Open(turn, idSlot);
     }
 
+    /// <summary>Only the chest that is opening is finished for cash: the others wait for their turn, as at their start.</summary>
     [Command("instantlyRaceBattleChest")]
     private static void HurryChest(Turn turn, int idSlot)
     {
         var chest = Chest(turn, idSlot);
-        var remaining = chest.EndTime > 0 ? chest.EndTime - turn.Now : OpeningTime(turn, chest);
-        turn.Pay(SpecialItemID.Cash, InstantCompletion.Cost(remaining, turn.Settings.InstantCompleteCostOnRaceBattle, out _));
+        Require(chest.StartTime > 0, ServerError.NOT_READY);
+        turn.Pay(SpecialItemID.Cash, InstantCompletion.Cost(chest.EndTime - turn.Now, turn.Settings.InstantCompleteCostOnRaceBattle, out _));
         Open(turn, idSlot);
     }
 

@@ -239,6 +239,26 @@ public sealed class ExplorationTests : ServerTest
     }
 
     [Fact]
+    public async Task Only_the_chest_that_is_opening_is_finished_for_cash()
+    {
+        await StartAsync(Meadow);
+        Edit(turn => (turn.User.Cash, turn.User.RaceBattleChests[0], turn.User.RaceBattleChests[1]) =
+            (100, new RaceChestState { Grade = 2, Race = 3 }, new RaceChestState { Grade = 1, Race = 2 }));
+        var (first, second) = (new { idSlot = 0 }, new { idSlot = 1 });
+
+        // Neither has started; then the first opens, and the second waits for it.
+        Assert.Equal(ServerError.NOT_READY, (await _peer.CommandAsync("instantlyRaceBattleChest", second)).Error);
+        await DoAsync("startRaceBattleChest", first);
+        Assert.Equal(ServerError.NOT_READY, (await _peer.CommandAsync("instantlyRaceBattleChest", second)).Error);
+        Assert.Equal((100, 1, 0L), (User.Cash, User.RaceBattleChests[1].Grade, User.RaceBattleChests[1].StartTime));
+
+        await DoAsync("instantlyRaceBattleChest", first);
+        Assert.Equal(0, User.RaceBattleChests[0].Grade);
+        Assert.InRange(User.Cash, 0, 99);
+        await DoAsync("startRaceBattleChest", second);
+    }
+
+    [Fact]
     public async Task An_advert_pays_once()
     {
         await StartAsync(Meadow, Card(ADVERTISING, SpecialItemID.Cash));
