@@ -145,17 +145,20 @@ public sealed class ShopJourneys : Journey
         Back();
         WaitForNo<PurchaseGoalRewardPopup>();
 
-        // A race chest: started, hurried for cash, and opened.
+        // A race chest: started, hurried for cash, and opened. A chest of the second grade holds its own grade's gold, more than the
+        // first's 600 at most and less than the third's 1,500 at least.
         Tap("Tab7");
         Tap("SubTab72");
         Shot("race-chest");
         Tap("StartChest");
         WaitUntil(() => IsShown("HurryChest"));
         Shot("race-chest-opening");
+        var goldBefore = Server.Players.Read(Uid).User.Gold;
         Tap("HurryChest");
         Tap(UITextEnum.COMMON_OK);
         Tap(UITextEnum.COMMON_CLOSE);
         WaitForNo<RewardResultPopup>();
+        Assert.InRange(Server.Players.Read(Uid).User.Gold - goldBefore, 700, 1400);
 
         // Goods sold by mail arrive as mail.
         Tap("Tab2");
