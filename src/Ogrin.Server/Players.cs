@@ -19,7 +19,7 @@ public sealed class Players
     public IReadOnlyList<long> Ids => _database.Query("SELECT uid FROM players ORDER BY uid", row => row.GetInt64(0));
 
     /// <summary>A copy of a player's state; changing it changes nothing.</summary>
-    public Player Read(long uid) => WireJson.Load<Player>(StoredState(uid));
+    public Player Read(long uid) => Load(uid, StoredState(uid));
 
     /// <summary>Changes a player's state. The player's client learns of it with its next reply.</summary>
     public void Edit(long uid, Action<Turn> change)
@@ -78,7 +78,7 @@ public sealed class Players
     private Outcome Play(long uid, Action<Turn> rules, bool isOwnRequest, RecordLocks.HeldRecords records)
     {
         var stored = StoredState(uid);
-        var player = WireJson.Load<Player>(stored);
+        var player = Load(uid, stored);
         var before = new Snapshot(player);
         var turn = new Turn(uid, player, _realm, records);
         rules(turn);
@@ -104,6 +104,10 @@ public sealed class Players
         CommandTable.RunHooks<OnSignupAttribute>(turn);
         SignedUp?.Invoke(turn);
     }
+
+    /// <summary>A state that cannot be read ends the player's requests, and only his: it has been told of once.</summary>
+    private Player Load(long uid, byte[] stored) =>
+        _database.Records.Player(uid, stored) ?? throw new DamagedRecordException($"state of player {uid}");
 
     private byte[] StoredState(long uid) =>
         _database.Query("SELECT state FROM players WHERE uid = ?1", row => row.GetFieldValue<byte[]>(0), uid).SingleOrDefault()

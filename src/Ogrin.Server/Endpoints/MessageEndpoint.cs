@@ -52,7 +52,7 @@ internal abstract class MessageEndpoint(Qfe? encoding, ServerOptions options)
             OverflowException => ServerError.INVALID_PARAM,
             _ => ServerError.INTERNAL_ERROR,
         };
-        if (code == ServerError.INTERNAL_ERROR)
+        if (code == ServerError.INTERNAL_ERROR && failure is not DamagedRecordException)
             options.OnFault(failure);
 
         return ServerEvent.Reply(request.Seq, [], code);

@@ -10,7 +10,7 @@ namespace Ogrin.Server.Storage;
 /// up, the little that is left is copied between two transactions, which lets the next commit start the log again from the top: so the
 /// log stays short under any load, and a restart, which reads all of it, stays quick.
 /// </summary>
-internal sealed class Database : IDisposable
+internal sealed partial class Database : IDisposable
 {
     private static readonly TimeSpan s_checkpointInterval = TimeSpan.FromSeconds(1);
 
@@ -143,7 +143,23 @@ internal sealed class Database : IDisposable
         var path = Path.Combine(folder, "ogrin.db");
         (_file, _log, _bounds) = (new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString(), path + "-wal", bounds ?? LogBounds.Default);
         _writing = new Connection(_file);
-        Execute(Schema);
+        try
+        {
+            RequireTables(path);
+            Execute(Schema);
+            _writing.Run($"PRAGMA user_version = {TablesVersion}");
+        }
+        catch (Exception failure)
+        {
+            _writing.Dispose();
+            while (_readers.TryTake(out var reader))
+                reader.Dispose();
+            if (IsDamage(failure))
+                throw new InvalidDataException($"{path} is damaged: {failure.Message} {Recovery}", failure);
+            throw;
+        }
+
+        Records = new StoredRecords(_onFault);
         // The log is started again from the top once it has all been copied; this is how long it may stay after that.
         _writing.Run($"PRAGMA journal_size_limit = {_bounds.Target}");
 
@@ -151,6 +167,9 @@ internal sealed class Database : IDisposable
         _checkpoints = new Thread(KeepLogShort) { IsBackground = true, Name = "Database log" };
         _checkpoints.Start();
     }
+
+    /// <summary>Reads the players' states and the guilds that the file keeps.</summary>
+    public StoredRecords Records { get; }
 
     /// <summary>The bytes of the log that is waiting to be copied into the file.</summary>
     public long LogSize => new FileInfo(_log) is { Exists: true } log ? log.Length : 0;

@@ -24,9 +24,12 @@ internal sealed class Guilds(Database database)
     /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
 
-    /// <summary>A guild as it was last saved. Changing the copy changes nothing: a guild to change is loaded under its lock.</summary>
+    /// <summary>
+    /// A guild as it was last saved, or null when there is none or its record cannot be read. Changing the copy changes nothing: a guild
+    /// to change is loaded under its lock.
+    /// </summary>
     public GuildState? Find(string? gid) => Numbers.TryParseLong(gid, out var id)
-        ? database.Query("SELECT guild FROM guilds WHERE id = ?1", Read, id).SingleOrDefault()
+        ? database.Query("SELECT id, guild FROM guilds WHERE id = ?1", Read, id).SingleOrDefault()
         : null;
 
     public Membership? MembershipOf(long uid) => database.Query(
@@ -37,16 +40,16 @@ internal sealed class Guilds(Database database)
         database.Query("SELECT 1 FROM guilds WHERE name = ?1 COLLATE NOCASE", row => 1, name).Count > 0;
 
     /// <summary>Guilds whose name holds the text, those with room first.</summary>
-    public List<GuildState> Search(string text, int count) => database.Query(
-        "SELECT guild FROM guilds WHERE instr(lower(name), lower(?1)) > 0 ORDER BY full, id LIMIT ?2", Read, text, count);
+    public List<GuildState> Search(string text, int count) => Readable(database.Query(
+        "SELECT id, guild FROM guilds WHERE instr(lower(name), lower(?1)) > 0 ORDER BY full, id LIMIT ?2", Read, text, count));
 
     /// <summary>Guilds that take members, those of the language first, then those that acted last.</summary>
-    public List<GuildState> Suggest(string language, int count) => database.Query(
-        "SELECT guild FROM guilds WHERE full = 0 AND join_method < ?3 ORDER BY language <> ?1, acted DESC, id LIMIT ?2",
-        Read, language, count, (int)GuildJoinMehod.Private);
+    public List<GuildState> Suggest(string language, int count) => Readable(database.Query(
+        "SELECT id, guild FROM guilds WHERE full = 0 AND join_method < ?3 ORDER BY language <> ?1, acted DESC, id LIMIT ?2",
+        Read, language, count, (int)GuildJoinMehod.Private));
 
     /// <summary>Every guild, as it was last saved: for tools and tests, since no command reads them all.</summary>
-    public List<GuildState> All() => database.Query("SELECT guild FROM guilds ORDER BY id", Read);
+    public List<GuildState> All() => Readable(database.Query("SELECT id, guild FROM guilds ORDER BY id", Read));
 
     /// <summary>How many guilds there are besides one.</summary>
     public int CountOthers(string? gid) =>
@@ -54,7 +57,7 @@ internal sealed class Guilds(Database database)
 
     /// <summary>Another guild than one, by its place in the order of their ids, as it was last saved.</summary>
     public GuildState? Other(string? gid, int index) => database.Query(
-        "SELECT guild FROM guilds WHERE id != ?1 ORDER BY id LIMIT 1 OFFSET ?2", Read, Numbers.TryParseLong(gid, out var id) ? id : 0, index)
+        "SELECT id, guild FROM guilds WHERE id != ?1 ORDER BY id LIMIT 1 OFFSET ?2", Read, Numbers.TryParseLong(gid, out var id) ? id : 0, index)
         .SingleOrDefault();
 
     /// <summary>The guilds of the rules, by id; only those that have members when asked.</summary>
@@ -154,7 +157,11 @@ internal sealed class Guilds(Database database)
     }
 
     /// <summary>The one place where a stored guild is read.</summary>
-    private static GuildState Read(Microsoft.Data.Sqlite.SqliteDataReader row) => WireJson.Load<GuildState>(row.GetFieldValue<byte[]>(0));
+    /// <summary>Reads a row of an id and a record. A record that cannot be read is left out of every list, and found as no guild.</summary>
+    private GuildState? Read(Microsoft.Data.Sqlite.SqliteDataReader row) =>
+        database.Records.Guild(row.GetInt64(0), row.GetFieldValue<byte[]>(1));
+
+    private static List<GuildState> Readable(List<GuildState?> guilds) => [.. guilds.OfType<GuildState>()];
 
     /// <summary>
     /// Hands a line to the chat for the guild's members who are in its room, or for those of <paramref name="only"/>; a line that is

@@ -47,13 +47,15 @@ internal sealed class KeepRaids(Database database)
     /// <summary>How many players there are besides one.</summary>
     public int CountOthers(long uid) => database.Query("SELECT COUNT(*) FROM players WHERE uid != ?1", row => row.GetInt32(0), uid)[0];
 
-    /// <summary>Another player, by place in the order of their ids, and a copy of their state as it was last saved.</summary>
-    public (long Uid, Player State)? Other(long uid, int index) => database.Query(
+    /// <summary>Another player, by place in the order of their ids, and a copy of their state as last saved: none if it cannot be read.</summary>
+    public (long Uid, Player State)? Other(long uid, int index) => database.Query<(long, Player)?>(
         "SELECT uid, state FROM players WHERE uid != ?1 ORDER BY uid LIMIT 1 OFFSET ?2",
-        row => ((long Uid, Player State)?)(row.GetInt64(0), WireJson.Load<Player>(row.GetFieldValue<byte[]>(1))), uid, index).SingleOrDefault();
+        row => database.Records.Player(row.GetInt64(0), row.GetFieldValue<byte[]>(1)) is { } state ? (row.GetInt64(0), state) : null,
+        uid, index).SingleOrDefault();
 
+    /// <summary>A player's state as it was last saved: none when there is no such player, or when the state cannot be read.</summary>
     public Player? Read(long uid) => database.Query(
-        "SELECT state FROM players WHERE uid = ?1", row => WireJson.Load<Player>(row.GetFieldValue<byte[]>(0)), uid).SingleOrDefault();
+        "SELECT state FROM players WHERE uid = ?1", row => database.Records.Player(uid, row.GetFieldValue<byte[]>(0)), uid).SingleOrDefault();
 }
 
 /// <summary>One settled raid, as the raided player's keep is to hear of it.</summary>

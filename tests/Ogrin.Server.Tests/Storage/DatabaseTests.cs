@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Ogrin.Server.Storage;
 
 namespace Ogrin.Server.Tests.Storage;
@@ -45,7 +46,73 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(Enumerable.Repeat((long)Commits, Writers), reopened.Query("SELECT round FROM scratch ORDER BY writer", row => row.GetInt64(0)));
     }
 
+    [Fact]
+    public void A_file_that_has_lost_a_table_or_is_damaged_is_refused_as_it_is_and_named()
+    {
+        var file = Path.Combine(_folder.FullName, "ogrin.db");
+        new Database(_folder.FullName).Dispose();
+        Run(file, "DROP TABLE players");
+        var refusal = Assert.Throws<InvalidDataException>(() => new Database(_folder.FullName));
+        var recovery = "Put back a copy of the file, or move it away to start again with no players.";
+        Assert.Equal($"{file} has lost its players table. {recovery}", refusal.Message);
+        Assert.DoesNotContain("players", Tables(file));
+
+        Run(file, "DROP TABLE guilds; DROP TABLE nicknames");
+        refusal = Assert.Throws<InvalidDataException>(() => new Database(_folder.FullName));
+        Assert.Equal($"{file} has lost its players, guilds, nicknames tables. {recovery}", refusal.Message);
+
+        foreach (var leftover in Directory.GetFiles(_folder.FullName))
+            File.Delete(leftover);
+        File.WriteAllText(file, "Half a page of something that is no database, as a copy that broke off would leave.");
+        refusal = Assert.Throws<InvalidDataException>(() => new Database(_folder.FullName));
+        Assert.Equal($"{file} is damaged: SQLite Error 26: 'file is not a database'. {recovery}", refusal.Message);
+    }
+
+    [Fact]
+    public void A_file_of_before_its_tables_had_a_version_keeps_its_players_and_gains_the_tables_that_came_later()
+    {
+        var file = Path.Combine(_folder.FullName, "ogrin.db");
+        Run(file, """
+            CREATE TABLE accounts (id INTEGER PRIMARY KEY AUTOINCREMENT, pass_code TEXT, issued_pass_code TEXT, profile TEXT UNIQUE,
+                token BLOB UNIQUE, replaced_token BLOB UNIQUE, address TEXT, seen INTEGER NOT NULL DEFAULT 0,
+                alarm INTEGER NOT NULL DEFAULT 1, alarm_night INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE players (uid INTEGER PRIMARY KEY AUTOINCREMENT, account INTEGER NOT NULL UNIQUE REFERENCES accounts,
+                state BLOB NOT NULL);
+            CREATE TABLE replies (id INTEGER PRIMARY KEY, account INTEGER NOT NULL REFERENCES accounts, request BLOB NOT NULL,
+                reply BLOB NOT NULL);
+            INSERT INTO accounts (id) VALUES (1);
+            INSERT INTO players (account, state) VALUES (1, '{}');
+            """);
+
+        using (var database = new Database(_folder.FullName))
+            Assert.Equal([1L], database.Query("SELECT uid FROM players", row => row.GetInt64(0)));
+
+        Assert.Contains("conquest_logs", Tables(file));
+        Run(file, "DROP TABLE conquest_logs");
+        Assert.Throws<InvalidDataException>(() => new Database(_folder.FullName));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
+
+    private static void Run(string file, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    private static List<string> Tables(string file)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        connection.Open();
+        using var command = new SqliteCommand("SELECT name FROM sqlite_schema WHERE type = 'table'", connection);
+        using var reader = command.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read())
+            names.Add(reader.GetString(0));
+        return names;
+    }
 
     private static void InterlockedMax(ref long target, long value)
     {
