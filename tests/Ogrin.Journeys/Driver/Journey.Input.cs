@@ -42,6 +42,19 @@ public abstract partial class Journey
         Press(pixel, 0);
     }
 
+    /// <summary>
+    /// A person's quick double click: the second press a fifth of a second after the first, whatever the first has set off. The first
+    /// click's reply has come by then, so only what the screen holds after it (an effect, say) keeps the second from spending again.
+    /// </summary>
+    protected void ClickTwiceQuickly(Component target)
+    {
+        WaitForInput();
+        var pixel = (target.Transform.Position.XY * Canvas.ScaleFactor) + (Screen.Size / 2);
+        Press(pixel, 0);
+        Wait(0.2);
+        Press(pixel, 0);
+    }
+
     /// <summary>Clicks a named object twice in quick succession, the second click while the first one's request is still on its way.</summary>
     protected void ClickTwiceAtOnce(string name) =>
         ClickTwiceAtOnce(WaitFor<RectTransform>(rect => rect.GameObject.Name == name && rect.GameObject.ActiveInHierarchy));

@@ -80,6 +80,23 @@ public sealed class GuildBattleJourneys : Journey
         var slots = Numbers.ToText(Datatable.Inst.dtGuildUpgrade[2].BattleTowerSlot);
         WaitUntil(() => All<VXText>().Exists(text => text.GameObject.Name == "TowerSlots" && text.Text == slots));
 
+        // A fifth of a second apart, the second click comes after the first one's reply, while its effect plays: with stores that could
+        // pay for many levels, the tower still rises one, paid once.
+        const int Plenty = 1_000;
+        Server.EditGuild(Gid, guild =>
+        {
+            foreach (var storage in Storages)
+                guild.Building[(int)storage].Stock = Plenty * GuildBuildingState.UnitsPerPoint;
+        });
+        Back();
+        OpenTower();
+        ClickTwiceQuickly(WaitFor<VXButton>(button => button.GameObject.Name == "UpgradeTower"));
+        WaitForInput();
+        Wait(1);
+        Assert.Equal(3, TowerLevel());
+        var third = Datatable.Inst.dtGuildUpgrade[3].BattleTowerUpCost;
+        Assert.All(Storages, storage => Assert.Equal(Plenty - third, Server.ReadGuild(Gid)!.Building[(int)storage].Point));
+
         // At the top it says so; and an elder sees the slots and the stock, but no button at all.
         var top = Datatable.Inst.dtGuildBuilding[(int)GUILD_BUILDING.BATTLE_TOWER].MaxUpgradeLevel;
         Server.EditGuild(Gid, guild => guild.Building[(int)GUILD_BUILDING.BATTLE_TOWER].Level = top);

@@ -349,16 +349,6 @@ public sealed class GuildBuildingJourneys : Journey
     private T Named<T>(string name)
         where T : Component => WaitFor<T>(component => component.GameObject.Name == name);
 
-    /// <summary>A person's quick double click: the second press a fifth of a second after the first, whatever the first has set off.</summary>
-    private void ClickTwiceQuickly(Component target)
-    {
-        WaitForInput();
-        var pixel = (target.Transform.Position.XY * Canvas.ScaleFactor) + (Screen.Size / 2);
-        Press(pixel, 0);
-        Wait(0.2);
-        Press(pixel, 0);
-    }
-
     [Journey]
     public void The_hall_a_storage_and_the_tower_at_the_top_level_that_the_tables_reach_show_no_next_level_and_offer_no_upgrade()
     {

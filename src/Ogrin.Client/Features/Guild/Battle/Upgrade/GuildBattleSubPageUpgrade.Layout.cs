@@ -18,7 +18,8 @@ public sealed partial class GuildBattleSubPageUpgrade
                     p.m_CostLayout = Row([.. p.m_CostIconObject = [.. Stocks.Select(icon => Icon(icon, IconSize.Small))],
                         p.m_TextCost = Strong()]).Gap(Space.Small)).Named("UpgradeTower").Ref(out p.m_UpgradeButton),
                 Button(UITextEnum.COMMON_MAX, p.OnClickUpgradeMax).Named("UpgradeTowerMax").Ref(out p.m_MaxUpgradeButton)).Height(Metrics.Target),
-            p.m_EffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_UPGRADE))).Width(520),
+            p.m_EffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_UPGRADE, playback: Playback.BlocksInput)))
+            .Width(520),
         Card(
             Heading(UITextEnum.GUILD_RESOURCE),
             StockLine(Stocks[0], out p.m_TextDarkEther, out p.m_GaugeDarkEther),

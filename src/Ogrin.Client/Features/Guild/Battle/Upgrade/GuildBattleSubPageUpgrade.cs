@@ -8,7 +8,8 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The battle tower's upgrade: its defence slots now and at the next level, and the guild's three stocks against their storages. Only the
-/// master and the sub-master raise it, and never while a season runs.
+/// master and the sub-master raise it, and never while a season runs. Its upgrade's effect holds the input while it plays, as the other
+/// buildings' do, so a quick second click buys nothing more from the stores that every member shares.
 /// </summary>
 public sealed partial class GuildBattleSubPageUpgrade : Component
 {
