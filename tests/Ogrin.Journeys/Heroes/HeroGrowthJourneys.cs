@@ -46,11 +46,14 @@ public sealed class HeroGrowthJourneys : CardJourney
         Shot("at-the-cap");
         Assert.Equal(cap, ServerHero(Aldric).Level);
 
-        // Clicked twice: the second click finds nothing left to put on.
-        DoubleClick(Gear().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "EquipAll"));
-        Sees(UITextEnum.HERO_EQUIP_ALL_DISABLE_MSG);
+        // Clicked twice at once, the second click comes while the first one's request is on its way, and asks for nothing: a second
+        // request would be refused, since the first leaves nothing to put on. Clicked again afterwards, it says so itself.
+        ClickTwiceAtOnce(Gear().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "EquipAll"));
         WaitUntil(() => Account.GetHeroData(Aldric).isPossibleRankUp);
+        WaitForInput();
         Assert.All(ServerHero(Aldric).Items.Values, idItem => Assert.NotEqual(0, idItem));
+        Tap("EquipAll");
+        Sees(UITextEnum.HERO_EQUIP_ALL_DISABLE_MSG);
         Shot("rank-up");
         Tap("RankUp");
         WaitUntil(() => Account.GetHeroData(Aldric).rank == 2);

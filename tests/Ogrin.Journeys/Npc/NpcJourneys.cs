@@ -354,10 +354,11 @@ public sealed class NpcJourneys : BoardJourney
         Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
         Sees(UITextEnum.NPC_NOT_ENABLE_GATHER_HERO_MESSAGE);
 
-        // A good bought in a double click is bought once; one that the server has sold meanwhile is refused, and charged for nothing.
+        // A good bought with two clicks at once, the second while the first one's request is on its way, is bought once; one that the
+        // server has sold meanwhile is refused, and charged for nothing.
         Tap("Shop");
         Tap("Good0");
-        DoubleClick(WaitFor<MerchantBuyItemPopup>().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "BuyOne"));
+        ClickTwiceAtOnce(WaitFor<MerchantBuyItemPopup>().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "BuyOne"));
         WaitForNo<MerchantBuyItemPopup>();
         Server.Players.Edit(Uid, turn => (turn.User.Areas[Meadows].Cards[0].Merchant[1].Num, turn.User.Areas[Meadows].Cards[0].Merchant[1].Soldout) = (0, true));
         Tap("Good1");
