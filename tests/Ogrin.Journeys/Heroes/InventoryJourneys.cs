@@ -12,12 +12,18 @@ public sealed class InventoryJourneys : CardJourney
 
     private UIInventoryDetailPageHandler Page => WaitFor<InventoryPanel>().page;
 
+    /// <summary>The colour of the count on the bag's row of an item.</summary>
+    private Color CountColor(int idItem) => WaitFor<InventoryListItem>(row => row.GameObject.Name == $"Item{idItem}")
+        .GetComponentsInChildren<VXText>().First(text => text.GameObject.ActiveInHierarchy && text.Text.Length > 0).Color;
+
     [Journey]
     public void The_bag_lists_by_kind_and_sells_part_of_a_stack_then_the_rest_for_its_gold()
     {
         EnterWith(turn =>
         {
-            (turn.User.Items[Herb], turn.User.Items[Ore], turn.User.Items[Parchment], turn.User.Items[QuestBadge]) = (25, 4, 1, 1);
+            // The ore is held up to the limit, so that its count shows in the warning colour.
+            (turn.User.Items[Herb], turn.User.Items[Ore], turn.User.Items[Parchment], turn.User.Items[QuestBadge]) =
+                (25, turn.Settings.LimitNumPerItem, 1, 1);
             turn.User.Gold = 1000;
         });
         Tap("Menu");
@@ -25,6 +31,9 @@ public sealed class InventoryJourneys : CardJourney
         // By kind: the herb is a material, the parchment a consumable, then the quest's badge and the ore for gear.
         Assert.Equal([Herb, Parchment, QuestBadge, Ore], Page.itemDataList);
         Assert.Equal(Herb, Page.selectedItem);
+        var warning = GlobalDataStore.Inst.GetGameColor(ColorType.Warning);
+        WaitUntil(() => CountColor(Ore) == warning);
+        Assert.NotEqual(warning, CountColor(Herb));
         Shot("bag");
         Tap(UITextEnum.INVENTORY_TAB_MATERIAL);
         WaitUntil(() => Page.itemDataList.SequenceEqual([Herb, Ore]));
@@ -52,6 +61,7 @@ public sealed class InventoryJourneys : CardJourney
         WaitForInput();
         Assert.False(Server.Players.Read(Uid).User.Items.ContainsKey(Herb));
         WaitUntil(() => Page.selectedItem == Ore);
+        Assert.Equal(warning, WaitFor<VXText>(text => text.GameObject.Name == "ItemCount").Color);
         _ = popup;
 
         Tap(UITextEnum.INVENTORY_TAB_CONSUMABLE);

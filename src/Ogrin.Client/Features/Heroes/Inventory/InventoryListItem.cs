@@ -22,7 +22,7 @@ public sealed class InventoryListItem : VXScrollRectItem
     {
         m_ItemBase = Tables.dtItemBase.GetValueOrDefault(idItemBase);
         GameObject.Name = $"Item{idItemBase}";
-        m_ItemSlot.SetItem(idItemBase, count);
+        m_ItemSlot.SetItem(idItemBase, count).SetCountWarning(count >= Settings.LimitNumPerItem);
     }
 
     public void SetSelected(bool val) => m_SelectedFrameObj.SetActive(val);

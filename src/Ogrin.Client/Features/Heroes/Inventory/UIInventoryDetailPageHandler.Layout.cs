@@ -14,7 +14,7 @@ public sealed partial class UIInventoryDetailPageHandler
         Card(
             Row(
                 p.m_ItemSlot = Embed(RewardItemSlotItem.Template),
-                Column(p.m_TextItemName = Heading(), p.m_TextItemType = Caption().Tint(Palette.Quiet), p.m_TextItemCount = Text()).Gap(0).Grow())
+                Column(p.m_TextItemName = Heading(), p.m_TextItemType = Caption().Tint(Palette.Quiet), p.m_TextItemCount = Text().Named("ItemCount")).Gap(0).Grow())
                 .Gap(Space.Medium),
             Divider(),
             ScrollColumn(p.m_TextItemDesc = Paragraph()).Grow(),

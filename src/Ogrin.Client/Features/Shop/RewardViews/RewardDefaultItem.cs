@@ -129,6 +129,13 @@ public sealed partial class RewardDefaultItem : RewardItem
         return isAffordable;
     }
 
+    /// <summary>A count at the holding limit is drawn in the warning colour; the next filling draws it plain again.</summary>
+    public void SetCountWarning(bool isWarning)
+    {
+        if (isWarning)
+            m_ItemCountText.ApplyColor(ColorType.Warning);
+    }
+
     public void SetSystemResourceBackground() => ShowSprite(m_BackgroundRawImage, SpriteType.IconFrame_BackgroundRank_0);
 
     /// <summary>The frame of an empty equipment slot.</summary>

@@ -102,6 +102,9 @@ public sealed class RewardItemSlotItem : VXScrollRectItem
 
     public RewardItemSlotItem SetUnEquipedItem() => Fill(m_RewardItem as RewardDefaultItem, view => view.SetUnEquipedItem());
 
+    public RewardItemSlotItem SetCountWarning(bool isWarning) =>
+        Fill(m_RewardItem as RewardDefaultItem, view => view.SetCountWarning(isWarning));
+
     public RewardItemSlotItem SetUseItemTooltip(bool isUseTooltip) =>
         Fill(m_RewardItem as RewardDefaultItem, view => view.SetUseTooltip(isUseTooltip));
 
