@@ -332,6 +332,10 @@ public sealed class HeroGrowthJourneys : CardJourney
 
         TapHeroTab("SkillTab");
         Shot("skills");
+        // A skill's name takes the colour of its kind's word: the kind's own once learnt, grey before.
+        Assert.Contains(All<HeroInfoSkillItem>(), row => row.skillLv > 0);
+        Assert.All(All<HeroInfoSkillItem>(), row => Assert.Equal(
+            GlobalDataStore.Inst.GetGameColor(row.skillLv > 0 ? KindColor((SKILL_TYPE)row.skillSet!.Type) : ColorType.Disable), SkillNameColor(row)));
         var skills = ServerHero(Aldric).Skills;
         var first = WaitFor<HeroInfoSkillItem>(row => row.skillLv > 0 && row.upEvo > 0);
         Tap(Target.In(first, "SkillUp"));
@@ -433,6 +437,17 @@ public sealed class HeroGrowthJourneys : CardJourney
     private static bool IsInMainList(HeroListItem card) => card.GetComponentInParent<EquipSwapHeroObject>() is null;
 
     private ItemInfoRecipeListItem Row(int idItem) => WaitFor<ItemInfoRecipeListItem>(row => row.GetItemID() == idItem);
+
+    /// <summary>The colour of a skill's kind, as the colours' table names it.</summary>
+    private static ColorType KindColor(SKILL_TYPE kind) => kind switch
+    {
+        SKILL_TYPE.FATAL_SKILL => ColorType.SkillFatal,
+        SKILL_TYPE.TOUCH_SKILL => ColorType.SkillTouch,
+        _ => ColorType.SkillAuto,
+    };
+
+    private static Color SkillNameColor(HeroInfoSkillItem row) =>
+        row.GetComponentsInChildren<VXText>().First(text => text.GameObject.Name == "SkillName").Color;
 
     /// <summary>Gear is numbered by its rank and kind, ore by its grade, as the items' table makes them.</summary>
     private static int Gear(int rank, int kind) => 1000 + (rank * 100) + kind;

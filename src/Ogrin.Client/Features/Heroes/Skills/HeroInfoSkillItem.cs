@@ -16,7 +16,7 @@ public sealed class HeroInfoSkillItem : VXScrollRectItem
                 .Greyable(out p.m_IconGrayScaleGroup).Named("SkillIcon"),
             p.m_EffectGenerator = Effect(StockEffects.Flash(Palette.Go, 220))).Size(IconSize.Large),
         Column(
-            Row(p.m_NameText = Strong().Grow(), p.m_KindText = Caption()),
+            Row(p.m_NameText = Strong().Named("SkillName").Grow(), p.m_KindText = Caption().Named("SkillKind")),
             Row(p.m_LevelText = Text(), p.m_RequirementText = Caption().Grow())).Gap(0).Grow(),
         Stack(
             Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),
@@ -136,7 +136,7 @@ public sealed class HeroInfoSkillItem : VXScrollRectItem
         m_NameText.Text = name;
         var isLearnt = skillLv >= 1;
         var colour = GameColors.Or(isLearnt ? colorType : ColorType.Disable, Palette.Text);
-        (m_NameText.Color, m_KindText.Color) = (isLearnt ? Palette.Text : colour, colour);
+        m_NameText.Color = m_KindText.Color = colour;
         if (isLearnt)
             WidgetFills.SetCommonLevel(m_LevelText, skillLv, 35);
         else
