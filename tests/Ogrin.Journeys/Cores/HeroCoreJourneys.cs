@@ -28,6 +28,11 @@ public sealed class HeroCoreJourneys : CoreJourney
 
         Tap("CoreSlot0");
         WaitFor<CoreList>(list => list.coreLists.Count > 0);
+
+        // A core kept elsewhere meanwhile shows its mark on its tile at once.
+        Assert.False(IsLiked(ids[1]));
+        Change(turn => turn.User.Cores.Inventory[ids[1]].Lockup = 1);
+        WaitUntil(() => IsLiked(ids[1]));
         Tap(Tile(ids[0]));
         var left = WaitFor<CoreInfoPopup>();
         Sees(UITextEnum.CORE_EQUIP);
@@ -62,6 +67,9 @@ public sealed class HeroCoreJourneys : CoreJourney
         Assert.All(Server.Players.Read(Uid).User.Heroes[Aldric].Cores.Values, idCore => Assert.Equal(0, idCore));
         Assert.Equal(power, GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(Aldric)));
     }
+
+    private bool IsLiked(int idCore) => All<CoreListItem>().Exists(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy
+        && tile.GetComponentsInChildren<VXImage>().Exists(mark => mark.GameObject.Name == "Liked" && mark.GameObject.ActiveInHierarchy));
 
     private static Target Tile(int idCore) => Target.Any<CoreListItem>(tile => tile.coreData?.idCore == idCore && tile.GameObject.ActiveInHierarchy);
 }

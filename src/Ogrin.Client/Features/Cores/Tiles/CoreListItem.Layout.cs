@@ -19,7 +19,7 @@ public sealed partial class CoreListItem
         p.m_EnchantText = Strong().Outlined().At(Alignment.TopRight, -11, -2),
         p.m_EvoStarItem = Embed(EvoStarItem.Template).At(Alignment.Bottom, 5),
         p.m_DisableImage = TileWash(Palette.Ink.WithAlpha(0.45f)).Wearing(Glyph("ban").Tint(Palette.Warning).At(Alignment.Center)).Hidden(),
-        Column(p.m_LikeIconImage = Icon(SpriteType.Core_Like, 30).Hidden(), p.m_EquipIconImage = Icon(SpriteType.IconSelect_Supporter, 30).Hidden())
+        Column(p.m_LikeIconImage = Icon(SpriteType.Core_Like, 30).Named("Liked").Hidden(), p.m_EquipIconImage = Icon(SpriteType.IconSelect_Supporter, 30).Hidden())
             .Gap(0).At(Alignment.TopLeft, 0, -36),
         Tag(default, Palette.Go).Ref(out p.m_EnchantRateText).At(Alignment.Bottom, 34).Hidden().Ref(out p.m_EnchantRateObject),
         p.m_CheckImage = Icon(44).At(Alignment.Right, 6, 4).Hidden()))

@@ -215,6 +215,7 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         this.Watch(store => store.heroes, UpdateHeroData);
         this.Watch(store => store.items, UpdateItemData);
         this.Watch(store => store.subQuests, UpdateQuestData);
+        this.Watch(store => store.core.inventory, UpdateCoreData);
         m_CostumeButton.isCheckRunEnableFunc = OnCheckCostumeBtnEnable;
         m_MenuTabs = [.. m_TabButtonGroup!.m_TabItems.Where(tab => tab.GameObject.ActiveSelf)];
     }
@@ -265,6 +266,13 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
     private void UpdateItemData(int key, int count) => CheckUpdateData(DataUpdate.Item);
 
     private void UpdateQuestData(int key, bool isRemoveValue) => CheckUpdateData(DataUpdate.Quest);
+
+    /// <summary>A core is not waited for: its tile alone is drawn again, while the cores show.</summary>
+    private void UpdateCoreData(int idCore, OgrinCoreData? core)
+    {
+        if (core is not null && m_CoreListObject.ActiveSelf)
+            m_CoreList.GetCoreListItemById(idCore)?.UpdateUI();
+    }
 
     private void CheckUpdateData(DataUpdate kind)
     {
