@@ -125,6 +125,17 @@ public sealed class KeepJourneys : Journey
         WaitUntil(() => ServerBase.Towers[Ballista].Level == 2);
         Back();
 
+        // A tower whose next level needs a higher hall says which, for a moment, when it is chosen.
+        Change(turn => turn.Base.Towers[Ballista].Level = 9);
+        Tap("OGRINBUILDING");
+        Tap("OgrinTowerSetting");
+        WaitFor<BaseDetailPanel>();
+        Tap(UITextEnum.OGRINTOWER_TOWER_TITLE);
+        Tap(Target.In(WaitFor<TowerListItem>(item => item.GetID() == Ballista), Target.Any<VXButton>()));
+        Sees(Tables.GetUIText(UITextEnum.COMMON_NEXT_ENABLE_HALL_LEVEL_TEXT, Tables.dtTowerUpCost[10].EnableHallLevel));
+        Shot("tower-needs-hall");
+        Back();
+
         Tap("REFINERY");
         Tap("Defense");
         WaitFor<BasePlantPanel>();

@@ -6,7 +6,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>A tower's growth: its model, what its skill does and how often, and the three resources of its next level.</summary>
+/// <summary>
+/// A tower's growth: its model, what its skill does and how often, and the three resources of its next level. A next level that the
+/// hall has not reached yet is told, for a moment, when the tower is chosen.
+/// </summary>
 public sealed class UITowerSubPageHandler : UICharacterGrowthHandler
 {
     private const int CostCount = 3;
@@ -22,6 +25,8 @@ public sealed class UITowerSubPageHandler : UICharacterGrowthHandler
             p.m_DescText = Paragraph(),
             p.m_CoolTimeText = Note(),
             Spacer(),
+            Tappable(p.HideMaxLevelToast, Pill(p.m_MaxLevelToastText = Caption().Tint(Palette.PaleGold))).Still().Align(Alignment.Right)
+                .Named("TowerToast").Hidden().Ref(out p.m_MaxLevelToast),
             Row([.. p.m_LevelUpCosts = Repeat(CostCount, _ => Price())]).Gap(Space.Medium).Justify(Alignment.Right),
             Row(
                 Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),

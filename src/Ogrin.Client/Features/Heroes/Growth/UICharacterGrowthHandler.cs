@@ -30,6 +30,9 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
     protected VXEffectGenerator? m_LevelUpEffect;
     protected GameObject? m_MaxLevelToast;
 
+    /// <summary>The toast's words, which a tower's page writes: the hall level that its next level needs. A hero's toast has its own.</summary>
+    protected VXText? m_MaxLevelToastText;
+
     /// <summary>The stat panel, which unfolds over the page below it into the full stat list; none on a page without one.</summary>
     protected StatBoxFold? m_StatPanel;
     protected Transform? m_StatListParent;
@@ -263,6 +266,13 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
             case CHARACTER_TYPE.TOWER when m_TowerItem?.GetTowerData() is { } tower:
                 UpdateControls(tower.idCharData, tower.level, 0, tower.name, ColorType.Rank1);
                 (level, isLocked) = (tower.level, tower.isLocked);
+                if (!isLocked && Tables.IsPossibleLevelUp(CHARACTER_TYPE.TOWER, level + 1)
+                    && Tables.dtTowerUpCost.GetValueOrDefault(level + 1) is { } next && !next.CheckEnableHallLevel())
+                {
+                    m_MaxLevelToastText?.Text = Tables.GetUIText(UITextEnum.COMMON_NEXT_ENABLE_HALL_LEVEL_TEXT, next.EnableHallLevel);
+                    hasToast = true;
+                }
+
                 m_StatCalculator.SetData(tower);
                 return true;
             default:
