@@ -18,6 +18,35 @@ public sealed class TextTests : UIFixture
         Assert.Equal(shown, label.PlainText);
     }
 
+    /// <summary>A name or a line that a player wrote, put into the game's own words, shows as it stands and leaves their tags alone.</summary>
+    [Theory]
+    [InlineData("<size=500>huge</size>")]
+    [InlineData("<color=#00000000>hidden")]
+    [InlineData("</color></size><lt>x")]
+    [InlineData("a <b> c > d")]
+    public void ALiteralInsideRichTextShowsEveryCharacterAndTheTagsAroundItStillHold(string written)
+    {
+        var (rich, plain) = (Add<Label>(), Add<Label>());
+        (rich.Text, plain.Text, plain.RichText) = ($"<color=#ff0000><size=14>{RichText.Literal(written)}</size></color>", written, false);
+
+        Assert.Equal(written, rich.PlainText);
+        var quads = rich.Mesh.Vertices.ToArray().Chunk(4).ToArray();
+        Assert.All(quads, quad => Assert.Equal(new Color32(255, 0, 0, 255), quad[0].Color));
+        Assert.Equal(plain.MeasureWidth(written) / 2, rich.PreferredWidth, 1f);
+    }
+
+    [Theory]
+    [InlineData("<size=500>mm</size>", 3)]
+    [InlineData("<size=1>mm</size>", 1 / 3f)]
+    [InlineData("<size=56>mm</size>", 2)]
+    public void TheGameOwnSizeTagsStayWithinThreeTimesTheLabelsSizeEitherWay(string text, float scale)
+    {
+        var label = Add<Label>();
+        label.Text = text;
+
+        Assert.Equal(label.MeasureWidth("mm") * scale, label.PreferredWidth, 1f);
+    }
+
     [Fact]
     public void TagsNestAndFadeWithTheLabel()
     {

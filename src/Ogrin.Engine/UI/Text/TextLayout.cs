@@ -43,18 +43,24 @@ internal sealed class TextLayout
     {
         (_font, _fontSize, _lineSpacing) = (font, fontSize, lineSpacing);
         _chars.Clear();
-        _markup.Reset();
+        _markup.Reset(fontSize);
         for (var index = 0; index < text.Length;)
         {
-            var length = richText ? _markup.ReadTag(text[index..]) : 0;
-            if (length == 0)
+            var literal = false;
+            var length = richText ? _markup.ReadTag(text[index..], out literal) : 0;
+            if (literal)
+                Add(index, '<');
+            else if (length == 0)
             {
                 Rune.DecodeFromUtf16(text[index..], out var rune, out length);
-                _chars.Add(new TextChar(index, rune.Value, font.GetGlyph(rune.Value), _markup.Size ?? fontSize, _markup.Color));
+                Add(index, rune.Value);
             }
 
             index += length;
         }
+
+        void Add(int index, int codePoint) =>
+            _chars.Add(new TextChar(index, codePoint, font.GetGlyph(codePoint), _markup.Size ?? fontSize, _markup.Color));
     }
 
     /// <summary>Breaks the text into lines no wider than the given width, between words where it can.</summary>
