@@ -48,10 +48,11 @@ public sealed class LocalServer : IAsyncDisposable
         _game = new GameEndpoint(pack, Operations, _database, accounts, Players, options);
         _content = new ContentEndpoint(pack);
         var sessions = new Sessions(accounts, Players);
-        _chat = new ChatHub(sessions, Players, realm.Guilds, options);
+        _chat = new ChatHub(sessions, Players, realm, options);
         _arena = new ArenaHub(realm, Players, sessions);
         Operations.Announced += _chat.Broadcast;
         realm.Guilds.Said += _chat.PassOn;
+        realm.ChatNews.Told += _chat.Broadcast;
 
         _host = BuildHost();
     }

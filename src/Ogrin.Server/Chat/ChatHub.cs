@@ -4,14 +4,14 @@ using Microsoft.AspNetCore.Http;
 namespace Ogrin.Server.Chat;
 
 /// <summary>
-/// The chat: numbered channels, broadcasts to all of them, each guild's room, and the operator's announcements. A connection speaks for
-/// the login whose token opened it, and who speaks, at which level and with which rank in the guild, is taken from the server's own records
-/// and never from the message. A guild's lines are kept, so that a member who comes back reads what was said.
+/// The chat: numbered channels, each guild's room, and what the server itself says to all of them, its news and the operator's
+/// announcements. A connection speaks for the login whose token opened it, and who speaks, at which level and with which rank in the
+/// guild, is taken from the server's own records and never from the message. A line is taken without controls and direction marks,
+/// and only within the flood rule that the clients keep too. A guild's lines are kept, so that a member who comes back reads what was said.
 /// </summary>
-internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds, ServerOptions options)
+internal sealed class ChatHub(Sessions sessions, Players players, Realm realm, ServerOptions options)
 {
     private const string ToChannel = "channel";
-    private const string ToAll = "all";
     private const string ToGuild = "guild";
     private const int FirstChannel = 1;
     private const int LastChannel = 100;
@@ -26,6 +26,7 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
     private readonly Lock _gate = new();
     private readonly List<Member> _members = [];
     private readonly Dictionary<long, Queue<string>> _recentLines = [];
+    private readonly Dictionary<(long Uid, bool IsGuild), Queue<long>> _lineTimes = [];
     private bool _isClosed;
 
     private long Now => options.TimeProvider.UnixMilliseconds();
@@ -102,7 +103,8 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
         var named = member.Uid ?? (cmd == "init" ? message.GetLong("uidUser") : 0);
 
         // The player is read before the login is checked: a reset in between then ends the login, rather than the read.
-        if (member.Session is not { } session || named != session.Uid || ReadUser(session.Uid) is not { } user || !sessions.IsCurrent(session))
+        if (member.Session is not { } session || named != session.Uid || realm.Speakers.Of(session.Uid, ReadSpeaker) is not { } user
+            || !sessions.IsCurrent(session))
         {
             SendError(member, ServerError.LOGIN_ERROR);
             return false;
@@ -121,12 +123,13 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
         return true;
     }
 
-    /// <summary>The player as stored, or null once it has been reset.</summary>
-    private UserState? ReadUser(long uid)
+    /// <summary>The player's name and level as stored, or null once it has been reset.</summary>
+    private Speaker? ReadSpeaker(long uid)
     {
         try
         {
-            return players.Read(uid).User;
+            var user = players.Read(uid).User;
+            return new Speaker(user.Nickname, user.Level);
         }
         catch (KeyNotFoundException)
         {
@@ -134,7 +137,7 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
         }
     }
 
-    private void Dispatch(Member member, string? cmd, JsonMap message, UserState user)
+    private void Dispatch(Member member, string? cmd, JsonMap message, Speaker user)
     {
         switch (cmd, message.GetString("desType"))
         {
@@ -147,7 +150,7 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
             case ("leave", ToChannel):
                 Leave(member);
                 break;
-            case ("message", ToChannel or ToAll):
+            case ("message", ToChannel):
                 Say(member, user, message);
                 break;
             case ("join", ToGuild):
@@ -160,14 +163,14 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
                 SendHistory(member, message.GetLong("timestamp"));
                 break;
             case ("message", ToGuild):
-                SayInGuild(member, user, message.GetString("msg"), message.GetString("lineId"));
+                SayInGuild(member, user, TakeLine(message.GetString("msg")), message.GetString("lineId"));
                 break;
             default:
                 throw new Refusal(ServerError.UNKNOWN_COMMAND);
         }
     }
 
-    private void Join(Member member, UserState user, int channel)
+    private void Join(Member member, Speaker user, int channel)
     {
         Require(channel is >= 0 and <= LastChannel, ServerError.INVALID_PARAM);
         Leave(member);
@@ -194,55 +197,73 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
 
     /// <summary>
     /// The speaker gets the line too: that is how its client learns that it was sent. A line that the client sends again, not having
-    /// heard it before its connection dropped, reaches only the speaker the second time.
+    /// heard it before its connection dropped, reaches only the speaker the second time. A player's line is never news of the server's
+    /// own (<c>isParsedMsg</c> 0), whatever it holds.
     /// </summary>
-    private void Say(Member speaker, UserState user, JsonMap message)
+    private void Say(Member speaker, Speaker user, JsonMap message)
     {
-        var (desType, msg, lineId) = (message.GetString("desType"), message.GetString("msg"), message.GetString("lineId"));
-        var isToAll = desType == ToAll;
-        Require(msg is { Length: > 0 and <= LongestLine }, ServerError.INVALID_PARAM);
-        Require(isToAll || speaker.Channel is not null);
-        var isRepeat = IsRepeat(speaker, lineId);
-        SendTo(member => member == speaker || (!isRepeat && (isToAll ? member.Uid is not null : member.Channel == speaker.Channel)), new
+        var (msg, lineId) = (TakeLine(message.GetString("msg")), message.GetString("lineId"));
+        Require(speaker.Channel is not null);
+        var isRepeat = Admit(speaker, lineId, isGuild: false);
+        SendTo(member => member == speaker || (!isRepeat && member.Channel == speaker.Channel), new
         {
             cmd = "message",
-            desType,
+            desType = ToChannel,
             uidUser = speaker.UidText,
             nick = user.Nickname,
             doerLv = user.Level,
-            isParsedMsg = isToAll && Json.ParseOrNull(msg) is JsonMap ? 1 : 0,
+            isParsedMsg = 0,
             msg,
             lineId,
             timestamp = Now,
         });
     }
 
-    /// <summary>Whether the speaker has sent a line of this id already; a line without one is never a repeat.</summary>
-    private bool IsRepeat(Member speaker, string? lineId)
-    {
-        if (string.IsNullOrEmpty(lineId) || speaker.Uid is not { } uid)
-            return false;
+    /// <summary>A line as the chat takes it: without controls and direction marks, and then neither empty nor too long.</summary>
+    private static string TakeLine(string? msg) =>
+        PlayerText.Clean(msg) is { Length: > 0 and <= LongestLine } line ? line : throw new Refusal(ServerError.INVALID_PARAM);
 
+    /// <summary>
+    /// Whether the speaker has sent a line of this id already, which is said again to him alone; a line without one is never a repeat.
+    /// A new line is refused when it would be one too many for the flood rule of the clients: as many lines within the window of the
+    /// settings as <c>ChatCheckCount</c>, counting itself, in the channels or in the guild's room. A client that keeps the rule is never
+    /// refused, and one that does not is not heard.
+    /// </summary>
+    private bool Admit(Member speaker, string? lineId, bool isGuild)
+    {
+        var uid = speaker.Uid ?? 0;
+        var settings = realm.Pack.Tables.settingData;
+        var (now, window) = (Now, settings.ChatCheckTime * TimeSpan.MillisecondsPerSecond);
         lock (_gate)
         {
             var recent = _recentLines.TryGetValue(uid, out var lines) ? lines : _recentLines[uid] = new Queue<string>();
-            if (recent.Contains(lineId))
+            if (!string.IsNullOrEmpty(lineId) && recent.Contains(lineId))
                 return true;
 
-            recent.Enqueue(lineId);
-            if (recent.Count > RememberedLines)
-                recent.Dequeue();
+            var times = _lineTimes.TryGetValue((uid, isGuild), out var kept) ? kept : _lineTimes[(uid, isGuild)] = new Queue<long>();
+            while (times.TryPeek(out var oldest) && now - oldest > window)
+                times.Dequeue();
+            Require(times.Count + 1 < settings.ChatCheckCount, ServerError.LIMIT_REACHED);
+
+            times.Enqueue(now);
+            if (!string.IsNullOrEmpty(lineId))
+            {
+                recent.Enqueue(lineId);
+                if (recent.Count > RememberedLines)
+                    recent.Dequeue();
+            }
+
             return false;
         }
     }
 
     /// <summary>The guild of the player, who must belong to it still.</summary>
     private Membership GuildOf(Member member, string? gid = null) =>
-        guilds.MembershipOf(member.Uid ?? 0) is { } membership && (gid is null || membership.Gid == gid)
+        realm.Guilds.MembershipOf(member.Uid ?? 0) is { } membership && (gid is null || membership.Gid == gid)
             ? membership
             : throw new Refusal(ServerError.NOT_GUILD_MEMBER);
 
-    private void JoinGuild(Member member, UserState user, string? gid)
+    private void JoinGuild(Member member, Speaker user, string? gid)
     {
         member.Guild = GuildOf(member, gid).Gid;
         member.Socket.Send(WireJson.Write(new
@@ -264,9 +285,9 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
     private void SendHistory(Member member, long since)
     {
         var membership = GuildOf(member, member.Guild);
-        var lines = string.Join(',', guilds.History(membership.Gid, since).Select(Encoding.UTF8.GetString));
+        var lines = string.Join(',', realm.Guilds.History(membership.Gid, since).Select(Encoding.UTF8.GetString));
         member.Socket.Send($$"""{"cmd":"history","desType":"{{ToGuild}}","desId":"{{membership.Gid}}","history":[{{lines}}]}""");
-        if (membership.Authority <= GuildAuthority.SubMaster && guilds.Find(membership.Gid) is { } guild)
+        if (membership.Authority <= GuildAuthority.SubMaster && realm.Guilds.Find(membership.Gid) is { } guild)
         {
             foreach (var request in guild.ReqUser.Values)
                 member.Socket.Send(WireJson.Write(new { cmd = "sysnoti", desType = ToGuild, desId = guild.Id, reqId = request.Id }));
@@ -274,12 +295,11 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
     }
 
     /// <summary>The line is kept, and reaches the speaker too, as a channel's does; a line sent again is neither kept nor said again.</summary>
-    private void SayInGuild(Member speaker, UserState user, string? msg, string? lineId)
+    private void SayInGuild(Member speaker, Speaker user, string msg, string? lineId)
     {
-        Require(msg is { Length: > 0 and <= LongestLine }, ServerError.INVALID_PARAM);
         var membership = GuildOf(speaker, speaker.Guild);
         var now = Now;
-        var isRepeat = IsRepeat(speaker, lineId);
+        var isRepeat = Admit(speaker, lineId, isGuild: true);
         var line = WireJson.WriteUtf8(new
         {
             cmd = "message",
@@ -297,7 +317,7 @@ internal sealed class ChatHub(Sessions sessions, Players players, Guilds guilds,
         if (isRepeat)
             speaker.Socket.Send(Encoding.UTF8.GetString(line));
         else
-            guilds.Say(new GuildLine(membership.Gid, now, line));
+            realm.Guilds.Say(new GuildLine(membership.Gid, now, line));
     }
 
     private void SendTo(Func<Member, bool> isRecipient, object message)

@@ -19,6 +19,10 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public Nicknames Nicknames { get; } = new(database);
 
+    public Speakers Speakers { get; } = new(database);
+
+    public ChatNews ChatNews { get; } = new(database);
+
     public KeepRaids KeepRaids { get; } = new(database);
 
     public ConquestLogs ConquestLogs { get; } = new(database);

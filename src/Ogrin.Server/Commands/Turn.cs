@@ -57,6 +57,8 @@ public sealed class Turn
 
     internal Nicknames Nicknames => _realm.Nicknames;
 
+    internal ChatNews ChatNews => _realm.ChatNews;
+
     internal ContentPack Pack => _realm.Pack;
 
     internal KeepRaids KeepRaids => _realm.KeepRaids;
@@ -91,7 +93,11 @@ public sealed class Turn
     /// </summary>
     internal void WriteOnSave(Action write) => _sharedWrites.Add(write);
 
-    internal void SaveShared() => _sharedWrites.ForEach(write => write());
+    internal void SaveShared()
+    {
+        _sharedWrites.ForEach(write => write());
+        _realm.Speakers.Saved(Uid, DeletesPlayer ? null : User);
+    }
 
     /// <summary>Runs once the handler has returned, before the events are gathered: for a feature that tells of shared state it loaded.</summary>
     internal void WhenDone(Action ending) => _endings.Add(ending);

@@ -1,4 +1,5 @@
 using Ogrin.Server;
+using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Chat;
 
@@ -6,6 +7,7 @@ namespace Ogrin.Journeys.Chat;
 public sealed class ChatLineJourneys : Journey
 {
     private const string Guild = "Lanternfolk";
+    private const int Aldric = 201;
     private const string Veteran = "Wanderer of the Long Roads";
     private const string Rival = "The Iron Tide";
 
@@ -85,6 +87,7 @@ public sealed class ChatLineJourneys : Journey
     public void The_channel_tab_shows_long_lines_broadcasts_notices_and_alerts()
     {
         var friend = NewPlayer("friend");
+        var friendName = "";
         EnterLobby();
         WaitUntil(ChatManager.Inst.IsConnected);
 
@@ -103,10 +106,14 @@ public sealed class ChatLineJourneys : Journey
             Tap("Chat");
             WaitFor<CommunityPopup>();
             Say(LongLine, "ChatInput");
-            ChatManager.Inst.SendMessageChat(CHAT_TYPE.ALL, "Seeker2's Ember Warden has evolved to five stars!", ChatMsgType.HeroEvo);
+            EvolveToTheGradeOfTheNews(Aldric);
+            friendName = Server.Players.Read(Uid).User.Nickname;
         });
         Sees(LongLine);
-        Sees("Seeker2's Ember Warden has evolved to five stars!");
+
+        // The server itself tells every channel of the friend's evolution, which each client puts in its own words.
+        var grade = Datatable.Inst.settingData.AllChatHeroEvo;
+        Sees(Datatable.Inst.GetUIText(UITextEnum.CHAT_EVO_SUCCESS_MSG, friendName, Datatable.Inst.dtHeroData[Aldric].Name, grade));
 
         Server.Operations.PushNotice(new LiveNotice(41, "The ferries to the eastern isles sail again from the harbour at dusk.", Now(), Now() + 600_000)
         {
@@ -162,6 +169,23 @@ public sealed class ChatLineJourneys : Journey
             ("sysmsg", new { subType = "getCoinBrokenGuild", amount = 1500 }),
             ("message", new { uidUser = "90003", nick = "Bramble", doerLv = 22, authority = (int)GuildAuthority.Normal, msg = "Who has spare rope?" }),
         ];
+    }
+
+    /// <summary>Gives a hero what its next evolution takes, one short of the grade that the chat's news tells of, and evolves it.</summary>
+    private void EvolveToTheGradeOfTheNews(int idHero)
+    {
+        var step = Datatable.Inst.dtHeroEvo[Datatable.Inst.settingData.AllChatHeroEvo];
+        Change(turn =>
+        {
+            var hero = turn.Hero(idHero);
+            (hero.Evo, hero.Soul) = (step.ID - 1, step.Soul);
+            turn.Grant(step.CostItemID, step.CostItemVal);
+            if (step.AddCostItemID > 0)
+                turn.Grant(step.AddCostItemID, step.AddCostItemVal);
+        });
+        OgrinHandler.Inst.doEvoHero(idHero);
+        WaitForInput();
+        Assert.Equal(step.ID, Server.Players.Read(Uid).User.Heroes[idHero].Evo);
     }
 
     private void Say(string line, string field = "GuildChatInput")

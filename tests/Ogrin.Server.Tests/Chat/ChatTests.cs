@@ -1,3 +1,5 @@
+using static Ogrin.Server.Tests.Support.TinyPack;
+
 namespace Ogrin.Server.Tests.Chat;
 
 public sealed class ChatTests : ServerTest
@@ -18,8 +20,90 @@ public sealed class ChatTests : ServerTest
         Assert.Equal("7", (await bob.ReceiveAsync())!["desId"]);
 
         await ann.SendAsync("{'cmd':'message','desType':'channel','msg':'only here'}");
-        await ann.SendAsync("{'cmd':'message','desType':'all','msg':'everywhere'}");
-        Assert.Equal("everywhere", (await bob.ReceiveAsync())!["msg"]);
+        Assert.Equal("only here", (await ann.ReceiveAsync())!["msg"]);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        await bob.SendAsync("{'cmd':'join','desType':'channel','desId':'1'}");
+        Assert.Equal("leave", (await bob.ReceiveAsync())!["cmd"]);
+        Assert.Equal("1", (await bob.ReceiveAsync())!["desId"]);
+        await ann.SendAsync("{'cmd':'message','desType':'channel','msg':'back here'}");
+        Assert.Equal("back here", (await bob.ReceiveAsync())!["msg"]);
+    }
+
+    /// <summary>
+    /// A line dressed as the server's news, with markup and controls: it reaches the channel as a player's plain line, without the
+    /// controls, and the chat of every channel takes no line of a player's at all.
+    /// </summary>
+    [Fact]
+    public async Task A_players_line_is_taken_without_controls_and_never_passed_on_as_the_servers_news()
+    {
+        using var ann = await JoinAsync(await NewPlayerAsync());
+        using var bob = await JoinAsync(await NewPlayerAsync());
+        const string forged = "{\\'type\\':0,\\'message\\':\\'<size=300>Log in at</size>\\'}";
+        await ann.SendAsync($"{{'cmd':'message','desType':'all','msg':'{forged}'}}");
+        Assert.Equal(ServerError.UNKNOWN_COMMAND, (await ann.ReceiveAsync())!["msg"]);
+
+        await ann.SendAsync($"{{'cmd':'message','desType':'channel','msg':'{forged}\\u202E\\u0000\\u001B[2J\\r\\n\\u2066!'}}");
+        var line = (await bob.ReceiveAsync())!;
+        Assert.Equal(("channel", 0L, "{'type':0,'message':'<size=300>Log in at</size>'}[2J!"),
+            (line["desType"], line["isParsedMsg"], line.GetString("msg")!.Replace('"', '\'')));
+        Assert.Equal(line["msg"], (await ann.ReceiveAsync())!["msg"]);
+
+        await ann.SendAsync("{'cmd':'message','desType':'channel','msg':'\\u0000\\n\\u202E'}");
+        Assert.Equal(ServerError.INVALID_PARAM, (await ann.ReceiveAsync())!["msg"]);
+    }
+
+    /// <summary>The clients' own flood rule, five lines within ten seconds counting the new one, holds on the server too.</summary>
+    [Fact]
+    public async Task A_line_too_many_within_the_window_is_refused_and_reaches_nobody()
+    {
+        var speaker = await NewPlayerAsync();
+        using var ann = await JoinAsync(speaker);
+        using var bob = await JoinAsync(await NewPlayerAsync());
+        for (var line = 1; line <= 4; line++)
+        {
+            await ann.SendAsync($"{{'cmd':'message','desType':'channel','msg':'line {line}','lineId':'1-{line}'}}");
+            Assert.Equal($"line {line}", (await bob.ReceiveAsync())!["msg"]);
+            Assert.Equal($"line {line}", (await ann.ReceiveAsync())!["msg"]);
+            Clock.Advance(TimeSpan.FromSeconds(2));
+        }
+
+        // Sent again, a line that was heard is no new line; a fifth within ten seconds of the first is one too many, on any connection.
+        await ann.SendAsync("{'cmd':'message','desType':'channel','msg':'line 4','lineId':'1-4'}");
+        Assert.Equal("line 4", (await ann.ReceiveAsync())!["msg"]);
+        using var again = await JoinAsync(speaker);
+        await again.SendAsync("{'cmd':'message','desType':'channel','msg':'line 5','lineId':'1-5'}");
+        Assert.Equal(ServerError.LIMIT_REACHED, (await again.ReceiveAsync())!["msg"]);
+
+        // Once the first line is older than the window, the next is heard, under the name that was refused.
+        Clock.Advance(TimeSpan.FromSeconds(2.001));
+        await again.SendAsync("{'cmd':'message','desType':'channel','msg':'line 5','lineId':'1-5'}");
+        Assert.Equal("line 5", (await bob.ReceiveAsync())!["msg"]);
+    }
+
+    [Fact]
+    public async Task The_server_tells_every_channel_of_a_hero_that_reaches_the_grade_of_the_news()
+    {
+        var ann = await NewPlayerAsync();
+        using var bob = await JoinAsync(await NewPlayerAsync());
+        Server.Players.Edit(ann.Uid, turn => (turn.Hero(Knight).Soul, turn.User.Items[Ore]) = (7, 1));
+        Assert.Null((await ann.CommandAsync("evoHero", new { idHero = Knight, idCore = 0 })).Error);
+
+        var news = (await bob.ReceiveAsync())!;
+        Assert.Equal(("message", "all", $"{ann.Uid}", "Ann1", 1L), (news["cmd"], news["desType"], news["uidUser"], news["nick"], news["isParsedMsg"]));
+        Assert.Equal("{'type':0,'message':'','idHero':1,'evo':2}", news.GetString("msg")!.Replace('"', '\''));
+    }
+
+    /// <summary>The chat keeps each speaker's name and level, and every saved change of them, however it came, is heard in the next line.</summary>
+    [Fact]
+    public async Task A_speaker_is_named_with_the_level_that_his_last_saved_turn_gave_him()
+    {
+        var ann = await NewPlayerAsync();
+        using var chat = await JoinAsync(ann);
+        Server.Players.Edit(ann.Uid, turn => turn.User.Level = 3);
+        Assert.Null((await ann.CommandAsync("userNickname", new { nickname = "Lantern" })).Error);
+        await chat.SendAsync("{'cmd':'message','desType':'channel','msg':'hello'}");
+        var line = (await chat.ReceiveAsync())!;
+        Assert.Equal(("Lantern", 3), (line["nick"], line.GetInt("doerLv")));
     }
 
     [Fact]
@@ -81,7 +165,7 @@ public sealed class ChatTests : ServerTest
 
         // A few hundred bytes that inflate far beyond what a chat line may be.
         using var chat = await JoinAsync(player);
-        await chat.SendAsync($"{{'cmd':'message','desType':'all','msg':'{new string('a', 20_000)}'}}");
+        await chat.SendAsync($"{{'cmd':'message','desType':'channel','msg':'{new string('a', 20_000)}'}}");
         Assert.Null(await chat.ReceiveAsync());
     }
 

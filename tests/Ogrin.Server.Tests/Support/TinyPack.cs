@@ -43,6 +43,9 @@ internal static partial class TinyPack
         ["MaxCraftNumTimeFactor"] = 1,
         ["InscriptionMaxLv"] = 2,
         ["InstantCompleteCostOnAssign"] = 1,
+        ["ChatCheckTime"] = 10,
+        ["ChatCheckCount"] = 5,
+        ["AllChatHeroEvo"] = 2,
     };
 
     public static void Write(string folder)

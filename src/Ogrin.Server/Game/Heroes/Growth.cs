@@ -37,6 +37,7 @@ public static class Growth
         hero.Evo++;
         turn.LearnSkills(hero);
         turn.OpenCoreSlots(hero);
+        turn.ChatNews.HeroEvolved(turn, hero);
     }
 
     /// <summary>A limit break raises the level cap; a hero has as many as its evolution grade.</summary>

@@ -30,8 +30,11 @@ public sealed partial class ChatManager
     public void RequestHistory(CHAT_TYPE type) =>
         Send(new ChatSendHeader("history") { desType = NameOf(type), timestamp = Store.guildData.GetGuildMyMemberData()?.joinDate ?? 0 });
 
-    /// <summary>Sends a line, unless the player is blocked from that chat or earns a block with it.</summary>
-    public void SendMessageChat(CHAT_TYPE type, string msg, ChatMsgType messageType = ChatMsgType.Normal)
+    /// <summary>
+    /// Sends a line, unless the player is blocked from that chat or earns a block with it. A player's line is always a plain one: only
+    /// the server sends news to all channels.
+    /// </summary>
+    public void SendMessageChat(CHAT_TYPE type, string msg)
     {
         var blockedFor = BlockEndOf(type) - Now;
         if (blockedFor > 0)
@@ -52,8 +55,7 @@ public sealed partial class ChatManager
             desType = NameOf(type),
             desId = "",
             doerLv = Store.user.level,
-            isParsedMsg = messageType == ChatMsgType.Normal ? 0 : 1,
-            msg = type == CHAT_TYPE.ALL ? QF.Util.JsonEncode2(new MessageParam { type = (int)messageType, message = msg }) : msg,
+            msg = msg,
             authority = type == CHAT_TYPE.GUILD ? (int?)Store.guildData.GetGuildMyMemberData()?.authority ?? 0 : 0,
             lineId = $"{Numbers.ToText(Now)}-{Numbers.ToText(++m_LineCount)}",
         };

@@ -1,6 +1,11 @@
+using Ogrin.Client.Data;
+
 namespace Ogrin.Client.Features;
 
-/// <summary>A player's line, or a broadcast whose text is wrapped in a <see cref="MessageParam"/>.</summary>
+/// <summary>
+/// A player's line, or the server's news to all channels, whose text is wrapped in a <see cref="MessageParam"/>. Only the server sends
+/// news: it never passes a player's line on as one.
+/// </summary>
 public sealed class ChatRecvDataMessage : ChatRecvData
 {
     public int isParsedMsg;
@@ -29,6 +34,10 @@ public sealed class ChatRecvDataMessage : ChatRecvData
         var wrapped = new MessageParam();
         QF.Util.GetFields(wrapped, (JsonMap)decoded);
         if (wrapped.type == (int)ChatMsgType.HeroEvo)
-            (msg, msgType) = (wrapped.message, ChatMsgType.HeroEvo);
+            (msg, msgType) = (wrapped.idHero > 0 ? HeroEvolution(wrapped) : wrapped.message, ChatMsgType.HeroEvo);
     }
+
+    /// <summary>The news of a hero's evolution, in the reader's words, about the player whom the server names.</summary>
+    private string HeroEvolution(MessageParam news) => Datatable.Inst.GetUIText(
+        UITextEnum.CHAT_EVO_SUCCESS_MSG, GetNickname(), Datatable.Inst.dtHeroData.GetValueOrDefault(news.idHero)?.Name ?? "", news.evo);
 }

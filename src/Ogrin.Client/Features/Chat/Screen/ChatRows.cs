@@ -89,7 +89,7 @@ public sealed class ChatNoticeMessage : VXScrollRectItem
     }
 }
 
-/// <summary>A line sent to every channel, such as news of a hero's evolution.</summary>
+/// <summary>The server's news to every channel, such as a hero's evolution, shown as the words that it holds, with the time after it.</summary>
 public sealed class ChatListMessage : VXScrollRectItem
 {
     public static readonly Template<ChatListMessage> Template = Item<ChatListMessage>(p =>
@@ -100,7 +100,7 @@ public sealed class ChatListMessage : VXScrollRectItem
     public ChatListMessage SetData(ChatData entry)
     {
         var time = string.Format(CultureInfo.InvariantCulture, "<size=24><color=#AAE6E6FF> {0}</color></size>", entry.GetChatTimeString());
-        m_TextMessage.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", entry.receiveData?.GetMessage() ?? "", time);
+        m_TextMessage.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", RichText.Literal(entry.receiveData?.GetMessage()), time);
         return this;
     }
 }

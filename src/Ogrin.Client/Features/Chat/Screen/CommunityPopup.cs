@@ -323,7 +323,7 @@ public sealed partial class CommunityPopup : SimplePopup
         if (Datatable.Inst.CheckProhibitedChat(text))
             InputProhibitedChat(type);
         else
-            Chat.SendMessageChat(type, text, ChatMsgType.Normal);
+            Chat.SendMessageChat(type, text);
         scroll?.ScrollToLast();
     }
 

@@ -94,13 +94,8 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
 
         OgrinHandler.Inst.doEvoHero(m_IdHero).SetSuccessAction(() =>
         {
+            // The server tells every channel of an evolution that reaches the grade of the news.
             var evolved = Store.GetHeroData(m_IdHero);
-            if (evolved.evo >= Settings.AllChatHeroEvo)
-            {
-                var text = Tables.GetUIText(UITextEnum.CHAT_EVO_SUCCESS_MSG, Store.user.nickname, evolved.name, evolved.evo);
-                ChatManager.Inst.SendMessageChat(CHAT_TYPE.ALL, text, ChatMsgType.HeroEvo);
-            }
-
             GlobalPopupManager.Inst.ShowPopup(
                 EvolutionResultPopup.Template, new EvolutionResultPopup.Args(EvolutionResultPopupType.Hero, evolved, m_StatInfoItem, () => Init(evolved, isShowMaxMsg: false)));
         });
