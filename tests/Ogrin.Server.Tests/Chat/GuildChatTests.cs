@@ -13,9 +13,10 @@ public sealed class GuildChatTests : ServerTest
         var joined = (await annChat.ReceiveAsync())!;
         Assert.Equal(("join", "guild", gid, $"{ann.Uid}"), (joined["cmd"], joined["desType"], joined["desId"], joined["uidUser"]));
 
-        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hello" })).Error);
+        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "<color=#0000>hello\u202E\u0000\n" })).Error);
         var notice = (await annChat.ReceiveAsync())!;
         Assert.Equal("sysnoti", notice["cmd"]);
+        Assert.Equal("<color=#0000>hello", Server.ReadGuild(gid)!.ReqUser[bob.Uid].Msg);
         var reqId = notice.GetString("reqId");
 
         Assert.Null((await ann.CommandAsync("acceptMember", new { gid, reqId })).Error);

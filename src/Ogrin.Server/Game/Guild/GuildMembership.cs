@@ -11,6 +11,7 @@ internal static class GuildMembership
     {
         var book = GuildBook.Of(turn);
         Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
+        msg = PlayerText.Clean(msg);
         Require(msg is null || msg.Length <= GuildLimits.LongestApplication, ServerError.INVALID_PARAM);
         GuildLimits.RequireAllowedText(turn.Pack, msg);
         var guild = book.Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);

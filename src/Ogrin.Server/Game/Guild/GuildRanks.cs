@@ -74,6 +74,7 @@ internal static class GuildRanks
     {
         var book = GuildBook.Of(turn);
         var me = book.Me(gid, GuildAuthority.SubMaster);
+        (introduction, rule) = (PlayerText.Clean(introduction), PlayerText.Clean(rule));
         Require((introduction?.Length ?? 0) <= LongestSetting && (rule?.Length ?? 0) <= LongestSetting, ServerError.INVALID_PARAM);
         GuildLimits.RequireAllowedText(turn.Pack, introduction);
         GuildLimits.RequireAllowedText(turn.Pack, rule);

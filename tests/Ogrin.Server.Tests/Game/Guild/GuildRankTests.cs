@@ -27,7 +27,7 @@ public sealed class GuildRankTests : ServerTest
             (ann, "exileMember", Target(bob), ServerError.GUILD_AUTHORITY),
             (ann, "changeGuildSetting", new { gid, introduction = "Kiss my arse", rule = "", joinLevel = 0, joinMethod = 0 }, ServerError.PROHIBITED_WORD),
             (ann, "changeGuildSetting", new { gid, introduction = "Hi", rule = "No bull-shit", joinLevel = 0, joinMethod = 0 }, ServerError.PROHIBITED_WORD),
-            (ann, "changeGuildSetting", new { gid, introduction = "Hi", rule = "Be kind", joinLevel = 0, joinMethod = 0 }, null),
+            (ann, "changeGuildSetting", new { gid, introduction = "<size=500>Hi\u202E\0\r\n", rule = "Be\u001B kind\u2069", joinLevel = 0, joinMethod = 0 }, null),
             (dan, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 1, joinMethod = 0 }, ServerError.GUILD_AUTHORITY),
             (ann, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 31, joinMethod = 0 }, ServerError.INVALID_PARAM),
             (bob, "exileMember", Target(dan), null),
@@ -38,7 +38,8 @@ public sealed class GuildRankTests : ServerTest
 
         var guild = Server.ReadGuild(gid)!;
         Assert.Equal([(ann.Uid, GuildAuthority.SubMaster), (bob.Uid, GuildAuthority.Master)], guild.Member.Values.Select(member => (member.UidUser, member.Authority)));
-        Assert.Equal(("Hi", "Be kind", 0, GuildJoinMehod.Public), (guild.Introduction, guild.Rule, guild.JoinLevel, guild.JoinMethod));
+        // What others read of the guild is kept without controls and marks of direction, and its markup as the characters written.
+        Assert.Equal(("<size=500>Hi", "Be kind", 0, GuildJoinMehod.Public), (guild.Introduction, guild.Rule, guild.JoinLevel, guild.JoinMethod));
         Assert.Equal("null", (await dan.CommandAsync("getGuildData")).Text("guildInfo"));
 
         // The sent-away member may find a guild again; the last one to leave takes the guild with them.

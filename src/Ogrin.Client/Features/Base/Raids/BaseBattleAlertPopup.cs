@@ -14,7 +14,7 @@ public sealed class BaseBattleAlertPopup : SimplePopup
         Window(UITextEnum.BASE_BATTLE_LOG_ALERT_TITLE, Width.Medium, p.OnClickBtn_OK,
             Column([.. Enumerable.Range(0, ShownRaiders).Select(i => Row(
                 Tag("", Palette.Ether).Also(tag => p.m_LevelTexts[i] = tag.GetComponentInChildren<VXText>()!),
-                p.m_NameTexts[i] = Strong().Grow(), p.m_TimeTexts[i] = Note()).Gap(Space.Medium).On(Surface.Card).Ref(out p.m_RowObjects[i]))]).Gap(Space.Small),
+                p.m_NameTexts[i] = Strong().Plain().Grow(), p.m_TimeTexts[i] = Note()).Gap(Space.Medium).On(Surface.Card).Ref(out p.m_RowObjects[i]))]).Gap(Space.Small),
             p.m_ExtraText = Note().Centered(),
             Section(UITextEnum.BASE_BATTLE_LOG_LOST_REWARD, Row([.. p.m_Costs = Repeat(3, _ => Cost())]).Gap(Space.Large).Centered()),
             Actions(PrimaryButton(UITextEnum.COMMON_OK, p.OnClickBtn_OK))));

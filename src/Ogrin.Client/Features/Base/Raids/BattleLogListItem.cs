@@ -13,7 +13,7 @@ public sealed class BattleLogListItem : VXScrollRectItem
             p.m_PlantImage = Icon(IconSize.Large),
             Column(
                 Row(p.m_ResultText = Heading(), p.m_PlantNameText = Note().Grow(), p.m_TimeText = Note()).Gap(Space.Small),
-                Row(Tag("", Palette.Ether).Also(tag => p.m_LevelText = tag.GetComponentInChildren<VXText>()!), p.m_NameText = Strong().Grow(),
+                Row(Tag("", Palette.Ether).Also(tag => p.m_LevelText = tag.GetComponentInChildren<VXText>()!), p.m_NameText = Strong().Plain().Grow(),
                     Caption(UITextEnum.BASE_BATTLE_LOG_LOOTING_RATE), p.m_PercentText = Strong(), p.m_LostCost = Cost()).Gap(Space.Small)).Gap(2).Grow(),
             (p.m_RevengeButton = Button(UITextEnum.BASE_BATTLE_LOG_REVENGE_NORMAL, p.OnClickRevengeButton).Named("Revenge"))
                 .Ref(out p.m_RevengeText).Greyable(out p.m_RevengeGrey))

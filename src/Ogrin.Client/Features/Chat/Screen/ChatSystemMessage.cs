@@ -91,7 +91,8 @@ public sealed class ChatSystemMessage : VXScrollRectItem
     /// <summary>Fills the blocks of a kind, hides what it does not use, and gives the colour of its background.</summary>
     private ColorType Write(ChatData entry, ChatRecvData record)
     {
-        var (doer, target) = (Or(record.GetDoer()), Or(record.GetTarget()));
+        // Names that players chose go into the game's coloured words as they stand.
+        var (doer, target) = (RichText.Literal(Or(record.GetDoer())), RichText.Literal(Or(record.GetTarget())));
         var (doerLv, targetLv) = (Level(record.GetDoerLv()), Level(record.GetTargetLv()));
         var authority = GuildInfoPopup.GetGuildAuthorityString(record.GetAutority());
         switch (entry.chatSubType)

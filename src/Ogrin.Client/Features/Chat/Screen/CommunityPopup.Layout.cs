@@ -21,7 +21,7 @@ public sealed partial class CommunityPopup
                 .Gap(Space.Small).Ref(out p.m_ObjectChat),
             Column(
                 Row(
-                    Tappable(p.OnClickBtnGuildName, Row(Glyph("guild", IconSize.Small).Tint(Palette.PaleGold), p.m_TextGuildName = Heading().Grow()).Gap(Space.Small))
+                    Tappable(p.OnClickBtnGuildName, Row(Glyph("guild", IconSize.Small).Tint(Palette.PaleGold), p.m_TextGuildName = Heading().Plain().Grow()).Gap(Space.Small))
                         .Still().Named("GuildName").Grow(),
                     Button(UITextEnum.GUILD_BASE, p.OnClickBtnMoveGuildBase).Named("GuildBase")).Ref(out p.m_GuildName),
                 Column(

@@ -11,7 +11,7 @@ public sealed class ExplorationEnemyCardItem : ExplorationFoeCardItem
     [
         .. p.Layers(isMarkable: false),
         p.m_levelText = Legend().At(Alignment.Center),
-        Foot(Row(p.m_titleText = Legend(), p.Stars()).Gap(0).Centered()),
+        Foot(Row(p.m_titleText = Legend().Plain(), p.Stars()).Gap(0).Centered()),
     ]));
 
     private const int TitleFontSize = 28;

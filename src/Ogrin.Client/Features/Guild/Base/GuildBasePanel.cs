@@ -10,7 +10,7 @@ public sealed class GuildBasePanel : Panel
 {
     public static readonly Template<GuildBasePanel> Template = Panel<GuildBasePanel>(p => Area(
         Column(
-            Pill(Glyph("guild", IconSize.Small).Tint(Palette.Gold), p.m_GuildNameText = Strong()).Pad(new Insets(Space.Medium, Space.Small)),
+            Pill(Glyph("guild", IconSize.Small).Tint(Palette.Gold), p.m_GuildNameText = Strong().Plain()).Pad(new Insets(Space.Medium, Space.Small)),
             Button(Surface.Secondary, p.OnClickBtnGuildAtk, Glyph("battle", IconSize.Small), ButtonText(UITextEnum.BATTLE_TOWER_TARGET_GUILD))
                 .Named("GuildAttack"))
             .Gap(Space.Small).At(Alignment.TopLeft, Space.Large, -(Metrics.HudHeight + Space.Medium)),

@@ -11,7 +11,7 @@ public sealed class GuildListItem : VXScrollRectItem
         p.OnClickItemList,
         Row(
             Glyph("guild").Tint(Palette.Gold),
-            Column(p.m_TextGuildName = Strong(), Row(p.m_TextGuildLevel = Caption().Tint(Palette.PaleGold), p.m_TextJoinMethod = Caption().Tint(Palette.Quiet))
+            Column(p.m_TextGuildName = Strong().Plain(), Row(p.m_TextGuildLevel = Caption().Tint(Palette.PaleGold), p.m_TextJoinMethod = Caption().Tint(Palette.Quiet))
                 .Gap(Space.Medium)).Grow(),
             Glyph("heroes", IconSize.Small).Tint(Palette.Quiet), p.m_TextMemberCount = Strong(), Icon(Shapes.ArrowRight, IconSize.Small))
             .Gap(Space.Small).On(Surface.Card).MinHeight(96)).Still());

@@ -10,7 +10,7 @@ public sealed partial class GuildInfoPopup
 
     public static readonly Template<GuildInfoPopup> Template = Popup<GuildInfoPopup>(p =>
         Stack(
-            Window(p.m_TextGuildName = Title(), Width.Large, p.OnClickBtn_Hide,
+            Window(p.m_TextGuildName = Title().Plain(), Width.Large, p.OnClickBtn_Hide,
                 Row(
                     (p.m_ScrollRect = ScrollList(UITextEnum.GUILD_NOT_FOUND)).Width(ListWidth).Height(520),
                     Column(
@@ -18,8 +18,8 @@ public sealed partial class GuildInfoPopup
                         Line(UITextEnum.GUILD_MAX_MEMBER, p.m_TextMemberCount = Strong()),
                         Line(UITextEnum.GUILD_AGE, p.m_TextServicePeriod = Strong()),
                         Line(UITextEnum.GUILD_JOIN_TYPE, p.m_TextJoinType = Strong()),
-                        Section(UITextEnum.GUILD_INTRODUCTION, p.m_TextIntroduction = Paragraph()),
-                        Section(UITextEnum.GUILD_RULE, p.m_TextRule = Paragraph()),
+                        Section(UITextEnum.GUILD_INTRODUCTION, p.m_TextIntroduction = Paragraph().Plain()),
+                        Section(UITextEnum.GUILD_RULE, p.m_TextRule = Paragraph().Plain()),
                         Spacer())
                         .Gap(Space.Small).On(Surface.Well).Grow().Ref(out p.m_InfoBackgroundRectTransform))
                     .Gap(Space.Medium).Stretched(),

@@ -16,7 +16,7 @@ public sealed class GuildMemberItem : VXScrollRectItem
             Row(
                 Glyph("crown", IconSize.Small).Tint(Palette.Gold).Ref(out p.m_MasterIcon).Hidden(),
                 Column(
-                    Row(p.m_TextUserName = Strong().Grow(), p.m_TextUserGrade = Caption().Tint(Palette.PaleGold)).Gap(Space.Small),
+                    Row(p.m_TextUserName = Strong().Plain().Grow(), p.m_TextUserGrade = Caption().Tint(Palette.PaleGold)).Gap(Space.Small),
                     Row(p.m_TextLevel = Caption(), Glyph("star", IconSize.Small).Tint(Palette.Quiet), p.m_TextGuildPoint = Caption(),
                         Glyph("trophy", IconSize.Small).Tint(Palette.Quiet), p.m_TextGuildTotalPoint = Caption(), Spacer(),
                         p.m_TextVisitTime = Note()).Gap(Space.Small)).Grow())

@@ -7,11 +7,11 @@ namespace Ogrin.Client.Features;
 public sealed class NameLevelInfoItem : Component
 {
     public static readonly Template<NameLevelInfoItem> Template = Item<NameLevelInfoItem>(p =>
-        Row(p.m_LevelText = Caption().Tint(Palette.Quiet), p.m_NameText = Strong(), p.m_GuildAuthority = Caption().Tint(Palette.PaleGold)).Gap(Space.Small));
+        Row(p.m_LevelText = Caption().Tint(Palette.Quiet), p.m_NameText = Strong().Plain(), p.m_GuildAuthority = Caption().Tint(Palette.PaleGold)).Gap(Space.Small));
 
     /// <summary>The same without the rank.</summary>
     public static readonly Template<NameLevelInfoItem> WithoutAuthority = Item<NameLevelInfoItem>(p =>
-        Row(p.m_LevelText = Caption().Tint(Palette.Quiet), p.m_NameText = Strong()).Gap(Space.Small), nameof(WithoutAuthority));
+        Row(p.m_LevelText = Caption().Tint(Palette.Quiet), p.m_NameText = Strong().Plain()).Gap(Space.Small), nameof(WithoutAuthority));
 
     private VXText m_LevelText = null!;
     private VXText m_NameText = null!;

@@ -18,7 +18,7 @@ public sealed class GuildSettingPopup : PopupUI
 
     public static readonly Template<GuildSettingPopup> Template = Popup<GuildSettingPopup>(p => Window(
         UITextEnum.GUILD_SETTING, Width.Medium, p.OnClickBtn_Hide,
-        Row(Glyph("guild", IconSize.Small).Tint(Palette.Gold), p.m_TextGuildName = Heading().Grow()).Gap(Space.Small),
+        Row(Glyph("guild", IconSize.Small).Tint(Palette.Gold), p.m_TextGuildName = Heading().Plain().Grow()).Gap(Space.Small),
         Section(UITextEnum.GUILD_INTRODUCTION, p.m_InputFieldIntroduction = Field(UITextEnum.GUILD_INTRODUCTION, limit: 120, lines: 3).Named("Introduction")),
         Section(UITextEnum.GUILD_RULE, p.m_InputFieldRule = Field(UITextEnum.GUILD_RULE, limit: 120, lines: 3).Named("Rule")),
         Line(UITextEnum.GUILD_JOIN_TYPE,

@@ -7,7 +7,7 @@ public sealed partial class RaceResultItem
 {
     public static readonly Template<RaceResultItem> Template = Item<RaceResultItem>(p =>
         Column(
-            Row(p.m_NameText = Title().Grow(), p.m_PointText = Display()),
+            Row(p.m_NameText = Title().Plain().Grow(), p.m_PointText = Display()),
             p.m_RewardsItem = Embed(RaceRewardsItem.Template))
         .On(Surface.Panel).Width(Width.Large));
 }

@@ -31,7 +31,7 @@ public sealed class ArenaMatchingPopup : PopupUI
                 versus,
                 Side(
                     Stack(
-                        Column(p.m_EnemyName = Heading(), p.m_EnemyLevel = Note()).Centered().Ref(out p.m_NormalObject),
+                        Column(p.m_EnemyName = Heading().Plain(), p.m_EnemyLevel = Note()).Centered().Ref(out p.m_NormalObject),
                         Column(p.m_BotName = Heading(), Note(UITextEnum.BATTLE_PLAY_ARENA_AI)).Centered().Ref(out p.m_BotObject)),
                     null, out p.m_EnemyElites, out p.m_EnemySupports).Share()).Gap(Space.Medium)
                 .Animate(out p.m_AnimationItem, Playback.OnDemand, Clip(MatchedState, 1.2f).Stamp(versus).Shake(versus, 0.3f)),

@@ -22,7 +22,7 @@ public sealed class DuelMatchingPopup : PopupUI
             Row(
                 Side(p.m_MyName = Heading(), p.m_MyLevel = Note(), p.m_MyPointText = Strong(), out p.m_MyElites).Share(),
                 versus,
-                Side(p.m_EnemyName = Heading(), p.m_EnemyLevel = Note(), p.m_EnemyPointText = Strong(), out p.m_EnemyElites).Share())
+                Side(p.m_EnemyName = Heading().Plain(), p.m_EnemyLevel = Note(), p.m_EnemyPointText = Strong(), out p.m_EnemyElites).Share())
                 .Gap(Space.Medium)
                 .Animate(out p.m_AnimationItem, Playback.OnDemand, Clip(MatchedState, 1.6f).Stamp(versus).Shake(versus, 0.3f)));
     });

@@ -10,7 +10,7 @@ public sealed class RushHeroList : Component
     public static readonly Template<RushHeroList> Template = Item<RushHeroList>(p => Stack(
         p.m_ImageBG = Picture(),
         Column(
-            p.m_TextNickname = Heading(),
+            p.m_TextNickname = Heading().Plain(),
             (p.m_Heroes = Embed(PvpPartyTiles.Template)).Also(tiles => tiles.TileSide = 88)).Gap(Space.Small).Pad(new Insets(Space.Medium, Space.Small))));
 
     private VXImage m_ImageBG = null!;
