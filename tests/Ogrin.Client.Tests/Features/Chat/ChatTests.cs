@@ -53,9 +53,11 @@ public sealed class ChatTests : NetTest
     {
         (Tables.settingData.ChatCheckCount, Tables.settingData.ChatCheckTime) = (3, 10);
         Add(Tables.dtChatInputLimit, new() { LimitTime = 1 }, new() { LimitTime = 2 });
+        // Too old, another's, and the server's news of the player's hero: none of them counts.
         Receive($"{{'cmd':'message','desType':'channel','uidUser':'7','timestamp':{Start - 10_001}}}");
         Receive($"{{'cmd':'message','desType':'all','uidUser':'7','timestamp':{Start}}}");
         Receive($"{{'cmd':'message','desType':'channel','uidUser':'8','timestamp':{Start}}}");
+        Receive($"{{'cmd':'message','desType':'channel','uidUser':'7','timestamp':{Start}}}");
         Assert.False(Chat.CheckOverChat(CHAT_TYPE.NORMAL));
         Receive($"{{'cmd':'message','desType':'channel','uidUser':'7','timestamp':{Start}}}");
 

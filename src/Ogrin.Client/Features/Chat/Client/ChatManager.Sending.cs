@@ -86,7 +86,10 @@ public sealed partial class ChatManager
             Send(line);
     }
 
-    /// <summary>Whether one more line would be one too many, with those that the player has only just written.</summary>
+    /// <summary>
+    /// Whether one more line would be one too many, with those that the player has only just written: the server keeps the same rule.
+    /// The server's news of the player's heroes is none of his lines.
+    /// </summary>
     public bool CheckOverChat(CHAT_TYPE type)
     {
         if (type == CHAT_TYPE.ALL)
@@ -94,7 +97,7 @@ public sealed partial class ChatManager
 
         var settings = Datatable.Inst.settingData;
         var recentLines = Enumerable.Reverse(ListOf(type) ?? chatDataList)
-            .Where(entry => entry.chatFunc == CHAT_FUNC.MESSAGE && entry.IsMyMessage())
+            .Where(entry => entry.chatFunc == CHAT_FUNC.MESSAGE && entry.chatType != CHAT_TYPE.ALL && entry.IsMyMessage())
             .TakeWhile(entry => Now - entry.Timestamp <= settings.ChatCheckTime * TimeSpan.MillisecondsPerSecond);
         return recentLines.Count() + 1 >= settings.ChatCheckCount;
     }
