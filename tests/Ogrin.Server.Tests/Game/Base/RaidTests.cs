@@ -100,10 +100,66 @@ public sealed class RaidTests : ServerTest
         Assert.Equal(ServerError.NOT_ALLOWED, (await raider.CommandAsync("requestRevengeRaid", new { uidBaseRaid = Read(raider).BaseRaidLogs.Keys.Single() })).Error);
     }
 
+    [Fact]
+    public async Task Of_raiders_who_ask_for_one_keep_at_the_same_moment_one_is_admitted_round_after_round()
+    {
+        var victim = await NewPlayerAsync();
+        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        var raiders = new List<Peer>();
+        foreach (var _ in Enumerable.Range(0, 6))
+            raiders.Add(await NewPlayerAsync());
+
+        foreach (var round in Enumerable.Range(1, 5))
+        {
+            foreach (var raider in raiders)
+                DealRaid(raider, victim);
+            var asks = await Task.WhenAll(raiders.Select(raider => Task.Run(() => raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 }))));
+
+            var admitted = raiders.Where((raider, index) => asks[index].Error is null).ToList();
+            Assert.True(admitted.Count == 1, $"Round {round} admitted {admitted.Count} raids.");
+            Assert.All(asks.Where(ask => ask.Error is not null), ask => Assert.Equal(ServerError.BASE_RAID_TIME_OVER, ask.Error));
+            Assert.Null((await admitted[0].CommandAsync("failEp", new { idSearch = Meadow, epNum = 0 })).Error);
+        }
+    }
+
+    [Fact]
+    public async Task Raids_won_one_after_another_before_the_owner_plays_take_together_no_more_than_the_keep_held()
+    {
+        var victim = await NewPlayerAsync();
+        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        var raiders = new List<Peer>();
+        foreach (var _ in Enumerable.Range(0, 4))
+            raiders.Add(await NewPlayerAsync());
+
+        // Each raid takes a fifth of what lies above the safe 300 once the raids before have taken theirs: 140 of 1000, 112 of 860,
+        // 89 of 748 and 71 of 659. Without the raids before counted, each took 140, and the owner gave 560 of his 1000.
+        foreach (var raider in raiders)
+        {
+            DealRaid(raider, victim);
+            Assert.Null((await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 })).Error);
+            Assert.Null((await raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 1 })).Error);
+        }
+
+        Assert.Equal([240, 212, 189, 171], raiders.Select(raider => Read(raider).Base.DarkEther));
+        Assert.Null((await victim.CommandAsync("getBase")).Error);
+        Assert.Equal(1000 - 140 - 112 - 89 - 71, Read(victim).Base.DarkEther);
+    }
+
     private void DealRaid(Peer raider) => Play(raider, turn =>
     {
         turn.User.Level = KeepLevel;
         turn.LayBoard(Meadow, Raids.Deal(turn));
+    });
+
+    /// <summary>Deals the raider a raid card on the victim's keep, which the deal finds among the keeps that it looks at.</summary>
+    private void DealRaid(Peer raider, Peer victim) => Play(raider, turn =>
+    {
+        turn.User.Level = KeepLevel;
+        CardState card;
+        do
+            card = Raids.Deal(turn);
+        while (card.BaseRaid!.Owner != victim.Uid);
+        turn.LayBoard(Meadow, card);
     });
 
     private CardState Board(Peer peer) => Read(peer).User.Areas[Meadow].Cards[0];
