@@ -216,6 +216,27 @@ public sealed class GuildBattleTests : ServerTest
         Assert.Equal((100, 50, 1), (guild.Coin, guild.Battle.Coin, guild.Battle.Retry));
     }
 
+    [Fact]
+    public async Task The_ranking_is_read_from_the_standings_kept_as_guilds_change_and_loads_no_other_guild()
+    {
+        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
+        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
+        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+
+        // Sea's record lacks a slot that loading it would add back: a ranking that loaded it would save it whole again.
+        Server.EditGuild(sea, guild => (guild.Battle.Coin, guild.Name) = (guild.Battle.Coin + 10, "TideKeep"));
+        Server.EditGuild(sea, guild => guild.Battle.OgrinSlot.Remove(3));
+        var ranking = (await ann.CommandAsync("guildBattleRanking")).Map("guildBattleRanking").GetList("guildBattleRanking")!.Cast<JsonMap>().ToList();
+        Assert.Equal([("TideKeep", 60L), ("SkyKeep", 50L)], ranking.Select(row => (row.GetString("gName"), row.GetLong("coin"))));
+        Assert.False(Server.ReadGuild(sea)!.Battle.OgrinSlot.ContainsKey(3));
+
+        // A guild that goes leaves the ranking.
+        Assert.Null((await cat.CommandAsync("secedeGuild", new { gid = sea })).Error);
+        ranking = (await ann.CommandAsync("guildBattleRanking")).Map("guildBattleRanking").GetList("guildBattleRanking")!.Cast<JsonMap>().ToList();
+        Assert.Equal(["SkyKeep"], ranking.Select(row => row.GetString("gName")));
+    }
+
     /// <summary>A guild of its founder and the others, who join it at once.</summary>
     private async Task<string> GuildAsync(Peer founder, string name, params Peer[] others)
     {
