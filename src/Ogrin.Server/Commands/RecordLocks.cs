@@ -38,6 +38,16 @@ internal sealed class RecordLocks
 {
     private readonly Dictionary<SharedRecord, Entry> _entries = [];
 
+    /// <summary>
+    /// Throws unless a record that one player's commands alone write, such as a standing, is written by that player's turn, which holds the
+    /// account's lock.
+    /// </summary>
+    public static void RequireOwn(long writer, long owner, string record)
+    {
+        if (writer != owner)
+            throw new InvalidOperationException($"The {record} of {owner} is written by the turn of {writer}.");
+    }
+
     /// <summary>A hand of locks for one piece of work; disposing of it gives them all back.</summary>
     public HeldRecords Open(IEnumerable<SharedRecord>? first = null)
     {

@@ -12,7 +12,10 @@ internal sealed class BossScores(Database database)
     public List<BossScore> Of(int season) => database.Query(
         "SELECT score FROM boss_scores WHERE season = ?1 ORDER BY rowid", row => WireJson.Load<BossScore>(row.GetFieldValue<byte[]>(0)), season);
 
-    /// <summary>A changed score goes last, so that of two equal ones the earlier ranks higher.</summary>
-    public void Put(int season, BossScore score) =>
+    /// <summary>A changed score goes last, so that of two equal ones the earlier ranks higher. Only its own player's turn writes it.</summary>
+    public void Put(long writer, int season, BossScore score)
+    {
+        RecordLocks.RequireOwn(writer, score.Uid, "world boss score");
         database.Execute("REPLACE INTO boss_scores (season, uid, score) VALUES (?1, ?2, ?3)", season, score.Uid, WireJson.Save(score));
+    }
 }

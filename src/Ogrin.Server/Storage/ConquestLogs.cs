@@ -84,8 +84,22 @@ internal sealed class ConquestLogs(Database database)
 
     public ConquestLog? Find(long id) => database.Query("SELECT log FROM conquest_logs WHERE id = ?1", Read, id).SingleOrDefault();
 
-    public void Put(ConquestLog log) => database.Execute(
-        "REPLACE INTO conquest_logs (id, attacker, defender, time, counted, log) VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
+    /// <summary>A new attack, which only the attacker's turn writes, under an id of the attacker's own.</summary>
+    public void Add(long writer, ConquestLog log)
+    {
+        RecordLocks.RequireOwn(writer, log.Attacker, "new conquest log");
+        Write("INSERT", log);
+    }
+
+    /// <summary>A log once written changes only by its defender's turns: counted, and avenged.</summary>
+    public void Put(long writer, ConquestLog log)
+    {
+        RecordLocks.RequireOwn(writer, log.Defender, "conquest log");
+        Write("REPLACE", log);
+    }
+
+    private void Write(string verb, ConquestLog log) => database.Execute(
+        $"{verb} INTO conquest_logs (id, attacker, defender, time, counted, log) VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
         log.Id, log.Attacker, log.Defender, log.Time, log.CalcFlag ? 1 : 0, WireJson.Save(log));
 
     private static ConquestLog Read(Microsoft.Data.Sqlite.SqliteDataReader row) => WireJson.Load<ConquestLog>(row.GetFieldValue<byte[]>(0));

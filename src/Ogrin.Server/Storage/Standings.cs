@@ -25,7 +25,11 @@ internal sealed class Standings(Database database)
         "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 AND uid = ?3",
         row => WireJson.Load<Standing>(row.GetFieldValue<byte[]>(0)), board, season, uid).SingleOrDefault();
 
-    /// <summary>A changed standing goes last, so that of two equal ones the earlier ranks higher.</summary>
-    public void Put(string board, int season, Standing standing) => database.Execute(
-        "REPLACE INTO standings (board, season, uid, standing) VALUES (?1, ?2, ?3, ?4)", board, season, standing.Uid, WireJson.Save(standing));
+    /// <summary>A changed standing goes last, so that of two equal ones the earlier ranks higher. Only its own player's turn writes it.</summary>
+    public void Put(long writer, string board, int season, Standing standing)
+    {
+        RecordLocks.RequireOwn(writer, standing.Uid, "standing");
+        database.Execute(
+            "REPLACE INTO standings (board, season, uid, standing) VALUES (?1, ?2, ?3, ?4)", board, season, standing.Uid, WireJson.Save(standing));
+    }
 }

@@ -77,6 +77,6 @@ internal static class BossBattles
         user.WorldBossTotalDamage += damage;
         user.WorldBossMaxDamage = Math.Max(user.WorldBossMaxDamage, damage);
         var score = new BossScore(turn.Uid, user.Nickname, user.Level, user.WorldBossTotalDamage, user.WorldBossMaxDamage, party);
-        turn.WriteOnSave(() => turn.BossScores.Put(season.Index, score));
+        turn.WriteOnSave(() => turn.BossScores.Put(turn.Uid, season.Index, score));
     }
 }

@@ -20,7 +20,7 @@ internal static class Boards
 
     /// <summary>Saved with the command, and seen by everybody once it has been.</summary>
     public static void Record(Turn turn, string board, int season, Standing standing) =>
-        turn.WriteOnSave(() => turn.Standings.Put(board, season, standing));
+        turn.WriteOnSave(() => turn.Standings.Put(turn.Uid, board, season, standing));
 
     /// <summary>Everybody on a board, the most points first. The player always stands on it, as they stand now.</summary>
     public static List<Standing> Ranked(Turn turn, string board, int season, IEnumerable<Standing> rivals, Standing me) =>

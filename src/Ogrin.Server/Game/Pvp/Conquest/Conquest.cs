@@ -148,7 +148,7 @@ internal static class Conquest
             }
 
             log.CalcFlag = true;
-            turn.WriteOnSave(() => turn.ConquestLogs.Put(log));
+            turn.WriteOnSave(() => turn.ConquestLogs.Put(turn.Uid, log));
         }
 
         turn.User.PvpHeroMaxPoint = Math.Max(turn.User.PvpHeroMaxPoint, turn.Player.PvpHeroPoint);

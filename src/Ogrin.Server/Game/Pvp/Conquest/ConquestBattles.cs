@@ -65,7 +65,7 @@ internal static class ConquestBattles
             card.FailBattleCount++;
 
         Score(turn, isWin ? point : -point, isMatch: true);
-        turn.WriteOnSave(() => turn.ConquestLogs.Put(log));
+        turn.WriteOnSave(() => turn.ConquestLogs.Add(turn.Uid, log));
         ConquestLogView.Send(turn, [.. counted, log]);
     }
 
@@ -94,7 +94,7 @@ internal static class ConquestBattles
             turn.Pay(SpecialItemID.Gold, PvpRules.RetryCost(turn.Tables, isRevenge: true, ++log.Retry));
         log.Start = 1;
         turn.Player.ConquestFight = new(0, 0, uidLog);
-        turn.WriteOnSave(() => turn.ConquestLogs.Put(log));
+        turn.WriteOnSave(() => turn.ConquestLogs.Put(turn.Uid, log));
     }
 
     /// <summary>A won revenge wins back the points that the defence lost, and the log is avenged for good.</summary>
@@ -114,7 +114,7 @@ internal static class ConquestBattles
             Score(turn, log.Point, isMatch: false);
         }
 
-        turn.WriteOnSave(() => turn.ConquestLogs.Put(log));
+        turn.WriteOnSave(() => turn.ConquestLogs.Put(turn.Uid, log));
         ConquestLogView.Send(turn, [.. counted.Where(other => other.Id != log.Id), log]);
     }
 
