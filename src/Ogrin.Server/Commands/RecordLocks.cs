@@ -6,6 +6,9 @@ internal enum RecordKind
     /// <summary>A player's keep as raids see it: whether it is under a raid, and the news of the raids on it that its owner has not taken in.</summary>
     Keep,
 
+    /// <summary>A name that a player or a guild may take, which none may share.</summary>
+    Name,
+
     /// <summary>A guild: its record, its members and its applications.</summary>
     Guild,
 
@@ -19,6 +22,15 @@ internal readonly record struct SharedRecord(RecordKind Kind, long Id) : ICompar
     public static SharedRecord Keep(long uid) => new(RecordKind.Keep, uid);
 
     public static SharedRecord Guild(string gid) => new(RecordKind.Guild, Numbers.ParseLong(gid));
+
+    /// <summary>A name, whatever its case. Names of one digest share a lock, which only makes them take turns.</summary>
+    public static SharedRecord Name(string name)
+    {
+        var digest = 14695981039346656037UL;
+        foreach (var c in name.ToLowerInvariant())
+            digest = unchecked((digest ^ c) * 1099511628211UL);
+        return new(RecordKind.Name, unchecked((long)digest));
+    }
 
     public static SharedRecord Membership(long uid) => new(RecordKind.Membership, uid);
 

@@ -49,6 +49,24 @@ public sealed class SharedRecordTests : ServerTest
         _world.RequireOneGuildEach();
     }
 
+    [Fact]
+    public async Task Of_two_players_who_take_one_name_at_the_same_moment_one_has_it_and_the_other_hears_that_it_is_taken()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        foreach (var round in Enumerable.Range(1, 5))
+        {
+            foreach (var peer in new[] { ann, bob })
+                Server.Players.Edit(peer.Uid, turn => (turn.User.NicknameChosen, turn.User.Gold) = (false, 1000));
+            var named = await Task.WhenAll(new[] { ann, bob }.Select(peer => Task.Run(() => peer.CommandAsync("userNickname", new { nickname = $"Twin{round}" }))));
+            Assert.Equal([null, ServerError.NICKNAME_TAKEN], named.Select(reply => reply.Error).Order());
+
+            var founded = await Task.WhenAll(new[] { ann, bob }.Select(peer => Task.Run(() => peer.CommandAsync("createGuild", new { name = $"Twins{round}", lang = "en" }))));
+            Assert.Equal([null, ServerError.GUILD_NAME_TAKEN], founded.Select(reply => reply.Error).Order());
+            var founder = founded[0].Error is null ? ann : bob;
+            Assert.Null((await founder.CommandAsync("secedeGuild", new { gid = founded.Single(reply => reply.Error is null).Map("guildInfo").GetString("_id") })).Error);
+        }
+    }
+
     /// <summary>Readies both commands, sends them together, and compares each book with what their answers acknowledge.</summary>
     private async Task<List<string>> PlayPairAsync(Act first, Act second)
     {

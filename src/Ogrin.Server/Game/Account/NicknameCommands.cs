@@ -8,6 +8,7 @@ internal static class NicknameCommands
     {
         Require(!turn.User.NicknameChosen, ServerError.ALREADY_DONE);
         Require(NameRules.IsWellFormedNickname(nickname) && !IsBanned(turn.Pack, nickname), ServerError.NICKNAME_REFUSED);
+        turn.Records.Hold(SharedRecord.Name(nickname));
         Require(!turn.Nicknames.IsTaken(nickname, turn.Uid), ServerError.NICKNAME_TAKEN);
 
         (turn.User.Nickname, turn.User.NicknameChosen) = (nickname, true);

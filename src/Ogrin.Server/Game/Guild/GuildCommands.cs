@@ -38,6 +38,7 @@ internal static class GuildCommands
         name = name.Trim();
         Require(GuildLimits.IsValidName(name), ServerError.INVALID_PARAM);
         Require(!NicknameCommands.IsBanned(turn.Pack, name), ServerError.NICKNAME_REFUSED);
+        turn.Records.Hold(SharedRecord.Name(name));
         Require(!turn.Guilds.IsNameTaken(name), ServerError.GUILD_NAME_TAKEN);
         turn.Pay(SpecialItemID.Gold, turn.Settings.GuildCreationGold);
 
