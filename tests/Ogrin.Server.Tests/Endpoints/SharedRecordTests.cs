@@ -113,6 +113,12 @@ public sealed class SharedRecordTests : ServerTest
             new("getGuildBattleLog", null, (peer, gid) => Task.FromResult(Reads(new { gid }))),
             new("getGuildBattleFullyLog", null, (peer, gid) => Task.FromResult(Reads(new { gid }))),
             new("getTargetGuildList", null, (peer, gid) => Task.FromResult(Reads(new { gid }))),
+            new("searchArea", null, (peer, gid) =>
+            {
+                var idSearch = 0;
+                Server.Players.Edit(peer.Uid, turn => (idSearch, turn.User.Gold) = (turn.User.IdSearchLast, 1000));
+                return Task.FromResult(Reads(new { idSearch }));
+            }),
             new("userNickname", null, (peer, gid) =>
             {
                 var name = Unique("Nick");
@@ -139,6 +145,18 @@ public sealed class SharedRecordTests : ServerTest
             new("guildBattleRanking", w.Outsider(3), (peer, _) => Task.FromResult(Reads(null))),
             new("getTargetGuildDetailInfo", w.Outsider(4), (peer, _) => Task.FromResult(Reads(new { gid = "", targetGid = w.Bastion.Gid }))),
             new("getGuildBattleDefenseLog", w.Outsider(5), (peer, _) => Task.FromResult(Reads(new { gid = w.Bastion.Gid }))),
+
+            // The boards of the competitive modes, where each player's standing is his own turns' alone.
+            new("duelRanking", w.Outsider(6), (peer, _) => Task.FromResult(Reads(null))),
+            new("arenaRanking", w.Outsider(7), (peer, _) => Task.FromResult(Reads(null))),
+            new("rushRanking", w.Outsider(8), (peer, _) => Task.FromResult(Reads(null))),
+            new("pvpHeroRanking", w.Outsider(9), (peer, _) => Task.FromResult(Reads(null))),
+            new("duelResult", w.Duellist, (peer, _) =>
+            {
+                Server.Players.Edit(peer.Uid, turn => (turn.Player.DuelSeason, turn.Player.DuelOpponent, turn.User.DuelPoint) = (1001, 1, 0));
+                return Task.FromResult(new Ready(new { result = 2 }, [
+                    w.Book($"{peer.Uid}'s duel standing", () => w.DuelPoint(peer.Uid) == Server.Players.Read(peer.Uid).User.DuelPoint ? 1 : 0, 1)]));
+            }),
 
             // Joining and leaving.
             new("createGuild", w.Founder, async (peer, _) =>
@@ -289,7 +307,36 @@ public sealed class SharedRecordTests : ServerTest
                     w.Book("the bastion's defences", () => Server.ReadGuild(w.Bastion.Gid)!.Battle.Defense, 1)]));
             }),
 
-            // A raid admitted to a keep, and a raid whose battle is won.
+            // A raid admitted to a keep, one given up, one whose battle is won, the revenge on a raider, and the keeps' owners.
+            new("failEp", w.Quitter, async (peer, _) =>
+            {
+                await w.LayAsync(peer, w.Deserted);
+                Assert.Null((await peer.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 })).Error);
+                return new Ready(new { idSearch = Meadow, epNum = 0 }, [w.Held(w.Deserted, -1)]);
+            }),
+            new("requestRevengeRaid", w.Avengers[0], (peer, _) => Task.FromResult(Reads(new { uidBaseRaid = w.Wronged(peer, w.Avenged[0]) }))),
+            new("startRevengeRaid", w.Avengers[1], async (peer, _) =>
+            {
+                var target = w.Avenged[1];
+                if (w.Count("keep_raids", "raider", peer.Uid) > 0)
+                    Assert.Null((await peer.CommandAsync("resultRevengeRaid", new { hpPercent = 0 })).Error);
+                Assert.Null((await target.CommandAsync("getUser")).Error);
+                return new Ready(new { uidBaseRaid = w.Wronged(peer, target) }, [w.Held(target, 1)]);
+            }),
+            new("resultRevengeRaid", w.Avengers[2], async (peer, _) =>
+            {
+                var target = w.Avenged[2];
+                Assert.Null((await target.CommandAsync("getUser")).Error);
+                Server.Players.Edit(target.Uid, turn => turn.Base.DarkEther = 1000);
+                Server.Players.Edit(peer.Uid, turn => turn.Base.DarkEther = 0);
+                Assert.Null((await peer.CommandAsync("startRevengeRaid", new { uidBaseRaid = w.Wronged(peer, target) })).Error);
+                return new Ready(new { hpPercent = 1 }, [
+                    w.Held(target, -1),
+                    w.Book($"{peer.Uid}'s dark ether", () => Server.Players.Read(peer.Uid).Base.DarkEther, 140),
+                    w.Book($"the news of {target.Uid}'s keep", () => w.Count("raid_news", "target", target.Uid), 1)]);
+            }),
+            new("requestBaseRaidLog", w.Avenged[0], (peer, _) => Task.FromResult(Reads(null))),
+            new("getBase", w.Avenged[3], (peer, _) => Task.FromResult(Reads(null))),
             new("requestBaseRaid", w.Raider, async (peer, _) =>
             {
                 await w.LayAsync(peer, w.Victim);
@@ -348,6 +395,15 @@ public sealed class SharedRecordTests : ServerTest
         public Peer Victim { get; private set; } = null!;
         public Peer Winner { get; private set; } = null!;
         public Peer Loser { get; private set; } = null!;
+        public Peer Quitter { get; private set; } = null!;
+        public Peer Deserted { get; private set; } = null!;
+        public Peer Duellist { get; private set; } = null!;
+
+        /// <summary>Players whose keeps the raiders of <see cref="Avenged"/> raided, and who strike back.</summary>
+        public List<Peer> Avengers { get; } = [];
+
+        /// <summary>Raiders whose keeps are struck back at.</summary>
+        public List<Peer> Avenged { get; } = [];
 
         /// <summary>A second member who only looks on, for a pair of two such commands.</summary>
         private Peer SecondBystander { get; set; } = null!;
@@ -440,6 +496,29 @@ public sealed class SharedRecordTests : ServerTest
             });
         }
 
+        /// <summary>A raid that the raider won on the avenger's keep and that is not avenged yet: a fresh one after each revenge.</summary>
+        public long Wronged(Peer avenger, Peer raider)
+        {
+            long uid = 0;
+            Server.Players.Edit(avenger.Uid, turn =>
+            {
+                var logs = turn.Player.BaseRaidLogs;
+                var open = logs.Values.FirstOrDefault(log => log.Raider == raider.Uid && log.RevengeFlag == 0);
+                if (open is null)
+                {
+                    open = new RaidLog { UidBaseRaid = logs.Keys.LastOrDefault() + 1, Raider = raider.Uid, EnemyNickname = $"P{raider.Uid}", IdPlant = Refinery, BattleResult = 1 };
+                    logs[open.UidBaseRaid] = open;
+                }
+
+                (uid, turn.Player.RevengeInProgress) = (open.UidBaseRaid, 0);
+            });
+            return uid;
+        }
+
+        /// <summary>The points of a player's standing on the duel board, or -1 without one.</summary>
+        public long DuelPoint(long uid) =>
+            Query("SELECT json_extract(CAST(standing AS TEXT), '$.point') FROM standings WHERE board = 'duel' AND uid = $uid", uid) is [var point] ? point : -1;
+
         public static OgrinSlotState Unit(long uid, int idOgrin, long hp) => new()
         {
             UidUser = uid, IdOgrin = idOgrin, Level = 1, MaxHp = 1000, Hp = hp,
@@ -474,12 +553,17 @@ public sealed class SharedRecordTests : ServerTest
         private async Task PopulateAsync()
         {
             async Task<Peer> NewAsync() => await test.NewPlayerAsync();
-            foreach (var _ in Enumerable.Range(0, 6))
+            foreach (var _ in Enumerable.Range(0, 10))
                 _outsiders.Add(await NewAsync());
             (Founder, Applicant, Newcomer, Refused) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
             (Raider, Victim, Winner, Loser) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
-            foreach (var victim in new[] { Victim, Loser })
-                Server.Players.Edit(victim.Uid, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+            (Quitter, Deserted, Duellist) = (await NewAsync(), await NewAsync(), await NewAsync());
+            foreach (var _ in Enumerable.Range(0, 3))
+                Avengers.Add(await NewAsync());
+            foreach (var _ in Enumerable.Range(0, 4))
+                Avenged.Add(await NewAsync());
+            foreach (var keep in new[] { Victim, Loser, Deserted }.Concat(Avengers).Concat(Avenged))
+                Server.Players.Edit(keep.Uid, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
 
             // The keepers take a newcomer in, and the wardens an applicant: each has a place left.
             Keepers = await GuildAsync("Keepers");
