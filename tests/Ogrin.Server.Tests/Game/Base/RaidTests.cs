@@ -145,6 +145,34 @@ public sealed class RaidTests : ServerTest
         Assert.Equal(1000 - 140 - 112 - 89 - 71, Read(victim).Base.DarkEther);
     }
 
+    [Fact]
+    public async Task A_raid_won_while_its_keeps_owner_spends_the_stock_elsewhere_takes_only_what_the_owner_gives_up()
+    {
+        var (raider, victim) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var gid = (await victim.CommandAsync("createGuild", new { name = "SkyKeep", lang = "en" })).Map("guildInfo").GetString("_id")!;
+        foreach (var round in Enumerable.Range(1, 5))
+        {
+            Server.EditGuild(gid, guild => (guild.Member[victim.Uid].DonateReset, guild.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock) = (0, 0));
+            Play(victim, turn => (turn.User.Level, turn.Base.DarkEther, turn.Base.RaidShieldTime) = (KeepLevel, 1000, 0));
+            Play(raider, turn => turn.Base.DarkEther = 0);
+            DealRaid(raider, victim);
+            Assert.Null((await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 })).Error);
+
+            // The owner gives his whole stock to his guild as the raid is won: the raid takes 140 of the 1000 and the gift then fails, or the
+            // gift takes it all and the raid finds nothing above the safe 300.
+            var (won, gift) = (
+                raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 1 }),
+                victim.CommandAsync("donateStockForGuild", new { gid, idItem = SpecialItemID.DarkEther, donationNum = 0, isCash = 0 }));
+            Assert.Null((await won).Error);
+            var given = (await gift).Error is null ? 1000 : 0;
+            Assert.Null((await victim.CommandAsync("getUser")).Error);
+
+            var (taken, lost) = (Read(raider).Base.DarkEther, 1000 - given - Read(victim).Base.DarkEther);
+            Assert.True(taken == lost, $"Round {round}: the raid took {taken} and the owner lost {lost} to it.");
+            Assert.Contains((taken, given), new[] { (140, 0), (0, 1000) });
+        }
+    }
+
     private void DealRaid(Peer raider) => Play(raider, turn =>
     {
         turn.User.Level = KeepLevel;
