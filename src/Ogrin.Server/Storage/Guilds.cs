@@ -156,8 +156,10 @@ internal sealed class Guilds(Database database)
         }
     }
 
-    /// <summary>The one place where a stored guild is read.</summary>
-    /// <summary>Reads a row of an id and a record. A record that cannot be read is left out of every list, and found as no guild.</summary>
+    /// <summary>
+    /// The one place where a stored guild is read, from a row of an id and a record. A record that cannot be read is left out of every
+    /// list, and found as no guild.
+    /// </summary>
     private GuildState? Read(Microsoft.Data.Sqlite.SqliteDataReader row) =>
         database.Records.Guild(row.GetInt64(0), row.GetFieldValue<byte[]>(1));
 
