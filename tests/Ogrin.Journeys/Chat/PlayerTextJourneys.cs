@@ -69,6 +69,10 @@ public sealed class PlayerTextJourneys : Journey
         WaitUntil(() => Server.ReadGuild(gid)!.ReqUser.Values.Any(request => request.Msg == ApplicationShown));
         ReadsAsWritten($"\"{ApplicationShown}\"");
         Shot("application");
+
+        // A name inside the game's own coloured words, as a record kept from before the rules of names would hold it.
+        Server.TellGuild(gid, "sysmsg", new { subType = "signUpMsg", target = "<size=300>Pete</color>", targetLv = 1 });
+        ReadsAsWritten("<size=300>Pete</color> has joined the guild.");
     }
 
     /// <summary>A label shows exactly these characters, at its own size and in its own colour.</summary>

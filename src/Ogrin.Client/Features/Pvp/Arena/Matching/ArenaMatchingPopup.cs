@@ -27,7 +27,7 @@ public sealed class ArenaMatchingPopup : PopupUI
                     .Ref(out p.m_ProgressObject),
                 Heading(UITextEnum.ARENA_COMPLETE_MATCHING).Align(Alignment.Center).Ref(out p.m_CompleteObject)).Height(Metrics.Target),
             Row(
-                Side(p.m_MyName = Heading(), p.m_MyLevel = Note(), out p.m_MyElites, out p.m_MySupports).Share(),
+                Side(p.m_MyName = Heading().Plain(), p.m_MyLevel = Note(), out p.m_MyElites, out p.m_MySupports).Share(),
                 versus,
                 Side(
                     Stack(

@@ -20,7 +20,7 @@ public sealed class DuelMatchingPopup : PopupUI
             Width.Large,
             Heading(UITextEnum.ARENA_COMPLETE_MATCHING).Align(Alignment.Center),
             Row(
-                Side(p.m_MyName = Heading(), p.m_MyLevel = Note(), p.m_MyPointText = Strong(), out p.m_MyElites).Share(),
+                Side(p.m_MyName = Heading().Plain(), p.m_MyLevel = Note(), p.m_MyPointText = Strong(), out p.m_MyElites).Share(),
                 versus,
                 Side(p.m_EnemyName = Heading().Plain(), p.m_EnemyLevel = Note(), p.m_EnemyPointText = Strong(), out p.m_EnemyElites).Share())
                 .Gap(Space.Medium)
