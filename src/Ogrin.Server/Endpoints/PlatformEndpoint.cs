@@ -9,18 +9,7 @@ internal sealed class PlatformEndpoint(ContentPack pack, Operations operations, 
     private const int ShortestPassCode = 8;
     private const int LongestPassCode = 128;
 
-    /// <summary>Wrong pass codes that may come one after another before each further try must wait.</summary>
-    private const int FreeFailures = 2;
-
-    private static readonly TimeSpan s_longestWait = TimeSpan.FromMinutes(15);
-
-    /// <summary>Beyond this many accounts with misses, those whose waits are over are forgotten.</summary>
-    private const int RememberedFailures = 10_000;
-
-    private readonly Lock _failuresGate = new();
-
-    /// <summary>The misses in a row of each account, and when its next try is heard.</summary>
-    private readonly Dictionary<long, (int Count, long NotBefore)> _failures = [];
+    private readonly PassCodeMisses _misses = new();
 
     protected override byte[] Answer(Request request) => Attempt(request, () =>
     {
@@ -134,30 +123,15 @@ internal sealed class PlatformEndpoint(ContentPack pack, Operations operations, 
         request.Required<int>(name) is var value and (0 or 1) ? value : throw new Refusal(ServerError.INVALID_PARAM);
 
     /// <summary>
-    /// An unknown account is refused just as a wrong pass code is. After a few misses in a row, a try that comes before its wait is over is
-    /// refused unheard, so that guessing gets slower with every miss. Each try counts as a miss until it is found right, so tries that come
-    /// together wait as well.
+    /// An unknown account is refused just as a wrong pass code is. After a few misses in a row from one source, its try that comes before
+    /// its wait is over is refused unheard, so that guessing gets slower with every miss; see <see cref="PassCodeMisses"/>.
     /// </summary>
     private long Authenticate(Request request, string passCodeMember)
     {
         var account = request.Required<long>("uidVexo");
-        lock (_failuresGate)
-        {
-            foreach (var (over, _) in _failures.Count > RememberedFailures ? _failures.Where(entry => entry.Value.NotBefore < Now).ToArray() : [])
-                _failures.Remove(over);
-
-            var (count, notBefore) = _failures.GetValueOrDefault(account);
-            Require(Now >= notBefore, ServerError.INVALID_PASSCODE);
-            _failures[account] = (count + 1, Now + WaitAfter(count + 1));
-        }
-
+        Require(_misses.TryHear(request.Peer, account, Now), ServerError.INVALID_PASSCODE);
         Require(accounts.IsPassCode(account, request.Optional<string>(passCodeMember) ?? ""), ServerError.INVALID_PASSCODE);
-        lock (_failuresGate)
-            _failures.Remove(account);
+        _misses.Right(request.Peer, account);
         return account;
     }
-
-    /// <summary>In milliseconds: nothing for the first misses, then a second, doubling up to a quarter of an hour.</summary>
-    private static long WaitAfter(int misses) =>
-        misses <= FreeFailures ? 0 : (long)Math.Min(Math.Pow(2, misses - FreeFailures - 1) * 1000, s_longestWait.TotalMilliseconds);
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Ogrin.Server.Endpoints;
 using Ogrin.Server.Hosting;
@@ -88,6 +89,42 @@ public sealed class LoginTests : ServerTest
 
         Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Null((await guesser.LoginAsync()).Error);
+    }
+
+    [Fact]
+    public async Task A_strangers_misses_never_keep_the_owner_waiting_and_a_flood_slows_its_own_source()
+    {
+        var owner = await NewPlayerAsync();
+        using var strangerHttp = From("127.0.0.2");
+        var stranger = new Peer(Server.RouterUrl, strangerHttp) { Account = owner.Account };
+        for (var guess = 0; guess < 30; guess++)
+        {
+            stranger.PassCode = $"guess-{guess}";
+            Assert.Equal(ServerError.INVALID_PASSCODE, (await stranger.LoginAsync()).Error);
+        }
+
+        // The stranger waits; the owner's right pass code, and his change of it, are heard at once.
+        stranger.PassCode = owner.PassCode;
+        Assert.Equal(ServerError.INVALID_PASSCODE, (await stranger.LoginAsync()).Error);
+        Assert.Null((await owner.LoginAsync()).Error);
+        var change = new JsonMap { ["uidVexo"] = owner.Account, ["passCodeOld"] = owner.PassCode, ["passCodeNew"] = "sesame-open" };
+        Assert.Null((await owner.PlatformAsync("setPassCode", change)).Error);
+
+        // One miss on each of many accounts: past ten, the source waits whatever the account, and a right pass code of its own with it.
+        using var floodHttp = From("127.0.0.3");
+        var flood = new Peer(Server.RouterUrl, floodHttp);
+        await flood.LoginAsync();
+        var (own, code) = (flood.Account, flood.PassCode);
+        for (var other = 0; other < 11; other++)
+        {
+            (flood.Account, flood.PassCode) = ((await NewPlayerAsync()).Account, "wrong");
+            Assert.Equal(ServerError.INVALID_PASSCODE, (await flood.LoginAsync()).Error);
+        }
+
+        (flood.Account, flood.PassCode) = (own, code);
+        Assert.Equal(ServerError.INVALID_PASSCODE, (await flood.LoginAsync()).Error);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Null((await flood.LoginAsync()).Error);
     }
 
     [Fact]
@@ -197,4 +234,16 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(ServerError.INVALID_VERSION, (await peer.PlatformAsync("checkVersion", new() { ["version"] = "a1.9.0" })).Error);
         Assert.Null((await peer.PlatformAsync("checkVersion", new() { ["version"] = "a1.10.0" })).Error);
     }
+
+    /// <summary>A client whose connections come from another address of this machine, as another player's would.</summary>
+    private static HttpClient From(string address) => new(new SocketsHttpHandler
+    {
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        },
+    });
 }
