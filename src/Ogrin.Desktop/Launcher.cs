@@ -82,9 +82,13 @@ internal static class Launcher
     private static bool IsEnvironmental(Exception error) =>
         error is IOException or UnauthorizedAccessException or SocketException or InvalidDataException;
 
+    /// <summary>Says in one line what is wrong; a file of the built pack that is damaged is made again by the pack, so it says so too.</summary>
     private static int Refuse(Exception error)
     {
-        Console.Error.WriteLine($"Ogrin cannot run: {error.Message}");
+        var remedy = error is InvalidDataException && error.Message.StartsWith(GameFolders.Pack, StringComparison.Ordinal)
+            ? " Run ./ogrin pack to build it again."
+            : "";
+        Console.Error.WriteLine($"Ogrin cannot run: {error.Message}{remedy}");
         return 1;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Collections.Frozen;
+using System.Reflection;
 
 namespace Ogrin.Server.Hosting;
 
@@ -18,18 +19,25 @@ internal sealed class ContentPack
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>The records of the rules files: every type of this server that mirrors one.</summary>
+    private static readonly Type[] s_rulesTypes =
+    [
+        .. typeof(ContentPack).Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IRulesFile))),
+    ];
+
     private readonly string _folder;
-    private readonly ConcurrentDictionary<Type, object> _rules = new();
+    private readonly FrozenDictionary<Type, object> _rules;
     private readonly ConcurrentDictionary<string, FrozenSet<string>> _bannedWords = new();
 
     public ContentPack(string folder)
     {
         _folder = Path.GetFullPath(folder);
-        Settings = Json.Parse(File.ReadAllBytes(Path.Combine(_folder, "app", "config", "global.json"))) as JsonMap
-            ?? throw new InvalidDataException("The pack's configuration is not a JSON object.");
+        Settings = ReadSettings(Path.Combine(_folder, "app", "config", "global.json"));
         Qfe = Qfe.FromSettings(Settings);
         SeedId = File.ReadAllText(Path.Combine(_folder, "content", "seed")).Trim();
         Tables = LoadTables();
+        _rules = ReadEveryRulesFile();
     }
 
     /// <summary>The client's built-in configuration, which names the services and the game.</summary>
@@ -46,7 +54,7 @@ internal sealed class ContentPack
         GitBlob.IsId(id) && Path.Combine(_folder, "content", "object", id) is var path && File.Exists(path) ? path : null;
 
     public T Rules<T>()
-        where T : class, IRulesFile => (T)_rules.GetOrAdd(typeof(T), _ => ReadRules<T>());
+        where T : class, IRulesFile => (T)_rules[typeof(T)];
 
     /// <summary>A list of banned words, such as "nick.all", as the clients download it.</summary>
     public FrozenSet<string> BannedWords(string list) => _bannedWords.GetOrAdd(list, name =>
@@ -56,6 +64,30 @@ internal sealed class ContentPack
             ? rows.OfType<List<object?>>().Select(row => row is [string word, ..] ? word : null).OfType<string>().ToFrozenSet()
             : throw new InvalidDataException($"The pack's seed lists no readable {file}.");
     });
+
+    /// <summary>The configuration, or the file named as damaged when it is not a JSON object.</summary>
+    private static JsonMap ReadSettings(string path)
+    {
+        try
+        {
+            return Json.Parse(File.ReadAllBytes(path)) as JsonMap ?? throw new JsonException("It holds no JSON object.");
+        }
+        catch (JsonException failure)
+        {
+            throw new InvalidDataException($"{path}: {failure.Message}", failure);
+        }
+    }
+
+    /// <summary>
+    /// Each rules file is read and checked against its record when the pack is opened, so that one that is missing or does not fit
+    /// stops the start, rather than the first command that needs it.
+    /// </summary>
+    private FrozenDictionary<Type, object> ReadEveryRulesFile()
+    {
+        var read = typeof(ContentPack).GetMethod(nameof(ReadRules), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return s_rulesTypes.ToFrozenDictionary(
+            type => type, type => read.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, binder: null, [], culture: null)!);
+    }
 
     private T ReadRules<T>()
         where T : class, IRulesFile

@@ -51,7 +51,16 @@ public static class GameApp
 
     private static QF.Config ReadConfiguration(ClientOptions options)
     {
-        var config = new QF.Config().LoadJson(AppPackage.Current.ReadText(ConfigPath));
+        QF.Config config;
+        try
+        {
+            config = new QF.Config().LoadJson(AppPackage.Current.ReadText(ConfigPath));
+        }
+        catch (InvalidDataException failure)
+        {
+            throw new InvalidDataException($"{Path.Combine(options.PackageFolder, ConfigPath)}.json: {failure.Message}", failure);
+        }
+
         if (Array.Find(s_RequiredSettings, setting => config.Get(setting) is null) is { } missing)
             throw new InvalidDataException($"The application package in {options.PackageFolder} has no \"{missing}\" in {ConfigPath}.json.");
 
