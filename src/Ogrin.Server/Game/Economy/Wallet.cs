@@ -30,6 +30,21 @@ public static class Wallet
                 turn.User.Items.Remove(idItem);
         }
 
+        /// <summary>
+        /// Whether the whole of an amount would be credited to a currency: one below its maximum takes it up to the limit of all money and
+        /// resources. Anything else is not reckoned here.
+        /// </summary>
+        internal bool Fits(int idItem, int amount)
+        {
+            if (Currency.Of(turn, idItem) is not { } currency)
+                return true;
+
+            var held = turn.Held(idItem);
+            return currency.Maximum is { } maximum
+                ? HoldingLimits.FitsResource(turn.Settings, held, maximum(turn), amount)
+                : HoldingLimits.Fits(turn.Settings, held, amount, isItem: false);
+        }
+
         /// <summary>Adds to a holding as far as the limits allow, announces the whole amount, and tells of what did not fit.</summary>
         internal int Credit(int idItem, int amount)
         {

@@ -35,7 +35,8 @@ public static class MailBox
 
     /// <summary>
     /// Takes mails out of the box. A selection ticket goes alone, with the one choice that its set allows; the rest are credited as far as
-    /// the limits allow, as any reward is.
+    /// the limits allow, as any reward is, but a currency that would not take the whole of a mail keeps the mail in the box, as the
+    /// client reckons it before it asks.
     /// </summary>
     [Command("receivePost")]
     private static void Receive(Turn turn, [MinLength(1)] string[] receivePostList, int idHero = 0, int idCore = 0, int idItem = 0)
@@ -54,6 +55,7 @@ public static class MailBox
             }
             else
             {
+                Require(turn.Fits(mail.IdItem, mail.Value), ServerError.LIMIT_REACHED);
                 turn.Grant(mail.IdItem, mail.Value);
             }
         }

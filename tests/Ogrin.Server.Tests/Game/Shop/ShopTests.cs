@@ -125,6 +125,29 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(ServerError.EXPIRED, (await peer.CommandAsync("receivePost", new { receivePostList = new[] { id } })).Error);
     }
 
+    /// <summary>Gold stops at 2000 and any money at 3000; arena coin has no maximum of its own.</summary>
+    [Theory]
+    [InlineData(SpecialItemID.Gold, 1999, 100, null)]
+    [InlineData(SpecialItemID.Gold, 2000, 100, ServerError.LIMIT_REACHED)]
+    [InlineData(SpecialItemID.Gold, 1999, 1002, ServerError.LIMIT_REACHED)]
+    [InlineData(SpecialItemID.ArenaCurrency, 2950, 50, null)]
+    [InlineData(SpecialItemID.ArenaCurrency, 2950, 51, ServerError.LIMIT_REACHED)]
+    public async Task Mail_whose_currency_cannot_take_all_of_it_stays_in_the_box(int idItem, int held, int amount, string? error)
+    {
+        var peer = await NewPlayerAsync();
+        Server.Players.Edit(peer.Uid, turn =>
+        {
+            turn.SetHeld(idItem, held);
+            turn.SendMail(idItem, amount);
+        });
+        var id = Server.Players.Read(peer.Uid).Mail.Single(mail => mail.IdItem == idItem).Id;
+
+        Assert.Equal(error, (await peer.CommandAsync("receivePost", new { receivePostList = new[] { id } })).Error);
+        var (now, kept) = (0, 0);
+        Server.Players.Edit(peer.Uid, turn => (now, kept) = (turn.Held(idItem), turn.Player.Mail.Count(mail => mail.Id == id)));
+        Assert.Equal(error is null ? (held + amount, 0) : (held, 1), (now, kept));
+    }
+
     [Fact]
     public async Task A_selection_ticket_gives_one_choice_of_its_set_and_goes_alone()
     {
