@@ -58,6 +58,10 @@ internal static class CommandTable
         private readonly bool _isWhole = info.IsDefined(typeof(WholeParamAttribute));
         private readonly ValidationAttribute[] _checks = [.. info.GetCustomAttributes<ValidationAttribute>()];
 
+        /// <summary>Whether the parameter lists things that are never null, such as a craft's steps: the reader lets a null step in.</summary>
+        private readonly bool _refusesNullEntries =
+            info.ParameterType.IsArray && new NullabilityInfoContext().Create(info).ElementType?.ReadState == NullabilityState.NotNull;
+
         public object? Read(Request request)
         {
             if (info.ParameterType == typeof(Request))
@@ -69,7 +73,8 @@ internal static class CommandTable
 
             var value = WireJson.Read(json, info.ParameterType);
             var isNegative = json.ValueKind == JsonValueKind.Number && json.GetDouble() < 0;
-            Require(!isNegative && Array.TrueForAll(_checks, check => check.IsValid(value)), ServerError.INVALID_PARAM);
+            var holdsNull = _refusesNullEntries && value is Array entries && Array.IndexOf(entries, null) >= 0;
+            Require(!isNegative && !holdsNull && Array.TrueForAll(_checks, check => check.IsValid(value)), ServerError.INVALID_PARAM);
             return value;
         }
     }

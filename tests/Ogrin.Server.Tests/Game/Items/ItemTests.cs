@@ -20,6 +20,7 @@ public sealed class ItemTests : ServerTest
         Assert.Equal(ServerError.NOT_ENOUGH, reply.Error);
         Assert.Equal(ServerError.NOT_ALLOWED, (await peer.CommandAsync("craftItem", new { itemList = new[] { Step(Ore, 1) }, isCash = 0 })).Error);
         Assert.Equal(ServerError.INVALID_PARAM, (await peer.CommandAsync("craftItem", new { itemList = new[] { Step(Blade1, 0) }, isCash = 0 })).Error);
+        Assert.Equal(ServerError.INVALID_PARAM, (await peer.CommandAsync("craftItem", new { itemList = new[] { Step(Blade1, 1), null }, isCash = 0 })).Error);
         Assert.Equal(2, Server.Players.Read(peer.Uid).User.Items[Ore]);
     }
 
