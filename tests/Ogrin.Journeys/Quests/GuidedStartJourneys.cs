@@ -14,8 +14,20 @@ public sealed class GuidedStartJourneys : BoardJourney
     /// <summary>More than the way to the second island takes: a search, a card or a step of the guidance is one.</summary>
     private const int MostSteps = 3000;
 
+    /// <summary>The lesson of the keep, at level 9, which ends in the keep.</summary>
+    private const int Keep = 9;
+
+    /// <summary>More than the way to the keep takes.</summary>
+    private const int MostStepsToTheKeep = 12000;
+
     /// <summary>The foes of this board that have been fought, won or lost: each is fought once before the next search.</summary>
     private readonly HashSet<int> m_Fought = [];
+
+    /// <summary>What the player met, in order: the gifts' board, and each lesson's first view.</summary>
+    private readonly List<string> m_Met = [];
+
+    /// <summary>Whether the player presses only what the guide points at: no skip, and no way out of a lesson.</summary>
+    private bool m_IsStrict;
 
     [Journey]
     public void A_new_player_is_guided_from_the_arrival_through_the_first_fights_and_levels_to_the_second_island()
@@ -42,6 +54,37 @@ public sealed class GuidedStartJourneys : BoardJourney
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
     }
 
+    [Journey]
+    public void A_fresh_account_is_guided_past_its_welcome_gifts_and_every_lesson_in_turn_to_the_keep()
+    {
+        AllowLog("Not Found Active VXButton");
+        Stage.PlaysTutorial = true;
+        Stage.OffersAttendance = true;
+        m_IsStrict = true;
+        EnterLobby();
+        var seen = new HashSet<string>();
+        for (var steps = 0; !IsInTheKeep(); steps++)
+        {
+            Assert.True(steps < MostStepsToTheKeep, $"Still on the way: level {Books.Level}, met {string.Join(',', m_Met)}, events {string.Join(',', Books.EventLog.Keys)}, "
+                + $"on {string.Join(',', All<Panel>().Select(panel => panel.GetType().Name))}, {string.Join(',', All<PopupUI>().Select(popup => popup.GetType().Name))}.");
+            if (!FollowGuidance(seen))
+                PlayOn();
+        }
+
+        Shot("guided-keep");
+
+        // The gifts of the first day come before the first lesson's card, which waits until their board is closed.
+        Assert.Equal("gifts", m_Met[0]);
+        Assert.Equal($"focus {Constant.Marker_Exploration_Category + (int)STAGE_MONSTER}", m_Met.Find(met => met.StartsWith("focus", StringComparison.Ordinal)));
+        Assert.Contains($"focus {Constant.Marker_Lobby_MenuButton}", m_Met);
+        Assert.True(Books.Level >= Keep);
+        Assert.Contains(Keep, Books.EventLog.Keys);
+        Assert.False(UITutorialEventItemManager.Inst!.isGating);
+    }
+
+    private bool IsInTheKeep() =>
+        Books.EventLog.ContainsKey(Keep) && !UITutorialEventManager.instance!.IsPlaying() && All<BasePanel>() is [_] && All<PopupUI>() is [];
+
     private bool IsOnTheSecondIsland() =>
         Books.EventLog.ContainsKey(6) && !UITutorialEventManager.instance!.IsPlaying() && All<ExplorationMainPanel>() is [{ } board]
         && AccountDataStore.s_Instance.GetCurrentIDSearch() == SecondArea && !board.isPlayingShowExplorationCardAnimation;
@@ -56,6 +99,16 @@ public sealed class GuidedStartJourneys : BoardJourney
         WaitForInput();
         if (All<UITutorialEventFocusItem>() is [{ marker: > 0 and var marker }] && VXGraphicManager.inst!.GetVXButton(marker) is { } target)
         {
+            if (m_Met.LastOrDefault() != $"focus {marker}")
+                m_Met.Add($"focus {marker}");
+            if (m_IsStrict && All<GameResultPopup>() is [])
+            {
+                // Whatever the guide points at is on top: a click through real hit testing fails on a control under a dialog.
+                Tap(target);
+                Wait(1);
+                return true;
+            }
+
             // A lesson whose control has gone behind another screen, as the fatal seal does behind a battle's result, is skipped, as a
             // player would; one whose control is in sight ends with its press, as the fatal seal's does in every battle.
             if (All<GameResultPopup>() is [] && !ScreenReader.VisibleArea(target.Transform).IsEmpty)
@@ -80,13 +133,23 @@ public sealed class GuidedStartJourneys : BoardJourney
                 Shot("guided-banner");
             Tap("CloseUnlock");
         }
-        else if (All<UITutorialEventDialogItem>() is [{ isAnimation: false }])
+        else if (All<UITutorialEventDialogItem>() is [{ isWaitingForClick: true }])
         {
             Tap("TutorialDialog");
+        }
+        else if (All<UITutorialEvent3DCharacterDialogItem>() is [{ isShow: true }] && IsShown("TutorialSpeech"))
+        {
+            Tap("TutorialSpeech");
+            Wait(0.5);
         }
         else if (IsShown("TutorialNarration"))
         {
             Tap("TutorialNarration");
+        }
+        else if (UITutorialEventItemManager.isHeldByPopup)
+        {
+            // A dialog that opened in the lesson's way holds the lesson: the player deals with it first.
+            return false;
         }
         else
         {
@@ -110,6 +173,15 @@ public sealed class GuidedStartJourneys : BoardJourney
                 Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
             else
                 Wait(1);
+        }
+        else if (All<DailyAttendanceEventPopup>() is [{ } gifts])
+        {
+            if (!m_Met.Contains("gifts"))
+                m_Met.Add("gifts");
+            WaitForInput();
+            Shot("guided-gifts");
+            Tap(Target.In(gifts, UITextEnum.COMMON_OK));
+            WaitForNo<DailyAttendanceEventPopup>();
         }
         else if (All<SystemTwoButtonPopup>() is [_])
         {

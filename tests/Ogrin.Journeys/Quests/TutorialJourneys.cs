@@ -61,6 +61,34 @@ public sealed class TutorialJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_dialog_that_opens_over_a_lesson_holds_it_until_the_player_has_closed_it()
+    {
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadNarration();
+        ReadDialog(2);
+        Tap("Show me the way, Pip.");
+        ReadDialog(2);
+        var monster = Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER;
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == monster);
+        WaitForInput();
+
+        // The guide steps aside for the news, whose button and the back key both work, and points at the card again once it is read.
+        var news = GlobalPopupManager.Inst.ShowPopup(NewTargetPopup.Template, new NewTargetPopup.Args(Meadows, AccountDataStore.s_Instance.GetMainQuestStageID()));
+        SeesNo("SkipTutorial");
+        Shot("tutorial-held");
+        Tap(Target.In(news, UITextEnum.COMMON_OK));
+        WaitForNo<NewTargetPopup>();
+        Sees("SkipTutorial");
+        GlobalPopupManager.Inst.ShowPopup(TargetInfoAreaPopup.Template, new TargetInfoAreaPopup.Args(false));
+        WaitForInput();
+        Back();
+        WaitForNo<TargetInfoAreaPopup>();
+        Tap(Target.Any<ExplorationCardItem>(card => card.epData.category == EP_CATEGORY.STAGE_MONSTER));
+        WaitFor<GameFormEditPanel>();
+    }
+
+    [Journey]
     public void A_player_who_knows_the_way_is_left_to_it_and_one_who_skips_hears_no_more()
     {
         Stage.PlaysTutorial = true;
@@ -326,7 +354,7 @@ public sealed class TutorialJourneys : BoardJourney
         // A click while the dialog fades in is not taken, so that nobody clicks a line away before it can be read.
         for (var page = 0; page < pages; page++)
         {
-            WaitFor<UITutorialEventDialogItem>(dialog => dialog.isShow && !dialog.isAnimation);
+            WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
             Tap("TutorialDialog");
         }
     }

@@ -58,7 +58,8 @@ public sealed class BackButtonManager : Component
         if (!UserInput.Current.WasPressed(Key.Escape))
             return;
 
-        if (UITutorialEventManager.instance?.IsPlaying() == true)
+        // A dialog that holds the lesson is closed as any other.
+        if (UITutorialEventManager.instance?.IsPlaying() == true && !PopupManager.isPauseEventAction)
             m_PlayingTutorialCB?.Invoke();
         else
             TouchBackButton();

@@ -9,6 +9,9 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class BaseLevelUpPopup : PopupUI
 {
+    /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
+    public BaseLevelUpPopup() => isPauseEventAction = true;
+
     /// <summary>What the popup is shown with: the level, and whether the chest opens with it; by default the player's level, with the chest.</summary>
     public sealed record Args(int level, bool opensChest = true) : IScreenArgs<Args>
     {

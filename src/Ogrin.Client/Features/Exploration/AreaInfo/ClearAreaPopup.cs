@@ -12,6 +12,9 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class ClearAreaPopup : SimplePopup
 {
+    /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
+    public ClearAreaPopup() => isPauseEventAction = true;
+
     /// <summary>What the popup is shown with: the place that was cleared.</summary>
     public sealed record Args(int idSearch) : IScreenArgs<Args>
     {

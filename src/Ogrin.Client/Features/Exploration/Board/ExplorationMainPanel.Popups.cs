@@ -116,14 +116,18 @@ public sealed partial class ExplorationMainPanel
 
         if (Account.user.level >= NewTargetPopupLevel && Account.IsMainQuestArea(m_IDSearch))
             yield return WaitOn(NewTargetPopup.Template, new NewTargetPopup.Args(m_IDSearch, Account.GetMainQuestStageID()));
+        ReportClearTriggers();
     }
 
     private IEnumerator ClaimDungeonTarget()
     {
         var idStage = Account.GetDungeonTarget(m_IDSearch);
         yield return Claim(OgrinHandler.Inst.doClearDungeonTarget(m_IDSearch, Account.GetDungeonNowFloor(m_IDSearch)));
-        if (m_IsClaimed)
-            yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap: !Account.IsClearDungeon(m_IDSearch)));
+        if (!m_IsClaimed)
+            yield break;
+
+        yield return StartRoutine(ShowClearTargetPopup(idStage, showsMap: !Account.IsClearDungeon(m_IDSearch)));
+        ReportClearTriggers();
     }
 
     private IEnumerator ShowClearTargetPopup(int idStage, bool showsMap)
@@ -141,8 +145,11 @@ public sealed partial class ExplorationMainPanel
 
         UpdateFeverState();
         UpdateFeverButtonData();
-        Tutorial?.CheckTriggers(EVENT_TRIGGER.CLEAR_MAINQUEST, EVENT_TRIGGER.MASTER_LV, EVENT_TRIGGER.OWN_ITEM, EVENT_TRIGGER.FEVER_GAUGE_MAX);
     }
+
+    /// <summary>A lesson that a target's clearing opens starts once the popups of the clearing have all been closed.</summary>
+    private static void ReportClearTriggers() =>
+        Tutorial?.CheckTriggers(EVENT_TRIGGER.CLEAR_MAINQUEST, EVENT_TRIGGER.MASTER_LV, EVENT_TRIGGER.OWN_ITEM, EVENT_TRIGGER.FEVER_GAUGE_MAX);
 
     /// <summary>Each level reached since the chest was last opened is celebrated in turn; the chest, which holds all their loot, opens with the last.</summary>
     private IEnumerator ShowLevelUpPopup()

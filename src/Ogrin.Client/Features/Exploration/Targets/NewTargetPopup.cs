@@ -9,6 +9,9 @@ namespace Ogrin.Client.Features;
 /// <summary>Announces the next target. Shown with the search id and the stage id.</summary>
 public sealed class NewTargetPopup : SimplePopup
 {
+    /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
+    public NewTargetPopup() => isPauseEventAction = true;
+
     /// <summary>What the popup is shown with: the place, and its next target.</summary>
     public sealed record Args(int idSearch, int idStage) : IScreenArgs<Args>
     {

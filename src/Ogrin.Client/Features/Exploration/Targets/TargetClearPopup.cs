@@ -8,6 +8,9 @@ namespace Ogrin.Client.Features;
 /// <summary>Celebrates a beaten target. Shown with the search id, the stage id and the rewards.</summary>
 public sealed class TargetClearPopup : SimplePopup
 {
+    /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
+    public TargetClearPopup() => isPauseEventAction = true;
+
     /// <summary>What the popup is shown with: the place, the target beaten there, and what it paid.</summary>
     public sealed record Args(int idSearch, int idStage, IEnumerable<OgrinRewardData> rewards) : IScreenArgs<Args>
     {

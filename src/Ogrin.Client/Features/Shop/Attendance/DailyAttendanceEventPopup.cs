@@ -8,6 +8,9 @@ namespace Ogrin.Client.Features;
 /// <summary>The newcomer's calendar of gifts. It is shown once today's has been claimed, and stamps that day.</summary>
 public sealed class DailyAttendanceEventPopup : SimplePopup
 {
+    /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
+    public DailyAttendanceEventPopup() => isPauseEventAction = true;
+
     public static readonly Template<DailyAttendanceEventPopup> Template = Popup<DailyAttendanceEventPopup>(p =>
         Window(UITextEnum.EIGHT_DAYS_ATTENDANCE_REWARD, Width.Large, null,
             Row(Text(UITextEnum.POPUP_ATTENDANCE_DESC).Grow(), Glyph("hourglass", IconSize.Small), p.m_TimeTextLinker = Countdown()),

@@ -10,6 +10,9 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class RewardResultPopup : PopupUI
 {
+    /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
+    public RewardResultPopup() => isPauseEventAction = true;
+
     /// <summary>
     /// What the reveal is shown with: the kind of reward, the goods id or chest grade, and optionally a test for offering "one more" and
     /// what that does.

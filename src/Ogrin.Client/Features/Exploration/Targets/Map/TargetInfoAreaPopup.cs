@@ -11,6 +11,9 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class TargetInfoAreaPopup : SimplePopup
 {
+    /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
+    public TargetInfoAreaPopup() => isPauseEventAction = true;
+
     /// <summary>What the popup is shown with: whether it is only a glimpse of the progress just made.</summary>
     public sealed record Args(bool isEffectPopup) : IScreenArgs<Args>
     {

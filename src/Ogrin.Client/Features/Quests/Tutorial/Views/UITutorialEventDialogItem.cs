@@ -4,7 +4,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>The mini dialog: a speaker's portrait and name with one message. A click anywhere goes on.</summary>
+/// <summary>
+/// The mini dialog: a speaker's portrait and name with one message. A click anywhere goes on, once: the message stays up, without its
+/// "Click to continue", until the next step replaces or hides it.
+/// </summary>
 public sealed class UITutorialEventDialogItem : UITutorialEventItem
 {
     private const float FadeSeconds = 0.25f;
@@ -13,7 +16,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
         Row(
             (p.m_CharacterImage = Portrait()).Size(300, 380),
-            Column(p.m_NameText = Heading(), p.m_MessageText = Paragraph(), Note(UITextEnum.COMMON_TOUCHSCREEN).Blinking().Align(Alignment.Right))
+            Column(p.m_NameText = Heading(), p.m_MessageText = Paragraph(), (p.m_TouchText = Note(UITextEnum.COMMON_TOUCHSCREEN)).Blinking().Align(Alignment.Right))
                 .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(900).MinHeight(200)).PassesPointer().At(Alignment.Bottom, 0, Space.Large),
         SkipButton(p.OnClickSkip)).Fill().With(out p.m_CanvasGroup));
 
@@ -21,10 +24,15 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     private VXText m_NameText = null!;
     private VXRawImage m_CharacterImage = null!;
     private VXText m_MessageText = null!;
+    private VXText m_TouchText = null!;
+    private bool m_IsReported;
 
     private static Datatable Tables => Datatable.Inst;
 
     public bool isAnimation => Tweens.IsTweening(m_CanvasGroup);
+
+    /// <summary>The message waits for the click that goes on.</summary>
+    public bool isWaitingForClick => isShow && !isAnimation && !m_IsReported;
 
     /// <summary>[character kind, character id, message].</summary>
     public override void Show(params object?[]? values)
@@ -40,6 +48,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     public void ShowItem(int type, int id, string message)
     {
         SetData(type, id, message);
+        SetReported(false);
         ShowAnimation();
     }
 
@@ -102,7 +111,16 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     public void OnClickDialog()
     {
-        if (!isAnimation)
-            CallNextAction();
+        if (isAnimation || m_IsReported)
+            return;
+
+        SetReported(true);
+        CallNextAction();
+    }
+
+    private void SetReported(bool isReported)
+    {
+        m_IsReported = isReported;
+        m_TouchText.GameObject.SetActive(!isReported);
     }
 }

@@ -41,6 +41,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     private int m_marker;
     private VXButton? m_Target;
     private bool m_IsHiding;
+    private bool m_IsHeld;
 
     /// <summary>Where the control stood when the hole was cut: a control that is still sliding into place is followed.</summary>
     private Rect m_TargetPlace;
@@ -124,10 +125,16 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     /// <summary>
     /// A control that goes while it is in focus, as a fatal skill's seal does once the skill is cast for the player, can no longer be
     /// pressed: the step is passed, so that the dimming never stays over a screen with nothing to press. One that moves is followed.
+    /// A dialog that opens over the screen holds the lesson: the focus steps aside until it is closed.
     /// </summary>
     protected override void OnFrame()
     {
         if (m_IsHiding || m_Target is not { } target)
+            return;
+
+        if (UITutorialEventItemManager.isHeldByPopup != m_IsHeld)
+            Hold(!m_IsHeld);
+        if (m_IsHeld)
             return;
 
         if (!(target.IsAlive && target.GameObject.ActiveInHierarchy))
@@ -146,8 +153,19 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         Put(m_SkipButton.RectTransform, corner, corner, inset, m_SkipButton.RectTransform.Rect.Size);
     }
 
+    private void Hold(bool isHeld)
+    {
+        m_IsHeld = isHeld;
+        m_BackgroundCanvasGroup.GameObject.SetActive(!isHeld);
+        m_focusObject.SetActive(!isHeld);
+        m_SkipButton.GameObject.SetActive(!isHeld);
+        m_TargetPlace = default;
+    }
+
     private void ShowAnimation()
     {
+        if (m_IsHeld)
+            Hold(false);
         m_IsHiding = false;
         GameObject.SetActive(true);
         Tweens.Kill(m_BackgroundCanvasGroup);

@@ -29,6 +29,9 @@ public sealed class UITutorialEventItemManager : Component
     /// <summary>Whether the gate on presses and drags stands.</summary>
     public bool isGating => m_IsGating;
 
+    /// <summary>A dialog that opens in a lesson's way holds it: the gate lets everything through until the dialog is closed.</summary>
+    public static bool isHeldByPopup => PopupManager.isPauseEventAction;
+
     /// <summary>Makes the canvas of the views, behind the input gate and over everything else.</summary>
     public static UITutorialEventItemManager Create(Transform parent)
     {
@@ -321,18 +324,19 @@ public sealed class UITutorialEventItemManager : Component
 
     private UITutorialEventFocusItem? GetFocus() => m_AllItem.GetValueOrDefault(UITutorialEventFocusItem.Template) as UITutorialEventFocusItem is { isShow: true } focus ? focus : null;
 
-    /// <summary>The control in focus, the tutorial's own controls, and the topmost dialogs of a failure may be pressed.</summary>
+    /// <summary>The control in focus, the tutorial's own controls, the topmost dialogs of a failure, and anything while a dialog holds the lesson may be pressed.</summary>
     private bool OnWillClickVXButton(VXButton button) =>
-        IsFocused(button)
+        isHeldByPopup
+        || IsFocused(button)
         || button.GetComponentInParent<UITutorialEventItem>() is not null
         || (SuperOverlayPopupManager.Exists && (SuperOverlayPopupManager.Inst.IsShowPopupByAliasName(PopupAlias.SuperOverlayPopup)
             || SuperOverlayPopupManager.Inst.IsShowPopupByAliasName(PopupAlias.SuperOverlayNetworkPopup)));
 
     private void OnClickVXButton(VXButton button)
     {
-        if (GetFocus() is not null && IsFocused(button))
+        if (!isHeldByPopup && GetFocus() is not null && IsFocused(button))
             HideFocusItem();
     }
 
-    private bool OnWillDragVXScrollRect() => GetFocus() is null;
+    private bool OnWillDragVXScrollRect() => isHeldByPopup || GetFocus() is null;
 }
