@@ -9,7 +9,7 @@ public sealed class GuidedStartJourneys : BoardJourney
     private const int SecondArea = 2;
 
     /// <summary>The guided events that a player meets on the way to the second island, whatever the order of the fights.</summary>
-    private static readonly int[] s_OnTheWay = [1, 4, 5, 6, 7];
+    private static readonly int[] s_OnTheWay = [17, 1, 4, 5, 6, 7];
 
     /// <summary>More than the way to the second island takes: a search, a card or a step of the guidance is one.</summary>
     private const int MostSteps = 3000;
@@ -19,6 +19,12 @@ public sealed class GuidedStartJourneys : BoardJourney
 
     /// <summary>More than the way to the keep takes.</summary>
     private const int MostStepsToTheKeep = 12000;
+
+    /// <summary>What the banners of new features say of their prices, and of the way to a skill's next level.</summary>
+    private static readonly (string Known, string Words)[] s_BannersSay =
+    [
+        ("hone their skills", "spend ether"), ("hone their skills", "fill all six gear slots, then Rank Up"), ("One More", "for a few crystals"),
+    ];
 
     /// <summary>The foes of this board that have been fought, won or lost: each is fought once before the next search.</summary>
     private readonly HashSet<int> m_Fought = [];
@@ -131,6 +137,13 @@ public sealed class GuidedStartJourneys : BoardJourney
         {
             if (seen.Add("banner"))
                 Shot("guided-banner");
+            var banner = WaitFor<UITutorialEventUnlockContentsItem>();
+            foreach (var (known, words) in s_BannersSay)
+            {
+                if (IsShown(Target.In(banner, known)))
+                    Sees(Target.In(banner, words));
+            }
+
             Tap("CloseUnlock");
         }
         else if (All<UITutorialEventDialogItem>() is [{ isWaitingForClick: true }])

@@ -7,6 +7,7 @@ namespace Ogrin.Journeys.Quests;
 /// <summary>A new player is led through the first session by the tutorial, and can always leave it.</summary>
 public sealed class TutorialJourneys : BoardJourney
 {
+    private const int Story = 17;
     private const int Arrival = 1;
     private const int FirstFatal = 4;
     private const int FirstLevel = 5;
@@ -28,7 +29,7 @@ public sealed class TutorialJourneys : BoardJourney
         Sees("Long ago the world broke");
         WaitForInput();
         Shot("tutorial-narration");
-        ReadNarration();
+        Assert.Equal(NarrationPages, ReadNarration().Distinct().Count());
         Shot("tutorial-greeting");
         ReadDialog(2);
         Sees("Show me the way, Pip.");
@@ -105,6 +106,7 @@ public sealed class TutorialJourneys : BoardJourney
         NewPlayer("skipper").Does(() =>
         {
             EnterLobby();
+            // A skip of the story passes over Pip's welcome too.
             Sees("Long ago the world broke");
             Tap("SkipTutorial");
             WaitUntil(() => Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
@@ -129,13 +131,22 @@ public sealed class TutorialJourneys : BoardJourney
         Restart(() =>
         {
             EnterLobby();
-            Assert.False(Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
+            Assert.False(Server.Players.Read(Uid).User.EventLog.ContainsKey(Story));
             ReadNarration();
-            ReadDialog(2);
-            Tap("I know my way around.");
-            ReadDialog(2);
-            WaitUntil(() => Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
-            WaitForInput();
+            Sees("There you are, Keeper!");
+
+            // The story, once told, is not told again: a player who quits at Pip's welcome is welcomed at once on the next start.
+            Restart(() =>
+            {
+                EnterLobby();
+                Assert.False(Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
+                ReadDialog(2);
+                Assert.Empty(All<UITutorialEventNarrationItem>());
+                Tap("I know my way around.");
+                ReadDialog(2);
+                WaitUntil(() => Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
+                WaitForInput();
+            });
         });
     }
 
@@ -343,10 +354,18 @@ public sealed class TutorialJourneys : BoardJourney
         Assert.False(stage.isShow);
     }
 
-    private void ReadNarration()
+    /// <summary>Reads the story's pages, and gives the picture of each.</summary>
+    private List<string?> ReadNarration()
     {
+        var pictures = new List<string?>();
         for (var page = 0; page < NarrationPages; page++)
+        {
+            Sees("TutorialNarration");
+            pictures.Add(WaitFor<UITutorialEventNarrationItem>().mainImage);
             Tap("TutorialNarration");
+        }
+
+        return pictures;
     }
 
     private void ReadDialog(int pages)

@@ -32,6 +32,27 @@ public sealed class TitleJourneys : Journey
     }
 
     [Journey]
+    public void Reading_the_terms_says_at_once_that_the_page_opens_and_a_page_that_cannot_open_is_said_in_the_terms()
+    {
+        Pack.SetSetting("TermsOfServiceVersion", 2);
+        Launch();
+        var terms = WaitFor<TermsOfServicePopup>();
+        Tap(Target.In(terms, UITextEnum.TITLE_TERMS_READ));
+        Sees(Target.In(terms, UITextEnum.TITLE_TERMS_OPENING));
+        Shot("terms-opening");
+
+        Restart(() =>
+        {
+            Launch(options => options with { Devices = new LocalDeviceServices(Me.Name) { SystemLanguage = "English", OpensAddresses = false } });
+            var terms = WaitFor<TermsOfServicePopup>();
+            Tap(Target.In(terms, UITextEnum.TITLE_TERMS_READ), 1);
+            Sees(Target.In(terms, "Nothing on this computer could open the page."));
+            Assert.Empty(All<SystemOneButtonPopup>());
+            Shot("terms-unopened");
+        });
+    }
+
+    [Journey]
     public void Titles_and_texts_are_set_in_the_games_own_typefaces_whatever_the_machine_has()
     {
         ReachTitle();

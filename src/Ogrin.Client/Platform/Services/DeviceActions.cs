@@ -22,24 +22,34 @@ public static class DeviceActions
     /// Opens a web page or a mail link. Addresses come from servers and tables, and the system's opener would also run files, so
     /// nothing else goes.
     /// </summary>
-    public static void OpenURL(string? url)
+    public static void OpenURL(string? url) => OpenURL(url, sayFailure: null);
+
+    /// <summary>As <see cref="OpenURL(string?)"/>; a failure is said through <paramref name="sayFailure"/>, or in a dialog of its own without it.</summary>
+    public static void OpenURL(string? url, Action<string>? sayFailure)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" or "mailto")
-            OpenAddress(address, address.Scheme == Uri.UriSchemeMailto ? UITextEnum.SETTING_OPEN_MAIL_FAILED : UITextEnum.SETTING_OPEN_PAGE_FAILED);
+            OpenAddress(address, address.Scheme == Uri.UriSchemeMailto ? UITextEnum.SETTING_OPEN_MAIL_FAILED : UITextEnum.SETTING_OPEN_PAGE_FAILED, sayFailure);
         else
             QF.Logger.Warning("OpenURL", "Only web addresses and mail links are opened.");
     }
 
     /// <summary>A machine may have no program for an address; the player is then told, with the address, so that it can be typed elsewhere.</summary>
-    private static void OpenAddress(Uri address, UITextEnum failure) => GameApp.Devices.OpenUrl(address.AbsoluteUri, () => Global.Inst.PushTask(() =>
+    private static void OpenAddress(Uri address, UITextEnum failure, Action<string>? sayFailure) => GameApp.Devices.OpenUrl(address.AbsoluteUri, () => Global.Inst.PushTask(() =>
     {
         var shown = address.Scheme == Uri.UriSchemeMailto ? address.GetComponents(UriComponents.UserInfo | UriComponents.Host, UriFormat.Unescaped) : address.GetLeftPart(UriPartial.Path);
-        ModelHooks.Dialogs?.Notify(Text(failure, shown), () => { });
+        if (sayFailure is not null)
+            sayFailure(Text(failure, shown));
+        else
+            ModelHooks.Dialogs?.Notify(Text(failure, shown), () => { });
     }));
 
     public static void OpenTermsURL() => OpenURL(Text(UITextEnum.SETTING_TERMS_URL));
 
+    public static void OpenTermsURL(Action<string> sayFailure) => OpenURL(Text(UITextEnum.SETTING_TERMS_URL), sayFailure);
+
     public static void OpenPrivacyURL() => OpenURL(Text(UITextEnum.SETTING_PRIVACY_URL));
+
+    public static void OpenPrivacyURL(Action<string> sayFailure) => OpenURL(Text(UITextEnum.SETTING_PRIVACY_URL), sayFailure);
 
     public static void OpenLootBoxURL() => OpenURL(Text(UITextEnum.SETTING_LOOTBOX_URL));
 

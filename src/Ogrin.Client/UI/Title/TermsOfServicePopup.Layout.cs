@@ -8,10 +8,11 @@ public sealed partial class TermsOfServicePopup
     public static readonly Template<TermsOfServicePopup> Template = Popup<TermsOfServicePopup>(p =>
         Window(UITextEnum.TERMS_OF_SERVICE_SUBTITLE, Width.Medium, null,
             Paragraph(UITextEnum.TERMS_OF_SERVICE_DESC).Centered(),
-            Document(UITextEnum.SETTING_TERMS, DeviceActions.OpenTermsURL,
+            Document(UITextEnum.SETTING_TERMS, () => p.Read(DeviceActions.OpenTermsURL),
                 p.m_TermsCheckBox = Toggle(UITextEnum.TERMS_OF_SERVICE_AGREE, p.OnClickTermsCheckBtn).Named("AgreeTerms")),
-            Document(UITextEnum.SETTING_PRIVACY, DeviceActions.OpenPrivacyURL,
+            Document(UITextEnum.SETTING_PRIVACY, () => p.Read(DeviceActions.OpenPrivacyURL),
                 p.m_PrivacyCheckBox = Toggle(UITextEnum.TERMS_OF_SERVICE_AGREE, p.OnClickPrivacyCheckBtn).Named("AgreePrivacy")),
+            p.m_Notice = Notice(),
             Actions(p.m_StartButton = PrimaryButton(UITextEnum.TERMS_OF_SERVICE_GAME_START, p.OnClickStartBtn)
                 .Greyable(out p.m_StartButtonGrayScaleGroup))));
 

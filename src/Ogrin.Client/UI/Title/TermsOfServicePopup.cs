@@ -9,6 +9,7 @@ public sealed partial class TermsOfServicePopup : PopupUI
     private UICheckBox m_PrivacyCheckBox = null!;
     private VXButton m_StartButton = null!;
     private VXGrayScaleGroup m_StartButtonGrayScaleGroup = null!;
+    private DialogNotice m_Notice = null!;
     private bool m_isTermsAgree;
     private bool m_isPrivacyAgree;
 
@@ -32,6 +33,17 @@ public sealed partial class TermsOfServicePopup : PopupUI
         m_PrivacyCheckBox.SetCheckBoxOn(m_isPrivacyAgree);
         m_StartButton.Interactable = isAllAgreed;
         m_StartButtonGrayScaleGroup.SetActive(!isAllAgreed);
+    }
+
+    /// <summary>The page opens in the browser, which can take a while: the dialog says so at once, and says in place of that if it fails.</summary>
+    private void Read(Action<Action<string>> open)
+    {
+        m_Notice.Say(UITextEnum.TITLE_TERMS_OPENING);
+        open(failure =>
+        {
+            if (IsAlive && isShow)
+                m_Notice.Say(failure);
+        });
     }
 
     private void OnClickTermsCheckBtn()

@@ -32,6 +32,9 @@ public sealed class UITutorialEventNarrationItem : UITutorialEventItem
     private string? m_MainImgPath;
     private string? m_PopupImgPath;
 
+    /// <summary>The picture of the page being told.</summary>
+    public string? mainImage => m_MainImgPath;
+
     /// <summary>[isShowAnimation] shows the black screen and reports; [text, isShowAnimation] also shows the text, which the player closes.</summary>
     public override void Show(params object?[]? values)
     {
