@@ -2,31 +2,31 @@ namespace Ogrin.Server;
 
 /// <summary>
 /// Every player's state. Each change of it is one <see cref="Turn"/>, which is saved whole or not at all. An account's turns take
-/// turns; those of different accounts run at once, and only their saving waits for the database's one writer.
+/// turns; those of different accounts run at once, and only their saving waits for the database's one writer. A player's state stays in
+/// memory between turns, and a turn saves only what it changed.
 /// </summary>
 public sealed class Players
 {
     private readonly Database _database;
     private readonly Realm _realm;
+    private readonly PlayerStates _states;
     private readonly AccountLocks _accounts = new();
 
-    internal Players(Database database, Realm realm) => (_database, _realm) = (database, realm);
+    internal Players(Database database, Realm realm) => (_database, _realm, _states) = (database, realm, realm.States);
 
     /// <summary>Runs on a new player after the game has set it up, and before its client has seen it.</summary>
     public event Action<Turn>? SignedUp;
 
     /// <summary>The players' ids, oldest first.</summary>
-    public IReadOnlyList<long> Ids => _database.Query("SELECT uid FROM players ORDER BY uid", row => row.GetInt64(0));
+    public IReadOnlyList<long> Ids => _states.Ids;
 
-    /// <summary>A copy of a player's state; changing it changes nothing.</summary>
-    public Player Read(long uid) => Load(uid, StoredState(uid));
+    /// <summary>A copy of a player's state as it was last committed; changing it changes nothing.</summary>
+    public Player Read(long uid) => Load(uid, Find(uid).Committed);
 
     /// <summary>Changes a player's state. The player's client learns of it with its next reply.</summary>
     public void Edit(long uid, Action<Turn> change)
     {
-        var account = _database.Query("SELECT account FROM players WHERE uid = ?1", row => (long?)row.GetInt64(0), uid).SingleOrDefault()
-            ?? throw new KeyNotFoundException($"There is no player {uid}.");
-        using var held = Serialise(account);
+        using var held = Serialise(Find(uid).Account);
         using var outcome = Play(uid, change, isOwnRequest: false);
         _database.Transact(outcome.Save);
     }
@@ -34,25 +34,26 @@ public sealed class Players
     /// <summary>Makes the account's other work wait until this is disposed of.</summary>
     internal AccountLocks.Held Serialise(long account) => _accounts.Enter(account);
 
-    internal long? OfAccount(long account) =>
-        _database.Query("SELECT uid FROM players WHERE account = ?1", row => (long?)row.GetInt64(0), account).SingleOrDefault();
+    internal long? OfAccount(long account) => _states.OfAccount(account);
 
     /// <summary>Makes the account's player and sets it up. Call it inside the transaction that is to save it.</summary>
     internal long Create(long account)
     {
-        var uid = _database.Insert("INSERT INTO players (account, state) VALUES (?1, ?2)", account, WireJson.Save(new Player()));
-        using var outcome = Play(uid, SignUp, isOwnRequest: true);
+        var held = _states.Add(account);
+        using var outcome = Play(held, SignUp, isOwnRequest: true);
         outcome.Save();
-        return uid;
+        return held.Uid;
     }
 
     /// <summary>
     /// Runs rules on a player's state, and gives the events that tell the client of it and the writing that saves what they changed.
     /// Nothing is written before that is run. Hold the account's lock from before this until after the save, and dispose of the outcome
     /// once the save has committed, or has failed, to give back the locks of the shared records that the rules took. Rules that need a
-    /// record's lock out of order are run again on the state as it is stored, holding the locks that they need from the start.
+    /// record's lock out of order are run again on the state as it was committed, holding the locks that they need from the start.
     /// </summary>
-    internal Outcome Play(long uid, Action<Turn> rules, bool isOwnRequest)
+    internal Outcome Play(long uid, Action<Turn> rules, bool isOwnRequest) => Play(Find(uid), rules, isOwnRequest);
+
+    private Outcome Play(PlayerStates.Held held, Action<Turn> rules, bool isOwnRequest)
     {
         IEnumerable<SharedRecord> first = [];
         while (true)
@@ -60,7 +61,7 @@ public sealed class Players
             var records = _realm.Locks.Open(first);
             try
             {
-                return Play(uid, rules, isOwnRequest, records);
+                return Play(held, rules, isOwnRequest, records);
             }
             catch (RecordLocks.Reorder reorder)
             {
@@ -75,12 +76,14 @@ public sealed class Players
         }
     }
 
-    private Outcome Play(long uid, Action<Turn> rules, bool isOwnRequest, RecordLocks.HeldRecords records)
+    /// <summary>
+    /// The rules play on the form that the player's last turn left in memory, and compare it with the snapshot taken as that turn
+    /// ended; after a turn that was refused or rolled back, on a fresh copy of what was committed.
+    /// </summary>
+    private Outcome Play(PlayerStates.Held held, Action<Turn> rules, bool isOwnRequest, RecordLocks.HeldRecords records)
     {
-        var stored = StoredState(uid);
-        var player = Load(uid, stored);
-        var before = new Snapshot(player);
-        var turn = new Turn(uid, player, _realm, records);
+        var (player, before) = held.TakeWorking() as Working ?? Working.Of(Load(held.Uid, held.Committed));
+        var turn = new Turn(held.Uid, player, _realm, records);
         rules(turn);
         turn.End();
 
@@ -92,9 +95,9 @@ public sealed class Players
         return new Outcome([.. events, .. turn.Events], () =>
         {
             if (saved is null)
-                _database.Execute("DELETE FROM players WHERE uid = ?1", uid);
-            else if (!saved.AsSpan().SequenceEqual(stored))
-                _database.Execute("UPDATE players SET state = ?2 WHERE uid = ?1", uid, saved);
+                _states.Delete(held);
+            else
+                _states.Save(held, saved, new Working(player, after));
             turn.SaveShared();
         }, records);
     }
@@ -105,13 +108,12 @@ public sealed class Players
         SignedUp?.Invoke(turn);
     }
 
-    /// <summary>A state that cannot be read ends the player's requests, and only his: it has been told of once.</summary>
-    private Player Load(long uid, byte[] stored) =>
-        _database.Records.Player(uid, stored) ?? throw new DamagedRecordException($"state of player {uid}");
+    private PlayerStates.Held Find(long uid) => _states.Find(uid) ?? throw new KeyNotFoundException($"There is no player {uid}.");
 
-    private byte[] StoredState(long uid) =>
-        _database.Query("SELECT state FROM players WHERE uid = ?1", row => row.GetFieldValue<byte[]>(0), uid).SingleOrDefault()
-        ?? throw new KeyNotFoundException($"There is no player {uid}.");
+    /// <summary>A state that cannot be read ends the player's requests, and only his: it has been told of once.</summary>
+    private Player Load(long uid, PlayerStates.Stored committed) => committed.Json.Length == 0
+        ? new Player()
+        : _database.Records.Player(uid, committed.Json) ?? throw new DamagedRecordException($"state of player {uid}");
 
     /// <summary>
     /// What a turn says, and the writing that saves what it did: run that inside a transaction, and dispose of the outcome once it has
@@ -120,5 +122,11 @@ public sealed class Players
     internal sealed record Outcome(List<ServerEvent> Events, Action Save, IDisposable? Held = null) : IDisposable
     {
         public void Dispose() => Held?.Dispose();
+    }
+
+    /// <summary>The form that turns play on, and what the client was last shown of it.</summary>
+    private sealed record Working(Player Player, Snapshot Seen)
+    {
+        public static Working Of(Player player) => new(player, new Snapshot(player));
     }
 }

@@ -9,6 +9,9 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public Operations Operations => operations;
 
+    /// <summary>The players' states as they were last committed.</summary>
+    public PlayerStates States { get; } = new(database);
+
     public ArenaRooms ArenaRooms { get; } = new();
 
     public BossScores BossScores { get; } = new(database);
@@ -23,7 +26,7 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public ChatNews ChatNews { get; } = new(database);
 
-    public KeepRaids KeepRaids { get; } = new(database);
+    public KeepRaids KeepRaids => field ??= new(database, States);
 
     public ConquestLogs ConquestLogs { get; } = new(database);
 

@@ -9,14 +9,20 @@ internal sealed partial class Database
     private const int SqliteNotADatabase = 26;
     private const string Recovery = "Put back a copy of the file, or move it away to start again with no players.";
 
-    /// <summary>The version of the schema's tables, which the file keeps: a file of it has had all of <see cref="s_keptTables"/>.</summary>
-    private const int TablesVersion = 1;
+    /// <summary>The version of the schema's tables, which the file keeps: a file of a version has had the tables of it and of those before.</summary>
+    private const int TablesVersion = 2;
 
-    /// <summary>The tables of <see cref="TablesVersion"/>. One that the schema makes and this lacks is made in a file that lacks it.</summary>
-    private static readonly string[] s_keptTables =
+    /// <summary>
+    /// The tables that each version added, from version 1 on. One that the schema makes and a file's version lacks is made in a file that
+    /// lacks it: the pieces of the players' states came with version 2, and a file of version 1 has its whole states cut into them.
+    /// </summary>
+    private static readonly string[][] s_tablesByVersion =
     [
-        "accounts", "players", "replies", "boss_scores", "standings", "guilds", "guild_members", "guild_chat", "nicknames", "keep_raids",
-        "raid_news", "conquest_logs",
+        [
+            "accounts", "players", "replies", "boss_scores", "standings", "guilds", "guild_members", "guild_chat", "nicknames", "keep_raids",
+            "raid_news", "conquest_logs",
+        ],
+        ["player_pieces"],
     ];
 
     /// <summary>The tables that every file has had, from before files kept the version of their tables.</summary>
@@ -30,7 +36,7 @@ internal sealed partial class Database
     {
         var present = Query("SELECT name FROM sqlite_schema WHERE type = 'table'", row => row.GetString(0));
         var version = Query("PRAGMA user_version", row => row.GetInt32(0))[0];
-        var had = version >= TablesVersion ? s_keptTables : present.Count > 0 ? s_firstTables : [];
+        var had = version >= 1 ? s_tablesByVersion.Take(version).SelectMany(tables => tables).ToArray() : present.Count > 0 ? s_firstTables : [];
         if (had.Except(present).ToArray() is [_, ..] missing)
         {
             var tables = missing.Length > 1 ? "tables" : "table";

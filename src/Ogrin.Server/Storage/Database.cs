@@ -1,11 +1,14 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Ogrin.Server.Storage;
 
 /// <summary>
-/// The server's one SQLite file. Writers take turns on one connection, and a transaction has the writing to itself; reads outside a
-/// transaction run at once, each on a connection of its own, and see what has been committed. The log is copied back into the file by
+/// The server's one SQLite file. Writers take turns on one connection, and a transaction has the writing to itself while it runs; reads
+/// outside a transaction run at once, each on a connection of its own, and see what has been committed. Under load the transactions of
+/// several writers are committed together: one that ends while others wait for the writer leaves the commit to the last of them, and
+/// returns only once that commit has been made, so what a transaction wrote has reached the log before it returns, as it would alone. The log is copied back into the file by
 /// another connection on a thread of its own, so that no command waits for that copy to reach the disk. Once the copy has nearly caught
 /// up, the little that is left is copied between two transactions, which lets the next commit start the log again from the top: so the
 /// log stays short under any load, and a restart, which reads all of it, stays quick.
@@ -17,6 +20,10 @@ internal sealed partial class Database : IDisposable
     // A log that holds no more pages than this beyond what the file has is emptied in a moment.
     private const long CaughtUpFrames = 256;
     private const int CatchUpPasses = 4;
+
+    // A group is committed at the latest once it holds this many transactions or has been open this long, however many still wait.
+    private const int GroupLimit = 64;
+    private static readonly long s_groupAge = Stopwatch.Frequency / 500;
 
     // With a write-ahead log, a commit has reached the system before it returns, and so outlives the process however that ends.
     private const string Schema = """
@@ -43,6 +50,11 @@ internal sealed partial class Database : IDisposable
             account INTEGER NOT NULL REFERENCES accounts,
             request BLOB NOT NULL,
             reply BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS player_pieces (
+            uid INTEGER NOT NULL REFERENCES players ON DELETE CASCADE,
+            path TEXT NOT NULL,
+            json BLOB NOT NULL,
+            PRIMARY KEY (uid, path)) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS replies_by_account ON replies (account);
         CREATE TABLE IF NOT EXISTS boss_scores (
             season INTEGER NOT NULL,
@@ -126,6 +138,12 @@ internal sealed partial class Database : IDisposable
     private volatile bool _isClosing;
     private readonly List<Action> _afterCommit = [];
 
+    /// <summary>The transactions whose writing is done and whose commit is still to come, once the writer is let go with one open.</summary>
+    private Group? _open;
+
+    /// <summary>How many threads wait to take the writer: while one does, a transaction that ends leaves the commit to it.</summary>
+    private int _waiting;
+
     /// <summary>What committed transactions queued, in the order of their commits, and the lock of whoever runs it.</summary>
     private readonly Queue<Action> _committed = [];
     private readonly Lock _telling = new();
@@ -146,7 +164,7 @@ internal sealed partial class Database : IDisposable
         try
         {
             RequireTables(path);
-            Execute(Schema);
+            _writing.Run(Schema);
             _writing.Run($"PRAGMA user_version = {TablesVersion}");
         }
         catch (Exception failure)
@@ -177,47 +195,118 @@ internal sealed partial class Database : IDisposable
     /// <summary>
     /// Does all of the work or, when it throws, none of it. Transactions may nest, and no other writer runs meanwhile. What the work
     /// queues with <see cref="AfterCommit"/> runs once the outermost transaction has committed, outside the writer, in the order of the
-    /// commits, and is dropped with the part of the work that queued it when that is rolled back.
+    /// commits, and is dropped with the part of the work that queued it when that is rolled back. The outermost returns once its work has
+    /// been committed, which may be together with that of others that came while it ran; when that commit fails, it throws.
     /// </summary>
     public T Transact<T>(Func<T> work)
     {
+        if (_writer.IsHeldByCurrentThread)
+            return Nest(work);
+
+        Interlocked.Increment(ref _waiting);
+        Group group;
         T result;
-        bool isOutermost;
         lock (_writer)
         {
-            _depth++;
-            var queued = _afterCommit.Count;
+            Interlocked.Decrement(ref _waiting);
+            group = Open();
             try
             {
-                _writing.Run("SAVEPOINT work");
-                try
-                {
-                    result = work();
-                    _writing.Run("RELEASE work");
-                }
-                catch
-                {
-                    _writing.Run("ROLLBACK TO work; RELEASE work");
-                    _afterCommit.RemoveRange(queued, _afterCommit.Count - queued);
-                    throw;
-                }
+                result = Nest(work);
+                group.Turns++;
             }
             finally
             {
-                isOutermost = --_depth == 0;
-                if (isOutermost)
-                {
-                    Committed();
-                    _afterCommit.ForEach(_committed.Enqueue);
-                    _afterCommit.Clear();
-                }
+                if (Volatile.Read(ref _waiting) == 0 || group.IsFull)
+                    CommitGroup();
             }
         }
 
         // Outside the writer: the queue's runner takes the writer only inside the queue's lock, never the other way round.
-        if (isOutermost)
-            TellCommitted();
+        group.WaitForCommit();
+        TellCommitted();
         return result;
+    }
+
+    private T Nest<T>(Func<T> work)
+    {
+        _depth++;
+        var queued = _afterCommit.Count;
+        try
+        {
+            _writing.Run("SAVEPOINT work");
+            try
+            {
+                var result = work();
+                _writing.Run("RELEASE work");
+                return result;
+            }
+            catch
+            {
+                _writing.Run("ROLLBACK TO work; RELEASE work");
+                _afterCommit.RemoveRange(queued, _afterCommit.Count - queued);
+                throw;
+            }
+        }
+        finally
+        {
+            if (--_depth == 0)
+            {
+                _open!.Committed.AddRange(_afterCommit);
+                _afterCommit.Clear();
+            }
+        }
+    }
+
+    /// <summary>The group that the next transaction joins, begun if there is none.</summary>
+    private Group Open()
+    {
+        if (_open is null)
+        {
+            _writing.Run("BEGIN IMMEDIATE");
+            _open = new Group(Stopwatch.GetTimestamp());
+        }
+
+        return _open;
+    }
+
+    /// <summary>Commits the open group, if there is one, and tells its transactions how that went. Hold the writer.</summary>
+    private void CommitGroup()
+    {
+        if (_open is not { } group)
+            return;
+
+        _open = null;
+        Exception? failure = null;
+        try
+        {
+            _writing.Run("COMMIT");
+        }
+        catch (SqliteException commitFailure)
+        {
+            failure = commitFailure;
+            TryRollBack();
+        }
+
+        if (failure is null)
+        {
+            Committed();
+            group.Committed.ForEach(_committed.Enqueue);
+        }
+
+        group.End(failure);
+    }
+
+    private void TryRollBack()
+    {
+        try
+        {
+            _writing.Run("ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // A failed commit may have rolled the transaction back itself.
+        }
     }
 
     /// <summary>
@@ -279,35 +368,40 @@ internal sealed partial class Database : IDisposable
     });
 
     /// <summary>Runs a statement whose arguments are ?1, ?2 and so on, and gives the number of rows that it changed.</summary>
+    /// <summary>Outside a transaction, the statement is a transaction of its own.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> arguments)
     {
-        lock (_writer)
+        if (!_writer.IsHeldByCurrentThread)
         {
-            var changed = _writing.Bind(sql, arguments).ExecuteNonQuery();
-            if (_depth == 0)
-                Committed();
-            return changed;
+            var copied = arguments.ToArray();
+            return Transact(() => Execute(sql, copied));
         }
+
+        return _writing.Bind(sql, arguments).ExecuteNonQuery();
     }
 
     /// <summary>Gives the new row's id.</summary>
     public long Insert(string sql, params ReadOnlySpan<object?> arguments)
     {
-        lock (_writer)
+        if (!_writer.IsHeldByCurrentThread)
         {
-            var id = Connection.Read(_writing.Bind(sql + " RETURNING rowid", arguments), row => row.GetInt64(0))[0];
-            if (_depth == 0)
-                Committed();
-            return id;
+            var copied = arguments.ToArray();
+            return Transact(() => Insert(sql, copied));
         }
+
+        return Connection.Read(_writing.Bind(sql + " RETURNING rowid", arguments), row => row.GetInt64(0))[0];
     }
 
-    /// <summary>Inside a transaction, sees what it has written so far; outside one, what was last committed.</summary>
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
-    {
-        if (_writer.IsHeldByCurrentThread)
-            return Connection.Read(_writing.Bind(sql, arguments), read);
+    /// <summary>Whether this thread is inside a transaction.</summary>
+    public bool IsWriting => _writer.IsHeldByCurrentThread;
 
+    /// <summary>Inside a transaction, sees what it has written so far; outside one, what was last committed.</summary>
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments) =>
+        _writer.IsHeldByCurrentThread ? Connection.Read(_writing.Bind(sql, arguments), read) : QueryCommitted(sql, read, arguments);
+
+    /// <summary>Sees what was last committed, even inside a transaction, and so nothing that may yet be rolled back.</summary>
+    public List<T> QueryCommitted<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
+    {
         var reader = _readers.TryTake(out var idle) ? idle : new Connection(_file);
         try
         {
@@ -329,6 +423,7 @@ internal sealed partial class Database : IDisposable
 
         lock (_writer)
         {
+            CommitGroup();
             while (_readers.TryTake(out var reader))
                 reader.Dispose();
             _writing.Dispose();
@@ -407,8 +502,11 @@ internal sealed partial class Database : IDisposable
             _checkpointer.Checkpoint("PASSIVE");
 
         lock (_writer)
-        lock (_checkpointing)
-            _checkpointer.Checkpoint("PASSIVE");
+        {
+            CommitGroup();
+            lock (_checkpointing)
+                _checkpointer.Checkpoint("PASSIVE");
+        }
     }
 
     private void EmptyIdleLog()
@@ -418,6 +516,7 @@ internal sealed partial class Database : IDisposable
 
         try
         {
+            CommitGroup();
             lock (_checkpointing)
                 _checkpointer.Checkpoint("TRUNCATE");
         }
@@ -443,6 +542,42 @@ internal sealed partial class Database : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>Transactions whose work is done, committed together.</summary>
+    private sealed class Group(long opened)
+    {
+        private readonly object _ending = new();
+        private bool _isEnded;
+        private Exception? _failure;
+
+        /// <summary>What the group's transactions queued to run after their commit.</summary>
+        public List<Action> Committed { get; } = [];
+
+        public int Turns { get; set; }
+
+        public bool IsFull => Turns >= GroupLimit || Stopwatch.GetTimestamp() - opened >= s_groupAge;
+
+        public void End(Exception? failure)
+        {
+            lock (_ending)
+            {
+                (_isEnded, _failure) = (true, failure);
+                Monitor.PulseAll(_ending);
+            }
+        }
+
+        public void WaitForCommit()
+        {
+            lock (_ending)
+            {
+                while (!_isEnded)
+                    Monitor.Wait(_ending);
+            }
+
+            if (_failure is not null)
+                throw new IOException("The transaction could not be committed.", _failure);
+        }
     }
 
     /// <summary>One connection and the statements that it has prepared. It is used by one thread at a time.</summary>

@@ -7,7 +7,7 @@ namespace Ogrin.Server.Storage;
 /// (<see cref="SharedRecord.Keep"/>), as its owner's turns and the raids on it do, so that a raid is admitted, and its loot reckoned,
 /// in one step that no other raid or owner's turn comes into.
 /// </summary>
-internal sealed class KeepRaids(Database database)
+internal sealed class KeepRaids(Database database, PlayerStates states)
 {
     /// <summary>Whether someone is raiding the player's keep at this moment.</summary>
     public bool IsUnderRaid(long target, long now) =>
@@ -48,14 +48,12 @@ internal sealed class KeepRaids(Database database)
     public int CountOthers(long uid) => database.Query("SELECT COUNT(*) FROM players WHERE uid != ?1", row => row.GetInt32(0), uid)[0];
 
     /// <summary>Another player, by place in the order of their ids, and a copy of their state as last saved: none if it cannot be read.</summary>
-    public (long Uid, Player State)? Other(long uid, int index) => database.Query<(long, Player)?>(
-        "SELECT uid, state FROM players WHERE uid != ?1 ORDER BY uid LIMIT 1 OFFSET ?2",
-        row => database.Records.Player(row.GetInt64(0), row.GetFieldValue<byte[]>(1)) is { } state ? (row.GetInt64(0), state) : null,
-        uid, index).SingleOrDefault();
+    public (long Uid, Player State)? Other(long uid, int index) => database
+        .Query("SELECT uid FROM players WHERE uid != ?1 ORDER BY uid LIMIT 1 OFFSET ?2", row => (long?)row.GetInt64(0), uid, index)
+        .SingleOrDefault() is { } other && Read(other) is { } state ? (other, state) : null;
 
     /// <summary>A player's state as it was last saved: none when there is no such player, or when the state cannot be read.</summary>
-    public Player? Read(long uid) => database.Query(
-        "SELECT state FROM players WHERE uid = ?1", row => database.Records.Player(uid, row.GetFieldValue<byte[]>(0)), uid).SingleOrDefault();
+    public Player? Read(long uid) => states.Read(uid);
 }
 
 /// <summary>One settled raid, as the raided player's keep is to hear of it.</summary>

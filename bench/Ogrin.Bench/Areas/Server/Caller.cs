@@ -7,11 +7,15 @@ namespace Ogrin.Bench;
 /// <summary>A player who speaks the wire format over real sockets, and times each command from the post to the reply.</summary>
 internal sealed class Caller(HttpClient http, ContentPack pack)
 {
-    private const string Command = "purchaseDungeonToken";
+    private const string InternalError = "10000";
 
     private int _seq;
     private string? _token;
-    private long _uid;
+
+    public long Uid { get; private set; }
+
+    /// <summary>The answers that refused their command, which a mix of commands may well have.</summary>
+    public int Refused { get; private set; }
 
     public async Task LogInAsync()
     {
@@ -20,23 +24,28 @@ internal sealed class Caller(HttpClient http, ContentPack pack)
         var account = (await PostAsync(Routes.Platform, "vexoLogin", guest))[0].GetMap("param")!;
         _token = account.GetString("token");
         var signup = await PostAsync(Routes.Game, "login", new JsonMap { ["idPlayer"] = account["uidVexo"], ["playerToken"] = _token });
-        _uid = signup[^2].GetMap("param")!.GetLong("uidUser");
+        Uid = signup[^2].GetMap("param")!.GetLong("uidUser");
         await PostAsync(Routes.Game, "getUser");
     }
 
     /// <summary>Asks the game server for its time, which any server answers before a login.</summary>
     public Task PingAsync() => PostAsync(Routes.Game, "getServerTime");
 
+    /// <summary>A game command, which must be answered well: its events.</summary>
+    public Task<JsonMap[]> CommandAsync(string cmd, JsonMap? param = null) => PostAsync(Routes.Game, cmd, param);
+
     /// <summary>Sends a command at each beat, and gives the times of those after the warm-up.</summary>
     /// <param name="phase">Where in each period this player's command falls, from 0 to 1.</param>
-    public async Task<List<double>> PlayAtAsync(int perSecond, int warmUp, int timed, double phase)
+    /// <param name="next">Sends the next command; a spend that never runs out when null.</param>
+    public async Task<List<double>> PlayAtAsync(double perSecond, int warmUp, int timed, double phase, Func<Caller, Task>? next = null)
     {
+        next ??= Spend;
         var period = TimeSpan.FromSeconds(1.0 / perSecond);
         await Task.Delay(period * phase);
         using var beat = new PeriodicTimer(period);
         var times = new List<double>();
         while (times.Count < warmUp + timed && await beat.WaitForNextTickAsync())
-            times.Add(await TimeAsync());
+            times.Add(await TimeAsync(next));
 
         return times[warmUp..];
     }
@@ -47,25 +56,44 @@ internal sealed class Caller(HttpClient http, ContentPack pack)
         var count = 0;
         while (!stop.IsCancellationRequested)
         {
-            await TimeAsync();
+            await TimeAsync(Spend);
             count++;
         }
 
         return count;
     }
 
-    private async Task<double> TimeAsync()
+    /// <summary>Sends a command that the rules may refuse: only a fault of the server's is an error.</summary>
+    public async Task TryAsync(string cmd, JsonMap? param = null)
+    {
+        var reply = await SendAsync(Routes.Game, cmd, param);
+        if (reply[^1].GetString("err") is { } error)
+        {
+            Refused++;
+            if (error == InternalError)
+                throw new InvalidOperationException($"{cmd} made the server fault.");
+        }
+    }
+
+    private static Task Spend(Caller caller) => caller.CommandAsync("purchaseDungeonToken");
+
+    private async Task<double> TimeAsync(Func<Caller, Task> command)
     {
         var start = Stopwatch.GetTimestamp();
-        await PostAsync(Routes.Game, Command);
+        await command(this);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private async Task<JsonMap[]> PostAsync(string route, string cmd, JsonMap? param = null)
     {
-        var message = new JsonMap { ["seq"] = ++_seq, ["cmd"] = cmd, ["uidUser"] = _uid, ["token"] = _token, ["param"] = param };
-        using var response = await http.PostAsync(route, new ByteArrayContent(pack.Qfe.EncodeJson(message)));
-        var reply = ((List<object?>)pack.Qfe.DecodeJson(await response.Content.ReadAsByteArrayAsync())!).Cast<JsonMap>().ToArray();
+        var reply = await SendAsync(route, cmd, param);
         return reply[^1].GetString("err") is { } error ? throw new InvalidOperationException($"{cmd} was refused with {error}.") : reply;
+    }
+
+    private async Task<JsonMap[]> SendAsync(string route, string cmd, JsonMap? param)
+    {
+        var message = new JsonMap { ["seq"] = ++_seq, ["cmd"] = cmd, ["uidUser"] = Uid, ["token"] = _token, ["param"] = param };
+        using var response = await http.PostAsync(route, new ByteArrayContent(pack.Qfe.EncodeJson(message)));
+        return ((List<object?>)pack.Qfe.DecodeJson(await response.Content.ReadAsByteArrayAsync())!).Cast<JsonMap>().ToArray();
     }
 }

@@ -14,13 +14,24 @@ internal sealed class LoadServer : IDisposable
 {
     public const string Argument = "--load-server";
 
-    private const int CoresPerPlayer = 50;
+    /// <summary>How many cores a stocked player is given, beside every hero.</summary>
+    public const int CoresPerPlayer = 50;
 
     private readonly Process _process;
 
     private LoadServer(Process process, string routerUrl) => (_process, RouterUrl) = (process, routerUrl);
 
     public string RouterUrl { get; }
+
+    /// <summary>The processor time that the server has used so far.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
 
     /// <summary>Starts a server on the data folder, on the first few cores when a number is given.</summary>
     public static LoadServer Start(string folder, int? cores = null)
@@ -50,7 +61,7 @@ internal sealed class LoadServer : IDisposable
     }
 
     /// <summary>Whether taskset can keep a server to a few cores.</summary>
-    public static bool CanChooseCores => File.Exists("/usr/bin/taskset") && Environment.ProcessorCount >= 4;
+    public static bool CanChooseCores(int cores) => File.Exists("/usr/bin/taskset") && Environment.ProcessorCount > cores;
 
     /// <summary>What the child process runs: a server, until its input closes or it is killed.</summary>
     public static int Serve(string folder)
@@ -82,6 +93,8 @@ internal sealed class LoadServer : IDisposable
     private static void Stock(Server.Commands.Turn turn)
     {
         turn.SetHeld(SpecialItemID.Cash, 1_000_000);
+        turn.SetHeld(SpecialItemID.Gold, 1_000_000);
+        turn.SetHeld(SpecialItemID.Ether, 1_000_000);
         foreach (var idHero in turn.Tables.dtHeroData.Keys)
             turn.GrantHero(idHero);
         foreach (var idCore in turn.Tables.dtCore.Keys.Take(CoresPerPlayer))

@@ -1,22 +1,22 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Ogrin.Desktop;
 using Ogrin.Server.Hosting;
 
 namespace Ogrin.Bench;
 
 /// <summary>
-/// A busy evening: a crowd of well-stocked players who all keep spending, against a server in a process of its own, timed from the post
-/// to the reply over real sockets. Then the server is killed as a crash would kill it, and started again on what it left; and the crowd
-/// plays flat out against a server kept to one core and to four.
+/// Busy evenings against a server in a process of its own, timed from the post to the reply over real sockets: a crowd of well-stocked
+/// players who all keep spending, a crowd five times as large, and a crowd of every feature's players in guilds. After the first, the
+/// server is killed as a crash would kill it, and started again on what it left. Then a crowd plays flat out against a server kept to one
+/// core and to eight.
 /// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
-    private const int PlayerCount = 200;
-    private const int CommandsPerSecond = 5;
     private const int WarmUpSeconds = 5;
-    private const int LoadSeconds = 60;
+    private const int FlatOutPlayers = 200;
     private const int FlatOutSeconds = 10;
-    private const int ManyCores = 4;
+    private const int ManyCores = 8;
 
     public IEnumerable<Figure> Run()
     {
@@ -24,18 +24,41 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
         try
         {
-            var load = $"{PlayerCount} players at {CommandsPerSecond} a second for {LoadSeconds} s";
-            var (times, logBytes) = Load(pack, folder.FullName);
-            yield return new Figure($"A command, {load}, median", times[times.Length / 2], 10, "ms");
-            yield return new Figure($"A command, {load}, 99th percentile", times[times.Length * 99 / 100], 10, "ms");
+            var small = new Load(200, 5, 60);
+            var (times, _, logBytes) = Play(pack, folder.FullName, small);
+            yield return new Figure($"A command, {small}, median", Median(times), 10, "ms");
+            yield return new Figure($"A command, {small}, 99th percentile", Percentile99(times), 10, "ms");
             yield return new Figure("The database's log after that", logBytes / 1048576.0, 64, "MB");
             yield return new Figure("A restart after kill -9 then, to the first answer", Restart(pack, folder.FullName), 500, "ms");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
 
-            if (LoadServer.CanChooseCores)
-            {
-                var (one, many) = (FlatOut(pack, cores: 1), FlatOut(pack, ManyCores));
-                yield return new Figure($"{PlayerCount} players flat out: the time of a command on {ManyCores} cores, against one", one / many, 0.5, "x");
-            }
+        foreach (var figure in Crowd(pack, new Load(1000, 5, 30)))
+            yield return figure;
+        foreach (var figure in Crowd(pack, new Load(3000, 1, 30, IsMixed: true)))
+            yield return figure;
+
+        if (OperatingSystem.IsLinux() && LoadServer.CanChooseCores(ManyCores))
+        {
+            var (one, many) = (FlatOut(pack, cores: 1), FlatOut(pack, ManyCores));
+            yield return new Figure(
+                $"{FlatOutPlayers} players flat out: the time of a command on {ManyCores} cores, against one", one.Served / many.Served, 1 / 3.0, "x");
+            yield return new Figure(
+                "The processor time of a command on one core then, against that on eight", one.ProcessorTime / many.ProcessorTime, 1.5, "x");
+        }
+    }
+
+    private static IEnumerable<Figure> Crowd(ContentPack pack, Load load)
+    {
+        var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
+        try
+        {
+            var (times, served, _) = Play(pack, folder.FullName, load);
+            yield return new Figure($"A command, {load}, 99th percentile", Percentile99(times), 50, "ms");
+            yield return new Figure("The commands asked for a second then, against those served", load.PerSecondInAll / served, 1.02, "x");
         }
         finally
         {
@@ -43,18 +66,30 @@ internal sealed class ServerBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The sorted times of the commands after the warm-up, and the log's size as the load ends; the server is then killed.</summary>
-    private static (double[] Times, long LogBytes) Load(ContentPack pack, string folder)
+    /// <summary>
+    /// The sorted times of the commands after the warm-up, the commands served a second, and the log's size as the load ends; the server
+    /// is then killed.
+    /// </summary>
+    private static (double[] Times, double Served, long LogBytes) Play(ContentPack pack, string folder, Load load)
     {
         using var server = LoadServer.Start(folder);
         using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl) };
-        var players = LogIn(http, pack);
+        var players = LogIn(http, pack, load.Players);
+        Func<Caller, Task>? next = null;
+        if (load.IsMixed)
+        {
+            var mix = Mix.Form(players, [.. pack.Tables.dtHeroData.Keys], LoadServer.CoresPerPlayer);
+            next = mix.NextAsync;
+        }
+
+        var start = Stopwatch.GetTimestamp();
         var times = Task.WhenAll(players.Select((player, index) => player.PlayAtAsync(
-            CommandsPerSecond, WarmUpSeconds * CommandsPerSecond, LoadSeconds * CommandsPerSecond, phase: (double)index / PlayerCount))).Result;
+            load.PerSecond, WarmUpSeconds * load.PerSecond, load.Seconds * load.PerSecond, phase: (double)index / load.Players, next))).Result;
+        var served = players.Length * (WarmUpSeconds + load.Seconds) * load.PerSecond / Stopwatch.GetElapsedTime(start).TotalSeconds;
         var log = new FileInfo(Path.Combine(folder, "ogrin.db-wal"));
         var logBytes = log.Exists ? log.Length : 0;
         server.Kill();
-        return ([.. times.SelectMany(time => time).Order()], logBytes);
+        return ([.. times.SelectMany(time => time).Order()], served, logBytes);
     }
 
     /// <summary>
@@ -92,30 +127,57 @@ internal sealed class ServerBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Commands a second, with each player sending the next as soon as the last is answered.</summary>
-    private static double FlatOut(ContentPack pack, int cores)
+    /// <summary>
+    /// Commands a second, with each player sending the next as soon as the last is answered, and the server's processor time a command.
+    /// The players play on the cores that the server is kept off, so that they do not take its time.
+    /// </summary>
+    [SupportedOSPlatform("linux")]
+    private static (double Served, double ProcessorTime) FlatOut(ContentPack pack, int cores)
     {
         var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
+        var bench = Process.GetCurrentProcess();
+        var affinity = bench.ProcessorAffinity;
         try
         {
             using var server = LoadServer.Start(folder.FullName, cores);
+            bench.ProcessorAffinity = (nint)(((1L << Environment.ProcessorCount) - 1) & ~((1L << ManyCores) - 1));
             using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl) };
-            var players = LogIn(http, pack);
+            var players = LogIn(http, pack, FlatOutPlayers);
+            using (var warmUp = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
+                Task.WhenAll(players.Select(player => player.PlayFlatOutAsync(warmUp.Token))).Wait();
+
+            var before = server.ProcessorTime;
             using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(FlatOutSeconds));
             var start = Stopwatch.GetTimestamp();
             var counts = Task.WhenAll(players.Select(player => player.PlayFlatOutAsync(stop.Token))).Result;
-            return counts.Sum() / Stopwatch.GetElapsedTime(start).TotalSeconds;
+            var (elapsed, used) = (Stopwatch.GetElapsedTime(start).TotalSeconds, (server.ProcessorTime - before).TotalMilliseconds);
+            return (counts.Sum() / elapsed, used / counts.Sum());
         }
         finally
         {
+            bench.ProcessorAffinity = affinity;
             folder.Delete(recursive: true);
         }
     }
 
-    private static Caller[] LogIn(HttpClient http, ContentPack pack)
+    private static Caller[] LogIn(HttpClient http, ContentPack pack, int count)
     {
-        var players = Enumerable.Range(0, PlayerCount).Select(_ => new Caller(http, pack)).ToArray();
-        Task.WhenAll(players.Select(player => player.LogInAsync())).Wait();
+        var players = Enumerable.Range(0, count).Select(_ => new Caller(http, pack)).ToArray();
+        foreach (var batch in players.Chunk(100))
+            Task.WhenAll(batch.Select(player => player.LogInAsync())).Wait();
         return players;
+    }
+
+    private static double Median(double[] sorted) => sorted[sorted.Length / 2];
+
+    private static double Percentile99(double[] sorted) => sorted[sorted.Length * 99 / 100];
+
+    /// <summary>How many players send how many commands a second, for how long after the warm-up, and whether of every feature.</summary>
+    private sealed record Load(int Players, int PerSecond, int Seconds, bool IsMixed = false)
+    {
+        public int PerSecondInAll => Players * PerSecond;
+
+        public override string ToString() =>
+            $"{Players:N0} {(IsMixed ? "players of every feature" : "players")} at {PerSecond} a second for {Seconds} s";
     }
 }
