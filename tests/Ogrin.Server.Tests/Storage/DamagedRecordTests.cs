@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Ogrin.Server.Tests.Storage;
@@ -28,11 +29,13 @@ public sealed class DamagedRecordTests : ServerTest
         Assert.Equal([$"The record of guild {sea} cannot be read"], _faults.Select(fault => fault.Message.Split(':')[0]));
     }
 
-    [Fact]
-    public async Task A_damaged_players_state_ends_his_requests_alone_and_is_told_of_once()
+    [Theory]
+    [InlineData("UPDATE player_pieces SET json = CAST('{{\"rank\":' AS BLOB) WHERE uid = {0} AND path = '/user/gold'")]
+    [InlineData("UPDATE players SET state = CAST('{{\"user\":{{\"gold\":' AS BLOB) WHERE uid = {0}")]
+    public async Task A_damaged_players_state_ends_his_requests_alone_and_is_told_of_once(string damaging)
     {
         var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
-        var damage = $"UPDATE players SET state = CAST('{{\"user\":{{\"gold\":' AS BLOB) WHERE uid = {ann.Uid}";
+        var damage = string.Format(CultureInfo.InvariantCulture, damaging, ann.Uid);
         await using var server = await DamagedAsync(damage, ann, bob);
 
         for (var round = 0; round < 3; round++)

@@ -92,6 +92,58 @@ public sealed class DatabaseTests : IDisposable
         Assert.Throws<InvalidDataException>(() => new Database(_folder.FullName));
     }
 
+    [Fact]
+    public void A_transaction_is_committed_when_it_returns_though_it_may_be_committed_with_others()
+    {
+        const int Rounds = 200;
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (writer INTEGER NOT NULL, round INTEGER NOT NULL, PRIMARY KEY (writer, round))");
+        var unseen = 0;
+        Parallel.For(0, Writers * 4, new ParallelOptions { MaxDegreeOfParallelism = Writers * 4 }, writer =>
+        {
+            for (var round = 0; round < Rounds; round++)
+            {
+                var queued = false;
+                database.Transact(() =>
+                {
+                    database.Execute("INSERT INTO scratch VALUES (?1, ?2)", writer, round);
+                    database.AfterCommit(() => queued = true);
+                });
+
+                var seen = database.QueryCommitted("SELECT 1 FROM scratch WHERE writer = ?1 AND round = ?2", row => true, writer, round);
+                if (seen.Count == 0 || !queued)
+                    Interlocked.Increment(ref unseen);
+            }
+        });
+
+        Assert.Equal(0, unseen);
+        Assert.Equal(Writers * 4 * Rounds, database.Query("SELECT count(*) FROM scratch", row => row.GetInt32(0))[0]);
+    }
+
+    [Fact]
+    public void A_transaction_that_throws_leaves_nothing_and_those_beside_it_commit()
+    {
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY)");
+        Parallel.For(0, 64, new ParallelOptions { MaxDegreeOfParallelism = Writers * 4 }, writer =>
+        {
+            try
+            {
+                database.Transact(() =>
+                {
+                    database.Execute("INSERT INTO scratch VALUES (?1)", writer);
+                    if (writer % 2 == 1)
+                        throw new InvalidOperationException("Odd writers fail.");
+                });
+            }
+            catch (InvalidOperationException)
+            {
+            }
+        });
+
+        Assert.Equal(Enumerable.Range(0, 32).Select(half => half * 2L), database.QueryCommitted("SELECT writer FROM scratch ORDER BY writer", row => row.GetInt64(0)));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     private static void Run(string file, string sql)
