@@ -26,6 +26,13 @@ public sealed class DamagedRecordTests : ServerTest
             Assert.Null((await bob.CommandAsync("getUser")).Error);
         }
 
+        // In the guild battle's season a board may deal a card of another guild, and the only other is the damaged one.
+        for (var round = 0; round < 40; round++)
+        {
+            server.Players.Edit(ann.Uid, turn => turn.User.Gold = 1000);
+            Assert.Null((await ann.CommandAsync("searchArea", new { idSearch = 1 })).Error);
+        }
+
         Assert.Equal([$"The record of guild {sea} cannot be read"], _faults.Select(fault => fault.Message.Split(':')[0]));
     }
 

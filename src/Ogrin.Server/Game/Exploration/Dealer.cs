@@ -115,7 +115,7 @@ internal sealed class Dealer(Expedition area)
         CardKind.Npc => MeetTownsfolk(),
         CardKind.Herb or CardKind.Vein or CardKind.Tree => Card(SpotCategory(kind), Gathering.SpotOf(area, SpotCategory(kind))),
         CardKind.Raid => Raids.Deal(_turn),
-        CardKind.Guild => Rivals.Draw(),
+        CardKind.Guild => Rivals.Draw() ?? Make(CardKind.Advert),
         CardKind.Pvp => ConquestBattles.Deal(_turn),
         _ => new CardState { Category = EP_CATEGORY.ADVERTISING, Value = SpecialItemID.Cash, Quantity = _odds.AdvertCash },
     };

@@ -18,13 +18,15 @@ internal static class GuildCards
     /// <summary>The other guilds than the player's, as a board draws one of them.</summary>
     internal sealed record Rivals(Turn Turn, string? Own, int Count)
     {
-        /// <summary>A card of one of them, each as likely.</summary>
-        public CardState Draw()
+        /// <summary>A card of one of them, each as likely; none when none of them can be read.</summary>
+        public CardState? Draw()
         {
             var index = Math.Min((int)(Turn.Random.NextDouble() * Count), Count - 1);
-            // A guild that went since they were counted leaves its place to the first.
-            var rival = Turn.Guilds.Other(Own, index) ?? Turn.Guilds.Other(Own, 0);
-            return Card(rival ?? throw new InvalidOperationException("There is no other guild to draw."));
+            // A guild that went since they were counted, or whose record cannot be read, leaves its place to the next, from the first on.
+            var rival = Enumerable.Range(index, Count)
+                .Select(place => Turn.Guilds.Other(Own, place % Count))
+                .FirstOrDefault(guild => guild is not null);
+            return rival is null ? null : Card(rival);
         }
     }
 }
