@@ -17,6 +17,7 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly PlatformEndpoint _platform;
     private readonly GameEndpoint _game;
     private readonly ContentEndpoint _content;
+    private readonly OddsEndpoint _odds;
     private readonly ChatHub _chat;
     private readonly ArenaHub _arena;
     private readonly Realm _realm;
@@ -47,6 +48,7 @@ public sealed class LocalServer : IAsyncDisposable
         _platform = new PlatformEndpoint(pack, Operations, accounts, options);
         _game = new GameEndpoint(pack, Operations, _database, accounts, Players, options);
         _content = new ContentEndpoint(pack);
+        _odds = new OddsEndpoint(pack, options.TimeProvider);
         var sessions = new Sessions(accounts, Players);
         _chat = new ChatHub(sessions, Players, realm, options);
         _arena = new ArenaHub(realm, Players, sessions);
@@ -166,6 +168,7 @@ public sealed class LocalServer : IAsyncDisposable
         ("POST", Routes.Router) => _router.ServeAsync(http),
         ("GET", Routes.Chat) when http.WebSockets.IsWebSocketRequest => _chat.ServeAsync(http),
         ("GET", Routes.Arena) when http.WebSockets.IsWebSocketRequest => _arena.ServeAsync(http),
+        ("GET", Routes.Odds) => _odds.ServeAsync(http),
         ("GET", Routes.Download) => http.Response.WriteAsync($"This server needs Ogrin {Operations.MinimumVersion} or later."),
         _ => _content.ServeAsync(http),
     };

@@ -29,6 +29,7 @@ internal sealed class ContentPack
     private readonly string _folder;
     private readonly FrozenDictionary<Type, object> _rules;
     private readonly ConcurrentDictionary<string, FrozenSet<string>> _bannedWords = new();
+    private readonly ConcurrentDictionary<string, FrozenDictionary<string, string>> _texts = new();
 
     public ContentPack(string folder)
     {
@@ -64,6 +65,27 @@ internal sealed class ContentPack
             ? rows.OfType<List<object?>>().Select(row => row is [string word, ..] ? word : null).OfType<string>().ToFrozenSet()
             : throw new InvalidDataException($"The pack's seed lists no readable {file}.");
     });
+
+    /// <summary>
+    /// The texts of a language by their keys, as the clients download them, or null for a language that the pack lacks. Only the
+    /// languages that it has are kept.
+    /// </summary>
+    public FrozenDictionary<string, string>? Texts(string language)
+    {
+        if (_texts.TryGetValue(language, out var known))
+            return known;
+        if (ReadSeedFile($"dt/ml.{language}.json") is not JsonMap { } file || file.GetList("datas") is not { } rows)
+            return null;
+
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var row in rows.OfType<List<object?>>())
+        {
+            if (row is [string key, string text, ..])
+                texts[key] = text;
+        }
+
+        return _texts.GetOrAdd(language, texts.ToFrozenDictionary(StringComparer.Ordinal));
+    }
 
     /// <summary>The configuration, or the file named as damaged when it is not a JSON object.</summary>
     private static JsonMap ReadSettings(string path)

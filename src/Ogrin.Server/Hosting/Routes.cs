@@ -7,6 +7,9 @@ internal static class Routes
     public const string Platform = "/platform";
     public const string Game = "/game";
     public const string Content = "/content/";
+
+    /// <summary>The page of the summons' odds, beside the content that the client is told of.</summary>
+    public const string Odds = Content + "odds";
     public const string Chat = "/chat";
     public const string Download = "/download";
 

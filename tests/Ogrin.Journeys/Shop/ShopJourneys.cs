@@ -7,6 +7,7 @@ public sealed class ShopJourneys : Journey
 {
     private const int DeadlyStage = 509;
     private const int PurseOfGold = 501;
+    private const int SummonHero = 302;
     private const int SummonCores = 303;
     private const int Stipend = 201;
     private const int Milestones = 202;
@@ -17,6 +18,8 @@ public sealed class ShopJourneys : Journey
     private const int FirstCrystals = 401;
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
+
+    private static Datatable Tables => Datatable.Inst;
 
     /// <summary>The shop is filled in the frame of the click and painted in the next; its offer comes after, with the input held until it shows.</summary>
     [Journey]
@@ -186,6 +189,38 @@ public sealed class ShopJourneys : Journey
     }
 
     [Journey]
+    public void The_summons_odds_button_opens_a_page_of_the_server_that_gives_each_summons_odds_as_its_rules_draw_them()
+    {
+        var browser = new Browser(Me.Name) { SystemLanguage = "English" };
+        Launch(options => options with { Devices = browser });
+        EnterLobby();
+        OpenShop(hideOffers: true);
+        Tap("Tab3");
+        Shot("summon-tab");
+        Tap(UITextEnum.PURCHASE_GOTCHA_PERCENTAGE);
+        WaitUntil(() => browser.Opened.Count > 0);
+
+        // The page is the server's own, beside the content that it serves this client.
+        var address = new Uri(browser.Opened[^1]);
+        Assert.Equal(new Uri(OgrinHandler.Inst.resourceURL).GetLeftPart(UriPartial.Authority), address.GetLeftPart(UriPartial.Authority));
+        using var web = new HttpClient();
+        var page = web.GetStringAsync(address).GetAwaiter().GetResult();
+        Assert.Contains(Html(Tables.GetUIText(UITextEnum.PURCHASE_ODDS_DESC)), page);
+
+        // A hero summon draws any hero of the list, each as likely as the others.
+        var listed = Tables.dtHeroData.Values.Where(hero => hero.ListState == 1).ToList();
+        Assert.Contains(Html(Tables.dtGoods[SummonHero].Name), page);
+        foreach (var hero in listed)
+            Assert.Contains($"<tr><td>{Html(hero.Name)}</td><td>{Numbers.ToText(100.0 / listed.Count, "0.##")}%</td></tr>", page);
+
+        // Ten core summons are ten draws of the same odds, over the cores that can be worn.
+        var box = Tables.dtGoodsDesc.Values.Single(line => line.GoodsID == SummonCores);
+        Assert.Contains(Html(Tables.GetUIText(UITextEnum.PURCHASE_ODDS_DRAWS, Tables.dtItemBase[box.ItemID].Name, box.ItemVal)), page);
+        var cores = Tables.dtCore.Values.Where(core => core.IsCoreEquip == 1 && core.CoreType != (int)CORE_TYPE.UNIQUE).ToList();
+        Assert.Contains($"<td>{Html(cores[0].GetName())}</td><td>{Numbers.ToText(100.0 / cores.Count, "0.##")}%</td>", page);
+    }
+
+    [Journey]
     public void Every_tab_lists_its_goods_and_badges_what_is_free_or_waiting()
     {
         EnterLobby();
@@ -315,5 +350,19 @@ public sealed class ShopJourneys : Journey
     {
         ScrollTo(Card(idGoods));
         Tap(Card(idGoods));
+    }
+
+    private static string Html(string text) => System.Net.WebUtility.HtmlEncode(text);
+
+    /// <summary>A machine whose browser keeps the addresses that it is asked to open.</summary>
+    private sealed class Browser(string profile) : LocalDeviceServices(profile)
+    {
+        public List<string> Opened { get; } = [];
+
+        public override void OpenUrl(string url, Action? onFailed = null)
+        {
+            Opened.Add(url);
+            base.OpenUrl(url, onFailed);
+        }
     }
 }

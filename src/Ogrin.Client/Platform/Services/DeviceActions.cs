@@ -51,7 +51,16 @@ public static class DeviceActions
 
     public static void OpenPrivacyURL(Action<string> sayFailure) => OpenURL(Text(UITextEnum.SETTING_PRIVACY_URL), sayFailure);
 
-    public static void OpenLootBoxURL() => OpenURL(Text(UITextEnum.SETTING_LOOTBOX_URL));
+    /// <summary>
+    /// Opens the odds of the summons. A relative address names a page of the server that serves the game's content, so that the odds
+    /// are those of the rules that this server draws by.
+    /// </summary>
+    public static void OpenLootBoxURL() => OpenURL(OnContentServer(Text(UITextEnum.SETTING_LOOTBOX_URL)));
+
+    private static string? OnContentServer(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out _) ? address
+        : Uri.TryCreate(OgrinHandler.Inst.resourceURL, UriKind.Absolute, out var content) && Uri.TryCreate(content, address, out var page) ? page.AbsoluteUri
+        : null;
 
     /// <summary>Opens the application's page in its store.</summary>
     public static void OpenDownloadLinkURL() => OpenURL(DeviceSaveManager.Inst.GetDownloadURL());

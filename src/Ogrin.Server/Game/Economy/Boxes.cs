@@ -7,57 +7,94 @@ internal static class Boxes
 {
     public static Action<Turn, ItemBase>? Opener(ITEM_TYPE type) => type switch
     {
-        ITEM_TYPE.HERO_SUMMON => OpenHeroBox,
-        ITEM_TYPE.CORE_SUMMON => OpenCoreBox,
-        ITEM_TYPE.OGRIN_SUMMON => OpenOgrinBox,
-        ITEM_TYPE.ITEM_SUMMON => OpenItemBox,
-        ITEM_TYPE.EVOELEMENT_SUMMON => OpenElementBox,
+        ITEM_TYPE.HERO_SUMMON or ITEM_TYPE.CORE_SUMMON or ITEM_TYPE.OGRIN_SUMMON or ITEM_TYPE.ITEM_SUMMON or ITEM_TYPE.EVOELEMENT_SUMMON => Draw,
         ITEM_TYPE.TREASURE_CHEST => (turn, chest) => turn.Grant(turn.Rules<RewardRules>().ChestOf(chest.Val0)),
         _ => null,
     };
 
-    private static void OpenHeroBox(Turn turn, ItemBase box)
+    /// <summary>
+    /// What a summoning box may give, each as likely as the others: one of them comes out of each box. A prize that stands twice is
+    /// twice as likely. Empty for an item that is no such box.
+    /// </summary>
+    public static IReadOnlyList<BoxPrize> Prizes(_Datatable tables, ItemBase box) => (ITEM_TYPE)box.Type switch
+    {
+        ITEM_TYPE.HERO_SUMMON => HeroPrizes(tables, box),
+        ITEM_TYPE.CORE_SUMMON => CorePrizes(tables, box),
+        ITEM_TYPE.OGRIN_SUMMON => OgrinPrizes(tables, box),
+        ITEM_TYPE.ITEM_SUMMON => ItemPrizes(tables, box),
+        ITEM_TYPE.EVOELEMENT_SUMMON => ElementPrizes(tables, box),
+        _ => [],
+    };
+
+    private static void Draw(Turn turn, ItemBase box)
+    {
+        var prizes = Prizes(turn.Tables, box);
+        var prize = prizes.Count == 1 ? prizes[0] : turn.Random.Pick(prizes);
+        var code = new BoxCode(box.Val1);
+        switch (prize.Kind)
+        {
+            case BoxPrizeKind.Hero:
+                turn.GrantHero(prize.Id, code.Evo);
+                break;
+            case BoxPrizeKind.Core:
+                turn.GrantCore(prize.Id, code.Evo, code.Rank);
+                break;
+            case BoxPrizeKind.Ogrin:
+                turn.GrantOgrin(prize.Id);
+                break;
+            default:
+                turn.Grant(prize.Id, 1);
+                break;
+        }
+    }
+
+    private static BoxPrize[] HeroPrizes(_Datatable tables, ItemBase box)
     {
         var code = new BoxCode(box.Val1);
-        var pool = turn.Tables.dtHeroData.Values.Where(hero => hero.ListState == 1 && code.Admits(turn.Tables, hero.CharID));
-        turn.GrantHero(code.GivenId ?? turn.Random.Pick(pool).HeroID, code.Evo);
+        return code.GivenId is { } given
+            ? [new(BoxPrizeKind.Hero, given)]
+            : [.. tables.dtHeroData.Values.Where(hero => hero.ListState == 1 && code.Admits(tables, hero.CharID)).Select(hero => new BoxPrize(BoxPrizeKind.Hero, hero.HeroID))];
     }
 
     /// <summary>A random core comes from the box's own group, or without one from all cores that can be worn.</summary>
-    private static void OpenCoreBox(Turn turn, ItemBase box)
+    private static BoxPrize[] CorePrizes(_Datatable tables, ItemBase box)
     {
-        var (code, tables) = (new BoxCode(box.Val1), turn.Tables);
+        var code = new BoxCode(box.Val1);
+        if (code.GivenId is { } given)
+            return [new(BoxPrizeKind.Core, given)];
+
         var group = tables.dtCoreSummon.Values.Where(row => row.SummonID == box.Val0).Select(row => row.CoreID).ToList();
         var pool = group.Count > 0
             ? group
             : from core in tables.dtCore.Values
               where core.IsCoreEquip == 1 && core.CoreType != (int)CORE_TYPE.UNIQUE && code.Admits(tables, core.CharID)
               select core.ID;
-        turn.GrantCore(code.GivenId ?? turn.Random.Pick(pool), code.Evo, code.Rank);
+        return [.. pool.Select(id => new BoxPrize(BoxPrizeKind.Core, id))];
     }
 
-    private static void OpenOgrinBox(Turn turn, ItemBase box) =>
-        turn.GrantOgrin(turn.Tables.dtOgrinData.ContainsKey(box.Val0) ? box.Val0 : turn.Random.Pick(turn.Tables.dtOgrinData.Keys));
+    private static BoxPrize[] OgrinPrizes(_Datatable tables, ItemBase box) => tables.dtOgrinData.ContainsKey(box.Val0)
+        ? [new(BoxPrizeKind.Ogrin, box.Val0)]
+        : [.. tables.dtOgrinData.Keys.Select(id => new BoxPrize(BoxPrizeKind.Ogrin, id))];
 
     /// <summary>An item comes from the box's own group, or without one from the equipment up to the box's tier.</summary>
-    private static void OpenItemBox(Turn turn, ItemBase box)
+    private static BoxPrize[] ItemPrizes(_Datatable tables, ItemBase box)
     {
-        var group = turn.Tables.dtItemSelect.Values.Where(row => row.SelectID == box.Val0).Select(row => row.ItemID).ToList();
+        var group = tables.dtItemSelect.Values.Where(row => row.SelectID == box.Val0).Select(row => row.ItemID).ToList();
         var pool = group.Count > 0
             ? group
-            : from item in turn.Tables.dtItemBase.Values
+            : from item in tables.dtItemBase.Values
               where item.Type == (int)ITEM_TYPE.EQUIPMENT && item.Tier <= box.Tier
               select item.ID;
-        turn.Grant(turn.Random.Pick(pool), 1);
+        return [.. pool.Select(id => new BoxPrize(BoxPrizeKind.Item, id))];
     }
 
     /// <summary>Val0 and Val1 narrow the elements by race and by grade, unless they are 0.</summary>
-    private static void OpenElementBox(Turn turn, ItemBase box)
-    {
-        var pool = turn.Tables.dtItemBase.Values.Where(item =>
-            item.Type == (int)ITEM_TYPE.EVOELEMENT_MATERIAL && IsWanted(box.Val0, item.Val0) && IsWanted(box.Val1, item.Val1));
-        turn.Grant(turn.Random.Pick(pool).ID, 1);
-    }
+    private static BoxPrize[] ElementPrizes(_Datatable tables, ItemBase box) =>
+    [
+        .. from item in tables.dtItemBase.Values
+           where item.Type == (int)ITEM_TYPE.EVOELEMENT_MATERIAL && IsWanted(box.Val0, item.Val0) && IsWanted(box.Val1, item.Val1)
+           select new BoxPrize(BoxPrizeKind.Item, item.ID),
+    ];
 
     private static bool IsWanted(int wanted, int actual) => wanted == 0 || wanted == actual;
 
@@ -81,4 +118,15 @@ internal static class Boxes
             && IsWanted(Race, character?.Race ?? 0)
             && IsWanted(Role, character?.Role ?? 0);
     }
+}
+
+/// <summary>One of the things that a summoning box may give.</summary>
+internal readonly record struct BoxPrize(BoxPrizeKind Kind, int Id);
+
+internal enum BoxPrizeKind
+{
+    Hero,
+    Core,
+    Ogrin,
+    Item,
 }
