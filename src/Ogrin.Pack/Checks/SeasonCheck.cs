@@ -38,10 +38,21 @@ internal sealed class SeasonCheck(TableSet tables, Problems problems) : Check(ta
         CheckRun(nameof(GBSeason), Tables[nameof(GBSeason)], nameof(GBSeason.Start), nameof(GBSeason.End));
 
         Require(Data.dtRushReward.Values.Any(band => band.RewardGroupID == 1), nameof(RushReward), "group 1 is needed as the fallback");
-        foreach (var row in Tables[nameof(DummyArena)].Concat(Tables[nameof(DummyDuel)]))
+        foreach (var rivals in new[] { Tables[nameof(DummyArena)], Tables[nameof(DummyDuel)] })
+            CheckRivals(rivals);
+    }
+
+    /// <summary>The ready-made rivals of a board stand in its rankings beside the players, so each has a name of its own.</summary>
+    private void CheckRivals(IEnumerable<Row> rivals)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in rivals)
         {
-            if (!IsOpponent(row[nameof(DummyArena.Data)]))
+            var data = row[nameof(DummyArena.Data)];
+            if (!IsOpponent(data))
                 Problems.Add(row.At(nameof(DummyArena.Data)), "the cell must be JSON whose heroes have a known idHero and an index");
+            else if (Json.ParseOrNull(data) is JsonMap { } rival && rival.GetString("nickname") is var name && !names.Add(name ?? ""))
+                Problems.Add(row.At(nameof(DummyArena.Data)), $"another rival of the table is called \"{name}\" too");
         }
     }
 

@@ -69,6 +69,14 @@ public sealed class ContentChecksTests : IDisposable
     }
 
     [Fact]
+    public void TwoRivalsOfATableCannotShareAName()
+    {
+        _content.Replace("tables/pvp/DummyDuel.tsv", "|Ropewalker|", "|Amberwatch|");
+
+        Assert.Contains(_content.Faults(), fault => fault.Message.Contains("called \"Amberwatch\" too"));
+    }
+
+    [Fact]
     public void ATranslationCannotAskForMoreArguments()
     {
         _content.Replace("config/global.json", "\"English\"", "\"German\", \"English\"");
