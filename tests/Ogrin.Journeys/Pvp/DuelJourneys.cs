@@ -40,6 +40,21 @@ public sealed class DuelJourneys : FormationJourney
         FightADuel();
         Assert.Equal((0, 500, 1), (User.DuelDailyRemainCount, User.Cash, User.DuelDailyRewardCount));
 
+        // The banned hero is kept out of a paid duel too, before its price is asked.
+        Back();
+        WaitForNo<DuelPanel>();
+        SaveParty([banned, .. DuelParty]);
+        OpenDuel();
+        Tap("DuelStart");
+        Sees(UITextEnum.COMMON_INCLUDE_DISABLE_HERO);
+        SeesNo(UITextEnum.DUEL_BATTLE_USE_CASH);
+        Assert.Equal((0, 500), (User.DuelDailyRemainCount, User.Cash));
+        Back();
+        WaitForNo<DuelPanel>();
+        SaveParty([]);
+        OpenDuel();
+        ChooseParty(DuelParty);
+
         // Then duels cost crystals, and a refusal of the price charges nothing.
         Tap("DuelStart");
         Sees(UITextEnum.DUEL_BATTLE_USE_CASH);

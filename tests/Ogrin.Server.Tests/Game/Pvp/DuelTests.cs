@@ -17,6 +17,7 @@ public sealed class DuelTests : ServerTest
             (Duel(0, TinyPack.Knight, TinyPack.Knight), ServerError.INVALID_PARAM, 15),
             (Duel(0, TinyPack.Knight), null, 15),
             (Duel(0, TinyPack.Knight), ServerError.DUEL_DAILY_INVALID, 15),
+            (Duel(1, TinyPack.Archer), ServerError.NOT_ALLOWED, 15),
             (Duel(1, TinyPack.Knight), null, 5),
             (Duel(1, TinyPack.Knight), ServerError.NOT_ENOUGH, 5),
         })
