@@ -202,6 +202,28 @@ public sealed class KeepJourneys : Journey
         Shot("transmuted");
         WaitUntil(() => ServerUser.Items.GetValueOrDefault(Stardust) == 2);
         Assert.Equal(0, ServerBase.WorkRoom[1].IdTransmute);
+
+        // After a restart the research is still learnt and strengthens the hero as before, and the transmutation is not offered again.
+        var strengthened = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero));
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equal((1, 1), (ServerUser.ResearchSkills.GetValueOrDefault(1), Account.GetResearchSkillLevel(1)));
+            Assert.False(Account.baseData.isResearchComplete);
+            Assert.Equal(strengthened, GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero)));
+            Assert.Equal((2, 1), (Account.GetItemCount(Stardust), Account.GetItemCount(Ore1)));
+            Assert.Equal((2, 1), (ServerUser.Items[Stardust], ServerUser.Items[Ore1]));
+            Assert.Equal((0, WorkRoomSlotState.Empty), (Account.baseData.workRoom[1].idTransmute, Account.baseData.workRoom[1].status));
+            Tap("Menu");
+            Tap("Base");
+            WaitFor<BasePanel>();
+            WaitForInput();
+            Tap("WORKSHOP");
+            Tap("Craft");
+            WaitFor<WorkRoomPanel>();
+            WaitForInput();
+            Assert.Empty(All<RewardResultListPopup>());
+        });
     }
 
     [Journey]

@@ -287,6 +287,19 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.Equal(0, page.statPopupInfoYIndex);
     }
 
+    /// <summary>The client's record of a hero, which it read at its login, holds what the server holds.</summary>
+    private void AssertHeroAsTheServerHolds(int idHero)
+    {
+        var (server, client) = (ServerHero(idHero), Account.GetHeroData(idHero));
+        Assert.Equal((server.Level, server.Rank, server.Evo, server.LimitBreak, server.Soul, server.IdCostume),
+            (client.level, client.rank, client.evo, client.limitBreak, client.soul, client.idCostume));
+        Assert.Equal(server.Skills.Where(skill => skill.Value > 0).OrderBy(skill => skill.Key).Select(skill => (skill.Key, skill.Value)),
+            client.skill.Where(skill => skill.Value > 0).OrderBy(skill => skill.Key).Select(skill => (skill.Key, skill.Value)));
+        Assert.Equal(Enumerable.Range(0, 6).Select(slot => server.Items.GetValueOrDefault(slot)), Enumerable.Range(0, 6).Select(client.GetEquipItemID));
+        Assert.Equal(server.Inscriptions.OrderBy(slot => slot.Key).Select(slot => (slot.Key, slot.Value.IdInscription, slot.Value.Level, slot.Value.Enchant)),
+            client.inscription.OrderBy(slot => slot.Key).Select(slot => (slot.Key, slot.Value.idInscription, slot.Value.level, slot.Value.enchant)));
+    }
+
     /// <summary>The purses and the bag as the client holds them, after checking that the server holds the same.</summary>
     private (int Gold, int Cash, int Ether, string Items) Purse()
     {
@@ -372,6 +385,25 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("Enchant");
         WaitUntil(() => ServerHero(Aldric).Inscriptions[0].Enchant == 1);
         WaitForInput();
+
+        // The evolution, the limit break, the skills, the swap and the enchantment are all read again from the server.
+        var purse = Purse();
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equal(purse, Purse());
+            AssertHeroAsTheServerHolds(Aldric);
+            AssertHeroAsTheServerHolds(Brogg);
+            Assert.Equal((2, 1, 1, 3), (Account.GetHeroData(Aldric).evo, Account.GetHeroData(Aldric).limitBreak, Account.GetHeroData(Aldric).rank,
+                Account.GetHeroData(Brogg).rank));
+            Tap("Heroes");
+            Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
+            TapHeroTab("SkillTab");
+            WaitUntil(() => Panel.page.currentItemID == Aldric);
+            Assert.All(WaitFor<UICharacterSkillHandler>().GetComponentsInChildren<HeroInfoSkillItem>()
+                    .Where(row => row.GameObject.ActiveInHierarchy && row.skillSet is not null && row.skillLv > 0),
+                row => Assert.Equal(ServerHero(Aldric).Skills.GetValueOrDefault(row.skillSet!.SkillID), row.skillLv));
+        });
     }
 
     [Journey]
@@ -426,6 +458,19 @@ public sealed class HeroGrowthJourneys : CardJourney
         Shot("costume-worn");
         Assert.Equal((2, 100), (ServerHero(Ember).IdCostume, Server.Players.Read(Uid).User.Cash));
         Assert.Equal(Tables.dtItemBase[Tables.dtCostumeData[2].ItemID].Val0, page.idPreviewCharData);
+
+        // The costume is still worn after a restart, and paid for once.
+        var purse = Purse();
+        Restart(() =>
+        {
+            EnterLobby();
+            Assert.Equal(purse, Purse());
+            AssertHeroAsTheServerHolds(Ember);
+            Tap("Heroes");
+            Tap(Target.Any<HeroListItem>(card => card.GetID() == Ember));
+            TapHeroTab("CostumeTab");
+            Assert.Equal(Tables.dtItemBase[Tables.dtCostumeData[2].ItemID].Val0, WaitFor<UIHeroCostumeHandler>().idPreviewCharData);
+        });
     }
 
     private static double[] Stats(StatCalculator stats) => [

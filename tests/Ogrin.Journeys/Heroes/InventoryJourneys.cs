@@ -73,5 +73,18 @@ public sealed class InventoryJourneys : CardJourney
         Tap(UITextEnum.COMMON_ALL);
         SeesNo(UITextEnum.INVENTORY_EMPTY);
         Sees("SellItem");
+
+        // What was sold stays sold, and its gold stays paid, after a restart.
+        var (gold, ore) = (1000 + (25 * sale), Server.Players.Read(Uid).User.Items[Ore]);
+        Restart(() =>
+        {
+            EnterLobby();
+            var user = Server.Players.Read(Uid).User;
+            Assert.Equal((gold, false, ore), (user.Gold, user.Items.ContainsKey(Herb), user.Items[Ore]));
+            Assert.Equal((gold, 0, ore), (Account.user.gold, Account.GetItemCount(Herb), Account.GetItemCount(Ore)));
+            Tap("Menu");
+            Tap("Inventory");
+            Assert.Equal([Parchment, QuestBadge, Ore], Page.itemDataList);
+        });
     }
 }
