@@ -35,14 +35,26 @@ public sealed class AutoExplorationJourneys : BoardJourney
         Tap(UITextEnum.AUTO_EXPLORATION_START_POPUP_START);
         Shot("playing", after: 2);
 
-        // The board's questions are the player's: it searches again without asking while the play runs.
-        var isAsked = false;
+        // The board's questions are the player's: it searches again without asking while the play runs. The NPCs that it meets are the
+        // server's, with their stalls, and it passes them by.
+        var (isAsked, isTownsfolkVisited, lastSearch) = (false, false, 0);
+        var met = new HashSet<int>();
         WaitUntil(() =>
         {
             isAsked |= PopupManager.GetPopupByAll(PopupAlias.RemainExplorationCard) is not null;
+            isTownsfolkVisited |= All<NPCPanel>().Count > 0 || All<MerchantPopup>().Count > 0;
+            if (AccountDataStore.s_Instance.GetAreaData(SecondArea) is { count: var count } area && count != lastSearch)
+            {
+                lastSearch = count;
+                met.UnionWith(TownsfolkAsDealt(SecondArea, area));
+            }
+
             return All<AutoExplorationResultPopup>().Count > 0;
         }, HundredSearches);
         Assert.False(isAsked, "The board asked whether to search again.");
+        Assert.False(isTownsfolkVisited, "The play stopped at an NPC.");
+        Assert.NotEmpty(met);
+        Assert.All(met, idNpc => Assert.True(Books.Npcs.ContainsKey(idNpc) && AccountDataStore.s_Instance.npc.ContainsKey(idNpc)));
         var report = WaitFor<AutoExplorationResultPopup>();
         Shot("result");
         var result = AutoExplorationManager.Inst.Result;
@@ -55,6 +67,27 @@ public sealed class AutoExplorationJourneys : BoardJourney
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<AutoExplorationResultPopup>();
         AuditBooks();
+    }
+
+    /// <summary>
+    /// The NPCs on the client's board of an area, each after checking that its card and stall are those that the server dealt. A board
+    /// that the server has already searched past is not looked at.
+    /// </summary>
+    private IEnumerable<int> TownsfolkAsDealt(int idSearch, OgrinAreaData area)
+    {
+        var dealt = Books.Areas[idSearch];
+        if (dealt.Count != area.count)
+            return [];
+
+        var townsfolk = area.eps.Where(card => card.Value.category == EP_CATEGORY.NPC).ToList();
+        foreach (var (epNum, card) in townsfolk)
+        {
+            Assert.Equal((EP_CATEGORY.NPC, dealt.Cards[epNum].Value), (dealt.Cards[epNum].Category, card.value));
+            Assert.Equal(dealt.Cards[epNum].Merchant.OrderBy(good => good.Key).Select(good => (good.Key, good.Value.IdItem, good.Value.Num)),
+                card.merchant.OrderBy(good => good.Key).Select(good => (good.Key, good.Value.idItem, good.Value.num)));
+        }
+
+        return townsfolk.Select(card => card.Value.value);
     }
 
     [Journey]

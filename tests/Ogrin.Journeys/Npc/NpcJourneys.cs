@@ -21,6 +21,52 @@ public sealed class NpcJourneys : BoardJourney
     private const int SpellScroll = 5011;
     private const int Quest = 9901;
 
+    /// <summary>More searches of the first area than the odds need to deal an NPC, and fewer than a new player's gold pays for.</summary>
+    private const int MostSearchesForAnNpc = 40;
+
+    [Journey]
+    public void A_fresh_account_searches_until_the_server_deals_an_npc_and_meets_it_with_the_stall_that_the_server_stocked()
+    {
+        EnterLobby();
+        var board = WaitForBoard();
+        ExplorationCardItem? met;
+        for (var searches = 0; (met = board.explorationCardItems.Find(card => card.epData.category == EP_CATEGORY.NPC)) is null; searches++)
+        {
+            Assert.True(searches < MostSearchesForAnNpc, $"No NPC was dealt in {searches} searches.");
+            PressSearch();
+            board = WaitForBoard();
+        }
+
+        // The card names the NPC and the goods that the server dealt, and the NPC's record came with it to both ends.
+        var dealt = Books.Areas[Meadows].Cards[met.epData.epNum];
+        Assert.Equal(dealt.Value, met.epData.value);
+        Assert.Equal(dealt.Merchant.OrderBy(good => good.Key).Select(good => (good.Key, good.Value.IdItem, good.Value.Num)),
+            met.epData.merchant.OrderBy(good => good.Key).Select(good => (good.Key, good.Value.idItem, good.Value.num)));
+        Assert.True(Books.Npcs.ContainsKey(dealt.Value));
+        Assert.True(AccountDataStore.s_Instance.npc.ContainsKey(dealt.Value));
+        Shot("npc-dealt");
+
+        // A craftsman greets the player with its name; a merchant whose trade is only selling opens its stall at once, under its title.
+        TapCard(met.epData.epNum);
+        WaitFor<NPCPanel>();
+        WaitForInput();
+        if (All<MerchantPopup>().Count == 0)
+        {
+            Sees(Datatable.Inst.GetNPCName(dealt.Value));
+            Shot("npc-met");
+            Tap("Shop");
+        }
+
+        WaitFor<MerchantPopup>();
+        Sees(Datatable.Inst.GetTitleName(dealt.Value));
+        Shot("npc-stall");
+        foreach (var (index, good) in dealt.Merchant)
+        {
+            ScrollTo(Target.Any<MerchantSlotItem>(row => row.merchantItemData?.idMerchantItem == index));
+            Sees(Target.In(WaitFor<MerchantSlotItem>(row => row.merchantItemData?.idMerchantItem == index), Datatable.Inst.GetItemName(good.IdItem)));
+        }
+    }
+
     [Journey]
     public void A_hero_set_to_brew_with_an_npc_is_away_until_the_work_is_done_and_then_brings_it_home()
     {
