@@ -864,6 +864,7 @@ public sealed class NpcJourneys : BoardJourney
         Tap($"Craft{CRAFT_TYPE.BREWING}");
         Tap($"Recipe{FortuneElixir}");
         Sees(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
+        Shot("recipe-short-of-gold");
         SeesNo(Wording(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.Gold)));
         Assert.Contains(WaitFor<NPCCraftMixListItem>(row => row.craftMixId == FortuneElixir).GetComponentsInChildren<VXImage>(),
             image => image.Sprite == Art.Sprite(SpriteType.NPC_CraftBackGround_1));

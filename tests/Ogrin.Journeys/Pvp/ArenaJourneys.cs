@@ -69,6 +69,7 @@ public sealed class ArenaJourneys : FormationJourney
         var rivalRow = Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == rivalUid);
         ScrollTo(rivalRow);
         Shot("ranking");
+        Assert.Distinct(AccountDataStore.s_Instance.arenaRanking.Select(row => row.nickname));
         Tap(rivalRow);
         WaitFor<TargetUserDeckInfoPopup>();
         Assert.Equal(ArenaParty.Length, All<GameFormEditCharListItem>().Count(slot => slot.GetComponentInParent<TargetUserDeckInfoPopup>() is not null

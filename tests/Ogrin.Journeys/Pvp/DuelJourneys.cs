@@ -90,6 +90,7 @@ public sealed class DuelJourneys : FormationJourney
         ScrollTo(mine);
         Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, User.DuelPoint));
         Shot("ranking");
+        Assert.Distinct(AccountDataStore.s_Instance.duelRanking.Select(row => row.nickname));
 
         // A rival's row opens the rival's duel party, with no support slots.
         OpenRivalDeckFromRanking();

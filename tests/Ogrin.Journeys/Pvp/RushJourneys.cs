@@ -52,6 +52,7 @@ public sealed class RushJourneys : FormationJourney
         Tap(UITextEnum.COMMON_RANKING);
         ScrollTo(Target.Any<ArenaRankingListItem>(item => item.m_RankingData.uidUser == Uid));
         Shot("ranking");
+        Assert.Distinct(AccountDataStore.s_Instance.rushRanking.Select(row => row.nickname));
 
         // A rival's row opens the rival's defence deck, with no support slots.
         OpenRivalDeckFromRanking();
