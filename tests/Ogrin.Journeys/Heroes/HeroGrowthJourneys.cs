@@ -317,7 +317,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         {
             turn.User.Level = 8;
             (turn.User.Ether, turn.User.Gold, turn.User.Cash) = (9000, 20000, 100);
-            turn.User.Items[SpecialItemID.InscriptionEnchantPaper] = 2;
+            (turn.User.Items[SpecialItemID.InscriptionEnchantPaper], turn.User.Items[Gear(3, Mail)]) = (2, 2);
             turn.GrantHero(Brogg);
             var aldric = turn.Hero(Aldric);
             (aldric.Soul, aldric.Rank, aldric.Items[0]) = (30, 3, Gear(3, Blade));
@@ -364,6 +364,12 @@ public sealed class HeroGrowthJourneys : CardJourney
         TapHeroTab("SwapTab");
         var empty = WaitFor<HeroEquipSwapSlotItem>(side => side.GameObject.Name == "SwapTarget");
         Assert.Empty(empty.GetComponentsInChildren<RewardItemSlotItem>());
+
+        // Each piece shows how many the bag holds, greyed while the hero does not wear it.
+        var mail = WaitFor<HeroEquipSwapSlotItem>(side => side.GameObject.Name == "SwapSource").GetComponentsInChildren<RewardItemSlotItem>()
+            .Single(piece => piece.idItem == Gear(3, Mail));
+        Assert.Contains(mail.GetComponentsInChildren<VXText>(), text => text.Text == Numbers.ToText(2));
+        Assert.True(mail.GetComponentInChildren<VXGrayScaleGroup>()!.active);
         Tap("SwapTarget");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Brogg && !IsInMainList(card)));
         WaitUntil(() => empty.GetComponentsInChildren<RewardItemSlotItem>().Count > 0);

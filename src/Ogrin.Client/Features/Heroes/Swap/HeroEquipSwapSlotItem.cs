@@ -5,7 +5,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>One side of a gear swap: the hero's card, name and six pieces; or, while empty, the role whose hero it waits for.</summary>
+/// <summary>
+/// One side of a gear swap: the hero's card, name and six pieces, each with how many the bag holds; or, while empty, the role whose hero
+/// it waits for.
+/// </summary>
 public sealed class HeroEquipSwapSlotItem : Component
 {
     public static readonly Template<HeroEquipSwapSlotItem> Template = Item<HeroEquipSwapSlotItem>(p => Tappable(
@@ -17,7 +20,8 @@ public sealed class HeroEquipSwapSlotItem : Component
                     .Gap(Space.Small).Ref(out p.m_ActiveObject),
                 Column(Stack(Layer(Surface.Well), p.m_RoleImage = Icon(IconSize.Large)).Size(CharListItem.CardSize.X, CharListItem.CardSize.Y), Note(UITextEnum.POPUP_SELECT_SUMMON_HERO))
                     .Gap(Space.Small).Centered().Ref(out p.m_EmptyObject)).Height(CharListItem.CardSize.Y + 48),
-            Grid(3, RewardItem.Side * 0.8f, [.. p.m_ItemSlots = Repeat(Constant.HeroItemMax, _ => Embed(RewardItemSlotItem.Template).Size(RewardItem.Side * 0.75f))]))
+            Grid(3, RewardItem.Side * 0.8f,
+                [.. p.m_ItemSlotListItem = Repeat(Constant.HeroItemMax, _ => Embed(ItemSlotListItem.Template).Size(RewardItem.Side * 0.75f))]))
             .Gap(Space.Medium).Pad(Space.Medium).On(Surface.Card)).Still());
 
     private readonly int[] m_idsItemBase = new int[Constant.HeroItemMax];
@@ -27,7 +31,7 @@ public sealed class HeroEquipSwapSlotItem : Component
     private GameObject m_SelectObject = null!;
     private GameObject m_ActiveObject = null!;
     private GameObject m_EmptyObject = null!;
-    private RewardItemSlotItem[] m_ItemSlots = [];
+    private ItemSlotListItem[] m_ItemSlotListItem = [];
     private OgrinHeroData? m_HeroData;
     private Action? m_SlotClickAction;
 
@@ -71,7 +75,7 @@ public sealed class HeroEquipSwapSlotItem : Component
         m_HeroData = null;
         if (role >= 0)
             m_RoleImage.Sprite = Emblems.Role(role);
-        foreach (var slot in m_ItemSlots)
+        foreach (var slot in m_ItemSlotListItem)
             slot.SetActive(false);
         return this;
     }
@@ -93,18 +97,15 @@ public sealed class HeroEquipSwapSlotItem : Component
             return;
 
         var tree = Tables.GetEquipTree(Tables.dtHeroData.GetValueOrDefault(hero.idHero)?.ItemTreeID ?? 0, hero.rank);
-        for (var slot = 0; slot < m_ItemSlots.Length; slot++)
+        for (var slot = 0; slot < m_ItemSlotListItem.Length; slot++)
         {
             m_idsItemBase[slot] = tree is null ? 0 : HeroRules.TreeItem(tree, slot);
-            var view = m_ItemSlots[slot];
+            var view = m_ItemSlotListItem[slot];
             view.SetActive(m_idsItemBase[slot] != 0);
             if (m_idsItemBase[slot] == 0)
                 continue;
 
-            if (hero.GetItemSlotState(slot, m_idsItemBase[slot]) == ItemSlotState.Equipped)
-                view.SetItem(m_idsItemBase[slot], 0);
-            else
-                view.SetItemForGrayMask(m_idsItemBase[slot], 0);
+            view.SetEquipItemData(m_idsItemBase[slot], hero.GetItemSlotState(slot, m_idsItemBase[slot]));
         }
     }
 
