@@ -162,6 +162,10 @@ public sealed class KeepJourneys : Journey
         Tap(UITextEnum.BASE_NAVIGATION_BUTTON_TYPE_LABORATORY);
         WaitFor<LaboratoryPanel>();
         Shot("laboratory");
+        // Each button wears its group's colour, greyed while its research is not begun.
+        WaitUntil(() => All<LaboratoryListItem>().Count > 0);
+        Assert.All(All<LaboratoryListItem>(), row => Assert.Equal(
+            (Art.Sprite(GroupButton(row.researchSkillData.GroupID)), 1f), (row.ButtonFace.Sprite, row.ButtonFace.GreyAmount)));
         var hero = Account.heroes.Values.First(hero => !hero.isLocked && Tables.dtResearchSkill[1].IsFitTarget(hero.role, hero.race)).idHero;
         var before = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero));
         Tap("Research");
@@ -173,12 +177,17 @@ public sealed class KeepJourneys : Journey
         Tap("ResearchStart");
         WaitUntil(() => ServerBase.ResearchUpgrade?.IdResearchSkill == 1);
         Back();
+        var first = WaitFor<LaboratoryListItem>(row => row.researchSkillData.ID == 1);
+        WaitUntil(() => first.researchSkillStatus == UpgradeStatus.UPGRADING);
+        Assert.Equal(Art.Sprite(SpriteType.GlobalButton_1), first.ButtonFace.Sprite);
         Skip(TimeSpan.FromSeconds(121));
         Wait(1.5);
         Shot("research-done");
         Tap("ResearchComplete");
         WaitUntil(() => ServerUser.ResearchSkills.GetValueOrDefault(1) == 1 && Account.GetResearchSkillLevel(1) == 1);
         Assert.True(GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero)) > before);
+        WaitUntil(() => first.ButtonFace.Sprite == Art.Sprite(GroupButton(first.researchSkillData.GroupID)) && first.ButtonFace.GreyAmount == 0);
+        Shot("laboratory-learnt");
         Back();
 
         Tap("WORKSHOP");
@@ -442,4 +451,14 @@ public sealed class KeepJourneys : Journey
         Tap(slot);
         WaitFor<BaseSubPlantSlotPopup>();
     }
+
+    /// <summary>The button of a research's group, as the laboratory paints it.</summary>
+    private static SpriteType GroupButton(int idGroup) => idGroup switch
+    {
+        1 => SpriteType.GlobalButton_6,
+        2 => SpriteType.GlobalButton_1,
+        3 => SpriteType.GlobalButton_2,
+        4 => SpriteType.GlobalButton_3,
+        _ => SpriteType.GlobalButton_4,
+    };
 }

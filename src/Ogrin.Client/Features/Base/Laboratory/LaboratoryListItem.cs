@@ -7,7 +7,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>One research of the laboratory: its level, bonus and targets, and what its button does now: research, finish now, or collect.</summary>
+/// <summary>
+/// One research of the laboratory: its level, bonus and targets, and what its button does now: research, finish now, or collect. The row
+/// and its button wear their group's colours, greyed until the research is begun.
+/// </summary>
 public sealed class LaboratoryListItem : VXScrollRectItem
 {
     public static readonly Template<LaboratoryListItem> Template = Item<LaboratoryListItem>(p =>
@@ -50,6 +53,9 @@ public sealed class LaboratoryListItem : VXScrollRectItem
     private bool m_IsFreeInstantlyComplete;
 
     public _Datatable.ResearchSkill researchSkillData { get; private set; } = null!;
+
+    /// <summary>The face of the research's button, painted in its group's colour.</summary>
+    public Image ButtonFace => m_CostButton.m_ThisButton!.Image!;
 
     public UpgradeStatus researchSkillStatus { get; private set; }
 
@@ -104,11 +110,12 @@ public sealed class LaboratoryListItem : VXScrollRectItem
 
         var look = ResearchGroupLook.Of(skill.GroupID);
         m_Background.Sprite = Art.Sprite(look.RowBackground);
+        ButtonFace.Sprite = Art.Sprite(look.ButtonBackground);
         m_LevelImage.ApplyColorType(look.LevelColor);
         var isLearnt = m_SkillLevel > 0;
         m_LevelText.SetActive(isLearnt);
         m_LockObject.SetActive(!isLearnt);
-        foreach (var graphic in (Graphic[])[m_Background, m_LevelImage])
+        foreach (var graphic in (Graphic[])[m_Background, ButtonFace, m_LevelImage])
             graphic.SetGrayScale(!isLearnt);
         m_DescText.Text = isLearnt ? skill.DescByLevel(m_SkillLevel, false) : skill.DescByLevel(1, true);
 
@@ -134,6 +141,9 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         {
             var isEnabled = running is not { idResearchSkill: > 0 } && PlayerDataStore.PlayerData.HallLv >= next.EnableHallLevel;
             m_CostButton.SetEnableAndEnoughCostType(next.CostItemID, isEnabled, next.CostValue(look.Discount), look.Discount);
+
+            // The price greys the button only while it cannot be paid; a research not yet begun stays grey whatever its price.
+            ButtonFace.SetGrayScale(!isEnabled || !isLearnt);
         }
     }
 
@@ -146,6 +156,8 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         m_TimeGroup.SetActive(status == UpgradeStatus.UPGRADING);
         m_MaxLevelButton.SetActive(false);
         m_ButtonText.Text = Tables.GetUIText(status == UpgradeStatus.UPGRADING ? UITextEnum.COMMON_COMPLETE_INSTANTLY : UITextEnum.COMMON_UPGRADE);
+        if (status == UpgradeStatus.UPGRADING)
+            ButtonFace.Sprite = Art.Sprite(SpriteType.GlobalButton_1);
         if (status == UpgradeStatus.COMPLETE)
             CompleteAnimation();
     }
