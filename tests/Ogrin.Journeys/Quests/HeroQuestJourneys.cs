@@ -67,13 +67,31 @@ public sealed class HeroQuestJourneys : BoardJourney
     }
 
     [Journey]
-    public void Before_its_level_the_quest_tab_says_when_quests_open_and_a_full_log_takes_no_more()
+    public void Before_its_level_the_quest_tab_lists_the_quests_and_says_when_they_open_and_a_full_log_takes_no_more()
     {
+        // A quest that the hero is not ready for is locked, its icon greyed.
         EnterLobby();
         Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
         TapHeroTab("QuestTab");
-        Sees(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.HERO_QUEST)!);
+        var road = WaitFor<HeroQuestItem>(quest => quest.idQuest == RoadQuest);
+        Assert.True(IsIconGreyed(road));
+        SeesNo(Target.In(road, "AcceptQuest"));
         Shot("hero-quest-locked");
+
+        // Once the hero is, the quest can be taken on, and before the player's level opens quests that says when they open.
+        Change(turn => turn.Hero(Aldric).Level = 5);
+        Reload();
+        Back();
+        Tap("Heroes");
+        Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
+        TapHeroTab("QuestTab");
+        road = WaitFor<HeroQuestItem>(quest => quest.idQuest == RoadQuest);
+        Assert.False(IsIconGreyed(road));
+        Tap(Target.In(road, "AcceptQuest"));
+        Sees(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.HERO_QUEST)!);
+        WaitForInput();
+        Assert.DoesNotContain(RoadQuest, Books.SubQuests);
 
         Change(turn =>
         {
@@ -110,6 +128,9 @@ public sealed class HeroQuestJourneys : BoardJourney
         var road = WaitFor<HeroQuestItem>(quest => quest.idQuest == RoadQuest);
         Assert.DoesNotContain(road.GetComponentsInChildren<RewardSlotItem>(), slot => slot.GameObject.ActiveSelf);
     }
+
+    private static bool IsIconGreyed(HeroQuestItem row) =>
+        row.GetComponentInChildren<QuestIcon>()!.GetComponentsInChildren<Graphic>().Exists(graphic => graphic.GreyAmount > 0);
 
     /// <summary>A player whose level opens hero quests, with a party that is ready for the first of them.</summary>
     private static void Ready(Turn turn)

@@ -70,7 +70,7 @@ public sealed class HeroQuestItem : VXScrollRectItem, INeedCheckItems
         m_Text_Condition.Text = isHeroFit ? "" : Tables.GetSubQuestNotFitReason(subQuest.ID);
         SetButtonsUI(Account.IsCompleteSubQuest(subQuest.ID), isProgress, isFit);
         SetRewardItems(subQuest.RewardItemID_0, subQuest.RewardItemVal_0, subQuest.RewardItemID_1, subQuest.RewardItemVal_1);
-        m_Icon.SetData(QuestIcons.GetQuestIconData((QUEST_OBJECTIVE)subQuest.ObjType, subQuest.ObjTarget_0));
+        m_Icon.SetData(QuestIcons.GetQuestIconData((QUEST_OBJECTIVE)subQuest.ObjType, subQuest.ObjTarget_0), isFit);
         m_Obj_Lock.SetActive(!isFit);
         m_Btn_Progress.SetMarker(Constant.Marker_Hero_Quest_Progress + seq);
         return this;

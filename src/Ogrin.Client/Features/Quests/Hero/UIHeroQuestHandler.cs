@@ -15,14 +15,13 @@ public sealed class UIHeroQuestHandler : UICharacterSubPageHandler
     public static readonly Template<UIHeroQuestHandler> Template = Panel<UIHeroQuestHandler>(p => Stack(
         Column(
             p.m_ScrollRect = ScrollList(),
-            p.m_EmptyText = EmptyText(UITextEnum.QUEST_NO_QUEST).Ref(out p.m_Obj_Empty)).Gap(Space.Small).On(Surface.Well).Pad(Space.Medium)));
+            EmptyText(UITextEnum.QUEST_NO_QUEST).Ref(out p.m_Obj_Empty)).Gap(Space.Small).On(Surface.Well).Pad(Space.Medium)));
 
     private readonly List<int> m_FitList = [];
     private readonly List<int> m_UnfitList = [];
     private readonly List<int> m_AllList = [];
     private VXScrollRect m_ScrollRect = null!;
     private GameObject m_Obj_Empty = null!;
-    private VXText m_EmptyText = null!;
     private SubQuestInfoPopup? m_SubQuestInfoPopup;
     private List<_Datatable.SubQuest> m_SubQuests = [];
     private int m_ShowPopupIndex;
@@ -44,8 +43,7 @@ public sealed class UIHeroQuestHandler : UICharacterSubPageHandler
     {
         m_ScrollRect.Clear();
         m_AllList.Clear();
-        if (m_HeroItem?.GetHeroData() is not { } hero || !Tables.IsUnlockContents(UNLOCK_CONTENTS.HERO_QUEST)
-            || Tables.dtHeroSubQuest.GetValueOrDefault(hero.idHero) is not { } quests)
+        if (m_HeroItem?.GetHeroData() is not { } hero || Tables.dtHeroSubQuest.GetValueOrDefault(hero.idHero) is not { } quests)
         {
             ShowEmpty();
             return;
@@ -112,6 +110,13 @@ public sealed class UIHeroQuestHandler : UICharacterSubPageHandler
         if (Account.IsProgressSubQuest(idQuest))
             return;
 
+        // The quests are listed before the player's level opens them; taking one on says when, which spares the server's refusal.
+        if (!Tables.IsUnlockContents(UNLOCK_CONTENTS.HERO_QUEST))
+        {
+            GlobalSystemRewardMsgHandler.ShowMessage(Tables.GetUnlockContentsLevelString(UNLOCK_CONTENTS.HERO_QUEST) ?? "");
+            return;
+        }
+
         if (Account.subQuests.Count >= Account.user.subQuestSlot)
         {
             SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.QUEST_MAXSUBQUEST, UITextEnum.COMMON_OK);
@@ -174,12 +179,6 @@ public sealed class UIHeroQuestHandler : UICharacterSubPageHandler
             .SetOnClickInfo(OnClickQuestInfo).SetOnClickGiveUp(OnClickGiveUp).SetOnClickAccept(OnClickAccept).SetOnClickComplete(OnClickComplete);
     }
 
-    /// <summary>An empty list says why: quests that are not open yet, or none that this hero has left.</summary>
-    private void ShowEmpty()
-    {
-        m_Obj_Empty.SetActive(m_ScrollRect.count == 0);
-        m_EmptyText.Text = Tables.IsUnlockContents(UNLOCK_CONTENTS.HERO_QUEST)
-            ? Tables.GetUIText(UITextEnum.QUEST_NO_QUEST)
-            : Tables.GetUnlockContentsLevelString(UNLOCK_CONTENTS.HERO_QUEST) ?? Tables.GetUIText(UITextEnum.QUEST_NO_QUEST);
-    }
+    /// <summary>An empty list says that this hero has no quest left.</summary>
+    private void ShowEmpty() => m_Obj_Empty.SetActive(m_ScrollRect.count == 0);
 }

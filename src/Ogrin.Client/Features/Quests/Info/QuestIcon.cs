@@ -24,10 +24,14 @@ public sealed class QuestIcon : Component
     private VXImage m_HeadIconImage = null!;
     private VXText m_LevelText = null!;
 
-    public void SetData(QuestIconData icon)
+    /// <summary>An objective that the hero cannot take on yet is drawn grey, in a white frame.</summary>
+    public void SetData(QuestIconData icon, bool isFit = true)
     {
-        m_FrameImage.Color = icon.GetRankColor();
-        m_BackgroundImage.Color = Color.Lerp(icon.GetRankColor(), Palette.Ink, 0.65f);
+        var rank = isFit ? icon.GetRankColor() : Color.White;
+        m_FrameImage.Color = rank;
+        m_BackgroundImage.Color = Color.Lerp(rank, Palette.Ink, 0.65f);
+        foreach (var graphic in (Graphic[])[m_FaceImage, m_IconRawImage, m_FrameImage])
+            graphic.SetGrayScale(!isFit);
         m_HeadIconImage.SetActive(icon.isBoss);
         m_FaceImage.SetActive(icon.isFace);
         m_IconRawImage.SetActive(!icon.isFace);
