@@ -118,6 +118,15 @@ public sealed class GuildBattleJourneys : Journey
         Shot("upgrade-elder");
     }
 
+    /// <summary>The hit points of one of the player's units, from its own stats and his and the guild's researches.</summary>
+    private static string OwnHitPoints(int idOgrin)
+    {
+        var stats = new StatCalculator();
+        stats.SetData(Account.GetOgrinData(idOgrin), Account.researchSkill, Account.GetMyGuildResearchSkill());
+        stats.CalculateStat(true);
+        return stats.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)CHILD_STAT.MAX_HP, withPlusMark: false);
+    }
+
     /// <summary>The combat point, stats and gauges that a unit's row shows, or null while it shows none.</summary>
     private static string? Summary(Component? row) => row?.GetComponentsInChildren<VXText>()
         .FirstOrDefault(text => text.GameObject.ActiveInHierarchy && text.Text.StartsWith("<size=40>", StringComparison.Ordinal))?.Text;
@@ -155,13 +164,14 @@ public sealed class GuildBattleJourneys : Journey
         WaitUntil(() => Slot(1) is { IdOgrin: Granite } slot && slot.Tower[1].IdTower == Ballista);
         Sees(UITextEnum.BATTLE_TOWER_REGISTER_MORE_OGRIN);
 
-        // The unit shows the health and the power that it defends with alike in its slot and in the panel that posts it.
+        // Posted, the unit shows the hit points that the server gives it in the slot; in the panel that posts it, its own.
         string? inSlot = null;
         WaitUntil(() => (inSlot = Summary(All<GuildBattleOgrinSlotListItem>().FirstOrDefault(row => row.index == 1))) is not null);
         TapSlot(1);
         var setting = WaitFor<GuildBattleDefenseSettingPanel>();
         WaitForInput();
-        Assert.Equal(inSlot, Summary(setting));
+        Assert.Contains(OwnHitPoints(Granite), Summary(setting));
+        Assert.DoesNotContain(OwnHitPoints(Granite), inSlot);
         Back();
         WaitFor<GuildBattleSubPageFormation>();
         WaitForInput();
@@ -662,7 +672,8 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<GuildBattleDefenseSettingPanel>();
         WaitForInput();
         Tap(Target.Any<OgrinListItem>(row => row.GetID() == Granite));
-        WaitFor<OgrinAndTowerInfoPopup>();
+        var info = WaitFor<OgrinAndTowerInfoPopup>();
+        Assert.Contains(info.GetComponentsInChildren<VXText>(), text => text.Text.Contains(OwnHitPoints(Granite), StringComparison.Ordinal));
         Tap("PlaceInSlot");
         WaitForNo<OgrinAndTowerInfoPopup>();
         Tap(Target.Any<TowerListItem>(row => row.GetID() == Ballista));

@@ -78,14 +78,13 @@ public sealed partial class GuildFormEditOgrinListItem : Component
     public GuildFormEditOgrinListItem SetOnLongClickItem(Action<GuildFormEditOgrinListItem>? action) => this.Also(_ => m_OnLongClickItem = action);
 
     /// <summary>
-    /// The stats of one of the player's own units as it would stand in a slot: with the hit points that the server gives it there, so that
-    /// it shows as the slot will.
+    /// The stats of one of the player's own units, with his researches and the guild's: its own hit points, as its other screens show them.
+    /// A slot shows the hit points that the server gives the unit there once it is posted.
     /// </summary>
     public static void LoadGuildBattleStats(StatCalculator calculator, OgrinOgrinData unit)
     {
         calculator.SetData(unit, Store.researchSkill, Store.GetMyGuildResearchSkill());
         calculator.CalculateStat(true);
-        calculator.SetMaxHP(GuildBattleRules.OgrinHp(Settings, unit.level));
     }
 
     /// <summary>A line for each stat, its name and its value in the stat's colour.</summary>
