@@ -87,4 +87,31 @@ public sealed class InventoryJourneys : CardJourney
             Assert.Equal([Parchment, QuestBadge, Ore], Page.itemDataList);
         });
     }
+
+    [Journey]
+    public void An_items_brief_shows_its_name_count_stats_and_equip_level_and_shown_without_an_item_still_frees_the_input()
+    {
+        // Three stat lines, of which the fourth kind names no stat and gives none.
+        Pack.SetRow("ItemBase", Ore, ("Level", 7), ("Stat_0_Type", 2), ("Stat_0_ID", 2), ("Stat_0_Val", 40), ("Stat_1_Type", 4), ("Stat_1_ID", 1),
+            ("Stat_1_Val", 9), ("Stat_2_Type", 1), ("Stat_2_ID", 1), ("Stat_2_Val", 5));
+        EnterWith(turn => turn.User.Items[Ore] = 3);
+        GlobalPopupManager.Inst.ShowPopup(ItemInfoPopup.Template, new ItemInfoPopup.Args(Ore));
+        WaitFor<ItemInfoPopup>();
+        Sees(Tables.GetItemName(Ore));
+        Sees(Tables.GetUIText(UITextEnum.ITEM_POSSESS, 3));
+        Sees(Tables.GetUIText(UITextEnum.ITEM_EQUIPLEVEL, 7));
+        var physical = Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, 2);
+        var strength = Datatable.GetStatNameString(STAT_TYPE.PARENT_STAT, 1);
+        Assert.Equal($"{physical} <color=cyan>+40</color>\n{strength} <color=cyan>+5</color>\n",
+            WaitFor<VXText>(text => text.GameObject.Name == "ItemStats").Text);
+        Shot("item-info");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<ItemInfoPopup>();
+
+        GlobalPopupManager.Inst.ShowPopup(ItemInfoPopup.Template);
+        WaitFor<ItemInfoPopup>();
+        WaitForInput();
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<ItemInfoPopup>();
+    }
 }
