@@ -103,11 +103,7 @@ public sealed class RaidTests : ServerTest
     [Fact]
     public async Task Of_raiders_who_ask_for_one_keep_at_the_same_moment_one_is_admitted_round_after_round()
     {
-        var victim = await NewPlayerAsync();
-        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
-        var raiders = new List<Peer>();
-        foreach (var _ in Enumerable.Range(0, 6))
-            raiders.Add(await NewPlayerAsync());
+        var (victim, raiders) = await KeepAndRaidersAsync(6);
 
         foreach (var round in Enumerable.Range(1, 5))
         {
@@ -125,11 +121,7 @@ public sealed class RaidTests : ServerTest
     [Fact]
     public async Task Raids_won_one_after_another_before_the_owner_plays_take_together_no_more_than_the_keep_held()
     {
-        var victim = await NewPlayerAsync();
-        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
-        var raiders = new List<Peer>();
-        foreach (var _ in Enumerable.Range(0, 4))
-            raiders.Add(await NewPlayerAsync());
+        var (victim, raiders) = await KeepAndRaidersAsync(4);
 
         // Each raid takes a fifth of what lies above the safe 300 once the raids before have taken theirs: 140 of 1000, 112 of 860,
         // 89 of 748 and 71 of 659. Without the raids before counted, each took 140, and the owner gave 560 of his 1000.
@@ -171,6 +163,17 @@ public sealed class RaidTests : ServerTest
             Assert.True(taken == lost, $"Round {round}: the raid took {taken} and the owner lost {lost} to it.");
             Assert.Contains((taken, given), new[] { (140, 0), (0, 1000) });
         }
+    }
+
+    /// <summary>A keep that holds 1000 dark ether, and players to raid it.</summary>
+    private async Task<(Peer Victim, List<Peer> Raiders)> KeepAndRaidersAsync(int raiders)
+    {
+        var victim = await NewPlayerAsync();
+        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        var peers = new List<Peer>();
+        foreach (var _ in Enumerable.Range(0, raiders))
+            peers.Add(await NewPlayerAsync());
+        return (victim, peers);
     }
 
     private void DealRaid(Peer raider) => Play(raider, turn =>
