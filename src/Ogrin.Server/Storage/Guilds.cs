@@ -77,6 +77,15 @@ internal sealed class Guilds(Database database)
         "SELECT standing FROM guild_results WHERE season = ?1 ORDER BY coin DESC, attack DESC, defense DESC, gid",
         row => WireJson.Load<GuildStanding>(row.GetFieldValue<byte[]>(0)), season);
 
+    /// <summary>How many standings of a season rank above a guild's result, by coin, then attacks, then defences, then the elder guild.</summary>
+    public int CountAbove(int season, SeasonResult result, string gid, string[] except) => database.Query(
+        """
+        SELECT COUNT(*) FROM guild_results WHERE season = ?1 AND gid NOT IN (SELECT value FROM json_each(?6))
+            AND (coin > ?2 OR (coin = ?2 AND (attack > ?3 OR (attack = ?3 AND (defense > ?4 OR (defense = ?4 AND gid < ?5))))))
+        """,
+        row => row.GetInt32(0), season, result.Coin, result.Attack, result.Defense, Numbers.ParseLong(gid),
+        WireJson.Write(except.Select(id => Numbers.ParseLong(id)).ToArray()))[0];
+
     /// <summary>
     /// Gives a new guild its id, which no guild has had before, even one whose founding was refused. The guild is written when it is put.
     /// </summary>

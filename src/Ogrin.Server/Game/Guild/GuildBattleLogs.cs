@@ -17,7 +17,7 @@ internal static class GuildBattleLogs
     private static List<PastSeasonRow> PastSeasons(GuildBook book, GuildState guild) =>
     [
         .. guild.Battle.Past.Select(result => new PastSeasonRow(
-            result.Season, GuildSeason.Ranking(book, result.Season).FindIndex(entry => entry.Gid == guild.Id) + 1, result.Coin,
+            result.Season, GuildSeason.RankOf(book, result.Season, guild), result.Coin,
             result.Attack, result.Defense, result.Mvp)),
     ];
 

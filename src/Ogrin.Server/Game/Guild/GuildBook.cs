@@ -84,6 +84,9 @@ internal sealed class GuildBook
     /// <summary>The standings of a season as they were kept when their guilds were last saved, best first.</summary>
     public List<GuildStanding> Kept(int season) => _turn.Guilds.Ranking(season);
 
+    /// <summary>How many kept standings of a season, of other guilds than those given, rank above a result.</summary>
+    public int CountKeptAbove(int season, SeasonResult result, string gid, string[] except) => _turn.Guilds.CountAbove(season, result, gid, except);
+
     /// <summary>The guilds of the rules, which live when a turn looks at them, brought up to the clock.</summary>
     public void LoadSeeded() => _turn.Guilds.Seeded().ForEach(gid => Load(gid));
 

@@ -99,6 +99,25 @@ internal static class GuildSeason
         ];
     }
 
+    /// <summary>
+    /// A guild's place in a season's ranking, from 1, or 0 when it did not fight in it: one more than the guilds above it, which are
+    /// counted among the kept standings, so that it reads none of them.
+    /// </summary>
+    public static int RankOf(GuildBook book, int season, GuildState guild)
+    {
+        if (ResultOf(guild, season) is not { } result)
+            return 0;
+
+        book.LoadSeeded();
+        var held = book.Standing.ToList();
+        var above = held.Count(other => other.Id != guild.Id && ResultOf(other, season) is { } theirs && IsAbove(theirs, other.Id, result, guild.Id));
+        return 1 + above + book.CountKeptAbove(season, result, guild.Id, [.. held.Select(other => other.Id)]);
+    }
+
+    /// <summary>Whether one season's result ranks above another's: by coin, then attacks, then defences, then the elder guild.</summary>
+    private static bool IsAbove(SeasonResult result, string gid, SeasonResult other, string otherGid) =>
+        (result.Coin, result.Attack, result.Defense, -Numbers.ParseLong(gid)).CompareTo((other.Coin, other.Attack, other.Defense, -Numbers.ParseLong(otherGid))) > 0;
+
     /// <summary>The guild's standing in each season that it fought, as the rankings keep it.</summary>
     public static IEnumerable<GuildStanding> Standings(GuildState guild) =>
         new[] { guild.Battle.Season, guild.Battle.Last?.Season ?? 0 }.Concat(guild.Battle.Past.Select(result => result.Season))
@@ -118,7 +137,7 @@ internal static class GuildSeason
             return;
 
         me.RewardedSeason = season;
-        var rank = Ranking(book, season).FindIndex(entry => entry.Gid == guild.Id) + 1;
+        var rank = RankOf(book, season, guild);
         if (rank == 0)
             return;
 
