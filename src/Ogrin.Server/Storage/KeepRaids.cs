@@ -9,9 +9,9 @@ namespace Ogrin.Server.Storage;
 /// </summary>
 internal sealed class KeepRaids(Database database, PlayerStates states)
 {
-    /// <summary>Whether someone is raiding the player's keep at this moment.</summary>
-    public bool IsUnderRaid(long target, long now) =>
-        database.Query("SELECT 1 FROM keep_raids WHERE target = ?1 AND ends > ?2 LIMIT 1", row => true, target, now).Count > 0;
+    /// <summary>Whether someone, other than the raider given, is raiding the player's keep at this moment.</summary>
+    public bool IsUnderRaid(long target, long now, long except = 0) => database.Query(
+        "SELECT 1 FROM keep_raids WHERE target = ?1 AND ends > ?2 AND raider != ?3 LIMIT 1", row => true, target, now, except).Count > 0;
 
     /// <summary>A raider attacks one keep at a time; a new attack ends the last.</summary>
     public void Begin(RecordLocks.HeldRecords held, long raider, long target, long ends)

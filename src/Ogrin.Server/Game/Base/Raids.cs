@@ -129,9 +129,9 @@ public static class Raids
         var log = Avengeable(turn, uidBaseRaid);
         if (log.Raider != 0 && turn.KeepRaids.Read(log.Raider) is not null)
         {
-            // One raid at a time on a keep, a revenge's as any other.
+            // One raid at a time on a keep, a revenge's as any other; a revenge begun again takes the place of its own.
             turn.Records.Hold(SharedRecord.Keep(log.Raider));
-            Require(!turn.KeepRaids.IsUnderRaid(log.Raider, turn.Now), ServerError.BASE_RAID_BATTLE_ING);
+            Require(!turn.KeepRaids.IsUnderRaid(log.Raider, turn.Now, except: turn.Uid), ServerError.BASE_RAID_BATTLE_ING);
             turn.WriteOnSave(() => turn.KeepRaids.Begin(turn.Records, turn.Uid, log.Raider, turn.Now + (turn.Settings.RaidServerTime * 1000L)));
         }
 

@@ -165,6 +165,28 @@ public sealed class RaidTests : ServerTest
         }
     }
 
+    [Fact]
+    public async Task A_revenge_waits_while_another_raid_holds_the_raiders_keep_and_may_be_begun_again()
+    {
+        var (raider, victim, other) = (await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync());
+        Play(victim, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        DealRaid(raider, victim);
+        await raider.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 });
+        await raider.CommandAsync("resultBaseRaid", new { idSearch = Meadow, epNum = 0, hpPercent = 1 });
+        await victim.CommandAsync("requestBaseRaidLog");
+        var uidBaseRaid = Read(victim).BaseRaidLogs.Keys.Single();
+
+        Play(raider, turn => (turn.User.Level, turn.Base.DarkEther) = (KeepLevel, 1000));
+        DealRaid(other, raider);
+        Assert.Null((await other.CommandAsync("requestBaseRaid", new { idSearch = Meadow, epNum = 0 })).Error);
+        Assert.Equal(ServerError.BASE_RAID_BATTLE_ING, (await victim.CommandAsync("startRevengeRaid", new { uidBaseRaid })).Error);
+
+        Assert.Null((await other.CommandAsync("failEp", new { idSearch = Meadow, epNum = 0 })).Error);
+        Assert.Null((await victim.CommandAsync("startRevengeRaid", new { uidBaseRaid })).Error);
+        Assert.Null((await victim.CommandAsync("startRevengeRaid", new { uidBaseRaid })).Error);
+        Assert.Equal(ServerError.BASE_RAID_BATTLE_ING, (await raider.CommandAsync("getBase")).Error);
+    }
+
     /// <summary>A keep that holds 1000 dark ether, and players to raid it.</summary>
     private async Task<(Peer Victim, List<Peer> Raiders)> KeepAndRaidersAsync(int raiders)
     {
