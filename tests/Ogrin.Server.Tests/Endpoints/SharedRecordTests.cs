@@ -151,11 +151,19 @@ public sealed class SharedRecordTests : ServerTest
             new("arenaRanking", w.Outsider(7), (peer, _) => Task.FromResult(Reads(null))),
             new("rushRanking", w.Outsider(8), (peer, _) => Task.FromResult(Reads(null))),
             new("pvpHeroRanking", w.Outsider(9), (peer, _) => Task.FromResult(Reads(null))),
+            new("duelDeckInfo", w.Outsider(10), (peer, _) => Task.FromResult(Reads(new { uidUser = w.Duellist.Uid }))),
+            new("arenaDeckInfo", w.Outsider(11), (peer, _) => Task.FromResult(Reads(new { uidUser = w.Brawler.Uid }))),
+            new("resultArenaBot", w.Brawler, (peer, _) =>
+            {
+                Server.Players.Edit(peer.Uid, turn => (turn.Player.IsFightingArenaBot, turn.User.ArenaPoint) = (true, 0));
+                return Task.FromResult(new Ready(new { result = (int)ArenaOutcome.Win }, [
+                    w.Book($"{peer.Uid}'s arena standing", () => w.BoardPoint("arena", peer.Uid) == Server.Players.Read(peer.Uid).User.ArenaPoint ? 1 : 0, 1)]));
+            }),
             new("duelResult", w.Duellist, (peer, _) =>
             {
                 Server.Players.Edit(peer.Uid, turn => (turn.Player.DuelSeason, turn.Player.DuelOpponent, turn.User.DuelPoint) = (1001, 1, 0));
                 return Task.FromResult(new Ready(new { result = 2 }, [
-                    w.Book($"{peer.Uid}'s duel standing", () => w.DuelPoint(peer.Uid) == Server.Players.Read(peer.Uid).User.DuelPoint ? 1 : 0, 1)]));
+                    w.Book($"{peer.Uid}'s duel standing", () => w.BoardPoint("duel", peer.Uid) == Server.Players.Read(peer.Uid).User.DuelPoint ? 1 : 0, 1)]));
             }),
 
             // Joining and leaving.
@@ -398,6 +406,7 @@ public sealed class SharedRecordTests : ServerTest
         public Peer Quitter { get; private set; } = null!;
         public Peer Deserted { get; private set; } = null!;
         public Peer Duellist { get; private set; } = null!;
+        public Peer Brawler { get; private set; } = null!;
 
         /// <summary>Players whose keeps the raiders of <see cref="Avenged"/> raided, and who strike back.</summary>
         public List<Peer> Avengers { get; } = [];
@@ -515,9 +524,9 @@ public sealed class SharedRecordTests : ServerTest
             return uid;
         }
 
-        /// <summary>The points of a player's standing on the duel board, or -1 without one.</summary>
-        public long DuelPoint(long uid) =>
-            Query("SELECT json_extract(CAST(standing AS TEXT), '$.point') FROM standings WHERE board = 'duel' AND uid = $uid", uid) is [var point] ? point : -1;
+        /// <summary>The points of a player's standing on a board, or -1 without one.</summary>
+        public long BoardPoint(string board, long uid) =>
+            Query($"SELECT json_extract(CAST(standing AS TEXT), '$.point') FROM standings WHERE board = '{board}' AND uid = $uid", uid) is [var point] ? point : -1;
 
         public static OgrinSlotState Unit(long uid, int idOgrin, long hp) => new()
         {
@@ -553,11 +562,17 @@ public sealed class SharedRecordTests : ServerTest
         private async Task PopulateAsync()
         {
             async Task<Peer> NewAsync() => await test.NewPlayerAsync();
-            foreach (var _ in Enumerable.Range(0, 10))
+            foreach (var _ in Enumerable.Range(0, 12))
                 _outsiders.Add(await NewAsync());
             (Founder, Applicant, Newcomer, Refused) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
             (Raider, Victim, Winner, Loser) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
-            (Quitter, Deserted, Duellist) = (await NewAsync(), await NewAsync(), await NewAsync());
+            (Quitter, Deserted, Duellist, Brawler) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
+
+            // The duellist and the brawler stand on their boards from the start, for others to look at their decks.
+            Server.Players.Edit(Duellist.Uid, turn => (turn.Player.DuelSeason, turn.Player.DuelOpponent) = (1001, 1));
+            Assert.Null((await Duellist.CommandAsync("duelResult", new { result = 2 })).Error);
+            Server.Players.Edit(Brawler.Uid, turn => turn.Player.IsFightingArenaBot = true);
+            Assert.Null((await Brawler.CommandAsync("resultArenaBot", new { result = (int)ArenaOutcome.Win })).Error);
             foreach (var _ in Enumerable.Range(0, 3))
                 Avengers.Add(await NewAsync());
             foreach (var _ in Enumerable.Range(0, 4))
