@@ -81,6 +81,34 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
+    public async Task Lines_sent_at_once_over_two_connections_of_one_player_count_together()
+    {
+        var speaker = await NewPlayerAsync();
+        using var one = await JoinAsync(speaker);
+        using var two = await JoinAsync(speaker);
+        using var bob = await JoinAsync(await NewPlayerAsync());
+        // Each connection's messages are handled in turn, so the answer to a last command that is no command follows all of its lines.
+        async Task Flood(SocketPeer chat, string name)
+        {
+            for (var line = 0; line < 5; line++)
+                await chat.SendAsync($"{{'cmd':'message','desType':'channel','msg':'{name} {line}'}}");
+            await chat.SendAsync("{'cmd':'done'}");
+            string? answer;
+            do
+                answer = (await chat.ReceiveAsync())!.GetString("msg");
+            while (answer != ServerError.UNKNOWN_COMMAND);
+        }
+
+        await Task.WhenAll(Flood(one, "one"), Flood(two, "two"));
+        Clock.Advance(TimeSpan.FromSeconds(11));
+        await one.SendAsync("{'cmd':'message','desType':'channel','msg':'after'}");
+        var heard = 0;
+        while ((await bob.ReceiveAsync())!.GetString("msg") != "after")
+            heard++;
+        Assert.Equal(4, heard);
+    }
+
+    [Fact]
     public async Task The_server_tells_every_channel_of_a_hero_that_reaches_the_grade_of_the_news()
     {
         var ann = await NewPlayerAsync();
