@@ -3,10 +3,12 @@ using System.Globalization;
 
 namespace Ogrin.Bench;
 
-/// <summary>Something measured, and the most that it may be.</summary>
+/// <summary>Something measured, and the most that it may be; a figure shown beside another has none (an infinite budget).</summary>
 internal sealed record Figure(string Name, double Value, double Budget, string Unit)
 {
     public bool IsWithinBudget => Value <= Budget;
+
+    public bool HasBudget => !double.IsPositiveInfinity(Budget);
 
     /// <summary>
     /// The median milliseconds of an action, after a few runs to warm it up. An action that allocates heavily may ask for a
@@ -44,9 +46,11 @@ internal sealed record Figure(string Name, double Value, double Budget, string U
         return new Figure(name, (double)bytes / runs, budget, "B");
     }
 
-    public override string ToString() => string.Create(
-        CultureInfo.InvariantCulture,
-        $"{Name,-64} {Value,10:0.###} {Unit,-3} budget {Budget,8:0.###} {Unit,-3} {(IsWithinBudget ? "ok" : "MISSED")}");
+    public override string ToString() => HasBudget
+        ? string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Name,-64} {Value,10:0.###} {Unit,-3} budget {Budget,8:0.###} {Unit,-3} {(IsWithinBudget ? "ok" : "MISSED")}")
+        : string.Create(CultureInfo.InvariantCulture, $"{Name,-64} {Value,10:0.###} {Unit,-3}");
 
     private static void WarmUp(Action action, int runs)
     {

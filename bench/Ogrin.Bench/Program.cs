@@ -3,6 +3,8 @@ using Ogrin.Bench;
 // Prints every figure beside its budget. An argument picks the areas whose names contain it.
 if (args is [LoadServer.Argument, var folder])
     return LoadServer.Serve(folder);
+if (args is [Ogrin.Bench.Areas.BareProcess.Argument])
+    return Ogrin.Bench.Areas.BareProcess.Run();
 
 var areas = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))

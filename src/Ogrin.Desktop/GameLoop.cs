@@ -10,6 +10,9 @@ public sealed class GameLoop(World world, GameWindow window)
 {
     private static readonly TimeSpan PausedPollInterval = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>Set to 1 to have the loop write a line to the output once its first frame is shown, by which the bench times a start.</summary>
+    private const string TellsFirstFrameVariable = "OGRIN_BENCH_FIRST_FRAME";
+
     private readonly WindowInput _input = new();
     private long _lastFrame = world.TimeProvider.GetTimestamp();
     private bool _isPaused;
@@ -21,15 +24,22 @@ public sealed class GameLoop(World world, GameWindow window)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Terminate);
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Terminate);
         using var sound = SoundOutput.Open();
+        var tellsFirstFrame = Environment.GetEnvironmentVariable(TellsFirstFrameVariable) == "1";
         while (!window.IsClosing && !_isTerminated && !GameApp.HasQuit)
         {
-            RunFrame();
+            if (RunFrame() && tellsFirstFrame)
+            {
+                Console.WriteLine("first frame");
+                tellsFirstFrame = false;
+            }
+
             sound?.Update(isMuted: _isPaused);
         }
     }
 
     /// <summary>Takes the input, steps the world by the time that has passed, and shows it.</summary>
-    public void RunFrame()
+    /// <returns>Whether a frame was shown.</returns>
+    public bool RunFrame()
     {
         if (window.IsMinimized != _isPaused)
         {
@@ -50,7 +60,7 @@ public sealed class GameLoop(World world, GameWindow window)
             _lastFrame = now;
         }
 
-        window.Present(Screen.TargetFrameRate);
+        return window.Present(Screen.TargetFrameRate);
     }
 
     private void Terminate(PosixSignalContext signal)

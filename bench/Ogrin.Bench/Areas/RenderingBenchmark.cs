@@ -38,7 +38,8 @@ internal sealed class RenderingBenchmark : IBenchmark
             world.Step(FrameSeconds);
             list.Collect();
         }, runs: 200);
-        yield return AgainstBare(Frame);
+        foreach (var figure in AgainstBare(Frame))
+            yield return figure;
         yield return Figure.Allocation("Allocated by that frame, on average", 1, Frame);
         bundles.ForEach(bundle => bundle.Close(destroyAssets: true));
 
@@ -50,26 +51,35 @@ internal sealed class RenderingBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Whole frames, each followed by the bare library drawing what that frame drew; the two take turns, so that neither gains from a
-    /// quieter moment of the machine. Drawing in software, a frame's time says more of the machine than of the renderer; the ratio does not.
+    /// Whole frames, each followed by the library drawing what that frame drew, merged into the fewest calls and then a call for each
+    /// mesh; the three take turns, so that none gains from a quieter moment of the machine. Drawing in software, a frame's time says
+    /// more of the machine than of the renderer; the ratio does not.
     /// </summary>
-    private static Figure AgainstBare(Action frame)
+    private static IEnumerable<Figure> AgainstBare(Action frame)
     {
         using var bare = new BareFrame();
-        var (times, bareTimes) = (new double[MeasuredFrames], new double[MeasuredFrames]);
+        var (times, mergedTimes, bareTimes) = (new double[MeasuredFrames], new double[MeasuredFrames], new double[MeasuredFrames]);
         for (var index = 0; index < MeasuredFrames; index++)
         {
             var start = Stopwatch.GetTimestamp();
             frame();
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bare.Take();
+            mergedTimes[index] = bare.DrawMerged();
             bareTimes[index] = bare.Draw();
         }
 
-        Array.Sort(times);
-        Array.Sort(bareTimes);
-        return new Figure($"A frame of a map with {Fighters} fighters, against a bare loop drawing as much",
-            times[MeasuredFrames / 2] / bareTimes[MeasuredFrames / 2], 1.3, "x");
+        var game = Median(times);
+        yield return new Figure($"A frame of a map with {Fighters} fighters, against the library drawing as much in {bare.MergedCalls} calls",
+            game / Median(mergedTimes), 1.3, "x");
+        yield return new Figure($"The same, against a bare loop drawing it in {bare.Calls} calls, one for each mesh", game / Median(bareTimes),
+            double.PositiveInfinity, "x");
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 
     private static List<AssetBundle> OpenBundles() =>

@@ -5,13 +5,13 @@ using Ogrin.Server.State;
 namespace Ogrin.Journeys.Figures;
 
 /// <summary>
-/// The figures of a crowded battle, for <c>./ogrin bench</c>: ten heroes of the sample game against ten of its monsters, entered
-/// directly, on the virtual clock at 60 frames a second. First without a window, where a frame is all the game does short of
-/// drawing; then in a real window, against the library drawing the same triangles and quads with nothing of the game around it.
+/// The figures of a crowded battle, for <c>./ogrin bench</c>: heroes of the sample game against as many of its monsters, ten, twenty
+/// or fifty a side, entered directly, on the virtual clock at 60 frames a second. First without a window, where a frame is all the
+/// game does short of drawing; then, at ten and fifty a side, in a real window, against the library drawing the same triangles and
+/// quads with nothing of the game around it, merged into as few calls as it allows and a call for each mesh.
 /// </summary>
 public sealed class BattleFigures : Journey
 {
-    private const int Fighters = 10;
     private const int StageId = 204;
     private const int HeroLevel = 30;
     /// <summary>The levels that the monsters get over those of their stage.</summary>
@@ -42,21 +42,42 @@ public sealed class BattleFigures : Journey
     /// <summary>Grade 1 of every kind of three areas' monsters, so that fighters of many looks and skills meet.</summary>
     private static readonly int[] Monsters = [211, 212, 213, 214, 311, 312, 313, 314, 411, 412];
 
+    /// <summary>Set to 1 to have the battle's measured frames print what they allocate, by type and thread, to the error output.</summary>
+    private const string PrintAllocationsVariable = "OGRIN_BENCH_ALLOCATIONS";
+
+    /// <summary>The first id of the heroes that a side larger than the sample game's heroes adds, each a copy of one of them.</summary>
+    private const int FirstCopiedHero = 9001;
+
+    /// <summary>The fighters of a side.</summary>
+    private int _fighters;
+
     [ByName]
-    public void Ten_heroes_against_ten_monsters()
+    public void Ten_heroes_against_ten_monsters() => Measure(10, inWindow: true);
+
+    [ByName]
+    public void Twenty_heroes_against_twenty_monsters() => Measure(20, inWindow: false);
+
+    [ByName]
+    public void Fifty_heroes_against_fifty_monsters() => Measure(50, inWindow: true);
+
+    private void Measure(int fighters, bool inWindow)
     {
+        _fighters = fighters;
         // A frame run while a load is slow would shift every later battle by however slow this machine is at that moment.
         Stage.PumpInterval = QuietPump;
         Pack.SetSetting("MonsterTime", 3600);
-        LineUp(StageId, Monsters);
+        LineUp(StageId, [.. Enumerable.Range(0, fighters).Select(place => Monsters[place % Monsters.Length])]);
+        AddHeroes(fighters);
         Toughen();
         AllowLog(Refusal);
         EnterLobby();
         DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.All);
-        int[] party = [.. Datatable.Inst.dtHeroData.Keys.Where(id => id > 0).Order().Take(Fighters)];
+        int[] party = [.. Datatable.Inst.dtHeroData.Keys.Where(id => id > 0).Order().Take(fighters)];
         TrainHeroes(HeroLevel, party);
 
         MeasureWithoutWindow(party);
+        if (!inWindow)
+            return;
         using var window = GameWindow.Open();
         MeasureInWindow(window, party);
     }
@@ -79,15 +100,21 @@ public sealed class BattleFigures : Journey
             bytes[measured] = GC.GetAllocatedBytesForCurrentThread() - before;
         };
 
-        // A first battle fills the process's caches, of glyphs and of compiled code, and is not measured.
+        // A first battle fills the process's caches, of glyphs and of compiled code, and is not measured. It plays as long as a
+        // measured one, so that the lists of what is drawn have grown to the most that a fight of this size fills.
         Enter(party);
+        for (var frame = 0; frame < BattleFrames && Fight.gameState == GameState.Play; frame++)
+            Stage.Step(Frame);
         Leave();
+
+        using var allocations = Environment.GetEnvironmentVariable(PrintAllocationsVariable) == "1" ? new AllocationTrace() : null;
 
         while (measured < MeasuredFrames)
         {
             Enter(party);
             battles++;
             recording = true;
+            allocations?.IsRecording = true;
             for (var frame = 0; frame < BattleFrames && measured < MeasuredFrames && Fight.gameState == GameState.Play; frame++)
             {
                 before = GC.GetAllocatedBytesForCurrentThread();
@@ -97,24 +124,34 @@ public sealed class BattleFigures : Journey
             }
 
             recording = false;
+            allocations?.IsRecording = false;
             Leave();
         }
 
         AfterFrame = null;
+        foreach (var line in allocations?.Lines ?? [])
+            Console.Error.WriteLine(line);
         Array.Sort(times);
-        var name = $"A frame of {Fighters} heroes against {Fighters} monsters, all but the drawing "
+        var name = $"A frame of {_fighters} heroes against {_fighters} monsters, all but the drawing "
             + $"({battles} battles, {(double)standing / MeasuredFrames:0.#} standing on average)";
-        Report($"{name}, median", times[times.Length / 2], 0.5, "ms");
-        Report($"{name}, 99th percentile", times[(int)(times.Length * 0.99)], 1.5, "ms");
-        Report("Allocated by that frame, on average", (double)bytes.Sum() / MeasuredFrames, 0, "B");
+        // The times are budgeted at ten a side, where they were first measured; at every size the time for each fighter standing.
+        var isFirstSize = _fighters == 10;
+        Report($"{name}, median", times[times.Length / 2], isFirstSize ? 0.5 : double.PositiveInfinity, "ms");
+        Report($"{name}, 99th percentile", times[(int)(times.Length * 0.99)], isFirstSize ? 1.5 : double.PositiveInfinity, "ms");
+        Report($"That median for each fighter standing, at {_fighters} a side", times[times.Length / 2] * 1000 / ((double)standing / MeasuredFrames),
+            double.PositiveInfinity, "us");
+        Report($"Allocated by that frame, on average, at {_fighters} a side", (double)bytes.Sum() / MeasuredFrames, 0, "B");
     }
 
-    /// <summary>Whole frames in the window, each followed by the bare library drawing what that frame drew.</summary>
+    /// <summary>
+    /// Whole frames in the window, each followed by the library drawing what that frame drew, merged into the fewest calls and then a
+    /// call for each mesh: the three take turns, so that none gains from a quieter moment of the machine.
+    /// </summary>
     private void MeasureInWindow(GameWindow window, int[] party)
     {
         using var bare = new BareFrame();
-        var (times, bareTimes) = (new double[WindowFrames], new double[WindowFrames]);
-        var frame = 0;
+        var (times, mergedTimes, bareTimes) = (new double[WindowFrames], new double[WindowFrames], new double[WindowFrames]);
+        var (frame, calls, mergedCalls) = (0, 0, 0);
         Action<long> measure = start =>
         {
             window.Present();
@@ -125,21 +162,45 @@ public sealed class BattleFigures : Journey
         {
             Enter(party);
             AfterFrame = measure;
-            for (var start = frame; frame < WindowFrames && frame - start < BattleFrames && Fight.gameState == GameState.Play;)
+            for (var start = frame; frame < WindowFrames && frame - start < BattleFrames && Fight.gameState == GameState.Play; frame++)
             {
                 Stage.Step(Frame);
                 bare.Take();
-                bareTimes[frame++] = bare.Draw();
+                mergedTimes[frame] = bare.DrawMerged();
+                bareTimes[frame] = bare.Draw();
+                (calls, mergedCalls) = (calls + bare.Calls, mergedCalls + bare.MergedCalls);
             }
 
             AfterFrame = null;
             Leave();
         }
 
-        Report(
-            $"A battle frame in a window, against a bare loop drawing its {bare.Triangles} triangles and {bare.Quads} quads",
-            times.Order().ElementAt(WindowFrames / 2) / bareTimes.Order().ElementAt(WindowFrames / 2), 1.25, "x");
+        var (game, merged, each) = (Median(times), Median(mergedTimes), Median(bareTimes));
+        var drawn = $"its {bare.Triangles} triangles and {bare.Quads} quads";
+        Report($"A battle frame in a window at {_fighters} a side, against the library drawing {drawn} in {mergedCalls / WindowFrames} calls",
+            game / merged, _fighters > 10 ? 1.2 : 1.1, "x");
+        Report($"The same, against a bare loop drawing them in {calls / WindowFrames} calls, one for each mesh", game / each, double.PositiveInfinity, "x");
     }
+
+    private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
+
+    /// <summary>
+    /// Gives a side of more fighters than the sample game has heroes the heroes that it lacks, each a copy of one of them under an id of
+    /// its own, in their order.
+    /// </summary>
+    private void AddHeroes(int fighters) => Pack.EditTable("HeroData", rows =>
+    {
+        var own = rows.Where(row => Numbers.ParseInt(row.Key) > 0).OrderBy(row => Numbers.ParseInt(row.Key)).Select(row => (JsonMap)row.Value!).ToList();
+        for (var added = 0; added < fighters - own.Count; added++)
+        {
+            var row = new JsonMap();
+            foreach (var (column, value) in own[added % own.Count])
+                row[column] = value;
+            var id = Numbers.ToText(FirstCopiedHero + added);
+            row["HeroID"] = id;
+            rows[id] = row;
+        }
+    });
 
     /// <summary>Gives a stage of the sample game a line-up of these monsters, at a level that keeps them standing for a while.</summary>
     private void LineUp(int idStage, int[] monsters) => Pack.EditTable("StageEnemiesInfo", rows =>
@@ -183,7 +244,7 @@ public sealed class BattleFigures : Journey
                 Thread.Sleep(ahead);
         }
 
-        if (Fight.myCharacterObjs.Count != Fighters || Fight.enemyCharacterObjs.Count != Fighters)
+        if (Fight.myCharacterObjs.Count != _fighters || Fight.enemyCharacterObjs.Count != _fighters)
             throw new JourneyException($"The battle has {Fight.myCharacterObjs.Count} heroes and {Fight.enemyCharacterObjs.Count} monsters.");
     }
 

@@ -21,6 +21,13 @@ internal sealed partial class FramePhases
     /// <summary>The milliseconds of the longest frame since the last <see cref="Clear"/>, or 0.</summary>
     public double Longest => _frames.Count == 0 ? 0 : _frames.Max(frame => frame.Total);
 
+    /// <summary>
+    /// The most processor time of the game's thread that a frame since the last <see cref="Clear"/> took, and that frame's milliseconds,
+    /// or none.
+    /// </summary>
+    public (double Cpu, double Wall) Costliest =>
+        _frames.Count == 0 ? (0, 0) : _frames.Select(frame => (frame.StepCpu + frame.DrawingCpu, frame.Total)).Max();
+
     public void Clear()
     {
         _frames.Clear();

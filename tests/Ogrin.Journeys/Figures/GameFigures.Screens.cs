@@ -3,7 +3,7 @@ using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Figures;
 
-/// <summary>The feature screens at rest, each as the lobby and the keep are measured: its idle frame, and what that frame allocates.</summary>
+/// <summary>The feature screens at rest, and the world map, each as the lobby and the keep are measured: its idle frame, and what that frame allocates.</summary>
 public sealed partial class GameFigures
 {
     private const string GuildName = "DuskWardens";
@@ -23,6 +23,18 @@ public sealed partial class GameFigures
         MeasureIdleCoreScreen(window);
         MeasureIdleShop(window);
         MeasureIdleGuildBase(window);
+        MeasureIdleWorldMap(window);
+    }
+
+    /// <summary>The world map, from its button on the lobby's board.</summary>
+    private void MeasureIdleWorldMap(GameWindow window)
+    {
+        GoHome();
+        if (PanelManager.inst.currentPanelData?.type != PanelType.LobbyMain)
+            Tap(Target.Any<WorldMapButtonItem>());
+        WaitFor<LobbyMainPanel>();
+        WaitForInput();
+        MeasureIdle(window, $"world map ({PanelType.LobbyMain})");
     }
 
     /// <summary>The hero screen on its first hero, once the studio shows that hero's model.</summary>

@@ -3,7 +3,6 @@ using System.Reflection;
 using System.Runtime;
 using Ogrin.Desktop.Window;
 using Ogrin.Server.State;
-using Raylib_cs;
 
 namespace Ogrin.Journeys.Figures;
 
@@ -16,7 +15,8 @@ public sealed partial class GameFigures : Journey
     private const int Slimes = 101;
     private const int IdleFrames = 300;
     private const int ExploringSteps = 300;
-    private const double FrameBudget = 33;
+    /// <summary>The most processor time of the game's thread that a frame of a first opening may take, in ms: the load moves it little.</summary>
+    private const double FrameBudget = 12;
 
     /// <summary>
     /// Set to 1 to have every first opening print its longest frame, to the error output, the start its longest frames and waits, and
@@ -32,11 +32,17 @@ public sealed partial class GameFigures : Journey
 
     private const int WorstNamed = 5;
 
+    /// <summary>The name of the figure of a battle's memory, which the bench weighs against a bare process of the same kind.</summary>
+    public const string ResidentInBattle = "Resident memory in a battle, the local server included";
+
     /// <summary>The frames of an opening that the printout of the openings shows phase by phase: those longer than this, in ms.</summary>
     private const double PrintedFrame = 15;
 
-    /// <summary>The longest frame of each panel's or popup's first opening, by name, or why it could not be opened.</summary>
-    private readonly Dictionary<string, double> _openings = [];
+    /// <summary>
+    /// The frame of each panel's or popup's first opening that took the most of the game thread's processor time, by name, with the
+    /// time that it took; or why it could not be opened.
+    /// </summary>
+    private readonly Dictionary<string, (double Cpu, double Wall)> _openings = [];
 
     private readonly Dictionary<string, string> _unopened = [];
 
@@ -93,10 +99,11 @@ public sealed partial class GameFigures : Journey
             Console.Error.WriteLine(line);
     }
 
+    /// <summary>The lobby as it opens, on the board of the area last explored (ExplorationMain) or else on the world map (LobbyMain).</summary>
     private void MeasureIdleLobby(GameWindow window)
     {
         GoHome();
-        MeasureIdle(window, "lobby");
+        MeasureIdle(window, $"lobby ({PanelManager.inst.currentPanelData?.type})");
     }
 
     /// <summary>The keep opens at the ninth level; the lobby comes back after it.</summary>
@@ -126,18 +133,12 @@ public sealed partial class GameFigures : Journey
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Report($"Allocated by an idle {place} frame, on average", (double)allocated / IdleFrames, 0, "B");
 
-        // The two take turns, so that neither gains from a quieter moment of the machine. A screen that shows a model, through the
-        // studio's camera, is measured against its meshes too.
-        using var world = new BareFrame();
-        world.Take();
-        var list = new DrawList();
-        UISystem.Current.Draw(list);
-        var quads = Quads(list);
-        var (times, bare) = (new double[IdleFrames], new double[IdleFrames]);
+        // The two take turns, so that neither gains from a quieter moment of the machine.
+        using var floor = new WindowPicture();
+        var (times, floors) = (new double[IdleFrames], new double[IdleFrames]);
         for (var frame = 0; frame < IdleFrames; frame++)
-            (times[frame], bare[frame]) = (Frame(window), world.Triangles > 0 ? world.Draw() : DrawBare(quads));
-        var drawn = world.Triangles > 0 ? $"{world.Triangles} triangles and {world.Quads} quads" : $"{quads.Length} quads";
-        Report($"An idle {place} frame, against a bare loop drawing its {drawn}", Median(times) / Median(bare), 1.5, "x");
+            (times[frame], floors[frame]) = (Frame(window), floor.Draw());
+        Report($"An idle {place} frame, against one picture of the window copied and shown", Median(times) / Median(floors), 1.3, "x");
     }
 
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>
@@ -169,12 +170,12 @@ public sealed partial class GameFigures : Journey
                 var names = string.Join(", ", fresh.Select(type => type.Name));
                 if (printsOpenings)
                 {
-                    Console.Error.WriteLine($"opening\t{names}\t{frames.Longest:0.0} ms");
+                    Console.Error.WriteLine($"opening\t{names}\t{frames.Longest:0.0} ms, game cpu {frames.Costliest.Cpu:0.0} ms");
                     frames.Print(names, PrintedFrame);
                     PrintJitted(names, jitted);
                 }
                 foreach (var type in fresh)
-                    _openings[type.Name] = frames.Longest;
+                    _openings[type.Name] = frames.Costliest;
             }
 
             if (SceneManager.ActiveSceneName != SceneName.Lobby)
@@ -215,7 +216,7 @@ public sealed partial class GameFigures : Journey
                 open();
                 WaitForInput();
                 Wait(0.5);
-                _openings[name] = frames.Longest;
+                _openings[name] = frames.Costliest;
                 if (printsOpenings)
                     frames.Print(name, PrintedFrame);
                 close();
@@ -233,15 +234,15 @@ public sealed partial class GameFigures : Journey
 
         AfterFrame = null;
         GoHome();
-        var ranked = _openings.OrderByDescending(opening => opening.Value).ToList();
-        foreach (var (name, milliseconds) in ranked)
-            Console.Error.WriteLine($"opening\t{name,-40}\t{milliseconds,8:0.0} ms{(milliseconds > FrameBudget ? "\tover" : "")}");
+        var ranked = _openings.OrderByDescending(opening => opening.Value.Cpu).ToList();
+        foreach (var (name, (cpu, wall)) in ranked)
+            Console.Error.WriteLine($"opening\t{name,-40}\t{cpu,8:0.0} ms of the game's thread, {wall,8:0.0} ms{(cpu > FrameBudget ? "\tover" : "")}");
         foreach (var (name, why) in _unopened.OrderBy(unopened => unopened.Key, StringComparer.Ordinal))
             Console.Error.WriteLine($"unopened\t{name,-40}\t{why}");
 
-        var worst = string.Join(", ", ranked.Take(WorstNamed).Select(opening => $"{opening.Key} {opening.Value:0}"));
-        Report($"The longest first opening of a panel or popup (of {ranked.Count}, {_unopened.Count} unopened; {worst})",
-            ranked.Count == 0 ? 0 : ranked[0].Value, FrameBudget, "ms");
+        var worst = string.Join(", ", ranked.Take(WorstNamed).Select(opening => $"{opening.Key} {opening.Value.Cpu:0.0} in {opening.Value.Wall:0}"));
+        Report($"The most processor time of the game's thread in a frame of a first opening of a panel or popup, and that frame's time " +
+            $"(of {ranked.Count}, {_unopened.Count} unopened; {worst} ms)", ranked.Count == 0 ? 0 : ranked[0].Value.Cpu, FrameBudget, "ms");
     }
 
     /// <summary>Every panel of the lobby and every popup, by its type's name, with how to open and close it.</summary>
@@ -294,7 +295,7 @@ public sealed partial class GameFigures : Journey
         AfterFrame = begun => Present(window, begun);
         Wait(5);
         AfterFrame = null;
-        Report("Resident memory in a battle, the local server included", Process.GetCurrentProcess().WorkingSet64 / 1e6, 350, "MB");
+        Report(ResidentInBattle, Process.GetCurrentProcess().WorkingSet64 / 1e6, double.PositiveInfinity, "MB");
         PrintMemory(window);
         QuitBattle();
 
@@ -403,35 +404,6 @@ public sealed partial class GameFigures : Journey
     private static double Present(GameWindow window, long start)
     {
         window.Present();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    /// <summary>The rectangle that each quad of a draw list covers.</summary>
-    private static Rectangle[] Quads(DrawList list)
-    {
-        var vertices = list.Vertices;
-        var quads = new Rectangle[vertices.Length / 4];
-        for (var quad = 0; quad < quads.Length; quad++)
-        {
-            var corners = vertices.Slice(quad * 4, 4);
-            var (min, max) = (corners[0].Position, corners[0].Position);
-            foreach (var corner in corners)
-                (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
-            quads[quad] = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-        }
-
-        return quads;
-    }
-
-    /// <summary>The same number of quads, of the same sizes, straight through the library: the least that such a frame can cost.</summary>
-    private static double DrawBare(Rectangle[] quads)
-    {
-        var start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var quad in quads)
-            Raylib.DrawRectangleRec(quad, new Raylib_cs.Color(200, 180, 160, 200));
-        Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
