@@ -18,13 +18,17 @@ internal static class Launcher
     public static int Play(string dataFolder, string? routerUrl, string[] deepLinks)
     {
         var world = new World();
+        // The local server starts on a worker while the window opens, which takes a software driver about as long.
+        var starting = routerUrl is null && Directory.Exists(GameFolders.AppPackage)
+            ? Task.Run(() => StartServerAsync(dataFolder, Loopback, port: 0))
+            : null;
         using var window = GameWindow.Open();
         LocalServer? server = null;
         try
         {
             RequirePack();
-            if (routerUrl is null)
-                server = StartServerAsync(dataFolder, Loopback, port: 0).GetAwaiter().GetResult();
+            if (starting is not null)
+                server = starting.GetAwaiter().GetResult();
 
             GameApp.Start(new ClientOptions
             {
