@@ -30,8 +30,12 @@ public sealed partial class PreGameUIHandler
     /// <summary>As many digits as a number of the fight has, at most: the numbers' meshes are built with room for them.</summary>
     private const string WidestNumber = "88888888";
 
-    /// <summary>Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text.</summary>
-    private static readonly string WidestBuffText = $"{new string('M', 18)}\n{new string('M', 18)}";
+    /// <summary>
+    /// Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text; four where a side has more
+    /// than ten fighters, whose buffs of a frame filled up to 60 letters at fifty a side.
+    /// </summary>
+    private static string WidestBuffText(int reach) =>
+        string.Join('\n', Enumerable.Repeat(new string('M', 18), reach > 10 ? 4 : 2));
 
     /// <summary>The words that pop up over a fighter.</summary>
     private static readonly UITextEnum[] DamageMessages =
@@ -110,9 +114,10 @@ public sealed partial class PreGameUIHandler
         GameObjectPool.Reserve(UIDamageText.NumberTemplate, fighters * NumbersInFlight + burst, damageTextParent, static text => text.Warm(WidestNumber));
         ReserveRoomFor(fighters, fighters * NumbersInFlight + burst + 2 * fighters);
         GameObjectPool.Reserve(UIDamageText.MessageTemplate, fighters, damageTextParent, text => text.Warm(widestMessage));
-        GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent, static text =>
+        var widestBuffText = WidestBuffText(Math.Max(heroes, enemies));
+        GameObjectPool.Reserve(UIDamageText.BuffTemplate, fighters, damageTextParent, text =>
         {
-            text.Warm(WidestBuffText);
+            text.Warm(widestBuffText);
             text.ReserveLines();
         });
 

@@ -4,8 +4,11 @@ namespace Ogrin.Client.Battle;
 
 public sealed partial class PreGameHandler
 {
-    /// <summary>The most instances of one effect that a battle readies before it starts.</summary>
-    private const int MostReservedEffects = 40;
+    /// <summary>
+    /// The most instances of one effect that a battle readies before it starts, for each fighter on the field: a fight of ten a side
+    /// keeps up to 40 of one in use at once, and one of fifty a side five times as many.
+    /// </summary>
+    private const int ReservedEffectsPerFighter = 2;
 
     /// <summary>The sounds that one fighter of a crowded fight has playing at once, for the channels that a battle makes while it loads.</summary>
     private const int SoundsAtOnce = 2;
@@ -28,12 +31,12 @@ public sealed partial class PreGameHandler
         }
 
         // A summon among them has room for its sounds too, and counts among the fighters whose routines are readied.
-        var summons = 0;
+        var (summons, most) = (0, ReservedEffectsPerFighter * (heroes.Length + enemies.Length));
         foreach (var (template, count) in counts)
         {
-            GameObjectPool.Reserve(template, Math.Min(count, MostReservedEffects), characterParent, ReserveRoom);
+            GameObjectPool.Reserve(template, Math.Min(count, most), characterParent, ReserveRoom);
             if (template.PrototypeObject.GetComponent<CharacterBase>() is not null)
-                summons += Math.Min(count, MostReservedEffects);
+                summons += Math.Min(count, most);
         }
 
         var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
