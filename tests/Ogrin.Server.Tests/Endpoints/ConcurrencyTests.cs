@@ -1,3 +1,5 @@
+using Ogrin.Server.Commands;
+
 namespace Ogrin.Server.Tests.Endpoints;
 
 /// <summary>Commands of different players run at once; one player's take turns, and a repeat is still answered from its stored reply.</summary>
@@ -50,6 +52,40 @@ public sealed class ConcurrencyTests : ServerTest
             Assert.Equal(first.Body, (await ann.SendAsync("/game", purchase).WaitAsync(s_patience)).Body);
 
         Assert.Equal(90, Server.Players.Read(ann.Uid).User.Cash);
+    }
+
+    [Fact]
+    public async Task Two_turns_that_need_two_records_in_opposite_orders_both_end_and_the_one_that_gave_way_runs_again_holding_both()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var (first, second) = (SharedRecord.Guild("1"), SharedRecord.Guild("2"));
+        var (annHolds, bobHolds) = (new ManualResetEventSlim(), new ManualResetEventSlim());
+        var annRuns = 0;
+
+        // Ann holds the second record and then asks for the first, which Bob holds while he waits for the second: plain waiting would
+        // hold both for ever. Ann gives way, and runs again once Bob is done.
+        var annTurn = Task.Run(() => Server.Players.Edit(ann.Uid, turn =>
+        {
+            var run = Interlocked.Increment(ref annRuns);
+            turn.Records.Hold(second);
+            annHolds.Set();
+            if (run == 1)
+                Assert.True(bobHolds.Wait(s_patience));
+            turn.Records.Hold(first);
+            turn.User.Gold = 7;
+        }));
+        Assert.True(annHolds.Wait(s_patience));
+        var bobTurn = Task.Run(() => Server.Players.Edit(bob.Uid, turn =>
+        {
+            turn.Records.Hold(first);
+            bobHolds.Set();
+            turn.Records.Hold(second);
+            turn.User.Gold = 8;
+        }));
+
+        await Task.WhenAll(annTurn, bobTurn).WaitAsync(s_patience);
+        Assert.Equal(2, annRuns);
+        Assert.Equal((7, 8), (Server.Players.Read(ann.Uid).User.Gold, Server.Players.Read(bob.Uid).User.Gold));
     }
 
     /// <summary>Starts an edit of a player's state that stays inside its turn until it is disposed of, and then does what it is given.</summary>
