@@ -32,6 +32,18 @@ public abstract class BoardJourney : Journey
     /// <summary>A text as the screen reads it: a text of two lines reads as one.</summary>
     protected static string Wording(UITextEnum text, params object[] values) => Datatable.Inst.GetUIText(text, values).ReplaceLineEndings(" ");
 
+    /// <summary>
+    /// Starts the fight from the formation screen. A boss met for the first time brings the board's party and leaves its supports'
+    /// slots free, which the screen asks about: the party goes as it is.
+    /// </summary>
+    protected void SoundTheAdvance()
+    {
+        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        WaitForInput();
+        if (IsShown(UITextEnum.GAMEFORMEDIT_INCOMPLETE_ALERT))
+            Tap(UITextEnum.COMMON_OK);
+    }
+
     /// <summary>Waits until the cards tapped so far have been sent, and answered.</summary>
     protected void WaitForChain()
     {
@@ -56,7 +68,7 @@ public abstract class BoardJourney : Journey
             Shot("picked");
         }
 
-        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        SoundTheAdvance();
         WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play);
         WaitForInput();
         if (DeviceSaveManager.Inst.LoadGameAutoBattleType() != AutoBattleType.All)

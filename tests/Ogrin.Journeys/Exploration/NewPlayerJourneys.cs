@@ -66,6 +66,11 @@ public sealed class NewPlayerJourneys : BoardJourney
             .Where(area => !area.IsEmpty).ToList();
         Assert.NotEmpty(rewards);
         Assert.All(rewards, area => Assert.True(map.Intersect(area) == area, $"{area} leaves the map {map}"));
+
+        // The boss's stop cannot be fought from the map, and says how it is met.
+        Tap(WaitFor<TargetProgressBossSlotItem>());
+        Sees(Target.In(WaitFor<TargetInfoAreaPopup>(), UITextEnum.LOBBY_MAIN_BOSS_FOUND_BY_SEARCH));
+        Shot("target-map-boss");
     }
 
     [Journey]

@@ -64,6 +64,22 @@ public sealed class FormationJourneys : FormationJourney
     }
 
     [Journey]
+    public void A_boss_met_for_the_first_time_is_faced_with_the_party_of_the_board()
+    {
+        EnterAsVeteran();
+        Prepare(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = Datatable.Inst.dtStageData.Keys.First(id => Datatable.Inst.GetMaximumSupportHeroCountByStage(id) == 0) });
+        Pick(StartingParty);
+        var party = Party();
+        Assert.Equal(StartingParty.Length, party.Length);
+        Back();
+        WaitForNo<GameFormEditPanel>();
+
+        Prepare(new CardState { Category = EP_CATEGORY.STAGE_BOSS, Value = Datatable.Inst.dtStageData.Keys.First(id => Datatable.Inst.GetMaximumSupportHeroCountByStage(id) > 0) });
+        Assert.Equal(party, Party());
+        Shot("boss-party");
+    }
+
+    [Journey]
     public void The_sixth_hero_supports_and_a_manual_switch_is_kept_until_the_elite_changes()
     {
         EnterAsVeteran();

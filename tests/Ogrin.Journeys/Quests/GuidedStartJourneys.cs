@@ -23,7 +23,7 @@ public sealed class GuidedStartJourneys : BoardJourney
     /// <summary>What the banners of new features say of their prices, and of the way to a skill's next level.</summary>
     private static readonly (string Known, string Words)[] s_BannersSay =
     [
-        ("hone their skills", "spend ether"), ("hone their skills", "fill all six gear slots, then Rank Up"), ("One More", "for a few crystals"),
+        ("hone their skills", "spend ether"), ("hone their skills", "fill all six gear slots, then Rank Up"), ("One More", "for a few crystals"), ("free of charge", "The first is on its way"),
     ];
 
     /// <summary>The foes of this board that have been fought, won or lost: each is fought once before the next search.</summary>
@@ -233,7 +233,7 @@ public sealed class GuidedStartJourneys : BoardJourney
                 Tap(hero);
         }
 
-        Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
+        SoundTheAdvance();
         Wait(0.5);
     }
 

@@ -54,7 +54,19 @@ public sealed partial class GameFormEditPanel
             DeviceSaveManager.Inst.LoadGameFormAutoData(layout, out m_GameFormIndex, out preset);
         else
             DeviceSaveManager.Inst.LoadGameFormData(m_BattleType, m_EpData.selectRace, out preset, out m_GameFormIndex, out isAuto);
-        TakeGameForm(preset, isAuto);
+        TakeGameForm(preset ?? PartyOfTheBoard(), isAuto);
+    }
+
+    /// <summary>A boss that has never been fought meets the party set for the board: its heroes lead, and the supports wait to be picked.</summary>
+    private GameFormData? PartyOfTheBoard()
+    {
+        if (m_BattleType != GameFormBattleType.Stage10 || DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Stage5) is not { } board)
+            return null;
+
+        var party = m_BattleType.GetNewGameFormData();
+        board.idHeroes.AsSpan(0, Math.Min(board.idHeroes.Length, party.idHeroes.Length)).CopyTo(party.idHeroes);
+        board.isAutoSkillEnables.AsSpan(0, Math.Min(board.isAutoSkillEnables.Length, party.isAutoSkillEnables.Length)).CopyTo(party.isAutoSkillEnables);
+        return party;
     }
 
     private void TakeGameForm(GameFormData? preset, bool isAuto)

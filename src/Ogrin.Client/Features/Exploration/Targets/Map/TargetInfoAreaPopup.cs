@@ -31,6 +31,7 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup
     private GameObject m_DungeonMapObject = null!;
     private GameObject m_DungeonMoveButtonObject = null!;
     private GameObject m_InfoObject = null!;
+    private DialogNotice m_Notice = null!;
     private bool m_IsEffectPopup;
 
     public override void Hide(params object?[] values)
@@ -125,8 +126,14 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup
         return slot;
     }
 
+    /// <summary>A stop shows what it pays; the boss's says too how it is met, since no click on the map leads to it.</summary>
     private void OnSelectStageSlot(int idStage)
     {
+        if (Tables.GetIsBossStage(idStage))
+            m_Notice.Say(UITextEnum.LOBBY_MAIN_BOSS_FOUND_BY_SEARCH);
+        else
+            m_Notice.Clear();
+
         foreach (var slot in m_TargetProgressList)
         {
             if (slot.idStage == idStage)
@@ -138,6 +145,7 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup
 
     private void Clear()
     {
+        m_Notice.Clear();
         CancelDeferred(HidePopup);
         m_TargetProgressList.ForEach(GameObjectPool.Push);
         m_TargetProgressList.Clear();
