@@ -10,6 +10,7 @@ internal static partial class TinyPack
     public const int Potion = 500;
     public const int ArcherBox = 501;
     public const int CoreBox = 502;
+    public const int GearBox = 509;
     public const int HeroTicket = 503;
 
     public static readonly Qfe Qfe = new(77);
@@ -92,6 +93,7 @@ internal static partial class TinyPack
         Row("ItemBase", Potion, new { ID = Potion, Type = (int)ITEM_TYPE.MATERIAL });
         Row("ItemBase", ArcherBox, new { ID = ArcherBox, Type = (int)ITEM_TYPE.HERO_SUMMON, Val1 = 100000220 });
         Row("ItemBase", CoreBox, new { ID = CoreBox, Type = (int)ITEM_TYPE.CORE_SUMMON, Val1 = 400000723 });
+        Row("ItemBase", GearBox, new { ID = GearBox, Type = (int)ITEM_TYPE.ITEM_SUMMON, Tier = 9 });
         Row("ItemBase", HeroTicket, new { ID = HeroTicket, Type = (int)ITEM_TYPE.HERO_SELECT, Val0 = 1 });
         WriteExploration(Row);
         WriteShop(Row);

@@ -28,7 +28,7 @@ internal static class Boxes
 
     private static void Draw(Turn turn, ItemBase box)
     {
-        var prizes = Prizes(turn.Tables, box);
+        var prizes = Wearable(turn, Prizes(turn.Tables, box));
         var prize = prizes.Count == 1 ? prizes[0] : turn.Random.Pick(prizes);
         var code = new BoxCode(box.Val1);
         switch (prize.Kind)
@@ -86,6 +86,25 @@ internal static class Boxes
               where item.Type == (int)ITEM_TYPE.EQUIPMENT && item.Tier <= box.Tier
               select item.ID;
         return [.. pool.Select(id => new BoxPrize(BoxPrizeKind.Item, id))];
+    }
+
+    /// <summary>
+    /// Of the gear among the prizes, only what the player's strongest hero can wear: gear that no hero could wear for many levels would be
+    /// no gift. With none that fits, the gear of the lowest level stays. Prizes that are no gear stay as they are.
+    /// </summary>
+    private static IReadOnlyList<BoxPrize> Wearable(Turn turn, IReadOnlyList<BoxPrize> prizes)
+    {
+        int? LevelOf(BoxPrize prize) => prize.Kind == BoxPrizeKind.Item && turn.Tables.dtItemBase.GetValueOrDefault(prize.Id) is { Type: (int)ITEM_TYPE.EQUIPMENT } gear
+            ? gear.Level
+            : null;
+
+        var levels = prizes.Select(LevelOf).OfType<int>().ToList();
+        if (levels.Count == 0)
+            return prizes;
+
+        var strongest = turn.User.Heroes.Values.Select(hero => hero.Level).DefaultIfEmpty(1).Max();
+        var most = levels.Any(level => level <= strongest) ? strongest : levels.Min();
+        return [.. prizes.Where(prize => LevelOf(prize) is not { } level || level <= most)];
     }
 
     /// <summary>Val0 and Val1 narrow the elements by race and by grade, unless they are 0.</summary>

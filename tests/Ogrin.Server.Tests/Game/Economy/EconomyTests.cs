@@ -92,6 +92,22 @@ public sealed class EconomyTests : ServerTest
     }
 
     [Fact]
+    public async Task A_box_of_gear_gives_what_the_strongest_hero_can_wear()
+    {
+        var peer = await NewPlayerAsync();
+        Play(peer, turn =>
+        {
+            foreach (var hero in turn.User.Heroes.Values)
+                hero.Level = 2;
+            turn.Grant(TinyPack.GearBox, 20);
+        });
+
+        var gear = Server.Players.Read(peer.Uid).User.Items.Keys.Where(id => id is TinyPack.Blade1 or TinyPack.Blade2 or TinyPack.Blade3).ToList();
+        Assert.NotEmpty(gear);
+        Assert.DoesNotContain(TinyPack.Blade3, gear);
+    }
+
+    [Fact]
     public async Task A_hero_grows_no_further_than_its_evolution_allows()
     {
         var peer = await NewPlayerAsync();
