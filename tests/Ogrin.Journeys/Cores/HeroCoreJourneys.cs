@@ -6,6 +6,27 @@ namespace Ogrin.Journeys.Cores;
 
 public sealed class HeroCoreJourneys : CoreJourney
 {
+    /// <summary>An option that only undead heroes gain from.</summary>
+    private const int UndeadOnly = 35;
+
+    [Journey]
+    public void A_worn_core_whose_options_are_for_one_race_says_so_in_place_of_no_power()
+    {
+        EnterWith(turn =>
+        {
+            turn.Hero(Aldric).Evo = 3;
+            var core = turn.GrantCore(Aldric);
+            core.Options = new() { [0] = new CoreOption { Id = UndeadOnly, Lv = 5 } };
+            core.UseHero = Aldric;
+            turn.Hero(Aldric).Cores[0] = core.IdCore;
+        });
+        Tap("Heroes");
+        Tap("CoreTab");
+        Sees("Undead heroes only");
+        Assert.False(IsShown("Power 0"));
+        Shot("race-bound");
+    }
+
     [Journey]
     public void Cores_go_on_a_heroes_open_slots_come_off_and_the_best_fill_the_rest_and_the_hero_grows_stronger()
     {

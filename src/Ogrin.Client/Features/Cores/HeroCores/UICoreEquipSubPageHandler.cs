@@ -44,7 +44,7 @@ public sealed partial class UICoreEquipSubPageHandler : UICharacterSubPageHandle
                 slot.SetLockSlot(index);
             var core = index < m_EnableSlotCount ? slot.coreData : null;
             m_CoreCombatPointObjects[index].SetActive(core is not null);
-            m_CoreCombatPointTexts[index].Text = core?.combatPointStr ?? "";
+            m_CoreCombatPointTexts[index].Text = core?.powerOrWearerStr ?? "";
         }
 
         var open = m_SlotItems.Take(m_EnableSlotCount).ToList();

@@ -65,6 +65,6 @@ public sealed class CoreInfoItem : Component
         m_EquipText.Text = isMyCore && core.isEquip && Store.IsExistHero(core.useHero)
             ? Tables.GetUIText(UITextEnum.CORE_EQUIPED_HERO_FORMAT, Store.GetHeroData(core.useHero).name)
             : "";
-        (m_CombatPointText.Text, m_CombatWeightPointText.Text) = (core.combatPointStr, "");
+        (m_CombatPointText.Text, m_CombatWeightPointText.Text) = (core.combatPointStr, core.wearerConditionStr ?? "");
     }
 }

@@ -20,6 +20,17 @@ public sealed partial class OgrinCoreData
 
     public int statRole => StatRows.FirstOrDefault(row => row.ConditionRole != 0)?.ConditionRole ?? 0;
 
+    /// <summary>The heroes whom the core's options are for, when they are for one role or one race only; null when every hero gains from them.</summary>
+    public string? wearerConditionStr => (statRole, statRace) switch
+    {
+        (not 0, _) => Tables.GetUIText(UITextEnum.CORE_STAT_EQUIP_CONDITION, Tables.GetUIText(UITextEnum.ROLE_TANK + (statRole - 1))),
+        (_, not NoRace) => Tables.GetUIText(UITextEnum.CORE_STAT_EQUIP_CONDITION, Tables.GetUIText(UITextEnum.RACE_NONE + statRace)),
+        _ => null,
+    };
+
+    /// <summary>The core's power; one that counts for nothing on its own says for whom it is, rather than "Power 0".</summary>
+    public string powerOrWearerStr => wearerConditionStr is { } only && GameFormulas.GetCoreCombatPoint(this) == 0 ? only : combatPointStr;
+
     private IEnumerable<_Datatable.CoreStat> StatRows =>
         option.Values.Select(stat => Tables.dtCoreStat.GetValueOrDefault(stat.id)).OfType<_Datatable.CoreStat>();
 
