@@ -59,14 +59,14 @@ internal sealed class ChatHub(Sessions sessions, Players players, Realm realm, S
     public void Broadcast(object message) => SendTo(member => member.Uid is not null, message);
 
     /// <summary>
-    /// Passes a line of a guild to the members in its room, or to those of <paramref name="only"/>. A member who leaves the guild leaves
-    /// its room with the line that says so.
+    /// Passes a line of a guild to the members in its room, or to the players of <paramref name="only"/> wherever they are connected,
+    /// since one of them may not be in the room yet. A member who leaves the guild leaves its room with the line that says so.
     /// </summary>
     public void PassOn(GuildLine line, IReadOnlyCollection<long>? only)
     {
         var json = Encoding.UTF8.GetString(line.Json);
         var leaver = Json.Parse(line.Json) is JsonMap { } map && map.GetString("cmd") == "leave" ? map.GetString("uidUser") : null;
-        foreach (var member in Members().Where(member => member.Guild == line.Gid && (only is null || only.Contains(member.Uid ?? 0))))
+        foreach (var member in Members().Where(member => only is null ? member.Guild == line.Gid : only.Contains(member.Uid ?? 0)))
         {
             member.Socket.Send(json);
             if (leaver is not null && member.UidText == leaver)

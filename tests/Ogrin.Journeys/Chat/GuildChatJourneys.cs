@@ -40,10 +40,10 @@ public sealed class GuildChatJourneys : Journey
 
         friend.Does(() =>
         {
-            // The chat button finds the new guild, and joins its room.
+            // The page that he applied from hears that he is in, and closing it closes the finder; the chat button finds the new guild.
+            Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_ACCEPTED, Guild));
             Back();
             WaitForNo<GuildInfoPopup>();
-            Back();
             WaitForNo<GuildFinderPopup>();
             Back();
             WaitForNo<CommunityPopup>();

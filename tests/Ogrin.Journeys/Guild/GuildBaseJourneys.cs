@@ -16,6 +16,7 @@ public sealed class GuildBaseJourneys : Journey
         Tap("Menu");
         Tap("GuildBase");
         Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+        Sees(Target.In(WaitFor<CommunityPopup>(), "FindGuild"));
         Assert.Equal(SceneName.Lobby, SceneManager.ActiveSceneName);
 
         FoundGuildInChat("Emberwatch");

@@ -37,6 +37,9 @@ public sealed class GuildBuildingJourneys : Journey
         WaitFor<GuildDonationPopup>();
         ClickTwiceQuickly(Named<VXButton>("Donation0"));
         WaitForNo<GuildDonationPopup>();
+
+        // The stores count in thousands, where a gift of 500 would not show: the giver hears what went in.
+        Sees(Target.In(WaitFor<SlideMessageItem>(), Numbers.Format("{0:N0}", Datatable.Inst.settingData.GuildDonationNum0)));
         WaitForInput();
         Assert.Equal(Datatable.Inst.settingData.GuildDonationNum0, ServerGuild.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
         Assert.Equal(9000 - Datatable.Inst.settingData.GuildDonationNum0, Server.Players.Read(Uid).Base.DarkEther);

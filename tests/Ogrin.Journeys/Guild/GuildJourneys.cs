@@ -22,9 +22,13 @@ public sealed class GuildJourneys : Journey
         long friendUid = 0;
         friend.Does(() =>
         {
+            // The guild island of a player without a guild leads to the chat's guild tab, where guilds are found and founded.
             EnterLobby();
             friendUid = Uid;
-            OpenGuildTab();
+            Tap("Menu");
+            Tap("GuildBase");
+            WaitFor<CommunityPopup>();
+            WaitForInput();
             Tap("FindGuild");
             WaitFor<GuildFinderPopup>();
             WaitForInput();
@@ -53,11 +57,11 @@ public sealed class GuildJourneys : Journey
             WaitForNo<GuildJoinPopup>();
             WaitForInput();
 
-            // An application waits for the officers: the page stays another guild's.
+            // An application waits for the officers: the page stays another guild's, and says where the application went.
             Assert.False(Account.IsOnGuildMembership());
-            Assert.True(IsShown("Join"));
-            Back();
-            WaitFor<GuildFinderPopup>();
+            Sees(Target.In(WaitFor<GuildInfoPopup>(), Datatable.Inst.GetUIText(UITextEnum.GUILD_APPLIED, GuildName)));
+            Assert.False(IsShown("Join"));
+            Shot("applied");
         });
         Assert.Contains(friendUid, Server.ReadGuild(gid)!.ReqUser.Keys);
 
@@ -73,7 +77,17 @@ public sealed class GuildJourneys : Journey
 
         friend.Does(() =>
         {
+            // The page that he applied from becomes his guild's as he is taken in, and the chat under it shows the guild.
+            var page = WaitFor<GuildInfoPopup>();
+            Sees(Target.In(page, Datatable.Inst.GetUIText(UITextEnum.GUILD_ACCEPTED, GuildName)));
+            Sees(Target.In(page, "Secede"));
+            Sees(Target.In(page, $"2 / {Account.guildData.maxHeadCount}"));
+            Shot("taken-in");
+            var outsider = Datatable.Inst.GetUIText(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+            Assert.DoesNotContain(All<VXText>(), text => text.Text == outsider && text.GameObject.ActiveInHierarchy);
+            Assert.Contains(All<VXText>(), text => text.Text == GuildName && text.GetComponentInParent<CommunityPopup>() is not null);
             Back();
+            WaitForNo<GuildInfoPopup>();
             WaitForNo<GuildFinderPopup>();
             Back();
             WaitForNo<CommunityPopup>();

@@ -38,6 +38,7 @@ public abstract partial class Journey
         Tap("FoundGuild");
         WaitUntil(() => AccountDataStore.s_Instance.guildData.name == name);
         WaitForInput();
+        Sees(Target.In(WaitFor<CommunityPopup>(), Datatable.Inst.GetUIText(UITextEnum.GUILD_FOUNDED, name)));
         Back();
         WaitForNo<CommunityPopup>();
     }

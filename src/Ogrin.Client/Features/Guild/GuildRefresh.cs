@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using Ogrin.Client.UI;
@@ -89,9 +90,18 @@ public static class GuildRefresh
             return;
         }
 
+        if (!wasMember && store.IsOnGuildMembership())
+            Welcome(store);
         refreshedAction?.Invoke();
         if (wasMember && BaseOperatorUnit.instance?.sceneType == PlaySceneType.GuildBase)
             LeaveIslandUnlessMember();
+    }
+
+    /// <summary>A guild that the player applied to has taken him in: he is told, and joins its chat.</summary>
+    private static void Welcome(AccountDataStore store)
+    {
+        ChatManager.Inst.JoinChat(CHAT_TYPE.GUILD, store.guildData._id);
+        GlobalSystemRewardMsgHandler.ShowMessage(Datatable.Inst.GetUIText(UITextEnum.GUILD_ACCEPTED, store.guildData.name ?? ""));
     }
 
     /// <summary>The guild stays stale until the next news reads it, unless a screen asks for it first.</summary>

@@ -189,7 +189,15 @@ internal sealed class GuildBook
     public void Force(GuildPart parts) => _forced |= parts;
 
     /// <summary>A system message of the guild's chat, kept in its history.</summary>
-    public void Tell(GuildState guild, string subType, object fields)
+    public void Tell(GuildState guild, string subType, object fields) => _lines.Add((SystemLine(guild, subType, fields), true, null));
+
+    /// <summary>
+    /// A system message for one player who is not in the guild's room, as an applicant who has just been taken in: he hears it wherever
+    /// he is connected, and it is kept nowhere.
+    /// </summary>
+    public void TellOutsider(GuildState guild, long uid, string subType, object fields) => _lines.Add((SystemLine(guild, subType, fields), false, [uid]));
+
+    private GuildLine SystemLine(GuildState guild, string subType, object fields)
     {
         var line = JsonNode.Parse(WireJson.WriteUtf8(fields))!.AsObject();
         line["cmd"] = "sysmsg";
@@ -197,7 +205,7 @@ internal sealed class GuildBook
         line["desId"] = guild.Id;
         line["subType"] = subType;
         line["timestamp"] = Now;
-        _lines.Add((new GuildLine(guild.Id, Now, Encoding.UTF8.GetBytes(line.ToJsonString())), true, null));
+        return new GuildLine(guild.Id, Now, Encoding.UTF8.GetBytes(line.ToJsonString()));
     }
 
     /// <summary>A new application, for the guild's officers who are connected, and kept nowhere.</summary>

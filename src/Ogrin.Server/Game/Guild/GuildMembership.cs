@@ -87,6 +87,7 @@ internal static class GuildMembership
             LastActionTime = request.ActionTime,
         });
         book.Tell(guild, "acceptSignUpMsg", Answered(officer, request));
+        book.TellOutsider(guild, request.UidUser, "acceptSignUpMsg", Answered(officer, request));
     }
 
     internal static void Refuse(GuildBook book, GuildState guild, GuildMemberState officer, GuildRequestState request)

@@ -24,6 +24,7 @@ public sealed partial class CommunityPopup
                     Tappable(p.OnClickBtnGuildName, Row(Glyph("guild", IconSize.Small).Tint(Palette.PaleGold), p.m_TextGuildName = Heading().Plain().Grow()).Gap(Space.Small))
                         .Still().Named("GuildName").Grow(),
                     Button(UITextEnum.GUILD_BASE, p.OnClickBtnMoveGuildBase).Named("GuildBase")).Ref(out p.m_GuildName),
+                p.m_GuildNewsText = Paragraph().Tint(Palette.Go).Centered().Named("GuildWord").Hidden(),
                 Column(
                     EmptyText(UITextEnum.GUILD_NON_SIGNUP_MESSAGE).Grow(),
                     Actions(

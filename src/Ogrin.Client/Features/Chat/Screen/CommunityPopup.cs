@@ -33,6 +33,7 @@ public sealed partial class CommunityPopup : SimplePopup
     private GameObject m_ObjectFixedNotice = null!;
     private GameObject m_ObjectGuildNotice = null!;
     private VXText m_TextFixedNotice = null!;
+    private VXText m_GuildNewsText = null!;
     private Action? m_HideGuildNotiAction;
     private float m_RectTransformOrgPosX;
     private float m_CurrentKeyboardHeight;
@@ -41,7 +42,7 @@ public sealed partial class CommunityPopup : SimplePopup
     private readonly List<ChatData> m_GuildChatList = [];
 
     /// <summary>What the screen is shown with: the opener's action for when the guild's news has been seen.</summary>
-    public sealed record Args(Action? hideGuildNotiAction) : IScreenArgs<Args>
+    public sealed record Args(Action? hideGuildNotiAction, bool opensGuildTab = false) : IScreenArgs<Args>
     {
         public static Args? From(object?[] values) => values is [Action action, ..] ? new(action) : new((Action?)null);
     }
@@ -64,6 +65,8 @@ public sealed partial class CommunityPopup : SimplePopup
     {
         if (SelectedTab == TabGuild)
             UpdateUI(refreshScroll: true, isInitInputField: false);
+        if (!Store.IsOnGuildMembership())
+            m_GuildNewsText.SetActive(false);
     }
 
     protected override void OnActivated()
@@ -111,8 +114,10 @@ public sealed partial class CommunityPopup : SimplePopup
 
     protected override void Fill(object?[] values)
     {
-        m_HideGuildNotiAction = ReadArgs<Args>(values)?.hideGuildNotiAction;
-        m_TabButtonGroup.Init(OnTabButtonCallBack).OnTouchTabButton(Store.IsOnGuildMembership() ? TabGuild : TabChannel);
+        var args = ReadArgs<Args>(values);
+        m_HideGuildNotiAction = args?.hideGuildNotiAction;
+        m_GuildNewsText.SetActive(false);
+        m_TabButtonGroup.Init(OnTabButtonCallBack).OnTouchTabButton(Store.IsOnGuildMembership() || args?.opensGuildTab == true ? TabGuild : TabChannel);
         Chat.ConnectWS();
         ShowFixedNotice();
     }
@@ -363,7 +368,18 @@ public sealed partial class CommunityPopup : SimplePopup
 
     public void OnOpenGuildFinderPopup() => GuildFinderPopup.Open(OnUpdateCallBack);
 
-    public void OnOpenGuildCreatorPopup() => GuildCreatorPopup.Open(OnUpdateCallBack);
+    public void OnOpenGuildCreatorPopup() => GuildCreatorPopup.Open(hideCommunity =>
+    {
+        OnUpdateCallBack(hideCommunity);
+        SayGuildNews(UITextEnum.GUILD_FOUNDED);
+    });
+
+    /// <summary>What has just happened to the player's guild, said over its chat until the popup closes.</summary>
+    public void SayGuildNews(UITextEnum news)
+    {
+        m_GuildNewsText.Text = Datatable.Inst.GetUIText(news, Store.guildData.name ?? "");
+        m_GuildNewsText.SetActive(Store.IsOnGuildMembership());
+    }
 
     public void OnClickBtnGuildName() => GuildInfoPopup.Open(Store.guildData, OnUpdateCallBack);
 

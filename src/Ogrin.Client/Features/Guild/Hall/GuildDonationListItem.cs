@@ -87,6 +87,10 @@ public sealed class GuildDonationListItem : Component
             effect.GameObject.SetActive(false);
     }
 
+    /// <summary>The stores count in thousands, so a small gift barely moves them: the giver is told what went in.</summary>
+    private void SayWhatWasGiven(int idItem) => GlobalSystemRewardMsgHandler.ShowMessage(
+        Tables.GetUIText(UITextEnum.GUILD_DONATION_DONE, Numbers.Format("{0:N0}", m_DonationCount), Tables.GetItemName(idItem)));
+
     private void Donate(bool isCash)
     {
         var number = (int)m_IdBuilding;
@@ -105,6 +109,7 @@ public sealed class GuildDonationListItem : Component
             {
                 InputBlocker.inst.ResetBlock(this);
                 m_HidePopupAction?.Invoke();
+                SayWhatWasGiven(idItem);
             });
             effect.GameObject.SetActive(true);
         });

@@ -3,7 +3,7 @@ using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>The lobby's way into the guild base, greyed while the player belongs to no guild.</summary>
+/// <summary>The lobby's way into the guild base, greyed while the player belongs to no guild; it then leads to the chat's guild tab, to find or found one.</summary>
 public sealed class GuildButtonItem : Component
 {
     internal VXGrayScaleGroup m_GrayScaleGroup = null!;
@@ -13,7 +13,7 @@ public sealed class GuildButtonItem : Component
     public void OnClickBtn()
     {
         if (!AccountDataStore.s_Instance.IsOnGuildMembership())
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+            GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template, new CommunityPopup.Args(null, opensGuildTab: true));
         else
             BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.GuildBase, false, null, false);
     }

@@ -20,7 +20,8 @@ public sealed partial class GuildInfoPopup
                         Line(UITextEnum.GUILD_JOIN_TYPE, p.m_TextJoinType = Strong()),
                         Section(UITextEnum.GUILD_INTRODUCTION, p.m_TextIntroduction = Paragraph().Plain()),
                         Section(UITextEnum.GUILD_RULE, p.m_TextRule = Paragraph().Plain()),
-                        Spacer())
+                        Spacer(),
+                        p.m_NewsText = Paragraph().Tint(Palette.Go).Centered().Named("GuildWord").Hidden())
                         .Gap(Space.Small).On(Surface.Well).Grow().Ref(out p.m_InfoBackgroundRectTransform))
                     .Gap(Space.Medium).Stretched(),
                 Actions(

@@ -57,6 +57,7 @@ public sealed partial class GuildInfoPopup : PopupUI
     private VXText m_TextIntroduction = null!;
     private VXText m_TextRule = null!;
     private VXText m_TextGuildName = null!;
+    private VXText m_NewsText = null!;
     private Action<bool>? m_UpdateCallBackAction;
     private long m_IDSelectedMember = -1;
     private GuildData? m_TargetGuildData;
@@ -94,6 +95,7 @@ public sealed partial class GuildInfoPopup : PopupUI
     {
         base.Show(values);
         m_IsClosing = false;
+        m_NewsText.SetActive(false);
         m_TargetGuildData = ReadArgs<Args>(values)?.guild;
         UpdateUI();
         CompleteShowAnimation();
@@ -211,12 +213,23 @@ public sealed partial class GuildInfoPopup : PopupUI
     public void OnPopupCallBackJoinSuccess() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() =>
     {
         if (!Store.IsOnGuildMembership())
+        {
+            // The guild's officers answer the application: until they do, there is nothing more to click.
+            m_BtnJoin.SetActive(false);
+            SayNews(UITextEnum.GUILD_APPLIED);
             return;
+        }
 
         m_TargetGuildData = Store.guildData;
         ChatManager.Inst.JoinChat(CHAT_TYPE.GUILD, Store.guildData._id);
         UpdateUI();
     });
+
+    private void SayNews(UITextEnum news)
+    {
+        m_NewsText.Text = Tables.GetUIText(news, m_TargetGuildData?.name ?? "");
+        m_NewsText.SetActive(true);
+    }
 
     public void PromoteAuthority()
     {
@@ -249,9 +262,21 @@ public sealed partial class GuildInfoPopup : PopupUI
         this.Watch(() => GuildRefresh.refreshedAction += OnGuildRefreshed, () => GuildRefresh.refreshedAction -= OnGuildRefreshed);
     }
 
-    /// <summary>The page of the player's own guild follows what the other members change, and closes once he is no longer in it.</summary>
+    /// <summary>
+    /// The page of the player's own guild follows what the other members change, and closes once he is no longer in it; the page of a
+    /// guild that takes him in becomes his own.
+    /// </summary>
     private void OnGuildRefreshed()
     {
+        if (m_TargetGuildData is { _id: { } id } && m_TargetGuildData != Store.guildData && Store.IsOurGuild(id))
+        {
+            // The guild that the player applied to has taken him in while its page was open: it becomes his own.
+            m_TargetGuildData = Store.guildData;
+            UpdateUI();
+            SayNews(UITextEnum.GUILD_ACCEPTED);
+            return;
+        }
+
         if (m_TargetGuildData != Store.guildData)
             return;
 
