@@ -10,11 +10,12 @@ internal sealed partial class Database
     private const string Recovery = "Put back a copy of the file, or move it away to start again with no players.";
 
     /// <summary>The version of the schema's tables, which the file keeps: a file of a version has had the tables of it and of those before.</summary>
-    private const int TablesVersion = 2;
+    private const int TablesVersion = 3;
 
     /// <summary>
     /// The tables that each version added, from version 1 on. One that the schema makes and a file's version lacks is made in a file that
-    /// lacks it: the pieces of the players' states came with version 2, and a file of version 1 has its whole states cut into them.
+    /// lacks it: the pieces of the players' states came with version 2, and a file of version 1 has its whole states cut into them; the
+    /// guilds' applications and season results with version 3. A test fails on a table that the schema makes and no version lists.
     /// </summary>
     private static readonly string[][] s_tablesByVersion =
     [
@@ -23,6 +24,7 @@ internal sealed partial class Database
             "raid_news", "conquest_logs",
         ],
         ["player_pieces"],
+        ["guild_applications", "guild_results"],
     ];
 
     /// <summary>The tables that every file has had, from before files kept the version of their tables.</summary>

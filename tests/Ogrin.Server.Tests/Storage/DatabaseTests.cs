@@ -69,6 +69,20 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void Every_table_that_the_server_makes_is_one_that_its_file_may_not_lose()
+    {
+        var (file, whole) = (Path.Combine(_folder.FullName, "ogrin.db"), Path.Combine(_folder.FullName, "whole.db"));
+        new Database(_folder.FullName).Dispose();
+        File.Copy(file, whole);
+        foreach (var table in Tables(file).Where(name => !name.StartsWith("sqlite_", StringComparison.Ordinal)))
+        {
+            File.Copy(whole, file, overwrite: true);
+            Run(file, $"DROP TABLE {table}");
+            Assert.Contains($"has lost its {table} table.", Assert.Throws<InvalidDataException>(() => new Database(_folder.FullName)).Message);
+        }
+    }
+
+    [Fact]
     public void A_file_of_before_its_tables_had_a_version_keeps_its_players_and_gains_the_tables_that_came_later()
     {
         var file = Path.Combine(_folder.FullName, "ogrin.db");
