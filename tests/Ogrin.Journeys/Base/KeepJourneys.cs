@@ -165,7 +165,7 @@ public sealed class KeepJourneys : Journey
         // Each button wears its group's colour, greyed while its research is not begun.
         WaitUntil(() => All<LaboratoryListItem>().Count > 0);
         Assert.All(All<LaboratoryListItem>(), row => Assert.Equal(
-            (Art.Sprite(GroupButton(row.researchSkillData.GroupID)), 1f), (row.ButtonFace.Sprite, row.ButtonFace.GreyAmount)));
+            (Art.Sprite(GroupButton(row.researchSkillData.GroupID)), 1f), (row.buttonFace.Sprite, row.buttonFace.GreyAmount)));
         var hero = Account.heroes.Values.First(hero => !hero.isLocked && Tables.dtResearchSkill[1].IsFitTarget(hero.role, hero.race)).idHero;
         var before = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero));
         Tap("Research");
@@ -179,14 +179,14 @@ public sealed class KeepJourneys : Journey
         Back();
         var first = WaitFor<LaboratoryListItem>(row => row.researchSkillData.ID == 1);
         WaitUntil(() => first.researchSkillStatus == UpgradeStatus.UPGRADING);
-        Assert.Equal(Art.Sprite(SpriteType.GlobalButton_1), first.ButtonFace.Sprite);
+        Assert.Equal(Art.Sprite(SpriteType.GlobalButton_1), first.buttonFace.Sprite);
         Skip(TimeSpan.FromSeconds(121));
         Wait(1.5);
         Shot("research-done");
         Tap("ResearchComplete");
         WaitUntil(() => ServerUser.ResearchSkills.GetValueOrDefault(1) == 1 && Account.GetResearchSkillLevel(1) == 1);
         Assert.True(GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero)) > before);
-        WaitUntil(() => first.ButtonFace.Sprite == Art.Sprite(GroupButton(first.researchSkillData.GroupID)) && first.ButtonFace.GreyAmount == 0);
+        WaitUntil(() => first.buttonFace.Sprite == Art.Sprite(GroupButton(first.researchSkillData.GroupID)) && first.buttonFace.GreyAmount == 0);
         Shot("laboratory-learnt");
         Back();
 

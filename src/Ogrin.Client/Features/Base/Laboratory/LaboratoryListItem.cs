@@ -55,7 +55,7 @@ public sealed class LaboratoryListItem : VXScrollRectItem
     public _Datatable.ResearchSkill researchSkillData { get; private set; } = null!;
 
     /// <summary>The face of the research's button, painted in its group's colour.</summary>
-    public Image ButtonFace => m_CostButton.m_ThisButton!.Image!;
+    public Image buttonFace => m_CostButton.m_ThisButton!.Image!;
 
     public UpgradeStatus researchSkillStatus { get; private set; }
 
@@ -110,12 +110,12 @@ public sealed class LaboratoryListItem : VXScrollRectItem
 
         var look = ResearchGroupLook.Of(skill.GroupID);
         m_Background.Sprite = Art.Sprite(look.RowBackground);
-        ButtonFace.Sprite = Art.Sprite(look.ButtonBackground);
+        buttonFace.Sprite = Art.Sprite(look.ButtonBackground);
         m_LevelImage.ApplyColorType(look.LevelColor);
         var isLearnt = m_SkillLevel > 0;
         m_LevelText.SetActive(isLearnt);
         m_LockObject.SetActive(!isLearnt);
-        foreach (var graphic in (Graphic[])[m_Background, ButtonFace, m_LevelImage])
+        foreach (var graphic in (Graphic[])[m_Background, buttonFace, m_LevelImage])
             graphic.SetGrayScale(!isLearnt);
         m_DescText.Text = isLearnt ? skill.DescByLevel(m_SkillLevel, false) : skill.DescByLevel(1, true);
 
@@ -143,7 +143,7 @@ public sealed class LaboratoryListItem : VXScrollRectItem
             m_CostButton.SetEnableAndEnoughCostType(next.CostItemID, isEnabled, next.CostValue(look.Discount), look.Discount);
 
             // The price greys the button only while it cannot be paid; a research not yet begun stays grey whatever its price.
-            ButtonFace.SetGrayScale(!isEnabled || !isLearnt);
+            buttonFace.SetGrayScale(!isEnabled || !isLearnt);
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         m_MaxLevelButton.SetActive(false);
         m_ButtonText.Text = Tables.GetUIText(status == UpgradeStatus.UPGRADING ? UITextEnum.COMMON_COMPLETE_INSTANTLY : UITextEnum.COMMON_UPGRADE);
         if (status == UpgradeStatus.UPGRADING)
-            ButtonFace.Sprite = Art.Sprite(SpriteType.GlobalButton_1);
+            buttonFace.Sprite = Art.Sprite(SpriteType.GlobalButton_1);
         if (status == UpgradeStatus.COMPLETE)
             CompleteAnimation();
     }
