@@ -22,8 +22,16 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly ArenaHub _arena;
     private readonly Realm _realm;
 
+    /// <summary>
+    /// A command waits on a thread of the pool for its account's turn and for its commit. The pool makes this many threads at once when
+    /// they are wanted, so that a crowd's commands do not wait for it to grow a thread at a time.
+    /// </summary>
+    private const int WaitingCommands = 64;
+
     private LocalServer(ServerOptions options)
     {
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, WaitingCommands), completions);
         _options = options;
         _address = options.Host == "localhost" ? IPAddress.Loopback : IPAddress.Parse(options.Host);
 

@@ -24,6 +24,7 @@ internal sealed partial class Database : IDisposable
     // A group is committed at the latest once it holds this many transactions or has been open this long, however many still wait.
     private const int GroupLimit = 64;
     private static readonly long s_groupAge = Stopwatch.Frequency / 500;
+    private static readonly TimeSpan s_handOff = TimeSpan.FromMilliseconds(1);
 
     // With a write-ahead log, a commit has reached the system before it returns, and so outlives the process however that ends.
     private const string Schema = """
@@ -222,8 +223,19 @@ internal sealed partial class Database : IDisposable
             }
         }
 
+        // A transaction that left the commit to another does not wait long for it to come: it then commits the group itself.
+        if (!group.WaitForCommit(s_handOff))
+        {
+            lock (_writer)
+            {
+                if (_open == group)
+                    CommitGroup();
+            }
+
+            group.WaitForCommit(Timeout.InfiniteTimeSpan);
+        }
+
         // Outside the writer: the queue's runner takes the writer only inside the queue's lock, never the other way round.
-        group.WaitForCommit();
         TellCommitted();
         return result;
     }
@@ -567,16 +579,24 @@ internal sealed partial class Database : IDisposable
             }
         }
 
-        public void WaitForCommit()
+        /// <summary>Waits for the group's commit for a while at most, and says whether it has come; throws if it failed.</summary>
+        public bool WaitForCommit(TimeSpan patience)
         {
+            var start = Stopwatch.GetTimestamp();
             lock (_ending)
             {
                 while (!_isEnded)
-                    Monitor.Wait(_ending);
+                {
+                    var left = patience == Timeout.InfiniteTimeSpan ? patience : patience - Stopwatch.GetElapsedTime(start);
+                    if (left != Timeout.InfiniteTimeSpan && left <= TimeSpan.Zero)
+                        break;
+                    Monitor.Wait(_ending, left);
+                }
             }
 
             if (_failure is not null)
                 throw new IOException("The transaction could not be committed.", _failure);
+            return _isEnded;
         }
     }
 

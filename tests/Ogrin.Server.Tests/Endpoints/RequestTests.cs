@@ -25,6 +25,34 @@ public sealed class RequestTests : ServerTest
     }
 
     [Fact]
+    public async Task The_last_16_replies_of_an_account_answer_their_repeats_here_and_after_a_restart_and_an_older_one_is_forgotten()
+    {
+        var peer = await NewPlayerAsync();
+        Server.Players.Edit(peer.Uid, turn => turn.SetHeld(SpecialItemID.Cash, 1000));
+        var purchases = Enumerable.Range(0, 17).Select(_ => Peer.Message("purchaseDungeonToken", null, peer.Uid, peer.Token)).ToArray();
+        var replies = new List<byte[]>();
+        foreach (var purchase in purchases)
+        {
+            replies.Add((await peer.SendAsync("/game", purchase)).Body);
+            Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(replies[1], (await peer.SendAsync("/game", purchases[1])).Body);
+        Assert.All(replies, reply => Assert.Null(new Reply(reply).Error));
+        Assert.Equal(1000 - (17 * 10), Server.Players.Read(peer.Uid).User.Cash);
+        var remains = Directory.CreateDirectory(DataFolder + "-remains").FullName;
+        foreach (var file in new[] { "ogrin.db", "ogrin.db-wal" })
+            File.Copy(Path.Combine(DataFolder, file), Path.Combine(remains, file));
+        await using var successor = await LocalServer.StartAsync(Options with { DataFolder = remains });
+        peer.Origin = new Uri(successor.RouterUrl);
+
+        Assert.Equal(replies[16], (await peer.SendAsync("/game", purchases[16])).Body);
+        Assert.Equal(replies[2], (await peer.SendAsync("/game", purchases[2])).Body);
+        Assert.NotEqual(replies[0], (await peer.SendAsync("/game", purchases[0])).Body);
+        Assert.Equal(1000 - (18 * 10), successor.Players.Read(peer.Uid).User.Cash);
+    }
+
+    [Fact]
     public async Task A_reply_that_was_sent_is_on_disk_without_any_shutdown()
     {
         var peer = await NewPlayerAsync();
