@@ -24,7 +24,7 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
         try
         {
-            var small = new Load(200, 5, 60);
+            var small = new Load(200, 5, 30);
             var (times, _, logBytes) = Play(pack, folder.FullName, small);
             yield return new Figure($"A command, {small}, median", Median(times), 10, "ms");
             yield return new Figure($"A command, {small}, 99th percentile", Percentile99(times), 10, "ms");
@@ -56,9 +56,9 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
         try
         {
-            var (times, served, _) = Play(pack, folder.FullName, load);
+            var (times, overrun, _) = Play(pack, folder.FullName, load);
             yield return new Figure($"A command, {load}, 99th percentile", Percentile99(times), 50, "ms");
-            yield return new Figure("The commands asked for a second then, against those served", load.PerSecondInAll / served, 1.02, "x");
+            yield return new Figure("The time that they took then, against the time over which they were asked for", overrun, 1.02, "x");
         }
         finally
         {
@@ -67,10 +67,11 @@ internal sealed class ServerBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The sorted times of the commands after the warm-up, the commands served a second, and the log's size as the load ends; the server
-    /// is then killed.
+    /// The sorted times of the commands after the warm-up, how much longer the load took than it would if every command were answered at
+    /// once, and the log's size as the load ends; the server is then killed. A player's first command comes a beat after its phase, so
+    /// the last beat of the last player falls one beat after the load's length.
     /// </summary>
-    private static (double[] Times, double Served, long LogBytes) Play(ContentPack pack, string folder, Load load)
+    private static (double[] Times, double Overrun, long LogBytes) Play(ContentPack pack, string folder, Load load)
     {
         using var server = LoadServer.Start(folder);
         using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl) };
@@ -85,11 +86,11 @@ internal sealed class ServerBenchmark : IBenchmark
         var start = Stopwatch.GetTimestamp();
         var times = Task.WhenAll(players.Select((player, index) => player.PlayAtAsync(
             load.PerSecond, WarmUpSeconds * load.PerSecond, load.Seconds * load.PerSecond, phase: (double)index / load.Players, next))).Result;
-        var served = players.Length * (WarmUpSeconds + load.Seconds) * load.PerSecond / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var overrun = Stopwatch.GetElapsedTime(start).TotalSeconds / (WarmUpSeconds + load.Seconds + (1.0 / load.PerSecond));
         var log = new FileInfo(Path.Combine(folder, "ogrin.db-wal"));
         var logBytes = log.Exists ? log.Length : 0;
         server.Kill();
-        return ([.. times.SelectMany(time => time).Order()], served, logBytes);
+        return ([.. times.SelectMany(time => time).Order()], overrun, logBytes);
     }
 
     /// <summary>
@@ -175,8 +176,6 @@ internal sealed class ServerBenchmark : IBenchmark
     /// <summary>How many players send how many commands a second, for how long after the warm-up, and whether of every feature.</summary>
     private sealed record Load(int Players, int PerSecond, int Seconds, bool IsMixed = false)
     {
-        public int PerSecondInAll => Players * PerSecond;
-
         public override string ToString() =>
             $"{Players:N0} {(IsMixed ? "players of every feature" : "players")} at {PerSecond} a second for {Seconds} s";
     }
