@@ -69,10 +69,11 @@ internal sealed class RenderingBenchmark : IBenchmark
             bareTimes[index] = bare.Draw();
         }
 
-        var game = Median(times);
-        yield return new Figure($"A frame of a map with {Fighters} fighters, against the library drawing as much in {bare.MergedCalls} calls",
-            game / Median(mergedTimes), 1.3, "x");
-        yield return new Figure($"The same, against a bare loop drawing it in {bare.Calls} calls, one for each mesh", game / Median(bareTimes),
+        var (game, merged, each) = (Median(times), Median(mergedTimes), Median(bareTimes));
+        yield return new Figure($"A frame of a map with {Fighters} fighters, against the library's quicker way of drawing as much",
+            game / Math.Min(merged, each), 1.3, "x");
+        yield return new Figure($"The same, against it merged into {bare.MergedCalls} calls", game / merged, double.PositiveInfinity, "x");
+        yield return new Figure($"The same, against a bare loop drawing it in {bare.Calls} calls, one for each mesh", game / each,
             double.PositiveInfinity, "x");
     }
 

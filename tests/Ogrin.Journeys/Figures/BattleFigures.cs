@@ -175,10 +175,12 @@ public sealed class BattleFigures : Journey
             Leave();
         }
 
+        // A software driver may shade the corners of a large merged mesh more than once, so the baseline is whichever way is quicker.
         var (game, merged, each) = (Median(times), Median(mergedTimes), Median(bareTimes));
         var drawn = $"its {bare.Triangles} triangles and {bare.Quads} quads";
-        Report($"A battle frame in a window at {_fighters} a side, against the library drawing {drawn} in {mergedCalls / WindowFrames} calls",
-            game / merged, _fighters > 10 ? 1.2 : 1.1, "x");
+        Report($"A battle frame in a window at {_fighters} a side, against the library's quicker way of drawing {drawn}",
+            game / Math.Min(merged, each), _fighters > 10 ? 1.2 : 1.1, "x");
+        Report($"The same, against them merged into {mergedCalls / WindowFrames} calls", game / merged, double.PositiveInfinity, "x");
         Report($"The same, against a bare loop drawing them in {calls / WindowFrames} calls, one for each mesh", game / each, double.PositiveInfinity, "x");
     }
 
