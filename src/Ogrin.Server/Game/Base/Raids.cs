@@ -290,10 +290,12 @@ public static class Raids
     private static KeepSnapshot? RaidableKeep(Turn turn, long uid, Player owner, int idPlant)
     {
         var isOpen = turn.Tables.dtLevelData.Values.Any(row => row.UnlockContents == (int)UNLOCK_CONTENTS.MOVE_TO_BASE && row.Level <= owner.User.Level);
-        var isRaidable = isOpen && owner.Base.RaidShieldTime <= turn.Now && !turn.KeepRaids.IsUnderRaid(uid, turn.Now)
-            && owner.Base.Plants.GetValueOrDefault(idPlant) is { } plant && Loot(turn, KeepOf(turn, uid, owner, idPlant), owner) is var (stock, produced)
-            && stock + produced > 0;
-        return isRaidable ? KeepOf(turn, uid, owner, idPlant) : null;
+        if (!isOpen || owner.Base.RaidShieldTime > turn.Now || turn.KeepRaids.IsUnderRaid(uid, turn.Now) || !owner.Base.Plants.ContainsKey(idPlant))
+            return null;
+
+        var keep = KeepOf(turn, uid, owner, idPlant);
+        var (stock, produced) = Loot(turn, keep, owner);
+        return stock + produced > 0 ? keep : null;
     }
 
     private static int Lootable(Turn turn, BaseState keep, PlantState plant) =>
