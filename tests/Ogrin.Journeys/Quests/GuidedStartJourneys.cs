@@ -109,6 +109,12 @@ public sealed class GuidedStartJourneys : BoardJourney
                 m_Met.Add($"focus {marker}");
             if (m_IsStrict && All<GameResultPopup>() is [])
             {
+                // The highlight lies wholly on the screen, and the way out of the lesson covers no words of the screen under it.
+                WaitUntil(() => ScreenReader.IsUnclipped(target.Transform));
+                AssertSkipCoversNoWords(marker);
+                if (seen.Add($"focus {marker}"))
+                    Shot($"guided-focus-{marker}");
+
                 // Whatever the guide points at is on top: a click through real hit testing fails on a control under a dialog.
                 Tap(target);
                 Wait(1);
@@ -173,6 +179,29 @@ public sealed class GuidedStartJourneys : BoardJourney
         return true;
     }
 
+    /// <summary>Where a text's letters stand on the screen: a line shorter than its box stands where its alignment puts it.</summary>
+    private static Rect Ink(VXText text)
+    {
+        var area = ScreenReader.VisibleArea(text.Transform);
+        var width = area.Width * Math.Min(1, text.PreferredWidth / Math.Max(1, text.RectTransform.Rect.Width));
+        var x = text.Alignment switch
+        {
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => area.X,
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => area.XMax - width,
+            _ => area.X + ((area.Width - width) / 2),
+        };
+        return area.IsEmpty ? area : new Rect(x, area.Y, width, area.Height);
+    }
+
+    private void AssertSkipCoversNoWords(int marker)
+    {
+        var skip = ScreenReader.VisibleArea(WaitFor<UITutorialEventFocusItem>().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "SkipTutorial").Transform);
+        var covered = All<VXText>()
+            .Where(text => text.Text.Length > 0 && text.GetComponentInParent<UITutorialEventItem>() is null && Ink(text).Overlaps(skip))
+            .Select(text => text.Text).ToList();
+        Assert.True(covered.Count == 0, $"The way out of the lesson at {marker} covers {string.Join(", ", covered)}.");
+    }
+
     /// <summary>One step of the game as a player with no guidance plays it: a fight, a card, a search, or a way back to the board.</summary>
     private void PlayOn()
     {
@@ -204,6 +233,13 @@ public sealed class GuidedStartJourneys : BoardJourney
         else if (All<GameFormEditPanel>() is [_])
         {
             StartFight();
+        }
+        else if (All<PopupUI>().Exists(popup => popup is BaseLevelUpPopup) && m_IsStrict && !m_Met.Contains("level-up"))
+        {
+            m_Met.Add("level-up");
+            WaitForInput();
+            Shot("guided-level-up", after: 2);
+            Back();
         }
         else if (All<PopupUI>().Exists(popup => popup is BaseLevelUpPopup or TargetClearPopup or NewTargetPopup or ClearAreaPopup or RewardResultFinalPopup
                      or TargetInfoAreaPopup or RewardResultPopup))

@@ -38,7 +38,7 @@ public sealed partial class TermsOfServicePopup : PopupUI
     /// <summary>The page opens in the browser, which can take a while: the dialog says so at once, and says in place of that if it fails.</summary>
     private void Read(Action<Action<string>> open)
     {
-        m_Notice.Say(UITextEnum.TITLE_TERMS_OPENING);
+        m_Notice.Hint(UITextEnum.TITLE_TERMS_OPENING);
         open(failure =>
         {
             if (IsAlive && isShow)

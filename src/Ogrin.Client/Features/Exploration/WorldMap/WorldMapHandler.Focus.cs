@@ -12,6 +12,9 @@ public sealed partial class WorldMapHandler
     private const float FocusOutAreaItemCenter = 750;
     private const int NoArea = -1;
 
+    /// <summary>How far from the window's edge a control that is brought into view stands.</summary>
+    private const float RevealMargin = 40;
+
     private bool m_IsEnterArena;
     private int m_IDSearch = NoArea;
 
@@ -56,6 +59,23 @@ public sealed partial class WorldMapHandler
     }
 
     public bool CheckIsRunAnimation() => Tweens.IsTweening(Content);
+
+    /// <summary>
+    /// Scrolls the map, unless it is zoomed in on a place or already moving, so that a control on it lies wholly in the window: the guide
+    /// points at nothing half off the screen.
+    /// </summary>
+    public void Reveal(RectTransform control)
+    {
+        if (isEnterArea || CheckIsRunAnimation())
+            return;
+
+        var (view, place) = (RectTransform.WorldRect, control.WorldRect);
+        var shift = place.Min.X < view.Min.X + RevealMargin ? view.Min.X + RevealMargin - place.Min.X
+            : place.Max.X > view.Max.X - RevealMargin ? view.Max.X - RevealMargin - place.Max.X
+            : 0;
+        if (shift != 0)
+            MoveContent(KeepInView(Content.AnchoredPosition + new Vector2(shift, 0), FocusOutScale), FocusOutScale, isAnimation: true, completeAction: null);
+    }
 
     /// <summary>A zoomed map does not scroll, so nothing else would keep its edge out of a window that has grown.</summary>
     protected override void OnRectChanged()

@@ -14,9 +14,15 @@ public sealed class DialogNotice : Component
 
     public void Say(UITextEnum text, params object?[] args) => Say(Datatable.Inst.GetUIText(text, args));
 
-    public void Say(string text)
+    public void Say(string text) => Show(text, Palette.Warning);
+
+    /// <summary>Says something that is no fault, as a page that is on its way or a hint, in the quiet colour.</summary>
+    public void Hint(UITextEnum text, params object?[] args) => Show(Datatable.Inst.GetUIText(text, args), Palette.Quiet);
+
+    private void Show(string text, Color color)
     {
         m_Text.Text = text;
+        m_Text.Color = color;
         GameObject.SetActive(true);
     }
 

@@ -130,7 +130,7 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup
     private void OnSelectStageSlot(int idStage)
     {
         if (Tables.GetIsBossStage(idStage))
-            m_Notice.Say(UITextEnum.LOBBY_MAIN_BOSS_FOUND_BY_SEARCH);
+            m_Notice.Hint(UITextEnum.LOBBY_MAIN_BOSS_FOUND_BY_SEARCH);
         else
             m_Notice.Clear();
 

@@ -40,6 +40,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     private GameObject m_focusObject = null!;
     private int m_marker;
     private VXButton? m_Target;
+    private WorldMapHandler? m_TargetMap;
     private bool m_IsHiding;
     private bool m_IsHeld;
 
@@ -119,6 +120,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         if (!isShow)
             ShowAnimation();
         m_Target = button;
+        m_TargetMap = button.GetComponentInParent<WorldMapHandler>();
         SetBackgroundImage(button.RectTransform.WorldRect);
     }
 
@@ -138,14 +140,30 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             return;
 
         if (!(target.IsAlive && target.GameObject.ActiveInHierarchy))
+        {
             UITutorialEventItemManager.Inst?.HideFocusItem();
-        else if (target.RectTransform.WorldRect is var place && place != m_TargetPlace)
+            return;
+        }
+
+        m_TargetMap?.Reveal(target.RectTransform);
+        if (target.RectTransform.WorldRect is var place && place != m_TargetPlace)
             SetBackgroundImage(place);
     }
 
-    /// <summary>The way out keeps to the corner across from the hole, so that it never covers the control in focus.</summary>
-    private void PlaceSkip(Vector2 centre, Vector2 screen)
+    /// <summary>
+    /// The way out stands in the middle of the top strip, between a screen's title and its purse, where no screen keeps a control or a
+    /// heading; a hole up there sends it to the corner across from the hole, so that it never covers the control in focus.
+    /// </summary>
+    private void PlaceSkip(Vector2 centre, Vector2 screen, Rect hole)
     {
+        var size = m_SkipButton.RectTransform.Rect.Size;
+        var strip = new Vector2((screen.X - size.X) / 2, screen.Y - Space.Small - size.Y);
+        if (!hole.Overlaps(new Rect(strip, size)))
+        {
+            Put(m_SkipButton.RectTransform, new(0.5f, 1), new(0.5f, 1), new(0, -Space.Small), size);
+            return;
+        }
+
         var isHoleHigh = centre.Y > screen.Y / 2;
         var isHoleRight = centre.X > screen.X / 2;
         var corner = new Vector2(isHoleRight ? 0 : 1, isHoleHigh ? 0 : 1);
@@ -192,6 +210,6 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         Put(m_RightBackgroundImage.RectTransform, new(1, 0), new(0, min.Y), new(width - max.X, holeSize.Y));
         Put(m_CenterBackgroundImage.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize);
         Put(m_focusObject.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize + new Vector2(Space.Large));
-        PlaceSkip(min + holeSize / 2, screen.Size);
+        PlaceSkip(min + holeSize / 2, screen.Size, Rect.FromMinMax(min, max));
     }
 }
