@@ -1,4 +1,3 @@
-using Ogrin.Client.Battle;
 
 namespace Ogrin.Client.Model;
 

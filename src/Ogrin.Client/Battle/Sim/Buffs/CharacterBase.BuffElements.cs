@@ -15,7 +15,7 @@ public sealed partial class CharacterBase
     private static readonly Stack<List<BuffElementData>> elementListPool = [];
 
     /// <summary>The continuous elements by their id. The stats are calculated from this.</summary>
-    public readonly Dictionary<int, List<BuffElementData>> contBuffElementDatas = new(ContinuousKinds);
+    public readonly BuffElementMap contBuffElementDatas = new(ContinuousKinds);
 
     private RoutineHandle? startKnockbackRoutine;
 

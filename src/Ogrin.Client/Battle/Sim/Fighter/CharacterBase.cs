@@ -1,3 +1,4 @@
+using Ogrin.Client.Model;
 using System.Runtime.InteropServices;
 using Ogrin.Client.Data;
 using Ogrin.Client.UI;

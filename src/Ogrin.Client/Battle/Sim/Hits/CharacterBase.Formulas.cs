@@ -1,5 +1,7 @@
 using static Ogrin.Shared.Tables._Datatable;
 
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Battle;
 
 // The arithmetic of a hit on this fighter. It draws random numbers and changes nothing, so that a hit which is applied at once and

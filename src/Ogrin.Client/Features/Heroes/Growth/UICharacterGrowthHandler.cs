@@ -1,5 +1,4 @@
 using System.Collections;
-using Ogrin.Client.Battle;
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;

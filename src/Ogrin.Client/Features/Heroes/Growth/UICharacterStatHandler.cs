@@ -1,4 +1,4 @@
-using Ogrin.Client.Battle;
+using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 

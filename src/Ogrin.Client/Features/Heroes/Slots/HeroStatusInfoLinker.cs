@@ -1,4 +1,4 @@
-using Ogrin.Client.Battle;
+using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Features;
 

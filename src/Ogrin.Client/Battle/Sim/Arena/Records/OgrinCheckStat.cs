@@ -1,3 +1,5 @@
+using Ogrin.Client.Model;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>Some of a fighter's stats, by which the server can check what a device claims. A stat that is missing is 0.</summary>

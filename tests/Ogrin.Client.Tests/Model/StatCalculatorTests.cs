@@ -1,10 +1,9 @@
 using Ogrin.Client.Battle;
 using Ogrin.Client.Model;
-using Ogrin.Client.Tests.Model;
 using Ogrin.Shared.Game;
 using Ogrin.Shared.Tables;
 
-namespace Ogrin.Client.Tests.Battle;
+namespace Ogrin.Client.Tests.Model;
 
 public sealed class StatCalculatorTests : ModelTest
 {
@@ -16,7 +15,7 @@ public sealed class StatCalculatorTests : ModelTest
 
     private readonly StatCalculator m_Stats = new();
     private readonly OgrinHeroData m_Hero = new() { idHero = 1, level = 10, evo = 2, rank = 1 };
-    private readonly Dictionary<int, List<BuffElementData>> m_Buffs = [];
+    private readonly BuffElementMap m_Buffs = new(1);
 
     /// <summary>The hero has STR 10 + 10 x 2 x 1.5 x 2 = 70, and from it an attack of 140.</summary>
     public StatCalculatorTests()

@@ -1,8 +1,7 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Model;
 using static Ogrin.Client.Model.ModelContext;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Model;
 
 // The modifiers that work on a stat's total: flat amounts first, then all rates added up, and last the fighter's buffs.
 public sealed partial class StatCalculator
@@ -54,18 +53,10 @@ public sealed partial class StatCalculator
         // Each element's amounts are added up before they join the value, in that order, without LINQ: buffs do this in the middle of a fight.
         foreach (int idElement in ids)
         {
-            if (buffElementDatas.GetValueOrDefault(idElement) is not { } elements)
+            if (buffElementDatas.TryGetSum(idElement, out double sum))
             {
-                continue;
+                value += sum;
             }
-
-            double sum = 0;
-            foreach (BuffElementData element in elements)
-            {
-                sum += element.param;
-            }
-
-            value += sum;
         }
     }
 

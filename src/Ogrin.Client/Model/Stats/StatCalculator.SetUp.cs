@@ -1,9 +1,7 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Model;
 using static Ogrin.Client.Model.ModelContext;
-using BuffMap = System.Collections.Generic.IReadOnlyDictionary<int, System.Collections.Generic.List<Ogrin.Client.Battle.BuffElementData>>;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Model;
 
 // The inputs. Each set-up replaces all of them and calculates nothing. The records and maps that it is given are read at each calculation.
 // A character whose rows the tables lack is set up as one without stats.
@@ -31,7 +29,7 @@ public sealed partial class StatCalculator
     private OgrinDictionary<int, int>? guildResearchSkills;
     private OgrinDictionary<int, int>? items;
     private OgrinDictionary<int, int>? skillLvs;
-    private BuffMap? buffElementDatas;
+    private IBuffElementSums? buffElementDatas;
 
     public int lv { get; private set; }
 
@@ -60,7 +58,7 @@ public sealed partial class StatCalculator
         IReadOnlyList<int>? skillLvList = null,
         _Datatable.EquipTree? prevEquipTree = null,
         IReadOnlyDictionary<int, float>? buffEvents = null,
-        BuffMap? buffElementDatas = null)
+        IBuffElementSums? buffElementDatas = null)
     {
         (this.lv, this.rank, this.heroLimitBreak) = (lv, rank, heroLimitBreak);
         (this.skillLv, this.skillLvs, this.skillLvList) = (skillLv, skillLvs, skillLvList);
@@ -82,7 +80,7 @@ public sealed partial class StatCalculator
         int idCostume,
         float statMultiplier = 1,
         IReadOnlyDictionary<int, float>? buffEvents = null,
-        BuffMap? buffElementDatas = null,
+        IBuffElementSums? buffElementDatas = null,
         IReadOnlyList<_Datatable.WorldBossOption>? worldBossOptions = null)
     {
         _Datatable.HeroData row = RowOrEmpty(Tables.dtHeroData, heroData.idHero);
@@ -99,23 +97,23 @@ public sealed partial class StatCalculator
 
     public void SetData(
         OgrinOgrinData ogrinData, OgrinDictionary<int, int>? researchSkills, OgrinDictionary<int, int>? guildResearchSkills,
-        BuffMap? buffElementDatas = null) =>
+        IBuffElementSums? buffElementDatas = null) =>
         SetOgrin(ogrinData.idOgrin, ogrinData.level, researchSkills, guildResearchSkills, buffElementDatas);
 
     public void SetData(
         OgrinSlot ogrinSlot, OgrinDictionary<int, int>? researchSkills, OgrinDictionary<int, int>? guildResearchSkills,
-        BuffMap? buffElementDatas = null) =>
+        IBuffElementSums? buffElementDatas = null) =>
         SetOgrin(ogrinSlot.idOgrin, ogrinSlot.level, researchSkills, guildResearchSkills, buffElementDatas);
 
-    public void SetData(OgrinTowerData towerData, BuffMap? buffElementDatas = null) =>
+    public void SetData(OgrinTowerData towerData, IBuffElementSums? buffElementDatas = null) =>
         SetTower(towerData.idTower, towerData.towerUpCost ?? new(), buffElementDatas);
 
-    public void SetData(GuildTowerData towerData, BuffMap? buffElementDatas = null) =>
+    public void SetData(GuildTowerData towerData, IBuffElementSums? buffElementDatas = null) =>
         SetTower(towerData.idTower, towerData.towerUpCost ?? new(), buffElementDatas);
 
     public void SetData(
         _Datatable.StageEnemiesInfo enemy, _Datatable.MonsterData monster, int difficulty, int idBonusStatGroup,
-        BuffMap? buffElementDatas = null)
+        IBuffElementSums? buffElementDatas = null)
     {
         enemy.LevelEvoRank(difficulty, out int lv, out int evo, out int rank, out _Datatable.EquipTree? tree);
         SetData(
@@ -124,12 +122,12 @@ public sealed partial class StatCalculator
     }
 
     public void SetData(
-        _Datatable.SummonData summon, int lv, int evo, int rank, IReadOnlyList<int>? skillLvList, BuffMap? buffElementDatas = null) =>
+        _Datatable.SummonData summon, int lv, int evo, int rank, IReadOnlyList<int>? skillLvList, IBuffElementSums? buffElementDatas = null) =>
         SetData(
             lv, evo, rank, 0, 0, summon.CharID, summon.StatDataID, summon.BonusStatGroupID,
             skillLvList: skillLvList, prevEquipTree: summon.PrevEquipTree(rank), buffElementDatas: buffElementDatas);
 
-    public void SetData(_Datatable.RaceBattle raceBattle, int idHero, BuffMap? buffElementDatas = null)
+    public void SetData(_Datatable.RaceBattle raceBattle, int idHero, IBuffElementSums? buffElementDatas = null)
     {
         _Datatable.HeroData row = RowOrEmpty(Tables.dtHeroData, idHero);
         SetData(
@@ -194,7 +192,7 @@ public sealed partial class StatCalculator
     private void SetNobody() => SetData(0, 0, 0, 0, 0, 0, 0, 0);
 
     private void SetOgrin(
-        int idOgrin, int level, OgrinDictionary<int, int>? research, OgrinDictionary<int, int>? guildResearch, BuffMap? buffs)
+        int idOgrin, int level, OgrinDictionary<int, int>? research, OgrinDictionary<int, int>? guildResearch, IBuffElementSums? buffs)
     {
         _Datatable.OgrinData row = RowOrEmpty(Tables.dtOgrinData, idOgrin);
         _Datatable.OgrinExp growth = RowOrEmpty(Tables.dtOgrinExp, level);
@@ -205,7 +203,7 @@ public sealed partial class StatCalculator
         isGuildOgrin = guildResearch is not null;
     }
 
-    private void SetTower(int idTower, _Datatable.TowerUpCost growth, BuffMap? buffs)
+    private void SetTower(int idTower, _Datatable.TowerUpCost growth, IBuffElementSums? buffs)
     {
         _Datatable.TowerData row = RowOrEmpty(Tables.dtTowerData, idTower);
         SetData(

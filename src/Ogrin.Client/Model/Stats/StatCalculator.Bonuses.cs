@@ -1,8 +1,7 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Model;
 using static Ogrin.Client.Model.ModelContext;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Model;
 
 // The flat bonuses, which are added to what the tables give.
 public sealed partial class StatCalculator

@@ -1,8 +1,7 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Model;
 using static Ogrin.Client.Model.ModelContext;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Model;
 
 // The values of the last calculation, as numbers, as texts and as a combat point.
 public sealed partial class StatCalculator

@@ -1,8 +1,7 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Model;
 using static Ogrin.Client.Model.ModelContext;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Model;
 
 /// <summary>
 /// The stats of one character, in three tiers: parent stats, the child stats that they feed, and independent stats. A caller sets it up,
