@@ -26,6 +26,7 @@ public static class PersistentRoot
         root.AddComponent<GlobalManager>();
         root.AddComponent<AutoExplorationManager>();
         root.AddComponent<StartUpLauncher>();
+        root.AddComponent<FeatureDialogs>();
         UITutorialActionRunner.Create(root.Transform);
 
         var loading = CanvasOrder.Loading.CreateCanvas(root.Transform).Transform;

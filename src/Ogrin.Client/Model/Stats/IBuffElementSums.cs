@@ -1,6 +1,6 @@
 namespace Ogrin.Client.Model;
 
-/// <summary>The continuous buff elements that a fighter holds, as its stats read them: the sum of the amounts of each element, by its id.</summary>
+/// <summary>The continuous buff elements that a fighter holds, as its stats read them: each element's amounts summed, by its id.</summary>
 public interface IBuffElementSums
 {
     /// <summary>How many elements the fighter holds at least one of.</summary>

@@ -11,7 +11,7 @@ internal sealed class ModelDialogs : Component, IModelDialogs
 
     /// <summary>OK opens the quick shop of what is missing, over whatever screen ran short.</summary>
     public void OfferShop(string text, string okText, int idItem, string? alias) =>
-        Layer.ShowTwoButtonPopup(text, okText).SetClickOKButtonAction(() => GlobalOverlayPopupManager.Inst.ShowQuickShop(idItem)).SetAlias(alias);
+        Layer.ShowTwoButtonPopup(text, okText).SetClickOKButtonAction(() => GlobalPopups.ShowQuickShop?.Invoke(idItem)).SetAlias(alias);
 
     public void ConfirmCost(string text, int idItem, int cost, string alias, Action onOk) =>
         Layer.ShowTwoButtonCostPopup(text, idItem, cost).SetClickOKButtonAction(onOk).SetAlias(alias);

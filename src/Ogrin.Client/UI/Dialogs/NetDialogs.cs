@@ -8,13 +8,7 @@ internal sealed class NetDialogs : Component, INetDialogs
     public void ShowOnTop(string text, string alias, Action? onClick) =>
         SuperOverlayPopupManager.Inst.ShowOneButtonPopup(text).SetClickButtonAction(onClick).SetAlias(alias);
 
-    public void ShowBaseRaided(bool isInBase)
-    {
-        if (isInBase)
-            SystemPopupManager.Inst.ShowBaseLootingPopup();
-        else
-            SystemPopupManager.Inst.ShowBaseLootingNPCPopup();
-    }
+    public void ShowBaseRaided(bool isInBase) => GlobalPopups.ShowBaseRaided?.Invoke(isInBase);
 
     public void Ask(UITextEnum text, Action onOk, Action onCancel) =>
         SystemPopupManager.Inst.ShowTwoButtonPopup(text).SetClickOKButtonAction(onOk).SetClickCancelButtonAction(onCancel);

@@ -1,4 +1,3 @@
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 
 namespace Ogrin.Client.UI;
@@ -43,10 +42,6 @@ public sealed class SystemPopupManager() : SystemBasePopupManager<SystemPopupMan
 
     public SystemCheckPopup ShowCheckLeftSystemPopup(DialogText text, DialogText checkText, DialogText ok, DialogText cancel, DialogText etc) =>
         ShowPopup(SystemCheckPopup.LeftTemplate, text.Text, checkText.Text, ok.Text, cancel.Text, etc.Text);
-
-    public BaseLootingPopup ShowBaseLootingPopup() => ShowPopup(BaseLootingPopup.Template);
-
-    public BaseLootingNPCPopup ShowBaseLootingNPCPopup() => ShowPopup(BaseLootingNPCPopup.Template);
 
     private static string Ok(DialogText? text) => text?.Text ?? DialogText.Ok;
 

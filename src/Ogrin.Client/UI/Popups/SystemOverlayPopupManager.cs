@@ -1,4 +1,3 @@
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 
@@ -7,9 +6,6 @@ namespace Ogrin.Client.UI;
 /// <summary>The layer of tickers and of the auto exploration. It also reports each achievement step that becomes claimable.</summary>
 public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupManager>(PopupDepth.SystemOverlay)
 {
-    public TickerInfoPopup ShowTickerPopup(long idNotice, string text, float seconds) =>
-        ShowPopup(TickerInfoPopup.Template, new TickerInfoPopup.Args(idNotice, text, seconds));
-
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -25,8 +21,7 @@ public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupM
         var account = AccountDataStore.s_Instance;
         foreach (var idAchievement in account.GetAchievementClearList().Where(account.IsNewAchievementEffect))
         {
-            HidePopup(AchievementReportPopup.Template);
-            ShowPopup(AchievementReportPopup.Template, new AchievementReportPopup.Args(idAchievement));
+            GlobalPopups.ShowAchievementStep?.Invoke(this, idAchievement);
             account.achievementEffect[idAchievement] = account.GetAchievementClearLevel(idAchievement);
         }
     }

@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using static Ogrin.Client.UI.Vocabulary;
 
@@ -22,6 +21,9 @@ public sealed class TooltipManager : Component
 
     /// <summary>Null between two scenes.</summary>
     public static TooltipManager Inst => s_Inst.OrNull()!;
+
+    /// <summary>Makes the box of a core's tooltip under a parent: the cores' screens register it as the game starts.</summary>
+    public static Func<Transform, ICoreTooltip>? CoreBox { get; set; }
 
     /// <summary>How long other screens leave their own hints up.</summary>
     public float HideWaitTime => m_HideWaitTime;
@@ -102,10 +104,10 @@ public sealed class TooltipManager : Component
         var (data, width, height) = (values[0]!, (float)values[^2]!, (float)values[^1]!);
         switch (box, type)
         {
-            case (CoreToolTipItem core, TooltipType.Core):
+            case (ICoreTooltip core, TooltipType.Core):
                 core.SetData((OgrinCoreData)data, width, height);
                 break;
-            case (CoreToolTipItem core, TooltipType.TargetCore):
+            case (ICoreTooltip core, TooltipType.TargetCore):
                 core.SetTargetData((OgrinCoreData)data, width, height);
                 break;
             case (InfoTooltipItem info, TooltipType.Skill):
@@ -141,7 +143,7 @@ public sealed class TooltipManager : Component
     private DefaultToolTipItem GetTooltipObject(Vector3 worldPosition)
     {
         var box = tooltipObjs[(int)curTooltipPrefabType] ??= curTooltipPrefabType == TooltipPrefabType.Core
-            ? CoreToolTipItem.Template.Instantiate(Transform)
+            ? (DefaultToolTipItem)CoreBox!(Transform)
             : InfoTooltipItem.Template.Instantiate(Transform);
         box.Transform.Position = worldPosition with { Z = Transform.Position.Z };
         return box;

@@ -1,4 +1,5 @@
 using Ogrin.Client.Battle;
+using Ogrin.Client.Net;
 using Ogrin.Engine.Timing;
 using Ogrin.Shared.Game;
 using static Ogrin.Shared.Tables._Datatable;

@@ -1,3 +1,4 @@
+using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 using static Ogrin.Shared.Tables._Datatable;
 

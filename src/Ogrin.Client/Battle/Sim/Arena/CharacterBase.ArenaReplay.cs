@@ -1,5 +1,7 @@
 using static Ogrin.Shared.Tables._Datatable;
 
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Battle;
 
 // What the replay queue does with a fighter of either player. Outcomes arrive ready made, so nothing is drawn here.

@@ -5,7 +5,7 @@ namespace Ogrin.Client.Battle;
 /// <summary>A fighter's continuous buff elements by their id, which its stats add up.</summary>
 public sealed class BuffElementMap(int capacity) : Dictionary<int, List<BuffElementData>>(capacity), IBuffElementSums
 {
-    /// <summary>Each element's amounts are added up before they join the stat, without LINQ: buffs do this in the middle of a fight.</summary>
+    /// <summary>The amounts are added up before they join the stat, without LINQ: buffs do this in the middle of a fight.</summary>
     public bool TryGetSum(int idElement, out double sum)
     {
         sum = 0;

@@ -1,6 +1,7 @@
 using static Ogrin.Shared.Tables._Datatable;
 
 using Ogrin.Client.Model;
+using Ogrin.Client.Net;
 
 namespace Ogrin.Client.Battle;
 

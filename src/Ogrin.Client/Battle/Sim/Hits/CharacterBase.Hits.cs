@@ -1,3 +1,4 @@
+using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Battle;

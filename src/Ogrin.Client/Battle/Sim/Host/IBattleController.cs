@@ -1,3 +1,5 @@
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>What fighters know of the battle that they are in, and what they report to it.</summary>

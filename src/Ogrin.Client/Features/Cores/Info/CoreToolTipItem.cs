@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The tooltip of a core: its description in a box of just that height.</summary>
-public sealed class CoreToolTipItem : DefaultToolTipItem
+public sealed class CoreToolTipItem : DefaultToolTipItem, ICoreTooltip
 {
     public static readonly Template<CoreToolTipItem> Template = Item<CoreToolTipItem>(p =>
         Stack(p.m_CoreInfoGenerator = Generator(CoreInfoItem.Template)).On(Surface.Window).Pad(0).Width(500).PassesPointer().At(Alignment.Center)

@@ -1,3 +1,4 @@
+using Ogrin.Client.Net;
 using System.Runtime.CompilerServices;
 using Ogrin.Client.Data;
 

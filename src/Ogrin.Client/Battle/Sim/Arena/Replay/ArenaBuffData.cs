@@ -1,5 +1,7 @@
 using static Ogrin.Shared.Tables._Datatable;
 
+using Ogrin.Client.Net;
+
 namespace Ogrin.Client.Battle;
 
 /// <summary>A buff in the real-time arena, where stacks are only counted and times are milliseconds of server time.</summary>

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>A fighter's hit points have run out on the sender's device.</summary>
 public abstract class _OgrinArenaBattleDie() : OgrinArenaBattleInfo(ArenaBattleInfoType.Die)

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>A support hero enters the field.</summary>
 public abstract class _OgrinArenaBattlePlacement() : OgrinArenaBattleInfo(ArenaBattleInfoType.Placement)

@@ -1,9 +1,9 @@
 using Ogrin.Client.Data;
 using SplitMap = System.Collections.Generic.OrderedDictionary<int,
 
-    System.Collections.Generic.OrderedDictionary<int, System.Collections.Generic.List<Ogrin.Client.Battle.OgrinSkillSplit>>>;
+    System.Collections.Generic.OrderedDictionary<int, System.Collections.Generic.List<Ogrin.Client.Net.OgrinSkillSplit>>>;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>One use of a skill, with everything that it will do.</summary>
 public abstract class _OgrinArenaBattleSkill() : OgrinArenaBattleInfo(ArenaBattleInfoType.Skill)

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>Something that both devices do at one moment of server time.</summary>
 public abstract class ArenaBattleData(long resultTime)
@@ -41,11 +41,4 @@ public sealed class ArenaBattleSplit(long resultTime, OgrinArenaBattleSkillAns a
     public List<ArenaBattleSplit>? buffResults;
 
     public void CancelTicks() => buffResults?.ForEach(static tick => tick.isRemoved = true);
-}
-
-/// <summary>A step that the battle has scheduled for a fighter.</summary>
-public sealed class ArenaBattleAction(long resultTime, CharacterBase character, Action action) : ArenaBattleData(resultTime)
-{
-    public readonly CharacterBase character = character;
-    public readonly Action action = action;
 }

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>A fighter sets out to cast a skill, or has stopped.</summary>
 public abstract class _OgrinArenaBattleMove() : OgrinArenaBattleInfo(ArenaBattleInfoType.Move)

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>What one function of a skill, or one tick of a buff, does to one target.</summary>
 public sealed class OgrinSkillSplit

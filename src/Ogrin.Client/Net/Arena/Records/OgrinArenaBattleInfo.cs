@@ -1,7 +1,6 @@
 using Ogrin.Client.Model;
-using Ogrin.Client.Net;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 public enum ArenaBattleInfoType
 {

@@ -1,6 +1,6 @@
 using Ogrin.Client.Model;
 
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>Some of a fighter's stats, by which the server can check what a device claims. A stat that is missing is 0.</summary>
 public sealed class OgrinCheckStat

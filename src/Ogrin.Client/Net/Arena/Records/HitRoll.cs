@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Net;
 
 /// <summary>How a hit turned out.</summary>
 [Flags]
