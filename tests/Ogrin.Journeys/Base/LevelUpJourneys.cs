@@ -84,7 +84,7 @@ public sealed class LevelUpJourneys : Journey
         WaitForNo<BaseLootingPopup>();
 
         GlobalPopupManager.Inst.ShowPopup(BaseBuildingInfoPopup.Template, BUILDING.HALL);
-        Sees($"{Datatable.Inst.dtBaseBuilding[1].Name}(Lv.1)");
+        Sees($"{Datatable.Inst.dtBaseBuilding[1].Name} (Lv.1)");
         Shot("building");
         Back();
     }

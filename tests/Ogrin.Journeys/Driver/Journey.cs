@@ -170,6 +170,8 @@ public abstract partial class Journey : IClient
         Wait(after);
         if (ScreenReader.FindUnfilledText() is { } text)
             throw Failure($"The text \"{text}\" shows a placeholder or a key.");
+        if (ScreenReader.FindRunTogetherText() is { } crowded)
+            throw Failure($"The text \"{crowded}\" runs a word into its neighbour.");
         Shots.Take($"{GetType().Name.Replace("Journeys", "").ToLowerInvariant()}-{name}");
     }
 

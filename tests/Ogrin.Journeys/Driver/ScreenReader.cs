@@ -65,7 +65,13 @@ internal static partial class ScreenReader
         return area.IsEmpty ? "it cannot be seen" : FindObstacleAt(target, pixel);
     }
 
+    /// <summary>A word run into its bracket, as "Hall(Lv.1)", or a number into the word that it counts, as "1.Greenreach".</summary>
+    [GeneratedRegex(@"\p{L}\(|(?<![\d.])\d+\.\p{L}")]
+    private static partial Regex RunTogether { get; }
+
     public static string? FindUnfilledText() => VisibleTexts().FirstOrDefault(Unfilled.IsMatch);
+
+    public static string? FindRunTogetherText() => VisibleTexts().FirstOrDefault(RunTogether.IsMatch);
 
     public static string Describe()
     {
