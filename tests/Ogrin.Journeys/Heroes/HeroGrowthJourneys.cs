@@ -252,6 +252,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         Sees(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG);
         var button = WaitFor<UICostButtonLinker>(linker => linker.GameObject.Name == "EvolveHero");
         Assert.False(button.IsEnable);
+        // The page shows the hero at its grade, and the button no price of nothing.
+        Sees(Target.In(button, UITextEnum.COMMON_MAX));
+        SeesNo(Target.In(button, "0"));
+        Sees(Target.Any<GameCharListItem>());
         Sees("500");
         Shot("at-the-highest-grade");
         Tap(button);
@@ -327,13 +331,22 @@ public sealed class HeroGrowthJourneys : CardJourney
         TapHeroTab("EvolutionTab");
         Shot("evolution");
 
+        // The price is grouped as the purse is, and the first evolution's two stats are new.
+        var evolve = WaitFor<UICostButtonLinker>(button => button.GameObject.Name == "EvolveHero");
+        Sees(Target.In(evolve, Numbers.ToText(Tables.dtHeroEvo[2].CostItemVal, "N0")));
+        Assert.Equal(2, All<StatChangeInfoRawItem>().Count(row => row.IsNewIconActive()));
+
         // Clicked twice, evolved and charged once: the second click comes while the first one's request holds the input.
-        ClickTwiceAtOnce(WaitFor<UICostButtonLinker>(button => button.GameObject.Name == "EvolveHero"));
+        ClickTwiceAtOnce(evolve);
         WaitFor<EvolutionResultPopup>();
         Shot("evolution-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
         Assert.Equal((2, 20, 20000 - Tables.dtHeroEvo[2].CostItemVal), (ServerHero(Aldric).Evo, ServerHero(Aldric).Soul, Server.Players.Read(Uid).User.Gold));
+
+        // The next grade lists the same two stats again: the hero has them already, so none is new.
+        WaitUntil(() => All<StatChangeInfoRawItem>().Any());
+        Assert.DoesNotContain(All<StatChangeInfoRawItem>(), row => row.IsNewIconActive());
 
         TapHeroTab("GearTab");
         Tap("LimitBreak");
@@ -384,6 +397,8 @@ public sealed class HeroGrowthJourneys : CardJourney
 
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Aldric));
         TapHeroTab("InscriptionTab");
+        // The one open slot is written in, so nothing asks for a scribe.
+        SeesNo(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE);
         Shot("inscriptions");
         Tap("InscriptionSlot0");
         WaitFor<InscriptionInfoPopup>();

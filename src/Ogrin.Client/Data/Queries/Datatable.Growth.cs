@@ -32,7 +32,9 @@ public sealed partial class Datatable
 
     public List<EvoStat>? GetEvoStatList(int idHero, int evo) => dtEvoStatsByHeroEvo.Find(idHero, evo);
 
-    public int GetEvoStatCount(int idHero, int evo) => GetEvoStatList(idHero, evo)?.Count ?? 0;
+    /// <summary>How many stats an evolution to a grade brings that the grade below it lacks: a stat that stays is listed again at every grade.</summary>
+    public int GetEvoStatCount(int idHero, int evo) => (GetEvoStatList(idHero, evo) ?? []).Count(row =>
+        GetEvoStatList(idHero, evo - 1)?.Exists(kept => kept.StatType == row.StatType && kept.StatID == row.StatID) != true);
 
     /// <summary>Whether the player holds the extra material of an evolution.</summary>
     public bool GetEvoSubMaterialEnable(int evo) =>

@@ -19,7 +19,13 @@ public sealed partial class UICharacterEvolutionHandler
                     p.m_MaterialCoreListItem = Embed(CoreListItem.Template).Size(96),
                     Column(Heading(UITextEnum.CORE_SELECT_NOTICE_TITLE), Note(UITextEnum.CORE_HERO_EVOLUTION_SELECT_NOTICE_DESC).Wrapped()).Gap(0).Grow(),
                     CloseButton(p.OnClickCloseMaterialCoreItem).Named("ClosePicker")).Gap(Space.Medium),
-                (p.m_CoreList = Embed(CoreList.Template)).Grow()).Ref(out p.m_CorePickerObject)).Grow(),
+                (p.m_CoreList = Embed(CoreList.Template)).Grow()).Ref(out p.m_CorePickerObject),
+            Card(
+                Spacer(),
+                Column(
+                    p.m_TopHeroItem = Embed(GameCharListItem.Template).Size(200),
+                    Title(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG).Centered()).Gap(Space.Medium).Centered(),
+                Spacer()).Ref(out p.m_MaxEvoObject)).Grow(),
         Card(
             Row(
                 p.m_SoulButton = Tappable(
@@ -31,13 +37,13 @@ public sealed partial class UICharacterEvolutionHandler
                         p.m_CoreSlotItem = Embed(CoreSlotItem.Template).Size(96).Named("MaterialCore"),
                         Row(p.m_SubMaterialSlot = Embed(RewardItemSlotItem.Template).Size(88), p.m_SubMaterialNameText = Text())
                             .Gap(Space.Small).Ref(out p.m_SubMaterialObject),
-                        Spacer()).Gap(Space.Large).Ref(out p.m_NextStepObject),
-                    EmptyText(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG).Ref(out p.m_MaxEvoObject)).Grow(),
+                        Spacer()).Gap(Space.Large).Ref(out p.m_NextStepObject)).Grow(),
                 p.m_CostButtonLinker = CostButton(UITextEnum.COMMON_EVOLUTION, p.OnClickEvolution, Surface.Primary).Named("EvolveHero"))
                 .Gap(Space.Large))).Gap(Space.Medium).Stretched());
 
     private GameCharListItem m_BeforeHeroItem = null!;
     private GameCharListItem m_AfterHeroItem = null!;
+    private GameCharListItem m_TopHeroItem = null!;
     private StatChangeInfoItem m_StatInfoItem = null!;
     private VXButton m_SoulButton = null!;
     private GameObject m_SoulFullObject = null!;

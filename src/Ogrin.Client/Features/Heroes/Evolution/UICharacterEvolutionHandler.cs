@@ -220,6 +220,7 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
 
     private void SetStatInfo(OgrinHeroData hero)
     {
+        m_TopHeroItem.SetHeroData(hero, hero.evo);
         m_BeforeHeroItem.SetHeroData(hero, hero.evo);
         m_AfterHeroItem.SetHeroData(hero, Math.Min(hero.evo + 1, Settings.HeroMaxEvo));
         m_StatCalculator.SetData(hero, null, Store.core.inventory, Store.researchSkill, hero.GetEquipCostumeID());
@@ -234,7 +235,7 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
             return;
 
         BackButtonManager.Inst.OrNull()?.SetBackButtonCB(null);
-        m_SelectedStateObject.SetActive(true);
+        m_SelectedStateObject.SetActive(!m_IsMaxEvo);
         m_CorePickerObject.SetActive(false);
         m_CoreSlotItem.SetSlotData(m_IdSelectCore, isEnableClick: true);
         if (m_HeroEvo is { } step)
@@ -247,7 +248,9 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
         }
         else
         {
+            // Nothing is left to pay for: the button says so in place of a price of nothing.
             m_CostButtonLinker.SetEnableAndEnoughCostType(SpecialItemID.Ether, false, 0);
+            m_CostButtonLinker.SetWord(Tables.GetUIText(UITextEnum.COMMON_MAX));
             m_SoulText.Text = $"{hero.soul}";
             SetSoulFull(hero.soul > 0);
         }

@@ -22,7 +22,7 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
     private NPCCraftInscriptionItem[] m_InscriptionItems = [];
     private NPCCraftInscriptionEmptyTooltipItem m_EmptyTooltip = null!;
 
-    /// <summary>Says where inscriptions are written, which a scribe's own screen need not.</summary>
+    /// <summary>Says where inscriptions are written while a slot stands open for one, which a scribe's own screen need not.</summary>
     private GameObject m_FindScribeHint = null!;
     private int m_SlotIndex;
     private bool m_IsNPCCraft;
@@ -64,9 +64,9 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
     {
         m_EmptyTooltip.Hide();
         (m_IsNPCCraft, idHero) = (isNPCCraft, heroData.idHero);
-        m_FindScribeHint.SetActive(!isNPCCraft);
         for (var slot = 0; slot < m_InscriptionItems.Length; slot++)
             m_InscriptionItems[slot].SetData(heroData, slot, isNPCCraft).SetOnClickThisButton(OnClickInscriptionItem);
+        m_FindScribeHint.SetActive(!isNPCCraft && m_InscriptionItems.Any(slot => slot.GameObject.ActiveSelf && slot.inscriptionType == InscriptionType.Empty));
         if (isNPCCraft)
             SelectFirstSlot();
         m_SelectInscriptionItem = null;
