@@ -166,6 +166,9 @@ public sealed class KeepJourneys : Journey
         WaitUntil(() => All<LaboratoryListItem>().Count > 0);
         Assert.All(All<LaboratoryListItem>(), row => Assert.Equal(
             (Art.Sprite(GroupButton(row.researchSkillData.GroupID)), 1f), (row.buttonFace.Sprite, row.buttonFace.GreyAmount)));
+        // Only the button is greyed: the row is a raised card as in other lists, and its disc keeps its group's colour.
+        Assert.All(All<LaboratoryListItem>(), row => Assert.DoesNotContain(row.GetComponentsInChildren<Graphic>(),
+            graphic => graphic.GameObject.ActiveInHierarchy && graphic.GreyAmount > 0 && graphic.GetComponentInParent<VXButton>() is null));
         var hero = Account.heroes.Values.First(hero => !hero.isLocked && Tables.dtResearchSkill[1].IsFitTarget(hero.role, hero.race)).idHero;
         var before = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero));
         Tap("Research");
@@ -193,6 +196,8 @@ public sealed class KeepJourneys : Journey
         Tap("WORKSHOP");
         Tap("Craft");
         WaitFor<WorkRoomPanel>();
+        // An open slot says that it is free, not a bare number.
+        Sees(UITextEnum.WORK_ROOM_SLOT_EMPTY);
         Tap("Transmute");
         Sees(UITextEnum.WORK_ROOM_SELECT_RECIPE_MSG);
         Tap("Recipe1");

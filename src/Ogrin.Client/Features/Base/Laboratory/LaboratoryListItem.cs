@@ -9,12 +9,13 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// One research of the laboratory: its level, bonus and targets, and what its button does now: research, finish now, or collect. The row
-/// and its button wear their group's colours, greyed until the research is begun.
+/// wears its group's colours once the research is begun; before that the row is a plain card and its button is greyed.
 /// </summary>
 public sealed class LaboratoryListItem : VXScrollRectItem
 {
     public static readonly Template<LaboratoryListItem> Template = Item<LaboratoryListItem>(p =>
         Stack(
+            Layer(Surface.Card),
             p.m_Background = Picture(SpriteType.Laboratory_Background_0),
             Row(
                 Stack(p.m_LevelImage = Icon(Shapes.Disc, 96), p.m_LevelText = Heading().Outlined().Centered(), Glyph("lock", 48).Ref(out p.m_LockObject)).Size(96),
@@ -30,6 +31,8 @@ public sealed class LaboratoryListItem : VXScrollRectItem
                 .Gap(Space.Medium).Pad(Space.Medium),
             Glow(Palette.Go, 300).At(Alignment.Right, -150, 0).Pulsing().Ref(out p.m_CompleteAnimation).Hidden().PassesPointer())
             .Height(150).CatchesPointer());
+
+    private const float UnbegunDiscAlpha = 0.45f;
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private VXImage m_Background = null!;
@@ -115,8 +118,10 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         var isLearnt = m_SkillLevel > 0;
         m_LevelText.SetActive(isLearnt);
         m_LockObject.SetActive(!isLearnt);
-        foreach (var graphic in (Graphic[])[m_Background, buttonFace, m_LevelImage])
-            graphic.SetGrayScale(!isLearnt);
+        // A research not yet begun stands on the raised card of every other list, its level's disc faint in its group's colour.
+        m_Background.SetActive(isLearnt);
+        buttonFace.SetGrayScale(!isLearnt);
+        m_LevelImage.Color = m_LevelImage.Color.WithAlpha(isLearnt ? 1 : UnbegunDiscAlpha);
         m_DescText.Text = isLearnt ? skill.DescByLevel(m_SkillLevel, false) : skill.DescByLevel(1, true);
 
         var running = Store.baseData.researchUpgrade;

@@ -118,7 +118,9 @@ public sealed class BaseSubPlantPopup : PopupUI
         var building = item.idBuilding;
         m_NameText.Text = plant.name;
         m_ProductionIcon.Sprite = BasePanel.GetSprite(PlantSpriteType.Production, building);
-        m_PowerText.Text = Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_POWER, plant.activeProductPower);
+        m_PowerText.Text = plant.activeProductPower > 0
+            ? Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_POWER, plant.activeProductPower)
+            : Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_NONE);
         PaintSlots(m_ProductList, item, isProduction: true, index => plant.productSlot.GetValueOrDefault(index) is { } slot && (slot.level >= 1 || slot.upgradeTime >= 1)
             ? tile => tile.SetData(item, slot)
             : null);
@@ -224,7 +226,9 @@ public sealed class BaseSubPlantPopup : PopupUI
         var capacity = plant.productCapacity;
         if (plant.activeProductPower < 1)
         {
-            m_ProductionText.Text = Numbers.Format(StringFormat.COMMON_CURRENT_MAX_COLOR, 0, capacity);
+            m_ProductionText.Text = capacity > 0
+                ? Numbers.Format(StringFormat.COMMON_CURRENT_MAX_COLOR, 0, capacity)
+                : Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_NONE_HINT);
             m_ProductionGauge.fillAmount = 0;
             SetSaveBtnState(isFull ? SaveBtnState.Full : SaveBtnState.Empty);
             yield break;

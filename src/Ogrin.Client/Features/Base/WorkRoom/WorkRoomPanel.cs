@@ -17,7 +17,7 @@ public sealed class WorkRoomPanel : Panel
         Veil(0.35f),
         Row(
             Frame((p.m_ScrollRect = ScrollList()).Grow()).Share(3),
-            Column(
+            Frame(
                 (p.m_SelectItem = Embed(WorkRoomSelectItem.Template)).Grow(),
                 Row(
                     Button(UITextEnum.WORK_ROOM_ALL_COMPLETE, p.OnClickCompleteAllWorkRoomSlotItem).Named("CollectAll").Ref(out p.m_CompleteAllButton),

@@ -15,7 +15,8 @@ public sealed class WorkRoomSlotItem : Component
     public static readonly Template<WorkRoomSlotItem> Template = Item<WorkRoomSlotItem>(p =>
         Tappable(p.OnClickThisItem,
             Layer(Surface.Card),
-            Stack(p.m_IndexText = Display().Tint(Palette.Quiet).Centered()).Ref(out p.m_EmptyGroup).Hidden(),
+            Column(Glyph("hammer", 48).Tint(Palette.Quiet), Caption(UITextEnum.WORK_ROOM_SLOT_EMPTY).Tint(Palette.Quiet).Centered())
+                .Centered().Ref(out p.m_EmptyGroup).Hidden(),
             Stack(
                 (p.m_Product = Embed(RewardItemSlotItem.Template)).Size(120).Align(Alignment.Top).PassesPointer(),
                 p.m_CountText = Strong().Outlined().Align(Alignment.TopRight),
@@ -31,7 +32,6 @@ public sealed class WorkRoomSlotItem : Component
             .Size(Side));
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
-    private VXText m_IndexText = null!;
     private GameObject m_EmptyGroup = null!;
     private RewardItemSlotItem m_Product = null!;
     private VXText m_CountText = null!;
@@ -84,7 +84,6 @@ public sealed class WorkRoomSlotItem : Component
         switch (state)
         {
             case WorkRoomSlotState.Empty:
-                InitEmptyUI();
                 break;
             case WorkRoomSlotState.Lock:
                 InitLockUI();
@@ -94,8 +93,6 @@ public sealed class WorkRoomSlotItem : Component
                 break;
         }
     }
-
-    public void InitEmptyUI() => m_IndexText.Text = Numbers.ToText(workRoomSlotDTData.ID);
 
     public void InitLockUI() => m_UnlockLevelText.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, workRoomSlotDTData.EnableHallLevel);
 
