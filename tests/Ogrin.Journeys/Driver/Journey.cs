@@ -175,6 +175,13 @@ public abstract partial class Journey : IClient
         Shots.Take($"{GetType().Name.Replace("Journeys", "").ToLowerInvariant()}-{name}");
     }
 
+    /// <summary>Checks that no text of a screen or a part of it is cut short: each shrinks or wraps to its room.</summary>
+    protected void SeesNothingCut(Component within)
+    {
+        if (ScreenReader.FindCutText(within) is { } cut)
+            throw Failure($"The text \"{cut}\" is cut short.");
+    }
+
     private JourneyException Failure(string message) => new($"""
         {message}
         Player: {Me.Name}. Scene: {SceneManager.ActiveSceneName}. Game time: {Time.UnscaledElapsed:0.0} s.

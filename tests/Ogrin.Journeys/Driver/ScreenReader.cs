@@ -73,6 +73,10 @@ internal static partial class ScreenReader
 
     public static string? FindRunTogetherText() => VisibleTexts().FirstOrDefault(RunTogether.IsMatch);
 
+    /// <summary>A text under an object that is cut with an ellipsis, where it should have shrunk or wrapped.</summary>
+    public static string? FindCutText(Component within) => within.GetComponentsInChildren<Label>()
+        .FirstOrDefault(label => label.IsCut && !VisibleArea(label.Transform).IsEmpty) is { } cut ? TextOf(cut) : null;
+
     public static string Describe()
     {
         var buttons = World.Current.FindAll<Control>().Where(control => FindObstacle(control.Transform, out _) is null).Select(NameOf);

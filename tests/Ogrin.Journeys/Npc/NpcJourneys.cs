@@ -230,6 +230,8 @@ public sealed class NpcJourneys : BoardJourney
             // The button to collect all stays grey until the first job ends, and then wakes by itself.
             var completeAll = WaitFor<VXGrayScaleGroup>(group => group.GameObject.Name == "CompleteAll");
             Assert.True(completeAll.active);
+            // Greyed, it is as flat as the other buttons that wait, not a gilded key gone grey.
+            Assert.Equal(Surface.Secondary.Sprite, completeAll.GetComponent<VXButton>()!.Image!.Sprite);
             Tap("CompleteAll");
             Sees(UITextEnum.GATHER_NO_HAVE_COMPLETE_MSG);
             Skip(TimeSpan.FromMinutes(4));
@@ -277,8 +279,11 @@ public sealed class NpcJourneys : BoardJourney
         Back();
         WaitForNo<UICharacterInscriptionHandler>();
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
-        WaitFor<UICharacterInscriptionHandler>();
+        var slots = WaitFor<UICharacterInscriptionHandler>();
         WaitForInput();
+        // The slots' names have room to wrap: none is cut short.
+        Wait(0.2);
+        SeesNothingCut(slots);
         Shot("inscription");
 
         // A quick double click on the craft button sets the hero to work once, and pays once.

@@ -53,6 +53,9 @@ public class Label : Graphic, ILayoutContent
 
     public Alignment Alignment { get; set => SetDrawn(ref field, value); } = Alignment.Left;
 
+    /// <summary>Whether the text, shrunk as far as it may be, still does not fit its box, and so is cut with an ellipsis.</summary>
+    public bool IsCut => Truncates && Fit(RectTransform.Rect).Overflows(RectTransform.Rect.Size);
+
     /// <summary>The width of the text when nothing wraps.</summary>
     public float PreferredWidth => _preferredWidth ??= MeasureWidth(Characters);
 
@@ -224,13 +227,20 @@ public class Label : Graphic, ILayoutContent
     private TextLayout LayOut()
     {
         var box = RectTransform.Rect;
+        var layout = Fit(box);
+        if (Truncates)
+            layout.Truncate(box.Size);
+        layout.Place(box, Alignment, HangingCharacters);
+        return layout;
+    }
+
+    /// <summary>The text broken into lines, shrunk as far as it may be until it fits the box.</summary>
+    private TextLayout Fit(Rect box)
+    {
         var layout = Shape(Characters);
         layout.Break(WrapWidth);
         for (var size = FontSize - 1; BestFit && size >= MinFontSize && !layout.Fits(box.Size); size--)
             layout.Break(WrapWidth, (float)size / FontSize);
-        if (Truncates)
-            layout.Truncate(box.Size);
-        layout.Place(box, Alignment, HangingCharacters);
         return layout;
     }
 

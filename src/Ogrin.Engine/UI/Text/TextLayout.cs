@@ -97,7 +97,10 @@ internal sealed class TextLayout
         Measure();
     }
 
-    public bool Fits(Vector2 box) => !_splitsWord && Size.X <= box.X + Tolerance && Size.Y <= box.Y + Tolerance;
+    public bool Fits(Vector2 box) => !_splitsWord && !Overflows(box);
+
+    /// <summary>Whether the lines reach past the box, so that truncating would cut them.</summary>
+    public bool Overflows(Vector2 box) => Size.X > box.X + Tolerance || Size.Y > box.Y + Tolerance;
 
     /// <summary>Drops what does not fit the box, and ends each line that lost something with an ellipsis.</summary>
     public void Truncate(Vector2 box)

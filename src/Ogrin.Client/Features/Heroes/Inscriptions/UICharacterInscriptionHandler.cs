@@ -17,10 +17,14 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
         Paragraph(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE).Tint(Palette.Quiet).Centered().Ref(out p.m_FindScribeHint),
         Row([.. p.m_InscriptionItems = Repeat(SlotCount, slot => Embed(NPCCraftInscriptionItem.Template).Named($"InscriptionSlot{slot}"))])
             .Gap(Space.Large).Centered(),
-        Stack(p.m_EmptyTooltip = Embed(NPCCraftInscriptionEmptyTooltipItem.Template).Hidden()).Height(200)).Gap(Space.Large).Centered());
+        Stack(p.m_EmptyTooltip = Embed(NPCCraftInscriptionEmptyTooltipItem.Template).Hidden()).Height(200).Ref(out p.m_TooltipRoom))
+        .Gap(Space.Large).Centered());
 
     private NPCCraftInscriptionItem[] m_InscriptionItems = [];
     private NPCCraftInscriptionEmptyTooltipItem m_EmptyTooltip = null!;
+
+    /// <summary>The room under the slots for what an empty one holds, which a scribe's screen gives to the slots' names instead.</summary>
+    private GameObject m_TooltipRoom = null!;
 
     /// <summary>Says where inscriptions are written while a slot stands open for one, which a scribe's own screen need not.</summary>
     private GameObject m_FindScribeHint = null!;
@@ -66,6 +70,7 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
         (m_IsNPCCraft, idHero) = (isNPCCraft, heroData.idHero);
         for (var slot = 0; slot < m_InscriptionItems.Length; slot++)
             m_InscriptionItems[slot].SetData(heroData, slot, isNPCCraft).SetOnClickThisButton(OnClickInscriptionItem);
+        m_TooltipRoom.SetActive(!isNPCCraft);
         m_FindScribeHint.SetActive(!isNPCCraft && m_InscriptionItems.Any(slot => slot.GameObject.ActiveSelf && slot.inscriptionType == InscriptionType.Empty));
         if (isNPCCraft)
             SelectFirstSlot();

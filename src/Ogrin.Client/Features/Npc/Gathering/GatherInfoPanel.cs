@@ -25,7 +25,7 @@ public sealed class GatherInfoPanel : Panel
                 Stack(
                     p.m_ScrollRect = ScrollList(),
                     EmptyText(UITextEnum.GATHER_EMPTY).Ref(out p.m_EmptyMessageObject)).Grow(),
-                PrimaryButton(UITextEnum.COMMON_COMPLETE_ALL, p.OnClickCompleteAllButton).Named("CompleteAll").Align(Alignment.Right)
+                Button(UITextEnum.COMMON_COMPLETE_ALL, p.OnClickCompleteAllButton).Named("CompleteAll").Align(Alignment.Right)
                     .Greyable(out p.m_AllButtonGrayScaleGroup)).Gap(Space.Medium).Grow()).Gap(Space.Large).Stretched().Grow())
         .With(new HudController(HudSets.Page)));
 
