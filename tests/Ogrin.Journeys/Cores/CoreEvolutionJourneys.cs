@@ -37,6 +37,13 @@ public sealed class CoreEvolutionJourneys : CoreJourney
         var gold = Server.Players.Read(Uid).User.Gold;
         ClickTwiceAtOnce("StartEvolution");
         WaitForEvolutionResult(ids[0]);
+        // An option that the evolution leaves as it was shows its figure once, not "1.4% -> 1.4%".
+        Assert.All(All<StatChangeInfoRawItem>(), row =>
+        {
+            var figures = row.GetComponentsInChildren<VXText>().Where(text => text.GameObject.ActiveInHierarchy && text.Text is { Length: > 0 })
+                .Select(text => text.Text).ToList();
+            Assert.Equal(figures.Distinct().Count(), figures.Count);
+        });
         Shot("evolution-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();

@@ -131,6 +131,8 @@ public sealed class CoreInfoJourneys : CoreJourney
 
         Tap("SmeltCore");
         WaitFor<CoreSmeltPopup>();
+        // The stones say what their figures count: those held and those a smelt takes.
+        Sees(Tables.GetUIText(UITextEnum.CORE_SMELT_STONES, Tables.GetItemName(Constant.IdSmeltStone), 5, Tables.dtCoreUnique[4001].SmeltItemVal));
         Shot("smelt");
         ClickTwiceAtOnce("Smelt");
         WaitForInput();

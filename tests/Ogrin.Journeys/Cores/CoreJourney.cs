@@ -16,6 +16,16 @@ public abstract class CoreJourney : CardJourney
         var tile = Assert.Single(popup.GetComponentsInChildren<CoreListItem>());
         if (idCore is { } id)
             Assert.Equal(id, tile.coreData?.idCore);
+
+        // Its figures, "MAX" among them, keep inside the tile's rim, and fit their room there.
+        var area = ScreenReader.VisibleArea(tile.Transform);
+        var rim = Vocabulary.TileRim * area.Width / Vocabulary.TileSize;
+        Assert.All(tile.GetComponentsInChildren<VXText>().Where(text => text.GameObject.ActiveInHierarchy && text.Text is { Length: > 0 }), text =>
+        {
+            var inner = ScreenReader.VisibleArea(text.Transform);
+            Assert.True(!text.IsCut && inner.Min.X >= area.Min.X + rim - 1 && inner.Max.X <= area.Max.X - rim + 1 && inner.Max.Y <= area.Max.Y - rim + 1,
+                $"\"{text.Text}\" runs over its tile's rim");
+        });
     }
 
     /// <summary>The cores that the server holds for the player, as enchant, grade and rank by id, after checking that the client holds the same.</summary>

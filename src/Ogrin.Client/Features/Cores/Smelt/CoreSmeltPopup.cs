@@ -32,7 +32,7 @@ public sealed class CoreSmeltPopup : PopupUI
                     p.m_StatVariation[index] = Embed(StatVariationItem.Template).Width(140)).Height(44))).Gap(0)),
             Row(
                 p.m_RewardItem = Embed(RewardItemSlotItem.Template).Size(80),
-                p.m_SmeltStoneCntText = Text().Grow(),
+                p.m_SmeltStoneCntText = Text().Wrapped().Grow(),
                 p.m_CostButtonLinker = CostButton(UITextEnum.CORE_SMELT, p.OnClickBtnSmeltCore).Named("Smelt")).Gap(Space.Medium));
     });
 
@@ -102,7 +102,8 @@ public sealed class CoreSmeltPopup : PopupUI
         }
 
         m_RewardItem.SetItemHaveCount(Constant.IdSmeltStone, unique.SmeltItemVal);
-        m_SmeltStoneCntText.Text = Tables.GetItemName(Constant.IdSmeltStone);
+        m_SmeltStoneCntText.Text = Tables.GetUIText(UITextEnum.CORE_SMELT_STONES, Tables.GetItemName(Constant.IdSmeltStone),
+            Numbers.ToText(Store.GetItemCount(Constant.IdSmeltStone), "N0"), Numbers.ToText(unique.SmeltItemVal, "N0"));
         m_CostButtonLinker.SetEnableAndEnoughCostType(PlayerDataFieldType.Gold, IsEnableSmeltCore(), unique.SmeltGold);
     }
 

@@ -27,11 +27,17 @@ public sealed class StatChangeInfoRawItem : StatOptionRow
 
     public void SetNewIconActive(bool isActive) => m_NewIconObject.SetActive(isActive);
 
+    /// <summary>A value that the change leaves as it was is shown once, quiet and without an arrow.</summary>
     public void SetUI(string? name, string? before, string? after, bool isShowArrowIamge, bool isPlayAnimation)
     {
         CancelReveal();
-        (m_NameText.Text, m_BeforeText.Text, m_AfterText.Text) = (name, before, after);
-        m_ArrowImage.SetActive(isShowArrowIamge);
+        var isUnchanged = isShowArrowIamge && !string.IsNullOrEmpty(before) && before == after;
+        (m_NameText.Text, m_BeforeText.Text, m_AfterText.Text) = (name, isUnchanged ? "" : before, after);
+        m_ArrowImage.SetActive(isShowArrowIamge && !isUnchanged);
+        if (isUnchanged)
+            m_AfterText.Color = Palette.Quiet;
+        else
+            m_AfterText.ApplyColor(ColorType.Up);
         m_NewEffect.SetActive(isPlayAnimation);
     }
 

@@ -16,7 +16,7 @@ public sealed partial class CoreListItem
         p.m_RankFrameImage = Picture(SpriteType.Core_Rank_Frame_Default).Fill(),
         p.m_SelectImage = Layer(Surface.Rim).Hidden(),
         Stack(Icon(Shapes.Bead, 36).Tint(Palette.Raised), Glyph("core", 26).Tint(Palette.Ether)).At(Alignment.TopLeft, -3),
-        p.m_EnchantText = Strong().Outlined().At(Alignment.TopRight, -11, -2),
+        p.m_EnchantText = TileText().Justify(Alignment.Right).Size(EnchantWidth, 30).At(Alignment.TopRight, -TileRim - 4, -TileRim - 2),
         p.m_EvoStarItem = Embed(EvoStarItem.Template).At(Alignment.Bottom, 5),
         p.m_DisableImage = TileWash(Palette.Ink.WithAlpha(0.45f)).Wearing(Glyph("ban").Tint(Palette.Warning).At(Alignment.Center)).Hidden(),
         Column(p.m_LikeIconImage = Icon(SpriteType.Core_Like, 30).Named("Liked").Hidden(), p.m_EquipIconImage = Icon(SpriteType.IconSelect_Supporter, 30).Hidden())
@@ -25,6 +25,9 @@ public sealed partial class CoreListItem
         p.m_CheckImage = Icon(44).At(Alignment.Right, 6, 4).Hidden()))
         .OnLongPress(p.OnLongClickDownItem, p.OnLongClickUpItem).Greyable(out p.m_GrayScaleGroup).With(out p.m_CanvasGroup)
         .Also(button => button.TargetGraphic = p.m_RankBackgroundImage));
+
+    /// <summary>The room that the enchantment's figure keeps inside the tile's rim, right of the core's mark: "MAX" shrinks to it.</summary>
+    private const float EnchantWidth = 64;
 
     private readonly float m_DisableAlphaValue = 0.4f;
     private VXImage m_RankBackgroundImage = null!;
