@@ -310,6 +310,8 @@ public sealed class GuildBattleJourneys : Journey
         Wait(15);
         Shot("attack-battle");
         WaitForResult();
+        // A unit that the attack brought down is said to have fallen, not to stand on guard.
+        Assert.False(IsShown("0%") && IsShown(UITextEnum.BATTLE_TOWER_DEFENSE_ING));
         Shot("attack-result");
         Tap(UITextEnum.BATTLE_RESULT_RETURN);
         WaitFor<GuildBattleSubPageJoinEdit>();

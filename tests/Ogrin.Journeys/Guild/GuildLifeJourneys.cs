@@ -97,6 +97,9 @@ public sealed class GuildLifeJourneys : Journey
         Tap("GuildName");
         WaitFor<GuildInfoPopup>();
         WaitForInput();
+        // A new guild's page says that nothing is written yet under its headings.
+        Sees(UITextEnum.GUILD_INTRODUCTION_EMPTY);
+        Sees(UITextEnum.GUILD_RULE_EMPTY);
         Promote(friendUid);
         WaitUntil(() => ServerGuild(gid).MemberOf(friendUid)!.Authority == GuildAuthority.Elder);
         Promote(friendUid);

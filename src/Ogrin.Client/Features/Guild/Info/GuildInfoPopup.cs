@@ -134,8 +134,8 @@ public sealed partial class GuildInfoPopup : PopupUI
         m_TextGuildName.Text = guild.name ?? "";
         m_TextLevel.Text = Numbers.ToText(guild.level);
         m_TextMemberCount.Text = Numbers.Format("{0} / {1}", guild.memberCount, guild.maxHeadCount);
-        m_TextIntroduction.Text = guild.introduction ?? "";
-        m_TextRule.Text = guild.rule ?? "";
+        ShowWords(m_TextIntroduction, guild.introduction, UITextEnum.GUILD_INTRODUCTION_EMPTY);
+        ShowWords(m_TextRule, guild.rule, UITextEnum.GUILD_RULE_EMPTY);
         m_TextJoinType.Text = GetJoinMethodString(guild.joinMethod);
 
         StopRoutine(m_TimeRoutine);
@@ -305,5 +305,13 @@ public sealed partial class GuildInfoPopup : PopupUI
             m_TextServicePeriod.Text = GameTime.GetFormattedTime(Math.Max(0, seconds), Constant.FormattedTimeSize);
             yield return m_Wait.SetWaitTime(1);
         }
+    }
+
+    /// <summary>What the master wrote, as he wrote it; or, where he wrote nothing, a quiet word that says so under its heading.</summary>
+    private static void ShowWords(VXText text, string? written, UITextEnum whenEmpty)
+    {
+        var isEmpty = string.IsNullOrWhiteSpace(written);
+        text.Text = isEmpty ? Datatable.Inst.GetUIText(whenEmpty) : written;
+        text.Color = isEmpty ? Palette.Quiet : Palette.Text;
     }
 }

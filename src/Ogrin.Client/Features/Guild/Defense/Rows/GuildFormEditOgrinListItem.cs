@@ -121,8 +121,8 @@ public sealed partial class GuildFormEditOgrinListItem : Component
         m_HpPctText.Text = Numbers.Format("{0:0.#}%", fraction * 100);
         m_HpGauge.SetImmediateValue(fraction);
         m_ValueCountText.Text = gauges >= 2 ? Numbers.Format("x{0}", gauges) : "";
-        m_DefenseCountText.Text = slot.defense < 1
-            ? Tables.GetUIText(UITextEnum.BATTLE_TOWER_DEFENSE_ING)
+        m_DefenseCountText.Text = slot.hp <= 0 ? Tables.GetUIText(UITextEnum.BATTLE_TOWER_DEFENSE_CLEAR)
+            : slot.defense < 1 ? Tables.GetUIText(UITextEnum.BATTLE_TOWER_DEFENSE_ING)
             : Tables.GetUIText(UITextEnum.BATTLE_TOWER_DEFENSE_COUNT, slot.defense);
     }
 
