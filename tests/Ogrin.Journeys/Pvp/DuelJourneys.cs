@@ -95,6 +95,7 @@ public sealed class DuelJourneys : FormationJourney
         // A rival's row opens the rival's duel party, with no support slots.
         OpenRivalDeckFromRanking();
         Tap(UITextEnum.COMMON_REWARD);
+        SeesOwnBand();
         Shot("rewards");
 
         Restart(() =>

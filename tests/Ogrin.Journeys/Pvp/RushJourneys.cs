@@ -57,6 +57,7 @@ public sealed class RushJourneys : FormationJourney
         // A rival's row opens the rival's defence deck, with no support slots.
         OpenRivalDeckFromRanking();
         Tap(UITextEnum.RUSH_REWARD);
+        SeesOwnBand();
         Shot("rewards");
     }
 

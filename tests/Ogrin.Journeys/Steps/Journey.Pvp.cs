@@ -16,4 +16,11 @@ public abstract partial class Journey
         Back();
         WaitForNo<TargetUserDeckInfoPopup>();
     }
+
+    /// <summary>Waits for a list of rewards by band to open on the player's own band, wholly in view.</summary>
+    protected void SeesOwnBand()
+    {
+        var band = WaitFor<WorldBossRewardListItem>(row => row.IsMyReward);
+        WaitUntil(() => ScreenReader.IsUnclipped(band.Transform));
+    }
 }

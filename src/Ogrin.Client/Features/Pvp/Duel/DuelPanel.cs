@@ -15,6 +15,7 @@ public sealed class DuelPanel : Panel
         [
             Note(UITextEnum.DUEL_MYINFO), p.m_RankingText = Heading(), p.m_PointText = Strong(), Divider(),
             Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+            SeasonPage.Emblem(SpriteType.Icon_ArenaCurrency, Palette.Warning),
         ],
         [SeasonPage.ShopButton("DuelShop")],
         p.m_TabButtonGroup = Tabs(UITextEnum.DUEL_TITLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),

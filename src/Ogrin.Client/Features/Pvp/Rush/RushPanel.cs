@@ -18,6 +18,7 @@ public sealed class RushPanel : Panel
         [
             Note(UITextEnum.RUSH_RANKING), p.m_RankingText = Heading(), p.m_BattlePointText = Strong(), Divider(),
             Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
+            SeasonPage.Emblem(SpriteType.Icon_RushToken, Palette.Ether),
         ],
         [
             Column(p.m_RwardButton = PrimaryButton(UITextEnum.RUSH_REWARD_BUTTON_TEXT, p.OnClickRwardButton).Named("RushSeasonReward"))

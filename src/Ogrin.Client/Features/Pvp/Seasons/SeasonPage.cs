@@ -15,11 +15,13 @@ public static class SeasonPage
     /// <param name="foot">The bottom of the left column, the shop last.</param>
     /// <param name="under">What lies under the pages, if anything.</param>
     public static StackLayout Layout(float width, Component[] standing, Component[] foot, TabButtonGroup tabs, Component[] pages, Component? under = null) =>
-        PageOver(
-            Veil(0.25f),
+        Page(
             Row(
                 Frame([.. standing, Spacer(), .. foot]).Width(width),
                 Frame([tabs, Stack(pages).Share(), .. under is null ? [] : new[] { under }]).Share()).Stretched().Share());
+
+    /// <summary>The mode's emblem in a glow, which takes the room that the standing leaves in its column.</summary>
+    public static StackLayout Emblem(SpriteType emblem, Color glow) => Stack(Glow(glow.WithAlpha(0.5f), 320), Icon(emblem, 176)).Grow();
 
     /// <summary>The shop's button, which opens the tab of the arena's medals.</summary>
     public static VXButton ShopButton(string name) =>

@@ -20,6 +20,9 @@ public sealed class WorldBossRewardListItem : VXScrollRectItem
     private RewardItemSlotItem[] m_RewardItemSlotItems = [];
     private GameObject m_MyRewardObject = null!;
 
+    /// <summary>Whether the row is marked as the player's own band.</summary>
+    public bool IsMyReward => m_MyRewardObject.ActiveSelf;
+
     public void SetData(Datatable.RankingRewardDataGroup band, bool isMyReward) => Fill(band.GetTitle(), band.rewards, isMyReward);
 
     /// <summary>Shows row <paramref name="index"/> of the guild battle's <paramref name="count"/>. The last stands for every rank below.</summary>

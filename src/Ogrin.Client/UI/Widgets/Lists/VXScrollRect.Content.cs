@@ -37,6 +37,9 @@ public partial class VXScrollRect
 
     public void SetContentOffset(int index) => SetContentOffset(index, false, false, 0);
 
+    /// <summary>Opens the list on a row, such as the player's own, half a row below the top; on the first row for an index of -1.</summary>
+    public void ScrollToRow(int index) => SetContentOffset(Math.Max(index, 0), false, false, 0.5f);
+
     /// <summary>Scrolls a row to the top left of the view, or as near as the range allows.</summary>
     /// <param name="marginRatio">How much lower the row lands, in its own heights.</param>
     public virtual void SetContentOffset(int index, bool isFixedHorizontal, bool isFixedVertical, float marginRatio)

@@ -27,7 +27,6 @@ public sealed class ArenaSubPageReward : ArenaSubPageBase
                 myRow = i;
         }
 
-        if (grades.Count > 0)
-            m_ScrollRect.SetContentOffset(Math.Max(myRow, 0), false, false, 0.5f);
+        m_ScrollRect.ScrollToRow(myRow);
     }
 }

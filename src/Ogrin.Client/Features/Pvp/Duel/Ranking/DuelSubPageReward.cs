@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>What each band of the duel ranking earns at the season's end, and which band the player is in.</summary>
+/// <summary>What each band of the duel ranking earns at the season's end, and which band the player is in, which the list opens on.</summary>
 public sealed class DuelSubPageReward : DuelSubPageBase
 {
     public static readonly Template<DuelSubPageReward> Template = Item<DuelSubPageReward>(p =>
@@ -20,5 +20,6 @@ public sealed class DuelSubPageReward : DuelSubPageBase
         m_ScrollRect.Clear();
         foreach (var band in bands)
             m_ScrollRect.GetReuseItem(WorldBossRewardListItem.Template).SetData(band, isMyReward: band.rewardGroup == chosen);
+        m_ScrollRect.ScrollToRow(bands.ToList().FindIndex(band => band.rewardGroup == chosen));
     }
 }

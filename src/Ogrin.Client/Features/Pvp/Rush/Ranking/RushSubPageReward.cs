@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>What each band of the rush ranking earns when the season ends; the band of the player's rank is marked.</summary>
+/// <summary>What each band of the rush ranking earns when the season ends; the band of the player's rank is marked, and the list opens on it.</summary>
 public sealed class RushSubPageReward : RushSubPageBase
 {
     private const int DefaultRewardGroup = 1;
@@ -35,5 +35,6 @@ public sealed class RushSubPageReward : RushSubPageBase
         m_ScrollRect.Clear();
         foreach (var band in bands)
             m_ScrollRect.GetReuseItem(WorldBossRewardListItem.Template).SetData(band, isMyReward: ReferenceEquals(band, chosen));
+        m_ScrollRect.ScrollToRow(bands.FindIndex(band => ReferenceEquals(band, chosen)));
     }
 }
