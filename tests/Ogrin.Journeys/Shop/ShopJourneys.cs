@@ -84,6 +84,9 @@ public sealed class ShopJourneys : Journey
         Shot("detail");
         Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
         Shot("reveal");
+        // "One More" and "Close" stand about the middle of the window.
+        var (more, close) = (PlaceOf(UITextEnum.BATTLE_RESULT_ONEMORE), PlaceOf(UITextEnum.COMMON_CLOSE));
+        Assert.InRange((more.X + close.X) / 2, Screen.Size.X / 2 - 2, Screen.Size.X / 2 + 2);
         Tap(UITextEnum.BATTLE_RESULT_ONEMORE);
         Tap(Target.In(WaitFor<GotchaBoxDetailPopup>(), "Buy"));
         WaitForNo<GotchaBoxDetailPopup>();

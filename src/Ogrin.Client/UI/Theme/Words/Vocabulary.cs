@@ -66,12 +66,13 @@ public static partial class Vocabulary
     /// <summary>
     /// The buttons at the foot of a result, each in a place of its own that it keeps while the others come and go, and that is the same on
     /// every result: what more there is to see on the left, what spends in the middle, the way on at the right. A slot may hold several
-    /// buttons that never show together, such as "Retry" and "One More".
+    /// buttons that never show together, such as "Retry" and "One More". A result that has nothing for a slot leaves the slot out, so that
+    /// its buttons stand in the middle.
     /// </summary>
     public static LineLayout ResultActions(Component[] more, Component[] spend, Component[] onward)
     {
         const float SlotWidth = 300;
-        return Row([.. new[] { more, spend, onward }.Select(slot => Stack(slot).Width(SlotWidth).MinHeight(Metrics.Target))])
+        return Row([.. new[] { more, spend, onward }.Where(slot => slot.Length > 0).Select(slot => Stack(slot).Width(SlotWidth).MinHeight(Metrics.Target))])
             .Gap(Space.Large).Centered();
     }
 
