@@ -226,8 +226,9 @@ internal sealed class ChatHub(Sessions sessions, Players players, Realm realm, S
     /// <summary>
     /// Whether the speaker has sent a line of this id already, which is said again to him alone; a line without one is never a repeat.
     /// A new line is refused when it would be one too many for the flood rule of the clients: as many lines within the window of the
-    /// settings as <c>ChatCheckCount</c>, counting itself, in the channels or in the guild's room. A client that keeps the rule is never
-    /// refused, and one that does not is not heard.
+    /// settings as <c>ChatCheckCount</c>, counting itself, in the channels or in the guild's room. A client that keeps the rule is refused
+    /// only when it has changed channel or logged in again within the window, since it forgets its lines then: the count goes on here,
+    /// so that hopping between channels does not lift the limit. One that ignores the rule is not heard.
     /// </summary>
     private bool Admit(Member speaker, string? lineId, bool isGuild)
     {
