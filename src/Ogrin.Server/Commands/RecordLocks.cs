@@ -116,22 +116,34 @@ internal sealed class RecordLocks
         /// <summary>Takes the record's lock, unless it is held already; see <see cref="RecordLocks"/> for when this starts the work again.</summary>
         public void Hold(SharedRecord record)
         {
-            if (Holds(record))
+            if (TryHold(record))
                 return;
+            if (_held.Count > 0 && _held.Keys.Last().CompareTo(record) > 0)
+                throw new Reorder([.. _held.Keys, record]);
 
             var entry = owner.Join(record);
-            var isInOrder = _held.Count == 0 || _held.Keys.Last().CompareTo(record) < 0;
-            if (isInOrder)
-            {
-                entry.Gate.Wait();
-            }
-            else if (!entry.Gate.Wait(0))
+            entry.Gate.Wait();
+            _held[record] = entry;
+        }
+
+        /// <summary>
+        /// Takes the record's lock only if nobody holds it, in any order, and says whether it is held now: for work that holds the
+        /// database's writer already, which may never wait for a record.
+        /// </summary>
+        public bool TryHold(SharedRecord record)
+        {
+            if (Holds(record))
+                return true;
+
+            var entry = owner.Join(record);
+            if (!entry.Gate.Wait(0))
             {
                 owner.Leave(record, entry);
-                throw new Reorder([.. _held.Keys, record]);
+                return false;
             }
 
             _held[record] = entry;
+            return true;
         }
 
         public void Dispose()

@@ -7,8 +7,8 @@ internal static class AccountCommands
     private static void SetUp(Turn turn)
     {
         var (user, rules) = (turn.User, turn.Rules<NewPlayerRules>());
-        user.Nickname = rules.Names[turn.Uid % rules.Names.Length] + Numbers.ToText(turn.Uid);
-        turn.WriteOnSave(() => turn.Nicknames.Put(turn.Uid, user.Nickname));
+        user.Nickname = FirstName(turn, rules.Names[turn.Uid % rules.Names.Length] + Numbers.ToText(turn.Uid));
+        turn.WriteOnSave(() => turn.Nicknames.Put(turn.Records, turn.Uid, user.Nickname));
         (user.MainQuest, user.MainQuestHard, user.SubQuestSlot) = (rules.MainQuest, rules.MainQuestHard, rules.SubQuestSlots);
         user.FreeTreasureTime = user.RefillGoldTime = user.MissionStartDate = turn.Now;
         user.IdSearchLast = rules.FirstSearch;
@@ -36,4 +36,16 @@ internal static class AccountCommands
     /// <summary>The platform's account stays, and its next login signs up anew.</summary>
     [Command("initUserData")]
     private static void Reset(Turn turn) => turn.DeletesPlayer = true;
+
+    /// <summary>
+    /// A newcomer's first name, unless another player has chosen it already: then the same with a number after a dash, which no player
+    /// may choose. A sign-up holds the database's writer, so it takes only a name whose lock nobody holds.
+    /// </summary>
+    private static string FirstName(Turn turn, string name)
+    {
+        var candidate = name;
+        for (var other = 1; !turn.Records.TryHold(SharedRecord.Name(candidate)) || turn.Nicknames.IsTaken(candidate, turn.Uid); other++)
+            candidate = $"{name}-{Numbers.ToText(other)}";
+        return candidate;
+    }
 }

@@ -12,7 +12,7 @@ internal static class NicknameCommands
         Require(!turn.Nicknames.IsTaken(nickname, turn.Uid), ServerError.NICKNAME_TAKEN);
 
         (turn.User.Nickname, turn.User.NicknameChosen) = (nickname, true);
-        turn.WriteOnSave(() => turn.Nicknames.Put(turn.Uid, nickname));
+        turn.WriteOnSave(() => turn.Nicknames.Put(turn.Records, turn.Uid, nickname));
 
         // A member who took his name after joining is called by it in the guild too.
         if (GuildBook.Of(turn).Own?.MemberOf(turn.Uid) is { } member)

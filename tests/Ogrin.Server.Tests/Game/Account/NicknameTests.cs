@@ -34,6 +34,20 @@ public sealed class NicknameTests : ServerTest
     }
 
     [Fact]
+    public async Task A_newcomer_whose_first_name_another_player_took_already_signs_up_under_another()
+    {
+        var first = await NewPlayerAsync();
+        Assert.Null((await first.CommandAsync("userNickname", new { nickname = "Ann2" })).Error);
+
+        // Before, the newcomer's first name met the taken one in the saving, and every sign-up after it failed.
+        var (second, third) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var names = new[] { first, second, third }.Select(peer => Server.Players.Read(peer.Uid).User.Nickname).ToArray();
+        Assert.Equal(3, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.Equal(("Ann2", "Ann3"), (names[0], names[2]));
+        Assert.Null((await second.CommandAsync("userNickname", new { nickname = "Emberwing" })).Error);
+    }
+
+    [Fact]
     public async Task A_member_who_takes_his_name_after_joining_is_called_by_it_in_his_guild()
     {
         var player = await NewPlayerAsync();
