@@ -33,9 +33,19 @@ internal static class AccountCommands
     [Command("setClientData")]
     private static void SetClientData(Turn turn, [WholeParam] ClientData clientData) => turn.User.ClientData = clientData;
 
-    /// <summary>The platform's account stays, and its next login signs up anew.</summary>
+    /// <summary>
+    /// The platform's account stays, and its next login signs up anew. A member leaves his guild first, as its members would otherwise
+    /// keep one whom no player answers to; the applications that he leaves are withdrawn.
+    /// </summary>
     [Command("initUserData")]
-    private static void Reset(Turn turn) => turn.DeletesPlayer = true;
+    private static void Reset(Turn turn)
+    {
+        var book = GuildBook.Of(turn);
+        foreach (var gid in turn.Guilds.AppliedTo(turn.Uid))
+            book.Load(gid)?.ReqUser.Remove(turn.Uid);
+        Require(!book.IsMember(turn.Uid), ServerError.ALREADY_GUILD_MEMBER);
+        turn.DeletesPlayer = true;
+    }
 
     /// <summary>
     /// A newcomer's first name, unless another player has chosen it already: then the same with a number after a dash, which no player

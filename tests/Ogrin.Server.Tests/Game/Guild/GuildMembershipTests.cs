@@ -116,6 +116,28 @@ public sealed class GuildMembershipTests : ServerTest
     }
 
     [Fact]
+    public async Task A_member_keeps_his_player_until_he_leaves_and_a_reset_withdraws_his_applications()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var gid = await FoundAsync(ann, "SkyKeep");
+        EditGuild(gid, guild => guild.JoinMethod = GuildJoinMehod.Public);
+        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+
+        // A reset would leave the guild a member whom no player answers to, the master of it for ever.
+        foreach (var member in new[] { ann, bob })
+            Assert.Equal(ServerError.ALREADY_GUILD_MEMBER, (await member.CommandAsync("initUserData")).Error);
+        Assert.Equal([ann.Uid, bob.Uid], Server.ReadGuild(gid)!.Member.Keys.Order());
+        Assert.Equal([ann.Uid, bob.Uid], Server.Players.Ids);
+
+        Assert.Null((await bob.CommandAsync("secedeGuild", new { gid })).Error);
+        EditGuild(gid, guild => guild.JoinMethod = GuildJoinMehod.Approval);
+        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "again" })).Error);
+        Assert.Null((await bob.CommandAsync("initUserData")).Error);
+        Assert.Empty(Server.ReadGuild(gid)!.ReqUser);
+        Assert.Equal("{}", (await ann.CommandAsync("getReqUser")).Text("guildReqUser"));
+    }
+
+    [Fact]
     public async Task A_guild_outlives_the_server()
     {
         var ann = await NewPlayerAsync();
