@@ -9,6 +9,9 @@ internal sealed class ContentPack
 {
     private const string TableFile = "dt/ogrindatas.json";
 
+    /// <summary>The lists of banned words that the server's rules read, checked as the pack is opened.</summary>
+    private static readonly string[] s_bannedLists = ["nick.all", "nick.ko", "nick.special", "chat.all", "chat.ko"];
+
     private static readonly JsonSerializerOptions s_rulesFormat = new(JsonSerializerDefaults.Web)
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -39,6 +42,8 @@ internal sealed class ContentPack
         SeedId = File.ReadAllText(Path.Combine(_folder, "content", "seed")).Trim();
         Tables = LoadTables();
         _rules = ReadEveryRulesFile();
+        foreach (var list in s_bannedLists)
+            BannedWords(list);
     }
 
     /// <summary>The client's built-in configuration, which names the services and the game.</summary>
@@ -134,6 +139,17 @@ internal sealed class ContentPack
             ? ReadObject(id)
             : null;
 
-    private object? ReadObject(string id) =>
-        Qfe.DecodeJson(File.ReadAllBytes(FindObject(id) ?? throw new FileNotFoundException($"The pack lacks the object {id}.")));
+    /// <summary>A content object, or the file named as damaged when its bytes do not decode.</summary>
+    private object? ReadObject(string id)
+    {
+        var path = FindObject(id) ?? throw new FileNotFoundException($"The pack lacks the object {id}.");
+        try
+        {
+            return Qfe.DecodeJson(File.ReadAllBytes(path));
+        }
+        catch (InvalidDataException failure)
+        {
+            throw new InvalidDataException($"{path}: {failure.Message}", failure);
+        }
+    }
 }

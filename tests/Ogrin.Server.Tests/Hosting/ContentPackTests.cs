@@ -24,5 +24,21 @@ public sealed class ContentPackTests : IDisposable
         Assert.DoesNotContain('\n', refusal.Message);
     }
 
+    /// <summary>A content object that the server reads, cut short, stops the start too, and is named: before, a banned list was read by the first name chosen.</summary>
+    [Theory]
+    [InlineData("dt/pw.chat.ko.json")]
+    [InlineData("dt/ogrindatas.json")]
+    public void A_damaged_object_that_the_server_reads_stops_the_start_and_is_named(string listed)
+    {
+        TinyPack.Write(_folder.FullName);
+        var objects = Path.Combine(_folder.FullName, "content", "object");
+        var seed = (List<object?>)TinyPack.Qfe.DecodeJson(File.ReadAllBytes(Path.Combine(objects, File.ReadAllText(Path.Combine(_folder.FullName, "content", "seed")).Trim())))!;
+        var path = Path.Combine(objects, (string)seed.Cast<List<object?>>().Single(file => (string?)file[1] == listed)[0]!);
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..3]);
+
+        var refusal = Assert.Throws<InvalidDataException>(() => new ContentPack(_folder.FullName));
+        Assert.StartsWith($"{path}: ", refusal.Message);
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 }
