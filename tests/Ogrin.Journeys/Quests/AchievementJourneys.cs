@@ -29,6 +29,10 @@ public sealed class AchievementJourneys : BoardJourney
         var row = panel.rows[Experience];
         Tap(Target.In(row, "ClaimAchievement"));
         WaitUntil(() => Books.AchievementLog.GetValueOrDefault(Experience) == 1);
+
+        // The claim flashes on its row while its reward flies off, before the row shows the next step.
+        WaitUntil(() => row.GetComponentsInChildren<VXEffectItem>().Any(effect => effect.GameObject.ActiveInHierarchy));
+        Shot("claimed", after: 0.2);
         var achievement = Datatable.Inst.dtAchievement[Experience];
         Assert.Equal(cash + achievement.RewardItemVal_0, Books.Cash);
 

@@ -7,6 +7,19 @@ public sealed class LobbyJourneys : Journey
     private const int Frames = 300;
 
     [Journey]
+    public void A_locked_entry_of_the_menu_folds_the_menu_away_so_that_its_message_can_be_read()
+    {
+        EnterLobby();
+        Tap("Menu");
+        Sees("Folder");
+        Tap("Base");
+        var message = WaitFor<SlideMessageItem>();
+        Sees(Target.In(message, Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.MOVE_TO_BASE)!));
+        SeesNo("Folder");
+        Shot("locked-entry");
+    }
+
+    [Journey]
     public void A_frame_of_the_lobby_at_rest_allocates_nothing_and_neither_does_one_under_the_settings()
     {
         EnterLobby();

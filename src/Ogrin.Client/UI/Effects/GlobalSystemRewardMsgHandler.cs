@@ -20,12 +20,16 @@ public sealed class GlobalSystemRewardMsgHandler : Component
     /// <summary>The place of the shown screen where the message stands, if it stands in one.</summary>
     private ToastPlace? m_Place;
 
+    /// <summary>Raised as a message is shown, so that what would stand over it, as the lobby's open menu, can make way.</summary>
+    public static event Action? messageShown;
+
     /// <summary>Shows a message at a place of the handler's own, or, when none is given, at the place that the shown screen keeps for it.</summary>
     public static void ShowMessage(string? msg, Vector3 pos = default)
     {
         if (string.IsNullOrEmpty(msg) || s_Instance.OrNull() is not { } handler)
             return;
 
+        messageShown?.Invoke();
         var message = handler.m_SlideMessageObject;
         var place = handler.m_Place = pos == default ? ToastPlace.Of(ToastKind.SlideMessage) : null;
         if (place is { IsFallback: true, Area.Width: < NarrowestStrip })

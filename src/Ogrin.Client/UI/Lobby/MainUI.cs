@@ -35,6 +35,9 @@ public sealed partial class MainUI : Component
         this.Watch(() => OgrinHandler.Inst.updateUserDelegate += UpdateUserData, () => OgrinHandler.Inst.updateUserDelegate -= UpdateUserData);
         this.Watch(store => store.pvpLog.updateDelegate += UpdateMenuNoti, store => store.pvpLog.updateDelegate -= UpdateMenuNoti);
         this.Watch(() => ChatManager.Inst.guildNotiAction += ShowChatNoti, () => ChatManager.Inst.guildNotiAction -= ShowChatNoti);
+
+        // The open menu stands over the place of the lobby's messages: a message, as that of a locked entry, folds it away to be read.
+        this.Watch(() => GlobalSystemRewardMsgHandler.messageShown += HideFolderBtns, () => GlobalSystemRewardMsgHandler.messageShown -= HideFolderBtns);
     }
 
     protected override void OnActivated()

@@ -43,6 +43,7 @@ public sealed class AchievementListItem : VXScrollRectItem, INeedCheckItem
     private UICostLinker m_CostLinker = null!;
     private RectTransform m_RewardPos = null!;
     private VXEffectGenerator m_ReceiveEffect = null!;
+    private int m_RewardItemID;
     private Action<int>? _clickButtonAction;
     private int m_AchievementID;
     private int m_ClearLevel;
@@ -92,6 +93,7 @@ public sealed class AchievementListItem : VXScrollRectItem, INeedCheckItem
             1 => row.RewardItemVal_1,
             _ => row.RewardItemVal_0,
         };
+        m_RewardItemID = row.RewardItemID;
         m_IDReward = row.RewardItemID is SpecialItemID.Gold or SpecialItemID.Cash or SpecialItemID.Ether ? row.RewardItemID : 0;
         if (m_IDReward != 0)
             m_CostLinker.SetCostTypeAndValue(m_IDReward, m_RewardVal);
@@ -123,7 +125,7 @@ public sealed class AchievementListItem : VXScrollRectItem, INeedCheckItem
             star.Sprite = Art.Sprite(m_ClearLevel > index ? SpriteType.Icon_FeverStar_Large : SpriteType.Icon_FeverStar_Disable);
     }
 
-    /// <summary>The claimed step's star lights up, and its reward flies to the purse.</summary>
+    /// <summary>The claimed step's star lights up, and its reward flies to the purse, or is named when it is no money.</summary>
     public void DoReceiveStart()
     {
         m_BtnReward.SetActive(false);
@@ -135,6 +137,8 @@ public sealed class AchievementListItem : VXScrollRectItem, INeedCheckItem
         m_CostObject.Transform.LocalScale = new Vector3(1, 0, 1);
         if (m_IDReward != 0)
             RewardBoxManager.Inst?.OpenTreasureNormal(m_IDReward, m_RewardVal, m_RewardPos.Position);
+        else if (m_RewardItemID > 0)
+            GlobalSystemRewardMsgHandler.ShowMessage(new OgrinRewardData(RewardTypeName.Item, m_RewardItemID, m_RewardVal));
     }
 
     public void DoReceiveEnd()

@@ -132,17 +132,21 @@ public sealed class AchievementPanel : Panel
             : OgrinHandler.Inst.doCompleteAchievement(idAchievement, Account.GetAchievementClearLevel(idAchievement));
         request.SetSuccessAction(() =>
         {
+            CheckNoti();
             StartRoutine(ReceiveRewardAnimation(idAchievement));
-            UpdateData();
         });
     }
 
-    /// <summary>A change of tab in the meantime leaves the row out of the panel, and its end is then skipped.</summary>
+    /// <summary>
+    /// The claimed row plays its flourish with the step that was claimed, and only then shows the next; the other rows follow at its end.
+    /// A change of tab in the meantime leaves the row out of the panel, and its end is then skipped.
+    /// </summary>
     public IEnumerator ReceiveRewardAnimation(int idAchievement)
     {
         m_DicAchievement.GetValueOrDefault(idAchievement)?.DoReceiveStart();
         yield return new VXWaitForSecondsRealtime().SetWaitTime(ReceiveWaitSeconds);
         m_DicAchievement.GetValueOrDefault(idAchievement)?.DoReceiveEnd();
+        UpdateData();
     }
 
     private void ShowMissionTime()
