@@ -64,11 +64,7 @@ public sealed class TutorialJourneys : BoardJourney
     [Journey]
     public void A_dialog_that_opens_over_a_lesson_holds_it_until_the_player_has_closed_it()
     {
-        Stage.PlaysTutorial = true;
-        EnterLobby();
-        ReadNarration();
-        ReadDialog(2);
-        Tap("Show me the way, Pip.");
+        AskToBeShownTheWay();
         ReadDialog(2);
         var monster = Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER;
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == monster);
@@ -219,11 +215,7 @@ public sealed class TutorialJourneys : BoardJourney
     {
         AllowLog("Not Found VXButton");
         Pack.EditTable("EventAction", rows => rows.GetMap("21")!["ExitAction"] = $"setfocus({Constant.Marker_Formation_StartBattle})");
-        Stage.PlaysTutorial = true;
-        EnterLobby();
-        ReadNarration();
-        ReadDialog(2);
-        Tap("Show me the way, Pip.");
+        AskToBeShownTheWay();
 
         // The start of a battle is not on the board: the step is passed, and Pip goes on to the party, which is not there either.
         ReadDialog(2);
@@ -241,11 +233,7 @@ public sealed class TutorialJourneys : BoardJourney
         // The choice's branch is no event of its own, so the server does not know it and refuses to log it.
         AllowLog("CallFailureAction");
         Pack.EditTable("EventAction", rows => rows.GetMap("21")!["EnterAction"] = "clearevent");
-        Stage.PlaysTutorial = true;
-        EnterLobby();
-        ReadNarration();
-        ReadDialog(2);
-        Tap("Show me the way, Pip.");
+        AskToBeShownTheWay();
 
         var refusal = WaitFor<SystemOneButtonPopup>();
         Assert.False(IsShown("Every search turns up a hand of cards"));
@@ -352,6 +340,16 @@ public sealed class TutorialJourneys : BoardJourney
         views.HideCharacterDialogCharacter("right");
         Assert.Empty(stage.stage);
         Assert.False(stage.isShow);
+    }
+
+    /// <summary>A new player hears the story and Pip's welcome, and asks to be shown the way.</summary>
+    private void AskToBeShownTheWay()
+    {
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        ReadNarration();
+        ReadDialog(2);
+        Tap("Show me the way, Pip.");
     }
 
     /// <summary>Reads the story's pages, and gives the picture of each.</summary>
