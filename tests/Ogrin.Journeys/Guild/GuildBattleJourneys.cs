@@ -679,8 +679,9 @@ public sealed class GuildBattleJourneys : Journey
         Tap("PlaceInSlot");
         WaitForNo<OgrinAndTowerInfoPopup>();
         Tap(Target.Any<TowerListItem>(row => row.GetID() == Ballista));
-        WaitFor<OgrinAndTowerInfoPopup>();
+        var towerInfo = WaitFor<OgrinAndTowerInfoPopup>();
         Shot("tower-info");
+        AssertClosesInsideItsFrame(towerInfo, "NextUnit");
         Tap("PlaceInSlot");
         WaitForNo<OgrinAndTowerInfoPopup>();
         Hold(Target.Any<GuildFormEditOgrinListItem>(row => row.idOgrin == Granite));
@@ -688,6 +689,7 @@ public sealed class GuildBattleJourneys : Journey
         SeesNo("PlaceInSlot");
         SeesNo("NextUnit");
         Shot("ogrin-info-placed");
+        AssertClosesInsideItsFrame(WaitFor<OgrinAndTowerInfoPopup>());
         Back();
         WaitForNo<OgrinAndTowerInfoPopup>();
 
@@ -722,4 +724,15 @@ public sealed class GuildBattleJourneys : Journey
 
     /// <summary>What a text says before the value that it is given.</summary>
     private static string Prefix(UITextEnum text) => Datatable.Inst.GetUIText(text).Split("{0}")[0];
+
+    /// <summary>The popup's close button stands wholly inside its gilded frame, and clear of the control that shares its corner.</summary>
+    private static void AssertClosesInsideItsFrame(OgrinAndTowerInfoPopup popup, string? neighbour = null)
+    {
+        var buttons = popup.GetComponentsInChildren<VXButton>().Where(button => button.GameObject.ActiveInHierarchy).ToList();
+        var close = ScreenReader.VisibleArea(buttons.Single(button => button.GameObject.Name == "Close").Transform);
+        var frame = ScreenReader.VisibleArea(popup.Transform);
+        Assert.True(frame.Intersect(close).Size == close.Size, $"The close button at {close} leaves the frame at {frame}.");
+        if (neighbour is not null)
+            Assert.False(close.Overlaps(ScreenReader.VisibleArea(buttons.Single(button => button.GameObject.Name == neighbour).Transform)));
+    }
 }

@@ -73,14 +73,17 @@ public sealed class OgrinAndTowerInfoPopup : PopupUI
     private static Template<OgrinAndTowerInfoPopup> Layout(bool isLeft, string name) => Popup<OgrinAndTowerInfoPopup>(p =>
     {
         p.m_IsLeft = isLeft;
+
+        // The close button heads the column beside the arrows, so that it stands inside the frame and clear of the right arrow.
         return Dialog(
             Width.Medium,
             Row(
-                IconButton(Shapes.ArrowLeft, p.OnClickLeftArrow).Named("PreviousUnit"),
-                Spacer(),
-                IconButton(Shapes.ArrowRight, p.OnClickRightArrow).Named("NextUnit")).Ref(out p.m_MoveButtonObject),
-            p.m_OgrinAndTowerInfoItemPrefabGenerator = Generator(OgrinAndTowerInfoItem.Template, makesAtOnce: true),
-            CloseButton(p.OnClickHideButton).At(Alignment.TopRight, -Space.Small));
+                Row(
+                    IconButton(Shapes.ArrowLeft, p.OnClickLeftArrow).Named("PreviousUnit"),
+                    Spacer(),
+                    IconButton(Shapes.ArrowRight, p.OnClickRightArrow).Named("NextUnit")).Grow().Ref(out p.m_MoveButtonObject),
+                CloseButton(p.OnClickHideButton)).Gap(Space.Small).Justify(Alignment.Right),
+            p.m_OgrinAndTowerInfoItemPrefabGenerator = Generator(OgrinAndTowerInfoItem.Template, makesAtOnce: true));
     }, isLeft ? Entrance.FromLeft : Entrance.FromRight, name);
 
     private void ShowPopup(bool isOgrin, int id, int idTargetSlotItem, Action<bool>? onClickMove)
