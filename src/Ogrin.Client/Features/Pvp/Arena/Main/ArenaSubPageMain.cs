@@ -34,6 +34,7 @@ public sealed class ArenaSubPageMain : ArenaSubPageBase
     private bool m_IsValidForm;
     private bool m_IsUsableHero;
     private bool m_IsWaiting;
+    private Binding? m_SocketWatch;
 
     private static int Length => Settings.MaxEliteHeroNum + Settings.MaxArenaSupportHeroNum;
 
@@ -156,16 +157,8 @@ public sealed class ArenaSubPageMain : ArenaSubPageBase
         });
     }
 
-    private void ListenToSocket(bool isListening)
-    {
-        Server.onReceiveSocketMessageDelegate -= OnMatchingArena;
-        Server.onDisconnectedSocketDelegate -= OnDisconnectedSocket;
-        if (isListening)
-        {
-            Server.onReceiveSocketMessageDelegate += OnMatchingArena;
-            Server.onDisconnectedSocketDelegate += OnDisconnectedSocket;
-        }
-    }
+    private void ListenToSocket(bool isListening) =>
+        this.ListenToArenaSocket(ref m_SocketWatch, isListening, OnMatchingArena, OnDisconnectedSocket);
 
     private void StopWaiting()
     {

@@ -58,6 +58,7 @@ public sealed class ArenaMatchingPopup : PopupUI
     private long m_MatchingStartTime;
     private bool m_IsMatchingComplete;
     private Action? m_OnDisconnectMatchingSuccess;
+    private Binding? m_SocketWatch;
 
     private static OgrinHandler Server => OgrinHandler.Inst;
 
@@ -116,16 +117,8 @@ public sealed class ArenaMatchingPopup : PopupUI
         task();
     }
 
-    private void Listen(bool isListening)
-    {
-        Server.onReceiveSocketMessageDelegate -= OnMatchingArena;
-        Server.onDisconnectedSocketDelegate -= OnDisconnectedSocket;
-        if (isListening)
-        {
-            Server.onReceiveSocketMessageDelegate += OnMatchingArena;
-            Server.onDisconnectedSocketDelegate += OnDisconnectedSocket;
-        }
-    }
+    private void Listen(bool isListening) =>
+        this.ListenToArenaSocket(ref m_SocketWatch, isListening, OnMatchingArena, OnDisconnectedSocket);
 
     private void SetMyDeck()
     {
