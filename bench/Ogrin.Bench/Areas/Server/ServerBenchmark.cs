@@ -74,7 +74,7 @@ internal sealed class ServerBenchmark : IBenchmark
     private static (double[] Times, double Overrun, long LogBytes) Play(ContentPack pack, string folder, Load load)
     {
         using var server = LoadServer.Start(folder);
-        using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl) };
+        using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl), Timeout = Timeout.InfiniteTimeSpan };
         var players = LogIn(http, pack, load.Players);
         Func<Caller, Task>? next = null;
         if (load.IsMixed)
@@ -118,7 +118,7 @@ internal sealed class ServerBenchmark : IBenchmark
         var server = LoadServer.StartAsync(folder).Result;
         try
         {
-            using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl) };
+            using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl), Timeout = Timeout.InfiniteTimeSpan };
             new Caller(http, pack).PingAsync().Wait();
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
@@ -142,7 +142,7 @@ internal sealed class ServerBenchmark : IBenchmark
         {
             using var server = LoadServer.Start(folder.FullName, cores);
             bench.ProcessorAffinity = (nint)(((1L << Environment.ProcessorCount) - 1) & ~((1L << ManyCores) - 1));
-            using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl) };
+            using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl), Timeout = Timeout.InfiniteTimeSpan };
             var players = LogIn(http, pack, FlatOutPlayers);
             using (var warmUp = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
                 Task.WhenAll(players.Select(player => player.PlayFlatOutAsync(warmUp.Token))).Wait();
