@@ -37,8 +37,7 @@ internal sealed class ContentPack
     public ContentPack(string folder)
     {
         _folder = Path.GetFullPath(folder);
-        Settings = ReadSettings(Path.Combine(_folder, "app", "config", "global.json"));
-        Qfe = Qfe.FromSettings(Settings);
+        (Settings, Qfe) = ReadSettings(Path.Combine(_folder, "app", "config", "global.json"));
         SeedId = File.ReadAllText(Path.Combine(_folder, "content", "seed")).Trim();
         Tables = LoadTables();
         _rules = ReadEveryRulesFile();
@@ -92,14 +91,15 @@ internal sealed class ContentPack
         return _texts.GetOrAdd(language, texts.ToFrozenDictionary(StringComparer.Ordinal));
     }
 
-    /// <summary>The configuration, or the file named as damaged when it is not a JSON object.</summary>
-    private static JsonMap ReadSettings(string path)
+    /// <summary>The configuration and its encoding, or the file named as damaged when it is not a JSON object that names the encoding.</summary>
+    private static (JsonMap Settings, Qfe Qfe) ReadSettings(string path)
     {
         try
         {
-            return Json.Parse(File.ReadAllBytes(path)) as JsonMap ?? throw new JsonException("It holds no JSON object.");
+            var settings = Json.Parse(File.ReadAllBytes(path)) as JsonMap ?? throw new JsonException("It holds no JSON object.");
+            return (settings, Qfe.FromSettings(settings));
         }
-        catch (JsonException failure)
+        catch (Exception failure) when (failure is JsonException or InvalidDataException)
         {
             throw new InvalidDataException($"{path}: {failure.Message}", failure);
         }

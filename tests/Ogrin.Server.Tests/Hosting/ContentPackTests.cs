@@ -13,6 +13,7 @@ public sealed class ContentPackTests : IDisposable
     [InlineData("server/mail.json", """{"texts":{},"stamp":1}""")]
     [InlineData("app/config/global.json", """{"qfeSeedConstant":77,"projectCode":""")]
     [InlineData("app/config/global.json", "[]")]
+    [InlineData("app/config/global.json", """{"projectCode":"p","game":"g","gameCode":"c","vexologin":"v"}""")]
     public void A_damaged_file_stops_the_start_and_is_named(string file, string damaged)
     {
         TinyPack.Write(_folder.FullName);
