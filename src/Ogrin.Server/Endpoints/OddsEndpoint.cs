@@ -18,6 +18,7 @@ internal sealed class OddsEndpoint(ContentPack pack, TimeProvider clock)
         section { background: #212A47; border: 1px solid #D9B35C; border-radius: 8px; padding: 16px 24px; margin: 0 0 24px; }
         h2 { font-size: 28px; margin: 0 0 8px; }
         h3 { color: #58B7F0; font-size: 22px; margin: 16px 0 8px; }
+        p.by-heroes { font-size: 16px; margin: 8px 0 0; }
         table { width: 100%; border-collapse: collapse; }
         td { padding: 4px 0; border-top: 1px solid #2F3B63; }
         td:last-child { text-align: right; color: #3FB88B; font-variant-numeric: tabular-nums; }
@@ -48,6 +49,8 @@ internal sealed class OddsEndpoint(ContentPack pack, TimeProvider clock)
                 foreach (var prize in box.Prizes)
                     page.Append($"<tr><td>{Html(words.Of(prize.Prize))}</td><td>{Numbers.ToText(prize.Share * 100, "0.##")}%</td></tr>");
                 page.Append("</table>");
+                if (box.ByHeroes)
+                    page.Append($"<p class=\"by-heroes\">{Html(words.Ui(UITextEnum.PURCHASE_ODDS_BY_HEROES))}</p>");
             }
 
             page.Append("</section>");

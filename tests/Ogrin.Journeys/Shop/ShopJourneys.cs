@@ -221,6 +221,9 @@ public sealed class ShopJourneys : Journey
         Assert.Contains(Html(Tables.GetUIText(UITextEnum.PURCHASE_ODDS_DRAWS, Tables.dtItemBase[box.ItemID].Name, box.ItemVal)), page);
         var cores = Tables.dtCore.Values.Where(core => core.IsCoreEquip == 1 && core.CoreType != (int)CORE_TYPE.UNIQUE).ToList();
         Assert.Contains($"<td>{Html(cores[0].GetName())}</td><td>{Numbers.ToText(100.0 / cores.Count, "0.##")}%</td>", page);
+
+        // A box of gear gives only what the player's heroes can wear, which a page the same for everyone can only say under its table.
+        Assert.Contains($"</table><p class=\"by-heroes\">{Html(Tables.GetUIText(UITextEnum.PURCHASE_ODDS_BY_HEROES))}</p>", page);
     }
 
     [Journey]

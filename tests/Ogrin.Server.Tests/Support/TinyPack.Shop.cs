@@ -8,12 +8,13 @@ internal static partial class TinyPack
     public const int Parcel = 4;
     public const int DailyBread = 5;
     public const int FreeChest = 6;
+    public const int Crates = 7;
     public const int FirstGoal = 31;
 
     /// <summary>
     /// Goods that cost cash unless said otherwise. Bread: 10, two at most, a potion and two more the first time, and half price in a gold
     /// bonus. Stipend: 20, 100 gold at once and 10 a day for 3 days. Milestones: 30, then 5 cash at level 2. Parcel: 5, 50 gold and 5
-    /// free by mail. Daily bread: 100 gold, once a day. The free chest: 3 potions. Chests stock up hourly, two at most, and gold refills
+    /// free by mail. Daily bread: 100 gold, once a day. The free chest: 3 potions. Crates, on show: a box of gear and an archer's box. Chests stock up hourly, two at most, and gold refills
     /// of 100 every hour, after ten minutes, for a player who holds at most 200.
     /// </summary>
     private static void WriteShop(Action<string, object, object> row)
@@ -34,12 +35,14 @@ internal static partial class TinyPack
         row("Goods", Parcel, new { SaleStartDate = "", SaleEndDate = "", ID = Parcel, Type = 3, CostItemID = cash, CostItemVal = 5, ByMail = 1 });
         row("Goods", DailyBread, new { SaleStartDate = "", SaleEndDate = "", ID = DailyBread, Type = 3, CostItemID = SpecialItemID.Gold, CostItemVal = 100, MaxBuyCount = 1, BuyCountInitType = 3 });
         row("Goods", FreeChest, new { SaleStartDate = "", SaleEndDate = "", ID = FreeChest, Type = 6 });
+        row("Goods", Crates, new { SaleStartDate = "", SaleEndDate = "", ID = Crates, Type = 3, CostItemID = cash, CostItemVal = 50, IsVisible = 1 });
 
         var lines = new (int Goods, int Item, int Value, int Provide, int FirstBonus, int Paid)[]
         {
             (Bread, Potion, 1, 1, 0, 1), (Bread, Potion, 2, 1, 1, 1), (Stipend, SpecialItemID.Gold, 100, 1, 0, 1),
             (Stipend, SpecialItemID.Gold, 10, 2, 0, 1), (Milestones, Potion, 1, 1, 0, 1), (Parcel, SpecialItemID.Gold, 50, 1, 0, 1),
             (Parcel, SpecialItemID.Gold, 5, 1, 0, 0), (DailyBread, Potion, 1, 1, 0, 1), (FreeChest, Potion, 3, 1, 0, 1),
+            (Crates, GearBox, 1, 1, 0, 1), (Crates, ArcherBox, 1, 1, 0, 1),
         };
         foreach (var (line, index) in lines.Select((line, index) => (line, index + 1)))
         {

@@ -94,9 +94,7 @@ internal static class Boxes
     /// </summary>
     private static IReadOnlyList<BoxPrize> Wearable(Turn turn, IReadOnlyList<BoxPrize> prizes)
     {
-        int? LevelOf(BoxPrize prize) => prize.Kind == BoxPrizeKind.Item && turn.Tables.dtItemBase.GetValueOrDefault(prize.Id) is { Type: (int)ITEM_TYPE.EQUIPMENT } gear
-            ? gear.Level
-            : null;
+        int? LevelOf(BoxPrize prize) => GearLevel(turn.Tables, prize);
 
         var levels = prizes.Select(LevelOf).OfType<int>().ToList();
         if (levels.Count == 0)
@@ -106,6 +104,12 @@ internal static class Boxes
         var most = levels.Any(level => level <= strongest) ? strongest : levels.Min();
         return [.. prizes.Where(prize => LevelOf(prize) is not { } level || level <= most)];
     }
+
+    /// <summary>Whether what a box draws from its prizes depends on the player's heroes: it does when gear is among them.</summary>
+    public static bool DrawsByHeroes(_Datatable tables, IReadOnlyList<BoxPrize> prizes) => prizes.Any(prize => GearLevel(tables, prize) is not null);
+
+    private static int? GearLevel(_Datatable tables, BoxPrize prize) =>
+        prize.Kind == BoxPrizeKind.Item && tables.dtItemBase.GetValueOrDefault(prize.Id) is { Type: (int)ITEM_TYPE.EQUIPMENT } gear ? gear.Level : null;
 
     /// <summary>Val0 and Val1 narrow the elements by race and by grade, unless they are 0.</summary>
     private static BoxPrize[] ElementPrizes(_Datatable tables, ItemBase box) =>

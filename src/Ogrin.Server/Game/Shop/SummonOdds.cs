@@ -20,7 +20,7 @@ internal static class SummonOdds
         let box = tables.dtItemBase.GetValueOrDefault(line.ItemID)
         let prizes = box is null ? Array.Empty<BoxPrize>() : Boxes.Prizes(tables, box)
         where prizes.Count > 0
-        select new BoxOdds(box!, line.ItemVal, Shares(prizes));
+        select new BoxOdds(box!, line.ItemVal, Shares(prizes), Boxes.DrawsByHeroes(tables, prizes));
 
     /// <summary>The likelier first; a prize that a pool holds twice has twice the share.</summary>
     private static PrizeShare[] Shares(IReadOnlyList<BoxPrize> prizes) =>
@@ -35,7 +35,8 @@ internal static class SummonOdds
 internal sealed record GoodsOdds(_Datatable.Goods Goods, IReadOnlyList<BoxOdds> Boxes);
 
 /// <summary>A box of a good, how many of it the good holds, and what each draws.</summary>
-internal sealed record BoxOdds(_Datatable.ItemBase Box, int Count, IReadOnlyList<PrizeShare> Prizes);
+/// <param name="ByHeroes">The box draws only from the prizes that suit the player's heroes, so the shares are those of the whole pool.</param>
+internal sealed record BoxOdds(_Datatable.ItemBase Box, int Count, IReadOnlyList<PrizeShare> Prizes, bool ByHeroes);
 
 /// <param name="Share">The chance of the prize in one draw, from 0 to 1.</param>
 internal readonly record struct PrizeShare(BoxPrize Prize, double Share);

@@ -20,6 +20,20 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(ServerError.NOT_ALLOWED, (await Buy(peer, FreeChest)).Error);
     }
 
+    [Fact]
+    public async Task The_odds_page_says_under_a_box_of_gear_that_its_draw_depends_on_the_heroes()
+    {
+        var peer = await NewPlayerAsync();
+        var page = await peer.Http.GetStringAsync(new Uri(peer.Origin, "/content/odds?language=en"));
+
+        const string Note = "</table><p class=\"by-heroes\">";
+        var crates = page[page.IndexOf("<section>", StringComparison.Ordinal)..];
+        var boxes = crates.Split("<h3>")[1..];
+        Assert.Equal(2, boxes.Length);
+        Assert.Contains(Note, boxes[0], StringComparison.Ordinal);
+        Assert.DoesNotContain(Note, boxes[1], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(true, 1, 95)]
     [InlineData(true, 0, 90)]
