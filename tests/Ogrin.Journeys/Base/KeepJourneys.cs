@@ -50,6 +50,7 @@ public sealed class KeepJourneys : Journey
         Tap("HallInstant");
         WaitUntil(() => ServerBase.Hall.Level == 2);
         Shot("hall-level-2");
+        AssertFanfareCoversNoButton(WaitFor<HallUpgradePopup>());
         Back();
         WaitUntil(() => Account.hall.level == 2 && Tables.IsUnlockBuilding((int)BUILDING.MINE));
 
@@ -68,6 +69,7 @@ public sealed class KeepJourneys : Journey
         Tap("SlotUpgrade");
         Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => ServerBase.Plants[Refinery].ProductSlot[1].Level == 1);
+        AssertFanfareCoversNoButton(WaitFor<BaseSubPlantSlotPopup>());
         Assert.True(ServerUser.Cash < cash);
         WaitUntil(() => Account.user.cash == ServerUser.Cash);
         Back();
@@ -146,6 +148,13 @@ public sealed class KeepJourneys : Journey
         Tap(Target.In(WaitFor<TowerListItem>(item => item.GetID() == Ballista && item.GetComponentInParent<OgrinAndTowerList>() is not null),
             Target.Any<VXButton>()));
         Shot("guards-chosen");
+
+        // The guard's name and level stand inside its card, some eight units (six pixels of the smallest window) from its edges.
+        var view = WaitFor<UIOgrinViewHandler>();
+        var card = ScreenReader.VisibleArea(view.GetComponentInParent<VXButton>()!.Transform);
+        var words = view.GetComponentsInChildren<VXText>().Select(text => ScreenReader.VisibleArea(text.Transform)).Where(area => !area.IsEmpty).ToList();
+        Assert.NotEmpty(words);
+        Assert.All(words, area => Assert.True(area.X - card.X >= 6 && card.XMax - area.XMax >= 6, $"{area} lies on the edge of {card}."));
         Back();
         Back();
         WaitForNo<BasePlantPanel>();
@@ -430,6 +439,23 @@ public sealed class KeepJourneys : Journey
     }
 
     private static Datatable Tables => Datatable.Inst;
+
+    /// <summary>The word of a finished level's fanfare stands clear of the popup's buttons, whose captions it would otherwise run into.</summary>
+    private void AssertFanfareCoversNoButton(PopupUI popup)
+    {
+        var complete = Tables.GetUIText(UITextEnum.COMMON_COMPLETE);
+        VXText? Word() => popup.GetComponentsInChildren<VXText>().FirstOrDefault(text => text.Text == complete
+            && text.GetComponentInParent<VXButton>() is null && !ScreenReader.VisibleArea(text.Transform).IsEmpty);
+        WaitUntil(() => Word() is not null);
+
+        // The word grows as it comes in, so it is measured through the first second of the fanfare.
+        for (var frame = 0; frame < 30 && Word() is { } text; frame++)
+        {
+            var word = ScreenReader.VisibleArea(text.Transform);
+            Assert.DoesNotContain(popup.GetComponentsInChildren<VXButton>(), button => ScreenReader.VisibleArea(button.Transform).Overlaps(word));
+            Wait(1 / 30f);
+        }
+    }
 
     private void EnterKeep(int level, int hall, Action<Ogrin.Server.Commands.Turn>? arrange = null)
     {

@@ -8,5 +8,5 @@ public sealed class UIOgrinViewHandler : UICharacterViewHandler
 {
     public static readonly Template<UIOgrinViewHandler> Template = Panel<UIOgrinViewHandler>(p => Column(
         Row(p.m_NameText = Heading().Grow(), p.m_LevelText = Strong()),
-        (p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template)).Grow()));
+        (p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template)).Grow()).Pad(Space.Medium));
 }

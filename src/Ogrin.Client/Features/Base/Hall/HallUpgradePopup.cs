@@ -30,7 +30,7 @@ public sealed class HallUpgradePopup : PopupUI
                 CostButton(UITextEnum.COMMON_COMPLETE_INSTANTLY, p.OnClickBtnInstantlyComplete).Named("HallInstant").Also(b => p.m_InstantlyCompleteBtn = b)
                     .Ref(out p.m_InstantlyCompleteObject).Hidden(),
                 Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickBtnMaxLevel).Ref(out p.m_MaxLevelBtn).Hidden()),
-            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Size(0).Ref(out p.m_CompleteEffect).Hidden()));
+            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_CompleteEffect).Hidden().PassesPointer()));
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private VXScrollRect m_ScrollRect = null!;

@@ -38,7 +38,7 @@ public sealed class BaseSubPlantSlotPopup : PopupUI
                 (p.m_CostButton = CostButton(UITextEnum.COMMON_UPGRADE, p.OnClickBtn_Ok).Named("SlotUpgrade")).Ref(out p.m_CostButtonText).Ref(out p.m_CostButtonObject),
                 PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickBtn_Ok).Named("SlotComplete").Ref(out p.m_ConfirmButtonObject).Hidden(),
                 Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickBtn_Max).Ref(out p.m_MaxLevelButtonObject).Hidden()),
-            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Size(0).Ref(out p.m_CompleteEffect).Hidden()));
+            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_CompleteEffect).Hidden().PassesPointer()));
 
     private readonly VXImage[] m_RowIcons = new VXImage[2];
     private readonly VXText[] m_RowTexts = new VXText[2];
