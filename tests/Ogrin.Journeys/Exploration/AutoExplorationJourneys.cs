@@ -25,6 +25,8 @@ public sealed class AutoExplorationJourneys : BoardJourney
     public void A_hundred_searches_play_themselves_through_their_battles_and_the_result_agrees_with_the_books()
     {
         EnterVeteran(gold: 1_000_000);
+        // The way to auto exploration joins the board's foot, clear of the shortcuts.
+        SeesNoButtonOverAnother();
         var (gold, ether) = (Books.Gold, Books.Ether);
 
         Tap("Auto");

@@ -73,6 +73,9 @@ public sealed class SearchJourneys : BoardJourney
         Sees(Wording(UITextEnum.LOBBY_MAIN_FEVER_READY_LV, 1));
         var board = WaitForBoard();
         Sees("100%");
+        // With the fever's strip shown, the extra card's strip still stands above the events.
+        var strip = ScreenReader.VisibleArea(WaitFor<ExplorationFindExtraItem>().Transform);
+        Assert.DoesNotContain(All<VXButton>(), button => button.GameObject.Name == "WebEvents" && ScreenReader.VisibleArea(button.Transform).Overlaps(strip));
         Shot("fever-ready");
 
         // The search releases the fever card first, and no click in between buys a second one.

@@ -653,6 +653,8 @@ public sealed class GuildBattleJourneys : Journey
         WaitFor<LobbySceneHandler>();
         WaitForInput();
         Sees("GuildBattle");
+        // With the way to the attack among the shortcuts, the mail box still stands clear of the board's slots.
+        SeesNoButtonOverAnother();
         Shot("lobby-season-entry");
     }
 

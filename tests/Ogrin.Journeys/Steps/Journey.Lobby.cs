@@ -104,4 +104,33 @@ public abstract partial class Journey
             WasHeldByARequest |= InputBlocker.inst.Holders.Any(holder => holder is VXRequest);
         }
     }
+
+    /// <summary>Checks that no button on the screen stands over another, apart from one that sits inside another.</summary>
+    protected void SeesNoButtonOverAnother()
+    {
+        WaitForInput();
+        var shown = All<VXButton>().Select(button => (button.Transform, Area: ScreenReader.VisibleArea(button.Transform)))
+            .Where(button => !button.Area.IsEmpty).ToList();
+        foreach (var (i, one) in shown.Index())
+        {
+            foreach (var other in shown.Skip(i + 1).Where(other => !IsWithin(one.Transform, other.Transform) && !IsWithin(other.Transform, one.Transform)))
+            {
+                Assert.False(Shrunk(one.Area).Overlaps(Shrunk(other.Area)),
+                    $"{one.Transform.GameObject.Name} at {one.Area} and {other.Transform.GameObject.Name} at {other.Area} stand over each other.");
+            }
+        }
+
+        static bool IsWithin(Transform inner, Transform outer)
+        {
+            for (var node = inner.Parent; node is not null; node = node.Parent)
+            {
+                if (node == outer)
+                    return true;
+            }
+
+            return false;
+        }
+
+        static Rect Shrunk(Rect area) => Rect.FromMinMax(area.Min + Vector2.One, area.Max - Vector2.One);
+    }
 }

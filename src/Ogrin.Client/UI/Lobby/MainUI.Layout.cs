@@ -10,8 +10,8 @@ public sealed partial class MainUI
 
     private const float FolderRowHeight = 76;
 
-    /// <summary>Below the board's card of its area and its chances.</summary>
-    private const float EventButtonsTop = 320;
+    /// <summary>Below the board's card of its area and all of its strips: the extra boss, the fever's grade and the extra card's chance.</summary>
+    private const float EventButtonsTop = 410;
 
     /// <summary>Builds the menu, and enters its buttons among the elements of the HUD that it is part of.</summary>
     internal static MainUI Create(HudManager hud)
@@ -26,9 +26,7 @@ public sealed partial class MainUI
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
                 .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
             hud.Element(HudType.GuildButton, MainUIGuildBattleItem.Button()),
-            hud.Element(HudType.ShopButton, ShopButton()),
-            hud.Element(HudType.MailBoxButton, MenuButton("mail", UITextEnum.POST_TITLE, menu.OnClickBtnMail)
-                .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")));
+            hud.Element(HudType.ShopButton, ShopButton()));
 
         // An entry that opens a screen of its own closes the menu first, so that the menu neither hangs over that screen nor takes its first Back.
         VXButton ClosingEntry(string glyph, UITextEnum caption, Action onClick) => Entry(glyph, caption, () =>
@@ -64,9 +62,13 @@ public sealed partial class MainUI
 
         return Area(
             shortcuts.At(Alignment.BottomLeft, Space.Large),
-            hud.Element(HudType.ChatButton, Row(
+            // The mail box stands by the chat, so that the shortcuts and the board's foot both fit the smallest window.
+            Row(
+                hud.Element(HudType.MailBoxButton, IconButton("mail", menu.OnClickBtnMail)
+                    .Wearing(Badge(menu.m_MailCountText = Caption()).Ref(out menu.m_ObjectMailNoti)).Named("Mail")),
+                hud.Element(HudType.ChatButton, Row(
                     IconButton("chat", menu.OnClickBtnChat).Named("Chat").Wearing(Badge().Ref(out menu.m_ObjectChatNoti)),
-                    Embed(ExternalMessageItem.Template)).Gap(Space.Small))
+                    Embed(ExternalMessageItem.Template)).Gap(Space.Small))).Gap(Space.Small)
                 .At(Alignment.BottomLeft, Space.Large, 160),
             EventButtons(hud).At(Alignment.TopLeft, Space.Large, -EventButtonsTop),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),

@@ -28,7 +28,7 @@ public static partial class Vocabulary
     public static VXButton MenuButton(string glyph, Wording caption, Action? onClick) => Tappable(
         onClick,
         Column(Glyph(glyph, 56).Tint(Palette.PaleGold), Caption(caption).Centered()).Gap(0).Centered().On(Surface.Panel)
-            .Pad(Space.Small)).Size(136, 112);
+            .Pad(Space.Small)).Size(120, 112);
 
     public static VXButton CloseButton(Action? onClick) =>
         Tappable(onClick, Icon(Shapes.Cross, MarkSize).Tint(Palette.PaleGold)).Size(Metrics.Target).Named("Close");
