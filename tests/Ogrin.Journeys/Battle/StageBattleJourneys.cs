@@ -229,6 +229,9 @@ public sealed class StageBattleJourneys : Journey
         Assert.False(Fight.GetMyCharacter(5)!.GameObject.ActiveSelf);
         WaitUntil(() => Fight.GetMyCharacter(6)!.isPlayingGame);
         Assert.Equal(party.Length, Fight.myCharacterObjs.DistinctBy(hero => (hero!.charData.Attack_RangeType, hero.reservedPosIndex)).Count());
+        // The boss's health stands clear of the caster's mode at the top right.
+        var health = ScreenReader.VisibleArea(WaitFor<VXGauge>(gauge => gauge.GameObject.Name == "BossHealth").Transform);
+        Assert.False(health.Overlaps(ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "AutoBattle").Transform)));
         Shot("boss-melee", after: 3);
 
         Sees("BossSkillGauge", seconds: 40);

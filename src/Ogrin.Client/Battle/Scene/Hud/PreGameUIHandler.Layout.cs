@@ -9,7 +9,8 @@ public sealed partial class PreGameUIHandler
     private const int SlotCount = 5;
     private const float BarHeight = 230;
     private const float TopRowHeight = 104;
-    private const float BossPanelWidth = 680;
+    /// <summary>As wide as the top row leaves between the timer and the caster's mode on the smallest window.</summary>
+    private const float BossPanelWidth = 560;
     private const float ArenaSupportSide = 96;
     private const float EnemyEliteSide = 84;
     private const float EnemySupportSide = 60;
@@ -154,7 +155,7 @@ public sealed partial class PreGameUIHandler
     private LineLayout TopCenter()
     {
         var racePoint = Pill(Glyph("skull").Tint(Palette.PaleGold), racePointText = Display().Outlined());
-        bossHPGauge = HealthBar(ColorType.EnemyHP).Size(BossPanelWidth, 30).Wearing(
+        bossHPGauge = HealthBar(ColorType.EnemyHP).Size(BossPanelWidth, 30).Named("BossHealth").Wearing(
             bossWinHP = Embed(WinHPMarker.Template),
             maxHPMultiplierText = Strong().Outlined().At(Alignment.Right, Space.Medium));
         var danger = Pill(bossSkillIconImage = Portrait(IconSize.Medium), bossSkillGauge = Gauge(Palette.Gold).Width(320).Instant().Named("BossSkillGauge")).Hidden();
