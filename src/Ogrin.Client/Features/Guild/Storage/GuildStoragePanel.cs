@@ -25,6 +25,7 @@ public sealed class GuildStoragePanel : Panel
     }
 
     public static readonly Template<GuildStoragePanel> Template = Panel<GuildStoragePanel>(p => Page(
+        Spacer(),
         Frame(
             Row(
                 Column(
@@ -54,8 +55,9 @@ public sealed class GuildStoragePanel : Panel
                             .Gap(Space.Medium)),
                     GuildBuildingUpgradeItem.Foot("Storage", out p.m_UpgradeItem))
                     .Gap(Space.Medium).Grow())
-                .Gap(Space.Large).Stretched().Grow())
-            .Grow())
+                .Gap(Space.Large).Stretched().Grow()),
+        // The page is as tall as what it holds, in the middle of the window, with no empty band at its foot.
+        Spacer())
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace)));
 
     /// <summary>The order of the resources on each storage's page: its own first, then the others round the cycle.</summary>
