@@ -369,6 +369,9 @@ public sealed class NpcJourneys : BoardJourney
         WaitForInput();
         var hero = WaitFor<HeroListItem>().GetID();
         Tap(Target.Any<HeroListItem>(item => item.GetID() == hero));
+        // The limit says why the slider stops short of it: two amulets are all there is to take apart.
+        var allowed = Datatable.Inst.GetUIText(UITextEnum.NPC_CRAFT_MAX_BY_MATERIAL, "|", 2).Split('|')[1];
+        Assert.Contains(All<VXText>(), text => text.Text.EndsWith(allowed, StringComparison.Ordinal));
         Tap("MoreTen");
         Sees(UITextEnum.NPC_CRAFT_MAX_COUNT_OVER);
         Tap("Assign");

@@ -140,7 +140,7 @@ public sealed partial class NPCCraftInfoLinker : Component
         }
     }
 
-    /// <summary>The level's limit is said, though the materials held may allow fewer.</summary>
+    /// <summary>The level's limit is said, and beside it how many the materials held allow where that is fewer: the slider stops there.</summary>
     private void SetMaxCountText(int heroID)
     {
         int? secondsPerPiece = m_CraftMix?.Time ?? m_Extract?.Time;
@@ -150,7 +150,9 @@ public sealed partial class NPCCraftInfoLinker : Component
         var byLevel = CraftRules.MaxCraftCount(Account.GetHeroData(heroID).level, time, Settings.MaxCraftNumTimeFactor);
         var byMaterial = m_CraftMix is { } mix ? mix.GetMaxMakeCount() : Account.GetItemCount(m_TargetCraftID);
         m_MaxCraftCount = Math.Max(1, Math.Min(byLevel, byMaterial));
-        m_MaxCountText.Text = Tables.GetUIText(UITextEnum.COMMON_FORMAT_MAX, byLevel);
+        m_MaxCountText.Text = byMaterial < byLevel
+            ? Tables.GetUIText(UITextEnum.NPC_CRAFT_MAX_BY_MATERIAL, byLevel, Math.Max(byMaterial, 0))
+            : Tables.GetUIText(UITextEnum.COMMON_FORMAT_MAX, byLevel);
         m_CountSlider.SetRange(1, m_MaxCraftCount);
         m_CountSlider.SetValueSilently(1);
     }
