@@ -132,6 +132,7 @@ public sealed class GuidedStartJourneys : BoardJourney
             }
             else
             {
+                Assert.False(m_IsStrict, $"The lesson points at {marker}, which a battle's result covers: only its way out frees the player.");
                 Tap("SkipTutorial");
             }
         }

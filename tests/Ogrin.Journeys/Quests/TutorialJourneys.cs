@@ -86,6 +86,21 @@ public sealed class TutorialJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_dialog_that_opens_over_the_guides_words_can_be_closed_with_its_button_before_they_go_on()
+    {
+        AskToBeShownTheWay();
+        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
+
+        // Pip's words step aside with their click-anywhere for the news, which its own button closes; they wait for the click after it.
+        var news = GlobalPopupManager.Inst.ShowPopup(NewTargetPopup.Template, new NewTargetPopup.Args(Meadows, AccountDataStore.s_Instance.GetMainQuestStageID()));
+        WaitForInput();
+        Tap(Target.In(news, UITextEnum.COMMON_OK));
+        WaitForNo<NewTargetPopup>();
+        ReadDialog(2);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER);
+    }
+
+    [Journey]
     public void A_player_who_knows_the_way_is_left_to_it_and_one_who_skips_hears_no_more()
     {
         Stage.PlaysTutorial = true;

@@ -6,7 +6,8 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The mini dialog: a speaker's portrait and name with one message. A click anywhere goes on, once: the message stays up, without its
-/// "Click to continue", until the next step replaces or hides it.
+/// "Click to continue", until the next step replaces or hides it. A dialog that opens over it holds the lesson: the message and its
+/// click-anywhere step aside until the dialog is closed, so that the dialog's own buttons can be pressed.
 /// </summary>
 public sealed class UITutorialEventDialogItem : UITutorialEventItem
 {
@@ -26,13 +27,14 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     private VXText m_MessageText = null!;
     private VXText m_TouchText = null!;
     private bool m_IsReported;
+    private bool m_IsHeld;
 
     private static Datatable Tables => Datatable.Inst;
 
     public bool isAnimation => Tweens.IsTweening(m_CanvasGroup);
 
     /// <summary>The message waits for the click that goes on.</summary>
-    public bool isWaitingForClick => isShow && !isAnimation && !m_IsReported;
+    public bool isWaitingForClick => isShow && !isAnimation && !m_IsReported && !m_IsHeld;
 
     /// <summary>[character kind, character id, message].</summary>
     public override void Show(params object?[]? values)
@@ -107,6 +109,19 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
         Tweens.Kill(m_CanvasGroup);
         m_CanvasGroup.DOAlpha(0, FadeSeconds).SetUnscaled().OnComplete(() => GameObject.SetActive(false));
+    }
+
+    protected override void OnFrame()
+    {
+        if (UITutorialEventItemManager.isHeldByPopup != m_IsHeld)
+            Hold(!m_IsHeld);
+    }
+
+    private void Hold(bool isHeld)
+    {
+        m_IsHeld = isHeld;
+        foreach (var part in Transform.Children)
+            part.GameObject.SetActive(!isHeld);
     }
 
     public void OnClickDialog()
