@@ -148,6 +148,11 @@ public sealed class TextTests : UIFixture
     [Fact]
     public void ANewGlyphLeavesTheGlyphsDrawnBeforeAsTheyWereAndMakesNoGarbageButStartingOverDoesNot()
     {
+        // What the first glyph of a process pays once (the code's compiling, the statics) is no garbage of the atlas: pay it on others.
+        var warm = new GlyphAtlas();
+        warm.Get(Font.Default.GetGlyph('X'), 41, 0);
+        warm.Get(Font.Default.GetGlyph('p'), 41, 1);
+
         var atlas = new GlyphAtlas();
         var first = atlas.Get(Font.Default.GetGlyph('W'), 40, 0);
         var (pixels, version, drawn) = (Pixels(atlas, first), atlas.Texture.Version, atlas.Texture.DrawnVersion);
