@@ -26,17 +26,17 @@ public sealed class FrameTests : IDisposable
     [Fact]
     public void PanelsStackWithTheirLatestArgumentsAndPopBackward()
     {
-        Panels.PushPanel(PanelType.LobbyMain, false, 1);
-        Panels.PushPanel(PanelType.LobbyMain, false, "ignored");
-        Panels.PushPanel(PanelType.Core, false, 2);
-        Panels.PushPanel(PanelType.LobbyMain, false, 3);
+        Panels.PushPanel(PanelType.LobbyMain, false, new Mark(1));
+        Panels.PushPanel(PanelType.LobbyMain, false, new Mark("ignored"));
+        Panels.PushPanel(PanelType.Core, false, new Mark(2));
+        Panels.PushPanel(PanelType.LobbyMain, false, new Mark(3));
         Assert.Equal(["+LobbyMain 1 Forward", "-LobbyMain", "+Core 2 Forward", "-Core", "+LobbyMain 3 Forward"], Take());
 
         for (var i = 0; i < 3; i++)
             BackButtonManager.Inst.TouchBackButton();
         Assert.Equal(["-LobbyMain", "+Core 2 Backward", "-Core", "+LobbyMain 3 Backward"], Take());
 
-        Panels.PushPanel(PanelType.Arena, isClear: true, 4);
+        Panels.PushPanel(PanelType.Arena, isClear: true, new Mark(4));
         Panels.PopPanel();
         Assert.True(PanelManager.IsShowCurrentPanel(PanelType.Arena));
         Assert.False(IsBlocked);
@@ -45,9 +45,9 @@ public sealed class FrameTests : IDisposable
     [Fact]
     public void TheBackKeyClosesTheTopmostThingOnlyWhileInputIsFree()
     {
-        Panels.PushPanel(PanelType.LobbyMain, false, 1);
-        Panels.PushPanel(PanelType.Arena, false, 2);
-        GlobalPopupManager.Inst.ShowPopup(SystemOneButtonPopup.Template, "Below", "OK").SetClickButtonAction(() => calls.Add("popup"));
+        Panels.PushPanel(PanelType.LobbyMain, false, new Mark(1));
+        Panels.PushPanel(PanelType.Arena, false, new Mark(2));
+        GlobalPopupManager.Inst.ShowPopup(NotingPopup.Template).SetHidePopupAction(() => calls.Add("popup"));
         Ask().SetClickCancelButtonAction(() => calls.Add("dialog"));
         BackButtonManager.Inst.SetBackButtonCB(() => calls.Add("callback"));
         Take();
@@ -129,6 +129,24 @@ public sealed class FrameTests : IDisposable
     private PanelManager.PanelData Entry(PanelType type, bool isDestroyAtHide = false) => new(
         type,
         new Template<NotingPanel>($"{type}", () => GameObject.CreateRect("").AddComponent(new NotingPanel(calls) { isDestroyAtHide = isDestroyAtHide })));
+
+    /// <summary>What a test panel is shown with: a mark that it notes.</summary>
+    private sealed record Mark(object Value) : IScreenArgs<Mark>
+    {
+        public static Mark? From(object?[] values) => null;
+
+        public override string ToString() => $"{Value}";
+    }
+
+    /// <summary>A popup of the layer below the dialogs.</summary>
+    private sealed class NotingPopup : SimplePopup
+    {
+        public static readonly Template<NotingPopup> Template = new("NotingPopup", () => GameObject.CreateRect("").AddComponent(new NotingPopup()));
+
+        protected override void Fill(object?[] values)
+        {
+        }
+    }
 
     private sealed class NotingPanel(List<string> calls) : Panel
     {

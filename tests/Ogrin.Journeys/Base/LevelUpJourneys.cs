@@ -83,7 +83,7 @@ public sealed class LevelUpJourneys : Journey
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         WaitForNo<BaseLootingPopup>();
 
-        GlobalPopupManager.Inst.ShowPopup(BaseBuildingInfoPopup.Template, BUILDING.HALL);
+        GlobalPopupManager.Inst.ShowPopup(BaseBuildingInfoPopup.Template, new BaseBuildingInfoPopup.Args((int)BUILDING.HALL));
         Sees($"{Datatable.Inst.dtBaseBuilding[1].Name} (Lv.1)");
         Shot("building");
         Back();

@@ -88,13 +88,13 @@ public sealed class CoreListJourneys : CoreJourney
             turn.GrantCore(3001, evo: 2);
         });
         List<int> picked = [];
-        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, true, new List<int> { Ids[0] })
+        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, new CoreBatchPopup.Args(true, new List<int> { Ids[0] }))
             .SetOnConfirmButton(ids => picked = ids.ConvertAll(NumberOf));
         Tap(UITextEnum.COMMON_OK);
         Assert.Equal([5, 4], picked);
 
         WaitForInput();
-        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, false, new List<int>(), Account.GetCoreData(Ids[5]));
+        GlobalPopupManager.Inst.ShowPopup(CoreBatchPopup.Template, new CoreBatchPopup.Args(false, new List<int>(), Account.GetCoreData(Ids[5])));
         Tap(Target.Any<CoreListFilterButtonItem>(button => button is { type: (int)CoreBatchRowType.EnchantPigEvo, index: 1 }));
         Shot("batch");
         Tap(UITextEnum.COMMON_OK);

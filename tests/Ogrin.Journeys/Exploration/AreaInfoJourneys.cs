@@ -14,16 +14,11 @@ public sealed class AreaInfoJourneys : Journey
         Back();
         WaitForNo<ExplorationAreaMonsterInfoPanel>();
 
-        // A caller that passes the place by position still gets it.
-        Open(idSearch);
-        Sees(name);
-        Back();
-        WaitForNo<ExplorationAreaMonsterInfoPanel>();
-
-        // One that passes anything else gets one line in the log, an empty page, and the back key.
-        const string Complaint = "ExplorationAreaMonsterInfoPanel was shown with [String, Boolean True]";
+        // A panel is pushed by its type, so a caller can still pass another screen's record: it gets one line in the log, an empty
+        // page, and the back key.
+        const string Complaint = "ExplorationAreaMonsterInfoPanel was shown with [ClearAreaPopup.Args]";
         AllowLog(Complaint);
-        Open($"{idSearch}", true);
+        Open(new ClearAreaPopup.Args(idSearch));
         Sees(UITextEnum.LOBBY_MAIN_AREA_INFO_GET_REWARD_EMPTY);
         SeesNo(name);
         Shot("wrong-arguments");
@@ -34,9 +29,10 @@ public sealed class AreaInfoJourneys : Journey
         WaitFor<ExplorationMainPanel>();
     }
 
-    private void Open(params object[] values)
+    private void Open<TArgs>(TArgs args)
+        where TArgs : class, IScreenArgs<TArgs>
     {
-        PanelManager.inst.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, values);
+        PanelManager.inst.PushPanel(PanelType.ExplorationMonsterInfo, isClear: false, args);
         WaitFor<ExplorationAreaMonsterInfoPanel>();
         WaitForInput();
     }

@@ -282,7 +282,7 @@ public sealed partial class GameFigures : Journey
         GoHome();
         var party = StartingParty;
         var encounter = LayCard(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = Slimes });
-        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, encounter, System.Numerics.Vector3.Zero);
+        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, new GameFormEditPanel.Args(encounter, System.Numerics.Vector3.Zero));
         WaitFor<GameFormEditPanel>();
         WaitForInput();
         Wait(1.2);

@@ -30,7 +30,7 @@ public abstract class FormationJourney : Journey
     /// <summary>Opens the formation screen of an encounter, wherever it comes from.</summary>
     protected void Prepare(OgrinEPData encounter)
     {
-        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, encounter, System.Numerics.Vector3.Zero);
+        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, new GameFormEditPanel.Args(encounter, System.Numerics.Vector3.Zero));
         WaitFor<GameFormEditPanel>();
         WaitForInput();
         Wait(1.2);

@@ -15,7 +15,7 @@ public sealed class FormationJourneys : FormationJourney
         Assert.Equivalent(StartingParty, Party(), strict: true);
         Shot("first");
         // News of an achievement stands in the middle of the top strip, over none of the screen's words.
-        var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, Datatable.Inst.dtAchievement.Keys.First());
+        var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, new AchievementReportPopup.Args(Datatable.Inst.dtAchievement.Keys.First()));
         Wait(0.5);
         var words = WaitFor<GameFormEditPanel>().GetComponentsInChildren<VXText>().Select(text => ScreenReader.VisibleArea(text.Transform));
         Assert.DoesNotContain(words, area => area.Overlaps(ScreenReader.VisibleArea(report.Transform)));
@@ -197,7 +197,7 @@ public sealed class FormationJourneys : FormationJourney
         var rival = (AccountDataStore.s_Instance.user.rush ??= new()).epData;
         rival.pvp!.UpdateValues((JsonMap)Json.Parse(Datatable.Inst.dtDummyDuel[1].Data!)!, true);
 
-        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, rival, System.Numerics.Vector3.Zero);
+        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, new GameFormEditPanel.Args(rival, System.Numerics.Vector3.Zero));
         Tap(UITextEnum.COMMON_OK);
         WaitFor<GameFormEditPanel>();
         Shot("rush");

@@ -41,7 +41,7 @@ public sealed class LayerJourneys : Journey
         Back();
         WaitFor<BaseLevelUpPopup>();
         Sees(UITextEnum.COMMON_TOUCHSCREEN);
-        SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, Datatable.Inst.dtAchievement.Keys.First());
+        SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, new AchievementReportPopup.Args(Datatable.Inst.dtAchievement.Keys.First()));
         SystemOverlayPopupManager.Inst.ShowTickerPopup(1, "A rider brings news from Amberwood.", 5);
         Wait(0.5);
         AssertNoToastOverADialog(atLeast: 2);

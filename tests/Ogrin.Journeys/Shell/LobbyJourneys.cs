@@ -106,8 +106,8 @@ public sealed class LobbyJourneys : Journey
     {
         EnterLobby();
         var music = WatchTheLobbysMusic();
-        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, LayCard(new Ogrin.Server.State.CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101 }),
-            System.Numerics.Vector3.Zero);
+        PanelManager.inst.PushPanel(PanelType.GameFormEdit, false, new GameFormEditPanel.Args(
+            LayCard(new Ogrin.Server.State.CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101 }), System.Numerics.Vector3.Zero));
         WaitFor<GameFormEditPanel>();
         WaitForInput();
         Tap(UITextEnum.GAMEFORMEDIT_FIGHT);

@@ -52,7 +52,7 @@ public sealed class RewardJourneys : Journey
         WaitForNo<RewardResultListPopup>();
 
         // The same rows again, now fewer: none may show what it showed before.
-        list = GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Gather, rewards[1..3]);
+        list = GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Gather, rewards: rewards[1..3]));
         Shot("list-short");
         Assert.Equal([SpecialItemID.Gold, SpecialItemID.Cash], list.GetComponentsInChildren<RewardItemSlotItem>().Select(slot => slot.idItem).Order());
         Back();
@@ -170,7 +170,7 @@ public sealed class RewardJourneys : Journey
         EnterLobby();
         WinAMixedBox();
         var (isHidden, oneMores) = (false, 0);
-        var reveal = Reveal(RewardResultPopupType.GotchaBox, SummonHeroGoods, (Func<bool>)(() => true), (Action)(() => oneMores++));
+        var reveal = Reveal(new(RewardResultPopupType.GotchaBox, SummonHeroGoods, () => true, () => oneMores++));
         reveal.SetHidePopupAction(() => isHidden = true);
         Shot("box", after: 0.8);
         Shot("burst", after: 0.35);
@@ -230,7 +230,7 @@ public sealed class RewardJourneys : Journey
             Array.ForEach(BladeOfEachTier[..5], id => turn.Grant(id, 1));
             turn.Grant(SpecialItemID.Gold, 100);
         });
-        var reveal = Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
+        var reveal = Reveal(new(RewardResultPopupType.GotchaBox, SummonGearGoods));
         Sees(UITextEnum.COMMON_CLOSE);
         Shot("tiers");
         Assert.Equal(
@@ -241,7 +241,7 @@ public sealed class RewardJourneys : Journey
 
         // With no item in it, a gear summon has no tiers.
         Win(turn => turn.Grant(SpecialItemID.Gold, 100));
-        reveal = Reveal(RewardResultPopupType.GotchaBox, SummonGearGoods);
+        reveal = Reveal(new(RewardResultPopupType.GotchaBox, SummonGearGoods));
         WaitFor<RewardItem>(view => view.idItem == SpecialItemID.Gold && view.Transform.IsChildOf(reveal.Transform));
         CloseReveal();
 
@@ -250,7 +250,7 @@ public sealed class RewardJourneys : Journey
             turn.Grant(SpecialItemID.Ethereum, 30);
             turn.Grant(Stardust, 4);
         });
-        reveal = Reveal(RewardResultPopupType.RaceBox, 3);
+        reveal = Reveal(new(RewardResultPopupType.RaceBox, 3));
         Shot("race-chest", after: 0.7);
         Shot("race-grid", after: 1.5);
         Assert.Equal(Stardust, Assert.Single(reveal.GetComponentsInChildren<RewardItem>()).idItem);
@@ -263,7 +263,7 @@ public sealed class RewardJourneys : Journey
 
         // Nothing to reveal.
         Win(_ => { });
-        Reveal(RewardResultPopupType.SelectSummon, 0);
+        Reveal(new(RewardResultPopupType.SelectSummon, 0));
         WaitForNo<PopupUI>();
 
         var roulette = GlobalPopupManager.Inst.ShowPopup(RewardGotchaBoxPopup.Template);
@@ -278,7 +278,7 @@ public sealed class RewardJourneys : Journey
         }
     }
 
-    private static RewardResultPopup Reveal(params object?[] values) => GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, values);
+    private static RewardResultPopup Reveal(RewardResultPopup.Args args) => GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, args);
 
     /// <summary>Grants on the server, and leaves the client as the reply to a winning command would.</summary>
     private List<OgrinRewardData> Win(Action<Turn> grant)

@@ -271,7 +271,7 @@ public sealed class ShopJourneys : Journey
         });
 
         // The arena's screens open the shop on its stall with the values that any screen passes.
-        PushShop(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubCategoryArena);
+        PushShop(new(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubCategoryArena));
         Assert.Equal(PURCHASE_GROUP.SPECIAL, WaitFor<PurchasePanel>().currentCategory);
         Sees(Target.In(CardOf(ArenaDust), "1 / 5"));
         TapGoods(ArenaDust);
@@ -303,7 +303,7 @@ public sealed class ShopJourneys : Journey
         Change(turn => turn.User.RaceBattleChests[0] = new RaceChestState { Grade = 1, Race = 3 });
 
         // The formation's race chest button, while the shop is closed and while it is open on another tab.
-        PushShop(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubcategoryRaceBattle);
+        PushShop(new(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubcategoryRaceBattle));
         WaitFor<PurchaseRaceBoxPageHandler>();
 
         // A chest whose hour has passed turns ready to open by itself, with its gauge full.
@@ -332,15 +332,15 @@ public sealed class ShopJourneys : Journey
         WaitForNo<PurchasePanel>();
 
         // The world boss's screen, on the featured goods.
-        PushShop(PURCHASE_GROUP.HIT_ITEM);
+        PushShop(new(PURCHASE_GROUP.HIT_ITEM));
         Assert.Equal(PURCHASE_GROUP.HIT_ITEM, WaitFor<PurchasePanel>().currentCategory);
         Sees(Card(Datatable.Inst.GetHitItemVisibleList()[0].ID));
     }
 
-    /// <summary>Opens the shop as another screen does, with the values that it passes, past the offer that greets it.</summary>
-    private void PushShop(params object[] values)
+    /// <summary>Opens the shop as another screen does, with the record that it passes, past the offer that greets it.</summary>
+    private void PushShop(PurchasePanel.Args args)
     {
-        PanelManager.inst.PushPanel(PanelType.Purchase, false, values);
+        PanelManager.inst.PushPanel(PanelType.Purchase, false, args);
         WaitFor<PurchasePanel>();
         WaitForInput();
         if (All<PurchaseCrmPopup>().Count > 0)

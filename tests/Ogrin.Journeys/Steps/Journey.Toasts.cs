@@ -13,7 +13,7 @@ public abstract partial class Journey
     protected AchievementReportPopup ShowReport()
     {
         var wordiest = Datatable.Inst.dtAchievement.MaxBy(pair => pair.Value.Name.Length + pair.Value.GetAchievementProgressDesc().Length).Key;
-        var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, wordiest);
+        var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, new AchievementReportPopup.Args(wordiest));
         Wait(0.5);
         return report;
     }

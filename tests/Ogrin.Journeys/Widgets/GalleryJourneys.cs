@@ -63,7 +63,7 @@ public sealed class GalleryJourneys : CardJourney
         Sees(UITextEnum.COMMON_COMPLETE_WAITING);
         Shot("heroes");
 
-        GlobalPopupManager.Inst.ShowPopup(OwnedHeroListPopup.Template, heroes.ToList());
+        GlobalPopupManager.Inst.ShowPopup(OwnedHeroListPopup.Template, new OwnedHeroListPopup.Args(heroes.ToList()));
         Sees(heroes[0].name);
         Shot("owned");
     }

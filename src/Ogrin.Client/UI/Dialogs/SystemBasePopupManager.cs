@@ -5,5 +5,5 @@ public abstract class SystemBasePopupManager<TSelf>(PopupDepth depth) : PopupLay
     where TSelf : SystemBasePopupManager<TSelf>
 {
     public SystemOneButtonPopup ShowOneButtonPopup(DialogText text, DialogText? button = null) =>
-        ShowPopup(SystemOneButtonPopup.Template, text.Text, button?.Text ?? DialogText.Ok);
+        ShowDialog(SystemOneButtonPopup.Template, text.Text, button?.Text ?? DialogText.Ok);
 }

@@ -47,7 +47,11 @@ public abstract class Panel : Component
     public void SetDirection(Direction value) => direction = value;
 
     /// <summary>Replaces the arguments with which the panel is shown when a pop uncovers it.</summary>
-    public void SavePanelData(params object?[] values) => m_PanelManager.SavePanelData(values);
+    public void SavePanelData() => m_PanelManager.SavePanelData();
+
+    /// <summary>Replaces the record with which the panel is shown when a pop uncovers it.</summary>
+    public void SavePanelData<TArgs>(TArgs args)
+        where TArgs : class, IScreenArgs<TArgs> => m_PanelManager.SavePanelData(args);
 
     public void CompleteShowAnimation() => Interlocked.Exchange(ref m_CompleteShowAnimationDelegate, null)?.Invoke(this);
 

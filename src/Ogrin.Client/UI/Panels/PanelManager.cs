@@ -44,8 +44,17 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
     public static bool IsShowCurrentPanel(PanelType type) => m_inst?.currentPanelData?.type == type;
 
-    /// <summary>Hides the top panel and shows another. With <paramref name="isClear"/> there is no way back.</summary>
-    public void PushPanel(PanelType type, bool isClear = false, params object?[] values)
+    /// <summary>Hides the top panel and shows one that takes nothing. With <paramref name="isClear"/> there is no way back.</summary>
+    public void PushPanel(PanelType type, bool isClear = false) => Push(type, isClear, []);
+
+    /// <summary>
+    /// Hides the top panel and shows another with its own record. With <paramref name="isClear"/> there is no way back. A panel is named
+    /// by its type, not its class, so the panel checks the record as it reads it (<see cref="Panel.ReadArgs{TArgs}"/>).
+    /// </summary>
+    public void PushPanel<TArgs>(PanelType type, bool isClear, TArgs args)
+        where TArgs : class, IScreenArgs<TArgs> => Push(type, isClear, [args]);
+
+    private void Push(PanelType type, bool isClear, object?[] values)
     {
         if (currentPanelData?.type == type || MakePanel(type) is not { } panelData)
             return;
@@ -142,7 +151,10 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     /// <summary>Nothing opening or closing, and the input gate free.</summary>
     private bool IsSettled() => !isShowingPanel && !isHidingPanel && InputBlocker.inst.OrNull() is not { isBlock: true };
 
-    public void SavePanelData(params object?[] values) => currentPanelData?.panelValues = values;
+    public void SavePanelData() => currentPanelData?.panelValues = [];
+
+    public void SavePanelData<TArgs>(TArgs args)
+        where TArgs : class, IScreenArgs<TArgs> => currentPanelData?.panelValues = [args];
 
     public void SetPlayAnimationObject(GameObject animated) => m_PlayAnimationList.Add(animated);
 
@@ -158,11 +170,21 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
         return true;
     }
 
-    public T ShowPopup<T>(ITemplate<T> template, params object?[] values)
+    /// <summary>Shows a popup that takes nothing on the panels' own layer, which closes it when its panel goes.</summary>
+    public T ShowPopup<T>(ITemplate<T> template)
         where T : PopupUI
     {
         popupManager.Transform.SetAsLastSibling();
-        return popupManager.ShowPopup(template, values);
+        return popupManager.ShowPopup(template);
+    }
+
+    /// <summary>Shows a popup with its own record on the panels' own layer, which closes it when its panel goes.</summary>
+    public TPopup ShowPopup<TPopup, TArgs>(ITemplate<TPopup> template, TArgs args)
+        where TPopup : PopupUI, IShownWith<TArgs>
+        where TArgs : class, IScreenArgs<TArgs>
+    {
+        popupManager.Transform.SetAsLastSibling();
+        return popupManager.ShowPopup(template, args);
     }
 
     public T? GetPopup<T>(ITemplate<T> template)

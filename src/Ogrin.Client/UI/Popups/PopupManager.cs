@@ -45,8 +45,20 @@ public class PopupManager(PopupDepth depth) : Component
 
     public static PopupUI? GetPopupByAll(string alias) => GetShowPopupsByAll().Find(popup => popup.alias == alias);
 
-    /// <summary>Shows a popup above the others of this layer. One that is shown already is refilled and raised.</summary>
-    public T ShowPopup<T>(ITemplate<T> template, params object?[] values)
+    /// <summary>Shows a popup that takes nothing above the others of this layer. One that is shown already is refilled and raised.</summary>
+    public T ShowPopup<T>(ITemplate<T> template)
+        where T : PopupUI => Show(template, []);
+
+    /// <summary>Shows a popup with its own record above the others of this layer. One that is shown already is refilled and raised.</summary>
+    public TPopup ShowPopup<TPopup, TArgs>(ITemplate<TPopup> template, TArgs args)
+        where TPopup : PopupUI, IShownWith<TArgs>
+        where TArgs : class, IScreenArgs<TArgs> => Show(template, [args]);
+
+    /// <summary>Shows a stock dialog, which its layer's methods fill with their texts in order; no other popup is shown by position.</summary>
+    protected T ShowDialog<T>(ITemplate<T> template, params object?[] values)
+        where T : PopupUI => Show(template, values);
+
+    private T Show<T>(ITemplate<T> template, object?[] values)
         where T : PopupUI
     {
         var popup = MakePopup(template);

@@ -7,7 +7,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Battle;
 
 /// <summary>Ends every battle: the banner, the mode's own result, the rewards, and the ways on. A tap cuts most of its waits short.</summary>
-public sealed partial class GameResultPopup : PopupUI
+public sealed partial class GameResultPopup : PopupUI, IShownWith<GameResultArguments>
 {
     private readonly List<UIGameResultCharExpSlot> m_CharExpSlots = [];
     private readonly List<Component> m_CharObjSlots = [];

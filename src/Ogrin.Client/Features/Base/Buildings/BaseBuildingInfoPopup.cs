@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The picture and the description of a building of the keep. It takes the building's id.</summary>
-public sealed class BaseBuildingInfoPopup : SimplePopup
+public sealed class BaseBuildingInfoPopup : SimplePopup, IShownWith<BaseBuildingInfoPopup.Args>
 {
     /// <summary>What the popup is shown with: the building that it describes.</summary>
     public sealed record Args(int idBuilding) : IScreenArgs<Args>

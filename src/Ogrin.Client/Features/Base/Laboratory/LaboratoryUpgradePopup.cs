@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 /// A research's current and next level, with its price and time: it starts the research (buying what is lacking with cash), finishes it
 /// at once for cash or for nothing, collects it, and lists the owned heroes that it strengthens.
 /// </summary>
-public sealed class LaboratoryUpgradePopup : PopupUI
+public sealed class LaboratoryUpgradePopup : PopupUI, IShownWith<LaboratoryUpgradePopup.Args>
 {
     /// <summary>What the popup is shown with: the research, its state, and the tab that it is on.</summary>
     public sealed record Args(_Datatable.ResearchSkill skill, UpgradeStatus status, int tab) : IScreenArgs<Args>

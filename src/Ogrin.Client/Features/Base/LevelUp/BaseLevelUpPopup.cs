@@ -7,7 +7,7 @@ namespace Ogrin.Client.Features;
 /// Celebrates a level that the player has reached: it counts up each cap that the level has raised, opens the chest, and only then can be
 /// closed. Of several levels reached at once, each is celebrated in turn, and the chest, which holds the loot of them all, opens with the last.
 /// </summary>
-public sealed partial class BaseLevelUpPopup : PopupUI
+public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPopup.Args>
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
     public BaseLevelUpPopup() => isPauseEventAction = true;

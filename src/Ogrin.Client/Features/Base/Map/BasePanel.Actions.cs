@@ -122,7 +122,7 @@ public sealed partial class BasePanel
         switch (m_IDBuilding, type)
         {
             case (_, BaseNavigationButtonType.Info):
-                GlobalPopupManager.Inst.ShowPopup(BaseBuildingInfoPopup.Template, m_IDBuilding);
+                GlobalPopupManager.Inst.ShowPopup(BaseBuildingInfoPopup.Template, new BaseBuildingInfoPopup.Args((int)m_IDBuilding));
                 break;
             case (BUILDING.HALL, BaseNavigationButtonType.Upgrade):
                 if (GlobalPopupManager.Inst.GetPopup(HallUpgradePopup.Template) is null)

@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// A plant's popup: its six production and six storage slots, the base's stock against the plant's room, what has been made against
 /// what the plant can hold, and the Collect button, whose look follows once a second whether there is anything to collect.
 /// </summary>
-public sealed class BaseSubPlantPopup : PopupUI
+public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Args>
 {
     /// <summary>What the popup is shown with: the base panel and its plant.</summary>
     public sealed record Args(BasePanel panel, BasePlantItem plant) : IScreenArgs<Args>

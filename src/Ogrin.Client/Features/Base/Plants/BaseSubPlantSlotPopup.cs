@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 /// The upgrade of one slot of a plant: this level and the next with their bars, the hall level needed, the build time or the running
 /// timer, and one button that starts the upgrade, ends it at once for cash (or for nothing where the level allows), or collects it.
 /// </summary>
-public sealed class BaseSubPlantSlotPopup : PopupUI
+public sealed class BaseSubPlantSlotPopup : PopupUI, IShownWith<BaseSubPlantSlotPopup.Args>
 {
     /// <summary>What the popup is shown with: the base panel, its plant, and the slot.</summary>
     public sealed record Args(BasePanel panel, BasePlantItem? plant, PlantSlotType slotType, int slotIndex) : IScreenArgs<Args>

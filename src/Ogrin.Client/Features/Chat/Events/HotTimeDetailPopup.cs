@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>One bonus of a happy hour in full: what it does, in detail, and its countdown. It closes by itself when the countdown ends.</summary>
-public sealed class HotTimeDetailPopup : SimplePopup
+public sealed class HotTimeDetailPopup : SimplePopup, IShownWith<HotTimeDetailPopup.Args>
 {
     public static readonly Template<HotTimeDetailPopup> Template = Popup<HotTimeDetailPopup>(p => Window(
         p.m_TextTitle = Title(), Width.Small, p.OnClickClose,

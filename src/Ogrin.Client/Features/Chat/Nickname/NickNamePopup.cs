@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// Where the player chooses the name that the chat and every other screen show, once. A name is tested against the rules and the lists
 /// of banned names before it is asked for, and the server tests it again and refuses one that another player has.
 /// </summary>
-public sealed class NickNamePopup : SimplePopup
+public sealed class NickNamePopup : SimplePopup, IShownWith<NickNamePopup.Args>
 {
     public static readonly Template<NickNamePopup> Template = Popup<NickNamePopup>(p => Window(
         UITextEnum.POPUP_NICKNAME_INPUT, Width.Small, p.OnClickBtn_Close,

@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>One announcement, with a button for its link if it has one.</summary>
-public sealed class NoticeDetailPopup : SimplePopup
+public sealed class NoticeDetailPopup : SimplePopup, IShownWith<NoticeDetailPopup.Args>
 {
     /// <summary>What the popup is shown with: the notice that it shows in full.</summary>
     public sealed record Args(VexoPlatformHandler.NoticeData notice) : IScreenArgs<Args>

@@ -7,7 +7,7 @@ namespace Ogrin.Client.Features;
 /// A live notice that runs along a band in the middle of the HUD, between the player's name and the purse, where it covers neither the
 /// board's cards nor a screen's title. It takes the notice's id, its text and the seconds.
 /// </summary>
-public sealed class TickerInfoPopup : SimplePopup
+public sealed class TickerInfoPopup : SimplePopup, IShownWith<TickerInfoPopup.Args>
 {
     /// <summary>As wide as the HUD leaves free between its corners.</summary>
     private const float TickerWidth = 400;

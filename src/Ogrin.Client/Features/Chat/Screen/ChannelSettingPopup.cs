@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Asks for the number of the chat channel to move to. A number outside the channels, or no number, is ignored.</summary>
-public sealed class ChannelSettingPopup : SimplePopup
+public sealed class ChannelSettingPopup : SimplePopup, IShownWith<ChannelSettingPopup.Args>
 {
     public static readonly Template<ChannelSettingPopup> Template = Popup<ChannelSettingPopup>(p => Dialog(Width.Small,
         p.m_TextTitle = Heading().Centered(),

@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// The chat screen: the channel's talk mixed with the broadcasts to every channel, and the guild's talk with its news. Each tab has its
 /// own input line, which is emptied only when the server's echo of the line arrives, so a line is never lost nor sent twice.
 /// </summary>
-public sealed partial class CommunityPopup : SimplePopup
+public sealed partial class CommunityPopup : SimplePopup, IShownWith<CommunityPopup.Args>
 {
     public const int TabChannel = 0;
     public const int TabGuild = 1;

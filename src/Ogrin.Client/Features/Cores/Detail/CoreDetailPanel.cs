@@ -45,7 +45,7 @@ public sealed class CoreDetailPanel : Panel
     }
 
     /// <summary>Shows the screen on top again with new arguments, as a button of a core's info does on this screen.</summary>
-    public void ShowAgain(params object?[] values) => ShowCoreDetailPage(values);
+    public void ShowAgain(Args args) => ShowCoreDetailPage([args]);
 
     public override void Hide(params object?[] values)
     {

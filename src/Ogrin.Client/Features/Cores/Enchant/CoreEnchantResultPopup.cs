@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// Reveals the attempts of one enchantment row by row, then shows the base as it now is. Shown with the
 /// <see cref="CoreEnchantResultPopupData"/> of the request.
 /// </summary>
-public sealed class CoreEnchantResultPopup : PopupUI
+public sealed class CoreEnchantResultPopup : PopupUI, IShownWith<CoreEnchantResultPopup.Args>
 {
     public static readonly Template<CoreEnchantResultPopup> Template = Popup<CoreEnchantResultPopup>(p => Window(
         UITextEnum.CORE_ENCHANT_RESULT_TITLE, Width.Large, null,

@@ -115,15 +115,15 @@ public sealed partial class UICoreEnchantSubPage : UICharacterSubPageHandler
             return;
 
         m_CoreList = list;
-        object?[] values = [core.idCore, !m_IDMaterialCores.Contains(core.idCore)];
+        var args = new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: !m_IDMaterialCores.Contains(core.idCore));
         if (m_LeftCoreInfoPopup is { isShow: true } open)
         {
-            open.MoveCoreUpdate(values);
+            open.MoveCoreUpdate(args);
             return;
         }
 
         list.SetEnableScroll(false);
-        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, values)
+        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, args)
             .SetOnChangeInfo(OnChangeInfo).SetOnClickMoveButton(OnClickMoveCoreButton);
         m_LeftCoreInfoPopup.SetHidePopupAction(() =>
         {
@@ -208,7 +208,7 @@ public sealed partial class UICoreEnchantSubPage : UICharacterSubPageHandler
             .SetOnLongClickCoreListItem(tile =>
             {
                 if (tile.coreData is { } core)
-                    GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, core.idCore, false);
+                    GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: false));
             });
         m_CoreEnchantMaterialInfoItem.GameObject.SetActive(false);
     }
@@ -259,7 +259,7 @@ public sealed partial class UICoreEnchantSubPage : UICharacterSubPageHandler
         data.afterBaseData = new OgrinCoreData().Clone(target);
         Store.UpdateDailyQuestAction(DAILY_QUEST_OBJECTIVE.COUNT_CORE_ENCHANT, data.afterBaseData.enchant - data.beforeBaseData.enchant, data.afterBaseData.evo)
             .RunQuestClientDataUpdate(() =>
-                GlobalPopupManager.Inst.ShowPopup(CoreEnchantResultPopup.Template, data).SetHidePopupAction(OnEnchantResultClosed));
+                GlobalPopupManager.Inst.ShowPopup(CoreEnchantResultPopup.Template, new CoreEnchantResultPopup.Args(data)).SetHidePopupAction(OnEnchantResultClosed));
     }
 
     private void OnEnchantResultClosed()
@@ -386,7 +386,7 @@ public sealed partial class UICoreEnchantSubPage : UICharacterSubPageHandler
     private void OnLongClickBaseSlotCoreItem(CoreSlotItem slot)
     {
         if (slot.coreData is { } core)
-            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, core.idCore).SetOnChangeInfo(OnChangeInfo);
+            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, new CoreInfoForPopupItem.Args(core.idCore)).SetOnChangeInfo(OnChangeInfo);
     }
 
     private void OnChangeInfo(int idCore)
@@ -398,7 +398,7 @@ public sealed partial class UICoreEnchantSubPage : UICharacterSubPageHandler
     private void OnClickMoveCoreButton(bool isNext)
     {
         if (m_CoreList?.GetMoveCore(isNext) is { } core && m_LeftCoreInfoPopup is { isShow: true } open)
-            open.MoveCoreUpdate(core.idCore, !m_IDMaterialCores.Contains(core.idCore));
+            open.MoveCoreUpdate(new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: !m_IDMaterialCores.Contains(core.idCore)));
     }
 
     private static void HideCoreInfoPopups()

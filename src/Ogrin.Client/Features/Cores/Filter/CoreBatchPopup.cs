@@ -8,7 +8,7 @@ namespace Ogrin.Client.Features;
 /// Picks many cores at once by conditions, the least valuable first. It takes whether they are for sale, the ids that are already chosen
 /// and, for enchanting, the base core.
 /// </summary>
-public sealed partial class CoreBatchPopup : SimplePopup
+public sealed partial class CoreBatchPopup : SimplePopup, IShownWith<CoreBatchPopup.Args>
 {
     /// <summary>
     /// What the popup is shown with: whether it picks cores to sell, the cores picked already, and the core that they would feed.

@@ -4,7 +4,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Features;
 
 /// <summary>Edits the core list's filter, which it is given. Only confirming keeps and saves the changes.</summary>
-public sealed partial class CoreFilterPopup : SimplePopup
+public sealed partial class CoreFilterPopup : SimplePopup, IShownWith<CoreFilterPopup.Args>
 {
     /// <summary>What the popup is shown with: the filter in force.</summary>
     public sealed record Args(CoreFilterFlag filterFlag) : IScreenArgs<Args>

@@ -201,15 +201,15 @@ public sealed partial class UICoreEquipSubPageHandler : UICharacterSubPageHandle
 
     private void ShowLeftCoreInfoPopup(OgrinCoreData core)
     {
-        object?[] values = [core.idCore, m_IDSelectSlotCore];
+        var args = new CoreInfoForPopupItem.Args(core.idCore, m_IDSelectSlotCore);
         if (m_LeftCoreInfoPopup is { isShow: true } open)
         {
-            open.MoveCoreUpdate(values);
+            open.MoveCoreUpdate(args);
             return;
         }
 
         m_CoreList?.SetEnableScroll(false);
-        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, values)
+        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, args)
             .SetOnChangeInfo(OnChangeInfo).SetOnClickEquipOnButton(OnClickEquipOnButton).SetOnClickMoveButton(OnClickMoveCoreButton);
         m_LeftCoreInfoPopup.SetHidePopupAction(() =>
         {
@@ -230,14 +230,14 @@ public sealed partial class UICoreEquipSubPageHandler : UICharacterSubPageHandle
             return;
 
         m_ShowSlotInfoIndex = slot.slotIndex;
-        object?[] values = [core.idCore, core.idCore];
+        var args = new CoreInfoForPopupItem.Args(core.idCore, core.idCore);
         if (m_RightCoreInfoPopup is { isShow: true } open)
         {
-            open.MoveCoreUpdate(values);
+            open.MoveCoreUpdate(args);
             return;
         }
 
-        m_RightCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, values)
+        m_RightCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, args)
             .SetOnClickMoveButton(OnMoveSlotItem).SetOnClickEquipOnButton(OnClickEquipOnButton).SetOnChangeInfo(OnChangeInfo);
         m_RightCoreInfoPopup.SetHidePopupAction(() =>
         {

@@ -223,11 +223,11 @@ public sealed partial class CoreInfoForPopupItem : Component
         if (coreData is not { } core || !core.GetIsEnableSelect(purpose))
             return;
 
-        object?[] values = [(int)tab, core.idCore];
+        var args = new CoreDetailPanel.Args((int)tab, core.idCore);
         if (PanelManager.IsShowCurrentPanel(PanelType.Core) && PanelManager.inst.currentPanelData?.panel is CoreDetailPanel panel)
-            panel.ShowAgain(values);
+            panel.ShowAgain(args);
         else
-            PanelManager.inst.PushPanel(PanelType.Core, isClear: false, values);
+            PanelManager.inst.PushPanel(PanelType.Core, isClear: false, args);
         m_OnClickHideButton?.Invoke();
     }
 

@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// The info block of one core beside a core page: on the left for a core of the list, whose neighbours its arrows step to, and on the
 /// right for the core in a slot. Shown with the block's arguments; a host that has it open already redraws it with <see cref="MoveCoreUpdate"/>.
 /// </summary>
-public sealed class CoreInfoPopup : PopupUI
+public sealed class CoreInfoPopup : PopupUI, IShownWith<CoreInfoForPopupItem.Args>
 {
     public static readonly Template<CoreInfoPopup> LeftTemplate = Make(Alignment.Left, Entrance.FromLeft, "CoreInfoPopupLeft");
 
@@ -41,10 +41,9 @@ public sealed class CoreInfoPopup : PopupUI
         CompleteHideAnimation();
     }
 
-    public CoreInfoPopup MoveCoreUpdate(params object?[] values)
+    public CoreInfoPopup MoveCoreUpdate(CoreInfoForPopupItem.Args args)
     {
-        if (ReadArgs<CoreInfoForPopupItem.Args>(values) is { } args)
-            m_CoreInfoItem.SetData(args);
+        m_CoreInfoItem.SetData(args);
         m_MoveButtonObject.SetActive(true);
         return this;
     }

@@ -4,7 +4,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The drop-down of sort types. It takes the current type, and the place that it hangs from.</summary>
-public sealed class CoreSortTypePopup : PopupUI
+public sealed class CoreSortTypePopup : PopupUI, IShownWith<CoreSortTypePopup.Args>
 {
     /// <summary>What the drop-down is shown with: the order in force, and where it hangs from.</summary>
     public sealed record Args(CoreListSortType sortType, Vector3 position) : IScreenArgs<Args>

@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// Rerolls one option of a core. The first reroll fixes which option it is for the core's whole life, and each reroll costs more than
 /// the one before, up to the last row of the price table. Shown with [the core].
 /// </summary>
-public sealed class CoreStatChangePopup : PopupUI
+public sealed class CoreStatChangePopup : PopupUI, IShownWith<CoreStatChangePopup.Args>
 {
     public static readonly Template<CoreStatChangePopup> Template = Popup<CoreStatChangePopup>(p => Window(
         UITextEnum.CORE_STAT_CHANGE_POPUP_TITLE, Width.Medium, p.OnClickClose,

@@ -141,15 +141,15 @@ public abstract class UICorePairSubPage : UICharacterSubPageHandler
 
     private void ShowLeftCoreInfoPopup(OgrinCoreData core)
     {
-        object?[] values = [core.idCore, IsLockOffered(core)];
+        var args = new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: IsLockOffered(core));
         if (m_LeftCoreInfoPopup is { isShow: true } open)
         {
-            open.MoveCoreUpdate(values);
+            open.MoveCoreUpdate(args);
             return;
         }
 
         m_CoreList?.SetEnableScroll(false);
-        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, values).SetOnChangeInfo(OnChangeInfo).SetOnClickMoveButton(isNext =>
+        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, args).SetOnChangeInfo(OnChangeInfo).SetOnClickMoveButton(isNext =>
         {
             if (m_CoreList?.GetMoveCore(isNext) is { } next)
                 ShowLeftCoreInfoPopup(next);
@@ -164,13 +164,13 @@ public abstract class UICorePairSubPage : UICharacterSubPageHandler
     private void OnLongClickBaseSlot(CoreSlotItem slot)
     {
         if (slot.coreData is { } core)
-            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, core.idCore, IsBaseLockOffered).SetOnChangeInfo(OnChangeInfo);
+            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: IsBaseLockOffered)).SetOnChangeInfo(OnChangeInfo);
     }
 
     private void OnLongClickMaterialSlot(CoreSlotItem slot)
     {
         if (slot.coreData is { } core)
-            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, core.idCore, false).SetOnChangeInfo(null);
+            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: false)).SetOnChangeInfo(null);
     }
 
     private void OnChangeInfo(int idCore)

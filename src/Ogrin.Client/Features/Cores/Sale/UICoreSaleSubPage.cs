@@ -219,20 +219,20 @@ public sealed class UICoreSaleSubPage : UICharacterSubPageHandler
     private void OnLongClickSaleCoreItem(CoreSaleListItem row)
     {
         m_ScrollRect.Enabled = false;
-        GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, row.idCore, false).SetHidePopupAction(() => m_ScrollRect.Enabled = true);
+        GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.RightTemplate, new CoreInfoForPopupItem.Args(row.idCore, isEnableLockButton: false)).SetHidePopupAction(() => m_ScrollRect.Enabled = true);
     }
 
     private void ShowLeftCoreInfoPopup(OgrinCoreData core)
     {
-        object?[] values = [core.idCore, !m_IDSaleCores.Contains(core.idCore)];
+        var args = new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: !m_IDSaleCores.Contains(core.idCore));
         if (m_LeftCoreInfoPopup is { isShow: true } open)
         {
-            open.MoveCoreUpdate(values);
+            open.MoveCoreUpdate(args);
             return;
         }
 
         m_CoreList?.SetEnableScroll(false);
-        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, values).SetOnClickMoveButton(OnClickMoveCoreButton);
+        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, args).SetOnClickMoveButton(OnClickMoveCoreButton);
         m_LeftCoreInfoPopup.SetHidePopupAction(() =>
         {
             m_CoreList?.SetEnableScroll(true);

@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 /// Smelts a unique core: smelting stones and gold roll its options again within their ranges, and the popup shows how each one moved.
 /// Shown with [core id].
 /// </summary>
-public sealed class CoreSmeltPopup : PopupUI
+public sealed class CoreSmeltPopup : PopupUI, IShownWith<CoreSmeltPopup.Args>
 {
     private const string SmeltEvent = "Smelted";
 

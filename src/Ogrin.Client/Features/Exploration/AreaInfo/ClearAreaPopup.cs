@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// Celebrates the first clearing of an area or of a dungeon's floors. Shown with the search id. Closing it records the clear, which is what
 /// opens the next places on the world map.
 /// </summary>
-public sealed partial class ClearAreaPopup : SimplePopup
+public sealed partial class ClearAreaPopup : SimplePopup, IShownWith<ClearAreaPopup.Args>
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
     public ClearAreaPopup() => isPauseEventAction = true;

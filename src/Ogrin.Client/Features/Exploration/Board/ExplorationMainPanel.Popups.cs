@@ -13,8 +13,12 @@ public sealed partial class ExplorationMainPanel
     /// <summary>Whether the last <see cref="Claim"/> succeeded. A step whose claim is refused is skipped.</summary>
     private bool m_IsClaimed;
 
-    private static Wait? WaitOn<T>(Template<T> popup, params object?[] values)
-        where T : PopupUI => Popups.ShowPopup(popup, values).WaitForHide();
+    private static Wait? WaitOn<T>(Template<T> popup)
+        where T : PopupUI => Popups.ShowPopup(popup).WaitForHide();
+
+    private static Wait? WaitOn<TPopup, TArgs>(Template<TPopup> popup, TArgs args)
+        where TPopup : PopupUI, IShownWith<TArgs>
+        where TArgs : class, IScreenArgs<TArgs> => Popups.ShowPopup(popup, args).WaitForHide();
 
     private static Wait? ShowFound(Template<UIEffectPopup> announcement)
     {

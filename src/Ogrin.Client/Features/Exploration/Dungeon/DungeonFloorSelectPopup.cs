@@ -7,7 +7,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Lists the floor groups of a dungeon, and tells its opener which is chosen. Shown with the dungeon's id.</summary>
-public sealed class DungeonFloorSelectPopup : SimplePopup, IPlayerDataField
+public sealed class DungeonFloorSelectPopup : SimplePopup, IPlayerDataField, IShownWith<DungeonFloorSelectPopup.Args>
 {
     /// <summary>What the popup is shown with: the dungeon whose floors it offers.</summary>
     public sealed record Args(int idDungeon) : IScreenArgs<Args>

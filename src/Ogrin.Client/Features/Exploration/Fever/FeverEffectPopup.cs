@@ -4,7 +4,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Announces that the fever is ready, has started or has grown, and closes by itself.</summary>
-public sealed class FeverEffectPopup : SimplePopup
+public sealed class FeverEffectPopup : SimplePopup, IShownWith<FeverEffectPopup.Args>
 {
     /// <summary>What the popup is shown with: the words that it announces.</summary>
     public sealed record Args(string text) : IScreenArgs<Args>

@@ -5,7 +5,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Features;
 
 /// <summary>Lets the player choose one of the elixirs or scrolls that they hold, and use it.</summary>
-public sealed partial class SearchBuffItemListPopup : SimplePopup
+public sealed partial class SearchBuffItemListPopup : SimplePopup, IShownWith<SearchBuffItemListPopup.Args>
 {
     /// <summary>What the popup is shown with: the kind of buff, elixirs or scrolls.</summary>
     public sealed record Args(SEARCH_BUFF_TYPE kind) : IScreenArgs<Args>

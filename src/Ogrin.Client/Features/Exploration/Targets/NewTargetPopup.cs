@@ -7,7 +7,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Announces the next target. Shown with the search id and the stage id.</summary>
-public sealed class NewTargetPopup : SimplePopup
+public sealed class NewTargetPopup : SimplePopup, IShownWith<NewTargetPopup.Args>
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
     public NewTargetPopup() => isPauseEventAction = true;

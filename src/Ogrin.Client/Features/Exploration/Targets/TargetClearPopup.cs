@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Celebrates a beaten target. Shown with the search id, the stage id and the rewards.</summary>
-public sealed class TargetClearPopup : SimplePopup
+public sealed class TargetClearPopup : SimplePopup, IShownWith<TargetClearPopup.Args>
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
     public TargetClearPopup() => isPauseEventAction = true;

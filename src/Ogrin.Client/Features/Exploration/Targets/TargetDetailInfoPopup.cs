@@ -6,7 +6,7 @@ using static Ogrin.Client.Model.ModelContext;
 namespace Ogrin.Client.Features;
 
 /// <summary>The current target of an area as a card, with what it pays, or why there is none. Shown with the search id.</summary>
-public sealed partial class TargetDetailInfoPopup : SimplePopup
+public sealed partial class TargetDetailInfoPopup : SimplePopup, IShownWith<TargetDetailInfoPopup.Args>
 {
     /// <summary>What the popup is shown with: the place whose target it shows.</summary>
     public sealed record Args(int idSearch) : IScreenArgs<Args>

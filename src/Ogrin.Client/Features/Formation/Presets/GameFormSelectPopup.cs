@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Asks which preset to fight with. Shown with [the kind of battle, the preset in use, an action that takes the chosen one].</summary>
-public sealed class GameFormSelectPopup : SimplePopup
+public sealed class GameFormSelectPopup : SimplePopup, IShownWith<GameFormSelectPopup.Args>
 {
     /// <summary>What the popup is shown with: the kind of battle, the preset in use, and what to do with the one chosen.</summary>
     public sealed record Args(GameFormBattleType kind, int number, Action<int>? onSelect) : IScreenArgs<Args>

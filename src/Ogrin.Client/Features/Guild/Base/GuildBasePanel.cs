@@ -38,5 +38,5 @@ public sealed class GuildBasePanel : Panel
         return true;
     }
 
-    public void OnClickBtnGuildAtk() => PanelManager.inst.PushPanel(PanelType.GuildBattle, false, GuildBattleTabType.BattleJoin);
+    public void OnClickBtnGuildAtk() => PanelManager.inst.PushPanel(PanelType.GuildBattle, false, new GuildBattlePanel.Args(GuildBattleTabType.BattleJoin));
 }

@@ -40,7 +40,7 @@ public sealed class GuildBaseSceneHandler : Component
             return;
 
         Store.isGuildBattleJoin = false;
-        PanelManager.inst.PushPanel(PanelType.GuildBattle, false, GuildBattleTabType.BattleJoin);
+        PanelManager.inst.PushPanel(PanelType.GuildBattle, false, new GuildBattlePanel.Args(GuildBattleTabType.BattleJoin));
     }
 
     protected override void OnDestroyed()

@@ -7,7 +7,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>An application to a guild, with a short message to its officers. It closes as it sends; the guild's answer comes later.</summary>
-public sealed class GuildJoinPopup : PopupUI
+public sealed class GuildJoinPopup : PopupUI, IShownWith<GuildJoinPopup.Args>
 {
     /// <summary>What the popup is shown with: the guild applied to.</summary>
     public sealed record Args(GuildData? guild) : IScreenArgs<Args>

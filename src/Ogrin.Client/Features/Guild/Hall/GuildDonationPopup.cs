@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The keep's gift of one of its resources to the guild's stores, in three fixed amounts. One gift an opening.</summary>
-public sealed class GuildDonationPopup : PopupUI
+public sealed class GuildDonationPopup : PopupUI, IShownWith<GuildDonationPopup.Args>
 {
     public const int DonationItemCount = 3;
 

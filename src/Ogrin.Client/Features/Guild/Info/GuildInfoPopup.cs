@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// A guild's page: its name, level, members, age, admission, introduction and rules. On the player's own guild a member's row opens the
 /// tool box of what the player's rank allows over that member's; on another guild the player may apply.
 /// </summary>
-public sealed partial class GuildInfoPopup : PopupUI
+public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.Args>
 {
     /// <summary>The buttons of the tool box, which index its arrays.</summary>
     public enum ToolBoxButton

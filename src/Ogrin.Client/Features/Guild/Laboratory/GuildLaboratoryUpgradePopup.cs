@@ -7,7 +7,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>A guild research's level now and next, with their bonuses, the guild level that the next one needs, and its price.</summary>
-public sealed class GuildLaboratoryUpgradePopup : PopupUI
+public sealed class GuildLaboratoryUpgradePopup : PopupUI, IShownWith<GuildLaboratoryUpgradePopup.Args>
 {
     /// <summary>What the popup is shown with: the level, whether it is the last, the research, and the next level's price.</summary>
     public sealed record Args(int level, bool isMaxLevel, _Datatable.GBResearchSkill skill, _Datatable.GBResearchCost? cost) : IScreenArgs<Args>

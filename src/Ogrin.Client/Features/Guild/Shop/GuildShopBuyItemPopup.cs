@@ -8,7 +8,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Buying from the guild shop: one, or the whole of the player's stock at once. What is bought is revealed, and the shop repaints as this closes.</summary>
-public sealed class GuildShopBuyItemPopup : PopupUI
+public sealed class GuildShopBuyItemPopup : PopupUI, IShownWith<GuildShopBuyItemPopup.Args>
 {
     /// <summary>What the popup is shown with: the offer's key, and what to repaint as it closes.</summary>
     public sealed record Args(int key, Action? updateAction) : IScreenArgs<Args>

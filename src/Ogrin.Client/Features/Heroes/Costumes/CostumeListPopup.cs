@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 /// The costumes of one hero, beside the costume tab, which previews the one picked. Shown with [hero id]; hiding puts the preview back to
 /// what the hero wears.
 /// </summary>
-public sealed class CostumeListPopup : PopupUI
+public sealed class CostumeListPopup : PopupUI, IShownWith<CostumeListPopup.Args>
 {
     /// <summary>How much of the hero screen the costume tab keeps to itself, left of this list.</summary>
     public const float PageWidth = 480;

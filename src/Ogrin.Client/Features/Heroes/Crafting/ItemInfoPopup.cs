@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>One item's information in brief, with nothing to do but close it. Shown with the item's id; shown without, it stays empty.</summary>
-public sealed class ItemInfoPopup : SimplePopup
+public sealed class ItemInfoPopup : SimplePopup, IShownWith<ItemInfoPopup.Args>
 {
     public static readonly Template<ItemInfoPopup> Template = Popup<ItemInfoPopup>(p => Dialog(
         p.m_ItemInfoLinker = Embed(QuickItemInfoLinker.Template),

@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Celebrates a limit break: the hero's card, the count before and after, and what the break added. Shown with [the hero].</summary>
-public sealed class HeroLimitBreakPopup : SimplePopup
+public sealed class HeroLimitBreakPopup : SimplePopup, IShownWith<HeroLimitBreakPopup.Args>
 {
     public static readonly Template<HeroLimitBreakPopup> Template = Popup<HeroLimitBreakPopup>(p => Window(
         UITextEnum.HERO_LIMITBREAK_POPUP_TITLE, Width.Small, p.OnClickDefaultHideAction,

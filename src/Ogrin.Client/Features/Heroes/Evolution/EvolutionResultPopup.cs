@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// the page's stat rows and an action run once the result is built; the core before and after; the new core and whether it is at its
 /// highest grade; or the synthesised core]. The body is built when the kind's effect ends, except for an ordinary core's synthesis.
 /// </summary>
-public sealed partial class EvolutionResultPopup : PopupUI
+public sealed partial class EvolutionResultPopup : PopupUI, IShownWith<EvolutionResultPopup.Args>
 {
     private const float NEW_STAT_START_SHOW_DELAY_TIME = 0.1f;
 

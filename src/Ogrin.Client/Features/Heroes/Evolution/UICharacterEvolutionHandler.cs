@@ -44,7 +44,7 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
     public void OnLongClickSlotItem(CoreSlotItem slot)
     {
         if (slot.coreData is { } core)
-            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, core.idCore, false);
+            GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, new CoreInfoForPopupItem.Args(core.idCore, isEnableLockButton: false));
     }
 
     public void OnClickThisCoreItem(CoreList list, CoreListItem tile)
@@ -152,12 +152,12 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
     {
         if (m_LeftCoreInfoPopup is { isShow: true } open)
         {
-            open.MoveCoreUpdate(core.idCore, true);
+            open.MoveCoreUpdate(new CoreInfoForPopupItem.Args(core.idCore));
             return;
         }
 
         m_CoreList.SetEnableScroll(false);
-        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, core.idCore, true)
+        m_LeftCoreInfoPopup = GlobalPopupManager.Inst.ShowPopup(CoreInfoPopup.LeftTemplate, new CoreInfoForPopupItem.Args(core.idCore))
             .SetOnClickMoveButton(OnClickMoveCoreButton);
         m_LeftCoreInfoPopup.SetHidePopupAction(() =>
         {

@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// One written inscription of an owned hero, shown with [hero id, slot index]: its stats, enchantments and mileage, the enchanting with a
 /// paper, and the clearing of the enchantments. An enchantment's outcome shows once both the reply and the server's word on it are in.
 /// </summary>
-public sealed class InscriptionInfoPopup : PopupUI
+public sealed class InscriptionInfoPopup : PopupUI, IShownWith<InscriptionInfoPopup.Args>
 {
     private const int StarCount = 5;
 

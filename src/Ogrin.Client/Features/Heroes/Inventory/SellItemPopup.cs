@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// Sells an amount of one item for gold, shown with [item id]. It opens on the whole stack; the amount moves by one, by ten, to the whole
 /// stack or along the slider, and never below one while anything is held.
 /// </summary>
-public sealed class SellItemPopup : PopupUI
+public sealed class SellItemPopup : PopupUI, IShownWith<SellItemPopup.Args>
 {
     public static readonly Template<SellItemPopup> Template = Popup<SellItemPopup>(p => Window(
         UITextEnum.COMMON_SALE, Width.Small, p.OnClickBtnHide,

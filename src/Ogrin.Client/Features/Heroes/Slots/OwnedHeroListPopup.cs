@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Lists the heroes that something applies to. It takes a list of them, and shrinks when there are few.</summary>
-public sealed class OwnedHeroListPopup : SimplePopup
+public sealed class OwnedHeroListPopup : SimplePopup, IShownWith<OwnedHeroListPopup.Args>
 {
     /// <summary>What the popup is shown with: the heroes that it lists.</summary>
     public sealed record Args(IEnumerable<OgrinHeroData> heroes) : IScreenArgs<Args>

@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Plays a gear swap: each hero first with the other's rank and gear, then, as the clip says, with its own. Shown with [source, target].</summary>
-public sealed class HeroEquipSwapResultPopup : PopupUI
+public sealed class HeroEquipSwapResultPopup : PopupUI, IShownWith<HeroEquipSwapResultPopup.Args>
 {
     private const string SwapEvent = "HeroEquipSwapResult";
 

@@ -8,7 +8,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Buys one of a merchant's goods, or all that is left of it, with one request. It closes itself once nothing is left.</summary>
-public sealed class MerchantBuyItemPopup : SimplePopup
+public sealed class MerchantBuyItemPopup : SimplePopup, IShownWith<MerchantBuyItemPopup.Args>
 {
     public static readonly Template<MerchantBuyItemPopup> Template = Popup<MerchantBuyItemPopup>(p => Window(
         UITextEnum.COMMON_BUY, Width.Small, p.OnClickCloseButton,

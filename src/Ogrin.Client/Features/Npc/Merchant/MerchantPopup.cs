@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The goods that a merchant carries on an NPC card, in the order of their slots. It stands to the right of the merchant.</summary>
-public sealed class MerchantPopup : SimplePopup
+public sealed class MerchantPopup : SimplePopup, IShownWith<MerchantPopup.Args>
 {
     public static readonly Template<MerchantPopup> Template = Popup<MerchantPopup>(p => Area(
         Window(UITextEnum.NPC_SHOP, Width.Small, p.OnPressBtn_Close,

@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>What taking an item apart may yield: every item of its three product groups, after the source item itself.</summary>
-public sealed class ExtractItemInfoPopup : SimplePopup
+public sealed class ExtractItemInfoPopup : SimplePopup, IShownWith<ExtractItemInfoPopup.Args>
 {
     public static readonly Template<ExtractItemInfoPopup> Template = Popup<ExtractItemInfoPopup>(p => Window(
         UITextEnum.NPC_EXTRACT_POPUP_TITLE, Width.Small, p.OnClickHide,

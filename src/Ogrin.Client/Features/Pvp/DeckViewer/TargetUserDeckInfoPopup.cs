@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// The heroes of another player's deck: a slot chosen shows its hero's gear and stats, cores, skills or inscriptions, and a fold-out list
 /// shows the player's research. Shown with [the nickname, the level as text, the <see cref="DeckInfo"/>]; it only shows, and sends nothing.
 /// </summary>
-public sealed partial class TargetUserDeckInfoPopup : SimplePopup
+public sealed partial class TargetUserDeckInfoPopup : SimplePopup, IShownWith<TargetUserDeckInfoPopup.Args>
 {
     /// <summary>Seconds that the research panel takes to fold or unfold.</summary>
     public const float MoveDuration = StatBoxFold.MoveDuration;

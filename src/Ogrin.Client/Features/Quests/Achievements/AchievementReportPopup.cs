@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// achievement's id. It comes whenever the step is reached, a battle's start included, so it keeps clear of the strip's buttons. A page whose
 /// strip has room in its middle takes it there, clear of the page's right panel and its tabs, even when the page opens while the news is going.
 /// </summary>
-public sealed class AchievementReportPopup : SimplePopup
+public sealed class AchievementReportPopup : SimplePopup, IShownWith<AchievementReportPopup.Args>
 {
     /// <summary>What the popup is shown with: the achievement whose step has become claimable.</summary>
     public sealed record Args(int idAchievement) : IScreenArgs<Args>

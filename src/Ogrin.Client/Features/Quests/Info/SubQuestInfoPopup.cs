@@ -5,7 +5,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Features;
 
 /// <summary>One hero quest or daily quest in detail. Shown with [quest id]; what its buttons do is up to the screen that opens it.</summary>
-public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems
+public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems, IShownWith<SubQuestInfoPopup.Args>
 {
     /// <summary>What the popup is shown with: the quest that it describes.</summary>
     public sealed record Args(int idQuest) : IScreenArgs<Args>

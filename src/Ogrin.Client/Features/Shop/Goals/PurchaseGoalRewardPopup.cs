@@ -9,7 +9,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>A goal package: its goals with their rewards, the purchase until it is bought, and then the claim of each goal reached.</summary>
-public sealed class PurchaseGoalRewardPopup : PopupUI
+public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRewardPopup.Args>
 {
     public static readonly Template<PurchaseGoalRewardPopup> Template = Popup<PurchaseGoalRewardPopup>(p =>
         Window(p.m_TextTitle = Title(), Width.Large, p.OnClickBtnClose,
@@ -121,6 +121,6 @@ public sealed class PurchaseGoalRewardPopup : PopupUI
 
         Redraw();
         if (Store.GetRewardDataCount() > 0)
-            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Purchase, goods.ID).SetShowPopupAction(Redraw);
+            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Purchase, goods.ID)).SetShowPopupAction(Redraw);
     }
 }

@@ -13,7 +13,7 @@ namespace Ogrin.Client.Features;
 /// A goods before it is bought: its picture, name and notice, its price, and what it holds, line by line, with the first-purchase bonus
 /// and, for a daily package, which lines come at once and which every day. The buy button checks and then runs its opener's action.
 /// </summary>
-public sealed partial class GotchaBoxDetailPopup : PopupUI
+public sealed partial class GotchaBoxDetailPopup : PopupUI, IShownWith<GotchaBoxDetailPopup.Args>
 {
     private VXText m_TitleText = null!;
     private VXText m_TextNotice = null!;

@@ -173,8 +173,8 @@ public sealed class PostListPopup : PopupUI
             return;
 
         if (m_RewardList.Exists(reward => reward.isCharacterOrSoul))
-            GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, RewardResultPopupType.Post, 0);
+            GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.Post, 0));
         else
-            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Post, m_RewardList.ToList());
+            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Post, rewards: m_RewardList.ToList()));
     }
 }

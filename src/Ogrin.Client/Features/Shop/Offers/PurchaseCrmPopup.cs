@@ -9,7 +9,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>A targeted offer: a banner and one or two goods, at their undiscounted prices. The player may hide the offers until midnight.</summary>
-public sealed class PurchaseCrmPopup : PopupUI
+public sealed class PurchaseCrmPopup : PopupUI, IShownWith<PurchaseCrmPopup.Args>
 {
     public static readonly Template<PurchaseCrmPopup> Template = Popup<PurchaseCrmPopup>(p =>
         Window(UITextEnum.PURCHASE_CRM_TITLE, Width.Large, p.OnClickBtnClose,
@@ -100,7 +100,7 @@ public sealed class PurchaseCrmPopup : PopupUI
             }
 
             SoundManager.instance.PlayEffect(SoundEffect.RefillGold);
-            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Purchase, idGoods).SetShowPopupAction(() => Hide());
+            GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Purchase, idGoods)).SetShowPopupAction(() => Hide());
         });
     }
 

@@ -34,7 +34,7 @@ public sealed partial class PurchasePanel
                 break;
             case PURCHASE_TYPE.FREE_TREASURE when Store.GetFreeTreasureBoxCount() > 0:
                 OgrinHandler.Inst.doTakeFreeTreasureChest().SetSuccessAction(() =>
-                    Common.ShowPopup(RewardResultPopup.Template, RewardResultPopupType.GotchaBox, idGoods).SetShowPopupAction(() => Repaint(listItem)));
+                    Common.ShowPopup(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.GotchaBox, idGoods)).SetShowPopupAction(() => Repaint(listItem)));
                 break;
             case PURCHASE_TYPE.FREE_TREASURE:
                 GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_CANNOT_USE);
@@ -72,8 +72,8 @@ public sealed partial class PurchasePanel
             }
 
             Common.HidePopup(RewardResultPopup.Template);
-            Common.ShowPopup(RewardResultPopup.Template, RewardResultPopupType.GotchaBox, idGoods, (Func<bool>)(() => !goods.IsGoodsSoldOut()),
-                (Action)(() => ShowDetail(goods, () => BuyAgain(listItem, goods)))).SetShowPopupAction(() =>
+            Common.ShowPopup(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.GotchaBox, idGoods,
+                () => !goods.IsGoodsSoldOut(), () => ShowDetail(goods, () => BuyAgain(listItem, goods)))).SetShowPopupAction(() =>
             {
                 Overlay.HidePopup(GotchaBoxDetailPopup.Template);
                 Repaint(listItem);
@@ -140,7 +140,7 @@ public sealed partial class PurchasePanel
                     if (goods.ByMailUnit != 0)
                         Notify(UITextEnum.PURCHASE_SEND_POSTBOX, goods, () => Repaint(listItem));
                     else
-                        Common.ShowPopup(RewardResultListPopup.Template, RewardResultPopupType.Purchase, goods.ID).SetShowPopupAction(() => Repaint(listItem));
+                        Common.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Purchase, goods.ID)).SetShowPopupAction(() => Repaint(listItem));
                 });
                 break;
             default:

@@ -82,8 +82,8 @@ public abstract class QuickShopPopup : PopupUI
             }
 
             GlobalPopupManager.Inst.HidePopup(RewardResultPopup.Template);
-            GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, RewardResultPopupType.GotchaBox, idGoods,
-                (Func<bool>)(() => !goods.IsGoodsSoldOut()), (Action)(() => BuyAgain(listItem, goods))).SetShowPopupAction(() =>
+            GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.GotchaBox, idGoods,
+                () => !goods.IsGoodsSoldOut(), () => BuyAgain(listItem, goods))).SetShowPopupAction(() =>
             {
                 Overlay.HidePopup(GotchaBoxDetailPopup.Template);
                 Repaint(listItem);

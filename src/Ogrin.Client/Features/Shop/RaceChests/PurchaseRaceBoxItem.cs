@@ -157,7 +157,7 @@ public sealed class PurchaseRaceBoxItem : VXScrollRectItem, INeedCheckItem
     {
         var grade = m_Grade;
         send(m_IDSlot).SetSuccessAction(() =>
-            GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, RewardResultPopupType.RaceBox, grade).SetShowPopupAction(() =>
+            GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.RaceBox, grade)).SetShowPopupAction(() =>
             {
                 UpdateUI();
                 m_UpdateCB?.Invoke();

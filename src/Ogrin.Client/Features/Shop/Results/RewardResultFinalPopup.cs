@@ -4,7 +4,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Lies over a stage of the reveal: it waits for a touch while more is to come, and offers the buttons at the end.</summary>
-public sealed class RewardResultFinalPopup : PopupUI
+public sealed class RewardResultFinalPopup : PopupUI, IShownWith<RewardResultFinalPopup.Args>
 {
     /// <summary>
     /// What the popup is shown with: whether more follows, whether it is a race chest, the action of "one more" if any, and the action that

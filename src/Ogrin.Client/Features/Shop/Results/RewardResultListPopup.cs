@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>A titled list of rewards, for the features that need no reveal.</summary>
-public sealed class RewardResultListPopup : PopupUI
+public sealed class RewardResultListPopup : PopupUI, IShownWith<RewardResultListPopup.Args>
 {
     /// <summary>
     /// What the list is shown with: the kind of reward, and a goods id or a list of its own; without a list it shows the pending rewards.

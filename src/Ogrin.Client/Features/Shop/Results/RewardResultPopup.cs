@@ -8,7 +8,7 @@ namespace Ogrin.Client.Features;
 /// The reveal of the pending rewards. A box bursts, and they come in stages: everything ordinary at once, a race chest's ether alone, and
 /// then each hero, soul and ogrin. Input is held from the start of a stage until <see cref="RewardResultFinalPopup"/> lies over it.
 /// </summary>
-public sealed partial class RewardResultPopup : PopupUI
+public sealed partial class RewardResultPopup : PopupUI, IShownWith<RewardResultPopup.Args>
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
     public RewardResultPopup() => isPauseEventAction = true;
@@ -192,7 +192,7 @@ public sealed partial class RewardResultPopup : PopupUI
             ShowOrdinaryRewards();
     }
 
-    private void ShowExtraPopup(ShowType stage, ITemplate<PopupUI> template)
+    private void ShowExtraPopup(ShowType stage, ITemplate<RewardStagePopup> template)
     {
         (m_ShowType, m_ExtraPopup) = (stage, template);
         GlobalPopupManager.Inst.ShowPopup(

@@ -4,7 +4,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Features;
 
 /// <summary>A stage of the reveal that shows one reward. Its show ends with its animation, and it is gone at once when it hides.</summary>
-public abstract class RewardStagePopup : PopupUI
+public abstract class RewardStagePopup : PopupUI, IShownWith<RewardStagePopup.Args>
 {
     /// <summary>What a stage is shown with: the reward that it reveals.</summary>
     public sealed record Args(OgrinRewardData reward) : IScreenArgs<Args>

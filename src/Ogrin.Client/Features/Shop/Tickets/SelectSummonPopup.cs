@@ -20,7 +20,7 @@ public enum SelectSummonType
 /// A selection ticket from the mail box: its heroes, cores or items, heroes and cores by role, of which the player takes one. The ticket
 /// leaves the mail box only once the server has given the choice.
 /// </summary>
-public sealed class SelectSummonPopup : PopupUI
+public sealed class SelectSummonPopup : PopupUI, IShownWith<SelectSummonPopup.Args>
 {
     public static readonly Template<SelectSummonPopup> Template = Popup<SelectSummonPopup>(p =>
         Window(p.m_TitleText = Title(), Width.Large, p.OnClickCloseButton,
@@ -218,6 +218,6 @@ public sealed class SelectSummonPopup : PopupUI
     {
         Hide();
         m_OnSummon?.Invoke();
-        GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, RewardResultPopupType.SelectSummon, 0);
+        GlobalPopupManager.Inst.ShowPopup(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.SelectSummon, 0));
     }
 }

@@ -3,7 +3,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Platform;
 
 /// <summary>The countdown that stands in for an advert. Shown with [seconds, an action that is told whether it ran to its end].</summary>
-public sealed partial class AdvertPopup : PopupUI
+public sealed partial class AdvertPopup : PopupUI, IShownWith<AdvertPopup.Args>
 {
     /// <summary>What the advert is shown with: how long it runs, and whom to tell whether it was watched to its end.</summary>
     public sealed record Args(float seconds, Action<bool>? onEnd) : IScreenArgs<Args>

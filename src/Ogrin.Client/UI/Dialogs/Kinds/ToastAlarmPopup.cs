@@ -1,7 +1,7 @@
 namespace Ogrin.Client.UI;
 
 /// <summary>A message that fades in, stays a moment and goes by itself. Shown with [text].</summary>
-public sealed partial class ToastAlarmPopup : PopupUI
+public sealed partial class ToastAlarmPopup : PopupUI, IShownWith<ToastAlarmPopup.Args>
 {
     /// <summary>What the toast is shown with: its words.</summary>
     public sealed record Args(string text) : IScreenArgs<Args>

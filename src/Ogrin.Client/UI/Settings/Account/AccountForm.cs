@@ -4,7 +4,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.UI;
 
 /// <summary>A small form whose OK says what is missing or wrong until it is filled in.</summary>
-public abstract class AccountForm<TAction> : SimplePopup
+public abstract class AccountForm<TAction> : SimplePopup, IShownWith<AccountForm<TAction>.Args>
     where TAction : Delegate
 {
     /// <summary>What the form is shown with: what to do with the entries.</summary>

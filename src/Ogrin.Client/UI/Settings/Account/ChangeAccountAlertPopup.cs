@@ -3,7 +3,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.UI;
 
 /// <summary>Asks whether to switch to the account that a provider is linked to. Shown with [the handler of the answer].</summary>
-public sealed class ChangeAccountAlertPopup : SimplePopup
+public sealed class ChangeAccountAlertPopup : SimplePopup, IShownWith<ChangeAccountAlertPopup.Args>
 {
     /// <summary>What the popup is shown with: what to do with the answer.</summary>
     public sealed record Args(Action<bool>? onAnswer) : IScreenArgs<Args>

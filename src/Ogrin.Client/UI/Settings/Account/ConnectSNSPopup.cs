@@ -3,7 +3,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.UI;
 
 /// <summary>Offers to link the account. Shown with [true] it also reminds a guest of what is at stake.</summary>
-public sealed class ConnectSNSPopup : SimplePopup
+public sealed class ConnectSNSPopup : SimplePopup, IShownWith<ConnectSNSPopup.Args>
 {
     /// <summary>What the popup is shown with: whether it warns a guest before it offers the accounts.</summary>
     public sealed record Args(bool isGuestAlert = false) : IScreenArgs<Args>

@@ -6,7 +6,7 @@ namespace Ogrin.Client.UI;
 /// Chooses the language. A tap changes the popup's own texts at once; OK reloads all the others, and closing takes the choice back.
 /// Shown with [true] on the title screen, it cannot be closed without a choice.
 /// </summary>
-public sealed partial class LanguageSettingPopup : SimplePopup
+public sealed partial class LanguageSettingPopup : SimplePopup, IShownWith<LanguageSettingPopup.Args>
 {
     /// <summary>What the popup is shown with: whether it is opened from the title, where a change restarts nothing.</summary>
     public sealed record Args(bool isTitleScene = false) : IScreenArgs<Args>

@@ -4,7 +4,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Battle;
 
 /// <summary>Waits for the opponent of an arena battle, and counts down to its start. It is shown with [is a bot, battle speed].</summary>
-public sealed partial class ArenaBattleStartPopup : SimplePopup
+public sealed partial class ArenaBattleStartPopup : SimplePopup, IShownWith<ArenaBattleStartPopup.Args>
 {
     /// <summary>What the countdown is shown with: whether the rival is a bot, and the speed of the battle.</summary>
     public sealed record Args(bool isBot, float battleSpeed) : IScreenArgs<Args>

@@ -4,7 +4,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Battle;
 
 /// <summary>Shows, beside the pause dialog, that a battle on the server's clock does not wait. It is shown with [end time].</summary>
-public sealed partial class GameRemainTimePopup : SimplePopup
+public sealed partial class GameRemainTimePopup : SimplePopup, IShownWith<GameRemainTimePopup.Args>
 {
     /// <summary>What the popup is shown with: the server time at which the raid ends.</summary>
     public sealed record Args(long serverEndTime) : IScreenArgs<Args>

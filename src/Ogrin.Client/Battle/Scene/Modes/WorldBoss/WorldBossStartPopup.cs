@@ -4,7 +4,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Battle;
 
 /// <summary>Names the world boss before the fight, and closes by itself. It is shown with [season id].</summary>
-public sealed partial class WorldBossStartPopup : SimplePopup
+public sealed partial class WorldBossStartPopup : SimplePopup, IShownWith<WorldBossStartPopup.Args>
 {
     /// <summary>What the announcement is shown with: the season whose boss it names.</summary>
     public sealed record Args(int idSeason) : IScreenArgs<Args>

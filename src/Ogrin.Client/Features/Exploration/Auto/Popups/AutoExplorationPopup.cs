@@ -7,7 +7,7 @@ using static Ogrin.Client.Model.ModelContext;
 namespace Ogrin.Client.Features;
 
 /// <summary>Lies over the game while it plays itself, with the progress so far and the button that stops it.</summary>
-public sealed partial class AutoExplorationPopup : SimplePopup
+public sealed partial class AutoExplorationPopup : SimplePopup, IShownWith<AutoExplorationPopup.Args>
 {
     /// <summary>What the popup is shown with: the play's settings, and what it has come to so far.</summary>
     public sealed record Args(AutoExplorationSettingData settings, AutoExplorationResultData result) : IScreenArgs<Args>

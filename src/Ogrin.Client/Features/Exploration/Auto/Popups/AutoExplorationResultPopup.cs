@@ -7,7 +7,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Reports what a play of automatic exploration achieved. Shown with its settings, its result, why it stopped, and that reason's detail.</summary>
-public sealed class AutoExplorationResultPopup : SimplePopup
+public sealed class AutoExplorationResultPopup : SimplePopup, IShownWith<AutoExplorationResultPopup.Args>
 {
     /// <summary>What the popup is shown with: the play's settings, what it came to, and why it stopped.</summary>
     public sealed record Args(

@@ -4,7 +4,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Features;
 
 /// <summary>Chooses when automatic exploration stops and which cards it plays. Shown with the settings, which it changes in place.</summary>
-public sealed partial class AutoExplorationSettingPopup : AutoExplorationEditPopup
+public sealed partial class AutoExplorationSettingPopup : AutoExplorationEditPopup, IShownWith<AutoExplorationSettingPopup.Args>
 {
     /// <summary>What the popup is shown with: the settings that it edits.</summary>
     public sealed record Args(AutoExplorationSettingData settings) : IScreenArgs<Args>

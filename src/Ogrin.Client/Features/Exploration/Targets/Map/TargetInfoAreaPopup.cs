@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// The road through the current area or dungeon, from target to target. Shown with true, it is only a glimpse of the progress just made:
 /// it takes no input and closes by itself.
 /// </summary>
-public sealed partial class TargetInfoAreaPopup : SimplePopup
+public sealed partial class TargetInfoAreaPopup : SimplePopup, IShownWith<TargetInfoAreaPopup.Args>
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
     public TargetInfoAreaPopup() => isPauseEventAction = true;

@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The attacks on a rival guild, numbered in the server's order, with those of the player's own guild marked.</summary>
-public sealed class GuildDefenseLogPopup : PopupUI
+public sealed class GuildDefenseLogPopup : PopupUI, IShownWith<GuildDefenseLogPopup.Args>
 {
     public static readonly Template<GuildDefenseLogPopup> Template = Popup<GuildDefenseLogPopup>(p => Window(
         p.m_TitleText = Title(), Width.Large, p.OnClickDefaultHideAction,

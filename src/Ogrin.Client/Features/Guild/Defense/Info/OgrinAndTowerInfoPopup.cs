@@ -7,7 +7,7 @@ namespace Ogrin.Client.Features;
 /// An Ogrin unit or tower of the player's, seen from the defence slot's panel: the one picked from the list, with the button that posts it and
 /// arrows through the list, or the one already posted, on its own.
 /// </summary>
-public sealed class OgrinAndTowerInfoPopup : PopupUI
+public sealed class OgrinAndTowerInfoPopup : PopupUI, IShownWith<OgrinAndTowerInfoPopup.Args>
 {
     public static readonly Template<OgrinAndTowerInfoPopup> Template = Layout(isLeft: true, nameof(Template));
 

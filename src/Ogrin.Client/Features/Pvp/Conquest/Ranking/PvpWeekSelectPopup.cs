@@ -4,7 +4,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>A small drop-down under the ranking's week: this week or last week. A click beside it closes it.</summary>
-public sealed class PvpWeekSelectPopup : PopupUI
+public sealed class PvpWeekSelectPopup : PopupUI, IShownWith<PvpWeekSelectPopup.Args>
 {
     /// <summary>What the chooser is shown with: where it drops from, what each choice does, and which week is shown now.</summary>
     public sealed record Args(Transform anchor, Action lastWeekAction, Action thisWeekAction, Select_Week_Type selected) : IScreenArgs<Args>
