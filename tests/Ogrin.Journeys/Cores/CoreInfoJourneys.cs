@@ -30,6 +30,9 @@ public sealed class CoreInfoJourneys : CoreJourney
         WaitForInput();
         Assert.Equal(1, Server.Players.Read(Uid).User.Cores.Inventory[first].Lockup);
         Assert.True(Account.GetCoreData(first)!.isLock);
+        // The block redraws from the inventory as the reply merges, so the lock shows at once.
+        var lockButton = WaitFor<VXButton>(button => button.GameObject.Name == "LockCore");
+        Assert.Contains(lockButton.GetComponentsInChildren<VXImage>(), image => image.Sprite == Emblems.Of(SpriteType.Core_Like));
 
         // A unique core is offered for smelting and breaking down, and not for rerolling.
         TapTile(ids[1]);

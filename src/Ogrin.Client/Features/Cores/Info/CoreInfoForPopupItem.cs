@@ -56,6 +56,18 @@ public sealed partial class CoreInfoForPopupItem : Component
         return this;
     }
 
+    /// <summary>
+    /// A change of the shown core, by this block's own buttons, a popup over it or anything else, is drawn from the inventory as it
+    /// merges, in a popup or on the core's page alike; the buttons' replies only tell the host.
+    /// </summary>
+    protected override void OnCreated() => this.Watch(store => store.core.inventory, OnUpdateCore);
+
+    private void OnUpdateCore(int idCore, OgrinCoreData? core)
+    {
+        if (idCore == m_IdCore)
+            UpdateCoreData();
+    }
+
     public CoreInfoForPopupItem UpdateCoreData()
     {
         SetPopupData(m_IdCore, m_IDEquipedCore, m_IsEnableLockButton, m_IsEnableDecomposition);
@@ -157,11 +169,7 @@ public sealed partial class CoreInfoForPopupItem : Component
             return;
 
         var idCore = core.idCore;
-        GlobalPopupManager.Inst.ShowPopup(CoreSmeltPopup.Template, new CoreSmeltPopup.Args(idCore)).SetHidePopupAction(() =>
-        {
-            UpdateCoreData();
-            m_OnSmeltCore?.Invoke(idCore);
-        });
+        GlobalPopupManager.Inst.ShowPopup(CoreSmeltPopup.Template, new CoreSmeltPopup.Args(idCore)).SetHidePopupAction(() => m_OnSmeltCore?.Invoke(idCore));
     }
 
     public void OnClickDecompositionButton()
@@ -212,11 +220,7 @@ public sealed partial class CoreInfoForPopupItem : Component
     /// <summary>A mighty core may become essence of any race; the confirmation says how many there are to choose from.</summary>
     private const int EvoElementKinds = 7;
 
-    private void OnChangeInfo(int idCore)
-    {
-        UpdateCoreData();
-        m_OnChangeInfo?.Invoke(idCore);
-    }
+    private void OnChangeInfo(int idCore) => m_OnChangeInfo?.Invoke(idCore);
 
     private void OpenCorePage(CoreDetailPageSubTabType tab, CoreListType purpose)
     {

@@ -77,13 +77,6 @@ public sealed class CoreInfoPopup : PopupUI, IShownWith<CoreInfoForPopupItem.Arg
         return this;
     }
 
-    /// <summary>A change of the shown core, by this block or by anything else, is drawn at once.</summary>
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        this.Watch(store => store.core.inventory, OnUpdateCore);
-    }
-
     private static Template<CoreInfoPopup> Make(Alignment side, Entrance entrance, string name) => Popup<CoreInfoPopup>(
         p =>
         {
@@ -103,11 +96,5 @@ public sealed class CoreInfoPopup : PopupUI, IShownWith<CoreInfoForPopupItem.Arg
     {
         m_OnClickMoveButton?.Invoke(isNext);
         m_CoreInfoItem.PlayChangeAnimation();
-    }
-
-    private void OnUpdateCore(int idCore, OgrinCoreData? core)
-    {
-        if (isShow && m_CoreInfoItem.coreData?.idCore == idCore)
-            m_CoreInfoItem.UpdateCoreData();
     }
 }

@@ -24,13 +24,12 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
     private VXScrollRect m_ScrollRect = null!;
     private GameObject m_PurchaseButton = null!;
     private DialogNotice m_Notice = null!;
-    private Action? m_HideAction;
     private int m_IdGoods;
 
-    /// <summary>What the popup is shown with: the goal package, and what its opener does on every hide.</summary>
-    public sealed record Args(int idGoods, Action hideAction) : IScreenArgs<Args>
+    /// <summary>What the popup is shown with: the goal package. The shop's card redraws from the package's log as a purchase or a claim merges.</summary>
+    public sealed record Args(int idGoods) : IScreenArgs<Args>
     {
-        public static Args? From(object?[] values) => values is [int idGoods, Action hideAction, ..] ? new(idGoods, hideAction) : null;
+        public static Args? From(object?[] values) => values is [int idGoods, ..] ? new(idGoods) : null;
     }
 
     public override void Show(params object?[] values)
@@ -38,7 +37,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
         base.Show(values);
         if (ReadArgs<Args>(values) is { } args)
         {
-            (m_IdGoods, m_HideAction) = (args.idGoods, args.hideAction);
+            m_IdGoods = args.idGoods;
             UpdateUI();
             m_ScrollRect.ScrollToFirst();
         }
@@ -50,7 +49,6 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
     {
         base.Hide(values);
         Clear();
-        m_HideAction?.Invoke();
         CompleteHideAnimation();
     }
 

@@ -8,7 +8,9 @@ using static Ogrin.Client.Model.ModelContext;
 namespace Ogrin.Client.Features;
 
 // What a click on goods does, by their type: a daily package is bought and then claimed day by day, a goal package opens its goals, the
-// free chest is taken, and everything else is bought through the detail popup and revealed, with an offer of one more.
+// free chest is taken, and everything else is bought through the detail popup and revealed, with an offer of one more. The cards of goods
+// that were bought or claimed redraw from the goods' logs as the reply merges (RepaintCards); only the free chest, which the logs do not
+// count, is redrawn here.
 public sealed partial class PurchasePanel
 {
     private static GlobalOverlayPopupManager Overlay => GlobalOverlayPopupManager.Inst;
@@ -30,7 +32,7 @@ public sealed partial class PurchasePanel
                 OnClickDaily(listItem, goods);
                 break;
             case PURCHASE_TYPE.GOAL:
-                Common.ShowPopup(PurchaseGoalRewardPopup.Template, new PurchaseGoalRewardPopup.Args(idGoods, () => Repaint(listItem)));
+                Common.ShowPopup(PurchaseGoalRewardPopup.Template, new PurchaseGoalRewardPopup.Args(idGoods));
                 break;
             case PURCHASE_TYPE.FREE_TREASURE when Store.GetFreeTreasureBoxCount() > 0:
                 OgrinHandler.Inst.doTakeFreeTreasureChest().SetSuccessAction(() =>
@@ -65,7 +67,6 @@ public sealed partial class PurchasePanel
                 SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, goods.Name)).SetClickButtonAction(() =>
                 {
                     Overlay.HidePopup(GotchaBoxDetailPopup.Template);
-                    Repaint(listItem);
                     UITutorialEventManager.instance?.CheckTriggers(EVENT_TRIGGER.BUY_COUNT_GOTCHA);
                 });
                 return;
@@ -73,11 +74,8 @@ public sealed partial class PurchasePanel
 
             Common.HidePopup(RewardResultPopup.Template);
             Common.ShowPopup(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.GotchaBox, idGoods,
-                () => !goods.IsGoodsSoldOut(), () => ShowDetail(goods, () => BuyAgain(listItem, goods)))).SetShowPopupAction(() =>
-            {
-                Overlay.HidePopup(GotchaBoxDetailPopup.Template);
-                Repaint(listItem);
-            });
+                () => !goods.IsGoodsSoldOut(), () => ShowDetail(goods, () => BuyAgain(listItem, goods))))
+                .SetShowPopupAction(() => Overlay.HidePopup(GotchaBoxDetailPopup.Template));
         });
     }
 
@@ -127,20 +125,17 @@ public sealed partial class PurchasePanel
                 ShowDetail(goods, () => GameManager.Inst.Purchase(goods.ID, BuffFlagOf(listItem), -1, isDone =>
                 {
                     if (isDone)
-                        Notify(goods.ByMail != 0 ? UITextEnum.PURCHASE_SEND_POSTBOX : UITextEnum.PURCHASE_INAPP_COMPLETE, goods, () =>
-                        {
-                            Overlay.HidePopup(GotchaBoxDetailPopup.Template);
-                            Repaint(listItem);
-                        });
+                        Notify(goods.ByMail != 0 ? UITextEnum.PURCHASE_SEND_POSTBOX : UITextEnum.PURCHASE_INAPP_COMPLETE, goods,
+                            () => Overlay.HidePopup(GotchaBoxDetailPopup.Template));
                 }));
                 break;
             case DailyGoodsState.AvailableReward:
                 OgrinHandler.Inst.doClaimDaily(goods.ID).SetSuccessAction(() =>
                 {
                     if (goods.ByMailUnit != 0)
-                        Notify(UITextEnum.PURCHASE_SEND_POSTBOX, goods, () => Repaint(listItem));
+                        Notify(UITextEnum.PURCHASE_SEND_POSTBOX, goods);
                     else
-                        Common.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Purchase, goods.ID)).SetShowPopupAction(() => Repaint(listItem));
+                        Common.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Purchase, goods.ID));
                 });
                 break;
             default:
@@ -158,7 +153,7 @@ public sealed partial class PurchasePanel
     }
 
     /// <summary>A dialog that names the goods, since "sent to your mailbox" alone would not say what was sent.</summary>
-    private static void Notify(UITextEnum text, _Datatable.Goods goods, Action onOk) =>
+    private static void Notify(UITextEnum text, _Datatable.Goods goods, Action? onOk = null) =>
         SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(text, goods.Name)).SetClickButtonAction(onOk);
 
     /// <summary>A card that the list has handed to other goods since is left alone; the list repaints it with them.</summary>
