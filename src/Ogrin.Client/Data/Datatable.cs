@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Ogrin.Client.Model;
-using Ogrin.Client.Net;
 
 namespace Ogrin.Client.Data;
 
@@ -24,10 +22,6 @@ public sealed partial class Datatable : _Datatable
 
     /// <summary>Whether the last load succeeded. Nothing but texts may be read before.</summary>
     public bool isLoaded => m_IsLoaded;
-
-    internal static ServerClock Clock => new(OgrinHandler.Inst.serverTime, OgrinHandler.Inst.timeOffset);
-
-    private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     /// <summary>The content files that <see cref="Load(string, string?, Action{bool})"/> reads, in its order.</summary>
     public static string[] FilesOfLoad(string defaultLanguage, string? language) =>
@@ -72,15 +66,15 @@ public sealed partial class Datatable : _Datatable
     }
 
     /// <summary>Reads a value off a row. A missing row is logged under the tag, which is the query's name unless given.</summary>
-    private static T Read<TRow, T>(
+    internal static T Read<TRow, T>(
         OrderedDictionary<int, TRow> table, int key, Func<TRow, T> read, T fallback = default!, [CallerMemberName] string tag = "") =>
         table.TryGetValue(key, out TRow? row) ? read(row) : ErrorObject(fallback, tag, key);
 
-    private static string ReadText<TRow>(
+    internal static string ReadText<TRow>(
         OrderedDictionary<int, TRow> table, int key, Func<TRow, string?> read, [CallerMemberName] string tag = "") =>
         Read(table, key, read, "", tag) ?? "";
 
-    private static T ErrorObject<T>(T fallback, params object[] tagAndKeys)
+    internal static T ErrorObject<T>(T fallback, params object[] tagAndKeys)
     {
         Debug.LogError(QF.Util.LogFormat(tagAndKeys));
         return fallback;

@@ -1,4 +1,5 @@
 using Ogrin.Client.Data;
+using Ogrin.Client.Model;
 using Ogrin.Shared.Game;
 using Ogrin.Shared.Tables;
 

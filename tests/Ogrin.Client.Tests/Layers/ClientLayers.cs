@@ -25,9 +25,9 @@ public static class ClientLayers
         new(["TweenExtensions"], ["InputBlocker"], "A tween that holds input while it plays holds the input gate."),
         new(["ClientOptions", "SafeAreaHelper"], ["IDeviceServices", "LocalDeviceServices"],
             "The host hands the game its device through the platform's interfaces, and the local device stands in when it gives none."),
-        new(["Datatable", "DatatableExtensions"], ["Model", "OgrinHandler"],
-            "The queries of the tables take the player's records: a hero's growth, a guild's members, the rewards, the seasons; and " +
-            "dates of the tables are read on the server's clock."),
+        new(["DatatableExtensions"], ["AccountDataStore"],
+            "A stage whose leader is drawn at random shows the one that the player's count of searches in the area draws: its name, " +
+            "face and level are asked of the tables by every screen that shows the stage."),
         new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
             "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
         new(["OgrinHeroInscriptionData"], ["VXRawImage"], "An inscription puts its own icon into an image."),

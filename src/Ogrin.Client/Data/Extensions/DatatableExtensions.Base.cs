@@ -1,23 +1,12 @@
-using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;
 
 public static partial class DatatableExtensions
 {
-    public static int CostValue(this PlantProduction row) => Account.GetCostValueByBuff(row.CostItemVal, BUFF_EVENT.BUILDING_COST);
-
-    public static int CostValue(this PlantStorage row) => Account.GetCostValueByBuff(row.CostItemVal, BUFF_EVENT.BUILDING_COST);
-
-    public static bool CheckEnableHallLevel(this TowerData tower) => PlayerDataStore.PlayerData.HallLv >= tower.EnableHallLevel;
-
-    public static bool CheckEnableHallLevel(this TowerUpCost level) => PlayerDataStore.PlayerData.HallLv >= level.EnableHallLevel;
-
     /// <summary>The event buff that lowers this cost for a research of the group.</summary>
     public static BUFF_EVENT BuffEvent(this ResearchCost cost, int idResearchGroup) =>
         BaseRules.ResearchDiscount((RESEARCH_GROUP)idResearchGroup);
-
-    public static int CostValue(this ResearchCost cost, BUFF_EVENT buffEvent) => Account.GetCostValueByBuff(cost.CostItemVal, buffEvent);
 
     public static List<int>? TargetRoleList(this ResearchSkill skill) => Tables.dtResearchSkillRoles.GetValueOrDefault(skill);
 
@@ -45,14 +34,6 @@ public static partial class DatatableExtensions
         ResearchBonus(skill.StatAdd * level, (STAT_DISPLAY)skill.StatDisplay, (CALCULATE_TYPE)skill.StatCal, isUnlock);
 
     public static int GetMaxUpgradeLevel(this _Datatable.GuildBuilding building) => BaseRules.GuildBuildingMaxLevel(Tables, building);
-
-    /// <summary>How many of a guild shop offer the player may still buy.</summary>
-    public static int GetGuildShopItemCount(this GuildShop guildShopData)
-    {
-        GuildData guild = Account.guildData;
-        int bought = guild.GetGuildMyMemberData()?.shopList.GetValueOrDefault(guildShopData.Key) ?? 0;
-        return BaseRules.GuildShopStock(guildShopData, guild.level) - bought;
-    }
 
     public static string GetStorageCapacityUnit(this GuildUpgrade level) => DisplayRules.GetGuildResourceUnit(level.StorageCapacity);
 

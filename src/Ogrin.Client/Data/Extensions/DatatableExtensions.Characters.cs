@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;
@@ -9,24 +8,6 @@ public static partial class DatatableExtensions
     public static int GetCharIDByCostume(this CostumeData costumeData) => costumeData.IsDefault == 1
         ? Tables.dtHeroData.GetValueOrDefault(costumeData.HeroID)?.CharID ?? 0
         : Tables.dtItemBase.GetValueOrDefault(costumeData.ItemID)?.Val0 ?? 0;
-
-    public static CostumeStatus GetCostumeStatus(this CostumeData costumeData)
-    {
-        if (costumeData.IsDefault == 1 || Account.items.ContainsKey(costumeData.ItemID))
-        {
-            if (!Account.heroes.TryGetValue(costumeData.HeroID, out OgrinHeroData? hero))
-                return CostumeStatus.EmptyHeroUnEquiped;
-
-            return hero.GetEquipCostumeID() == costumeData.CostumeID ? CostumeStatus.Equiped : CostumeStatus.UnEquiped;
-        }
-
-        if (!Tables.dtGoods.TryGetValue(costumeData.GoodsID, out Goods? goods))
-            return CostumeStatus.Unreceived;
-        if (goods.GetTimeLimitType() == TimeLimitSaleType.TimeLimitOnClose)
-            return CostumeStatus.SaleExpired;
-
-        return Tables.IsInvalidGoodsInfo(goods.ID) ? CostumeStatus.InvalidMarketInfo : CostumeStatus.Buyable;
-    }
 
     public static bool IsImmuneAbnormalState(this CharData charData, int abnormalState) =>
         Tables.dtImmuneAbnormalList.TryGetValue(charData.ImmuneAbnormalID, out List<int>? states) && states.Contains(abnormalState);

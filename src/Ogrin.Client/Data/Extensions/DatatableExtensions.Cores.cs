@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;
@@ -24,7 +23,4 @@ public static partial class DatatableExtensions
             && ((coreStat.ConditionRole != 0 && coreStat.ConditionRole == hero.Role)
                 || (coreStat.ConditionRace != 0 && coreStat.ConditionRace == hero.Race));
     }
-
-    public static bool IsEnableCoreStatByContent(this CoreStat coreStat) =>
-        coreStat.ConditionContent == 0 || coreStat.ConditionContent == (int)Account.currentContentType;
 }

@@ -1,19 +1,9 @@
-using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;
 
 public static partial class DatatableExtensions
 {
-    public static bool GetIsMakeEnable(this CraftMix recipe, int makeCount) =>
-        CraftRules.Materials(recipe).All(material => GetIsEnableMaterial(material.ItemID, makeCount * material.Amount));
-
-    /// <summary>Whether the inventory holds enough of an item. What the account keeps elsewhere, such as cash, does not count.</summary>
-    public static bool GetIsEnableMaterial(int itemId, int materialCount) =>
-        Account.items.TryGetValue(itemId, out int held) && held >= materialCount;
-
-    public static int GetMaxMakeCount(this CraftMix recipe) => CraftRules.MaxMakeCount(recipe, id => Account.GetItemCount(id));
-
     public static int GetInscriptionMaterialId(this InscriptionData data, int materialIndex) =>
         CraftRules.InscriptionMaterial(data, materialIndex);
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;
@@ -74,15 +73,7 @@ public static partial class DatatableExtensions
         (tree.RankUpBonus2Type, tree.RankUpBonus2ID, tree.RankUpBonus2Val),
         (tree.RankUpBonus3Type, tree.RankUpBonus3ID, tree.RankUpBonus3Val));
 
-    /// <summary>The currency that merchants want for the item. One with a cash price is not sold for gold.</summary>
-    public static PlayerDataFieldType GetCostPlayerDataFieldType(this ItemBase item) =>
-        item.PriceCash > 0 ? PlayerDataFieldType.Cash : PlayerDataFieldType.Gold;
-
     public static int GetUseCostValue(this ItemBase item) => item.PriceCash > 0 ? item.PriceCash : item.PriceGold;
-
-    /// <summary>The steps of crafting one of the item from what the player holds, or null when it cannot be crafted.</summary>
-    public static CraftMaterialItemData[]? GetCraftMaterialData(this ItemBase target) =>
-        target.MaterialID == 0 ? null : [.. CraftRules.Chain(Tables, target, id => Account.GetItemCount(id))];
 
     private static (int Type, int ID, int Value)[] StatEntries(this ItemBase item) =>
     [

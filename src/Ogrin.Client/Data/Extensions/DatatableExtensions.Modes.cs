@@ -1,14 +1,9 @@
-using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;
 
 public static partial class DatatableExtensions
 {
-    public static long GetGBSeasonBeginTimeStamp(this GBSeason gbSeason) => Datatable.Clock.FromDate(gbSeason.Start);
-
-    public static long GetGBSeasonEndTimeStamp(this GBSeason gbSeason) => Datatable.Clock.FromDate(gbSeason.End);
-
     public static string ConditionPointString(this ArenaGrade grade) =>
         grade.ConditionPoint == 0 ? "" : Tables.GetUIText(UITextEnum.COMMON_POINT_FORMAT, grade.ConditionPoint);
 
@@ -36,11 +31,6 @@ public static partial class DatatableExtensions
     /// <summary>The place of the boss's first option that bans such a hero, or -1.</summary>
     public static int GetOptionIndexByHeroBan(this WorldBoss boss, int role, int race) =>
         Tables.dtWorldBossOptions.GetValueOrDefault(boss)?.FindIndex(option => option.IsHeroBan(role, race)) ?? -1;
-
-    public static bool IsHeroBan(this WorldBoss boss, OgrinHeroData hero) =>
-        boss.GetOptionIndexByHeroBan((int)hero.role, (int)hero.race) >= 0;
-
-    public static string GetHeroBanText(this WorldBoss boss, OgrinHeroData hero) => boss.GetHeroBanText((int)hero.role, (int)hero.race);
 
     public static string GetHeroBanText(this WorldBoss boss, int role, int race) =>
         boss.GetOptionIndexByHeroBan(role, race) is >= 0 and var index ? Tables.dtWorldBossOptions[boss][index].Desc : "";

@@ -12,7 +12,7 @@ public static partial class DatatableExtensions
             return leader;
 
         return Tables.dtStageData_EnemyRandomLeader.TryGetValue(stageData, out var leaders)
-            ? leaders.GetAt(Account.GetCurrentAreaSearchCount() % leaders.Count).Value
+            ? leaders.GetAt(AccountDataStore.s_Instance.GetCurrentAreaSearchCount() % leaders.Count).Value
             : null;
     }
 
@@ -27,22 +27,6 @@ public static partial class DatatableExtensions
     public static int EnemySkillLevel(this StageData stageData, int difficulty) => stageData.EnemyLeaderInfo()?.SkillLv(difficulty) ?? 0;
 
     public static CHARACTER_TYPE CharType(this StageData stageData) => stageData.EnemyLeaderInfo()?.CharType() ?? CHARACTER_TYPE.ENDINDEX;
-
-    /// <summary>The combat point of the stage's leader, or 0 without one. Overwrites the shared stat calculator.</summary>
-    public static long CombatPoint(this StageData stageData, int difficulty)
-    {
-        if (stageData.EnemyLeaderInfo() is not { } leader || leader.Monster() is not { } monster)
-            return 0;
-
-        int bonusGroup = stageData.Type == (int)EP_CATEGORY.STAGE_WORLDBOSS ? 0 : leader.BonusStatGroupID(stageData.ValidArea, difficulty);
-        StatCalculator calculator = GameFormulas.GetStatCalculator();
-        calculator.SetData(leader, monster, difficulty, bonusGroup, null);
-        return (long)calculator.GetCombatPoint(true);
-    }
-
-    /// <summary>What the stage drops, each item at its least amount.</summary>
-    public static List<OgrinRewardData> RewardItems(this StageData stageData, int difficulty) =>
-        [.. StageRules.Drops(stageData, difficulty).Select(drop => new OgrinRewardData(RewardTypeName.Item, drop.ItemID, drop.Min))];
 
     public static int MaxSupportHeroNum(this StageData stageData) => StageRules.SupportSlots(Tables.settingData, stageData);
 

@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
@@ -6,6 +5,4 @@ namespace Ogrin.Client.Data;
 public static partial class DatatableExtensions
 {
     private static Datatable Tables => Datatable.Inst;
-
-    private static AccountDataStore Account => AccountDataStore.s_Instance;
 }

@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
@@ -37,7 +36,7 @@ public sealed partial class Datatable
         dtIDBuildingToResource.Clear();
         foreach ((int key, BaseBuilding building) in dtBaseBuilding.Where(row => row.Value.ResourceItemID != 0))
         {
-            RESOURCE resource = RewardKinds.ConvertIDItemToResource(building.ResourceItemID);
+            RESOURCE resource = ConvertIDItemToResource(building.ResourceItemID);
             if (!dtResourceToIDBuilding.TryAdd(resource, building.ID) || !dtIDBuildingToResource.TryAdd(building.ID, resource))
                 throw Indexing.Fault<BaseBuilding>(key, nameof(building.ResourceItemID), "a resource and its building must pair off");
         }

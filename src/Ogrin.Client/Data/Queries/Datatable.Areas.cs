@@ -1,10 +1,9 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
 public sealed partial class Datatable
 {
-    private const int UnknownAreaCost = 99_999_999;
+    internal const int UnknownAreaCost = 99_999_999;
 
     /// <summary>The search area of an area number at a difficulty, or 0.</summary>
     public int GetIDSearchArea(int idArea, int difficulty) => dtReverseSearchArea.Find(idArea, difficulty);
@@ -50,19 +49,6 @@ public sealed partial class Datatable
     };
 
     public Color GetAreaColor(int idSearch) => idSearch == 0 ? Color.White : Read(dtSearch_Area, idSearch, DifficultyColor, Color.White);
-
-    /// <summary>The gold that one search costs the player now.</summary>
-    public int GetAreaCost(int idSearch) =>
-        Read(dtSearch_Area, idSearch, row => ExplorationRules.SearchCost(row, GetAreaCostSalePercent()), UnknownAreaCost);
-
-    /// <summary>The fraction that the player's elixir and the running events take off a search.</summary>
-    public float GetAreaCostSalePercent() =>
-        (Account.GetSearchBuffByType(SB_ELIXIR_TYPE.SEARCH_COST)?.value ?? 0) + Account.GetBuffValue(BUFF_EVENT.SEARCH_COST);
-
-    public bool IsExistPossibleUnlockSearchArea() => dtSearch_Area.Values.Any(row => Account.IsPossibleUnlockArea(row.ID));
-
-    public bool IsExistPossibleUnlockSearchArea(int difficulty) =>
-        dtSearch_Area.Values.Any(row => row.Difficulty == difficulty && Account.IsPossibleUnlockArea(row.ID));
 
     public float GetExtraExplorationCardRate(int power) =>
         Read(dtSearch_RateExEP, power, row => row.TotalRate, tag: "ExtraExplorationCardRate");

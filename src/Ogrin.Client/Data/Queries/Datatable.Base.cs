@@ -1,26 +1,24 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
 public sealed partial class Datatable
 {
-    /// <summary>The experience that the account has gained within its level.</summary>
-    public int baseLevelExpCurrent => Account.user.exp - LevelStartOrWarn(Account.user.level) ?? 0;
-
-    /// <summary>The experience that the account still needs for its next level.</summary>
-    public int baseLevelRemainExp => LevelStartOrWarn(Account.user.level + 1) - Account.user.exp ?? 0;
-
     public string GetBuildingName(int id) => ReadText(dtBaseBuilding, id, row => row.Name);
-
-    /// <summary>The hall opens with the account's level, every other building with the hall's.</summary>
-    public bool IsUnlockBuilding(int id) => Read(dtBaseBuilding, id, row =>
-        (id == (int)BUILDING.HALL ? PlayerDataStore.PlayerData.PlayerLv : PlayerDataStore.PlayerData.HallLv) >= UnlockLevel(id, row));
 
     public string GetUnlockBuildingLevelString(int id) => ReadText(dtBaseBuilding, id, row => LevelLabel(UnlockLevel(id, row)));
 
     public string GetUnlockBuildingLevelTouchString(int id) => ReadText(dtBaseBuilding, id, row => GetUIText(
         id == (int)BUILDING.HALL ? UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL : UITextEnum.COMMON_UNLOCK_ENABLE_HALL_LEVEL,
         UnlockLevel(id, row)));
+
+    /// <summary>The base resource that an item is, or <see cref="RESOURCE.ENDINDEX"/>.</summary>
+    public static RESOURCE ConvertIDItemToResource(int idItem) => idItem switch
+    {
+        SpecialItemID.DarkEther => RESOURCE.DARKETHER,
+        SpecialItemID.Lumber => RESOURCE.LUMBER,
+        SpecialItemID.Cubic => RESOURCE.CUBIC,
+        _ => RESOURCE.ENDINDEX,
+    };
 
     public RESOURCE ConvertIDBuildingToResource(int id) => Read(dtIDBuildingToResource, id, resource => resource, RESOURCE.ENDINDEX);
 
@@ -68,19 +66,6 @@ public sealed partial class Datatable
     public int GetResearchMaxLevel(int costType) =>
         dtResearchCost.Values.Where(row => row.CostType == costType).Select(row => row.Level).DefaultIfEmpty().Max();
 
-    /// <summary>A guild building's name, with its level once it is built.</summary>
-    public string GetGuildBuildingName(int id) => ReadText(dtGuildBuilding, id, row =>
-    {
-        int level = Account.GetGuildBuildingLevel(id);
-        if (level < 1)
-            return row.Name;
-
-        string color = GlobalDataStore.Inst.GetGameColorString(ColorType.Rank5);
-        return Numbers.Format(StringFormat.COMMON_NAME_VALUE_COLOR, row.Name, color, GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level));
-    });
-
-    public bool IsUnlockGuildBuilding(int id) => Read(dtGuildBuilding, id, row => Account.guildData.level >= row.EnableHallLv);
-
     public string GetUnlockGuildBuildingLevelString(int id) =>
         ReadText(dtGuildBuilding, id, row => LevelLabel(row.EnableHallLv), nameof(GetUnlockBuildingLevelString));
 
@@ -91,11 +76,11 @@ public sealed partial class Datatable
     private static TRow? LastLevel<TRow>(OrderedDictionary<int, TRow>? levels) where TRow : class =>
         levels?.GetValueOrDefault(levels.Count);
 
-    private int UnlockLevel(int id, BaseBuilding row) => id == (int)BUILDING.HALL ? settingData.HallEnableMasterLevel : row.EnableHallLevel;
+    internal int UnlockLevel(int id, BaseBuilding row) => id == (int)BUILDING.HALL ? settingData.HallEnableMasterLevel : row.EnableHallLevel;
 
     private string LevelLabel(int level) => GetUIText(UITextEnum.COMMON_LEVEL, level, Constant.CommonLevel_Small);
 
-    private int? LevelStartOrWarn(int level)
+    internal int? LevelStartOrWarn(int level)
     {
         int? start = Ladder.Account(this).StartOf(level);
         if (start is null)

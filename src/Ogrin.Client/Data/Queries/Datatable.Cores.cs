@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
@@ -8,9 +7,6 @@ public sealed partial class Datatable
 
     public CoreEnchant? findCoreEnchant(int baseEvo, int baseEnchant, int baseRank, int materialEvo, int materialEnchant, int materialRank) =>
         CoreRules.FindEnchant(this, new(baseEvo, baseEnchant, baseRank), new(materialEvo, materialEnchant, materialRank));
-
-    public CoreEnchant? findCoreEnchant(OgrinCoreData baseCore, OgrinCoreData materialCore) =>
-        findCoreEnchant(baseCore.evo, baseCore.enchant, baseCore.rank, materialCore.evo, materialCore.enchant, materialCore.rank);
 
     public string GetCoreEnchantSuccessRateStr(CoreEnchant rule) => Numbers.Format(StringFormat.COMMON_PERCENT, rule.SuccessRate * 100);
 

@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
@@ -14,9 +13,6 @@ public sealed partial class Datatable
 
     public int GetGatherHerbGainXP(int idHerb) => Read(dtGather_Herb, idHerb, row => row.HeroXP);
 
-    public List<OgrinRewardData>? GetGatherHerbRewards(int idHerb) =>
-        Read(dtGather_Herb, idHerb, row => ItemRewards((row.RewardItemID, row.RewardItemValMin)));
-
     public string GetGatherVeinName(int idVein) => ReadText(dtGather_Vein, idVein, row => row.Name);
 
     public int GetGatherVeinGrade(int idVein) => Read(dtGather_Vein, idVein, row => row.Grade);
@@ -27,9 +23,6 @@ public sealed partial class Datatable
 
     public int GetGatherVeinGainXP(int idVein) => Read(dtGather_Vein, idVein, row => row.HeroXP);
 
-    public List<OgrinRewardData>? GetGatherVeinRewards(int idVein) =>
-        Read(dtGather_Vein, idVein, row => ItemRewards((row.RewardItemID, row.RewardItemValMin), (SpecialItemID.Cubic, row.CubicMin)));
-
     public string GetGatherTreeName(int idTree) => ReadText(dtGather_Tree, idTree, row => row.Name);
 
     public int GetGatherTreeGrade(int idTree) => Read(dtGather_Tree, idTree, row => row.Grade);
@@ -39,9 +32,6 @@ public sealed partial class Datatable
     public int GetGatherTreeCostTime(int idTree) => Read(dtGather_Tree, idTree, row => row.Time);
 
     public int GetGatherTreeGainXP(int idTree) => Read(dtGather_Tree, idTree, row => row.HeroXP);
-
-    public List<OgrinRewardData>? GetGatherTreeRewards(int idTree) =>
-        Read(dtGather_Tree, idTree, row => ItemRewards((SpecialItemID.Lumber, row.LumberMin)));
 
     /// <summary>The affinity that opens an NPC's craft slot 1 or 2.</summary>
     public int GetNPCAddSlotLikeValue(int idNPC, int slotIndex) => Read(dtNPCData, idNPC, row =>
@@ -60,25 +50,12 @@ public sealed partial class Datatable
 
     public int GetNPCCraftMixGainXP(int idMix) => Read(dtCraftMix, idMix, row => row.HeroXP);
 
-    public List<OgrinRewardData>? GetNPCCraftMixRewards(int idMix, int count) =>
-        Read(dtCraftMix, idMix, row => ItemRewards((row.TargetItemID, count)));
-
     public int GetNPCCraftExtractCostTime(int idExtract) => Read(dtCraftExtract, idExtract, row => row.Time);
 
     public int GetNPCCraftExtractGainXP(int idExtract) => Read(dtCraftExtract, idExtract, row => row.HeroXP);
 
-    public List<OgrinRewardData>? GetNPCCraftExtractRewards(int idExtract, int count) =>
-        Read(dtCraftExtract, idExtract, row => ItemRewards((row.SourceItemID, count)));
-
     public int GetNPCInscriptionCostTime(int idInscriptionSlot, int slotIndex, int level) =>
         CraftRules.InscriptionStep(this, slotIndex, level)?.Time ?? ErrorObject(0, nameof(GetNPCInscriptionCostTime), idInscriptionSlot);
 
-    public List<OgrinRewardData>? GetNPCInscriptionRewards(int idInscriptionData) => Read<InscriptionData, List<OgrinRewardData>>(
-        dtInscriptionData, idInscriptionData, _ =>
-            [new(RewardTypeName.Inscription, idInscriptionData, 0)], tag: nameof(GetNPCCraftExtractRewards));
-
     public string GetInscriptionName(int idInscription) => ReadText(dtInscriptionData, idInscription, row => row.Name, tag: "");
-
-    private static List<OgrinRewardData> ItemRewards(params (int ID, int Amount)[] items) =>
-        [.. items.Select(item => new OgrinRewardData(RewardTypeName.Item, item.ID, item.Amount))];
 }

@@ -1,11 +1,8 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
 public sealed partial class Datatable
 {
-    public bool IsDungeonOpen() => Account.IsExistArea(settingData.DungeonOpenArea);
-
     public string GetDungeonName(int idDungeon) => ReadText(dtDungeonMain, idDungeon, row => row.Name);
 
     public int GetDungeonStartSearchID(int idDungeon) => Read(dtDungeonMain, idDungeon, row => row.FloorSearchID_0);

@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
@@ -35,19 +34,6 @@ public sealed partial class Datatable
     /// <summary>How many stats an evolution to a grade brings that the grade below it lacks: a stat that stays is listed again at every grade.</summary>
     public int GetEvoStatCount(int idHero, int evo) => (GetEvoStatList(idHero, evo) ?? []).Count(row =>
         GetEvoStatList(idHero, evo - 1)?.Exists(kept => kept.StatType == row.StatType && kept.StatID == row.StatID) != true);
-
-    /// <summary>Whether the player holds the extra material of an evolution.</summary>
-    public bool GetEvoSubMaterialEnable(int evo) =>
-        dtHeroEvo.TryGetValue(evo, out HeroEvo? row)
-        && (row.AddCostItemID == 0 || row.AddCostItemVal == 0 || Account.GetItemCount(row.AddCostItemID) >= row.AddCostItemVal);
-
-    /// <summary>What raising a skill slot to a level takes. An <paramref name="upEvo"/> of 0 means that it cannot be raised.</summary>
-    public void GetSkillLevelUpCost(int lv, int charSkillIndex, out int upEvo, out int upRank, out int costItemID, out int costItemValue)
-    {
-        (costItemID, costItemValue, upEvo, upRank) = HeroRules.SkillCost(this, lv, charSkillIndex);
-        if (costItemID == SpecialItemID.Ether)
-            costItemValue = Account.GetCostValueByBuff(costItemValue, BUFF_EVENT.HERO_SKILL_COST);
-    }
 
     private Ladder? LadderOf(CHARACTER_TYPE charType) => charType switch
     {

@@ -1,4 +1,3 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
@@ -7,35 +6,6 @@ public sealed partial class Datatable
     public bool isGBBetaSeason => settingData.GBBetaSeasonActive == 1;
 
     public bool isWorldBossBetaSeason => settingData.WorldBossBetaSeasonActive == 1;
-
-    /// <summary>Writes a mode's current and next season. Where there is none, the id becomes 0 and the dates stay.</summary>
-    public void UpdateSeason(ARENADUEL_TYPE type, SeasonInfo info)
-    {
-        ServerClock clock = Clock;
-        (info.idSeason, info.idSeasonNext) = (0, 0);
-        if (SeasonRules.Current(this, type, clock) is { } current)
-        {
-            info.idSeason = current.Season;
-            info.startDate = clock.FromTimestamp(current.StartTimestamp);
-            info.endDate = clock.FromTimestamp(current.EndTimestamp);
-            info.boardPostDate = clock.FromTimestamp(current.BoardPostTimestamp);
-            info.resetDate = SeasonRules.ResetTime(current, clock);
-        }
-
-        if (SeasonRules.Next(this, type, clock) is { } next)
-        {
-            info.idSeasonNext = next.Season;
-            info.startDateNext = clock.FromTimestamp(next.StartTimestamp);
-        }
-    }
-
-    public int GetCurrentGBSeason() => SeasonRules.GuildBattle(this, Clock)?.Season ?? -1;
-
-    public long GetCurrentGBSeasonEndTime() => dtGBSeason.GetValueOrDefault(GetCurrentGBSeason())?.GetGBSeasonEndTimeStamp() ?? -1;
-
-    public int GetNextGBSeasonID() => SeasonRules.NextGuildBattle(this, Clock) ?? -1;
-
-    public int GetGBCalculateSeasonID() => SeasonRules.SettlingGuildBattle(this, Clock)?.Season ?? -1;
 
     public bool IsFitGuildBattleRank(int rank) => rank >= settingData.GBMinHeroRank;
 

@@ -1,12 +1,8 @@
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
 public sealed partial class Datatable
 {
-    public bool IsUnlockContents(UNLOCK_CONTENTS contents) =>
-        dtUnlockContentsData.TryGetValue(contents, out int level) && Account.user.level >= level;
-
     /// <summary>The text that names the level a feature needs, or null when no level opens it.</summary>
     public string? GetUnlockContentsLevelString(UNLOCK_CONTENTS contents) =>
         dtUnlockContentsData.TryGetValue(contents, out int level) ? GetUIText(UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL, level) : null;
@@ -70,57 +66,11 @@ public sealed partial class Datatable
     public string GetSubQuestNotFitReason(int idSubQuest) =>
         dtSubQuest.TryGetValue(idSubQuest, out SubQuest? quest) ? JoinFilled(", ", LevelNeeded(quest), EvoNeeded(quest)) : "";
 
-    /// <summary>Why the player cannot take a hero quest; empty when nothing stands in the way.</summary>
-    public string GetSubQuestNotFitMessage(int idSubQuest)
-    {
-        if (!dtSubQuest.TryGetValue(idSubQuest, out SubQuest? quest))
-            return "";
-        if (Account.GetHeroData(quest.HeroID) is not { isLocked: false } hero)
-            return GetUIText(UITextEnum.COMMON_NOT_HAVE_HERO);
-
-        string growth = quest switch
-        {
-            { HeroLv: > 0 } when quest.HeroLv > hero.level => GetSubQuestNotFitReason(idSubQuest),
-            _ when quest.HeroEvo > hero.evo => EvoNeeded(quest),
-            _ => "",
-        };
-        string area = quest.Area != 0 && !Account.IsExistAreaByArea(quest.Area) ? GetAreaNumberNameByArea(quest.Area) : "";
-        return JoinFilled("\n", growth, area);
-    }
-
-    public bool IsAchievementLocked(int id) =>
-        dtAchievement.GetValueOrDefault(id) is { AchievementIDForUnlock: > 0 } row
-        && !Account.IsAchievementMaxClear(row.AchievementIDForUnlock);
-
-    public int GetActiveWebEventCount() => dtWebEvent.Values.Count(IsRunning);
-
-    public WebEvent? GetMainWebEvent() => dtWebEvent.Values.FirstOrDefault(row => row.MainIcon == 1 && IsRunning(row));
-
-    /// <summary>The next moment at which an event begins or ends; the largest time when none is to come.</summary>
-    public long GetNextWebEventChange()
-    {
-        var (now, next) = (Clock.Now, long.MaxValue);
-        foreach (var row in dtWebEvent.Values)
-        {
-            // An event runs until the end of its last millisecond.
-            var (begin, end) = (row.GetWebEventBeginTimeStamp(), row.GetWebEventEndTimeStamp() + 1);
-            if (begin > now)
-                next = Math.Min(next, begin);
-            if (end > now)
-                next = Math.Min(next, end);
-        }
-
-        return next;
-    }
-
-    private static bool IsRunning(WebEvent row) =>
-        row.GetWebEventBeginTimeStamp() <= Clock.Now && Clock.Now <= row.GetWebEventEndTimeStamp();
-
-    private static string JoinFilled(string separator, params string[] parts) => string.Join(separator, parts.Where(part => part != ""));
+    internal static string JoinFilled(string separator, params string[] parts) => string.Join(separator, parts.Where(part => part != ""));
 
     private string LevelNeeded(SubQuest quest) => quest.HeroLv > 0 ? GetUIText(UITextEnum.COMMON_HERO_LV, quest.HeroLv) : "";
 
-    private string EvoNeeded(SubQuest quest) => quest.HeroEvo > 0 ? GetUIText(UITextEnum.HERO_QUEST_EVO, quest.HeroEvo) : "";
+    internal string EvoNeeded(SubQuest quest) => quest.HeroEvo > 0 ? GetUIText(UITextEnum.HERO_QUEST_EVO, quest.HeroEvo) : "";
 
     private DailyQuest? DailyQuestOrWarn(int id)
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Data;
 
@@ -23,10 +22,6 @@ public sealed partial class Datatable
     public int GetStageEnemySkillLevel(int idStage, int difficulty) =>
         dtStageData.GetValueOrDefault(idStage)?.EnemySkillLevel(difficulty)
         ?? ErrorObject(0, nameof(GetStageEnemySkillLevel), idStage, difficulty);
-
-    public List<OgrinRewardData> GetStageRewards(int idStage, int difficulty) =>
-        dtStageData.GetValueOrDefault(idStage)?.RewardItems(difficulty)
-        ?? ErrorObject<List<OgrinRewardData>>([], nameof(GetStageRewards), idStage, difficulty);
 
     public int GetMaximumSupportHeroCountByStage(int idStage) =>
         Read(dtStageData, idStage, row => row.MaxSupportHeroNum(), tag: "GetMaxSupportHeroNumByStage");

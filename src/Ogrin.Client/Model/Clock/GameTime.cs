@@ -27,7 +27,10 @@ public static class GameTime
     public static DateTime GetServerLocalDateTime(long time) => GetDateTimeFromUnixTime(time + ServerZoneOffset);
 
     /// <summary>Reads a server-local date of the tables.</summary>
-    public static long GetServerTimeFromString(string? dateString) => new ServerClock(ServerTime, ServerZoneOffset).FromDate(dateString);
+    /// <summary>The server's clock, in its zone, as the tables' dates are read on it.</summary>
+    public static ServerClock Clock => new(ServerTime, ServerZoneOffset);
+
+    public static long GetServerTimeFromString(string? dateString) => Clock.FromDate(dateString);
 
     /// <summary>What to add to a date made from a server time to show it in the player's own zone.</summary>
     public static TimeSpan GetLocalTimeOffset() => Time.Provider.LocalTimeZone.GetUtcOffset(GetDateTimeFromUnixTime(ServerTime));

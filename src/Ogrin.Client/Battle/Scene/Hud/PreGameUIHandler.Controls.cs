@@ -1,5 +1,6 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Features;
+using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Battle;

@@ -1,3 +1,4 @@
+using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 using static Ogrin.Client.UI.Vocabulary;

@@ -1,4 +1,5 @@
 using Ogrin.Client.Data;
+using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 

@@ -88,17 +88,8 @@ public static class RewardKinds
         SpecialItemID.DungeonToken => PlayerDataFieldType.DungeonToken,
         SpecialItemID.Lua => PlayerDataFieldType.Lua,
         SpecialItemID.ArenaCurrency => PlayerDataFieldType.ArenaCurrency,
-        _ => ConvertIDItemToResource(idItem).ConvertPlayerDataFieldType(),
-    };
-
-    public static RESOURCE ConvertIDItemToResource(int idItem) => idItem switch
-    {
-        SpecialItemID.DarkEther => RESOURCE.DARKETHER,
-        SpecialItemID.Lumber => RESOURCE.LUMBER,
-        SpecialItemID.Cubic => RESOURCE.CUBIC,
-        _ => RESOURCE.ENDINDEX,
+        _ => Datatable.ConvertIDItemToResource(idItem).ConvertPlayerDataFieldType(),
     };
 
     private static Datatable Tables => Datatable.Inst;
-
 }

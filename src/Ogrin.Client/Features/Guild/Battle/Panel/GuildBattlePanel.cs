@@ -1,4 +1,5 @@
 using Ogrin.Client.Data;
+using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;

@@ -1,8 +1,10 @@
 using Ogrin.Client.Data;
+using Ogrin.Client.Model;
+using Ogrin.Client.Tests.Data;
 using Ogrin.Shared.Game;
 using static Ogrin.Shared.Tables._Datatable;
 
-namespace Ogrin.Client.Tests.Data;
+namespace Ogrin.Client.Tests.Model;
 
 public sealed class ShopQueryTests : TableTest
 {
