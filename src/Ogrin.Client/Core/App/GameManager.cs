@@ -42,10 +42,6 @@ public sealed partial class GameManager : Component
             LoginManager.Inst.Login(() => Defer(OnGameLoginCompleted), () => Defer(OfferLogin));
     }
 
-    /// <summary>Buys goods with game currency. A refusal shows its dialog, and is not reported to the caller.</summary>
-    public void Purchase(int idGoods, bool isBuffFlag, int idHero, Action<bool>? resultAction) =>
-        OgrinHandler.Inst.doPurchase(idGoods, isBuffFlag, idHero).SetSuccessAction(() => resultAction?.Invoke(true));
-
     protected override void OnCreated()
     {
         Inst = this;

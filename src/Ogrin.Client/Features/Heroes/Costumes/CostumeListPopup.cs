@@ -148,11 +148,8 @@ public sealed class CostumeListPopup : PopupUI, IShownWith<CostumeListPopup.Args
 
         GotchaBoxDetailPopup? detail = null;
         detail = GlobalOverlayPopupManager.Inst.ShowPopup(GotchaBoxDetailPopup.Template, new GotchaBoxDetailPopup.Args(goods, () =>
-            GameManager.Inst.Purchase(goods.ID, detail?.isBuffFlag ?? false, -1, isDone =>
+            OgrinHandler.Inst.doPurchase(goods.ID, detail?.isBuffFlag ?? false, -1).SetSuccessAction(() =>
             {
-                if (!isDone)
-                    return;
-
                 var text = goods.ByMail != 0 ? UITextEnum.PURCHASE_SEND_POSTBOX : UITextEnum.HERO_COSTUME_PURCHASE_MESSAGE;
                 SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(text, goods.Name)).SetClickButtonAction(() =>
                 {

@@ -79,10 +79,9 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
         if (!Affordability.IsEnough(goods.CostItemID, goods.CostValue(), m_Notice))
             return;
 
-        GameManager.Inst.Purchase(m_IdGoods, false, -1, isDone =>
+        OgrinHandler.Inst.doPurchase(m_IdGoods, false, -1).SetSuccessAction(() =>
         {
-            if (isDone)
-                SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.PURCHASE_INAPP_COMPLETE).SetClickButtonAction(UpdateUI);
+            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.PURCHASE_INAPP_COMPLETE).SetClickButtonAction(UpdateUI);
         });
     }
 

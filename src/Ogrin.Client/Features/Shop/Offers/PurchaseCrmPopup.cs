@@ -88,11 +88,8 @@ public sealed class PurchaseCrmPopup : PopupUI, IShownWith<PurchaseCrmPopup.Args
     public void PurchaseAction(int idGoods)
     {
         var goods = Tables.dtGoods[idGoods];
-        GameManager.Inst.Purchase(idGoods, false, -1, isDone =>
+        OgrinHandler.Inst.doPurchase(idGoods, false, -1).SetSuccessAction(() =>
         {
-            if (!isDone)
-                return;
-
             if (goods.ByMail != 0)
             {
                 SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, goods.Name)).SetClickButtonAction(() => Hide());

@@ -57,11 +57,8 @@ public sealed partial class PurchasePanel
     public void PurchaseGotcha(PurchaseListItem listItem, int idGoods)
     {
         var goods = Tables.dtGoods[idGoods];
-        GameManager.Inst.Purchase(idGoods, BuffFlagOf(listItem), -1, isDone =>
+        OgrinHandler.Inst.doPurchase(idGoods, BuffFlagOf(listItem), -1).SetSuccessAction(() =>
         {
-            if (!isDone)
-                return;
-
             if (goods.ByMail != 0)
             {
                 SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, goods.Name)).SetClickButtonAction(() =>
@@ -122,11 +119,10 @@ public sealed partial class PurchasePanel
         switch (Tables.GetDailyGoodsCondition(goods.ID))
         {
             case DailyGoodsState.NotPurchased:
-                ShowDetail(goods, () => GameManager.Inst.Purchase(goods.ID, BuffFlagOf(listItem), -1, isDone =>
+                ShowDetail(goods, () => OgrinHandler.Inst.doPurchase(goods.ID, BuffFlagOf(listItem), -1).SetSuccessAction(() =>
                 {
-                    if (isDone)
-                        Notify(goods.ByMail != 0 ? UITextEnum.PURCHASE_SEND_POSTBOX : UITextEnum.PURCHASE_INAPP_COMPLETE, goods,
-                            () => Overlay.HidePopup(GotchaBoxDetailPopup.Template));
+                    Notify(goods.ByMail != 0 ? UITextEnum.PURCHASE_SEND_POSTBOX : UITextEnum.PURCHASE_INAPP_COMPLETE, goods,
+                        () => Overlay.HidePopup(GotchaBoxDetailPopup.Template));
                 }));
                 break;
             case DailyGoodsState.AvailableReward:

@@ -66,11 +66,8 @@ public abstract class QuickShopPopup : PopupUI
         var goods = Tables.dtGoods[idGoods];
         var detail = Overlay.GetPopup(GotchaBoxDetailPopup.Template);
         var buffFlag = detail?.m_GoodsData?.ID == idGoods ? detail.isBuffFlag : listItem.isBuffFlag;
-        GameManager.Inst.Purchase(idGoods, buffFlag, -1, isDone =>
+        OgrinHandler.Inst.doPurchase(idGoods, buffFlag, -1).SetSuccessAction(() =>
         {
-            if (!isDone)
-                return;
-
             if (goods.ByMail != 0)
             {
                 SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(UITextEnum.PURCHASE_SEND_POSTBOX, goods.Name)).SetClickButtonAction(() =>
