@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Ogrin.Client.App;
 using Ogrin.Client.Core;
 using Ogrin.Desktop.Window;
 using Ogrin.Engine.Assets;
@@ -30,7 +31,7 @@ internal static class Launcher
             if (starting is not null)
                 server = starting.GetAwaiter().GetResult();
 
-            GameApp.Start(new ClientOptions
+            GameFrame.Start(new ClientOptions
             {
                 DataFolder = Path.Combine(dataFolder, "client"),
                 PackageFolder = GameFolders.AppPackage,

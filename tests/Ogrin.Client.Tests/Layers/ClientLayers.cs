@@ -6,15 +6,10 @@ namespace Ogrin.Client.Tests.Layers;
 /// </summary>
 public static class ClientLayers
 {
-    public static readonly string[] Order = ["Core", "Data", "Model", "Net", "Platform", "UI", "Features", "Battle"];
+    public static readonly string[] Order = ["Core", "Data", "Model", "Net", "Platform", "UI", "Features", "Battle", "App"];
 
     public static readonly Crossing[] Crossings =
     [
-        new(["BaseOperatorUnit", "GameApp", "GameManager", "GameScenes", "LoginManager", "MaintenanceNotice", "PersistentRoot", "SceneRoot",
-                "StartUpSequence", "DownloadManager"],
-            ["Data", "Model", "Net", "Platform", "UI", "Features", "Battle"],
-            "The start-up, the login, the restart and the list of scenes are the frame of the game: they sign in, load the tables, make " +
-            "every scene and what outlives scenes, show the dialogs of starting and downloading, and the restart ends the chat and sound."),
         new(["Global", "AssetBundleManager", "BuiltInTextAdder"], ["Datatable"],
             "The loop and the content store load the tables, and put in the texts that the game needs before the tables are there."),
         new(["DeviceSaveManager"], ["Model", "AutoBattleType", "ChatManager", "IDeviceServices"],
@@ -23,7 +18,7 @@ public static class ClientLayers
         new(["EnumExtensions"], ["Data", "Model", "Battle"],
             "The framework's extensions of enumerations, whose name the game keeps, also give the texts and kinds of the game's ones."),
         new(["TweenExtensions"], ["InputBlocker"], "A tween that holds input while it plays holds the input gate."),
-        new(["ClientOptions", "SafeAreaHelper"], ["IDeviceServices", "LocalDeviceServices"],
+        new(["ClientOptions", "GameApp", "SafeAreaHelper"], ["IDeviceServices", "LocalDeviceServices"],
             "The host hands the game its device through the platform's interfaces, and the local device stands in when it gives none."),
         new(["DatatableExtensions"], ["AccountDataStore"],
             "A stage whose leader is drawn at random shows the one that the player's count of searches in the area draws: its name, " +
@@ -36,8 +31,7 @@ public static class ClientLayers
             "The login signs in with the publisher and asks the device and the adverts, and the guild's events go on to the chat client."),
         new(["AdvertPopup"], ["UI"], "The local device's stand-in for an advert is a popup of the game's own."),
         new(["PlatformManager"], ["SNSConnectItem"], "Sign-in providers are named by the kinds of the account screen's rows."),
-        new(["LobbySceneHandler", "MainUI", "SceneLayers"], ["Features"],
-            "The lobby's shell lays out the features' panels and buttons, and each scene gets the reward boxes and the model view."),
+        new(["SceneLayers"], ["Features"], "Each scene gets the reward boxes and the model view."),
         new(["UserHUDItem"], ["BaseExpToolTipLinker", "PvpGradeItem", "NickNamePopup"],
             "The player's HUD shows the base's experience and the PvP grade, and offers the choice of a name until one is chosen."),
         new(["HudManager"], ["BasicInfoTouchLinker"], "The top bar's gold and cash counters open the shop on their tab."),

@@ -118,7 +118,7 @@ public abstract partial class Journey : IClient
             Devices = Device(Me.Name),
         };
         LaunchEmpty();
-        GameApp.Start(adjust?.Invoke(options) ?? options);
+        GameFrame.Start(adjust?.Invoke(options) ?? options);
         OgrinHandler.Inst.onReceiveSocketMessageDelegate += (cmd, _) => _arenaMessagesRead = cmd == ArenaCmd.Joined ? 1 : _arenaMessagesRead + 1;
         _readsArena = true;
     }

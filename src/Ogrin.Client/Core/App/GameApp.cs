@@ -1,11 +1,13 @@
-using Ogrin.Client.Battle;
 using Ogrin.Client.Platform;
 
 namespace Ogrin.Client.Core;
 
-/// <summary>The game as its host sees it. The host makes a world, calls <see cref="Start"/>, and steps the world until the game has quit.</summary>
+/// <summary>The installation and the device that the game runs on, its configuration and its version, and whether it has quit.</summary>
 public static class GameApp
 {
+    /// <summary>The setting that names the router, which names every other server.</summary>
+    public const string RouterSetting = "vexorouterURL";
+
     private const string ConfigPath = "config/global";
 
     private static readonly string[] s_RequiredSettings =
@@ -23,18 +25,9 @@ public static class GameApp
     /// <summary>Set when the player, or a maintenance notice, has ended the game.</summary>
     public static bool HasQuit { get; internal set; }
 
-    /// <exception cref="InvalidDataException">The application package is missing or incomplete.</exception>
-    public static void Start(ClientOptions options)
-    {
-        Configure(options);
-        StartUpSequence.PrefetchTables();
-        BattleSimulation.Register();
-        GameScenes.Register();
-        SceneManager.LoadAsync(SceneName.Splash);
-    }
-
     /// <summary>Points the services that outlive every scene at this installation's folders.</summary>
-    internal static void Configure(ClientOptions options)
+    /// <exception cref="InvalidDataException">The application package is missing or incomplete.</exception>
+    public static void Configure(ClientOptions options)
     {
         (Options, HasQuit) = (options, false);
         Directory.CreateDirectory(options.DataFolder);
@@ -65,7 +58,7 @@ public static class GameApp
             throw new InvalidDataException($"The application package in {options.PackageFolder} has no \"{missing}\" in {ConfigPath}.json.");
 
         if (options.RouterUrl is not null)
-            config.Set(StartUpSequence.RouterSetting, options.RouterUrl);
+            config.Set(RouterSetting, options.RouterUrl);
         return config;
     }
 }

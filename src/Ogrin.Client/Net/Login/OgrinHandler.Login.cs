@@ -121,7 +121,7 @@ public sealed partial class OgrinHandler
         if (error == ServerError.INVALID_PASSCODE)
         {
             // The same values would fail again, so the player chooses anew.
-            ShowLoginError(error, () => LoginManager.Inst?.LoginSelectPopupEnable(true));
+            ShowLoginError(error, () => FrameHooks.OfferLogin?.Invoke());
             return;
         }
 

@@ -44,10 +44,16 @@ public sealed partial class HudManager
         hud.Element(HudType.ReportPlace,
             Make(new ToastPlace { Kind = ToastKind.SlideMessage, IsFallback = true, Room = hud.StripRoom }).Size(ReportWidth, Metrics.HudHeight)
                 .At(Alignment.Top)),
-        MainUI.Create(hud)));
+        LobbyShell?.Invoke(hud) ?? Area()));
+
+    /// <summary>
+    /// The lobby's menus and buttons, which the HUD holds as its elements and shows as the lobby's panels ask: the frame of the game lends
+    /// them as it starts, since they open the features' screens. Without it the HUD holds only its own.
+    /// </summary>
+    public static Func<HudManager, Component>? LobbyShell { get; set; }
 
     /// <summary>Enters something as an element, which is off until a panel asks for its type.</summary>
-    internal T Element<T>(HudType type, T element)
+    public T Element<T>(HudType type, T element)
         where T : Component
     {
         m_HudDatas.Add(new HudData(type, element.GameObject));

@@ -4,7 +4,7 @@ using Ogrin.Client.Model;
 namespace Ogrin.Client.UI;
 
 /// <summary>Covers a scene switch with the loading screen, which shows a tip and a picture for the player's level, and blocks the input.</summary>
-public sealed partial class SceneLoadingHandler : Component
+public sealed partial class SceneLoadingHandler : Component, ISceneLoader
 {
     private const float StartDuration = 0.2f;
     private const float FinishDuration = 0.5f;

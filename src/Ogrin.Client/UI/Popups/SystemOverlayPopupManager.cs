@@ -15,7 +15,7 @@ public sealed class SystemOverlayPopupManager() : PopupLayer<SystemOverlayPopupM
 
     private void OnUpdateUserData(UserDataFlag flag)
     {
-        if (!LoginManager.Inst.isLogined)
+        if (FrameHooks.IsLoggedIn?.Invoke() != true)
             return;
 
         var account = AccountDataStore.s_Instance;

@@ -2,6 +2,7 @@ using Ogrin.Client.Data;
 using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
+using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Battle;
 

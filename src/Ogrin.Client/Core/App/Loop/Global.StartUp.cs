@@ -7,31 +7,8 @@ public sealed partial class Global
     /// <summary>The language whose texts stand in for those that the chosen one lacks.</summary>
     public static string DefaultLanguage => cfg.GetString("defaultLanguage", Language.EN);
 
-    public void Launch()
-    {
-        QF.Logger.Info("Global.Launch");
-        BuiltInTextAdder.inst.AddBuiltInString();
-        InitResourceData();
-    }
-
-    /// <summary>Runs the start-up from the router on, again and again until it succeeds or the player gives up.</summary>
-    public void InitResourceData()
-    {
-        QF.Logger.Info("Global.InitResourceData");
-        new StartUpSequence(Succeed, Rerun).Start();
-
-        void Succeed()
-        {
-            QF.Logger.Info("Global.InitResourceData.Done");
-            evtGlobalInitialized?.Invoke();
-        }
-
-        void Rerun()
-        {
-            QF.Logger.Error("Global.InitResourceData.Failure");
-            InitResourceData();
-        }
-    }
+    /// <summary>Tells the listeners that the start-up has succeeded: the servers are known, and the seed and the tables have loaded.</summary>
+    public void CompleteInitialization() => evtGlobalInitialized?.Invoke();
 
     /// <summary>Loads the texts of the language that the settings now name, unless they are the loaded ones.</summary>
     public void ChangeLanguage(Action? cb)

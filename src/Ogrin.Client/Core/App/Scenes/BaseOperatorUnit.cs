@@ -1,11 +1,7 @@
-using Ogrin.Client.Features;
-using Ogrin.Client.Net;
-using Ogrin.Client.UI;
-
 namespace Ogrin.Client.Core;
 
 /// <summary>The one door for switching scenes, restarting and quitting. It remembers the kind of the current scene and of the one before.</summary>
-public sealed partial class BaseOperatorUnit(SceneLoadingHandler loader) : Component
+public sealed partial class BaseOperatorUnit(ISceneLoader loader) : Component
 {
     /// <summary>Null before the title scene.</summary>
     public static BaseOperatorUnit instance
@@ -21,7 +17,7 @@ public sealed partial class BaseOperatorUnit(SceneLoadingHandler loader) : Compo
     /// <summary>Whether no scene is being loaded.</summary>
     public static bool IsLoaded() => instance?.Loader.isLoading != true;
 
-    private SceneLoadingHandler Loader => loader;
+    private ISceneLoader Loader => loader;
 
     /// <summary>Prepares the loading screen, once its pictures are on the device.</summary>
     public void Initialize() => loader.LoadImage();
@@ -52,10 +48,4 @@ public sealed partial class BaseOperatorUnit(SceneLoadingHandler loader) : Compo
     public void FinishLoadProgress() => loader.FinishLoadProgress();
 
     protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        ChatManager.Inst.CloseWS();
-        OgrinHandler.Inst.Close();
-    }
 }

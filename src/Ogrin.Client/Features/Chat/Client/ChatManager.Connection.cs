@@ -80,7 +80,7 @@ public sealed partial class ChatManager
 
         // A refused connection can be reported before its thread has ended, and that must not hold up the next attempt.
         m_IsWsConnecting = false;
-        if (LoginManager.Inst?.isLogined != true || GameManager.Inst?.PauseSatus == true)
+        if (FrameHooks.IsLoggedIn?.Invoke() != true || FrameHooks.IsPaused?.Invoke() == true)
             return;
 
         if (m_RetryCount++ <= MAX_RETRY_COUNT)

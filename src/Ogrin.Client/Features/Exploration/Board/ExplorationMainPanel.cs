@@ -65,6 +65,11 @@ public sealed partial class ExplorationMainPanel : Panel
     }
 
     /// <summary>Shows the board of the current area when it is given none, or when what it is given does not fit.</summary>
+    /// <summary>Opens the board of a place that has just been searched, zooming in on it.</summary>
+    public static void ShowSearched(int idSearch, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor) =>
+        PanelManager.inst.PushPanel(
+            PanelType.ExplorationMain, isClear: true, new Args(idSearch, isAnimation: true, isLevelUp, isFeverReadyStart, isChangeFloor));
+
     public override void Show(params object?[] values)
     {
         var args = ReadArgs<Args>(values) ?? new Args();
@@ -82,7 +87,7 @@ public sealed partial class ExplorationMainPanel : Panel
 
     public override bool OnCallByBackButtonManager()
     {
-        BaseOperatorUnit.ExitGame();
+        GameExit.Ask();
         return true;
     }
 

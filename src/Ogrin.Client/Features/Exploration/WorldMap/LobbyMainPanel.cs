@@ -133,7 +133,7 @@ public sealed partial class LobbyMainPanel : Panel
         Store.DoSearchArea(idSearch, isReset: true, (isLevelUp, isFeverReadyStart, isChangeFloor) =>
         {
             floors.SetHidePopupAction(null).Hide();
-            LobbySceneHandler.MoveExplorationMain(idSearch, isLevelUp, isFeverReadyStart, isChangeFloor);
+            ExplorationMainPanel.ShowSearched(idSearch, isLevelUp, isFeverReadyStart, isChangeFloor);
         });
 
     /// <summary>The button of a difficulty, its mark of being chosen, and its badge for a place that can be opened there.</summary>

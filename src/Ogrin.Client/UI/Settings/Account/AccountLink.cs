@@ -81,7 +81,7 @@ public sealed class AccountLink(SNSConnectType provider, Action onLinked)
 
         Debug.Log("Click Yes!!");
         SignInByProviderFromNowOn();
-        BaseOperatorUnit.ExitGame(true);
+        GameExit.Ask(useOneButton: true);
     }
 
     private void DoSetLinkCurrent_VexoAccount()

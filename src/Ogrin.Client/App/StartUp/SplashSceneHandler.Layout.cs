@@ -1,6 +1,7 @@
+using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 public sealed partial class SplashSceneHandler
 {

@@ -4,7 +4,7 @@ using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 public sealed partial class GameManager
 {

@@ -1,6 +1,7 @@
 using Ogrin.Client.Data;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 /// <summary>Asks for the terms of service and the privacy policy to be accepted, whenever their version has changed.</summary>
 public sealed partial class TermsOfServicePopup : PopupUI

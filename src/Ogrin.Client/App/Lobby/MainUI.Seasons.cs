@@ -1,8 +1,9 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 public sealed partial class MainUI
 {

@@ -2,7 +2,7 @@ using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 /// <summary>
 /// The one object that outlives the scenes, with every manager that must. The title scene makes it, and a restart destroys it, so that
@@ -45,7 +45,7 @@ public static class PersistentRoot
     {
         protected override void OnFirstFrame()
         {
-            Global.Inst.Launch();
+            StartUpSequence.Launch();
             AccountDataStore.Create();
         }
     }

@@ -1,6 +1,7 @@
 using Ogrin.Client.Data;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 /// <summary>The title screen: it shows the start-up's progress, waits for a tap, lets the player choose a login, and loads the lobby.</summary>
 public sealed partial class UITitlePanelHandler : Component
@@ -59,7 +60,7 @@ public sealed partial class UITitlePanelHandler : Component
     protected override void OnFrame()
     {
         if (!IsLocked && UserInput.Current.WasPressed(Key.Escape) && !InputBlocker.inst.isBlock && !BackButtonManager.OfferToPopups())
-            BaseOperatorUnit.ExitGame();
+            GameExit.Ask();
     }
 
     private static void OnGlobalInitialized()

@@ -1,6 +1,6 @@
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 /// <summary>Tells the player that the servers are closed, and then ends the game.</summary>
 internal static class MaintenanceNotice

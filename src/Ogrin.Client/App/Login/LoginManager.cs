@@ -5,7 +5,7 @@ using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 /// <summary>
 /// Runs the login that the title screen starts: through the platform by the saved or the chosen way, and then the chain of requests that

@@ -1,8 +1,9 @@
+using Ogrin.Client.UI;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Ogrin.Client.Data;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 /// <summary>
 /// Makes ready, on the calling thread, the code that the lobby's first frame would otherwise compile as it fills the board, for it has

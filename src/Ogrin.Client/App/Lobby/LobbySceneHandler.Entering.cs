@@ -1,8 +1,9 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Features;
 using Ogrin.Client.Model;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 public sealed partial class LobbySceneHandler
 {
@@ -38,7 +39,7 @@ public sealed partial class LobbySceneHandler
         if (Account.GetCurrentDungeonArea(idDungeon) is not { } area)
             SelectFloor(idDungeon, isReset: false);
         else if (area.eps.Count > 0)
-            MoveExplorationMain(area.idSearch, isLevelUp: false, isFeverReadyStart: false, isChangeFloor: false);
+            ExplorationMainPanel.ShowSearched(area.idSearch, isLevelUp: false, isFeverReadyStart: false, isChangeFloor: false);
         else
             AskToContinue(idDungeon, area);
     }
@@ -71,13 +72,6 @@ public sealed partial class LobbySceneHandler
         Account.DoSearchArea(idSearch, isReset, (isLevelUp, isFeverReadyStart, isChangeFloor) =>
         {
             closeOnSuccess?.Hide();
-            MoveExplorationMain(idSearch, isLevelUp, isFeverReadyStart, isChangeFloor);
+            ExplorationMainPanel.ShowSearched(idSearch, isLevelUp, isFeverReadyStart, isChangeFloor);
         });
-
-    /// <summary>Opens the board of a place that has just been searched, zooming in on it.</summary>
-    internal static void MoveExplorationMain(int idSearch, bool isLevelUp, bool isFeverReadyStart, bool isChangeFloor)
-    {
-        var args = new ExplorationMainPanel.Args(idSearch, isAnimation: true, isLevelUp, isFeverReadyStart, isChangeFloor);
-        Panels.PushPanel(PanelType.ExplorationMain, isClear: true, args);
-    }
 }

@@ -1,7 +1,8 @@
 using Ogrin.Client.Features;
+using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 public sealed partial class MainUI
 {

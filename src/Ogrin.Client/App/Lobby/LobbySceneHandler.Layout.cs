@@ -1,6 +1,7 @@
 using Ogrin.Client.Features;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 public sealed partial class LobbySceneHandler
 {

@@ -3,7 +3,7 @@ using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 /// <summary>
 /// One run of the start-up: the router names the servers, the platform checks the version, the game server names the content, and the
@@ -11,8 +11,6 @@ namespace Ogrin.Client.Core;
 /// </summary>
 internal sealed class StartUpSequence(Action initSuccess, Action initFailure)
 {
-    public const string RouterSetting = "vexorouterURL";
-
     private const string Market = "google";
 
     private static QF.VexoRouterHandler Router => QF.VexoRouterHandler.Inst;
@@ -29,11 +27,38 @@ internal sealed class StartUpSequence(Action initSuccess, Action initFailure)
     public static void PrefetchTables() => ResourceManager.Inst.Prefetch(DeviceSaveManager.Inst.GetResourceSeed(),
         Datatable.FilesOfLoad(Global.DefaultLanguage, DeviceSaveManager.Inst.GetLanguage()), Datatable.ReadTablesAhead);
 
+    /// <summary>Puts in the built-in texts and runs the start-up, as the title scene's first frame begins.</summary>
+    public static void Launch()
+    {
+        QF.Logger.Info("Global.Launch");
+        BuiltInTextAdder.inst.AddBuiltInString();
+        Run();
+    }
+
+    /// <summary>Runs the start-up from the router on, again and again until it succeeds or the player gives up.</summary>
+    public static void Run()
+    {
+        QF.Logger.Info("Global.InitResourceData");
+        new StartUpSequence(Succeed, Rerun).Start();
+
+        static void Succeed()
+        {
+            QF.Logger.Info("Global.InitResourceData.Done");
+            Global.Inst.CompleteInitialization();
+        }
+
+        static void Rerun()
+        {
+            QF.Logger.Error("Global.InitResourceData.Failure");
+            Run();
+        }
+    }
+
     public void Start()
     {
         Global.Inst.InvokeLoadingStart();
         Global.Inst.loadState = Global.LoadState.VexoRouter;
-        Router.setURL(Global.cfg.GetString(RouterSetting), Global.Inst);
+        Router.setURL(Global.cfg.GetString(GameApp.RouterSetting), Global.Inst);
         FindServer(Global.cfg.GetString("vexologin"), platformUrl =>
         {
             VexoPlatformHandler.Inst.setURL(platformUrl);

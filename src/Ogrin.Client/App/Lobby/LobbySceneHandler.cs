@@ -1,8 +1,9 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Features;
 using Ogrin.Client.Model;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 /// <summary>Drives the lobby: opens its first panel, enters what is picked on the world map, and keeps the map's look in step with the panels.</summary>
 public sealed partial class LobbySceneHandler : Component

@@ -4,7 +4,7 @@ using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 /// <summary>Carries the application from the end of the start-up through download, bundles and login, and in and out of the background.</summary>
 public sealed partial class GameManager : Component
@@ -48,10 +48,13 @@ public sealed partial class GameManager : Component
         Global.Inst.evtGlobalInitialized += OnGlobalInitialized;
     }
 
+    /// <summary>The root that outlives scenes goes at a restart and as the game ends: the connections go with it.</summary>
     protected override void OnDestroyed()
     {
         Global.Inst.evtGlobalInitialized -= OnGlobalInitialized;
         m_ChatCloseTimer?.Dispose();
+        ChatManager.Inst.CloseWS();
+        OgrinHandler.Inst.Close();
     }
 
     protected override void OnAppPaused(bool isPaused)

@@ -2,8 +2,9 @@ using Ogrin.Client.Data;
 using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 /// <summary>The lobby's main menu, with its folder and its notice dots. While it is active it also keeps the seasons and the PvP log fresh.</summary>
 public sealed partial class MainUI : Component

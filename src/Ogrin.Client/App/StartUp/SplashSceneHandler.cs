@@ -1,6 +1,7 @@
 using Ogrin.Client.Platform;
+using Ogrin.Client.UI;
 
-namespace Ogrin.Client.UI;
+namespace Ogrin.Client.App;
 
 /// <summary>The first scene, and the first of every restart: it clears away the last run, plays its animation and loads the title.</summary>
 public sealed partial class SplashSceneHandler : Component

@@ -2,7 +2,7 @@ using Ogrin.Client.Battle;
 using Ogrin.Client.Features;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 /// <summary>Tells the engine how each of the game's scenes is built.</summary>
 internal static class GameScenes

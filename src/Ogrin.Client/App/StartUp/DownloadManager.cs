@@ -1,7 +1,7 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.UI;
 
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.App;
 
 /// <summary>
 /// Brings the content cache up to date at start-up: drops what the seed no longer names, and fetches what is missing or damaged. A
@@ -29,7 +29,7 @@ public sealed class DownloadManager : Component
     public void RetryDownload()
     {
         m_IsRetryDownload = true;
-        Global.Inst.InitResourceData();
+        StartUpSequence.Run();
     }
 
     protected override void OnCreated() => Inst = this;

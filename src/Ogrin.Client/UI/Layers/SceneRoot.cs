@@ -1,6 +1,4 @@
-using Ogrin.Client.UI;
-
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.UI;
 
 /// <summary>Stands for the current scene: it knows the scene's canvas, and gives back what the scene had loaded when it ends.</summary>
 public sealed class SceneRoot : Component

@@ -1,8 +1,9 @@
+using Ogrin.Client.App;
 using Ogrin.Client.Tests.Net;
 using Ogrin.Client.UI;
 using Ogrin.Engine.Scenes;
 
-namespace Ogrin.Client.Tests.UI;
+namespace Ogrin.Client.Tests.App;
 
 /// <summary>The lobby's menu keeps the world boss season fresh by itself, against a server that the test plays.</summary>
 public sealed class LobbyMenuTests : NetTest
@@ -37,7 +38,16 @@ public sealed class LobbyMenuTests : NetTest
     private int OpenMenu(string counted, Func<string?> eventOfCounted)
     {
         var asked = 0;
-        HudManager.Template.Instantiate(Root.Transform);
+        HudManager.LobbyShell = MainUI.Create;
+        try
+        {
+            HudManager.Template.Instantiate(Root.Transform);
+        }
+        finally
+        {
+            HudManager.LobbyShell = null;
+        }
+
         for (var round = 0; round < 20; round++)
         {
             Pass(0.5);

@@ -1,0 +1,31 @@
+using Ogrin.Client.Battle;
+using Ogrin.Client.UI;
+
+namespace Ogrin.Client.App;
+
+/// <summary>
+/// The game as its host sees it. The host makes a world, calls <see cref="Start"/>, and steps the world until the game has quit
+/// (<see cref="GameApp.HasQuit"/>). The frame stands above every other layer: it lends the layers below what they call up to.
+/// </summary>
+public static class GameFrame
+{
+    /// <exception cref="InvalidDataException">The application package is missing or incomplete.</exception>
+    public static void Start(ClientOptions options)
+    {
+        GameApp.Configure(options);
+        LendHooks();
+        StartUpSequence.PrefetchTables();
+        BattleSimulation.Register();
+        GameScenes.Register();
+        SceneManager.LoadAsync(SceneName.Splash);
+    }
+
+    private static void LendHooks()
+    {
+        FrameHooks.IsLoggedIn = static () => LoginManager.Inst?.isLogined == true;
+        FrameHooks.IsPaused = static () => GameManager.Inst?.PauseSatus == true;
+        FrameHooks.OfferLogin = static () => LoginManager.Inst?.LoginSelectPopupEnable(true);
+        FrameHooks.Restart = GameRestart.Run;
+        HudManager.LobbyShell = MainUI.Create;
+    }
+}
