@@ -8,7 +8,7 @@ public sealed class BattlefieldJourneys : Journey
     private const int HardStage = 407;
 
     [Journey]
-    public void Status_words_of_ten_fighters_hit_at_once_stand_apart_and_clear_of_the_numbers()
+    public void Numbers_and_status_words_of_ten_fighters_hit_at_once_stand_apart_under_their_health_bars()
     {
         const int CrowdedStage = 107;
         EnterLobby();
@@ -36,13 +36,21 @@ public sealed class BattlefieldJourneys : Journey
 
         Wait(0.1);
         var texts = All<UIDamageText>().Where(text => !ScreenReader.VisibleArea(text.GetComponentInChildren<VXText>()!.Transform).IsEmpty).ToList();
-        var words = texts.Where(text => text.GameObject.Name == "BuffText").ToList();
-        Assert.Equal(2 * fighters.Count, words.Count);
-        foreach (var word in words)
+        Assert.Equal(2 * fighters.Count, texts.Count(text => text.GameObject.Name == "BuffText"));
+        Assert.True(texts.Count(text => text.GameObject.Name == "DamageNumber") >= 2 * fighters.Count);
+        foreach (var (i, text) in texts.Index())
         {
-            foreach (var other in texts.Where(other => other != word))
-                Assert.False(word.Footprint.Overlaps(other.Footprint), $"\"{Words(word)}\" covers \"{Words(other)}\".");
+            foreach (var other in texts.Skip(i + 1))
+                Assert.False(text.Footprint.Overlaps(other.Footprint), $"\"{Words(text)}\" at {text.Footprint} covers \"{Words(other)}\" at {other.Footprint}.");
         }
+
+        // Whatever rises over a fighter, its health bar is drawn over it and can be read.
+        var drawn = hud.GetComponentsInChildren<Graphic>();
+        var bars = All<UIGameCharHP>();
+        Assert.NotEmpty(bars);
+        Assert.True(
+            texts.Max(text => drawn.IndexOf(text.GetComponentInChildren<VXText>()!)) < bars.Min(bar => drawn.IndexOf(bar.GetComponentInChildren<Graphic>()!)),
+            "A number or a word is drawn over a health bar.");
 
         Shot("status-words");
 

@@ -22,10 +22,18 @@ public sealed partial class PreGameUIHandler
     /// <summary>How many numbers rise over one fighter at a time, at most, in a lively fight.</summary>
     private const int NumbersInFlight = 3;
 
-    /// <summary>How far a status word moves, at most, to find a place where it covers no other words and no number: so many lines.</summary>
-    private const int WordPlaces = 11;
+    /// <summary>How far a text moves, at most, to find a place where it covers no other text and no health bar: so many lines.</summary>
+    private const int TextPlaces = 15;
 
-    private const float WordLineHeight = 28;
+    private const float TextLineHeight = 28;
+
+    private const float FarthestAside = 128;
+
+    /// <summary>The room kept between a text and what it keeps clear of.</summary>
+    private const float TextGap = 4;
+
+    /// <summary>How much worse a text laid over another is than one laid over a bar, which is drawn over it.</summary>
+    private const float CoveredTextWeight = 1000;
 
     /// <summary>As many digits as a number of the fight has, at most: the numbers' meshes are built with room for them.</summary>
     private const string WidestNumber = "88888888";
@@ -42,7 +50,7 @@ public sealed partial class PreGameUIHandler
         [UITextEnum.BATTLE_PLAY_DAMAGE_MISS, UITextEnum.BATTLE_PLAY_IMMUNE, UITextEnum.BATTLE_PLAY_ABSORB];
 
     /// <summary>How far a text may also stand aside, when no line above or below its fighter is free.</summary>
-    private static readonly float[] WordAsides = [0, -64, 64];
+    private static readonly float[] TextAsides = [0, -FarthestAside / 2, FarthestAside / 2, -FarthestAside, FarthestAside];
 
     private static readonly Vector3 BuffMarkScale = new(0.2f, 0.35f, 1);
 
@@ -53,6 +61,13 @@ public sealed partial class PreGameUIHandler
     /// <summary>The texts of this frame, which take their places once the frame's hits are all in.</summary>
     private readonly List<UIDamageText> newTexts = [];
     private readonly Dictionary<CharacterBase, (float Time, int Index)> lastDamageNumbers = [];
+
+    /// <summary>
+    /// Where the texts and the bars stand that a new text keeps clear of, gathered once a frame as new texts come, with how much it
+    /// matters to cover each; and those of them near the text being placed.
+    /// </summary>
+    private readonly List<(Rect Area, float Weight)> takenAreas = [];
+    private readonly List<(Rect Area, float Weight)> nearbyAreas = [];
     private readonly List<CharacterBase?> myCharacterObjs = [];
     private readonly List<int> dontShowHPCharacters = [];
 
@@ -136,6 +151,8 @@ public sealed partial class PreGameUIHandler
         lastDamageNumbers.EnsureCapacity(withSummons);
         damageTexts.EnsureCapacity(texts);
         newTexts.EnsureCapacity(texts);
+        takenAreas.EnsureCapacity(texts + withSummons);
+        nearbyAreas.EnsureCapacity(texts + withSummons);
     }
 
     public void ShowHPGauge(CharacterBase character)
@@ -282,8 +299,7 @@ public sealed partial class PreGameUIHandler
 
         newDamageTexts.Clear();
         damageTexts.RemoveAll(static text => !FollowOrPool(text));
-        foreach (var text in newTexts)
-            TakeOwnPlace(text);
+        PlaceNewTexts();
         newTexts.Clear();
         if (trisectionsObject.ActiveSelf)
             UpdateTrisectionsObject();
@@ -307,20 +323,39 @@ public sealed partial class PreGameUIHandler
     }
 
     /// <summary>
-    /// Puts new texts where they cover no status words: new words also keep clear of the numbers. Words try their fighter's point, then a
-    /// line lower, a line higher, and so on; a number keeps its place in its flurry and only rises. Texts that all rise at one pace keep the
-    /// places they were given, and a fighter's words of one frame are placed as one.
+    /// Puts the frame's new texts where they cover no other text and, where there is room, no health bar, each in turn: a text tries its
+    /// fighter's point (a number its place in its flurry), then a line lower, a line higher, and so on, each also a little aside. Texts
+    /// rise at one pace and keep the places they were given, and a fighter's words of one frame are placed as one.
     /// </summary>
+    private void PlaceNewTexts()
+    {
+        if (newTexts.Count == 0)
+            return;
+
+        takenAreas.Clear();
+        for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
+            takenAreas.Add((damageTexts[index].Footprint, CoveredTextWeight));
+        foreach (var gauge in dicGameCharHPGauges.Values)
+            takenAreas.Add((gauge.Area, 1));
+
+        foreach (var text in newTexts)
+        {
+            TakeOwnPlace(text);
+            takenAreas.Add((text.Footprint, CoveredTextWeight));
+        }
+    }
+
     private void TakeOwnPlace(UIDamageText text)
     {
         var (start, best, leastCovered) = (text.Offset, text.Offset, float.MaxValue);
-        for (var place = 0; place < WordPlaces; place++)
+        GatherNearby(text.Footprint);
+        for (var place = 0; place < TextPlaces; place++)
         {
-            var lines = text.IsWords ? (place + 1) / 2 * (place % 2 == 1 ? -1 : 1) : place;
-            foreach (var aside in WordAsides)
+            var lines = (place + 1) / 2 * (place % 2 == 1 ? -1 : 1);
+            foreach (var aside in TextAsides)
             {
-                text.Offset = start + new Vector2(aside, lines * WordLineHeight);
-                var covered = CoveredArea(text);
+                text.Offset = start + new Vector2(aside, lines * TextLineHeight);
+                var covered = CoveredArea(Grown(text.Footprint, TextGap));
                 if (covered == 0)
                     return;
                 if (covered < leastCovered)
@@ -331,21 +366,41 @@ public sealed partial class PreGameUIHandler
         text.Offset = best;
     }
 
-    /// <summary>How much of the text lies over others that it must keep clear of.</summary>
-    private float CoveredArea(UIDamageText text)
+    /// <summary>Keeps the areas that a text could meet in its search, so that each place is weighed against a few.</summary>
+    private void GatherNearby(Rect footprint)
     {
-        var (footprint, covered) = (text.Footprint, 0f);
-        foreach (var other in damageTexts)
+        var reach = Grown(footprint, TextGap);
+        reach = Rect.FromMinMax(
+            reach.Min - new Vector2(FarthestAside, TextPlaces / 2 * TextLineHeight),
+            reach.Max + new Vector2(FarthestAside, TextPlaces / 2 * TextLineHeight));
+        nearbyAreas.Clear();
+        foreach (var taken in takenAreas)
         {
-            if (other != text && (text.IsWords || other.IsWords) && other.Footprint.Overlaps(footprint))
+            if (taken.Area.Overlaps(reach))
+                nearbyAreas.Add(taken);
+        }
+    }
+
+    /// <summary>
+    /// How much of a place lies over the texts and bars near it. A bar is drawn over the texts and stays readable, so any place clear of
+    /// the texts is better than one that is not.
+    /// </summary>
+    private float CoveredArea(Rect footprint)
+    {
+        var covered = 0f;
+        foreach (var (area, weight) in nearbyAreas)
+        {
+            if (area.Overlaps(footprint))
             {
-                var overlap = other.Footprint.Intersect(footprint);
-                covered += overlap.Width * overlap.Height;
+                var overlap = area.Intersect(footprint);
+                covered += overlap.Width * overlap.Height * weight;
             }
         }
 
         return covered;
     }
+
+    private static Rect Grown(Rect area, float by) => Rect.FromMinMax(area.Min - new Vector2(by), area.Max + new Vector2(by));
 
     private int NextFlurryIndex(CharacterBase character)
     {

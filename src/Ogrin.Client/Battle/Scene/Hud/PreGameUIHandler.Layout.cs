@@ -78,13 +78,14 @@ public sealed partial class PreGameUIHandler
         return trisectionsObject.Transform.Hidden();
     }
 
+    /// <summary>The health bars are drawn over the rising numbers, so that no number hides one.</summary>
     private RectTransform OverFighters() => Area(
         dangerSkillEffectGenerator = Effect(DangerTemplate).Fill(),
+        touchSkillEffectItem = Embed(StockEffects.Flash(Palette.Ether, 300)).Hidden(),
+        damageTextParent = Area().Fill(),
         gameCharHPParent = Area().Fill(),
         Area(Icon(BattleShapes.Pointer, 36).Tint(Palette.Warning).At(Alignment.Center, 0, 44).Pulsing(0.2f))
-            .At(Alignment.Center).Hidden().Ref(out arrow3DImage),
-        touchSkillEffectItem = Embed(StockEffects.Flash(Palette.Ether, 300)).Hidden(),
-        damageTextParent = Area().Fill()).Fill();
+            .At(Alignment.Center).Hidden().Ref(out arrow3DImage)).Fill();
 
     private RectTransform PlacementLayer()
     {

@@ -10,15 +10,18 @@ namespace Ogrin.Client.Battle;
 public sealed class UIDamageText : Component
 {
     public static readonly Template<UIDamageText> NumberTemplate = Define("DamageNumber", 36, [], (clip, text) => clip
-        .Scale(text, 1.9f, 1, 0, 0.16f).Shift(text, Vector2.Zero, new Vector2(0, 90), 0, 0.9f).FadeOut(text, 0.65f, 0.25f));
+        .Scale(text, 1.5f, 1, 0, 0.16f).FadeOut(text, 0.65f, 0.25f));
 
     public static readonly Template<UIDamageText> MessageTemplate = Define("DamageMessage", 28, [], (clip, text) => clip
-        .Scale(text, 0.5f, 1, 0, 0.2f, Ease.OutBack).Shift(text, Vector2.Zero, new Vector2(0, 60), 0, 0.9f).FadeOut(text, 0.65f, 0.25f));
+        .Scale(text, 0.5f, 1, 0, 0.2f, Ease.OutBack).FadeOut(text, 0.65f, 0.25f));
 
     public static readonly Template<UIDamageText> BuffTemplate = Define("BuffText", 22, [Color.FromRgb(0x8FE3FF), Color.FromRgb(0xE3A0FF)], (clip, text) => clip
-        .FadeIn(text, 0, 0.1f).Shift(text, new Vector2(0, -10), new Vector2(0, 30), 0, 0.9f).FadeOut(text, 0.7f, 0.2f));
+        .FadeIn(text, 0, 0.1f).FadeOut(text, 0.7f, 0.2f));
 
     private const float Lifetime = 0.9f;
+
+    /// <summary>How far a text rises in its life, in canvas units.</summary>
+    private const float RiseHeight = 90;
 
     /// <summary>The characters that the lines of a buff text have room for from the battle's load.</summary>
     private const int LinesRoom = 256;
@@ -62,23 +65,19 @@ public sealed class UIDamageText : Component
     {
         m_Text.SetStyler(NumberFonts[(int)fontType]);
         m_Spot.AnchoredPosition = Scatter[flurryIndex % Scatter.Length];
-        IsWords = false;
         (colorTypeIndex, m_Text.Color) = ((int)colorType, m_Colors[(int)colorType]);
         m_Text.SetNumber(number);
     }
 
     public void SetText(BuffTextColorType colorType, string text)
     {
-        (IsWords, m_Spot.AnchoredPosition) = (true, Vector2.Zero);
+        m_Spot.AnchoredPosition = Vector2.Zero;
         Show((int)colorType, text);
         if (m_Lines.Length < text.Length)
             m_Lines = new char[Math.Max(text.Length, LinesRoom)];
         text.CopyTo(m_Lines);
         m_LinesLength = text.Length;
     }
-
-    /// <summary>Whether these are words, which keep clear of everything, rather than a number.</summary>
-    public bool IsWords { get; private set; }
 
     /// <summary>Where the text stands from its fighter's point, in canvas units.</summary>
     public Vector2 Offset
@@ -87,20 +86,23 @@ public sealed class UIDamageText : Component
         set => m_Spot.AnchoredPosition = value;
     }
 
-    /// <summary>Where the words stand now on the canvas: as large as they are written and scaled, not as their box.</summary>
+    /// <summary>
+    /// Where the words stand now on the canvas: as large as they are written, not as their box, and as they settle after the pop with
+    /// which they come.
+    /// </summary>
     public Rect Footprint
     {
         get
         {
             var box = m_Text.RectTransform.WorldRect;
-            var scale = box.Width / MathF.Max(1, m_Text.RectTransform.Rect.Width);
+            var scale = box.Width / MathF.Max(1, m_Text.RectTransform.Rect.Width) / MathF.Max(MathF.Abs(m_Text.Transform.LocalScale.X), 0.01f);
             var size = new Vector2(MathF.Min(m_Text.PreferredWidth, m_Text.RectTransform.Rect.Width), m_Text.PreferredHeight) * scale;
             return Rect.FromMinMax(box.Center - (size / 2), box.Center + (size / 2));
         }
     }
 
     public void SetText(UITextEnum textEnum) =>
-        (IsWords, m_Spot.AnchoredPosition, m_Text.Text) = (true, Vector2.Zero, Datatable.Inst.GetBattleMessageText(textEnum));
+        (m_Spot.AnchoredPosition, m_Text.Text) = (Vector2.Zero, Datatable.Inst.GetBattleMessageText(textEnum));
 
     /// <summary>Adds a line, in its own colour, written with the lines before into the widget's own room rather than a new string.</summary>
     public void AppendText(BuffTextColorType colorType, string text)
@@ -145,6 +147,9 @@ public sealed class UIDamageText : Component
             p.m_Text = Make(new VXText { Color = Palette.Text }).Centered().Size(400, 80).At(Alignment.Center);
             p.m_Text.SetStyler(Font(size));
             move(clip, p.m_Text);
+
+            // Every text rises at one pace, so that the places that texts of different ages were given keep them apart.
+            clip.Shift(p.m_Text, Vector2.Zero, new Vector2(0, RiseHeight), 0, Lifetime, Ease.Linear);
             return Area(p.m_Spot = Area(p.m_Text).Size(0).At(Alignment.Center)).Size(0).Playing(out p.m_Animator, [clip]);
         },
         name);

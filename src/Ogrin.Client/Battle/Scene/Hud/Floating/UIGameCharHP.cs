@@ -19,6 +19,9 @@ public sealed class UIGameCharHP : Component
     private float maxAlpha = 1;
     private float m_IdleTime;
 
+    /// <summary>Where the bar stands on the canvas.</summary>
+    public Rect Area => hpGauge.RectTransform.WorldRect;
+
     public void SetHandler(PreGameUIHandler handler) => uiHandler = handler;
 
     public void SetMaxAlpha(float alpha) => maxAlpha = alpha;
