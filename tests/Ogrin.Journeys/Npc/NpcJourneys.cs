@@ -382,6 +382,8 @@ public sealed class NpcJourneys : BoardJourney
         Change(turn => turn.SetHeld(SpecialItemID.Cash, 0));
         Tap("HurryJob");
         WaitUntil(() => All<PopupUI>().Exists(popup => popup.isShow));
+        // The dialog takes away the message of the craft before it, which would read as its own.
+        Assert.False(IsShown(UITextEnum.NPC_CRAFT_MAX_COUNT_OVER));
         Shot("no-cash");
         Back();
         WaitForInput();

@@ -20,6 +20,9 @@ public sealed class GlobalSystemRewardMsgHandler : Component
     /// <summary>The place of the shown screen where the message stands, if it stands in one.</summary>
     private ToastPlace? m_Place;
 
+    /// <summary>The frame in which the message was shown.</summary>
+    private int m_ShownFrame;
+
     /// <summary>Raised as a message is shown, so that what would stand over it, as the lobby's open menu, can make way.</summary>
     public static event Action? messageShown;
 
@@ -30,6 +33,7 @@ public sealed class GlobalSystemRewardMsgHandler : Component
             return;
 
         messageShown?.Invoke();
+        handler.m_ShownFrame = Time.FrameCount;
         var message = handler.m_SlideMessageObject;
         var place = handler.m_Place = pos == default ? ToastPlace.Of(ToastKind.SlideMessage) : null;
         if (place is { IsFallback: true, Area.Width: < NarrowestStrip })
@@ -53,6 +57,17 @@ public sealed class GlobalSystemRewardMsgHandler : Component
     public static void HideMessage()
     {
         if (s_Instance.OrNull() is { } handler)
+            handler.m_SlideMessageObject.Stop();
+    }
+
+    /// <summary>
+    /// Takes away a message that stands in the place of the screen under a dialog that opens now: it spoke of that screen, and would read
+    /// as the dialog's own. One shown with the dialog, in the same frame, stays, and so does news in the handler's own place, such as why a
+    /// fight was won.
+    /// </summary>
+    public static void OnDialogOpened()
+    {
+        if (s_Instance.OrNull() is { m_Place: not null } handler && handler.m_ShownFrame != Time.FrameCount)
             handler.m_SlideMessageObject.Stop();
     }
 

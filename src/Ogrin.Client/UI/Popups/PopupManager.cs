@@ -73,6 +73,10 @@ public class PopupManager(PopupDepth depth) : Component
         popup.ShowPopupByManager(OnHidePopup, values);
         if (opens)
             PanelManager.ReadyToDraw(popup.GameObject);
+
+        // The toasts that are popups are news, as the slide message is, and leave it be.
+        if (opens && m_Depth != PopupDepth.SystemOverlay)
+            GlobalSystemRewardMsgHandler.OnDialogOpened();
         return popup;
     }
 
