@@ -182,6 +182,13 @@ public abstract partial class Journey : IClient
             throw Failure($"The text \"{cut}\" is cut short.");
     }
 
+    /// <summary>Checks that every text of a screen or a part of it is drawn at least at the look's smallest size.</summary>
+    protected void SeesNothingTooSmall(Component within, float size = 22)
+    {
+        if (ScreenReader.FindTextSmallerThan(within, size) is { } small)
+            throw Failure($"The text \"{small} is smaller than {size}.");
+    }
+
     private JourneyException Failure(string message) => new($"""
         {message}
         Player: {Me.Name}. Scene: {SceneManager.ActiveSceneName}. Game time: {Time.UnscaledElapsed:0.0} s.

@@ -77,6 +77,16 @@ internal static partial class ScreenReader
     public static string? FindCutText(Component within) => within.GetComponentsInChildren<Label>()
         .FirstOrDefault(label => label.IsCut && !VisibleArea(label.Transform).IsEmpty) is { } cut ? TextOf(cut) : null;
 
+    /// <summary>A text under an object that is drawn smaller than a size, in canvas units, as a count squeezed into a small tile.</summary>
+    public static string? FindTextSmallerThan(Component within, float size) => within.GetComponentsInChildren<Label>()
+        .FirstOrDefault(label => label.Text.Length > 0 && !VisibleArea(label.Transform).IsEmpty && DrawnSize(label) < size - 0.5f) is { } small
+            ? $"{TextOf(small)}\" at {DrawnSize(small):0.#}"
+            : null;
+
+    /// <summary>The size at which a label's letters are drawn, in canvas units.</summary>
+    private static float DrawnSize(Label label) =>
+        label.FittedFontSize * label.Transform.WorldScale.Y / (Canvas.Of(label.Transform)?.Transform.WorldScale.Y ?? 1);
+
     public static string Describe()
     {
         var buttons = World.Current.FindAll<Control>().Where(control => FindObstacle(control.Transform, out _) is null).Select(NameOf);

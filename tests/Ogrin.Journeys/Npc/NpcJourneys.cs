@@ -96,6 +96,8 @@ public sealed class NpcJourneys : BoardJourney
         Tap("MoreTen");
         Sees(UITextEnum.COMMON_NOT_ENOUGH_MATERIAL);
         Sees(Numbers.Format(StringFormat.NUMBER_MULTIPLY, 3));
+        // How many of each material are held is read at the look's sizes, not squeezed into the corner of a small tile.
+        SeesMaterialCountsReadable();
         Shot("recipe-chosen");
 
         // The same hero picked again keeps the count; another starts it again at one.
@@ -284,6 +286,7 @@ public sealed class NpcJourneys : BoardJourney
         // The slots' names have room to wrap: none is cut short.
         Wait(0.2);
         SeesNothingCut(slots);
+        SeesMaterialCountsReadable();
         Shot("inscription");
 
         // A quick double click on the craft button sets the hero to work once, and pays once.
@@ -971,4 +974,18 @@ public sealed class NpcJourneys : BoardJourney
     private static CardState Herb() => new() { Category = EP_CATEGORY.GATHER_HERB, Value = 1 };
 
     private static CardState Npc(int idNpc) => new() { Category = EP_CATEGORY.NPC, Value = idNpc };
+
+    /// <summary>How many of each material are held stands under its tile at the look's sizes, not squeezed into the tile's corner.</summary>
+    private void SeesMaterialCountsReadable()
+    {
+        var materials = All<MaterialCountItem>();
+        Assert.NotEmpty(materials);
+        foreach (var material in materials)
+        {
+            SeesNothingTooSmall(material);
+            var tile = ScreenReader.VisibleArea(material.GetComponentInChildren<RewardItemSlotItem>()!.Transform);
+            var count = material.GetComponentsInChildren<VXText>().Single(text => text.Text.Contains('/'));
+            Assert.False(ScreenReader.VisibleArea(count.Transform).Overlaps(tile), $"\"{count.Text}\" lies over its tile.");
+        }
+    }
 }

@@ -24,14 +24,14 @@ public sealed class NPCCraftInscriptionLevelUpInfoItem : Component
         Row(
         [
             Note(UITextEnum.NPC_INSCRIPTION_MATERIAL).Tint(Palette.Quiet),
-            .. p.m_MaterialItemSlots = Repeat(MaterialCount, slot => Embed(RewardItemSlotItem.Template).Size(IconSize.Large).Named($"Material{slot}")),
+            .. p.m_MaterialItemSlots = Repeat(MaterialCount, slot => Embed(MaterialCountItem.LargeTemplate).Named($"Material{slot}")),
         ]).Gap(Space.Medium).Ref(out p.m_MaterialsObject)).Gap(Space.Small));
 
     private VXText m_NameText = null!;
     private VXText m_TimeText = null!;
     private VXText m_LevelText = null!;
     private VXText m_StatIncreaseText = null!;
-    private RewardItemSlotItem[] m_MaterialItemSlots = [];
+    private MaterialCountItem[] m_MaterialItemSlots = [];
     private RewardItemSlotItem m_HeroItem = null!;
     private GameObject m_TimeObject = null!;
     private GameObject m_MaterialsObject = null!;
@@ -75,7 +75,7 @@ public sealed class NPCCraftInscriptionLevelUpInfoItem : Component
     }
 
     /// <summary>A material that the level does not ask for is hidden, and counts as held.</summary>
-    public static bool SetMaterialItem(RewardItemSlotItem slot, _Datatable.InscriptionData data, int targetLevel, int materialIndex)
+    public static bool SetMaterialItem(MaterialCountItem slot, _Datatable.InscriptionData data, int targetLevel, int materialIndex)
     {
         var (id, amount) = (data.GetInscriptionMaterialId(materialIndex), data.GetInscriptionMaterialCount(materialIndex, targetLevel));
         slot.GameObject.SetActive(id != 0 && amount >= 1);

@@ -22,7 +22,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
                 p.m_DescText = Note().Tint(Palette.Quiet),
                 Row(
                 [
-                    .. p.m_MaterialItemSlots = Repeat(MaterialCount, _ => Embed(RewardItemSlotItem.Template).Size(IconSize.Medium + 8).PassesPointer()),
+                    .. p.m_MaterialItemSlots = Repeat(MaterialCount, _ => Embed(MaterialCountItem.Template).PassesPointer()),
                     Spacer(),
                     Glyph("hourglass", IconSize.Small),
                     p.m_RemainTimeText = Caption(),
@@ -33,7 +33,7 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
     private VXText m_DescText = null!;
     private VXText m_RemainTimeText = null!;
     private RewardItemSlotItem m_TargetItemSlot = null!;
-    private RewardItemSlotItem[] m_MaterialItemSlots = [];
+    private MaterialCountItem[] m_MaterialItemSlots = [];
     private UICostButtonLinker m_CostButtonLinker = null!;
     private VXImage m_BGImage = null!;
     private UICostLinker m_LikeCostLinker = null!;
@@ -64,7 +64,6 @@ public sealed class NPCCraftMixListItem : VXScrollRectItem
         {
             var (idItem, amount) = slot < materials.Count ? materials[slot] : (0, 0);
             isHeld &= m_MaterialItemSlots[slot].SetItemHaveCount(idItem, amount);
-            m_MaterialItemSlots[slot].GameObject.SetActive(idItem != 0);
         }
 
         m_IsEnableMix = isHeld && AccountDataStore.s_Instance.user.tGold >= recipe.Price;

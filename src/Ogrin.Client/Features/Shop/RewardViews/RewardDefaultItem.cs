@@ -107,12 +107,18 @@ public sealed partial class RewardDefaultItem : RewardItem
         if (idItem == 0)
             return true;
 
+        var (have, text, isEnough) = HaveCount(idItem, requiredCount);
+        SetItemForGrayMask(idItem, have);
+        m_ItemCountText.Text = text;
+        return isEnough;
+    }
+
+    /// <summary>How many of an item the player holds; that as "have / required", marked when short; and whether it is enough.</summary>
+    public static (int Have, string Text, bool IsEnough) HaveCount(int idItem, int requiredCount)
+    {
         var have = AccountDataStore.s_Instance.GetItemCount(idItem);
         var isEnough = have >= requiredCount;
-        SetItemForGrayMask(idItem, have);
-        m_ItemCountText.Text =
-            Numbers.Format(isEnough ? StringFormat.COMMON_CURRENT_MAX : StringFormat.COMMON_CURRENT_MAX_LACK, have, requiredCount);
-        return isEnough;
+        return (have, Numbers.Format(isEnough ? StringFormat.COMMON_CURRENT_MAX : StringFormat.COMMON_CURRENT_MAX_LACK, have, requiredCount), isEnough);
     }
 
     /// <summary>Shows a price, and answers whether the player can pay it.</summary>
