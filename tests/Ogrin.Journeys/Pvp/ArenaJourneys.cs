@@ -254,7 +254,7 @@ public sealed class ArenaJourneys : FormationJourney
             Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, points));
             Assert.Equal((points, points), (User.ArenaPoint, AccountDataStore.s_Instance.user.arenaPoint));
             Tap(UITextEnum.COMMON_REWARD);
-            WaitForInput();
+            SeesOwnGrade();
             Shot("grade-rewards");
             Tap(UITextEnum.ARENA_TAB_BATTLE);
             WaitForInput();

@@ -251,7 +251,7 @@ public sealed class RushJourneys : FormationJourney
             WaitUntil(() => IsShown(UITextEnum.RUSH_REAMAIN_NEXT_SEASON) && !OgrinHandler.Inst.isRequesting);
             Assert.False(gate.WasHeldByARequest, "The rush page's reload of the seasons held the input gate.");
         });
-        WaitFor<RushSubPageReward>();
+        WaitFor<SeasonRewardPage>();
     }
 
     [Journey]

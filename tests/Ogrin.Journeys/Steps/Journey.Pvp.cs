@@ -23,4 +23,11 @@ public abstract partial class Journey
         var band = WaitFor<WorldBossRewardListItem>(row => row.IsMyReward);
         WaitUntil(() => ScreenReader.IsUnclipped(band.Transform));
     }
+
+    /// <summary>Waits for the arena's list of grades to open on the player's own grade, wholly in view.</summary>
+    protected void SeesOwnGrade()
+    {
+        var grade = WaitFor<ArenaGradeListItem>(row => row.IsMyGrade);
+        WaitUntil(() => ScreenReader.IsUnclipped(grade.Transform));
+    }
 }

@@ -18,14 +18,14 @@ public sealed class ArenaPanel : Panel
         ],
         [SeasonPage.ShopButton("ArenaShop")],
         p.m_TabButtonGroup = Tabs(UITextEnum.ARENA_TAB_BATTLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
-        p.m_Objects = [Embed(ArenaSubPageMain.Template), Embed(ArenaSubPageRanking.Template), Embed(ArenaSubPageReward.Template)])
+        p.m_Objects = [Embed(ArenaSubPageMain.Template), Embed(SeasonRankingPage.For(SeasonBoard.Arena)), Embed(SeasonRewardPage.For(SeasonBoard.Arena))])
         .With(new HudController(HudSets.Colosseum)));
 
     private ArenaMyRankingItem m_ArenaMyRankingItem = null!;
     private TabButtonGroup m_TabButtonGroup = null!;
     private VXText m_ArenaConditionText = null!;
     private TimeTextLinker m_RemainTimeTextLinker = null!;
-    private ArenaSubPageBase[] m_Objects = [];
+    private SeasonSubPage[] m_Objects = [];
 
     private static ArenaSeasonInfo Season => Store.arenaSeasonInfo;
 
@@ -94,17 +94,7 @@ public sealed class ArenaPanel : Panel
         m_RemainTimeTextLinker.timeEndAction = () => ShowPanel(false);
         m_ArenaMyRankingItem.Init();
         TimeTextInit();
-        if (m_TabButtonGroup.SelectedIndex < 0)
-        {
-            m_TabButtonGroup.Init(OnClickTabButton);
-            m_TabButtonGroup.OnTouchTabButton(0);
-        }
-        else
-        {
-            var page = m_Objects[m_TabButtonGroup.SelectedIndex];
-            page.SetActive(false);
-            page.SetActive(true);
-        }
+        SeasonPage.ShowPages(m_TabButtonGroup, m_Objects);
 
         StopRoutine(CheckTime);
         StartRoutine(CheckTime);
@@ -115,12 +105,6 @@ public sealed class ArenaPanel : Panel
     }
 
     private void TimeTextInit() => SeasonPhaseText.Show(Season, m_ArenaConditionText, m_RemainTimeTextLinker);
-
-    private void OnClickTabButton(int index)
-    {
-        foreach (var (i, page) in m_Objects.Index())
-            page.SetActive(i == index);
-    }
 
     private IEnumerator CheckTime()
     {

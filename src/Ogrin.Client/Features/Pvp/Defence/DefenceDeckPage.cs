@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The five places of a defence party and its average combat power, as the rush and conquest show it. A tap on a hero takes it out.</summary>
-public abstract class DefenceDeckPage : RushSubPageBase
+public abstract class DefenceDeckPage : SeasonSubPage
 {
     private const int Places = DefencePartyEditor.MostHeroes;
 

@@ -19,7 +19,7 @@ public sealed class DuelPanel : Panel
         ],
         [SeasonPage.ShopButton("DuelShop")],
         p.m_TabButtonGroup = Tabs(UITextEnum.DUEL_TITLE, UITextEnum.COMMON_RANKING, UITextEnum.COMMON_REWARD),
-        p.m_SubPages = [Embed(DuelSubPageMain.Template), Embed(DuelSubPageRanking.Template), Embed(DuelSubPageReward.Template)])
+        p.m_SubPages = [Embed(DuelSubPageMain.Template), Embed(SeasonRankingPage.For(SeasonBoard.Duel)), Embed(SeasonRewardPage.For(SeasonBoard.Duel))])
         .With(new HudController(HudSets.Colosseum)));
 
     private VXText m_RankingText = null!;
@@ -27,7 +27,7 @@ public sealed class DuelPanel : Panel
     private TabButtonGroup m_TabButtonGroup = null!;
     private VXText m_RemainTimeStateText = null!;
     private TimeTextLinker m_RemainTimeTextLinker = null!;
-    private DuelSubPageBase[] m_SubPages = [];
+    private SeasonSubPage[] m_SubPages = [];
 
     private static DuelSeasonInfo Season => Store.duelSeasonInfo;
 
@@ -66,17 +66,7 @@ public sealed class DuelPanel : Panel
         m_RemainTimeTextLinker.timeEndAction = ShowPanel;
         MyInfoInit();
         TimeTextInit();
-        if (m_TabButtonGroup.SelectedIndex < 0)
-        {
-            m_TabButtonGroup.Init(OnClickTabButton);
-            m_TabButtonGroup.OnTouchTabButton(0);
-        }
-        else
-        {
-            var page = m_SubPages[m_TabButtonGroup.SelectedIndex];
-            page.SetActive(false);
-            page.SetActive(true);
-        }
+        SeasonPage.ShowPages(m_TabButtonGroup, m_SubPages);
 
         StopRoutine(CheckTime);
         StartRoutine(CheckTime);
@@ -94,12 +84,6 @@ public sealed class DuelPanel : Panel
     }
 
     private void TimeTextInit() => SeasonPhaseText.Show(Season, m_RemainTimeStateText, m_RemainTimeTextLinker);
-
-    private void OnClickTabButton(int index)
-    {
-        foreach (var (i, page) in m_SubPages.Index())
-            page.SetActive(i == index);
-    }
 
     private IEnumerator CheckTime()
     {

@@ -28,7 +28,7 @@ public sealed class RushPanel : Panel
         p.m_TabButtonGroup = Tabs(UITextEnum.RUSH_DOIT, UITextEnum.COMMON_RANKING, UITextEnum.RUSH_REWARD, UITextEnum.RUSH_DEFENSE_DECK),
         p.m_SubPages =
         [
-            p.m_MainPage = Embed(UIRushMainPageHandler.Template), Embed(RushSubPageRanking.Template), Embed(RushSubPageReward.Template),
+            p.m_MainPage = Embed(UIRushMainPageHandler.Template), Embed(SeasonRankingPage.For(SeasonBoard.Rush)), Embed(SeasonRewardPage.For(SeasonBoard.Rush)),
             p.m_RushDeckHandler = Embed(UIRushDeckPageHandler.Template),
         ],
         Stack().Height(GameFormEditPanel.HeroListHeight).Ref(out p.m_HeroListParent))
@@ -40,7 +40,7 @@ public sealed class RushPanel : Panel
     private TabButtonGroup m_TabButtonGroup = null!;
     private VXText m_RemainTimeStateText = null!;
     private TimeTextLinker m_RemainTimeTextLinker = null!;
-    private RushSubPageBase[] m_SubPages = [];
+    private SeasonSubPage[] m_SubPages = [];
     private UIRushMainPageHandler m_MainPage = null!;
     private UIRushDeckPageHandler m_RushDeckHandler = null!;
     private RectTransform m_HeroListParent = null!;
@@ -218,8 +218,7 @@ public sealed class RushPanel : Panel
             SaveDefenseDeck();
 
         m_CurrentTab = (RushMainTabType)tabIdx;
-        foreach (var (i, page) in m_SubPages.Index())
-            page.SetActive(i == tabIdx);
+        SeasonPage.ShowPage(m_SubPages, tabIdx);
 
         var isDeck = m_CurrentTab == RushMainTabType.RushDeck;
         m_HeroListParent.GameObject.SetActive(isDeck);

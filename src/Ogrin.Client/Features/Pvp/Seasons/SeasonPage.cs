@@ -27,6 +27,32 @@ public static class SeasonPage
     public static VXButton ShopButton(string name) =>
         Button(Surface.Secondary, OnClickShopButton, Glyph("shop", IconSize.Small), ButtonText(UITextEnum.LOBBY_MAIN_STORE)).Named(name);
 
+    /// <summary>
+    /// Opens the first page at the panel's first showing. After that it shows the chosen page again, so that the page loads afresh what
+    /// the panel has just asked for.
+    /// </summary>
+    public static void ShowPages(TabButtonGroup tabs, SeasonSubPage[] pages)
+    {
+        if (tabs.SelectedIndex < 0)
+        {
+            tabs.Init(index => ShowPage(pages, index));
+            tabs.OnTouchTabButton(0);
+        }
+        else
+        {
+            var page = pages[tabs.SelectedIndex];
+            page.SetActive(false);
+            page.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows the page of a tab, and no other.</summary>
+    public static void ShowPage(SeasonSubPage[] pages, int index)
+    {
+        foreach (var (i, page) in pages.Index())
+            page.SetActive(i == index);
+    }
+
     public static void OnClickShopButton() => PanelManager.inst.PushPanel(
         PanelType.Purchase, isClear: false, new PurchasePanel.Args(PURCHASE_GROUP.SPECIAL, Settings.PurchaseSubCategoryArena));
 }

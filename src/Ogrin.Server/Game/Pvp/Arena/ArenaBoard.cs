@@ -102,12 +102,8 @@ internal static class ArenaBoard
     private static void ClaimSeasonReward(Turn turn)
     {
         var season = CatchUp(turn);
-        if (season is null || turn.Player.ArenaSeasonReward == season.Season || turn.Now < SeasonRules.ResetTime(season, turn.Clock)
-            || turn.Now >= turn.Clock.FromTimestamp(season.BoardPostTimestamp) || turn.Standings.Find(Boards.Arena, season.Season, turn.Uid) is null)
-        {
-            turn.Send("rewards", Array.Empty<Reward>());
+        if (!SeasonRewards.IsClaimable(turn, season, Boards.Arena, turn.Player.ArenaSeasonReward))
             return;
-        }
 
         turn.Player.ArenaSeasonReward = season.Season;
         var ranked = Ranked(turn)!;

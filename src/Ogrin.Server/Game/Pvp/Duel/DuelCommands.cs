@@ -129,12 +129,8 @@ internal static class DuelCommands
     private static void ClaimSeasonReward(Turn turn)
     {
         var season = CatchUp(turn);
-        if (season is null || turn.Player.DuelSeasonReward == season.Season || turn.Now < SeasonRules.ResetTime(season, turn.Clock)
-            || turn.Now >= turn.Clock.FromTimestamp(season.BoardPostTimestamp) || turn.Standings.Find(Boards.Duel, season.Season, turn.Uid) is null)
-        {
-            turn.Send("rewards", Array.Empty<Reward>());
+        if (!SeasonRewards.IsClaimable(turn, season, Boards.Duel, turn.Player.DuelSeasonReward))
             return;
-        }
 
         turn.Player.DuelSeasonReward = season.Season;
         var ranked = Ranked(turn)!;

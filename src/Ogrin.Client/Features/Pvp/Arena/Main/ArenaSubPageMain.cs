@@ -8,7 +8,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The arena's battle page: the party that enters, what today's matches have earned, and the start of a match.</summary>
-public sealed class ArenaSubPageMain : ArenaSubPageBase
+public sealed class ArenaSubPageMain : SeasonSubPage
 {
     public static readonly Template<ArenaSubPageMain> Template = Item<ArenaSubPageMain>(p => Column(
         Section(UITextEnum.ARENA_PARTY, GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out p.m_SlotParent)).Share(),

@@ -29,6 +29,8 @@ public sealed class ArenaGradeListItem : VXScrollRectItem
     private GameObject m_RankingConditionObject = null!;
     private RewardItemSlotItem[] m_RewardItems = [];
 
+    public bool IsMyGrade => m_MyGradeObject.ActiveSelf;
+
     public void SetData(_Datatable.ArenaGrade arenaGrade, bool isMyGrade)
     {
         m_ArenaGradeIconItem.SetData(arenaGrade);

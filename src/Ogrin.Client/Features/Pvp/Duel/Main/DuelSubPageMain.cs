@@ -8,7 +8,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The duel's page: the party, the season's rules, the start with its free matches or price, and the day's attendance reward.</summary>
-public class DuelSubPageMain : DuelSubPageBase
+public class DuelSubPageMain : SeasonSubPage
 {
     public static readonly Template<DuelSubPageMain> Template = Item<DuelSubPageMain>(Layout);
 

@@ -6,7 +6,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The opponents that the server offers this rush season, each with the heroes of their defence deck and an attack.</summary>
-public sealed class UIRushMainPageHandler : RushSubPageBase
+public sealed class UIRushMainPageHandler : SeasonSubPage
 {
     public static readonly Template<UIRushMainPageHandler> Template = Item<UIRushMainPageHandler>(p => Stack(
         Well(p.m_ScrollRect = ScrollList()).Pad(Space.Small),

@@ -1,0 +1,40 @@
+using Ogrin.Client.UI;
+using static Ogrin.Client.UI.Vocabulary;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>The season's ranking of a mode. A row opens the deck of its player.</summary>
+public sealed class SeasonRankingPage : SeasonSubPage
+{
+    private SeasonBoard m_Board = SeasonBoard.Arena;
+    private VXDynamicScrollRect m_ScrollRect = null!;
+    private GameObject m_EmptyObject = null!;
+
+    public static Template<SeasonRankingPage> For(SeasonBoard board) => Item<SeasonRankingPage>(
+        p =>
+        {
+            p.m_Board = board;
+            return Stack(
+                Well(p.m_ScrollRect = LongList(rowHeight: 72)).Pad(Space.Small),
+                EmptyText(board.EmptyRanking).Ref(out p.m_EmptyObject));
+        },
+        $"{board.Name}Ranking");
+
+    protected override void OnActivated()
+    {
+        var count = m_Board.ShownRanking().Count;
+        m_ScrollRect.Clear();
+        m_ScrollRect.InitList(count, MakeRow);
+        m_EmptyObject.SetActive(count == 0);
+    }
+
+    private ArenaRankingListItem MakeRow(int index, VXScrollRectItem? shown) => ArenaRankingListItem.ForCell(m_ScrollRect, index, shown, item =>
+    {
+        var row = m_Board.ShownRanking()[index];
+        m_Board.FillRow(item, row, row.ranking == m_Board.MyRank());
+        item.SetOnClickThisItem(OnClickRankingItem);
+    });
+
+    private void OnClickRankingItem(long uidUser, string nickname, string level) =>
+        TargetUserDeckInfoPopup.OpenOnReply(this, m_Board.AskDeck(uidUser), nickname, level, m_Board.DeckNeedsHeroes);
+}
