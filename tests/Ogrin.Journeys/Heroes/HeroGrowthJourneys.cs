@@ -20,6 +20,25 @@ public sealed class HeroGrowthJourneys : CardJourney
 
     private HeroState ServerHero(int idHero) => Server.Players.Read(Uid).User.Heroes[idHero];
 
+    /// <summary>What the gear just put on adds rises over the hero in words that cover neither one another nor the hero's name.</summary>
+    private void AssertGainsRiseApartUnderTheName()
+    {
+        var name = Gear().GetComponentsInChildren<VXText>().First(text => text.Text == Tables.GetHeroName(Aldric));
+        var seen = 0;
+        for (var moment = 0; moment < 60; moment++)
+        {
+            var gains = All<ShowLabelLinker>().Select(gain => ScreenReader.VisibleArea(gain.GetComponentInChildren<Label>()!.Transform))
+                .Where(area => !area.IsEmpty).ToList();
+            seen = Math.Max(seen, gains.Count);
+            var under = ScreenReader.VisibleArea(name.Transform).Y;
+            Assert.All(gains, gain => Assert.True(gain.YMax <= under, $"A gain at {gain} covers the hero's name, which starts at {under}."));
+            Assert.False(gains.Index().Any(one => gains.Skip(one.Index + 1).Any(other => other.Overlaps(one.Item))), "Two gains cover each other.");
+            Wait(0.05);
+        }
+
+        Assert.True(seen > 1, "The gear's gains never showed together.");
+    }
+
     [Journey]
     public void A_hero_is_levelled_to_its_cap_equipped_crafted_for_and_ranked_up()
     {
@@ -49,6 +68,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         // Clicked twice at once, the second click comes while the first one's request is on its way, and asks for nothing: a second
         // request would be refused, since the first leaves nothing to put on. Clicked again afterwards, it says so itself.
         ClickTwiceAtOnce(Gear().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "EquipAll"));
+        AssertGainsRiseApartUnderTheName();
         WaitUntil(() => Account.GetHeroData(Aldric).isPossibleRankUp);
         WaitForInput();
         Assert.All(ServerHero(Aldric).Items.Values, idItem => Assert.NotEqual(0, idItem));

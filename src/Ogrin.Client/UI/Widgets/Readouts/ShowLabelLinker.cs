@@ -5,7 +5,14 @@ namespace Ogrin.Client.UI;
 /// <summary>A pooled text that rises, grows and fades, and then goes back to its pool.</summary>
 public sealed class ShowLabelLinker : Component
 {
-    private const float Rise = 335;
+    /// <summary>
+    /// Units a second, steady: labels shown a quarter of a second apart keep a line of room between them all the way up, where an
+    /// easing that slows at the top would gather them there over one another.
+    /// </summary>
+    private const float Speed = 150;
+
+    /// <summary>How long a label shows: it has faded by the time it has risen Speed × Life, short of the half of its hero's card.</summary>
+    private const float Life = 1.5f;
 
     public static readonly Template<ShowLabelLinker> Template =
         Item<ShowLabelLinker>(label => label.m_Txt = Strong().Tint(Palette.Go).Outlined().Centered().At(Alignment.Center));
@@ -28,9 +35,9 @@ public sealed class ShowLabelLinker : Component
         Release();
         place();
         m_Txt.Text = text;
-        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + Rise, 2.5f).SetEase(Ease.OutExpo);
+        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + (Speed * Life), Life).SetEase(Ease.Linear);
         Transform.TweenScale(1, 0.5f);
-        Tweens.Value(1, 0, 1.5f, alpha => m_Txt.RendererAlpha = alpha)
+        Tweens.Value(1, 0, Life, alpha => m_Txt.RendererAlpha = alpha)
             .SetEase(Ease.Linear).SetTarget(m_Txt).OnComplete(() => GameObject.SetActive(false));
     }
 
