@@ -344,6 +344,11 @@ public sealed class ConquestJourneys : FormationJourney
         Reload();
         OpenConquest(PvpMainTabType.PvpReward);
         Sees(Datatable.Inst.GetUIText(UITextEnum.WORLD_BOSS_REWARD_RANKING_FORMAT, Numbers.Format(StringFormat.COMMON_RANGE, 4, 10)));
+
+        // The page stands on a backdrop of its own, as the arena's, the duel's and the rush's do, through which nothing of the scene
+        // behind it shows: a light veil let a flag of the scene stand under its top bar.
+        var back = WaitFor<PvpDetailPanel>().GetComponentInChildren<Graphic>()!;
+        Assert.Equal((Screen.Size, 1f), (ScreenReader.VisibleArea(back.Transform).Size, back.Color.A));
         Shot("week-rewards");
     }
 

@@ -25,8 +25,7 @@ public sealed class PvpDetailPanel : Panel
         };
     }
 
-    public static readonly Template<PvpDetailPanel> Template = Panel<PvpDetailPanel>(p => PageOver(
-        Veil(0.25f),
+    public static readonly Template<PvpDetailPanel> Template = Panel<PvpDetailPanel>(p => Page(
         Frame(
             Row(
                 p.m_TabButtonGroup = Tabs(
