@@ -20,6 +20,8 @@ internal sealed class Guilds(Database database)
 
     private readonly Lock _ids = new();
     private long _lastId = -1;
+    private readonly Lock _seededKeeping = new();
+    private List<long>? _seeded;
 
     /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
@@ -60,13 +62,46 @@ internal sealed class Guilds(Database database)
         "SELECT id, guild FROM guilds WHERE id != ?1 ORDER BY id LIMIT 1 OFFSET ?2", Read, Numbers.TryParseLong(gid, out var id) ? id : 0, index)
         .SingleOrDefault();
 
-    /// <summary>The guilds of the rules, by id; only those that have members when asked.</summary>
-    public List<string> Seeded(bool withMembers = false) => database.Query(
-        """
-        SELECT id FROM guilds WHERE json_extract(CAST(guild AS TEXT), '$.isSeeded') AND (NOT ?1 OR id IN (SELECT gid FROM guild_members))
-        ORDER BY id
-        """,
-        row => Numbers.ToText(row.GetInt64(0)), withMembers);
+    /// <summary>
+    /// The guilds of the rules, by id; only those that have members when asked. Which guilds they are is kept in memory from the first
+    /// asking on, and changes as a guild of the rules is founded or disbanded, so that no asking reads every guild.
+    /// </summary>
+    public List<string> Seeded(bool withMembers = false)
+    {
+        List<long> seeded;
+        lock (_seededKeeping)
+        {
+            _seeded ??= [.. database.QueryCommitted(
+                """
+                SELECT id FROM guilds
+                WHERE CASE WHEN json_valid(CAST(guild AS TEXT)) THEN json_extract(CAST(guild AS TEXT), '$.isSeeded') END ORDER BY id
+                """, row => row.GetInt64(0))];
+            seeded = [.. _seeded];
+        }
+
+        if (withMembers)
+        {
+            seeded = database.Query(
+                "SELECT DISTINCT gid FROM guild_members WHERE gid IN (SELECT value FROM json_each(?1)) ORDER BY gid",
+                row => row.GetInt64(0), WireJson.Write(seeded.ToArray()));
+        }
+
+        return [.. seeded.Select(id => Numbers.ToText(id))];
+    }
+
+    /// <summary>Notes, once its write has committed, that a guild of the rules stands or is gone.</summary>
+    private void KeepSeeded(long id, bool stands) => database.AfterCommit(() =>
+    {
+        lock (_seededKeeping)
+        {
+            if (_seeded is null || _seeded.Contains(id) == stands)
+                return;
+            if (stands)
+                _seeded.Insert(~_seeded.BinarySearch(id), id);
+            else
+                _seeded.Remove(id);
+        }
+    });
 
     /// <summary>The guilds that a player has asked to join and that have not answered yet.</summary>
     public List<string> AppliedTo(long uid) =>
@@ -123,6 +158,8 @@ internal sealed class Guilds(Database database)
             """,
             id, guild.Name, guild.Language, guild.ActionTime, guild.Member.Count >= guild.MaxHeadCount ? 1 : 0, (int)guild.JoinMethod,
             WireJson.Save(guild));
+        if (guild.IsSeeded)
+            KeepSeeded(id, stands: true);
         database.Execute("DELETE FROM guild_members WHERE gid = ?1", id);
         foreach (var member in guild.Member.Values)
             database.Execute("REPLACE INTO guild_members (uid, gid, authority) VALUES (?1, ?2, ?3)", member.UidUser, id, (int)member.Authority);
@@ -137,6 +174,7 @@ internal sealed class Guilds(Database database)
         foreach (var table in new[] { "guild_members", "guild_chat", "guild_applications", "guild_results" })
             database.Execute($"DELETE FROM {table} WHERE gid = ?1", id);
         database.Execute("DELETE FROM guilds WHERE id = ?1", id);
+        KeepSeeded(id, stands: false);
     }
 
     /// <summary>Keeps the figures of guilds saved before they were kept, once: where none is kept yet, those of every guild.</summary>

@@ -14,12 +14,38 @@ internal sealed record Standing(
     public static Standing Empty(long uid, UserState user) => new(uid, user.Nickname, user.Level, 0, [], [], [], []);
 }
 
-/// <summary>The boards of the arena, the duel, the rush and PvP. They lie outside the players' states, because each player is ranked against all.</summary>
+/// <summary>
+/// The boards of the arena, the duel, the rush and PvP. They lie outside the players' states, because each player is ranked against all.
+/// A board is kept in memory, in its order, from its first reading on, and each standing's change is made to it as its write commits: so a
+/// ranking reads no record, and sees only what was committed.
+/// </summary>
 internal sealed class Standings(Database database)
 {
-    public List<Standing> Of(string board, int season) => database.Query(
-        "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 ORDER BY rowid",
-        row => WireJson.Load<Standing>(row.GetFieldValue<byte[]>(0)), board, season);
+    private readonly Dictionary<(string Board, int Season), Standing[]> _kept = [];
+    private readonly Lock _keeping = new();
+
+    /// <summary>
+    /// Everybody on a board, the most points first; of equals, the one whose standing changed first. The list is shared and never changes:
+    /// a change of the board makes a new one.
+    /// </summary>
+    public IReadOnlyList<Standing> Of(string board, int season)
+    {
+        lock (_keeping)
+        {
+            if (!_kept.TryGetValue((board, season), out var kept))
+            {
+                _kept[(board, season)] = kept =
+                [
+                    .. database.QueryCommitted(
+                        "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 ORDER BY rowid",
+                        row => WireJson.Load<Standing>(row.GetFieldValue<byte[]>(0)), board, season)
+                        .OrderByDescending(standing => standing.Point),
+                ];
+            }
+
+            return kept;
+        }
+    }
 
     public Standing? Find(string board, int season, long uid) => database.Query(
         "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 AND uid = ?3",
@@ -29,7 +55,44 @@ internal sealed class Standings(Database database)
     public void Put(long writer, string board, int season, Standing standing)
     {
         RecordLocks.RequireOwn(writer, standing.Uid, "standing");
-        database.Execute(
-            "REPLACE INTO standings (board, season, uid, standing) VALUES (?1, ?2, ?3, ?4)", board, season, standing.Uid, WireJson.Save(standing));
+        var saved = WireJson.Save(standing);
+        database.Execute("REPLACE INTO standings (board, season, uid, standing) VALUES (?1, ?2, ?3, ?4)", board, season, standing.Uid, saved);
+
+        // The board keeps a copy of its own, which no change of the player's state reaches.
+        database.AfterCommit(() => Keep((board, season), standing.Uid, WireJson.Load<Standing>(saved)));
+    }
+
+    /// <summary>Takes a player who is deleted off every board. Only its own player's turn does so.</summary>
+    public void Forget(long writer, long uid)
+    {
+        RecordLocks.RequireOwn(writer, uid, "standing");
+        database.Execute("DELETE FROM standings WHERE uid = ?1", uid);
+        database.AfterCommit(() =>
+        {
+            lock (_keeping)
+            {
+                foreach (var board in _kept.Keys.ToList())
+                    Keep(board, uid, null);
+            }
+        });
+    }
+
+    /// <summary>Puts a player's committed standing in its place on a board that is kept, or takes it off with none.</summary>
+    private void Keep((string Board, int Season) board, long uid, Standing? standing)
+    {
+        lock (_keeping)
+        {
+            if (!_kept.TryGetValue(board, out var kept))
+                return;
+
+            var others = kept.Where(other => other.Uid != uid).ToList();
+            if (standing is not null)
+            {
+                var place = others.FindIndex(other => other.Point < standing.Point);
+                others.Insert(place < 0 ? others.Count : place, standing);
+            }
+
+            _kept[board] = [.. others];
+        }
     }
 }

@@ -23,6 +23,7 @@ public sealed class DamagedRecordTests : ServerTest
             Assert.Equal([sky], (await cat.CommandAsync("suggestGuild", new { lang = "en" })).Map("suggestGuild").Keys);
             Assert.Equal("null", (await cat.CommandAsync("getGuildData")).Text("guildInfo"));
             Assert.Equal(sky, (await ann.CommandAsync("getGuildData")).Map("guildInfo")["_id"]);
+            Assert.Null((await cat.CommandAsync("guildBattleRanking")).Error);
             Assert.Null((await bob.CommandAsync("getUser")).Error);
         }
 

@@ -45,6 +45,7 @@ internal static class AccountCommands
             book.Load(gid)?.ReqUser.Remove(turn.Uid);
         Require(!book.IsMember(turn.Uid), ServerError.ALREADY_GUILD_MEMBER);
         turn.DeletesPlayer = true;
+        turn.WriteOnSave(() => turn.Standings.Forget(turn.Uid, turn.Uid));
     }
 
     /// <summary>

@@ -87,8 +87,18 @@ internal sealed class GuildBook
     /// <summary>How many kept standings of a season, of other guilds than those given, rank above a result.</summary>
     public int CountKeptAbove(int season, SeasonResult result, string gid, string[] except) => _turn.Guilds.CountAbove(season, result, gid, except);
 
-    /// <summary>The guilds of the rules, which live when a turn looks at them, brought up to the clock.</summary>
-    public void LoadSeeded() => _turn.Guilds.Seeded().ForEach(gid => Load(gid));
+    /// <summary>
+    /// The guilds of the rules, which live when a turn looks at them, brought up to the clock: each whose lock nobody holds, so that lists
+    /// of guilds never wait. One that another turn holds is being looked at already, and is read as that turn last committed it.
+    /// </summary>
+    public void LoadSeeded()
+    {
+        foreach (var gid in _turn.Guilds.Seeded())
+        {
+            if (!_loaded.ContainsKey(gid) && _turn.Records.TryHold(SharedRecord.Guild(gid)))
+                Adopt(_turn.Guilds.Find(gid));
+        }
+    }
 
     /// <summary>
     /// The player's guild, loaded under its lock. A membership that changed while the lock was awaited, as when the player was let go, is

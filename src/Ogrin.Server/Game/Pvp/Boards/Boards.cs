@@ -22,10 +22,28 @@ internal static class Boards
     public static void Record(Turn turn, string board, int season, Standing standing) =>
         turn.WriteOnSave(() => turn.Standings.Put(turn.Uid, board, season, standing));
 
-    /// <summary>Everybody on a board, the most points first. The player always stands on it, as they stand now.</summary>
-    public static List<Standing> Ranked(Turn turn, string board, int season, IEnumerable<Standing> rivals, Standing me) =>
-        [.. turn.Standings.Of(board, season).Where(standing => standing.Uid != turn.Uid).Concat(rivals).Append(me)
-            .OrderByDescending(standing => standing.Point)];
+    /// <summary>
+    /// Everybody on a board, the most points first; of equals, the players who stand on it, then the rivals, then the player. The player
+    /// always stands on it, as they stand now. The board is kept in its order, so only the rivals and the player are put in their places.
+    /// </summary>
+    public static List<Standing> Ranked(Turn turn, string board, int season, IEnumerable<Standing> rivals, Standing me)
+    {
+        var kept = turn.Standings.Of(board, season);
+        var added = rivals.Append(me).OrderByDescending(standing => standing.Point).ToList();
+        var ranked = new List<Standing>(kept.Count + added.Count);
+        var next = 0;
+        foreach (var standing in kept)
+        {
+            if (standing.Uid == turn.Uid)
+                continue;
+            for (; next < added.Count && added[next].Point > standing.Point; next++)
+                ranked.Add(added[next]);
+            ranked.Add(standing);
+        }
+
+        ranked.AddRange(added.Skip(next));
+        return ranked;
+    }
 
     /// <summary>From 1.</summary>
     public static int RankOf(List<Standing> ranked, long uid) => ranked.FindIndex(standing => standing.Uid == uid) + 1;
