@@ -17,6 +17,15 @@ internal sealed class Caller(HttpClient http, ContentPack pack)
     /// <summary>The answers that refused their command, which a mix of commands may well have.</summary>
     public int Refused { get; private set; }
 
+    /// <summary>Signs up that many players, a hundred at a time.</summary>
+    public static Caller[] LogIn(HttpClient http, ContentPack pack, int count)
+    {
+        var players = Enumerable.Range(0, count).Select(_ => new Caller(http, pack)).ToArray();
+        foreach (var batch in players.Chunk(100))
+            Task.WhenAll(batch.Select(player => player.LogInAsync())).Wait();
+        return players;
+    }
+
     public async Task LogInAsync()
     {
         var (gameCode, version) = (pack.Settings["gameCode"], "a" + pack.Settings["version"]);

@@ -90,7 +90,8 @@ internal sealed class LoadServer : IDisposable
         _process.Dispose();
     }
 
-    private static void Stock(Server.Commands.Turn turn)
+    /// <summary>What every player of the bench is given as he signs up.</summary>
+    public static void Stock(Server.Commands.Turn turn)
     {
         turn.SetHeld(SpecialItemID.Cash, 1_000_000);
         turn.SetHeld(SpecialItemID.Gold, 1_000_000);

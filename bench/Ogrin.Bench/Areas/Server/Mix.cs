@@ -1,3 +1,4 @@
+using Ogrin.Server.Hosting;
 using Ogrin.Shared.Codecs;
 
 namespace Ogrin.Bench;
@@ -12,52 +13,66 @@ internal sealed class Mix
 
     private const int ExplorationWeight = 40;
 
-    private static readonly (int Weight, Func<Mix, Caller, Task> Send)[] s_commands =
+    /// <summary>Every command of the mix, by the name that it is measured under, with its weight in the draw.</summary>
+    public static readonly IReadOnlyList<MixedCommand> Commands =
     [
-        (6, (_, player) => player.TryAsync("getGuildData")),
-        (3, (mix, player) => player.TryAsync("getGuildInfo", new JsonMap { ["gid"] = mix.GuildOf(player) })),
-        (3, (mix, player) => player.TryAsync("donateStockForGuild", new JsonMap
+        new("getGuildData", 6, (_, player) => player.TryAsync("getGuildData")),
+        new("getGuildInfo", 3, (mix, player) => player.TryAsync("getGuildInfo", new JsonMap { ["gid"] = mix.GuildOf(player) })),
+        new("donateStockForGuild", 3, (mix, player) => player.TryAsync("donateStockForGuild", new JsonMap
         {
             ["gid"] = mix.GuildOf(player), ["idItem"] = 21, ["donationNum"] = 0, ["isCash"] = 1,
         })),
-        (3, (_, player) => player.TryAsync("setClientData", new JsonMap { ["tutorial"] = new JsonMap() })),
-        (4, (_, player) => player.TryAsync("getBase")),
-        (2, (_, player) => player.TryAsync("getBaseResource")),
-        (4, (_, player) => player.TryAsync("checkPost")),
-        (3, (_, player) => player.TryAsync("requestPostList")),
-        (4, (mix, player) => player.TryAsync("etherLevelUpHero", new JsonMap { ["idHero"] = mix.HeroOf(player), ["upLevel"] = 1 })),
-        (3, (mix, player) => player.TryAsync(mix.Dice(player).Next(2) == 0 ? "lockCore" : "unlockCore", new JsonMap { ["idCore"] = mix.CoreOf(player) })),
-        (1, (_, player) => player.TryAsync("arenaSeasonInfo")),
-        (2, (_, player) => player.TryAsync("arenaRanking")),
-        (1, (_, player) => player.TryAsync("requestArenaBot")),
-        (1, (_, player) => player.TryAsync("duelSeasonInfo")),
-        (2, (_, player) => player.TryAsync("duelRanking")),
-        (2, (_, player) => player.TryAsync("rushRanking")),
-        (1, (_, player) => player.TryAsync("rushOpponents")),
-        (2, (_, player) => player.TryAsync("pvpHeroRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
-        (1, (_, player) => player.TryAsync("requestPvpHeroLog")),
-        (2, (_, player) => player.TryAsync("guildBattleRanking")),
-        (1, (_, player) => player.TryAsync("worldBossRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
-        (3, (_, player) => player.TryAsync("purchaseDungeonToken")),
-        (1, (_, player) => player.TryAsync("receiveRefillGold")),
-        (1, (_, player) => player.TryAsync("resetDailyQuest")),
-        (2, (_, player) => player.TryAsync("requestBaseRaidLog")),
-        (ExplorationWeight, (_, player) => player.TryAsync("searchArea", new JsonMap { ["idSearch"] = 1 })),
+        new("setClientData", 3, (_, player) => player.TryAsync("setClientData", new JsonMap { ["tutorial"] = new JsonMap() })),
+        new("getBase", 4, (_, player) => player.TryAsync("getBase")),
+        new("getBaseResource", 2, (_, player) => player.TryAsync("getBaseResource")),
+        new("checkPost", 4, (_, player) => player.TryAsync("checkPost")),
+        new("requestPostList", 3, (_, player) => player.TryAsync("requestPostList")),
+        new("etherLevelUpHero", 4, (mix, player) => player.TryAsync("etherLevelUpHero", new JsonMap { ["idHero"] = mix.HeroOf(player), ["upLevel"] = 1 })),
+        new("lockCore or unlockCore", 3, (mix, player) => player.TryAsync(mix.Dice(player).Next(2) == 0 ? "lockCore" : "unlockCore", new JsonMap { ["idCore"] = mix.CoreOf(player) })),
+        new("arenaSeasonInfo", 1, (_, player) => player.TryAsync("arenaSeasonInfo")),
+        new("arenaRanking", 2, (_, player) => player.TryAsync("arenaRanking")),
+        new("requestArenaBot", 1, (_, player) => player.TryAsync("requestArenaBot")),
+        new("duelSeasonInfo", 1, (_, player) => player.TryAsync("duelSeasonInfo")),
+        new("duelRanking", 2, (_, player) => player.TryAsync("duelRanking")),
+        new("rushRanking", 2, (_, player) => player.TryAsync("rushRanking")),
+        new("rushOpponents", 1, (_, player) => player.TryAsync("rushOpponents")),
+        new("pvpHeroRanking", 2, (_, player) => player.TryAsync("pvpHeroRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
+        new("requestPvpHeroLog", 1, (_, player) => player.TryAsync("requestPvpHeroLog")),
+        new("guildBattleRanking", 2, (_, player) => player.TryAsync("guildBattleRanking")),
+        new("worldBossRanking", 1, (_, player) => player.TryAsync("worldBossRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
+        new("searchGuild", 1, (mix, player) => player.TryAsync("searchGuild", new JsonMap { ["name"] = "Band" })),
+        new("getTargetGuildList", 1, (mix, player) => player.TryAsync("getTargetGuildList", new JsonMap { ["gid"] = mix.GuildOf(player) })),
+        new("rushSetDeck", 1, (mix, player) => player.TryAsync("rushSetDeck", new JsonMap { ["deck"] = mix.DeckOf(player) })),
+        new("setPvpDeck", 1, (mix, player) => player.TryAsync("setPvpDeck", new JsonMap { ["pvpDeckList"] = mix.DeckOf(player) })),
+        new("purchaseDungeonToken", 3, (_, player) => player.TryAsync("purchaseDungeonToken")),
+        new("receiveRefillGold", 1, (_, player) => player.TryAsync("receiveRefillGold")),
+        new("resetDailyQuest", 1, (_, player) => player.TryAsync("resetDailyQuest")),
+        new("requestBaseRaidLog", 2, (_, player) => player.TryAsync("requestBaseRaidLog")),
+        new("searchArea", ExplorationWeight, (_, player) => player.TryAsync("searchArea", new JsonMap { ["idSearch"] = 1 })),
     ];
 
-    private static readonly int s_totalWeight = s_commands.Sum(command => command.Weight);
+    private static readonly int s_totalWeight = Commands.Sum(command => command.Weight);
 
     private readonly Dictionary<long, string> _guilds = [];
     private readonly Dictionary<long, Random> _dice = [];
     private readonly int[] _heroes;
-    private readonly int _cores;
+    private readonly int[] _duelHeroes;
 
-    private Mix(int[] heroes, int cores) => (_heroes, _cores) = (heroes, cores);
-
-    /// <summary>Puts the players in guilds of twelve: the first of each founds a public guild, and the others join it.</summary>
-    public static Mix Form(IReadOnlyList<Caller> players, int[] heroes, int cores)
+    private Mix(ContentPack pack)
     {
-        var mix = new Mix(heroes, cores);
+        var banned = pack.Tables.dtDuelHeroBan.Values.SelectMany(ban => new[] { ban.BannedHeroID_0, ban.BannedHeroID_1, ban.BannedHeroID_2 });
+        _heroes = [.. pack.Tables.dtHeroData.Keys];
+        _duelHeroes = [.. _heroes.Except(banned)];
+    }
+
+    /// <summary>
+    /// Puts the players in guilds of twelve: the first of each founds a public guild, and the others join it. Each player then stands on
+    /// every board, as players who have played a while do: a defence deck for the rush and for the conquest, and a match in the arena and
+    /// in the duel.
+    /// </summary>
+    public static Mix Form(IReadOnlyList<Caller> players, ContentPack pack)
+    {
+        var mix = new Mix(pack);
         var bands = players.Chunk(GuildSize).ToArray();
         Task.WhenAll(bands.Select(async (band, index) =>
         {
@@ -77,6 +92,8 @@ internal sealed class Mix
         })).Wait();
         foreach (var player in players)
             mix._dice[player.Uid] = new Random((int)player.Uid);
+        foreach (var band in players.Chunk(100))
+            Task.WhenAll(band.Select(mix.StandAsync)).Wait();
         return mix;
     }
 
@@ -84,22 +101,39 @@ internal sealed class Mix
     public Task NextAsync(Caller player)
     {
         var draw = Dice(player).Next(s_totalWeight);
-        foreach (var (weight, send) in s_commands)
+        foreach (var command in Commands)
         {
-            if (draw < weight)
-                return send(this, player);
-            draw -= weight;
+            if (draw < command.Weight)
+                return command.Send(this, player);
+            draw -= command.Weight;
         }
 
         throw new InvalidOperationException("The draw fell outside the weights.");
     }
 
+    private async Task StandAsync(Caller player)
+    {
+        await player.CommandAsync("rushSetDeck", new JsonMap { ["deck"] = DeckOf(player) });
+        await player.CommandAsync("setPvpDeck", new JsonMap { ["pvpDeckList"] = DeckOf(player) });
+        await player.CommandAsync("requestArenaBot");
+        await player.CommandAsync("resultArenaBot", new JsonMap { ["result"] = Dice(player).Next(3) });
+        await player.CommandAsync("duelRequest", new JsonMap { ["isCash"] = 0, ["idHeros"] = DeckOf(player, _duelHeroes) });
+        await player.CommandAsync("duelResult", new JsonMap { ["result"] = Dice(player).Next(3) });
+    }
+
     private Random Dice(Caller player) => _dice[player.Uid];
+
+    /// <summary>Five heroes of the player's, none twice.</summary>
+    private List<object?> DeckOf(Caller player, int[]? heroes = null) =>
+        [.. (heroes ?? _heroes).OrderBy(_ => Dice(player).Next()).Take(5).Cast<object?>()];
 
     private string GuildOf(Caller player) => _guilds[player.Uid];
 
     private int HeroOf(Caller player) => _heroes[Dice(player).Next(_heroes.Length)];
 
     /// <summary>The cores of a stocked player are numbered from just above a million in the order they were given.</summary>
-    private int CoreOf(Caller player) => 1_000_001 + Dice(player).Next(_cores);
+    private int CoreOf(Caller player) => 1_000_001 + Dice(player).Next(LoadServer.CoresPerPlayer);
 }
+
+/// <summary>One command of the mix: its name, its weight in the draw, and how a player of the mix sends it.</summary>
+internal sealed record MixedCommand(string Name, int Weight, Func<Mix, Caller, Task> Send);

@@ -75,11 +75,11 @@ internal sealed class ServerBenchmark : IBenchmark
     {
         using var server = LoadServer.Start(folder);
         using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl), Timeout = Timeout.InfiniteTimeSpan };
-        var players = LogIn(http, pack, load.Players);
+        var players = Caller.LogIn(http, pack, load.Players);
         Func<Caller, Task>? next = null;
         if (load.IsMixed)
         {
-            var mix = Mix.Form(players, [.. pack.Tables.dtHeroData.Keys], LoadServer.CoresPerPlayer);
+            var mix = Mix.Form(players, pack);
             next = mix.NextAsync;
         }
 
@@ -143,7 +143,7 @@ internal sealed class ServerBenchmark : IBenchmark
             using var server = LoadServer.Start(folder.FullName, cores);
             bench.ProcessorAffinity = (nint)(((1L << Environment.ProcessorCount) - 1) & ~((1L << ManyCores) - 1));
             using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl), Timeout = Timeout.InfiniteTimeSpan };
-            var players = LogIn(http, pack, FlatOutPlayers);
+            var players = Caller.LogIn(http, pack, FlatOutPlayers);
             using (var warmUp = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
                 Task.WhenAll(players.Select(player => player.PlayFlatOutAsync(warmUp.Token))).Wait();
 
@@ -159,14 +159,6 @@ internal sealed class ServerBenchmark : IBenchmark
             bench.ProcessorAffinity = affinity;
             folder.Delete(recursive: true);
         }
-    }
-
-    private static Caller[] LogIn(HttpClient http, ContentPack pack, int count)
-    {
-        var players = Enumerable.Range(0, count).Select(_ => new Caller(http, pack)).ToArray();
-        foreach (var batch in players.Chunk(100))
-            Task.WhenAll(batch.Select(player => player.LogInAsync())).Wait();
-        return players;
     }
 
     private static double Median(double[] sorted) => sorted[sorted.Length / 2];

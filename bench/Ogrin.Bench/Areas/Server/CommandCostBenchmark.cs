@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using Ogrin.Desktop;
+using Ogrin.Server.Hosting;
+
+namespace Ogrin.Bench;
+
+/// <summary>
+/// What each command of the mix costs the server on its own: the processor time and the allocation of the whole process, beyond those
+/// of a command that does nothing through the same sockets, while the stocked players of a warm server in guilds of twelve send it one
+/// at a time, so that none waits for another. Each is measured on a small crowd and on the mixed crowd of the server's bench, and what a
+/// command allocates, which the machine's load does not move, shows as their ratio whether its cost grows with the number of guilds or
+/// players. The processor time is given beside it: the load moves it, and a larger heap makes every collection dearer.
+/// </summary>
+internal sealed class CommandCostBenchmark : IBenchmark
+{
+    private const int SmallGuilds = 10;
+    private const int LargeGuilds = 250;
+    private const int Runs = 400;
+
+    /// <summary>Below this, an allocation beyond the round trip's is within the noise, and its ratio is taken on this much.</summary>
+    private const double NoiseBytes = 4096;
+
+    private const int RusageSelf = 0;
+
+    public IEnumerable<Figure> Run()
+    {
+        var pack = new ContentPack(GameFolders.Pack);
+        var small = Measure(pack, SmallGuilds);
+        var large = Measure(pack, LargeGuilds);
+        var (smallPlayers, largePlayers) = (SmallGuilds * Mix.GuildSize, LargeGuilds * Mix.GuildSize);
+        yield return new Figure($"A command that does nothing, {largePlayers:N0} players: processor time", large.RoundTrip.Microseconds, double.PositiveInfinity, "µs");
+        yield return new Figure("  and its allocation", large.RoundTrip.Bytes / 1024, double.PositiveInfinity, "KB");
+        foreach (var command in Mix.Commands)
+        {
+            var (few, many) = (small.Beyond(command.Name), large.Beyond(command.Name));
+            yield return new Figure($"{command.Name}, {largePlayers:N0} players: processor time beyond that", many.Microseconds, double.PositiveInfinity, "µs");
+            yield return new Figure("  and allocation beyond that", many.Bytes / 1024, double.PositiveInfinity, "KB");
+            yield return new Figure(
+                $"  its allocation then, against that of {smallPlayers} players",
+                Math.Max(many.Bytes, NoiseBytes) / Math.Max(few.Bytes, NoiseBytes), 1.5, "x");
+        }
+
+        var totalWeight = Mix.Commands.Sum(command => command.Weight);
+        var mean = Mix.Commands.Sum(command => command.Weight * (large.Beyond(command.Name).Microseconds + large.RoundTrip.Microseconds)) / totalWeight;
+        yield return new Figure($"The mix's command, {largePlayers:N0} players, weighted: processor time with its round trip", mean, double.PositiveInfinity, "µs");
+    }
+
+    /// <summary>The cost of each command of the mix and of one that does nothing, on a warm server with this many guilds of twelve.</summary>
+    private static Costs Measure(ContentPack pack, int guilds)
+    {
+        var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
+        try
+        {
+            var server = LoadServer.StartAsync(folder.FullName).Result;
+            try
+            {
+                server.Players.SignedUp += LoadServer.Stock;
+                using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl), Timeout = Timeout.InfiniteTimeSpan };
+                var players = Caller.LogIn(http, pack, guilds * Mix.GuildSize);
+                var mix = Mix.Form(players, pack);
+                var next = 0;
+                Cost Time(Func<Caller, Task> send)
+                {
+                    for (var run = 0; run < Runs / 10; run++)
+                        send(players[next++ % players.Length]).Wait();
+                    var (time, bytes) = (ProcessorMicroseconds(), GC.GetTotalAllocatedBytes(precise: true));
+                    for (var run = 0; run < Runs; run++)
+                        send(players[next++ % players.Length]).Wait();
+                    return new((ProcessorMicroseconds() - time) / Runs, (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)Runs);
+                }
+
+                // A first pass of every command compiles what it runs, so that neither crowd pays for that.
+                foreach (var command in Mix.Commands)
+                    Time(player => command.Send(mix, player));
+                var roundTrip = Time(player => player.PingAsync());
+                return new(roundTrip, Mix.Commands.ToDictionary(command => command.Name, command => Time(player => command.Send(mix, player))));
+            }
+            finally
+            {
+                server.DisposeAsync().AsTask().Wait();
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The processor time that the whole process has used, in microseconds: user and system, to the microsecond.</summary>
+    private static double ProcessorMicroseconds()
+    {
+        if (GetResourceUsage(RusageSelf, out var usage) != 0)
+            throw new InvalidOperationException("The processor time cannot be read.");
+        return ((usage.UserSeconds + usage.SystemSeconds) * 1e6) + usage.UserMicroseconds + usage.SystemMicroseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "getrusage")]
+    private static extern int GetResourceUsage(int who, out ResourceUsage usage);
+
+    /// <summary>The system's record of a process's use, of which only the user and system times are read.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 144)]
+    private struct ResourceUsage
+    {
+        public long UserSeconds;
+        public long UserMicroseconds;
+        public long SystemSeconds;
+        public long SystemMicroseconds;
+    }
+
+    /// <summary>What a command costs: microseconds of processor time and bytes allocated.</summary>
+    private readonly record struct Cost(double Microseconds, double Bytes);
+
+    private sealed record Costs(Cost RoundTrip, Dictionary<string, Cost> Commands)
+    {
+        public Cost Beyond(string command) =>
+            new(Commands[command].Microseconds - RoundTrip.Microseconds, Commands[command].Bytes - RoundTrip.Bytes);
+    }
+}
