@@ -11,6 +11,7 @@ global using Ogrin.Server.State;
 global using Ogrin.Server.Storage;
 global using Ogrin.Server.Wire;
 global using Ogrin.Shared.Codecs;
+global using Ogrin.Shared.Commands;
 global using Ogrin.Shared.Game;
 global using Ogrin.Shared.Rules;
 global using Ogrin.Shared.Tables;

@@ -56,6 +56,9 @@ internal static class CommandTable
     private sealed class Parameter(ParameterInfo info)
     {
         private readonly bool _isWhole = info.IsDefined(typeof(WholeParamAttribute));
+
+        /// <summary>The members of a parameter record that both ends share, bound each as a parameter of the handler's own would be.</summary>
+        private readonly (ConstructorInfo Make, Parameter[] Members)? _record = RecordOf(info.ParameterType);
         private readonly ValidationAttribute[] _checks = [.. info.GetCustomAttributes<ValidationAttribute>()];
 
         /// <summary>Whether the parameter lists things that are never null, such as a craft's steps: the reader lets a null step in.</summary>
@@ -66,6 +69,8 @@ internal static class CommandTable
         {
             if (info.ParameterType == typeof(Request))
                 return request;
+            if (_record is var (make, members))
+                return make.Invoke(Array.ConvertAll(members, member => member.Read(request)));
 
             var json = request.Param;
             if (_isWhole ? json.ValueKind != JsonValueKind.Object : !request.TryGetParam(info.Name!, out json))
@@ -76,6 +81,15 @@ internal static class CommandTable
             var holdsNull = _refusesNullEntries && value is Array entries && Array.IndexOf(entries, null) >= 0;
             Require(!isNegative && !holdsNull && Array.TrueForAll(_checks, check => check.IsValid(value)), ServerError.INVALID_PARAM);
             return value;
+        }
+
+        private static (ConstructorInfo, Parameter[])? RecordOf(Type type)
+        {
+            if (!type.IsAssignableTo(typeof(ICommandParams)))
+                return null;
+
+            var make = type.GetConstructors().MaxBy(constructor => constructor.GetParameters().Length)!;
+            return (make, [.. make.GetParameters().Select(member => new Parameter(member))]);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.ComponentModel.DataAnnotations;
 using System.Text;
 using System.Text.Json;
 using Ogrin.Server.Commands;
+using Ogrin.Shared.Commands;
 using Ogrin.Server.Wire;
 
 namespace Ogrin.Server.Tests.Wire;
@@ -34,10 +35,26 @@ public sealed class MechanismTests
     [InlineData("[]", false)]
     public void A_handler_only_sees_parameters_that_fit_its_signature(string param, bool fits)
     {
-        var handler = new CommandTable.Handler(((Delegate)Sample).Method);
-        var refusal = Record.Exception(() => handler.Bind(new Request(1, "sample", Param: JsonDocument.Parse(Utf8(param)).RootElement)));
-        Assert.Equal(fits ? null : ServerError.INVALID_PARAM, ((Refusal?)refusal)?.Code);
+        // The same rules hold for a handler's own parameters and for the members of a record that both ends share.
+        foreach (var sample in new Delegate[] { Sample, SampleOfRecord })
+        {
+            var handler = new CommandTable.Handler(sample.Method);
+            var refusal = Record.Exception(() => handler.Bind(new Request(1, "sample", Param: JsonDocument.Parse(Utf8(param)).RootElement)));
+            Assert.Equal(fits ? null : ServerError.INVALID_PARAM, ((Refusal?)refusal)?.Code);
+        }
     }
+
+    [Fact]
+    public void A_shared_record_is_bound_member_by_member_with_its_defaults()
+    {
+        var handler = new CommandTable.Handler(((Delegate)Keep).Method);
+        handler.Bind(new Request(1, "sample", Param: JsonDocument.Parse(Utf8("{'count':5,'id':2}")).RootElement))(null!);
+        Assert.Equal(new SampleParams(2, 5), s_bound);
+    }
+
+    private static SampleParams? s_bound;
+
+    private static void Keep(Turn turn, SampleParams given) => s_bound = given;
 
     [Fact]
     public void The_protocol_document_describes_every_command()
@@ -47,6 +64,10 @@ public sealed class MechanismTests
     }
 
     private static void Sample(Turn turn, int id, [Range(1, 99)] int count, int[]? list = null) => turn.Pay(id, count + (list?.Length ?? 0));
+
+    private static void SampleOfRecord(Turn turn, SampleParams given) => Sample(turn, given.id, given.count, given.list);
+
+    private sealed record SampleParams(int id, [Range(1, 99)] int count, int[]? list = null) : ICommandParams;
 
     private static byte[] Utf8(string json) => Encoding.UTF8.GetBytes(json.Replace('\'', '"'));
 }

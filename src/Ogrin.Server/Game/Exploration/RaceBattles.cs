@@ -42,29 +42,29 @@ internal static class RaceBattles
         }
     }
 
-    [Command("startRaceBattleChest")]
-    private static void StartChest(Turn turn, int idSlot)
+    [Command(ShopCommands.StartRaceBattleChest)]
+    private static void StartChest(Turn turn, RaceTreasureParam slot)
     {
-        var chest = Chest(turn, idSlot);
+        var chest = Chest(turn, slot.idSlot);
         Require(turn.User.RaceBattleChests.Values.All(other => other.StartTime == 0), ServerError.LIMIT_REACHED);
         (chest.StartTime, chest.EndTime) = (turn.Now, turn.Now + OpeningTime(turn, chest));
     }
 
-    [Command("takeRaceBattleChest")]
-    private static void TakeChest(Turn turn, int idSlot)
+    [Command(ShopCommands.TakeRaceBattleChest)]
+    private static void TakeChest(Turn turn, RaceTreasureParam slot)
     {
-        Require(Chest(turn, idSlot).EndTime is > 0 and var end && end <= turn.Now, ServerError.NOT_READY);
-        Open(turn, idSlot);
+        Require(Chest(turn, slot.idSlot).EndTime is > 0 and var end && end <= turn.Now, ServerError.NOT_READY);
+        Open(turn, slot.idSlot);
     }
 
     /// <summary>Only the chest that is opening is finished for cash: the others wait for their turn, as at their start.</summary>
-    [Command("instantlyRaceBattleChest")]
-    private static void HurryChest(Turn turn, int idSlot)
+    [Command(ShopCommands.InstantlyRaceBattleChest)]
+    private static void HurryChest(Turn turn, RaceTreasureParam slot)
     {
-        var chest = Chest(turn, idSlot);
+        var chest = Chest(turn, slot.idSlot);
         Require(chest.StartTime > 0, ServerError.NOT_READY);
         turn.Pay(SpecialItemID.Cash, InstantCompletion.Cost(chest.EndTime - turn.Now, turn.Settings.InstantCompleteCostOnRaceBattle, out _));
-        Open(turn, idSlot);
+        Open(turn, slot.idSlot);
     }
 
     private static RaceChestState Chest(Turn turn, int idSlot)

@@ -30,10 +30,11 @@ public static class Gifts
         turn.Grant(gift.ItemID, gift.ItemVal);
     }
 
-    [Command("claimCouponReward")]
-    private static void ClaimCoupon(Turn turn, string coupon)
+    [Command(ShopCommands.ClaimCouponReward)]
+    private static void ClaimCoupon(Turn turn, CouponRewardParam claim)
     {
-        var code = coupon.Trim().ToUpperInvariant();
+        Require(claim.coupon is not null, ServerError.INVALID_PARAM);
+        var code = claim.coupon!.Trim().ToUpperInvariant();
         var loot = turn.Rules<GiftRules>().Coupons.GetValueOrDefault(code);
         Require(loot is not null, ServerError.UNKNOWN_COUPON);
         Require(!turn.Player.UsedCoupons.Contains(code), ServerError.USED_COUPON);

@@ -10,13 +10,14 @@ internal static class Purchases
     private const int NestingLimit = 4;
 
     /// <summary>
-    /// Buys goods. <paramref name="buffFlag"/> says whether the client showed the discounted price: 1 after its bonus ended is refused, so
-    /// that no one pays a price other than the one shown; 0 during a bonus pays the full price. Only the goods of the setting
-    /// SurplusSoulGoodsID name a hero, who pays for them in souls. The parameters of the application stores are not read.
+    /// Buys goods. The buff flag says whether the client showed the discounted price: 1 after its bonus ended is refused, so that no one
+    /// pays a price other than the one shown; 0 during a bonus pays the full price. Only the goods of the setting SurplusSoulGoodsID name
+    /// a hero, who pays for them in souls. The parameters of the application stores are not read.
     /// </summary>
-    [Command("purchase")]
-    private static void Purchase(Turn turn, int idGoods, [Range(0, 1)] int buffFlag = 0, int idHero = 0)
+    [Command(ShopCommands.Purchase)]
+    private static void Purchase(Turn turn, PurchaseGoodsParam order)
     {
+        var (idGoods, buffFlag, idHero) = (order.idGoods, order.buffFlag, order.idHero);
         var goods = Find(turn.Tables.dtGoods, idGoods);
         RequireOnSale(turn, goods);
         var log = turn.User.GoodsLogs.GetValueOrDefault(idGoods);
@@ -30,9 +31,10 @@ internal static class Purchases
         Deliver(turn, goods, line => line.ProvideType != (int)PURCHASE_PROVIDE_TYPE.DAILY && (line.IsFirstBonus == 0 || isFirst), goods.ByMail != 0);
     }
 
-    [Command("claimDaily")]
-    private static void ClaimDaily(Turn turn, int idGoods)
+    [Command(ShopCommands.ClaimDaily)]
+    private static void ClaimDaily(Turn turn, ClaimDailyParam claim)
     {
+        var idGoods = claim.idGoods;
         var goods = Find(turn.Tables.dtGoods, idGoods);
         Require(goods.Type == (int)PURCHASE_TYPE.DAILY, ServerError.NOT_ALLOWED);
         var log = Find(turn.User.GoodsLogs, idGoods, ServerError.NOT_OWNED);
@@ -44,9 +46,10 @@ internal static class Purchases
         Deliver(turn, goods, line => line.ProvideType == (int)PURCHASE_PROVIDE_TYPE.DAILY, goods.ByMailUnit != 0);
     }
 
-    [Command("claimGoal")]
-    private static void ClaimGoal(Turn turn, int idGoodsGoal)
+    [Command(ShopCommands.ClaimGoal)]
+    private static void ClaimGoal(Turn turn, ClaimGoalParam claim)
     {
+        var idGoodsGoal = claim.idGoodsGoal;
         var goal = Find(turn.Tables.dtGoodsGoal, idGoodsGoal);
         var log = Find(turn.User.GoodsLogs, goal.GoodsID, ServerError.NOT_OWNED);
         Require(IsReached(turn, goal), ServerError.NOT_READY);
