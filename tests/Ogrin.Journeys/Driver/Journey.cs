@@ -189,6 +189,17 @@ public abstract partial class Journey : IClient
             throw Failure($"The text \"{small} is smaller than {size}.");
     }
 
+    /// <summary>Checks that what a part of the screen shows, such as a lesson's names, stands over no words of what lies beneath it.</summary>
+    protected void SeesClearOfTheScreenBelow(Component part, params IEnumerable<Transform> things)
+    {
+        if (ScreenReader.FindTextUnder(part, things) is { } crowded)
+            throw Failure($"{crowded}.");
+    }
+
+    /// <summary>The "Click to continue" of a screen that a click anywhere closes.</summary>
+    protected static Transform TouchText(Component screen) => screen.GetComponentsInChildren<VXText>()
+        .First(text => text.Text == Datatable.Inst.GetUIText(UITextEnum.COMMON_TOUCHSCREEN)).Transform;
+
     private JourneyException Failure(string message) => new($"""
         {message}
         Player: {Me.Name}. Scene: {SceneManager.ActiveSceneName}. Game time: {Time.UnscaledElapsed:0.0} s.

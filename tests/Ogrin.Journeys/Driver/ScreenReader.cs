@@ -77,6 +77,44 @@ internal static partial class ScreenReader
     public static string? FindCutText(Component within) => within.GetComponentsInChildren<Label>()
         .FirstOrDefault(label => label.IsCut && !VisibleArea(label.Transform).IsEmpty) is { } cut ? TextOf(cut) : null;
 
+    /// <summary>Where a text's letters stand on the screen: a line shorter than its box stands where its alignment puts it.</summary>
+    public static Rect Ink(VXText text)
+    {
+        var area = VisibleArea(text.Transform);
+        var width = area.Width * Math.Min(1, text.PreferredWidth / Math.Max(1, text.RectTransform.Rect.Width));
+        var x = text.Alignment switch
+        {
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => area.X,
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => area.XMax - width,
+            _ => area.X + ((area.Width - width) / 2),
+        };
+        return area.IsEmpty ? area : new Rect(x, area.Y, width, area.Height);
+    }
+
+    /// <summary>
+    /// A text of the screen beneath a part, such as a lesson's stage, that one of the part's things stands over, as "Shop" under its "Click
+    /// to continue"; the texts that the part's floor (an object named "Floor") hides do not count.
+    /// </summary>
+    public static string? FindTextUnder(Component part, IEnumerable<Transform> things)
+    {
+        var floors = part.GetComponentsInChildren<RectTransform>().Where(rect => rect.GameObject.Name == "Floor").Select(VisibleArea).ToList();
+        var areas = things.Select(thing => (thing, Area: thing.GetComponent<VXText>() is { } words ? Ink(words) : VisibleArea(thing)))
+            .Where(one => !one.Area.IsEmpty).ToList();
+        foreach (var other in World.Current.FindAll<VXText>().Where(text => text.Text.Length > 0 && !text.Transform.IsChildOf(part.Transform)))
+        {
+            var ink = Ink(other);
+            if (ink.IsEmpty || floors.Exists(floor => Holds(floor, ink)))
+                continue;
+            if (areas.Find(one => one.Area.Overlaps(ink)) is ({ } thing, _))
+                return $"{thing.GameObject.Name} ({string.Join(" ", thing.GetComponentsInChildren<VXText>().Select(text => text.Text))}) stands over \"{TextOf(other)}\"";
+        }
+
+        return null;
+    }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
     /// <summary>A text under an object that is drawn smaller than a size, in canvas units, as a count squeezed into a small tile.</summary>
     public static string? FindTextSmallerThan(Component within, float size) => within.GetComponentsInChildren<Label>()
         .FirstOrDefault(label => label.Text.Length > 0 && !VisibleArea(label.Transform).IsEmpty && DrawnSize(label) < size - 0.5f) is { } small

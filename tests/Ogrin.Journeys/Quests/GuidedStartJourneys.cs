@@ -180,25 +180,11 @@ public sealed class GuidedStartJourneys : BoardJourney
         return true;
     }
 
-    /// <summary>Where a text's letters stand on the screen: a line shorter than its box stands where its alignment puts it.</summary>
-    private static Rect Ink(VXText text)
-    {
-        var area = ScreenReader.VisibleArea(text.Transform);
-        var width = area.Width * Math.Min(1, text.PreferredWidth / Math.Max(1, text.RectTransform.Rect.Width));
-        var x = text.Alignment switch
-        {
-            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => area.X,
-            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => area.XMax - width,
-            _ => area.X + ((area.Width - width) / 2),
-        };
-        return area.IsEmpty ? area : new Rect(x, area.Y, width, area.Height);
-    }
-
     private void AssertSkipCoversNoWords(int marker)
     {
         var skip = ScreenReader.VisibleArea(WaitFor<UITutorialEventFocusItem>().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "SkipTutorial").Transform);
         var covered = All<VXText>()
-            .Where(text => text.Text.Length > 0 && text.GetComponentInParent<UITutorialEventItem>() is null && Ink(text).Overlaps(skip))
+            .Where(text => text.Text.Length > 0 && text.GetComponentInParent<UITutorialEventItem>() is null && ScreenReader.Ink(text).Overlaps(skip))
             .Select(text => text.Text).ToList();
         Assert.True(covered.Count == 0, $"The way out of the lesson at {marker} covers {string.Join(", ", covered)}.");
     }
@@ -240,6 +226,8 @@ public sealed class GuidedStartJourneys : BoardJourney
             m_Met.Add("level-up");
             WaitForInput();
             Shot("guided-level-up", after: 2);
+            var popup = All<BaseLevelUpPopup>().Single();
+            SeesClearOfTheScreenBelow(popup, TouchText(popup));
             Back();
         }
         else if (All<PopupUI>().Exists(popup => popup is BaseLevelUpPopup or TargetClearPopup or NewTargetPopup or ClearAreaPopup or RewardResultFinalPopup

@@ -343,6 +343,8 @@ public sealed class TutorialJourneys : BoardJourney
         Assert.Equal("Aldric keeps the walls; I keep the maps.", stage.stage[StandType.Right].text);
         Assert.Equal("", stage.stage[StandType.Left].text);
         WaitForInput();
+        // The stage's names and its "Click to continue" stand on its floor, clear of the lobby's labels.
+        SeesClearOfTheScreenBelow(stage, [.. Plates(stage), TouchText(stage)]);
         Shot("tutorial-characters");
 
         views.SetCharacterDialogSpeech("left", "And I keep her out of trouble.");
@@ -390,4 +392,8 @@ public sealed class TutorialJourneys : BoardJourney
             Tap("TutorialDialog");
         }
     }
+
+    /// <summary>The plates under the stage's characters that carry their names.</summary>
+    private static IEnumerable<Transform> Plates(UITutorialEventCharacterDialogItem stage) =>
+        stage.stage.Values.Select(character => character.GetComponentsInChildren<VXText>().First().Transform.Parent!);
 }

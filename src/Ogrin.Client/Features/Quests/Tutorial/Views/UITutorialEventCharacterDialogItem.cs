@@ -12,6 +12,7 @@ public sealed class UITutorialEventCharacterDialogItem : UITutorialEventItem
 {
     public static readonly Template<UITutorialEventCharacterDialogItem> Template = Item<UITutorialEventCharacterDialogItem>(p => Stack(
         Veil(0.55f),
+        Floor(),
         Area().Fill().Ref(out p.m_EventCharacterItemParent),
         TouchScreen(p.OnClickCharacterDialog).Named("TutorialCharacters"),
         SkipButton(p.OnClickSkip)).Fill());

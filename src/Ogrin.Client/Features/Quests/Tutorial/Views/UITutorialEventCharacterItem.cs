@@ -12,8 +12,8 @@ public sealed class UITutorialEventCharacterItem : Component
     /// <summary>How far a side character's bubble reaches towards the middle.</summary>
     private const float BubbleReach = 320;
 
-    /// <summary>How high the characters stand, so that their names stay clear of the stage's "Click to continue".</summary>
-    private const float FootRise = 100;
+    /// <summary>How high the characters stand, so that their names stay clear of the stage's "Click to continue", on its floor.</summary>
+    private const float FootRise = 88;
 
     public enum StandType
     {
