@@ -149,6 +149,9 @@ public sealed class RewardJourneys : Journey
             Assert.Equal(Math.Min(grade, 2), All<TreasureBoxRewardLinker>().Count);
         }
 
+        // A count is grouped in thousands, as the purse beside it writes gold.
+        Sees(Target.In(All<TreasureBoxRewardLinker>()[0], "20,000"));
+
         Assert.Equal(5, All<TreasureBoxRewardLinker>().Max(panel => panel.GetComponentsInChildren<RewardItemSlotItem>().Count));
         // The board's cards show rewards too: count only those of the chests and of the flights.
         var layer = TreasureBoxRewardPanelLinker.inst.Transform.Parent!.GameObject;

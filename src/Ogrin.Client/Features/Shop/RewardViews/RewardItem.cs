@@ -29,9 +29,9 @@ public abstract class RewardItem : Component
 
     protected virtual TooltipType Tooltip => TooltipType.Item;
 
-    /// <summary>A single thing shows no number.</summary>
+    /// <summary>A single thing shows no number; more are grouped in thousands, as the purse and the prices write them.</summary>
     protected static string FormatCount(int count, string? format = null) =>
-        count < 2 ? "" : string.IsNullOrEmpty(format) ? Numbers.ToText(count) : Numbers.Format(format, count);
+        count < 2 ? "" : string.IsNullOrEmpty(format) ? Numbers.ToText(count, "N0") : Numbers.Format(format, Numbers.ToText(count, "N0"));
 
     protected static VXText CountText()
     {
