@@ -28,6 +28,8 @@ public sealed class KeepJourneys : Journey
         Tap("HALL");
         Tap("Upgrade");
         WaitFor<HallUpgradePopup>();
+        // The list of what the next level opens says so over it.
+        Sees(Target.In(WaitFor<HallUpgradePopup>(), Tables.GetUIText(UITextEnum.COMMON_UNLOCK_ENABLE_HALL_LEVEL, 2)));
         Shot("hall-next-level");
         Tap("HallUpgrade");
         WaitUntil(() => ServerBase.Hall.UpgradeTime > 0);

@@ -21,7 +21,8 @@ public sealed class HallUpgradePopup : PopupUI
                         .Gap(Space.Small),
                     Row([.. p.m_UpgradeCosts = Repeat(3, _ => Price())]).Gap(Space.Medium),
                     p.m_TextUpgradeCaution = Note().Tint(Palette.Warning)).Gap(Space.Small).Grow()),
-            (p.m_ScrollRect = ScrollList()).Height(300).Ref(out p.m_ScrollObject),
+            Section("", (p.m_ScrollRect = ScrollList()).Height(260))
+                .Also(list => p.m_TextUnlockHeading = list.GetComponentInChildren<VXText>()!).Ref(out p.m_ScrollObject),
             Section(UITextEnum.COMMON_MAXLEVEL_TEXT, Message(UITextEnum.COMMON_LEVELUP_MAXLEVEL)).Ref(out p.m_MaxLevelSlot).Hidden(),
             Row(Glyph("hourglass", IconSize.Small), BaseTimers.TimerBar(out p.m_TimeText, out _).Grow()).Ref(out p.m_TimeLeftObject),
             Actions(
@@ -38,6 +39,9 @@ public sealed class HallUpgradePopup : PopupUI
     private VXText m_TextCurrentLv = null!;
     private VXText m_TextNextLv = null!;
     private VXText m_TextUpgradeCaution = null!;
+
+    /// <summary>Says that what the list holds opens at the next level.</summary>
+    private VXText m_TextUnlockHeading = null!;
     private TimeTextLinker m_TimeText = null!;
     private GameObject m_TimeLeftObject = null!;
     private UICostButtonLinker[] m_UpgradeCosts = [];
@@ -101,6 +105,7 @@ public sealed class HallUpgradePopup : PopupUI
             m_ScrollRect.GetReuseItem(HallSlotItem.Template).SetData(unlock);
 
         var next = Tables.dtHall[Hall.level + 1];
+        m_TextUnlockHeading.Text = Tables.GetUIText(UITextEnum.COMMON_UNLOCK_ENABLE_HALL_LEVEL, next.Level);
         WidgetFills.SetCommonLevel(m_TextCurrentLv, Hall.level, 45);
         WidgetFills.SetCommonLevel(m_TextNextLv, next.Level, 45);
         m_IsFreeInstantlyComplete = next.IsFreeComplete == 1;
