@@ -98,6 +98,18 @@ public sealed class GuildBaseJourneys : Journey
             Back();
             WaitForNo<CommunityPopup>();
             Donate("LUMBERMILL", tier: 1);
+
+            // The stores count in thousands, but a gift of 500 does not read as nothing to the others: the hall shows it as it was given.
+            EnterIsland();
+            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+            var hall = WaitFor<GuildHallPanel>();
+            Assert.Contains(hall.GetComponentsInChildren<VXText>(), text => ScreenReader.TextOf(text).StartsWith("500 /", StringComparison.Ordinal));
+            Shot("hall-small-gift");
+            Back();
+            WaitForNo<GuildHallPanel>();
+            Back();
+            WaitForNo<GuildBasePanel>();
+            WaitForInput();
         });
         Assert.Equal(2000, Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Stock);
 

@@ -43,7 +43,20 @@ public static class DisplayRules
     /// <summary>For an amount that is already counted in thousands, grouped as the top bar groups it: "1,000 K".</summary>
     public static string GetGuildResourceUnit(long point) => Numbers.Format("{0:N0} K", point);
 
+    /// <summary>
+    /// A guild's store: exactly as it was given while under ten thousand, so that a gift of 500 never reads "0 K", and in thousands above.
+    /// A stock that does not agree with its thousands, as from a server that sends none, shows the thousands.
+    /// </summary>
+    public static string GetGuildStockText(int point, long stock) =>
+        IsExactGuildStock(point, stock) ? Numbers.Format("{0:N0}", stock) : GetGuildResourceUnit(point);
+
+    /// <summary>Whether a guild's store is shown exactly, as it was given, rather than in thousands.</summary>
+    public static bool IsExactGuildStock(int point, long stock) => stock is > 0 and < ExactGuildStockBelow && stock / 1000 == point;
+
     public static string ConvertGuildUnitString(long value) => value < 100_000 ? Numbers.ToText(value) : GetGuildResourceUnit(value / 1000);
+
+    /// <summary>The least store that is shown in thousands.</summary>
+    private const long ExactGuildStockBelow = 10_000;
 
     private static Datatable Tables => Datatable.Inst;
 

@@ -6,8 +6,8 @@ using static Ogrin.Client.Model.ModelContext;
 namespace Ogrin.Client.Features;
 
 /// <summary>
-/// The guild's three stores, each kept in its storage building, and how the guild's screens put them: in thousands, a stock against the
-/// capacity of its storage's level. A storage that the guild has no record of stands at level 0 with nothing in it, and a level without a
+/// The guild's three stores, each kept in its storage building, and how the guild's screens put them: in thousands, but exactly while
+/// under ten thousand, a stock against the capacity of its storage's level. A storage that the guild has no record of stands at level 0 with nothing in it, and a level without a
 /// row holds nothing.
 /// </summary>
 public static class GuildStores
@@ -30,12 +30,16 @@ public static class GuildStores
     public static int Capacity(GUILD_BUILDING storage) => Row(Level(storage))?.StorageCapacity ?? 0;
 
     /// <summary>How full a storage is; an empty gauge where it has no capacity.</summary>
-    public static float Fill(GUILD_BUILDING storage) => Capacity(storage) is > 0 and var capacity ? (float)Point(storage) / capacity : 0;
+    public static float Fill(GUILD_BUILDING storage) => Capacity(storage) is > 0 and var capacity
+        ? (float)((Store.guildData.building.GetValueOrDefault((int)storage)?.shownPoint ?? 0) / capacity)
+        : 0;
+
+    /// <summary>A store as it is shown: "120 K", or "500" while under ten thousand.</summary>
+    public static string Figure(GUILD_BUILDING storage) => Store.guildData.GetGuildBuildingStockText((int)storage);
 
     /// <summary>"120 K / 400 K", the capacity in the colour of a high grade.</summary>
     public static string StockText(GUILD_BUILDING storage) => Numbers.Format("{0} / <color=#{1}> {2} </color>",
-        DisplayRules.GetGuildResourceUnit(Point(storage)), GlobalDataStore.Inst.GetGameColorString(ColorType.Rank5),
-        DisplayRules.GetGuildResourceUnit(Capacity(storage)));
+        Figure(storage), GlobalDataStore.Inst.GetGameColorString(ColorType.Rank5), DisplayRules.GetGuildResourceUnit(Capacity(storage)));
 
     /// <summary>Which of the three resources an upgrade of a building is charged in.</summary>
     public static bool[] CostFlags(_Datatable.GuildBuilding? row) => row is null ? [false, false, false]

@@ -67,7 +67,7 @@ public sealed class GuildState
     public GuildMemberState Master => Member.Values.First(member => member.Authority == GuildAuthority.Master);
 }
 
-/// <summary>A building of a guild: its level, and for a storage its stock, which the client sees in whole thousands.</summary>
+/// <summary>A building of a guild: its level, and for a storage its stock, in whole thousands and as it was given.</summary>
 public sealed class GuildBuildingState
 {
     public const int UnitsPerPoint = 1000;
@@ -76,8 +76,7 @@ public sealed class GuildBuildingState
 
     public int Point { get; set; }
 
-    /// <summary>The stock as it was given, in the resource's own units.</summary>
-    [ServerOnly]
+    /// <summary>The stock as it was given, in the resource's own units, which the client shows while it is under ten thousand.</summary>
     public long Stock
     {
         get;

@@ -128,8 +128,8 @@ public sealed class GuildStoragePanel : Panel
         TintGauge(GuildStores.Colors[Array.IndexOf(GuildStores.Storages, main)]);
         m_GaugeMainResource.fillAmount = GuildStores.Fill(main);
         m_TextMainResourceCount.Text = GuildStores.StockText(main);
-        m_TextSecondResourceCount.Text = DisplayRules.GetGuildResourceUnit(GuildStores.Point(order[1]));
-        m_TextThirdResourceCount.Text = DisplayRules.GetGuildResourceUnit(GuildStores.Point(order[2]));
+        m_TextSecondResourceCount.Text = GuildStores.Figure(order[1]);
+        m_TextThirdResourceCount.Text = GuildStores.Figure(order[2]);
 
         var level = GuildStores.Level(main);
         var current = GuildStores.Row(level);

@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
@@ -37,6 +38,9 @@ public sealed class GuildData : _GuildData
     public int GetGuildBuildingLevel(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.level ?? 0;
 
     public int GetGuildBuildingPoint(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.point ?? 0;
+
+    /// <summary>A storage's stock as the guild's screens show it; nothing where the guild has no such storage.</summary>
+    public string GetGuildBuildingStockText(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.guildPointUnit ?? DisplayRules.GetGuildResourceUnit(0);
 
     public int GetStorageCapacity(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.guildUpgrade?.StorageCapacity ?? 0;
 

@@ -15,6 +15,9 @@ public sealed class PlayerDataCallbackLinker(PlayerDataFieldType type, VXText? t
     private readonly VXGauge? m_Gauge = gauge;
     private readonly PlayerDataFieldType m_DataFieldType = type;
 
+    /// <summary>Whether a guild's store was last shown exactly rather than in thousands.</summary>
+    private bool m_IsExactGuildStore;
+
     public void UpdateData(PlayerDataFieldType type, string data)
     {
         PlayerDataField shown = PlayerDataStore.PlayerData;
@@ -28,10 +31,10 @@ public sealed class PlayerDataCallbackLinker(PlayerDataFieldType type, VXText? t
                 ChangeNumberAnimation(Tables.GetMasterExpRate(value, shown.PlayerLv));
                 break;
             case PlayerDataFieldType.Ether or PlayerDataFieldType.DarkEther or PlayerDataFieldType.Lumber or PlayerDataFieldType.Cubic:
-                ChangeNumberAnimation(value, shown.MaximumOf(m_DataFieldType), isGuildResource: false);
+                ChangeNumberAnimation(value, shown.MaximumOf(m_DataFieldType));
                 break;
             case PlayerDataFieldType.GuildDarkEther or PlayerDataFieldType.GuildLumber or PlayerDataFieldType.GuildCubic:
-                ChangeNumberAnimation(value, shown.MaximumOf(m_DataFieldType), isGuildResource: true);
+                ChangeGuildStore(shown.MaximumOf(m_DataFieldType));
                 break;
             case PlayerDataFieldType.Gold or PlayerDataFieldType.Ethereum or PlayerDataFieldType.Cash
                 or PlayerDataFieldType.GuildPoint or PlayerDataFieldType.GuildCoin:
@@ -54,12 +57,32 @@ public sealed class PlayerDataCallbackLinker(PlayerDataFieldType type, VXText? t
 
     private void ChangeNumberAnimation(int current) => CountTo(current);
 
-    private void ChangeNumberAnimation(int current, int max, bool isGuildResource)
+    private void ChangeNumberAnimation(int current, int max)
     {
         CountTo(current);
-        string maximum = Numbers.Format(isGuildResource ? StringFormat.COMMON_HUD_GUILD : StringFormat.COMMON_HUD, max);
+        string maximum = Numbers.Format(StringFormat.COMMON_HUD, max);
         m_MaxText?.Text = Tables.GetUIText(UITextEnum.COMMON_FORMAT_MAX, maximum);
         m_Gauge?.fillAmount = max > 0 ? (float)current / max : 0;
+    }
+
+    /// <summary>A guild's store, shown exactly while it is under ten thousand, as the guild's pages show it, and in thousands above.</summary>
+    private void ChangeGuildStore(int max)
+    {
+        var storage = m_DataFieldType switch
+        {
+            PlayerDataFieldType.GuildLumber => GUILD_BUILDING.STORAGE_LUMBER,
+            PlayerDataFieldType.GuildCubic => GUILD_BUILDING.STORAGE_CUBIC,
+            _ => GUILD_BUILDING.STORAGE_DARK,
+        };
+        var building = Store.guildData.building.GetValueOrDefault((int)storage);
+        var isExact = building is not null && DisplayRules.IsExactGuildStock(building.point, building.stock);
+
+        // A figure that changes between its two forms is set at once, as counting from one to the other would mean nothing.
+        var seconds = isExact == m_IsExactGuildStore ? CountSeconds : 0;
+        m_IsExactGuildStore = isExact;
+        m_Text?.ChangeNumberAnimation(isExact ? building!.stock : building?.point ?? 0, isExact ? "{0:N0}" : StringFormat.COMMON_HUD_GUILD, seconds, null);
+        m_MaxText?.Text = Tables.GetUIText(UITextEnum.COMMON_FORMAT_MAX, Numbers.Format(StringFormat.COMMON_HUD_GUILD, max));
+        m_Gauge?.fillAmount = max > 0 ? (float)((building?.shownPoint ?? 0) / max) : 0;
     }
 
     private void ChangeNumberAnimation(float rate)

@@ -114,10 +114,10 @@ public sealed partial class GuildBattleSubPageUpgrade : Component
         var capacity = Tables.dtGuildUpgrade.GetValueOrDefault(building?.level ?? 0)?.StorageCapacity ?? 0;
         text.Text = Numbers.Format(
             "{0} / <color=#{1}> {2} </color>",
-            DisplayRules.GetGuildResourceUnit(point),
+            building?.guildPointUnit ?? DisplayRules.GetGuildResourceUnit(0),
             GlobalDataStore.Inst.GetGameColorString(ColorType.Rank5),
             DisplayRules.GetGuildResourceUnit(capacity));
-        gauge.SetImmediateValue(capacity > 0 ? (float)point / capacity : 0);
+        gauge.SetImmediateValue(capacity > 0 ? (float)((building?.shownPoint ?? 0) / capacity) : 0);
     }
 
     private void OnUpgraded()
