@@ -22,6 +22,8 @@ internal sealed class Guilds(Database database)
     private long _lastId = -1;
     private readonly Lock _seededKeeping = new();
     private List<long>? _seeded;
+    private readonly Lock _listing = new();
+    private readonly Dictionary<long, GuildListing> _listings = [];
 
     /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
@@ -42,13 +44,13 @@ internal sealed class Guilds(Database database)
         database.Query("SELECT 1 FROM guilds WHERE name = ?1 COLLATE NOCASE", row => 1, name).Count > 0;
 
     /// <summary>Guilds whose name holds the text, those with room first.</summary>
-    public List<GuildState> Search(string text, int count) => Readable(database.Query(
-        "SELECT id, guild FROM guilds WHERE instr(lower(name), lower(?1)) > 0 ORDER BY full, id LIMIT ?2", Read, text, count));
+    public List<GuildListing> Search(string text, int count) => Listings(database.Query(
+        "SELECT id FROM guilds WHERE instr(lower(name), lower(?1)) > 0 ORDER BY full, id LIMIT ?2", row => row.GetInt64(0), text, count));
 
     /// <summary>Guilds that take members, those of the language first, then those that acted last.</summary>
-    public List<GuildState> Suggest(string language, int count) => Readable(database.Query(
-        "SELECT id, guild FROM guilds WHERE full = 0 AND join_method < ?3 ORDER BY language <> ?1, acted DESC, id LIMIT ?2",
-        Read, language, count, (int)GuildJoinMehod.Private));
+    public List<GuildListing> Suggest(string language, int count) => Listings(database.Query(
+        "SELECT id FROM guilds WHERE full = 0 AND join_method < ?3 ORDER BY language <> ?1, acted DESC, id LIMIT ?2",
+        row => row.GetInt64(0), language, count, (int)GuildJoinMehod.Private));
 
     /// <summary>Every guild, as it was last saved: for tools and tests, since no command reads them all.</summary>
     public List<GuildState> All() => Readable(database.Query("SELECT id, guild FROM guilds ORDER BY id", Read));
@@ -58,9 +60,46 @@ internal sealed class Guilds(Database database)
         database.Query("SELECT COUNT(*) FROM guilds WHERE id != ?1", row => row.GetInt32(0), Numbers.TryParseLong(gid, out var id) ? id : 0)[0];
 
     /// <summary>Another guild than one, by its place in the order of their ids, as it was last saved.</summary>
-    public GuildState? Other(string? gid, int index) => database.Query(
-        "SELECT id, guild FROM guilds WHERE id != ?1 ORDER BY id LIMIT 1 OFFSET ?2", Read, Numbers.TryParseLong(gid, out var id) ? id : 0, index)
+    public GuildListing? Other(string? gid, int index) => Listings(database.Query(
+        "SELECT id FROM guilds WHERE id != ?1 ORDER BY id LIMIT 1 OFFSET ?2", row => row.GetInt64(0), Numbers.TryParseLong(gid, out var id) ? id : 0, index))
         .SingleOrDefault();
+
+    /// <summary>
+    /// Guilds as lists show them, by their ids, each as it was last committed. A guild's listing is kept in memory from its first showing
+    /// on and changes as the guild's saves commit, so that a list reads no guild's record; a guild whose record cannot be read is left out.
+    /// </summary>
+    private List<GuildListing> Listings(List<long> ids)
+    {
+        lock (_listing)
+        {
+            var listings = new List<GuildListing>(ids.Count);
+            foreach (var id in ids)
+            {
+                if (!_listings.TryGetValue(id, out var listing))
+                {
+                    if (database.QueryCommitted("SELECT id, guild FROM guilds WHERE id = ?1", Read, id).SingleOrDefault() is not { } guild)
+                        continue;
+                    _listings[id] = listing = GuildListing.Of(guild);
+                }
+
+                listings.Add(listing);
+            }
+
+            return listings;
+        }
+    }
+
+    /// <summary>Keeps a guild's listing, or forgets it with none, once the write that changed it has committed.</summary>
+    private void KeepListing(long id, GuildListing? listing) => database.AfterCommit(() =>
+    {
+        lock (_listing)
+        {
+            if (listing is null)
+                _listings.Remove(id);
+            else
+                _listings[id] = listing;
+        }
+    });
 
     /// <summary>
     /// The guilds of the rules, by id; only those that have members when asked. Which guilds they are is kept in memory from the first
@@ -160,6 +199,7 @@ internal sealed class Guilds(Database database)
             WireJson.Save(guild));
         if (guild.IsSeeded)
             KeepSeeded(id, stands: true);
+        KeepListing(id, GuildListing.Of(guild));
         database.Execute("DELETE FROM guild_members WHERE gid = ?1", id);
         foreach (var member in guild.Member.Values)
             database.Execute("REPLACE INTO guild_members (uid, gid, authority) VALUES (?1, ?2, ?3)", member.UidUser, id, (int)member.Authority);
@@ -175,6 +215,7 @@ internal sealed class Guilds(Database database)
             database.Execute($"DELETE FROM {table} WHERE gid = ?1", id);
         database.Execute("DELETE FROM guilds WHERE id = ?1", id);
         KeepSeeded(id, stands: false);
+        KeepListing(id, null);
     }
 
     /// <summary>Keeps the figures of guilds saved before they were kept, once: where none is kept yet, those of every guild.</summary>

@@ -5,14 +5,16 @@ internal static class GuildCards
 {
     /// <summary>
     /// The guilds that a card may name: none for a player without a guild, or out of season. Only their number is read, and only the
-    /// guild that a card names is loaded.
+    /// listing of the guild that a card names.
     /// </summary>
     public static Rivals Of(Turn turn) =>
         turn.Guilds.MembershipOf(turn.Uid) is { } membership && SeasonRules.GuildBattle(turn.Tables, turn.Clock) is { Season: > 0 }
             ? new Rivals(turn, membership.Gid, turn.Guilds.CountOthers(membership.Gid))
             : new Rivals(turn, null, 0);
 
-    public static CardState Card(GuildState rival) =>
+    public static CardState Card(GuildState rival) => Card(GuildListing.Of(rival));
+
+    public static CardState Card(GuildListing rival) =>
         new() { Category = EP_CATEGORY.GUILD_TARGET, Gid = rival.Id, Name = rival.Name, Level = rival.Level };
 
     /// <summary>The other guilds than the player's, as a board draws one of them.</summary>

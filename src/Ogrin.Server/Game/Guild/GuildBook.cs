@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -32,6 +33,10 @@ internal sealed class GuildBook
     private readonly List<(GuildLine Line, bool Kept, IReadOnlyCollection<long>? Only)> _lines = [];
     private readonly string? _firstGid;
     private readonly Parts? _before;
+
+    /// <summary>The parts of the guilds that the player belongs to, as they were read while the book opened, for the player's own.</summary>
+    private readonly Dictionary<string, Parts> _read = [];
+    private bool _isOpen;
     private GuildPart _forced;
 
     private GuildBook(Turn turn)
@@ -39,7 +44,9 @@ internal sealed class GuildBook
         _turn = turn;
         Own = LoadOwn();
         _firstGid = Own?.Id;
-        _before = Own is null ? null : new Parts(WireJson.Load<GuildState>(_loaded[Own.Id].Stored), turn.Uid);
+        _before = Own is null ? null : _read.GetValueOrDefault(Own.Id);
+        _isOpen = true;
+        _read.Clear();
         if (Own?.MemberOf(turn.Uid) is { } me)
             GuildEconomy.TurnShopSeason(turn, me);
         turn.WhenDone(Tell);
@@ -128,6 +135,8 @@ internal sealed class GuildBook
             return loaded.Guild;
 
         _loaded[guild.Id] = (guild, WireJson.Save(guild));
+        if (!_isOpen && guild.Member.ContainsKey(_turn.Uid))
+            _read[guild.Id] = new Parts(guild, _turn.Uid);
         GuildSeason.CatchUp(_turn, guild);
         GuildSeeds.Live(this, _turn, guild);
         return guild;
@@ -269,18 +278,31 @@ internal sealed class GuildBook
     /// <summary>The guild's record without its members and applications, which travel apart.</summary>
     public static JsonElement InfoOf(GuildState guild) => JsonSerializer.Deserialize<JsonElement>(Parts.InfoOf(guild));
 
-    /// <summary>The player's guild as its events carry it.</summary>
-    private sealed class Parts(GuildState guild, long uid)
+    /// <summary>
+    /// The player's guild as its events carry it, cut from one writing of the whole guild: its record without the parts that travel apart,
+    /// and each of those parts.
+    /// </summary>
+    private sealed class Parts
     {
-        public byte[] Info { get; } = InfoOf(guild);
+        private static readonly string[] s_apart = ["member", "reqUser", "battle"];
 
-        public byte[] Member { get; } = WireJson.WriteUtf8(guild.Member);
+        public Parts(GuildState guild, long uid)
+        {
+            var apart = new byte[s_apart.Length][];
+            Info = Cut(WireJson.WriteUtf8(guild), apart);
+            (Member, ReqUser, Battle) = (apart[0], apart[1], apart[2]);
+            MyMember = WireJson.WriteUtf8(guild.MemberOf(uid));
+        }
 
-        public byte[] MyMember { get; } = WireJson.WriteUtf8(guild.MemberOf(uid));
+        public byte[] Info { get; }
 
-        public byte[] ReqUser { get; } = WireJson.WriteUtf8(guild.ReqUser);
+        public byte[] Member { get; }
 
-        public byte[] Battle { get; } = WireJson.WriteUtf8(guild.Battle);
+        public byte[] MyMember { get; }
+
+        public byte[] ReqUser { get; }
+
+        public byte[] Battle { get; }
 
         public GuildPart ChangedSince(Parts before) =>
             (Info.AsSpan().SequenceEqual(before.Info) ? 0 : GuildPart.Info)
@@ -289,13 +311,38 @@ internal sealed class GuildBook
             | (ReqUser.AsSpan().SequenceEqual(before.ReqUser) ? 0 : GuildPart.ReqUser)
             | (Battle.AsSpan().SequenceEqual(before.Battle) ? 0 : GuildPart.Battle);
 
-        public static byte[] InfoOf(GuildState guild)
+        public static byte[] InfoOf(GuildState guild) => Cut(WireJson.WriteUtf8(guild), new byte[s_apart.Length][]);
+
+        /// <summary>The guild's record without the parts that travel apart, whose values go into <paramref name="apart"/>.</summary>
+        private static byte[] Cut(byte[] whole, byte[][] apart)
         {
-            var info = JsonNode.Parse(WireJson.WriteUtf8(guild))!.AsObject();
-            info.Remove("member");
-            info.Remove("reqUser");
-            info.Remove("battle");
-            return Encoding.UTF8.GetBytes(info.ToJsonString());
+            var reader = new Utf8JsonReader(whole);
+            var info = new ArrayBufferWriter<byte>(whole.Length);
+            using (var writer = new Utf8JsonWriter(info))
+            {
+                reader.Read();
+                writer.WriteStartObject();
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var name = reader.GetString()!;
+                    reader.Read();
+                    var start = (int)reader.TokenStartIndex;
+                    reader.Skip();
+                    var value = whole.AsSpan(start, (int)reader.BytesConsumed - start);
+                    if (Array.IndexOf(s_apart, name) is >= 0 and var part)
+                    {
+                        apart[part] = value.ToArray();
+                        continue;
+                    }
+
+                    writer.WritePropertyName(name);
+                    writer.WriteRawValue(value, skipInputValidation: true);
+                }
+
+                writer.WriteEndObject();
+            }
+
+            return info.WrittenSpan.ToArray();
         }
     }
 }

@@ -73,8 +73,7 @@ internal static class GuildCommands
         LastActionTime = turn.Now,
     };
 
-    private static Dictionary<string, GuildListing> Listed(List<GuildState> guilds) =>
-        guilds.ToDictionary(guild => guild.Id, GuildListing.Of);
+    private static Dictionary<string, GuildListing> Listed(List<GuildListing> guilds) => guilds.ToDictionary(guild => guild.Id);
 }
 
 /// <summary>A guild in a list of search results or suggestions.</summary>

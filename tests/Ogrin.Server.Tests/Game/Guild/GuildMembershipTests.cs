@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Ogrin.Server.State;
 
 namespace Ogrin.Server.Tests.Game;
@@ -151,6 +152,39 @@ public sealed class GuildMembershipTests : ServerTest
 
         var data = await ann.CommandAsync("getGuildData");
         Assert.Equal(("SkyKeep", gid), (data.Map("guildInfo")["name"], data.Map("guildInfo")["_id"]));
+    }
+
+    [Fact]
+    public async Task The_finder_lists_each_guild_as_its_last_save_committed_and_reads_no_guild_record_to_list_it()
+    {
+        var (ann, bob, cat) = (await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync());
+        var sky = await FoundAsync(ann, "SkyKeep");
+        async Task<JsonMap> ListedAsync(string command) =>
+            (await cat.CommandAsync(command, new { name = "sky", lang = "en" })).Map(command);
+        Assert.Equal(1L, (await ListedAsync("searchGuild")).GetMap(sky)!["memberCount"]);
+
+        // A change of the guild and a member who joins are listed once their saves have committed; a guild that goes leaves the lists.
+        EditGuild(sky, guild => (guild.JoinMethod, guild.Level) = (GuildJoinMehod.Public, 3));
+        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid = sky, msg = "hi" })).Error);
+        var harbour = await FoundAsync(cat, "SkyHarbour");
+        Assert.Equal([sky, harbour], (await ListedAsync("searchGuild")).Keys.Order());
+        Assert.Null((await cat.CommandAsync("secedeGuild", new { gid = harbour })).Error);
+        foreach (var command in new[] { "searchGuild", "suggestGuild" })
+        {
+            var listed = Assert.Single(await ListedAsync(command));
+            Assert.Equal((sky, 2L, 3L), (listed.Key, ((JsonMap)listed.Value!)["memberCount"], ((JsonMap)listed.Value!)["level"]));
+        }
+
+        // Once listed, a guild is listed without reading its record: one damaged in the file lists as it was last committed.
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "ogrin.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var damage = connection.CreateCommand();
+            damage.CommandText = $"UPDATE guilds SET guild = CAST('{{\"id\":' AS BLOB) WHERE id = {sky}";
+            Assert.Equal(1, damage.ExecuteNonQuery());
+        }
+
+        Assert.Equal(2L, (await ListedAsync("searchGuild")).GetMap(sky)!["memberCount"]);
     }
 
     private async Task<string> FoundAsync(Peer founder, string name)

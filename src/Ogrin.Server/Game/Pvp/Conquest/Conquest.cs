@@ -94,8 +94,7 @@ internal static class Conquest
     {
         var rules = turn.Rules<ConquestRules>();
 
-        // Each turn shapes its own copies: the rules are shared by all turns at once.
-        var teams = rules.Teams.Select(team => (team.Key, (RivalTeam?)WireJson.Load<RivalTeam>(WireJson.Save(team.Value))));
+        var teams = rules.Teams.Select(team => (team.Key, team.Value));
         return Game.Rivals.Of(turn, teams, RivalUids, week.Id, week.Start, week.End, rules.Rivals, turn.Settings.MaxEliteHeroNum);
     }
 
