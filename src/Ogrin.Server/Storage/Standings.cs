@@ -85,14 +85,25 @@ internal sealed class Standings(Database database)
             if (!_kept.TryGetValue(board, out var kept))
                 return;
 
-            var others = kept.Where(other => other.Uid != uid).ToList();
-            if (standing is not null)
+            // The board is made again in one pass: the standing leaves its old place, and comes after every one of as many points.
+            var isOn = Array.Exists(kept, other => other.Uid == uid);
+            if (!isOn && standing is null)
+                return;
+
+            var changed = new Standing[kept.Length + (standing is null ? 0 : 1) - (isOn ? 1 : 0)];
+            var (next, isPlaced) = (0, standing is null);
+            foreach (var other in kept)
             {
-                var place = others.FindIndex(other => other.Point < standing.Point);
-                others.Insert(place < 0 ? others.Count : place, standing);
+                if (other.Uid == uid)
+                    continue;
+                if (!isPlaced && other.Point < standing!.Point)
+                    (changed[next++], isPlaced) = (standing, true);
+                changed[next++] = other;
             }
 
-            _kept[board] = [.. others];
+            if (!isPlaced)
+                changed[next] = standing!;
+            _kept[board] = changed;
         }
     }
 }

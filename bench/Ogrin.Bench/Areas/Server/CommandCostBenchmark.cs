@@ -13,7 +13,7 @@ namespace Ogrin.Bench;
 /// </summary>
 internal sealed class CommandCostBenchmark : IBenchmark
 {
-    private const int SmallGuilds = 10;
+    private const int SmallGuilds = 40;
     private const int LargeGuilds = 250;
     private const int Runs = 400;
 
@@ -25,8 +25,8 @@ internal sealed class CommandCostBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var pack = new ContentPack(GameFolders.Pack);
-        var small = Measure(pack, SmallGuilds);
-        var large = Measure(pack, LargeGuilds);
+        var large = Measure(pack, LargeGuilds, isFirst: true);
+        var small = Measure(pack, SmallGuilds, isFirst: false);
         var (smallPlayers, largePlayers) = (SmallGuilds * Mix.GuildSize, LargeGuilds * Mix.GuildSize);
         yield return new Figure($"A command that does nothing, {largePlayers:N0} players: processor time", large.RoundTrip.Microseconds, double.PositiveInfinity, "µs");
         yield return new Figure("  and its allocation", large.RoundTrip.Bytes / 1024, double.PositiveInfinity, "KB");
@@ -45,8 +45,11 @@ internal sealed class CommandCostBenchmark : IBenchmark
         yield return new Figure($"The mix's command, {largePlayers:N0} players, weighted: processor time with its round trip", mean, double.PositiveInfinity, "µs");
     }
 
-    /// <summary>The cost of each command of the mix and of one that does nothing, on a warm server with this many guilds of twelve.</summary>
-    private static Costs Measure(ContentPack pack, int guilds)
+    /// <summary>
+    /// The cost of each command of the mix and of one that does nothing, on a warm server with this many guilds of twelve. A player sends
+    /// each command at most once, since many may be sent only so often, and what the first crowd runs is compiled before it is timed.
+    /// </summary>
+    private static Costs Measure(ContentPack pack, int guilds, bool isFirst)
     {
         var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
         try
@@ -69,9 +72,12 @@ internal sealed class CommandCostBenchmark : IBenchmark
                     return new((ProcessorMicroseconds() - time) / Runs, (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)Runs);
                 }
 
-                // A first pass of every command compiles what it runs, so that neither crowd pays for that.
-                foreach (var command in Mix.Commands)
-                    Time(player => command.Send(mix, player));
+                if (isFirst)
+                {
+                    foreach (var command in Mix.Commands)
+                        Time(player => command.Send(mix, player));
+                }
+
                 var roundTrip = Time(player => player.PingAsync());
                 return new(roundTrip, Mix.Commands.ToDictionary(command => command.Name, command => Time(player => command.Send(mix, player))));
             }

@@ -65,6 +65,33 @@ internal static class RushCommands
             Boards.Record(turn, Boards.Rush, season.Season, Boards.Stand(turn, turn.Player.RushScore, deck));
     }
 
+    /// <summary>
+    /// The nearest of the board to a place that may be offered, up to a count above it and as many below, in their order: the offer is the
+    /// nearest of these, so that it walks no further along the board than it must.
+    /// </summary>
+    private static List<(int Index, Standing Item)> Nearest(List<Standing> ranked, int place, int count, Func<Standing, bool> isOffered)
+    {
+        var nearest = new List<(int Index, Standing Item)>(2 * count);
+        for (var index = place - 1; index >= 0 && nearest.Count < count; index--)
+        {
+            if (isOffered(ranked[index]))
+                nearest.Add((index, ranked[index]));
+        }
+
+        nearest.Reverse();
+        var below = 0;
+        for (var index = Math.Max(place, 0); index < ranked.Count && below < count; index++)
+        {
+            if (isOffered(ranked[index]))
+            {
+                nearest.Add((index, ranked[index]));
+                below++;
+            }
+        }
+
+        return nearest;
+    }
+
     /// <summary>Those just above the player on the board, and one or two below, who have a defence deck.</summary>
     [Command("rushOpponents")]
     private static void SendOpponents(Turn turn)
@@ -73,7 +100,7 @@ internal static class RushCommands
         var ranked = Ranked(turn);
         var mine = Boards.RankOf(ranked, turn.Uid) - 1;
         var count = turn.Rules<RushRules>().Opponents;
-        var offered = ranked.Index().Where(entry => entry.Item.Uid != turn.Uid && entry.Item.Hero.Count > 0)
+        var offered = Nearest(ranked, mine, count, standing => standing.Uid != turn.Uid && standing.Hero.Count > 0)
             .OrderBy(entry => entry.Index < mine ? mine - entry.Index : (entry.Index - mine) * 2).Take(count).OrderBy(entry => entry.Index);
         turn.Send("rushOpponents", offered.Select(entry => new
         {
