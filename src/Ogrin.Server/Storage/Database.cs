@@ -145,9 +145,15 @@ internal sealed partial class Database : IDisposable
     /// <summary>How many threads wait to take the writer: while one does, a transaction that ends leaves the commit to it.</summary>
     private int _waiting;
 
-    /// <summary>What committed transactions queued, in the order of their commits, and the lock of whoever runs it.</summary>
-    private readonly Queue<Action> _committed = [];
-    private readonly Lock _telling = new();
+    /// <summary>What committed transactions queued, each commit's numbered in the order of the commits. Only its own lock guards it.</summary>
+    private readonly Queue<(long Number, List<Action> Actions)> _committed = [];
+    private readonly Lock _queue = new();
+    private long _numbered;
+
+    /// <summary>Guards whether a thread runs the queue, and the number of the last commit whose work has run; waiters wait on it.</summary>
+    private readonly object _telling = new();
+    private int _teller;
+    private long _told;
     private readonly Action<Exception> _onFault;
     private int _depth;
     private long _commits;
@@ -235,8 +241,7 @@ internal sealed partial class Database : IDisposable
             group.WaitForCommit(Timeout.InfiniteTimeSpan);
         }
 
-        // Outside the writer: the queue's runner takes the writer only inside the queue's lock, never the other way round.
-        TellCommitted();
+        TellCommitted(group.Number);
         return result;
     }
 
@@ -303,7 +308,7 @@ internal sealed partial class Database : IDisposable
         if (failure is null)
         {
             Committed();
-            group.Committed.ForEach(_committed.Enqueue);
+            group.Number = Queue(group.Committed);
         }
 
         group.End(failure);
@@ -328,6 +333,7 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     public void AfterCommit(Action action)
     {
+        long number;
         lock (_writer)
         {
             if (_depth > 0)
@@ -336,39 +342,100 @@ internal sealed partial class Database : IDisposable
                 return;
             }
 
-            _committed.Enqueue(action);
+            number = Queue([action]);
         }
 
-        TellCommitted();
+        TellCommitted(number);
+    }
+
+    /// <summary>Queues what a commit's transactions left to run after it, and gives the commit's number. Hold the writer.</summary>
+    private long Queue(List<Action> actions)
+    {
+        lock (_queue)
+        {
+            if (actions.Count == 0)
+                return _numbered;
+
+            _committed.Enqueue((++_numbered, actions));
+            return _numbered;
+        }
     }
 
     /// <summary>
-    /// Runs what committed transactions queued, one at a time and in the order of their commits: two commands saved in turn are heard of
-    /// in that turn, though their threads leave the writer in either order. Whoever comes while another runs them leaves his to that one,
-    /// and waits until it has done. One that throws is reported and the rest run on: its work is saved, and the thread that happens to be
-    /// running the queue may be another command's.
+    /// Returns once what the commits up to the numbered one queued has run. It runs one at a time and in the order of the commits: two
+    /// commands saved in turn are heard of in that turn, though their threads leave the writer in either order. One thread runs the
+    /// queue as far as its own commit while those whose work it holds wait for it, and then hands it on to one of those still waiting; a
+    /// commit whose work has run already waits for nobody, and none waits for what was committed after it. One that throws is reported
+    /// and the rest run on: its work is saved, and the thread that happens to be running the queue may be another command's.
     /// </summary>
-    private void TellCommitted()
+    private void TellCommitted(long upTo)
     {
-        lock (_telling)
+        var self = Environment.CurrentManagedThreadId;
+        while (true)
         {
-            while (true)
+            var isNested = false;
+            lock (_telling)
             {
-                Action? next;
-                lock (_writer)
-                {
-                    if (!_committed.TryDequeue(out next))
-                        return;
-                }
+                // Queued work that commits again runs what it queued itself, as it would with nobody else there.
+                isNested = _teller == self;
+                while (!isNested && _teller != 0 && _told < upTo)
+                    Monitor.Wait(_telling);
+                if (_told >= upTo)
+                    return;
+                if (!isNested)
+                    _teller = self;
+            }
 
+            if (isNested)
+            {
+                RunQueued(upTo);
+                return;
+            }
+
+            try
+            {
+                RunQueued(upTo);
+            }
+            finally
+            {
+                lock (_telling)
+                {
+                    _teller = 0;
+                    Monitor.PulseAll(_telling);
+                }
+            }
+        }
+    }
+
+    /// <summary>Runs what is queued, a commit at a time, as far as the numbered commit, and tells those who wait as each commit's has run.</summary>
+    private void RunQueued(long upTo)
+    {
+        while (Volatile.Read(ref _told) < upTo)
+        {
+            (long Number, List<Action> Actions) next;
+            lock (_queue)
+            {
+                if (!_committed.TryDequeue(out next))
+                    return;
+            }
+
+            foreach (var action in next.Actions)
+            {
                 try
                 {
-                    next();
+                    action();
                 }
                 catch (Exception failure)
                 {
                     _onFault(failure);
                 }
+            }
+
+            lock (_telling)
+            {
+                // Work that committed again while it ran has had what came after it run already.
+                _told = Math.Max(_told, next.Number);
+                Monitor.PulseAll(_telling);
             }
         }
     }
@@ -567,6 +634,9 @@ internal sealed partial class Database : IDisposable
         public List<Action> Committed { get; } = [];
 
         public int Turns { get; set; }
+
+        /// <summary>The number of the commit, once made, whose queued work its transactions wait for.</summary>
+        public long Number { get; set; }
 
         public bool IsFull => Turns >= GroupLimit || Stopwatch.GetTimestamp() - opened >= s_groupAge;
 

@@ -158,6 +158,61 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 32).Select(half => half * 2L), database.QueryCommitted("SELECT writer FROM scratch ORDER BY writer", row => row.GetInt64(0)));
     }
 
+    /// <summary>
+    /// The first transaction's work after its commit runs while the second and third commit. The second's is quick and the third's is
+    /// held: the first two return all the same, where they waited for the whole queue to be run, the third's held work with it, and
+    /// under load every command waited for those committed after it.
+    /// </summary>
+    [Fact]
+    public async Task A_transaction_waits_for_what_was_committed_before_it_and_not_for_what_came_after()
+    {
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY)");
+        using var firstRuns = new ManualResetEventSlim();
+        using var firstGoesOn = new ManualResetEventSlim();
+        using var thirdGoesOn = new ManualResetEventSlim();
+        var told = new List<int>();
+        Task Commit(int writer, Action after) => Task.Run(() => database.Transact(() =>
+        {
+            database.Execute("INSERT INTO scratch VALUES (?1)", writer);
+            database.AfterCommit(() =>
+            {
+                after();
+                lock (told)
+                    told.Add(writer);
+            });
+        }));
+        void AwaitCommitted(int writer) => SpinWait.SpinUntil(
+            () => database.QueryCommitted("SELECT 1 FROM scratch WHERE writer = ?1", row => true, writer).Count > 0, TimeSpan.FromSeconds(10));
+
+        var first = Commit(1, () =>
+        {
+            firstRuns.Set();
+            firstGoesOn.Wait();
+        });
+        Assert.True(firstRuns.Wait(TimeSpan.FromSeconds(10)));
+        var second = Commit(2, () => { });
+        AwaitCommitted(2);
+        var third = Commit(3, thirdGoesOn.Wait);
+        AwaitCommitted(3);
+
+        await Task.Delay(100);
+        Assert.False(second.IsCompleted, "The second returned before the first's work had run.");
+        firstGoesOn.Set();
+        try
+        {
+            await Task.WhenAll(first, second).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal([1, 2], told);
+        }
+        finally
+        {
+            thirdGoesOn.Set();
+        }
+
+        await third;
+        Assert.Equal([1, 2, 3], told);
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     private static void Run(string file, string sql)
