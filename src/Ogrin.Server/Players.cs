@@ -10,6 +10,8 @@ public sealed class Players
     private readonly Database _database;
     private readonly Realm _realm;
     private readonly PlayerStates _states;
+    private static readonly Lazy<PlayerStates.Stored> s_newPlayer = new(() => PlayerStates.Stored.Of(WireJson.Save(new Player())));
+
     private readonly AccountLocks _accounts = new();
 
     internal Players(Database database, Realm realm) => (_database, _realm, _states) = (database, realm, realm.States);
@@ -77,30 +79,52 @@ public sealed class Players
     }
 
     /// <summary>
-    /// The rules play on the form that the player's last turn left in memory, and compare it with the snapshot taken as that turn
-    /// ended; after a turn that was refused or rolled back, on a fresh copy of what was committed.
+    /// The rules play on the form that the player's last turn left in memory; after a turn that was refused or rolled back, on a fresh
+    /// copy of what was committed. The state is written once: the pieces that differ from those committed are what the save writes,
+    /// and what the client is told. All of that is reckoned here, before the save takes the writer.
     /// </summary>
     private Outcome Play(PlayerStates.Held held, Action<Turn> rules, bool isOwnRequest, RecordLocks.HeldRecords records)
     {
-        var (player, before) = held.TakeWorking() as Working ?? Working.Of(Load(held.Uid, held.Committed));
+        var committed = held.Committed;
+        var kept = held.TakeWorking() as Working;
+        var player = kept?.Player ?? Load(held.Uid, committed);
+        var shownDerived = kept?.Derived ?? Snapshot.Derived(committed.Json.Length > 0 ? player : new Player());
         var turn = new Turn(held.Uid, player, _realm, records);
         rules(turn);
         turn.End();
 
-        var after = new Snapshot(player);
-        List<ServerEvent> events = turn.SendsWholeState ? [.. after.Whole()] : [.. player.Undelivered, .. after.ChangesSince(before)];
-        player.Undelivered = isOwnRequest ? [] : events;
+        var undelivered = player.Undelivered;
+        player.Undelivered = [];
+        var state = PlayerStates.Stored.Of(WireJson.Save(player));
+        var changes = state.ChangesSince(committed);
+        var derived = Snapshot.Derived(player);
+        List<ServerEvent> events = turn.SendsWholeState
+            ? [.. Snapshot.Whole(player)]
+            : [.. undelivered, .. Shown(committed, state, changes, shownDerived, derived)];
+        if (!isOwnRequest)
+        {
+            // The client hears of a change that it did not ask for with its next reply, which the state keeps until then.
+            player.Undelivered = events;
+            state = PlayerStates.Stored.Of(WireJson.Save(player));
+            changes = state.ChangesSince(committed);
+        }
 
-        var saved = turn.DeletesPlayer ? null : WireJson.Save(player);
         return new Outcome([.. events, .. turn.Events], () =>
         {
-            if (saved is null)
+            if (turn.DeletesPlayer)
                 _states.Delete(held);
             else
-                _states.Save(held, saved, new Working(player, after));
+                _states.Save(held, state, changes, new Working(player, derived));
             turn.SaveShared();
         }, records);
     }
+
+    /// <summary>The events that show the client the state that a turn left. A new player's client has been shown a new player.</summary>
+    private static IEnumerable<ServerEvent> Shown(
+        PlayerStates.Stored committed, PlayerStates.Stored state, List<Change> changes, byte[]?[] shownDerived, byte[]?[] derived) =>
+        committed.Json.Length > 0
+            ? Snapshot.Changes(committed, state, changes, shownDerived, derived)
+            : Snapshot.Changes(s_newPlayer.Value, state, state.ChangesSince(s_newPlayer.Value), shownDerived, derived);
 
     private void SignUp(Turn turn)
     {
@@ -119,14 +143,12 @@ public sealed class Players
     /// What a turn says, and the writing that saves what it did: run that inside a transaction, and dispose of the outcome once it has
     /// committed.
     /// </summary>
+    /// <summary>The form that turns play on, and the derived parts that the client was last shown of it.</summary>
+    private sealed record Working(Player Player, byte[]?[] Derived);
+
     internal sealed record Outcome(List<ServerEvent> Events, Action Save, IDisposable? Held = null) : IDisposable
     {
         public void Dispose() => Held?.Dispose();
     }
 
-    /// <summary>The form that turns play on, and what the client was last shown of it.</summary>
-    private sealed record Working(Player Player, Snapshot Seen)
-    {
-        public static Working Of(Player player) => new(player, new Snapshot(player));
-    }
 }

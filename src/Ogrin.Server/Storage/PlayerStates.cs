@@ -61,48 +61,30 @@ internal sealed class PlayerStates
     public Held Add(long account)
     {
         var uid = _database.Insert("INSERT INTO players (account, state) VALUES (?1, x'')", account);
-        var held = new Held(uid, account, new Stored([], []));
+        var held = new Held(uid, account, Stored.Empty);
         held.Touch();
         _database.AfterCommit(() => _held[uid] = new Lazy<Held?>(held));
         return held;
     }
 
     /// <summary>
-    /// Writes the pieces of a state that differ from those last committed, inside the transaction that saves the turn. Once that has
+    /// Writes the pieces of a state that differ from those last committed, inside the transaction that saves the turn: the changes are
+    /// found beforehand, outside the writer, from <see cref="Held.Committed"/>, which only the player's own turns change. Once that has
     /// committed, the state is what others read, and the working form that the turn played on is kept for the player's next turn.
     /// </summary>
-    public void Save(Held held, byte[] state, object working)
+    public void Save(Held held, Stored state, List<Change> changes, object working)
     {
-        var pieces = StatePieces.Split(state);
-        var committed = held.Committed;
-        if (!state.AsSpan().SequenceEqual(committed.Json))
+        foreach (var change in changes)
         {
-            // Both lists are in the order of their paths: walk them side by side.
-            var old = 0;
-            foreach (var piece in pieces)
-            {
-                for (; old < committed.Pieces.Length && string.CompareOrdinal(committed.Pieces[old].Path, piece.Path) < 0; old++)
-                    _database.Execute("DELETE FROM player_pieces WHERE uid = ?1 AND path = ?2", held.Uid, committed.Pieces[old].Path);
-
-                var value = state.AsSpan(piece.Start, piece.Length);
-                if (old < committed.Pieces.Length && committed.Pieces[old].Path == piece.Path
-                    && value.SequenceEqual(committed.Json.AsSpan(committed.Pieces[old].Start, committed.Pieces[old].Length)))
-                {
-                    old++;
-                    continue;
-                }
-
-                old += old < committed.Pieces.Length && committed.Pieces[old].Path == piece.Path ? 1 : 0;
+            if (change.New is { } piece)
                 _database.Execute(
                     "INSERT INTO player_pieces (uid, path, json) VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = excluded.json",
-                    held.Uid, piece.Path, value.ToArray());
-            }
-
-            for (; old < committed.Pieces.Length; old++)
-                _database.Execute("DELETE FROM player_pieces WHERE uid = ?1 AND path = ?2", held.Uid, committed.Pieces[old].Path);
+                    held.Uid, change.Path, state.Span(piece).ToArray());
+            else
+                _database.Execute("DELETE FROM player_pieces WHERE uid = ?1 AND path = ?2", held.Uid, change.Path);
         }
 
-        _database.AfterCommit(() => held.Commit(new Stored(state, pieces), working));
+        _database.AfterCommit(() => held.Commit(state, working));
     }
 
     /// <summary>Deletes a player's state and row, inside the transaction of the turn that deletes the player.</summary>
@@ -137,7 +119,7 @@ internal sealed class PlayerStates
         var json = rows[0].Whole is { Length: > 0 } whole
             ? whole
             : StatePieces.Join(rows.Where(row => row.Path is not null).Select(row => (row.Path!, row.Json!)));
-        return new Held(uid, rows[0].Account, new Stored(json, Cut(json)));
+        return new Held(uid, rows[0].Account, Stored.Read(json));
     }
 
     /// <summary>Cuts the states that were stored whole, as they were before states were stored in pieces: one that cannot be read stays whole.</summary>
@@ -156,19 +138,6 @@ internal sealed class PlayerStates
         }
     }
 
-    /// <summary>The pieces of a state; none for one that cannot be read, which no turn saves.</summary>
-    private static Piece[] Cut(byte[] json)
-    {
-        try
-        {
-            return StatePieces.Split(json);
-        }
-        catch (JsonException)
-        {
-            return [];
-        }
-    }
-
     /// <summary>Lets go of the states that nobody has used for a while, once a minute at most.</summary>
     private void SweepNowAndThen()
     {
@@ -183,8 +152,35 @@ internal sealed class PlayerStates
         }
     }
 
-    /// <summary>A state as it was last committed: its JSON, and the pieces that it was stored in.</summary>
-    internal sealed record Stored(byte[] Json, Piece[] Pieces);
+    /// <summary>A state as it was last committed, or as a turn leaves it: its JSON, the pieces that it is stored in, and the objects cut into them.</summary>
+    internal sealed record Stored(byte[] Json, Piece[] Pieces, Piece[] Cut)
+    {
+        public static Stored Empty { get; } = new([], [], []);
+
+        public static Stored Of(byte[] json)
+        {
+            var (pieces, cut) = StatePieces.Outline(json);
+            return new(json, pieces, cut);
+        }
+
+        /// <summary>A state read from the file: one that cannot be read has no pieces, and no turn saves it.</summary>
+        public static Stored Read(byte[] json)
+        {
+            try
+            {
+                return Of(json);
+            }
+            catch (JsonException)
+            {
+                return new(json, [], []);
+            }
+        }
+
+        public ReadOnlySpan<byte> Span(Piece piece) => Json.AsSpan(piece.Start, piece.Length);
+
+        /// <summary>The pieces that differ from those of an earlier state, in the order of their paths.</summary>
+        public List<Change> ChangesSince(Stored earlier) => StatePieces.Changes(earlier.Json, earlier.Pieces, Json, Pieces);
+    }
 
     /// <summary>One player's state in memory.</summary>
     internal sealed class Held(long uid, long account, Stored committed)

@@ -12,15 +12,74 @@ internal static class StatePieces
     public const int PieceBytes = 512;
 
     /// <summary>The pieces of a JSON object, in the ordinal order of their paths.</summary>
-    public static Piece[] Split(byte[] json)
+    public static Piece[] Split(byte[] json) => Outline(json).Pieces;
+
+    /// <summary>The pieces of a JSON object and the objects that were cut into them, each in the ordinal order of their paths.</summary>
+    public static (Piece[] Pieces, Piece[] Cut) Outline(byte[] json)
     {
-        var pieces = new List<Piece>();
+        var (pieces, cut) = (new List<Piece>(), new List<Piece>());
         var reader = new Utf8JsonReader(json);
         reader.Read();
-        SplitObject(ref reader, "", pieces);
-        pieces.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
-        return [.. pieces];
+        SplitObject(ref reader, "", pieces, cut);
+        pieces.Sort(ByPath);
+        cut.Sort(ByPath);
+        return ([.. pieces], [.. cut]);
     }
+
+    /// <summary>
+    /// The paths whose pieces differ between two outlines of a state, in the order of their paths, each with its piece on either side:
+    /// none on one side for a piece that was added or removed.
+    /// </summary>
+    public static List<Change> Changes(byte[] oldJson, Piece[] oldPieces, byte[] newJson, Piece[] newPieces)
+    {
+        var changes = new List<Change>();
+        var (old, next) = (0, 0);
+        while (old < oldPieces.Length || next < newPieces.Length)
+        {
+            var order = old == oldPieces.Length ? 1 : next == newPieces.Length ? -1 : string.CompareOrdinal(oldPieces[old].Path, newPieces[next].Path);
+            if (order < 0)
+            {
+                changes.Add(new Change(oldPieces[old].Path, oldPieces[old], null));
+                old++;
+            }
+            else if (order > 0)
+            {
+                changes.Add(new Change(newPieces[next].Path, null, newPieces[next]));
+                next++;
+            }
+            else
+            {
+                var (a, b) = (oldPieces[old], newPieces[next]);
+                if (!oldJson.AsSpan(a.Start, a.Length).SequenceEqual(newJson.AsSpan(b.Start, b.Length)))
+                    changes.Add(new Change(a.Path, a, b));
+                (old, next) = (old + 1, next + 1);
+            }
+        }
+
+        return changes;
+    }
+
+    /// <summary>The index of the first path at or after the given one, in a list in the order of its paths.</summary>
+    public static int Find(Piece[] pieces, string path)
+    {
+        var (low, high) = (0, pieces.Length);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (string.CompareOrdinal(pieces[middle].Path, path) < 0)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+
+        return low;
+    }
+
+    /// <summary>The names of a path, unescaped.</summary>
+    public static string[] Names(string path) => Array.ConvertAll(
+        path[1..].Split('/'), name => name.Replace("~1", "/", StringComparison.Ordinal).Replace("~0", "~", StringComparison.Ordinal));
+
+    private static int ByPath(Piece a, Piece b) => string.CompareOrdinal(a.Path, b.Path);
 
     /// <summary>The object that some pieces are cut from, in any order; its members come in the order of their paths.</summary>
     public static byte[] Join(IEnumerable<(string Path, byte[] Json)> pieces)
@@ -57,7 +116,7 @@ internal static class StatePieces
     }
 
     /// <summary>Cuts the members of the object that the reader stands at the start of, and leaves it at the object's end.</summary>
-    private static void SplitObject(ref Utf8JsonReader reader, string path, List<Piece> pieces)
+    private static void SplitObject(ref Utf8JsonReader reader, string path, List<Piece> pieces, List<Piece> cut)
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
@@ -70,7 +129,8 @@ internal static class StatePieces
                 whole.Skip();
                 if (whole.BytesConsumed - start > PieceBytes)
                 {
-                    SplitObject(ref reader, member, pieces);
+                    cut.Add(new Piece(member, start, (int)(whole.BytesConsumed - start)));
+                    SplitObject(ref reader, member, pieces, cut);
                     continue;
                 }
 
@@ -84,10 +144,10 @@ internal static class StatePieces
             pieces.Add(new Piece(member, start, (int)reader.BytesConsumed - start));
         }
     }
-
-    private static string[] Names(string path) => Array.ConvertAll(
-        path[1..].Split('/'), name => name.Replace("~1", "/", StringComparison.Ordinal).Replace("~0", "~", StringComparison.Ordinal));
 }
 
 /// <summary>Where one piece lies in the state that it was cut from.</summary>
 internal readonly record struct Piece(string Path, int Start, int Length);
+
+/// <summary>A path whose piece differs between two states: null on the side that has none.</summary>
+internal readonly record struct Change(string Path, Piece? Old, Piece? New);

@@ -35,11 +35,17 @@ internal static class WireJson
 
     public static T Load<T>(byte[] stored) => JsonSerializer.Deserialize<T>(stored, s_stored)!;
 
+    /// <summary>How a type is stored: its members by their names in the stored form.</summary>
+    public static JsonTypeInfo StoredInfo(Type type) => s_stored.GetTypeInfo(type);
+
+    /// <summary>Whether a member is stored and never sent.</summary>
+    public static bool IsServerOnly(JsonPropertyInfo member) => member.AttributeProvider?.IsDefined(typeof(ServerOnlyAttribute), inherit: false) == true;
+
     private static void DropServerOnlyMembers(JsonTypeInfo type)
     {
         foreach (var member in type.Properties.ToArray())
         {
-            if (member.AttributeProvider?.IsDefined(typeof(ServerOnlyAttribute), inherit: false) == true)
+            if (IsServerOnly(member))
                 type.Properties.Remove(member);
         }
     }

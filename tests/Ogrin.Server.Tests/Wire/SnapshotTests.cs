@@ -1,0 +1,107 @@
+using System.Text.Json.Nodes;
+using Ogrin.Server.State;
+using Ogrin.Server.Storage;
+using Ogrin.Server.Wire;
+
+namespace Ogrin.Server.Tests.Wire;
+
+/// <summary>
+/// The events of a turn are read from the pieces of the stored state that it changed. Whatever the change, a client that merges them
+/// into what it was shown has what it would be shown now, without what stays on the server or what the client owns.
+/// </summary>
+public sealed class SnapshotTests
+{
+    private static readonly Dictionary<string, string> s_deltaOf = new() { ["modifyUser"] = "user", ["modifyBase"] = "base" };
+
+    public static TheoryData<string> Changes => [.. s_changes.Keys];
+
+    private static readonly Dictionary<string, Action<Player>> s_changes = new()
+    {
+        ["a balance"] = player => player.User.Cash += 5,
+        ["a member of one hero"] = player => player.User.Heroes[3].Level++,
+        ["a member deep in a hero cut into pieces"] = player => player.User.Heroes[1].Inscriptions[7].Enchant++,
+        ["a hero added"] = player => player.User.Heroes[99] = new HeroState { IdHero = 99, Items = { [1] = 2 } },
+        ["a hero removed"] = player => player.User.Heroes.Remove(4),
+        ["a hero cut into pieces removed"] = player => player.User.Heroes.Remove(1),
+        ["every hero removed"] = player => player.User.Heroes.Clear(),
+        ["a small map grown past a piece"] = player =>
+        {
+            for (var id = 1; id <= 80; id++)
+                player.User.Items[id] = id;
+        },
+        ["a member that stays on the server"] = player => player.User.Areas[2].TargetMisses++,
+        ["the base and a whole part"] = player => (player.Base.Hall.Level, player.PvpHeroPoint) = (player.Base.Hall.Level + 1, 7),
+        ["a part derived from another"] = player => player.Mail.Add(new Mail("1", 1, 1, 0, 1, "")),
+        ["several at once"] = player =>
+        {
+            player.User.Heroes[2].Skills.Remove(1);
+            player.User.Heroes[5] = new HeroState { IdHero = 5 };
+            player.User.Gold = 0;
+            player.User.Areas.Remove(2);
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_client_that_merges_a_turns_events_has_the_state_as_it_is_sent_now(string change)
+    {
+        var (before, after) = (Stocked(), Stocked());
+        s_changes[change](after);
+
+        var (shown, state) = (PlayerStates.Stored.Of(WireJson.Save(before)), PlayerStates.Stored.Of(WireJson.Save(after)));
+        var events = Snapshot.Changes(shown, state, state.ChangesSince(shown), Snapshot.Derived(before), Snapshot.Derived(after)).ToList();
+
+        var seen = Sent(before);
+        foreach (var e in events)
+            seen[s_deltaOf.GetValueOrDefault(e.Name, e.Name)] = s_deltaOf.TryGetValue(e.Name, out var part) ? Merge(seen[part], Parse(e.Param)) : Parse(e.Param);
+        foreach (var (part, value) in Sent(after))
+            Assert.True(JsonNode.DeepEquals(value, seen[part]), $"{part}: {seen[part]?.ToJsonString()} where {value?.ToJsonString()} is sent now");
+        Assert.DoesNotContain(events, e => System.Text.Encoding.UTF8.GetString(e.Param).Contains("targetMisses", StringComparison.Ordinal));
+        if (change == "a member that stays on the server")
+            Assert.Empty(events);
+    }
+
+    [Fact]
+    public void What_the_client_owns_is_never_echoed()
+    {
+        var (before, after) = (Stocked(), Stocked());
+        after.User.ClientData.IdLastClearStage = 9;
+
+        var (shown, state) = (PlayerStates.Stored.Of(WireJson.Save(before)), PlayerStates.Stored.Of(WireJson.Save(after)));
+        Assert.Empty(Snapshot.Changes(shown, state, state.ChangesSince(shown), Snapshot.Derived(before), Snapshot.Derived(after)));
+    }
+
+    /// <summary>A player whose heroes fill more than a piece, one of them more than a piece alone.</summary>
+    private static Player Stocked()
+    {
+        var player = new Player();
+        for (var id = 1; id <= 12; id++)
+            player.User.Heroes[id] = new HeroState { IdHero = id, Level = id, Skills = { [1] = 1, [2] = 2 } };
+        for (var id = 1; id <= 12; id++)
+            player.User.Heroes[1].Inscriptions[id] = new InscriptionState { IdInscription = id, Level = 3 };
+        player.User.Items[1] = 3;
+        player.User.Areas[2] = new AreaState();
+        return player;
+    }
+
+    private static Dictionary<string, JsonNode?> Sent(Player player) => Snapshot.Whole(player).ToDictionary(e => e.Name, e => Parse(e.Param));
+
+    private static JsonNode? Parse(byte[] json) => JsonNode.Parse(json);
+
+    /// <summary>The client's merge: objects member by member, null removes, and anything else replaces.</summary>
+    private static JsonNode? Merge(JsonNode? target, JsonNode? delta)
+    {
+        if (target is not JsonObject into || delta is not JsonObject changes)
+            return delta?.DeepClone();
+
+        foreach (var (name, value) in changes)
+        {
+            if (value is null)
+                into.Remove(name);
+            else
+                into[name] = Merge(into[name]?.DeepClone(), value);
+        }
+
+        return into;
+    }
+}
