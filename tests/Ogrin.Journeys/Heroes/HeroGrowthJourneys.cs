@@ -378,6 +378,11 @@ public sealed class HeroGrowthJourneys : CardJourney
 
         TapHeroTab("SkillTab");
         Shot("skills");
+        // The skills' prices stand in one column, as wide on every row whatever their digits.
+        var prices = All<HeroInfoSkillItem>().Select(row => ScreenReader.VisibleArea(row.GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "SkillUp").Transform))
+            .Where(area => !area.IsEmpty).ToList();
+        Assert.True(prices.Count > 1 && prices.All(area => Math.Abs(area.X - prices[0].X) < 1 && Math.Abs(area.Width - prices[0].Width) < 1),
+            $"The skills' prices stand at {string.Join(", ", prices)}.");
         // A skill's name takes the colour of its kind's word: the kind's own once learnt, grey before.
         Assert.Contains(All<HeroInfoSkillItem>(), row => row.skillLv > 0);
         Assert.All(All<HeroInfoSkillItem>(), row => Assert.Equal(

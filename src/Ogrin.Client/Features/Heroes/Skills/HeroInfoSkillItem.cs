@@ -10,6 +10,9 @@ namespace Ogrin.Client.Features;
 /// <summary>One skill of a hero: its icon, kind, name and level, what its next level needs, and the button that buys that level.</summary>
 public sealed class HeroInfoSkillItem : VXScrollRectItem
 {
+    /// <summary>Room for a price of four digits and its icon.</summary>
+    private const float CostWidth = 190;
+
     public static readonly Template<HeroInfoSkillItem> Template = Item<HeroInfoSkillItem>(p => Row(
         Stack(
             Tappable(p.OnClickImg_Icon, p.m_SkillIcon = Portrait().Fill(6), p.m_SkillFrame = Picture(SpriteType.IconFrame_0 + 3).Fill())
@@ -22,7 +25,8 @@ public sealed class HeroInfoSkillItem : VXScrollRectItem
             Tag(UITextEnum.COMMON_MAX, Palette.Gold).Ref(out p.m_MaxLevelObject),
             Row(
                 p.m_StateImage = Icon(SpriteType.IconState_Plus, 40),
-                p.m_CostButton = CostButton(default, p.OnClickBtn_Plus).Named("SkillUp")).Gap(Space.Small).Ref(out p.m_PlusObject))
+                // As wide on every row, whatever the digits of its price, so that the list's buttons stand in one column.
+                p.m_CostButton = CostButton(default, p.OnClickBtn_Plus).MinWidth(CostWidth).Named("SkillUp")).Gap(Space.Small).Ref(out p.m_PlusObject))
             .Ref(out p.m_UpgradeGroup)).Gap(Space.Medium).Pad(Space.Small).On(Surface.Card));
 
     private VXRawImage m_SkillIcon = null!;
