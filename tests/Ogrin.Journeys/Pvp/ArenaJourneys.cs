@@ -211,7 +211,8 @@ public sealed class ArenaJourneys : FormationJourney
         OpenArena();
         FindMatch();
         WaitFor<ArenaMatchingPopup>();
-        Sees(Numbers.ToText(3));
+        // The search says how long it has run on a clock, not with a bare number that reads as a count.
+        Sees(Numbers.Format(StringFormat.COMMON_REMAIN_TIME, 0, 3));
         Shot("waiting");
         WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Play, seconds: 30);
         Assert.True(AccountDataStore.s_Instance.arena.isBot);

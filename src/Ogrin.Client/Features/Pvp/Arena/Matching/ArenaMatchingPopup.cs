@@ -77,7 +77,7 @@ public sealed class ArenaMatchingPopup : PopupUI
         Listen(true);
         base.Show(values);
         m_MatchingStartTime = Server.serverTime;
-        m_MatchingTimeText.Text = Numbers.ToText(0);
+        m_MatchingTimeText.Text = WaitedText(0);
         StopRoutine(ShowMatchingTime);
         StartRoutine(ShowMatchingTime);
         m_IsMatchingComplete = false;
@@ -186,6 +186,9 @@ public sealed class ArenaMatchingPopup : PopupUI
         slot.SetActive(i < Settings.MaxArenaSupportHeroNum);
     }
 
+    /// <summary>How long the search has run, on a clock, where a bare "0" beside it read as a count of opponents.</summary>
+    private static string WaitedText(int seconds) => Numbers.Format(StringFormat.COMMON_REMAIN_TIME, seconds / 60, seconds % 60);
+
     private IEnumerator ShowMatchingTime()
     {
         var wait = new VXWaitForSecondsRealtime();
@@ -193,7 +196,7 @@ public sealed class ArenaMatchingPopup : PopupUI
         {
             yield return wait.SetWaitTime(1);
             var seconds = (int)((Server.serverTime - m_MatchingStartTime) * 0.001f);
-            m_MatchingTimeText.Text = Numbers.ToText(seconds);
+            m_MatchingTimeText.Text = WaitedText(seconds);
             if (seconds > Settings.ArenaMatchingLimitTime && !m_IsMatchingComplete)
                 m_TaskList.Enqueue(MatchBot);
         }
