@@ -35,6 +35,11 @@ public sealed class GuildBaseJourneys : Journey
         Tap(nameof(GUILD_BUILDING.GUILD_HALL));
         WaitFor<GuildHallPanel>();
         WaitForInput();
+        // Each store that the next level is charged in stands with its own figure, not all of their icons before one.
+        var costs = WaitFor<GuildCostRow>();
+        var charged = GuildStores.CostFlags(Datatable.Inst.dtGuildBuilding[(int)GUILD_BUILDING.GUILD_HALL]).Count(flag => flag);
+        Assert.Equal(charged, costs.GetComponentsInChildren<VXImage>().Count(icon => !ScreenReader.VisibleArea(icon.Transform).IsEmpty));
+        Assert.Equal(charged, costs.GetComponentsInChildren<VXText>().Count(figure => !ScreenReader.VisibleArea(figure.Transform).IsEmpty));
         Shot("hall-master");
 
         // Empty stores pay for nothing: the hall says so itself, beneath its figures, and asks the server nothing.

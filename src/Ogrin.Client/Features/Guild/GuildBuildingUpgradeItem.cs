@@ -19,9 +19,7 @@ public sealed class GuildBuildingUpgradeItem : Component
     private GuildBuildingStatus m_BuildingStatus;
     private int m_UnlockLevel;
     private Action? m_OnUpgraded;
-    private Color m_DefaultCostTextColor;
-    private VXImage[] m_CostIconObject = [];
-    private VXText m_TextCost = null!;
+    private GuildCostRow m_Costs = null!;
     private RectTransform m_CostLayout = null!;
     private GameObject m_UpgradeButton = null!;
     private GameObject m_MaxUpgradeButton = null!;
@@ -39,8 +37,7 @@ public sealed class GuildBuildingUpgradeItem : Component
             Column(
                 Stack(Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).Align(Alignment.Center)).Grow(),
                 Row(
-                    Row([.. item.m_CostIconObject = Repeat(3, i => Icon(GuildStores.Icons[i], IconSize.Small)), item.m_TextCost = Strong()])
-                        .Gap(Space.Small).Ref(out item.m_CostLayout),
+                    GuildCostRow.Of(out item.m_Costs).Ref(out item.m_CostLayout),
                     Spacer(),
                     Stack(
                         PrimaryButton(UITextEnum.COMMON_UPGRADE, item.OnClickUpgrade).Named($"Upgrade{name}").Ref(out item.m_UpgradeButton),
@@ -67,18 +64,12 @@ public sealed class GuildBuildingUpgradeItem : Component
             return;
 
         var flags = GuildStores.CostFlags(Tables.dtGuildBuilding.GetValueOrDefault((int)building));
-        for (var i = 0; i < m_CostIconObject.Length; i++)
-            m_CostIconObject[i].SetActive(flags[i]);
-        if (Store.guildData.level < unlockLevel)
+        var isLocked = Store.guildData.level < unlockLevel;
+        var covers = m_Costs.Show(flags, cost, isLocked);
+        if (isLocked)
             m_BuildingStatus = GuildBuildingStatus.GuildBuildingLockLevel;
-        else if (!GuildStores.Covers(flags, cost))
+        else if (!covers)
             m_BuildingStatus = GuildBuildingStatus.GuildBuildingLackOfMoney;
-
-        m_TextCost.Text = DisplayRules.GetGuildResourceUnit(cost);
-        m_TextCost.Color = m_BuildingStatus == GuildBuildingStatus.GuildBuildingNormal
-            ? m_DefaultCostTextColor
-            : GlobalDataStore.Inst.GetGameColor(ColorType.Warning);
-        Layout.Rebuild(m_CostLayout);
     }
 
     public void OnClickUpgrade()
@@ -104,8 +95,6 @@ public sealed class GuildBuildingUpgradeItem : Component
     }
 
     public void OnClickUpgradeMax() => GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_LEVELUP_MAXLEVEL);
-
-    protected override void OnCreated() => m_DefaultCostTextColor = m_TextCost.Color;
 
     protected override void OnActivated()
     {

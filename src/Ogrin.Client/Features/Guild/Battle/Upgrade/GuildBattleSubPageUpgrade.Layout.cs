@@ -15,8 +15,7 @@ public sealed partial class GuildBattleSubPageUpgrade
             Spacer(),
             Stack(
                 Button(Surface.Primary, p.OnClickUpgrade, ButtonText(UITextEnum.COMMON_UPGRADE),
-                    p.m_CostLayout = Row([.. p.m_CostIconObject = [.. Stocks.Select(icon => Icon(icon, IconSize.Small))],
-                        p.m_TextCost = Strong()]).Gap(Space.Small)).Named("UpgradeTower").Ref(out p.m_UpgradeButton),
+                    p.m_CostLayout = GuildCostRow.Of(out p.m_Costs)).Named("UpgradeTower").Ref(out p.m_UpgradeButton),
                 Button(UITextEnum.COMMON_MAX, p.OnClickUpgradeMax).Named("UpgradeTowerMax").Ref(out p.m_MaxUpgradeButton)).Height(Metrics.Target),
             p.m_EffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_UPGRADE, playback: Playback.BlocksInput)))
             .Width(520),
@@ -38,8 +37,7 @@ public sealed partial class GuildBattleSubPageUpgrade
     private VXGauge m_GaugeLumber = null!;
     private VXText m_TextCubic = null!;
     private VXGauge m_GaugeCubic = null!;
-    private VXText m_TextCost = null!;
-    private VXImage[] m_CostIconObject = [];
+    private GuildCostRow m_Costs = null!;
     private LineLayout m_CostLayout = null!;
     private VXButton m_UpgradeButton = null!;
     private VXButton m_MaxUpgradeButton = null!;

@@ -16,7 +16,6 @@ public sealed partial class GuildBattleSubPageUpgrade : Component
     private const int Tower = (int)GUILD_BUILDING.BATTLE_TOWER;
 
     private GuildBuildingStatus m_BuildingStatus;
-    private Color m_DefaultCostTextColor;
 
     public void UpdateUI()
     {
@@ -61,7 +60,6 @@ public sealed partial class GuildBattleSubPageUpgrade : Component
     protected override void OnCreated()
     {
         base.OnCreated();
-        m_DefaultCostTextColor = m_TextCost.Color;
 
         // The tower and the stocks follow what the other members build and give.
         this.Watch(() => GuildRefresh.refreshedAction += UpdateUI, () => GuildRefresh.refreshedAction -= UpdateUI);
@@ -87,23 +85,8 @@ public sealed partial class GuildBattleSubPageUpgrade : Component
             return;
 
         var cost = next?.BattleTowerUpCost ?? 0;
-        (GUILD_BUILDING storage, int flag)[] needs =
-        [
-            (GUILD_BUILDING.STORAGE_DARK, row?.UpgradeRes_Dark ?? 0),
-            (GUILD_BUILDING.STORAGE_LUMBER, row?.UpgradeRes_Lumber ?? 0),
-            (GUILD_BUILDING.STORAGE_CUBIC, row?.UpgradeRes_Cubic ?? 0),
-        ];
-        foreach (var (i, (storage, flag)) in needs.Index())
-        {
-            m_CostIconObject[i].SetActive(flag == 1);
-            if (flag == 1 && Store.guildData.GetGuildBuildingPoint((int)storage) < cost)
-                m_BuildingStatus = GuildBuildingStatus.GuildBuildingLackOfMoney;
-        }
-
-        m_TextCost.Text = DisplayRules.GetGuildResourceUnit(cost);
-        m_TextCost.Color = m_BuildingStatus == GuildBuildingStatus.GuildBuildingLackOfMoney
-            ? GlobalDataStore.Inst.GetGameColor(ColorType.Warning)
-            : m_DefaultCostTextColor;
+        if (!m_Costs.Show(GuildStores.CostFlags(row), cost, isLocked: false))
+            m_BuildingStatus = GuildBuildingStatus.GuildBuildingLackOfMoney;
     }
 
     /// <summary>A storage that the guild lacks holds nothing, and one whose level the table lacks has no room: its gauge stays empty.</summary>
