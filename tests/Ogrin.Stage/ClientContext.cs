@@ -11,7 +11,8 @@ namespace Ogrin.Stage;
 /// </summary>
 internal sealed class ClientContext : AssemblyLoadContext
 {
-    private static readonly string[] Reloaded = ["Ogrin.Engine", "Ogrin.Client", "Ogrin.Desktop", "Ogrin.Journeys"];
+    private static readonly string[] Reloaded =
+        ["Ogrin.Engine", "Ogrin.Client.Model", "Ogrin.Client.Screens", "Ogrin.Client", "Ogrin.Desktop", "Ogrin.Journeys"];
 
     private readonly string _folder;
 

@@ -1,4 +1,6 @@
 using Ogrin.Client.Battle;
+using Ogrin.Client.Features;
+using Ogrin.Client.Platform;
 using Ogrin.Client.UI;
 
 namespace Ogrin.Client.App;
@@ -20,8 +22,10 @@ public static class GameFrame
         SceneManager.LoadAsync(SceneName.Splash);
     }
 
-    private static void LendHooks()
+    internal static void LendHooks()
     {
+        ChatManager.HearServer();
+        CountdownAdverts.Play = AdvertPopup.Play;
         FrameHooks.IsLoggedIn = static () => LoginManager.Inst?.isLogined == true;
         FrameHooks.IsPaused = static () => GameManager.Inst?.PauseSatus == true;
         FrameHooks.OfferLogin = static () => LoginManager.Inst?.LoginSelectPopupEnable(true);

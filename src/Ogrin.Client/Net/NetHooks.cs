@@ -17,4 +17,10 @@ public static class NetHooks
 
     /// <summary>Shows or hides the sign that the game waits for the server: after the delay of a request, or at once.</summary>
     public static Action<bool, bool>? ShowConnecting { get; set; }
+
+    /// <summary>Takes the operators' notices that the server sends in place of those held.</summary>
+    public static Action<IEnumerable<JsonMap>>? ReplaceNotices { get; set; }
+
+    /// <summary>Lists in the guild's chat the join requests of the guild's record that it does not list yet.</summary>
+    public static Action? ListJoinRequests { get; set; }
 }

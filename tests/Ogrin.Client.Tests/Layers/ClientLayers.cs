@@ -8,16 +8,26 @@ public static class ClientLayers
 {
     public static readonly string[] Order = ["Core", "Data", "Model", "Net", "Platform", "UI", "Features", "Battle", "App"];
 
+    /// <summary>
+    /// The client's projects, lowest first, with the layers that each compiles: the order cut in three. A project references only the
+    /// one below it, so the compiler refuses a reference up the order from one project to another; within a project the test does.
+    /// </summary>
+    public static readonly (string Assembly, string[] Layers)[] Projects =
+    [
+        ("Ogrin.Client.Model", ["Core", "Data", "Model", "Net", "Platform"]),
+        ("Ogrin.Client.Screens", ["UI", "Features", "Battle"]),
+        ("Ogrin.Client", ["App"]),
+    ];
+
     public static readonly Crossing[] Crossings =
     [
         new(["Global", "AssetBundleManager", "BuiltInTextAdder"], ["Datatable"],
             "The loop and the content store load the tables, and put in the texts that the game needs before the tables are there."),
-        new(["DeviceSaveManager"], ["Model", "AutoBattleType", "ChatManager", "IDeviceServices"],
+        new(["DeviceSaveManager"], ["Model", "IDeviceServices"],
             "The device's settings keep the player's own choices: the presets of formations, the filters of cores, auto exploration and " +
-            "battle, and the chat's."),
-        new(["EnumExtensions"], ["Data", "Model", "Battle"],
+            "battle, and when the guild's chat was last read."),
+        new(["EnumExtensions"], ["Data", "Model"],
             "The framework's extensions of enumerations, whose name the game keeps, also give the texts and kinds of the game's ones."),
-        new(["TweenExtensions"], ["InputBlocker"], "A tween that holds input while it plays holds the input gate."),
         new(["ClientOptions", "GameApp", "SafeAreaHelper"], ["IDeviceServices", "LocalDeviceServices"],
             "The host hands the game its device through the platform's interfaces, and the local device stands in when it gives none."),
         new(["DatatableExtensions"], ["AccountDataStore"],
@@ -25,12 +35,7 @@ public static class ClientLayers
             "face and level are asked of the tables by every screen that shows the stage."),
         new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
             "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
-        new(["OgrinHeroInscriptionData"], ["VXRawImage"], "An inscription puts its own icon into an image."),
-        new(["OgrinHandler"],
-            ["Platform", "ChatManager", "ChatData", "ChatRecvData", "ChatRecvDataSysMsg", "_ChatRecvData"],
-            "The login signs in with the publisher and asks the device and the adverts, and the guild's events go on to the chat client."),
-        new(["AdvertPopup"], ["UI"], "The local device's stand-in for an advert is a popup of the game's own."),
-        new(["PlatformManager"], ["SNSConnectItem"], "Sign-in providers are named by the kinds of the account screen's rows."),
+        new(["OgrinHandler"], ["Platform"], "The login signs in with the publisher and asks the device and the adverts."),
         new(["SceneLayers"], ["Features"], "Each scene gets the reward boxes and the model view."),
         new(["UserHUDItem"], ["BaseExpToolTipLinker", "PvpGradeItem", "NickNamePopup"],
             "The player's HUD shows the base's experience and the PvP grade, and offers the choice of a name until one is chosen."),

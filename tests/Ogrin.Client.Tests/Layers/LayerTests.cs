@@ -1,14 +1,17 @@
-using Ogrin.Client.Core;
-
 namespace Ogrin.Client.Tests.Layers;
 
 /// <summary>The client's layers, read from its compiled code: every reference points down the order, or is a crossing of the list.</summary>
 public sealed class LayerTests
 {
-    private static readonly Lazy<TypeReferences> s_Client = new(() => TypeReferences.Read(typeof(GameApp).Assembly.Location));
+    private static readonly Lazy<TypeReferences[]> s_Projects = new(() =>
+        [.. ClientLayers.Projects.Select(project => TypeReferences.Read(Path.Join(AppContext.BaseDirectory, project.Assembly + ".dll")))]);
+
+    private static readonly Lazy<Compiled> s_Client = new(() => new(Union(s_Projects.Value, part => part.References),
+        Union(s_Projects.Value, part => part.Files)));
+
     private static readonly LayerCheck s_Check = new(ClientLayers.Order, ClientLayers.Crossings);
 
-    private static TypeReferences Client => s_Client.Value;
+    private static Compiled Client => s_Client.Value;
 
     [Fact]
     public void EveryReferenceOfTheClientPointsDownTheOrderOfItsLayers()
@@ -36,6 +39,19 @@ public sealed class LayerTests
             .ToList();
         Assert.True(misplaced.Count == 0, string.Join('\n', misplaced));
         Assert.Equal(ClientLayers.Order.Order(), Client.References.Keys.Select(ClientLayer).OfType<string>().Distinct().Order());
+    }
+
+    [Fact]
+    public void EachProjectOfTheClientCompilesItsOwnLayersAndTheyCutTheOrder()
+    {
+        for (var i = 0; i < ClientLayers.Projects.Length; i++)
+        {
+            var part = s_Projects.Value[i];
+            var layers = part.References.Keys.Select(type => s_Check.LayerOf(type, part.Files.GetValueOrDefault(type))).OfType<string>();
+            Assert.Equal(ClientLayers.Projects[i].Layers.Order(), layers.Distinct().Order());
+        }
+
+        Assert.Equal(ClientLayers.Order, ClientLayers.Projects.SelectMany(project => project.Layers));
     }
 
     [Theory]
@@ -83,4 +99,14 @@ public sealed class LayerTests
     }
 
     private static string? ClientLayer(string type) => s_Check.LayerOf(type, Client.Files.GetValueOrDefault(type));
+
+    /// <summary>The types of several assemblies, each with what it names of its own assembly. The compiler's own types recur in each.</summary>
+    private static Dictionary<string, IReadOnlySet<string>> Union(
+        IEnumerable<TypeReferences> parts, Func<TypeReferences, IReadOnlyDictionary<string, IReadOnlySet<string>>> read) =>
+        parts.SelectMany(part => read(part)).GroupBy(entry => entry.Key)
+            .ToDictionary(group => group.Key, IReadOnlySet<string> (group) => group.SelectMany(entry => entry.Value).ToHashSet());
+
+    /// <summary>The client's compiled types, with the types that each names and the files that declare it.</summary>
+    private sealed record Compiled(
+        IReadOnlyDictionary<string, IReadOnlySet<string>> References, IReadOnlyDictionary<string, IReadOnlySet<string>> Files);
 }

@@ -1,4 +1,3 @@
-using Ogrin.Client.Battle;
 using Ogrin.Client.Model;
 using Ogrin.Client.Platform;
 

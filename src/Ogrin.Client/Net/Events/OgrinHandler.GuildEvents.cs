@@ -1,4 +1,3 @@
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Net;
@@ -35,24 +34,7 @@ public sealed partial class OgrinHandler
     public void evtGuildReqUser(JsonMap map)
     {
         Replace(Store.guildData.reqUser, map);
-        var chat = ChatManager.Inst;
-        foreach (var request in Store.guildData.reqUser.Values)
-        {
-            if (string.IsNullOrEmpty(request._id) || chat.guildChatDataList.Exists(entry => entry.receiveData?.GetReqID() == request._id))
-                continue;
-
-            var entry = new ChatData(CHAT_TYPE.GUILD, CHAT_FUNC.SYSTEM_MSG, CHAT_SUB_TYPE.REQUEST_SIGNUP);
-            entry.SetReceiveData(new ChatRecvDataSysMsg
-            {
-                reqId = request._id,
-                msg = request.msg,
-                timestamp = request.actionTime,
-                target = request.nickname,
-                targetLv = request.level,
-                uidUser = Numbers.ToText(request.uidUser),
-            });
-            chat.AddMessageItem(entry);
-        }
+        NetHooks.ListJoinRequests?.Invoke();
     }
 
     public void evtGuildBattleData(JsonMap map) => ReplaceGuildBattle(Store.guildBattleData, map);

@@ -1,4 +1,3 @@
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Net;
@@ -87,12 +86,7 @@ public sealed partial class OgrinHandler
             Store.GenerateBuffEvent(buff);
     }
 
-    public void evtNoticeEvent(List<object?> list)
-    {
-        ChatManager.Inst.noticeDataList.Clear();
-        foreach (var notice in list.Cast<JsonMap>())
-            ChatManager.Inst.GenerateNoticeItem(notice);
-    }
+    public void evtNoticeEvent(List<object?> list) => NetHooks.ReplaceNotices?.Invoke(list.Cast<JsonMap>());
 
     public void evtCoreEnchant(List<object?> list) => onCoreEnchantEndDelegate?.Invoke([.. Records<OgrinCoreEnchantResult>(list)]);
 

@@ -1,5 +1,4 @@
 using Ogrin.Client.Net;
-using static Ogrin.Client.UI.SNSConnectItem;
 
 namespace Ogrin.Client.Platform;
 

@@ -1,5 +1,3 @@
-using Ogrin.Client.UI;
-
 namespace Ogrin.Client.Platform;
 
 public sealed partial class PlatformManager
@@ -65,7 +63,7 @@ public sealed partial class PlatformManager
     }
 
     /// <summary>Signs in for a link, always letting the player choose the account.</summary>
-    public void Authenticate_AccountLink(Action<bool> onResult, SNSConnectItem.SNSConnectType provider)
+    public void Authenticate_AccountLink(Action<bool> onResult, SNSConnectType provider)
     {
         Debug.Log($"Call Authenticate()... {provider}");
         InteractiveSignIn(result => onResult(result.IsSuccess));

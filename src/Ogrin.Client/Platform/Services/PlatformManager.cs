@@ -1,7 +1,5 @@
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
-using Ogrin.Client.UI;
-using static Ogrin.Client.UI.SNSConnectItem;
 
 namespace Ogrin.Client.Platform;
 

@@ -3,7 +3,7 @@ using Ogrin.Client.Net;
 namespace Ogrin.Client.UI;
 
 /// <summary>The input gate: a full-screen object that swallows every touch, and the back key, for as long as anything holds it.</summary>
-public sealed class InputBlocker(GameObject inputBlockObject) : Component
+public sealed class InputBlocker(GameObject inputBlockObject) : Component, ITweenInputGate
 {
     private const string SceneLoad = "a scene load";
     private const string PanelTransition = "a panel transition";
@@ -69,6 +69,7 @@ public sealed class InputBlocker(GameObject inputBlockObject) : Component
     protected override void OnCreated()
     {
         m_Inst = this;
+        TweenExtensions.InputGate = static () => inst;
         SceneManager.SceneLoaded += ForgetDestroyedHolders;
         Refresh();
     }

@@ -8,6 +8,7 @@ public sealed class ChatTests : NetTest
 {
     public ChatTests()
     {
+        ChatManager.HearServer();
         Chat.ClearMessageItems();
         Chat.noticeDataList.Clear();
     }

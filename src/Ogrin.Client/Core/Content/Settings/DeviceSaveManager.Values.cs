@@ -1,5 +1,3 @@
-using Ogrin.Client.Battle;
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 
 namespace Ogrin.Client.Core;
@@ -79,7 +77,7 @@ public sealed partial class DeviceSaveManager
     /// <summary>The time of the newest guild chat entry that the player has seen.</summary>
     public long LoadChatNotiTimeStamp() => m_Prefs.GetLong(KEY_SAVED_CHAT_NOTI_TIMESTAMP);
 
-    public void SaveLastGuildChatTimeStamp() => m_Prefs.SetLong(KEY_SAVED_CHAT_NOTI_TIMESTAMP, ChatManager.Inst.GetLatestGuildChatTimeStamp());
+    public void SaveLastGuildChatTimeStamp(long timestamp) => m_Prefs.SetLong(KEY_SAVED_CHAT_NOTI_TIMESTAMP, timestamp);
 
     /// <summary>The time of the newest defence log entry that the player has seen.</summary>
     public long LoadPvpRevengeNotiTimeStamp() => m_Prefs.GetLong(KEY_SAVED_REVENGE_NOTI_TIMESTAMP);

@@ -1,4 +1,3 @@
-using Ogrin.Client.Battle;
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 
@@ -41,16 +40,6 @@ public static class EnumExtensions
             isAutoSkillEnables[i] = true;
         return new() { idHeroes = new int[heroCount], isAutoSkillEnables = isAutoSkillEnables };
     }
-
-    /// <summary>The code by which a battle's result is reported.</summary>
-    public static int GetServerResult(this GameResult result) => result switch
-    {
-        GameResult.Win => 2,
-        GameResult.Draw => 1,
-        _ => 0,
-    };
-
-    public static string GetTitle(this GameStatType type) => Datatable.Inst.GetUIText(UITextEnum.BATTLE_STATISTICS_START + (int)type);
 
     public static PlayerDataFieldType ConvertPlayerDataFieldType(this RESOURCE resource) => resource switch
     {

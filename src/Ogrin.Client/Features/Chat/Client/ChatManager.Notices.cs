@@ -28,6 +28,13 @@ public sealed partial class ChatManager
         Schedule(notice);
     }
 
+    public void ReplaceNotices(IEnumerable<JsonMap> notices)
+    {
+        noticeDataList.Clear();
+        foreach (var notice in notices)
+            GenerateNoticeItem(notice);
+    }
+
     public void RemoveNoticeItem(long id) => noticeDataList.RemoveAll(notice => notice._id == id);
 
     public void RestartNoticeItem(long id)

@@ -136,4 +136,26 @@ public sealed partial class ChatManager
         SortChatList();
         responseMsgAction?.Invoke(new ChatData(CHAT_TYPE.GUILD, CHAT_FUNC.HISTORY));
     }
+
+    /// <summary>The join requests, each of which is listed once in the guild's chat.</summary>
+    public void ListJoinRequests()
+    {
+        foreach (var request in Store.guildData.reqUser.Values)
+        {
+            if (string.IsNullOrEmpty(request._id) || guildChatDataList.Exists(entry => entry.receiveData?.GetReqID() == request._id))
+                continue;
+
+            var entry = new ChatData(CHAT_TYPE.GUILD, CHAT_FUNC.SYSTEM_MSG, CHAT_SUB_TYPE.REQUEST_SIGNUP);
+            entry.SetReceiveData(new ChatRecvDataSysMsg
+            {
+                reqId = request._id,
+                msg = request.msg,
+                timestamp = request.actionTime,
+                target = request.nickname,
+                targetLv = request.level,
+                uidUser = Numbers.ToText(request.uidUser),
+            });
+            AddMessageItem(entry);
+        }
+    }
 }

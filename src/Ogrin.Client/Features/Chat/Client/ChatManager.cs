@@ -24,6 +24,13 @@ public sealed partial class ChatManager
 
     public static ChatManager Inst { get; } = new();
 
+    /// <summary>Has the events of the game's server that concern the chat, its notices and the guild's join requests, come here.</summary>
+    public static void HearServer()
+    {
+        NetHooks.ReplaceNotices = notices => Inst.ReplaceNotices(notices);
+        NetHooks.ListJoinRequests = () => Inst.ListJoinRequests();
+    }
+
     /// <summary>The channel's entries, with the broadcasts to all channels.</summary>
     public List<ChatData> chatDataList { get; } = [];
 

@@ -175,7 +175,7 @@ public sealed partial class CommunityPopup : SimplePopup, IShownWith<CommunityPo
         if (refreshScroll)
         {
             Refill(m_GuildChatScroll, m_GuildChatList, Chat.guildChatDataList, ChatManager.MaxGuildChatCount);
-            DeviceSaveManager.Inst.SaveLastGuildChatTimeStamp();
+            DeviceSaveManager.Inst.SaveLastGuildChatTimeStamp(Chat.GetLatestGuildChatTimeStamp());
         }
 
         if (isInitInputField)

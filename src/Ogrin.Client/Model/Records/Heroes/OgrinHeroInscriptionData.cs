@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -23,13 +22,8 @@ public sealed class OgrinHeroInscriptionData : _OgrinInscriptionData
 
     public string subStatString => string.Concat(option.Select(stat => Row(stat.Key)?.GetSubStatString(stat.Value, enchant)));
 
-    public void SetIcon(VXRawImage image)
-    {
-        if (Row(idInscription)?.ImageRes is { } icon)
-        {
-            image.AsyncLoadTexture(icon, null);
-        }
-    }
+    /// <summary>The picture of the inscription, or null when its row has none.</summary>
+    public string? iconRes => Row(idInscription)?.ImageRes;
 
     private static _Datatable.InscriptionData? Row(int id) => Tables.dtInscriptionData.GetValueOrDefault(id);
 }

@@ -5,6 +5,12 @@ public sealed class CountdownAdverts : IAdvertService
 {
     public const int Seconds = 5;
 
+    /// <summary>
+    /// Plays a countdown of so many seconds, and then tells whether it ran to its end. The screen lends it as the game starts; without
+    /// it an advert is shown and never ends.
+    /// </summary>
+    public static Action<float, Action<bool>>? Play { get; set; }
+
     public void Initialize() => Debug.Log("Adverts are local countdowns.");
 
     public IRewardedAdvert CreateRewarded(string zoneId) => new Countdown();
@@ -27,7 +33,7 @@ public sealed class CountdownAdverts : IAdvertService
         {
             IsLoaded = false;
             Listener?.Invoke(AdvertEvent.Shown);
-            AdvertPopup.Play(Seconds, isWatched =>
+            Play?.Invoke(Seconds, isWatched =>
             {
                 Listener?.Invoke(isWatched ? AdvertEvent.Completed : AdvertEvent.Skipped);
                 Listener?.Invoke(AdvertEvent.Closed);

@@ -1,7 +1,6 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
-using SNSConnectType = Ogrin.Client.UI.SNSConnectItem.SNSConnectType;
 using VexoLoginType = Ogrin.Client.Platform.VexoPlatformHandler.VexoLoginType;
 
 namespace Ogrin.Client.UI;

@@ -15,13 +15,6 @@ public sealed class SNSConnectItem : Component
     private SNSConnectType m_providerType;
     private Action<SNSConnectType>? m_clickBtnAction;
 
-    public enum SNSConnectType
-    {
-        GUEST,
-        GOOGLE,
-        APPLE,
-    }
-
     public void SetData(SNSConnectType provider, Action<SNSConnectType> onClick)
     {
         (m_providerType, m_clickBtnAction) = (provider, onClick);

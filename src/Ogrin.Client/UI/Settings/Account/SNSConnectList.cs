@@ -14,7 +14,7 @@ public sealed class SNSConnectList : Component
     {
         m_ConnectList.ForEach(row => GameObjectPool.Push(row.GameObject));
         m_ConnectList.Clear();
-        foreach (var provider in PlatformManager.Inst.Provider.Where(provider => provider != SNSConnectItem.SNSConnectType.GUEST))
+        foreach (var provider in PlatformManager.Inst.Provider.Where(provider => provider != SNSConnectType.GUEST))
         {
             var row = GameObjectPool.Pop(SNSConnectItem.Template, Transform);
             row.SetData(provider, ConnectSNS);
@@ -26,5 +26,5 @@ public sealed class SNSConnectList : Component
 
     public void UpdateUI() => m_ConnectList.ForEach(row => row.UpdateUI());
 
-    private void ConnectSNS(SNSConnectItem.SNSConnectType provider) => new AccountLink(provider, onLinked: UpdateUI).Start();
+    private void ConnectSNS(SNSConnectType provider) => new AccountLink(provider, onLinked: UpdateUI).Start();
 }

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Battle;
+namespace Ogrin.Client.Core;
 
 /// <summary>Which skills the player's heroes use by themselves.</summary>
 public enum AutoBattleType

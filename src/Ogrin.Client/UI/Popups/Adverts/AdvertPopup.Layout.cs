@@ -1,7 +1,6 @@
-using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.UI;
 
 public sealed partial class AdvertPopup
 {

@@ -1,6 +1,4 @@
-using Ogrin.Client.UI;
-
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.UI;
 
 /// <summary>The countdown that stands in for an advert. Shown with [seconds, an action that is told whether it ran to its end].</summary>
 public sealed partial class AdvertPopup : PopupUI, IShownWith<AdvertPopup.Args>
