@@ -44,9 +44,15 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     public bool HoldsStillPicture => _ui.HoldsStillPicture;
 
-    public int StillBatches => _ui.StillBatches;
+    /// <summary>Whether the last frame was copied from the picture of the still interface.</summary>
+    public bool CopiedStillPicture => _ui.CopiedStillPicture;
 
-    public bool HoldsStillPastChanges { get => _ui.HoldsStillPastChanges; set => _ui.HoldsStillPastChanges = value; }
+    /// <summary>The pixels that the last frame drew anew into the picture of the still interface, or the window's when it drew into the window.</summary>
+    public long RedrawnPixels => _ui.RedrawnPixels;
+
+    public int BatchesBelowChanges => _ui.BatchesBelowChanges;
+
+    public bool KeepsStillPicture { get => _ui.KeepsStillPicture; set => _ui.KeepsStillPicture = value; }
 
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
     public int SeeThroughCalls => _world.SeeThroughCalls;
@@ -114,7 +120,11 @@ internal sealed class FrameRenderer : IDisposable
             return false;
 
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+        // An interface that covers the window where no camera draws into it leaves nothing of a clear to show: a software driver spent
+        // some 1.5-2 ms of a still screen's frame on it, a fifth of the copy that shows that screen.
+        if (!_ui.Paint() || Camera.AnyDrawsIntoWindow)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting.
         _world.Draw(keepsOnlyDrawn, drawsIntoPictures: !keepsPicture || keepsOnlyDrawn);
         if (keepsOnlyDrawn)

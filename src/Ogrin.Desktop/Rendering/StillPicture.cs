@@ -4,17 +4,30 @@ using Raylib_cs;
 
 namespace Ogrin.Desktop.Rendering;
 
-/// <summary>
-/// The batches of the interface that have stayed the same for a while, kept drawn in a picture of the window's size. Behind an idle
-/// screen its backdrop and layers are then drawn once, and each frame only copies them. It stands only for batches that start with
-/// one covering the whole window, so that what was drawn below them never shows through. A batch that changes, such as a glow that
-/// pulses, is drawn over the copy each frame, and so is every later batch that may share a pixel with one drawn so; the others come
-/// before all of those in their order, and share none of their pixels, so the copy and what is drawn over it are the same pixels as
-/// every batch drawn in its order.
-/// </summary>
-internal sealed unsafe class StillPicture
+/// <summary>How a frame's interface is drawn, as <see cref="StillPicture.Compare"/> settles it.</summary>
+internal enum StillDrawing
 {
-    /// <summary>Frames that the same batches must hold still before they are worth drawing into the picture.</summary>
+    /// <summary>Every batch straight into the window; the picture stands for nothing.</summary>
+    Direct,
+
+    /// <summary>Every batch into the picture, which is then copied over the window.</summary>
+    Whole,
+
+    /// <summary>Only the batches that reach into a changed part, each cut to that part, into the picture, which is then copied.</summary>
+    Changes,
+}
+
+/// <summary>
+/// The interface of the last frame, kept drawn in a picture of the window's size, so that a screen at rest costs a copy of it and the
+/// drawing of what moves. Each frame the batches are compared with the last frame's, quad by quad, and the parts of the window that a
+/// changed quad covered or covers (a glow that pulses, a timer's text, a camera's picture) are drawn anew into the picture, every batch
+/// that reaches into them in its order and cut to them. Every pixel outside those parts is covered by the very same quads in the same
+/// order as before, and so keeps its colour. It stands only for frames whose first batch covers the whole window, so that what was
+/// drawn below them never shows through; a frame that changes too much of the window to be worth the copy is drawn straight into it.
+/// </summary>
+internal sealed class StillPicture
+{
+    /// <summary>Frames that the interface must change little in before it is worth drawing into the picture.</summary>
     private const int SteadyFrames = 8;
 
     /// <summary>
@@ -26,202 +39,294 @@ internal sealed unsafe class StillPicture
     /// <summary>Room from the start for a crowded screen, so that no frame grows anything.</summary>
     private const int RoomForBatches = 1024;
 
+    /// <summary>The most parts drawn anew in one frame; more are joined, the nearest first.</summary>
+    private const int MostChanges = 6;
+
+    /// <summary>Changed quads of one batch beyond which the batch counts as changed where it lay and lies, whole.</summary>
+    private const int MostChangedQuads = 32;
+
     private readonly List<DrawBatch> _lastBatches = new(RoomForBatches);
     private readonly List<DrawVertex> _lastVertices = new(16384);
     private readonly List<int> _lastVersions = new(RoomForBatches);
+    private readonly List<Rect> _lastRegions = new(RoomForBatches);
 
-    /// <summary>The batches, by index, that the picture holds.</summary>
-    private readonly List<int> _held = new(RoomForBatches);
+    /// <summary>The parts of the window, on whole pixels from the top left, that changed since the last frame.</summary>
+    private readonly List<PixelRect> _changes = new(RoomForBatches);
 
-    /// <summary>The regions, a pixel larger on every side, of the batches drawn over the copy so far in a pass over a frame's batches.</summary>
-    private readonly List<Rect> _drawnOver = new(RoomForBatches);
-
-    /// <summary>The batches that could stand in the picture this frame, and those of the frame before.</summary>
-    private List<int> _still = new(RoomForBatches), _stillBefore = new(RoomForBatches);
-
-    private bool[] _same = new bool[RoomForBatches];
     private int _steadyFrames;
-    private (uint Texture, uint FrameBuffer, int Width, int Height) _picture;
-    private int _unusedFrames;
-    private bool _mustDraw;
+    private PictureTarget _picture, _below;
 
-    /// <summary>
-    /// Whether the picture holds the same batches after one that changes, as it does in the game; otherwise only those before the first
-    /// that changes, which shows the same pixels at more cost.
-    /// </summary>
-    public bool HoldsPastChanges
+    /// <summary>The least index of a batch that changed this frame, or the batches' count when none did.</summary>
+    private int _firstChanged;
+
+    /// <summary>The first changed batch of the frame before, and for how many frames in a row it has been the same.</summary>
+    private (int Batch, int Frames) _steadyFirst;
+
+    /// <summary>How many leading batches the picture below the changes shows, as they are; 0 while it shows none.</summary>
+    private int _belowShows;
+
+    /// <summary>Whether the picture shows the interface of the last frame, as it was drawn.</summary>
+    private bool _showsLast;
+
+    private int _unusedFrames;
+
+    /// <summary>Whether the picture may stand for the interface, as it does in the game; off, every frame is drawn straight into the window.</summary>
+    public bool IsUsed
     {
         get;
         set
         {
             field = value;
-            _held.Clear();
+            _showsLast = false;
         }
     } = true;
 
-    /// <summary>The batches, by their index among the frame's, that the picture holds or is to hold, in their order; none while it holds none.</summary>
-    public ReadOnlySpan<int> Held => CollectionsMarshal.AsSpan(_held);
+    /// <summary>The parts of the window that this frame draws anew into the picture, when it draws only its changes.</summary>
+    public ReadOnlySpan<PixelRect> Changes => CollectionsMarshal.AsSpan(_changes);
+
+    /// <summary>The pixels that the last frame drew anew into the picture, or all of the window's when it drew straight into it.</summary>
+    public long DrawnPixels { get; private set; }
 
     public uint Texture => _picture.Texture;
 
+    /// <summary>
+    /// How many leading batches the second picture holds this frame, drawn as they are (<see cref="DrawsBelow"/>) or as they were: the
+    /// batches before the first that changes. A changed part then copies them from it and draws only the later batches that reach into
+    /// it, where the backdrop and layers under a glow would cost a draw each. None when it holds none.
+    /// </summary>
+    public int BelowCount { get; private set; }
+
+    /// <summary>Whether the leading batches that <see cref="BelowCount"/> names are to be drawn into the second picture this frame.</summary>
+    public bool DrawsBelow { get; private set; }
+
+    public uint BelowTexture => _below.Texture;
+
     /// <summary>Whether the picture is on the card.</summary>
-    public bool IsHeld => _picture.FrameBuffer != 0;
+    public bool IsHeld => _picture.IsHeld;
+
+    /// <summary>Whether the last frame was copied from the picture.</summary>
+    public bool StandsForInterface { get; private set; }
 
     /// <summary>
-    /// Compares a frame's batches with the last frame's, and settles which the picture holds. Gives whether it is to be drawn anew,
-    /// with more of them, this frame: then <see cref="Held"/> names those that <see cref="Begin"/> is to draw into it.
+    /// Compares a frame's batches with the last frame's, and settles how the frame is drawn: then <see cref="Changes"/> names the parts
+    /// that are to be drawn anew into the picture.
     /// </summary>
     /// <param name="batches">The frame's batches.</param>
     /// <param name="vertices">The frame's vertices.</param>
-    /// <param name="regions">
-    /// The part of the window that each batch may draw, clip and all; it may be empty when the frame does not start covered and the
-    /// picture holds nothing.
-    /// </param>
+    /// <param name="regions">The part of the window that each batch may draw, clip and all; empty when the frame does not start covered.</param>
     /// <param name="startsCovered">Whether the first batch covers the whole window, opaque.</param>
-    public bool Compare(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool startsCovered)
+    public StillDrawing Compare(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool startsCovered)
     {
-        var asks = startsCovered || _held.Count > 0;
-        if (asks)
-            MarkSame(batches, vertices);
-        Remember(batches, vertices);
-        FindStill(batches.Length, regions, startsCovered && asks);
-        _steadyFrames = CollectionsMarshal.AsSpan(_still).SequenceEqual(CollectionsMarshal.AsSpan(_stillBefore)) ? _steadyFrames + 1 : 0;
+        _changes.Clear();
+        var covered = startsCovered && IsUsed;
+        var changedPixels = covered ? FindChanges(batches, vertices, regions) : long.MaxValue;
+        Remember(batches, vertices, covered ? regions : []);
 
-        // The picture itself is kept for the next still batches, as long as the window keeps its size and not long unused.
-        if ((Screen.Width, Screen.Height) != (_picture.Width, _picture.Height))
+        // The picture itself is kept for the next still screen, as long as the window keeps its size and not long unused.
+        if (_picture.IsHeld && (Screen.Width, Screen.Height) != _picture.Size)
             Free();
-        else if (_held.Count > 0 && !StillHolds(batches.Length, regions))
-            _held.Clear();
 
-        _unusedFrames = _held.Count > 0 || !IsHeld ? 0 : _unusedFrames + 1;
+        // Drawing the changes into the picture and copying it costs about as much as drawing everything once half the window changes.
+        var window = (long)Screen.Width * Screen.Height;
+        var isSmall = changedPixels <= window / 2;
+        _steadyFrames = isSmall ? _steadyFrames + 1 : 0;
+        var drawing = !covered || !isSmall ? StillDrawing.Direct
+            : _showsLast ? StillDrawing.Changes
+            : _steadyFrames >= SteadyFrames ? StillDrawing.Whole
+            : StillDrawing.Direct;
+        _showsLast = drawing != StillDrawing.Direct;
+        StandsForInterface = _showsLast;
+        DrawnPixels = drawing == StillDrawing.Changes ? changedPixels : window;
+        if (drawing != StillDrawing.Changes)
+            _changes.Clear();
+        SettleBelow(drawing);
+
+        _unusedFrames = _showsLast || !IsHeld ? 0 : _unusedFrames + 1;
         if (_unusedFrames > UnusedFrames)
             Free();
+        return drawing;
+    }
 
-        _mustDraw = startsCovered && _steadyFrames >= SteadyFrames && _still.Count > _held.Count;
-        if (_mustDraw)
+    /// <summary>
+    /// Settles whether the changed parts copy what lies below them from the second picture: while every change lies in the batches
+    /// after those that it holds. Once the first changed batch has been the same for a while, the batches before it are drawn into it.
+    /// </summary>
+    private void SettleBelow(StillDrawing drawing)
+    {
+        (DrawsBelow, BelowCount) = (false, 0);
+        if (drawing != StillDrawing.Changes)
         {
-            _held.Clear();
-            _held.AddRange(_still);
+            (_belowShows, _steadyFirst) = (0, default);
+            return;
         }
 
-        (_still, _stillBefore) = (_stillBefore, _still);
-        return _mustDraw;
+        // A frame that changes nothing leaves the batches that the picture below holds as they were.
+        if (_changes.Count == 0)
+            return;
+
+        _steadyFirst = _firstChanged == _steadyFirst.Batch ? (_firstChanged, _steadyFirst.Frames + 1) : (_firstChanged, 0);
+        if (_firstChanged < _belowShows)
+            _belowShows = 0;
+        if (_belowShows == 0 && _firstChanged > 0 && _steadyFirst.Frames >= SteadyFrames)
+            (_belowShows, DrawsBelow) = (_firstChanged, true);
+        BelowCount = _belowShows;
     }
 
-    /// <summary>Makes the picture the target of drawing, for the batches that <see cref="Held"/> names.</summary>
-    public void Begin()
-    {
-        if (_picture.FrameBuffer == 0)
-            Allocate();
+    /// <summary>Makes the picture the target of drawing.</summary>
+    public void Begin() => _picture.Begin();
 
-        Rlgl.EnableFramebuffer(_picture.FrameBuffer);
-    }
+    /// <summary>Makes the picture below the changes the target of drawing.</summary>
+    public void BeginBelow() => _below.Begin();
 
     public static void End() => Rlgl.DisableFramebuffer();
 
     /// <summary>
-    /// Marks each batch that is as it was in the last frame, at the same place among the batches: the same picture at the same version,
-    /// the same vertices and states. Where it lies in the list of vertices does not matter, so a text that grows leaves the batches after it
-    /// the same. What a camera draws into a picture may change with every frame.
+    /// Finds the parts of the window that changed since the last frame, and gives how many pixels they hold, or more than the window
+    /// holds when the batches cannot be compared. A batch at the same place among the batches with the same picture at the same
+    /// version and the same states is compared quad by quad; where it lies in the list of vertices does not matter. What a camera draws
+    /// into a picture may change with every frame.
     /// </summary>
-    private void MarkSame(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices)
+    private long FindChanges(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)
     {
-        if (_same.Length < batches.Length)
-            _same = new bool[batches.Length * 2];
+        _firstChanged = 0;
+        if (_lastRegions.Count != _lastBatches.Count)
+            return long.MaxValue;
+
+        _firstChanged = batches.Length;
 
         var last = CollectionsMarshal.AsSpan(_lastVertices);
-        for (var index = 0; index < batches.Length; index++)
+        var lastRegions = CollectionsMarshal.AsSpan(_lastRegions);
+        for (var index = 0; index < Math.Max(batches.Length, _lastBatches.Count); index++)
         {
-            var batch = batches[index];
-            if (index >= _lastBatches.Count)
+            if (index >= batches.Length || index >= _lastBatches.Count)
             {
-                _same[index] = false;
+                _firstChanged = Math.Min(_firstChanged, index);
+                Change(index < batches.Length ? regions[index] : lastRegions[index]);
                 continue;
             }
 
-            var before = _lastBatches[index];
-            _same[index] = batch with { FirstVertex = before.FirstVertex } == before &&
-                (batch.Texture?.DrawnVersion ?? 0) == _lastVersions[index] && batch.Texture is not RenderTexture &&
-                MemoryMarshal.AsBytes(vertices.Slice(batch.FirstVertex, batch.VertexCount))
-                    .SequenceEqual(MemoryMarshal.AsBytes(last.Slice(before.FirstVertex, before.VertexCount)));
-        }
-    }
-
-    /// <summary>
-    /// Lists the batches that could stand in the picture: those that are the same, from the first, which covers the window, on, less
-    /// any that may share a pixel with an earlier batch left out.
-    /// </summary>
-    private void FindStill(int count, ReadOnlySpan<Rect> regions, bool startsCovered)
-    {
-        _still.Clear();
-        if (!startsCovered || count == 0 || !_same[0])
-            return;
-
-        _drawnOver.Clear();
-        for (var index = 0; index < count; index++)
-        {
-            if (_same[index] && !IsDrawnOver(regions[index]))
-                _still.Add(index);
-            else if (HoldsPastChanges)
-                DrawOver(regions[index]);
-            else
-                break;
-        }
-    }
-
-    /// <summary>
-    /// Whether the picture still shows the batches that it holds: each is the same, and no batch before it that is drawn over the copy
-    /// may share a pixel with it.
-    /// </summary>
-    private bool StillHolds(int count, ReadOnlySpan<Rect> regions)
-    {
-        var held = CollectionsMarshal.AsSpan(_held);
-        if (held[^1] >= count)
-            return false;
-
-        _drawnOver.Clear();
-        var next = 0;
-        for (var index = 0; index <= held[^1]; index++)
-        {
-            if (held[next] != index)
-            {
-                DrawOver(regions[index]);
+            var (batch, before) = (batches[index], _lastBatches[index]);
+            var isAlike = batch with { FirstVertex = before.FirstVertex, VertexCount = before.VertexCount } == before &&
+                (batch.Texture?.DrawnVersion ?? 0) == _lastVersions[index] && batch.Texture is not RenderTexture;
+            var now = vertices.Slice(batch.FirstVertex, batch.VertexCount);
+            var then = last.Slice(before.FirstVertex, before.VertexCount);
+            if (isAlike && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(then)))
                 continue;
-            }
 
-            if (!_same[index] || IsDrawnOver(regions[index]))
+            _firstChanged = Math.Min(_firstChanged, index);
+
+            if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip))
+            {
+                Change(regions[index]);
+                Change(lastRegions[index]);
+            }
+        }
+
+        JoinChanges();
+        long pixels = 0;
+        foreach (var change in CollectionsMarshal.AsSpan(_changes))
+            pixels += change.Area;
+        return pixels;
+    }
+
+    /// <summary>
+    /// Marks where each quad that differs from the last frame's at its place lay and lies, within the batch's clip then and now, unless
+    /// too many differ to be worth telling apart. Gives whether it did.
+    /// </summary>
+    private bool ChangeQuads(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> then, Rect clip, Rect clipThen)
+    {
+        var (first, changed) = (_changes.Count, 0);
+        for (var corner = 0; corner + 3 < now.Length; corner += 4)
+        {
+            var quad = now.Slice(corner, 4);
+            var quadThen = then.Slice(corner, 4);
+            if (MemoryMarshal.AsBytes(quad).SequenceEqual(MemoryMarshal.AsBytes(quadThen)))
+                continue;
+
+            if (++changed > MostChangedQuads)
+            {
+                CollectionsMarshal.SetCount(_changes, first);
                 return false;
-            next++;
+            }
+
+            Change(BoundsOf(quad).Intersect(clip));
+            Change(BoundsOf(quadThen).Intersect(clipThen));
         }
 
         return true;
     }
 
-    /// <summary>
-    /// Keeps the region of a batch drawn over the copy, a pixel larger on every side: a pixel that two regions may share lies within
-    /// a pixel of both.
-    /// </summary>
-    private void DrawOver(Rect region)
+    private static Rect BoundsOf(ReadOnlySpan<DrawVertex> quad)
     {
-        if (!region.IsEmpty)
-            _drawnOver.Add(new Rect(region.X - 1, region.Y - 1, region.Width + 2, region.Height + 2));
+        var (min, max) = (quad[0].Position, quad[0].Position);
+        foreach (ref readonly var corner in quad[1..])
+            (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+        return Rect.FromMinMax(min, max);
     }
 
-    private bool IsDrawnOver(Rect region)
+    /// <summary>
+    /// Keeps a part of the window that changed, on whole pixels and a pixel larger on every side: a pixel is drawn where its centre
+    /// lies within a quad, so every pixel that the region may touch lies within it.
+    /// </summary>
+    private void Change(Rect region)
     {
         if (region.IsEmpty)
-            return false;
+            return;
 
-        foreach (var other in CollectionsMarshal.AsSpan(_drawnOver))
-        {
-            if (other.X <= region.XMax && region.X <= other.XMax && other.Y <= region.YMax && region.Y <= other.YMax)
-                return true;
-        }
-
-        return false;
+        var change = new PixelRect(
+            Math.Max((int)MathF.Floor(region.X) - 1, 0), Math.Max((int)MathF.Floor(region.Y) - 1, 0),
+            Math.Min((int)MathF.Ceiling(region.XMax) + 1, Screen.Width), Math.Min((int)MathF.Ceiling(region.YMax) + 1, Screen.Height));
+        if (!change.IsEmpty)
+            _changes.Add(change);
     }
 
-    private void Remember(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices)
+    /// <summary>
+    /// Joins the changed parts that overlap or touch, and then the pairs whose join adds the fewest pixels until no more than a few are
+    /// left: each part drawn anew costs every batch that reaches into it a call.
+    /// </summary>
+    private void JoinChanges()
+    {
+        for (var joined = true; joined;)
+        {
+            joined = false;
+            for (var index = 0; index < _changes.Count && !joined; index++)
+            {
+                for (var other = index + 1; other < _changes.Count; other++)
+                {
+                    if (!_changes[index].Touches(_changes[other]))
+                        continue;
+
+                    Join(index, other);
+                    joined = true;
+                    break;
+                }
+            }
+        }
+
+        while (_changes.Count > MostChanges)
+        {
+            var (best, bestOther, bestCost) = (0, 1, long.MaxValue);
+            for (var index = 0; index < _changes.Count; index++)
+            {
+                for (var other = index + 1; other < _changes.Count; other++)
+                {
+                    var cost = _changes[index].Union(_changes[other]).Area - _changes[index].Area - _changes[other].Area;
+                    if (cost < bestCost)
+                        (best, bestOther, bestCost) = (index, other, cost);
+                }
+            }
+
+            Join(best, bestOther);
+        }
+
+        void Join(int index, int other)
+        {
+            _changes[index] = _changes[index].Union(_changes[other]);
+            _changes.RemoveAt(other);
+        }
+    }
+
+    private void Remember(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)
     {
         _lastBatches.Clear();
         _lastBatches.AddRange(batches);
@@ -230,28 +335,73 @@ internal sealed unsafe class StillPicture
         _lastVersions.Clear();
         foreach (var batch in batches)
             _lastVersions.Add(batch.Texture?.DrawnVersion ?? 0);
+        _lastRegions.Clear();
+        _lastRegions.AddRange(regions);
     }
 
-    private void Allocate()
+    private void Free()
+    {
+        (_showsLast, _belowShows) = (false, 0);
+        _picture.Free();
+        _below.Free();
+    }
+}
+
+/// <summary>A picture of the window's size on the card, that can be drawn into; none until it is first drawn into.</summary>
+internal struct PictureTarget
+{
+    private uint _frameBuffer;
+
+    public uint Texture { get; private set; }
+
+    public (int Width, int Height) Size { get; private set; }
+
+    /// <summary>Makes the picture the target of drawing, putting it on the card first if it is not.</summary>
+    public void Begin()
+    {
+        if (_frameBuffer == 0)
+            Allocate();
+
+        Rlgl.EnableFramebuffer(_frameBuffer);
+    }
+
+    public readonly bool IsHeld => _frameBuffer != 0;
+
+    public void Free()
+    {
+        if (_frameBuffer == 0)
+            return;
+
+        Rlgl.UnloadFramebuffer(_frameBuffer);
+        Rlgl.UnloadTexture(Texture);
+        (_frameBuffer, Texture, Size) = (0, 0, default);
+    }
+
+    private unsafe void Allocate()
     {
         var texture = Rlgl.LoadTexture(null, Screen.Width, Screen.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        var frameBuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(frameBuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        _picture = (texture, frameBuffer, Screen.Width, Screen.Height);
+        _frameBuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(_frameBuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        (Texture, Size) = (texture, (Screen.Width, Screen.Height));
     }
+}
 
-    private void Free()
-    {
-        _held.Clear();
-        if (_picture.FrameBuffer == 0)
-            return;
+/// <summary>A rectangle of whole pixels of the window, from the top left, its right and bottom edges not included.</summary>
+internal readonly record struct PixelRect(int Left, int Top, int Right, int Bottom)
+{
+    public bool IsEmpty => Right <= Left || Bottom <= Top;
 
-        Rlgl.UnloadFramebuffer(_picture.FrameBuffer);
-        Rlgl.UnloadTexture(_picture.Texture);
-        _picture = default;
-    }
+    public long Area => IsEmpty ? 0 : (long)(Right - Left) * (Bottom - Top);
+
+    public Rect Region => new(Left, Top, Right - Left, Bottom - Top);
+
+    /// <summary>Whether the two share a pixel or lie side by side.</summary>
+    public bool Touches(PixelRect other) => other.Left <= Right && Left <= other.Right && other.Top <= Bottom && Top <= other.Bottom;
+
+    public PixelRect Union(PixelRect other) =>
+        new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
 }

@@ -67,8 +67,10 @@ internal sealed class UIRenderer(
     private readonly List<Rect> _between = new(Lookahead);
     /// <summary>The part of the window that each of this frame's batches may draw, when the still picture asks.</summary>
     private readonly List<Rect> _batchRegions = new(1024);
-    /// <summary>This frame's batches that the still picture holds, and the others, each in their order.</summary>
-    private readonly List<DrawBatch> _leading = new(1024), _rest = new(1024);
+    /// <summary>This frame's batches that reach into a part of the window drawn anew into the still picture.</summary>
+    private readonly List<DrawBatch> _reaching = new(1024);
+    /// <summary>This frame's parts drawn anew into the still picture, each with the first of its calls.</summary>
+    private readonly List<(PixelRect Part, int FirstCall)> _parts = new(16);
     /// <summary>This frame's batches less those hidden behind an opaque rectangle, when any is.</summary>
     private readonly List<DrawBatch> _shown = new(1024);
     /// <summary>This frame's largest opaque rectangles, each with the index of its batch.</summary>
@@ -79,6 +81,8 @@ internal sealed class UIRenderer(
     private ShaderProgram? _program;
     private (int Frame, Vector2 Size) _painted;
     private bool _keepsLastPicture;
+    private int _coveredBatches;
+    private bool _startsCovered;
     private (Vector4 Window, Vector4 Look) _material;
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
@@ -101,11 +105,17 @@ internal sealed class UIRenderer(
     /// <summary>Whether a picture of the still batches is on the card, whether it stands for any now or not.</summary>
     public bool HoldsStillPicture => _still.IsHeld;
 
-    /// <summary>How many batches the picture of the still ones stood for in the last frame.</summary>
-    public int StillBatches => _still.Held.Length;
+    /// <summary>Whether the last frame was copied from the picture of the still interface.</summary>
+    public bool CopiedStillPicture => _still.StandsForInterface;
 
-    /// <summary>Whether the picture of the still batches holds those after one that changes too, as in the game.</summary>
-    public bool HoldsStillPastChanges { get => _still.HoldsPastChanges; set => _still.HoldsPastChanges = value; }
+    /// <summary>The pixels that the last frame drew anew into the picture of the still interface, or the window's when it drew into the window.</summary>
+    public long RedrawnPixels => _still.DrawnPixels;
+
+    /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
+    public int BatchesBelowChanges => _still.BelowCount;
+
+    /// <summary>Whether the interface may be kept in a picture and copied from it, as in the game.</summary>
+    public bool KeepsStillPicture { get => _still.IsUsed; set => _still.IsUsed = value; }
 
     /// <summary>
     /// Whether this frame keeps the interface's last picture: the interface holds it, and this renderer's list is that picture, painted
@@ -119,12 +129,25 @@ internal sealed class UIRenderer(
         return _keepsLastPicture;
     }
 
-    public void Draw()
+    /// <summary>
+    /// Paints the frame's interface into its list, unless the frame keeps the last picture, which is drawn again from the last list.
+    /// Gives whether the interface covers the whole window with an opaque quad, drawn over what is behind without blending, so that
+    /// nothing drawn before it shows.
+    /// </summary>
+    public bool Paint()
     {
-        // A kept picture is drawn again from the last list, whose calls are planned and uploaded anew.
         if (!_keepsLastPicture)
             UISystem.Current.Draw(_list);
 
+        var batches = _list.Batches;
+        _coveredBatches = CoveredBatches(batches);
+        _startsCovered = _copiesStill && (_coveredBatches > 0 || (batches.Length > 0 && CoversWindow(batches[0])));
+        return _startsCovered;
+    }
+
+    /// <summary>Draws the interface that <see cref="Paint"/> painted, its planned calls uploaded anew.</summary>
+    public void Draw()
+    {
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -132,44 +155,62 @@ internal sealed class UIRenderer(
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
         _readsAtlas = UsesAtlas ?? Camera.AnyDrawsIntoWindow;
-        var batches = _list.Batches;
-        var covered = CoveredBatches(batches);
-        batches = batches[covered..];
-        var startsCovered = _copiesStill && (covered > 0 || (batches.Length > 0 && CoversWindow(batches[0])));
-        var redrawsStill = _still.Compare(batches, _list.Vertices, RegionsOf(batches, startsCovered || !_still.Held.IsEmpty), startsCovered);
+        var batches = _list.Batches[_coveredBatches..];
+        var startsCovered = _startsCovered;
+        var drawing = _still.Compare(batches, _list.Vertices, RegionsOf(batches, startsCovered), startsCovered);
 
-        // The still batches are copied from their picture whatever lies over them, and compared whole; of the others, those hidden are
-        // left out.
-        SplitStill(batches);
-        var leading = CollectionsMarshal.AsSpan(_leading);
-        var rest = Unhidden(CollectionsMarshal.AsSpan(_rest));
-        DecodeNewPictures(leading);
-        DecodeNewPictures(rest);
+        // Of the batches, those hidden are left out; into the picture, only those that reach into a part that changed, cut to it, and of
+        // those only the ones after the batches that the picture below holds, which are copied from it. That picture holds its batches
+        // as they are drawn alone, hidden by none that come after them, which may move.
         _ordered.Clear();
         _calls.Clear();
         _cut.Clear();
         _placed.Clear();
-        var stillCalls = redrawsStill ? Plan(leading) : 0;
-        Plan(rest);
+        _parts.Clear();
+        var below = _still.BelowCount;
+        if (_still.DrawsBelow)
+        {
+            var leading = Unhidden(batches[..below]);
+            DecodeNewPictures(leading);
+            Plan(leading, null);
+        }
+
+        var belowCalls = _calls.Count;
+        var shown = Unhidden(batches);
+        DecodeNewPictures(shown);
+        if (drawing == StillDrawing.Changes)
+        {
+            var after = below > 0 ? batches[below].FirstVertex : 0;
+            foreach (var change in _still.Changes)
+            {
+                _parts.Add((change, _calls.Count));
+                Plan(Reaching(shown, change.Region, after), change.Region);
+            }
+        }
+        else
+        {
+            Plan(shown, null);
+        }
+
         MapToAtlas();
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
 
         var calls = CollectionsMarshal.AsSpan(_calls);
-        if (redrawsStill)
+        if (drawing == StillDrawing.Direct)
         {
-            _still.Begin();
-            foreach (ref readonly var call in calls[..stillCalls])
+            foreach (ref readonly var call in calls)
                 Draw(call);
-            StillPicture.End();
+        }
+        else
+        {
+            DrawIntoPictures(calls, belowCalls, below);
+            KeepPictures(batches);
+            CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
         }
 
-        if (leading.Length > 0)
-            DrawStill(leading);
-        foreach (ref readonly var call in calls[stillCalls..])
-            Draw(call);
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
-        Calls = _calls.Count + (leading.Length > 0 ? 1 : 0);
+        Calls = _calls.Count + (drawing != StillDrawing.Direct ? 1 : 0);
 
         // A picture placed in the atlas now is drawn from there from the next frame on: its own copy was needed only until this one,
         // unless the world reads it too, as the ring under a battle's fighters, which would otherwise be made again next frame.
@@ -204,47 +245,45 @@ internal sealed class UIRenderer(
         return CollectionsMarshal.AsSpan(_batchRegions);
     }
 
-    /// <summary>Parts the batches into those that the still picture holds and the others, keeping the order of each.</summary>
-    private void SplitStill(ReadOnlySpan<DrawBatch> batches)
+    /// <summary>The batches whose quads reach into a part of the window, in their order, of those from a vertex on.</summary>
+    private ReadOnlySpan<DrawBatch> Reaching(ReadOnlySpan<DrawBatch> batches, Rect part, int fromVertex)
     {
-        _leading.Clear();
-        _rest.Clear();
-        var held = _still.Held;
-        var next = 0;
-        for (var index = 0; index < batches.Length; index++)
+        _reaching.Clear();
+        foreach (var batch in batches)
         {
-            if (next < held.Length && held[next] == index)
-            {
-                _leading.Add(batches[index]);
-                next++;
-            }
-            else
-            {
-                _rest.Add(batches[index]);
-            }
+            if (batch.FirstVertex >= fromVertex && Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), null, false).Bounds.Intersect(ClipOf(batch)).Overlaps(part))
+                _reaching.Add(batch);
         }
+
+        return CollectionsMarshal.AsSpan(_reaching);
     }
 
-    /// <summary>Starts decoding at once every picture that the frame may draw and that is not on the card, each on a worker.</summary>
+    /// <summary>
+    /// Starts decoding at once every picture that the frame may draw and that is not on the card, each on a worker; not those of batches
+    /// that lie wholly outside their clips, as the pieces of a map beyond the window do, which are never drawn.
+    /// </summary>
     private void DecodeNewPictures(ReadOnlySpan<DrawBatch> batches)
     {
         foreach (var batch in batches)
         {
-            if (batch.Texture is { CanBeReleased: true } texture && !textures.Contains(texture) && !atlas.Contains(texture))
+            if (batch.Texture is { CanBeReleased: true } texture && !textures.Contains(texture) && !atlas.Contains(texture) &&
+                Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), null, false).Bounds.Overlaps(ClipOf(batch)))
+            {
                 decoder.Start(texture, isDrawn: true);
+            }
         }
     }
 
     /// <summary>
     /// Works out how each batch that shows is to be drawn, and adds its vertices and calls, a call for each run of batches drawn alike
-    /// that may be drawn together. Gives the number of calls added.
+    /// that may be drawn together, each cut to a part of the window when one is given.
     /// </summary>
-    private int Plan(ReadOnlySpan<DrawBatch> batches)
+    private void Plan(ReadOnlySpan<DrawBatch> batches, Rect? part)
     {
         _planned.Clear();
         foreach (var batch in batches)
         {
-            if (PlanOf(batch) is { } shown)
+            if (PlanOf(batch, part) is { } shown)
                 _planned.Add(shown);
         }
 
@@ -255,7 +294,6 @@ internal sealed class UIRenderer(
         Array.Clear(_taken, 0, _planned.Count);
 
         var planned = CollectionsMarshal.AsSpan(_planned);
-        var firstCall = _calls.Count;
         for (var first = 0; first < planned.Length; first++)
         {
             if (_taken[first])
@@ -276,8 +314,6 @@ internal sealed class UIRenderer(
 
             _calls.Add(new Call(planned[first], start, _ordered.Count - start));
         }
-
-        return _calls.Count - firstCall;
 
         void Take(int index)
         {
@@ -362,11 +398,20 @@ internal sealed class UIRenderer(
             ? ShaderFeatures.Textured | ShaderFeatures.Mipmapped | ShaderFeatures.Grey
             : features;
 
-    /// <summary>How a batch that shows is drawn, and the part of the window that its pixels may cover.</summary>
-    private Planned? PlanOf(DrawBatch batch)
+    /// <summary>
+    /// How a batch that shows is drawn, and the part of the window that its pixels may cover; cut to a part of the window, on whole
+    /// pixels, when one is given, as though its clip were that much smaller.
+    /// </summary>
+    private Planned? PlanOf(DrawBatch batch, Rect? part)
     {
         var min = Vector2.Round(batch.Clip.Min);
         var size = Vector2.Max(Vector2.Round(batch.Clip.Max) - min, Vector2.Zero);
+        if (part is { } within)
+        {
+            var bounded = new Rect(min, size).Intersect(within);
+            (min, size) = (bounded.Min, Vector2.Max(bounded.Size, Vector2.Zero));
+        }
+
         var hasSmallerCopies = batch.Texture is { } picture && GpuTexture.HasSmallerCopies(picture);
         var fitsAtlas = _readsAtlas && batch.Texture is { } small && PictureAtlas.CanHold(small);
         var quads = Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), batch.Texture, hasSmallerCopies, fitsAtlas);
@@ -479,20 +524,57 @@ internal sealed class UIRenderer(
     private static bool Contains(Rect outer, Rect inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
-    /// <summary>Copies the picture of the still batches over the whole window, texel for pixel.</summary>
-    private void DrawStill(ReadOnlySpan<DrawBatch> batches)
+    /// <summary>
+    /// Draws the frame's calls into the pictures of the interface: the first into the picture below the changes, when it is drawn anew,
+    /// and then the others into the picture of the whole, each part that changed over its copy of what lies below it, when there is one.
+    /// </summary>
+    private void DrawIntoPictures(ReadOnlySpan<Call> calls, int belowCalls, int below)
     {
-        // Their pictures stay on the card, to be at hand the moment the batches change: in the atlas, or as their own copies.
-        foreach (var batch in batches)
+        if (_still.DrawsBelow)
         {
-            if (batch.Texture is { } texture && !atlas.Contains(texture))
-                _ = textures[texture];
+            _still.BeginBelow();
+            foreach (ref readonly var call in calls[..belowCalls])
+                Draw(call);
+            StillPicture.End();
         }
 
-        Rlgl.EnableTexture(_still.Texture);
+        _still.Begin();
+        if (_parts.Count == 0)
+        {
+            foreach (ref readonly var call in calls[belowCalls..])
+                Draw(call);
+        }
+
+        for (var part = 0; part < _parts.Count; part++)
+        {
+            var (change, first) = _parts[part];
+            if (below > 0)
+                CopyPicture(_still.BelowTexture, change);
+            var end = part + 1 < _parts.Count ? _parts[part + 1].FirstCall : calls.Length;
+            foreach (ref readonly var call in calls[first..end])
+                Draw(call);
+        }
+
+        StillPicture.End();
+    }
+
+    /// <summary>Keeps on the card the pictures of the batches that the picture of the interface holds, to be at hand the moment they change.</summary>
+    private void KeepPictures(ReadOnlySpan<DrawBatch> batches)
+    {
+        foreach (var batch in batches)
+        {
+            if (batch.Texture is { } texture)
+                textures.Keep(texture);
+        }
+    }
+
+    /// <summary>Copies a picture of the window's size over a part of the target, texel for pixel.</summary>
+    private void CopyPicture(uint picture, PixelRect part)
+    {
+        Rlgl.EnableTexture(picture);
         Use(_shaders[ShaderFeatures.Textured], new Vector4(Screen.Size, 0, 0), new Vector4(0, 1, 1, 0));
         SetBlending(false);
-        SetScissor((0, 0, Screen.Width, Screen.Height));
+        SetScissor((part.Left, Screen.Height - part.Bottom, part.Right - part.Left, part.Bottom - part.Top));
         var (size, white) = (Screen.Size, new Color32(255, 255, 255, 255));
         _stillQuad.Upload(
         [

@@ -29,11 +29,17 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     internal bool HoldsStillPicture => _renderer.HoldsStillPicture;
 
-    /// <summary>How many of the interface's batches the picture of the still ones stood for in the last frame.</summary>
-    internal int StillBatches => _renderer.StillBatches;
+    /// <summary>Whether the last frame was copied from the picture of the still interface.</summary>
+    internal bool CopiedStillPicture => _renderer.CopiedStillPicture;
 
-    /// <summary>Whether the picture of the still batches holds those after one that changes too, as it does by default: the same pixels.</summary>
-    internal bool HoldsStillPastChanges { get => _renderer.HoldsStillPastChanges; set => _renderer.HoldsStillPastChanges = value; }
+    /// <summary>The pixels that the last frame drew anew into the picture of the still interface, or the window's when it drew straight into it.</summary>
+    internal long RedrawnPixels => _renderer.RedrawnPixels;
+
+    /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
+    internal int BatchesBelowChanges => _renderer.BatchesBelowChanges;
+
+    /// <summary>Whether the interface may be kept in a picture and copied from it, as it is by default: the same pixels.</summary>
+    internal bool KeepsStillPicture { get => _renderer.KeepsStillPicture; set => _renderer.KeepsStillPicture = value; }
 
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
     internal int SeeThroughCalls => _renderer.SeeThroughCalls;

@@ -422,12 +422,13 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
-    /// A glow that pulses under a card keeps that card out of the picture of the still screen, but not a card that shares no pixel with
-    /// either: the picture holds it too, the window shows the very pixels that it shows with the picture holding only what comes before
-    /// the glow, and a change to the held card shows at once.
+    /// A glow that pulses under a card is drawn anew each frame into the picture of the still screen only where it lies, over the
+    /// backdrop copied from a picture of what lies below the glow, and with the part of the card that lies there; the window shows the
+    /// very pixels that it shows drawn straight, batch by batch; a change to a card apart shows at once, and a frame that changes
+    /// nothing draws nothing anew.
     /// </summary>
     [Journey(OwnScreen = true)]
-    public void A_pulsing_glow_keeps_out_of_the_still_picture_only_what_lies_over_it_and_the_pixels_stay_the_same()
+    public void A_pulsing_glow_is_drawn_anew_only_where_it_lies_and_the_pixels_stay_the_same()
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
@@ -439,24 +440,28 @@ public sealed partial class WindowJourneys : Journey
         var apart = Place(canvas, new RawImage { Texture = Solid(Color.White), Color = Color.Green }, new Vector2(200));
         apart.RectTransform.AnchoredPosition = new Vector2(300, 0);
 
-        using var pastTheGlow = CaptureWith(holdsPastChanges: true);
-        Assert.Equal(2, window.StillBatches);
-        using var beforeTheGlow = CaptureWith(holdsPastChanges: false);
-        Assert.Equal(1, window.StillBatches);
-        Assert.Equal((0, 0), Compare(beforeTheGlow, pastTheGlow));
+        window.KeepsStillPicture = true;
+        Pulse(20);
+        // A canvas unit is 0.8 of a pixel here: the glow is 240 pixels a side, and its part a pixel larger on every side, on whole pixels.
+        Assert.True(window.CopiedStillPicture);
+        Assert.InRange(window.RedrawnPixels, 240 * 240, 244 * 244);
+        Assert.Equal(1, window.BatchesBelowChanges);
+        using var copied = window.Capture();
+        window.KeepsStillPicture = false;
+        Pulse(20);
+        Assert.False(window.CopiedStillPicture);
+        using var straight = window.Capture();
+        Assert.Equal((0, 0), Compare(straight, copied));
 
-        CaptureWith(holdsPastChanges: true).Dispose();
+        window.KeepsStillPicture = true;
+        Pulse(20);
         apart.Color = Color.Blue;
         Pulse(1);
-        // A canvas unit is 0.8 of a pixel here: the card apart lies about 240 pixels right of the middle.
+        // The card apart lies about 240 pixels right of the middle.
         AssertPixels(window, (new Vector2(880, 360), Color.Blue));
-
-        SKBitmap CaptureWith(bool holdsPastChanges)
-        {
-            window.HoldsStillPastChanges = holdsPastChanges;
-            Pulse(20);
-            return window.Capture();
-        }
+        Present(window, 1);
+        Assert.True(window.CopiedStillPicture);
+        Assert.Equal(0, window.RedrawnPixels);
 
         // Dimmer and brighter in turn, ending dimmer.
         void Pulse(int frames)
