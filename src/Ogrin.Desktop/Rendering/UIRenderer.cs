@@ -87,6 +87,7 @@ internal sealed class UIRenderer(
     private (int X, int Y, int Width, int Height) _scissor;
     private bool _blends;
     private bool _readsAtlas;
+    private bool _intoPicture;
 
     /// <summary>
     /// Whether batches read their pictures from the atlas where they can; off, each from its own copy. Unset, as in the game, they do
@@ -381,7 +382,7 @@ internal sealed class UIRenderer(
         else
             planned.Texture?.Bind(planned.IsShownSmaller);
         var batch = planned.Batch;
-        Use(_shaders[ProgramOf(planned.Features)], new Vector4(Screen.Size, 0, 0), new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
+        Use(_shaders[ProgramOf(planned.Features)], Target, new Vector4(batch.Grey, batch.Additive ? 0 : 1, batch.Texture is RenderTexture ? 1 : 0, 0));
         SetBlending(planned.Blends);
         SetScissor(planned.Scissor);
         _quads.Draw(call.FirstVertex, call.VertexCount);
@@ -530,6 +531,7 @@ internal sealed class UIRenderer(
     /// </summary>
     private void DrawIntoPictures(ReadOnlySpan<Call> calls, int belowCalls, int below)
     {
+        _intoPicture = true;
         if (_still.DrawsBelow)
         {
             _still.BeginBelow();
@@ -556,6 +558,7 @@ internal sealed class UIRenderer(
         }
 
         StillPicture.End();
+        _intoPicture = false;
     }
 
     /// <summary>Keeps on the card the pictures of the batches that the picture of the interface holds, to be at hand the moment they change.</summary>
@@ -572,7 +575,7 @@ internal sealed class UIRenderer(
     private void CopyPicture(uint picture, PixelRect part)
     {
         Rlgl.EnableTexture(picture);
-        Use(_shaders[ShaderFeatures.Textured], new Vector4(Screen.Size, 0, 0), new Vector4(0, 1, 1, 0));
+        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, 1, 0, 0));
         SetBlending(false);
         SetScissor((part.Left, Screen.Height - part.Bottom, part.Right - part.Left, part.Bottom - part.Top));
         var (size, white) = (Screen.Size, new Color32(255, 255, 255, 255));
@@ -822,8 +825,18 @@ internal sealed class UIRenderer(
             Rlgl.DisableColorBlend();
     }
 
+    /// <summary>
+    /// The window's size, and whether the target is one of the pictures of the interface, which are drawn with their rows from the top
+    /// down, as the window's are kept: drawn from the bottom up, a software driver's sums for a pixel differ from the window's in their
+    /// last bits, and some 20 of a lobby's 921,600 pixels came out one step apart.
+    /// </summary>
+    private Vector4 Target => new(Screen.Size, _intoPicture ? 1 : 0, 0);
+
+    /// <summary>Sets the scissor, given as the window takes it, from its bottom row up.</summary>
     private void SetScissor((int X, int Y, int Width, int Height) scissor)
     {
+        if (_intoPicture)
+            scissor.Y = Screen.Height - scissor.Y - scissor.Height;
         if (scissor == _scissor)
             return;
 

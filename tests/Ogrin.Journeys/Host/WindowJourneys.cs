@@ -768,6 +768,36 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
+    /// the hero's model) drawn anew into it over the picture of what lies below them, frame after frame: the window shows the very pixels
+    /// that it shows with every batch drawn straight into it.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight()
+    {
+        EnterLobby();
+        using var window = GameWindow.Open();
+        AssertAtRestAsDrawnStraight("the lobby");
+        Tap("Heroes");
+        WaitFor<CharacterDetailViewItem>(view => view.Model is not null);
+        WaitForInput();
+        AssertAtRestAsDrawnStraight("the hero screen");
+
+        void AssertAtRestAsDrawnStraight(string screen)
+        {
+            Present(window, 40);
+            Assert.True(window.CopiedStillPicture, $"{screen} is not copied from its picture.");
+            Assert.True(window.RedrawnPixels < Screen.Width * Screen.Height / 2, $"{screen} draws {window.RedrawnPixels} pixels anew.");
+            Assert.True(window.BatchesBelowChanges > 0, $"{screen} copies nothing below its changes.");
+            using var copied = window.Capture();
+            window.KeepsStillPicture = false;
+            using var straight = window.Capture();
+            window.KeepsStillPicture = true;
+            AssertSamePixels(straight, copied, $"in {screen}");
+        }
+    }
+
+    /// <summary>
     /// In a battle in a window, the interface's small pictures move from their own copies into the atlas within a few frames, after
     /// which it takes far fewer calls, and the window shows what their own copies show but for a few pixels one step apart.
     /// </summary>

@@ -2,6 +2,7 @@
 uniform vec4 material[2];
 
 #define WINDOW_SIZE material[0].xy
+#define TOP_DOWN material[0].z
 #define GREYNESS material[1].x
 #define COVERAGE material[1].y
 #define UPSIDE_DOWN material[1].z
@@ -19,7 +20,7 @@ void main()
 {
     coordinates = vec2(uv.x, mix(uv.y, 1.0 - uv.y, UPSIDE_DOWN));
     color = vec4(vertexColor.rgb, COVERAGE) * vertexColor.a;
-    gl_Position = vec4((position / WINDOW_SIZE * 2.0 - 1.0) * vec2(1.0, -1.0), 0.0, 1.0);
+    gl_Position = vec4((position / WINDOW_SIZE * 2.0 - 1.0) * vec2(1.0, mix(-1.0, 1.0, TOP_DOWN)), 0.0, 1.0);
 }
 
 #else
