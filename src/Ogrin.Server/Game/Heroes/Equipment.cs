@@ -4,9 +4,10 @@ namespace Ogrin.Server.Game;
 public static class Equipment
 {
     /// <summary>A slot takes the piece that the hero's rank names for it, once the hero's level allows it.</summary>
-    [Command("equipItem")]
-    private static void EquipOne(Turn turn, int idHero, [Range(0, Constant.HeroItemMax - 1)] int equipNum)
+    [Command(HeroCommands.EquipItem)]
+    private static void EquipOne(Turn turn, ItemEquipParam args)
     {
+        var (idHero, equipNum) = (args.idHero, args.equipNum);
         var hero = turn.Hero(idHero);
         Require(hero.Items.GetValueOrDefault(equipNum) == 0, ServerError.ALREADY_DONE);
         var item = turn.PieceFor(hero, equipNum);
@@ -17,9 +18,10 @@ public static class Equipment
     }
 
     /// <summary>Fills every empty slot for which the bag holds the piece and the level allows it; refused when that is none.</summary>
-    [Command("equipItemAll")]
-    private static void EquipAll(Turn turn, int idHero)
+    [Command(HeroCommands.EquipItemAll)]
+    private static void EquipAll(Turn turn, HeroParam args)
     {
+        var idHero = args.idHero;
         var hero = turn.Hero(idHero);
         var filled = 0;
         for (var slot = 0; slot < Constant.HeroItemMax; slot++)
@@ -38,9 +40,10 @@ public static class Equipment
     }
 
     /// <summary>Two heroes of one role exchange their ranks and everything that they wear, for the settings' price.</summary>
-    [Command("equipSwap")]
-    private static void Swap(Turn turn, int idSource, int idTarget)
+    [Command(HeroCommands.EquipSwap)]
+    private static void Swap(Turn turn, EquipSwapParam args)
     {
+        var (idSource, idTarget) = (args.idSource, args.idTarget);
         var (source, target) = (turn.Hero(idSource), turn.Hero(idTarget));
         Require(idSource != idTarget, ServerError.INVALID_PARAM);
         Require(turn.RoleOf(source) == turn.RoleOf(target));
@@ -51,9 +54,10 @@ public static class Equipment
     }
 
     /// <summary>Costume 0 is the hero's default. Any other must be the hero's, and its item held; wearing it spends nothing.</summary>
-    [Command("equipCostume")]
-    private static void WearCostume(Turn turn, int idHero, int idCostume)
+    [Command(HeroCommands.EquipCostume)]
+    private static void WearCostume(Turn turn, CostumeParam args)
     {
+        var (idHero, idCostume) = (args.idHero, args.idCostume);
         var hero = turn.Hero(idHero);
         if (idCostume != 0)
         {

@@ -4,9 +4,10 @@ namespace Ogrin.Server.Game;
 public static class Growth
 {
     /// <summary>Ether buys the experience that the levels lack, one for one, less a running discount.</summary>
-    [Command("etherLevelUpHero")]
-    private static void LevelUp(Turn turn, int idHero, int upLevel)
+    [Command(HeroCommands.EtherLevelUpHero)]
+    private static void LevelUp(Turn turn, EtherLevelParam args)
     {
+        var (idHero, upLevel) = (args.idHero, args.upLevel);
         var hero = turn.Hero(idHero);
         Require(upLevel > 0, ServerError.INVALID_PARAM);
         Require(turn.IsUnlocked(UNLOCK_CONTENTS.LV_UP_BY_ETHER));
@@ -21,9 +22,10 @@ public static class Growth
     }
 
     /// <summary>The next grade costs souls, its price and its extra material, and teaches the skills that it opens.</summary>
-    [Command("evoHero")]
-    private static void Evolve(Turn turn, int idHero, int idCore = 0)
+    [Command(HeroCommands.EvoHero)]
+    private static void Evolve(Turn turn, CoreEvoHeroParam args)
     {
+        var (idHero, idCore) = (args.idHero, args.idCore);
         // The core that the screen shows as a material is not asked for: an evolution consumes none.
         _ = idCore;
         var hero = turn.Hero(idHero);
@@ -41,9 +43,10 @@ public static class Growth
     }
 
     /// <summary>A limit break raises the level cap; a hero has as many as its evolution grade.</summary>
-    [Command("limitBreakHero")]
-    private static void BreakLimit(Turn turn, int idHero)
+    [Command(HeroCommands.LimitBreakHero)]
+    private static void BreakLimit(Turn turn, HeroParam args)
     {
+        var idHero = args.idHero;
         var hero = turn.Hero(idHero);
         var step = Find(turn.Tables.dtHeroLimitBreak, hero.LimitBreak + 1, ServerError.LIMIT_REACHED);
         Require(hero.LimitBreak < hero.Evo, ServerError.LIMIT_REACHED);
@@ -55,9 +58,10 @@ public static class Growth
     }
 
     /// <summary>A hero who wears all six pieces of its rank moves up, and starts the next rank's pieces bare.</summary>
-    [Command("rankupHero")]
-    private static void RankUp(Turn turn, int idHero)
+    [Command(HeroCommands.RankupHero)]
+    private static void RankUp(Turn turn, HeroParam args)
     {
+        var idHero = args.idHero;
         var hero = turn.Hero(idHero);
         Require(hero.Rank < turn.Settings.HeroMaxRank, ServerError.LIMIT_REACHED);
         Require(HeroRules.Tree(turn.Tables, turn.TreeOf(hero), hero.Rank + 1) is not null, ServerError.LIMIT_REACHED);

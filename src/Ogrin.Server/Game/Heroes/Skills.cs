@@ -3,8 +3,12 @@ namespace Ogrin.Server.Game;
 /// <summary>The raising of a hero's skills, one level at a time or many at once.</summary>
 public static class Skills
 {
-    [Command("skillUpHero")]
-    private static void RaiseOne(Turn turn, int idHero, int idSkill) => turn.RaiseSkill(turn.Hero(idHero), idSkill, levels: 1);
+    [Command(HeroCommands.SkillUpHero)]
+    private static void RaiseOne(Turn turn, SkillParam args)
+    {
+        var (idHero, idSkill) = (args.idHero, args.idSkill);
+        turn.RaiseSkill(turn.Hero(idHero), idSkill, levels: 1);
+    }
 
     /// <summary>Each entry of <paramref name="upSkill"/> is a skill and the levels to add to it. All of it is paid, or none.</summary>
     [Command("skillUpHeroAll")]

@@ -1,0 +1,16 @@
+namespace Ogrin.Shared.Commands;
+
+/// <summary>The names of the heroes' commands.</summary>
+public static class HeroCommands
+{
+    public const string EtherLevelUpHero = "etherLevelUpHero";
+    public const string EquipItem = "equipItem";
+    public const string EquipItemAll = "equipItemAll";
+    public const string EquipSwap = "equipSwap";
+    public const string RankupHero = "rankupHero";
+    public const string LimitBreakHero = "limitBreakHero";
+    public const string SkillUpHero = "skillUpHero";
+    public const string EvoHero = "evoHero";
+    public const string EquipCostume = "equipCostume";
+    public const string RecoveryGBBroken = "recoveryGBBroken";
+}
