@@ -4,9 +4,10 @@ namespace Ogrin.Server.Game;
 public static class CoreEquipment
 {
     /// <summary>Puts a core into an open slot. A core worn elsewhere moves, and the core that the slot held comes off.</summary>
-    [Command("equipCore")]
-    private static void Equip(Turn turn, int idHero, int idCore, int idSlot)
+    [Command(CoreCommands.EquipCore)]
+    private static void Equip(Turn turn, CoreEquipParam args)
     {
+        var (idHero, idCore, idSlot) = (args.idHero, args.idCore, args.idSlot);
         var hero = turn.Hero(idHero);
         Require(idSlot >= 0 && idSlot < turn.OpenCoreSlots(hero), ServerError.INVALID_PARAM);
         var core = turn.Core(idCore);
@@ -17,9 +18,10 @@ public static class CoreEquipment
         turn.Wear(hero, idSlot, core);
     }
 
-    [Command("cancelEquipCore")]
-    private static void TakeOff(Turn turn, int idHero, int idSlot)
+    [Command(CoreCommands.CancelEquipCore)]
+    private static void TakeOff(Turn turn, CoreCancelEquipParam args)
     {
+        var (idHero, idSlot) = (args.idHero, args.idSlot);
         var hero = turn.Hero(idHero);
         turn.OpenCoreSlots(hero);
         Require(hero.Cores.GetValueOrDefault(idSlot) is not 0, ServerError.INVALID_PARAM);

@@ -34,9 +34,10 @@ public static class CoreUpgrades
     /// Two fully enchanted cores of one grade and one hero become the base a grade higher, which keeps its option levels, gains the
     /// options of its new grade and starts its enchantment again. At the highest grade the material tries to raise the rank instead.
     /// </summary>
-    [Command("inheritEvoCore")]
-    private static void Evolve(Turn turn, int baseCore, int materialCore)
+    [Command(CoreCommands.InheritEvoCore)]
+    private static void Evolve(Turn turn, CoreEvolutionParam args)
     {
+        var (baseCore, materialCore) = (args.baseCore, args.materialCore);
         var (settings, tables) = (turn.Settings, turn.Tables);
         var (target, material) = turn.Pair(baseCore, materialCore);
         var (targetRow, materialRow) = (tables.dtCore[target.IdDtCore], tables.dtCore[material.IdDtCore]);
@@ -61,9 +62,10 @@ public static class CoreUpgrades
     }
 
     /// <summary>Two fully enchanted spare cores of one grade become a new core, of any hero, a grade higher; at the highest grade, of that grade.</summary>
-    [Command("randomEvoCore")]
-    private static void EvolveAtRandom(Turn turn, int baseCore, int materialCore)
+    [Command(CoreCommands.RandomEvoCore)]
+    private static void EvolveAtRandom(Turn turn, CoreEvolutionParam args)
     {
+        var (baseCore, materialCore) = (args.baseCore, args.materialCore);
         var (settings, tables) = (turn.Settings, turn.Tables);
         var (first, second) = turn.Pair(baseCore, materialCore);
         Require(first.Lockup == 0 && first.UseHero == 0);
@@ -81,9 +83,10 @@ public static class CoreUpgrades
     /// Two spare cores of one high enough grade become one: a unique core by the chance that both add, else an ordinary core of that
     /// grade and the better rank. The new core is told as a reward.
     /// </summary>
-    [Command("synthesizeCore")]
-    private static void Synthesize(Turn turn, int baseCore, int materialCore)
+    [Command(CoreCommands.SynthesizeCore)]
+    private static void Synthesize(Turn turn, SynthesizeCoreParam args)
     {
+        var (baseCore, materialCore) = (args.baseCore, args.materialCore);
         var (settings, tables) = (turn.Settings, turn.Tables);
         var (first, second) = turn.Pair(baseCore, materialCore);
         Require(first.Lockup == 0 && first.UseHero == 0);

@@ -3,17 +3,19 @@ namespace Ogrin.Server.Game;
 /// <summary>Keeping cores: locking them, selling them, breaking them down, rerolling and smelting their options, and a larger bag.</summary>
 public static class CoreUpkeep
 {
-    [Command("lockCore")]
-    private static void Lock(Turn turn, int idCore)
+    [Command(CoreCommands.LockCore)]
+    private static void Lock(Turn turn, CoreIDParam args)
     {
+        var idCore = args.idCore;
         var core = turn.Core(idCore);
         Require(core.Lockup == 0, ServerError.ALREADY_DONE);
         core.Lockup = 1;
     }
 
-    [Command("unlockCore")]
-    private static void Unlock(Turn turn, int idCore)
+    [Command(CoreCommands.UnlockCore)]
+    private static void Unlock(Turn turn, CoreIDParam args)
     {
+        var idCore = args.idCore;
         var core = turn.Core(idCore);
         Require(core.Lockup != 0, ServerError.ALREADY_DONE);
         core.Lockup = 0;
@@ -39,9 +41,10 @@ public static class CoreUpkeep
     }
 
     /// <summary>Raises the bag by some levels, paying for each level reached.</summary>
-    [Command("coreMaxLevelUp")]
-    private static void Extend(Turn turn, [Range(1, 100)] int count)
+    [Command(CoreCommands.CoreMaxLevelUp)]
+    private static void Extend(Turn turn, CoreInventoryExtendParam args)
     {
+        var count = args.count;
         var inventory = turn.User.Cores;
         Require(inventory.Level + count <= turn.Settings.CoreMaxInvenLevel, ServerError.LIMIT_REACHED);
         for (var level = inventory.Level + 1; level <= inventory.Level + count; level++)
@@ -54,9 +57,10 @@ public static class CoreUpkeep
     }
 
     /// <summary>A spare core of a high enough grade, that the tables let be broken down, becomes smelting stones.</summary>
-    [Command("decomposeCore")]
-    private static void Decompose(Turn turn, int baseCore)
+    [Command(CoreCommands.DecomposeCore)]
+    private static void Decompose(Turn turn, UniqueCoreIDParam args)
     {
+        var baseCore = args.baseCore;
         var core = turn.SpareCore(baseCore);
         var row = turn.Tables.dtCore[core.IdDtCore];
         Require(row.IsDecompose == 1 && core.Evo >= turn.Settings.CoreDecomposeEnableEvo);
@@ -70,9 +74,10 @@ public static class CoreUpkeep
     /// A core of the old kind, a hero's or a mighty one, becomes the essence of its grade: of its hero's race, or of a race by chance
     /// for a mighty core.
     /// </summary>
-    [Command("changeOldCore")]
-    private static void ToEssence(Turn turn, int idCore)
+    [Command(CoreCommands.ChangeOldCore)]
+    private static void ToEssence(Turn turn, CoreIDParam args)
     {
+        var idCore = args.idCore;
         var core = turn.SpareCore(idCore);
         Require(core.Ver == 0, ServerError.ALREADY_DONE);
         var (tables, type) = (turn.Tables, (CORE_TYPE)turn.Tables.dtCore[core.IdDtCore].CoreType);
@@ -94,9 +99,10 @@ public static class CoreUpkeep
     /// Rerolls one option of an ordinary core into another stat at the same level. The first reroll fixes the option for good; each
     /// reroll is priced by the number made before it, the last price standing for every one after.
     /// </summary>
-    [Command("changeCoreOption")]
-    private static void Reroll(Turn turn, int idCore, int optionIndex)
+    [Command(CoreCommands.ChangeCoreOption)]
+    private static void Reroll(Turn turn, CoreStatChangeParam args)
     {
+        var (idCore, optionIndex) = (args.idCore, args.optionIndex);
         var core = turn.Core(idCore);
         Require(turn.Tables.dtCore[core.IdDtCore].CoreType != (int)CORE_TYPE.UNIQUE);
         var option = Find(core.Options, optionIndex);
@@ -114,9 +120,10 @@ public static class CoreUpkeep
     }
 
     /// <summary>Smelting stones and gold roll each option of a unique core again within its range, until all of them are at the top.</summary>
-    [Command("smeltCore")]
-    private static void Smelt(Turn turn, int baseCore)
+    [Command(CoreCommands.SmeltCore)]
+    private static void Smelt(Turn turn, UniqueCoreIDParam args)
     {
+        var baseCore = args.baseCore;
         var core = turn.Core(baseCore);
         var unique = Find(turn.Tables.dtCoreUnique, core.IdDtCore, ServerError.NOT_ALLOWED);
         var ranges = core.Options.Values.Select(option => turn.Tables.dtCoreUniqueStat.Values
