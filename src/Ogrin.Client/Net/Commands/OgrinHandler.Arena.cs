@@ -1,3 +1,5 @@
+using Ogrin.Shared.Commands;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler

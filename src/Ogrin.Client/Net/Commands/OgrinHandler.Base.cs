@@ -1,4 +1,5 @@
 using Ogrin.Client.Model;
+using Ogrin.Shared.Commands;
 
 namespace Ogrin.Client.Net;
 
@@ -8,7 +9,7 @@ public sealed partial class OgrinHandler
 
     public VXRequest doGetBaseResource() => Send("getBaseResource", keepsRewards: true);
 
-    public VXRequest doExtractResource(int idPlant) => Send("extractResource", new PlantParam(idPlant));
+    public VXRequest doExtractResource(int idPlant) => Send(BaseCmd.ExtractResource, new PlantParam(idPlant));
 
     public VXRequest doMountPlant(int idPlant, int idOgrin, IReadOnlyList<int>? towerList) =>
         Send("mountPlant", new MountPlantParam(idPlant, idOgrin, towerList));
@@ -28,27 +29,22 @@ public sealed partial class OgrinHandler
     public VXRequest doInstantlyCompleteUpgrade(int idPlant, int slotNum, PlantSlotType slotType) =>
         Send("instantlyCompleteUpgrade", new PlantUpgradeParam(idPlant, slotNum, slotType == PlantSlotType.Production ? 'p' : 's'));
 
-    public VXRequest doUpgradeHall(int isCash) => Send("upgradeHall", new UseCash(isCash));
+    public VXRequest doUpgradeHall(int isCash) => Send(BaseCmd.UpgradeHall, new UseCashParam(isCash));
 
     public VXRequest doCompleteUpgradeHall() => Send("completeUpgradeHall");
 
     public VXRequest doInstantlyCompleteUpgradeHall() => Send("instantlyCompleteUpgradeHall");
 
-    public VXRequest doUpgradeResearch(int researchID, int isCash) => Send("upgradeResearch", new ResearchParam(researchID, isCash));
+    public VXRequest doUpgradeResearch(int researchID, int isCash) => Send(BaseCmd.UpgradeResearch, new ResearchParam(researchID, isCash));
 
     public VXRequest doCompleteResearch() => Send("completeResearch");
 
     public VXRequest doInstantlyCompleteResearch() => Send("instantlyCompleteResearch");
 
-    private sealed record PlantParam(int idPlant);
 
     private sealed record MountPlantParam(int idPlant, int idOgrin, IReadOnlyList<int>? towerList);
 
     private sealed record PlantSlotParam(int idPlant, int slotNum, int isCash);
 
     private sealed record PlantUpgradeParam(int idPlant, int slotNum, char slotType);
-
-    private sealed record UseCash(int isCash);
-
-    private sealed record ResearchParam(int idResearchSkill, int isCash);
 }

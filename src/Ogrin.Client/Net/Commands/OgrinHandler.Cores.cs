@@ -4,9 +4,9 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doEquipCore(int idHero, int idCore, int idSlot) => Send(CoreCommands.EquipCore, new CoreEquipParam(idHero, idCore, idSlot));
+    public VXRequest doEquipCore(int idHero, int idCore, int idSlot) => Send(CoreCmd.EquipCore, new CoreEquipParam(idHero, idCore, idSlot));
 
-    public VXRequest doCancelEquipCore(int idHero, int idSlot) => Send(CoreCommands.CancelEquipCore, new CoreCancelEquipParam(idHero, idSlot));
+    public VXRequest doCancelEquipCore(int idHero, int idSlot) => Send(CoreCmd.CancelEquipCore, new CoreCancelEquipParam(idHero, idSlot));
 
     public VXRequest doSetHeroCores(int idHero, IReadOnlyDictionary<int, int>? core) =>
         Send("setHeroCores", new SetHeroCoresParam(idHero, core));
@@ -14,29 +14,29 @@ public sealed partial class OgrinHandler
     public VXRequest doEnchantCore(int idBase, IReadOnlyList<int>? idMaterial) =>
         Send("enchantCore", new CoreEnchantParam(idBase, idMaterial));
 
-    public VXRequest doNormalEvoCore(int idBase, int idMaterial) => Send(CoreCommands.InheritEvoCore, new CoreEvolutionParam(idBase, idMaterial));
+    public VXRequest doNormalEvoCore(int idBase, int idMaterial) => Send(CoreCmd.InheritEvoCore, new CoreEvolutionParam(idBase, idMaterial));
 
-    public VXRequest doRandomEvoCore(int idBase, int idMaterial) => Send(CoreCommands.RandomEvoCore, new CoreEvolutionParam(idBase, idMaterial));
+    public VXRequest doRandomEvoCore(int idBase, int idMaterial) => Send(CoreCmd.RandomEvoCore, new CoreEvolutionParam(idBase, idMaterial));
 
     public VXRequest doSynthesizeCore(int idBaseCore, int idMaterialCore) =>
-        Send(CoreCommands.SynthesizeCore, new SynthesizeCoreParam(idBaseCore, idMaterialCore));
+        Send(CoreCmd.SynthesizeCore, new SynthesizeCoreParam(idBaseCore, idMaterialCore));
 
-    public VXRequest doSmeltCore(int idBaseCore) => Send(CoreCommands.SmeltCore, new UniqueCoreIDParam(idBaseCore));
+    public VXRequest doSmeltCore(int idBaseCore) => Send(CoreCmd.SmeltCore, new UniqueCoreIDParam(idBaseCore));
 
-    public VXRequest doDecomposeCore(int idBaseCore) => Send(CoreCommands.DecomposeCore, new UniqueCoreIDParam(idBaseCore));
+    public VXRequest doDecomposeCore(int idBaseCore) => Send(CoreCmd.DecomposeCore, new UniqueCoreIDParam(idBaseCore));
 
-    public VXRequest doChangeOldCore(int idCore) => Send(CoreCommands.ChangeOldCore, new CoreIDParam(idCore));
+    public VXRequest doChangeOldCore(int idCore) => Send(CoreCmd.ChangeOldCore, new CoreIDParam(idCore));
 
-    public VXRequest doLockCore(int idCore) => Send(CoreCommands.LockCore, new CoreIDParam(idCore));
+    public VXRequest doLockCore(int idCore) => Send(CoreCmd.LockCore, new CoreIDParam(idCore));
 
-    public VXRequest doUnlockCore(int idCore) => Send(CoreCommands.UnlockCore, new CoreIDParam(idCore));
+    public VXRequest doUnlockCore(int idCore) => Send(CoreCmd.UnlockCore, new CoreIDParam(idCore));
 
     public VXRequest doCoreStatChangeParam(int idCore, int optionIndex) =>
-        Send(CoreCommands.ChangeCoreOption, new CoreStatChangeParam(idCore, optionIndex));
+        Send(CoreCmd.ChangeCoreOption, new CoreStatChangeParam(idCore, optionIndex));
 
     public VXRequest doSaleCore(IReadOnlyList<int>? saleCoreList) => Send("saleCore", new CoreSaleParam(saleCoreList));
 
-    public VXRequest doCoreInventoryUP(int count) => Send(CoreCommands.CoreMaxLevelUp, new CoreInventoryExtendParam(count));
+    public VXRequest doCoreInventoryUP(int count) => Send(CoreCmd.CoreMaxLevelUp, new CoreInventoryExtendParam(count));
 
 
 

@@ -1,21 +1,23 @@
+using Ogrin.Shared.Commands;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doOpenArea(int idSearch) => Send("openArea", new OpenAreaParam(idSearch));
+    public VXRequest doOpenArea(int idSearch) => Send(ExplorationCmd.OpenArea, new OpenAreaParam(idSearch));
 
-    public VXRequest doSearchArea(int idSearch) => Send("searchArea", new SearchAreaParam(idSearch));
+    public VXRequest doSearchArea(int idSearch) => Send(ExplorationCmd.SearchArea, new SearchAreaParam(idSearch));
 
-    public VXRequest doSearchDungeon(int idSearch, bool isReset) => Send("searchDungeon", new SearchDungeonParam(idSearch, isReset));
+    public VXRequest doSearchDungeon(int idSearch, bool isReset) => Send(ExplorationCmd.SearchDungeon, new SearchDungeonParam(idSearch, isReset));
 
     public VXRequest doClearDungeonTarget(int idSearch, int idFloor) =>
-        Send("clearDungeonTarget", new ClearDungeonTargetParam(idSearch, idFloor));
+        Send(ExplorationCmd.ClearDungeonTarget, new ClearDungeonTargetParam(idSearch, idFloor));
 
     public VXRequest doExtraBossCountReset() => Send("extraBossCountReset");
 
-    public VXRequest doUseItem(int idItem) => Send("useItem", new ItemUse(idItem));
+    public VXRequest doUseItem(int idItem) => Send(ExplorationCmd.UseItem, new ItemUseParam(idItem));
 
-    public VXRequest doSearchBuffCancel(int buffType) => Send("cancelBuff", new CancelSearchBuffParam(buffType));
+    public VXRequest doSearchBuffCancel(int buffType) => Send(ExplorationCmd.CancelBuff, new CancelSearchBuffParam(buffType));
 
     public VXRequest doSuccEp(int idSearch, int epNum) => Send("succEp", new SuccEpParam(idSearch, epNum));
 
@@ -36,23 +38,17 @@ public sealed partial class OgrinHandler
     public VXRequest doFailEp(int idSearch, int epNum) => Send("failEp", new AreaEpParam(idSearch, epNum));
 
     public VXRequest doResultRaceBattle(int idSearch, int epNum, int point) =>
-        Send("resultRaceBattle", new ResultRaceBattleParam(idSearch, epNum, point));
+        Send(ExplorationCmd.ResultRaceBattle, new ResultRaceBattleParam(idSearch, epNum, point));
 
     public VXRequest doRequestAdvertising(int idSearch, int epNum) => Send("requestAdvertising", new SuccEpParam(idSearch, epNum));
 
-    public VXRequest doCompleteAdvertising(string? uidAdvertise) => Send("completeAdvertising", new CompleteAdvertisingParam(uidAdvertise));
+    public VXRequest doCompleteAdvertising(string? uidAdvertise) => Send(ExplorationCmd.CompleteAdvertising, new CompleteAdvertisingParam(uidAdvertise));
 
-    private sealed record OpenAreaParam(int idSearch);
 
-    private sealed record SearchAreaParam(int idSearch);
 
-    private sealed record SearchDungeonParam(int idSearch, bool reset);
 
-    private sealed record ClearDungeonTargetParam(int idSearch, int idFloor);
 
-    private sealed record ItemUse(int idItem);
 
-    private sealed record CancelSearchBuffParam(int buffType);
 
     private sealed record SuccEpParam(int idSearch, int epNum);
 
@@ -65,8 +61,4 @@ public sealed partial class OgrinHandler
     private sealed record SuccBattleEpParam(int idSearch, int epNum, int stageStar, IReadOnlyList<int>? party, SaveDeck? saveDeck);
 
     private sealed record FailBattleEpParam(int idSearch, int epNum, SaveDeck? saveDeck);
-
-    private sealed record ResultRaceBattleParam(int idSearch, int epNum, int point);
-
-    private sealed record CompleteAdvertisingParam(string? uid);
 }

@@ -4,28 +4,28 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doEtherLevelUpHero(int idHero, int upLevel) => Send(HeroCommands.EtherLevelUpHero, new EtherLevelParam(idHero, upLevel));
+    public VXRequest doEtherLevelUpHero(int idHero, int upLevel) => Send(HeroCmd.EtherLevelUpHero, new EtherLevelParam(idHero, upLevel));
 
-    public VXRequest doEquipItem(int idHero, int equipNum) => Send(HeroCommands.EquipItem, new ItemEquipParam(idHero, equipNum));
+    public VXRequest doEquipItem(int idHero, int equipNum) => Send(HeroCmd.EquipItem, new ItemEquipParam(idHero, equipNum));
 
-    public VXRequest doEquipItemAll(int idHero) => Send(HeroCommands.EquipItemAll, new HeroParam(idHero));
+    public VXRequest doEquipItemAll(int idHero) => Send(HeroCmd.EquipItemAll, new HeroParam(idHero));
 
-    public VXRequest doEquipSwap(int idHeroSource, int idHeroTarget) => Send(HeroCommands.EquipSwap, new EquipSwapParam(idHeroSource, idHeroTarget));
+    public VXRequest doEquipSwap(int idHeroSource, int idHeroTarget) => Send(HeroCmd.EquipSwap, new EquipSwapParam(idHeroSource, idHeroTarget));
 
-    public VXRequest doRankupHero(int idHero) => Send(HeroCommands.RankupHero, new HeroParam(idHero));
+    public VXRequest doRankupHero(int idHero) => Send(HeroCmd.RankupHero, new HeroParam(idHero));
 
-    public VXRequest doLimitBreakHero(int idHero) => Send(HeroCommands.LimitBreakHero, new HeroParam(idHero));
+    public VXRequest doLimitBreakHero(int idHero) => Send(HeroCmd.LimitBreakHero, new HeroParam(idHero));
 
-    public VXRequest doSkillUpHero(int idHero, int idSkill) => Send(HeroCommands.SkillUpHero, new SkillParam(idHero, idSkill));
+    public VXRequest doSkillUpHero(int idHero, int idSkill) => Send(HeroCmd.SkillUpHero, new SkillParam(idHero, idSkill));
 
     public VXRequest doAllSkillUpHero(int idHero, IReadOnlyDictionary<int, int>? idSkill) =>
         Send("skillUpHeroAll", new AllSkillParam(idHero, idSkill));
 
-    public VXRequest doEvoHero(int idHero) => Send(HeroCommands.EvoHero, new CoreEvoHeroParam(idHero, idCore: 0));
+    public VXRequest doEvoHero(int idHero) => Send(HeroCmd.EvoHero, new CoreEvoHeroParam(idHero, idCore: 0));
 
-    public VXRequest doEquipCostume(int idHero, int idCostume) => Send(HeroCommands.EquipCostume, new CostumeParam(idHero, idCostume));
+    public VXRequest doEquipCostume(int idHero, int idCostume) => Send(HeroCmd.EquipCostume, new CostumeParam(idHero, idCostume));
 
-    public VXRequest doRecoveryGBBroken(int idHero) => Send(HeroCommands.RecoveryGBBroken, new HeroParam(idHero));
+    public VXRequest doRecoveryGBBroken(int idHero) => Send(HeroCmd.RecoveryGBBroken, new HeroParam(idHero));
 
     public VXRequest doInscriptionEnchant(int idHero, int slotIndex) =>
         Send("inscriptionEnchant", new NPCInscriptionParam(idSearch: 0, epNum: 0, craftType: 0, idHero, slotIndex));

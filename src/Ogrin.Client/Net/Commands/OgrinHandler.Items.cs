@@ -1,4 +1,5 @@
 using Ogrin.Client.Model;
+using Ogrin.Shared.Commands;
 
 namespace Ogrin.Client.Net;
 
@@ -20,17 +21,13 @@ public sealed partial class OgrinHandler
     public VXRequest doSaleItem(IReadOnlyDictionary<int, int>? dic) => Send("saleItem", new SaleItemParam(dic));
 
     public VXRequest doLevelUpOgrin(int idOgrin, int upLevel, int isCash) =>
-        Send("levelUpOgrin", new EtherLevelOgrinParam(idOgrin, upLevel, isCash));
+        Send(ItemCmd.LevelUpOgrin, new EtherLevelOgrinParam(idOgrin, upLevel, isCash));
 
-    public VXRequest doPurchaseTower(int idTower, int isCash) => Send("purchaseTower", new TowerParam(idTower, isCash));
+    public VXRequest doPurchaseTower(int idTower, int isCash) => Send(ItemCmd.PurchaseTower, new TowerParam(idTower, isCash));
 
-    public VXRequest doLevelUpTower(int idTower, int isCash) => Send("levelUpTower", new TowerParam(idTower, isCash));
+    public VXRequest doLevelUpTower(int idTower, int isCash) => Send(ItemCmd.LevelUpTower, new TowerParam(idTower, isCash));
 
     private sealed record CraftItemParam(IReadOnlyList<CraftItemData>? itemList, int isCash);
 
     private sealed record SaleItemParam(IReadOnlyDictionary<int, int>? itemList);
-
-    private sealed record EtherLevelOgrinParam(int idOgrin, int upLevel, int isCash);
-
-    private sealed record TowerParam(int idTower, int isCash);
 }

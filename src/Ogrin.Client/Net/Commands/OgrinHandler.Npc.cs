@@ -5,13 +5,13 @@ namespace Ogrin.Client.Net;
 public sealed partial class OgrinHandler
 {
     public VXRequest doBuyEpMerchant(int idSearch, int epNum, int slotNum, int count) =>
-        Send("buyEpMerchant", new BuyEpMerchantParam(idSearch, epNum, slotNum, count));
+        Send(NpcCmd.BuyEpMerchant, new BuyEpMerchantParam(idSearch, epNum, slotNum, count));
 
     public VXRequest doCraftAssign(int idSearch, int epNum, int craftType, int idHero, int craftCount, int idItem) =>
-        Send("craftAssign", new NPCAssignParam(idSearch, epNum, craftType, idHero, craftCount, idItem, slotNum: 0));
+        Send(NpcCmd.CraftAssign, new NPCAssignParam(idSearch, epNum, craftType, idHero, craftCount, idItem, slotNum: 0));
 
     public VXRequest doInscriptionAssign(int idSearch, int epNum, int craftType, int idHero, int slotIndex) =>
-        Send("craftAssign", new NPCInscriptionParam(idSearch, epNum, craftType, idHero, slotIndex));
+        Send(NpcCmd.CraftAssign, new NPCInscriptionParam(idSearch, epNum, craftType, idHero, slotIndex));
 
     public VXRequest doCompleteAssign(IReadOnlyList<int>? heroList) => Send("completeAssign", new AssignComplete(heroList));
 
@@ -19,9 +19,7 @@ public sealed partial class OgrinHandler
 
     public VXRequest doCancelAssign(int idHero) => Send("cancelAssign", new HeroParam(idHero));
 
-    private sealed record BuyEpMerchantParam(int idSearch, int epNum, int slotNum, int itemNum);
 
-    private sealed record NPCAssignParam(int idSearch, int epNum, int craftType, int idHero, int craftCount, int idItem, int slotNum);
 
     private sealed record AssignComplete(IReadOnlyList<int>? heroList);
 }

@@ -1,4 +1,5 @@
 using Ogrin.Client.Model;
+using Ogrin.Shared.Commands;
 
 namespace Ogrin.Client.Net;
 
@@ -14,13 +15,13 @@ public sealed partial class OgrinHandler
     public VXRequest doRequestPvpHeroLogQuietly() => SendSilently("requestPvpHeroLog");
 
     public VXRequest doRequestPvpHeroRanking() =>
-        Send("pvpHeroRanking", new PvpHeroRankingParam(Flag(Store.pvpSeasonInfo.lastWeekRankRefresh)));
+        Send(PvpCmd.PvpHeroRanking, new PvpHeroRankingParam(Flag(Store.pvpSeasonInfo.lastWeekRankRefresh)));
 
-    public VXRequest doPvpHeroDeckInfo(long uidUser) => Send("pvpHeroDeckInfo", new DeckInfoParam(uidUser));
+    public VXRequest doPvpHeroDeckInfo(long uidUser) => Send(PvpCmd.PvpHeroDeckInfo, new DeckInfoParam(uidUser));
 
     public VXRequest doSetPvpDeck(IReadOnlyList<int>? deckList) => Send("setPvpDeck", new SetPvpDeck(deckList));
 
-    public VXRequest doStartPvpHero(int idSearch, int epNum) => Send("startPvpHero", new StartPvpHero(idSearch, epNum));
+    public VXRequest doStartPvpHero(int idSearch, int epNum) => Send(PvpCmd.StartPvpHero, new StartPvpHeroParam(idSearch, epNum));
 
     public VXRequest doResultPvpHero(
         int idSearch, int epNum, bool isWin, long damage, long damagePure, IReadOnlyDictionary<int, int>? heroDic,
@@ -28,10 +29,10 @@ public sealed partial class OgrinHandler
         SendWithDeck("resultPvpHero", deckType, deck, deckCount, saveDeck =>
             new ResultPvpHero(idSearch, epNum, Flag(isWin), damage, damagePure, heroDic, enemyDic, saveDeck));
 
-    public VXRequest doRequestRevengePvpHero(long uidLog) => Send("requestRevengePvpHero", new RevengePvpHero(uidLog));
+    public VXRequest doRequestRevengePvpHero(long uidLog) => Send(PvpCmd.RequestRevengePvpHero, new RevengePvpHeroParam(uidLog));
 
     public VXRequest doStartRevengePvpHero(long uidLog) =>
-        Send("startRevengePvpHero", new RevengePvpHero(uidLog))
+        Send(PvpCmd.StartRevengePvpHero, new RevengePvpHeroParam(uidLog))
             .SetSuccessAction(() => Store.GetPvpDefenseLog(uidLog)?.StartRevenge());
 
     public VXRequest doResultRevengePvpHero(
@@ -41,19 +42,15 @@ public sealed partial class OgrinHandler
             new ResultRevengePvpHero(uidLog, Flag(isWin), damage, damagePure, userPvpHeroList, saveDeck))
             .SetSuccessAction(() => Store.GetPvpDefenseLog(uidLog)?.ResultRevenge(isWin));
 
-    private sealed record PvpHeroRankingParam(int reqBeforeSeason);
 
-    private sealed record DeckInfoParam(long uidUser);
 
     private sealed record SetPvpDeck(IReadOnlyList<int>? pvpDeckList);
 
-    private sealed record StartPvpHero(int idSearch, int epNum);
 
     private sealed record ResultPvpHero(
         int idSearch, int epNum, int battleResult, long damage, long damagePure, IReadOnlyDictionary<int, int>? userPvpHeroList,
         IReadOnlyDictionary<int, int>? enemyPvpHeroList, SaveDeck? saveDeck);
 
-    private sealed record RevengePvpHero(long uidLog);
 
     private sealed record ResultRevengePvpHero(
         long uidLog, int battleResult, long damage, long damagePure, IReadOnlyList<int>? userPvpHeroList, SaveDeck? saveDeck);

@@ -1,3 +1,5 @@
+using Ogrin.Shared.Commands;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
@@ -12,9 +14,9 @@ public sealed partial class OgrinHandler
 
     public VXRequest doRequestBaseRaidLog() => Send("requestBaseRaidLog");
 
-    public VXRequest doRequestRevengeRaid(long uidBaseRaid) => Send("requestRevengeRaid", new RevengeRaidInfoParam(uidBaseRaid));
+    public VXRequest doRequestRevengeRaid(long uidBaseRaid) => Send(RaidCmd.RequestRevengeRaid, new RevengeRaidInfoParam(uidBaseRaid));
 
-    public VXRequest doStartRevengeRaid(long uidBaseRaid) => Send("startRevengeRaid", new RevengeRaidInfoParam(uidBaseRaid));
+    public VXRequest doStartRevengeRaid(long uidBaseRaid) => Send(RaidCmd.StartRevengeRaid, new RevengeRaidInfoParam(uidBaseRaid));
 
     public VXRequest doResultRevengeRaid(bool isWin) => Send("resultRevengeRaid", new RevengeRaidParam(Flag(isWin), saveDeck: null));
 
@@ -23,7 +25,6 @@ public sealed partial class OgrinHandler
 
     private sealed record BaseRaidParam(int idSearch, int epNum, float hpPercent, SaveDeck? saveDeck);
 
-    private sealed record RevengeRaidInfoParam(long uidBaseRaid);
 
     private sealed record RevengeRaidParam(float hpPercent, SaveDeck? saveDeck);
 }

@@ -1,3 +1,5 @@
+using Ogrin.Shared.Commands;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
@@ -15,7 +17,7 @@ public sealed partial class OgrinHandler
 
     public VXRequest doRushSetDeck(IReadOnlyList<int>? deck) => Send("rushSetDeck", new RushSetDeckParam(deck));
 
-    public VXRequest doRushStart(long uidOpponent) => Send("rushStart", new RushStartParam(uidOpponent));
+    public VXRequest doRushStart(long uidOpponent) => Send(RushCmd.RushStart, new RushStartParam(uidOpponent));
 
     public VXRequest doRushResult(int result, long damage, long damagePure) =>
         Send("rushResult", new RushResultParam(result, damage, damagePure));
@@ -24,7 +26,6 @@ public sealed partial class OgrinHandler
 
     private sealed record RushSetDeckParam(IReadOnlyList<int>? deck);
 
-    private sealed record RushStartParam(long uidOpponent);
 
     private sealed record RushResultParam(int result, long damage, long damagePure);
 }

@@ -12,7 +12,7 @@ public sealed partial class OgrinHandler
         var soulHero = idGoods == Datatable.Inst.settingData.SurplusSoulGoodsID ? idHero : 0;
         var param = new PurchaseGoodsParam(
             idGoods, Flag(isBuffFlag), soulHero, GetPlatform(), DeviceActions.GetOSVersion(), GameApp.Version, PlatformManager.ConnectCountry);
-        return Send(ShopCommands.Purchase, param, timeout: PurchaseTimeout);
+        return Send(ShopCmd.Purchase, param, timeout: PurchaseTimeout);
     }
 
     public VXRequest doPurchaseDungeonToken() => Send("purchaseDungeonToken");
@@ -21,21 +21,21 @@ public sealed partial class OgrinHandler
 
     public VXRequest doCheckSalesGold() => Send("checkSalesGold");
 
-    public VXRequest doClaimDaily(int idGoods) => Send(ShopCommands.ClaimDaily, new ClaimDailyParam(idGoods));
+    public VXRequest doClaimDaily(int idGoods) => Send(ShopCmd.ClaimDaily, new ClaimDailyParam(idGoods));
 
-    public VXRequest doClaimGoal(int idGoodsGoal) => Send(ShopCommands.ClaimGoal, new ClaimGoalParam(idGoodsGoal));
+    public VXRequest doClaimGoal(int idGoodsGoal) => Send(ShopCmd.ClaimGoal, new ClaimGoalParam(idGoodsGoal));
 
     public VXRequest doClaimAttendCheck() => Send("claimAttendCheckReward");
 
-    public VXRequest doClaimCouponReward(string? coupon) => Send(ShopCommands.ClaimCouponReward, new CouponRewardParam(coupon));
+    public VXRequest doClaimCouponReward(string? coupon) => Send(ShopCmd.ClaimCouponReward, new CouponRewardParam(coupon));
 
     public VXRequest doTakeFreeTreasureChest() => Send("takeFreeTreasureChest");
 
     public VXRequest doTakeMasterLevelUpTreasureChest() => Send("takeMasterLevelUpTreasureChest");
 
-    public VXRequest doStartRaceBattleChest(int idSlot) => Send(ShopCommands.StartRaceBattleChest, new RaceTreasureParam(idSlot));
+    public VXRequest doStartRaceBattleChest(int idSlot) => Send(ShopCmd.StartRaceBattleChest, new RaceTreasureParam(idSlot));
 
-    public VXRequest doTakeRaceBattleChest(int idSlot) => Send(ShopCommands.TakeRaceBattleChest, new RaceTreasureParam(idSlot));
+    public VXRequest doTakeRaceBattleChest(int idSlot) => Send(ShopCmd.TakeRaceBattleChest, new RaceTreasureParam(idSlot));
 
-    public VXRequest doInstantlyRaceBattleChest(int idSlot) => Send(ShopCommands.InstantlyRaceBattleChest, new RaceTreasureParam(idSlot));
+    public VXRequest doInstantlyRaceBattleChest(int idSlot) => Send(ShopCmd.InstantlyRaceBattleChest, new RaceTreasureParam(idSlot));
 }

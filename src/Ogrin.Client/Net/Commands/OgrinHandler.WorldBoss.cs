@@ -1,3 +1,5 @@
+using Ogrin.Shared.Commands;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
@@ -15,13 +17,13 @@ public sealed partial class OgrinHandler
     /// <inheritdoc cref="doWorldBossSeasonInfoQuietly"/>
     public VXRequest doWorldBossSeasonRewardQuietly() => SendSilently("worldBossSeasonReward");
 
-    public VXRequest doWorldBossRanking(bool isOldSeason) => Send("worldBossRanking", new WorldBossRankingParam(Flag(isOldSeason)));
+    public VXRequest doWorldBossRanking(bool isOldSeason) => Send(WorldBossCmd.WorldBossRanking, new WorldBossRankingParam(Flag(isOldSeason)));
 
     public VXRequest doWorldBossDeckInfo(long uidUser) => Send("worldBossDeckInfo", new DeckInfoParam(uidUser));
 
-    public VXRequest doTakeWorldBossChest(int idWorldBossChest) => Send("takeWorldBossChest", new WorldBossBaseReward(idWorldBossChest));
+    public VXRequest doTakeWorldBossChest(int idWorldBossChest) => Send(WorldBossCmd.TakeWorldBossChest, new WorldBossBaseRewardParam(idWorldBossChest));
 
-    public VXRequest doStartWorldBoss(int idSearch, int epNum) => Send("startWorldBoss", new StartWorldBossParam(idSearch, epNum));
+    public VXRequest doStartWorldBoss(int idSearch, int epNum) => Send(WorldBossCmd.StartWorldBoss, new StartWorldBossParam(idSearch, epNum));
 
     public VXRequest doResultWorldBoss(
         int idSearch, int epNum, long damage, IReadOnlyList<int>? idHeros, IReadOnlyList<long>? damageLogs, DECK_TYPE deckType, int[] deck,
@@ -29,11 +31,8 @@ public sealed partial class OgrinHandler
         SendWithDeck("resultWorldBoss", deckType, deck, deckCount, saveDeck =>
             new ResultWorldBossParam(idSearch, epNum, damage, idHeros, damageLogs, saveDeck));
 
-    private sealed record WorldBossRankingParam(int reqBeforeSeason);
 
-    private sealed record WorldBossBaseReward(int idWorldBossChest);
 
-    private sealed record StartWorldBossParam(int idSearch, int epNum);
 
     private sealed record ResultWorldBossParam(
         int idSearch, int epNum, long damage, IReadOnlyList<int>? idHeros, IReadOnlyList<long>? damageLog, SaveDeck? saveDeck);

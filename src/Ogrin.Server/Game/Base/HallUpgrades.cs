@@ -5,9 +5,10 @@ namespace Ogrin.Server.Game;
 public static class HallUpgrades
 {
     /// <summary>Starts the next level: it needs a free builder, the account's level, and the level's resources.</summary>
-    [Command("upgradeHall")]
-    private static void Upgrade(Turn turn, int isCash)
+    [Command(BaseCmd.UpgradeHall)]
+    private static void Upgrade(Turn turn, UseCashParam args)
     {
+        var isCash = args.isCash;
         var hall = turn.Base.Hall;
         Require(hall.UpgradeTime <= 0, ServerError.NOT_READY);
         var next = turn.Tables.dtHall.GetValueOrDefault(hall.Level + 1);

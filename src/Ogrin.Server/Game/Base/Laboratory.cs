@@ -4,9 +4,10 @@ namespace Ogrin.Server.Game;
 [KeepCommands]
 public static class Laboratory
 {
-    [Command("upgradeResearch")]
-    private static void Begin(Turn turn, int idResearchSkill, int isCash)
+    [Command(BaseCmd.UpgradeResearch)]
+    private static void Begin(Turn turn, ResearchParam args)
     {
+        var (idResearchSkill, isCash) = (args.idResearchSkill, args.isCash);
         var skill = Find(turn.Tables.dtResearchSkill, idResearchSkill);
         Require(turn.Base.ResearchUpgrade is not { IdResearchSkill: > 0 }, ServerError.NOT_READY);
         var level = turn.User.ResearchSkills.GetValueOrDefault(idResearchSkill) + 1;

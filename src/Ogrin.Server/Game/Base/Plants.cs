@@ -65,9 +65,10 @@ public static class Plants
     }
 
     /// <summary>Hands a plant's production over, as far as its storage takes it, and starts its count again.</summary>
-    [Command("extractResource")]
-    private static void Extract(Turn turn, int idPlant)
+    [Command(BaseCmd.ExtractResource)]
+    private static void Extract(Turn turn, PlantParam args)
     {
+        var idPlant = args.idPlant;
         var row = turn.PlantRow(idPlant);
         var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
         var produced = turn.Produced(plant);

@@ -114,18 +114,20 @@ public static class Raids
     }
 
     /// <summary>The raider's keep, to strike back at: the plant of the resource that they took.</summary>
-    [Command("requestRevengeRaid")]
-    private static void RequestRevenge(Turn turn, long uidBaseRaid)
+    [Command(RaidCmd.RequestRevengeRaid)]
+    private static void RequestRevenge(Turn turn, RevengeRaidInfoParam args)
     {
+        var uidBaseRaid = args.uidBaseRaid;
         var log = Avengeable(turn, uidBaseRaid);
         var keep = RaiderKeep(turn, log);
         (keep.UidBaseRaid, keep.Check) = (log.UidBaseRaid, 1);
         turn.Send("revengeRaid", keep);
     }
 
-    [Command("startRevengeRaid")]
-    private static void StartRevenge(Turn turn, long uidBaseRaid)
+    [Command(RaidCmd.StartRevengeRaid)]
+    private static void StartRevenge(Turn turn, RevengeRaidInfoParam args)
     {
+        var uidBaseRaid = args.uidBaseRaid;
         var log = Avengeable(turn, uidBaseRaid);
         if (log.Raider != 0 && turn.KeepRaids.Read(log.Raider) is not null)
         {

@@ -5,9 +5,10 @@ namespace Ogrin.Server.Game;
 public static class Towers
 {
     /// <summary>With <paramref name="isCash"/>, whatever is lacking of the price is paid in cash.</summary>
-    [Command("purchaseTower")]
-    private static void Purchase(Turn turn, int idTower, int isCash)
+    [Command(ItemCmd.PurchaseTower)]
+    private static void Purchase(Turn turn, TowerParam args)
     {
+        var (idTower, isCash) = (args.idTower, args.isCash);
         var tower = Find(turn.Tables.dtTowerData, idTower);
         Require(!turn.Base.Towers.ContainsKey(idTower), ServerError.ALREADY_DONE);
         Require(turn.HallLevel >= tower.EnableHallLevel, ServerError.NOT_ALLOWED);
@@ -17,9 +18,10 @@ public static class Towers
     }
 
     /// <summary>One level, for the next level's three resources, once the hall allows it.</summary>
-    [Command("levelUpTower")]
-    private static void LevelUp(Turn turn, int idTower, int isCash)
+    [Command(ItemCmd.LevelUpTower)]
+    private static void LevelUp(Turn turn, TowerParam args)
     {
+        var (idTower, isCash) = (args.idTower, args.isCash);
         var tower = Find(turn.Base.Towers, idTower, ServerError.NOT_OWNED);
         var next = turn.Tables.dtTowerUpCost.GetValueOrDefault(tower.Level + 1);
         Require(next is not null, ServerError.LIMIT_REACHED);
@@ -30,9 +32,10 @@ public static class Towers
     }
 
     /// <summary>An Ogrin grows on dark ether, as a hero does on ether: the levels cost the experience that they lack.</summary>
-    [Command("levelUpOgrin")]
-    private static void LevelUpOgrin(Turn turn, int idOgrin, int upLevel, int isCash = 0)
+    [Command(ItemCmd.LevelUpOgrin)]
+    private static void LevelUpOgrin(Turn turn, EtherLevelOgrinParam args)
     {
+        var (idOgrin, upLevel, isCash) = (args.idOgrin, args.upLevel, args.isCash);
         var ogrin = Find(turn.Base.Ogrins, idOgrin, ServerError.NOT_OWNED);
         Require(upLevel > 0, ServerError.INVALID_PARAM);
         var exp = Ladder.Ogrins(turn.Tables).StartOf(ogrin.Level + upLevel);

@@ -29,9 +29,10 @@ public static class WorkRooms
     [Command("updateWorkRoomSlotList")]
     private static void Update(Turn turn) => Settle(turn);
 
-    [Command("createWorkRoomSlotItem")]
-    private static void Create(Turn turn, int idTransmute, int choiceIdItem = 0)
+    [Command(WorkRoomCmd.CreateWorkRoomSlotItem)]
+    private static void Create(Turn turn, CreateWorkRoomSlotItemParam args)
     {
+        var (idTransmute, choiceIdItem) = (args.idTransmute, args.choiceIdItem);
         Settle(turn);
         var recipe = Find(turn.Tables.dtTransmute, idTransmute);
         var (idSlot, slot) = turn.Base.WorkRoom.FirstOrDefault(entry => entry.Value.IdTransmute == 0);
@@ -62,9 +63,10 @@ public static class WorkRooms
     }
 
     /// <summary>Takes a recipe back, with a share of its materials and the chosen one, and lets the next one begin.</summary>
-    [Command("cancelWorkRoomSlotItem")]
-    private static void Cancel(Turn turn, int idSlot)
+    [Command(WorkRoomCmd.CancelWorkRoomSlotItem)]
+    private static void Cancel(Turn turn, WorkRoomIDSlotParam args)
     {
+        var idSlot = args.idSlot;
         Settle(turn);
         var slot = Find(turn.Base.WorkRoom, idSlot);
         Require(slot.Status is WorkRoomSlotState.Waiting or WorkRoomSlotState.Making, ServerError.NOT_ALLOWED);
@@ -83,9 +85,10 @@ public static class WorkRooms
             StartNext(turn, turn.Now);
     }
 
-    [Command("completeWorkRoomSlotItem")]
-    private static void Collect(Turn turn, int idSlot)
+    [Command(WorkRoomCmd.CompleteWorkRoomSlotItem)]
+    private static void Collect(Turn turn, WorkRoomIDSlotParam args)
     {
+        var idSlot = args.idSlot;
         Settle(turn);
         Take(turn, idSlot);
     }
@@ -112,9 +115,10 @@ public static class WorkRooms
     }
 
     /// <summary>Opens the next closed slot for its price in cash, whatever the hall's level.</summary>
-    [Command("unlockWorkRoomSlotByCash")]
-    private static void Unlock(Turn turn, int idSlot)
+    [Command(WorkRoomCmd.UnlockWorkRoomSlotByCash)]
+    private static void Unlock(Turn turn, WorkRoomIDSlotParam args)
     {
+        var idSlot = args.idSlot;
         var row = Find(turn.Tables.dtTransSlot, idSlot);
         Require(!turn.Base.WorkRoom.ContainsKey(idSlot), ServerError.ALREADY_DONE);
         Require(idSlot == turn.Base.WorkRoom.Count + 1);

@@ -4,7 +4,7 @@ namespace Ogrin.Server.Game;
 public static class CoreEquipment
 {
     /// <summary>Puts a core into an open slot. A core worn elsewhere moves, and the core that the slot held comes off.</summary>
-    [Command(CoreCommands.EquipCore)]
+    [Command(CoreCmd.EquipCore)]
     private static void Equip(Turn turn, CoreEquipParam args)
     {
         var (idHero, idCore, idSlot) = (args.idHero, args.idCore, args.idSlot);
@@ -18,7 +18,7 @@ public static class CoreEquipment
         turn.Wear(hero, idSlot, core);
     }
 
-    [Command(CoreCommands.CancelEquipCore)]
+    [Command(CoreCmd.CancelEquipCore)]
     private static void TakeOff(Turn turn, CoreCancelEquipParam args)
     {
         var (idHero, idSlot) = (args.idHero, args.idSlot);

@@ -34,7 +34,7 @@ public static class CoreUpgrades
     /// Two fully enchanted cores of one grade and one hero become the base a grade higher, which keeps its option levels, gains the
     /// options of its new grade and starts its enchantment again. At the highest grade the material tries to raise the rank instead.
     /// </summary>
-    [Command(CoreCommands.InheritEvoCore)]
+    [Command(CoreCmd.InheritEvoCore)]
     private static void Evolve(Turn turn, CoreEvolutionParam args)
     {
         var (baseCore, materialCore) = (args.baseCore, args.materialCore);
@@ -62,7 +62,7 @@ public static class CoreUpgrades
     }
 
     /// <summary>Two fully enchanted spare cores of one grade become a new core, of any hero, a grade higher; at the highest grade, of that grade.</summary>
-    [Command(CoreCommands.RandomEvoCore)]
+    [Command(CoreCmd.RandomEvoCore)]
     private static void EvolveAtRandom(Turn turn, CoreEvolutionParam args)
     {
         var (baseCore, materialCore) = (args.baseCore, args.materialCore);
@@ -83,7 +83,7 @@ public static class CoreUpgrades
     /// Two spare cores of one high enough grade become one: a unique core by the chance that both add, else an ordinary core of that
     /// grade and the better rank. The new core is told as a reward.
     /// </summary>
-    [Command(CoreCommands.SynthesizeCore)]
+    [Command(CoreCmd.SynthesizeCore)]
     private static void Synthesize(Turn turn, SynthesizeCoreParam args)
     {
         var (baseCore, materialCore) = (args.baseCore, args.materialCore);

@@ -3,7 +3,7 @@ namespace Ogrin.Server.Game;
 /// <summary>Keeping cores: locking them, selling them, breaking them down, rerolling and smelting their options, and a larger bag.</summary>
 public static class CoreUpkeep
 {
-    [Command(CoreCommands.LockCore)]
+    [Command(CoreCmd.LockCore)]
     private static void Lock(Turn turn, CoreIDParam args)
     {
         var idCore = args.idCore;
@@ -12,7 +12,7 @@ public static class CoreUpkeep
         core.Lockup = 1;
     }
 
-    [Command(CoreCommands.UnlockCore)]
+    [Command(CoreCmd.UnlockCore)]
     private static void Unlock(Turn turn, CoreIDParam args)
     {
         var idCore = args.idCore;
@@ -41,7 +41,7 @@ public static class CoreUpkeep
     }
 
     /// <summary>Raises the bag by some levels, paying for each level reached.</summary>
-    [Command(CoreCommands.CoreMaxLevelUp)]
+    [Command(CoreCmd.CoreMaxLevelUp)]
     private static void Extend(Turn turn, CoreInventoryExtendParam args)
     {
         var count = args.count;
@@ -57,7 +57,7 @@ public static class CoreUpkeep
     }
 
     /// <summary>A spare core of a high enough grade, that the tables let be broken down, becomes smelting stones.</summary>
-    [Command(CoreCommands.DecomposeCore)]
+    [Command(CoreCmd.DecomposeCore)]
     private static void Decompose(Turn turn, UniqueCoreIDParam args)
     {
         var baseCore = args.baseCore;
@@ -74,7 +74,7 @@ public static class CoreUpkeep
     /// A core of the old kind, a hero's or a mighty one, becomes the essence of its grade: of its hero's race, or of a race by chance
     /// for a mighty core.
     /// </summary>
-    [Command(CoreCommands.ChangeOldCore)]
+    [Command(CoreCmd.ChangeOldCore)]
     private static void ToEssence(Turn turn, CoreIDParam args)
     {
         var idCore = args.idCore;
@@ -99,7 +99,7 @@ public static class CoreUpkeep
     /// Rerolls one option of an ordinary core into another stat at the same level. The first reroll fixes the option for good; each
     /// reroll is priced by the number made before it, the last price standing for every one after.
     /// </summary>
-    [Command(CoreCommands.ChangeCoreOption)]
+    [Command(CoreCmd.ChangeCoreOption)]
     private static void Reroll(Turn turn, CoreStatChangeParam args)
     {
         var (idCore, optionIndex) = (args.idCore, args.optionIndex);
@@ -120,7 +120,7 @@ public static class CoreUpkeep
     }
 
     /// <summary>Smelting stones and gold roll each option of a unique core again within its range, until all of them are at the top.</summary>
-    [Command(CoreCommands.SmeltCore)]
+    [Command(CoreCmd.SmeltCore)]
     private static void Smelt(Turn turn, UniqueCoreIDParam args)
     {
         var baseCore = args.baseCore;

@@ -56,9 +56,10 @@ internal static class CardCommands
         turn.Send("advertising", new { uid = turn.Player.Advert.Uid });
     }
 
-    [Command("completeAdvertising")]
-    private static void PayAdvert(Turn turn, string uid)
+    [Command(ExplorationCmd.CompleteAdvertising)]
+    private static void PayAdvert(Turn turn, CompleteAdvertisingParam args)
     {
+        var uid = args.uid;
         var advert = turn.Player.Advert;
         Require(advert?.Uid == uid, ServerError.NOT_ALLOWED);
         turn.Grant(SpecialItemID.Cash, advert!.Cash);

@@ -45,9 +45,10 @@ internal static class Dungeons
         area.State.NowFloor = area.State.NextFloor = row.StartFloor;
     }
 
-    [Command("clearDungeonTarget")]
-    private static void ClaimFloor(Turn turn, int idSearch, int idFloor)
+    [Command(ExplorationCmd.ClearDungeonTarget)]
+    private static void ClaimFloor(Turn turn, ClearDungeonTargetParam args)
     {
+        var (idSearch, idFloor) = (args.idSearch, args.idFloor);
         var target = Find(new Expedition(turn, idSearch).State.Targets, idFloor);
         Require(target.Clear != 0, ServerError.NOT_READY);
         Require(target.Reward == 0, ServerError.ALREADY_DONE);

@@ -9,9 +9,10 @@ internal static class MainQuests
     private static _Datatable.MainQuest? Current(Turn turn, bool isHard) =>
         turn.Tables.dtMainQuest.GetValueOrDefault(isHard ? turn.User.MainQuestHard : turn.User.MainQuest);
 
-    [Command("completeMainQuest")]
-    private static void Complete(Turn turn, [Range(0, 1)] int difficulty)
+    [Command(QuestCmd.CompleteMainQuest)]
+    private static void Complete(Turn turn, CompleteMainQuestParam args)
     {
+        var difficulty = args.difficulty;
         var isHard = difficulty == (int)StageDifficulty.Hard;
         var quest = Current(turn, isHard) ?? throw new Refusal(ServerError.ALREADY_DONE);
         Require(new Expedition(turn, quest.SearchID).StarsOf(quest.ObjStageID) > 0, ServerError.NOT_READY);

@@ -25,9 +25,10 @@ internal static class RaceBattles
     private static void MakeChestSlots(Turn turn) => turn.User.RaceBattleChests =
         new Map<RaceChestState>(Enumerable.Range(0, turn.Rules<ExplorationOdds>().Race.ChestSlots).Select(slot => (slot, new RaceChestState())));
 
-    [Command("resultRaceBattle")]
-    private static void Finish(Turn turn, int idSearch, int epNum, int point)
+    [Command(ExplorationCmd.ResultRaceBattle)]
+    private static void Finish(Turn turn, ResultRaceBattleParam args)
     {
+        var (idSearch, epNum, point) = (args.idSearch, args.epNum, args.point);
         var card = new Expedition(turn, idSearch).Take(epNum, EP_CATEGORY.RACE_BATTLE);
         var mostPoints = turn.Tables.dtRaceBattle.Values.Where(challenger => challenger.Race == card.Value).Sum(challenger => challenger.Point);
         Require(point <= mostPoints, ServerError.INVALID_PARAM);
@@ -42,7 +43,7 @@ internal static class RaceBattles
         }
     }
 
-    [Command(ShopCommands.StartRaceBattleChest)]
+    [Command(ShopCmd.StartRaceBattleChest)]
     private static void StartChest(Turn turn, RaceTreasureParam slot)
     {
         var chest = Chest(turn, slot.idSlot);
@@ -50,7 +51,7 @@ internal static class RaceBattles
         (chest.StartTime, chest.EndTime) = (turn.Now, turn.Now + OpeningTime(turn, chest));
     }
 
-    [Command(ShopCommands.TakeRaceBattleChest)]
+    [Command(ShopCmd.TakeRaceBattleChest)]
     private static void TakeChest(Turn turn, RaceTreasureParam slot)
     {
         Require(Chest(turn, slot.idSlot).EndTime is > 0 and var end && end <= turn.Now, ServerError.NOT_READY);
@@ -58,7 +59,7 @@ internal static class RaceBattles
     }
 
     /// <summary>Only the chest that is opening is finished for cash: the others wait for their turn, as at their start.</summary>
-    [Command(ShopCommands.InstantlyRaceBattleChest)]
+    [Command(ShopCmd.InstantlyRaceBattleChest)]
     private static void HurryChest(Turn turn, RaceTreasureParam slot)
     {
         var chest = Chest(turn, slot.idSlot);

@@ -28,9 +28,10 @@ internal static class SearchBuffs
     private static float Strength(Turn turn, int slot, int effect) =>
         turn.User.SearchBuffs.GetValueOrDefault(slot) is { } buff && buff.Type == effect ? buff.Value : 0;
 
-    [Command("useItem")]
-    private static void Use(Turn turn, int idItem)
+    [Command(ExplorationCmd.UseItem)]
+    private static void Use(Turn turn, ItemUseParam args)
     {
+        var idItem = args.idItem;
         var item = Find(turn.Tables.dtItemBase, idItem);
         Require((ITEM_TYPE)item.Type is ITEM_TYPE.ELIXIR or ITEM_TYPE.SCROLL, ServerError.NOT_ALLOWED);
         var slot = item.Type == (int)ITEM_TYPE.ELIXIR ? ElixirSlot : ScrollSlot;
@@ -48,6 +49,10 @@ internal static class SearchBuffs
         };
     }
 
-    [Command("cancelBuff")]
-    private static void Cancel(Turn turn, int buffType) => Require(turn.User.SearchBuffs.Remove(buffType), ServerError.NOT_OWNED);
+    [Command(ExplorationCmd.CancelBuff)]
+    private static void Cancel(Turn turn, CancelSearchBuffParam args)
+    {
+        var buffType = args.buffType;
+        Require(turn.User.SearchBuffs.Remove(buffType), ServerError.NOT_OWNED);
+    }
 }

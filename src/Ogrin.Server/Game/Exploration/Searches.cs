@@ -28,9 +28,10 @@ public static class Searches
     /// The client opens what its clear flags allow, but those are its own word: the server opens an area only for the wins that it has
     /// recorded itself, of the bosses of the areas that lead to it.
     /// </summary>
-    [Command("openArea")]
-    private static void Open(Turn turn, int idSearch)
+    [Command(ExplorationCmd.OpenArea)]
+    private static void Open(Turn turn, OpenAreaParam args)
     {
+        var idSearch = args.idSearch;
         var (row, settings) = (Find(turn.Tables.dtSearch_Area, idSearch), turn.Settings);
         Require(!turn.User.Areas.ContainsKey(idSearch), ServerError.ALREADY_DONE);
         Require(HasCleared(turn, row.SearchIDForUnlock), ServerError.NOT_READY);
@@ -51,9 +52,10 @@ public static class Searches
     /// <summary>Whether the player has beaten the boss of an area, or of a dungeon's last floor.</summary>
     private static bool HasCleared(Turn turn, int idSearch) => turn.User.Areas.GetValueOrDefault(idSearch) is { Clear: > 0 };
 
-    [Command("searchArea")]
-    private static void SearchArea(Turn turn, int idSearch)
+    [Command(ExplorationCmd.SearchArea)]
+    private static void SearchArea(Turn turn, SearchAreaParam args)
     {
+        var idSearch = args.idSearch;
         var area = new Expedition(turn, idSearch);
         Require(!area.IsDungeon, ServerError.NOT_ALLOWED);
 
@@ -63,9 +65,10 @@ public static class Searches
         Search(area);
     }
 
-    [Command("searchDungeon")]
-    private static void SearchDungeon(Turn turn, int idSearch, bool reset = false)
+    [Command(ExplorationCmd.SearchDungeon)]
+    private static void SearchDungeon(Turn turn, SearchDungeonParam args)
     {
+        var (idSearch, reset) = (args.idSearch, args.reset);
         var area = new Expedition(turn, idSearch);
         Require(area.IsDungeon, ServerError.NOT_ALLOWED);
 

@@ -4,7 +4,7 @@ namespace Ogrin.Server.Game;
 public static class Equipment
 {
     /// <summary>A slot takes the piece that the hero's rank names for it, once the hero's level allows it.</summary>
-    [Command(HeroCommands.EquipItem)]
+    [Command(HeroCmd.EquipItem)]
     private static void EquipOne(Turn turn, ItemEquipParam args)
     {
         var (idHero, equipNum) = (args.idHero, args.equipNum);
@@ -18,7 +18,7 @@ public static class Equipment
     }
 
     /// <summary>Fills every empty slot for which the bag holds the piece and the level allows it; refused when that is none.</summary>
-    [Command(HeroCommands.EquipItemAll)]
+    [Command(HeroCmd.EquipItemAll)]
     private static void EquipAll(Turn turn, HeroParam args)
     {
         var idHero = args.idHero;
@@ -40,7 +40,7 @@ public static class Equipment
     }
 
     /// <summary>Two heroes of one role exchange their ranks and everything that they wear, for the settings' price.</summary>
-    [Command(HeroCommands.EquipSwap)]
+    [Command(HeroCmd.EquipSwap)]
     private static void Swap(Turn turn, EquipSwapParam args)
     {
         var (idSource, idTarget) = (args.idSource, args.idTarget);
@@ -54,7 +54,7 @@ public static class Equipment
     }
 
     /// <summary>Costume 0 is the hero's default. Any other must be the hero's, and its item held; wearing it spends nothing.</summary>
-    [Command(HeroCommands.EquipCostume)]
+    [Command(HeroCmd.EquipCostume)]
     private static void WearCostume(Turn turn, CostumeParam args)
     {
         var (idHero, idCostume) = (args.idHero, args.idCostume);

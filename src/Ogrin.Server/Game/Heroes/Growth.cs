@@ -4,7 +4,7 @@ namespace Ogrin.Server.Game;
 public static class Growth
 {
     /// <summary>Ether buys the experience that the levels lack, one for one, less a running discount.</summary>
-    [Command(HeroCommands.EtherLevelUpHero)]
+    [Command(HeroCmd.EtherLevelUpHero)]
     private static void LevelUp(Turn turn, EtherLevelParam args)
     {
         var (idHero, upLevel) = (args.idHero, args.upLevel);
@@ -22,7 +22,7 @@ public static class Growth
     }
 
     /// <summary>The next grade costs souls, its price and its extra material, and teaches the skills that it opens.</summary>
-    [Command(HeroCommands.EvoHero)]
+    [Command(HeroCmd.EvoHero)]
     private static void Evolve(Turn turn, CoreEvoHeroParam args)
     {
         var (idHero, idCore) = (args.idHero, args.idCore);
@@ -43,7 +43,7 @@ public static class Growth
     }
 
     /// <summary>A limit break raises the level cap; a hero has as many as its evolution grade.</summary>
-    [Command(HeroCommands.LimitBreakHero)]
+    [Command(HeroCmd.LimitBreakHero)]
     private static void BreakLimit(Turn turn, HeroParam args)
     {
         var idHero = args.idHero;
@@ -58,7 +58,7 @@ public static class Growth
     }
 
     /// <summary>A hero who wears all six pieces of its rank moves up, and starts the next rank's pieces bare.</summary>
-    [Command(HeroCommands.RankupHero)]
+    [Command(HeroCmd.RankupHero)]
     private static void RankUp(Turn turn, HeroParam args)
     {
         var idHero = args.idHero;

@@ -3,7 +3,7 @@ namespace Ogrin.Server.Game;
 /// <summary>The rest that a hero takes after falling in a guild battle.</summary>
 public static class Recovery
 {
-    [Command(HeroCommands.RecoveryGBBroken)]
+    [Command(HeroCmd.RecoveryGBBroken)]
     private static void EndRest(Turn turn, HeroParam args)
     {
         var idHero = args.idHero;

@@ -3,7 +3,7 @@ namespace Ogrin.Server.Game;
 /// <summary>The raising of a hero's skills, one level at a time or many at once.</summary>
 public static class Skills
 {
-    [Command(HeroCommands.SkillUpHero)]
+    [Command(HeroCmd.SkillUpHero)]
     private static void RaiseOne(Turn turn, SkillParam args)
     {
         var (idHero, idSkill) = (args.idHero, args.idSkill);

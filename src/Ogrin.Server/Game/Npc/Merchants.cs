@@ -24,9 +24,10 @@ internal static class Merchants
     public static (int Currency, int Amount) PriceOf(_Datatable.ItemBase item) =>
         item.PriceCash >= 1 ? (SpecialItemID.Cash, item.PriceCash) : (SpecialItemID.Gold, item.PriceGold);
 
-    [Command("buyEpMerchant")]
-    private static void Buy(Turn turn, int idSearch, int epNum, int slotNum, int itemNum)
+    [Command(NpcCmd.BuyEpMerchant)]
+    private static void Buy(Turn turn, BuyEpMerchantParam args)
     {
+        var (idSearch, epNum, slotNum, itemNum) = (args.idSearch, args.epNum, args.slotNum, args.itemNum);
         var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.NPC);
         Require(card.Clear, ServerError.NOT_READY);
         var good = Find(card.Merchant, slotNum);

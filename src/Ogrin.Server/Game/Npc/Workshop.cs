@@ -6,9 +6,10 @@ internal static class Workshop
     /// <param name="craftCount">How many pieces a mix or an extraction makes; an inscription makes one level.</param>
     /// <param name="idItem">A mix's product, or an extraction's source; an inscription names none.</param>
     /// <param name="slotNum">The hero's inscription slot, 0 to 2; 0 for the other crafts.</param>
-    [Command("craftAssign")]
-    private static void Assign(Turn turn, int idSearch, int epNum, int craftType, int idHero, int craftCount = 1, int idItem = 0, int slotNum = 0)
+    [Command(NpcCmd.CraftAssign)]
+    private static void Assign(Turn turn, NPCAssignParam args)
     {
+        var (idSearch, epNum, craftType, idHero, craftCount, idItem, slotNum) = (args.idSearch, args.epNum, args.craftType, args.idHero, args.craftCount, args.idItem, args.slotNum);
         var area = new Expedition(turn, idSearch);
         var card = area.Card(epNum, EP_CATEGORY.NPC);
         Require(card.Clear, ServerError.NOT_READY);

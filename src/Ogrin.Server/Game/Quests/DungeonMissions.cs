@@ -34,9 +34,10 @@ public static class DungeonMissions
 
     /// <summary>Claims the next of a mission's three steps.</summary>
     /// <param name="level">The step, counted from 1.</param>
-    [Command("completeMission")]
-    private static void Claim(Turn turn, int idMission, [Range(1, 3)] int level)
+    [Command(QuestCmd.CompleteMission)]
+    private static void Claim(Turn turn, DungeonMissionParam args)
     {
+        var (idMission, level) = (args.idMission, args.level);
         var row = Find(turn.Tables.dtAchievement, idMission);
         Require(row.IsMission != 0);
         Refresh(turn);

@@ -6,9 +6,10 @@ namespace Ogrin.Server.Game;
 /// </summary>
 public static class QuestCommands
 {
-    [Command("requestSubQuest")]
-    private static void AcceptHeroQuest(Turn turn, int idSubQuest)
+    [Command(QuestCmd.RequestSubQuest)]
+    private static void AcceptHeroQuest(Turn turn, SubQuestParam args)
     {
+        var idSubQuest = args.idSubQuest;
         var quest = Find(turn.Tables.dtSubQuest, idSubQuest);
         Require(turn.IsUnlocked(UNLOCK_CONTENTS.HERO_QUEST), ServerError.NOT_ALLOWED);
         Require(!turn.User.SubQuestLog.Contains(idSubQuest), ServerError.ALREADY_DONE);
@@ -19,9 +20,10 @@ public static class QuestCommands
         Start(turn, idSubQuest);
     }
 
-    [Command("requestDailyQuest")]
-    private static void AcceptDailyQuest(Turn turn, int idDailyQuest)
+    [Command(QuestCmd.RequestDailyQuest)]
+    private static void AcceptDailyQuest(Turn turn, DailyQuestIDParam args)
     {
+        var idDailyQuest = args.idDailyQuest;
         Require(turn.IsUnlocked(UNLOCK_CONTENTS.DAILY_QUEST), ServerError.NOT_ALLOWED);
         var offer = Find(turn.User.DailyQuests, idDailyQuest, ServerError.NOT_OWNED);
         Require(offer.Clear == 0, ServerError.ALREADY_DONE);
@@ -55,9 +57,10 @@ public static class QuestCommands
         user.DailyQuestTime = turn.Today + TimeSpan.MillisecondsPerDay;
     }
 
-    [Command("completeSubQuest")]
-    private static void CompleteHeroQuest(Turn turn, int idSubQuest)
+    [Command(QuestCmd.CompleteSubQuest)]
+    private static void CompleteHeroQuest(Turn turn, SubQuestParam args)
     {
+        var idSubQuest = args.idSubQuest;
         var quest = Find(turn.Tables.dtSubQuest, idSubQuest);
         End(turn, idSubQuest);
         Require(QuestObjective.Of(quest).All(objective => Progress(turn, quest, objective) >= objective.Number), ServerError.NOT_READY);
@@ -65,9 +68,10 @@ public static class QuestCommands
         Reward(turn, (quest.RewardItemID_0, quest.RewardItemVal_0), (quest.RewardItemID_1, quest.RewardItemVal_1));
     }
 
-    [Command("completeDailyQuest")]
-    private static void CompleteDailyQuest(Turn turn, int idDailyQuest)
+    [Command(QuestCmd.CompleteDailyQuest)]
+    private static void CompleteDailyQuest(Turn turn, DailyQuestIDParam args)
     {
+        var idDailyQuest = args.idDailyQuest;
         var quest = Find(turn.Tables.dtDailyQuest, idDailyQuest);
         End(turn, idDailyQuest);
         Require(turn.User.ClientData.DailyQuestData.GetValueOrDefault(idDailyQuest)?.Val0 >= quest.ObjNumber_0, ServerError.NOT_READY);
@@ -75,11 +79,19 @@ public static class QuestCommands
         Reward(turn, (quest.RewardItemID_0, quest.RewardItemVal_0), (quest.RewardItemID_1, quest.RewardItemVal_1));
     }
 
-    [Command("giveupSubQuest")]
-    private static void GiveUpHeroQuest(Turn turn, int idSubQuest) => End(turn, Find(turn.Tables.dtSubQuest, idSubQuest).ID);
+    [Command(QuestCmd.GiveupSubQuest)]
+    private static void GiveUpHeroQuest(Turn turn, SubQuestParam args)
+    {
+        var idSubQuest = args.idSubQuest;
+        End(turn, Find(turn.Tables.dtSubQuest, idSubQuest).ID);
+    }
 
-    [Command("giveupDailyQuest")]
-    private static void GiveUpDailyQuest(Turn turn, int idDailyQuest) => End(turn, Find(turn.Tables.dtDailyQuest, idDailyQuest).ID);
+    [Command(QuestCmd.GiveupDailyQuest)]
+    private static void GiveUpDailyQuest(Turn turn, DailyQuestIDParam args)
+    {
+        var idDailyQuest = args.idDailyQuest;
+        End(turn, Find(turn.Tables.dtDailyQuest, idDailyQuest).ID);
+    }
 
     [Command("purchaseSubQuestSlot")]
     private static void BuySlot(Turn turn)

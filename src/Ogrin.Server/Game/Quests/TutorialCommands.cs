@@ -4,9 +4,10 @@ namespace Ogrin.Server.Game;
 public static class TutorialCommands
 {
     /// <summary>Logs a finished event. Telling it twice changes nothing, so that a client that repeats itself after a restart goes on.</summary>
-    [Command("completeEvent")]
-    private static void CompleteEvent(Turn turn, int idEvent)
+    [Command(QuestCmd.CompleteEvent)]
+    private static void CompleteEvent(Turn turn, EventTriggerParam args)
     {
+        var idEvent = args.idEvent;
         Find(turn.Tables.dtEventTrigger, idEvent);
         if (turn.User.EventLog.GetValueOrDefault(idEvent) == 0)
             turn.User.EventLog[idEvent] = 1;

@@ -30,7 +30,7 @@ public static class Gifts
         turn.Grant(gift.ItemID, gift.ItemVal);
     }
 
-    [Command(ShopCommands.ClaimCouponReward)]
+    [Command(ShopCmd.ClaimCouponReward)]
     private static void ClaimCoupon(Turn turn, CouponRewardParam claim)
     {
         Require(claim.coupon is not null, ServerError.INVALID_PARAM);

@@ -14,7 +14,7 @@ internal static class Purchases
     /// pays a price other than the one shown; 0 during a bonus pays the full price. Only the goods of the setting SurplusSoulGoodsID name
     /// a hero, who pays for them in souls. The parameters of the application stores are not read.
     /// </summary>
-    [Command(ShopCommands.Purchase)]
+    [Command(ShopCmd.Purchase)]
     private static void Purchase(Turn turn, PurchaseGoodsParam order)
     {
         var (idGoods, buffFlag, idHero) = (order.idGoods, order.buffFlag, order.idHero);
@@ -31,7 +31,7 @@ internal static class Purchases
         Deliver(turn, goods, line => line.ProvideType != (int)PURCHASE_PROVIDE_TYPE.DAILY && (line.IsFirstBonus == 0 || isFirst), goods.ByMail != 0);
     }
 
-    [Command(ShopCommands.ClaimDaily)]
+    [Command(ShopCmd.ClaimDaily)]
     private static void ClaimDaily(Turn turn, ClaimDailyParam claim)
     {
         var idGoods = claim.idGoods;
@@ -46,7 +46,7 @@ internal static class Purchases
         Deliver(turn, goods, line => line.ProvideType == (int)PURCHASE_PROVIDE_TYPE.DAILY, goods.ByMailUnit != 0);
     }
 
-    [Command(ShopCommands.ClaimGoal)]
+    [Command(ShopCmd.ClaimGoal)]
     private static void ClaimGoal(Turn turn, ClaimGoalParam claim)
     {
         var idGoodsGoal = claim.idGoodsGoal;

@@ -8,9 +8,10 @@ internal static class BossBattles
     public static CardState Deal(Turn turn) => new() { Category = EP_CATEGORY.STAGE_WORLDBOSS, Value = BossSeasons.CatchUp(turn).Id };
 
     /// <summary>Every try costs a token or, without one, cash.</summary>
-    [Command("startWorldBoss")]
-    private static void Start(Turn turn, int idSearch, int epNum)
+    [Command(WorldBossCmd.StartWorldBoss)]
+    private static void Start(Turn turn, StartWorldBossParam args)
     {
+        var (idSearch, epNum) = (args.idSearch, args.epNum);
         var season = BossSeasons.CatchUp(turn);
         var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.STAGE_WORLDBOSS);
         Require(season.IsRunning(turn) && card.Value == season.Id, ServerError.NOT_WORLD_BOSS_SEASON);

@@ -25,9 +25,10 @@ internal static class BossRankings
         return (new BossRanking(scores, score => score.Total), new BossRanking(scores, score => score.Best));
     }
 
-    [Command("worldBossRanking")]
-    private static void SendRankings(Turn turn, int reqBeforeSeason = 0)
+    [Command(WorldBossCmd.WorldBossRanking)]
+    private static void SendRankings(Turn turn, WorldBossRankingParam args)
     {
+        var reqBeforeSeason = args.reqBeforeSeason;
         var season = BossSeasons.CatchUp(turn);
         var (byTotal, byBest) = Of(turn, reqBeforeSeason == 0 ? season : BossSeason.At(turn, Math.Max(season.Index - 1, 0)));
         byTotal.Send(turn, "worldBossTotalRanking", "userWorldBossTotalRanking");

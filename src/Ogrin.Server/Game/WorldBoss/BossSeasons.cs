@@ -53,9 +53,10 @@ internal static class BossSeasons
         PayRanks(turn, season);
     }
 
-    [Command("takeWorldBossChest")]
-    private static void TakeChest(Turn turn, int idWorldBossChest)
+    [Command(WorldBossCmd.TakeWorldBossChest)]
+    private static void TakeChest(Turn turn, WorldBossBaseRewardParam args)
     {
+        var idWorldBossChest = args.idWorldBossChest;
         CatchUp(turn);
         var chest = Find(turn.Tables.dtWorldBossBaseReward, idWorldBossChest);
         Require(turn.User.WorldBossCount >= chest.Count, ServerError.NOT_READY);

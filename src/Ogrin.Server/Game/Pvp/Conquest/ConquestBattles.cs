@@ -23,9 +23,10 @@ internal static class ConquestBattles
     }
 
     /// <summary>The first battle on a card is free; each retry costs the gold of its count.</summary>
-    [Command("startPvpHero")]
-    private static void Start(Turn turn, int idSearch, int epNum)
+    [Command(PvpCmd.StartPvpHero)]
+    private static void Start(Turn turn, StartPvpHeroParam args)
     {
+        var (idSearch, epNum) = (args.idSearch, args.epNum);
         var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.PVP_HERO_BATTLE);
         Require(!card.Clear, ServerError.ALREADY_DONE);
         RequireBattle(turn);
@@ -70,9 +71,10 @@ internal static class ConquestBattles
     }
 
     /// <summary>A defence that was lost and not yet avenged: the attacker's party as it fought.</summary>
-    [Command("requestRevengePvpHero")]
-    private static void AskRevenge(Turn turn, long uidLog)
+    [Command(PvpCmd.RequestRevengePvpHero)]
+    private static void AskRevenge(Turn turn, RevengePvpHeroParam args)
     {
+        var uidLog = args.uidLog;
         var log = Avengeable(turn, uidLog, Conquest.CatchUp(turn));
         var party = log.Party!;
         turn.Send("revengePvpHero", new
@@ -85,9 +87,10 @@ internal static class ConquestBattles
         });
     }
 
-    [Command("startRevengePvpHero")]
-    private static void StartRevenge(Turn turn, long uidLog)
+    [Command(PvpCmd.StartRevengePvpHero)]
+    private static void StartRevenge(Turn turn, RevengePvpHeroParam args)
     {
+        var uidLog = args.uidLog;
         var log = Avengeable(turn, uidLog, Conquest.CatchUp(turn));
         RequireBattle(turn);
         if (log.Start == 1)

@@ -16,9 +16,10 @@ internal static class ConquestCommands
     }
 
     /// <summary>This week's board, and last week's when it is asked for; the player's own rank goes into their record.</summary>
-    [Command("pvpHeroRanking")]
-    private static void SendRanking(Turn turn, [Range(0, 1)] int reqBeforeSeason = 0)
+    [Command(PvpCmd.PvpHeroRanking)]
+    private static void SendRanking(Turn turn, PvpHeroRankingParam args)
     {
+        var reqBeforeSeason = args.reqBeforeSeason;
         Conquest.CatchUp(turn);
         var week = Conquest.Current(turn);
         var lastWeek = Conquest.WeekOf(turn, week.Id - 1);
@@ -30,9 +31,10 @@ internal static class ConquestCommands
             turn.Send("beforePvpHeroRanking", Rows(turn, before, []));
     }
 
-    [Command("pvpHeroDeckInfo")]
-    private static void SendDeck(Turn turn, long uidUser)
+    [Command(PvpCmd.PvpHeroDeckInfo)]
+    private static void SendDeck(Turn turn, DeckInfoParam args)
     {
+        var uidUser = args.uidUser;
         var week = Conquest.Current(turn);
         var standing = Conquest.Board(turn, week).Find(standing => standing.Uid == uidUser)
             ?? (week.Id > 1 ? Conquest.Board(turn, Conquest.WeekOf(turn, week.Id - 1)).Find(standing => standing.Uid == uidUser) : null);

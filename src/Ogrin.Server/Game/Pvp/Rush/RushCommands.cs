@@ -112,9 +112,10 @@ internal static class RushCommands
         }).ToList());
     }
 
-    [Command("rushStart")]
-    private static void Start(Turn turn, long uidOpponent)
+    [Command(RushCmd.RushStart)]
+    private static void Start(Turn turn, RushStartParam args)
     {
+        var uidOpponent = args.uidOpponent;
         CatchUp(turn);
         Require(Running(turn) is not null, ServerError.NOT_READY);
         Require(turn.User.Level >= turn.Settings.RushEnableLevel && turn.User.Rush.Deck.Length > 0, ServerError.NOT_ALLOWED);

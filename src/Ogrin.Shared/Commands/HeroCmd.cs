@@ -1,7 +1,7 @@
 namespace Ogrin.Shared.Commands;
 
 /// <summary>The names of the heroes' commands.</summary>
-public static class HeroCommands
+public static class HeroCmd
 {
     public const string EtherLevelUpHero = "etherLevelUpHero";
     public const string EquipItem = "equipItem";

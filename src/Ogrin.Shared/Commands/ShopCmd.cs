@@ -1,7 +1,7 @@
 namespace Ogrin.Shared.Commands;
 
 /// <summary>The names of the shop's commands.</summary>
-public static class ShopCommands
+public static class ShopCmd
 {
     public const string Purchase = "purchase";
     public const string ClaimDaily = "claimDaily";

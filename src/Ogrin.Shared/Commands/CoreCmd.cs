@@ -1,7 +1,7 @@
 namespace Ogrin.Shared.Commands;
 
 /// <summary>The names of the cores' commands.</summary>
-public static class CoreCommands
+public static class CoreCmd
 {
     public const string EquipCore = "equipCore";
     public const string CancelEquipCore = "cancelEquipCore";

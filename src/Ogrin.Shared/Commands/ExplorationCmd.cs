@@ -1,0 +1,14 @@
+namespace Ogrin.Shared.Commands;
+
+/// <summary>The names of the exploration's commands.</summary>
+public static class ExplorationCmd
+{
+    public const string OpenArea = "openArea";
+    public const string SearchArea = "searchArea";
+    public const string SearchDungeon = "searchDungeon";
+    public const string ClearDungeonTarget = "clearDungeonTarget";
+    public const string UseItem = "useItem";
+    public const string CancelBuff = "cancelBuff";
+    public const string ResultRaceBattle = "resultRaceBattle";
+    public const string CompleteAdvertising = "completeAdvertising";
+}

@@ -1,0 +1,8 @@
+namespace Ogrin.Shared.Commands;
+
+/// <summary>The names of the townsfolk's commands.</summary>
+public static class NpcCmd
+{
+    public const string BuyEpMerchant = "buyEpMerchant";
+    public const string CraftAssign = "craftAssign";
+}

@@ -1,0 +1,11 @@
+namespace Ogrin.Shared.Commands;
+
+/// <summary>The names of the conquest's commands.</summary>
+public static class PvpCmd
+{
+    public const string PvpHeroRanking = "pvpHeroRanking";
+    public const string PvpHeroDeckInfo = "pvpHeroDeckInfo";
+    public const string StartPvpHero = "startPvpHero";
+    public const string RequestRevengePvpHero = "requestRevengePvpHero";
+    public const string StartRevengePvpHero = "startRevengePvpHero";
+}
