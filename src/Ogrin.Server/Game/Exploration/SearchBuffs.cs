@@ -50,9 +50,5 @@ internal static class SearchBuffs
     }
 
     [Command(ExplorationCmd.CancelBuff)]
-    private static void Cancel(Turn turn, CancelSearchBuffParam args)
-    {
-        var buffType = args.buffType;
-        Require(turn.User.SearchBuffs.Remove(buffType), ServerError.NOT_OWNED);
-    }
+    private static void Cancel(Turn turn, CancelSearchBuffParam buff) => Require(turn.User.SearchBuffs.Remove(buff.buffType), ServerError.NOT_OWNED);
 }

@@ -15,8 +15,6 @@ public sealed class ArenaMatchingPopup : PopupUI
 {
     public const string MatchedState = "Popup_ArenaMaching";
 
-    private static readonly Vector2 HeroCardSize = new(400, 128);
-
     public static readonly Template<ArenaMatchingPopup> Template = Popup<ArenaMatchingPopup>(p =>
     {
         var versus = Title(UITextEnum.ARENA_VERSUS);
@@ -282,16 +280,7 @@ public sealed class ArenaMatchingPopup : PopupUI
         Hide();
     }
 
-    /// <summary>A player's side: the name, five hero cards and a row of supports, all drawn small enough to fit.</summary>
-    private static LineLayout Side(Component name, Component? level, out ArenaHeroInfoItem[] elites, out ArenaSupportItem[] supports)
-    {
-        elites = Repeat(Settings.MaxEliteHeroNum, _ => Embed(ArenaHeroInfoItem.Template));
-        supports = Repeat(Settings.MaxArenaSupportHeroNum, _ => Embed(ArenaSupportItem.Template));
-        return Column(
-        [
-            level is null ? name : Column(name, level).Centered(),
-            .. elites.Select(card => Scaled(HeroCardSize, card).Size(HeroCardSize.X * 0.6f, HeroCardSize.Y * 0.6f)),
-            Row([.. supports.Select(slot => Scaled(new Vector2(TileSize), slot).Size(72, 72))]).Gap(Space.Small).Centered(),
-        ]).Gap(Space.Small).Centered();
-    }
+    /// <summary>A player's side: the name, five hero cards and a row of supports.</summary>
+    private static LineLayout Side(Component name, Component? level, out ArenaHeroInfoItem[] elites, out ArenaSupportItem[] supports) =>
+        MatchSide.Layout(level is null ? name : Column(name, level).Centered(), out elites, Settings.MaxArenaSupportHeroNum, out supports);
 }

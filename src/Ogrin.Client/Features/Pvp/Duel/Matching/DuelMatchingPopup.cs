@@ -11,8 +11,6 @@ public sealed class DuelMatchingPopup : PopupUI
 {
     public const string MatchedState = "Popup_DuelMatching";
 
-    private static readonly Vector2 HeroCardSize = new(400, 128);
-
     public static readonly Template<DuelMatchingPopup> Template = Popup<DuelMatchingPopup>(p =>
     {
         var versus = Title(UITextEnum.ARENA_VERSUS);
@@ -93,13 +91,6 @@ public sealed class DuelMatchingPopup : PopupUI
             m_EnemyElites[i].SetData(byPlace.GetValueOrDefault(i));
     }
 
-    private static LineLayout Side(Component name, Component level, Component point, out ArenaHeroInfoItem[] elites)
-    {
-        elites = Repeat(Settings.MaxEliteHeroNum, _ => Embed(ArenaHeroInfoItem.Template));
-        return Column(
-        [
-            Column(name, level, point).Centered(),
-            .. elites.Select(card => Scaled(HeroCardSize, card).Size(HeroCardSize.X * 0.6f, HeroCardSize.Y * 0.6f)),
-        ]).Gap(Space.Small).Centered();
-    }
+    private static LineLayout Side(Component name, Component level, Component point, out ArenaHeroInfoItem[] elites) =>
+        MatchSide.Layout(Column(name, level, point).Centered(), out elites, supportCount: 0, out _);
 }
