@@ -95,7 +95,7 @@ public sealed class Players
 
         var undelivered = player.Undelivered;
         player.Undelivered = [];
-        var state = PlayerStates.Stored.Of(WireJson.Save(player));
+        var state = PlayerStates.Stored.Of(WireJson.Save(player), committed);
         var changes = state.ChangesSince(committed);
         var derived = Snapshot.Derived(player);
         List<ServerEvent> events = turn.SendsWholeState
@@ -105,7 +105,7 @@ public sealed class Players
         {
             // The client hears of a change that it did not ask for with its next reply, which the state keeps until then.
             player.Undelivered = events;
-            state = PlayerStates.Stored.Of(WireJson.Save(player));
+            state = PlayerStates.Stored.Of(WireJson.Save(player), committed);
             changes = state.ChangesSince(committed);
         }
 

@@ -157,9 +157,11 @@ internal sealed class PlayerStates
     {
         public static Stored Empty { get; } = new([], [], []);
 
-        public static Stored Of(byte[] json)
+        /// <param name="json">The state.</param>
+        /// <param name="earlier">An earlier form of the same state, whose paths recur.</param>
+        public static Stored Of(byte[] json, Stored? earlier = null)
         {
-            var (pieces, cut) = StatePieces.Outline(json);
+            var (pieces, cut) = StatePieces.Outline(json, earlier?.Pieces, earlier?.Cut);
             return new(json, pieces, cut);
         }
 

@@ -14,13 +14,17 @@ internal static class StatePieces
     /// <summary>The pieces of a JSON object, in the ordinal order of their paths.</summary>
     public static Piece[] Split(byte[] json) => Outline(json).Pieces;
 
-    /// <summary>The pieces of a JSON object and the objects that were cut into them, each in the ordinal order of their paths.</summary>
-    public static (Piece[] Pieces, Piece[] Cut) Outline(byte[] json)
+    /// <summary>
+    /// The pieces of a JSON object and the objects that were cut into them, each in the ordinal order of their paths. The paths of an
+    /// earlier outline of the same state are taken again where they recur, which they mostly do, rather than written anew.
+    /// </summary>
+    public static (Piece[] Pieces, Piece[] Cut) Outline(byte[] json, Piece[]? earlierPieces = null, Piece[]? earlierCut = null)
     {
-        var (pieces, cut) = (new List<Piece>(), new List<Piece>());
+        var known = new Known(earlierPieces ?? [], earlierCut ?? []);
+        var (pieces, cut) = (new List<Piece>(known.Pieces.Length), new List<Piece>(known.Cut.Length));
         var reader = new Utf8JsonReader(json);
         reader.Read();
-        SplitObject(ref reader, "", pieces, cut);
+        SplitObject(ref reader, "", pieces, cut, known);
         pieces.Sort(ByPath);
         cut.Sort(ByPath);
         return ([.. pieces], [.. cut]);
@@ -81,6 +85,47 @@ internal static class StatePieces
 
     private static int ByPath(Piece a, Piece b) => string.CompareOrdinal(a.Path, b.Path);
 
+    /// <summary>The paths of an earlier outline, each list in the order of its paths.</summary>
+    private sealed record Known(Piece[] Pieces, Piece[] Cut)
+    {
+        private const int LongestReused = 256;
+
+        /// <summary>The path of the member whose name the reader stands on, within the object at the given path.</summary>
+        public string PathOf(string parent, ref Utf8JsonReader reader)
+        {
+            Span<char> buffer = stackalloc char[LongestReused];
+            if (!reader.ValueIsEscaped && !reader.HasValueSequence && parent.Length + 1 + reader.ValueSpan.Length <= LongestReused)
+            {
+                parent.CopyTo(buffer);
+                buffer[parent.Length] = '/';
+                var length = parent.Length + 1 + reader.CopyString(buffer[(parent.Length + 1)..]);
+                var path = buffer[..length];
+                if (!path[(parent.Length + 1)..].ContainsAny('~', '/'))
+                    return Find(Pieces, path) ?? Find(Cut, path) ?? path.ToString();
+            }
+
+            return parent + "/" + reader.GetString()!.Replace("~", "~0", StringComparison.Ordinal).Replace("/", "~1", StringComparison.Ordinal);
+        }
+
+        private static string? Find(Piece[] pieces, ReadOnlySpan<char> path)
+        {
+            var (low, high) = (0, pieces.Length);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                var order = pieces[middle].Path.AsSpan().SequenceCompareTo(path);
+                if (order == 0)
+                    return pieces[middle].Path;
+                if (order < 0)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>The object that some pieces are cut from, in any order; its members come in the order of their paths.</summary>
     public static byte[] Join(IEnumerable<(string Path, byte[] Json)> pieces)
     {
@@ -116,11 +161,11 @@ internal static class StatePieces
     }
 
     /// <summary>Cuts the members of the object that the reader stands at the start of, and leaves it at the object's end.</summary>
-    private static void SplitObject(ref Utf8JsonReader reader, string path, List<Piece> pieces, List<Piece> cut)
+    private static void SplitObject(ref Utf8JsonReader reader, string path, List<Piece> pieces, List<Piece> cut, Known known)
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var member = path + "/" + reader.GetString()!.Replace("~", "~0", StringComparison.Ordinal).Replace("/", "~1", StringComparison.Ordinal);
+            var member = known.PathOf(path, ref reader);
             reader.Read();
             var start = (int)reader.TokenStartIndex;
             if (reader.TokenType == JsonTokenType.StartObject)
@@ -130,7 +175,7 @@ internal static class StatePieces
                 if (whole.BytesConsumed - start > PieceBytes)
                 {
                     cut.Add(new Piece(member, start, (int)(whole.BytesConsumed - start)));
-                    SplitObject(ref reader, member, pieces, cut);
+                    SplitObject(ref reader, member, pieces, cut, known);
                     continue;
                 }
 
