@@ -200,7 +200,8 @@ internal sealed class StillPicture
         {
             if (index >= batches.Length || index >= _lastBatches.Count)
             {
-                _firstChanged = Math.Min(_firstChanged, index);
+                // A batch gone from the end leaves every batch of the frame as it was: the picture below may hold them all.
+                _firstChanged = Math.Min(_firstChanged, Math.Min(index, batches.Length));
                 Change(index < batches.Length ? regions[index] : lastRegions[index]);
                 continue;
             }

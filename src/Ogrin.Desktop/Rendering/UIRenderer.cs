@@ -181,7 +181,7 @@ internal sealed class UIRenderer(
         DecodeNewPictures(shown);
         if (drawing == StillDrawing.Changes)
         {
-            var after = below > 0 ? batches[below].FirstVertex : 0;
+            var after = below == 0 ? 0 : below < batches.Length ? batches[below].FirstVertex : int.MaxValue;
             foreach (var change in _still.Changes)
             {
                 _parts.Add((change, _calls.Count));

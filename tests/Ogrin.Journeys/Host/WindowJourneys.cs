@@ -436,7 +436,8 @@ public sealed partial class WindowJourneys : Journey
         Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
         var glow = Place(canvas, new RawImage { Texture = Solid(Color.White) }, new Vector2(300));
         glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
-        Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200)).RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var red = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200));
+        red.RectTransform.AnchoredPosition = new Vector2(-300, 0);
         var apart = Place(canvas, new RawImage { Texture = Solid(Color.White), Color = Color.Green }, new Vector2(200));
         apart.RectTransform.AnchoredPosition = new Vector2(300, 0);
 
@@ -462,6 +463,14 @@ public sealed partial class WindowJourneys : Journey
         Present(window, 1);
         Assert.True(window.CopiedStillPicture);
         Assert.Equal(0, window.RedrawnPixels);
+
+        // Everything over the backdrop, which the picture below the glow holds, goes at once.
+        Pulse(20);
+        foreach (var shown in (Graphic[])[glow, red, apart])
+            shown.SetActive(false);
+        Present(window, 1);
+        Assert.True(window.CopiedStillPicture);
+        AssertPixels(window, (new Vector2(400, 360), Color.Yellow), (new Vector2(880, 360), Color.Yellow));
 
         // Dimmer and brighter in turn, ending dimmer.
         void Pulse(int frames)
