@@ -45,7 +45,11 @@ internal static class AccountCommands
             book.Load(gid)?.ReqUser.Remove(turn.Uid);
         Require(!book.IsMember(turn.Uid), ServerError.ALREADY_GUILD_MEMBER);
         turn.DeletesPlayer = true;
-        turn.WriteOnSave(() => turn.Standings.Forget(turn.Uid, turn.Uid));
+        turn.WriteOnSave(() =>
+        {
+            turn.Standings.Forget(turn.Uid, turn.Uid);
+            turn.BossScores.Forget(turn.Uid, turn.Uid);
+        });
     }
 
     /// <summary>

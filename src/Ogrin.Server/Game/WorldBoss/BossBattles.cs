@@ -71,7 +71,7 @@ internal static class BossBattles
     private static void Score(Turn turn, BossSeason season, long damage, BossParty party)
     {
         var user = turn.User;
-        if (damage <= user.WorldBossMaxDamage && turn.BossScores.Of(season.Index).Find(score => score.Uid == turn.Uid) is { } earlier)
+        if (damage <= user.WorldBossMaxDamage && turn.BossScores.Of(season.Index).FirstOrDefault(score => score.Uid == turn.Uid) is { } earlier)
             party = earlier.Party;
 
         user.WorldBossCount++;

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Ogrin.Server.State;
 
 namespace Ogrin.Server.Tests.Game;
@@ -28,5 +29,16 @@ public sealed class WorldBossTests : ServerTest
         Assert.Equal(2400, Server.Players.Read(peer.Uid).User.WorldBossMaxDamage);
         var ranking = await peer.CommandAsync("worldBossRanking", new { reqBeforeSeason = 0 });
         Assert.DoesNotContain("1000000000000", ranking.Text("worldBossMaxRanking"));
+
+        // The season's scores are kept as they commit, and never read again: one damaged in the file changes no ranking.
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "ogrin.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var damage = connection.CreateCommand();
+            damage.CommandText = $"UPDATE boss_scores SET score = CAST('{{\"uid\":' AS BLOB) WHERE uid = {peer.Uid}";
+            Assert.Equal(1, damage.ExecuteNonQuery());
+        }
+
+        Assert.Contains("2400", (await peer.CommandAsync("worldBossRanking", new { reqBeforeSeason = 0 })).Text("worldBossMaxRanking"));
     }
 }
