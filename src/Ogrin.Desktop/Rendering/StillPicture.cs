@@ -327,6 +327,15 @@ internal sealed class StillPicture
         }
     }
 
+    /// <summary>Makes room for a frame of so many vertices and batches, which <see cref="Compare"/> remembers.</summary>
+    public void Reserve((int Vertices, int Batches) room)
+    {
+        _lastVertices.EnsureCapacity(room.Vertices);
+        _lastBatches.EnsureCapacity(room.Batches);
+        _lastVersions.EnsureCapacity(room.Batches);
+        _lastRegions.EnsureCapacity(room.Batches);
+    }
+
     private void Remember(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)
     {
         _lastBatches.Clear();

@@ -139,6 +139,8 @@ internal sealed class UIRenderer(
     {
         if (!_keepsLastPicture)
             UISystem.Current.Draw(_list);
+        _ordered.EnsureCapacity(_list.Room.Vertices);
+        _still.Reserve(_list.Room);
 
         var batches = _list.Batches;
         _coveredBatches = CoveredBatches(batches);

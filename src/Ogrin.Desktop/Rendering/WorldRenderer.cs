@@ -95,6 +95,7 @@ internal sealed class WorldRenderer
     {
         _drawnPictures.Clear();
         _list.Collect();
+        _quadsInOrder.EnsureCapacity(_list.QuadVertexRoom);
         PlanSeeThrough();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
         var passes = _list.Passes;

@@ -44,6 +44,17 @@ public sealed class World
     /// <summary>Readies a number of routines for the routines that run without a handle, for a scene that is about to start many at once.</summary>
     public void ReserveRoutines(int count) => Scheduler.Reserve(count);
 
+    /// <summary>
+    /// Makes room, in the lists that each frame's drawing is collected into, for all that the world's renderers and the shown canvases
+    /// may draw at once, those switched off or waiting in pools included, at the size that each is built to: a scene that readies what
+    /// it will show, as a battle does while it loads, then grows no list while it plays.
+    /// </summary>
+    public void ReserveDrawRoom()
+    {
+        System<Graphics.GraphicsSystem>().ReserveRoom(RootList);
+        System<UI.UISystem>().ReserveRoom();
+    }
+
     internal Workshop Workshop { get; } = new();
 
     internal SceneLoader Scenes { get; } = new();

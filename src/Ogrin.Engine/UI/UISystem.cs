@@ -13,6 +13,7 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
     private readonly List<Canvas> _canvases = [];
     private Camera? _camera;
     private int _heldFrame;
+    private (int Vertices, int Batches) _room;
 
     public static UISystem Current => World.Current.System<UISystem>();
 
@@ -56,6 +57,7 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
     /// <summary>Replaces the contents of a list with everything that shows now.</summary>
     public void Draw(DrawList list)
     {
+        list.Reserve(_room.Vertices, _room.Batches);
         Layout.Flush();
         Paint(list);
 
@@ -65,6 +67,22 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
             Glyphs.StartOver(grow);
             Paint(list);
         }
+    }
+
+    /// <summary>
+    /// Counts the vertices that every graphic of the shown canvases, switched off or not, has room for as it was last built, and a batch
+    /// for each: the most that the canvases can draw while none grows, which the lists that they are drawn into then have room for.
+    /// </summary>
+    internal void ReserveRoom()
+    {
+        var (vertices, batches) = (0, 0);
+        foreach (var canvas in _canvases)
+        {
+            foreach (var graphic in canvas.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+                (vertices, batches) = (vertices + graphic.MeshRoom, batches + 1);
+        }
+
+        _room = (vertices, batches);
     }
 
     internal void Add(Canvas canvas) => _canvases.Add(canvas);

@@ -47,5 +47,22 @@ public sealed class ParticleSystemTests : WorldFixture
         Near(new Vector3(x, 0, 0), (list.QuadVertices[0].Position + list.QuadVertices[2].Position) / 2);
     }
 
+    [Fact]
+    public void A_world_that_reserves_its_draw_room_lists_its_pooled_emitters_without_growing_a_list()
+    {
+        new GameObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -9);
+        var emitters = Enumerable.Range(0, 12).Select(_ => Add(new() { Bursts = [new(0, 500)], Lifetime = 9 })).ToList();
+        emitters.ForEach(emitter => emitter.SetActive(false));
+        World.Current.ReserveDrawRoom();
+        var list = new WorldDrawList();
+        list.Collect();
+        var room = list.QuadVertexRoom;
+
+        emitters.ForEach(emitter => emitter.SetActive(true));
+        Step();
+        list.Collect();
+        Assert.Equal((12 * 500 * 4, room), (list.QuadVertices.Length, list.QuadVertexRoom));
+    }
+
     private static ParticleSystem Add(ParticleData data) => new GameObject("Emitter").AddComponent(new ParticleSystem { Data = data });
 }

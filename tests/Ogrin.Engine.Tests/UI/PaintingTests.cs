@@ -50,6 +50,29 @@ public sealed class PaintingTests : UIFixture
     }
 
     [Fact]
+    public void A_world_that_reserves_its_draw_room_paints_its_hidden_widgets_into_a_list_that_does_not_grow()
+    {
+        var labels = Enumerable.Range(0, 60).Select(row => Add<Label>(width: 700, height: 40, y: row)).ToList();
+        foreach (var label in labels)
+        {
+            label.Text = "Every hidden line of a crowded fight's words";
+            _ = label.Mesh;
+            label.GameObject.SetActive(false);
+        }
+
+        World.Current.ReserveDrawRoom();
+        var list = new DrawList();
+        UISystem.Current.Draw(list);
+        var room = list.Room;
+
+        labels.ForEach(label => label.GameObject.SetActive(true));
+        Step();
+        UISystem.Current.Draw(list);
+        Assert.True(list.Vertices.Length > 60 * 4 * 30, $"{list.Vertices.Length} vertices");
+        Assert.Equal(room, list.Room);
+    }
+
+    [Fact]
     public void What_a_canvas_paints_follows_the_components_added_to_its_objects_and_removed_from_them()
     {
         var holder = Add<RectTransformHolder>(width: 300, height: 200);

@@ -34,6 +34,7 @@ public sealed class WorldDrawList
     {
         Clear();
         var graphics = World.Current.System<GraphicsSystem>();
+        Reserve(graphics.Room);
         foreach (var camera in graphics.Cameras)
             AddPass(camera, graphics.Renderers);
         CollectionsMarshal.AsSpan(_passes).Sort(ComparePasses);
@@ -51,6 +52,16 @@ public sealed class WorldDrawList
         _quadVertices.Clear();
         _bones.Clear();
         _sorted.Clear();
+    }
+
+    /// <summary>How many quads' corners the list has room for.</summary>
+    public int QuadVertexRoom => _quadVertices.Capacity;
+
+    private void Reserve(DrawnAtMost room)
+    {
+        _calls.EnsureCapacity(room.Calls);
+        _quadVertices.EnsureCapacity(room.Quads * 4);
+        _bones.EnsureCapacity(room.Bones);
     }
 
     internal void AddBone(in Matrix4x4 matrix)

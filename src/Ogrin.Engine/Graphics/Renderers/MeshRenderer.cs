@@ -12,6 +12,8 @@ public sealed class MeshRenderer : Renderer
     /// <summary>For each bone, the matrix from the mesh's space to the bone's.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
+    internal override DrawnAtMost MostDrawn => new(Meshes.Length, 0, Bones.Length);
+
     internal override void Draw(WorldDrawList list, in Viewpoint view)
     {
         var transform = Transform.LocalToWorld;

@@ -5,6 +5,9 @@ namespace Ogrin.Engine.Graphics;
 
 public sealed partial class ParticleSystem
 {
+    /// <summary>A quad for each particle that it has room for, which its data settles as it is built.</summary>
+    internal override DrawnAtMost MostDrawn => new(1, _particles.Capacity, 0);
+
     internal override void Draw(WorldDrawList list, in Viewpoint view)
     {
         if (_particles.Count == 0)

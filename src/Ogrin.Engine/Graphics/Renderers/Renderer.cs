@@ -22,6 +22,9 @@ public abstract class Renderer : Component
 
     internal abstract void Draw(WorldDrawList list, in Viewpoint view);
 
+    /// <summary>The most calls, quads and bones that one pass of a camera lists for this renderer, as it is built.</summary>
+    internal virtual DrawnAtMost MostDrawn => new(1, 1, 0);
+
     protected override void OnActivated() => GameObject.World.System<GraphicsSystem>().Renderers.Add(this);
 
     protected override void OnDeactivated() => GameObject.World.System<GraphicsSystem>().Renderers.Remove(this);

@@ -29,6 +29,9 @@ public sealed class TrailRenderer : Renderer
 
     public void Clear() => _points.Clear();
 
+    /// <summary>A quad between each two of the points that it has room for.</summary>
+    internal override DrawnAtMost MostDrawn => new(1, Math.Max(_points.Capacity - 1, 0), 0);
+
     internal override void Draw(WorldDrawList list, in Viewpoint view)
     {
         if (_points.Count < 2)

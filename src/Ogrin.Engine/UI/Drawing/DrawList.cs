@@ -22,6 +22,15 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>How many vertices and batches the list has room for.</summary>
+    public (int Vertices, int Batches) Room => (_vertices.Capacity, _batches.Capacity);
+
+    internal void Reserve(int vertices, int batches)
+    {
+        _vertices.EnsureCapacity(vertices);
+        _batches.EnsureCapacity(batches);
+    }
+
     internal void Clear()
     {
         _vertices.Clear();

@@ -58,6 +58,9 @@ public abstract class Graphic : Component
     /// </summary>
     internal PaintedMesh? Painted { get; set; }
 
+    /// <summary>How many vertices the mesh has room for, as it was last built; none before its first building.</summary>
+    internal int MeshRoom => _mesh?.Capacity ?? 0;
+
     internal virtual bool SnapsToPixels => false;
 
     public void MarkMeshDirty() => _isMeshDirty = true;

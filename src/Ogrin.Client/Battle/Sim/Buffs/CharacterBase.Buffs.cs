@@ -22,11 +22,11 @@ public sealed partial class CharacterBase
     /// <summary>The most recently applied first, with room for the buffs and the debuffs of a crowded fight.</summary>
     public readonly List<BuffStackData> buffStackDatas = new(BuffsHeld * 2);
 
-    /// <summary>Applications that have been dispelled.</summary>
-    private readonly HashSet<int> uidRemoveBuffs = [];
+    /// <summary>Applications that have been dispelled, with room for all that a fighter of a crowded fight holds.</summary>
+    private readonly HashSet<int> uidRemoveBuffs = new(BuffsHeld * 2 * ApplicationsHeld);
 
     /// <summary>Shields that are used up.</summary>
-    private readonly HashSet<int> uidRemoveBuffElements = [];
+    private readonly HashSet<int> uidRemoveBuffElements = new(BuffsHeld * 2 * ApplicationsHeld * ElementRecipe.PerBuff);
 
     private IReadOnlyList<BasicBuffData> Buffs => IsRealArena ? arenaBuffDatas : buffStackDatas;
 
@@ -48,6 +48,11 @@ public sealed partial class CharacterBase
     {
         Fill(arenaBuffStackDataPool, fighters * BuffsHeld);
         Fill(buffStackDataPool, fighters * BuffsHeld);
+
+        // A buff keeps an application for each of its stacks.
+        var stacks = Tables.dtBuff.Values.Select(buff => buff.MaxStack).DefaultIfEmpty(1).Max();
+        foreach (var record in buffStackDataPool)
+            record.buffDatas.EnsureCapacity(stacks);
         Fill(buffDataPool, fighters * BuffsHeld * ApplicationsHeld);
         Fill(buffElementDataPool, fighters * BuffsHeld * ApplicationsHeld * ElementRecipe.PerBuff);
         while (elementListPool.Count < fighters * ContinuousKinds)

@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Battle;
@@ -5,8 +6,28 @@ namespace Ogrin.Client.Battle;
 /// <summary>One action of one fighter, as it is handed from the cast through projectiles and effects to the hit.</summary>
 public sealed class AggroActionData
 {
-    /// <summary>Everyone whom a chained projectile has hit, and last whom it is flying to.</summary>
-    public readonly List<CharacterBase> targets = [];
+    /// <summary>The tables whose longest chain <see cref="s_chainRoom"/> holds, and that room.</summary>
+    private static (Datatable? Tables, int Room) s_chainRoom;
+
+    /// <summary>Everyone whom a chained projectile has hit, and last whom it is flying to, with room for the longest chain.</summary>
+    public readonly List<CharacterBase> targets = new(ChainRoom());
+
+    /// <summary>The first target of the longest chain that the skill tables hold, and every jump on from it.</summary>
+    private static int ChainRoom()
+    {
+        if (Datatable.Inst is not { } tables || s_chainRoom.Tables == tables)
+            return s_chainRoom.Room;
+
+        var jumps = 0f;
+        foreach (var functions in tables.dtActiveSkillFunctionByID.Values)
+        {
+            foreach (var function in functions)
+                jumps = function.IsChain ? MathF.Max(jumps, function.ChainJumps) : jumps;
+        }
+
+        s_chainRoom = (tables, (int)MathF.Ceiling(jumps) + 1);
+        return s_chainRoom.Room;
+    }
 
     public CharacterBase character = null!;
     public int skillIndex;

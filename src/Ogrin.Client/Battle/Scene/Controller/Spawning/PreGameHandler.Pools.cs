@@ -46,6 +46,9 @@ public sealed partial class PreGameHandler
         CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length + summons);
         Rising.Warm(heroes.Length + enemies.Length);
         Removal.Warm(summons);
+
+        // Last, once everything that the fight may show is built: the lists that a frame is drawn into get room for all of it.
+        GameObject.World.ReserveDrawRoom();
     }
 
     private static void ReserveRoom(GameObject reserved) => reserved.GetComponent<CharacterBase>()?.ReserveSoundRoom();
