@@ -180,7 +180,11 @@ public sealed class TutorialJourneys : BoardJourney
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_HeroIDSlot + Wren);
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
         ReadDialog(1);
-        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Hero_LevelUp);
+        var levelUp = WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Hero_LevelUp);
+        // The guide's arrow stands where it covers none of the screen's words, such as the level's gauge and its ether.
+        var arrow = levelUp.GetComponentsInChildren<VXImage>().Single(image => image.GameObject.Name == "FocusArrow");
+        Assert.False(All<VXText>().Where(text => text.Text.Length > 0 && !text.Transform.IsChildOf(levelUp.Transform))
+            .Any(text => text.RectTransform.WorldRect.Overlaps(arrow.RectTransform.WorldRect)), "The guide's arrow covers words.");
         Shot("tutorial-level-up-focus");
         Tap("LevelUp");
         WaitUntil(() => Books.Heroes[Wren].Level > 1);

@@ -25,11 +25,21 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             p.m_BottomBackgroundImage = Dim(),
             p.m_LeftBackgroundImage = Dim(),
             p.m_CenterBackgroundImage = Block(Color.Clear).At(Alignment.Center).Unfitted()).Fill().With(out p.m_BackgroundCanvasGroup),
-        Stack(Highlight().Fill().Pulsing(), Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold).At(Alignment.Top, 0, IconSize.Large).Blinking())
+        Stack(Highlight().Fill().Pulsing(), p.m_Arrow = Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold).At(Alignment.Top, 0, IconSize.Large).Blinking().Named("FocusArrow"))
             .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject),
         p.m_SkipButton = SkipButton(p.OnClickSkip)).Fill());
 
+    /// <summary>The sides of the ring where the arrow may stand, the first that covers no words first, and the shape that points inwards from each.</summary>
+    private static readonly (Alignment Side, Vector2 Out, Func<Sprite> Shape)[] ArrowSides =
+    [
+        (Alignment.Top, new(0, 1), () => Shapes.ArrowDown),
+        (Alignment.Bottom, new(0, -1), () => Shapes.ArrowUp),
+        (Alignment.Left, new(-1, 0), () => Shapes.ArrowRight),
+        (Alignment.Right, new(1, 0), () => Shapes.ArrowLeft),
+    ];
+
     private VXButton m_SkipButton = null!;
+    private VXImage m_Arrow = null!;
 
     private CanvasGroup m_BackgroundCanvasGroup = null!;
     private VXImage m_TopBackgroundImage = null!;
@@ -211,5 +221,26 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         Put(m_CenterBackgroundImage.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize);
         Put(m_focusObject.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize + new Vector2(Space.Large));
         PlaceSkip(min + holeSize / 2, screen.Size, Rect.FromMinMax(min, max));
+        PlaceArrow();
+    }
+
+    /// <summary>The arrow points at the ring from above, or from the first side where it covers no words of the screen beneath.</summary>
+    private void PlaceArrow()
+    {
+        var words = World.Current.FindAll<VXText>()
+            .Where(text => text.Text.Length > 0 && text.GameObject.ActiveInHierarchy && !text.Transform.IsChildOf(Transform))
+            .Select(text => text.RectTransform.WorldRect).ToList();
+        foreach (var (side, outwards, shape) in ArrowSides)
+        {
+            m_Arrow.At(side, outwards.X * IconSize.Large, outwards.Y * IconSize.Large);
+            m_Arrow.Sprite = shape();
+            Layout.Rebuild(m_focusObject.RectTransform);
+            var place = m_Arrow.RectTransform.WorldRect;
+            if (!words.Exists(word => word.Overlaps(place)))
+                return;
+        }
+
+        m_Arrow.At(Alignment.Top, 0, IconSize.Large);
+        m_Arrow.Sprite = Shapes.ArrowDown;
     }
 }
