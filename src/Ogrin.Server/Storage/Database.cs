@@ -154,6 +154,13 @@ internal sealed partial class Database : IDisposable
     private readonly object _telling = new();
     private int _teller;
     private long _told;
+
+    /// <summary>
+    /// Only the thread that runs the queue touches these: the last commit whose work it has run, and how deep it is in running work.
+    /// Work that commits again runs what was committed after it before it has itself run to its end, and none of that is told until it has.
+    /// </summary>
+    private long _ran;
+    private int _running;
     private readonly Action<Exception> _onFault;
     private int _depth;
     private long _commits;
@@ -410,7 +417,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>Runs what is queued, a commit at a time, as far as the numbered commit, and tells those who wait as each commit's has run.</summary>
     private void RunQueued(long upTo)
     {
-        while (Volatile.Read(ref _told) < upTo)
+        while (Math.Max(Volatile.Read(ref _told), _ran) < upTo)
         {
             (long Number, List<Action> Actions) next;
             lock (_queue)
@@ -419,6 +426,7 @@ internal sealed partial class Database : IDisposable
                     return;
             }
 
+            _running++;
             foreach (var action in next.Actions)
             {
                 try
@@ -431,10 +439,15 @@ internal sealed partial class Database : IDisposable
                 }
             }
 
+            // Work that committed again while it ran has had what came after it run already.
+            _running--;
+            _ran = Math.Max(_ran, next.Number);
+            if (_running > 0)
+                continue;
+
             lock (_telling)
             {
-                // Work that committed again while it ran has had what came after it run already.
-                _told = Math.Max(_told, next.Number);
+                _told = Math.Max(_told, _ran);
                 Monitor.PulseAll(_telling);
             }
         }

@@ -213,6 +213,51 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal([1, 2, 3], told);
     }
 
+    /// <summary>
+    /// Many threads commit at once, and some of the work that runs after a commit commits again, as work may: each transaction returns
+    /// only once its own work has run, where one whose commit was queued behind work that committed again returned before its work had
+    /// begun; and without such work, all of it runs in the order of the commits.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Under_many_committers_a_transaction_returns_only_once_its_own_work_after_the_commit_has_run(bool workCommitsAgain)
+    {
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (id INTEGER PRIMARY KEY AUTOINCREMENT, writer INTEGER)");
+        var (told, early) = (new List<long>(), new List<long>());
+        var committers = Enumerable.Range(0, 16).Select(writer => Task.Run(() =>
+        {
+            for (var count = 0; count < 150; count++)
+            {
+                var (id, hasRun) = (0L, false);
+                database.Transact(() =>
+                {
+                    id = database.Insert("INSERT INTO scratch (writer) VALUES (?1)", writer);
+                    database.AfterCommit(() =>
+                    {
+                        lock (told)
+                            told.Add(id);
+                        hasRun = true;
+                        if (workCommitsAgain && id % 7 == 0)
+                            database.Transact(() => database.Insert("INSERT INTO scratch (writer) VALUES (-1)"));
+                    });
+                });
+                if (!Volatile.Read(ref hasRun))
+                {
+                    lock (early)
+                        early.Add(id);
+                }
+            }
+        }));
+
+        await Task.WhenAll(committers).WaitAsync(TimeSpan.FromMinutes(2));
+        Assert.True(early.Count == 0, $"{early.Count} returned before their work had run, as {string.Join(", ", early.Take(5))}");
+        Assert.Equal(16 * 150, told.Count);
+        if (!workCommitsAgain)
+            Assert.Equal(told.Order(), told);
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     private static void Run(string file, string sql)
