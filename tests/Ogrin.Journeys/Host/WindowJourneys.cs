@@ -472,15 +472,85 @@ public sealed partial class WindowJourneys : Journey
         Assert.True(window.CopiedStillPicture);
         AssertPixels(window, (new Vector2(400, 360), Color.Yellow), (new Vector2(880, 360), Color.Yellow));
 
-        // Dimmer and brighter in turn, ending dimmer.
-        void Pulse(int frames)
+        void Pulse(int frames) => PulseGlow(window, glow, frames);
+    }
+
+    /// <summary>
+    /// On a still screen whose glow pulses, so that its changes are drawn into the picture over the copy of what lies below the glow, a
+    /// change of each kind that a screen makes shows through the picture the very pixels that it shows drawn straight: a text that grows
+    /// or changes its digits inside its box, a card that takes another colour, a list scrolled within its mask, a picture whose pixels are
+    /// written anew, a panel that opens over the glow and closes, and a card drawn before the glow, which the copy below it holds.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void Every_kind_of_change_on_a_still_screen_shows_through_its_picture_as_drawn_straight()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new Image { Color = Color.Yellow }, Canvas.ReferenceSize);
+        var under = Place(canvas, new RawImage { Texture = Solid(Color.White), Color = Color.Black }, new Vector2(100));
+        under.RectTransform.AnchoredPosition = new Vector2(-500, -250);
+        var glow = Place(canvas, new RawImage { Texture = Solid(Color.White) }, new Vector2(300));
+        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var box = Place(canvas, new Image { Color = Color.Blue }, new Vector2(300, 100));
+        box.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        var label = Place(box, new Label { Text = "12", FontSize = 40, Color = Color.White, Alignment = Alignment.Center }, new Vector2(300, 100));
+        var card = Place(canvas, new Image { Color = Color.Green }, new Vector2(150));
+        card.RectTransform.AnchoredPosition = new Vector2(300, 200);
+        var area = Place(canvas, new HitArea(), new Vector2(200));
+        (area.RectTransform.AnchoredPosition, area.TakesPointer) = (new Vector2(300, -150), false);
+        area.GameObject.AddComponent(new RectMask());
+        var rows = Place(area, new Image { Color = Color.Red }, new Vector2(160, 600));
+        var written = new Texture(2, 2);
+        WritePixels((Color32)Color.Green);
+        Place(canvas, new RawImage { Texture = written }, new Vector2(120)).RectTransform.AnchoredPosition = new Vector2(0, -200);
+        var panel = Place(canvas, new Image { Color = Color.Black }, new Vector2(500, 400));
+        panel.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        panel.SetActive(false);
+
+        AssertAsDrawnStraight("the text changes its digits", () => label.Text = "98");
+        AssertAsDrawnStraight("the text grows", () => label.Text = "1234");
+        AssertAsDrawnStraight("the card takes another colour", () => card.Color = Color.Red.WithAlpha(0.6f));
+        AssertAsDrawnStraight("the list scrolls", () => rows.RectTransform.AnchoredPosition = new Vector2(0, 90));
+        AssertAsDrawnStraight("the picture's pixels are written", () => WritePixels((Color32)Color.Blue));
+        AssertAsDrawnStraight("a panel opens over the glow", () => panel.SetActive(true));
+        AssertAsDrawnStraight("the panel closes", () => panel.SetActive(false));
+        AssertAsDrawnStraight("a card under the glow changes", () => under.Color = Color.Cyan);
+
+        // Each change comes once the picture and the picture below the glow stand for the screen, and is drawn anew into them.
+        void AssertAsDrawnStraight(string change, Action make)
         {
-            for (var frame = frames; frame > 0; frame--)
-            {
-                glow.Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.8f : 0.4f);
-                World.Current.Step(1 / 60f);
-                window.Present();
-            }
+            window.KeepsStillPicture = true;
+            Pulse(20);
+            Assert.True(window.BatchesBelowChanges > 0, $"Nothing is copied below the glow before {change}.");
+            make();
+            Pulse(1);
+            Assert.True(window.CopiedStillPicture, $"The screen is not copied from its picture when {change}.");
+            using var copied = window.Capture();
+            window.KeepsStillPicture = false;
+            Pulse(1);
+            using var straight = window.Capture();
+            AssertSamePixels(straight, copied, $"when {change}");
+        }
+
+        void WritePixels(Color32 color)
+        {
+            for (var pixel = 0; pixel < 4; pixel++)
+                ((byte[])[color.R, color.G, color.B, color.A]).CopyTo(written.Pixels, pixel * Texture.BytesPerPixel);
+            written.Apply();
+        }
+
+        void Pulse(int frames) => PulseGlow(window, glow, frames);
+    }
+
+    /// <summary>Presents frames with a glow dimmer and brighter in turn, ending dimmer.</summary>
+    private static void PulseGlow(GameWindow window, Graphic glow, int frames)
+    {
+        for (var frame = frames; frame > 0; frame--)
+        {
+            glow.Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.8f : 0.4f);
+            World.Current.Step(1 / 60f);
+            window.Present();
         }
     }
 
