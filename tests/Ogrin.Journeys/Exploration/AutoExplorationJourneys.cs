@@ -207,6 +207,22 @@ public sealed class AutoExplorationJourneys : BoardJourney
         return Rect.FromMinMax(new Vector2(feet.X - halfWidth, feet.Y), new Vector2(feet.X + halfWidth, head.Y));
     }
 
+    [Journey]
+    public void With_auto_the_guild_battle_and_the_fever_strip_all_shown_the_lobby_keeps_every_button_clear()
+    {
+        EnterVeteran(gold: 1_000_000);
+        Server.Players.Edit(Uid, turn => turn.User.Areas[SecondArea].Fever.Star = Datatable.Inst.dtSearch_Area[SecondArea].MaxFeverStar);
+        Reload();
+        PressSearch();
+        // The way to the guild battle joins the shortcuts as soon as the guild is founded, in season.
+        FoundGuildInChat("Emberwatch");
+        Sees("Auto");
+        Sees("GuildBattle");
+        WaitFor<ExplorationFeverReadyGradeItem>();
+        Shot("lobby-crowded");
+        SeesNoButtonOverAnother();
+    }
+
     /// <summary>A player of the second area, where auto exploration is open, with a strong party.</summary>
     private void EnterVeteran(int gold)
     {

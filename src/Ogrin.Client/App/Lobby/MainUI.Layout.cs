@@ -27,7 +27,7 @@ public sealed partial class MainUI
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
                 .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
             hud.Element(HudType.GuildButton, MainUIGuildBattleItem.Button()),
-            hud.Element(HudType.ShopButton, ShopButton()));
+            hud.Element(HudType.ShopButton, ShopButton())).Gap(Space.Small);
 
         // An entry that opens a screen of its own closes the menu first, so that the menu neither hangs over that screen nor takes its first Back.
         VXButton ClosingEntry(string glyph, UITextEnum caption, Action onClick) => Entry(glyph, caption, () =>
@@ -62,6 +62,7 @@ public sealed partial class MainUI
         menu.m_ListButtons = [folderButton.GameObject, .. entries.Select(entry => entry.GameObject)];
 
         return Area(
+            // Set close, so that all six, with the guild battle's, stand clear of the board's foot on the smallest window.
             shortcuts.At(Alignment.BottomLeft, Space.Large),
             // The mail box stands by the chat, so that the shortcuts and the board's foot both fit the smallest window.
             Row(

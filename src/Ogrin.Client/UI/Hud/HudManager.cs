@@ -3,8 +3,11 @@ using Ogrin.Client.Model;
 
 namespace Ogrin.Client.UI;
 
-/// <summary>The strip of player values and shortcuts around the panels. It switches its elements as a set, for the panel on top.</summary>
-public sealed partial class HudManager : Component
+/// <summary>
+/// The strip of player values and shortcuts around the panels. It switches its elements as a set, for the panel on top, and shows or hides
+/// the way to the guild battle as the player joins or leaves a guild.
+/// </summary>
+public sealed partial class HudManager : Component, IPlayerDataField
 {
     private const string WithBackButton = nameof(WithBackButton);
     private const string WithoutBackButton = nameof(WithoutBackButton);
@@ -38,12 +41,24 @@ public sealed partial class HudManager : Component
         m_Inst = this;
         m_NickNameAnimationItem = m_HudDatas.Find(data => data.hudType == HudType.NickName).hudObject?.GetComponent<VXAnimationItem>();
         m_NickNameAnimationItem?.SetDontRepeat(true);
+        PlayerDataStore.RegistCallback(PlayerDataFieldType.GuildMembership, this);
     }
 
     protected override void OnDestroyed()
     {
+        PlayerDataStore.UnregistCallback(PlayerDataFieldType.GuildMembership, this);
         if (m_Inst == this)
             m_Inst = null;
+    }
+
+    /// <summary>The player's guild changed: the elements that depend on it follow at once, without waiting for the next panel.</summary>
+    public void UpdateData(PlayerDataFieldType type, string data)
+    {
+        foreach (var (shown, element) in m_HudDatas)
+        {
+            if (shown == HudType.GuildButton)
+                element.SetActive(Shows(shown) && IsAvailable(shown));
+        }
     }
 
     /// <summary>
