@@ -31,5 +31,6 @@ public static class GameFrame
         FrameHooks.OfferLogin = static () => LoginManager.Inst?.LoginSelectPopupEnable(true);
         FrameHooks.Restart = GameRestart.Run;
         HudManager.LobbyShell = MainUI.Create;
+        SceneLayers.Features = SceneFeatures.Create;
     }
 }

@@ -36,12 +36,5 @@ public static class ClientLayers
         new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
             "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
         new(["OgrinHandler"], ["Platform"], "The login signs in with the publisher and asks the device and the adverts."),
-        new(["SceneLayers"], ["Features"], "Each scene gets the reward boxes and the model view."),
-        new(["UserHUDItem"], ["BaseExpToolTipLinker", "PvpGradeItem", "NickNamePopup"],
-            "The player's HUD shows the base's experience and the PvP grade, and offers the choice of a name until one is chosen."),
-        new(["HudManager"], ["BasicInfoTouchLinker"], "The top bar's gold and cash counters open the shop on their tab."),
-        new(["GameSettingPopup"], ["CouponPopup"], "The settings open the coupon's popup."),
-        new(["VXButton"], ["ChainTouchManager"], "A button gives way while the exploration board chains touches over it."),
-        new(["BackButtonManager"], ["UITutorialEventManager"], "The back key does nothing while the tutorial leads."),
     ];
 }

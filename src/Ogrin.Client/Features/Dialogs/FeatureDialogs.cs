@@ -10,12 +10,16 @@ public sealed class FeatureDialogs : Component
         GlobalPopups.ShowBaseRaided = ShowBaseRaided;
         GlobalPopups.ShowQuickShop = idItem => GlobalOverlayPopupManager.Inst.ShowQuickShop(idItem);
         GlobalPopups.ShowAchievementStep = ShowAchievementStep;
+        GlobalPopups.ShowNickname = chosen => GlobalPopupManager.Inst.ShowPopup(NickNamePopup.Template, new NickNamePopup.Args(chosen));
+        GlobalPopups.ShowCoupon = () => GlobalPopupManager.Inst.ShowPopup(CouponPopup.Template);
+        GlobalPopups.ShowShop = group => PurchasePanel.Show(group, -1);
         TooltipManager.CoreBox = parent => CoreToolTipItem.Template.Instantiate(parent);
     }
 
     protected override void OnDestroyed()
     {
         (GlobalPopups.ShowBaseRaided, GlobalPopups.ShowQuickShop, GlobalPopups.ShowAchievementStep) = (null, null, null);
+        (GlobalPopups.ShowNickname, GlobalPopups.ShowCoupon, GlobalPopups.ShowShop) = (null, null, null);
         TooltipManager.CoreBox = null;
     }
 

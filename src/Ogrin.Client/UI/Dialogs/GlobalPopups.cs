@@ -14,4 +14,13 @@ public static class GlobalPopups
 
     /// <summary>The report of an achievement's step that has become claimable, on the layer that saw it.</summary>
     public static Action<PopupManager, int>? ShowAchievementStep { get; set; }
+
+    /// <summary>The choice of the player's name, from the HUD, with what follows once the name is chosen.</summary>
+    public static Action<Action>? ShowNickname { get; set; }
+
+    /// <summary>The entry of a coupon, from the settings.</summary>
+    public static Action? ShowCoupon { get; set; }
+
+    /// <summary>The shop on a tab, or the open shop switched to it: the top bar's gold and cash counters.</summary>
+    public static Action<PURCHASE_GROUP>? ShowShop { get; set; }
 }

@@ -1,5 +1,3 @@
-using Ogrin.Client.Features;
-
 namespace Ogrin.Client.UI;
 
 /// <summary>
@@ -16,6 +14,9 @@ public sealed class BackButtonManager : Component
     private int m_BackButtonCBFrame;
 
     public static BackButtonManager Inst => m_Inst.OrNull()!;
+
+    /// <summary>Whether the tutorial leads, which the tutorial's manager sets while it lives: the back key is then the lesson's.</summary>
+    public static Func<bool>? TutorialLeads { get; set; }
 
     /// <summary>Sets what the next back press does in place of closing anything. It ends with that press, or with its scene.</summary>
     public void SetBackButtonCB(Action? callback) => (m_BackButtonCB, m_BackButtonCBFrame) = (callback, Time.FrameCount);
@@ -59,7 +60,7 @@ public sealed class BackButtonManager : Component
             return;
 
         // A dialog that holds the lesson is closed as any other.
-        if (UITutorialEventManager.instance?.IsPlaying() == true && !PopupManager.isPauseEventAction)
+        if (TutorialLeads?.Invoke() == true && !PopupManager.isPauseEventAction)
             m_PlayingTutorialCB?.Invoke();
         else
             TouchBackButton();

@@ -1,4 +1,3 @@
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using static Ogrin.Client.UI.Vocabulary;
 
@@ -33,9 +32,9 @@ public sealed partial class HudManager
             hud.Counters(HudType.Ethereum, Counter(SpriteType.Icon_Ethereum, PlayerDataFieldType.Ethereum)),
             hud.Counters(HudType.Ether, Counter(SpriteType.Icon_Ether, PlayerDataFieldType.Ether, RewardItemPivotType.Ether)),
             hud.Counters(HudType.GoldAndCash,
-                Tappable(BasicInfoTouchLinker.OnClickBtn_RefillGold, Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold, RewardItemPivotType.Gold))
+                Tappable(() => GlobalPopups.ShowShop?.Invoke(PURCHASE_GROUP.GOLD), Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold, RewardItemPivotType.Gold))
                     .Still().Named("GoldButton"),
-                Tappable(BasicInfoTouchLinker.OnClickBtn_PurchaseCash, Counter(SpriteType.Icon_Cash, PlayerDataFieldType.Cash, RewardItemPivotType.Cash))
+                Tappable(() => GlobalPopups.ShowShop?.Invoke(PURCHASE_GROUP.CASH), Counter(SpriteType.Icon_Cash, PlayerDataFieldType.Cash, RewardItemPivotType.Cash))
                     .Still().Named("CashButton")),
             hud.Element(HudType.FoldGroupButton, Area().Size(Metrics.Target)))
             .Pad(new Insets(Space.Medium, 0)).Height(Metrics.HudHeight).Dock(Alignment.Top),

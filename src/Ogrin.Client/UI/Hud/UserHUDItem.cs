@@ -1,4 +1,3 @@
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using static Ogrin.Client.UI.Vocabulary;
@@ -47,12 +46,12 @@ public sealed class UserHUDItem : Component
     private void ShowPvpNoti() => m_PvpNoti.SetActive(AccountDataStore.s_Instance.pvpLog.CheckRevengeNoti());
 
     /// <summary>Until the player has chosen his name, the bar offers to; a guest is then reminded to link his account.</summary>
-    private void OnClickBtnNickname() => GlobalPopupManager.Inst.ShowPopup(NickNamePopup.Template, new NickNamePopup.Args(() =>
+    private void OnClickBtnNickname() => GlobalPopups.ShowNickname?.Invoke(() =>
     {
         m_NicknameButton.SetActive(false);
         if (OgrinHandler.Inst.IsGuestLogin)
             GlobalPopupManager.Inst.ShowPopup(ConnectSNSPopup.Template, new ConnectSNSPopup.Args(isGuestAlert: true));
-    }));
+    });
 
     /// <summary>The grade leads to conquest, on the tab that it showed last.</summary>
     private static void OnClickBtnMyGrade() => PanelManager.inst.PushPanel(PanelType.PvpInfo);

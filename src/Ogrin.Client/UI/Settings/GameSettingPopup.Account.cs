@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Features;
 using Ogrin.Client.Model;
 using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
@@ -18,7 +17,7 @@ public sealed partial class GameSettingPopup
 
     private static void OnClickBtnInquiry() => DeviceActions.OpenURL(Datatable.Inst.GetUIText(UITextEnum.SETTING_MAILTO, OgrinHandler.Inst.GetCSCode()));
 
-    private static void OnClickBtnCoupon() => GlobalPopupManager.Inst.ShowPopup(CouponPopup.Template);
+    private static void OnClickBtnCoupon() => GlobalPopups.ShowCoupon?.Invoke();
 
     private static void OnClickBtnLogOut() => SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.SETTING_CONFIRM_LOGOUT)
         .SetClickOKButtonAction(() => BaseOperatorUnit.RestartApp(RESTART_TYPE.LOGOUT));

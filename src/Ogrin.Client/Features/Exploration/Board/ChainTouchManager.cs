@@ -58,12 +58,24 @@ public sealed class ChainTouchManager : Component
         DoSuccessEPs();
     }
 
-    protected override void OnCreated() => s_Inst = this;
+    protected override void OnCreated()
+    {
+        s_Inst = this;
+        VXButton.ChainHolds = static click =>
+        {
+            if (inst is not { isChainTouch: true } chain)
+                return false;
+            chain.SetOnOtherTouch(click);
+            return true;
+        };
+    }
 
     protected override void OnDestroyed()
     {
-        if (s_Inst == this)
-            s_Inst = null;
+        if (s_Inst != this)
+            return;
+        s_Inst = null;
+        VXButton.ChainHolds = null;
     }
 
     private static void ShowRewardMsg(int idItem) =>

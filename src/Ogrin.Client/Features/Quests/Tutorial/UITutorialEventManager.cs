@@ -1,5 +1,6 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
+using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Features;
 
@@ -194,6 +195,7 @@ public sealed class UITutorialEventManager : Component
     {
         m_Inst = this;
         ModelHooks.CheckTrigger = static trigger => instance?.CheckTrigger(trigger);
+        BackButtonManager.TutorialLeads = static () => instance?.IsPlaying() == true;
     }
 
     /// <summary>A static that still named the destroyed manager would keep its whole scene in memory.</summary>

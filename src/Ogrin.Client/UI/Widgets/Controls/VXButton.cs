@@ -1,10 +1,14 @@
-using Ogrin.Client.Features;
-
 namespace Ogrin.Client.UI;
 
 /// <summary>The game's button: it sounds, dips when pressed, obeys the tutorial's gate, and can be found by its markers.</summary>
 public class VXButton : Button
 {
+    /// <summary>
+    /// The exploration board, while it chains touches, takes a button's click and runs it once the chain ends, returning true; it sets
+    /// this while it lives.
+    /// </summary>
+    public static Func<Action, bool>? ChainHolds { get; set; }
+
     /// <summary>Refuses a click, before its sound, by returning false.</summary>
     public Func<bool>? isCheckRunEnableFunc;
 
@@ -60,9 +64,7 @@ public class VXButton : Button
             return;
 
         SoundManager.instance?.PlayEffect(m_OnClickSEType);
-        if (!m_IsChainTouch && ChainTouchManager.inst is { isChainTouch: true } chain)
-            chain.SetOnOtherTouch(() => base.OnPointerClick(eventData));
-        else
+        if (m_IsChainTouch || ChainHolds?.Invoke(() => base.OnPointerClick(eventData)) != true)
             base.OnPointerClick(eventData);
     }
 

@@ -1,9 +1,8 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
-using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.UI;
 
 /// <summary>A PvP grade's badge: the icon of its class, the step inside the class, and a crown for a weekly rank. It fills its room.</summary>
 public sealed class PvpGradeItem : Component

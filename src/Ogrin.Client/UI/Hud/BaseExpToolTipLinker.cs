@@ -1,9 +1,8 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
-using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
-namespace Ogrin.Client.Features;
+namespace Ogrin.Client.UI;
 
 /// <summary>The player's experience within the current level, and what the next still needs.</summary>
 public sealed class BaseExpToolTipLinker : Component
