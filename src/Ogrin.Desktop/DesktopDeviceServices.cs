@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Ogrin.Client.Platform;
+using Ogrin.Client.Core;
 
 namespace Ogrin.Desktop;
 

@@ -5,6 +5,16 @@ public sealed partial class Datatable
     /// <summary>The language of the texts in use. It is empty until a load of them has succeeded.</summary>
     public string currentLanguage { get; private set; } = "";
 
+    /// <summary>Loads the texts of the language that the settings now name, unless they are the loaded ones.</summary>
+    public void ChangeLanguage(Action? cb)
+    {
+        var language = DeviceSaveManager.Inst.GetLanguage();
+        if (language == currentLanguage)
+            cb?.Invoke();
+        else
+            LoadLanguage(Global.DefaultLanguage, language, cb);
+    }
+
     /// <summary>
     /// Replaces the texts by the built-in ones, overlaid with those of the default and then of the chosen language. The old
     /// texts stay readable meanwhile, and are kept, with <see cref="currentLanguage"/>, when a file fails.

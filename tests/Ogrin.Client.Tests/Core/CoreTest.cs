@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Time.Testing;
 using Ogrin.Client.Core;
-using Ogrin.Client.Platform;
 using Ogrin.Engine;
 using Ogrin.Engine.Assets;
 using Ogrin.Engine.Scenes;

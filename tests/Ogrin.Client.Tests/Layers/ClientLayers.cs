@@ -21,20 +21,14 @@ public static class ClientLayers
 
     public static readonly Crossing[] Crossings =
     [
-        new(["Global", "AssetBundleManager", "BuiltInTextAdder"], ["Datatable"],
-            "The loop and the content store load the tables, and put in the texts that the game needs before the tables are there."),
-        new(["DeviceSaveManager"], ["Model", "IDeviceServices"],
+        new(["DeviceSaveManager"], ["Model"],
             "The device's settings keep the player's own choices: the presets of formations, the filters of cores, auto exploration and " +
-            "battle, and when the guild's chat was last read."),
-        new(["EnumExtensions"], ["Data", "Model"],
-            "The framework's extensions of enumerations, whose name the game keeps, also give the texts and kinds of the game's ones."),
-        new(["ClientOptions", "GameApp", "SafeAreaHelper"], ["IDeviceServices", "LocalDeviceServices"],
-            "The host hands the game its device through the platform's interfaces, and the local device stands in when it gives none."),
+            "battle, and the revenges already told of; the language, which the tables below the model read, is kept in the same file."),
         new(["DatatableExtensions"], ["AccountDataStore"],
             "A stage whose leader is drawn at random shows the one that the player's count of searches in the area draws: its name, " +
             "face and level are asked of the tables by every screen that shows the stage."),
         new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
             "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
-        new(["OgrinHandler"], ["Platform"], "The login signs in with the publisher and asks the device and the adverts."),
+        new(["OgrinHandler"], ["Platform"], "The login signs in with the publisher and asks the device's actions and the adverts."),
     ];
 }

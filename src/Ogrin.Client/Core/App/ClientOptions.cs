@@ -1,5 +1,3 @@
-using Ogrin.Client.Platform;
-
 namespace Ogrin.Client.Core;
 
 /// <summary>What a host tells the game when it starts it.</summary>

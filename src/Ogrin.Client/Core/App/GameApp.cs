@@ -1,5 +1,3 @@
-using Ogrin.Client.Platform;
-
 namespace Ogrin.Client.Core;
 
 /// <summary>The installation and the device that the game runs on, its configuration and its version, and whether it has quit.</summary>

@@ -1,5 +1,3 @@
-using Ogrin.Client.Data;
-
 namespace Ogrin.Client.Core;
 
 public sealed partial class Global
@@ -9,14 +7,4 @@ public sealed partial class Global
 
     /// <summary>Tells the listeners that the start-up has succeeded: the servers are known, and the seed and the tables have loaded.</summary>
     public void CompleteInitialization() => evtGlobalInitialized?.Invoke();
-
-    /// <summary>Loads the texts of the language that the settings now name, unless they are the loaded ones.</summary>
-    public void ChangeLanguage(Action? cb)
-    {
-        var language = DeviceSaveManager.Inst.GetLanguage();
-        if (language == Datatable.Inst.currentLanguage)
-            cb?.Invoke();
-        else
-            Datatable.Inst.LoadLanguage(DefaultLanguage, language, cb);
-    }
 }

@@ -1,5 +1,3 @@
-using Ogrin.Client.Data;
-
 namespace Ogrin.Client.Core;
 
 public sealed partial class AssetBundleManager
@@ -97,25 +95,9 @@ public sealed partial class AssetBundleManager
             AsyncLoadAssetBundle(name, name, cb, readsAhead: true);
     }
 
-    public void AsyncGetCharacterAsset(int idCharData, Action<Template?> cb)
-    {
-        if (PrefabNameOf(idCharData) is { } name)
-            AsyncGetCharacterAsset(name, cb);
-        else
-            cb(null);
-    }
-
     public void UnloadCharacter(string name, Action<Template?>? cb = null) => UnloadAssetBundle(name, cb);
 
-    public void UnloadCharacter(int idCharData, Action<Template?>? cb = null)
-    {
-        if (PrefabNameOf(idCharData) is { } name)
-            UnloadAssetBundle(name, cb);
-    }
-
     public void ReturnCharacter(GameObject instance) => GameObjectPool.Push(instance);
-
-    private static string? PrefabNameOf(int idCharData) => Datatable.Inst.dtCharData.GetValueOrDefault(idCharData)?.PrefabName;
 
     private static string? BundleOf(string assetName)
     {

@@ -1,5 +1,4 @@
 using Ogrin.Client.Model;
-using Ogrin.Client.Platform;
 
 namespace Ogrin.Client.Core;
 

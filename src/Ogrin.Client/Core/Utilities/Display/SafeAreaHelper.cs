@@ -1,5 +1,3 @@
-using Ogrin.Client.Platform;
-
 namespace Ogrin.Client.Core;
 
 /// <summary>Keeps a rect that fills the screen inside the part that no notch or system bar covers, also when the device is turned.</summary>

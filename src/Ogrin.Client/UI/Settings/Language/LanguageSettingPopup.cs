@@ -92,7 +92,7 @@ public sealed partial class LanguageSettingPopup : SimplePopup, IShownWith<Langu
             SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.BUILTIN_LANG_CHANGE).SetClickOKButtonAction(OnLanguageSettingAction);
     }
 
-    private void OnLanguageSettingAction() => Global.Inst.ChangeLanguage(() =>
+    private void OnLanguageSettingAction() => Datatable.Inst.ChangeLanguage(() =>
     {
         m_LanguageSettingAction?.Invoke();
         if (IsAlive)

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>Writes notifications to the log instead of showing them.</summary>
 public sealed class LoggedNotifications : INotificationScheduler

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>A push service that issues a token, and to which nobody outside can send.</summary>
 public sealed class LocalPushService : IPushService

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>The advertising provider.</summary>
 public interface IAdvertService

@@ -1,7 +1,6 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Model;
 
-namespace VXExtensions;
+namespace Ogrin.Client.Model;
 
 /// <summary>What the game's enumerations stand for elsewhere.</summary>
 public static class EnumExtensions

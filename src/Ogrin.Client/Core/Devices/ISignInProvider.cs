@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>The outside account provider. Every result arrives on the main thread.</summary>
 public interface ISignInProvider

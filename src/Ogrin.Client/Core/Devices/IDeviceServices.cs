@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>What the game asks of the machine that it runs on, and of the providers reached through it.</summary>
 public interface IDeviceServices

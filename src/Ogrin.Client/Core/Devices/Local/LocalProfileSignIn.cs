@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>
 /// A sign-in that vouches for a profile of this machine, with a secret that only this user of the machine can read. Only a server on the

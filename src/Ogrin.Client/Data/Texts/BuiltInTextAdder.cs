@@ -1,6 +1,4 @@
-using Ogrin.Client.Data;
-
-namespace Ogrin.Client.Core;
+namespace Ogrin.Client.Data;
 
 /// <summary>Puts the texts that ship with the application into the text table, so that the start-up can speak before anything is downloaded.</summary>
 public sealed class BuiltInTextAdder

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>Device services that reach no outside provider and open no other program. A host adds what it can do on top.</summary>
 public class LocalDeviceServices : IDeviceServices

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>Push messaging. Its callbacks may come on any thread.</summary>
 public interface IPushService

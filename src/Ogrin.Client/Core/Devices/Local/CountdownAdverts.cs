@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>Adverts that are no more than a short countdown, which the player may skip at the price of the reward.</summary>
 public sealed class CountdownAdverts : IAdvertService

@@ -1,4 +1,4 @@
-namespace Ogrin.Client.Platform;
+namespace Ogrin.Client.Core;
 
 /// <summary>Shows notifications while the game is away.</summary>
 public interface INotificationScheduler
