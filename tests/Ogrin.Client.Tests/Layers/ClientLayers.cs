@@ -24,9 +24,6 @@ public static class ClientLayers
         new(["DeviceSaveManager"], ["Model"],
             "The device's settings keep the player's own choices: the presets of formations, the filters of cores, auto exploration and " +
             "battle, and the revenges already told of; the language, which the tables below the model read, is kept in the same file."),
-        new(["DatatableExtensions"], ["AccountDataStore"],
-            "A stage whose leader is drawn at random shows the one that the player's count of searches in the area draws: its name, " +
-            "face and level are asked of the tables by every screen that shows the stage."),
         new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
             "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
         new(["OgrinHandler"], ["Platform"], "The login signs in with the publisher and asks the device's actions and the adverts."),

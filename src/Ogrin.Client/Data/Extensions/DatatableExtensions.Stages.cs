@@ -1,10 +1,15 @@
-using Ogrin.Client.Model;
 using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Data;
 
 public static partial class DatatableExtensions
 {
+    /// <summary>
+    /// The player's count of searches in the area that he explores, which draws the leader of a stage that has random ones: the
+    /// player's store lends it, being above the tables. None counts as no search.
+    /// </summary>
+    public static Func<int>? AreaSearchCount { get; set; }
+
     /// <summary>The enemy that represents a stage: its fixed leader, or else its random ones in turn, one for each search.</summary>
     public static StageEnemiesInfo? EnemyLeaderInfo(this StageData stageData)
     {
@@ -12,7 +17,7 @@ public static partial class DatatableExtensions
             return leader;
 
         return Tables.dtStageData_EnemyRandomLeader.TryGetValue(stageData, out var leaders)
-            ? leaders.GetAt(AccountDataStore.s_Instance.GetCurrentAreaSearchCount() % leaders.Count).Value
+            ? leaders.GetAt((AreaSearchCount?.Invoke() ?? 0) % leaders.Count).Value
             : null;
     }
 

@@ -10,6 +10,9 @@ namespace Ogrin.Client.Model;
 /// </summary>
 public sealed partial class AccountDataStore : Component
 {
+    /// <summary>The tables draw a stage's random leader by the player's searches, which only the store knows.</summary>
+    static AccountDataStore() => DatatableExtensions.AreaSearchCount = static () => s_Instance.GetCurrentAreaSearchCount();
+
     /// <summary>The store, from its first frame on.</summary>
     public static AccountDataStore s_Instance { get; internal set; } = null!;
 
