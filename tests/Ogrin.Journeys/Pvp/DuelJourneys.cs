@@ -219,6 +219,21 @@ public sealed class DuelJourneys : FormationJourney
     }
 
     /// <summary>A player who has opened the colosseum chooses the duel's party on its page, and stays there.</summary>
+    /// <summary>
+    /// The season ends while its ranking is open, a moment before the panel's countdown, which looks each second, says so: the rows
+    /// that the list then brings into view are those of the ranking that it opened with.
+    /// </summary>
+    [Journey]
+    public void A_ranking_scrolled_as_the_season_ends_shows_the_rows_that_it_opened_with()
+    {
+        EnterWithDuelParty();
+        Tap(UITextEnum.COMMON_RANKING);
+        var last = AccountDataStore.s_Instance.duelRanking[^1];
+        Season.endDate = OgrinHandler.Inst.serverTime - 1;
+        Assert.False(Season.IsShowRanking());
+        ScrollTo(Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == last.uidUser));
+    }
+
     private void EnterWithDuelParty()
     {
         Server.Players.SignedUp += turn => Clear(turn, ArenaArea);

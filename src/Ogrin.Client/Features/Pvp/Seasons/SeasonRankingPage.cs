@@ -1,3 +1,4 @@
+using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
 
@@ -9,6 +10,9 @@ public sealed class SeasonRankingPage : SeasonSubPage
     private SeasonBoard m_Board = SeasonBoard.Arena;
     private VXDynamicScrollRect m_ScrollRect = null!;
     private GameObject m_EmptyObject = null!;
+
+    /// <summary>The rows that the list was sized from, which its rows are made from until it is filled again.</summary>
+    private IReadOnlyList<OgrinRankingData> m_Rows = [];
 
     public static Template<SeasonRankingPage> For(SeasonBoard board) => Item<SeasonRankingPage>(
         p =>
@@ -22,15 +26,16 @@ public sealed class SeasonRankingPage : SeasonSubPage
 
     protected override void OnActivated()
     {
-        var count = m_Board.ShownRanking().Count;
+        // Asked again for each row, a phase that ends while the list shows (its countdown looks only each second) would give none.
+        m_Rows = m_Board.ShownRanking();
         m_ScrollRect.Clear();
-        m_ScrollRect.InitList(count, MakeRow);
-        m_EmptyObject.SetActive(count == 0);
+        m_ScrollRect.InitList(m_Rows.Count, MakeRow);
+        m_EmptyObject.SetActive(m_Rows.Count == 0);
     }
 
     private ArenaRankingListItem MakeRow(int index, VXScrollRectItem? shown) => ArenaRankingListItem.ForCell(m_ScrollRect, index, shown, item =>
     {
-        var row = m_Board.ShownRanking()[index];
+        var row = m_Rows[index];
         m_Board.FillRow(item, row, row.ranking == m_Board.MyRank());
         item.SetOnClickThisItem(OnClickRankingItem);
     });
