@@ -187,6 +187,8 @@ public sealed class GuidedStartJourneys : BoardJourney
             .Where(text => text.Text.Length > 0 && text.GetComponentInParent<UITutorialEventItem>() is null && ScreenReader.Ink(text).Overlaps(skip))
             .Select(text => text.Text).ToList();
         Assert.True(covered.Count == 0, $"The way out of the lesson at {marker} covers {string.Join(", ", covered)}.");
+        var boxes = All<PlayerDataCallbackLinker>().Select(box => ScreenReader.VisibleArea(box.Transform)).Where(box => box.Overlaps(skip)).ToList();
+        Assert.True(boxes.Count == 0, $"The way out of the lesson at {marker}, at {skip}, touches the purse's box at {string.Join(", ", boxes)}.");
     }
 
     /// <summary>One step of the game as a player with no guidance plays it: a fight, a card, a search, or a way back to the board.</summary>

@@ -62,6 +62,23 @@ public sealed class TutorialJourneys : BoardJourney
     }
 
     [Journey]
+    public void The_way_out_of_a_lesson_stands_clear_of_a_purse_that_reaches_the_middle_of_the_strip()
+    {
+        AskToBeShownTheWay();
+        // The guild's purse, six boxes wide, reaches past the strip's middle on the smallest window.
+        HudManager.inst!.SetHud(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash);
+        ReadDialog(2);
+        var monster = Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER;
+        var focus = WaitFor<UITutorialEventFocusItem>(item => item.marker == monster);
+        WaitForInput();
+        Shot("tutorial-wide-purse");
+        var skip = ScreenReader.VisibleArea(focus.GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "SkipTutorial").Transform);
+        var clear = Rect.FromMinMax(skip.Min - new Vector2(Space.Small / 2, 0), skip.Max + new Vector2(Space.Small / 2, 0));
+        var boxes = All<PlayerDataCallbackLinker>().Select(box => ScreenReader.VisibleArea(box.Transform)).Where(box => box.Overlaps(clear)).ToList();
+        Assert.True(boxes.Count == 0, $"The way out at {skip} touches the purse's box at {string.Join(", ", boxes)}.");
+    }
+
+    [Journey]
     public void A_dialog_that_opens_over_a_lesson_holds_it_until_the_player_has_closed_it()
     {
         AskToBeShownTheWay();

@@ -66,7 +66,7 @@ public sealed partial class HudManager : Component, IPlayerDataField
     /// gap between them as they leave, moved towards the middle. A long title or a wide purse narrows it, and what stands there is made
     /// to fit.
     /// </summary>
-    private Rect StripRoom(Rect place)
+    public Rect StripRoom(Rect place)
     {
         Layout.Rebuild(m_TitleText.RectTransform);
         var title = m_TitleText.RectTransform.WorldRect;

@@ -161,16 +161,18 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     }
 
     /// <summary>
-    /// The way out stands in the middle of the top strip, between a screen's title and its purse, where no screen keeps a control or a
-    /// heading; a hole up there sends it to the corner across from the hole, so that it never covers the control in focus.
+    /// The way out stands in the top strip, between a screen's title and its purse, where no screen keeps a control or a heading: in its
+    /// middle, or moved aside as far as a wide purse asks, and under the strip where the purse leaves no room. A hole up there sends it to
+    /// the corner across from the hole, so that it never covers the control in focus.
     /// </summary>
     private void PlaceSkip(Vector2 centre, Vector2 screen, Rect hole)
     {
         var size = m_SkipButton.RectTransform.Rect.Size;
-        var strip = new Vector2((screen.X - size.X) / 2, screen.Y - Space.Small - size.Y);
+        var (shift, drop) = StripShift(size);
+        var strip = new Vector2(((screen.X - size.X) / 2) + shift, screen.Y - Space.Small - drop - size.Y);
         if (!hole.Overlaps(new Rect(strip, size)))
         {
-            Put(m_SkipButton.RectTransform, new(0.5f, 1), new(0.5f, 1), new(0, -Space.Small), size);
+            Put(m_SkipButton.RectTransform, new(0.5f, 1), new(0.5f, 1), new(shift, -Space.Small - drop), size);
             return;
         }
 
@@ -179,6 +181,22 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         var corner = new Vector2(isHoleRight ? 0 : 1, isHoleHigh ? 0 : 1);
         var inset = new Vector2(isHoleRight ? Space.Large : -Space.Large, isHoleHigh ? SkipRise : -(Metrics.HudHeight + Space.Small));
         Put(m_SkipButton.RectTransform, corner, corner, inset, m_SkipButton.RectTransform.Rect.Size);
+    }
+
+    /// <summary>How far the way out moves aside from the strip's middle to stand clear of the title and the purse, or down below the strip.</summary>
+    private (float Shift, float Drop) StripShift(Vector2 size)
+    {
+        if (HudManager.inst is not { } hud)
+            return (0, 0);
+        var screen = RectTransform.Rect;
+        var middle = new Vector2(screen.Center.X, screen.YMax - Space.Small - (size.Y / 2));
+        var (min, max) = (RectTransform.TransformPoint((middle - (size / 2)).WithZ()).XY, RectTransform.TransformPoint((middle + (size / 2)).WithZ()).XY);
+        var scale = MathF.Abs(max.X - min.X) / size.X;
+        // A margin on either side, so that it stands clear of the purse's first box rather than against it.
+        var margin = new Vector2(Space.Small * scale, 0);
+        var place = Rect.FromMinMax(Vector2.Min(min, max) - margin, Vector2.Max(min, max) + margin);
+        var room = hud.StripRoom(place);
+        return room.Width >= place.Width - 0.5f ? ((room.X - place.X) / scale, 0) : (0, Metrics.HudHeight);
     }
 
     private void Hold(bool isHeld)
