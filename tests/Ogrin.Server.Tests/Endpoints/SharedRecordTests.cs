@@ -47,6 +47,7 @@ public sealed class SharedRecordTests : ServerTest
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join('\n', faults)}");
         _world.RequireOneGuildEach();
+        await _world.RequireKeptAsStoredAsync();
     }
 
     [Fact]
@@ -155,13 +156,16 @@ public sealed class SharedRecordTests : ServerTest
             new("arenaDeckInfo", w.Outsider(11), (peer, _) => Task.FromResult(Reads(new { uidUser = w.Brawler.Uid }))),
             new("resultArenaBot", w.Brawler, (peer, _) =>
             {
-                Server.Players.Edit(peer.Uid, turn => (turn.Player.IsFightingArenaBot, turn.User.ArenaPoint) = (true, 0));
+                // Each time from other points, so that the board's order moves and a ranking that fell behind its standings would show it.
+                var from = ++round * 1000;
+                Server.Players.Edit(peer.Uid, turn => (turn.Player.IsFightingArenaBot, turn.User.ArenaPoint) = (true, from));
                 return Task.FromResult(new Ready(new { result = (int)ArenaOutcome.Win }, [
                     w.Book($"{peer.Uid}'s arena standing", () => w.BoardPoint("arena", peer.Uid) == Server.Players.Read(peer.Uid).User.ArenaPoint ? 1 : 0, 1)]));
             }),
             new("duelResult", w.Duellist, (peer, _) =>
             {
-                Server.Players.Edit(peer.Uid, turn => (turn.Player.DuelSeason, turn.Player.DuelOpponent, turn.User.DuelPoint) = (1001, 1, 0));
+                var from = ++round * 1000;
+                Server.Players.Edit(peer.Uid, turn => (turn.Player.DuelSeason, turn.Player.DuelOpponent, turn.User.DuelPoint) = (1001, 1, from));
                 return Task.FromResult(new Ready(new { result = 2 }, [
                     w.Book($"{peer.Uid}'s duel standing", () => w.BoardPoint("duel", peer.Uid) == Server.Players.Read(peer.Uid).User.DuelPoint ? 1 : 0, 1)]));
             }),
@@ -542,6 +546,35 @@ public sealed class SharedRecordTests : ServerTest
                 Assert.Equal(guild.Member.Keys.Order(), Query("SELECT uid FROM guild_members WHERE gid = $uid", Numbers.ParseLong(guild.Id)).Order());
             var members = guilds.SelectMany(guild => guild.Member.Keys).ToList();
             Assert.Equal(members.Count, members.Distinct().Count());
+        }
+
+        /// <summary>
+        /// What rankings and lists read is kept in memory as saves commit: the players on each board as a ranking shows them stand as
+        /// their stored standings do, in their order, and each guild is listed as it is stored.
+        /// </summary>
+        public async Task RequireKeptAsStoredAsync()
+        {
+            var viewer = Outsider(0);
+            foreach (var board in new[] { "arena", "duel" })
+            {
+                var order = $"FROM standings WHERE board = '{board}' AND season = (SELECT max(season) FROM standings WHERE board = '{board}') "
+                    + "ORDER BY json_extract(CAST(standing AS TEXT), '$.point') DESC, rowid";
+                var (uids, points) = (Query($"SELECT uid {order}"), Query($"SELECT json_extract(CAST(standing AS TEXT), '$.point') {order}"));
+                var shown = (await viewer.CommandAsync($"{board}Ranking")).List($"{board}Ranking").Cast<JsonMap>()
+                    .Where(row => uids.Contains(row.GetLong("uidUser"))).ToList();
+                Assert.NotEmpty(shown);
+                Assert.Equal(uids.Take(shown.Count), shown.Select(row => row.GetLong("uidUser")));
+                Assert.Equal(points.Take(shown.Count), shown.Select(row => row.GetLong("point")));
+            }
+
+            foreach (var guild in Query("SELECT id FROM guilds").Select(id => Server.ReadGuild($"{id}")!))
+            {
+                var listed = (await viewer.CommandAsync("searchGuild", new { name = guild.Name })).Map("searchGuild").GetMap(guild.Id);
+                Assert.NotNull(listed);
+                Assert.Equal(
+                    (guild.Name, (long)guild.Level, (long)guild.MaxHeadCount, (long)guild.Member.Count),
+                    (listed.GetString("name"), listed.GetLong("level"), listed.GetLong("maxHeadCount"), listed.GetLong("memberCount")));
+            }
         }
 
         private List<long> Query(string sql, long? uid = null)

@@ -82,6 +82,8 @@ public sealed class Reply(byte[] body)
 
     public JsonMap Map(string name) => (JsonMap)Params(name).Single()!;
 
+    public List<object?> List(string name) => (List<object?>)Params(name).Single()!;
+
     /// <summary>The JSON of the events of a name, with single quotes so that expectations stay readable.</summary>
     public string Text(string name) => string.Join(' ', Params(name).Select(Json.Write)).Replace('"', '\'');
 
