@@ -258,7 +258,9 @@ public sealed partial class GameFigures : Journey
             yield return (PanelName(data), () => PanelManager.inst.PushPanel(type), GoHome);
         }
 
-        var show = typeof(PopupManager).GetMethod(nameof(PopupManager.ShowPopup))!;
+        // A popup that asks for a record of its caller is shown with none, as its typed overload would not let it be.
+        var show = typeof(PopupManager).GetMethods(BindingFlags.NonPublic | BindingFlags.Instance)
+            .Single(method => method.Name == "Show" && method.IsGenericMethodDefinition && method.GetParameters().Length == 2);
         var popups = typeof(PopupUI).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(PopupUI)) && !type.IsAbstract && !type.IsGenericTypeDefinition)
             .OrderBy(type => type.Name, StringComparer.Ordinal);
