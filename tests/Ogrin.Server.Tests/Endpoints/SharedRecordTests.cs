@@ -6,16 +6,19 @@ using static Ogrin.Server.Tests.Support.TinyPack;
 namespace Ogrin.Server.Tests.Endpoints;
 
 /// <summary>
-/// Every command that reads or changes a record that several players share (a guild, a membership, a keep under raid) runs against every
-/// other such command at the same moment, from different players, round after round. Each is readied so that it succeeds, and says what
-/// it changes in the books; once both have answered, every book must have moved by what the two acknowledged changes say, no more and no
-/// less, so that no change is lost to a stale copy and none is counted twice.
+/// Every command that reads or changes a record that several players share (a guild, a membership, a keep under raid, a standing on a
+/// board, a world boss score) runs against every other such command at the same moment, from different players, round after round. Each
+/// is readied so that it succeeds, and says what it changes in the books; once both have answered, every book must have moved by what the
+/// two acknowledged changes say, no more and no less, so that no change is lost to a stale copy and none is counted twice.
 /// </summary>
 public sealed class SharedRecordTests : ServerTest
 {
     private const int Rounds = 2;
     private const int Ogrin1 = 1;
     private const int Ogrin2 = 2;
+
+    /// <summary>The least damage that wins a battle with the pack's world boss; a knight can deal 24 times as much.</summary>
+    private const int BossWin = 100;
 
     /// <summary>The classes whose every command touches a guild: the catalog must hold each of their commands.</summary>
     private static readonly string[] s_guildFeatures =
@@ -168,6 +171,61 @@ public sealed class SharedRecordTests : ServerTest
                 Server.Players.Edit(peer.Uid, turn => (turn.Player.DuelSeason, turn.Player.DuelOpponent, turn.User.DuelPoint) = (1001, 1, from));
                 return Task.FromResult(new Ready(new { result = 2 }, [
                     w.Book($"{peer.Uid}'s duel standing", () => w.BoardPoint("duel", peer.Uid) == Server.Players.Read(peer.Uid).User.DuelPoint ? 1 : 0, 1)]));
+            }),
+
+            // The rush's, the conquest's and the world boss's boards, written by their own players' fights and decks, and read by others.
+            new("rushOpponents", w.Outsider(12), (peer, _) => Task.FromResult(Reads(null))),
+            new("rushDeckInfo", w.Outsider(13), (peer, _) => Task.FromResult(Reads(new { uidUser = w.Rusher.Uid }))),
+            new("pvpHeroDeckInfo", w.Outsider(14), (peer, _) => Task.FromResult(Reads(new { uidUser = w.Defender.Uid }))),
+            new("worldBossRanking", w.Outsider(15), (peer, _) => Task.FromResult(Reads(new { reqBeforeSeason = 0 }))),
+            new("worldBossDeckInfo", w.Outsider(16), (peer, _) => Task.FromResult(Reads(new { uidUser = w.BossFighter.Uid }))),
+            new("rushSetDeck", w.Rusher, (peer, _) =>
+            {
+                int[] deck = w.BoardDeck("rush", peer.Uid) == 1 ? [Archer, Knight] : [Knight];
+                return Task.FromResult(new Ready(new { deck }, [
+                    w.Book($"{peer.Uid}'s rush deck", () => w.BoardDeck("rush", peer.Uid) == deck.Length ? 1 : 0, 1)]));
+            }),
+            new("rushResult", w.RushWinner, (peer, _) =>
+            {
+                var from = ++round * 1000;
+                Server.Players.Edit(peer.Uid, turn => (turn.Player.RushScore, turn.User.Rush.UidOpponent) = (from, w.Rusher.Uid));
+                return Task.FromResult(new Ready(new { result = 1 }, [
+                    w.Book($"{peer.Uid}'s rush standing", () => w.BoardPoint("rush", peer.Uid) == Server.Players.Read(peer.Uid).RushScore ? 1 : 0, 1)]));
+            }),
+            new("setPvpDeck", w.Defender, (peer, _) =>
+            {
+                int[] deck = w.BoardDeck("pvp", peer.Uid) == 1 ? [Archer, Knight] : [Knight];
+                return Task.FromResult(new Ready(new { pvpDeckList = deck }, [
+                    w.Book($"{peer.Uid}'s conquest deck", () => w.BoardDeck("pvp", peer.Uid) == deck.Length ? 1 : 0, 1)]));
+            }),
+            new("resultPvpHero", w.Conqueror, (peer, _) =>
+            {
+                // Level with the defender, who is then the only player within reach, and is dealt.
+                Server.Players.Edit(peer.Uid, turn =>
+                {
+                    turn.Player.PvpHeroPoint = (int)w.BoardPoint("pvp", w.Defender.Uid);
+                    turn.LayBoard(Meadow, ConquestBattles.Deal(turn));
+                    turn.Player.ConquestFight = new(Meadow, 0, 0);
+                });
+                Assert.Equal(w.Defender.Uid, Server.Players.Read(peer.Uid).User.Areas[Meadow].Cards[0].Pvp!.Uid);
+                var fought = new Dictionary<int, int> { [Knight] = 0 };
+                return Task.FromResult(new Ready(
+                    new { idSearch = Meadow, epNum = 0, battleResult = 1, damage = 0, damagePure = 0, userPvpHeroList = fought, enemyPvpHeroList = fought }, [
+                    w.Book($"{peer.Uid}'s conquest standing", () => w.BoardPoint("pvp", peer.Uid) == Server.Players.Read(peer.Uid).PvpHeroPoint ? 1 : 0, 1),
+                    w.Book($"the attacks on {w.Defender.Uid}'s defence", () => w.Count("conquest_logs", "defender", w.Defender.Uid), 1)]));
+            }),
+            new("resultWorldBoss", w.BossFighter, (peer, _) =>
+            {
+                // Each time from another total, so that the board's order moves and a ranking that fell behind its scores would show it.
+                var (from, damage) = (++round * 1000, BossWin + (round % BossWin));
+                Server.Players.Edit(peer.Uid, turn =>
+                {
+                    turn.LayBoard(Meadow, new CardState { Category = EP_CATEGORY.STAGE_WORLDBOSS, Value = BossSeasons.CatchUp(turn).Id, Start = true });
+                    turn.User.WorldBossTotalDamage = from;
+                });
+                return Task.FromResult(new Ready(new { idSearch = Meadow, epNum = 0, damage, idHeros = new[] { Knight } }, [
+                    w.Book($"{peer.Uid}'s world boss damage", () => Server.Players.Read(peer.Uid).User.WorldBossTotalDamage, damage),
+                    w.Book($"{peer.Uid}'s world boss score", () => w.BossTotal(peer.Uid) == Server.Players.Read(peer.Uid).User.WorldBossTotalDamage ? 1 : 0, 1)]));
             }),
 
             // Joining and leaving.
@@ -411,6 +469,11 @@ public sealed class SharedRecordTests : ServerTest
         public Peer Deserted { get; private set; } = null!;
         public Peer Duellist { get; private set; } = null!;
         public Peer Brawler { get; private set; } = null!;
+        public Peer Rusher { get; private set; } = null!;
+        public Peer RushWinner { get; private set; } = null!;
+        public Peer Defender { get; private set; } = null!;
+        public Peer Conqueror { get; private set; } = null!;
+        public Peer BossFighter { get; private set; } = null!;
 
         /// <summary>Players whose keeps the raiders of <see cref="Avenged"/> raided, and who strike back.</summary>
         public List<Peer> Avengers { get; } = [];
@@ -528,6 +591,14 @@ public sealed class SharedRecordTests : ServerTest
             return uid;
         }
 
+        /// <summary>The heroes of a player's deck on a board, or -1 without a standing.</summary>
+        public long BoardDeck(string board, long uid) =>
+            Query($"SELECT json_array_length(CAST(standing AS TEXT), '$.deck') FROM standings WHERE board = '{board}' AND uid = $uid", uid) is [var count] ? count : -1;
+
+        /// <summary>A player's stored damage in the world boss seasons, or -1 without a score.</summary>
+        public long BossTotal(long uid) =>
+            Query("SELECT json_extract(CAST(score AS TEXT), '$.total') FROM boss_scores WHERE uid = $uid", uid) is [var total] ? total : -1;
+
         /// <summary>The points of a player's standing on a board, or -1 without one.</summary>
         public long BoardPoint(string board, long uid) =>
             Query($"SELECT json_extract(CAST(standing AS TEXT), '$.point') FROM standings WHERE board = '{board}' AND uid = $uid", uid) is [var point] ? point : -1;
@@ -555,17 +626,23 @@ public sealed class SharedRecordTests : ServerTest
         public async Task RequireKeptAsStoredAsync()
         {
             var viewer = Outsider(0);
-            foreach (var board in new[] { "arena", "duel" })
+            foreach (var (board, cmd, rows) in new (string, string, Func<Reply, IEnumerable<object?>>)[]
+            {
+                ("arena", "arenaRanking", reply => reply.List("arenaRanking")),
+                ("duel", "duelRanking", reply => reply.List("duelRanking")),
+                ("rush", "rushRanking", reply => (List<object?>)reply.Map("rushRanking")["rankings"]!),
+                ("pvp", "pvpHeroRanking", reply => reply.List("pvpHeroRanking")),
+            })
             {
                 var order = $"FROM standings WHERE board = '{board}' AND season = (SELECT max(season) FROM standings WHERE board = '{board}') "
                     + "ORDER BY json_extract(CAST(standing AS TEXT), '$.point') DESC, rowid";
-                var (uids, points) = (Query($"SELECT uid {order}"), Query($"SELECT json_extract(CAST(standing AS TEXT), '$.point') {order}"));
-                var shown = (await viewer.CommandAsync($"{board}Ranking")).List($"{board}Ranking").Cast<JsonMap>()
-                    .Where(row => uids.Contains(row.GetLong("uidUser"))).ToList();
-                Assert.NotEmpty(shown);
-                Assert.Equal(uids.Take(shown.Count), shown.Select(row => row.GetLong("uidUser")));
-                Assert.Equal(points.Take(shown.Count), shown.Select(row => row.GetLong("point")));
+                RequireShownAsStored(rows(await viewer.CommandAsync(cmd)), Query($"SELECT uid {order}"), Query($"SELECT json_extract(CAST(standing AS TEXT), '$.point') {order}"));
             }
+
+            var byTotal = "FROM boss_scores WHERE season = (SELECT max(season) FROM boss_scores) ORDER BY json_extract(CAST(score AS TEXT), '$.total') DESC, rowid";
+            RequireShownAsStored(
+                (await viewer.CommandAsync("worldBossRanking", new { reqBeforeSeason = 0 })).List("worldBossTotalRanking"),
+                Query($"SELECT uid {byTotal}"), Query($"SELECT json_extract(CAST(score AS TEXT), '$.total') {byTotal}"));
 
             foreach (var guild in Query("SELECT id FROM guilds").Select(id => Server.ReadGuild($"{id}")!))
             {
@@ -575,6 +652,15 @@ public sealed class SharedRecordTests : ServerTest
                     (guild.Name, (long)guild.Level, (long)guild.MaxHeadCount, (long)guild.Member.Count),
                     (listed.GetString("name"), listed.GetLong("level"), listed.GetLong("maxHeadCount"), listed.GetLong("memberCount")));
             }
+        }
+
+        /// <summary>The stored players that a ranking shows stand in it as they are stored, in their order, with their points.</summary>
+        private static void RequireShownAsStored(IEnumerable<object?> rows, List<long> uids, List<long> points)
+        {
+            var shown = rows.Cast<JsonMap>().Where(row => uids.Contains(row.GetLong("uidUser"))).ToList();
+            Assert.NotEmpty(shown);
+            Assert.Equal(uids.Take(shown.Count), shown.Select(row => row.GetLong("uidUser")));
+            Assert.Equal(points.Take(shown.Count), shown.Select(row => row.GetLong("point")));
         }
 
         private List<long> Query(string sql, long? uid = null)
@@ -595,7 +681,7 @@ public sealed class SharedRecordTests : ServerTest
         private async Task PopulateAsync()
         {
             async Task<Peer> NewAsync() => await test.NewPlayerAsync();
-            foreach (var _ in Enumerable.Range(0, 12))
+            foreach (var _ in Enumerable.Range(0, 17))
                 _outsiders.Add(await NewAsync());
             (Founder, Applicant, Newcomer, Refused) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
             (Raider, Victim, Winner, Loser) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
@@ -606,6 +692,24 @@ public sealed class SharedRecordTests : ServerTest
             Assert.Null((await Duellist.CommandAsync("duelResult", new { result = 2 })).Error);
             Server.Players.Edit(Brawler.Uid, turn => turn.Player.IsFightingArenaBot = true);
             Assert.Null((await Brawler.CommandAsync("resultArenaBot", new { result = (int)ArenaOutcome.Win })).Error);
+
+            // So do the rushers and the conquest's two, with a deck each, and the world boss's fighter with a won battle.
+            (Rusher, RushWinner, Defender, Conqueror, BossFighter) = (await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync(), await NewAsync());
+            foreach (var (peer, board) in new[] { (Rusher, "rushSetDeck"), (RushWinner, "rushSetDeck"), (Defender, "setPvpDeck"), (Conqueror, "setPvpDeck") })
+            {
+                Server.Players.Edit(peer.Uid, turn =>
+                {
+                    // The defender stands above the conqueror, whose first attack must move his standing.
+                    (turn.User.Level, turn.Player.PvpHeroPoint) = (turn.Settings.RushEnableLevel, peer == Defender ? 500 : 0);
+                    turn.GrantHero(Archer);
+                });
+                Assert.Null((await peer.CommandAsync(board, board == "rushSetDeck" ? (object)new { deck = new[] { Knight } } : new { pvpDeckList = new[] { Knight } })).Error);
+            }
+
+            Server.Players.Edit(BossFighter.Uid, turn => Assert.True(BossSeason.Current(turn).IsRunning(turn)));
+            Server.Players.Edit(BossFighter.Uid, turn =>
+                turn.LayBoard(Meadow, new CardState { Category = EP_CATEGORY.STAGE_WORLDBOSS, Value = BossSeasons.CatchUp(turn).Id, Start = true }));
+            Assert.Null((await BossFighter.CommandAsync("resultWorldBoss", new { idSearch = Meadow, epNum = 0, damage = BossWin, idHeros = new[] { Knight } })).Error);
             foreach (var _ in Enumerable.Range(0, 3))
                 Avengers.Add(await NewAsync());
             foreach (var _ in Enumerable.Range(0, 4))
