@@ -12,7 +12,21 @@ internal sealed class Caller(HttpClient http, ContentPack pack)
     private int _seq;
     private string? _token;
 
+    /// <summary>The members of the player's state that the mix plays from, as a client keeps them.</summary>
+    private static readonly string[] s_mirrored = ["area", "dailyQuest"];
+
+    private readonly JsonMap _state = [];
+
     public long Uid { get; private set; }
+
+    /// <summary>The player's areas, each with its board of cards, as the login sent them and every change since has left them.</summary>
+    public JsonMap Areas => _state.GetMap("area") ?? [];
+
+    /// <summary>The daily quests on offer, as the login sent them and every change since has left them.</summary>
+    public JsonMap DailyQuests => _state.GetMap("dailyQuest") ?? [];
+
+    /// <summary>The commands sent so far.</summary>
+    public int Sent { get; private set; }
 
     /// <summary>The answers that refused their command, which a mix of commands may well have.</summary>
     public int Refused { get; private set; }
@@ -72,16 +86,15 @@ internal sealed class Caller(HttpClient http, ContentPack pack)
         return count;
     }
 
-    /// <summary>Sends a command that the rules may refuse: only a fault of the server's is an error.</summary>
-    public async Task TryAsync(string cmd, JsonMap? param = null)
+    /// <summary>Sends a command that the rules may refuse: only a fault of the server's is an error. Gives the events of an answer that was not refused.</summary>
+    public async Task<JsonMap[]?> TryAsync(string cmd, JsonMap? param = null)
     {
         var reply = await SendAsync(Routes.Game, cmd, param);
-        if (reply[^1].GetString("err") is { } error)
-        {
-            Refused++;
-            if (error == InternalError)
-                throw new InvalidOperationException($"{cmd} made the server fault.");
-        }
+        if (reply[^1].GetString("err") is not { } error)
+            return reply;
+
+        Refused++;
+        return error == InternalError ? throw new InvalidOperationException($"{cmd} made the server fault.") : null;
     }
 
     private static Task Spend(Caller caller) => caller.CommandAsync("purchaseDungeonToken");
@@ -101,8 +114,43 @@ internal sealed class Caller(HttpClient http, ContentPack pack)
 
     private async Task<JsonMap[]> SendAsync(string route, string cmd, JsonMap? param)
     {
+        Sent++;
         var message = new JsonMap { ["seq"] = ++_seq, ["cmd"] = cmd, ["uidUser"] = Uid, ["token"] = _token, ["param"] = param };
         using var response = await http.PostAsync(route, new ByteArrayContent(pack.Qfe.EncodeJson(message)));
-        return ((List<object?>)pack.Qfe.DecodeJson(await response.Content.ReadAsByteArrayAsync())!).Cast<JsonMap>().ToArray();
+        var reply = ((List<object?>)pack.Qfe.DecodeJson(await response.Content.ReadAsByteArrayAsync())!).Cast<JsonMap>().ToArray();
+        foreach (var e in reply)
+            Mirror(e);
+        return reply;
+    }
+
+    /// <summary>Keeps the mirrored members as the client would: a whole state replaces them, and a change is merged into them.</summary>
+    private void Mirror(JsonMap e)
+    {
+        if (e.GetString("cmd") is not ("user" or "modifyUser") || e.GetMap("param") is not { } state)
+            return;
+
+        foreach (var member in s_mirrored)
+        {
+            if (state.GetMap(member) is not { } part)
+                continue;
+            if (e.GetString("cmd") == "user" || _state.GetMap(member) is null)
+                _state[member] = part;
+            else
+                Merge(_state.GetMap(member)!, part);
+        }
+    }
+
+    /// <summary>A member of null is gone; an object is merged into the object that it changes; anything else replaces what was.</summary>
+    private static void Merge(JsonMap into, JsonMap change)
+    {
+        foreach (var (name, value) in change)
+        {
+            if (value is null)
+                into.Remove(name);
+            else if (value is JsonMap inner && into.GetMap(name) is { } old)
+                Merge(old, inner);
+            else
+                into[name] = value;
+        }
     }
 }

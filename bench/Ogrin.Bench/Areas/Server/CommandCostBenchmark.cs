@@ -5,9 +5,9 @@ using Ogrin.Server.Hosting;
 namespace Ogrin.Bench;
 
 /// <summary>
-/// What each command of the mix costs the server on its own: the processor time and the allocation of the whole process, beyond those
-/// of a command that does nothing through the same sockets, while the stocked players of a warm server in guilds of twelve send it one
-/// at a time, so that none waits for another. Each is measured on a small crowd and on the mixed crowd of the server's bench, and what a
+/// What each play of the mix costs the server on its own, for each command that it sends (a fight sends its start and its result): the
+/// processor time and the allocation of the whole process, beyond those of a command that does nothing through the same sockets, while
+/// the stocked players of a warm server in guilds of twelve play it one at a time, so that none waits for another. Each is measured on a small crowd and on the mixed crowd of the server's bench, and what a
 /// command allocates, which the machine's load does not move, shows as their ratio whether its cost grows with the number of guilds or
 /// players. The processor time is given beside it: the load moves it, and a larger heap makes every collection dearer.
 /// </summary>
@@ -40,8 +40,10 @@ internal sealed class CommandCostBenchmark : IBenchmark
                 Math.Max(many.Bytes, NoiseBytes) / Math.Max(few.Bytes, NoiseBytes), 1.5, "x");
         }
 
-        var totalWeight = Mix.Commands.Sum(command => command.Weight);
-        var mean = Mix.Commands.Sum(command => command.Weight * (large.Beyond(command.Name).Microseconds + large.RoundTrip.Microseconds)) / totalWeight;
+        // Each play's weight counts every command that it sends.
+        var totalWeight = Mix.Commands.Sum(command => command.Weight * large.Beyond(command.Name).Commands);
+        var mean = Mix.Commands.Sum(command =>
+            command.Weight * large.Beyond(command.Name).Commands * (large.Beyond(command.Name).Microseconds + large.RoundTrip.Microseconds)) / totalWeight;
         yield return new Figure($"The mix's command, {largePlayers:N0} players, weighted: processor time with its round trip", mean, double.PositiveInfinity, "µs");
     }
 
@@ -66,20 +68,21 @@ internal sealed class CommandCostBenchmark : IBenchmark
                 {
                     for (var run = 0; run < Runs / 10; run++)
                         send(players[next++ % players.Length]).Wait();
-                    var (time, bytes) = (ProcessorMicroseconds(), GC.GetTotalAllocatedBytes(precise: true));
+                    var (time, bytes, sent) = (ProcessorMicroseconds(), GC.GetTotalAllocatedBytes(precise: true), players.Sum(player => player.Sent));
                     for (var run = 0; run < Runs; run++)
                         send(players[next++ % players.Length]).Wait();
-                    return new((ProcessorMicroseconds() - time) / Runs, (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)Runs);
+                    var commands = Math.Max(players.Sum(player => player.Sent) - sent, 1);
+                    return new((ProcessorMicroseconds() - time) / commands, (GC.GetTotalAllocatedBytes(precise: true) - bytes) / commands, commands / (double)Runs);
                 }
 
                 if (isFirst)
                 {
                     foreach (var command in Mix.Commands)
-                        Time(player => command.Send(mix, player));
+                        Time(player => mix.PlayWholeAsync(command, player));
                 }
 
                 var roundTrip = Time(player => player.PingAsync());
-                return new(roundTrip, Mix.Commands.ToDictionary(command => command.Name, command => Time(player => command.Send(mix, player))));
+                return new(roundTrip, Mix.Commands.ToDictionary(command => command.Name, command => Time(player => mix.PlayWholeAsync(command, player))));
             }
             finally
             {
@@ -113,12 +116,12 @@ internal sealed class CommandCostBenchmark : IBenchmark
         public long SystemMicroseconds;
     }
 
-    /// <summary>What a command costs: microseconds of processor time and bytes allocated.</summary>
-    private readonly record struct Cost(double Microseconds, double Bytes);
+    /// <summary>What a command of a play costs: microseconds of processor time and bytes allocated, and how many commands the play sends.</summary>
+    private readonly record struct Cost(double Microseconds, double Bytes, double Commands);
 
     private sealed record Costs(Cost RoundTrip, Dictionary<string, Cost> Commands)
     {
         public Cost Beyond(string command) =>
-            new(Commands[command].Microseconds - RoundTrip.Microseconds, Commands[command].Bytes - RoundTrip.Bytes);
+            new(Commands[command].Microseconds - RoundTrip.Microseconds, Commands[command].Bytes - RoundTrip.Bytes, Commands[command].Commands);
     }
 }

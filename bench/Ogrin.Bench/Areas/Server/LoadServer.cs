@@ -3,6 +3,7 @@ using Ogrin.Desktop;
 using Ogrin.Server;
 using Ogrin.Server.Game;
 using Ogrin.Shared.Game;
+using Ogrin.Shared.Rules;
 
 namespace Ogrin.Bench;
 
@@ -90,9 +91,15 @@ internal sealed class LoadServer : IDisposable
         _process.Dispose();
     }
 
-    /// <summary>What every player of the bench is given as he signs up.</summary>
+    /// <summary>The level of a stocked player: past every feature's, and that of the mix's area.</summary>
+    public const int Level = 25;
+
+    /// <summary>What every player of the bench is given as he signs up: he has played a while, and holds much.</summary>
     public static void Stock(Server.Commands.Turn turn)
     {
+        (turn.User.Level, turn.User.Exp) = (Level, Ladder.Account(turn.Tables).StartOf(Level) ?? 0);
+        foreach (var idSearch in Enumerable.Range(1, Mix.Area))
+            turn.GrantArea(idSearch);
         turn.SetHeld(SpecialItemID.Cash, 1_000_000);
         turn.SetHeld(SpecialItemID.Gold, 1_000_000);
         turn.SetHeld(SpecialItemID.Ether, 1_000_000);

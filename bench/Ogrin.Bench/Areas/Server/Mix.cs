@@ -1,68 +1,93 @@
+using System.Collections.Concurrent;
 using Ogrin.Server.Hosting;
 using Ogrin.Shared.Codecs;
+using Ogrin.Shared.Commands;
+using Ogrin.Shared.Game;
+using Ogrin.Shared.Tables;
 
 namespace Ogrin.Bench;
 
 /// <summary>
-/// What players of every feature send in an evening, in guilds of <see cref="GuildSize"/>: a weighted draw of their commands, each
-/// player with dice of his own, and exploration for the rest.
+/// What players of every feature send in an evening, in guilds of <see cref="GuildSize"/>: a weighted draw of their plays, each player
+/// with dice of his own, and exploration for the rest. A play is one command or a few: a fight begins with one and reports with the
+/// next, which the player sends at his next beat, as a client sends the result once the battle that it fought is over.
 /// </summary>
 internal sealed class Mix
 {
     public const int GuildSize = 12;
 
-    private const int ExplorationWeight = 40;
+    /// <summary>The area that the players explore: one where the conquest, the world boss and raids are dealt.</summary>
+    public const int Area = 3;
 
-    /// <summary>Every command of the mix, by the name that it is measured under, with its weight in the draw.</summary>
+    /// <summary>Every play of the mix, by the name that it is measured under, with its weight in the draw.</summary>
     public static readonly IReadOnlyList<MixedCommand> Commands =
     [
-        new("getGuildData", 6, (_, player) => player.TryAsync("getGuildData")),
-        new("getGuildInfo", 3, (mix, player) => player.TryAsync("getGuildInfo", new JsonMap { ["gid"] = mix.GuildOf(player) })),
-        new("donateStockForGuild", 3, (mix, player) => player.TryAsync("donateStockForGuild", new JsonMap
+        new("getGuildData", 5, (_, player) => player.TryAsync("getGuildData")),
+        new("getGuildInfo", 2, (mix, player) => player.TryAsync("getGuildInfo", new JsonMap { ["gid"] = mix.GuildOf(player) })),
+        new("donateStockForGuild", 2, (mix, player) => player.TryAsync("donateStockForGuild", new JsonMap
         {
             ["gid"] = mix.GuildOf(player), ["idItem"] = 21, ["donationNum"] = 0, ["isCash"] = 1,
         })),
-        new("setClientData", 3, (_, player) => player.TryAsync("setClientData", new JsonMap { ["tutorial"] = new JsonMap() })),
-        new("getBase", 4, (_, player) => player.TryAsync("getBase")),
+        new("setClientData", 2, (_, player) => player.TryAsync("setClientData", new JsonMap { ["tutorial"] = new JsonMap() })),
+        new("getBase", 3, (_, player) => player.TryAsync("getBase")),
         new("getBaseResource", 2, (_, player) => player.TryAsync("getBaseResource")),
-        new("checkPost", 4, (_, player) => player.TryAsync("checkPost")),
-        new("requestPostList", 3, (_, player) => player.TryAsync("requestPostList")),
-        new("etherLevelUpHero", 4, (mix, player) => player.TryAsync("etherLevelUpHero", new JsonMap { ["idHero"] = mix.HeroOf(player), ["upLevel"] = 1 })),
-        new("lockCore or unlockCore", 3, (mix, player) => player.TryAsync(mix.Dice(player).Next(2) == 0 ? "lockCore" : "unlockCore", new JsonMap { ["idCore"] = mix.CoreOf(player) })),
+        new("checkPost", 3, (_, player) => player.TryAsync("checkPost")),
+        new("requestPostList", 2, (_, player) => player.TryAsync("requestPostList")),
+        new("etherLevelUpHero", 3, (mix, player) => player.TryAsync("etherLevelUpHero", new JsonMap { ["idHero"] = mix.HeroOf(player), ["upLevel"] = 1 })),
+        new("lockCore or unlockCore", 2, (mix, player) => player.TryAsync(mix.Dice(player).Next(2) == 0 ? "lockCore" : "unlockCore", new JsonMap { ["idCore"] = mix.CoreOf(player) })),
         new("arenaSeasonInfo", 1, (_, player) => player.TryAsync("arenaSeasonInfo")),
-        new("arenaRanking", 2, (_, player) => player.TryAsync("arenaRanking")),
-        new("requestArenaBot", 1, (_, player) => player.TryAsync("requestArenaBot")),
+        new("arenaRanking", 1, (_, player) => player.TryAsync("arenaRanking")),
+        new("requestArenaBot, then resultArenaBot", 2, (mix, player) => mix.FightAsync(player, "requestArenaBot", null, "resultArenaBot", _ => new JsonMap
+        {
+            ["result"] = mix.Dice(player).Next(3),
+        })),
         new("duelSeasonInfo", 1, (_, player) => player.TryAsync("duelSeasonInfo")),
-        new("duelRanking", 2, (_, player) => player.TryAsync("duelRanking")),
-        new("rushRanking", 2, (_, player) => player.TryAsync("rushRanking")),
-        new("rushOpponents", 1, (_, player) => player.TryAsync("rushOpponents")),
-        new("pvpHeroRanking", 2, (_, player) => player.TryAsync("pvpHeroRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
+        new("duelRanking", 1, (_, player) => player.TryAsync("duelRanking")),
+        new("duelRequest, then duelResult", 2, (mix, player) => mix.FightAsync(
+            player, "duelRequest", new JsonMap { ["isCash"] = 1, ["idHeros"] = mix.DeckOf(player, mix._duelHeroes) },
+            "duelResult", _ => new JsonMap { ["result"] = mix.Dice(player).Next(3) })),
+        new("rushRanking", 1, (_, player) => player.TryAsync("rushRanking")),
+        new("rushOpponents, rushStart, then rushResult", 2, (mix, player) => mix.RushAsync(player)),
+        new("pvpHeroRanking", 1, (_, player) => player.TryAsync("pvpHeroRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
         new("requestPvpHeroLog", 1, (_, player) => player.TryAsync("requestPvpHeroLog")),
-        new("guildBattleRanking", 2, (_, player) => player.TryAsync("guildBattleRanking")),
+        new("guildBattleRanking", 1, (_, player) => player.TryAsync("guildBattleRanking")),
         new("worldBossRanking", 1, (_, player) => player.TryAsync("worldBossRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
         new("searchGuild", 1, (mix, player) => player.TryAsync("searchGuild", new JsonMap { ["name"] = "Band" })),
         new("getTargetGuildList", 1, (mix, player) => player.TryAsync("getTargetGuildList", new JsonMap { ["gid"] = mix.GuildOf(player) })),
         new("rushSetDeck", 1, (mix, player) => player.TryAsync("rushSetDeck", new JsonMap { ["deck"] = mix.DeckOf(player) })),
         new("setPvpDeck", 1, (mix, player) => player.TryAsync("setPvpDeck", new JsonMap { ["pvpDeckList"] = mix.DeckOf(player) })),
-        new("purchaseDungeonToken", 3, (_, player) => player.TryAsync("purchaseDungeonToken")),
+        new(ShopCmd.Purchase, 2, (mix, player) => player.TryAsync(ShopCmd.Purchase, new JsonMap { ["idGoods"] = mix._goods[mix.Dice(player).Next(mix._goods.Length)] })),
+        new("purchaseDungeonToken", 1, (_, player) => player.TryAsync("purchaseDungeonToken")),
         new("receiveRefillGold", 1, (_, player) => player.TryAsync("receiveRefillGold")),
-        new("resetDailyQuest", 1, (_, player) => player.TryAsync("resetDailyQuest")),
-        new("requestBaseRaidLog", 2, (_, player) => player.TryAsync("requestBaseRaidLog")),
-        new("searchArea", ExplorationWeight, (_, player) => player.TryAsync("searchArea", new JsonMap { ["idSearch"] = 1 })),
+        new("a daily quest: requestDailyQuest, its count, then completeDailyQuest", 2, (mix, player) => mix.QuestAsync(player)),
+        new("requestBaseRaidLog", 1, (_, player) => player.TryAsync("requestBaseRaidLog")),
+        new("searchArea", 16, (_, player) => player.TryAsync("searchArea", new JsonMap { ["idSearch"] = Area })),
+        new("a card of the board: a battle, a conquest, a raid, the world boss or loot", 24, (mix, player) => mix.PlayCardAsync(player)),
     ];
 
     private static readonly int s_totalWeight = Commands.Sum(command => command.Weight);
 
     private readonly Dictionary<long, string> _guilds = [];
     private readonly Dictionary<long, Random> _dice = [];
+    private readonly ConcurrentDictionary<long, Func<Task>> _reports = [];
+    private readonly ContentPack _pack;
     private readonly int[] _heroes;
     private readonly int[] _duelHeroes;
+    private readonly int[] _goods;
 
     private Mix(ContentPack pack)
     {
-        var banned = pack.Tables.dtDuelHeroBan.Values.SelectMany(ban => new[] { ban.BannedHeroID_0, ban.BannedHeroID_1, ban.BannedHeroID_2 });
-        _heroes = [.. pack.Tables.dtHeroData.Keys];
+        _pack = pack;
+        var tables = pack.Tables;
+        var banned = tables.dtDuelHeroBan.Values.SelectMany(ban => new[] { ban.BannedHeroID_0, ban.BannedHeroID_1, ban.BannedHeroID_2 });
+        _heroes = [.. tables.dtHeroData.Keys];
         _duelHeroes = [.. _heroes.Except(banned)];
+
+        // What a player buys in the shop with what the game gives: summons and goods for cash or gold that anybody may buy at any time.
+        _goods = [.. tables.dtGoods.Values.Where(goods => goods.InappID == 0 && goods.TriggerID < 1 && goods.MainQuestID < 1 && goods.MaxBuyCount == 0
+                && goods.CostItemID is SpecialItemID.Cash or SpecialItemID.Gold
+                && (PURCHASE_TYPE)goods.Type is PURCHASE_TYPE.CASH or PURCHASE_TYPE.GOLD or PURCHASE_TYPE.GOTCHA)
+            .Select(goods => goods.ID)];
     }
 
     /// <summary>
@@ -97,9 +122,12 @@ internal sealed class Mix
         return mix;
     }
 
-    /// <summary>Sends the player's next command.</summary>
+    /// <summary>Sends the player's next command: the report of the fight that he began at his last beat, else a new draw.</summary>
     public Task NextAsync(Caller player)
     {
+        if (_reports.Remove(player.Uid, out var report))
+            return report();
+
         var draw = Dice(player).Next(s_totalWeight);
         foreach (var command in Commands)
         {
@@ -111,6 +139,14 @@ internal sealed class Mix
         throw new InvalidOperationException("The draw fell outside the weights.");
     }
 
+    /// <summary>Plays a play to its end at once: its first command, then each that follows from it.</summary>
+    public async Task PlayWholeAsync(MixedCommand command, Caller player)
+    {
+        await command.Send(this, player);
+        while (_reports.Remove(player.Uid, out var report))
+            await report();
+    }
+
     private async Task StandAsync(Caller player)
     {
         await player.CommandAsync("rushSetDeck", new JsonMap { ["deck"] = DeckOf(player) });
@@ -120,6 +156,104 @@ internal sealed class Mix
         await player.CommandAsync("duelRequest", new JsonMap { ["isCash"] = 0, ["idHeros"] = DeckOf(player, _duelHeroes) });
         await player.CommandAsync("duelResult", new JsonMap { ["result"] = Dice(player).Next(3) });
     }
+
+    /// <summary>Begins a fight, and reports it at the next beat when it began.</summary>
+    private async Task FightAsync(Caller player, string start, JsonMap? param, string result, Func<JsonMap[], JsonMap> report)
+    {
+        if (await player.TryAsync(start, param) is { } begun)
+            _reports[player.Uid] = () => player.TryAsync(result, report(begun));
+    }
+
+    /// <summary>A rush: the opponents on offer, an attack on one of them, and its result.</summary>
+    private async Task RushAsync(Caller player)
+    {
+        var offered = (await player.TryAsync("rushOpponents"))?.FirstOrDefault(e => e.GetString("cmd") == "rushOpponents")?.GetList("param");
+        if (offered is not { Count: > 0 })
+            return;
+
+        var opponent = (JsonMap)offered[Dice(player).Next(offered.Count)]!;
+        _reports[player.Uid] = () => FightAsync(
+            player, "rushStart", new JsonMap { ["uidOpponent"] = opponent.GetLong("uidUser") }, "rushResult", _ => new JsonMap { ["result"] = Dice(player).Next(2) });
+    }
+
+    /// <summary>A daily quest taken from the offer, counted to its goal as the client counts it, and completed; a new offer once all are done.</summary>
+    private async Task QuestAsync(Caller player)
+    {
+        var open = player.DailyQuests.FirstOrDefault(quest => (quest.Value as JsonMap)?.GetInt("clear") == 0).Key;
+        if (open is null || _pack.Tables.dtDailyQuest.GetValueOrDefault(int.Parse(open)) is not { } quest)
+        {
+            await player.TryAsync("resetDailyQuest");
+            return;
+        }
+
+        if (await player.TryAsync("requestDailyQuest", new JsonMap { ["idDailyQuest"] = quest.ID }) is null)
+            return;
+        _reports[player.Uid] = async () =>
+        {
+            var counted = new JsonMap { [open] = new JsonMap { ["val0"] = quest.ObjNumber_0 } };
+            await player.TryAsync("setClientData", new JsonMap { ["dailyQuestData"] = counted });
+            _reports[player.Uid] = () => player.TryAsync("completeDailyQuest", new JsonMap { ["idDailyQuest"] = quest.ID });
+        };
+    }
+
+    /// <summary>
+    /// Plays a card of the board that the player last searched: a fight, which reports at the next beat, or the loot that lies there; a
+    /// board with nothing left to play is searched again.
+    /// </summary>
+    private Task PlayCardAsync(Caller player)
+    {
+        var cards = player.Areas.GetMap($"{Area}")?.GetMap("eps") ?? [];
+        var open = cards.Where(card => card.Value is JsonMap { } state && !state.GetBool("clear") && IsPlayable(state)).ToList();
+        if (open.Count == 0)
+            return player.TryAsync("searchArea", new JsonMap { ["idSearch"] = Area });
+
+        var (key, card) = open[Dice(player).Next(open.Count)];
+        var (epNum, state) = (int.Parse(key), (JsonMap)card!);
+        var at = new JsonMap { ["idSearch"] = Area, ["epNum"] = epNum };
+        JsonMap With(params (string Name, object? Value)[] members)
+        {
+            var param = new JsonMap(at);
+            foreach (var (name, value) in members)
+                param[name] = value;
+            return param;
+        }
+
+        var party = DeckOf(player);
+        return (EP_CATEGORY)state.GetInt("category") switch
+        {
+            EP_CATEGORY.STAGE_MONSTER or EP_CATEGORY.STAGE_BOSS => FightAsync(player, "startBattle", at, "succEp", _ => With(("stageStar", 3), ("party", party))),
+            EP_CATEGORY.PVP_HERO_BATTLE => FightAsync(player, "startPvpHero", at, "resultPvpHero", _ => With(
+                ("battleResult", Dice(player).Next(2)), ("damage", 0), ("damagePure", 0),
+                ("userPvpHeroList", new JsonMap(party.Select(hero => new KeyValuePair<string, object?>($"{hero}", 0)))),
+                ("enemyPvpHeroList", new JsonMap((state.GetMap("pvp")?.GetMap("hero") ?? []).Select(hero => new KeyValuePair<string, object?>(hero.Key, 1)))))),
+            EP_CATEGORY.PVP_BASE_BATTLE => FightAsync(player, "requestBaseRaid", at, "resultBaseRaid", _ => With(("hpPercent", Dice(player).NextDouble()))),
+            EP_CATEGORY.STAGE_WORLDBOSS => FightAsync(player, "startWorldBoss", at, "resultWorldBoss", _ => With(
+                ("damage", BossDamage(state.GetInt("value"))), ("idHeros", DeckOf(player, BossHeroes(state.GetInt("value")))))),
+            _ => player.TryAsync("succTreasures", new JsonMap { ["idSearch"] = Area, ["epNumList"] = new List<object?> { epNum } }),
+        };
+    }
+
+    private static bool IsPlayable(JsonMap card) => (EP_CATEGORY)card.GetInt("category") is EP_CATEGORY.STAGE_MONSTER or EP_CATEGORY.STAGE_BOSS
+        or EP_CATEGORY.PVP_HERO_BATTLE or EP_CATEGORY.PVP_BASE_BATTLE or EP_CATEGORY.STAGE_WORLDBOSS
+        or EP_CATEGORY.GOLD or EP_CATEGORY.TREASURE_SINGLE or EP_CATEGORY.TREASURE_NORMAL;
+
+    /// <summary>The least that wins a battle with the season's boss, which any stocked party can deal.</summary>
+    private long BossDamage(int idSeason) => Boss(idSeason)?.MinDamage ?? 0;
+
+    /// <summary>The heroes that the season's boss lets fight: none of a role or a race that one of its options bans.</summary>
+    private int[] BossHeroes(int idSeason)
+    {
+        var tables = _pack.Tables;
+        var bans = Boss(idSeason) is { } boss
+            ? new[] { boss.WorldBossOption_ID1, boss.WorldBossOption_ID2 }.Select(tables.dtWorldBossOption.GetValueOrDefault).Where(option => option is { HeroBan: not 0 }).ToList()
+            : [];
+        static bool Lists(string? list, int value) => (list ?? "").Split(',', StringSplitOptions.TrimEntries).Contains($"{value}");
+        return [.. _heroes.Where(idHero => tables.dtCharData[tables.dtHeroData[idHero].CharID] is var character
+            && !bans.Exists(option => Lists(option!.TargetRole, character.Role) || Lists(option!.TargetRace, character.Race)))];
+    }
+
+    private _Datatable.WorldBoss? Boss(int idSeason) =>
+        _pack.Tables.dtWorldBossSeason.GetValueOrDefault(idSeason) is { } season ? _pack.Tables.dtWorldBoss.GetValueOrDefault(season.WorldBossID) : null;
 
     private Random Dice(Caller player) => _dice[player.Uid];
 
@@ -135,5 +269,5 @@ internal sealed class Mix
     private int CoreOf(Caller player) => 1_000_001 + Dice(player).Next(LoadServer.CoresPerPlayer);
 }
 
-/// <summary>One command of the mix: its name, its weight in the draw, and how a player of the mix sends it.</summary>
+/// <summary>One play of the mix: its name, its weight in the draw, and how a player of the mix begins it.</summary>
 internal sealed record MixedCommand(string Name, int Weight, Func<Mix, Caller, Task> Send);
