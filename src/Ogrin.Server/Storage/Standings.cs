@@ -21,26 +21,19 @@ internal sealed record Standing(
 /// </summary>
 internal sealed class Standings(Database database)
 {
-    private readonly Dictionary<(string Board, int Season), Standing[]> _kept = [];
+    private readonly Dictionary<(string Board, int Season), Board> _kept = [];
     private readonly Lock _keeping = new();
 
-    /// <summary>
-    /// Everybody on a board, the most points first; of equals, the one whose standing changed first. The list is shared and never changes:
-    /// a change of the board makes a new one.
-    /// </summary>
-    public IReadOnlyList<Standing> Of(string board, int season)
+    /// <summary>Everybody on a board as it stands now. The board never changes: a change of a standing makes a new one.</summary>
+    public Board Of(string board, int season)
     {
         lock (_keeping)
         {
             if (!_kept.TryGetValue((board, season), out var kept))
             {
-                _kept[(board, season)] = kept =
-                [
-                    .. database.QueryCommitted(
-                        "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 ORDER BY rowid",
-                        row => WireJson.Load<Standing>(row.GetFieldValue<byte[]>(0)), board, season)
-                        .OrderByDescending(standing => standing.Point),
-                ];
+                _kept[(board, season)] = kept = Board.Of(database.QueryCommitted(
+                    "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 ORDER BY rowid",
+                    row => WireJson.Load<Standing>(row.GetFieldValue<byte[]>(0)), board, season));
             }
 
             return kept;
@@ -59,7 +52,8 @@ internal sealed class Standings(Database database)
         database.Execute("REPLACE INTO standings (board, season, uid, standing) VALUES (?1, ?2, ?3, ?4)", board, season, standing.Uid, saved);
 
         // The board keeps a copy of its own, which no change of the player's state reaches.
-        database.AfterCommit(() => Keep((board, season), standing.Uid, WireJson.Load<Standing>(saved)));
+        var copy = WireJson.Load<Standing>(saved);
+        database.AfterCommit(() => Keep((board, season), kept => kept.With(copy)));
     }
 
     /// <summary>Takes a player who is deleted off every board. Only its own player's turn does so.</summary>
@@ -72,38 +66,18 @@ internal sealed class Standings(Database database)
             lock (_keeping)
             {
                 foreach (var board in _kept.Keys.ToList())
-                    Keep(board, uid, null);
+                    Keep(board, kept => kept.Without(uid));
             }
         });
     }
 
-    /// <summary>Puts a player's committed standing in its place on a board that is kept, or takes it off with none.</summary>
-    private void Keep((string Board, int Season) board, long uid, Standing? standing)
+    /// <summary>Changes a board that is kept; one that is not is read as committed when it is first asked for.</summary>
+    private void Keep((string Board, int Season) board, Func<Board, Board> change)
     {
         lock (_keeping)
         {
-            if (!_kept.TryGetValue(board, out var kept))
-                return;
-
-            // The board is made again in one pass: the standing leaves its old place, and comes after every one of as many points.
-            var isOn = Array.Exists(kept, other => other.Uid == uid);
-            if (!isOn && standing is null)
-                return;
-
-            var changed = new Standing[kept.Length + (standing is null ? 0 : 1) - (isOn ? 1 : 0)];
-            var (next, isPlaced) = (0, standing is null);
-            foreach (var other in kept)
-            {
-                if (other.Uid == uid)
-                    continue;
-                if (!isPlaced && other.Point < standing!.Point)
-                    (changed[next++], isPlaced) = (standing, true);
-                changed[next++] = other;
-            }
-
-            if (!isPlaced)
-                changed[next] = standing!;
-            _kept[board] = changed;
+            if (_kept.TryGetValue(board, out var kept))
+                _kept[board] = change(kept);
         }
     }
 }

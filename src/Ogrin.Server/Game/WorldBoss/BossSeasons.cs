@@ -82,7 +82,7 @@ internal static class BossSeasons
                 return;
 
             var prize = prizes.FirstOrDefault(prize => prize.Rank == rank)
-                ?? prizes.Where(prize => prize.Rank == 0 && (float)rank / ranking.Scores.Count <= prize.Share).MinBy(prize => prize.Share);
+                ?? prizes.Where(prize => prize.Rank == 0 && (float)rank / ranking.Count <= prize.Share).MinBy(prize => prize.Share);
             foreach (var (idItem, amount) in prize?.Goods ?? [])
                 turn.Grant(idItem, amount);
         }

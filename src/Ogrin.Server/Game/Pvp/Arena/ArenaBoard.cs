@@ -76,7 +76,7 @@ internal static class ArenaBoard
             return;
         }
 
-        turn.User.ArenaRanking = Boards.RankOf(ranked, turn.Uid);
+        turn.User.ArenaRanking = ranked.RankOf(turn.Uid);
         turn.Send("arenaRanking", Boards.Rows(ranked, turn.Rules<ArenaRules>().Rivals.Listed));
         turn.Send("arenaUserRanking", turn.User.ArenaRanking);
     }
@@ -84,7 +84,7 @@ internal static class ArenaBoard
     [Command("arenaDeckInfo")]
     private static void SendDeck(Turn turn, long uidUser)
     {
-        var standing = Ranked(turn)?.Find(standing => standing.Uid == uidUser);
+        var standing = Ranked(turn)?.Find(uidUser);
         Require(standing is not null, ServerError.INVALID_PARAM);
         turn.Send("arenaDeckInfo", Boards.DeckInfo(standing!, Places(turn)));
     }
@@ -107,7 +107,7 @@ internal static class ArenaBoard
 
         turn.Player.ArenaSeasonReward = season.Season;
         var ranked = Ranked(turn)!;
-        if (GradeOf(turn, season, turn.User.ArenaPoint, Boards.RankOf(ranked, turn.Uid)) is { } grade)
+        if (GradeOf(turn, season, turn.User.ArenaPoint, ranked.RankOf(turn.Uid)) is { } grade)
         {
             turn.Grant(grade.SeasonRewardItemID_0, grade.SeasonRewardItemVal_0);
             turn.Grant(grade.SeasonRewardItemID_1, grade.SeasonRewardItemVal_1);
@@ -131,7 +131,7 @@ internal static class ArenaBoard
 
     private static int[] ArenaDeck(Turn turn) => turn.Player.Decks.GetValueOrDefault((int)DECK_TYPE.ARENA) ?? [];
 
-    private static List<Standing>? Ranked(Turn turn)
+    private static RankedBoard? Ranked(Turn turn)
     {
         if (CatchUp(turn) is not { } season)
             return null;

@@ -24,29 +24,10 @@ internal static class Boards
 
     /// <summary>
     /// Everybody on a board, the most points first; of equals, the players who stand on it, then the rivals, then the player. The player
-    /// always stands on it, as they stand now. The board is kept in its order, so only the rivals and the player are put in their places.
+    /// stands on it as they stand now, or not at all without <paramref name="me"/>.
     /// </summary>
-    public static List<Standing> Ranked(Turn turn, string board, int season, IEnumerable<Standing> rivals, Standing me)
-    {
-        var kept = turn.Standings.Of(board, season);
-        var added = rivals.Append(me).OrderByDescending(standing => standing.Point).ToList();
-        var ranked = new List<Standing>(kept.Count + added.Count);
-        var next = 0;
-        foreach (var standing in kept)
-        {
-            if (standing.Uid == turn.Uid)
-                continue;
-            for (; next < added.Count && added[next].Point > standing.Point; next++)
-                ranked.Add(added[next]);
-            ranked.Add(standing);
-        }
-
-        ranked.AddRange(added.Skip(next));
-        return ranked;
-    }
-
-    /// <summary>From 1.</summary>
-    public static int RankOf(List<Standing> ranked, long uid) => ranked.FindIndex(standing => standing.Uid == uid) + 1;
+    public static RankedBoard Ranked(Turn turn, string board, int season, IEnumerable<Standing> rivals, Standing? me) =>
+        new(turn.Standings.Of(board, season), turn.Uid, me is null ? rivals : rivals.Append(me));
 
     /// <summary>The rows of a ranking list: the first of the board.</summary>
     public static List<object> Rows(IEnumerable<Standing> ranked, int listed) =>

@@ -75,14 +75,10 @@ internal static class Conquest
     /// Everybody on a week's board, the most points first. The player stands on the board of their own week as they stand now, and on
     /// another as they stood then.
     /// </summary>
-    public static List<Standing> Board(Turn turn, LeagueWeek week)
+    public static RankedBoard Board(Turn turn, LeagueWeek week)
     {
         var isNow = week.Id == turn.Player.ConquestSeason;
-        var kept = isNow ? null : turn.Standings.Find(Boards.Pvp, week.Id, turn.Uid);
-        var ranked = Boards.Ranked(turn, Boards.Pvp, week.Id, Rivals(turn, week), isNow ? Me(turn) : kept ?? Standing.Empty(turn.Uid, turn.User));
-        if (!isNow && kept is null)
-            ranked.RemoveAll(standing => standing.Uid == turn.Uid);
-        return ranked;
+        return Boards.Ranked(turn, Boards.Pvp, week.Id, Rivals(turn, week), isNow ? Me(turn) : turn.Standings.Find(Boards.Pvp, week.Id, turn.Uid));
     }
 
     /// <summary>A new id for a battle that the player attacks in.</summary>
@@ -90,7 +86,7 @@ internal static class Conquest
 
     public static bool IsRival(long uid) => uid >= RivalUids && uid < RivalUids + MostRivals;
 
-    private static IEnumerable<Standing> Rivals(Turn turn, LeagueWeek week)
+    public static IEnumerable<Standing> Rivals(Turn turn, LeagueWeek week)
     {
         var rules = turn.Rules<ConquestRules>();
 
@@ -117,7 +113,7 @@ internal static class Conquest
         if (user.PvpHeroMatchCount < turn.Settings.PvpWeeklyRewardMatchCount || turn.Standings.Find(Boards.Pvp, week.Id, turn.Uid) is null)
             return;
 
-        var rank = Boards.RankOf(Board(turn, week), turn.Uid);
+        var rank = Board(turn, week).RankOf(turn.Uid);
         var rows = turn.Tables.dtPvpWeeklyReward;
         var row = rows.GetValueOrDefault(rank) ?? rows.Values.Where(reward => reward.Ranking == 0).MaxBy(reward => reward.RewardGroup);
         if (row is not null)

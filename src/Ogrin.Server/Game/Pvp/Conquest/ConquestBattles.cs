@@ -9,16 +9,22 @@ internal static class ConquestBattles
     public static bool CanDeal(Turn turn) =>
         turn.User.Areas.ContainsKey(turn.Settings.PvpDefenseEnableArea) && !Conquest.IsCounting(turn) && turn.Rules<ConquestRules>().Teams.Count > 0;
 
-    /// <summary>A real player within reach when there is one, else one of the ready-made parties nearest in points.</summary>
+    /// <summary>
+    /// A real player within reach when there is one, else one of the ready-made parties nearest in points. The players within reach stand
+    /// side by side on the board: a place among them is drawn, and the first from it who has a defence party is dealt.
+    /// </summary>
     public static CardState Deal(Turn turn)
     {
         Conquest.CatchUp(turn);
+        var week = Conquest.Current(turn);
         var (point, reach) = (turn.Player.PvpHeroPoint, turn.Rules<ConquestRules>().Reach);
-        var others = Conquest.Board(turn, Conquest.Current(turn)).Where(standing => standing.Uid != turn.Uid && standing.Hero.Count > 0).ToList();
-        var players = others.Where(standing => !Conquest.IsRival(standing.Uid) && Math.Abs(standing.Point - point) <= reach).ToList();
-        var rival = players.Count > 0
-            ? turn.Random.Pick(players)
-            : turn.Random.Pick(others.Where(standing => Conquest.IsRival(standing.Uid)).OrderBy(standing => Math.Abs(standing.Point - point)).Take(3));
+        var board = turn.Standings.Of(Boards.Pvp, week.Id);
+        var (first, end) = (board.CountFrom(point + reach + 1), board.CountFrom(point - reach));
+        bool IsOffered(Standing standing) => standing.Uid != turn.Uid && standing.Hero.Count > 0;
+        var rival = end > first && turn.Random.Next(first, end) is var drawn
+            ? Enumerable.Range(drawn, end - drawn).Concat(Enumerable.Range(first, drawn - first)).Select(index => board[index]).FirstOrDefault(IsOffered)
+            : null;
+        rival ??= turn.Random.Pick(Conquest.Rivals(turn, week).Where(IsOffered).OrderBy(standing => Math.Abs(standing.Point - point)).ThenByDescending(standing => standing.Point).Take(3));
         return new CardState { Category = EP_CATEGORY.PVP_HERO_BATTLE, Pvp = Party(turn, rival) };
     }
 

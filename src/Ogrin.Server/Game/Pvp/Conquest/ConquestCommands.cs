@@ -23,12 +23,12 @@ internal static class ConquestCommands
         Conquest.CatchUp(turn);
         var week = Conquest.Current(turn);
         var lastWeek = Conquest.WeekOf(turn, week.Id - 1);
-        var before = week.Id > 1 ? Conquest.Board(turn, lastWeek) : [];
+        var before = week.Id > 1 ? Conquest.Board(turn, lastWeek) : null;
         var ranked = Conquest.Board(turn, week);
-        turn.User.PvpHeroRanking = Boards.RankOf(ranked, turn.Uid);
+        turn.User.PvpHeroRanking = ranked.RankOf(turn.Uid);
         turn.Send("pvpHeroRanking", Rows(turn, ranked, before));
         if (reqBeforeSeason == 1)
-            turn.Send("beforePvpHeroRanking", Rows(turn, before, []));
+            turn.Send("beforePvpHeroRanking", before is null ? [] : Rows(turn, before, null));
     }
 
     [Command(PvpCmd.PvpHeroDeckInfo)]
@@ -36,8 +36,7 @@ internal static class ConquestCommands
     {
         var uidUser = args.uidUser;
         var week = Conquest.Current(turn);
-        var standing = Conquest.Board(turn, week).Find(standing => standing.Uid == uidUser)
-            ?? (week.Id > 1 ? Conquest.Board(turn, Conquest.WeekOf(turn, week.Id - 1)).Find(standing => standing.Uid == uidUser) : null);
+        var standing = Conquest.Board(turn, week).Find(uidUser) ?? (week.Id > 1 ? Conquest.Board(turn, Conquest.WeekOf(turn, week.Id - 1)).Find(uidUser) : null);
         Require(standing is not null, ServerError.INVALID_PARAM);
 
         // A ready-made party attacks as it defends.
@@ -79,15 +78,12 @@ internal static class ConquestCommands
     }
 
     /// <summary>Last week's rank of each row is the one that its list showed: players level on points share the first one's rank.</summary>
-    private static List<object> Rows(Turn turn, List<Standing> ranked, List<Standing> before)
-    {
-        var ranks = new Dictionary<long, int>();
-        foreach (var (index, standing) in before.Index())
-            ranks[standing.Uid] = index > 0 && standing.Point == before[index - 1].Point ? ranks[before[index - 1].Uid] : index + 1;
-        return [.. ranked.Take(turn.Rules<ConquestRules>().Rivals.Listed).Select(standing => new
+    private static List<object> Rows(Turn turn, RankedBoard ranked, RankedBoard? before) =>
+    [
+        .. ranked.Take(turn.Rules<ConquestRules>().Rivals.Listed).Select(standing => new
         {
             uidUser = standing.Uid, standing.Nickname, standing.Level, point = standing.Point, totalPoint = standing.Total,
-            beforeRank = ranks.GetValueOrDefault(standing.Uid),
-        })];
-    }
+            beforeRank = before?.Find(standing.Uid) is { } then ? before.CountAbove(then.Point) + 1 : 0,
+        }),
+    ];
 }

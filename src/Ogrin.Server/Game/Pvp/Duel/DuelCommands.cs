@@ -52,8 +52,7 @@ internal static class DuelCommands
 
         user.DuelMatchTime = turn.Now;
         turn.Player.Decks[(int)DECK_TYPE.DUEL] = deck;
-        var rival = turn.Standings.Of(Boards.Duel, season!.Season).Where(standing => standing.Uid != turn.Uid && standing.Hero.Count > 0)
-            .OrderBy(standing => Math.Abs(standing.Point - user.DuelPoint)).FirstOrDefault();
+        var rival = Nearest(turn.Standings.Of(Boards.Duel, season!.Season), user.DuelPoint, standing => standing.Uid != turn.Uid && standing.Hero.Count > 0);
         if (rival is not null)
         {
             turn.Player.DuelOpponent = rival.Uid;
@@ -113,13 +112,13 @@ internal static class DuelCommands
     {
         var ranked = Ranked(turn);
         turn.Send("duelRanking", ranked is null ? [] : Boards.Rows(ranked, turn.Rules<DuelRules>().Rivals.Listed));
-        turn.Send("duelUserRanking", new { rank = ranked is null ? 0 : Boards.RankOf(ranked, turn.Uid), total = ranked?.Count ?? 0 });
+        turn.Send("duelUserRanking", new { rank = ranked is null ? 0 : ranked.RankOf(turn.Uid), total = ranked?.Count ?? 0 });
     }
 
     [Command("duelDeckInfo")]
     private static void SendDeck(Turn turn, long uidUser)
     {
-        var standing = Ranked(turn)?.Find(standing => standing.Uid == uidUser);
+        var standing = Ranked(turn)?.Find(uidUser);
         Require(standing is not null, ServerError.INVALID_PARAM);
         turn.Send("duelDeckInfo", Boards.DeckInfo(standing!, turn.Settings.MaxEliteHeroNum));
     }
@@ -134,7 +133,7 @@ internal static class DuelCommands
 
         turn.Player.DuelSeasonReward = season.Season;
         var ranked = Ranked(turn)!;
-        var (rank, rate) = (Boards.RankOf(ranked, turn.Uid), (float)Boards.RankOf(ranked, turn.Uid) / ranked.Count);
+        var (rank, rate) = (ranked.RankOf(turn.Uid), (float)ranked.RankOf(turn.Uid) / ranked.Count);
         var band = turn.Tables.dtDuelRankReward.Values.FirstOrDefault(row => row.RankingNum == rank)
             ?? turn.Tables.dtDuelRankReward.Values.Where(row => row.RankingNum == 0 && rate <= row.RankingRate).MinBy(row => row.RankingRate);
         if (band is null)
@@ -143,6 +142,35 @@ internal static class DuelCommands
         turn.Grant(band.RewardItemID_0, band.RewardItemVal_0);
         turn.Grant(band.RewardItemID_1, band.RewardItemVal_1);
         turn.Grant(band.RewardItemID_2, band.RewardItemVal_2);
+    }
+
+    /// <summary>
+    /// Who of the board is offered nearest the points, walking out from their place on it; of two as near, the first on the board. A board
+    /// is in its order, so the walk goes no further than it must.
+    /// </summary>
+    private static Standing? Nearest(Board board, long point, Func<Standing, bool> isOffered)
+    {
+        var (above, below) = (board.CountFrom(point) - 1, board.CountFrom(point));
+        while (above >= 0 && !isOffered(board[above]))
+            above--;
+        if (above >= 0)
+        {
+            // Of those level with it, the first on the board.
+            var first = board.CountFrom(board[above].Point + 1);
+            while (!isOffered(board[first]))
+                first++;
+            above = first;
+        }
+
+        while (below < board.Count && !isOffered(board[below]))
+            below++;
+        return (above >= 0, below < board.Count) switch
+        {
+            (true, true) => board[above].Point - point <= point - board[below].Point ? board[above] : board[below],
+            (true, false) => board[above],
+            (false, true) => board[below],
+            _ => null,
+        };
     }
 
     private static bool IsBanned(Turn turn, _Datatable.ArenaDuelSeason season, int idHero) =>
@@ -165,7 +193,7 @@ internal static class DuelCommands
         return new { uidUser = rival.Uid, rival.Nickname, rival.Level, duelPoint = rival.Point, hero = heroes, core = rival.Core, researchSkill = rival.ResearchSkill };
     }
 
-    private static List<Standing>? Ranked(Turn turn)
+    private static RankedBoard? Ranked(Turn turn)
     {
         if (CatchUp(turn) is not { } season)
             return null;

@@ -69,7 +69,7 @@ internal static class RushCommands
     /// The nearest of the board to a place that may be offered, up to a count above it and as many below, in their order: the offer is the
     /// nearest of these, so that it walks no further along the board than it must.
     /// </summary>
-    private static List<(int Index, Standing Item)> Nearest(List<Standing> ranked, int place, int count, Func<Standing, bool> isOffered)
+    private static List<(int Index, Standing Item)> Nearest(RankedBoard ranked, int place, int count, Func<Standing, bool> isOffered)
     {
         var nearest = new List<(int Index, Standing Item)>(2 * count);
         for (var index = place - 1; index >= 0 && nearest.Count < count; index--)
@@ -98,7 +98,7 @@ internal static class RushCommands
     {
         CatchUp(turn);
         var ranked = Ranked(turn);
-        var mine = Boards.RankOf(ranked, turn.Uid) - 1;
+        var mine = ranked.RankOf(turn.Uid) - 1;
         var count = turn.Rules<RushRules>().Opponents;
         var offered = Nearest(ranked, mine, count, standing => standing.Uid != turn.Uid && standing.Hero.Count > 0)
             .OrderBy(entry => entry.Index < mine ? mine - entry.Index : (entry.Index - mine) * 2).Take(count).OrderBy(entry => entry.Index);
@@ -119,8 +119,8 @@ internal static class RushCommands
         CatchUp(turn);
         Require(Running(turn) is not null, ServerError.NOT_READY);
         Require(turn.User.Level >= turn.Settings.RushEnableLevel && turn.User.Rush.Deck.Length > 0, ServerError.NOT_ALLOWED);
-        var opponent = Ranked(turn).Find(standing => standing.Uid == uidOpponent && standing.Uid != turn.Uid && standing.Hero.Count > 0);
-        Require(opponent is not null, ServerError.INVALID_PARAM);
+        var opponent = uidOpponent == turn.Uid ? null : Ranked(turn).Find(uidOpponent);
+        Require(opponent is { Hero.Count: > 0 }, ServerError.INVALID_PARAM);
         Require(turn.User.Rush.TokenCount > 0, ServerError.NOT_ENOUGH);
         turn.User.Rush.TokenCount--;
         turn.User.Rush.UidOpponent = uidOpponent;
@@ -146,7 +146,7 @@ internal static class RushCommands
         var startedIn = turn.User.Rush.Season;
         CatchUp(turn);
         Require(turn.User.Rush.UidOpponent != 0, ServerError.ALREADY_DONE);
-        var beaten = Ranked(turn).Find(standing => standing.Uid == turn.User.Rush.UidOpponent);
+        var beaten = Ranked(turn).Find(turn.User.Rush.UidOpponent);
         turn.User.Rush.UidOpponent = 0;
 
         if (Running(turn) is { } season && season.Season == startedIn)
@@ -156,7 +156,7 @@ internal static class RushCommands
             Boards.Record(turn, Boards.Rush, season.Season, Boards.Stand(turn, turn.Player.RushScore, turn.User.Rush.Deck));
         }
 
-        turn.User.Rush.Ranking = Boards.RankOf(Ranked(turn), turn.Uid);
+        turn.User.Rush.Ranking = Ranked(turn).RankOf(turn.Uid);
         turn.Send("rushResult", new { ranking = turn.User.Rush.Ranking });
     }
 
@@ -165,7 +165,7 @@ internal static class RushCommands
     {
         CatchUp(turn);
         var ranked = Ranked(turn);
-        turn.User.Rush.Ranking = Running(turn) is null ? 0 : Boards.RankOf(ranked, turn.Uid);
+        turn.User.Rush.Ranking = Running(turn) is null ? 0 : ranked.RankOf(turn.Uid);
         var rows = ranked.Index().Take(turn.Rules<RushRules>().Rivals.Listed).Select(entry => new
         {
             uidUser = entry.Item.Uid, entry.Item.Nickname, entry.Item.Level, point = entry.Item.Point, ranking = entry.Index + 1,
@@ -176,7 +176,7 @@ internal static class RushCommands
     [Command("rushDeckInfo")]
     private static void SendDeck(Turn turn, long uidUser)
     {
-        var standing = Ranked(turn).Find(standing => standing.Uid == uidUser);
+        var standing = Ranked(turn).Find(uidUser);
         Require(standing is not null, ServerError.INVALID_PARAM);
         turn.Send("rushDeckInfo", Boards.DeckInfo(standing!, 0));
     }
@@ -207,7 +207,7 @@ internal static class RushCommands
 
         // The player stands on that board as it kept them: their score now belongs to the season after it.
         var ranked = Ranked(turn, ended, turn.Standings.Find(Boards.Rush, ended.Season, turn.Uid)!);
-        var (rank, rate) = (Boards.RankOf(ranked, turn.Uid), (float)Boards.RankOf(ranked, turn.Uid) / ranked.Count);
+        var (rank, rate) = (ranked.RankOf(turn.Uid), (float)ranked.RankOf(turn.Uid) / ranked.Count);
         var bands = turn.Tables.dtRushReward.Values.Where(row => row.RewardGroupID == ended.RewardGroupID).ToList();
         var band = bands.FirstOrDefault(row => row.RankingBegin != 0 && row.RankingBegin <= rank && rank <= row.RankingEnd)
             ?? bands.FirstOrDefault(row => row.RankingBegin == 0 && rate <= row.RankingRate);
@@ -221,11 +221,11 @@ internal static class RushCommands
     /// <summary>The heroes of a defence deck as an opponent's row shows them.</summary>
     private static object Summary(HeroState hero) => new { lv = hero.Level, hero.Evo, hero.Rank, die = 0, limit = hero.LimitBreak };
 
-    private static List<Standing> Ranked(Turn turn) => Running(turn) is { } season
+    private static RankedBoard Ranked(Turn turn) => Running(turn) is { } season
         ? Ranked(turn, season, Boards.Stand(turn, turn.Player.RushScore, turn.User.Rush.Deck))
-        : [];
+        : new(Board.Empty, turn.Uid, []);
 
-    private static List<Standing> Ranked(Turn turn, _Datatable.RushSeason season, Standing me)
+    private static RankedBoard Ranked(Turn turn, _Datatable.RushSeason season, Standing me)
     {
         var rivals = Rivals.Of(turn, turn.Tables.dtDummyArena.Values.Select(row => (row.Key, row.Data)), RivalUids, season.Season,
             turn.Clock.FromTimestamp(season.StartTimestamp), turn.Rules<RushRules>().Rivals, Settings(turn));
