@@ -47,4 +47,29 @@ public sealed class CountdownTests : NetTest
 
         Assert.Equal((0, "0s"), (ends, countdown.m_Text_Time.Text));
     }
+
+    [Fact]
+    public void A_bar_full_before_its_work_begins_is_drawn_in_the_quiet_colour_of_a_span_and_its_own_once_the_work_runs_or_is_done()
+    {
+        var text = Caption();
+        var gauge = Gauge(Palette.Ether, text);
+        var countdown = Countdown(text, gauge);
+        string Look() => gauge.m_GaugeImage.Color == Palette.Ether ? "work" : "span";
+
+        // The build time of work not yet begun, as the keep's upgrades show it, over a full bar.
+        countdown.SetTime(30);
+        countdown.SetGaugeFillAmount(1, isImmediate: true);
+        var seen = new List<(string, string)> { (text.Text, Look()) };
+
+        countdown.SetServerEndTime(Handler.serverTime, Handler.serverTime + 30_000);
+        Pass(1);
+        seen.Add((text.Text, Look()));
+
+        countdown.SetTime(10, 30);
+        seen.Add((text.Text, Look()));
+        countdown.SetTime(0);
+        seen.Add((text.Text, Look()));
+
+        Assert.Equal([("30s", "span"), ("29s", "work"), ("10s", "work"), ("0s", "work")], seen);
+    }
 }

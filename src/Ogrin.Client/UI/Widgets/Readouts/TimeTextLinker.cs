@@ -9,6 +9,9 @@ public sealed class TimeTextLinker : Component
 {
     private const float SecondsPerMillisecond = 0.001f;
 
+    /// <summary>The bar of a fixed duration, full to show the whole span of work not yet begun, and never read as work done.</summary>
+    private static readonly Color DurationBar = Palette.Quiet.WithAlpha(0.4f);
+
     /// <summary>Runs once, when the countdown reaches its end.</summary>
     public Action? timeEndAction;
 
@@ -26,14 +29,17 @@ public sealed class TimeTextLinker : Component
     // The seconds left whose text is on show: any count from the lower to the upper reads the same, so it is not formatted again.
     private (int Lower, int Upper) m_ShownSeconds = NothingShown;
 
+    // The gauge's own colours, kept while its bar shows a duration.
+    private (Color Bar, Color After)? m_WorkColors;
+
     private static (int, int) NothingShown => (0, -1);
 
     /// <param name="endTime">In milliseconds; 0 for no countdown.</param>
     public void SetServerEndTime(long endTime)
     {
         (m_ServerEndTime, m_ShownSeconds) = (endTime, NothingShown);
-        StopAllRoutines();
-        StartRoutine(CountDown());
+        ShowsDuration(false);
+        RestartCountdown();
     }
 
     public void SetServerEndTime(long startTime, long endTime)
@@ -62,11 +68,13 @@ public sealed class TimeTextLinker : Component
     {
         SetServerEndTime(0);
         SetTimeText(GameTime.GetFormattedTime((int)seconds, m_TextNumberSize, out nextUpdateTerm));
+        ShowsDuration(seconds > 0);
     }
 
     public void SetTime(float remainingSeconds, float totalSeconds)
     {
         SetTime(remainingSeconds);
+        ShowsDuration(false);
         m_Gauge?.fillAmount = (totalSeconds - remainingSeconds) / totalSeconds;
     }
 
@@ -88,7 +96,32 @@ public sealed class TimeTextLinker : Component
         m_Text_Time.Text = string.IsNullOrEmpty(m_TextFormat) ? timeText : QF.Util.StringFormat(m_TextFormat, timeText);
     }
 
-    protected override void OnActivated() => SetServerEndTime(m_ServerEndTime);
+    protected override void OnActivated()
+    {
+        m_ShownSeconds = NothingShown;
+        RestartCountdown();
+    }
+
+    private void RestartCountdown()
+    {
+        StopAllRoutines();
+        StartRoutine(CountDown());
+    }
+
+    /// <summary>Draws the gauge's bar in the quiet colour of a span of time, or in its own colour of work that runs or is done.</summary>
+    private void ShowsDuration(bool isDuration)
+    {
+        if (m_Gauge is not { } gauge || m_WorkColors.HasValue == isDuration)
+            return;
+
+        var after = gauge.m_GaugeAfterImage;
+        m_WorkColors ??= (gauge.m_GaugeImage.Color, after?.Color ?? default);
+        var (bar, afterColor) = isDuration ? (DurationBar, DurationBar) : m_WorkColors.Value;
+        gauge.m_GaugeImage.Color = bar;
+        after?.Color = afterColor;
+        if (!isDuration)
+            m_WorkColors = null;
+    }
 
     private IEnumerator CountDown()
     {
