@@ -133,4 +133,33 @@ public sealed class ControlTests : WidgetFixture
         Assert.True(
             button.RectTransform.Size.Y >= Metrics.Target && window.RectTransform.WorldRect.Contains(button.RectTransform.WorldRect.Min));
     }
+
+    [Fact]
+    public void AGreyedButtonOfEveryFaceIsDrawnAsDarkAsAnOrdinaryOneSoThatItsWordsRead()
+    {
+        // The lightness of each face's lit top once greyed, worked out from the look's colours: gold #E9AE45, go #45C596, danger
+        // #E96457, and the ordinary #566AAE, whose grey the Disable colour of the words (#7C85A3, 0.52) reads against.
+        const float Ordinary = 0.421f;
+        AccountDataStore.Create();
+        VXGrayScaleGroup goldGroup = null!, dangerGroup = null!, plainGroup = null!;
+        var (price, go) = (Show(() => CostButton("Evolve", null)), Show(() => CostButton("Buy", null, Surface.Go)));
+        var (gold, danger, plain) = (Show(() => PrimaryButton("Upgrade", null).Greyable(out goldGroup)),
+            Show(() => DangerButton("Leave", null).Greyable(out dangerGroup)), Show(() => Button("Brew", null).Greyable(out plainGroup)));
+        price.SetEnableAndEnough(isEnable: false, isEnough: true);
+        go.SetEnableAndEnough(isEnable: false, isEnough: true);
+        foreach (var group in (VXGrayScaleGroup[])[goldGroup, dangerGroup, plainGroup])
+            group.SetActive(true);
+
+        float Drawn(VXButton button, float top) => button.Image!.GreyAmount * top * button.Image.Color.R;
+        var drawn = new[]
+        {
+            Drawn(price.m_ThisButton!, 0.706f), Drawn(gold, 0.706f), Drawn(go.m_ThisButton!, 0.600f), Drawn(danger, 0.544f), Drawn(plain, Ordinary),
+        };
+        Assert.All(drawn, lightness => Assert.InRange(lightness, Ordinary - 0.01f, Ordinary + 0.01f));
+
+        // Given back its colours, a face is as it was.
+        price.SetEnableAndEnough(isEnable: true, isEnough: true);
+        goldGroup.SetActive(false);
+        Assert.Equal((0f, 1f, 0f, 1f), (price.m_ThisButton!.Image!.GreyAmount, price.m_ThisButton.Image.Color.R, gold.Image!.GreyAmount, gold.Image.Color.R));
+    }
 }

@@ -112,7 +112,7 @@ public sealed class GameFormEditTabInfoItem : Component
         m_TabType = type;
         GameObject.SetActive(true);
         m_ChangeModeButton.Interactable = !isEmptyEnemy;
-        m_ChangeModeButton.Image?.SetGrayScale(isEmptyEnemy);
+        m_ChangeModeButton.Image?.SetGreyed(isEmptyEnemy);
         ChangeMode(isShowReward: true);
     }
 

@@ -189,7 +189,7 @@ public sealed partial class GameFormEditPanel
     {
         m_GatherInfoItem.SetHero(hero);
         (isValidForm, isUsableHero) = (hero is not null, true);
-        m_StartBattleBtn.Image?.SetGrayScale(!isValidForm);
+        m_StartBattleBtn.Image?.SetGreyed(!isValidForm);
     }
 
     private void SelectFormMemberSlot(int slotIndex)

@@ -53,7 +53,7 @@ public sealed class AssignButtonLinker : Component
 
     public void SetButtonState(bool isEnable)
     {
-        m_Button.Image?.SetGrayScale(!isEnable);
+        m_Button.Image?.SetGreyed(!isEnable);
         m_CanvasGroup.Alpha = isEnable ? 1 : 0.5f;
         m_NameText.Color = isEnable ? Color.White : DisabledText;
     }

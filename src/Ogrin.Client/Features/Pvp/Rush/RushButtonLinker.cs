@@ -33,7 +33,7 @@ public sealed class RushButtonLinker : Component
 
     public void SetButtonState(bool isEnable)
     {
-        m_RushInfoButton.Image?.SetGrayScale(!isEnable);
+        m_RushInfoButton.Image?.SetGreyed(!isEnable);
         m_CanvasGroup.Alpha = isEnable ? 1 : DisabledAlpha;
         m_ButtonNameText.Color = isEnable ? Palette.Text : Palette.Quiet;
     }

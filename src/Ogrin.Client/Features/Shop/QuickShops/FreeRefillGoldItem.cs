@@ -123,7 +123,7 @@ public sealed class FreeRefillGoldItem : VXScrollRectItem
             _grayScaleGroup.SetActive(false);
             ShowPrice(UITextEnum.PURCHASE_FREE, m_PriceColor);
             m_TimeLeftText.SetActive(false);
-            m_RefillButton.Image?.SetGrayScale(gain < 1);
+            m_RefillButton.Image?.SetGreyed(gain < 1);
             m_FullRefillRemainTimeText.SetActive(user.remainRefillGoldTimeMillis > 0);
             if (user.remainRefillGoldTimeMillis > 0)
                 m_FullRefillRemainTimeText.SetTime(user.remainRefillGoldTimeMillis / 1000f);

@@ -9,7 +9,14 @@ public sealed class Surface
     private static readonly Color Sheen = Color.White.WithAlpha(0.16f);
     private static readonly Color NoSheen = Color.White.WithAlpha(0.02f);
 
+    /// <summary>The lit top of the ordinary button, whose grey the words of a greyed button read against.</summary>
+    private const uint OrdinaryTop = 0x566AAE;
+
     private readonly Func<Sprite> m_Paint;
+    private Sprite? m_Sprite;
+
+    /// <summary>How much a greyed face of this surface is darkened: 1 for all but the bright faces of buttons.</summary>
+    private float m_GreyedShade = 1;
 
     private Surface(string name, Insets padding, float radius, float bleed, Action<Easel, Outline> paint, float ornament = 0)
     {
@@ -73,7 +80,7 @@ public sealed class Surface
 
     public static Surface Primary { get; } = Key(nameof(Primary), 0xE9AE45, 0xB0681C, Palette.PaleGold);
 
-    public static Surface Secondary { get; } = Key(nameof(Secondary), 0x566AAE, 0x36447C, Hex(0x93A5E0));
+    public static Surface Secondary { get; } = Key(nameof(Secondary), OrdinaryTop, 0x36447C, Hex(0x93A5E0));
 
     public static Surface Go { get; } = Key(nameof(Go), 0x45C596, 0x1F7F5E, Hex(0xA5F0D2));
 
@@ -93,7 +100,10 @@ public sealed class Surface
     internal static Surface Bar { get; } = new(nameof(Bar), 0, 14, 0, (easel, shape) => easel
         .Fill(shape(0), Color.White, Hex(0xF4F4F4), Hex(0xC4C4C4), Hex(0xB4B4B4)));
 
-    public Sprite Sprite => field ??= m_Paint();
+    public Sprite Sprite => m_Sprite ??= m_Paint();
+
+    /// <summary>The faces of buttons whose grey would be lighter than the ordinary button's.</summary>
+    private static Surface[] BrightFaces => field ??= [.. ((Surface[])[Primary, Go, Danger]).Where(face => face.m_GreyedShade < 1)];
 
     public Insets Padding { get; }
 
@@ -102,7 +112,25 @@ public sealed class Surface
 
     public void ApplyTo(Image image) => (image.Sprite, image.Type, image.Bleed) = (Sprite, ImageType.Sliced, Bleed);
 
+    /// <summary>
+    /// How much darker than white a greyed picture of this sprite is drawn. A bright button's face greys nearly as light as the Disable
+    /// colour of its words, so it greys as dark as the ordinary button's does.
+    /// </summary>
+    internal static float GreyedShadeOf(Sprite? sprite)
+    {
+        foreach (var face in BrightFaces)
+        {
+            if (face.m_Sprite is { } painted && painted == sprite)
+                return face.m_GreyedShade;
+        }
+
+        return 1;
+    }
+
     private static Color Hex(uint rgb) => Color.FromRgb(rgb);
+
+    /// <summary>The lightness of a colour once greyed, as the interface's shader greys it.</summary>
+    private static float Grey(uint rgb) => Hex(rgb) is var color ? (0.3f * color.R) + (0.59f * color.G) + (0.11f * color.B) : 0;
 
     /// <summary>The face of a button: a lit top, a dark lip below and a bright rim.</summary>
     private static Surface Key(string name, uint top, uint bottom, Color rim) =>
@@ -110,5 +138,8 @@ public sealed class Surface
         .Blur(shape(0, drop: 5), 3, Palette.Ink.WithAlpha(0.55f))
         .Fill(shape(0, drop: 3), Color.Lerp(Hex(bottom), Palette.Ink, 0.55f))
         .Fill(shape(0), Hex(top), Hex(bottom))
-        .Stroke(shape(1), 2, rim, rim.WithAlpha(0.25f)));
+        .Stroke(shape(1), 2, rim, rim.WithAlpha(0.25f)))
+        {
+            m_GreyedShade = MathF.Min(1, Grey(OrdinaryTop) / Grey(top)),
+        };
 }

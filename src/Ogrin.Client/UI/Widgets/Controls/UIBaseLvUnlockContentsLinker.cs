@@ -22,7 +22,7 @@ public sealed class UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS feature, VXButt
     public void UpdateControls()
     {
         isUnlock = Datatable.Inst.IsUnlockContents(feature);
-        button.Image?.SetGrayScale(!isUnlock);
+        button.Image?.SetGreyed(!isUnlock);
         Array.ForEach(shownWhenUnlocked, extra => extra.SetActive(isUnlock));
         label?.Color = isUnlock ? m_TextColor : GlobalDataStore.Inst.GetGameColor(ColorType.Disable);
         GameObject.GetOrAddComponent<CanvasGroup>().Alpha = isUnlock ? 1f : LockedAlpha;

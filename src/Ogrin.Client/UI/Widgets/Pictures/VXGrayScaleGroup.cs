@@ -26,7 +26,7 @@ public sealed class VXGrayScaleGroup : Component
             if (graphic is VXText text)
                 text.SetGrayScale(active);
             else if (graphic is Image or RawImage)
-                graphic.SetGrayScale(active);
+                graphic.SetGreyed(active);
         }
 
         foreach (var button in m_ButtonList)

@@ -64,7 +64,7 @@ public sealed class UICostButtonLinker : UICostLinker, IPlayerDataField
         m_Text_Cost.Color = GameColors.Or(!isEnable ? ColorType.Disable : isEnough ? ColorType.None : ColorType.Warning, cost);
         m_TitleText?.Color = GameColors.Or(isEnable ? ColorType.None : ColorType.Disable, title);
         foreach (var graphic in (Graphic?[])[m_Image_Cost, m_RawImage_Cost, m_ThisButton?.Image, .. m_GrayScaleImages])
-            graphic?.SetGrayScale(!isEnable);
+            graphic?.SetGreyed(!isEnable);
         m_ThisButton?.Image?.SetGrayScaleAlpha(!isEnable);
     }
 
