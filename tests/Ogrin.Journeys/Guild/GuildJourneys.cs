@@ -49,7 +49,7 @@ public sealed class GuildJourneys : Journey
             Shot("info-of-another-guild");
             Tap("Join");
             WaitFor<GuildJoinPopup>();
-            Sees(GuildJoinPopup.DefaultMessage);
+            Sees("I Want to Join Guild");
             Shot("application");
             Tap("JoinMessage");
             Type("Hello from the western isles");

@@ -15,7 +15,7 @@ public sealed class GuildJoinPopup : PopupUI, IShownWith<GuildJoinPopup.Args>
         public static Args? From(object?[] values) => values is [GuildData guild, ..] ? new(guild) : values is [null, ..] ? new((GuildData?)null) : null;
     }
 
-    public const string DefaultMessage = "Hello! I would like to join your guild.";
+    public const string DefaultMessage = "I Want to Join Guild";
 
     public static readonly Template<GuildJoinPopup> Template = Popup<GuildJoinPopup>(p => Window(
         UITextEnum.GUILD_JOIN, Width.Small, p.OnClickBtn_Hide,
