@@ -417,6 +417,7 @@ public sealed class KeepJourneys : Journey
         Tap("StorageSlot0");
         Tap("SlotUpgrade");
         WaitFor<SystemTwoButtonCostRewardPopup>();
+        Sees("You are short of these. Make up the difference with crystals?");
         Shot("lumber-lacking");
         Tap(UITextEnum.COMMON_CANCEL);
         WaitForInput();

@@ -246,6 +246,8 @@ public sealed class HeroGrowthJourneys : CardJourney
 
         TapHeroTab("SkillTab");
         SeesNo("UpgradeAllSkills");
+        // A skill says at which evolution it is learned, in words, as "Learned at the 1-star evolution".
+        Sees("Learned at the 1-star evolution");
         Shot("not-met-skills");
 
         TapHeroTab("SwapTab");

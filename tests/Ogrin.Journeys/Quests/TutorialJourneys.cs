@@ -33,6 +33,8 @@ public sealed class TutorialJourneys : BoardJourney
         Shot("tutorial-greeting");
         ReadDialog(2);
         Sees("Show me the way, Pip.");
+        // Under the answers Pip's line waits for one of them, not for a click.
+        SeesNo(UITextEnum.COMMON_TOUCHSCREEN);
         Shot("tutorial-answers");
         Tap("Show me the way, Pip.");
 
