@@ -8,7 +8,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>The duel: the player's rank and points, the season's phase, and the pages of the duel, its ranking and its rewards.</summary>
-public sealed class DuelPanel : Panel
+public sealed class DuelPanel : SeasonPanel
 {
     public static readonly Template<DuelPanel> Template = Panel<DuelPanel>(p => SeasonPage.Layout(
         400,
@@ -24,12 +24,8 @@ public sealed class DuelPanel : Panel
 
     private VXText m_RankingText = null!;
     private VXText m_PointText = null!;
-    private TabButtonGroup m_TabButtonGroup = null!;
-    private VXText m_RemainTimeStateText = null!;
-    private TimeTextLinker m_RemainTimeTextLinker = null!;
-    private SeasonSubPage[] m_SubPages = [];
 
-    private static DuelSeasonInfo Season => Store.duelSeasonInfo;
+    protected override SeasonInfo Season => Store.duelSeasonInfo;
 
     public override void Show(params object?[] values)
     {
@@ -40,54 +36,20 @@ public sealed class DuelPanel : Panel
 
     public override void Hide(params object?[] values) => CompleteHideAnimation();
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        foreach (var page in m_SubPages)
-            page.SetActive(false);
-    }
-
-    private void ShowPanel()
+    protected override void ShowPanel()
     {
         MyInfoInit();
         TimeTextInit();
         if (Season.IsShowRanking())
-            OgrinHandler.Inst.doDuelRanking().SetSuccessAction(UpdateUI).SetFailureAction(error => OgrinHandler.DefaultRequestFailure(error, UpdateUI));
+            LoadRanking(OgrinHandler.Inst.doDuelRanking());
         else
             UpdateUI();
     }
 
-    private void UpdateUI()
-    {
-        if (!IsAlive)
-            return;
-
-        // A phase that ends may be one whose ranking shows, and the list held is then from before it: the panel asks for it again.
-        m_RemainTimeTextLinker.timeEndAction = ShowPanel;
-        MyInfoInit();
-        TimeTextInit();
-        SeasonPage.ShowPages(m_TabButtonGroup, m_SubPages);
-
-        StopRoutine(CheckTime);
-        StartRoutine(CheckTime);
-
-        // The answer comes frames after the opening, and filling the pages for it is as much work as an opening's: they are painted
-        // from the next frame.
-        PanelManager.ReadyToDraw(GameObject);
-    }
-
-    private void MyInfoInit()
+    protected override void MyInfoInit()
     {
         var isShown = Season.IsShowRanking();
         m_RankingText.Text = isShown ? DisplayRules.GetRankFormat(Store.duelUserRanking.rank) : "-";
         m_PointText.Text = isShown ? Tables.GetUIText(UITextEnum.COMMON_POINT_FORMAT, Store.user.duelPoint) : "-";
-    }
-
-    private void TimeTextInit() => SeasonPhaseText.Show(Season, m_RemainTimeStateText, m_RemainTimeTextLinker);
-
-    private IEnumerator CheckTime()
-    {
-        yield return Wait.Until(Season.IsNewSeason);
-        StartRoutine(Season.UpdateLobby(ShowPanel));
     }
 }

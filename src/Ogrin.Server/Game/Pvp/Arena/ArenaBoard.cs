@@ -82,12 +82,7 @@ internal static class ArenaBoard
     }
 
     [Command("arenaDeckInfo")]
-    private static void SendDeck(Turn turn, long uidUser)
-    {
-        var standing = Ranked(turn)?.Find(uidUser);
-        Require(standing is not null, ServerError.INVALID_PARAM);
-        turn.Send("arenaDeckInfo", Boards.DeckInfo(standing!, Places(turn)));
-    }
+    private static void SendDeck(Turn turn, long uidUser) => Boards.SendDeck(turn, "arenaDeckInfo", Ranked(turn), uidUser, Places(turn));
 
     /// <summary>Nothing held answers with nothing, since the screen asks at every opening.</summary>
     [Command("takeArenaReward")]

@@ -33,6 +33,29 @@ internal static class Boards
     public static List<object> Rows(IEnumerable<Standing> ranked, int listed) =>
         [.. ranked.Take(listed).Select(standing => new { uidUser = standing.Uid, standing.Nickname, standing.Level, point = standing.Point })];
 
+    /// <summary>The deck of a player on a board, as the deck viewer reads it; a player who is not on the board is refused.</summary>
+    /// <param name="ranked">The board, or none when the mode has no season.</param>
+    public static void SendDeck(Turn turn, string reply, RankedBoard? ranked, long uidUser, int places)
+    {
+        var standing = ranked?.Find(uidUser);
+        Require(standing is not null, ServerError.INVALID_PARAM);
+        turn.Send(reply, DeckInfo(standing!, places));
+    }
+
+    /// <summary>The heroes of a standing's deck as an opponent's record holds them: each a copy that knows its place.</summary>
+    public static Map<HeroState> Placed(Standing standing)
+    {
+        var heroes = new Map<HeroState>();
+        foreach (var (place, idHero) in standing.Deck.Index().Where(entry => entry.Item > 0 && standing.Hero.ContainsKey(entry.Item)))
+        {
+            var hero = WireJson.Load<HeroState>(WireJson.Save(standing.Hero[idHero]));
+            hero.Index = place;
+            heroes[idHero] = hero;
+        }
+
+        return heroes;
+    }
+
     /// <summary>
     /// A deck as the deck viewer reads it: the places padded with 0 to their number, every hero of them with all its equipment slots.
     /// </summary>

@@ -116,12 +116,7 @@ internal static class DuelCommands
     }
 
     [Command("duelDeckInfo")]
-    private static void SendDeck(Turn turn, long uidUser)
-    {
-        var standing = Ranked(turn)?.Find(uidUser);
-        Require(standing is not null, ServerError.INVALID_PARAM);
-        turn.Send("duelDeckInfo", Boards.DeckInfo(standing!, turn.Settings.MaxEliteHeroNum));
-    }
+    private static void SendDeck(Turn turn, long uidUser) => Boards.SendDeck(turn, "duelDeckInfo", Ranked(turn), uidUser, turn.Settings.MaxEliteHeroNum);
 
     /// <summary>Once a season's results are counted, the band of the player's rank gives its rewards, once.</summary>
     [Command("duelSeasonReward")]
@@ -180,18 +175,10 @@ internal static class DuelCommands
     private static int[] DuelDeck(Turn turn) => turn.Player.Decks.GetValueOrDefault((int)DECK_TYPE.DUEL) ?? [];
 
     /// <summary>Another player as the duel's opponent record: the heroes of their party, each with its place.</summary>
-    private static object Opponent(Standing rival)
+    private static object Opponent(Standing rival) => new
     {
-        var heroes = new Map<HeroState>();
-        foreach (var (place, idHero) in rival.Deck.Index().Where(entry => entry.Item > 0 && rival.Hero.ContainsKey(entry.Item)))
-        {
-            var hero = WireJson.Load<HeroState>(WireJson.Save(rival.Hero[idHero]));
-            hero.Index = place;
-            heroes[idHero] = hero;
-        }
-
-        return new { uidUser = rival.Uid, rival.Nickname, rival.Level, duelPoint = rival.Point, hero = heroes, core = rival.Core, researchSkill = rival.ResearchSkill };
-    }
+        uidUser = rival.Uid, rival.Nickname, rival.Level, duelPoint = rival.Point, hero = Boards.Placed(rival), core = rival.Core, researchSkill = rival.ResearchSkill,
+    };
 
     private static RankedBoard? Ranked(Turn turn)
     {

@@ -125,15 +125,10 @@ internal static class RushCommands
         turn.User.Rush.TokenCount--;
         turn.User.Rush.UidOpponent = uidOpponent;
 
-        var heroes = new Map<HeroState>();
-        foreach (var (place, idHero) in opponent!.Deck.Index().Where(entry => opponent.Hero.ContainsKey(entry.Item)))
+        turn.Send("rushStart", new
         {
-            var hero = WireJson.Load<HeroState>(WireJson.Save(opponent.Hero[idHero]));
-            hero.Index = place;
-            heroes[idHero] = hero;
-        }
-
-        turn.Send("rushStart", new { nickname = opponent.Nickname, level = opponent.Level, hero = heroes, core = opponent.Core, researchSkill = opponent.ResearchSkill });
+            nickname = opponent!.Nickname, level = opponent.Level, hero = Boards.Placed(opponent), core = opponent.Core, researchSkill = opponent.ResearchSkill,
+        });
     }
 
     /// <summary>
@@ -174,12 +169,7 @@ internal static class RushCommands
     }
 
     [Command("rushDeckInfo")]
-    private static void SendDeck(Turn turn, long uidUser)
-    {
-        var standing = Ranked(turn).Find(uidUser);
-        Require(standing is not null, ServerError.INVALID_PARAM);
-        turn.Send("rushDeckInfo", Boards.DeckInfo(standing!, 0));
-    }
+    private static void SendDeck(Turn turn, long uidUser) => Boards.SendDeck(turn, "rushDeckInfo", Ranked(turn), uidUser, 0);
 
     /// <summary>Tokens are bought with cash, at the price that the client offers them for; the setting's item is the token itself.</summary>
     [Command("rushPurchaseToken")]
@@ -197,13 +187,10 @@ internal static class RushCommands
         CatchUp(turn);
         var ended = LastEnded(turn);
         var rush = turn.User.Rush;
-        if (ended is null || rush.SeasonReward >= ended.Season)
-        {
-            turn.Send("rewards", Array.Empty<Reward>());
+        if (!SeasonRewards.IsClaimable(turn, ended?.Season ?? 0, isFinal: ended is not null, Boards.Rush, rush.SeasonReward))
             return;
-        }
 
-        rush.SeasonReward = ended.Season;
+        rush.SeasonReward = ended!.Season;
 
         // The player stands on that board as it kept them: their score now belongs to the season after it.
         var ranked = Ranked(turn, ended, turn.Standings.Find(Boards.Rush, ended.Season, turn.Uid)!);

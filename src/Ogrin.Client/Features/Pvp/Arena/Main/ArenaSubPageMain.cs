@@ -57,52 +57,17 @@ public sealed class ArenaSubPageMain : SeasonSubPage
 
     private bool IsStartable => Store.arenaSeasonInfo.IsOnSeason() && m_IsUsableHero && m_IsValidForm;
 
-    /// <summary>Heroes no longer owned leave the preset, which is packed and saved again: elites first, then supports.</summary>
     private void SetArenaFormation()
     {
-        foreach (var slot in m_Slots)
-        {
-            slot.ResetData();
-            slot.SetGrayScale(false);
-        }
-
-        DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Arena, out m_GameFormData, out m_GameFormIndex);
-        m_GameFormData ??= GameFormBattleType.Arena.GetNewGameFormData();
-        m_ArenaFormation = m_GameFormData.idHeroes;
-        var (elites, isChanged) = (Settings.MaxEliteHeroNum, false);
-        var (nextElite, nextSupport) = (0, elites);
-        for (var place = 0; place < Length && place < m_ArenaFormation.Length; place++)
-        {
-            var id = m_ArenaFormation[place];
-            var hero = Store.GetHeroData(id);
-            if (id == 0 || hero.isLocked)
+        (m_GameFormData, m_GameFormIndex, m_ArenaFormation) = SeasonParty.Load(GameFormBattleType.Arena, Settings.MaxArenaSupportHeroNum, m_Slots,
+            (slot, hero) =>
             {
-                isChanged |= id != 0;
-                m_ArenaFormation[place] = 0;
-                continue;
-            }
-
-            var slot = m_Slots[place < elites ? nextElite++ : nextSupport++];
-            slot.SetData(hero, true);
-            slot.SetGrayScale(hero.isGatherDispatch);
-        }
-
-        if (isChanged || m_ArenaFormation.Length != Length)
-            Repack();
-
-        m_IsValidForm = m_ArenaFormation.Length > 0 && m_ArenaFormation.Take(elites).Any(id => id != 0);
-        m_IsUsableHero = m_ArenaFormation.Where(id => id != 0).All(id => !Store.GetHeroData(id).isGatherDispatch);
+                slot.SetData(hero, true);
+                slot.SetGrayScale(hero.isGatherDispatch);
+            });
+        m_IsValidForm = SeasonParty.IsValid(m_ArenaFormation);
+        m_IsUsableHero = SeasonParty.IsUsable(m_ArenaFormation, hero => hero.isGatherDispatch);
         m_StartButtonGrayScaleGroup.SetActive(!IsStartable);
-    }
-
-    private void Repack()
-    {
-        var elites = Settings.MaxEliteHeroNum;
-        int[] Packed(IEnumerable<int> ids, int count) => [.. ids.Where(id => id != 0).Concat(Enumerable.Repeat(0, count)).Take(count)];
-        m_ArenaFormation = [.. Packed(m_ArenaFormation.Take(elites), elites), .. Packed(m_ArenaFormation.Skip(elites).Take(Length - elites), Length - elites)];
-        m_GameFormData!.idHeroes = m_ArenaFormation;
-        m_GameFormData.isAutoSkillEnables = [.. Enumerable.Repeat(true, Length)];
-        DeviceSaveManager.Inst.SaveGameFormData(GameFormBattleType.Arena, 0, m_GameFormData, m_GameFormIndex);
     }
 
     private void SelectFormMemberSlot(int index) => PanelManager.inst.PushPanel(PanelType.DeckSetting, isClear: false,
@@ -133,12 +98,8 @@ public sealed class ArenaSubPageMain : SeasonSubPage
 
     private void OnClickStartButton()
     {
-        if (!Store.arenaSeasonInfo.IsOnSeason())
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.ARENA_NOT_SEASON);
-        else if (!m_IsValidForm)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.ARENA_SELECT_ELITE_HERO_MSG);
-        else if (!m_IsUsableHero)
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_INCLUDE_DISABLE_HERO);
+        if (SeasonParty.Refusal(Store.arenaSeasonInfo.IsOnSeason(), m_IsValidForm, m_IsUsableHero) is { } refusal)
+            GlobalSystemRewardMsgHandler.ShowMessage(refusal);
         else
             EnterMatching();
     }

@@ -118,18 +118,7 @@ public sealed class ArenaMatchingPopup : PopupUI
     private void Listen(bool isListening) =>
         this.ListenToArenaSocket(ref m_SocketWatch, isListening, OnMatchingArena, OnDisconnectedSocket);
 
-    private void SetMyDeck()
-    {
-        m_MyName.Text = Store.user.GetNickname();
-        m_MyLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, Store.user.level);
-        var ids = DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Arena)?.idHeroes ?? [];
-        var elites = Settings.MaxEliteHeroNum;
-        OgrinHeroData? At(int place) => place < ids.Length && ids[place] != 0 ? Store.GetHeroData(ids[place]) : null;
-        for (var i = 0; i < m_MyElites.Length; i++)
-            m_MyElites[i].SetData(At(i));
-        for (var i = 0; i < m_MySupports.Length; i++)
-            ShowSupport(m_MySupports[i], i, At(elites + i));
-    }
+    private void SetMyDeck() => MatchSide.ShowMine(GameFormBattleType.Arena, m_MyName, m_MyLevel, m_MyElites, m_MySupports);
 
     private void UpdateObjects()
     {
@@ -145,7 +134,7 @@ public sealed class ArenaMatchingPopup : PopupUI
 
         m_BotObject.SetActive(false);
         m_NormalObject.SetActive(false);
-        ShowEnemyHeroes([]);
+        MatchSide.ShowHeroes([], m_EnemyElites, m_EnemySupports);
     }
 
     private void SetEnemyDeck()
@@ -162,26 +151,7 @@ public sealed class ArenaMatchingPopup : PopupUI
             m_EnemyLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, Opponent.level);
         }
 
-        ShowEnemyHeroes(Opponent.hero.Values);
-    }
-
-    /// <summary>A hero whose place lies outside the deck is not shown.</summary>
-    private void ShowEnemyHeroes(IEnumerable<OgrinHeroData> heroes)
-    {
-        var elites = Settings.MaxEliteHeroNum;
-        var byPlace = new Dictionary<int, OgrinHeroData>();
-        foreach (var hero in heroes)
-            byPlace.TryAdd(hero.index, hero);
-        for (var i = 0; i < m_EnemyElites.Length; i++)
-            m_EnemyElites[i].SetData(byPlace.GetValueOrDefault(i));
-        for (var i = 0; i < m_EnemySupports.Length; i++)
-            ShowSupport(m_EnemySupports[i], i, byPlace.GetValueOrDefault(elites + i));
-    }
-
-    private static void ShowSupport(ArenaSupportItem slot, int i, OgrinHeroData? hero)
-    {
-        slot.SetData(hero);
-        slot.SetActive(i < Settings.MaxArenaSupportHeroNum);
+        MatchSide.ShowHeroes(Opponent.hero.Values, m_EnemyElites, m_EnemySupports);
     }
 
     /// <summary>How long the search has run, on a clock, where a bare "0" beside it read as a count of opponents.</summary>
@@ -254,12 +224,7 @@ public sealed class ArenaMatchingPopup : PopupUI
         Store.RunQuestClientDataUpdate(() =>
         {
             m_TaskList.Clear();
-            m_AnimationItem.Play(MatchedState).SetOnCompleteAction(_ =>
-            {
-                Hide();
-                SoundManager.instance.StopBGM();
-                BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.PreGame, isHold: true);
-            });
+            MatchSide.IntoBattle(this, m_AnimationItem, MatchedState);
         });
     }
 

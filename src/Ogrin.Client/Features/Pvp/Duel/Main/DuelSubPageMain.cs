@@ -71,8 +71,6 @@ public class DuelSubPageMain : SeasonSubPage
 
     private bool IsStartable => Season.IsOnSeason() && m_IsUsableHero && m_IsValidForm;
 
-    public static int GetEliteHeroCount(int[] gameFormation) => gameFormation.Take(Constant.FormEliteMax).Count(id => id != 0);
-
     /// <summary>A hero out gathering, or one that the season bans; an empty place is no hero and blocks nothing.</summary>
     public static bool IsNotUsableHero(OgrinHeroData hero) => hero.isGatherDispatch || Season.IsBannedHero(hero.idHero);
 
@@ -98,42 +96,14 @@ public class DuelSubPageMain : SeasonSubPage
 
     private void SetGameFormation()
     {
-        foreach (var slot in m_Slots)
+        (m_GameFormData, m_GameFormIndex, m_GameFormation) = SeasonParty.Load(Preset.Battle, supports: 0, m_Slots, (slot, hero) =>
         {
-            slot.ResetData();
-            slot.SetGrayScale(false);
-        }
-
-        var length = Settings.MaxEliteHeroNum;
-        DeviceSaveManager.Inst.LoadGameFormData(Preset.Battle, out m_GameFormData, out m_GameFormIndex);
-        m_GameFormData ??= Preset.Battle.GetNewGameFormData();
-        m_GameFormation = m_GameFormData.idHeroes;
-        var (next, isChanged) = (0, false);
-        for (var k = 0; k < length && k < m_GameFormation.Length; k++)
-        {
-            var hero = Store.GetHeroData(m_GameFormation[k]);
-            if (m_GameFormation[k] == 0 || hero.isLocked)
-            {
-                isChanged |= m_GameFormation[k] != 0;
-                m_GameFormation[k] = 0;
-                continue;
-            }
-
-            var slot = m_Slots[next++];
             slot.SetData(hero, true);
             slot.SetGrayScale(IsNotUsableHero(hero));
             slot.CheckUsableDuelData(hero, Season.raceBuff);
-        }
-
-        if (isChanged || m_GameFormation.Length != length)
-        {
-            m_GameFormation = [.. m_GameFormation.Take(length).Where(id => id != 0).Concat(Enumerable.Repeat(0, length)).Take(length)];
-            (m_GameFormData.idHeroes, m_GameFormData.isAutoSkillEnables) = (m_GameFormation, [.. Enumerable.Repeat(true, length)]);
-            DeviceSaveManager.Inst.SaveGameFormData(Preset.Battle, 0, m_GameFormData, m_GameFormIndex);
-        }
-
-        m_IsValidForm = GetEliteHeroCount(m_GameFormation) > 0;
-        m_IsUsableHero = m_GameFormation.Where(id => id != 0).All(id => !IsNotUsableHero(Store.GetHeroData(id)));
+        });
+        m_IsValidForm = SeasonParty.IsValid(m_GameFormation);
+        m_IsUsableHero = SeasonParty.IsUsable(m_GameFormation, IsNotUsableHero);
         m_StartButtonGrayScaleGroup.SetActive(!IsStartable);
     }
 
@@ -171,17 +141,9 @@ public class DuelSubPageMain : SeasonSubPage
 
     private void OnClickStartButton()
     {
-        if (!Season.IsOnSeason())
+        if (SeasonParty.Refusal(Season.IsOnSeason(), m_IsValidForm, m_IsUsableHero) is { } refusal)
         {
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.ARENA_NOT_SEASON);
-        }
-        else if (!m_IsValidForm)
-        {
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.ARENA_SELECT_ELITE_HERO_MSG);
-        }
-        else if (!m_IsUsableHero)
-        {
-            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.COMMON_INCLUDE_DISABLE_HERO);
+            GlobalSystemRewardMsgHandler.ShowMessage(refusal);
         }
         else
         {

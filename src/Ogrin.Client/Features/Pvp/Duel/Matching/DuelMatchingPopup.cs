@@ -59,36 +59,22 @@ public sealed class DuelMatchingPopup : PopupUI
     {
         SetMyDeck();
         SetEnemyDeck();
-        m_AnimationItem.Play(MatchedState).SetOnCompleteAction(_ =>
-        {
-            Hide();
-            SoundManager.instance.StopBGM();
-            BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.PreGame, isHold: true);
-        });
+        MatchSide.IntoBattle(this, m_AnimationItem, MatchedState);
     }
 
     private void SetMyDeck()
     {
-        m_MyName.Text = Store.user.GetNickname();
-        m_MyLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, Store.user.level);
+        MatchSide.ShowMine(GameFormBattleType.Duel, m_MyName, m_MyLevel, m_MyElites, []);
         m_MyPointText.Text = Tables.GetUIText(UITextEnum.COMMON_POINT_FORMAT, Store.user.duelPoint);
-        var ids = DeviceSaveManager.Inst.LoadGameFormData(GameFormBattleType.Duel)?.idHeroes ?? [];
-        for (var i = 0; i < m_MyElites.Length; i++)
-            m_MyElites[i].SetData(i < ids.Length && ids[i] != 0 ? Store.GetHeroData(ids[i]) : null);
     }
 
-    /// <summary>A hero whose place lies outside the tiles is not shown.</summary>
     private void SetEnemyDeck()
     {
         var opponent = Store.duel.epData.pvp ??= new();
         m_EnemyName.Text = opponent.GetNickname();
         m_EnemyLevel.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, opponent.level);
         m_EnemyPointText.Text = Tables.GetUIText(UITextEnum.COMMON_POINT_FORMAT, opponent.duelPoint);
-        var byPlace = new Dictionary<int, OgrinHeroData>();
-        foreach (var hero in opponent.hero.Values)
-            byPlace.TryAdd(hero.index, hero);
-        for (var i = 0; i < m_EnemyElites.Length; i++)
-            m_EnemyElites[i].SetData(byPlace.GetValueOrDefault(i));
+        MatchSide.ShowHeroes(opponent.hero.Values, m_EnemyElites, []);
     }
 
     private static LineLayout Side(Component name, Component level, Component point, out ArenaHeroInfoItem[] elites) =>
