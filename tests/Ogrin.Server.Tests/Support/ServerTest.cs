@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
+using Ogrin.Server.Commands;
+using Ogrin.Server.Wire;
 
 namespace Ogrin.Server.Tests.Support;
 
@@ -41,5 +43,24 @@ public abstract class ServerTest : IAsyncLifetime
         await peer.LoginAsync();
         await peer.CommandAsync("getUser");
         return peer;
+    }
+
+    /// <summary>
+    /// Arranges a player's state as one of their own commands would, and stores it, without telling their client: so the next reply holds
+    /// only what its command changed. What is returned holds the events that the change derived.
+    /// </summary>
+    protected Reply Play(Peer peer, Action<Turn> arrange)
+    {
+        var outcome = Server.Players.Play(peer.Uid, arrange, isOwnRequest: true);
+        outcome.Save();
+        return new(ServerEvent.Reply(1, outcome.Events));
+    }
+
+    /// <summary>Reads a player's state through a turn of their own.</summary>
+    protected T Read<T>(Peer peer, Func<Turn, T> read)
+    {
+        T value = default!;
+        Play(peer, turn => value = read(turn));
+        return value;
     }
 }

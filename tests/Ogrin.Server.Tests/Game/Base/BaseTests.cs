@@ -71,6 +71,4 @@ public sealed class BaseTests : ServerTest
         Assert.Contains("'hall':{'level':2,'upgradeTime':0}", reply.Text("modifyBase"));
         Assert.Null((await peer.CommandAsync("upgradeProduction", new { idPlant = Refinery, slotNum = 0, isCash = 1 })).Error);
     }
-
-    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
 }

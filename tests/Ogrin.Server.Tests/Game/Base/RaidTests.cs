@@ -218,6 +218,4 @@ public sealed class RaidTests : ServerTest
     private CardState Board(Peer peer) => Read(peer).User.Areas[Meadow].Cards[0];
 
     private Player Read(Peer peer) => Server.Players.Read(peer.Uid);
-
-    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
 }

@@ -229,13 +229,4 @@ public sealed class CoreTests : ServerTest
         Assert.Equal("{'cash':70,'core':{'level':3}}", reply.Text("modifyUser"));
         Assert.Equal(ServerError.INVALID_PARAM, (await peer.CommandAsync("coreMaxLevelUp", new { count = 0 })).Error);
     }
-
-    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
-
-    private T Read<T>(Peer peer, Func<Turn, T> read)
-    {
-        T value = default!;
-        Play(peer, turn => value = read(turn));
-        return value;
-    }
 }

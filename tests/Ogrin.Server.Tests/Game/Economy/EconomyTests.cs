@@ -151,11 +151,4 @@ public sealed class EconomyTests : ServerTest
         Assert.InRange(Now, season.GetLong("endDate"), season.GetLong("startDateNext"));
         Assert.Equal("{'worldBossSeasonReward':6}", (await peer.CommandAsync("worldBossSeasonReward")).Text("modifyUser"));
     }
-
-    private Reply Play(Peer peer, Action<Turn> rules)
-    {
-        var outcome = Server.Players.Play(peer.Uid, rules, isOwnRequest: true);
-        outcome.Save();
-        return new(ServerEvent.Reply(1, outcome.Events));
-    }
 }

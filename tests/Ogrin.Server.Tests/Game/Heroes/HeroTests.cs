@@ -145,7 +145,4 @@ public sealed class HeroTests : ServerTest
 
         static object Slot(int slotNum) => new { idSearch = 0, epNum = 0, craftType = 0, idHero = Knight, slotNum };
     }
-
-    /// <summary>Arranges a player's state without telling its client, so that the next reply holds only what the command changed.</summary>
-    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
 }

@@ -62,6 +62,4 @@ public sealed class ItemTests : ServerTest
     }
 
     private static object Step(int idItem, int count) => new { idItem, count };
-
-    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
 }

@@ -99,6 +99,4 @@ public sealed class QuestTests : ServerTest
     }
 
     private static async Task<string?> Error(Peer peer, string command, object? param = null) => (await peer.CommandAsync(command, param)).Error;
-
-    private void Play(Peer peer, Action<Turn> arrange) => Server.Players.Play(peer.Uid, arrange, isOwnRequest: true).Save();
 }
