@@ -57,9 +57,7 @@ public abstract class BoardJourney : Journey
     /// </summary>
     protected GameResult FightCard(int epNum)
     {
-        TapCard(epNum);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
+        OpenCard<GameFormEditPanel>(epNum);
         if (All<GameFormEditCharListItem>().TrueForAll(slot => slot.GetComponentInChildren<GameCharListItem>() is not { GameObject.ActiveSelf: true }))
         {
             Shot("pick-heroes");

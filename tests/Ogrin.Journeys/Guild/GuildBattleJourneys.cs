@@ -155,10 +155,7 @@ public sealed class GuildBattleJourneys : Journey
         });
 
         // The leader posts an Ogrin and a tower in the first slot; the slot is sent as the panel closes.
-        OpenTower();
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
-        WaitForInput();
+        OpenDefence();
         Shot("organize-empty");
         FillSlot(1, Granite, Ballista);
         WaitUntil(() => Slot(1) is { IdOgrin: Granite } slot && slot.Tower[1].IdTower == Ballista);
@@ -179,10 +176,7 @@ public sealed class GuildBattleJourneys : Journey
         // The member may not touch the leader's slot, takes one of his own, and no second.
         member.Does(() =>
         {
-            OpenTower();
-            Tap("OrganizeTab");
-            WaitFor<GuildBattleSubPageFormation>();
-            WaitForInput();
+            OpenDefence();
             TapSlot(1);
             Sees(UITextEnum.BATTLE_TOWER_CAN_EDIT_ONLY_MY_SLOT);
             FillSlot(2, Cinder, Cannon);
@@ -241,9 +235,7 @@ public sealed class GuildBattleJourneys : Journey
             FoundGuild("Thornhold");
             rivalGid = Gid;
             Server.EditGuild(rivalGid, guild => guild.Level = 2);
-            OpenTower();
-            Tap("OrganizeTab");
-            WaitFor<GuildBattleSubPageFormation>();
+            OpenDefence();
             FillSlot(1, Granite, Ballista);
             Deploy();
         });
@@ -263,9 +255,7 @@ public sealed class GuildBattleJourneys : Journey
 
         // Without a deployed defence of its own, the guild is shown the rival but cannot share it.
         var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
-        TapCard(card.epData.epNum);
-        WaitFor<GuildTargetPanel>();
-        WaitForInput();
+        OpenCard<GuildTargetPanel>(card.epData.epNum);
         Sees("Thornhold");
         Shot("target-card");
         Tap("ShareTarget");
@@ -359,9 +349,7 @@ public sealed class GuildBattleJourneys : Journey
         GiveUnits(Granite, Ballista);
         FoundGuild("Emberwatch");
         Server.EditGuild(Gid, guild => guild.Level = 2);
-        OpenTower();
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
+        OpenDefence();
         FillSlot(1, Granite, Ballista);
         Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_TOWER_REGISTER_MORE_OGRIN, Datatable.Inst.settingData.GBOgrinNumMin));
 
@@ -428,9 +416,7 @@ public sealed class GuildBattleJourneys : Journey
         GiveUnits(Granite, Ballista);
         FoundGuild("Emberwatch");
         Server.EditGuild(Gid, guild => guild.Level = 2);
-        OpenTower();
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
+        OpenDefence();
         FillSlot(1, Granite, Ballista);
         Deploy();
         Server.EditGuild(Gid, guild => guild.Battle.Targets[rivalGid] = new SharedTarget(OgrinHandler.Inst.serverTime, Uid));
@@ -586,9 +572,7 @@ public sealed class GuildBattleJourneys : Journey
         GiveUnits(Granite, Ballista);
         FoundGuild("Emberwatch");
         Server.EditGuild(Gid, guild => guild.Level = 2);
-        OpenTower();
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
+        OpenDefence();
         FillSlot(1, Granite, Ballista);
         Deploy();
 
@@ -666,10 +650,7 @@ public sealed class GuildBattleJourneys : Journey
         GiveUnits(Granite, Ballista);
         FoundGuild("Emberwatch");
         Server.EditGuild(Gid, guild => guild.Level = 2);
-        OpenTower();
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
-        WaitForInput();
+        OpenDefence();
 
         // The unit and a tower are chosen, and looked at once placed; then the defence is deployed behind the player's back.
         TapSlot(1);

@@ -333,19 +333,13 @@ public sealed class GuildLifeJourneys : Journey
         AcceptApplication(GuildJoinPopup.DefaultMessage);
 
         // The master posts his Ogrin in the first slot, the member his own in the second, and the master deploys them both.
-        OpenTower();
-        Tap("OrganizeTab");
-        WaitFor<GuildBattleSubPageFormation>();
-        WaitForInput();
+        OpenDefence();
         FillSlot(1, Granite, Ballista);
         friend.Does(() =>
         {
             OpenGuildTab();
             CloseChat();
-            OpenTower();
-            Tap("OrganizeTab");
-            WaitFor<GuildBattleSubPageFormation>();
-            WaitForInput();
+            OpenDefence();
             FillSlot(2, Cinder, Cannon);
         });
         WaitUntil(() => ServerGuild(gid).Battle.OgrinSlot.GetValueOrDefault(2) is { IdOgrin: Cinder } slot && slot.UidUser == friendUid);
@@ -363,9 +357,7 @@ public sealed class GuildLifeJourneys : Journey
             // His guild was last read before the master deployed: the way from the card to the attack page asks for it again.
             BackToLobby();
             var card = WaitFor<ExplorationCardItem>(item => item.epData.category == EP_CATEGORY.GUILD_TARGET);
-            TapCard(card.epData.epNum);
-            WaitFor<GuildTargetPanel>();
-            WaitForInput();
+            OpenCard<GuildTargetPanel>(card.epData.epNum);
             Tap("ShareTarget");
             Sees(UITextEnum.GUILD_ENEMY_SHARED_TARGET_GUILD);
             Tap("GoToGuildBattle");

@@ -47,9 +47,7 @@ public sealed class NpcJourneys : BoardJourney
         Shot("npc-dealt");
 
         // A craftsman greets the player with its name; a merchant whose trade is only selling opens its stall at once, under its title.
-        TapCard(met.epData.epNum);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(met.epData.epNum);
         if (All<MerchantPopup>().Count == 0)
         {
             Sees(Datatable.Inst.GetNPCName(dealt.Value));
@@ -75,9 +73,7 @@ public sealed class NpcJourneys : BoardJourney
             turn.SetHeld(Leaf, 10);
             turn.Acquaint(Alchemist).Like = 40;
         });
-        TapCard(0);
-        var panel = WaitFor<NPCPanel>();
-        WaitForInput();
+        var panel = OpenCard<NPCPanel>(0);
         Sees(Datatable.Inst.GetNPCName(Alchemist));
         Assert.True(Books.Areas[Meadows].Cards[0].Clear);
         Shot("home");
@@ -142,9 +138,7 @@ public sealed class NpcJourneys : BoardJourney
         var card = Npc(Merchant);
         card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Leaf, Num = 3 }, [1] = new() { IdItem = Parchment, Num = 1 } };
         EnterBoard(Meadows, [card, Npc(Merchant)]);
-        TapCard(0);
-        WaitFor<MerchantPopup>();
-        WaitForInput();
+        OpenCard<MerchantPopup>(0);
         Shot("shop");
 
         Tap("Good0");
@@ -169,18 +163,14 @@ public sealed class NpcJourneys : BoardJourney
         WaitForNo<NPCPanel>();
 
         // Met again, the stall shows what is sold as sold at once.
-        TapCard(0);
-        WaitFor<MerchantPopup>();
-        WaitForInput();
+        OpenCard<MerchantPopup>(0);
         Assert.All(All<MerchantSlotItem>(), row => Assert.True(row.IsSoldOut()));
         Assert.Equal(2, All<MerchantSlotItem>().Count);
         Back();
         WaitForNo<NPCPanel>();
 
         // Another merchant's empty stall keeps none of the last one's goods on sale.
-        TapCard(1);
-        WaitFor<MerchantPopup>();
-        WaitForInput();
+        OpenCard<MerchantPopup>(1);
         Sees(UITextEnum.NPC_SHOP_EMPTY);
         SeesNo("Good0");
         Shot("empty-stall");
@@ -195,9 +185,7 @@ public sealed class NpcJourneys : BoardJourney
         EnterBoard(Meadows, [Herb(), Herb(), Herb(), Herb()]);
         foreach (var epNum in new[] { 0, 1, 2, 3 })
         {
-            TapCard(epNum);
-            WaitFor<GameFormEditPanel>();
-            WaitForInput();
+            OpenCard<GameFormEditPanel>(epNum);
             Tap(Target.Any<HeroListItem>(card => Books.Heroes[card.GetID()].Assign.Time == 0));
             if (epNum == 0)
                 Shot("dispatch");
@@ -269,9 +257,7 @@ public sealed class NpcJourneys : BoardJourney
         });
         TrainHeroes(15, Knight);
         Reload();
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
         Tap($"Craft{CRAFT_TYPE.INSCRIPTION}");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
         WaitFor<UICharacterInscriptionHandler>();
@@ -337,9 +323,7 @@ public sealed class NpcJourneys : BoardJourney
         });
         TrainHeroes(15, Knight);
         Reload();
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
         Tap($"Craft{CRAFT_TYPE.INSCRIPTION}");
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Knight));
         WaitFor<UICharacterInscriptionHandler>();
@@ -358,9 +342,7 @@ public sealed class NpcJourneys : BoardJourney
         var card = Npc(Smith);
         card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Leaf, Num = 1 }, [1] = new() { IdItem = Ore, Num = 2 } };
         EnterBoard(Meadows, [card], turn => turn.SetHeld(Amulet, 2));
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
 
         // Nothing of a craft is offered this near the keep, and no more can be taken apart than the level and the bag allow.
         Tap($"Craft{CRAFT_TYPE.ALCHEMY_MIX}");
@@ -407,9 +389,7 @@ public sealed class NpcJourneys : BoardJourney
         });
         Back();
         WaitForNo<NPCPanel>();
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
         Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
         Sees(UITextEnum.NPC_NOT_ENABLE_GATHER_HERO_MESSAGE);
 
@@ -490,9 +470,7 @@ public sealed class NpcJourneys : BoardJourney
     public void A_stranger_whom_the_books_do_not_know_says_so_and_leaves_the_screen_free()
     {
         EnterBoard(Meadows, [new() { Category = EP_CATEGORY.NPC, Value = Smith, Clear = true }], turn => turn.SetHeld(Amulet, 1));
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
         Sees(UITextEnum.NPC_NOT_MET);
         SeesNo($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
         Shot("stranger");
@@ -522,9 +500,7 @@ public sealed class NpcJourneys : BoardJourney
             turn.SetHeld(Amulet, 1);
             turn.User.SubQuests.Add(Quest);
         });
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
         ChooseAmuletExtraction();
         Tap(WaitFor<HeroListItem>());
         Tap("Assign");
@@ -557,9 +533,7 @@ public sealed class NpcJourneys : BoardJourney
             turn.SetHeld(Amulet, 2);
             turn.User.SubQuests.Add(Quest);
         });
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
         ChooseAmuletExtraction();
         var extractor = WaitFor<HeroListItem>().GetID();
         Tap(Target.Any<HeroListItem>(card => card.GetID() == extractor));
@@ -570,9 +544,7 @@ public sealed class NpcJourneys : BoardJourney
         Back();
         WaitForBoard();
 
-        TapCard(1);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
+        OpenCard<GameFormEditPanel>(1);
         Tap(Target.Any<HeroListItem>(card => Books.Heroes[card.GetID()].Assign.Time == 0));
         Tap(UITextEnum.GAMEFORMEDIT_SEND);
         WaitForBoard();
@@ -641,9 +613,7 @@ public sealed class NpcJourneys : BoardJourney
             turn.SetHeld(Leaf, 10);
             turn.Acquaint(Alchemist).Like = 40;
         });
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
         Tap($"Craft{CRAFT_TYPE.BREWING}");
         Tap($"Recipe{FortuneElixir}");
         WaitForInput();
@@ -693,9 +663,7 @@ public sealed class NpcJourneys : BoardJourney
             turn.User.Level = 12;
             turn.SetHeld(SpecialItemID.Cash, Cash);
         });
-        TapCard(0);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
+        OpenCard<GameFormEditPanel>(0);
         var first = WaitFor<HeroListItem>();
         var firstId = first.GetID();
         Tap(first);
@@ -703,9 +671,7 @@ public sealed class NpcJourneys : BoardJourney
         WaitForBoard();
         Assert.Equal([firstId], Books.Gather.Keys);
 
-        TapCard(1);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
+        OpenCard<GameFormEditPanel>(1);
         var second = All<HeroListItem>().First(item => item.GetID() != firstId);
         var secondId = second.GetID();
         Tap(second);
@@ -759,9 +725,7 @@ public sealed class NpcJourneys : BoardJourney
             turn.SetHeld(Leaf, 10);
             turn.Acquaint(Alchemist).Like = 40;
         });
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
 
         // Hurried for cash, with both the button and the confirmation clicked twice at once: one job ends, and it is paid for once.
         var hero = BrewOne();
@@ -803,9 +767,7 @@ public sealed class NpcJourneys : BoardJourney
     public void A_gatherer_is_still_away_after_a_restart_and_comes_home_once()
     {
         EnterBoard(Meadows, [Herb()], turn => turn.User.Level = 12);
-        TapCard(0);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
+        OpenCard<GameFormEditPanel>(0);
         var idHero = WaitFor<HeroListItem>().GetID();
         Tap(Target.Any<HeroListItem>(item => item.GetID() == idHero));
         Tap(UITextEnum.GAMEFORMEDIT_SEND);
@@ -853,9 +815,7 @@ public sealed class NpcJourneys : BoardJourney
             turn.SetHeld(Leaf, 10);
             turn.SetHeld(SpecialItemID.Gold, 350);
         });
-        TapCard(0);
-        WaitFor<NPCPanel>();
-        WaitForInput();
+        OpenCard<NPCPanel>(0);
 
         // Gold for one piece and not for two: the purse's dialog says so, and the hero stays at home.
         Tap($"Craft{CRAFT_TYPE.BREWING}");
@@ -904,9 +864,7 @@ public sealed class NpcJourneys : BoardJourney
     /// <summary>Sends the first hero of the dispatch's list to the board's first card, and waits for the board again.</summary>
     private void DispatchTheFirstHero()
     {
-        TapCard(0);
-        WaitFor<GameFormEditPanel>();
-        WaitForInput();
+        OpenCard<GameFormEditPanel>(0);
         Tap(WaitFor<HeroListItem>());
         Tap(UITextEnum.GAMEFORMEDIT_SEND);
         WaitForBoard();

@@ -54,4 +54,13 @@ public abstract partial class Journey
     }
 
     protected void TapCard(int epNum) => Tap(Target.Any<ExplorationCardItem>(card => card.epData.epNum == epNum));
+
+    /// <summary>Taps a card, and waits for the screen that it opens to be ready for the player.</summary>
+    protected T OpenCard<T>(int epNum) where T : class
+    {
+        TapCard(epNum);
+        var screen = WaitFor<T>();
+        WaitForInput();
+        return screen;
+    }
 }

@@ -190,6 +190,15 @@ public abstract partial class Journey
         WaitForInput();
     }
 
+    /// <summary>Goes into the battle tower, and onto the page that organises the guild's defence.</summary>
+    protected void OpenDefence()
+    {
+        OpenTower();
+        Tap("OrganizeTab");
+        WaitFor<GuildBattleSubPageFormation>();
+        WaitForInput();
+    }
+
     /// <summary>Gives the player an Ogrin and a tower of the keep, which the client hears of at once.</summary>
     protected void GiveUnits(int idOgrin, int idTower)
     {

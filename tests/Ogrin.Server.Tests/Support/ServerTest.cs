@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using Ogrin.Server.Commands;
 using Ogrin.Server.Wire;
@@ -54,6 +55,22 @@ public abstract class ServerTest : IAsyncLifetime
         var outcome = Server.Players.Play(peer.Uid, arrange, isOwnRequest: true);
         outcome.Save();
         return new(ServerEvent.Reply(1, outcome.Events));
+    }
+
+    /// <summary>Sends a command that must be answered without an error.</summary>
+    protected static async Task<Reply> OkAsync(Peer peer, string command, object? param = null)
+    {
+        var reply = await peer.CommandAsync(command, param);
+        Assert.Null(reply.Error);
+        return reply;
+    }
+
+    /// <summary>Sends a command whose parameters are written with single quotes, which must be refused and leave the player as they were.</summary>
+    protected async Task RefusedAsync(Peer peer, string command, string param, string error)
+    {
+        var before = JsonSerializer.Serialize(Server.Players.Read(peer.Uid).User);
+        Assert.Equal(error, (await peer.CommandAsync(command, JsonSerializer.Deserialize<JsonElement>(param.Replace('\'', '"')))).Error);
+        Assert.Equal(before, JsonSerializer.Serialize(Server.Players.Read(peer.Uid).User));
     }
 
     /// <summary>Reads a player's state through a turn of their own.</summary>

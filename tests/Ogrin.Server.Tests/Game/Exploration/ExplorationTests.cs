@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Ogrin.Server.Commands;
 using Ogrin.Server.State;
 using static Ogrin.Server.Tests.Support.TinyPack;
@@ -69,10 +68,8 @@ public sealed class ExplorationTests : ServerTest
             turn.SetHeld(SpecialItemID.Gold, 9);
             turn.SetHeld(SpecialItemID.DungeonToken, 0);
         });
-        var before = JsonSerializer.Serialize(User);
 
-        Assert.Equal(error, (await _peer.CommandAsync(command, JsonSerializer.Deserialize<JsonElement>(param.Replace('\'', '"')))).Error);
-        Assert.Equal(before, JsonSerializer.Serialize(User));
+        await RefusedAsync(_peer, command, param, error);
     }
 
     [Fact]
@@ -277,12 +274,7 @@ public sealed class ExplorationTests : ServerTest
         Edit(turn => turn.LayBoard(idSearch, cards));
     }
 
-    private async Task<Reply> DoAsync(string command, object? param)
-    {
-        var reply = await _peer.CommandAsync(command, param);
-        Assert.Null(reply.Error);
-        return reply;
-    }
+    private Task<Reply> DoAsync(string command, object? param) => OkAsync(_peer, command, param);
 
     private Task<Reply> SearchAsync(int idSearch) => DoAsync("searchArea", new { idSearch });
 

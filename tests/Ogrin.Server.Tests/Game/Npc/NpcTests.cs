@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Ogrin.Server.Commands;
 using Ogrin.Server.State;
 using static Ogrin.Server.Tests.Support.TinyPack;
@@ -125,10 +124,8 @@ public sealed class NpcTests : ServerTest
             turn.SetHeld(Ore, 3);
             turn.SetHeld(SpecialItemID.Cash, 10);
         });
-        var before = JsonSerializer.Serialize(User);
 
-        Assert.Equal(error, (await _peer.CommandAsync(command, JsonSerializer.Deserialize<JsonElement>(param.Replace('\'', '"')))).Error);
-        Assert.Equal(before, JsonSerializer.Serialize(User));
+        await RefusedAsync(_peer, command, param, error);
     }
 
     private static object Mix(int count) =>
@@ -146,10 +143,5 @@ public sealed class NpcTests : ServerTest
         Edit(turn => turn.LayBoard(Meadow, cards));
     }
 
-    private async Task<Reply> DoAsync(string command, object? param)
-    {
-        var reply = await _peer.CommandAsync(command, param);
-        Assert.Null(reply.Error);
-        return reply;
-    }
+    private Task<Reply> DoAsync(string command, object? param) => OkAsync(_peer, command, param);
 }

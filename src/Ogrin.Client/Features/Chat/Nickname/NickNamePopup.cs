@@ -67,19 +67,10 @@ public sealed class NickNamePopup : SimplePopup, IShownWith<NickNamePopup.Args>
             return;
         }
 
-        InputBlocker.inst.SetBlock(this);
-        Tables.LoadProhibitedNick(isFailed =>
+        BannedNames.Load(this, () =>
         {
-            InputBlocker.inst.ResetBlock(this);
-            m_IsProhibitedNickLoaded = !isFailed;
-            if (!isFailed)
-            {
-                CheckName();
-                return;
-            }
-
-            QF.Logger.Error("LoadProhibitedNick");
-            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.BUILTIN_DATA_FAIL);
+            m_IsProhibitedNickLoaded = true;
+            CheckName();
         });
     }
 

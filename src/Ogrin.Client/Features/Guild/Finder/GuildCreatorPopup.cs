@@ -71,18 +71,8 @@ public sealed class GuildCreatorPopup : PopupUI
             return;
         }
 
-        InputBlocker.inst.SetBlock(this);
-        Tables.LoadProhibitedNick(isFailed =>
+        BannedNames.Load(this, () =>
         {
-            InputBlocker.inst.ResetBlock(this);
-            if (isFailed)
-            {
-                m_IsProhibitedNickLoaded = false;
-                QF.Logger.Error("LoadProhibitedNick");
-                SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.BUILTIN_DATA_FAIL);
-                return;
-            }
-
             m_IsProhibitedNickLoaded = true;
             CheckName();
         });

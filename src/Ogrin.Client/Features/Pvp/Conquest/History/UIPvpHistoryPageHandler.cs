@@ -1,22 +1,13 @@
-using Ogrin.Client.Data;
 using Ogrin.Client.Model;
-using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
 /// <summary>The attack log or the defence log, newest first. Opening the defence log marks its attacks as seen.</summary>
-public sealed class UIPvpHistoryPageHandler : Component
+public sealed class UIPvpHistoryPageHandler : PartyListPage<PvpHistoryListItem>
 {
-    public static readonly Template<UIPvpHistoryPageHandler> Template = Item<UIPvpHistoryPageHandler>(p => Stack(
-        Well(p.m_ScrollRect = ScrollList()).Pad(Space.Small),
-        (p.m_TextEmpty = EmptyText()).Ref(out p.m_EmptyObject)));
-
-    private readonly List<PvpHistoryListItem> m_ListItem = [];
-    private VXScrollRect m_ScrollRect = null!;
-    private VXText m_TextEmpty = null!;
-    private GameObject m_EmptyObject = null!;
+    public static readonly Template<UIPvpHistoryPageHandler> Template = Item<UIPvpHistoryPageHandler>(Layout);
 
     public void InitUI(bool isAttackTab)
     {
@@ -25,22 +16,10 @@ public sealed class UIPvpHistoryPageHandler : Component
         if (!isAttackTab && log.CheckRevengeNoti())
             log.SaveRevengeNotiTime();
 
-        var list = isAttackTab ? log.battleLog : log.defenseLog;
-        m_EmptyObject.SetActive(list.Count == 0);
-        m_TextEmpty.Text = Tables.GetUIText(isAttackTab ? UITextEnum.PVP_NO_ATTACK_LOG : UITextEnum.PVP_NO_DEFENSE_LOG);
-        foreach (var entry in list)
-        {
-            var row = m_ScrollRect.GetReuseItem(PvpHistoryListItem.Template);
-            row.InitData(entry, isAttackTab);
-            m_ListItem.Add(row);
-        }
+        foreach (var entry in isAttackTab ? log.battleLog : log.defenseLog)
+            AddRow(PvpHistoryListItem.Template).InitData(entry, isAttackTab);
+        ShowEmpty(isAttackTab ? UITextEnum.PVP_NO_ATTACK_LOG : UITextEnum.PVP_NO_DEFENSE_LOG);
     }
 
-    public void Clear()
-    {
-        foreach (var row in m_ListItem)
-            row.Clear();
-        m_ListItem.Clear();
-        m_ScrollRect.Clear();
-    }
+    protected override void ClearRow(PvpHistoryListItem row) => row.Clear();
 }
