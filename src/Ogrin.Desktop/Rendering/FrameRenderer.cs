@@ -52,6 +52,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int BatchesBelowChanges => _ui.BatchesBelowChanges;
 
+    /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
+    public bool DrewChangesInWindow => _ui.DrewChangesInWindow;
+
     public bool KeepsStillPicture { get => _ui.KeepsStillPicture; set => _ui.KeepsStillPicture = value; }
 
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>

@@ -15,6 +15,12 @@ internal enum StillDrawing
 
     /// <summary>Only the batches that reach into a changed part, each cut to that part, into the picture, which is then copied.</summary>
     Changes,
+
+    /// <summary>
+    /// The picture copied over the window around the changed parts, and the batches that reach into each part, cut to it, straight into
+    /// the window: the picture then lacks those parts, which a later frame draws into it where they no longer change.
+    /// </summary>
+    ChangesInWindow,
 }
 
 /// <summary>
@@ -53,6 +59,12 @@ internal sealed class StillPicture
     /// <summary>The parts of the window, on whole pixels from the top left, that changed since the last frame.</summary>
     private readonly List<PixelRect> _changes = new(RoomForBatches);
 
+    /// <summary>The parts that the last frame drew straight into the window, and so the picture does not hold as they are.</summary>
+    private readonly List<PixelRect> _stale = new(MostChanges);
+
+    /// <summary>The window less the changed parts, when the frame draws them straight into it: where the picture is copied.</summary>
+    private readonly List<PixelRect> _around = new(4 * (MostChanges + 1));
+
     private int _steadyFrames;
     private PictureTarget _picture, _below;
 
@@ -81,8 +93,11 @@ internal sealed class StillPicture
         }
     } = true;
 
-    /// <summary>The parts of the window that this frame draws anew into the picture, when it draws only its changes.</summary>
+    /// <summary>The parts of the window that this frame draws anew, into the picture or the window, when it draws only its changes.</summary>
     public ReadOnlySpan<PixelRect> Changes => CollectionsMarshal.AsSpan(_changes);
+
+    /// <summary>The rest of the window, where the picture is copied, when this frame draws its changes straight into the window.</summary>
+    public ReadOnlySpan<PixelRect> Around => CollectionsMarshal.AsSpan(_around);
 
     /// <summary>The pixels that the last frame drew anew into the picture, or all of the window's when it drew straight into it.</summary>
     public long DrawnPixels { get; private set; }
@@ -106,6 +121,9 @@ internal sealed class StillPicture
 
     /// <summary>Whether the last frame was copied from the picture.</summary>
     public bool StandsForInterface { get; private set; }
+
+    /// <summary>Whether the last frame drew its changed parts straight into the window, around which it copied the picture.</summary>
+    public bool DrewChangesInWindow { get; private set; }
 
     /// <summary>
     /// Compares a frame's batches with the last frame's, and settles how the frame is drawn: then <see cref="Changes"/> names the parts
@@ -136,9 +154,18 @@ internal sealed class StillPicture
             : StillDrawing.Direct;
         _showsLast = drawing != StillDrawing.Direct;
         StandsForInterface = _showsLast;
-        DrawnPixels = drawing == StillDrawing.Changes ? changedPixels : window;
-        if (drawing != StillDrawing.Changes)
+        if (drawing == StillDrawing.Changes)
+        {
+            (drawing, changedPixels) = SettleStale(changedPixels);
+        }
+        else
+        {
             _changes.Clear();
+            _stale.Clear();
+        }
+
+        DrawnPixels = drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow ? changedPixels : window;
+        DrewChangesInWindow = drawing == StillDrawing.ChangesInWindow;
         SettleBelow(drawing);
 
         _unusedFrames = _showsLast || !IsHeld ? 0 : _unusedFrames + 1;
@@ -148,13 +175,42 @@ internal sealed class StillPicture
     }
 
     /// <summary>
+    /// Settles where the changed parts are drawn, and gives the pixels that they then hold. Drawn into the picture, each part is drawn
+    /// there and then copied again with the rest of the picture: straight into the window, over the picture copied around them, it is
+    /// drawn once. The picture then lacks those parts, so the next frame draws them too, with its own changes: into the window while
+    /// they add little to those changes, and else into the picture, which then holds the whole frame again, as it does once nothing
+    /// changes. Every pixel outside the parts that the picture lacks is one that it holds as the last frame drew it.
+    /// </summary>
+    private (StillDrawing, long) SettleStale(long changedPixels)
+    {
+        var hasChanges = _changes.Count > 0;
+        if (_stale.Count > 0)
+        {
+            _changes.AddRange(_stale);
+            JoinChanges();
+        }
+
+        long pixels = 0;
+        foreach (var change in CollectionsMarshal.AsSpan(_changes))
+            pixels += change.Area;
+        _stale.Clear();
+        _around.Clear();
+        if (!hasChanges || pixels > changedPixels + (changedPixels / 4))
+            return (StillDrawing.Changes, pixels);
+
+        _stale.AddRange(_changes);
+        PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
+        return (StillDrawing.ChangesInWindow, pixels);
+    }
+
+    /// <summary>
     /// Settles whether the changed parts copy what lies below them from the second picture: while every change lies in the batches
     /// after those that it holds. Once the first changed batch has been the same for a while, the batches before it are drawn into it.
     /// </summary>
     private void SettleBelow(StillDrawing drawing)
     {
         (DrawsBelow, BelowCount) = (false, 0);
-        if (drawing != StillDrawing.Changes)
+        if (drawing is not (StillDrawing.Changes or StillDrawing.ChangesInWindow))
         {
             (_belowShows, _steadyFirst) = (0, default);
             return;
@@ -352,6 +408,7 @@ internal sealed class StillPicture
     private void Free()
     {
         (_showsLast, _belowShows) = (false, 0);
+        _stale.Clear();
         _picture.Free();
         _below.Free();
     }
@@ -414,4 +471,56 @@ internal readonly record struct PixelRect(int Left, int Top, int Right, int Bott
 
     public PixelRect Union(PixelRect other) =>
         new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
+
+    /// <summary>
+    /// Adds the rectangles that cover a whole less some parts of it that share no pixel: a band between each two edges of the parts, from
+    /// the top, cut where the parts lie across it, and each joined to the one above where the two span the same columns.
+    /// </summary>
+    public static void AddAround(ReadOnlySpan<PixelRect> parts, PixelRect whole, List<PixelRect> around)
+    {
+        var first = around.Count;
+        for (var top = whole.Top; top < whole.Bottom;)
+        {
+            // The band reaches down to the next edge of a part below its top: each part then lies across all of it or none.
+            var bottom = whole.Bottom;
+            foreach (var part in parts)
+            {
+                if (part.Top > top && part.Top < bottom)
+                    bottom = part.Top;
+                if (part.Bottom > top && part.Bottom < bottom)
+                    bottom = part.Bottom;
+            }
+
+            for (var left = whole.Left; left < whole.Right;)
+            {
+                // The next part across the band from here, if any, ends the span.
+                var (right, next) = (whole.Right, whole.Right);
+                foreach (var part in parts)
+                {
+                    if (part.Top <= top && part.Bottom >= bottom && part.Right > left && part.Left < right)
+                        (right, next) = (Math.Max(part.Left, left), part.Right);
+                }
+
+                if (right > left)
+                    AddJoined(new PixelRect(left, top, right, bottom));
+                left = Math.Max(next, right);
+            }
+
+            top = bottom;
+        }
+
+        void AddJoined(PixelRect span)
+        {
+            for (var index = first; index < around.Count; index++)
+            {
+                if (around[index] is var above && above.Bottom == span.Top && above.Left == span.Left && above.Right == span.Right)
+                {
+                    around[index] = above with { Bottom = span.Bottom };
+                    return;
+                }
+            }
+
+            around.Add(span);
+        }
+    }
 }

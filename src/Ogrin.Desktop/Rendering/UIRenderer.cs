@@ -112,6 +112,9 @@ internal sealed class UIRenderer(
     /// <summary>The pixels that the last frame drew anew into the picture of the still interface, or the window's when it drew into the window.</summary>
     public long RedrawnPixels => _still.DrawnPixels;
 
+    /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
+    public bool DrewChangesInWindow => _still.DrewChangesInWindow;
+
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     public int BatchesBelowChanges => _still.BelowCount;
 
@@ -181,7 +184,7 @@ internal sealed class UIRenderer(
         var belowCalls = _calls.Count;
         var shown = Unhidden(batches);
         DecodeNewPictures(shown);
-        if (drawing == StillDrawing.Changes)
+        if (drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow)
         {
             var after = below == 0 ? 0 : below < batches.Length ? batches[below].FirstVertex : int.MaxValue;
             foreach (var change in _still.Changes)
@@ -204,6 +207,14 @@ internal sealed class UIRenderer(
             foreach (ref readonly var call in calls)
                 Draw(call);
         }
+        else if (drawing == StillDrawing.ChangesInWindow)
+        {
+            DrawBelow(calls[..belowCalls]);
+            foreach (var around in _still.Around)
+                CopyPicture(_still.Texture, around);
+            DrawParts(calls, below);
+            KeepPictures(batches);
+        }
         else
         {
             DrawIntoPictures(calls, belowCalls, below);
@@ -213,7 +224,12 @@ internal sealed class UIRenderer(
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
-        Calls = _calls.Count + (drawing != StillDrawing.Direct ? 1 : 0);
+        Calls = _calls.Count + drawing switch
+        {
+            StillDrawing.Direct => 0,
+            StillDrawing.ChangesInWindow => _still.Around.Length,
+            _ => 1,
+        };
 
         // A picture placed in the atlas now is drawn from there from the next frame on: its own copy was needed only until this one,
         // unless the world reads it too, as the ring under a battle's fighters, which would otherwise be made again next frame.
@@ -533,15 +549,8 @@ internal sealed class UIRenderer(
     /// </summary>
     private void DrawIntoPictures(ReadOnlySpan<Call> calls, int belowCalls, int below)
     {
+        DrawBelow(calls[..belowCalls]);
         _intoPicture = true;
-        if (_still.DrawsBelow)
-        {
-            _still.BeginBelow();
-            foreach (ref readonly var call in calls[..belowCalls])
-                Draw(call);
-            StillPicture.End();
-        }
-
         _still.Begin();
         if (_parts.Count == 0)
         {
@@ -549,6 +558,28 @@ internal sealed class UIRenderer(
                 Draw(call);
         }
 
+        DrawParts(calls, below);
+        StillPicture.End();
+        _intoPicture = false;
+    }
+
+    /// <summary>Draws the leading batches into the picture below the changes, when it is drawn anew.</summary>
+    private void DrawBelow(ReadOnlySpan<Call> calls)
+    {
+        if (!_still.DrawsBelow)
+            return;
+
+        _intoPicture = true;
+        _still.BeginBelow();
+        foreach (ref readonly var call in calls)
+            Draw(call);
+        StillPicture.End();
+        _intoPicture = false;
+    }
+
+    /// <summary>Draws each part that changed into the target, over its copy of what lies below it when there is one.</summary>
+    private void DrawParts(ReadOnlySpan<Call> calls, int below)
+    {
         for (var part = 0; part < _parts.Count; part++)
         {
             var (change, first) = _parts[part];
@@ -558,9 +589,6 @@ internal sealed class UIRenderer(
             foreach (ref readonly var call in calls[first..end])
                 Draw(call);
         }
-
-        StillPicture.End();
-        _intoPicture = false;
     }
 
     /// <summary>Keeps on the card the pictures of the batches that the picture of the interface holds, to be at hand the moment they change.</summary>

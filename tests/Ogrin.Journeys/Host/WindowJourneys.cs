@@ -422,10 +422,11 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
-    /// A glow that pulses under a card is drawn anew each frame into the picture of the still screen only where it lies, over the
-    /// backdrop copied from a picture of what lies below the glow, and with the part of the card that lies there; the window shows the
-    /// very pixels that it shows drawn straight, batch by batch; a change to a card apart shows at once, and a frame that changes
-    /// nothing draws nothing anew.
+    /// A glow that pulses under a card is drawn anew each frame only where it lies, straight into the window around which the picture of
+    /// the still screen is copied, over the backdrop copied from a picture of what lies below the glow, and with the part of the card
+    /// that lies there; the first frame in which it rests draws that part into the picture. The window shows the very pixels that it
+    /// shows drawn straight, batch by batch; a change to a card apart shows at once, and a frame that changes nothing after that draws
+    /// nothing anew.
     /// </summary>
     [Journey(OwnScreen = true)]
     public void A_pulsing_glow_is_drawn_anew_only_where_it_lies_and_the_pixels_stay_the_same()
@@ -445,13 +446,23 @@ public sealed partial class WindowJourneys : Journey
         Pulse(20);
         // A canvas unit is 0.8 of a pixel here: the glow is 240 pixels a side, and its part a pixel larger on every side, on whole pixels.
         Assert.True(window.CopiedStillPicture);
+        Assert.True(window.DrewChangesInWindow);
         Assert.InRange(window.RedrawnPixels, 240 * 240, 244 * 244);
         Assert.Equal(1, window.BatchesBelowChanges);
+        // The glow's part goes straight into the window while it pulses, and into the picture in the first frame that it rests.
+        glow.Color = Color.White.WithAlpha(0.8f);
+        ClearBackBuffer();
+        using var inWindow = window.Capture();
+        Assert.True(window.DrewChangesInWindow);
         using var copied = window.Capture();
+        Assert.False(window.DrewChangesInWindow);
+        Assert.InRange(window.RedrawnPixels, 240 * 240, 244 * 244);
         window.KeepsStillPicture = false;
         Pulse(20);
+        glow.Color = Color.White.WithAlpha(0.8f);
         Assert.False(window.CopiedStillPicture);
         using var straight = window.Capture();
+        Assert.Equal((0, 0), Compare(straight, inWindow));
         Assert.Equal((0, 0), Compare(straight, copied));
 
         window.KeepsStillPicture = true;
@@ -526,10 +537,16 @@ public sealed partial class WindowJourneys : Journey
             make();
             Pulse(1);
             Assert.True(window.CopiedStillPicture, $"The screen is not copied from its picture when {change}.");
+            // The frame after the change, with the glow still pulsing, and the one after that, in which nothing changes.
+            glow.Color = Color.White.WithAlpha(0.8f);
+            ClearBackBuffer();
+            using var pulsing = window.Capture();
             using var copied = window.Capture();
             window.KeepsStillPicture = false;
             Pulse(1);
+            glow.Color = Color.White.WithAlpha(0.8f);
             using var straight = window.Capture();
+            AssertSamePixels(straight, pulsing, $"when {change}, the frame after it");
             AssertSamePixels(straight, copied, $"when {change}");
         }
 
@@ -542,6 +559,12 @@ public sealed partial class WindowJourneys : Journey
 
         void Pulse(int frames) => PulseGlow(window, glow, frames);
     }
+
+    /// <summary>
+    /// Clears the window's back buffer to a colour that no screen shows. A software driver keeps the last frame there, so a frame that
+    /// left pixels undrawn would otherwise show the last frame's, which a still screen's frames hardly change.
+    /// </summary>
+    private static void ClearBackBuffer() => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(255, 0, 255, 255));
 
     /// <summary>Presents frames with a glow dimmer and brighter in turn, ending dimmer.</summary>
     private static void PulseGlow(GameWindow window, Graphic glow, int frames)
@@ -848,8 +871,8 @@ public sealed partial class WindowJourneys : Journey
 
     /// <summary>
     /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
-    /// the hero's model) drawn anew into it over the picture of what lies below them, frame after frame: the window shows the very pixels
-    /// that it shows with every batch drawn straight into it.
+    /// the hero's model) drawn anew straight into the window, around which the picture is copied, over the picture of what lies below
+    /// them, frame after frame: the window shows the very pixels that it shows with every batch drawn straight into it.
     /// </summary>
     [Journey(OwnScreen = true)]
     public void The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight()
@@ -868,7 +891,10 @@ public sealed partial class WindowJourneys : Journey
             Assert.True(window.CopiedStillPicture, $"{screen} is not copied from its picture.");
             Assert.True(window.RedrawnPixels < Screen.Width * Screen.Height / 2, $"{screen} draws {window.RedrawnPixels} pixels anew.");
             Assert.True(window.BatchesBelowChanges > 0, $"{screen} copies nothing below its changes.");
+            World.Current.Step(1 / 60f);
+            ClearBackBuffer();
             using var copied = window.Capture();
+            Assert.True(window.DrewChangesInWindow, $"{screen} does not draw its changes straight into the window.");
             window.KeepsStillPicture = false;
             using var straight = window.Capture();
             window.KeepsStillPicture = true;
