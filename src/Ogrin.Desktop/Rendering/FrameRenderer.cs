@@ -66,6 +66,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether a still mesh's pieces that face away from the eye are left out, as by default.</summary>
     public bool LeavesOutFacingAway { get => _world.LeavesOutFacingAway; set => _world.LeavesOutFacingAway = value; }
 
+    /// <summary>Whether a camera that draws into a picture draws only the part about what it draws, as by default.</summary>
+    public bool BoundsPictures { get => _world.BoundsPictures; set => _world.BoundsPictures = value; }
+
     /// <summary>How many corners of the world's solids and their outlines the last frame sent.</summary>
     public int SolidCorners => _world.SolidCorners;
 

@@ -48,6 +48,12 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public uint FrameBuffer { get; }
 
+    /// <summary>
+    /// The pixels of a picture that a camera draws into that its last drawing may have drawn, from its bottom left: all else is as the
+    /// clear left it. None while they are not known, as before the first drawing.
+    /// </summary>
+    public PixelRect? DrawnPart { get; set; }
+
     /// <summary>The levels on the card: the picture, then any smaller copies, each half the size of the one before.</summary>
     public int Levels { get; private set; } = 1;
 

@@ -239,8 +239,8 @@ internal sealed class StillPicture
     /// <summary>
     /// Finds the parts of the window that changed since the last frame, and gives how many pixels they hold, or more than the window
     /// holds when the batches cannot be compared. A batch at the same place among the batches with the same picture at the same
-    /// version and the same states is compared quad by quad; where it lies in the list of vertices does not matter. What a camera draws
-    /// into a picture may change with every frame.
+    /// version and the same states is compared quad by quad; where it lies in the list of vertices does not matter. A picture that a
+    /// camera draws into changes where the renderer says that the camera's drawing may have changed it.
     /// </summary>
     private long FindChanges(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)
     {
@@ -264,10 +264,24 @@ internal sealed class StillPicture
 
             var (batch, before) = (batches[index], _lastBatches[index]);
             var isAlike = batch with { FirstVertex = before.FirstVertex, VertexCount = before.VertexCount } == before &&
-                (batch.Texture?.DrawnVersion ?? 0) == _lastVersions[index] && batch.Texture is not RenderTexture;
+                (batch.Texture?.DrawnVersion ?? 0) == _lastVersions[index];
             var now = vertices.Slice(batch.FirstVertex, batch.VertexCount);
             var then = last.Slice(before.FirstVertex, before.VertexCount);
-            if (isAlike && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(then)))
+            var isSame = isAlike && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(then));
+
+            // What a camera draws into a picture changes where the renderer says that it may have.
+            if (isSame && batch.Texture is RenderTexture { Changed: var changed })
+            {
+                if (!changed.IsEmpty)
+                {
+                    _firstChanged = Math.Min(_firstChanged, index);
+                    ChangeWithin(now, changed, batch.Texture, batch.Clip);
+                }
+
+                continue;
+            }
+
+            if (isSame)
                 continue;
 
             _firstChanged = Math.Min(_firstChanged, index);
@@ -311,6 +325,60 @@ internal sealed class StillPicture
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Marks where each quad shows a part of its picture, given in texture coordinates, within the batch's clip: where a quad is a
+    /// rectangle along the axes whose coordinates run along its sides, the pixels that read that part (with a texel more on every side,
+    /// which filtering reads), and else the whole quad.
+    /// </summary>
+    private void ChangeWithin(ReadOnlySpan<DrawVertex> quads, Rect part, Texture picture, Rect clip)
+    {
+        var texel = new Vector2(1.5f / picture.Width, 1.5f / picture.Height);
+        var (from, to) = (part.Min - texel, part.Max + texel);
+        for (var corner = 0; corner + 3 < quads.Length; corner += 4)
+        {
+            var quad = quads.Slice(corner, 4);
+            var bounds = BoundsOf(quad);
+            Change((ShownPart(quad, bounds, from, to) ?? bounds).Intersect(clip));
+        }
+    }
+
+    /// <summary>
+    /// The pixels of a quad that read the texture coordinates between two corners, where the quad is a rectangle along the axes whose
+    /// coordinates run along its sides; none where it is not.
+    /// </summary>
+    private static Rect? ShownPart(ReadOnlySpan<DrawVertex> quad, Rect bounds, Vector2 from, Vector2 to)
+    {
+        // The coordinates at the bounds' least and greatest corners, which the quad must have among its own.
+        var (atMin, atMax) = (Vector2.Zero, Vector2.Zero);
+        var corners = 0;
+        foreach (ref readonly var point in quad)
+        {
+            if (point.Position == bounds.Min)
+                (atMin, corners) = (point.Uv, corners | 1);
+            else if (point.Position == bounds.Max)
+                (atMax, corners) = (point.Uv, corners | 2);
+        }
+
+        if (corners != 3 || atMin.X == atMax.X || atMin.Y == atMax.Y)
+            return null;
+
+        // The other two corners must read across and down from those, or the coordinates do not run along the sides.
+        foreach (ref readonly var point in quad)
+        {
+            var expected = new Vector2(point.Position.X == bounds.Min.X ? atMin.X : atMax.X, point.Position.Y == bounds.Min.Y ? atMin.Y : atMax.Y);
+            if ((point.Position.X != bounds.Min.X && point.Position.X != bounds.Max.X) ||
+                (point.Position.Y != bounds.Min.Y && point.Position.Y != bounds.Max.Y) || point.Uv != expected)
+            {
+                return null;
+            }
+        }
+
+        var (a, b) = (Across(from), Across(to));
+        return Rect.FromMinMax(Vector2.Max(Vector2.Min(a, b), bounds.Min), Vector2.Min(Vector2.Max(a, b), bounds.Max));
+
+        Vector2 Across(Vector2 uv) => bounds.Min + ((uv - atMin) / (atMax - atMin) * bounds.Size);
     }
 
     private static Rect BoundsOf(ReadOnlySpan<DrawVertex> quad)

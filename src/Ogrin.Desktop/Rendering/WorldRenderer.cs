@@ -44,6 +44,7 @@ internal sealed class WorldRenderer
     private readonly ShaderFamily _skyShaders = new("sky");
     private readonly Vector4[] _cameraUniforms = new Vector4[9];
     private readonly List<ShaderFeatures> _programs = [];
+    private readonly PassBounds _bounds = new();
     /// <summary>Room for the parts of a crowded fight from the start, so that a fight never grows it.</summary>
     private readonly List<Part> _parts = new(1024);
     private Vector3 _rimColor;
@@ -72,6 +73,12 @@ internal sealed class WorldRenderer
     /// the same pixels.
     /// </summary>
     public bool LeavesOutFacingAway { get; set; } = true;
+
+    /// <summary>
+    /// Whether a camera that draws into a picture clears and draws only the part of it about what it draws now and drew last, as by
+    /// default: the same pixels.
+    /// </summary>
+    public bool BoundsPictures { get; set; } = true;
 
     /// <summary>How many corners of solids and their outlines the last frame sent to be drawn.</summary>
     public int SolidCorners { get; private set; }
@@ -104,6 +111,8 @@ internal sealed class WorldRenderer
         {
             if (drawsIntoPictures || passes[index].Camera.TargetTexture is null)
                 Draw(passes[index], index);
+            else
+                passes[index].Camera.TargetTexture!.Changed = default;
         }
 
         Rlgl.DisableFramebuffer();
@@ -116,6 +125,13 @@ internal sealed class WorldRenderer
     private void Draw(CameraPass pass, int index)
     {
         var calls = _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
+        var part = PartToDraw(pass.Camera, calls);
+        if (part is { } scissor)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(scissor.Left, scissor.Top, scissor.Right - scissor.Left, scissor.Bottom - scissor.Top);
+        }
+
         SetTarget(pass.Camera);
         SetCamera(pass.Camera);
 
@@ -150,6 +166,37 @@ internal sealed class WorldRenderer
         }
 
         Rlgl.EnableDepthMask();
+        if (part is not null)
+            Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// The part of a camera's picture that its pass is to clear and draw, and tells the picture what may have changed; none for the whole,
+    /// as for a camera that draws into the window. A picture keeps what the clear left outside what a camera drew, so only where the
+    /// camera drew last and draws now can its pixels differ from those that a whole clear and drawing would give: a model turning in
+    /// the hero screen's studio draws a box about its figure, not the whole picture, and the screen draws anew only where that shows.
+    /// </summary>
+    private PixelRect? PartToDraw(Camera camera, ReadOnlySpan<DrawCall> calls)
+    {
+        if (camera.TargetTexture is not { } target)
+            return null;
+
+        var picture = _textures[target];
+        var size = camera.PixelSize;
+        var isCleared = camera.ClearMode == ClearMode.SolidColor || (camera.ClearMode == ClearMode.Sky && camera.Sky is null);
+        var drawn = isCleared && BoundsPictures ? _bounds.Of(calls, _list, camera.ViewProjection, size) : null;
+        var part = (drawn, picture.DrawnPart) switch
+        {
+            ({ } now, { } last) when now.IsEmpty => last,
+            ({ } now, { } last) when last.IsEmpty => now,
+            ({ } now, { } last) => now.Union(last),
+            _ => (PixelRect?)null,
+        };
+        picture.DrawnPart = drawn;
+        target.Changed = part is { } changed
+            ? Rect.FromMinMax(new Vector2(changed.Left / size.X, 1 - (changed.Bottom / size.Y)), new Vector2(changed.Right / size.X, 1 - (changed.Top / size.Y)))
+            : Rect.Unit;
+        return part;
     }
 
     /// <summary>

@@ -56,6 +56,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How many corners of the world's solids and their outlines the last frame sent to be drawn.</summary>
     internal int SolidCorners => _renderer.SolidCorners;
 
+    /// <summary>Whether a camera that draws into a picture draws only the part about what it draws, as by default.</summary>
+    internal bool BoundsPictures { get => _renderer.BoundsPictures; set => _renderer.BoundsPictures = value; }
+
     /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
     internal bool? UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
 

@@ -872,7 +872,8 @@ public sealed partial class WindowJourneys : Journey
     /// <summary>
     /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
     /// the hero's model) drawn anew straight into the window, around which the picture is copied, over the picture of what lies below
-    /// them, frame after frame: the window shows the very pixels that it shows with every batch drawn straight into it.
+    /// them, frame after frame: the window shows the very pixels that it shows with every batch drawn straight into it. The hero's
+    /// studio draws only about its model, and shows what it shows drawn whole.
     /// </summary>
     [Journey(OwnScreen = true)]
     public void The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight()
@@ -884,6 +885,15 @@ public sealed partial class WindowJourneys : Journey
         WaitFor<CharacterDetailViewItem>(view => view.Model is not null);
         WaitForInput();
         AssertAtRestAsDrawnStraight("the hero screen");
+
+        // The studio's camera clears and draws only a box about the model as it turns, and draws the very pixels of the whole picture.
+        Present(window, 40);
+        Assert.True(window.RedrawnPixels < 400 * 400, $"The hero screen draws {window.RedrawnPixels} pixels anew about its model.");
+        using var boxed = window.Capture();
+        window.BoundsPictures = false;
+        using var whole = window.Capture();
+        window.BoundsPictures = true;
+        AssertSamePixels(whole, boxed, "in the hero screen with its studio drawn whole");
 
         void AssertAtRestAsDrawnStraight(string screen)
         {
