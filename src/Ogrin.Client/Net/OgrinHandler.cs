@@ -1,5 +1,6 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Model;
+using Ogrin.Shared.Commands;
 
 namespace Ogrin.Client.Net;
 
@@ -174,14 +175,12 @@ public sealed partial class OgrinHandler
         if (Store.ChangeSaveDeck(deckType, deck, deckCount) is not { } changed)
             return Send(cmd, param(null));
 
-        return Send(cmd, param(new SaveDeck { [(int)deckType] = changed })).SetRollbackAction(() => Store.ForgetSaveDeck(deckType));
+        return Send(cmd, param(new SaveDeck { [(int)deckType] = [.. changed] })).SetRollbackAction(() => Store.ForgetSaveDeck(deckType));
     }
 
     private string Packet(string header, object? param) => GetPacketString(header, param is null ? null : WireRecord.Encode(param));
 
     private static int Flag(bool value) => value ? 1 : 0;
-
-    private sealed class SaveDeck : Dictionary<int, List<int>>;
 
     private readonly record struct RequestData(VXRequest req, string json, bool isClearReward, int timeout);
 }

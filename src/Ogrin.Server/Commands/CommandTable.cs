@@ -35,6 +35,10 @@ internal static class CommandTable
     public static Action<Turn> Bind(Request request) =>
         s_handlers.TryGetValue(request.Cmd, out var handler) ? handler.Bind(request) : throw new Refusal(ServerError.UNKNOWN_COMMAND);
 
+    /// <summary>Reads a parameter record from a request as a handler that takes it would, for the commands that come before a login.</summary>
+    public static T Read<T>(Request request)
+        where T : ICommandParams => (T)Parameter.Make(Records<T>.Shape, request);
+
     public static void RunHooks<THook>(Turn turn)
         where THook : HookAttribute
     {
@@ -53,6 +57,11 @@ internal static class CommandTable
         }
     }
 
+    private static class Records<T>
+    {
+        public static readonly (ConstructorInfo Make, Parameter[] Members) Shape = Parameter.RecordOf(typeof(T))!.Value;
+    }
+
     private sealed class Parameter(ParameterInfo info)
     {
         private readonly bool _isWhole = info.IsDefined(typeof(WholeParamAttribute));
@@ -69,8 +78,8 @@ internal static class CommandTable
         {
             if (info.ParameterType == typeof(Request))
                 return request;
-            if (_record is var (make, members))
-                return make.Invoke(Array.ConvertAll(members, member => member.Read(request)));
+            if (_record is { } record)
+                return Make(record, request);
 
             var json = request.Param;
             if (_isWhole ? json.ValueKind != JsonValueKind.Object : !request.TryGetParam(info.Name!, out json))
@@ -83,7 +92,10 @@ internal static class CommandTable
             return value;
         }
 
-        private static (ConstructorInfo, Parameter[])? RecordOf(Type type)
+        public static object Make((ConstructorInfo Make, Parameter[] Members) record, Request request) =>
+            record.Make.Invoke(Array.ConvertAll(record.Members, member => member.Read(request)));
+
+        public static (ConstructorInfo, Parameter[])? RecordOf(Type type)
         {
             if (!type.IsAssignableTo(typeof(ICommandParams)))
                 return null;

@@ -14,10 +14,10 @@ internal sealed class GameEndpoint(
             Require(operations.Maintenance is null, ServerError.MAINTENANCE);
             return request.Cmd switch
             {
-                "getServerTime" => Reply(request, () => []),
-                "serverList" => Reply(request, () => ServerList(request)),
-                "checkUserData" or "getSimpleUserInfo" => Reply(request, () => Summary(request)),
-                "login" => Login(request),
+                AccountCmd.GetServerTime => Reply(request, () => []),
+                AccountCmd.ServerList => Reply(request, () => ServerList(request)),
+                AccountCmd.CheckUserData or AccountCmd.GetSimpleUserInfo => Reply(request, () => Summary(request)),
+                AccountCmd.Login => Login(request),
                 _ => Command(request),
             };
         }
@@ -74,16 +74,17 @@ internal sealed class GameEndpoint(
     /// <summary>What anybody may know of an account: nothing when it has no player yet.</summary>
     private ServerEvent[] Summary(Request request)
     {
-        var account = request.Required<long>("idPlayer");
+        var account = CommandTable.Read<AccountParam>(request).idPlayer;
         var user = players.OfAccount(account) is { } uid ? players.Read(uid).User : null;
         object summary = user is null ? new { } : new { user.Nickname, user.Level, actionTime = accounts.LastSeen(account) };
-        return [ServerEvent.Of(request.Cmd == "checkUserData" ? "checkUserData" : "simpleUserInfo", summary)];
+        return [ServerEvent.Of(request.Cmd == AccountCmd.CheckUserData ? "checkUserData" : "simpleUserInfo", summary)];
     }
 
     private byte[] Login(Request request)
     {
-        var account = request.Required<long>("idPlayer");
-        Require(accounts.OfToken(request.Optional<string>("playerToken") ?? "") == account, ServerError.TOKEN_ERROR);
+        var login = CommandTable.Read<LoginParam>(request);
+        var account = login.idPlayer;
+        Require(accounts.OfToken(login.playerToken ?? "") == account, ServerError.TOKEN_ERROR);
 
         // A sign-up writes the new player before its reply is made, so the whole of a login is one transaction.
         using var held = players.Serialise(account);

@@ -15,6 +15,12 @@ public sealed class RequestTests : NetTest
     {
         { () => Handler.doGetGuildData(), "getGuildData", null },
         { () => Handler.doSignUpGuild("é", null), "reqSignUpGuild", @"{'gid':'\u00e9','msg':null}" },
+        { () => Handler.doReceivePost(["a", "b"]), "receivePost", "{'receivePostList':['a','b']}" },
+        { () => Handler.doReceiveSelectCore(4001, ["a"]), "receivePost", "{'receivePostList':['a'],'idCore':4001}" },
+        {
+            () => Handler.doResultGuildBattle("9", 2, 150, DECK_TYPE.GUILD_BATTLE, [4, 5, 0], 2),
+            "resultGuildBattle", $"{{'gid':null,'targetGid':'9','idSlot':2,'damage':150,'saveDeck':{{'{(int)DECK_TYPE.GUILD_BATTLE}':[4,5]}}}}"
+        },
         { () => Handler.doCompleteDungeonMission(3, 2), "completeMission", "{'idMission':3,'level':2}" },
         { () => Handler.doResultBaseRaid(1, 2, true), "resultBaseRaid", "{'idSearch':1,'epNum':2,'hpPercent':1,'saveDeck':null}" },
         { () => Handler.doSaleItem(new Dictionary<int, int> { [5] = 2 }), "saleItem", "{'itemList':{'5':2}}" },

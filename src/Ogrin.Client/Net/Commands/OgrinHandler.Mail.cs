@@ -1,27 +1,18 @@
+using Ogrin.Shared.Commands;
+
 namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doRequestPostList() => Send("requestPostList");
+    public VXRequest doRequestPostList() => Send(MailCmd.RequestPostList);
 
-    public VXRequest doSilentCheckPost() => SilentRequest(GetUserHeaderString(RequestType, "checkPost"), VXRequest.DefaultTimeout);
+    public VXRequest doSilentCheckPost() => SilentRequest(GetUserHeaderString(RequestType, MailCmd.CheckPost), VXRequest.DefaultTimeout);
 
-    public VXRequest doReceivePost(IReadOnlyList<string>? idPosts) => Send("receivePost", new ReceivePostListParam(idPosts));
+    public VXRequest doReceivePost(string[] idPosts) => Send(MailCmd.ReceivePost, new ReceivePostParam(idPosts));
 
-    public VXRequest doReceiveSelectCore(int idCore, IReadOnlyList<string>? idPosts) =>
-        Send("receivePost", new ReceiveSelectCoreParam(idPosts, idCore));
+    public VXRequest doReceiveSelectCore(int idCore, string[] idPosts) => Send(MailCmd.ReceivePost, new ReceivePostParam(idPosts, idCore: idCore));
 
-    public VXRequest doReceiveSelectHero(int idHero, IReadOnlyList<string>? idPosts) =>
-        Send("receivePost", new ReceiveSelectHeroParam(idPosts, idHero));
+    public VXRequest doReceiveSelectHero(int idHero, string[] idPosts) => Send(MailCmd.ReceivePost, new ReceivePostParam(idPosts, idHero: idHero));
 
-    public VXRequest doReceiveSelectItem(int idItem, IReadOnlyList<string>? idPosts) =>
-        Send("receivePost", new ReceiveSelectItemParam(idPosts, idItem));
-
-    private sealed record ReceivePostListParam(IReadOnlyList<string>? receivePostList);
-
-    private sealed record ReceiveSelectCoreParam(IReadOnlyList<string>? receivePostList, int idCore);
-
-    private sealed record ReceiveSelectHeroParam(IReadOnlyList<string>? receivePostList, int idHero);
-
-    private sealed record ReceiveSelectItemParam(IReadOnlyList<string>? receivePostList, int idItem);
+    public VXRequest doReceiveSelectItem(int idItem, string[] idPosts) => Send(MailCmd.ReceivePost, new ReceivePostParam(idPosts, idItem: idItem));
 }

@@ -1,4 +1,5 @@
 using Ogrin.Client.Platform;
+using Ogrin.Shared.Commands;
 
 namespace Ogrin.Client.Net;
 
@@ -12,16 +13,16 @@ public sealed partial class OgrinHandler
 
     public string chatServerURL { get; private set; } = "";
 
-    public VXRequest doServerList() => SendAnonymously("serverList");
+    public VXRequest doServerList() => SendAnonymously(AccountCmd.ServerList);
 
-    public VXRequest doGetServerTime() => SendAnonymously("getServerTime");
+    public VXRequest doGetServerTime() => SendAnonymously(AccountCmd.GetServerTime);
 
-    public VXRequest doCheckUserData(long idPlayer) => SendAnonymously("checkUserData", new CheckUserParam(idPlayer));
+    public VXRequest doCheckUserData(long idPlayer) => SendAnonymously(AccountCmd.CheckUserData, new AccountParam(idPlayer));
 
     public VXRequest doLogin()
     {
         ctx.CreateSeqToken();
-        return SendAnonymously("login", new LoginParam(
+        return SendAnonymously(AccountCmd.Login, new LoginParam(
             idPlayer: privateData.uidVexo,
             idApp: GameApp.Identifier,
             did: "temp data",
@@ -38,9 +39,9 @@ public sealed partial class OgrinHandler
     }
 
     public VXRequest doGetUser() =>
-        Send("getUser", new GetUserParam(GetPlatform(), Flag(privateData.ExistGuestLogin()), local: "KR", GameApp.Version));
+        Send(AccountCmd.GetUser, new GetUserParam(GetPlatform(), Flag(privateData.ExistGuestLogin()), local: "KR", GameApp.Version));
 
-    public VXRequest doResetAccount() => Send("initUserData");
+    public VXRequest doResetAccount() => Send(AccountCmd.ResetAccount);
 
     public void evtServerList(JsonMap map)
     {
@@ -79,11 +80,4 @@ public sealed partial class OgrinHandler
         DeviceSaveManager.Inst.SetUID(privateData.uidUser, isSignup);
         return true;
     }
-
-    private sealed record LoginParam(
-        long idPlayer, string idApp, string did, string? playerToken, string market, string deviceName, string gameCode);
-
-    private sealed record GetUserParam(string platform, int isGuest, string local, string version);
-
-    private sealed record CheckUserParam(long idPlayer);
 }

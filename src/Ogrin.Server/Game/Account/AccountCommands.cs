@@ -21,8 +21,8 @@ internal static class AccountCommands
             turn.GrantHero(idHero);
     }
 
-    [Command("getUser")]
-    private static void GetUser(Turn turn)
+    [Command(AccountCmd.GetUser)]
+    private static void GetUser(Turn turn, GetUserParam args)
     {
         turn.SendsWholeState = true;
         CommandTable.RunHooks<OnGetUserAttribute>(turn);
@@ -30,14 +30,14 @@ internal static class AccountCommands
         turn.Send("noticeEvent", turn.Operations.Notices);
     }
 
-    [Command("setClientData")]
+    [Command(AccountCmd.SetClientData)]
     private static void SetClientData(Turn turn, [WholeParam] ClientData clientData) => turn.User.ClientData = clientData;
 
     /// <summary>
     /// The platform's account stays, and its next login signs up anew. A member leaves his guild first, as its members would otherwise
     /// keep one whom no player answers to; the applications that he leaves are withdrawn.
     /// </summary>
-    [Command("initUserData")]
+    [Command(AccountCmd.ResetAccount)]
     private static void Reset(Turn turn)
     {
         var book = GuildBook.Of(turn);

@@ -3,9 +3,10 @@ namespace Ogrin.Server.Game;
 /// <summary>A player chooses his name once, under the same rules as the client's, and never one that another player has.</summary>
 internal static class NicknameCommands
 {
-    [Command("userNickname")]
-    private static void Choose(Turn turn, string nickname)
+    [Command(AccountCmd.ChangeNickname)]
+    private static void Choose(Turn turn, NicknameParam args)
     {
+        var nickname = args.nickname;
         Require(!turn.User.NicknameChosen, ServerError.ALREADY_DONE);
         Require(NameRules.IsWellFormedNickname(nickname) && !IsBanned(turn.Pack, nickname), ServerError.NICKNAME_REFUSED);
         turn.Records.Hold(SharedRecord.Name(nickname));

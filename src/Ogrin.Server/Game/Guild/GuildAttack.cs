@@ -7,11 +7,11 @@ namespace Ogrin.Server.Game;
 /// </summary>
 internal static class GuildAttack
 {
-    [Command("getTargetGuildList")]
-    private static void List(Turn turn, string gid)
+    [Command(GuildBattleCmd.GetTargetGuildList)]
+    private static void List(Turn turn, GuildParam args)
     {
         var book = GuildBook.Of(turn);
-        book.Me(gid);
+        book.Me(args.gid);
         var targets = new Dictionary<string, object>();
         foreach (var (targetGid, shared) in book.Own!.Battle.Targets)
         {
@@ -31,10 +31,10 @@ internal static class GuildAttack
     }
 
     /// <summary>Any player may look at a guild's defence, as the board's guild cards show it; one that is not deployed shows no slot.</summary>
-    [Command("getTargetGuildDetailInfo")]
-    private static void Detail(Turn turn, string? gid, string targetGid)
+    [Command(GuildBattleCmd.GetTargetGuildDetailInfo)]
+    private static void Detail(Turn turn, TargetGuildParam args)
     {
-        var target = GuildBook.Of(turn).Load(targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        var target = GuildBook.Of(turn).Load(args.targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         turn.Send("guildBattleTargetInfo", Shown(target));
     }
 
@@ -42,9 +42,10 @@ internal static class GuildAttack
     /// Shares the guild that a card of the player's board names, as often as the player likes: a second share moves it to the end of
     /// the list. A guild that no card of the player's names, or a card that is used up, is not shared.
     /// </summary>
-    [Command("shareTargetGuild")]
-    private static void Share(Turn turn, string gid, string targetGid, int idSearch, int epNum)
+    [Command(GuildBattleCmd.ShareTargetGuild)]
+    private static void Share(Turn turn, ShareTargetGuildParam args)
     {
+        var (gid, targetGid, idSearch, epNum) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         GuildSeason.RequireRunning(turn);
@@ -59,18 +60,20 @@ internal static class GuildAttack
         book.Tell(guild, "targetGuildShareMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority, target = target.Name });
     }
 
-    [Command("deleteShareTargetGuild")]
-    private static void Unshare(Turn turn, string gid, string targetGid)
+    [Command(GuildBattleCmd.DeleteShareTargetGuild)]
+    private static void Unshare(Turn turn, TargetGuildParam args)
     {
+        var (gid, targetGid) = args;
         var book = GuildBook.Of(turn);
         book.Me(gid, GuildAuthority.SubMaster);
         Require(book.Own!.Battle.Targets.Remove(targetGid), ServerError.ALREADY_DONE);
     }
 
     /// <summary>Begins an attack on the target's last standing slot with heroes who are not resting from an earlier one.</summary>
-    [Command("startGuildBattle")]
-    private static void Start(Turn turn, string gid, string targetGid, int idSlot, int[] heroList)
+    [Command(GuildBattleCmd.Start)]
+    private static void Start(Turn turn, StartGuildBattleParam args)
     {
+        var (gid, targetGid, idSlot, heroList) = args;
         var book = GuildBook.Of(turn);
         book.Me(gid);
         GuildSeason.RequireRunning(turn);
@@ -96,9 +99,10 @@ internal static class GuildAttack
     /// Ends the attack that was begun: the damage, as far as the party could have dealt it, comes off the slot; the heroes rest; both
     /// guilds log it; and the attacker's guild wins coin for the attack, more for a slot brought down and more again for the last one.
     /// </summary>
-    [Command("resultGuildBattle")]
-    private static void Result(Turn turn, string gid, string targetGid, int idSlot, long damage, Map<int[]>? saveDeck = null)
+    [Command(GuildBattleCmd.Result)]
+    private static void Result(Turn turn, ResultGuildBattleParam args)
     {
+        var (gid, targetGid, idSlot, damage, saveDeck) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         var attack = turn.Player.GuildAttack;

@@ -3,11 +3,11 @@ namespace Ogrin.Server.Game;
 /// <summary>What the guild battle keeps: each guild's attacks and defences, the guilds that it broke, and the season's ranking.</summary>
 internal static class GuildBattleLogs
 {
-    [Command("getGuildBattleLog")]
-    private static void Logs(Turn turn, string gid)
+    [Command(GuildBattleCmd.GetLog)]
+    private static void Logs(Turn turn, GuildParam args)
     {
         var book = GuildBook.Of(turn);
-        book.Me(gid);
+        book.Me(args.gid);
         turn.Send("guildBattleAttackLog", book.Own!.Battle.AttackLog);
         turn.Send("guildBattleDefenseLog", book.Own.Battle.DefenseLog);
         turn.Send("guildBattlePastLog", PastSeasons(book, book.Own));
@@ -22,18 +22,18 @@ internal static class GuildBattleLogs
     ];
 
     /// <summary>Another guild's defences, as anyone who looks at that guild may read them.</summary>
-    [Command("getGuildBattleDefenseLog")]
-    private static void DefenseLog(Turn turn, string gid)
+    [Command(GuildBattleCmd.GetDefenseLog)]
+    private static void DefenseLog(Turn turn, GuildParam args)
     {
-        var guild = GuildBook.Of(turn).Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        var guild = GuildBook.Of(turn).Load(args.gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         turn.Send("guildBattleDefenseLog", guild.Battle.DefenseLog);
     }
 
-    [Command("getGuildBattleFullyLog")]
-    private static void FullyLog(Turn turn, string gid)
+    [Command(GuildBattleCmd.GetFullyLog)]
+    private static void FullyLog(Turn turn, GuildParam args)
     {
         var book = GuildBook.Of(turn);
-        book.Me(gid);
+        book.Me(args.gid);
         turn.Send("guildBattleFullyLog", book.Own!.Battle.FullyLog);
     }
 
@@ -42,7 +42,7 @@ internal static class GuildBattleLogs
     /// valuable member. The player's guild's own row comes apart. It is read from the standings kept as the guilds change, so that it
     /// loads no guild but the player's own and those of the rules.
     /// </summary>
-    [Command("guildBattleRanking")]
+    [Command(GuildBattleCmd.Ranking)]
     private static void Ranking(Turn turn)
     {
         var book = GuildBook.Of(turn);

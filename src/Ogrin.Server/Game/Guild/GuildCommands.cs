@@ -9,7 +9,7 @@ internal static class GuildCommands
     /// Sends the whole of the player's guild, or that there is none. The player's name and level go into the member list, and his name
     /// onto his defence slot.
     /// </summary>
-    [Command("getGuildData")]
+    [Command(GuildCmd.GetGuildData)]
     private static void GetGuildData(Turn turn)
     {
         var book = GuildBook.Of(turn);
@@ -30,9 +30,10 @@ internal static class GuildCommands
         }
     }
 
-    [Command("createGuild")]
-    private static void Create(Turn turn, string name, string? lang = null)
+    [Command(GuildCmd.CreateGuild)]
+    private static void Create(Turn turn, CreateGuildParam args)
     {
+        var (name, lang) = args;
         var book = GuildBook.Of(turn);
         Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
         name = name.Trim();
@@ -46,19 +47,19 @@ internal static class GuildCommands
         book.Enter(guild, NewMember(turn, GuildAuthority.Master));
     }
 
-    [Command("searchGuild")]
-    private static void Search(Turn turn, string? name = null) => turn.Send(
-        "searchGuild", string.IsNullOrWhiteSpace(name) ? Listed([]) : Listed(turn.Guilds.Search(name.Trim(), ListedGuilds)));
+    [Command(GuildCmd.SearchGuild)]
+    private static void Search(Turn turn, SearchGuildParam args) => turn.Send(
+        "searchGuild", string.IsNullOrWhiteSpace(args.name) ? Listed([]) : Listed(turn.Guilds.Search(args.name.Trim(), ListedGuilds)));
 
-    [Command("suggestGuild")]
-    private static void Suggest(Turn turn, string? lang = null) =>
-        turn.Send("suggestGuild", Listed(turn.Guilds.Suggest(lang ?? "", ListedGuilds)));
+    [Command(GuildCmd.SuggestGuild)]
+    private static void Suggest(Turn turn, SuggestGuildParam args) =>
+        turn.Send("suggestGuild", Listed(turn.Guilds.Suggest(args.lang ?? "", ListedGuilds)));
 
     /// <summary>Another guild as its finder shows it: its record and its members.</summary>
-    [Command("getGuildInfo")]
-    private static void GetInfo(Turn turn, string gid)
+    [Command(GuildCmd.GetGuildInfo)]
+    private static void GetInfo(Turn turn, GuildParam args)
     {
-        var guild = GuildBook.Of(turn).Load(gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        var guild = GuildBook.Of(turn).Load(args.gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         turn.Send("reviewGuild", new { guildInfo = GuildBook.InfoOf(guild), guildMember = guild.Member });
     }
 

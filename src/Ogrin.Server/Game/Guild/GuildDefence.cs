@@ -9,9 +9,10 @@ internal static class GuildDefence
 {
     public const int TowerPlaces = 3;
 
-    [Command("setOgrinInSlot")]
-    private static void Set(Turn turn, string gid, int idSlot, int idOgrin, int[]? towerList = null)
+    [Command(GuildBattleCmd.SetOgrinInSlot)]
+    private static void Set(Turn turn, SetOgrinInSlotParam args)
     {
+        var (gid, idSlot, idOgrin, towerList) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         var battle = book.Own!.Battle;
@@ -58,9 +59,10 @@ internal static class GuildDefence
     }
 
     /// <summary>A member takes back his own unit; an officer may empty anybody's slot.</summary>
-    [Command("removeOgrinInSlot")]
-    private static void Remove(Turn turn, string gid, int idSlot)
+    [Command(GuildBattleCmd.RemoveOgrinInSlot)]
+    private static void Remove(Turn turn, RemoveOgrinInSlotParam args)
     {
+        var (gid, idSlot) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         var battle = book.Own!.Battle;
@@ -72,9 +74,10 @@ internal static class GuildDefence
     }
 
     /// <summary>An officer lays out the slots anew: each slot names the member whose unit goes there, 0 for none.</summary>
-    [Command("modifyOgrinOrderInSlot")]
-    private static void Reorder(Turn turn, string gid, Map<long> changeOrder)
+    [Command(GuildBattleCmd.ModifyOgrinOrderInSlot)]
+    private static void Reorder(Turn turn, ModifyOgrinOrderInSlotParam args)
     {
+        var (gid, changeOrder) = args;
         var book = GuildBook.Of(turn);
         book.Me(gid, GuildAuthority.SubMaster);
         var battle = book.Own!.Battle;
@@ -95,11 +98,11 @@ internal static class GuildDefence
     /// A defence that a guild of the rules took back untouched is no new deployment once deployed again; an officer pays for it all the
     /// same, as the page shows the price of a later deployment.
     /// </summary>
-    [Command("completeOrganizeGuildBattle")]
-    private static void Deploy(Turn turn, string gid)
+    [Command(GuildBattleCmd.CompleteOrganize)]
+    private static void Deploy(Turn turn, GuildParam args)
     {
         var book = GuildBook.Of(turn);
-        book.Me(gid, GuildAuthority.SubMaster);
+        book.Me(args.gid, GuildAuthority.SubMaster);
         var guild = book.Own!;
         var battle = guild.Battle;
         GuildSeason.RequireRunning(turn);
@@ -127,11 +130,11 @@ internal static class GuildDefence
     /// Once the whole defence has fallen, the officers may organise it again; the guild wins a little coin for it. The units that fell
     /// sit the season out, and their slots are free.
     /// </summary>
-    [Command("reOrganizeGuildBattle")]
-    private static void Reorganise(Turn turn, string gid)
+    [Command(GuildBattleCmd.ReOrganize)]
+    private static void Reorganise(Turn turn, GuildParam args)
     {
         var book = GuildBook.Of(turn);
-        book.Me(gid, GuildAuthority.SubMaster);
+        book.Me(args.gid, GuildAuthority.SubMaster);
         var guild = book.Own!;
         var battle = guild.Battle;
         Require(battle.Placement == 1 && battle.BrokenState >= 1, ServerError.NOT_YET_GUILD_BATTLE_OGRIN_ALL_DESTROY);

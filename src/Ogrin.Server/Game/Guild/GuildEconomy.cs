@@ -7,9 +7,10 @@ namespace Ogrin.Server.Game;
 internal static class GuildEconomy
 {
     /// <summary>A member gives one of three amounts of a resource, paying with cash for what the keep lacks, once a cool-down.</summary>
-    [Command("donateStockForGuild")]
-    private static void Donate(Turn turn, string gid, int idItem, [Range(0, 2)] long donationNum, [Range(0, 1)] int isCash = 0)
+    [Command(GuildCmd.DonateStock)]
+    private static void Donate(Turn turn, GuildDonateParam args)
     {
+        var (gid, idItem, donationNum, isCash) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         var guild = book.Own!;
@@ -55,9 +56,10 @@ internal static class GuildEconomy
     }
 
     /// <summary>Raises the hall, a storage or the battle tower a level, with the guild's resources. The tower is not rebuilt in a season.</summary>
-    [Command("upgradeGuildBuilding")]
-    private static void Upgrade(Turn turn, string gid, int idBuilding)
+    [Command(GuildCmd.UpgradeGuildBuilding)]
+    private static void Upgrade(Turn turn, GuildUpgradeBuildingParam args)
     {
+        var (gid, idBuilding) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid, GuildAuthority.SubMaster);
         var guild = book.Own!;
@@ -93,9 +95,10 @@ internal static class GuildEconomy
     }
 
     /// <summary>Raises one of the laboratory's researches a level, for the guild's resources and coin.</summary>
-    [Command("upgradeGBResearchSkill")]
-    private static void Research(Turn turn, string gid, int idSkill)
+    [Command(GuildCmd.UpgradeGBResearchSkill)]
+    private static void Research(Turn turn, GBResearchSkillParam args)
     {
+        var (gid, idSkill) = args;
         var book = GuildBook.Of(turn);
         book.Me(gid, GuildAuthority.SubMaster);
         var guild = book.Own!;
@@ -114,9 +117,10 @@ internal static class GuildEconomy
     }
 
     /// <summary>Buys goods of the guild shop, as far as the member's stock of them for the season goes.</summary>
-    [Command("buyItemInGuildShop")]
-    private static void Buy(Turn turn, string gid, int shopKey, [Range(1, 9999)] int count)
+    [Command(GuildCmd.BuyItemInGuildShop)]
+    private static void Buy(Turn turn, GuildBuyItemParam args)
     {
+        var (gid, shopKey, count) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid);
         var guild = book.Own!;

@@ -6,9 +6,10 @@ namespace Ogrin.Server.Game;
 /// </summary>
 internal static class GuildMembership
 {
-    [Command("reqSignUpGuild")]
-    private static void Apply(Turn turn, string gid, string? msg = null)
+    [Command(GuildCmd.SignUpGuild)]
+    private static void Apply(Turn turn, SignUpGuildParam args)
     {
+        var (gid, msg) = args;
         var book = GuildBook.Of(turn);
         Require(book.Own is null, ServerError.ALREADY_GUILD_MEMBER);
         msg = PlayerText.Clean(msg);
@@ -51,27 +52,27 @@ internal static class GuildMembership
     }
 
     /// <summary>Sends every pending application, since the chat's history wipes the rows that the client made of them.</summary>
-    [Command("getReqUser")]
-    private static void GetRequests(Turn turn)
+    [Command(GuildCmd.GetReqUser)]
+    private static void GetRequests(Turn turn, GetReqUserParam args)
     {
         var book = GuildBook.Of(turn);
         book.Me(null);
         book.Force(GuildPart.ReqUser);
     }
 
-    [Command("acceptMember")]
-    private static void Accept(Turn turn, string gid, string reqId)
+    [Command(GuildCmd.AcceptMember)]
+    private static void Accept(Turn turn, GuildMemberParam args)
     {
-        var (book, guild, me, request) = Answer(turn, gid, reqId);
+        var (book, guild, me, request) = Answer(turn, args);
         Require(!book.IsMember(request.UidUser), ServerError.ALREADY_GUILD_MEMBER);
         Require(guild.Member.Count < guild.MaxHeadCount, ServerError.GUILD_FULL);
         Take(book, guild, me, request);
     }
 
-    [Command("denyMemberReq")]
-    private static void Deny(Turn turn, string gid, string reqId)
+    [Command(GuildCmd.DenyMemberReq)]
+    private static void Deny(Turn turn, GuildMemberParam args)
     {
-        var (book, guild, me, request) = Answer(turn, gid, reqId);
+        var (book, guild, me, request) = Answer(turn, args);
         Refuse(book, guild, me, request);
     }
 
@@ -97,8 +98,9 @@ internal static class GuildMembership
     }
 
     /// <summary>An application of the player's guild, which only its master and sub-masters may answer.</summary>
-    private static (GuildBook, GuildState, GuildMemberState, GuildRequestState) Answer(Turn turn, string gid, string reqId)
+    private static (GuildBook, GuildState, GuildMemberState, GuildRequestState) Answer(Turn turn, GuildMemberParam args)
     {
+        var (gid, reqId) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid, GuildAuthority.SubMaster);
         var guild = book.Mine(gid);

@@ -8,11 +8,11 @@ namespace Ogrin.Server.Game;
 internal static class GuildRanks
 {
     public const int LongestSetting = 200;
-    public const int HighestJoinLevel = 30;
 
-    [Command("changeAuthority")]
-    private static void Change(Turn turn, string gid, long targetUid, [Range(0, 3)] int targetAuthority)
+    [Command(GuildCmd.ChangeAuthority)]
+    private static void Change(Turn turn, ChangeAuthorityParam args)
     {
+        var (gid, targetUid, targetAuthority) = args;
         var book = GuildBook.Of(turn);
         var (me, target) = (book.Me(gid), Above(book, gid, targetUid));
         var rank = (GuildAuthority)targetAuthority;
@@ -38,9 +38,10 @@ internal static class GuildRanks
         });
     }
 
-    [Command("exileMember")]
-    private static void Exile(Turn turn, string gid, long targetUid)
+    [Command(GuildCmd.ExileMember)]
+    private static void Exile(Turn turn, ExileMemberParam args)
     {
+        var (gid, targetUid) = args;
         var book = GuildBook.Of(turn);
         var (me, target) = (book.Me(gid), Above(book, gid, targetUid));
         var guild = book.Own!;
@@ -57,21 +58,21 @@ internal static class GuildRanks
     }
 
     /// <summary>A Master leaves last, and the guild goes with the last member.</summary>
-    [Command("secedeGuild")]
-    private static void Secede(Turn turn, string gid)
+    [Command(GuildCmd.SecedeGuild)]
+    private static void Secede(Turn turn, GuildParam args)
     {
         var book = GuildBook.Of(turn);
-        var me = book.Me(gid);
+        var me = book.Me(args.gid);
         var guild = book.Own!;
         Require(me.Authority != GuildAuthority.Master || guild.Member.Count == 1, ServerError.GUILD_AUTHORITY);
         book.Remove(guild, turn.Uid);
         book.Tell(guild, "secedeMsg", new { uidUser = Numbers.ToText(me.UidUser), doer = me.Nickname, doerLv = me.Level, authority = (int)me.Authority });
     }
 
-    [Command("changeGuildSetting")]
-    private static void ChangeSetting(
-        Turn turn, string gid, string? introduction, string? rule, [Range(0, HighestJoinLevel)] int joinLevel, [Range(0, 2)] int joinMethod)
+    [Command(GuildCmd.ChangeGuildSetting)]
+    private static void ChangeSetting(Turn turn, ChangeGuildSettingParam args)
     {
+        var (gid, introduction, rule, joinLevel, joinMethod) = args;
         var book = GuildBook.Of(turn);
         var me = book.Me(gid, GuildAuthority.SubMaster);
         (introduction, rule) = (PlayerText.Clean(introduction), PlayerText.Clean(rule));
@@ -86,7 +87,7 @@ internal static class GuildRanks
     }
 
     /// <summary>Another member of the player's guild, whose rank is below the player's.</summary>
-    private static GuildMemberState Above(GuildBook book, string gid, long targetUid)
+    private static GuildMemberState Above(GuildBook book, string? gid, long targetUid)
     {
         var me = book.Me(gid);
         var target = book.Own!.MemberOf(targetUid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);

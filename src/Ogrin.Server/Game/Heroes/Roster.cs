@@ -1,3 +1,5 @@
+using System.Collections.ObjectModel;
+
 namespace Ogrin.Server.Game;
 
 /// <summary>The player's heroes: who is owned, how they join, and how they grow by experience.</summary>
@@ -59,9 +61,9 @@ public static class Roster
         }
 
         /// <summary>Keeps the "saveDeck" of a battle's result, which is null while the deck is unchanged. Empty places are below 1.</summary>
-        public void KeepDeck(Map<int[]>? saveDeck)
+        public void KeepDeck(IReadOnlyDictionary<int, int[]>? saveDeck)
         {
-            foreach (var (type, deck) in saveDeck ?? [])
+            foreach (var (type, deck) in saveDeck ?? ReadOnlyDictionary<int, int[]>.Empty)
             {
                 Require(type is > 0 and < (int)DECK_TYPE.ENDINDEX && deck is { Length: <= LargestDeck }, ServerError.INVALID_PARAM);
                 Require(deck.All(idHero => idHero < 1 || turn.User.Heroes.ContainsKey(idHero)), ServerError.NOT_OWNED);

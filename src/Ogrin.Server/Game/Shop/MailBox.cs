@@ -18,14 +18,14 @@ public static class MailBox
         turn.Post(new Mail(NewId(turn), idItem, amount, turn.Now, LimitTime(turn), "", isPaid ? "purchase" : "bonusPurchase", idGoods));
 
     /// <summary>The client's one regular poll, so also the moment at which a player who has stayed past midnight is counted for the new day.</summary>
-    [Command("checkPost")]
+    [Command(MailCmd.CheckPost)]
     private static void Poll(Turn turn)
     {
         DropExpired(turn);
         Gifts.CountAttendance(turn);
     }
 
-    [Command("requestPostList")]
+    [Command(MailCmd.RequestPostList)]
     private static void List(Turn turn)
     {
         DropExpired(turn);
@@ -38,9 +38,10 @@ public static class MailBox
     /// the limits allow, as any reward is, but a currency that would not take the whole of a mail keeps the mail in the box, as the
     /// client reckons it before it asks.
     /// </summary>
-    [Command("receivePost")]
-    private static void Receive(Turn turn, [MinLength(1)] string[] receivePostList, int idHero = 0, int idCore = 0, int idItem = 0)
+    [Command(MailCmd.ReceivePost)]
+    private static void Receive(Turn turn, ReceivePostParam args)
     {
+        var (receivePostList, idHero, idCore, idItem) = args;
         var mails = receivePostList.Distinct().Select(id => turn.Player.Mail.Find(mail => mail.Id == id)).ToList();
         Require(mails.TrueForAll(mail => mail is not null), ServerError.NOT_OWNED);
         Require(mails.TrueForAll(mail => mail!.LimitTime >= turn.Now), ServerError.EXPIRED);

@@ -63,7 +63,7 @@ public sealed partial class ExplorationMainPanel
             .SetClickOKButtonAction(() => m_PanelManager.PushPanel(PanelType.PvpInfo, isClear: false, new PvpDetailPanel.Args(PvpMainTabType.PvpDefenseDeck)));
     }
 
-    private void ClickExplorationGuildTagetCard(OgrinEPData guild) => OgrinHandler.Inst.doGetTargetGuildDetailInfo(guild.gid)
+    private void ClickExplorationGuildTagetCard(OgrinEPData guild) => OgrinHandler.Inst.doGetTargetGuildDetailInfo(guild.gid ?? "")
         .SetSuccessAction(() => m_PanelManager.PushPanel(PanelType.GuildTarget, isClear: false, new GuildTargetPanel.Args(guild)));
 
     private void ClickExplorationNPCCard(OgrinEPData npc)

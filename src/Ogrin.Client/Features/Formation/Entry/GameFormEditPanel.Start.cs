@@ -133,7 +133,7 @@ public sealed partial class GameFormEditPanel
         PVP_HERO_BATTLE => CheckPvpBattle() ? Server.doStartPvpHero(card.idSearch, card.epNum) : null,
         PVP_HERO_REVENGE => CheckPvpBattle() ? Server.doStartRevengePvpHero(card.pvp!.uidPvpHeroLog) : null,
         STAGE_WORLDBOSS => CheckWorldBossBattle() ? Server.doStartWorldBoss(card.idSearch, card.epNum) : null,
-        GUILD_BATTLE => CheckGuildBattle() ? Server.doStartGuildBattle(card.gid, card.value, Formations.GetDeckList(m_GameFormData.idHeroes)) : null,
+        GUILD_BATTLE => CheckGuildBattle() ? Server.doStartGuildBattle(card.gid ?? "", card.value, [.. Formations.GetDeckList(m_GameFormData.idHeroes)]) : null,
         RUSH => Server.doRushStart(card.pvp!.uidPvpHeroLog),
         _ => Server.doStartBattle(card.idSearch, card.epNum),
     };

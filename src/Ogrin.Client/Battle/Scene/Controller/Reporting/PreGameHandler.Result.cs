@@ -102,7 +102,7 @@ public sealed partial class PreGameHandler
             EP_CATEGORY.STAGE_WORLDBOSS =>
                 Server.doResultWorldBoss(search, card, bossObj!.totalDamage, deck, damageLogs, DECK_TYPE.WORLDBOSS, deck, size),
             EP_CATEGORY.GUILD_BATTLE =>
-                Server.doResultGuildBattle(epData.gid, epData.value, bossObj!.totalDamage, DECK_TYPE.GUILD_BATTLE, deck, size),
+                Server.doResultGuildBattle(epData.gid ?? "", epData.value, bossObj!.totalDamage, DECK_TYPE.GUILD_BATTLE, deck, size),
             EP_CATEGORY.PVP_DUEL_BATTLE =>
                 Server.doDuelResult(gameResult.GetServerResult(), damageLog, damagePureLog, DECK_TYPE.DUEL, deck, size),
             EP_CATEGORY.RUSH => Server.doRushResult(IsWin ? 1 : 0, damageLog, damagePureLog),

@@ -77,7 +77,7 @@ public sealed class GuildTargetPanel : Panel
         else if (Store.IsOurGuild(card.gid))
             SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.GUILD_ENEMY_SHARE_OUR_GUILD_MSG, UITextEnum.COMMON_OK);
         else
-            OgrinHandler.Inst.doShareTargetGuild(card.gid, card.idSearch, card.epNum).SetSuccessAction(() =>
+            OgrinHandler.Inst.doShareTargetGuild(card.gid ?? "", card.idSearch, card.epNum).SetSuccessAction(() =>
             {
                 GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_ENEMY_SHARED_TARGET_GUILD);
                 m_ShareBtnGrayScaleGroup.SetActive(true);
