@@ -15,4 +15,7 @@ public static class CoreCmd
     public const string UnlockCore = "unlockCore";
     public const string ChangeCoreOption = "changeCoreOption";
     public const string CoreMaxLevelUp = "coreMaxLevelUp";
+    public const string SetHeroCores = "setHeroCores";
+    public const string EnchantCore = "enchantCore";
+    public const string SaleCore = "saleCore";
 }

@@ -25,3 +25,12 @@ public sealed record CoreStatChangeParam(int idCore, int optionIndex) : ICommand
 
 /// <summary>How many steps the core bag grows by.</summary>
 public sealed record CoreInventoryExtendParam([Range(1, 100)] int count) : ICommandParams;
+
+/// <summary>A hero's cores, by slot, all at once.</summary>
+public sealed record SetHeroCoresParam(int idHero, IReadOnlyDictionary<int, int> core) : ICommandParams;
+
+/// <summary>A core enchanted with others, which it consumes.</summary>
+public sealed record CoreEnchantParam(int baseCore, [MinLength(1)] int[] materialCore) : ICommandParams;
+
+/// <summary>Cores sold.</summary>
+public sealed record CoreSaleParam([MinLength(1)] int[] saleCoreList) : ICommandParams;

@@ -11,4 +11,10 @@ public static class ExplorationCmd
     public const string CancelBuff = "cancelBuff";
     public const string ResultRaceBattle = "resultRaceBattle";
     public const string CompleteAdvertising = "completeAdvertising";
+    public const string SuccEp = "succEp";
+    public const string FailEp = "failEp";
+    public const string SuccTreasures = "succTreasures";
+    public const string StartBattle = "startBattle";
+    public const string RequestAdvertising = "requestAdvertising";
+    public const string ExtraBossCountReset = "extraBossCountReset";
 }

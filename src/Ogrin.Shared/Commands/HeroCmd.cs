@@ -13,4 +13,7 @@ public static class HeroCmd
     public const string EvoHero = "evoHero";
     public const string EquipCostume = "equipCostume";
     public const string RecoveryGBBroken = "recoveryGBBroken";
+    public const string SkillUpHeroAll = "skillUpHeroAll";
+    public const string InscriptionEnchant = "inscriptionEnchant";
+    public const string ResetInscriptionEnchant = "resetInscriptionEnchant";
 }

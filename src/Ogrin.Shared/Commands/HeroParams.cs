@@ -23,3 +23,12 @@ public sealed record CoreEvoHeroParam(int idHero, int idCore = 0) : ICommandPara
 
 /// <summary>A costume for a hero; 0 is the hero's default.</summary>
 public sealed record CostumeParam(int idHero, int idCostume) : ICommandParams;
+
+/// <summary>A hero's skills, each with the levels that it rises.</summary>
+public sealed record AllSkillParam(int idHero, IReadOnlyDictionary<int, int> upSkill) : ICommandParams;
+
+/// <summary>
+/// A slot of a hero's inscription. The card of a townsman's craft that the client names beside it, always none, is not read by the
+/// server.
+/// </summary>
+public sealed record InscriptionParam(int idHero, int slotNum, int idSearch = 0, int epNum = 0, int craftType = 0) : ICommandParams;

@@ -6,4 +6,6 @@ public static class ItemCmd
     public const string LevelUpOgrin = "levelUpOgrin";
     public const string PurchaseTower = "purchaseTower";
     public const string LevelUpTower = "levelUpTower";
+    public const string CraftItem = "craftItem";
+    public const string SaleItem = "saleItem";
 }

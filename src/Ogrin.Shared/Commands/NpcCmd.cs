@@ -5,4 +5,7 @@ public static class NpcCmd
 {
     public const string BuyEpMerchant = "buyEpMerchant";
     public const string CraftAssign = "craftAssign";
+    public const string CompleteAssign = "completeAssign";
+    public const string InstantlyCompleteAssign = "instantlyCompleteAssign";
+    public const string CancelAssign = "cancelAssign";
 }

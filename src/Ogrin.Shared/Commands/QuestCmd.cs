@@ -12,4 +12,5 @@ public static class QuestCmd
     public const string GiveupDailyQuest = "giveupDailyQuest";
     public const string CompleteMission = "completeMission";
     public const string CompleteEvent = "completeEvent";
+    public const string CompleteAchievement = "completeAchievement";
 }

@@ -16,3 +16,6 @@ public sealed record DungeonMissionParam(int idMission, [Range(1, 3)] int level)
 
 /// <summary>A tutorial's event that was played.</summary>
 public sealed record EventTriggerParam(int idEvent) : ICommandParams;
+
+/// <summary>The step of an achievement whose reward is claimed, 0 to 2.</summary>
+public sealed record AchievementParam(int idAchievement, [Range(0, 2)] int clearNum) : ICommandParams;

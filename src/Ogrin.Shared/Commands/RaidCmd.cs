@@ -5,4 +5,7 @@ public static class RaidCmd
 {
     public const string RequestRevengeRaid = "requestRevengeRaid";
     public const string StartRevengeRaid = "startRevengeRaid";
+    public const string RequestBaseRaid = "requestBaseRaid";
+    public const string ResultBaseRaid = "resultBaseRaid";
+    public const string ResultRevengeRaid = "resultRevengeRaid";
 }

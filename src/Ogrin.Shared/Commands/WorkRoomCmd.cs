@@ -7,4 +7,7 @@ public static class WorkRoomCmd
     public const string CreateWorkRoomSlotItem = "createWorkRoomSlotItem";
     public const string CancelWorkRoomSlotItem = "cancelWorkRoomSlotItem";
     public const string CompleteWorkRoomSlotItem = "completeWorkRoomSlotItem";
+    public const string CompleteAllWorkRoomSlotItem = "completeAllWorkRoomSlotItem";
+    public const string InstantlyCompleteWorkRoomSlotItem = "instantlyCompleteWorkRoomSlotItem";
+    public const string UpdateWorkRoomSlotList = "updateWorkRoomSlotList";
 }

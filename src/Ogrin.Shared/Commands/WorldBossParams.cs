@@ -8,3 +8,10 @@ public sealed record WorldBossBaseRewardParam(int idWorldBossChest) : ICommandPa
 
 /// <summary>The world boss card whose battle starts.</summary>
 public sealed record StartWorldBossParam(int idSearch, int epNum) : ICommandParams;
+
+/// <summary>
+/// The end of a fight with the world boss: its damage, the heroes who fought, and the deck if it changed. The damage of each blow, which
+/// the client reports beside it, is not read.
+/// </summary>
+public sealed record ResultWorldBossParam(
+    int idSearch, int epNum, long damage, int[] idHeros, long[]? damageLog = null, SaveDeck? saveDeck = null) : ICommandParams;

@@ -33,6 +33,11 @@ public sealed class RequestTests : NetTest
         { () => Handler.doBuyEpMerchant(1, 2, 0, 3), "buyEpMerchant", "{'idSearch':1,'epNum':2,'slotNum':0,'itemNum':3}" },
         { () => Handler.doSuccGatherEp(1, 2, 201), "succEp", "{'idSearch':1,'epNum':2,'idHero':201}" },
         { () => Handler.doSuccEp(1, 2), "succEp", "{'idSearch':1,'epNum':2}" },
+        {
+            () => Handler.doSuccBattleEp(1, 2, 3, [201], DECK_TYPE.BATTLE_5, [201, 0], 2),
+            "succEp", $"{{'idSearch':1,'epNum':2,'stageStar':3,'party':[201],'saveDeck':{{'{(int)DECK_TYPE.BATTLE_5}':[201,0]}}}}"
+        },
+        { () => Handler.doFailEp(1, 2), "failEp", "{'idSearch':1,'epNum':2,'saveDeck':null}" },
         { () => Handler.doCompleteAssign([201, 202]), "completeAssign", "{'heroList':[201,202]}" },
         { () => Handler.doMatchingArena([4, 5, 6], DECK_TYPE.ARENA, 2), "arenaMatchEnter", "{'idHeros':[4,5,6],'saveDeck':{'3':[4,5]}}" },
         {

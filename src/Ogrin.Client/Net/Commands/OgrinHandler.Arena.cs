@@ -10,20 +10,16 @@ public sealed partial class OgrinHandler
     /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
     public VXRequest doArenaSeasonReward(bool quietly = false) => SendQuietlyWhen(quietly, "arenaSeasonReward");
 
-    public VXRequest doArenaRanking() => Send("arenaRanking");
+    public VXRequest doArenaRanking() => Send(ArenaRequestCmd.ArenaRanking);
 
-    public VXRequest doArenaDeckInfo(long uidUser) => Send("arenaDeckInfo", new DeckInfoParam(uidUser));
+    public VXRequest doArenaDeckInfo(long uidUser) => Send(ArenaRequestCmd.ArenaDeckInfo, new DeckInfoParam(uidUser));
 
-    public VXRequest doTakeArenaReward() => Send("takeArenaReward");
+    public VXRequest doTakeArenaReward() => Send(ArenaRequestCmd.TakeArenaReward);
 
     public VXRequest doMatchingArena(int[] idHeros, DECK_TYPE deckType, int deckCount) =>
-        SendWithDeck("arenaMatchEnter", deckType, idHeros, deckCount, saveDeck => new DoMatchingArenaParam(idHeros, saveDeck));
+        SendWithDeck(ArenaRequestCmd.ArenaMatchEnter, deckType, idHeros, deckCount, saveDeck => new DoMatchingArenaParam(idHeros, saveDeck));
 
-    public VXRequest doRequestArenaBot() => Send("requestArenaBot");
+    public VXRequest doRequestArenaBot() => Send(ArenaRequestCmd.RequestArenaBot);
 
-    public VXRequest doResultArenaBot(int result) => Send("resultArenaBot", new ResultArenaBotParam(result));
-
-    private sealed record DoMatchingArenaParam(IReadOnlyList<int>? idHeros, SaveDeck? saveDeck);
-
-    private sealed record ResultArenaBotParam(int result);
+    public VXRequest doResultArenaBot(int result) => Send(ArenaRequestCmd.ResultArenaBot, new ResultArenaBotParam(result));
 }

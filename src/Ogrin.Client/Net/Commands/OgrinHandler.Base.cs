@@ -5,46 +5,39 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doGetBase() => Send("getBase");
+    public VXRequest doGetBase() => Send(BaseCmd.GetBase);
 
-    public VXRequest doGetBaseResource() => Send("getBaseResource", keepsRewards: true);
+    public VXRequest doGetBaseResource() => Send(BaseCmd.GetBaseResource, keepsRewards: true);
 
     public VXRequest doExtractResource(int idPlant) => Send(BaseCmd.ExtractResource, new PlantParam(idPlant));
 
-    public VXRequest doMountPlant(int idPlant, int idOgrin, IReadOnlyList<int>? towerList) =>
-        Send("mountPlant", new MountPlantParam(idPlant, idOgrin, towerList));
+    public VXRequest doMountPlant(int idPlant, int idOgrin, int[]? towerList) =>
+        Send(BaseCmd.MountPlant, new MountPlantParam(idPlant, idOgrin, towerList));
 
     public VXRequest doUpgradeProduction(int idPlant, int slotNum, int isCash) =>
-        Send("upgradeProduction", new PlantSlotParam(idPlant, slotNum, isCash));
+        Send(BaseCmd.UpgradeProduction, new PlantSlotParam(idPlant, slotNum, isCash));
 
     public VXRequest doCompleteUpgradeProduction(int idPlant, int slotNum) =>
-        Send("completeUpgradeProduction", new PlantSlotParam(idPlant, slotNum, isCash: 0));
+        Send(BaseCmd.CompleteUpgradeProduction, new PlantSlotParam(idPlant, slotNum, isCash: 0));
 
     public VXRequest doUpgradeStorage(int idPlant, int slotNum, int isCash) =>
-        Send("upgradeStorage", new PlantSlotParam(idPlant, slotNum, isCash));
+        Send(BaseCmd.UpgradeStorage, new PlantSlotParam(idPlant, slotNum, isCash));
 
     public VXRequest doCompleteUpgradeStorage(int idPlant, int slotNum) =>
-        Send("completeUpgradeStorage", new PlantSlotParam(idPlant, slotNum, isCash: 0));
+        Send(BaseCmd.CompleteUpgradeStorage, new PlantSlotParam(idPlant, slotNum, isCash: 0));
 
     public VXRequest doInstantlyCompleteUpgrade(int idPlant, int slotNum, PlantSlotType slotType) =>
-        Send("instantlyCompleteUpgrade", new PlantUpgradeParam(idPlant, slotNum, slotType == PlantSlotType.Production ? 'p' : 's'));
+        Send(BaseCmd.InstantlyCompleteUpgrade, new PlantUpgradeParam(idPlant, slotNum, slotType == PlantSlotType.Production ? "p" : "s"));
 
     public VXRequest doUpgradeHall(int isCash) => Send(BaseCmd.UpgradeHall, new UseCashParam(isCash));
 
-    public VXRequest doCompleteUpgradeHall() => Send("completeUpgradeHall");
+    public VXRequest doCompleteUpgradeHall() => Send(BaseCmd.CompleteUpgradeHall);
 
-    public VXRequest doInstantlyCompleteUpgradeHall() => Send("instantlyCompleteUpgradeHall");
+    public VXRequest doInstantlyCompleteUpgradeHall() => Send(BaseCmd.InstantlyCompleteUpgradeHall);
 
     public VXRequest doUpgradeResearch(int researchID, int isCash) => Send(BaseCmd.UpgradeResearch, new ResearchParam(researchID, isCash));
 
-    public VXRequest doCompleteResearch() => Send("completeResearch");
+    public VXRequest doCompleteResearch() => Send(BaseCmd.CompleteResearch);
 
-    public VXRequest doInstantlyCompleteResearch() => Send("instantlyCompleteResearch");
-
-
-    private sealed record MountPlantParam(int idPlant, int idOgrin, IReadOnlyList<int>? towerList);
-
-    private sealed record PlantSlotParam(int idPlant, int slotNum, int isCash);
-
-    private sealed record PlantUpgradeParam(int idPlant, int slotNum, char slotType);
+    public VXRequest doInstantlyCompleteResearch() => Send(BaseCmd.InstantlyCompleteResearch);
 }

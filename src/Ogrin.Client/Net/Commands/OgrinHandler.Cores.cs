@@ -8,11 +8,11 @@ public sealed partial class OgrinHandler
 
     public VXRequest doCancelEquipCore(int idHero, int idSlot) => Send(CoreCmd.CancelEquipCore, new CoreCancelEquipParam(idHero, idSlot));
 
-    public VXRequest doSetHeroCores(int idHero, IReadOnlyDictionary<int, int>? core) =>
-        Send("setHeroCores", new SetHeroCoresParam(idHero, core));
+    public VXRequest doSetHeroCores(int idHero, IReadOnlyDictionary<int, int> core) =>
+        Send(CoreCmd.SetHeroCores, new SetHeroCoresParam(idHero, core));
 
-    public VXRequest doEnchantCore(int idBase, IReadOnlyList<int>? idMaterial) =>
-        Send("enchantCore", new CoreEnchantParam(idBase, idMaterial));
+    public VXRequest doEnchantCore(int idBase, int[] idMaterial) =>
+        Send(CoreCmd.EnchantCore, new CoreEnchantParam(idBase, idMaterial));
 
     public VXRequest doNormalEvoCore(int idBase, int idMaterial) => Send(CoreCmd.InheritEvoCore, new CoreEvolutionParam(idBase, idMaterial));
 
@@ -34,20 +34,7 @@ public sealed partial class OgrinHandler
     public VXRequest doCoreStatChangeParam(int idCore, int optionIndex) =>
         Send(CoreCmd.ChangeCoreOption, new CoreStatChangeParam(idCore, optionIndex));
 
-    public VXRequest doSaleCore(IReadOnlyList<int>? saleCoreList) => Send("saleCore", new CoreSaleParam(saleCoreList));
+    public VXRequest doSaleCore(int[] saleCoreList) => Send(CoreCmd.SaleCore, new CoreSaleParam(saleCoreList));
 
     public VXRequest doCoreInventoryUP(int count) => Send(CoreCmd.CoreMaxLevelUp, new CoreInventoryExtendParam(count));
-
-
-
-    private sealed record SetHeroCoresParam(int idHero, IReadOnlyDictionary<int, int>? core);
-
-    private sealed record CoreEnchantParam(int baseCore, IReadOnlyList<int>? materialCore);
-
-
-
-
-
-
-    private sealed record CoreSaleParam(IReadOnlyList<int>? saleCoreList);
 }

@@ -18,8 +18,8 @@ public sealed partial class OgrinHandler
 
     public VXRequest doSkillUpHero(int idHero, int idSkill) => Send(HeroCmd.SkillUpHero, new SkillParam(idHero, idSkill));
 
-    public VXRequest doAllSkillUpHero(int idHero, IReadOnlyDictionary<int, int>? idSkill) =>
-        Send("skillUpHeroAll", new AllSkillParam(idHero, idSkill));
+    public VXRequest doAllSkillUpHero(int idHero, IReadOnlyDictionary<int, int> idSkill) =>
+        Send(HeroCmd.SkillUpHeroAll, new AllSkillParam(idHero, idSkill));
 
     public VXRequest doEvoHero(int idHero) => Send(HeroCmd.EvoHero, new CoreEvoHeroParam(idHero, idCore: 0));
 
@@ -28,12 +28,8 @@ public sealed partial class OgrinHandler
     public VXRequest doRecoveryGBBroken(int idHero) => Send(HeroCmd.RecoveryGBBroken, new HeroParam(idHero));
 
     public VXRequest doInscriptionEnchant(int idHero, int slotIndex) =>
-        Send("inscriptionEnchant", new NPCInscriptionParam(idSearch: 0, epNum: 0, craftType: 0, idHero, slotIndex));
+        Send(HeroCmd.InscriptionEnchant, new InscriptionParam(idHero, slotIndex));
 
     public VXRequest doResetInscriptionEnchant(int idHero, int slotIndex) =>
-        Send("resetInscriptionEnchant", new NPCInscriptionParam(idSearch: 0, epNum: 0, craftType: 0, idHero, slotIndex));
-
-    private sealed record AllSkillParam(int idHero, IReadOnlyDictionary<int, int>? upSkill);
-
-    private sealed record NPCInscriptionParam(int idSearch, int epNum, int craftType, int idHero, int slotNum);
+        Send(HeroCmd.ResetInscriptionEnchant, new InscriptionParam(idHero, slotIndex));
 }

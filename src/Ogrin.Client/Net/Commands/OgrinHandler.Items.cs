@@ -5,8 +5,8 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doCraftItem(IReadOnlyList<CraftItemData>? craftItemDataList, int isCash) =>
-        Send("craftItem", new CraftItemParam(craftItemDataList, isCash));
+    public VXRequest doCraftItem(IReadOnlyList<CraftItemData> craftItemDataList, int isCash) =>
+        Send(ItemCmd.CraftItem, new CraftItemParam([.. craftItemDataList.Select(step => new CraftStep(step.idItem, step.count))], isCash));
 
     public VXRequest doCraftItem(int idItem, int count, int isCash) =>
         doCraftItem([new CraftItemData { idItem = idItem, count = count }], isCash);
@@ -18,7 +18,7 @@ public sealed partial class OgrinHandler
         return doCraftItem(steps.ToList(), isCash);
     }
 
-    public VXRequest doSaleItem(IReadOnlyDictionary<int, int>? dic) => Send("saleItem", new SaleItemParam(dic));
+    public VXRequest doSaleItem(IReadOnlyDictionary<int, int> dic) => Send(ItemCmd.SaleItem, new SaleItemParam(dic));
 
     public VXRequest doLevelUpOgrin(int idOgrin, int upLevel, int isCash) =>
         Send(ItemCmd.LevelUpOgrin, new EtherLevelOgrinParam(idOgrin, upLevel, isCash));
@@ -26,8 +26,4 @@ public sealed partial class OgrinHandler
     public VXRequest doPurchaseTower(int idTower, int isCash) => Send(ItemCmd.PurchaseTower, new TowerParam(idTower, isCash));
 
     public VXRequest doLevelUpTower(int idTower, int isCash) => Send(ItemCmd.LevelUpTower, new TowerParam(idTower, isCash));
-
-    private sealed record CraftItemParam(IReadOnlyList<CraftItemData>? itemList, int isCash);
-
-    private sealed record SaleItemParam(IReadOnlyDictionary<int, int>? itemList);
 }

@@ -11,15 +11,11 @@ public sealed partial class OgrinHandler
         Send(NpcCmd.CraftAssign, new NPCAssignParam(idSearch, epNum, craftType, idHero, craftCount, idItem, slotNum: 0));
 
     public VXRequest doInscriptionAssign(int idSearch, int epNum, int craftType, int idHero, int slotIndex) =>
-        Send(NpcCmd.CraftAssign, new NPCInscriptionParam(idSearch, epNum, craftType, idHero, slotIndex));
+        Send(NpcCmd.CraftAssign, new NPCAssignParam(idSearch, epNum, craftType, idHero, slotNum: slotIndex));
 
-    public VXRequest doCompleteAssign(IReadOnlyList<int>? heroList) => Send("completeAssign", new AssignComplete(heroList));
+    public VXRequest doCompleteAssign(int[] heroList) => Send(NpcCmd.CompleteAssign, new AssignCompleteParam(heroList));
 
-    public VXRequest doInstantlyCompleteAssign(int idHero) => Send("instantlyCompleteAssign", new HeroParam(idHero));
+    public VXRequest doInstantlyCompleteAssign(int idHero) => Send(NpcCmd.InstantlyCompleteAssign, new HeroParam(idHero));
 
-    public VXRequest doCancelAssign(int idHero) => Send("cancelAssign", new HeroParam(idHero));
-
-
-
-    private sealed record AssignComplete(IReadOnlyList<int>? heroList);
+    public VXRequest doCancelAssign(int idHero) => Send(NpcCmd.CancelAssign, new HeroParam(idHero));
 }

@@ -23,15 +23,10 @@ public sealed partial class OgrinHandler
     public VXRequest doGiveupDailyQuest(int idDailyQuest) => Send(QuestCmd.GiveupDailyQuest, new DailyQuestIDParam(idDailyQuest));
 
     public VXRequest doCompleteAchievement(int achievementID, int clearNum) =>
-        Send("completeAchievement", new AchievementParam(achievementID, clearNum));
+        Send(QuestCmd.CompleteAchievement, new AchievementParam(achievementID, clearNum));
 
     public VXRequest doCompleteDungeonMission(int idAchievement, int clearNum) =>
         Send(QuestCmd.CompleteMission, new DungeonMissionParam(idAchievement, clearNum));
 
     public VXRequest doCompleteEvent(int idEvent) => Send(QuestCmd.CompleteEvent, new EventTriggerParam(idEvent), keepsRewards: true);
-
-
-
-
-    private sealed record AchievementParam(int idAchievement, int clearNum);
 }

@@ -4,13 +4,13 @@ namespace Ogrin.Client.Net;
 
 public sealed partial class OgrinHandler
 {
-    public VXRequest doRequestBaseRaid(int idSearch, int epNum) => Send("requestBaseRaid", new AreaEpParam(idSearch, epNum));
+    public VXRequest doRequestBaseRaid(int idSearch, int epNum) => Send(RaidCmd.RequestBaseRaid, new AreaEpParam(idSearch, epNum));
 
     public VXRequest doResultBaseRaid(int idSearch, int epNum, bool isWin) =>
-        Send("resultBaseRaid", new BaseRaidParam(idSearch, epNum, Flag(isWin), saveDeck: null));
+        Send(RaidCmd.ResultBaseRaid, new BaseRaidParam(idSearch, epNum, Flag(isWin), saveDeck: null));
 
     public VXRequest doResultBaseRaid(int idSearch, int epNum, float hpPercent, DECK_TYPE deckType, int[] deck, int deckCount) =>
-        SendWithDeck("resultBaseRaid", deckType, deck, deckCount, saveDeck => new BaseRaidParam(idSearch, epNum, hpPercent, saveDeck));
+        SendWithDeck(RaidCmd.ResultBaseRaid, deckType, deck, deckCount, saveDeck => new BaseRaidParam(idSearch, epNum, hpPercent, saveDeck));
 
     public VXRequest doRequestBaseRaidLog() => Send("requestBaseRaidLog");
 
@@ -18,13 +18,8 @@ public sealed partial class OgrinHandler
 
     public VXRequest doStartRevengeRaid(long uidBaseRaid) => Send(RaidCmd.StartRevengeRaid, new RevengeRaidInfoParam(uidBaseRaid));
 
-    public VXRequest doResultRevengeRaid(bool isWin) => Send("resultRevengeRaid", new RevengeRaidParam(Flag(isWin), saveDeck: null));
+    public VXRequest doResultRevengeRaid(bool isWin) => Send(RaidCmd.ResultRevengeRaid, new RevengeRaidParam(Flag(isWin), saveDeck: null));
 
     public VXRequest doResultRevengeRaid(float hpPercent, DECK_TYPE deckType, int[] deck, int deckCount) =>
-        SendWithDeck("resultRevengeRaid", deckType, deck, deckCount, saveDeck => new RevengeRaidParam(hpPercent, saveDeck));
-
-    private sealed record BaseRaidParam(int idSearch, int epNum, float hpPercent, SaveDeck? saveDeck);
-
-
-    private sealed record RevengeRaidParam(float hpPercent, SaveDeck? saveDeck);
+        SendWithDeck(RaidCmd.ResultRevengeRaid, deckType, deck, deckCount, saveDeck => new RevengeRaidParam(hpPercent, saveDeck));
 }

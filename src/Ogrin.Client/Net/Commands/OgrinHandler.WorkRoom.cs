@@ -13,15 +13,11 @@ public sealed partial class OgrinHandler
 
     public VXRequest doCompleteWorkRoomSlotItem(int idSlot) => Send(WorkRoomCmd.CompleteWorkRoomSlotItem, new WorkRoomIDSlotParam(idSlot));
 
-    public VXRequest doCompleteAllWorkRoomSlotItem(IReadOnlyList<int>? idSlotList) =>
-        Send("completeAllWorkRoomSlotItem", new WorkRoomIDSlotsParam(idSlotList));
+    public VXRequest doCompleteAllWorkRoomSlotItem(int[] idSlotList) =>
+        Send(WorkRoomCmd.CompleteAllWorkRoomSlotItem, new WorkRoomIDSlotsParam(idSlotList));
 
-    public VXRequest doInstantlyCompleteWorkRoomSlotItem() => Send("instantlyCompleteWorkRoomSlotItem");
+    public VXRequest doInstantlyCompleteWorkRoomSlotItem() => Send(WorkRoomCmd.InstantlyCompleteWorkRoomSlotItem);
 
     /// <summary>A slot's timer asks for this as its product is done, not the player: it goes silently, so that a click begun meanwhile acts.</summary>
-    public VXRequest doUpdateWorkRoomSlotList() => SendSilently("updateWorkRoomSlotList");
-
-
-
-    private sealed record WorkRoomIDSlotsParam(IReadOnlyList<int>? idSlotList);
+    public VXRequest doUpdateWorkRoomSlotList() => SendSilently(WorkRoomCmd.UpdateWorkRoomSlotList);
 }

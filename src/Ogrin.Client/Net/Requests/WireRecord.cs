@@ -6,7 +6,8 @@ namespace Ogrin.Client.Net;
 
 /// <summary>
 /// Writes the headers and parameter records of messages. Each positional member goes under its own name, null or not, but for one that
-/// is sent only when set (<see cref="SentIfSetAttribute"/>) and holds its default.
+/// is sent only when set (<see cref="SentIfSetAttribute"/>) and holds the default that the record gives it; a record of the commands'
+/// nested in one is written so too.
 /// </summary>
 internal static class WireRecord
 {
@@ -17,18 +18,31 @@ internal static class WireRecord
     public static JsonMap ToMap(object record)
     {
         var map = new JsonMap();
-        foreach (var (member, unset, isSentIfSet) in s_Members.GetOrAdd(record.GetType(), static type => [.. type.GetProperties().Select(Describe)]))
+        foreach (var (member, unset, isSentIfSet) in s_Members.GetOrAdd(record.GetType(), Describe))
         {
             var value = member.GetValue(record);
             if (!isSentIfSet || !Equals(value, unset))
-                map[member.Name] = value;
+                map[member.Name] = Wire(value);
         }
 
         return map;
     }
 
-    private static (PropertyInfo, object?, bool) Describe(PropertyInfo member) => (
-        member,
-        member.PropertyType.IsValueType ? Activator.CreateInstance(member.PropertyType) : null,
-        member.IsDefined(typeof(SentIfSetAttribute)));
+    /// <summary>A record nested in a parameter record, such as a step of a craft, goes by its members as its parent does.</summary>
+    private static object? Wire(object? value) => value switch
+    {
+        _ when value is not null && IsNested(value.GetType()) => ToMap(value),
+        Array entries when IsNested(entries.GetType().GetElementType()!) => entries.Cast<object?>().Select(Wire).ToList(),
+        _ => value,
+    };
+
+    private static bool IsNested(Type type) =>
+        type.Namespace == typeof(ICommandParams).Namespace && !type.IsAssignableTo(typeof(IEnumerable)) && !type.IsAssignableTo(typeof(ICommandParams));
+
+    private static (PropertyInfo Member, object? Unset, bool IsSentIfSet)[] Describe(Type type)
+    {
+        var defaults = type.GetConstructors().MaxBy(constructor => constructor.GetParameters().Length)?.GetParameters()
+            .Where(parameter => parameter.HasDefaultValue).ToDictionary(parameter => parameter.Name!, parameter => parameter.DefaultValue);
+        return [.. type.GetProperties().Select(member => (member, defaults?.GetValueOrDefault(member.Name), member.IsDefined(typeof(SentIfSetAttribute))))];
+    }
 }

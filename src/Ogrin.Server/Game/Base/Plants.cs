@@ -81,22 +81,23 @@ public static class Plants
             slot.ProductTime = turn.Now;
     }
 
-    [Command("upgradeProduction")]
-    private static void UpgradeProduction(Turn turn, int idPlant, int slotNum, int isCash) => Upgrade(turn, PlantSlot.Production, idPlant, slotNum, isCash);
+    [Command(BaseCmd.UpgradeProduction)]
+    private static void UpgradeProduction(Turn turn, PlantSlotParam args) => Upgrade(turn, PlantSlot.Production, args.idPlant, args.slotNum, args.isCash);
 
-    [Command("upgradeStorage")]
-    private static void UpgradeStorage(Turn turn, int idPlant, int slotNum, int isCash) => Upgrade(turn, PlantSlot.Storage, idPlant, slotNum, isCash);
+    [Command(BaseCmd.UpgradeStorage)]
+    private static void UpgradeStorage(Turn turn, PlantSlotParam args) => Upgrade(turn, PlantSlot.Storage, args.idPlant, args.slotNum, args.isCash);
 
-    [Command("completeUpgradeProduction")]
-    private static void CompleteProduction(Turn turn, int idPlant, int slotNum, int isCash = 0) => Complete(turn, PlantSlot.Production, idPlant, slotNum);
+    [Command(BaseCmd.CompleteUpgradeProduction)]
+    private static void CompleteProduction(Turn turn, PlantSlotParam args) => Complete(turn, PlantSlot.Production, args.idPlant, args.slotNum);
 
-    [Command("completeUpgradeStorage")]
-    private static void CompleteStorage(Turn turn, int idPlant, int slotNum, int isCash = 0) => Complete(turn, PlantSlot.Storage, idPlant, slotNum);
+    [Command(BaseCmd.CompleteUpgradeStorage)]
+    private static void CompleteStorage(Turn turn, PlantSlotParam args) => Complete(turn, PlantSlot.Storage, args.idPlant, args.slotNum);
 
     /// <summary>Ends a running slot upgrade for cash; free where the level's row says so, for the first slot only.</summary>
-    [Command("instantlyCompleteUpgrade")]
-    private static void CompleteNow(Turn turn, int idPlant, int slotNum, string slotType)
+    [Command(BaseCmd.InstantlyCompleteUpgrade)]
+    private static void CompleteNow(Turn turn, PlantUpgradeParam args)
     {
+        var (idPlant, slotNum, slotType) = args;
         var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
         var kind = slotType switch
         {

@@ -24,9 +24,10 @@ public static class Raids
     }
 
     /// <summary>Holds the card's keep for the raid, as it stands now, and opens the raid's window.</summary>
-    [Command("requestBaseRaid")]
-    private static void Request(Turn turn, int idSearch, int epNum)
+    [Command(RaidCmd.RequestBaseRaid)]
+    private static void Request(Turn turn, AreaEpParam args)
     {
+        var (idSearch, epNum) = args;
         var card = RaidCard(turn, idSearch, epNum);
         var keep = card.BaseRaid!;
         Require(turn.Now < keep.RaidStartTime + JoinWindow(turn), ServerError.BASE_RAID_TIME_OVER);
@@ -47,9 +48,10 @@ public static class Raids
     /// The share of the defending Ogrin that fell, from 0 to 1; a keep without one is taken whole. A win carries off the unprotected
     /// part of the stock and what the plant has made, and the loot comes first among the rewards. A raid breaks the raider's own shield.
     /// </summary>
-    [Command("resultBaseRaid")]
-    private static void Result(Turn turn, int idSearch, int epNum, [Range(0.0, 1.0)] float hpPercent, Map<int[]>? saveDeck = null)
+    [Command(RaidCmd.ResultBaseRaid)]
+    private static void Result(Turn turn, BaseRaidParam args)
     {
+        var (idSearch, epNum, hpPercent, saveDeck) = args;
         var card = RaidCard(turn, idSearch, epNum);
         var keep = card.BaseRaid!;
         Require(keep.Check != 0, ServerError.NOT_READY);
@@ -145,9 +147,10 @@ public static class Raids
     /// The share of the raider's Ogrin that fell, from 0 to 1, takes as much of what the raider's plant leaves unprotected, the amount
     /// that the client showed; all of it is a victory. A raider who is a player hears of it as a raid of their own keep.
     /// </summary>
-    [Command("resultRevengeRaid")]
-    private static void ResultRevenge(Turn turn, [Range(0.0, 1.0)] float hpPercent, Map<int[]>? saveDeck = null)
+    [Command(RaidCmd.ResultRevengeRaid)]
+    private static void ResultRevenge(Turn turn, RevengeRaidParam args)
     {
+        var (hpPercent, saveDeck) = args;
         Require(turn.Player.RevengeInProgress != 0, ServerError.NOT_READY);
         var log = Find(turn.Player.BaseRaidLogs, turn.Player.RevengeInProgress);
         turn.Player.RevengeInProgress = 0;

@@ -49,9 +49,10 @@ public static class Towers
     /// Puts one Ogrin and up to three towers on a plant, in the order of its sockets; whatever stood on another plant leaves it. A socket
     /// that the hall has not opened takes nothing.
     /// </summary>
-    [Command("mountPlant")]
-    private static void Mount(Turn turn, int idPlant, int idOgrin, int[]? towerList = null)
+    [Command(BaseCmd.MountPlant)]
+    private static void Mount(Turn turn, MountPlantParam args)
     {
+        var (idPlant, idOgrin, towerList) = args;
         var plant = Find(turn.Base.Plants, idPlant, ServerError.NOT_OWNED);
         var building = Find(turn.Tables.dtBaseBuilding, idPlant);
         var towers = towerList ?? [];

@@ -93,9 +93,10 @@ public static class WorkRooms
         Take(turn, idSlot);
     }
 
-    [Command("completeAllWorkRoomSlotItem")]
-    private static void CollectAll(Turn turn, int[] idSlotList)
+    [Command(WorkRoomCmd.CompleteAllWorkRoomSlotItem)]
+    private static void CollectAll(Turn turn, WorkRoomIDSlotsParam args)
     {
+        var idSlotList = args.idSlotList;
         Settle(turn);
         Require(idSlotList.Length > 0 && idSlotList.Distinct().Count() == idSlotList.Length, ServerError.INVALID_PARAM);
         foreach (var idSlot in idSlotList)

@@ -32,9 +32,10 @@ public static class CoreEquipment
     /// Dresses a hero at once, for unequipping all and for the recommended choice. Every slot that the map names gets its core, or
     /// none for 0; a slot that is not open yet may only be named with 0. A core that another hero wears is refused.
     /// </summary>
-    [Command("setHeroCores")]
-    private static void SetAll(Turn turn, int idHero, Map<int> core)
+    [Command(CoreCmd.SetHeroCores)]
+    private static void SetAll(Turn turn, SetHeroCoresParam args)
     {
+        var (idHero, core) = args;
         var hero = turn.Hero(idHero);
         var open = turn.OpenCoreSlots(hero);
         Require(core.Keys.All(slot => slot >= 0), ServerError.INVALID_PARAM);

@@ -8,9 +8,10 @@ public static class CoreUpgrades
     /// rate, which the next success spends. Once the base reaches the highest level the attempts stop, and the materials left over are
     /// neither used nor charged. The attempts are told in one "coreEnchant" event.
     /// </summary>
-    [Command("enchantCore")]
-    private static void Enchant(Turn turn, int baseCore, [MinLength(1)] int[] materialCore)
+    [Command(CoreCmd.EnchantCore)]
+    private static void Enchant(Turn turn, CoreEnchantParam args)
     {
+        var (baseCore, materialCore) = args;
         var (settings, tables) = (turn.Settings, turn.Tables);
         var target = turn.Core(baseCore);
         Require(tables.dtCore[target.IdDtCore].IsEnchantBase == 1);

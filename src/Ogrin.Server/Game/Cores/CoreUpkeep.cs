@@ -22,9 +22,10 @@ public static class CoreUpkeep
     }
 
     /// <summary>Sells up to the settings' number of spare cores at once, for their worth in gold.</summary>
-    [Command("saleCore")]
-    private static void Sell(Turn turn, [MinLength(1)] int[] saleCoreList)
+    [Command(CoreCmd.SaleCore)]
+    private static void Sell(Turn turn, CoreSaleParam args)
     {
+        var saleCoreList = args.saleCoreList;
         Require(saleCoreList.Length <= turn.Settings.CoreMaxSaleCount, ServerError.LIMIT_REACHED);
         Require(saleCoreList.Distinct().Count() == saleCoreList.Length, ServerError.INVALID_PARAM);
         long gold = 0;

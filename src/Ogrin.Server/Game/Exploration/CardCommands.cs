@@ -7,9 +7,10 @@ internal static class CardCommands
     /// One command serves every card that is resolved on the board: the fever card, an NPC met for the first time, a spot to which a
     /// hero is sent, and a won battle, which alone comes with stars and a party.
     /// </summary>
-    [Command("succEp")]
-    private static void Succeed(Turn turn, int idSearch, int epNum, int stageStar = 0, int[]? party = null, Map<int[]>? saveDeck = null, int idHero = 0)
+    [Command(ExplorationCmd.SuccEp)]
+    private static void Succeed(Turn turn, SuccEpParam args)
     {
+        var (idSearch, epNum, stageStar, party, saveDeck, idHero) = args;
         var area = new Expedition(turn, idSearch);
         switch (Find(area.State.Cards, epNum).Category)
         {
@@ -30,9 +31,10 @@ internal static class CardCommands
     }
 
     /// <summary>The client has shown these cards as open already, so what does not fit is cut off, and nothing is refused for it.</summary>
-    [Command("succTreasures")]
-    private static void OpenTreasures(Turn turn, int idSearch, [MinLength(1)] int[] epNumList)
+    [Command(ExplorationCmd.SuccTreasures)]
+    private static void OpenTreasures(Turn turn, SuccTreasuresParam args)
     {
+        var (idSearch, epNumList) = args;
         var area = new Expedition(turn, idSearch);
         foreach (var epNum in epNumList)
         {
@@ -48,9 +50,10 @@ internal static class CardCommands
     }
 
     /// <summary>The card is used up at once, because the board is not drawn again when the advert ends.</summary>
-    [Command("requestAdvertising")]
-    private static void GrantAdvert(Turn turn, int idSearch, int epNum)
+    [Command(ExplorationCmd.RequestAdvertising)]
+    private static void GrantAdvert(Turn turn, AreaEpParam args)
     {
+        var (idSearch, epNum) = args;
         var card = new Expedition(turn, idSearch).Take(epNum, EP_CATEGORY.ADVERTISING);
         turn.Player.Advert = new GrantedAdvert(turn.Random.GetHexString(24), card.Quantity);
         turn.Send("advertising", new { uid = turn.Player.Advert.Uid });

@@ -29,9 +29,10 @@ internal static class StageBattles
     }
 
     /// <summary>A card's first battle is free. After a win the next costs cash; after a loss, or a battle never finished, the retry price.</summary>
-    [Command("startBattle")]
-    private static void Start(Turn turn, int idSearch, int epNum)
+    [Command(ExplorationCmd.StartBattle)]
+    private static void Start(Turn turn, AreaEpParam args)
     {
+        var (idSearch, epNum) = args;
         var area = new Expedition(turn, idSearch);
         var card = area.Card(epNum, s_categories);
         if (card.WasLastWon)
@@ -50,9 +51,10 @@ internal static class StageBattles
         (card.Start, card.WasLastWon) = (true, false);
     }
 
-    [Command("failEp")]
-    private static void Lose(Turn turn, int idSearch, int epNum, Map<int[]>? saveDeck = null)
+    [Command(ExplorationCmd.FailEp)]
+    private static void Lose(Turn turn, FailEpParam args)
     {
+        var (idSearch, epNum, saveDeck) = args;
         var area = new Expedition(turn, idSearch);
         if (area.Card(epNum, [.. s_categories, EP_CATEGORY.PVP_BASE_BATTLE]) is { Category: EP_CATEGORY.PVP_BASE_BATTLE } raid)
         {

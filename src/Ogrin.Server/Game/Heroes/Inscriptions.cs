@@ -4,10 +4,10 @@ namespace Ogrin.Server.Game;
 public static class Inscriptions
 {
     /// <summary>One enchant paper is spent whatever the outcome; a failure adds to the mileage, and a full mileage cannot fail.</summary>
-    [Command("inscriptionEnchant")]
-    private static void Enchant(Turn turn, int idHero, int slotNum, int idSearch = 0, int epNum = 0, int craftType = 0)
+    [Command(HeroCmd.InscriptionEnchant)]
+    private static void Enchant(Turn turn, InscriptionParam args)
     {
-        _ = (idSearch, epNum, craftType);
+        var (idHero, slotNum) = (args.idHero, args.slotNum);
         var inscription = turn.Inscription(idHero, slotNum);
         Require(inscription.Enchant < inscription.Level * turn.Settings.InscriptionEnchantMaxPerLv, ServerError.LIMIT_REACHED);
         turn.Pay(SpecialItemID.InscriptionEnchantPaper, 1);
@@ -22,10 +22,10 @@ public static class Inscriptions
     }
 
     /// <summary>Takes the enchantments off, for nothing and without giving the papers back; the mileage stays.</summary>
-    [Command("resetInscriptionEnchant")]
-    private static void Clear(Turn turn, int idHero, int slotNum, int idSearch = 0, int epNum = 0, int craftType = 0)
+    [Command(HeroCmd.ResetInscriptionEnchant)]
+    private static void Clear(Turn turn, InscriptionParam args)
     {
-        _ = (idSearch, epNum, craftType);
+        var (idHero, slotNum) = (args.idHero, args.slotNum);
         var inscription = turn.Inscription(idHero, slotNum);
         Require(inscription.Enchant > 0, ServerError.ALREADY_DONE);
         inscription.Enchant = 0;

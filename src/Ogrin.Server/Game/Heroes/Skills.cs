@@ -11,9 +11,10 @@ public static class Skills
     }
 
     /// <summary>Each entry of <paramref name="upSkill"/> is a skill and the levels to add to it. All of it is paid, or none.</summary>
-    [Command("skillUpHeroAll")]
-    private static void RaiseMany(Turn turn, int idHero, Map<int> upSkill)
+    [Command(HeroCmd.SkillUpHeroAll)]
+    private static void RaiseMany(Turn turn, AllSkillParam args)
     {
+        var (idHero, upSkill) = args;
         var hero = turn.Hero(idHero);
         Require(upSkill.Count > 0, ServerError.INVALID_PARAM);
         Require(turn.IsUnlocked(UNLOCK_CONTENTS.SKILL_UP_ALL));

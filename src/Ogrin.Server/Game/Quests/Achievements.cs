@@ -7,9 +7,10 @@ public static class Achievements
 
     /// <summary>Claims the next step of an achievement.</summary>
     /// <param name="clearNum">The step, counted from 0: how many are claimed already.</param>
-    [Command("completeAchievement")]
-    private static void Claim(Turn turn, int idAchievement, [Range(0, Steps - 1)] int clearNum)
+    [Command(QuestCmd.CompleteAchievement)]
+    private static void Claim(Turn turn, AchievementParam args)
     {
+        var (idAchievement, clearNum) = args;
         var row = Find(turn.Tables.dtAchievement, idAchievement);
         Require(row.IsMission == 0);
         var claimed = turn.User.AchievementLog.GetValueOrDefault(idAchievement);

@@ -25,9 +25,10 @@ internal static class BossBattles
     }
 
     /// <summary>A battle that began in time may end until the season is settled.</summary>
-    [Command("resultWorldBoss")]
-    private static void Finish(Turn turn, int idSearch, int epNum, long damage, int[] idHeros, Map<int[]>? saveDeck = null)
+    [Command(WorldBossCmd.ResultWorldBoss)]
+    private static void Finish(Turn turn, ResultWorldBossParam args)
     {
+        var (idSearch, epNum, damage, idHeros, _, saveDeck) = args;
         var (season, rules) = (BossSeasons.CatchUp(turn), turn.Rules<WorldBossRules>());
         var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.STAGE_WORLDBOSS);
         Require(card.Start, ServerError.NOT_READY);

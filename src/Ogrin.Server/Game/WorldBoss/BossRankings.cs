@@ -81,9 +81,10 @@ internal static class BossRankings
         byBest.Send(turn, "worldBossMaxRanking", "userWorldBossMaxRanking");
     }
 
-    [Command("worldBossDeckInfo")]
-    private static void SendParty(Turn turn, long uidUser)
+    [Command(WorldBossCmd.WorldBossDeckInfo)]
+    private static void SendParty(Turn turn, DeckInfoParam args)
     {
+        var uidUser = args.uidUser;
         var season = BossSeason.Current(turn);
         var score = BossRivals.Of(turn, season).Concat(turn.BossScores.Of(season.Index)).FirstOrDefault(score => score.Uid == uidUser);
         Require(score is not null, ServerError.INVALID_PARAM);

@@ -172,7 +172,7 @@ public sealed class WorkRoomPanel : Panel
         if (slots.Count == 0)
             return;
 
-        OgrinHandler.Inst.doCompleteAllWorkRoomSlotItem(slots).SetSuccessAction(() =>
+        OgrinHandler.Inst.doCompleteAllWorkRoomSlotItem([.. slots]).SetSuccessAction(() =>
         {
             if (Store.GetRewardDataList().Length == 0)
                 ShowPanel();

@@ -21,7 +21,7 @@ public sealed class GatherCompleteHandler
             return;
 
         CheckQuestData(finished);
-        OgrinHandler.Inst.doCompleteAssign(finished).SetSuccessAction(() =>
+        OgrinHandler.Inst.doCompleteAssign([.. finished]).SetSuccessAction(() =>
         {
             UITutorialEventManager.instance?.CheckTrigger(EVENT_TRIGGER.GATHER_FINISH);
             UpdateQuestData(() => GlobalOverlayPopupManager.Inst.ShowRewardResultPopup(RewardResultPopupType.Gather));

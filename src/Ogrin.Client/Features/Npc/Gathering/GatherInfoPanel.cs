@@ -115,7 +115,7 @@ public sealed class GatherInfoPanel : Panel
         }
 
         m_GatherCompleteHandler.CheckQuestData(finished);
-        OgrinHandler.Inst.doCompleteAssign(finished).SetSuccessAction(() =>
+        OgrinHandler.Inst.doCompleteAssign([.. finished]).SetSuccessAction(() =>
         {
             UITutorialEventManager.instance?.CheckTrigger(EVENT_TRIGGER.GATHER_FINISH);
             m_GatherCompleteHandler.UpdateQuestData(() =>

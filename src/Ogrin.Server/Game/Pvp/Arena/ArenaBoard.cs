@@ -81,8 +81,8 @@ internal static class ArenaBoard
         turn.Send("arenaUserRanking", turn.User.ArenaRanking);
     }
 
-    [Command("arenaDeckInfo")]
-    private static void SendDeck(Turn turn, long uidUser) => Boards.SendDeck(turn, "arenaDeckInfo", Ranked(turn), uidUser, Places(turn));
+    [Command(ArenaRequestCmd.ArenaDeckInfo)]
+    private static void SendDeck(Turn turn, DeckInfoParam args) => Boards.SendDeck(turn, "arenaDeckInfo", Ranked(turn), args.uidUser, Places(turn));
 
     /// <summary>Nothing held answers with nothing, since the screen asks at every opening.</summary>
     [Command("takeArenaReward")]

@@ -5,9 +5,10 @@ namespace Ogrin.Server.Game;
 /// <summary>Entering the arena: a seat in a room for two, or a bot when nobody comes.</summary>
 internal static class ArenaCommands
 {
-    [Command("arenaMatchEnter")]
-    private static void EnterMatch(Turn turn, Request request, int[] idHeros, Map<int[]>? saveDeck = null)
+    [Command(ArenaRequestCmd.ArenaMatchEnter)]
+    private static void EnterMatch(Turn turn, Request request, DoMatchingArenaParam args)
     {
+        var (idHeros, saveDeck) = args;
         RequireSeason(turn);
         var lineUp = LineUp(turn, idHeros);
         turn.KeepDeck(saveDeck);
@@ -28,9 +29,10 @@ internal static class ArenaCommands
         turn.Player.IsFightingArenaBot = true;
     }
 
-    [Command("resultArenaBot")]
-    private static void SettleBotMatch(Turn turn, [Range((int)ArenaOutcome.Lose, (int)ArenaOutcome.Win)] int result)
+    [Command(ArenaRequestCmd.ResultArenaBot)]
+    private static void SettleBotMatch(Turn turn, ResultArenaBotParam args)
     {
+        var result = args.result;
         Require(turn.Player.IsFightingArenaBot, ServerError.ALREADY_DONE);
         turn.Player.IsFightingArenaBot = false;
         ArenaBoard.Settle(turn, (ArenaOutcome)result, isBot: true);

@@ -42,11 +42,10 @@ internal static class ConquestBattles
         turn.Player.ConquestFight = new(idSearch, epNum, 0);
     }
 
-    [Command("resultPvpHero")]
-    private static void Finish(
-        Turn turn, int idSearch, int epNum, [Range(0, 1)] int battleResult, long damage, long damagePure, Map<int> userPvpHeroList,
-        Map<int> enemyPvpHeroList, Map<int[]>? saveDeck = null)
+    [Command(PvpCmd.ResultPvpHero)]
+    private static void Finish(Turn turn, ResultPvpHeroParam args)
     {
+        var (idSearch, epNum, battleResult, damage, damagePure, userPvpHeroList, enemyPvpHeroList, saveDeck) = args;
         Require(turn.Player.ConquestFight is { UidLog: 0 } fight && fight.IdSearch == idSearch && fight.EpNum == epNum, ServerError.NOT_READY);
         var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.PVP_HERO_BATTLE);
         var party = Party(turn, userPvpHeroList.Keys);
@@ -107,10 +106,10 @@ internal static class ConquestBattles
     }
 
     /// <summary>A won revenge wins back the points that the defence lost, and the log is avenged for good.</summary>
-    [Command("resultRevengePvpHero")]
-    private static void FinishRevenge(
-        Turn turn, long uidLog, [Range(0, 1)] int battleResult, long damage, long damagePure, int[] userPvpHeroList, Map<int[]>? saveDeck = null)
+    [Command(PvpCmd.ResultRevengePvpHero)]
+    private static void FinishRevenge(Turn turn, ResultRevengePvpHeroParam args)
     {
+        var (uidLog, battleResult, damage, damagePure, userPvpHeroList, saveDeck) = args;
         Require(turn.Player.ConquestFight is { UidLog: var fought } && fought == uidLog, ServerError.NOT_READY);
         var counted = Conquest.CatchUp(turn);
         var log = Avengeable(turn, uidLog, counted);
@@ -205,6 +204,6 @@ internal static class ConquestBattles
     }
 
     /// <summary>The heroes of one side, and which of them fell: the client reports 1 for a hero who fell.</summary>
-    private static Map<LoggedHero> Logged(Map<HeroState> heroes, Map<int> fallen) => new(heroes.Select(hero =>
+    private static Map<LoggedHero> Logged(Map<HeroState> heroes, IReadOnlyDictionary<int, int> fallen) => new(heroes.Select(hero =>
         (hero.Key, new LoggedHero(hero.Value.Level, hero.Value.Evo, hero.Value.Rank, fallen.GetValueOrDefault(hero.Key) > 0 ? 1 : 0, hero.Value.LimitBreak))));
 }

@@ -3,9 +3,10 @@ namespace Ogrin.Server.Game;
 /// <summary>The conquest league's screens: the defence party, the weekly rankings, a deck to look at, the logs and the rewards.</summary>
 internal static class ConquestCommands
 {
-    [Command("setPvpDeck")]
-    private static void SetDeck(Turn turn, int[] pvpDeckList)
+    [Command(PvpCmd.SetPvpDeck)]
+    private static void SetDeck(Turn turn, SetPvpDeckParam args)
     {
+        var pvpDeckList = args.pvpDeckList;
         Require(pvpDeckList.Length is > 0 and <= 5 && pvpDeckList.All(id => id > 0) && pvpDeckList.Distinct().Count() == pvpDeckList.Length,
             ServerError.INVALID_PARAM);
         foreach (var idHero in pvpDeckList)

@@ -29,9 +29,10 @@ internal static class DuelCommands
     private static void SendSeason(Turn turn) => turn.Send("duelSeasonInfo", new { idSeason = CatchUp(turn)?.Season ?? 0 });
 
     /// <summary>The opponent is sent before the answer: a player of the board near the player's points, or else a ready-made team.</summary>
-    [Command("duelRequest")]
-    private static void Request(Turn turn, int isCash, int[] idHeros)
+    [Command(DuelCmd.DuelRequest)]
+    private static void Request(Turn turn, DuelRequestParam args)
     {
+        var (isCash, idHeros) = args;
         var season = CatchUp(turn);
         Require(season is not null && turn.Now < turn.Clock.FromTimestamp(season.EndTimestamp), ServerError.NOT_READY);
         var deck = idHeros.Take(turn.Settings.MaxEliteHeroNum).ToArray();
@@ -70,9 +71,10 @@ internal static class DuelCommands
     /// ends after them scores nothing, since the season's rewards are being paid from its board. Either way it is one more match of the day
     /// that it was asked for in, which adds nothing to the next day's attendance when it ends after midnight.
     /// </summary>
-    [Command("duelResult")]
-    private static void Result(Turn turn, [Range(0, 2)] int result, Map<int[]>? saveDeck = null)
+    [Command(DuelCmd.DuelResult)]
+    private static void Result(Turn turn, DuelResultParam args)
     {
+        var (result, _, _, saveDeck) = args;
         var askedIn = turn.Player.DuelSeason;
         var season = CatchUp(turn);
         Require(turn.Player.DuelOpponent != 0, ServerError.ALREADY_DONE);
@@ -115,8 +117,9 @@ internal static class DuelCommands
         turn.Send("duelUserRanking", new { rank = ranked is null ? 0 : ranked.RankOf(turn.Uid), total = ranked?.Count ?? 0 });
     }
 
-    [Command("duelDeckInfo")]
-    private static void SendDeck(Turn turn, long uidUser) => Boards.SendDeck(turn, "duelDeckInfo", Ranked(turn), uidUser, turn.Settings.MaxEliteHeroNum);
+    [Command(DuelCmd.DuelDeckInfo)]
+    private static void SendDeck(Turn turn, DeckInfoParam args) =>
+        Boards.SendDeck(turn, "duelDeckInfo", Ranked(turn), args.uidUser, turn.Settings.MaxEliteHeroNum);
 
     /// <summary>Once a season's results are counted, the band of the player's rank gives its rewards, once.</summary>
     [Command("duelSeasonReward")]

@@ -53,9 +53,10 @@ internal static class RushCommands
         return rush;
     }
 
-    [Command("rushSetDeck")]
-    private static void SetDeck(Turn turn, int[] deck)
+    [Command(RushCmd.RushSetDeck)]
+    private static void SetDeck(Turn turn, RushSetDeckParam args)
     {
+        var deck = args.deck;
         Require(deck.Length is > 0 and <= 5 && deck.All(id => id > 0) && deck.Distinct().Count() == deck.Length, ServerError.INVALID_PARAM);
         foreach (var idHero in deck)
             turn.Hero(idHero);
@@ -135,9 +136,10 @@ internal static class RushCommands
     /// A win scores, and always lifts the attacker above whom it beat. An attack that ends after its season has ended scores nothing: that
     /// season's board is final from its end, when its rewards may be claimed, and the next one owes the attack nothing.
     /// </summary>
-    [Command("rushResult")]
-    private static void Result(Turn turn, [System.ComponentModel.DataAnnotations.Range(0, 1)] int result)
+    [Command(RushCmd.RushResult)]
+    private static void Result(Turn turn, RushResultParam args)
     {
+        var result = args.result;
         var startedIn = turn.User.Rush.Season;
         CatchUp(turn);
         Require(turn.User.Rush.UidOpponent != 0, ServerError.ALREADY_DONE);
@@ -168,8 +170,8 @@ internal static class RushCommands
         turn.Send("rushRanking", new { rankings = rows.ToList(), total = ranked.Count });
     }
 
-    [Command("rushDeckInfo")]
-    private static void SendDeck(Turn turn, long uidUser) => Boards.SendDeck(turn, "rushDeckInfo", Ranked(turn), uidUser, 0);
+    [Command(RushCmd.RushDeckInfo)]
+    private static void SendDeck(Turn turn, DeckInfoParam args) => Boards.SendDeck(turn, "rushDeckInfo", Ranked(turn), args.uidUser, 0);
 
     /// <summary>Tokens are bought with cash, at the price that the client offers them for; the setting's item is the token itself.</summary>
     [Command("rushPurchaseToken")]
