@@ -9,6 +9,12 @@ public sealed record RemoveOgrinInSlotParam(string? gid, int idSlot) : ICommandP
 /// <summary>The defence laid out anew: each slot names the member whose Ogrin goes there, 0 for none.</summary>
 public sealed record ModifyOgrinOrderInSlotParam(string? gid, IReadOnlyDictionary<int, long> changeOrder) : ICommandParams;
 
+/// <summary>
+/// Another guild whose defence is shown, as the board's guild cards show it: to any player, also to one who has left his guild since the
+/// card was dealt, so it names no guild of the player's.
+/// </summary>
+public sealed record TargetGuildInfoParam(string targetGid) : ICommandParams;
+
 /// <summary>Another guild, as the player's guild's target.</summary>
 public sealed record TargetGuildParam(string? gid, string targetGid) : ICommandParams;
 

@@ -25,8 +25,8 @@ public sealed record ExileMemberParam(string? gid, long targetUid) : ICommandPar
 
 /// <summary>What the guild says of itself, and whom it takes in: from which level, and how (<c>GuildJoinMehod</c>).</summary>
 public sealed record ChangeGuildSettingParam(
-    string? gid, string? introduction, string? rule, [Range(0, ChangeGuildSettingParam.HighestJoinLevel)] int joinLevel, [Range(0, 2)] int joinMethod)
-    : ICommandParams
+    string? gid, string? introduction, string? rule, [Range(0, ChangeGuildSettingParam.HighestJoinLevel)] int joinLevel,
+    [Range(0, 2)] int joinMethod) : ICommandParams
 {
     public const int HighestJoinLevel = 30;
 }

@@ -10,8 +10,8 @@ public sealed record BuyEpMerchantParam(int idSearch, int epNum, int slotNum, in
 /// whose form sends neither the count nor the item.
 /// </summary>
 public sealed record NPCAssignParam(
-    int idSearch, int epNum, int craftType, int idHero, [property: SentIfSet] int craftCount = 1, [property: SentIfSet] int idItem = 0, int slotNum = 0)
-    : ICommandParams;
+    int idSearch, int epNum, int craftType, int idHero, [property: SentIfSet] int craftCount = 1, [property: SentIfSet] int idItem = 0,
+    int slotNum = 0) : ICommandParams;
 
 /// <summary>The heroes whose assignments are taken in.</summary>
 public sealed record AssignCompleteParam([MinLength(1)] int[] heroList) : ICommandParams;

@@ -17,7 +17,10 @@ public sealed record RevengePvpHeroParam(long uidLog) : ICommandParams;
 /// <summary>The deck that defends the player's conquest.</summary>
 public sealed record SetPvpDeckParam(int[] pvpDeckList) : ICommandParams;
 
-/// <summary>The end of a conquest battle: its result (1 for a win), its damage, the hit points left to each side's heroes, and the deck if it changed.</summary>
+/// <summary>
+/// The end of a conquest battle: its result (1 for a win), its damage, the hit points left to each side's heroes, and the deck if it
+/// changed.
+/// </summary>
 public sealed record ResultPvpHeroParam(
     int idSearch, int epNum, [Range(0, 1)] int battleResult, long damage, long damagePure, IReadOnlyDictionary<int, int> userPvpHeroList,
     IReadOnlyDictionary<int, int> enemyPvpHeroList, SaveDeck? saveDeck = null) : ICommandParams;

@@ -15,6 +15,7 @@ public sealed class RequestTests : NetTest
     {
         { () => Handler.doGetGuildData(), "getGuildData", null },
         { () => Handler.doSignUpGuild("é", null), "reqSignUpGuild", @"{'gid':'\u00e9','msg':null}" },
+        { () => Handler.doGetTargetGuildDetailInfo("9"), "getTargetGuildDetailInfo", "{'targetGid':'9'}" },
         { () => Handler.doReceivePost(["a", "b"]), "receivePost", "{'receivePostList':['a','b']}" },
         { () => Handler.doReceiveSelectCore(4001, ["a"]), "receivePost", "{'receivePostList':['a'],'idCore':4001}" },
         {

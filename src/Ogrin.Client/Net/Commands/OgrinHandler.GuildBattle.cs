@@ -20,7 +20,7 @@ public sealed partial class OgrinHandler
     public VXRequest doGetTargetGuildList() => Send(GuildBattleCmd.GetTargetGuildList, new GuildParam(GetGuildID()));
 
     public VXRequest doGetTargetGuildDetailInfo(string targetGid) =>
-        Send(GuildBattleCmd.GetTargetGuildDetailInfo, new TargetGuildParam(GetGuildID(), targetGid));
+        Send(GuildBattleCmd.GetTargetGuildDetailInfo, new TargetGuildInfoParam(targetGid));
 
     public VXRequest doShareTargetGuild(string targetGid, int idSearch, int epNum) =>
         Send(GuildBattleCmd.ShareTargetGuild, new ShareTargetGuildParam(GetGuildID(), targetGid, idSearch, epNum));

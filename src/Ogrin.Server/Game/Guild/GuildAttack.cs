@@ -32,7 +32,7 @@ internal static class GuildAttack
 
     /// <summary>Any player may look at a guild's defence, as the board's guild cards show it; one that is not deployed shows no slot.</summary>
     [Command(GuildBattleCmd.GetTargetGuildDetailInfo)]
-    private static void Detail(Turn turn, TargetGuildParam args)
+    private static void Detail(Turn turn, TargetGuildInfoParam args)
     {
         var target = GuildBook.Of(turn).Load(args.targetGid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         turn.Send("guildBattleTargetInfo", Shown(target));

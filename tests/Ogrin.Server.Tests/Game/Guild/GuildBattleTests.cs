@@ -161,6 +161,19 @@ public sealed class GuildBattleTests : ServerTest
     }
 
     [Fact]
+    public async Task Anybody_reads_a_guilds_deployed_defence_also_one_who_has_left_his_guild_since_its_card_was_dealt()
+    {
+        var (ann, cat, dan) = (await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await GuildAsync(ann, "SkyKeep", dan), await GuildAsync(cat, "SeaKeep"));
+        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        Assert.Null((await dan.CommandAsync("secedeGuild", new { gid = sky })).Error);
+
+        var shown = await dan.CommandAsync("getTargetGuildDetailInfo", new { targetGid = sea });
+        Assert.Null(shown.Error);
+        Assert.Equal(1L, shown.Map("guildBattleTargetInfo")["placement"]);
+    }
+
+    [Fact]
     public async Task The_ranking_stands_once_the_season_is_settled_and_each_member_is_rewarded_once()
     {
         var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
