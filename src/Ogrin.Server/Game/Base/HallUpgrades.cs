@@ -20,7 +20,7 @@ public static class HallUpgrades
         hall.UpgradeTime = turn.Now + (next.BuildTime * 1000L);
     }
 
-    [Command("completeUpgradeHall")]
+    [Command(BaseCmd.CompleteUpgradeHall)]
     private static void Complete(Turn turn)
     {
         var hall = turn.Base.Hall;
@@ -30,7 +30,7 @@ public static class HallUpgrades
     }
 
     /// <summary>Ends the running upgrade for cash, or for nothing where the level's row says so.</summary>
-    [Command("instantlyCompleteUpgradeHall")]
+    [Command(BaseCmd.InstantlyCompleteUpgradeHall)]
     private static void CompleteNow(Turn turn)
     {
         var hall = turn.Base.Hall;

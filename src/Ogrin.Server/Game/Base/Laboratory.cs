@@ -26,7 +26,7 @@ public static class Laboratory
         };
     }
 
-    [Command("completeResearch")]
+    [Command(BaseCmd.CompleteResearch)]
     private static void Complete(Turn turn)
     {
         var research = Running(turn);
@@ -35,7 +35,7 @@ public static class Laboratory
     }
 
     /// <summary>Ends the research for cash, or for nothing where its level's row says so, and learns it at once.</summary>
-    [Command("instantlyCompleteResearch")]
+    [Command(BaseCmd.InstantlyCompleteResearch)]
     private static void CompleteNow(Turn turn)
     {
         var research = Running(turn);

@@ -38,7 +38,7 @@ public static class Plants
         tables.dtPlantStorage.Values.FirstOrDefault(row => row.BuildingID == idPlant && row.Level == level);
 
     /// <summary>The base is already the client's; this settles what waits in the storage and what the work room has finished.</summary>
-    [Command("getBase")]
+    [Command(BaseCmd.GetBase)]
     private static void GetBase(Turn turn)
     {
         TakeStored(turn);
@@ -47,7 +47,7 @@ public static class Plants
     }
 
     /// <summary>Resources and Ogrins that were kept for the player move into the base, so that the storage is empty afterwards.</summary>
-    [Command("getBaseResource")]
+    [Command(BaseCmd.GetBaseResource)]
     private static void TakeStored(Turn turn)
     {
         foreach (var (key, amount) in turn.User.ResourceStorage)

@@ -26,7 +26,7 @@ public static class WorkRooms
         }
     }
 
-    [Command("updateWorkRoomSlotList")]
+    [Command(WorkRoomCmd.UpdateWorkRoomSlotList)]
     private static void Update(Turn turn) => Settle(turn);
 
     [Command(WorkRoomCmd.CreateWorkRoomSlotItem)]
@@ -104,7 +104,7 @@ public static class WorkRooms
     }
 
     /// <summary>Ends the recipe that is being made, for cash.</summary>
-    [Command("instantlyCompleteWorkRoomSlotItem")]
+    [Command(WorkRoomCmd.InstantlyCompleteWorkRoomSlotItem)]
     private static void CompleteNow(Turn turn)
     {
         Settle(turn);

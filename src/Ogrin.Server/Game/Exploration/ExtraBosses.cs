@@ -39,7 +39,7 @@ internal static class ExtraBosses
 
     /// <summary>Asking before midnight resets nothing.</summary>
     [OnGetUser]
-    [Command("extraBossCountReset")]
+    [Command(ExplorationCmd.ExtraBossCountReset)]
     private static void StartDay(Turn turn)
     {
         if (turn.Player.ExtraBossDay != turn.Today)

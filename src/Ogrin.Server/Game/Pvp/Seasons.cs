@@ -6,7 +6,7 @@ namespace Ogrin.Server.Game;
 internal static class Seasons
 {
     [OnGetUser]
-    [Command("pvpHeroSeasonInfo")]
+    [Command(PvpCmd.PvpHeroSeasonInfo)]
     private static void SendPvpSeason(Turn turn)
     {
         var calendar = turn.Rules<SeasonCalendar>();
@@ -19,7 +19,7 @@ internal static class Seasons
     /// reward: from its end until the end of the season after it.
     /// </summary>
     [OnGetUser]
-    [Command("rushSeasonInfo")]
+    [Command(RushCmd.RushSeasonInfo)]
     private static void SendRushSeasons(Turn turn)
     {
         RushCommands.CatchUp(turn);

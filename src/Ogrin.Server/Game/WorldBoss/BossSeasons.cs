@@ -26,7 +26,7 @@ internal static class BossSeasons
     }
 
     [OnGetUser]
-    [Command("worldBossSeasonInfo")]
+    [Command(WorldBossCmd.WorldBossSeasonInfo)]
     private static void SendSeason(Turn turn)
     {
         var season = CatchUp(turn);
@@ -45,7 +45,7 @@ internal static class BossSeasons
     }
 
     /// <summary>The client asks until its season is marked as settled, whether or not the player fought.</summary>
-    [Command("worldBossSeasonReward")]
+    [Command(WorldBossCmd.WorldBossSeasonReward)]
     private static void ClaimRanks(Turn turn)
     {
         var season = CatchUp(turn);

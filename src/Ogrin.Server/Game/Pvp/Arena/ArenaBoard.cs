@@ -66,7 +66,7 @@ internal static class ArenaBoard
         turn.Send("arenaSeasonInfo", new { idSeason = season?.Season ?? 0 });
     }
 
-    [Command("arenaRanking")]
+    [Command(ArenaRequestCmd.ArenaRanking)]
     private static void SendRanking(Turn turn)
     {
         var ranked = Ranked(turn);
@@ -85,7 +85,7 @@ internal static class ArenaBoard
     private static void SendDeck(Turn turn, DeckInfoParam args) => Boards.SendDeck(turn, "arenaDeckInfo", Ranked(turn), args.uidUser, Places(turn));
 
     /// <summary>Nothing held answers with nothing, since the screen asks at every opening.</summary>
-    [Command("takeArenaReward")]
+    [Command(ArenaRequestCmd.TakeArenaReward)]
     private static void TakeHeld(Turn turn)
     {
         CatchUp(turn);

@@ -18,7 +18,7 @@ internal static class ArenaCommands
         turn.Send("arenaHostInfo", new { host = address.Host, port = Numbers.ToText(address.Port), seqRoom = turn.ArenaRooms.Reserve(seat) });
     }
 
-    [Command("requestArenaBot")]
+    [Command(ArenaRequestCmd.RequestArenaBot)]
     private static void DealBot(Turn turn)
     {
         RequireSeason(turn);

@@ -50,7 +50,7 @@ internal static class ConquestCommands
     }
 
     [OnGetUser(Order = 1)]
-    [Command("requestPvpHeroLog")]
+    [Command(PvpCmd.RequestPvpHeroLog)]
     private static void SendLog(Turn turn)
     {
         ConquestLogView.Send(turn, [.. Conquest.CatchUp(turn)]);
@@ -61,7 +61,7 @@ internal static class ConquestCommands
     /// pays the daily reward of the player's grade, by mail, once a day to a player who has a defence party, but not while the grade may
     /// still fall back to the reset point.
     /// </summary>
-    [Command("pvpHeroSeasonReward")]
+    [Command(PvpCmd.PvpHeroSeasonReward)]
     private static void ClaimReward(Turn turn)
     {
         Conquest.CatchUp(turn);

@@ -25,7 +25,7 @@ internal static class DuelCommands
         return season;
     }
 
-    [Command("duelSeasonInfo")]
+    [Command(DuelCmd.DuelSeasonInfo)]
     private static void SendSeason(Turn turn) => turn.Send("duelSeasonInfo", new { idSeason = CatchUp(turn)?.Season ?? 0 });
 
     /// <summary>The opponent is sent before the answer: a player of the board near the player's points, or else a ready-made team.</summary>
@@ -93,7 +93,7 @@ internal static class DuelCommands
         Boards.Record(turn, Boards.Duel, season.Season, Boards.Stand(turn, points, DuelDeck(turn)));
     }
 
-    [Command("duelDailyReward")]
+    [Command(DuelCmd.DuelDailyReward)]
     private static void TakeDailyReward(Turn turn)
     {
         CatchUp(turn);
@@ -106,10 +106,10 @@ internal static class DuelCommands
     }
 
     /// <summary>The rewards of the season come with its reward claim; nothing else is held for this one.</summary>
-    [Command("duelTakeReward")]
+    [Command(DuelCmd.DuelTakeReward)]
     private static void TakeHeld(Turn turn) => turn.Send("rewards", Array.Empty<Reward>());
 
-    [Command("duelRanking")]
+    [Command(DuelCmd.DuelRanking)]
     private static void SendRanking(Turn turn)
     {
         var ranked = Ranked(turn);
@@ -122,7 +122,7 @@ internal static class DuelCommands
         Boards.SendDeck(turn, "duelDeckInfo", Ranked(turn), args.uidUser, turn.Settings.MaxEliteHeroNum);
 
     /// <summary>Once a season's results are counted, the band of the player's rank gives its rewards, once.</summary>
-    [Command("duelSeasonReward")]
+    [Command(DuelCmd.DuelSeasonReward)]
     private static void ClaimSeasonReward(Turn turn)
     {
         var season = CatchUp(turn);

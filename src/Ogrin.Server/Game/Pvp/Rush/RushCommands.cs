@@ -94,7 +94,7 @@ internal static class RushCommands
     }
 
     /// <summary>Those just above the player on the board, and one or two below, who have a defence deck.</summary>
-    [Command("rushOpponents")]
+    [Command(RushCmd.RushOpponents)]
     private static void SendOpponents(Turn turn)
     {
         CatchUp(turn);
@@ -157,7 +157,7 @@ internal static class RushCommands
         turn.Send("rushResult", new { ranking = turn.User.Rush.Ranking });
     }
 
-    [Command("rushRanking")]
+    [Command(RushCmd.RushRanking)]
     private static void SendRanking(Turn turn)
     {
         CatchUp(turn);
@@ -174,7 +174,7 @@ internal static class RushCommands
     private static void SendDeck(Turn turn, DeckInfoParam args) => Boards.SendDeck(turn, "rushDeckInfo", Ranked(turn), args.uidUser, 0);
 
     /// <summary>Tokens are bought with cash, at the price that the client offers them for; the setting's item is the token itself.</summary>
-    [Command("rushPurchaseToken")]
+    [Command(RushCmd.RushPurchaseToken)]
     private static void BuyTokens(Turn turn)
     {
         CatchUp(turn);
@@ -183,7 +183,7 @@ internal static class RushCommands
     }
 
     /// <summary>The season that ended last gives the band of the player's rank, once, until the next one ends.</summary>
-    [Command("rushSeasonReward")]
+    [Command(RushCmd.RushSeasonReward)]
     private static void ClaimSeasonReward(Turn turn)
     {
         CatchUp(turn);
