@@ -45,6 +45,9 @@ internal sealed class CommandCostBenchmark : IBenchmark
         var mean = Mix.Commands.Sum(command =>
             command.Weight * large.Beyond(command.Name).Commands * (large.Beyond(command.Name).Microseconds + large.RoundTrip.Microseconds)) / totalWeight;
         yield return new Figure($"The mix's command, {largePlayers:N0} players, weighted: processor time with its round trip", mean, double.PositiveInfinity, "µs");
+        var bytes = Mix.Commands.Sum(command =>
+            command.Weight * large.Beyond(command.Name).Commands * (large.Beyond(command.Name).Bytes + large.RoundTrip.Bytes)) / totalWeight;
+        yield return new Figure("  and its allocation", bytes / 1024, double.PositiveInfinity, "KB");
     }
 
     /// <summary>

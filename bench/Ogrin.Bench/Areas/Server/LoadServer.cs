@@ -103,8 +103,9 @@ internal sealed class LoadServer : IDisposable
         turn.SetHeld(SpecialItemID.Cash, 1_000_000);
         turn.SetHeld(SpecialItemID.Gold, 1_000_000);
         turn.SetHeld(SpecialItemID.Ether, 1_000_000);
+        // Every hero of a rank that may attack another guild.
         foreach (var idHero in turn.Tables.dtHeroData.Keys)
-            turn.GrantHero(idHero);
+            turn.GrantHero(idHero).Rank = Math.Max(turn.Settings.GBMinHeroRank, 1);
         foreach (var idCore in turn.Tables.dtCore.Keys.Take(CoresPerPlayer))
             turn.GrantCore(idCore);
     }

@@ -19,6 +19,12 @@ internal sealed class Mix
     /// <summary>The area that the players explore: one where the conquest, the world boss and raids are dealt.</summary>
     public const int Area = 3;
 
+    /// <summary>How many members of a guild post an Ogrin in its defence: the fewest that may be deployed.</summary>
+    private const int Defenders = 3;
+
+    /// <summary>What an attack on another guild's defence deals: a part of a fresh slot's hit points.</summary>
+    private const int GuildAttackDamage = 2000;
+
     /// <summary>Every play of the mix, by the name that it is measured under, with its weight in the draw.</summary>
     public static readonly IReadOnlyList<MixedCommand> Commands =
     [
@@ -28,7 +34,7 @@ internal sealed class Mix
         {
             ["gid"] = mix.GuildOf(player), ["idItem"] = 21, ["donationNum"] = 0, ["isCash"] = 1,
         })),
-        new("setClientData", 2, (_, player) => player.TryAsync("setClientData", new JsonMap { ["tutorial"] = new JsonMap() })),
+        new("setClientData", 2, (mix, player) => player.TryAsync("setClientData", mix.ClientDataOf(player))),
         new("getBase", 3, (_, player) => player.TryAsync("getBase")),
         new("getBaseResource", 2, (_, player) => player.TryAsync("getBaseResource")),
         new("checkPost", 3, (_, player) => player.TryAsync("checkPost")),
@@ -54,6 +60,7 @@ internal sealed class Mix
         new("worldBossRanking", 1, (_, player) => player.TryAsync("worldBossRanking", new JsonMap { ["reqBeforeSeason"] = 0 })),
         new("searchGuild", 1, (mix, player) => player.TryAsync("searchGuild", new JsonMap { ["name"] = "Band" })),
         new("getTargetGuildList", 1, (mix, player) => player.TryAsync("getTargetGuildList", new JsonMap { ["gid"] = mix.GuildOf(player) })),
+        new("an attack on a shared target: getTargetGuildList, startGuildBattle, then resultGuildBattle", 2, (mix, player) => mix.GuildAttackAsync(player)),
         new("rushSetDeck", 1, (mix, player) => player.TryAsync("rushSetDeck", new JsonMap { ["deck"] = mix.DeckOf(player) })),
         new("setPvpDeck", 1, (mix, player) => player.TryAsync("setPvpDeck", new JsonMap { ["pvpDeckList"] = mix.DeckOf(player) })),
         new(ShopCmd.Purchase, 2, (mix, player) => player.TryAsync(ShopCmd.Purchase, new JsonMap { ["idGoods"] = mix._goods[mix.Dice(player).Next(mix._goods.Length)] })),
@@ -62,7 +69,7 @@ internal sealed class Mix
         new("a daily quest: requestDailyQuest, its count, then completeDailyQuest", 2, (mix, player) => mix.QuestAsync(player)),
         new("requestBaseRaidLog", 1, (_, player) => player.TryAsync("requestBaseRaidLog")),
         new("searchArea", 16, (_, player) => player.TryAsync("searchArea", new JsonMap { ["idSearch"] = Area })),
-        new("a card of the board: a battle, a conquest, a raid, the world boss or loot", 24, (mix, player) => mix.PlayCardAsync(player)),
+        new("a card of the board: a battle, a conquest, a raid, the world boss, a guild to share or loot", 24, (mix, player) => mix.PlayCardAsync(player)),
     ];
 
     private static readonly int s_totalWeight = Commands.Sum(command => command.Weight);
@@ -70,10 +77,17 @@ internal sealed class Mix
     private readonly Dictionary<long, string> _guilds = [];
     private readonly Dictionary<long, Random> _dice = [];
     private readonly ConcurrentDictionary<long, Func<Task>> _reports = [];
+
+    /// <summary>What each player's client counts by itself, and uploads whole.</summary>
+    private readonly ConcurrentDictionary<long, JsonMap> _clientData = [];
+
+    /// <summary>The guilds that each player has shared as targets: a player shares a guild once.</summary>
+    private readonly ConcurrentDictionary<long, HashSet<string>> _shared = [];
     private readonly ContentPack _pack;
     private readonly int[] _heroes;
     private readonly int[] _duelHeroes;
     private readonly int[] _goods;
+    private readonly int _ogrin;
 
     private Mix(ContentPack pack)
     {
@@ -82,6 +96,7 @@ internal sealed class Mix
         var banned = tables.dtDuelHeroBan.Values.SelectMany(ban => new[] { ban.BannedHeroID_0, ban.BannedHeroID_1, ban.BannedHeroID_2 });
         _heroes = [.. tables.dtHeroData.Keys];
         _duelHeroes = [.. _heroes.Except(banned)];
+        _ogrin = tables.dtOgrinData.Keys.FirstOrDefault();
 
         // What a player buys in the shop with what the game gives: summons and goods for cash or gold that anybody may buy at any time.
         _goods = [.. tables.dtGoods.Values.Where(goods => goods.InappID == 0 && goods.TriggerID < 1 && goods.MainQuestID < 1 && goods.MaxBuyCount == 0
@@ -109,6 +124,11 @@ internal sealed class Mix
             });
             foreach (var member in band.Skip(1))
                 await member.CommandAsync("reqSignUpGuild", new JsonMap { ["gid"] = gid, ["msg"] = "" });
+
+            // The first members post their Ogrin, the one that every keep starts with, and the master deploys the defence.
+            foreach (var (place, member) in band.Take(Defenders).Index())
+                await member.TryAsync("setOgrinInSlot", new JsonMap { ["gid"] = gid, ["idSlot"] = place + 1, ["idOgrin"] = mix._ogrin });
+            await band[0].TryAsync("completeOrganizeGuildBattle", new JsonMap { ["gid"] = gid });
             lock (mix._guilds)
             {
                 foreach (var member in band)
@@ -176,6 +196,22 @@ internal sealed class Mix
             player, "rushStart", new JsonMap { ["uidOpponent"] = opponent.GetLong("uidUser") }, "rushResult", _ => new JsonMap { ["result"] = Dice(player).Next(2) });
     }
 
+    /// <summary>An attack on the last standing slot of a target that the player's guild shares, and its result.</summary>
+    private async Task GuildAttackAsync(Caller player)
+    {
+        var gid = GuildOf(player);
+        var targets = (await player.TryAsync("getTargetGuildList", new JsonMap { ["gid"] = gid }))
+            ?.FirstOrDefault(e => e.GetString("cmd") == "guildBattleTargetList")?.GetMap("param")
+            ?.Where(target => (target.Value as JsonMap)?.GetInt("liveSlotCount") > 0).ToList();
+        if (targets is not { Count: > 0 })
+            return;
+
+        var (targetGid, target) = targets[Dice(player).Next(targets.Count)];
+        var at = new JsonMap { ["gid"] = gid, ["targetGid"] = targetGid, ["idSlot"] = ((JsonMap)target!).GetInt("liveSlotCount") };
+        _reports[player.Uid] = () => FightAsync(player, "startGuildBattle", new JsonMap(at) { ["heroList"] = DeckOf(player) },
+            "resultGuildBattle", _ => new JsonMap(at) { ["damage"] = GuildAttackDamage });
+    }
+
     /// <summary>A daily quest taken from the offer, counted to its goal as the client counts it, and completed; a new offer once all are done.</summary>
     private async Task QuestAsync(Caller player)
     {
@@ -190,8 +226,9 @@ internal sealed class Mix
             return;
         _reports[player.Uid] = async () =>
         {
-            var counted = new JsonMap { [open] = new JsonMap { ["val0"] = quest.ObjNumber_0 } };
-            await player.TryAsync("setClientData", new JsonMap { ["dailyQuestData"] = counted });
+            var clientData = ClientDataOf(player);
+            ((JsonMap)clientData["dailyQuestData"]!)[open] = new JsonMap { ["val0"] = quest.ObjNumber_0 };
+            await player.TryAsync("setClientData", clientData);
             _reports[player.Uid] = () => player.TryAsync("completeDailyQuest", new JsonMap { ["idDailyQuest"] = quest.ID });
         };
     }
@@ -203,7 +240,9 @@ internal sealed class Mix
     private Task PlayCardAsync(Caller player)
     {
         var cards = player.Areas.GetMap($"{Area}")?.GetMap("eps") ?? [];
-        var open = cards.Where(card => card.Value is JsonMap { } state && !state.GetBool("clear") && IsPlayable(state)).ToList();
+        var shared = _shared.GetOrAdd(player.Uid, _ => []);
+        var open = cards.Where(card => card.Value is JsonMap { } state && !state.GetBool("clear") && IsPlayable(state)
+            && !((EP_CATEGORY)state.GetInt("category") == EP_CATEGORY.GUILD_TARGET && shared.Contains(state.GetString("gid") ?? ""))).ToList();
         if (open.Count == 0)
             return player.TryAsync("searchArea", new JsonMap { ["idSearch"] = Area });
 
@@ -218,6 +257,12 @@ internal sealed class Mix
             return param;
         }
 
+        Task Share(string targetGid)
+        {
+            shared.Add(targetGid);
+            return player.TryAsync("shareTargetGuild", With(("gid", GuildOf(player)), ("targetGid", targetGid)));
+        }
+
         var party = DeckOf(player);
         return (EP_CATEGORY)state.GetInt("category") switch
         {
@@ -227,6 +272,7 @@ internal sealed class Mix
                 ("userPvpHeroList", new JsonMap(party.Select(hero => new KeyValuePair<string, object?>($"{hero}", 0)))),
                 ("enemyPvpHeroList", new JsonMap((state.GetMap("pvp")?.GetMap("hero") ?? []).Select(hero => new KeyValuePair<string, object?>(hero.Key, 1)))))),
             EP_CATEGORY.PVP_BASE_BATTLE => FightAsync(player, "requestBaseRaid", at, "resultBaseRaid", _ => With(("hpPercent", Dice(player).NextDouble()))),
+            EP_CATEGORY.GUILD_TARGET => Share(state.GetString("gid") ?? ""),
             EP_CATEGORY.STAGE_WORLDBOSS => FightAsync(player, "startWorldBoss", at, "resultWorldBoss", _ => With(
                 ("damage", BossDamage(state.GetInt("value"))), ("idHeros", DeckOf(player, BossHeroes(state.GetInt("value")))))),
             _ => player.TryAsync("succTreasures", new JsonMap { ["idSearch"] = Area, ["epNumList"] = new List<object?> { epNum } }),
@@ -234,7 +280,7 @@ internal sealed class Mix
     }
 
     private static bool IsPlayable(JsonMap card) => (EP_CATEGORY)card.GetInt("category") is EP_CATEGORY.STAGE_MONSTER or EP_CATEGORY.STAGE_BOSS
-        or EP_CATEGORY.PVP_HERO_BATTLE or EP_CATEGORY.PVP_BASE_BATTLE or EP_CATEGORY.STAGE_WORLDBOSS
+        or EP_CATEGORY.PVP_HERO_BATTLE or EP_CATEGORY.PVP_BASE_BATTLE or EP_CATEGORY.STAGE_WORLDBOSS or EP_CATEGORY.GUILD_TARGET
         or EP_CATEGORY.GOLD or EP_CATEGORY.TREASURE_SINGLE or EP_CATEGORY.TREASURE_NORMAL;
 
     /// <summary>The least that wins a battle with the season's boss, which any stocked party can deal.</summary>
@@ -256,6 +302,9 @@ internal sealed class Mix
         _pack.Tables.dtWorldBossSeason.GetValueOrDefault(idSeason) is { } season ? _pack.Tables.dtWorldBoss.GetValueOrDefault(season.WorldBossID) : null;
 
     private Random Dice(Caller player) => _dice[player.Uid];
+
+    private JsonMap ClientDataOf(Caller player) =>
+        _clientData.GetOrAdd(player.Uid, _ => new JsonMap { ["tutorial"] = new JsonMap(), ["dailyQuestData"] = new JsonMap() });
 
     /// <summary>Five heroes of the player's, none twice.</summary>
     private List<object?> DeckOf(Caller player, int[]? heroes = null) =>
