@@ -183,13 +183,16 @@ public sealed class KeepJourneys : Journey
         var hero = Account.heroes.Values.First(hero => !hero.isLocked && Tables.dtResearchSkill[1].IsFitTarget(hero.role, hero.race)).idHero;
         var before = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero));
         Tap("Research");
-        WaitFor<LaboratoryUpgradePopup>();
+        // Before the research begins its full bar is its whole span, in the quiet colour, never the colour of work done.
+        var bar = WaitFor<LaboratoryUpgradePopup>().GetComponentInChildren<TimeTextLinker>()!.m_Gauge!.m_GaugeImage;
+        Assert.NotEqual(Palette.Ether, bar.Color);
         Shot("research");
         Tap("ResearchHeroes");
         WaitFor<OwnedHeroListPopup>();
         Back();
         Tap("ResearchStart");
         WaitUntil(() => ServerBase.ResearchUpgrade?.IdResearchSkill == 1);
+        WaitUntil(() => bar.Color == Palette.Ether);
         Back();
         var first = WaitFor<LaboratoryListItem>(row => row.researchSkillData.ID == 1);
         WaitUntil(() => first.researchSkillStatus == UpgradeStatus.UPGRADING);

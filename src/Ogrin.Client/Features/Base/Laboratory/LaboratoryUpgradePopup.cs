@@ -229,6 +229,9 @@ public sealed class LaboratoryUpgradePopup : PopupUI, IShownWith<LaboratoryUpgra
                     break;
             }
 
+            // Before it begins, the full bar is the research's whole span, whose length the text beside it gives.
+            m_TimeText.ShowDuration(m_ResearchStatus is not (UpgradeStatus.COMPLETE or UpgradeStatus.UPGRADING));
+
             SetGaugeGrey(false);
             m_AfterLockGroup.SetActive(false);
             m_AfterStatGroup.SetActive(true);
@@ -248,6 +251,7 @@ public sealed class LaboratoryUpgradePopup : PopupUI, IShownWith<LaboratoryUpgra
             m_ResearchCostData = Tables.GetResearchLevelUpCost(level, skill.ResearchCostType);
             m_ResearchTimeText.Text = GameTime.GetFormattedTime(m_ResearchCostData?.UpgradeTime ?? 0, 35);
             m_MaxLevelGroup.SetActive(true);
+            m_TimeText.ShowDuration(false);
             SetGaugeGrey(true);
             m_BeforeStatText.Text = skill.StatValueString(level, false);
             m_BeforeLevelText.Text = Tables.GetUIText(UITextEnum.LABORATORY_CURRENT_LEVEL, level);

@@ -38,7 +38,7 @@ public sealed class TimeTextLinker : Component
     public void SetServerEndTime(long endTime)
     {
         (m_ServerEndTime, m_ShownSeconds) = (endTime, NothingShown);
-        ShowsDuration(false);
+        ShowDuration(false);
         RestartCountdown();
     }
 
@@ -68,13 +68,13 @@ public sealed class TimeTextLinker : Component
     {
         SetServerEndTime(0);
         SetTimeText(GameTime.GetFormattedTime((int)seconds, m_TextNumberSize, out nextUpdateTerm));
-        ShowsDuration(seconds > 0);
+        ShowDuration(seconds > 0);
     }
 
     public void SetTime(float remainingSeconds, float totalSeconds)
     {
         SetTime(remainingSeconds);
-        ShowsDuration(false);
+        ShowDuration(false);
         m_Gauge?.fillAmount = (totalSeconds - remainingSeconds) / totalSeconds;
     }
 
@@ -108,8 +108,11 @@ public sealed class TimeTextLinker : Component
         StartRoutine(CountDown());
     }
 
-    /// <summary>Draws the gauge's bar in the quiet colour of a span of time, or in its own colour of work that runs or is done.</summary>
-    private void ShowsDuration(bool isDuration)
+    /// <summary>
+    /// Draws the gauge's bar in the quiet colour of a span of time, for work not yet begun, or in its own colour of work that runs or is
+    /// done. A fixed duration and a countdown choose for themselves; a screen that writes the duration elsewhere says so here.
+    /// </summary>
+    public void ShowDuration(bool isDuration)
     {
         if (m_Gauge is not { } gauge || m_WorkColors.HasValue == isDuration)
             return;
