@@ -51,12 +51,31 @@ public sealed partial class Animator
         for (var i = 0; i < GameObject.Components.Count; i++)
         {
             var component = GameObject.Components[i];
-            var key = (component.GetType(), clipEvent.Function);
-            if (!Receivers.TryGetValue(key, out var receiver))
-                Receivers[key] = receiver = FindReceiver(component.GetType(), clipEvent.Function);
-            if (receiver is not null)
+            if (ReceiverOf(component.GetType(), clipEvent.Function) is { } receiver)
                 EngineLog.Guard((receiver, component, clipEvent), static call => call.receiver(call.component, call.clipEvent));
         }
+    }
+
+    /// <summary>
+    /// Finds, for the events of a clip, the method that each component of the object calls, as their first firing would: a type's
+    /// methods are looked through once for each name, which takes a large class some 160 KB, and a fighter's first death in a fight
+    /// looked through all of its own.
+    /// </summary>
+    private void FindReceivers(AnimationClip clip)
+    {
+        foreach (var clipEvent in clip.Events)
+        {
+            for (var i = 0; i < GameObject.Components.Count; i++)
+                _ = ReceiverOf(GameObject.Components[i].GetType(), clipEvent.Function);
+        }
+    }
+
+    private static Action<Component, ClipEvent>? ReceiverOf(Type type, string name)
+    {
+        var key = (type, name);
+        if (!Receivers.TryGetValue(key, out var receiver))
+            Receivers[key] = receiver = FindReceiver(type, name);
+        return receiver;
     }
 
     private static Action<Component, ClipEvent>? FindReceiver(Type type, string name)

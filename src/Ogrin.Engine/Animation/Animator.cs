@@ -92,14 +92,17 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>
-    /// Finds, for every state's clip, the objects that it moves, as the first entry of each state would: a fighter made while a battle
-    /// loads does it then, so that its first skills in the fight bind nothing.
+    /// Finds, for every state's clip, the objects that it moves and the methods that its events call, as the first entry of each state
+    /// would: a fighter made while a battle loads does it then, so that its first skills and its death in the fight find nothing.
     /// </summary>
     public void BindClips()
     {
         rig ??= new Rig(Transform);
         foreach (var state in Graph?.States ?? [])
+        {
             rig.Bind(ClipOf(state));
+            FindReceivers(ClipOf(state));
+        }
     }
 
     /// <summary>Runs one step by hand. A step of 0 poses the objects without moving on.</summary>

@@ -96,6 +96,28 @@ public class AnimatorTests : WorldFixture
         Noted("[strike] weigh2.5 mark read-x-3 count4 [idle]");
     }
 
+    [Fact]
+    public void ClipsBoundAheadFireTheirFirstEventsWithoutLookingForTheirReceivers()
+    {
+        var figure = new GameObject("bound").AddComponent<Animator>();
+        var tally = figure.GameObject.AddComponent(new Tally());
+        figure.Graph = AnimatorGraph.Of(new AnimationClip("fall", 1f) { Events = [new(0.5f, nameof(Tally.Count))] });
+        figure.BindClips();
+        figure.Update(0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        figure.Update(0.75f);
+        Assert.Equal((0L, 1), (GC.GetAllocatedBytesForCurrentThread() - before, tally.Counted));
+    }
+
+    /// <summary>Receives an event of no other test, so that its receiver is found first where the test says.</summary>
+    private sealed class Tally : Component
+    {
+        public int Counted { get; private set; }
+
+        public void Count() => Counted++;
+    }
+
     private sealed class Receivers(Action<string> note) : Component
     {
         public void Weigh(float weight) => note($"weigh{weight.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
