@@ -3,7 +3,11 @@ namespace Ogrin.Engine.Tweening;
 /// <summary>Moves a world's tweens, oldest first.</summary>
 internal sealed class TweenSystem() : EngineSystem(FramePhase.Tweens)
 {
-    private readonly List<Tween> tweens = [];
+    /// <summary>
+    /// Room for the tweens of a crowded screen from the start: a battle's slots replay theirs, which make nothing, and a list grown as
+    /// several of them play at once would make garbage in the middle of a fight.
+    /// </summary>
+    private readonly List<Tween> tweens = new(256);
 
     public void Add(Tween tween)
     {

@@ -90,5 +90,19 @@ public class TweenTests : WorldFixture
         Noted("kill complete kill");
     }
 
+    [Fact]
+    public void TheReplayedTweensOfACrowdedScreenPlayedAllAtOnceMakeNothing()
+    {
+        var slides = Enumerable.Range(0, 200).Select(_ => new ReplayedTween(() => target.LocalPosition.X, _ => { })).ToArray();
+        slides[0].Play(4f, 0.1f);
+        Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var slide in slides)
+            slide.Play(4f, 0.5f);
+        Step(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Watch(Tween tween) => tween.OnComplete(() => Note("complete")).OnKill(() => Note("kill"));
 }
