@@ -137,6 +137,9 @@ public sealed partial class PreGameUIHandler
         });
 
         // The bar's fatal buttons, marks, icons and counts show only as the fight goes on.
+        var mostStacks = Datatable.Inst.dtBuff.Values.Select(buff => buff.MaxStack).DefaultIfEmpty(1).Max();
+        foreach (var icon in GetComponentsInChildren<BuffIconItem>(includeInactive: true))
+            icon.Warm(mostStacks);
         Graphic.ReadyMeshes(GameObject);
         LayoutGroup.ReadyRoom(GameObject);
     }

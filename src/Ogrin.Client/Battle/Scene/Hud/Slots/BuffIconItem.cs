@@ -32,4 +32,20 @@ public sealed class BuffIconItem : Component
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>
+    /// Builds the count as long as the most stacks make it, while the battle loads: its outline copies the digits a dozen times, and a
+    /// slot's first count grew the label's room and drew its glyphs in the middle of a fight, some 1.6 KB. It is built twice over, with
+    /// the label emptied after each, as a count comes and goes: the second count after an empty label still made 176 B.
+    /// </summary>
+    public void Warm(int mostStacks)
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            m_NumberText.SetNumber(mostStacks);
+            _ = m_NumberText.Mesh;
+            m_NumberText.Text = "";
+            _ = m_NumberText.Mesh;
+        }
+    }
 }
