@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Ogrin.Desktop.Rendering;
 using Ogrin.Engine.Graphics;
 using Ogrin.Engine.UI;
 using EngineMesh = Ogrin.Engine.Graphics.Mesh;
@@ -17,7 +18,9 @@ namespace Ogrin.Journeys.Figures;
 /// own shader and no texture. It is drawn two ways: each mesh with a call of its own (<see cref="Draw"/>), and the same triangles
 /// moved to where the game drew them and merged, each camera's by the face that they cull, into as few meshes as 16-bit indices
 /// allow (<see cref="DrawMerged"/>), which is the least that such a frame can cost through the library, and the measure of the
-/// renderer.
+/// renderer. Both ways are drawn again with the meshes shaded by the game's own programs (<see cref="DrawShaded"/>,
+/// <see cref="DrawShadedMerged"/>): the same toon shading, rim light, fog and outlines, with each surface lit at its corners and the
+/// fog left out where the game does so, which is the strongest that the library draws the look that the game shows.
 /// </summary>
 internal sealed class BareFrame : IDisposable
 {
@@ -36,11 +39,24 @@ internal sealed class BareFrame : IDisposable
 
     /// <summary>Each mesh's vertices in the order in which its triangles first name them, and its triangles so numbered.</summary>
     private readonly Dictionary<EngineMesh, (int[] Order, ushort[] Indices)> _firstUses = [];
+    private readonly Dictionary<(EngineMesh Mesh, bool Flat), (int[] Order, ushort[] Indices)> _partUses = [];
     /// <summary>A quad over the whole view at the far plane, as the game's sky is drawn, behind what is already there.</summary>
     private static readonly Vector3[] Sky = [new(-1, -1, 1), new(1, -1, 1), new(1, 1, 1), new(-1, 1, 1)];
 
-    private readonly List<(Matrix4x4 ViewProjection, int Calls, int Corners, bool Sky)> _passes = [];
-    private readonly List<(LibraryMesh Mesh, EngineMesh Source, Matrix4x4 Transform, int? Cull)> _calls = [];
+    private readonly List<(Camera Camera, Matrix4x4 ViewProjection, int Calls, int Corners, bool Sky)> _passes = [];
+    private readonly List<(LibraryMesh Mesh, EngineMesh Source, Matrix4x4 Transform, int? Cull, Shading Shading)> _calls = [];
+    private readonly GameShading _shading = new();
+
+    /// <summary>The triangles of each mesh that the game lights at their corners, which share one normal, by their first corners.</summary>
+    private readonly Dictionary<EngineMesh, bool[]> _flats = [];
+
+    /// <summary>Each mesh's curved and flat triangles, uploaded apart, as the game draws them with programs of their own.</summary>
+    private readonly Dictionary<(EngineMesh Mesh, bool Flat), LibraryMesh?> _parts = [];
+
+    /// <summary>The shaded merged meshes of each camera, in its order: the page that holds them, its triangles, the face culled and the shading.</summary>
+    private readonly List<(int Pass, int Page, int Triangles, int? Cull, ShaderFeatures Features, (Vector4, Vector4, Vector4) Uniforms)> _shadedMerged = [];
+    private readonly List<(LibraryMesh Mesh, int Triangles)> _shadedPages = [];
+    private readonly Vector3[] _pageNormals = new Vector3[EngineMesh.MaxVertices];
 
     /// <summary>The merged meshes of each camera, in its order: the page that holds them, its triangles and the faces that they cull.</summary>
     private readonly List<(int Pass, int Page, int Triangles, int? Cull)> _merged = [];
@@ -69,6 +85,12 @@ internal sealed class BareFrame : IDisposable
     /// <summary>The calls that <see cref="DrawMerged"/> makes.</summary>
     public int MergedCalls => _merged.Count + QuadCalls;
 
+    /// <summary>The calls that <see cref="DrawShaded"/> makes: one a mesh's curved and flat triangles each, and one a page of quads.</summary>
+    public int ShadedCalls => _calls.Sum(call => !call.Shading.LightsCorners ? 1 : (Part(call.Source, false) is null ? 0 : 1) + (Part(call.Source, true) is null ? 0 : 1)) + QuadCalls;
+
+    /// <summary>The calls that <see cref="DrawShadedMerged"/> makes.</summary>
+    public int ShadedMergedCalls => _shadedMerged.Count + QuadCalls;
+
     private int QuadCalls
     {
         get
@@ -90,6 +112,7 @@ internal sealed class BareFrame : IDisposable
         UISystem.Current.Draw(_ui);
         foreach (var pass in _world.Passes)
         {
+            _shading.SetCamera(pass.Camera);
             var (firstCall, firstCorner) = (_calls.Count, _worldCorners.Count);
             var calls = _world.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
             foreach (var (index, call) in calls.ToArray().Index())
@@ -102,20 +125,21 @@ internal sealed class BareFrame : IDisposable
                 }
 
                 var style = call.Material.Style;
-                Add(_meshes, call.Mesh, call.Transform, style.DoubleSided ? null : CullBack);
+                Add(_meshes, call, style.DoubleSided ? null : CullBack, outline: false);
                 if (index < pass.OpaqueCount && style.Outline > 0)
-                    Add(_hulls, call.Mesh, call.Transform, CullFront);
+                    Add(_hulls, call, CullFront, outline: true);
                 if (index >= pass.OpaqueCount && style.Blend == BlendMode.Opaque)
-                    Add(_meshes, call.Mesh, call.Transform, style.DoubleSided ? null : CullBack);
+                    Add(_meshes, call, style.DoubleSided ? null : CullBack, outline: false);
             }
 
             var sky = pass.Camera is { ClearMode: ClearMode.Sky, Sky: not null };
-            _passes.Add((pass.Camera.ViewProjection, _calls.Count - firstCall, _worldCorners.Count - firstCorner, sky));
+            _passes.Add((pass.Camera, pass.Camera.ViewProjection, _calls.Count - firstCall, _worldCorners.Count - firstCorner, sky));
         }
 
         foreach (var corner in _ui.Vertices)
             _uiCorners.Add(new Vector3(corner.Position, 0));
         Merge();
+        MergeShaded();
     }
 
     /// <summary>Draws what was taken, a call for each mesh, and gives its milliseconds.</summary>
@@ -124,7 +148,13 @@ internal sealed class BareFrame : IDisposable
     /// <summary>Draws what was taken, its meshes merged, and gives its milliseconds.</summary>
     public double DrawMerged() => Draw(merged: true);
 
-    private double Draw(bool merged)
+    /// <summary>Draws what was taken, a call for each part of a mesh shaded by the game's program, and gives its milliseconds.</summary>
+    public double DrawShaded() => Draw(merged: false, shaded: true);
+
+    /// <summary>Draws what was taken, its meshes merged by the game's program that shades them, and gives its milliseconds.</summary>
+    public double DrawShadedMerged() => Draw(merged: true, shaded: true);
+
+    private double Draw(bool merged, bool shaded = false)
     {
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -133,12 +163,43 @@ internal sealed class BareFrame : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         var calls = CollectionsMarshal.AsSpan(_calls);
         var mergedCalls = CollectionsMarshal.AsSpan(_merged);
+        var shadedMerged = CollectionsMarshal.AsSpan(_shadedMerged);
         var corners = CollectionsMarshal.AsSpan(_worldCorners);
         foreach (var (index, pass) in _passes.Index())
         {
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.ViewProjection));
             Rlgl.EnableDepthTest();
-            if (merged)
+            if (shaded)
+                _shading.SetCamera(pass.Camera);
+            if (shaded && merged)
+            {
+                for (; shadedMerged.Length > 0 && shadedMerged[0].Pass == index; shadedMerged = shadedMerged[1..])
+                {
+                    var (_, page, triangles, cull, features, uniforms) = shadedMerged[0];
+                    Cull(cull);
+                    var material = _shading.Use(features, uniforms, Matrix4x4.Identity);
+                    Raylib.DrawMesh(_shadedPages[page].Mesh with { TriangleCount = triangles }, material, Matrix4x4.Identity);
+                }
+            }
+            else if (shaded)
+            {
+                foreach (var (mesh, source, transform, cull, shading) in calls[..pass.Calls])
+                {
+                    Cull(cull);
+                    if (!shading.LightsCorners)
+                    {
+                        Raylib.DrawMesh(mesh, _shading.Use(shading.Features, shading.Uniforms, transform), Matrix4x4.Identity);
+                        continue;
+                    }
+
+                    foreach (var flat in (bool[])[false, true])
+                    {
+                        if (Part(source, flat) is { } part)
+                            Raylib.DrawMesh(part, _shading.Use(FeaturesOf(shading, flat), shading.Uniforms, transform), Matrix4x4.Identity);
+                    }
+                }
+            }
+            else if (merged)
             {
                 for (; mergedCalls.Length > 0 && mergedCalls[0].Pass == index; mergedCalls = mergedCalls[1..])
                 {
@@ -149,7 +210,7 @@ internal sealed class BareFrame : IDisposable
             }
             else
             {
-                foreach (var (mesh, _, transform, cull) in calls[..pass.Calls])
+                foreach (var (mesh, _, transform, cull, _) in calls[..pass.Calls])
                 {
                     Cull(cull);
                     Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(transform));
@@ -181,9 +242,16 @@ internal sealed class BareFrame : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes.Values.Concat(_hulls.Values).Concat(_pages.Select(page => page.Mesh)))
+        foreach (var mesh in _meshes.Values.Concat(_hulls.Values).Concat(_pages.Select(page => page.Mesh)).Concat(_shadedPages.Select(page => page.Mesh)))
             Raylib.UnloadMesh(mesh);
+        foreach (var part in _parts.Values)
+        {
+            if (part is { } mesh)
+                Raylib.UnloadMesh(mesh);
+        }
+
         Raylib.UnloadMesh(_page);
+        _shading.Dispose();
     }
 
     private static void Cull(int? cull)
@@ -214,7 +282,7 @@ internal sealed class BareFrame : IDisposable
             {
                 var vertices = 0;
                 _pageIndices.Clear();
-                foreach (var (_, source, transform, face) in calls[..pass.Calls])
+                foreach (var (_, source, transform, face, _) in calls[..pass.Calls])
                 {
                     if (face != cull)
                         continue;
@@ -244,6 +312,145 @@ internal sealed class BareFrame : IDisposable
 
             calls = calls[pass.Calls..];
         }
+    }
+
+    /// <summary>
+    /// Moves the triangles of each camera's calls to where they were drawn, their normals turned as the game's program turns them, and
+    /// puts them, by the face that they cull and the way that the game shades them, into as few meshes as 16-bit indices allow: a
+    /// surface lit at its corners goes apart from its curved triangles, as the game draws it.
+    /// </summary>
+    private void MergeShaded()
+    {
+        _shadedMerged.Clear();
+        var calls = CollectionsMarshal.AsSpan(_calls);
+        var page = 0;
+        var groups = new List<((int? Cull, ShaderFeatures Features, (Vector4, Vector4, Vector4) Uniforms) Key, List<(int Call, bool? Flat)> Parts)>();
+        foreach (var (index, pass) in _passes.Index())
+        {
+            groups.Clear();
+            foreach (var cull in Culls)
+            {
+                foreach (var (place, call) in calls[..pass.Calls].ToArray().Index())
+                {
+                    if (call.Cull != cull)
+                        continue;
+                    foreach (var flat in call.Shading.LightsCorners ? (bool?[])[false, true] : [null])
+                    {
+                        var key = (cull, FeaturesOf(call.Shading, flat == true), call.Shading.Uniforms);
+                        var group = groups.FindIndex(group => group.Key == key);
+                        if (group < 0)
+                            groups.Add((key, []));
+                        groups[group < 0 ? ^1 : group].Parts.Add((place, flat));
+                    }
+                }
+            }
+
+            foreach (var ((cull, features, uniforms), parts) in groups)
+            {
+                var vertices = 0;
+                _pageIndices.Clear();
+                foreach (var (place, flat) in parts)
+                {
+                    var (_, source, transform, _, _) = calls[place];
+                    var (order, indices) = FirstUses(source, flat);
+                    if (order.Length == 0)
+                        continue;
+                    if (vertices + order.Length > EngineMesh.MaxVertices)
+                    {
+                        FlushShaded(index, page++, vertices, cull, features, uniforms);
+                        vertices = 0;
+                    }
+
+                    var rows = Matrix4x4.Transpose(transform);
+                    var (x, y, z) = (rows.X.AsVector3(), rows.Y.AsVector3(), rows.Z.AsVector3());
+                    var (turnX, turnY, turnZ) = (Vector3.Cross(y, z), Vector3.Cross(z, x), Vector3.Cross(x, y));
+                    foreach (var (corner, original) in order.Index())
+                    {
+                        ref readonly var vertex = ref source.Vertices[original];
+                        _pagePositions[vertices + corner] = Vector3.Transform(vertex.Position, transform);
+                        _pageNormals[vertices + corner] = new(Vector3.Dot(vertex.Normal, turnX), Vector3.Dot(vertex.Normal, turnY), Vector3.Dot(vertex.Normal, turnZ));
+                        _pageUvs[vertices + corner] = vertex.Uv;
+                        _pageColors[vertices + corner] = ColorOf(vertex);
+                    }
+
+                    foreach (var corner in indices)
+                        _pageIndices.Add((ushort)(vertices + corner));
+                    vertices += order.Length;
+                }
+
+                if (vertices > 0)
+                    FlushShaded(index, page++, vertices, cull, features, uniforms);
+            }
+
+            calls = calls[pass.Calls..];
+        }
+    }
+
+    /// <summary>
+    /// The curved or flat triangles of a mesh, or all of them, with its vertices that they name numbered anew in the order in which
+    /// they first name them.
+    /// </summary>
+    private (int[] Order, ushort[] Indices) FirstUses(EngineMesh mesh, bool? flat)
+    {
+        if (flat is not { } wanted)
+            return FirstUses(mesh);
+        if (_partUses.TryGetValue((mesh, wanted), out var known))
+            return known;
+
+        var flats = Flats(mesh);
+        var renumbered = new int[mesh.Vertices.Length];
+        Array.Fill(renumbered, -1);
+        var (order, indices) = (new List<int>(), new List<ushort>());
+        for (var triangle = 0; triangle < flats.Length; triangle++)
+        {
+            if (flats[triangle] != wanted)
+                continue;
+            foreach (var corner in mesh.Indices.AsSpan(triangle * 3, 3))
+            {
+                if (renumbered[corner] < 0)
+                {
+                    renumbered[corner] = order.Count;
+                    order.Add(corner);
+                }
+
+                indices.Add((ushort)renumbered[corner]);
+            }
+        }
+
+        return _partUses[(mesh, wanted)] = ([.. order], [.. indices]);
+    }
+
+    /// <summary>Sends a shaded merged mesh to a page on the card, making one with room enough where there is none yet.</summary>
+    private void FlushShaded(int pass, int page, int vertices, int? cull, ShaderFeatures features, (Vector4, Vector4, Vector4) uniforms)
+    {
+        var triangles = _pageIndices.Count / 3;
+        if (page == _shadedPages.Count || _shadedPages[page].Triangles < triangles)
+        {
+            var mesh = new LibraryMesh(EngineMesh.MaxVertices, triangles);
+            mesh.AllocVertices();
+            mesh.AllocTexCoords();
+            mesh.AllocNormals();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            Raylib.UploadMesh(ref mesh, true);
+            if (page == _shadedPages.Count)
+            {
+                _shadedPages.Add((mesh, triangles));
+            }
+            else
+            {
+                Raylib.UnloadMesh(_shadedPages[page].Mesh);
+                _shadedPages[page] = (mesh, triangles);
+            }
+        }
+
+        var uploaded = _shadedPages[page].Mesh;
+        Raylib.UpdateMeshBuffer(uploaded, 0, (ReadOnlySpan<Vector3>)_pagePositions.AsSpan(0, vertices), 0);
+        Raylib.UpdateMeshBuffer(uploaded, 1, (ReadOnlySpan<Vector2>)_pageUvs.AsSpan(0, vertices), 0);
+        Raylib.UpdateMeshBuffer(uploaded, 2, (ReadOnlySpan<Vector3>)_pageNormals.AsSpan(0, vertices), 0);
+        Raylib.UpdateMeshBuffer(uploaded, 3, (ReadOnlySpan<Raylib_cs.Color>)_pageColors.AsSpan(0, vertices), 0);
+        Raylib.UpdateMeshBuffer(uploaded, 6, (ReadOnlySpan<ushort>)CollectionsMarshal.AsSpan(_pageIndices), 0);
+        _shadedMerged.Add((pass, page, triangles, cull, features, uniforms));
     }
 
     /// <summary>
@@ -338,36 +545,95 @@ internal sealed class BareFrame : IDisposable
         }
     }
 
-    /// <summary>Adds a call of a mesh, or of its outline's hull, uploading it the first time.</summary>
-    private void Add(Dictionary<EngineMesh, LibraryMesh> uploads, EngineMesh mesh, Matrix4x4 transform, int? cull)
+    /// <summary>Adds a call of a mesh, or of its outline's hull, uploading it the first time, with the way that the game shades it.</summary>
+    private void Add(Dictionary<EngineMesh, LibraryMesh> uploads, in DrawCall call, int? cull, bool outline)
     {
-        var source = mesh;
-        if (ReferenceEquals(uploads, _hulls) && !_hullSources.TryGetValue(mesh, out source))
+        var (mesh, source) = (call.Mesh!, call.Mesh!);
+        if (outline && !_hullSources.TryGetValue(mesh, out source))
             _hullSources[mesh] = source = mesh.MakeHull();
         if (!uploads.TryGetValue(mesh, out var uploaded))
-            uploads[mesh] = uploaded = Upload(source);
-        _calls.Add((uploaded, source, transform, cull));
+            uploads[mesh] = uploaded = Upload(source, null);
+
+        // As the game does, a call that lies wholly nearer than the fog's start takes none, and a surface lit by the light alone is
+        // lit at the corners of its triangles that share one normal.
+        var features = _shading.FeaturesOf(call.Material, outline);
+        if ((features & ShaderFeatures.Fogged) != 0 && Farthest(call) <= _shading.FogStart)
+            features &= ~ShaderFeatures.Fogged;
+        var lightsCorners = (features & (ShaderFeatures.Lit | ShaderFeatures.Rim | ShaderFeatures.DoubleSided)) == ShaderFeatures.Lit
+            && call.Material.Style.Blend != BlendMode.Alpha;
+        _calls.Add((uploaded, source, call.Transform, cull, new Shading(features, _shading.UniformsOf(call.Material), lightsCorners)));
         Triangles += mesh.Indices.Length / 3;
     }
 
-    private static LibraryMesh Upload(EngineMesh mesh)
+    /// <summary>How far from the eye a call's triangles may lie, by the ball around its mesh.</summary>
+    private float Farthest(in DrawCall call)
     {
-        var uploaded = new LibraryMesh(mesh.Vertices.Length, mesh.Indices.Length / 3);
+        var (rows, mesh) = (Matrix4x4.Transpose(call.Transform), call.Mesh!);
+        var stretch = MathF.Sqrt(rows.X.AsVector3().LengthSquared() + rows.Y.AsVector3().LengthSquared() + rows.Z.AsVector3().LengthSquared());
+        return Vector3.Distance(Vector3.Transform(mesh.Center, call.Transform), _shading.Eye) + (mesh.Radius * stretch) + call.Material.Style.Outline;
+    }
+
+    private static ShaderFeatures FeaturesOf(in Shading shading, bool flat) => flat ? shading.Features | ShaderFeatures.Flat : shading.Features;
+
+    /// <summary>Which of a mesh's triangles share one normal at their three corners, and so are lit there.</summary>
+    private bool[] Flats(EngineMesh mesh)
+    {
+        if (_flats.TryGetValue(mesh, out var known))
+            return known;
+
+        var flats = new bool[mesh.Indices.Length / 3];
+        for (var triangle = 0; triangle < flats.Length; triangle++)
+        {
+            var (a, b, c) = (mesh.Vertices[mesh.Indices[triangle * 3]], mesh.Vertices[mesh.Indices[(triangle * 3) + 1]], mesh.Vertices[mesh.Indices[(triangle * 3) + 2]]);
+            flats[triangle] = a.Normal == b.Normal && a.Normal == c.Normal;
+        }
+
+        return _flats[mesh] = flats;
+    }
+
+    /// <summary>A mesh's curved or flat triangles, on the card on their own, or none when it has none of them.</summary>
+    private LibraryMesh? Part(EngineMesh mesh, bool flat)
+    {
+        if (_parts.TryGetValue((mesh, flat), out var known))
+            return known;
+
+        var flats = Flats(mesh);
+        var indices = new List<ushort>();
+        for (var triangle = 0; triangle < flats.Length; triangle++)
+        {
+            if (flats[triangle] == flat)
+                indices.AddRange(mesh.Indices.AsSpan(triangle * 3, 3));
+        }
+
+        return _parts[(mesh, flat)] = indices.Count == 0 ? null : Upload(mesh, [.. indices]);
+    }
+
+    /// <summary>Puts a mesh on the card, or only some of its triangles.</summary>
+    private static LibraryMesh Upload(EngineMesh mesh, ushort[]? indices)
+    {
+        indices ??= mesh.Indices;
+        var uploaded = new LibraryMesh(mesh.Vertices.Length, indices.Length / 3);
         uploaded.AllocVertices();
         uploaded.AllocTexCoords();
+        uploaded.AllocNormals();
         uploaded.AllocColors();
         uploaded.AllocIndices();
         var positions = uploaded.VerticesAs<Vector3>();
         var uvs = uploaded.TexCoordsAs<Vector2>();
+        var normals = uploaded.NormalsAs<Vector3>();
         var colors = uploaded.ColorsAs<Raylib_cs.Color>();
         foreach (var (index, vertex) in mesh.Vertices.Index())
         {
             positions[index] = vertex.Position;
             uvs[index] = vertex.Uv;
+            normals[index] = vertex.Normal;
             colors[index] = ColorOf(vertex);
         }
-        mesh.Indices.CopyTo(uploaded.IndicesAs<ushort>());
+        indices.CopyTo(uploaded.IndicesAs<ushort>());
         Raylib.UploadMesh(ref uploaded, false);
         return uploaded;
     }
+
+    /// <summary>How the game shades a call: its program's parts, what the program is told of its material, and whether the game lights its flat triangles at their corners.</summary>
+    private readonly record struct Shading(ShaderFeatures Features, (Vector4 Tint, Vector4 Flash, Vector4 Rim) Uniforms, bool LightsCorners);
 }

@@ -8,7 +8,8 @@ namespace Ogrin.Journeys.Figures;
 /// The figures of a crowded battle, for <c>./ogrin bench</c>: heroes of the sample game against as many of its monsters, ten, twenty
 /// or fifty a side, entered directly, on the virtual clock at 60 frames a second. First without a window, where a frame is all the
 /// game does short of drawing; then, at ten and fifty a side, in a real window, against the library drawing the same triangles and
-/// quads with nothing of the game around it, merged into as few calls as it allows and a call for each mesh.
+/// quads with nothing of the game around it, shaded by the game's own programs, merged into as few calls as it allows and a call for
+/// each mesh.
 /// </summary>
 public sealed class BattleFigures : Journey
 {
@@ -144,14 +145,18 @@ public sealed class BattleFigures : Journey
     }
 
     /// <summary>
-    /// Whole frames in the window, each followed by the library drawing what that frame drew, merged into the fewest calls and then a
-    /// call for each mesh: the three take turns, so that none gains from a quieter moment of the machine.
+    /// Whole frames in the window, each followed by the library drawing what that frame drew, its meshes shaded by the game's own
+    /// programs merged into the fewest calls and then a call for each, and the same with the library's plain shading: they take
+    /// turns, so that none gains from a quieter moment of the machine. The budget is against the shaded ways, which draw the look that
+    /// the game draws: against the plain ones a frame would be measured for its toon shading, rim light, fog and outlines as well as
+    /// for its drawing, and the only way to meet it would be a plainer game.
     /// </summary>
     private void MeasureInWindow(GameWindow window, int[] party)
     {
         using var bare = new BareFrame();
-        var (times, mergedTimes, bareTimes) = (new double[WindowFrames], new double[WindowFrames], new double[WindowFrames]);
-        var (frame, calls, mergedCalls) = (0, 0, 0);
+        var (times, shadedMergedTimes, shadedTimes) = (new double[WindowFrames], new double[WindowFrames], new double[WindowFrames]);
+        var (mergedTimes, bareTimes) = (new double[WindowFrames], new double[WindowFrames]);
+        var (frame, calls, mergedCalls, shadedCalls, shadedMergedCalls) = (0, 0, 0, 0, 0);
         Action<long> measure = start =>
         {
             window.Present();
@@ -166,9 +171,12 @@ public sealed class BattleFigures : Journey
             {
                 Stage.Step(Frame);
                 bare.Take();
+                shadedMergedTimes[frame] = bare.DrawShadedMerged();
+                shadedTimes[frame] = bare.DrawShaded();
                 mergedTimes[frame] = bare.DrawMerged();
                 bareTimes[frame] = bare.Draw();
                 (calls, mergedCalls) = (calls + bare.Calls, mergedCalls + bare.MergedCalls);
+                (shadedCalls, shadedMergedCalls) = (shadedCalls + bare.ShadedCalls, shadedMergedCalls + bare.ShadedMergedCalls);
             }
 
             AfterFrame = null;
@@ -176,12 +184,15 @@ public sealed class BattleFigures : Journey
         }
 
         // A software driver may shade the corners of a large merged mesh more than once, so the baseline is whichever way is quicker.
-        var (game, merged, each) = (Median(times), Median(mergedTimes), Median(bareTimes));
-        var drawn = $"its {bare.Triangles} triangles and {bare.Quads} quads";
+        var (game, shadedMerged, shaded) = (Median(times), Median(shadedMergedTimes), Median(shadedTimes));
+        var (merged, each) = (Median(mergedTimes), Median(bareTimes));
+        var drawn = $"its {bare.Triangles} triangles, shaded as the game shades them, and {bare.Quads} quads";
         Report($"A battle frame in a window at {_fighters} a side, against the library's quicker way of drawing {drawn}",
-            game / Math.Min(merged, each), _fighters > 10 ? 1.2 : 1.1, "x");
-        Report($"The same, against them merged into {mergedCalls / WindowFrames} calls", game / merged, double.PositiveInfinity, "x");
-        Report($"The same, against a bare loop drawing them in {calls / WindowFrames} calls, one for each mesh", game / each, double.PositiveInfinity, "x");
+            game / Math.Min(shadedMerged, shaded), _fighters > 10 ? 1.2 : 1.1, "x");
+        Report($"The same, against them merged into {shadedMergedCalls / WindowFrames} calls", game / shadedMerged, double.PositiveInfinity, "x");
+        Report($"The same, against a call for each mesh's curved and flat parts, {shadedCalls / WindowFrames} calls", game / shaded, double.PositiveInfinity, "x");
+        Report($"The same, against the library's plain shading merged into {mergedCalls / WindowFrames} calls", game / merged, double.PositiveInfinity, "x");
+        Report($"The same, against a bare loop of the plain shading in {calls / WindowFrames} calls, one for each mesh", game / each, double.PositiveInfinity, "x");
     }
 
     private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
