@@ -45,6 +45,22 @@ public sealed class ControlTests : WidgetFixture
     }
 
     [Fact]
+    public void AButtonWithALongPressHidesAndShowsWithoutGarbageUntilItIsPressed()
+    {
+        var button = Show(() => Tappable(Record("Click"), Card().Height(200)).OnLongPress(Record("Down"), Record("Up")));
+        Run();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        button.SetActive(false);
+        button.SetActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Press(button, 0.6f);
+        button.SetActive(false);
+        Assert.Equal(["Down", "Up"], Calls);
+    }
+
+    [Fact]
     public void OnlyANewAndEnabledTabIsReported()
     {
         var tabs = Show(() => Tabs("A", "B", "C").Width(600)).Init(index => Calls.Add($"Tab {index}"));

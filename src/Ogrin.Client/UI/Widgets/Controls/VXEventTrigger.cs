@@ -15,7 +15,7 @@ public sealed class VXEventTrigger : PointerTrigger
     private bool m_isDown;
     private bool m_isUsed;
 
-    /// <summary>Made once: every trigger that goes away, as a battle's bar hides its buttons, cancels it.</summary>
+    /// <summary>Made once, at the first press: every trigger that goes away after one, as a battle's bar hides its buttons, cancels it.</summary>
     private Action? m_InvokePointerLongDown;
 
     private Action LongDown => m_InvokePointerLongDown ??= InvokePointerLongDown;
@@ -80,7 +80,11 @@ public sealed class VXEventTrigger : PointerTrigger
     {
         var wasLong = m_isDown && m_isUsed;
         m_isDown = false;
-        CancelDeferred(LongDown);
+
+        // A trigger never pressed has nothing to cancel, and makes no call to cancel it with: every button of a battle's bar that hides
+        // before its first press made one.
+        if (m_InvokePointerLongDown is { } longDown)
+            CancelDeferred(longDown);
         if (wasLong)
             m_OnPointerLongUp?.Invoke();
     }
