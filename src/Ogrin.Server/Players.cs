@@ -30,7 +30,7 @@ public sealed class Players
     {
         using var held = Serialise(Find(uid).Account);
         using var outcome = Play(uid, change, isOwnRequest: false);
-        _database.Transact(outcome.Save);
+        _database.Write(outcome.Save);
     }
 
     /// <summary>Makes the account's other work wait until this is disposed of.</summary>

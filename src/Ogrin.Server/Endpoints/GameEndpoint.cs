@@ -46,7 +46,7 @@ internal sealed class GameEndpoint(
         try
         {
             var reply = Reply(request, () => (done = work()).Events);
-            database.Transact(() =>
+            database.Write(() =>
             {
                 if (done is not null)
                 {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 
 namespace Ogrin.Server.Storage;
@@ -25,6 +26,9 @@ internal sealed partial class Database : IDisposable
     private const int GroupLimit = 64;
     private static readonly long s_groupAge = Stopwatch.Frequency / 500;
     private static readonly TimeSpan s_handOff = TimeSpan.FromMilliseconds(1);
+
+    // The writer's thread runs at most this much handed work in one transaction, so that the first of it is not kept waiting long.
+    private const int HandedLimit = 256;
 
     // With a write-ahead log, a commit has reached the system before it returns, and so outlives the process however that ends.
     private const string Schema = """
@@ -136,6 +140,11 @@ internal sealed partial class Database : IDisposable
     private readonly ConcurrentBag<Connection> _readers = [];
     private readonly AutoResetEvent _logGrew = new(initialState: false);
     private readonly Thread _checkpoints;
+
+    /// <summary>Work handed to the writer's thread, in the order in which it came; only its own lock guards it.</summary>
+    private readonly Queue<Handed> _handed = [];
+    private readonly AutoResetEvent _wasHanded = new(initialState: false);
+    private readonly Thread _handedWriter;
     private volatile bool _isClosing;
     private readonly List<Action> _afterCommit = [];
 
@@ -198,6 +207,8 @@ internal sealed partial class Database : IDisposable
         _checkpointer = new Connection(_file);
         _checkpoints = new Thread(KeepLogShort) { IsBackground = true, Name = "Database log" };
         _checkpoints.Start();
+        _handedWriter = new Thread(WriteHanded) { IsBackground = true, Name = "Database writer" };
+        _handedWriter.Start();
     }
 
     /// <summary>Reads the players' states and the guilds that the file keeps.</summary>
@@ -252,6 +263,12 @@ internal sealed partial class Database : IDisposable
         return result;
     }
 
+    private void Nest(Action work) => Nest(() =>
+    {
+        work();
+        return 0;
+    });
+
     private T Nest<T>(Func<T> work)
     {
         _depth++;
@@ -294,11 +311,11 @@ internal sealed partial class Database : IDisposable
         return _open;
     }
 
-    /// <summary>Commits the open group, if there is one, and tells its transactions how that went. Hold the writer.</summary>
-    private void CommitGroup()
+    /// <summary>Commits the open group, if there is one, tells its transactions how that went, and gives the failure, if it failed. Hold the writer.</summary>
+    private Exception? CommitGroup()
     {
         if (_open is not { } group)
-            return;
+            return null;
 
         _open = null;
         Exception? failure = null;
@@ -319,6 +336,7 @@ internal sealed partial class Database : IDisposable
         }
 
         group.End(failure);
+        return failure;
     }
 
     private void TryRollBack()
@@ -459,6 +477,84 @@ internal sealed partial class Database : IDisposable
         return 0;
     });
 
+    /// <summary>
+    /// Does all of the work or, when it throws, none of it, as <see cref="Transact(Action)"/> does, but on the writer's own thread, in one
+    /// transaction with whatever other threads have handed it meanwhile, and returns once that has committed. One thread then writes
+    /// for a crowd, one piece of work after another, where each thread taking the writer in its turn would wait for the last to hand it
+    /// on, and a crowd's commands would wait in line for the waking of every thread before theirs. The work must not wait for anything
+    /// that the calling thread holds, such as an account's lock: it runs on another thread. Inside a transaction it runs at once, nested.
+    /// </summary>
+    public void Write(Action work)
+    {
+        if (_writer.IsHeldByCurrentThread)
+        {
+            Transact(work);
+            return;
+        }
+
+        var handed = new Handed(work);
+        bool isFirst;
+        lock (_handed)
+        {
+            _handed.Enqueue(handed);
+            isFirst = _handed.Count == 1;
+        }
+
+        if (isFirst)
+            _wasHanded.Set();
+        TellCommitted(handed.WaitForCommit());
+    }
+
+    /// <summary>
+    /// The writer's thread: takes what has been handed to it, runs each piece in a savepoint of its own, so that one that throws is
+    /// rolled back alone, commits them together and tells each how that went, and takes what came meanwhile.
+    /// </summary>
+    private void WriteHanded()
+    {
+        var batch = new List<Handed>(HandedLimit);
+        while (true)
+        {
+            lock (_handed)
+            {
+                while (batch.Count < HandedLimit && _handed.TryDequeue(out var next))
+                    batch.Add(next);
+            }
+
+            if (batch.Count == 0)
+            {
+                if (_isClosing)
+                    return;
+                _wasHanded.WaitOne();
+                continue;
+            }
+
+            Group group;
+            Exception? failure;
+            lock (_writer)
+            {
+                group = Open();
+                foreach (var handed in batch)
+                {
+                    try
+                    {
+                        Nest(handed.Work);
+                        group.Turns++;
+                    }
+                    catch (Exception thrown)
+                    {
+                        handed.Failure = ExceptionDispatchInfo.Capture(thrown);
+                    }
+                }
+
+                failure = CommitGroup();
+            }
+
+            foreach (var handed in batch)
+                handed.End(group.Number, failure);
+            batch.Clear();
+        }
+    }
+
     /// <summary>Runs a statement whose arguments are ?1, ?2 and so on, and gives the number of rows that it changed.</summary>
     /// <summary>Outside a transaction, the statement is a transaction of its own.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> arguments)
@@ -508,6 +604,9 @@ internal sealed partial class Database : IDisposable
     public void Dispose()
     {
         _isClosing = true;
+        _wasHanded.Set();
+        _handedWriter.Join();
+        _wasHanded.Dispose();
         _logGrew.Set();
         _checkpoints.Join();
         _checkpointer.Dispose();
@@ -636,6 +735,36 @@ internal sealed partial class Database : IDisposable
         return false;
     }
 
+    /// <summary>Work handed to the writer's thread, and what became of it.</summary>
+    private sealed class Handed(Action work)
+    {
+        private readonly ManualResetEventSlim _ended = new();
+        private long _number;
+        private Exception? _commitFailure;
+
+        public Action Work => work;
+
+        /// <summary>What the work threw, if it did: then it was rolled back alone.</summary>
+        public ExceptionDispatchInfo? Failure { get; set; }
+
+        public void End(long number, Exception? commitFailure)
+        {
+            (_number, _commitFailure) = (number, commitFailure);
+            _ended.Set();
+        }
+
+        /// <summary>Waits for the commit, and gives its number; throws what the work threw, or if the commit failed.</summary>
+        public long WaitForCommit()
+        {
+            _ended.Wait();
+            _ended.Dispose();
+            Failure?.Throw();
+            if (_commitFailure is not null)
+                throw new IOException("The transaction could not be committed.", _commitFailure);
+            return _number;
+        }
+    }
+
     /// <summary>Transactions whose work is done, committed together.</summary>
     private sealed class Group(long opened)
     {
@@ -673,7 +802,8 @@ internal sealed partial class Database : IDisposable
                     var left = patience == Timeout.InfiniteTimeSpan ? patience : patience - Stopwatch.GetElapsedTime(start);
                     if (left != Timeout.InfiniteTimeSpan && left <= TimeSpan.Zero)
                         break;
-                    Monitor.Wait(_ending, left);
+                    // A wait is in whole milliseconds, and one of less than one would not wait at all.
+                    Monitor.Wait(_ending, left == Timeout.InfiniteTimeSpan ? Timeout.Infinite : Math.Max(1, (int)Math.Ceiling(left.TotalMilliseconds)));
                 }
             }
 

@@ -106,8 +106,10 @@ public sealed class DatabaseTests : IDisposable
         Assert.Throws<InvalidDataException>(() => new Database(_folder.FullName));
     }
 
-    [Fact]
-    public void A_transaction_is_committed_when_it_returns_though_it_may_be_committed_with_others()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_transaction_is_committed_when_it_returns_though_it_may_be_committed_with_others(bool isHanded)
     {
         const int Rounds = 200;
         using var database = new Database(_folder.FullName);
@@ -118,7 +120,7 @@ public sealed class DatabaseTests : IDisposable
             for (var round = 0; round < Rounds; round++)
             {
                 var queued = false;
-                database.Transact(() =>
+                Transact(database, isHanded, () =>
                 {
                     database.Execute("INSERT INTO scratch VALUES (?1, ?2)", writer, round);
                     database.AfterCommit(() => queued = true);
@@ -134,8 +136,10 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(Writers * 4 * Rounds, database.Query("SELECT count(*) FROM scratch", row => row.GetInt32(0))[0]);
     }
 
-    [Fact]
-    public void A_transaction_that_throws_leaves_nothing_and_those_beside_it_commit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_transaction_that_throws_leaves_nothing_and_those_beside_it_commit(bool isHanded)
     {
         using var database = new Database(_folder.FullName);
         database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY)");
@@ -143,12 +147,13 @@ public sealed class DatabaseTests : IDisposable
         {
             try
             {
-                database.Transact(() =>
+                Transact(database, isHanded, () =>
                 {
                     database.Execute("INSERT INTO scratch VALUES (?1)", writer);
                     if (writer % 2 == 1)
                         throw new InvalidOperationException("Odd writers fail.");
                 });
+                Assert.Equal(0, writer % 2);
             }
             catch (InvalidOperationException)
             {
@@ -256,6 +261,65 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(16 * 150, told.Count);
         if (!workCommitsAgain)
             Assert.Equal(told.Order(), told);
+    }
+
+    /// <summary>
+    /// While one transaction holds the writer, a crowd hands its work to the writer's thread: once the writer is free, that one thread
+    /// runs all of it, where each thread took the writer in its turn and waited for the one before it to wake it.
+    /// </summary>
+    [Fact]
+    public async Task Work_handed_by_a_crowd_while_the_writer_is_busy_is_written_by_one_thread_and_then_committed()
+    {
+        const int Crowd = 32;
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY, thread INTEGER NOT NULL)");
+        using var busy = new ManualResetEventSlim();
+        using var goOn = new ManualResetEventSlim();
+        var holder = Task.Run(() => database.Transact(() =>
+        {
+            busy.Set();
+            goOn.Wait();
+        }));
+        busy.Wait();
+
+        var crowd = Enumerable.Range(0, Crowd).Select(writer => Task.Factory.StartNew(() =>
+        {
+            database.Write(() => database.Execute("INSERT INTO scratch VALUES (?1, ?2)", writer, Environment.CurrentManagedThreadId));
+            return (Thread: Environment.CurrentManagedThreadId, Seen: database.QueryCommitted("SELECT 1 FROM scratch WHERE writer = ?1", row => true, writer).Count);
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        await Task.Delay(100);
+        Assert.DoesNotContain(crowd, writer => writer.IsCompleted);
+        goOn.Set();
+        await holder;
+
+        var callers = (await Task.WhenAll(crowd).WaitAsync(TimeSpan.FromSeconds(30))).ToList();
+        Assert.All(callers, caller => Assert.Equal(1, caller.Seen));
+        var writers = database.Query("SELECT DISTINCT thread FROM scratch", row => row.GetInt32(0));
+        Assert.Single(writers);
+        Assert.DoesNotContain(callers, caller => caller.Thread == writers[0]);
+    }
+
+    /// <summary>Work handed to the writer's thread from inside a transaction runs at once within it, on the thread that holds the writer.</summary>
+    [Fact]
+    public void Work_handed_inside_a_transaction_is_part_of_it()
+    {
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY)");
+        Assert.Throws<InvalidOperationException>(() => database.Transact(() =>
+        {
+            database.Write(() => database.Execute("INSERT INTO scratch VALUES (1)"));
+            Assert.Single(database.Query("SELECT 1 FROM scratch", row => true));
+            throw new InvalidOperationException("The outer transaction fails.");
+        }));
+        Assert.Empty(database.QueryCommitted("SELECT 1 FROM scratch", row => true));
+    }
+
+    private static void Transact(Database database, bool isHanded, Action work)
+    {
+        if (isHanded)
+            database.Write(work);
+        else
+            database.Transact(work);
     }
 
     public void Dispose() => _folder.Delete(recursive: true);
