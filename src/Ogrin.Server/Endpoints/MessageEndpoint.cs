@@ -12,6 +12,8 @@ internal abstract class MessageEndpoint(Qfe? encoding, ServerOptions options)
 
     private const int FastestCompression = 1;
 
+    private volatile NamedHost? _lastHost;
+
     protected long Now => options.TimeProvider.UnixMilliseconds();
 
     public async Task ServeAsync(HttpContext http)
@@ -62,15 +64,26 @@ internal abstract class MessageEndpoint(Qfe? encoding, ServerOptions options)
     /// The host and port by which the client reached the server, which the replies give back as the other services' addresses: the request's
     /// own Host when that is a valid address, and else the address of the connection's end at the server.
     /// </summary>
-    private static string HostOf(HttpContext http)
+    private string HostOf(HttpContext http)
     {
         var named = http.Request.Host.Value;
-        if (named is { Length: > 0 } && Uri.TryCreate($"http://{named}/", UriKind.Absolute, out var address)
-            && address is { UserInfo: "", AbsolutePath: "/", Query: "", Fragment: "", Port: > 0 } && !named.Contains('/') && !named.Contains('@'))
-            return address.Authority;
+        if (named is { Length: > 0 })
+        {
+            // Every request of a client names the same host, so the last one's reading is kept.
+            if (_lastHost is { } last && last.Named == named)
+                return last.Authority;
+            if (Uri.TryCreate($"http://{named}/", UriKind.Absolute, out var address)
+                && address is { UserInfo: "", AbsolutePath: "/", Query: "", Fragment: "", Port: > 0 } && !named.Contains('/') && !named.Contains('@'))
+            {
+                _lastHost = new(named, address.Authority);
+                return address.Authority;
+            }
+        }
 
         return http.LocalEndPoint().ToString();
     }
+
+    private sealed record NamedHost(string Named, string Authority);
 
         private async Task<Request?> ReadAsync(HttpContext http)
     {

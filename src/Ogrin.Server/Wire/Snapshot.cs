@@ -47,10 +47,18 @@ internal static class Snapshot
                 continue;
             }
 
-            var path = part.Path;
-            var inside = changes.FindAll(change => IsWithin(change.Path, path));
-            if (inside.Count == 0)
+            // Most parts hold no change: looking for one costs them nothing.
+            List<Change>? inside = null;
+            foreach (var change in changes)
+            {
+                if (IsWithin(change.Path, part.Path))
+                    (inside ??= []).Add(change);
+            }
+
+            if (inside is null)
                 continue;
+
+            var path = part.Path;
 
             var shape = StoredShape.Of(part.Property.PropertyType);
             if (part.Sync.DeltaEvent is null)

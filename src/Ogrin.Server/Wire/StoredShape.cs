@@ -17,8 +17,9 @@ internal sealed class StoredShape
 
     private StoredShape(JsonTypeInfo info)
     {
-        _kind = info.Kind;
-        _element = info.ElementType;
+        (_kind, _element) = info.Type.IsGenericType && info.Type.GetGenericTypeDefinition() == typeof(Map<>)
+            ? (JsonTypeInfoKind.Dictionary, info.Type.GetGenericArguments()[0])
+            : (info.Kind, info.ElementType);
         if (_kind == JsonTypeInfoKind.Object)
         {
             foreach (var member in info.Properties)
