@@ -1,7 +1,6 @@
 namespace Ogrin.Server.State;
 
 /// <summary>Values by id or by slot, always in the order of their keys.</summary>
-[JsonConverter(typeof(MapConverter))]
 public sealed class Map<T> : SortedDictionary<int, T>
 {
     public Map()
@@ -18,13 +17,17 @@ public sealed class Map<T> : SortedDictionary<int, T>
 }
 
 /// <summary>
-/// Writes a map as the serialiser writes any dictionary of numbered keys, without what its own enumeration of a map allocates (a boxed
-/// enumerator and a stack for each map, even an empty one). A turn writes every map of the state, several hundred of a well-stocked
-/// player, and that was most of what it allocated. A map is read as any dictionary is; <see cref="Wire.StoredShape"/> knows it as one.
+/// Writes a map of plain values (numbers, flags, texts) as the serialiser writes any dictionary of numbered keys, without what its own
+/// enumeration of a map allocates: a boxed enumerator and a stack for each map, even an empty one. A turn writes every map of the state,
+/// several hundred of a well-stocked player, most of them of numbers. A map of objects is left to the serialiser, since writing each
+/// of its values on its own would cost more than the enumeration. A map is read as any dictionary is, and
+/// <see cref="Wire.StoredShape"/> knows it as one.
 /// </summary>
 internal sealed class MapConverter : JsonConverterFactory
 {
-    public override bool CanConvert(Type typeToConvert) => typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(Map<>);
+    public override bool CanConvert(Type typeToConvert) =>
+        typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(Map<>)
+        && typeToConvert.GetGenericArguments()[0] is var value && (value.IsPrimitive || value == typeof(string));
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(Of<>).MakeGenericType(typeToConvert.GetGenericArguments()))!;

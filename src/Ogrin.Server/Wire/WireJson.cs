@@ -5,8 +5,12 @@ namespace Ogrin.Server.Wire;
 /// <summary>The two JSON forms of the server's types: as they are sent, and, with their server-only members, as they are stored.</summary>
 internal static class WireJson
 {
-    private static readonly JsonSerializerOptions s_stored =
-        new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+    private static readonly JsonSerializerOptions s_stored = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+        Converters = { new MapConverter() },
+    };
 
     private static readonly JsonSerializerOptions s_sent = new(s_stored)
     {

@@ -3,29 +3,31 @@ using Ogrin.Server.Wire;
 
 namespace Ogrin.Server.Tests.Wire;
 
-/// <summary>A map is written with a converter of its own, to the very bytes that the serialiser writes for any dictionary of numbered keys.</summary>
+/// <summary>A map of plain values is written with a converter of its own, to the very bytes that the serialiser writes for any dictionary of numbered keys.</summary>
 public sealed class MapTests
 {
     [Fact]
     public void A_map_is_stored_sent_and_read_as_any_dictionary_of_numbered_keys()
     {
-        var heroes = new Map<HeroState>
-        {
-            [-3] = new() { IdHero = 7, Items = { [2] = 5, [int.MaxValue] = -1 } },
-            [0] = new() { IdHero = 9 },
-            [12] = new() { IdHero = 12, Skills = { [1] = 1 }, Inscriptions = { [7] = new() { Enchant = 2 } } },
-        };
-        var areas = new Map<AreaState> { [2] = new() { TargetMisses = 4 } };
-        var plain = (Heroes: new SortedDictionary<int, HeroState>(heroes), Areas: new SortedDictionary<int, AreaState>(areas));
-
-        Assert.Equal(WireJson.Save(plain.Heroes), WireJson.Save(heroes));
-        Assert.Equal(WireJson.WriteUtf8(plain.Heroes), WireJson.WriteUtf8(heroes));
-        Assert.Equal(WireJson.Save(plain.Areas), WireJson.Save(areas));
-        Assert.Equal(WireJson.WriteUtf8(plain.Areas), WireJson.WriteUtf8(areas));
+        AssertWrittenAsDictionary(new Map<int> { [-3] = 5, [0] = 0, [int.MaxValue] = int.MinValue });
+        AssertWrittenAsDictionary(new Map<bool> { [2] = true, [7] = false });
+        AssertWrittenAsDictionary(new Map<float> { [1] = 0.25f, [2] = 1e30f });
+        AssertWrittenAsDictionary(new Map<string> { [4] = "a \"quoted\" name", [5] = "" });
+        AssertWrittenAsDictionary(new Map<int>());
+        AssertWrittenAsDictionary(new Map<HeroState> { [1] = new() { IdHero = 1, Items = { [2] = 5 } }, [9] = new() { IdHero = 9 } });
         Assert.Equal("{}"u8.ToArray(), WireJson.Save(new Map<int>()));
 
+        var heroes = new Map<HeroState> { [12] = new() { IdHero = 12, Skills = { [1] = 1, [3] = -2 } } };
         var read = WireJson.Load<Map<HeroState>>(WireJson.Save(heroes));
         Assert.Equal(WireJson.Save(heroes), WireJson.Save(read));
-        Assert.IsType<Map<int>>(read[-3].Items);
+        Assert.Equal([1, 3], read[12].Skills.Keys);
+    }
+
+    private static void AssertWrittenAsDictionary<T>(Map<T> map)
+    {
+        var plain = new SortedDictionary<int, T>(map);
+        Assert.Equal(WireJson.Save(plain), WireJson.Save(map));
+        Assert.Equal(WireJson.WriteUtf8(plain), WireJson.WriteUtf8(map));
+        Assert.Equal(WireJson.Save(map), WireJson.Save(WireJson.Load<Map<T>>(WireJson.Save(map))));
     }
 }

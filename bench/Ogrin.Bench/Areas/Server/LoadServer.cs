@@ -51,6 +51,8 @@ internal sealed class LoadServer : IDisposable
             start.FileName = Environment.ProcessPath!;
         }
 
+        // As `./ogrin serve` runs the server: with the collector that works on every core.
+        start.Environment["DOTNET_gcServer"] = "1";
         if (bench.EndsWith(".dll", StringComparison.Ordinal))
             start.ArgumentList.Add(bench);
         start.ArgumentList.Add(Argument);
