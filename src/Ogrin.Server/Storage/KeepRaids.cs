@@ -47,13 +47,35 @@ internal sealed class KeepRaids(Database database, PlayerStates states)
     /// <summary>How many players there are besides one.</summary>
     public int CountOthers(long uid) => database.Query("SELECT COUNT(*) FROM players WHERE uid != ?1", row => row.GetInt32(0), uid)[0];
 
-    /// <summary>Another player, by place in the order of their ids, and a copy of their state as last saved: none if it cannot be read.</summary>
-    public (long Uid, Player State)? Other(long uid, int index) => database
+    /// <summary>Another player, by place in the order of their ids, and their keep as last saved: none if it cannot be read.</summary>
+    public (long Uid, KeepOwner State)? Other(long uid, int index) => database
         .Query("SELECT uid FROM players WHERE uid != ?1 ORDER BY uid LIMIT 1 OFFSET ?2", row => (long?)row.GetInt64(0), uid, index)
         .SingleOrDefault() is { } other && Read(other) is { } state ? (other, state) : null;
 
-    /// <summary>A player's state as it was last saved: none when there is no such player, or when the state cannot be read.</summary>
-    public Player? Read(long uid) => states.Read(uid);
+    /// <summary>A player's keep as it was last saved: none when there is no such player, or when the state cannot be read.</summary>
+    public KeepOwner? Read(long uid) => states.ReadKeep(uid);
+}
+
+/// <summary>
+/// What a raid reads of another player's state: the keep, and the owner as the raid's card names them. A state is read into this alone,
+/// so that the heroes, cores and areas that make the most of it are passed over and not made.
+/// </summary>
+internal sealed class KeepOwner
+{
+    public OwnerName User { get; init; } = new();
+
+    public BaseState Base { get; init; } = new();
+
+    /// <summary>The owner's name, level and laboratory, as the player's own record holds them.</summary>
+    internal sealed class OwnerName
+    {
+        public string Nickname { get; init; } = "";
+
+        public int Level { get; init; } = 1;
+
+        [JsonPropertyName("researchSkill")]
+        public Map<int> ResearchSkills { get; init; } = [];
+    }
 }
 
 /// <summary>One settled raid, as the raided player's keep is to hear of it.</summary>

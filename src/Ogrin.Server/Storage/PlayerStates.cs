@@ -102,6 +102,9 @@ internal sealed class PlayerStates
     /// <summary>A copy of a player's state as it was last committed: none when there is no such player, or when it cannot be read.</summary>
     public Player? Read(long uid) => Find(uid) is { } held ? _database.Records.Player(uid, held.Committed.Json) : null;
 
+    /// <summary>A player's keep and name as they were last committed, read from the state without the rest of it.</summary>
+    public KeepOwner? ReadKeep(long uid) => Find(uid) is { } held ? _database.Records.KeepOwner(uid, held.Committed.Json) : null;
+
     /// <summary>
     /// Reads what was committed, never a transaction's writing that may yet be rolled back. A state that is still whole, as one that
     /// could not be cut is, is read whole.

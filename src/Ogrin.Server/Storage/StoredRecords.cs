@@ -12,6 +12,9 @@ internal sealed class StoredRecords(Action<Exception> onFault)
 
     public Player? Player(long uid, byte[] stored) => Load<Player>($"state of player {uid}", stored);
 
+    /// <summary>What a raid reads of a player's state: the rest is passed over, not made.</summary>
+    public KeepOwner? KeepOwner(long uid, byte[] stored) => Load<KeepOwner>($"state of player {uid}", stored);
+
     public GuildState? Guild(long id, byte[] stored) => Load<GuildState>($"record of guild {id}", stored);
 
     private T? Load<T>(string name, byte[] stored)

@@ -195,7 +195,7 @@ public static class Raids
     /// What a won raid takes: from the stock as the keep holds it now, when its owner is a player, less what the raids before took, and
     /// what the plant has made, unless a raid before took that.
     /// </summary>
-    private static (int Stock, int Produced) Loot(Turn turn, KeepSnapshot keep, Player? owner)
+    private static (int Stock, int Produced) Loot(Turn turn, KeepSnapshot keep, KeepOwner? owner)
     {
         var plant = owner?.Base.Plants.GetValueOrDefault(keep.Target!.IdPlant) ?? keep.Target!;
         if (owner is null)
@@ -292,7 +292,7 @@ public static class Raids
     }
 
     /// <summary>The keep at the plant, unless its owner has not opened the keep, is shielded or raided already, or the plant gives nothing.</summary>
-    private static KeepSnapshot? RaidableKeep(Turn turn, long uid, Player owner, int idPlant)
+    private static KeepSnapshot? RaidableKeep(Turn turn, long uid, KeepOwner owner, int idPlant)
     {
         var isOpen = turn.Tables.dtLevelData.Values.Any(row => row.UnlockContents == (int)UNLOCK_CONTENTS.MOVE_TO_BASE && row.Level <= owner.User.Level);
         if (!isOpen || owner.Base.RaidShieldTime > turn.Now || turn.KeepRaids.IsUnderRaid(uid, turn.Now) || !owner.Base.Plants.ContainsKey(idPlant))
@@ -307,7 +307,7 @@ public static class Raids
         turn.Tables.dtHall.GetValueOrDefault(keep.Hall.Level) is { } hall ? PlantYield.Lootable(hall, Stock(keep, ResourceOf(turn, plant.IdPlant)), plant.Capacity) : 0;
 
     /// <summary>A player's keep as the client stages it: the plant with its guards, and the stock of its resource.</summary>
-    private static KeepSnapshot KeepOf(Turn turn, long uid, Player owner, int idPlant)
+    private static KeepSnapshot KeepOf(Turn turn, long uid, KeepOwner owner, int idPlant)
     {
         var keep = owner.Base;
         var plant = keep.Plants.GetValueOrDefault(idPlant) ?? new PlantState { IdPlant = idPlant };
