@@ -1,5 +1,6 @@
 using Ogrin.Client.Battle;
 using Ogrin.Client.Features;
+using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
 using Ogrin.Client.UI;
 
@@ -30,6 +31,7 @@ public static class GameFrame
         FrameHooks.IsPaused = static () => GameManager.Inst?.PauseSatus == true;
         FrameHooks.OfferLogin = static () => LoginManager.Inst?.LoginSelectPopupEnable(true);
         FrameHooks.Restart = GameRestart.Run;
+        NetHooks.LoggedIn = static uid => RewardAdManager.Instance.Init(Numbers.ToText(uid));
         HudManager.LobbyShell = MainUI.Create;
         SceneLayers.Features = SceneFeatures.Create;
     }

@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 
 namespace Ogrin.Client.Model;
 
@@ -15,15 +14,8 @@ internal static class ModelContext
     public static AccountDataStore Store => AccountDataStore.s_Instance;
 
     /// <summary>The server's time, which stands still within a frame.</summary>
-    public static long Now => OgrinHandler.Inst.serverTime;
+    public static long Now => ServerTimer.Now;
 
     /// <summary>Whether a period is running: its start counts, its end does not.</summary>
     public static bool IsNowIn(long start, long end) => start <= Now && Now < end;
-
-    /// <summary>Runs <paramref name="next"/> however the request ends; after a failure, once the error has been shown.</summary>
-    public static void ThenAlways(this VXRequest request, Action? next) => request.SetSuccessAction(next).SetFailureAction(error =>
-    {
-        OgrinHandler.DefaultRequestFailure(error);
-        next?.Invoke();
-    });
 }

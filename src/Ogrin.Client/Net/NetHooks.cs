@@ -23,4 +23,7 @@ public static class NetHooks
 
     /// <summary>Lists in the guild's chat the join requests of the guild's record that it does not list yet.</summary>
     public static Action? ListJoinRequests { get; set; }
+
+    /// <summary>Hears the player's id once the game server has taken his login, for the adverts, which the platform shows.</summary>
+    public static Action<long>? LoggedIn { get; set; }
 }

@@ -15,9 +15,7 @@ public sealed partial class OgrinHandler
     private readonly Queue<RequestData> waitingRequests = new();
     private QF.HTTPClient ctx = null!;
 
-    private OgrinHandler()
-    {
-    }
+    private OgrinHandler() => LendModelHooks();
 
     public static OgrinHandler Inst { get; } = new();
 
@@ -48,6 +46,18 @@ public sealed partial class OgrinHandler
     }
 
     public long GetUidUser() => privateData.uidUser;
+
+    /// <summary>Lends the model, which sits below the handler, who plays and the requests that its own rules send.</summary>
+    private void LendModelHooks()
+    {
+        ServerHooks.PlayerUid = GetUidUser;
+        ServerHooks.Search = (idSearch, isReset, success) =>
+            (Datatable.Inst.GetIDDungeon(idSearch) > 0 ? doSearchDungeon(idSearch, isReset) : doSearchArea(idSearch)).SetSuccessAction(success);
+        ServerHooks.UploadClientData = (clientData, next) => doClientData(clientData).ThenAlways(next);
+        ServerHooks.BuyDungeonTokens = () => doPurchaseDungeonToken();
+        ServerHooks.BuyRushTokens = () => doRushPurchaseToken();
+        ServerHooks.ReplayRevengeRaid = evtRevengeRaid;
+    }
 
     public bool IsMyUidUser(long uid) => uid == privateData.uidUser;
 

@@ -2,7 +2,7 @@ namespace Ogrin.Client.Tests.Layers;
 
 /// <summary>
 /// The order of the client's layers, lowest first, as docs/architecture.md gives it, and the references that the game makes up that
-/// order all the same. Each crossing names the types that reach up and what they reach, by layer or by type, and says why.
+/// order all the same.
 /// </summary>
 public static class ClientLayers
 {
@@ -19,13 +19,10 @@ public static class ClientLayers
         ("Ogrin.Client", ["App"]),
     ];
 
-    public static readonly Crossing[] Crossings =
-    [
-        new(["DeviceSaveManager"], ["Model"],
-            "The device's settings keep the player's own choices: the presets of formations, the filters of cores, auto exploration and " +
-            "battle, and the revenges already told of; the language, which the tables below the model read, is kept in the same file."),
-        new(["AccountDataStore", "ModelContext", "GameTime", "GuildData", "OgrinSlot", "PvpSeasonInfo", "SeasonInfo"], ["Net"],
-            "The server's clock is the request handler's, and the store and the season records send the requests that refresh them."),
-        new(["OgrinHandler"], ["Platform"], "The login signs in with the publisher and asks the device's actions and the adverts."),
-    ];
+    /// <summary>
+    /// The references that the game makes up the order all the same: none. Where a lower layer must call up, it declares a hook that the
+    /// layer above fills (docs/architecture.md), and a hook is no reference up the order. A crossing listed here names the types that
+    /// reach up and what they reach, by layer or by type, and says why.
+    /// </summary>
+    public static readonly Crossing[] Crossings = [];
 }

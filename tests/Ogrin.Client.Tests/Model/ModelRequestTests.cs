@@ -1,4 +1,5 @@
 using Ogrin.Client.Core;
+using Ogrin.Client.Net;
 using Ogrin.Client.Tests.Net;
 using Ogrin.Client.UI;
 using Ogrin.Shared.Game;

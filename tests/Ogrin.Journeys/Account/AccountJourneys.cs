@@ -45,7 +45,7 @@ public sealed class AccountJourneys : Journey
         AllowLog("GuestLogin Error");
         ReachTitle();
         (Handler.privateData.uidVexo, Handler.privateData.passcode) = (77, "forgotten");
-        Handler.MakeLoginType(VexoPlatformHandler.VexoLoginType.guest);
+        Handler.MakeLoginType(VexoLoginType.guest);
 
         Tap("TouchScreen");
         Tap(UITextEnum.COMMON_OK);

@@ -17,6 +17,12 @@ public static class GameApp
 
     public static string Version => Global.cfg.GetString("version");
 
+    /// <summary>The country that the publisher's platform says that the player connects from: none is known here.</summary>
+    public static string ConnectCountry => "none";
+
+    /// <summary>The game's code at the publisher's platform, which the game server's login names too.</summary>
+    public static string GameCode => Global.cfg.GetString("gameCode", "");
+
     /// <summary>The name under which servers know the application.</summary>
     public static string Identifier => Global.cfg.GetString("applicationId", Global.cfg.GetString("projectCode"));
 

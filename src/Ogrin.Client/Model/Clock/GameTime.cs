@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 
 namespace Ogrin.Client.Model;
 
@@ -14,9 +13,9 @@ public static class GameTime
     private const int SecondsPerDay = 86400;
     private const int ElapsedTimeTextSize = 24;
 
-    private static long ServerTime => OgrinHandler.Inst.serverTime;
+    private static long ServerTime => ServerTimer.Now;
 
-    private static long ServerZoneOffset => OgrinHandler.Inst.timeOffset;
+    private static long ServerZoneOffset => ServerTimer.ZoneOffset;
 
     public static DateTime GetDateTimeFromUnixTime(long unixTime) =>
         DateTime.SpecifyKind(DateTime.UnixEpoch, DateTimeKind.Unspecified).AddMilliseconds(unixTime);

@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -139,7 +138,7 @@ public sealed partial class AccountDataStore
             return false;
         }
 
-        OgrinHandler.Inst.evtRevengeRaid((JsonMap)baseData.revengeRaid.ToDict()!);
+        ServerHooks.ReplayRevengeRaid?.Invoke((JsonMap)baseData.revengeRaid.ToDict()!);
         return true;
     }
 

@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -73,11 +72,11 @@ public sealed partial class AccountDataStore
 
     public bool IsEnoughDungeonToken(int cost, bool enoughPopup) => user.dungeonTokenCount >= cost || OfferTokens(
         UITextEnum.COMMON_DUNGEONTOKEN_BUY, Settings.DungeonTokenBuyVal, Settings.DungeonTokenBuyCost,
-        OgrinHandler.Inst.doPurchaseDungeonToken, enoughPopup);
+        ServerHooks.BuyDungeonTokens, enoughPopup);
 
     public bool IsEnoughRushToken(int cost, bool enoughPopup) => RushTokens >= cost || OfferTokens(
         UITextEnum.RUSH_RUSHTOKEN_BUY, Settings.RushTokenBuyingCount, Settings.RushTokenBuyingCostVal,
-        OgrinHandler.Inst.doRushPurchaseToken, enoughPopup);
+        ServerHooks.BuyRushTokens, enoughPopup);
 
     public bool IsEnoughGuildPoint(int cost, bool enoughPopup)
     {
@@ -179,7 +178,7 @@ public sealed partial class AccountDataStore
     }
 
     /// <inheritdoc cref="OfferShop"/>
-    private bool OfferTokens(UITextEnum text, int count, int price, Func<VXRequest> purchase, bool isShown)
+    private bool OfferTokens(UITextEnum text, int count, int price, Action? purchase, bool isShown)
     {
         if (isShown)
         {
@@ -187,7 +186,7 @@ public sealed partial class AccountDataStore
             {
                 if (IsEnoughCash(price, true))
                 {
-                    purchase();
+                    purchase?.Invoke();
                 }
             });
         }

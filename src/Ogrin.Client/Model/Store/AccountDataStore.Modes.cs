@@ -1,4 +1,3 @@
-using Ogrin.Client.Net;
 
 namespace Ogrin.Client.Model;
 
@@ -17,7 +16,7 @@ public sealed partial class AccountDataStore
     public OgrinDictionary<int, int> GetMyGuildResearchSkill() =>
         guildBattleData.placement == 1 ? guildBattleData.guildResearchSkill : guildData.guildResearchSkill;
 
-    public bool IsBrokenOgrin(int idOgrin) => guildBattleData.IsBrokenOgrin(OgrinHandler.Inst.GetUidUser(), idOgrin);
+    public bool IsBrokenOgrin(int idOgrin) => guildBattleData.IsBrokenOgrin(ServerHooks.Uid, idOgrin);
 
     public void UpdateGuildBattleLogList(IEnumerable<object?> logs, bool isAttack)
     {

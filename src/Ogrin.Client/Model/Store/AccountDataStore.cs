@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -87,7 +86,7 @@ public sealed partial class AccountDataStore : Component
     protected override void OnDestroyed()
     {
         subQuests.updateDelegate -= UpdateTempSubQuest;
-        OgrinHandler.Inst.updateBaseDelegate -= UpdateBaseData;
+        ServerHooks.BaseChanged -= UpdateBaseData;
     }
 
     private static OgrinHeroData LockedHero(_Datatable.HeroData row)
@@ -119,6 +118,6 @@ public sealed partial class AccountDataStore : Component
         }
 
         subQuests.updateDelegate += UpdateTempSubQuest;
-        OgrinHandler.Inst.updateBaseDelegate += UpdateBaseData;
+        ServerHooks.BaseChanged += UpdateBaseData;
     }
 }

@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Platform;
 using Ogrin.Shared.Commands;
 
 namespace Ogrin.Client.Net;
@@ -11,7 +10,7 @@ public sealed partial class OgrinHandler
         const int PurchaseTimeout = 60_000;
         var soulHero = idGoods == Datatable.Inst.settingData.SurplusSoulGoodsID ? idHero : 0;
         var param = new PurchaseGoodsParam(
-            idGoods, Flag(isBuffFlag), soulHero, GetPlatform(), DeviceActions.GetOSVersion(), GameApp.Version, PlatformManager.ConnectCountry);
+            idGoods, Flag(isBuffFlag), soulHero, GetPlatform(), GameApp.Devices.OSVersion, GameApp.Version, GameApp.ConnectCountry);
         return Send(ShopCmd.Purchase, param, timeout: PurchaseTimeout);
     }
 

@@ -12,7 +12,12 @@ public sealed partial class OgrinHandler
         ("tower", store => store.towers, BaseDataFlag.Tower),
     ];
 
-    public event Action<BaseDataFlag>? updateBaseDelegate;
+    /// <summary>What the keep's events changed; the store listens first (<see cref="ServerHooks.BaseChanged"/>).</summary>
+    public event Action<BaseDataFlag>? updateBaseDelegate
+    {
+        add => ServerHooks.BaseChanged += value;
+        remove => ServerHooks.BaseChanged -= value;
+    }
 
     public void evtBase(JsonMap map) => _evtBase(map, isClear: true);
 
@@ -49,7 +54,7 @@ public sealed partial class OgrinHandler
         if (map.GetMap("revengeRaid") is { } revengeRaid)
             evtRevengeRaid(revengeRaid);
 
-        updateBaseDelegate?.Invoke(changed);
+        ServerHooks.TellBaseChanged(changed);
         Store.UpdateAccountInfo();
     }
 }

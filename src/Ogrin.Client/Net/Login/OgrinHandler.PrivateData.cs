@@ -1,6 +1,4 @@
 using Ogrin.Client.Model;
-using Ogrin.Client.Platform;
-using static Ogrin.Client.Platform.VexoPlatformHandler;
 
 namespace Ogrin.Client.Net;
 
@@ -8,7 +6,8 @@ public sealed partial class OgrinHandler
 {
     public const string cfgFile = "private.json";
 
-    private bool m_IsGuest;
+    /// <summary>Whether the login under way, or the last, is a guest's.</summary>
+    internal bool IsGuest { get; set; }
 
     /// <summary>Whether the player plays on a guest account, which only this device can reach.</summary>
     public bool IsGuestLogin => privateData.vexoLoginType == nameof(VexoLoginType.guest);
@@ -37,14 +36,14 @@ public sealed partial class OgrinHandler
     public void ClearLoginInfo()
     {
         ClearPrivateData();
-        m_IsGuest = false;
+        IsGuest = false;
     }
 
     public void MakeLoginType(VexoLoginType loginType)
     {
         privateData.vexoLoginType = loginType.ToString();
         SaveAccountConfig();
-        m_IsGuest = loginType == VexoLoginType.guest;
+        IsGuest = loginType == VexoLoginType.guest;
     }
 
     public long GetCSCode() => privateData.GetCSCode();

@@ -1,4 +1,3 @@
-using Ogrin.Client.Platform;
 using Ogrin.Shared.Commands;
 
 namespace Ogrin.Client.Net;
@@ -29,7 +28,7 @@ public sealed partial class OgrinHandler
             playerToken: privateData.VexoToken,
             market: GetMarket(),
             deviceName: GameApp.Devices.DeviceModel,
-            gameCode: VexoPlatformHandler.GameCode));
+            gameCode: GameApp.GameCode));
     }
 
     public VXRequest doHiddenLogin()
@@ -58,7 +57,7 @@ public sealed partial class OgrinHandler
     public void evtLogin(JsonMap map)
     {
         if (EnterAccount(map, isSignup: false))
-            RewardAdManager.Instance.Init(Numbers.ToText(privateData.uidUser));
+            NetHooks.LoggedIn?.Invoke(privateData.uidUser);
     }
 
     /// <summary>Accepted and ignored: the answer alone says whether the account exists.</summary>

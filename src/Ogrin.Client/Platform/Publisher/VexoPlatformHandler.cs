@@ -9,16 +9,6 @@ namespace Ogrin.Client.Platform;
 /// </summary>
 public sealed partial class VexoPlatformHandler
 {
-    /// <summary>The ways to log in, written by name on the wire and in the saved login.</summary>
-    public enum VexoLoginType
-    {
-        guest,
-        google,
-        apple,
-        velk,
-        csCode,
-    }
-
     private QF.HTTPClient _httpClient = null!;
 
     private VexoPlatformHandler()
@@ -27,7 +17,7 @@ public sealed partial class VexoPlatformHandler
 
     public static VexoPlatformHandler Inst { get; } = new();
 
-    public static string GameCode => Global.cfg.GetString("gameCode", "");
+    public static string GameCode => GameApp.GameCode;
 
     /// <summary>The publisher's notices by language code.</summary>
     public OrderedDictionary<string, List<NoticeData>> NoticeList { get; } = [];

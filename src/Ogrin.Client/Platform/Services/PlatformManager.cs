@@ -10,7 +10,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
 
     public static PlatformManager Inst => Instance;
 
-    public static string ConnectCountry => "none";
+    public static string ConnectCountry => GameApp.ConnectCountry;
 
     public static bool IsConnectedFromChina => ConnectCountry is "zh-hans" or "zh-hant";
 

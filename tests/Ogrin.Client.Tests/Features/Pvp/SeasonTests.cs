@@ -1,5 +1,6 @@
 using Ogrin.Client.Features;
 using Ogrin.Client.Model;
+using Ogrin.Client.Net;
 using Ogrin.Client.Tests.Model;
 using Ogrin.Shared.Game;
 using Ogrin.Shared.Tables;

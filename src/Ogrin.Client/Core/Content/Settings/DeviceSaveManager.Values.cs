@@ -1,12 +1,8 @@
-using Ogrin.Client.Model;
-
 namespace Ogrin.Client.Core;
 
 public sealed partial class DeviceSaveManager
 {
     public const int MaxPvpLogClientData = 20;
-
-    private List<long> m_PvpRevengeList;
 
     public int GetTermsVersion() => m_Prefs.GetInt(KEY_SAVED_TERMS_VERSION);
 
@@ -41,15 +37,6 @@ public sealed partial class DeviceSaveManager
 
     public bool IsSavedInStageInfoData() => IsExistsKey(KEY_SAVED_INSTAGE_INFODATA);
 
-    public InStageInfoData LoadInStageInfoData() => LoadData(KEY_SAVED_INSTAGE_INFODATA, default(InStageInfoData));
-
-    public void SaveInStageData(InStageInfoData entry) => SaveData(KEY_SAVED_INSTAGE_INFODATA, entry);
-
-    public AutoExplorationSettingData LoadAutoExplorationSetting() =>
-        LoadData(KEY_SAVED_AUTO_EXPLORATION_SETTING, new AutoExplorationSettingData().Reset());
-
-    public void SaveAutoExplorationSetting(AutoExplorationSettingData settings) => SaveData(KEY_SAVED_AUTO_EXPLORATION_SETTING, settings);
-
     public int LoadCorePopupSortType() => m_Prefs.GetInt(KEY_SAVED_CORE_POPUP_SORT_TYPE);
 
     public void SaveCorePopupSortType(int type) => m_Prefs.SetInt(KEY_SAVED_CORE_POPUP_SORT_TYPE, type);
@@ -57,18 +44,6 @@ public sealed partial class DeviceSaveManager
     public bool LoadCoreListPopupSortIsDESC() => m_Prefs.GetBool(KEY_SAVED_CORE_POPUP_SORT_IS_DESC);
 
     public void SaveCoreListPopupSortIsDESC(bool isDESC) => m_Prefs.SetString(KEY_SAVED_CORE_POPUP_SORT_IS_DESC, isDESC.ToString());
-
-    public CoreFilterFlag LoadCorePopupFilterFlag() => LoadData(KEY_SAVED_CORE_POPUP_FILTER_FLAG, default(CoreFilterFlag));
-
-    public void SaveCorePopupFilterFlag(CoreFilterFlag filter) => SaveData(KEY_SAVED_CORE_POPUP_FILTER_FLAG, filter);
-
-    public CoreBatchFilterFlag LoadCoreSaleBatchFilterFlag() => LoadBatchFilter(KEY_SAVED_CORE_POPUP_SALE_BATCH_FLAG);
-
-    public void SaveCoreSaleBatchFilterFlag(CoreBatchFilterFlag filter) => SaveData(KEY_SAVED_CORE_POPUP_SALE_BATCH_FLAG, filter);
-
-    public CoreBatchFilterFlag LoadCoreEnchantBatchFilterFlag() => LoadBatchFilter(KEY_SAVED_CORE_POPUP_ENCHANT_BATCH_FLAG);
-
-    public void SaveCoreEnchantBatchFilterFlag(CoreBatchFilterFlag filter) => SaveData(KEY_SAVED_CORE_POPUP_ENCHANT_BATCH_FLAG, filter);
 
     public SupportedLanguage LoadSupportedLanguage() => LoadData(KEY_SAVED_SUPPORTED_LANGUAGE, new SupportedLanguage());
 
@@ -83,25 +58,4 @@ public sealed partial class DeviceSaveManager
     public long LoadPvpRevengeNotiTimeStamp() => m_Prefs.GetLong(KEY_SAVED_REVENGE_NOTI_TIMESTAMP);
 
     public void SavePvpRevengeNotiTimeStamp(long time) => m_Prefs.SetLong(KEY_SAVED_REVENGE_NOTI_TIMESTAMP, time);
-
-    public PvpRevengeNotiData LoadPvpRevengeNotiList() => LoadData(KEY_SAVED_REVENGE_NOTI, new PvpRevengeNotiData());
-
-    /// <summary>Whether revenge has been taken for a log entry.</summary>
-    public bool CheckPvpRevengeLog(long idLog) => m_PvpRevengeList.Contains(idLog);
-
-    public void AddPvpRevengeLogList(long idLog)
-    {
-        var stored = LoadPvpRevengeNotiList();
-        if (stored.pvpNotiList.Contains(idLog))
-            return;
-
-        if (stored.pvpNotiList.Count > MaxPvpLogClientData)
-            stored.pvpNotiList.RemoveAt(0);
-        stored.pvpNotiList.Add(idLog);
-        m_PvpRevengeList = stored.pvpNotiList;
-        SaveData(KEY_SAVED_REVENGE_NOTI, stored);
-    }
-
-    private CoreBatchFilterFlag LoadBatchFilter(string key) =>
-        LoadMap(key) is { } map ? QF.Util.GetFields(default(CoreBatchFilterFlag), map) : default(CoreBatchFilterFlag).ResetBatch();
 }

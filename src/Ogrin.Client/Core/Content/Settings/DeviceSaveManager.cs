@@ -1,10 +1,9 @@
-using Ogrin.Client.Model;
-
 namespace Ogrin.Client.Core;
 
 /// <summary>
 /// What the client remembers on the device between runs. Each save is stored at once. A stored value that cannot be read is logged and
-/// counts as absent. Main thread only.
+/// counts as absent. Main thread only. The player's own choices that are records of the model (the presets of formations, the filters
+/// of cores) are kept in the same store by <c>DevicePresets</c> in the model.
 /// </summary>
 public sealed partial class DeviceSaveManager
 {
@@ -16,12 +15,7 @@ public sealed partial class DeviceSaveManager
 
     private readonly SecurityPlayerPrefs m_Prefs = new(Preferences.Current, Global.cfg);
 
-    internal DeviceSaveManager()
-    {
-        LoadGameSetting();
-        LoadGameFormInfos();
-        m_PvpRevengeList = LoadPvpRevengeNotiList().pvpNotiList;
-    }
+    internal DeviceSaveManager() => LoadGameSetting();
 
     public static DeviceSaveManager Inst
     {
@@ -35,6 +29,14 @@ public sealed partial class DeviceSaveManager
     public GameSettingData gameSettingData => settingData.gameData;
 
     public SoundSettingData soundSettingData => settingData.soundData;
+
+    /// <summary>How often another account's values were dropped, so that what was read of them is read again.</summary>
+    internal int AccountResets { get; private set; }
+
+    /// <summary>How often a signup dropped nearly all.</summary>
+    internal int SignupResets { get; private set; }
+
+    internal SecurityPlayerPrefs Prefs => m_Prefs;
 
     private static string DefaultLanguage => Global.cfg.GetString("defaultLanguage");
 
@@ -106,22 +108,23 @@ public sealed partial class DeviceSaveManager
     {
         foreach (var key in isAllReset ? s_AccountKeys.Concat(s_PreferenceKeys) : s_AccountKeys)
             m_Prefs.DeleteKey(key);
-        LoadGameFormInfos();
+        AccountResets++;
         if (!isAllReset)
             return;
+
+        SignupResets++;
 
         var language = GetLanguage();
         gameSettingData.Reset();
         soundSettingData.Reset();
         SaveLanguage(language);
         SetSleepTimeout();
-        m_PvpRevengeList = [];
     }
 
     /// <summary>The stored members over those of the fallback.</summary>
-    private T LoadData<T>(string key, T fallback) where T : notnull => LoadMap(key) is { } map ? QF.Util.GetFields(fallback, map) : fallback;
+    internal T LoadData<T>(string key, T fallback) where T : notnull => LoadMap(key) is { } map ? QF.Util.GetFields(fallback, map) : fallback;
 
-    private JsonMap? LoadMap(string key)
+    internal JsonMap? LoadMap(string key)
     {
         if (m_Prefs.GetString(key) is not { } text)
             return null;
@@ -132,5 +135,18 @@ public sealed partial class DeviceSaveManager
         return map;
     }
 
-    private void SaveData(string key, object value) => m_Prefs.SetString(key, Json.Write(value));
+    internal void SaveData(string key, object value) => m_Prefs.SetString(key, Json.Write(value));
+
+    internal Dictionary<TKey, TValue> LoadDictionary<TKey, TValue>(string key) where TKey : notnull
+    {
+        try
+        {
+            return QF.Util.CastValue<Dictionary<TKey, TValue>>(LoadMap(key) ?? []);
+        }
+        catch (Exception failure) when (FieldBinder.IsMisfit(failure))
+        {
+            QF.Logger.Warning("DeviceSaveManager", "unreadable value", key);
+            return [];
+        }
+    }
 }

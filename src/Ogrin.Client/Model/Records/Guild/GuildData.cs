@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -46,7 +45,7 @@ public sealed class GuildData : _GuildData
 
     public GuildMemberData? GetGuildMemberData(long idMember) => member.GetValueOrDefault(idMember);
 
-    public GuildMemberData? GetGuildMyMemberData() => GetGuildMemberData(OgrinHandler.Inst.GetUidUser());
+    public GuildMemberData? GetGuildMyMemberData() => GetGuildMemberData(ServerHooks.Uid);
 
     /// <summary>Becomes the record of a player without a guild.</summary>
     public void ClearData()

@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -42,7 +41,7 @@ public sealed class OgrinSlot : _OgrinSlot
 
     public bool HasEmptyTower() => tower.Values.Any(place => place.idTower < 1);
 
-    public bool IsMySlot() => uidUser == OgrinHandler.Inst.GetUidUser();
+    public bool IsMySlot() => uidUser == ServerHooks.Uid;
 
     /// <summary>A copy with dictionaries of its own. The tower records in them are shared.</summary>
     public OgrinSlot Clone()

@@ -1,4 +1,3 @@
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -34,32 +33,4 @@ public sealed class PvpSeasonInfo : _PvpSeasonInfo
     public long GetSeasonCheckingEndTime() => startDate > 0 ? startDate + CheckingLength : -1;
 
     public bool IsEndCheckingTime() => Now >= GetSeasonCheckingEndTime();
-
-    /// <summary>The login's step: asks for the weekly reward, and calls back however that ends.</summary>
-    public void UpdateLogin(Action? onEnd)
-    {
-        lastWeekRankRefresh = true;
-        newSeasonFlag |= IsOnPvpCheckingTime();
-        OgrinHandler.Inst.doRequestPvpWeeklyReward().ThenAlways(onEnd);
-    }
-
-    /// <summary>Fetches the next season once this one has ended, and the weekly reward once it is due. Reports a new season.</summary>
-    /// <param name="quietly">For the lobby's own refresh, whose requests hold no input: the player did not ask for them.</param>
-    public IEnumerator UpdateLobby(Action<bool>? onEndUpdate, bool quietly = false)
-    {
-        bool isUpdate = false;
-        if (IsEndSeason())
-        {
-            yield return OgrinHandler.Inst.doPvpHeroSeasonInfo(quietly).SetSuccessAction(() => newSeasonFlag = isUpdate = true).WaitForResponse();
-        }
-
-        if (IsOnPvpSeason() && newSeasonFlag && IsEndCheckingTime())
-        {
-            yield return OgrinHandler.Inst.doRequestPvpWeeklyReward(quietly).WaitForResponse();
-            newSeasonFlag = false;
-            lastWeekRankRefresh = true;
-        }
-
-        onEndUpdate?.Invoke(isUpdate);
-    }
 }

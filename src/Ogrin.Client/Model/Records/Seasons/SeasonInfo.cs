@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -33,7 +32,7 @@ public class SeasonInfo(SeasonInfoType type)
 
     protected _Datatable.ArenaDuelSeason? Row => Tables.dtArenaDuelSeason.GetValueOrDefault(idSeason);
 
-    private bool IsArena => seasonInfoType == SeasonInfoType.Arena;
+    internal bool IsArena => seasonInfoType == SeasonInfoType.Arena;
 
     public bool IsOnSeason() => IsNowIn(startDate, endDate);
 
@@ -55,44 +54,10 @@ public class SeasonInfo(SeasonInfoType type)
     /// <summary>The minutes after the season's end during which a battle still pays.</summary>
     public int GetCalculateStartTime() => IsArena ? Settings.ArenaResetCalculateStart : 0;
 
-    /// <summary>The login's step. The login waits for <paramref name="cb"/>, which always comes.</summary>
-    public void UpdateLogin(Action? cb)
-    {
-        LoadDates();
-        UpdateSeasonAfter();
-        ReceiveSeasonReward(cb);
-    }
-
-    /// <summary>Moves on to the next season once it has begun, and takes the season's reward once it is due.</summary>
-    /// <param name="quietly">For the lobby's own refresh, whose requests hold no input: the player did not ask for them.</param>
-    public IEnumerator UpdateLobby(Action? cb, bool quietly = false)
-    {
-        if (IsNewSeason())
-        {
-            LoadDates();
-            yield return (IsArena ? OgrinHandler.Inst.doArenaSeasonInfo(quietly) : OgrinHandler.Inst.doDuelSeasonInfo(quietly)).WaitForResponse();
-            UpdateSeasonAfter();
-        }
-
-        ReceiveSeasonReward(cb, quietly);
-    }
-
-    public void ReceiveSeasonReward(Action? cb, bool quietly = false)
-    {
-        if (IsSeasonRewardTime())
-        {
-            (IsArena ? OgrinHandler.Inst.doArenaSeasonReward(quietly) : OgrinHandler.Inst.doDuelSeasonReward(quietly)).ThenAlways(cb);
-        }
-        else
-        {
-            cb?.Invoke();
-        }
-    }
-
     /// <summary>Runs after every reload of the dates.</summary>
     public virtual void UpdateSeasonAfter()
     {
     }
 
-    private void LoadDates() => Tables.UpdateSeason(IsArena ? ARENADUEL_TYPE.ARENA : ARENADUEL_TYPE.DUEL, this);
+    internal void LoadDates() => Tables.UpdateSeason(IsArena ? ARENADUEL_TYPE.ARENA : ARENADUEL_TYPE.DUEL, this);
 }

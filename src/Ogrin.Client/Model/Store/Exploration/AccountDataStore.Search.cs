@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -25,9 +24,7 @@ public sealed partial class AccountDataStore
         int starsBefore = FeverStars(idSearchBefore);
         int[] usedBuffs = [.. searchBuff.Where(slot => slot.Value.count > 0).Select(slot => slot.Key)];
 
-        OgrinHandler server = OgrinHandler.Inst;
-        VXRequest request = Tables.GetIDDungeon(idSearch) > 0 ? server.doSearchDungeon(idSearch, isReset) : server.doSearchArea(idSearch);
-        request.SetSuccessAction(() =>
+        ServerHooks.Search?.Invoke(idSearch, isReset, () =>
         {
             bool isLevelUp = GetRewardByType(RewardTypeName.LevelUp) is not null && IsStackedTreasureChest();
             bool isFeverReadyStart = GetRewardByType(RewardTypeName.FeverReady) is not null;

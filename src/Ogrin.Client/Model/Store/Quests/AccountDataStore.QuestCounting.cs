@@ -1,5 +1,4 @@
 using Ogrin.Client.Data;
-using Ogrin.Client.Net;
 using static Ogrin.Client.Model.ModelContext;
 
 namespace Ogrin.Client.Model;
@@ -189,9 +188,9 @@ public sealed partial class AccountDataStore
 
     private void UploadIf(bool isChanged, Action? cb)
     {
-        if (isChanged)
+        if (isChanged && ServerHooks.UploadClientData is { } upload)
         {
-            OgrinHandler.Inst.doClientData(clientData).ThenAlways(cb);
+            upload(clientData, cb);
         }
         else
         {

@@ -1,7 +1,7 @@
 using Ogrin.Client.Data;
 using Ogrin.Client.Net;
 using Ogrin.Client.Platform;
-using VexoLoginType = Ogrin.Client.Platform.VexoPlatformHandler.VexoLoginType;
+using VexoLoginType = Ogrin.Client.Net.VexoLoginType;
 
 namespace Ogrin.Client.UI;
 
