@@ -73,6 +73,17 @@ internal static partial class ScreenReader
 
     public static string? FindRunTogetherText() => VisibleTexts().FirstOrDefault(RunTogether.IsMatch);
 
+    /// <summary>
+    /// A gain or a stock of four digits or more without the purse's commas, as "+ 10000", "(+1000)" or "4800 / 5000": after a sign or a
+    /// bracket, or on either side of the slash of a gauge. A figure inside words, as a year or a code, and what a player types are neither.
+    /// </summary>
+    [GeneratedRegex(@"(?:[+\-x/(]\s?\d{4,}|^\d{4,}\s?/)(?![\d.,:\-])")]
+    private static partial Regex UngroupedAmount { get; }
+
+    public static string? FindUngroupedAmount() => World.Current.FindAll<Label>()
+        .Where(label => label.GetComponentInParent<InputField>() is null && !VisibleArea(label.Transform).IsEmpty)
+        .Select(TextOf).FirstOrDefault(text => UngroupedAmount.IsMatch(text));
+
     /// <summary>A text under an object that is cut with an ellipsis, where it should have shrunk or wrapped.</summary>
     public static string? FindCutText(Component within) => within.GetComponentsInChildren<Label>()
         .FirstOrDefault(label => label.IsCut && !VisibleArea(label.Transform).IsEmpty) is { } cut ? TextOf(cut) : null;

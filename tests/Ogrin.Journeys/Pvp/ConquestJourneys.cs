@@ -267,7 +267,7 @@ public sealed class ConquestJourneys : FormationJourney
         Tap("PvpWeek");
         Tap("LastWeek");
         var row = WaitFor<PvpRankingHeroListItem>(row => row.m_UIDUser == Uid);
-        Assert.Contains(row.GetComponentsInChildren<VXText>(), text => text.Text == Numbers.ToText(points));
+        Assert.Contains(row.GetComponentsInChildren<VXText>(), text => text.Text == Numbers.ToText(points, "N0"));
         Shot("last-week");
         Back();
         OpenConquest(PvpMainTabType.PvpRanking);

@@ -127,7 +127,7 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
 
         var stock = plant.curResource;
         m_StorageIcon.Sprite = BasePanel.GetSprite(PlantSpriteType.Storage, building);
-        m_StorageText.Text = Numbers.Format(StringFormat.COMMON_CURRENT_MAX_COLOR, stock, plant.capacity);
+        m_StorageText.Text = StockOfMost(stock, plant.capacity);
         m_StorageGauge.fillAmount = plant.capacity > 0 ? (float)stock / plant.capacity : 0;
         PaintSlots(m_StorageList, item, isProduction: false, index => plant.storageSlot.GetValueOrDefault(index) is { } slot && (slot.level >= 1 || slot.upgradeTime >= 1)
             ? tile => tile.SetData(item, slot)
@@ -227,7 +227,7 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
         if (plant.activeProductPower < 1)
         {
             m_ProductionText.Text = capacity > 0
-                ? Numbers.Format(StringFormat.COMMON_CURRENT_MAX_COLOR, 0, capacity)
+                ? StockOfMost(0, capacity)
                 : Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_NONE_HINT);
             m_ProductionGauge.fillAmount = 0;
             SetSaveBtnState(isFull ? SaveBtnState.Full : SaveBtnState.Empty);
@@ -239,7 +239,7 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
         while (true)
         {
             var produced = plant.curProduction;
-            m_ProductionText.Text = Numbers.Format(StringFormat.COMMON_CURRENT_MAX_COLOR, produced, capacity);
+            m_ProductionText.Text = StockOfMost(produced, capacity);
             m_ProductionGauge.fillAmount = capacity > 0 ? (float)produced / capacity : 0;
             if (!isFull)
                 SetSaveBtnState(produced < 1 ? SaveBtnState.Empty : SaveBtnState.Enable);
@@ -249,4 +249,8 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
             yield return m_Wait.SetWaitTime(1);
         }
     }
+
+    /// <summary>What a store holds of the most that it can, grouped in thousands as the purse is.</summary>
+    private static string StockOfMost(long stock, long most) =>
+        Numbers.Format(StringFormat.COMMON_CURRENT_MAX_COLOR, Numbers.ToText(stock, "N0"), Numbers.ToText(most, "N0"));
 }

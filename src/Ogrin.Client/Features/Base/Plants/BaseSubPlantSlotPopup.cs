@@ -301,8 +301,8 @@ public sealed class BaseSubPlantSlotPopup : PopupUI, IShownWith<BaseSubPlantSlot
     {
         var labelText = Datatable.Inst.GetUIText(label);
         m_RowTexts[index].Text = m_IsMaxLevel
-            ? Numbers.Format("{0}{1}", labelText, current)
-            : Numbers.Format("{0}{1} (+{2})", labelText, current, next - current);
+            ? Numbers.Format("{0}{1:N0}", labelText, current)
+            : Numbers.Format("{0}{1:N0} (+{2:N0})", labelText, current, next - current);
         var (nextFill, currentFill) = ((float)next / Math.Max(last, 1), (float)current / Math.Max(last, 1));
         if (isNew)
             (nextFill, currentFill) = (Math.Max(nextFill, m_MinGaugeValue), 0);

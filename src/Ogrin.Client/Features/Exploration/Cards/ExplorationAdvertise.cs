@@ -16,7 +16,7 @@ public sealed class ExplorationAdvertise : ExplorationAmountCardItem
         HideContents();
         m_ExtraMarkImage.SetActive(true);
         m_systemItemImage.SetActive(true);
-        m_countText.Text = Numbers.Format("+ {0}", epData.quantity);
+        m_countText.Text = Numbers.Format("+ {0:N0}", epData.quantity);
         SetGray(epData.clear, m_systemItemImage);
     }
 }

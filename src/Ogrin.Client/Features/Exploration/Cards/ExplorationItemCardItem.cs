@@ -19,7 +19,7 @@ public sealed class ExplorationItemCardItem : ExplorationAmountCardItem
 
         var isResource = Datatable.Inst.IsSystemResource(epData.value);
         m_backlightImage.SetActive(!epData.isFever && !isResource);
-        m_countText.Text = Numbers.Format(isResource ? "+ {0}" : "x {0}", epData.quantity);
+        m_countText.Text = Numbers.Format(isResource ? "+ {0:N0}" : "x {0:N0}", epData.quantity);
         if (epData.value is SpecialItemID.Gold or SpecialItemID.Cash or SpecialItemID.Ether)
         {
             m_systemItemImage.SetActive(true);

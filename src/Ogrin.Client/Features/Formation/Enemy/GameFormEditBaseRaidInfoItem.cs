@@ -34,7 +34,7 @@ public sealed class GameFormEditBaseRaidInfoItem : Component
 
         m_CombatPointText.Text = Datatable.Inst.GetCombatPointString(card.combatPoint, false);
         m_ResourceImage.Sprite = SpriteSet.Common.GetSprite(SpriteType.Icon_DarkEther + ((int)plant.idResource - 1));
-        m_ResourceText.Text = Numbers.Format("+ {0}", raid.totalResource);
+        m_ResourceText.Text = Numbers.Format("+ {0:N0}", raid.totalResource);
         foreach (var (socket, tile) in m_TowerListItems.Index())
         {
             var tower = raid.tower.GetValueOrDefault(plant.towerSocket.GetValueOrDefault(socket));

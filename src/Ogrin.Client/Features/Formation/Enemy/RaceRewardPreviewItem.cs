@@ -20,7 +20,7 @@ public sealed class RaceRewardPreviewItem : Component
     {
         var row = Tables.dtRaceBattleReward[id];
         m_BoxImage.Sprite = SpriteSet.Common.GetSprite(SpriteType.IconTreasureBox_0 + (id - 1));
-        m_GoldText.Text = Numbers.Format("+{0}", row.Gold);
+        m_GoldText.Text = Numbers.Format("+{0:N0}", row.Gold);
         m_PointText.Text = row.Max < 0
             ? Tables.GetUIText(UITextEnum.BATTLE_RACE_POINT_MIN, row.Min)
             : Tables.GetUIText(UITextEnum.BATTLE_RACE_POINT_MINMAX, row.Min, row.Max);

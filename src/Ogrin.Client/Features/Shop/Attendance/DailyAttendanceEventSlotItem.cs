@@ -45,7 +45,8 @@ public sealed class DailyAttendanceEventSlotItem : Component
         State = state;
         m_TextDay.Text = tables.GetUIText(UITextEnum.COMMON_DAY, attendIndex + 1);
         m_ItemSlot.SetItem(gift.ItemID, 0);
-        m_TextCount.Text = Numbers.Format(tables.IsSystemResource(gift.ItemID) ? StringFormat.NUMBER_PLUS : StringFormat.NUMBER_MULTIPLY, gift.ItemVal);
+        m_TextCount.Text = Numbers.Format(tables.IsSystemResource(gift.ItemID) ? StringFormat.NUMBER_PLUS : StringFormat.NUMBER_MULTIPLY,
+            Numbers.ToText(gift.ItemVal, "N0"));
         if (state != DailyAttendanceItemState.DailyAttendanceStateNormal)
             m_AnimationItem.Play(state == DailyAttendanceItemState.DailyAttendanceStateOpen ? OpenState : CompleteState);
     }

@@ -26,7 +26,7 @@ public sealed class HighRewardItem : Component
         m_TitleText.SetActive(hasTitle);
         m_TitleText.Text = hasTitle ? Datatable.Inst.GetUIText(textEnum) : "";
         m_IconImage.Sprite = SpriteSet.Common.GetSprite(data.type == RewardTypeName.Exp ? SpriteType.Icon_BaseExp : data.spriteType);
-        m_CountText.Text = Numbers.Format(StringFormat.NUMBER_PLUS, data.value);
+        m_CountText.Text = Numbers.Format(StringFormat.NUMBER_PLUS, Numbers.ToText(data.value, "N0"));
         if (hasTitle)
             m_EffectGenerator.Play();
     }

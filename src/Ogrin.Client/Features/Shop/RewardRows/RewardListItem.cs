@@ -33,7 +33,7 @@ public sealed class RewardListItem : VXScrollRectItem
         };
         m_Text.Text = type == RewardTypeName.Inscription
             ? Datatable.Inst.GetUIText(UITextEnum.NPC_INSCRIPTION_COMPLETE)
-            : Numbers.Format(type == RewardTypeName.Item ? StringFormat.NUMBER_MULTIPLY : StringFormat.NUMBER_PLUS, value);
+            : Numbers.Format(type == RewardTypeName.Item ? StringFormat.NUMBER_MULTIPLY : StringFormat.NUMBER_PLUS, Numbers.ToText(value, "N0"));
 
         var isForHero = type is RewardTypeName.HeroExp or RewardTypeName.Inscription;
         m_HeroSlot.GameObject.SetActive(isForHero);

@@ -62,11 +62,11 @@ public sealed class RewardSlotItem : Component
         if (isWithName)
         {
             var format = isPlus ? StringFormat.COMMON_NAME_NUMBER_PLUS : StringFormat.COMMON_NAME_NUMBER_MULTIPLY;
-            SetCountText(format, Datatable.Inst.GetItemName(idItem), count);
+            SetCountText(format, Datatable.Inst.GetItemName(idItem), Numbers.ToText(count, "N0"));
         }
         else
         {
-            SetCountText(isPlus ? StringFormat.NUMBER_PLUS : StringFormat.NUMBER_MULTIPLY, count);
+            SetCountText(isPlus ? StringFormat.NUMBER_PLUS : StringFormat.NUMBER_MULTIPLY, Numbers.ToText(count, "N0"));
         }
 
         countText.ApplyColor(ColorOf(idItem));

@@ -104,6 +104,6 @@ public sealed class GuildBattleRankingListItem : VXScrollRectItem
             return;
 
         slot.SetItem(id, 0);
-        value.Text = Numbers.ToText(count);
+        value.Text = Numbers.ToText(count, "N0");
     }
 }

@@ -81,9 +81,9 @@ public sealed class ArenaSubPageMain : SeasonSubPage
         var (currency, gold) = isToday ? (user.arenaDailyCurrencyCount, user.arenaDailyGoldCount) : (0, 0);
         var grade = Store.arenaSeasonInfo.GetMyGradeData();
         m_DailyArenaCurrencyText.SetCostTypeAndValue(SpecialItemID.ArenaCurrency, currency);
-        m_DailyArenaCurrencyText.SetText($"{Numbers.ToText(currency)} / {Numbers.ToText(grade?.DailyMaxCurrency ?? 0)}");
+        m_DailyArenaCurrencyText.SetText($"{Numbers.ToText(currency, "N0")} / {Numbers.ToText(grade?.DailyMaxCurrency ?? 0, "N0")}");
         m_DailyGoldText.SetCostTypeAndValue(SpecialItemID.Gold, gold);
-        m_DailyGoldText.SetText($"{Numbers.ToText(gold)} / {Numbers.ToText(grade?.DailyMaxGold ?? 0)}");
+        m_DailyGoldText.SetText($"{Numbers.ToText(gold, "N0")} / {Numbers.ToText(grade?.DailyMaxGold ?? 0, "N0")}");
         m_DailyRemainTimeText.SetServerEndTime(isToday ? user.arenaDailyNextResetTime : GameTime.GetNextDayServerTime());
     }
 

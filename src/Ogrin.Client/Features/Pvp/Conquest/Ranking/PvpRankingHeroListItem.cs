@@ -37,8 +37,8 @@ public sealed class PvpRankingHeroListItem : VXScrollRectItem
     public PvpRankingHeroListItem SetData(int rank, PvpHeroRanking rankData)
     {
         m_UIDUser = rankData.uidUser;
-        m_TextPoint.Text = Numbers.ToText(rankData.point);
-        m_TextConquestPoint.Text = Tables.GetUIText(UITextEnum.PVP_CONQUEST_POINT) + " " + Numbers.ToText(rankData.totalPoint);
+        m_TextPoint.Text = Numbers.ToText(rankData.point, "N0");
+        m_TextConquestPoint.Text = Tables.GetUIText(UITextEnum.PVP_CONQUEST_POINT) + " " + Numbers.ToText(rankData.totalPoint, "N0");
         m_TextNickname.Text = rankData.GetNickname();
         m_TextLevel.Text = Numbers.ToText(rankData.level);
         SetMovement(rank, rankData);
@@ -74,7 +74,7 @@ public sealed class PvpRankingHeroListItem : VXScrollRectItem
             return;
 
         m_IconUpDown.Transform.LocalEulerAngles = new Vector3(0, 0, diff > 0 ? 90 : 270);
-        m_TextUpDown.Text = Numbers.ToText(Math.Abs(diff));
+        m_TextUpDown.Text = Numbers.ToText(Math.Abs(diff), "N0");
         m_TextUpDown.Color = GlobalDataStore.Inst.GetGameColor(color);
     }
 }

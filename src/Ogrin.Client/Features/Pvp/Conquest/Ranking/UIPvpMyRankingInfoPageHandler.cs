@@ -68,14 +68,15 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
         var user = Store.user;
         var rank = Store.GetPvpRankByPoint();
         m_TextUpDown.Text = "";
-        m_TextPoint.Text = Numbers.ToText(user.pvpHeroPoint);
-        m_TextConquestPoint.Text = Numbers.ToText(user.pvpHeroTotalPoint);
+        m_TextPoint.Text = Numbers.ToText(user.pvpHeroPoint, "N0");
+        m_TextConquestPoint.Text = Numbers.ToText(user.pvpHeroTotalPoint, "N0");
         ShowGrade(user);
         m_TextRank.Text = DisplayRules.GetRankFormat(rank);
         m_TextRank.Color = GlobalDataStore.Inst.GetGameColor(DisplayRules.GetRankColor(rank));
         m_UpDownParent.SetActive(false);
         m_TextNickname.Text = user.GetNickname();
-        m_TextResetAlert.Text = Tables.GetUIText(UITextEnum.PVP_RESET_ALERT, Settings.PvpResetPoint, Settings.PvpResetPoint);
+        var resetPoint = Numbers.ToText(Settings.PvpResetPoint, "N0");
+        m_TextResetAlert.Text = Tables.GetUIText(UITextEnum.PVP_RESET_ALERT, resetPoint, resetPoint);
         ShowBest(user);
         ShowAttackParty(user);
     }
@@ -93,7 +94,7 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
         var isBelowTop = grades.Count > 0 && user.pvpHeroGrade < grades.Keys.Max();
         m_Point4NextGrade.SetActive(isBelowTop);
         m_TextPoint4NextGrade.Text = isBelowTop && grades.GetValueOrDefault(user.pvpHeroGrade + 1) is { } next
-            ? Numbers.Format("+{0}", next.AccumPoint - user.pvpHeroPoint)
+            ? Numbers.Format("+{0}", Numbers.ToText(next.AccumPoint - user.pvpHeroPoint, "N0"))
             : "";
     }
 
@@ -103,7 +104,7 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
         m_PvpBestRankCrown.Sprite = SpriteSet.Common.GetSprite((SpriteType)PvpGrades.GetPvpWeeklyRewardByRank(user.pvpHeroMaxRanking).MedalImage);
         m_TextBestRank.Text = user.pvpHeroMaxRanking < 1 ? "-" : Numbers.ToText(user.pvpHeroMaxRanking);
         m_TextBestRank.Color = GlobalDataStore.Inst.GetGameColor(DisplayRules.GetRankColor(user.pvpHeroMaxRanking));
-        m_TextBestPoint.Text = user.pvpHeroMaxPoint == 0 ? "-" : Numbers.ToText(user.pvpHeroMaxPoint);
+        m_TextBestPoint.Text = user.pvpHeroMaxPoint == 0 ? "-" : Numbers.ToText(user.pvpHeroMaxPoint, "N0");
     }
 
     /// <summary>Until the week's attacks are made, what is still owed; then the attack party that the player last chose.</summary>
