@@ -143,6 +143,11 @@ public sealed class CoreInfoJourneys : CoreJourney
         var unique = Tables.dtCoreUnique[4001];
         Assert.Equal((50000 - unique.SmeltGold, 5 - unique.SmeltItemVal), (user.Gold, user.Items.GetValueOrDefault(Constant.IdSmeltStone)));
         Shot("smelted");
+
+        // A change that has no sign says its way with an arrow as well as its colour: a loss of 10 never reads as a value of 10.
+        var changes = WaitFor<CoreSmeltPopup>().GetComponentsInChildren<StatVariationItem>().Where(change => change.GameObject.ActiveInHierarchy).ToList();
+        Assert.Contains(changes, change => IsShown(Target.In(change, "Raised")) || IsShown(Target.In(change, "Lowered")));
+        Assert.All(changes, change => Assert.True(IsShown(Target.In(change, "Raised")) || IsShown(Target.In(change, "Lowered")) || IsShown(Target.In(change, "-"))));
         Tap(Target.In(WaitFor<CoreSmeltPopup>(), "Close"));
         WaitForNo<CoreSmeltPopup>();
     }
