@@ -149,6 +149,11 @@ public sealed class GuildBaseJourneys : Journey
         WaitUntil(() => Server.ReadGuild(gid)!.Level == 2);
         WaitForInput();
         Shot("hall-upgraded");
+
+        // Each store's bar, full or not, stands apart from the orange of the capacity that its caption writes over it.
+        var capacity = GlobalDataStore.Inst.GetGameColor(ColorType.Rank5);
+        Assert.All(WaitFor<GuildHallPanel>().GetComponentsInChildren<VXGauge>(), gauge =>
+            Assert.True(Vector4.Distance(gauge.m_GaugeImage.Color.ToVector(), capacity.ToVector()) > 0.3f, $"A bar of {gauge.m_GaugeImage.Color} swallows the capacity."));
         Back();
         Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
         WaitFor<GuildStoragePanel>();

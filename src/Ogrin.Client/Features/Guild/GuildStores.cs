@@ -18,8 +18,11 @@ public static class GuildStores
     /// <summary>The icons of the three resources, in the same order.</summary>
     public static readonly SpriteType[] Icons = [SpriteType.Icon_DarkEther, SpriteType.Icon_Lumber, SpriteType.Icon_Cubic];
 
-    /// <summary>The colours of their gauges, in the same order.</summary>
-    public static readonly Color[] Colors = [Palette.Ether, Palette.Go, Palette.Amber];
+    /// <summary>
+    /// The colours of their gauges, in the same order: each the colour of its icon, and none near the orange in which a gauge writes its
+    /// capacity, which an orange bar would swallow.
+    /// </summary>
+    public static readonly Color[] Colors = [Palette.Violet, Palette.Go, Palette.Ether];
 
     public static int Level(GUILD_BUILDING storage) => Store.guildData.GetGuildBuildingLevel((int)storage);
 

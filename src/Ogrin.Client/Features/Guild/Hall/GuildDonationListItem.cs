@@ -13,7 +13,7 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class GuildDonationListItem : Component
 {
-    private static readonly Color[] s_EffectColors = [Palette.Ether, Palette.Go, Palette.Amber];
+    private static readonly Color[] s_EffectColors = GuildStores.Colors;
 
     public static readonly Template<GuildDonationListItem> Template = Item<GuildDonationListItem>(p => Tappable(
         p.OnClickBtnItem,

@@ -15,6 +15,9 @@ public static class Palette
     public static readonly Color Warning = Color.FromRgb(0xE2574C);
     public static readonly Color Ether = Color.FromRgb(0x58B7F0);
 
+    /// <summary>The violet of the fourth grade, and of dark ether.</summary>
+    public static readonly Color Violet = Color.FromRgb(0xAF6FF0);
+
     /// <summary>The near black of shadows and outlines.</summary>
     public static readonly Color Ink = Color.FromRgb(0x090C18);
 }
