@@ -176,7 +176,7 @@ public sealed class GuildBaseJourneys : Journey
             Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
             WaitFor<GuildShopPanel>();
             Tap($"GuildShop{Stardust}");
-            WaitFor<GuildShopBuyItemPopup>();
+            SeesOnePrimary(WaitFor<GuildShopBuyItemPopup>());
             Shot("shop-buy");
             Tap("Buy");
             WaitFor<RewardResultListPopup>();

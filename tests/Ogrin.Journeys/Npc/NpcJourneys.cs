@@ -142,7 +142,7 @@ public sealed class NpcJourneys : BoardJourney
         Shot("shop");
 
         Tap("Good0");
-        WaitFor<MerchantBuyItemPopup>();
+        SeesOnePrimary(WaitFor<MerchantBuyItemPopup>());
         Shot("buy");
         Tap("BuyOne");
         WaitUntil(() => Books.Items.GetValueOrDefault(Leaf) == 1);

@@ -24,7 +24,7 @@ public sealed class GuildShopBuyItemPopup : PopupUI, IShownWith<GuildShopBuyItem
             .Gap(Space.Medium),
         p.m_Notice = Notice(),
         Actions(
-            p.m_CostBuyAllButtonLinker = CostButton(UITextEnum.COMMON_BUY_ALL, p.OnClickBtnBuyAll).Named("BuyAll"),
+            p.m_CostBuyAllButtonLinker = CostButton(UITextEnum.COMMON_BUY_ALL, p.OnClickBtnBuyAll, Surface.Secondary).Named("BuyAll"),
             p.m_CostBuyButtonLinker = CostButton(UITextEnum.COMMON_BUY, p.OnClickBtnBuy, Surface.Primary).Named("Buy"))
             .Ref(out p.m_ButtonRefreshObj)));
 

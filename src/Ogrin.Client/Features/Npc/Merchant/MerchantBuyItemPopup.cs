@@ -19,8 +19,8 @@ public sealed class MerchantBuyItemPopup : SimplePopup, IShownWith<MerchantBuyIt
                 Row(Note(UITextEnum.NPC_SHOP_REMAIN).Tint(Palette.Quiet), p.m_RemainCountText = Strong().Named("Remaining"))
                     .Gap(Space.Small)).Gap(Space.Small).Grow()).Gap(Space.Large),
         Actions(
-            (p.m_CostBuyButtonLinker = CostButton(UITextEnum.COMMON_BUY, p.OnClickBuyButton, Surface.Go)).Named("BuyOne"),
-            (p.m_CostBuyAllButtonLinker = CostButton(UITextEnum.COMMON_BUY_ALL, p.OnClickAllBuyButton)).Named("BuyAll"))));
+            (p.m_CostBuyAllButtonLinker = CostButton(UITextEnum.COMMON_BUY_ALL, p.OnClickAllBuyButton, Surface.Secondary)).Named("BuyAll"),
+            (p.m_CostBuyButtonLinker = CostButton(UITextEnum.COMMON_BUY, p.OnClickBuyButton)).Named("BuyOne"))));
 
     /// <summary>What the popup is shown with: the card, the row of the good, and the NPC who sells it.</summary>
     public sealed record Args(OgrinEPData card, MerchantSlotItem row, int idNpc) : IScreenArgs<Args>
