@@ -12,4 +12,5 @@ public static class AccountCmd
     public const string ResetAccount = "initUserData";
     public const string SetClientData = "setClientData";
     public const string ChangeNickname = "userNickname";
+    public const string TakeMasterLevelUpTreasureChest = "takeMasterLevelUpTreasureChest";
 }

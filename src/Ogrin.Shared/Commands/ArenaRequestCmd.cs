@@ -9,4 +9,6 @@ public static class ArenaRequestCmd
     public const string ArenaMatchEnter = "arenaMatchEnter";
     public const string RequestArenaBot = "requestArenaBot";
     public const string ResultArenaBot = "resultArenaBot";
+    public const string ArenaSeasonInfo = "arenaSeasonInfo";
+    public const string ArenaSeasonReward = "arenaSeasonReward";
 }

@@ -13,4 +13,6 @@ public static class QuestCmd
     public const string CompleteMission = "completeMission";
     public const string CompleteEvent = "completeEvent";
     public const string CompleteAchievement = "completeAchievement";
+    public const string PurchaseSubQuestSlot = "purchaseSubQuestSlot";
+    public const string ResetDailyQuest = "resetDailyQuest";
 }

@@ -8,4 +8,5 @@ public static class RaidCmd
     public const string RequestBaseRaid = "requestBaseRaid";
     public const string ResultBaseRaid = "resultBaseRaid";
     public const string ResultRevengeRaid = "resultRevengeRaid";
+    public const string RequestBaseRaidLog = "requestBaseRaidLog";
 }

@@ -10,4 +10,8 @@ public static class ShopCmd
     public const string StartRaceBattleChest = "startRaceBattleChest";
     public const string TakeRaceBattleChest = "takeRaceBattleChest";
     public const string InstantlyRaceBattleChest = "instantlyRaceBattleChest";
+    public const string PurchaseDungeonToken = "purchaseDungeonToken";
+    public const string ReceiveRefillGold = "receiveRefillGold";
+    public const string ClaimAttendCheckReward = "claimAttendCheckReward";
+    public const string TakeFreeTreasureChest = "takeFreeTreasureChest";
 }

@@ -5,10 +5,10 @@ namespace Ogrin.Client.Net;
 public sealed partial class OgrinHandler
 {
     /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
-    public VXRequest doArenaSeasonInfo(bool quietly = false) => SendQuietlyWhen(quietly, "arenaSeasonInfo");
+    public VXRequest doArenaSeasonInfo(bool quietly = false) => SendQuietlyWhen(quietly, ArenaRequestCmd.ArenaSeasonInfo);
 
     /// <param name="quietly">For the lobby's own refresh of the season, which goes silently: see <see cref="SendQuietlyWhen"/>.</param>
-    public VXRequest doArenaSeasonReward(bool quietly = false) => SendQuietlyWhen(quietly, "arenaSeasonReward");
+    public VXRequest doArenaSeasonReward(bool quietly = false) => SendQuietlyWhen(quietly, ArenaRequestCmd.ArenaSeasonReward);
 
     public VXRequest doArenaRanking() => Send(ArenaRequestCmd.ArenaRanking);
 

@@ -12,9 +12,9 @@ public sealed partial class OgrinHandler
 
     public VXRequest doGiveupSubQuest(int idSubQuest) => Send(QuestCmd.GiveupSubQuest, new SubQuestParam(idSubQuest));
 
-    public VXRequest doPurchaseSubQuestSlot() => Send("purchaseSubQuestSlot");
+    public VXRequest doPurchaseSubQuestSlot() => Send(QuestCmd.PurchaseSubQuestSlot);
 
-    public VXRequest doResetDailyQuest() => Send("resetDailyQuest");
+    public VXRequest doResetDailyQuest() => Send(QuestCmd.ResetDailyQuest);
 
     public VXRequest doRequestDailyQuest(int idDailyQuest) => Send(QuestCmd.RequestDailyQuest, new DailyQuestIDParam(idDailyQuest));
 

@@ -12,7 +12,7 @@ public sealed partial class OgrinHandler
     public VXRequest doResultBaseRaid(int idSearch, int epNum, float hpPercent, DECK_TYPE deckType, int[] deck, int deckCount) =>
         SendWithDeck(RaidCmd.ResultBaseRaid, deckType, deck, deckCount, saveDeck => new BaseRaidParam(idSearch, epNum, hpPercent, saveDeck));
 
-    public VXRequest doRequestBaseRaidLog() => Send("requestBaseRaidLog");
+    public VXRequest doRequestBaseRaidLog() => Send(RaidCmd.RequestBaseRaidLog);
 
     public VXRequest doRequestRevengeRaid(long uidBaseRaid) => Send(RaidCmd.RequestRevengeRaid, new RevengeRaidInfoParam(uidBaseRaid));
 

@@ -14,23 +14,21 @@ public sealed partial class OgrinHandler
         return Send(ShopCmd.Purchase, param, timeout: PurchaseTimeout);
     }
 
-    public VXRequest doPurchaseDungeonToken() => Send("purchaseDungeonToken");
+    public VXRequest doPurchaseDungeonToken() => Send(ShopCmd.PurchaseDungeonToken);
 
-    public VXRequest doReceiveRefillGold() => Send("receiveRefillGold");
-
-    public VXRequest doCheckSalesGold() => Send("checkSalesGold");
+    public VXRequest doReceiveRefillGold() => Send(ShopCmd.ReceiveRefillGold);
 
     public VXRequest doClaimDaily(int idGoods) => Send(ShopCmd.ClaimDaily, new ClaimDailyParam(idGoods));
 
     public VXRequest doClaimGoal(int idGoodsGoal) => Send(ShopCmd.ClaimGoal, new ClaimGoalParam(idGoodsGoal));
 
-    public VXRequest doClaimAttendCheck() => Send("claimAttendCheckReward");
+    public VXRequest doClaimAttendCheck() => Send(ShopCmd.ClaimAttendCheckReward);
 
     public VXRequest doClaimCouponReward(string? coupon) => Send(ShopCmd.ClaimCouponReward, new CouponRewardParam(coupon));
 
-    public VXRequest doTakeFreeTreasureChest() => Send("takeFreeTreasureChest");
+    public VXRequest doTakeFreeTreasureChest() => Send(ShopCmd.TakeFreeTreasureChest);
 
-    public VXRequest doTakeMasterLevelUpTreasureChest() => Send("takeMasterLevelUpTreasureChest");
+    public VXRequest doTakeMasterLevelUpTreasureChest() => Send(AccountCmd.TakeMasterLevelUpTreasureChest);
 
     public VXRequest doStartRaceBattleChest(int idSlot) => Send(ShopCmd.StartRaceBattleChest, new RaceTreasureParam(idSlot));
 

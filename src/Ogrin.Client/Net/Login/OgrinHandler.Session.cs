@@ -31,12 +31,6 @@ public sealed partial class OgrinHandler
             gameCode: GameApp.GameCode));
     }
 
-    public VXRequest doHiddenLogin()
-    {
-        ctx.CreateSeqToken();
-        return Send("hiddenLogin");
-    }
-
     public VXRequest doGetUser() =>
         Send(AccountCmd.GetUser, new GetUserParam(GetPlatform(), Flag(privateData.ExistGuestLogin()), local: "KR", GameApp.Version));
 

@@ -39,7 +39,7 @@ public static class Levels
         }
     }
 
-    [Command("takeMasterLevelUpTreasureChest")]
+    [Command(AccountCmd.TakeMasterLevelUpTreasureChest)]
     private static void OpenChest(Turn turn)
     {
         Require(turn.User.TreasureChest.Grade > 0, ServerError.ALREADY_DONE);

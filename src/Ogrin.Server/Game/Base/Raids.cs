@@ -103,7 +103,7 @@ public static class Raids
     }
 
     /// <summary>Raids that came while the player was away are settled first; then the whole log, then the raids not yet reported.</summary>
-    [Command("requestBaseRaidLog")]
+    [Command(RaidCmd.RequestBaseRaidLog)]
     private static void Log(Turn turn)
     {
         RaidWhileAway(turn);

@@ -9,7 +9,7 @@ internal static class DungeonTokens
 
     public static void Set(Turn turn, int count) => turn.User.DungeonToken = new TokenStock { Count = count, Time = Settled(turn).Time };
 
-    [Command("purchaseDungeonToken")]
+    [Command(ShopCmd.PurchaseDungeonToken)]
     private static void Purchase(Turn turn)
     {
         // Bought tokens may pass the maximum: a floor can cost more than the player's level holds.

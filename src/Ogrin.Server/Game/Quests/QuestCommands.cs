@@ -34,7 +34,7 @@ public static class QuestCommands
     /// Deals a new day's quests once the last offer's time is over; the daily quests that were running end with it. The next offer can
     /// be had from the next midnight.
     /// </summary>
-    [Command("resetDailyQuest")]
+    [Command(QuestCmd.ResetDailyQuest)]
     private static void DealDailyQuests(Turn turn)
     {
         var user = turn.User;
@@ -93,7 +93,7 @@ public static class QuestCommands
         End(turn, Find(turn.Tables.dtDailyQuest, idDailyQuest).ID);
     }
 
-    [Command("purchaseSubQuestSlot")]
+    [Command(QuestCmd.PurchaseSubQuestSlot)]
     private static void BuySlot(Turn turn)
     {
         Require(turn.User.SubQuestSlot < turn.Settings.MaxSubQuest, ServerError.LIMIT_REACHED);

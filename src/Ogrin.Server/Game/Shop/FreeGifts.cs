@@ -4,7 +4,7 @@ namespace Ogrin.Server.Game;
 internal static class FreeGifts
 {
     /// <summary>A chest stocks up every FreeTreasureAddTime hours, to FreeTreasureMaxStock; taking one gives the free treasure goods.</summary>
-    [Command("takeFreeTreasureChest")]
+    [Command(ShopCmd.TakeFreeTreasureChest)]
     private static void TakeChest(Turn turn)
     {
         Require(turn.IsUnlocked(UNLOCK_CONTENTS.FREE_TREASURE), ServerError.NOT_ALLOWED);
@@ -24,7 +24,7 @@ internal static class FreeGifts
     /// A whole refill when one is stocked, else the share of the running one, once its least wait is over. A share spends the running
     /// period; a whole refill leaves it running.
     /// </summary>
-    [Command("receiveRefillGold")]
+    [Command(ShopCmd.ReceiveRefillGold)]
     private static void TakeGold(Turn turn)
     {
         var (user, period) = (turn.User, turn.Settings.GoldRefillCoolTimeMillis);

@@ -19,7 +19,7 @@ public static class Gifts
     }
 
     /// <summary>A day that has been earned can be claimed until the client has been told that the calendar is closed.</summary>
-    [Command("claimAttendCheckReward")]
+    [Command(ShopCmd.ClaimAttendCheckReward)]
     private static void ClaimAttendance(Turn turn)
     {
         var attendance = turn.Player.Attendance;

@@ -59,7 +59,7 @@ internal static class ArenaBoard
             Boards.Record(turn, Boards.Arena, season.Season, Boards.Stand(turn, points, ArenaDeck(turn)));
     }
 
-    [Command("arenaSeasonInfo")]
+    [Command(ArenaRequestCmd.ArenaSeasonInfo)]
     private static void SendSeason(Turn turn)
     {
         var season = CatchUp(turn);
@@ -93,7 +93,7 @@ internal static class ArenaBoard
     }
 
     /// <summary>Once the season is settled, the grade that it ended in gives its reward, once.</summary>
-    [Command("arenaSeasonReward")]
+    [Command(ArenaRequestCmd.ArenaSeasonReward)]
     private static void ClaimSeasonReward(Turn turn)
     {
         var season = CatchUp(turn);
