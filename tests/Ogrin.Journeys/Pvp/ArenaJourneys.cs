@@ -69,6 +69,13 @@ public sealed class ArenaJourneys : FormationJourney
         var rivalRow = Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == rivalUid);
         ScrollTo(rivalRow);
         Shot("ranking");
+
+        // A grade's badge makes no row taller than its cell: the rows' cards stand apart, and the player's frame shows whole.
+        var cards = All<ArenaRankingListItem>().Select(row => ScreenReader.VisibleArea(row.GetComponentInChildren<LineLayout>()!.Transform))
+            .Where(card => !card.IsEmpty).ToList();
+        Assert.True(cards.Count > 2);
+        for (var i = 0; i < cards.Count; i++)
+            Assert.DoesNotContain(cards.Skip(i + 1), other => other.Intersect(cards[i]) is { IsEmpty: false, Height: > 1 });
         Assert.Distinct(AccountDataStore.s_Instance.arenaRanking.Select(row => row.nickname));
         Tap(rivalRow);
         WaitFor<TargetUserDeckInfoPopup>();

@@ -22,12 +22,18 @@ public abstract class RankingListItem : VXScrollRectItem
     /// <summary>The points, which a board can hide.</summary>
     protected GameObject PointObject => m_PointText.GameObject;
 
-    /// <summary>The row's layout, with the badge after the place.</summary>
+    /// <summary>The height of a badge that fits a row of a list whose cells are <see cref="CellHeight"/> high.</summary>
+    public const float BadgeSize = CellHeight - 2 * Space.Small;
+
+    /// <summary>The height of a ranking list's cells.</summary>
+    public const float CellHeight = 72;
+
+    /// <summary>The row's layout, with the badge after the place. The card keeps a narrow edge above and below, so that the row stays in its cell.</summary>
     protected static Component Layout(RankingListItem p, Component? badge = null)
     {
         Component[] parts = [p.m_RankingText = Title().Centered().Width(IconSize.Large), Pill(p.m_LvText = Caption()),
             p.m_NickNameText = Strong().Plain().Grow(), p.m_PointText = Strong().Tint(Palette.PaleGold)];
-        return Tappable(p.OnClickItem, Row(badge is null ? parts : [parts[0], badge, .. parts[1..]]).On(Surface.Card),
+        return Tappable(p.OnClickItem, Row(badge is null ? parts : [parts[0], badge, .. parts[1..]]).On(Surface.Card).Pad(new Insets(Space.Medium, Space.Small)),
             Highlight().Ref(out p.m_MyRankingObject)).Still().Height(IconSize.Large);
     }
 

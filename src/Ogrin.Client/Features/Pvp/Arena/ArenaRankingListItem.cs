@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 public sealed class ArenaRankingListItem : RankingListItem
 {
     public static readonly Template<ArenaRankingListItem> Template =
-        Item<ArenaRankingListItem>(p => Layout(p, p.m_ArenaGradeIconItem = Embed(ArenaGradeIconItem.Template)));
+        Item<ArenaRankingListItem>(p => Layout(p, p.m_ArenaGradeIconItem = Embed(ArenaGradeIconItem.Template).Size(BadgeSize)));
 
     private ArenaGradeIconItem m_ArenaGradeIconItem = null!;
 

@@ -19,7 +19,7 @@ public sealed class SeasonRankingPage : SeasonSubPage
         {
             p.m_Board = board;
             return Stack(
-                Well(p.m_ScrollRect = LongList(rowHeight: 72)).Pad(Space.Small),
+                Well(p.m_ScrollRect = LongList(rowHeight: RankingListItem.CellHeight)).Pad(Space.Small),
                 EmptyText(board.EmptyRanking).Ref(out p.m_EmptyObject));
         },
         $"{board.Name}Ranking");

@@ -11,7 +11,7 @@ public sealed class WorldBossSubPageRanking : WorldBossSubPageDefault
 {
     public static readonly Template<WorldBossSubPageRanking> Template = Item<WorldBossSubPageRanking>(p => Column(
         p.m_TabButtonGroup = Tabs(UITextEnum.WORLD_BOSS_TOTAL_POINT, UITextEnum.WORLD_BOSS_BEST_POINT).Width(600).Align(Alignment.Center),
-        Well(p.m_ScrollRect = LongList(rowHeight: 72, UITextEnum.WORLD_BOSS_NO_RANKING)).Pad(Space.Small).Share()));
+        Well(p.m_ScrollRect = LongList(rowHeight: RankingListItem.CellHeight, UITextEnum.WORLD_BOSS_NO_RANKING)).Pad(Space.Small).Share()));
 
     private TabButtonGroup m_TabButtonGroup = null!;
     private VXDynamicScrollRect m_ScrollRect = null!;
