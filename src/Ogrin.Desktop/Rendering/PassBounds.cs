@@ -50,9 +50,9 @@ internal sealed class PassBounds
             }
 
             var bones = list.Bones.Slice(call.First, call.Count);
-            foreach (var (bone, box) in boxes.ByBone!)
+            foreach (var box in boxes.ByBone!)
             {
-                if (bone >= bones.Length || !Carry(box, bones[bone], outline, viewProjection, size, ref low, ref high))
+                if (box.Bone >= bones.Length || !Carry(box, bones[box.Bone], outline, viewProjection, size, ref low, ref high))
                     return null;
             }
         }
@@ -72,7 +72,7 @@ internal sealed class PassBounds
     /// eight carried corners, projected. Gives whether every corner lies before the eye.
     /// </summary>
     private static bool Carry(
-        (Vector3 Min, Vector3 Max) box, in BoneRows bone, float outline, in Matrix4x4 viewProjection, Vector2 size, ref Vector2 low, ref Vector2 high)
+        in BoneBox box, in BoneRows bone, float outline, in Matrix4x4 viewProjection, Vector2 size, ref Vector2 low, ref Vector2 high)
     {
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
@@ -110,34 +110,62 @@ internal sealed class PassBounds
         return true;
     }
 
+    /// <summary>
+    /// The boxes of a mesh, found once: by plain loops over arrays, since the library's generic collections over these value types have
+    /// no code compiled ahead, and a vector's indexer makes the runtime refuse a method's.
+    /// </summary>
     private MeshBoxes BoxesOf(Mesh mesh)
     {
         if (_boxes.TryGetValue(mesh, out var known))
             return known;
 
-        var (all, byBone) = ((new Vector3(float.MaxValue), new Vector3(float.MinValue)), new SortedDictionary<int, (Vector3 Min, Vector3 Max)>());
+        var (all, low, high) = (new BoneBox(-1, new Vector3(float.MaxValue), new Vector3(float.MinValue)), new Vector3[MeshRenderer.MaxBones], new Vector3[MeshRenderer.MaxBones]);
+        for (var bone = 0; bone < low.Length; bone++)
+            (low[bone], high[bone]) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         var isBounded = true;
         foreach (var vertex in mesh.Vertices)
         {
-            all = (Vector3.Min(all.Item1, vertex.Position), Vector3.Max(all.Item2, vertex.Position));
+            all = all with { Min = Vector3.Min(all.Min, vertex.Position), Max = Vector3.Max(all.Max, vertex.Position) };
             var (joints, weights) = (vertex.Joints, vertex.Weights);
             isBounded &= weights.X >= 0 && weights.Y >= 0 && weights.Z >= 0 && weights.W >= 0 &&
                 MathF.Abs(weights.X + weights.Y + weights.Z + weights.W - 1) <= 1e-3f;
-            for (var slot = 0; slot < 4 && isBounded; slot++)
+            isBounded = isBounded && Follow(joints.X, weights.X) && Follow(joints.Y, weights.Y) && Follow(joints.Z, weights.Z) && Follow(joints.W, weights.W);
+
+            bool Follow(float joint, float weight)
             {
-                if (weights[slot] <= 0)
-                    continue;
-                var bone = (int)joints[slot];
-                (Vector3 Min, Vector3 Max) box = byBone.TryGetValue(bone, out var found) ? found : (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-                byBone[bone] = (Vector3.Min(box.Min, vertex.Position), Vector3.Max(box.Max, vertex.Position));
+                if (weight <= 0)
+                    return true;
+                var bone = (int)joint;
+                if (bone < 0 || bone >= low.Length)
+                    return false;
+                (low[bone], high[bone]) = (Vector3.Min(low[bone], vertex.Position), Vector3.Max(high[bone], vertex.Position));
+                return true;
             }
         }
 
-        var boxes = new MeshBoxes(all, isBounded ? [.. byBone.Select(entry => (entry.Key, entry.Value))] : null);
+        BoneBox[]? byBone = null;
+        if (isBounded)
+        {
+            var count = 0;
+            for (var bone = 0; bone < low.Length; bone++)
+                count += low[bone].X <= high[bone].X ? 1 : 0;
+            byBone = new BoneBox[count];
+            count = 0;
+            for (var bone = 0; bone < low.Length; bone++)
+            {
+                if (low[bone].X <= high[bone].X)
+                    byBone[count++] = new BoneBox(bone, low[bone], high[bone]);
+            }
+        }
+
+        var boxes = new MeshBoxes(all, byBone);
         _boxes.AddOrUpdate(mesh, boxes);
         return boxes;
     }
 
+    /// <summary>The box of the vertices that follow a bone, in the mesh's space; the bone is none for the box of all of them.</summary>
+    private readonly record struct BoneBox(int Bone, Vector3 Min, Vector3 Max);
+
     /// <summary>The box of a mesh's vertices, and that of the vertices that follow each bone, or none where the weights are not a share each.</summary>
-    private sealed record MeshBoxes((Vector3 Min, Vector3 Max) All, (int Bone, (Vector3 Min, Vector3 Max) Box)[]? ByBone);
+    private sealed record MeshBoxes(BoneBox All, BoneBox[]? ByBone);
 }

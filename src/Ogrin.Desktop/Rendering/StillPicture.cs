@@ -186,7 +186,8 @@ internal sealed class StillPicture
         var hasChanges = _changes.Count > 0;
         if (_stale.Count > 0)
         {
-            _changes.AddRange(_stale);
+            foreach (var stale in CollectionsMarshal.AsSpan(_stale))
+                _changes.Add(stale);
             JoinChanges();
         }
 
@@ -198,7 +199,8 @@ internal sealed class StillPicture
         if (!hasChanges || pixels > changedPixels + (changedPixels / 4))
             return (StillDrawing.Changes, pixels);
 
-        _stale.AddRange(_changes);
+        foreach (var change in CollectionsMarshal.AsSpan(_changes))
+            _stale.Add(change);
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
         return (StillDrawing.ChangesInWindow, pixels);
     }
