@@ -135,12 +135,14 @@ internal sealed class GameBenchmark : IBenchmark
 
     /// <summary>
     /// The driver turns off background collection for the hundreds of short journeys that it plays; the game runs with it on, and so
-    /// must what measures it. Both run without profile-guided tiering.
+    /// must what measures it. Both run without profile-guided tiering, and with the two heaps of the C library that <c>./ogrin</c>
+    /// gives the game.
     /// </summary>
     internal static void SetRuntime(ProcessStartInfo start)
     {
         start.Environment["DOTNET_gcConcurrent"] = "1";
         start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment["MALLOC_ARENA_MAX"] = "2";
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
