@@ -32,9 +32,7 @@ public sealed class GuildBaseJourneys : Journey
         Assert.True(PanelManager.IsShowCurrentPanel(PanelType.GuildBase));
         Shot("island-locked-building");
 
-        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-        WaitFor<GuildHallPanel>();
-        WaitForInput();
+        OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
         // Each store that the next level is charged in stands with its own figure, not all of their icons before one.
         var costs = WaitFor<GuildCostRow>();
         var charged = GuildStores.CostFlags(Datatable.Inst.dtGuildBuilding[(int)GUILD_BUILDING.GUILD_HALL]).Count(flag => flag);
@@ -51,23 +49,17 @@ public sealed class GuildBaseJourneys : Journey
         Back();
         WaitFor<GuildBasePanel>();
 
-        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
-        WaitFor<GuildStoragePanel>();
-        WaitForInput();
+        OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_LUMBER);
         AssertHugsWhatItHolds(WaitFor<GuildStoragePanel>());
         Shot("storage-lumber");
         Back();
 
         // Raised behind the player's back, the guild opens its laboratory without a new visit.
         Server.EditGuild(Account.guildData._id!, guild => guild.Level = 3);
-        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
-        WaitFor<GuildShopPanel>();
-        WaitForInput();
+        OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
         Shot("shop");
         Back();
-        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
-        WaitFor<GuildLaboratoryPanel>();
-        WaitForInput();
+        OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
         Shot("laboratory");
 
         // The back key on the island goes to the lobby.
@@ -212,9 +204,7 @@ public sealed class GuildBaseJourneys : Journey
             Assert.Equal(2, Account.guildData.GetGuildBuildingLevel((int)GUILD_BUILDING.STORAGE_LUMBER));
             Assert.Equal(1, Account.guildData.guildResearchSkill[1]);
             Assert.Equal(Server.ReadGuild(gid)!.Coin, Account.guildData.coin);
-            Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
-            WaitFor<GuildLaboratoryPanel>();
-            WaitForInput();
+            OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
             Shot("laboratory-after-restart");
         });
     }
@@ -241,9 +231,7 @@ public sealed class GuildBaseJourneys : Journey
                 Shot("laboratory-max-message");
             Back();
             WaitFor<GuildBasePanel>();
-            Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
-            WaitFor<GuildLaboratoryPanel>();
-            WaitForInput();
+            OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
         }
     }
 
@@ -274,9 +262,7 @@ public sealed class GuildBaseJourneys : Journey
         WaitFor<GuildHallPanel>();
         Back();
         WaitFor<GuildBasePanel>();
-        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
-        WaitFor<GuildLaboratoryPanel>();
-        WaitForInput();
+        OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
     }
 
     private GuildLaboratoryListItem Research(int id) => WaitFor<GuildLaboratoryListItem>(row => row.GameObject.Name == $"GuildResearch{id}");

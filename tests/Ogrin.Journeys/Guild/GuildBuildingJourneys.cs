@@ -108,9 +108,7 @@ public sealed class GuildBuildingJourneys : Journey
         EnterIsland();
 
         // Another officer has raised the hall to its top while this one looked at it.
-        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-        WaitFor<GuildHallPanel>();
-        WaitForInput();
+        OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
         Server.EditGuild(gid, guild => guild.Level = 10);
         Tap("UpgradeHall");
         Sees(Datatable.Inst.GetServerErrorText(ServerError.MAX_LEVEL_TARGET_GUILD_BUILDING));
@@ -124,9 +122,7 @@ public sealed class GuildBuildingJourneys : Journey
         Back();
 
         // The guild has fallen below the level that the storage's next level needs: the page learns it, and then says so itself.
-        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
-        WaitFor<GuildStoragePanel>();
-        WaitForInput();
+        OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_LUMBER);
         Server.EditGuild(gid, guild => guild.Level = 1);
         Tap("UpgradeStorage");
         Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH_GUILD_LEVEL));
@@ -171,9 +167,7 @@ public sealed class GuildBuildingJourneys : Journey
         Server.EditGuild(Account.guildData._id!, guild => guild.Level = 2);
         Change(turn => turn.User.Guild.Point = 1000);
         EnterIsland();
-        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
-        WaitFor<GuildShopPanel>();
-        WaitForInput();
+        OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
         var season = Account.guildData.GetGuildMyMemberData()!.shopSeason;
         AssertSeasonalGoods(season);
         Shot("shop-in-season");
@@ -215,9 +209,7 @@ public sealed class GuildBuildingJourneys : Journey
         // The next season brings its own goods, and every stock is whole again.
         Back();
         Skip(TimeSpan.FromMilliseconds(Account.guildData.GetGuildMyMemberData()!.shopReset - OgrinHandler.Inst.serverTime) + TimeSpan.FromMinutes(1));
-        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
-        WaitFor<GuildShopPanel>();
-        WaitForInput();
+        OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
         var next = (season % ShopSeasons) + 1;
         WaitUntil(() => Account.guildData.GetGuildMyMemberData()!.shopSeason == next);
         AssertSeasonalGoods(next);
@@ -269,9 +261,7 @@ public sealed class GuildBuildingJourneys : Journey
         var capacity = Datatable.Inst.dtGuildUpgrade[Account.guildData.GetGuildBuildingLevel(storage)].StorageCapacity;
         Server.EditGuild(Account.guildData._id!, guild => guild.Building[storage].Stock = capacity * GuildBuildingState.UnitsPerPoint);
         EnterIsland();
-        Tap(nameof(GUILD_BUILDING.STORAGE_DARK));
-        var page = WaitFor<GuildStoragePanel>();
-        WaitForInput();
+        var page = OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_DARK);
         Assert.Equal(1, page.GetComponentsInChildren<VXGauge>()[0].fillAmount, 3);
         Shot("storage-full");
 
@@ -300,32 +290,24 @@ public sealed class GuildBuildingJourneys : Journey
     /// <summary>Opens every building of the island that the guild's level opens, and looks at what a rank is offered there.</summary>
     private void VisitBuildings(string rank, bool isManager)
     {
-        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-        WaitFor<GuildHallPanel>();
-        WaitForInput();
+        OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
         Assert.Equal(isManager, IsShown("UpgradeHall") || IsShown("HallMaxLevel"));
         Shot($"hall-{rank}");
         Back();
         WaitFor<GuildBasePanel>();
 
-        Tap(nameof(GUILD_BUILDING.STORAGE_DARK));
-        WaitFor<GuildStoragePanel>();
-        WaitForInput();
+        OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_DARK);
         Assert.Equal(isManager, IsShown("UpgradeStorage") || IsShown("StorageMaxLevel"));
         Shot($"storage-{rank}");
         Back();
         WaitFor<GuildBasePanel>();
 
-        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
-        WaitFor<GuildShopPanel>();
-        WaitForInput();
+        OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
         Shot($"shop-{rank}");
         Back();
         WaitFor<GuildBasePanel>();
 
-        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
-        WaitFor<GuildLaboratoryPanel>();
-        WaitForInput();
+        OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
         Assert.Equal(isManager, IsShown("ResearchCost"));
         Shot($"laboratory-{rank}");
         if (isManager)

@@ -229,18 +229,14 @@ public sealed class GuildLifeJourneys : Journey
         // The guild's other people fill the stores; the master raises the hall, and then the timber store, which needs the new level.
         TopUpStores(gid);
         EnterIsland();
-        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-        WaitFor<GuildHallPanel>();
-        WaitForInput();
+        OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
         Tap("UpgradeHall");
         WaitUntil(() => ServerGuild(gid).Level == 2);
         WaitForInput();
         Back();
         WaitFor<GuildBasePanel>();
         TopUpStores(gid);
-        Tap(nameof(GUILD_BUILDING.STORAGE_LUMBER));
-        WaitFor<GuildStoragePanel>();
-        WaitForInput();
+        OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_LUMBER);
         Tap("UpgradeStorage");
         WaitUntil(() => ServerGuild(gid).Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Level == 2);
         WaitForInput();
@@ -251,9 +247,7 @@ public sealed class GuildLifeJourneys : Journey
         friend.Does(() =>
         {
             EnterIsland();
-            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-            WaitFor<GuildHallPanel>();
-            WaitForInput();
+            OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
             Assert.Equal(2, Account.guildData.level);
             SeesNo("UpgradeHall");
             Back();
@@ -271,9 +265,7 @@ public sealed class GuildLifeJourneys : Journey
         WaitFor<GuildHallPanel>();
         Back();
         WaitFor<GuildBasePanel>();
-        Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
-        WaitFor<GuildLaboratoryPanel>();
-        WaitForInput();
+        OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
         Tap(Target.In(WaitFor<GuildLaboratoryListItem>(row => row.GameObject.Name == "GuildResearch1"), "ResearchCost"));
         WaitFor<GuildLaboratoryUpgradePopup>();
         Tap("ResearchUpgrade");
@@ -287,9 +279,7 @@ public sealed class GuildLifeJourneys : Journey
             EnterLobby();
             AuditGuildBooks();
             EnterIsland();
-            Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
-            WaitFor<GuildLaboratoryPanel>();
-            WaitForInput();
+            OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
             Sees(Target.In(WaitFor<GuildLaboratoryListItem>(row => row.GameObject.Name == "GuildResearch1"), "ResearchCost"));
             Assert.Equal(1, Account.guildData.guildResearchSkill[1]);
         });
@@ -476,9 +466,7 @@ public sealed class GuildLifeJourneys : Journey
     /// <summary>Buys one of the guild shop's goods, from the island, and goes back to it.</summary>
     private void BuyInShop(int shopKey)
     {
-        Tap(nameof(GUILD_BUILDING.GUILD_SHOP));
-        WaitFor<GuildShopPanel>();
-        WaitForInput();
+        OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
         Tap($"GuildShop{shopKey}");
         WaitFor<GuildShopBuyItemPopup>();
         Tap("Buy");

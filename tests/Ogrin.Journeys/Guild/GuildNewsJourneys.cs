@@ -52,9 +52,7 @@ public sealed class GuildNewsJourneys : Journey
             Shot("promoted-while-looking");
             CloseGuildScreens();
             EnterIsland();
-            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-            WaitFor<GuildHallPanel>();
-            WaitForInput();
+            OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
             Sees(HallLevel(1));
         });
         CloseGuildScreens();
@@ -69,9 +67,7 @@ public sealed class GuildNewsJourneys : Journey
             }
         });
         EnterIsland();
-        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-        WaitFor<GuildHallPanel>();
-        WaitForInput();
+        OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
         Tap("UpgradeHall");
         WaitUntil(() => Server.ReadGuild(gid)!.Level == 2);
         WaitForInput();

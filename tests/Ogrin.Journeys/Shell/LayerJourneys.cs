@@ -133,9 +133,7 @@ public sealed class LayerJourneys : Journey
         // The island's strip, with the guild's stores beside the purse, has no room for the news, which stays under the strip at the right.
         EnterIsland();
         AssertToastsClear("island");
-        Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-        WaitFor<GuildHallPanel>();
-        WaitForInput();
+        OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
         AssertToastsClear("hall");
     }
 

@@ -178,16 +178,21 @@ public abstract partial class Journey
         WaitForInput();
         if (throughHall)
         {
-            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-            WaitFor<GuildHallPanel>();
-            WaitForInput();
+            OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
             Back();
             WaitFor<GuildBasePanel>();
         }
 
-        Tap(nameof(GUILD_BUILDING.BATTLE_TOWER));
-        WaitFor<GuildBattlePanel>();
+        OpenBuilding<GuildBattlePanel>(GUILD_BUILDING.BATTLE_TOWER);
+    }
+
+    /// <summary>Clicks a building of the guild's island, and waits for the page that it opens to be ready for the player.</summary>
+    protected T OpenBuilding<T>(GUILD_BUILDING building) where T : class
+    {
+        Tap(building.ToString());
+        var page = WaitFor<T>();
         WaitForInput();
+        return page;
     }
 
     /// <summary>Goes into the battle tower, and onto the page that organises the guild's defence.</summary>
