@@ -4,7 +4,7 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.App;
 
 /// <summary>Asks for the terms of service and the privacy policy to be accepted, whenever their version has changed.</summary>
-public sealed partial class TermsOfServicePopup : PopupUI
+public sealed partial class TermsOfServicePopup : SimplePopup
 {
     private UICheckBox m_TermsCheckBox = null!;
     private UICheckBox m_PrivacyCheckBox = null!;
@@ -14,18 +14,7 @@ public sealed partial class TermsOfServicePopup : PopupUI
     private bool m_isTermsAgree;
     private bool m_isPrivacyAgree;
 
-    public override void Show(params object?[] values)
-    {
-        base.Show(values);
-        UpdateUI();
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
-    }
+    protected override void Fill(object?[] values) => UpdateUI();
 
     private void UpdateUI()
     {

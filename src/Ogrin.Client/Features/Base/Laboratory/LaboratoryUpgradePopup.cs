@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 /// A research's current and next level, with its price and time: it starts the research (buying what is lacking with cash), finishes it
 /// at once for cash or for nothing, collects it, and lists the owned heroes that it strengthens.
 /// </summary>
-public sealed class LaboratoryUpgradePopup : PopupUI, IShownWith<LaboratoryUpgradePopup.Args>
+public sealed class LaboratoryUpgradePopup : SimplePopup, IShownWith<LaboratoryUpgradePopup.Args>
 {
     /// <summary>What the popup is shown with: the research, its state, and the tab that it is on.</summary>
     public sealed record Args(_Datatable.ResearchSkill skill, UpgradeStatus status, int tab) : IScreenArgs<Args>
@@ -74,12 +74,10 @@ public sealed class LaboratoryUpgradePopup : PopupUI, IShownWith<LaboratoryUpgra
     public Action? completeAction;
     public Action? changeTabAction;
 
-    public override void Show(params object?[] values)
+    protected override void Fill(object?[] values)
     {
-        base.Show(values);
         if (ReadArgs<Args>(values) is { } args)
             ShowPopup(args.skill, args.status, args.tab);
-        CompleteShowAnimation();
     }
 
     public void ShowPopup(_Datatable.ResearchSkill skill, UpgradeStatus status, int tab)
@@ -92,12 +90,6 @@ public sealed class LaboratoryUpgradePopup : PopupUI, IShownWith<LaboratoryUpgra
     {
         StopRoutine(CheckTimeLeft);
         ShowPopup(skill, status, tab);
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
     }
 
     public void OnClickBtn_Close() => Hide();

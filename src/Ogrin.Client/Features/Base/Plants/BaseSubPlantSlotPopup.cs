@@ -11,7 +11,7 @@ namespace Ogrin.Client.Features;
 /// The upgrade of one slot of a plant: this level and the next with their bars, the hall level needed, the build time or the running
 /// timer, and one button that starts the upgrade, ends it at once for cash (or for nothing where the level allows), or collects it.
 /// </summary>
-public sealed class BaseSubPlantSlotPopup : PopupUI, IShownWith<BaseSubPlantSlotPopup.Args>
+public sealed class BaseSubPlantSlotPopup : SimplePopup, IShownWith<BaseSubPlantSlotPopup.Args>
 {
     /// <summary>What the popup is shown with: the base panel, its plant, and the slot.</summary>
     public sealed record Args(BasePanel panel, BasePlantItem? plant, PlantSlotType slotType, int slotIndex) : IScreenArgs<Args>
@@ -83,9 +83,8 @@ public sealed class BaseSubPlantSlotPopup : PopupUI, IShownWith<BaseSubPlantSlot
             Stack(p.m_NextGauges[index] = Gauge(Palette.Go).Height(14), p.m_CurrentGauges[index] = Gauge(Palette.Ether).Height(14).Also(g => g.m_IsFullReInitGauge = false)))
             .Gap(2).Grow()).Gap(Space.Small);
 
-    public override void Show(params object?[] values)
+    protected override void Fill(object?[] values)
     {
-        base.Show(values);
         if (ReadArgs<Args>(values) is { } args)
         {
             (m_BasePanelHandler, m_SelectedItem, m_SlotType, m_SlotIndex) = (args.panel, args.plant, args.slotType, args.slotIndex);
@@ -93,13 +92,6 @@ public sealed class BaseSubPlantSlotPopup : PopupUI, IShownWith<BaseSubPlantSlot
         }
 
         m_CompleteEffect.SetActive(false);
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
     }
 
     public void OnClickBtn_Close() => Hide();

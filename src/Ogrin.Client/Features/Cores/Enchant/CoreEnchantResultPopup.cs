@@ -9,7 +9,7 @@ namespace Ogrin.Client.Features;
 /// Reveals the attempts of one enchantment row by row, then shows the base as it now is. Shown with the
 /// <see cref="CoreEnchantResultPopupData"/> of the request.
 /// </summary>
-public sealed class CoreEnchantResultPopup : PopupUI, IShownWith<CoreEnchantResultPopup.Args>
+public sealed class CoreEnchantResultPopup : SimplePopup, IShownWith<CoreEnchantResultPopup.Args>
 {
     public static readonly Template<CoreEnchantResultPopup> Template = Popup<CoreEnchantResultPopup>(p => Window(
         UITextEnum.CORE_ENCHANT_RESULT_TITLE, Width.Large, null,
@@ -47,18 +47,10 @@ public sealed class CoreEnchantResultPopup : PopupUI, IShownWith<CoreEnchantResu
     /// <summary>Whether every row has been revealed, for the journeys.</summary>
     public bool isEnded => m_ResultInfoObject.ActiveSelf;
 
-    public override void Show(params object?[] values)
+    protected override void Fill(object?[] values)
     {
-        base.Show(values);
         if (ReadArgs<Args>(values) is { } args)
             ShowPopup(args.data);
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
     }
 
     public void OnClickSkipButton()

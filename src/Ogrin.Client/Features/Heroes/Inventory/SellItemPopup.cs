@@ -10,7 +10,7 @@ namespace Ogrin.Client.Features;
 /// Sells an amount of one item for gold, shown with [item id]. It opens on the whole stack; the amount moves by one, by ten, to the whole
 /// stack or along the slider, and never below one while anything is held.
 /// </summary>
-public sealed class SellItemPopup : PopupUI, IShownWith<SellItemPopup.Args>
+public sealed class SellItemPopup : SimplePopup, IShownWith<SellItemPopup.Args>
 {
     public static readonly Template<SellItemPopup> Template = Popup<SellItemPopup>(p => Window(
         UITextEnum.COMMON_SALE, Width.Small, p.OnClickBtnHide,
@@ -50,19 +50,11 @@ public sealed class SellItemPopup : PopupUI, IShownWith<SellItemPopup.Args>
     }
 
     /// <summary>Completes also when it is shown without an item, which then sells nothing.</summary>
-    public override void Show(params object?[] values)
+    protected override void Fill(object?[] values)
     {
-        base.Show(values);
         m_ItemBase = null;
         if (ReadArgs<Args>(values) is { } args)
             InitUI(args.idItem);
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
     }
 
     public void InitUI(int idItem)

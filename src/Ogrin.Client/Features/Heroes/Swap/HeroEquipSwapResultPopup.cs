@@ -5,7 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Plays a gear swap: each hero first with the other's rank and gear, then, as the clip says, with its own. Shown with [source, target].</summary>
-public sealed class HeroEquipSwapResultPopup : PopupUI, IShownWith<HeroEquipSwapResultPopup.Args>
+public sealed class HeroEquipSwapResultPopup : SimplePopup, IShownWith<HeroEquipSwapResultPopup.Args>
 {
     private const string SwapEvent = "HeroEquipSwapResult";
 
@@ -32,18 +32,10 @@ public sealed class HeroEquipSwapResultPopup : PopupUI, IShownWith<HeroEquipSwap
         public static Args? From(object?[] values) => values is [OgrinHeroData source, OgrinHeroData target, ..] ? new(source, target) : null;
     }
 
-    public override void Show(params object?[] values)
+    protected override void Fill(object?[] values)
     {
-        base.Show(values);
         if (ReadArgs<Args>(values) is { } args)
             ShowPopup(args.source, args.target);
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
     }
 
     public void ShowPopup(OgrinHeroData source, OgrinHeroData target)

@@ -12,7 +12,7 @@ namespace Ogrin.Client.Features;
 /// The mail box: the letters that the server holds, newest first, each to be claimed alone, or all together as far as the item limits
 /// allow. A selection ticket goes to its popup, which claims it with the player's choice.
 /// </summary>
-public sealed class PostListPopup : PopupUI
+public sealed class PostListPopup : SimplePopup
 {
     /// <summary>The most letters that a list brings; the count says how many wait in all.</summary>
     public const int MaxPostShowCount = 100;
@@ -37,18 +37,7 @@ public sealed class PostListPopup : PopupUI
     private VXText m_TextPostCount = null!;
     private DialogNotice m_Notice = null!;
 
-    public override void Show(params object?[] values)
-    {
-        base.Show(values);
-        UpdatePostData();
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
-    }
+    protected override void Fill(object?[] values) => UpdatePostData();
 
     public void OnClickCloseButton() => Hide();
 

@@ -12,7 +12,7 @@ namespace Ogrin.Client.Features;
 /// A quick shop of one category, over whatever screen ran short: the gold one with the free refill first, or the cash one. It buys
 /// through the shop's own purchase, reveals the result, and closes.
 /// </summary>
-public abstract class QuickShopPopup : PopupUI
+public abstract class QuickShopPopup : SimplePopup
 {
     internal VXText m_TextTitle = null!;
     internal VXScrollRect m_ScrollRect = null!;
@@ -22,18 +22,7 @@ public abstract class QuickShopPopup : PopupUI
 
     private static GlobalOverlayPopupManager Overlay => GlobalOverlayPopupManager.Inst;
 
-    public override void Show(params object?[] values)
-    {
-        base.Show(values);
-        UpdateUI(Group);
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
-    }
+    protected override void Fill(object?[] values) => UpdateUI(Group);
 
     public void OnClickBtn_Close() => Hide();
 

@@ -1,7 +1,7 @@
 namespace Ogrin.Client.UI;
 
 /// <summary>A message that fades in, stays a moment and goes by itself. Shown with [text].</summary>
-public sealed partial class ToastAlarmPopup : PopupUI, IShownWith<ToastAlarmPopup.Args>
+public sealed partial class ToastAlarmPopup : SimplePopup, IShownWith<ToastAlarmPopup.Args>
 {
     /// <summary>What the toast is shown with: its words.</summary>
     public sealed record Args(string text) : IScreenArgs<Args>
@@ -15,18 +15,10 @@ public sealed partial class ToastAlarmPopup : PopupUI, IShownWith<ToastAlarmPopu
     private CanvasGroup m_CG_Root = null!;
     private VXText m_TextMsg = null!;
 
-    public override void Show(params object?[] values)
+    protected override void Fill(object?[] values)
     {
-        base.Show(values);
         if (ReadArgs<Args>(values) is { } args)
             ShowToast(args.text);
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
     }
 
     public void ShowToast(string text)

@@ -7,7 +7,7 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>Both parties of a duel that the server has matched, shown while the battle is made ready.</summary>
-public sealed class DuelMatchingPopup : PopupUI
+public sealed class DuelMatchingPopup : SimplePopup
 {
     public const string MatchedState = "Popup_DuelMatching";
 
@@ -35,18 +35,7 @@ public sealed class DuelMatchingPopup : PopupUI
     private VXText m_EnemyPointText = null!;
     private ArenaHeroInfoItem[] m_EnemyElites = [];
 
-    public override void Show(params object?[] values)
-    {
-        base.Show(values);
-        ShowPopup();
-        CompleteShowAnimation();
-    }
-
-    public override void Hide(params object?[] values)
-    {
-        base.Hide(values);
-        CompleteHideAnimation();
-    }
+    protected override void Fill(object?[] values) => ShowPopup();
 
     /// <summary>The battle waits for the animation, which nothing can stop.</summary>
     public override bool WillHidePopupByBackButtonManager() => false;
