@@ -74,9 +74,6 @@ public sealed class BaseJourneys : Journey
 
     private void EnterBase()
     {
-        Tap("Menu");
-        Tap("Base");
-        WaitFor<BasePanel>();
-        WaitForInput();
+        OpenFromMenu<BasePanel>("Base");
     }
 }

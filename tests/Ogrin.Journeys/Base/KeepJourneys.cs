@@ -242,10 +242,7 @@ public sealed class KeepJourneys : Journey
             Assert.Equal((2, 1), (Account.GetItemCount(Stardust), Account.GetItemCount(Ore1)));
             Assert.Equal((2, 1), (ServerUser.Items[Stardust], ServerUser.Items[Ore1]));
             Assert.Equal((0, WorkRoomSlotState.Empty), (Account.baseData.workRoom[1].idTransmute, Account.baseData.workRoom[1].status));
-            Tap("Menu");
-            Tap("Base");
-            WaitFor<BasePanel>();
-            WaitForInput();
+            OpenFromMenu<BasePanel>("Base");
             Tap("WORKSHOP");
             Tap("Craft");
             WaitFor<WorkRoomPanel>();
@@ -474,10 +471,7 @@ public sealed class KeepJourneys : Journey
             (turn.Base.DarkEther, turn.Base.Lumber, turn.Base.Cubic) = (5000, 5000, 5000);
             arrange?.Invoke(turn);
         });
-        Tap("Menu");
-        Tap("Base");
-        WaitFor<BasePanel>();
-        WaitForInput();
+        OpenFromMenu<BasePanel>("Base");
     }
 
     private void OpenSlot(string slot)

@@ -51,10 +51,7 @@ public sealed partial class GameFigures
     private void MeasureIdleCoreScreen(GameWindow window)
     {
         GoHome();
-        Tap("Menu");
-        Tap("Cores");
-        WaitFor<CoreDetailPanel>();
-        WaitForInput();
+        OpenFromMenu<CoreDetailPanel>("Cores");
         MeasureIdle(window, "core screen (CoreDetailPanel)");
     }
 

@@ -111,10 +111,7 @@ public sealed partial class GameFigures : Journey
     {
         GoHome();
         Change(turn => turn.User.Level = Math.Max(turn.User.Level, 10));
-        Tap("Menu");
-        Tap("Base");
-        WaitFor<BasePanel>();
-        WaitForInput();
+        OpenFromMenu<BasePanel>("Base");
         MeasureIdle(window, $"keep ({SceneName.Base})");
         Back();
         WaitFor<LobbySceneHandler>();

@@ -20,10 +20,7 @@ public sealed class GuildBaseJourneys : Journey
         Assert.Equal(SceneName.Lobby, SceneManager.ActiveSceneName);
 
         FoundGuildInChat("Emberwatch");
-        Tap("Menu");
-        Tap("GuildBase");
-        WaitFor<GuildBasePanel>();
-        WaitForInput();
+        OpenFromMenu<GuildBasePanel>("GuildBase");
         Shot("island");
 
         // The laboratory needs a guild of level 3: a click says so and opens nothing.

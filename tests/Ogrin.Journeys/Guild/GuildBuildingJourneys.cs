@@ -28,10 +28,7 @@ public sealed class GuildBuildingJourneys : Journey
         FoundGuildInChat("Emberwatch");
 
         // A gift to the guild, from the keep's refinery.
-        Tap("Menu");
-        Tap("Base");
-        WaitFor<BasePanel>();
-        WaitForInput();
+        OpenFromMenu<BasePanel>("Base");
         Tap("REFINERY");
         Tap("GuildDonation");
         WaitFor<GuildDonationPopup>();
@@ -272,10 +269,7 @@ public sealed class GuildBuildingJourneys : Journey
         Back();
         WaitFor<LobbySceneHandler>();
         Change(turn => ((turn.User.Level, turn.Base.Hall.Level), turn.Base.DarkEther) = ((12, 1), 9000));
-        Tap("Menu");
-        Tap("Base");
-        WaitFor<BasePanel>();
-        WaitForInput();
+        OpenFromMenu<BasePanel>("Base");
         Tap("REFINERY");
         Tap("GuildDonation");
         WaitFor<GuildDonationPopup>();

@@ -25,10 +25,7 @@ public sealed class GuildJourneys : Journey
             // The guild island of a player without a guild leads to the chat's guild tab, where guilds are found and founded.
             EnterLobby();
             friendUid = Uid;
-            Tap("Menu");
-            Tap("GuildBase");
-            WaitFor<CommunityPopup>();
-            WaitForInput();
+            OpenFromMenu<CommunityPopup>("GuildBase");
             Tap("FindGuild");
             WaitFor<GuildFinderPopup>();
             WaitForInput();

@@ -200,10 +200,7 @@ public sealed class NpcJourneys : BoardJourney
             EnterLobby();
             WaitForBoard();
             Skip(TimeSpan.FromMinutes(2));
-            Tap("Menu");
-            Tap("Gathering");
-            var panel = WaitFor<GatherInfoPanel>();
-            WaitForInput();
+            var panel = OpenFromMenu<GatherInfoPanel>("Gathering");
             Assert.Equal(4, All<GatherListItem>().Count);
             Shot("away");
 
@@ -919,10 +916,7 @@ public sealed class NpcJourneys : BoardJourney
 
         var readied = new List<string>();
         Texture.Readying = texture => readied.Add(texture.Name);
-        Tap("Menu");
-        Tap("Gathering");
-        WaitFor<GatherInfoPanel>();
-        WaitForInput();
+        OpenFromMenu<GatherInfoPanel>("Gathering");
         Back();
         WaitForBoard();
         OpenShop(hideOffers: true);

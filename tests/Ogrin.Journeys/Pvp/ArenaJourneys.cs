@@ -255,10 +255,7 @@ public sealed class ArenaJourneys : FormationJourney
         {
             // The colosseum, once opened, stays open: the menu leads there.
             EnterLobby();
-            Tap("Menu");
-            Tap("ArenaMenu");
-            WaitFor<ArenaPanel>();
-            WaitForInput();
+            OpenFromMenu<ArenaPanel>("ArenaMenu");
             Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, points));
             Assert.Equal((points, points), (User.ArenaPoint, AccountDataStore.s_Instance.user.arenaPoint));
             Tap(UITextEnum.COMMON_REWARD);

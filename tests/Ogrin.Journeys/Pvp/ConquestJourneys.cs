@@ -362,10 +362,7 @@ public sealed class ConquestJourneys : FormationJourney
 
     private void OpenConquest(PvpMainTabType tab)
     {
-        Tap("Menu");
-        Tap("PvpMenu");
-        var panel = WaitFor<PvpDetailPanel>();
-        WaitForInput();
+        var panel = OpenFromMenu<PvpDetailPanel>("PvpMenu");
         if (panel.CurrentTab != tab)
         {
             Tap(tab switch

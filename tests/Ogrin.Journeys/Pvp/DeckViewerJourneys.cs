@@ -300,10 +300,7 @@ public sealed class DeckViewerJourneys : FormationJourney
             turn.GrantArea(Datatable.Inst.settingData.PvpDefenseEnableArea);
         });
         Reload();
-        Tap("Menu");
-        Tap("PvpMenu");
-        WaitFor<PvpDetailPanel>();
-        WaitForInput();
+        OpenFromMenu<PvpDetailPanel>("PvpMenu");
         Tap(UITextEnum.PVP_TAB_RANKING);
         WaitForInput();
         ScrollTo(row);

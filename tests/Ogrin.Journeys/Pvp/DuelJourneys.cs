@@ -246,10 +246,7 @@ public sealed class DuelJourneys : FormationJourney
 
     private void OpenDuel()
     {
-        Tap("Menu");
-        Tap("DuelMenu");
-        WaitFor<DuelPanel>();
-        WaitForInput();
+        OpenFromMenu<DuelPanel>("DuelMenu");
     }
 
     private void ChooseParty(int[] toggled)

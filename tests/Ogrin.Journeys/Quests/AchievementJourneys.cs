@@ -19,10 +19,7 @@ public sealed class AchievementJourneys : BoardJourney
             turn.User.DungeonMissions[FloorMission] = new MissionState { Count = 4 };
             turn.GrantArea(turn.Settings.DungeonOpenArea);
         });
-        Tap("Menu");
-        Tap("Achievements");
-        var panel = WaitFor<AchievementPanel>();
-        WaitForInput();
+        var panel = OpenFromMenu<AchievementPanel>("Achievements");
         Shot("achievements");
 
         var cash = Books.Cash;
@@ -67,10 +64,7 @@ public sealed class AchievementJourneys : BoardJourney
     public void Before_the_dungeon_opens_the_achievements_have_no_missions_tab()
     {
         EnterBoard(Meadows, [Gold(10), Gold(10), Gold(10)], turn => turn.User.Level = 16);
-        Tap("Menu");
-        Tap("Achievements");
-        WaitFor<AchievementPanel>();
-        WaitForInput();
+        OpenFromMenu<AchievementPanel>("Achievements");
 
         Sees("AchievementTab");
         SeesNo("MissionTab");

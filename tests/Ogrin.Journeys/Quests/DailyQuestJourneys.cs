@@ -13,10 +13,7 @@ public sealed class DailyQuestJourneys : BoardJourney
     public void The_first_visit_deals_the_days_quests_one_is_claimed_and_the_next_day_brings_a_new_offer()
     {
         EnterBoard(Meadows, [Gold(10), Gold(10), Gold(10)], turn => turn.User.Level = DailyQuestLevel);
-        Tap("Menu");
-        Tap("DailyQuests");
-        var popup = WaitFor<DailyQuestPopup>();
-        WaitForInput();
+        var popup = OpenFromMenu<DailyQuestPopup>("DailyQuests");
         var offer = Books.DailyQuests.Keys.ToList();
         Assert.Equal(4, offer.Count);
         Assert.True(Books.DailyQuestTime > Stage.Clock.GetUtcNow().ToUnixTimeMilliseconds());

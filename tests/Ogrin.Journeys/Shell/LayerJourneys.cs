@@ -78,10 +78,7 @@ public sealed class LayerJourneys : Journey
 
         // So does one that came in the lobby, before the duel was opened.
         var report = ShowReport();
-        Tap("Menu");
-        Tap("DuelMenu");
-        var duel = WaitFor<DuelPanel>();
-        WaitForInput();
+        var duel = OpenFromMenu<DuelPanel>("DuelMenu");
         Assert.True(report.isShow);
         AssertClearOfTabs(duel, report);
         Shot("report-over-duel");
@@ -124,10 +121,7 @@ public sealed class LayerJourneys : Journey
     {
         EnterKeeper();
         FoundGuildInChat("Duskwardens");
-        Tap("Menu");
-        Tap("Base");
-        WaitFor<BasePanel>();
-        WaitForInput();
+        OpenFromMenu<BasePanel>("Base");
         AssertToastsClear("keep");
 
         // The island's strip, with the guild's stores beside the purse, has no room for the news, which stays under the strip at the right.

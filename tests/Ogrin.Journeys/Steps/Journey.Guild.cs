@@ -113,10 +113,7 @@ public abstract partial class Journey
             WaitForInput();
         }
 
-        Tap("Menu");
-        Tap("GuildBase");
-        WaitFor<GuildBasePanel>();
-        WaitForInput();
+        OpenFromMenu<GuildBasePanel>("GuildBase");
     }
 
     /// <summary>The accept button of the application in the guild's chat that says these words.</summary>
@@ -150,10 +147,7 @@ public abstract partial class Journey
     {
         if (All<BasePanel>().Count == 0)
         {
-            Tap("Menu");
-            Tap("Base");
-            WaitFor<BasePanel>();
-            WaitForInput();
+            OpenFromMenu<BasePanel>("Base");
         }
 
         Tap(plant);

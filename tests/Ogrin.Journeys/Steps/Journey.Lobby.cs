@@ -61,6 +61,16 @@ public abstract partial class Journey
         WaitUntil(() => isAnswered);
     }
 
+    /// <summary>Opens a screen from the lobby's folder of buttons, and waits for it to be ready for the player.</summary>
+    protected T OpenFromMenu<T>(string button) where T : class
+    {
+        Tap("Menu");
+        Tap(button);
+        var screen = WaitFor<T>();
+        WaitForInput();
+        return screen;
+    }
+
     protected void OpenSettings()
     {
         Tap("Menu");

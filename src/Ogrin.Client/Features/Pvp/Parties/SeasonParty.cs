@@ -56,8 +56,8 @@ public static class SeasonParty
         return (data, index, ids);
     }
 
-    /// <summary>A party starts with an elite at least.</summary>
-    public static bool IsValid(int[] ids) => ids.Take(Settings.MaxEliteHeroNum).Any(id => id != 0);
+    /// <summary>How many elites the party has; a party starts with one at least.</summary>
+    public static int GetEliteHeroCount(int[] ids) => ids.Take(Settings.MaxEliteHeroNum).Count(id => id != 0);
 
     /// <summary>Whether no hero of the party is kept from it; an empty place is no hero and keeps nothing.</summary>
     public static bool IsUsable(int[] ids, Func<OgrinHeroData, bool> isNotUsable) =>

@@ -65,7 +65,7 @@ public sealed class ArenaSubPageMain : SeasonSubPage
                 slot.SetData(hero, true);
                 slot.SetGrayScale(hero.isGatherDispatch);
             });
-        m_IsValidForm = SeasonParty.IsValid(m_ArenaFormation);
+        m_IsValidForm = SeasonParty.GetEliteHeroCount(m_ArenaFormation) > 0;
         m_IsUsableHero = SeasonParty.IsUsable(m_ArenaFormation, hero => hero.isGatherDispatch);
         m_StartButtonGrayScaleGroup.SetActive(!IsStartable);
     }

@@ -102,7 +102,7 @@ public class DuelSubPageMain : SeasonSubPage
             slot.SetGrayScale(IsNotUsableHero(hero));
             slot.CheckUsableDuelData(hero, Season.raceBuff);
         });
-        m_IsValidForm = SeasonParty.IsValid(m_GameFormation);
+        m_IsValidForm = SeasonParty.GetEliteHeroCount(m_GameFormation) > 0;
         m_IsUsableHero = SeasonParty.IsUsable(m_GameFormation, IsNotUsableHero);
         m_StartButtonGrayScaleGroup.SetActive(!IsStartable);
     }
