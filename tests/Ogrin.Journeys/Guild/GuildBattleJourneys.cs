@@ -311,6 +311,9 @@ public sealed class GuildBattleJourneys : Journey
         Assert.True(Assert.Single(battle.AttackLog).Damage > 0);
         Shot("attack-after");
 
+        // The season's figures stand as bare counts under their names, with no noun to agree with one guild.
+        SeesNo("1 guilds");
+
         // The log tells of the attack, and the ranking lists both guilds.
         Tap("GuildBattleLog");
         WaitFor<GuildBattleLogListItem>();
