@@ -154,16 +154,16 @@ public static class DevicePresets
     }
 
     /// <summary>
-    /// The presets of the settings as they were read: again when another account's values were dropped, and the revenges when a signup
-    /// dropped nearly all.
+    /// The presets of the settings as they were read: again when another account's values were dropped, the revenges with them, as
+    /// they are that account's too.
     /// </summary>
     private static Presets Of(DeviceSaveManager saves)
     {
         var presets = s_Presets;
-        if (presets is null || presets.Saves != saves || presets.SignupResets != saves.SignupResets)
-            s_Presets = presets = new Presets(saves) { Revenges = saves.LoadPvpRevengeNotiList().pvpNotiList };
+        if (presets is null || presets.Saves != saves)
+            s_Presets = presets = new Presets(saves);
         if (presets.AccountResets != saves.AccountResets)
-            presets.LoadFormations();
+            presets.Load();
         return presets;
     }
 
@@ -172,8 +172,6 @@ public static class DevicePresets
     private sealed class Presets(DeviceSaveManager saves)
     {
         public DeviceSaveManager Saves { get; } = saves;
-
-        public int SignupResets { get; } = saves.SignupResets;
 
         public int AccountResets { get; private set; } = -1;
 
@@ -185,9 +183,10 @@ public static class DevicePresets
 
         public List<long> Revenges { get; set; } = [];
 
-        public void LoadFormations()
+        public void Load()
         {
             AccountResets = Saves.AccountResets;
+            Revenges = Saves.LoadPvpRevengeNotiList().pvpNotiList;
             Formations = Saves.LoadDictionary<int, Dictionary<int, GameFormData>>(KEY_SAVED_GAME_FORM_DATA);
             Indices = Saves.LoadDictionary<int, int>(KEY_SAVED_GAME_FORM_INDEX);
             AutoIndices = Saves.LoadDictionary<int, int>(KEY_SAVED_GAME_FORM_AUTO_INDEX);

@@ -78,12 +78,14 @@ public sealed class DeviceStorageTests : CoreTest
         Saves.SaveCorePopupSortType(5);
         Saves.soundSettingData.isMuteSoundBGM = true;
         Saves.SaveLanguage("ko");
+        Saves.AddPvpRevengeLogList(7);
         Saves.SetUID(1, isSignup: false);
 
         Saves.SetUID(uid, isSignup);
         for (var run = 0; run < 2; run++, StartProcess())
         {
             Assert.Equal(keepsPresets ? [201] : null, Saves.LoadGameFormData(GameFormBattleType.WorldBoss)?.idHeroes);
+            Assert.Equal(keepsPresets, Saves.CheckPvpRevengeLog(7));
             Assert.Equal((keepsSettings, keepsSettings), (Saves.soundSettingData.isMuteSoundBGM, Saves.LoadCorePopupSortType() == 5));
             Assert.Equal(("ko", 3), (Saves.GetLanguage(), Saves.GetTermsVersion()));
         }

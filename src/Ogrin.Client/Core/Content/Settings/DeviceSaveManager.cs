@@ -33,9 +33,6 @@ public sealed partial class DeviceSaveManager
     /// <summary>How often another account's values were dropped, so that what was read of them is read again.</summary>
     internal int AccountResets { get; private set; }
 
-    /// <summary>How often a signup dropped nearly all.</summary>
-    internal int SignupResets { get; private set; }
-
     internal SecurityPlayerPrefs Prefs => m_Prefs;
 
     private static string DefaultLanguage => Global.cfg.GetString("defaultLanguage");
@@ -111,8 +108,6 @@ public sealed partial class DeviceSaveManager
         AccountResets++;
         if (!isAllReset)
             return;
-
-        SignupResets++;
 
         var language = GetLanguage();
         gameSettingData.Reset();
