@@ -317,20 +317,29 @@ internal sealed class WorldRenderer
 
     private void SetCamera(Camera camera)
     {
+        WriteCameraUniforms(camera, _cameraUniforms);
+        (_rimColor, _eye, _viewProjection) = (camera.Light.Rim.ToVector().AsVector3(), camera.Transform.Position, camera.ViewProjection);
+        _perspective = !camera.Orthographic;
+        _fogStart = FogStartOf(camera);
+        _program = null;
+    }
+
+    /// <summary>What every program is told of a camera, in the order in which <c>camera.glsl</c> reads it.</summary>
+    internal static void WriteCameraUniforms(Camera camera, Span<Vector4> uniforms)
+    {
         var (matrix, light, fog) = (camera.ViewProjection, camera.Light, camera.Fog);
-        ReadOnlySpan<Vector4> uniforms =
+        ReadOnlySpan<Vector4> written =
         [
             matrix.X, matrix.Y, matrix.Z, matrix.W,
             new(camera.Transform.Position, fog?.Start ?? 0),
             new(-light.Direction.Normalized, fog is null ? 0 : 1 / MathF.Max(fog.End - fog.Start, 0.01f)),
             light.Color.ToVector(), light.Shade.ToVector(), fog?.Color.ToVector() ?? Vector4.Zero,
         ];
-        uniforms.CopyTo(_cameraUniforms);
-        (_rimColor, _eye, _viewProjection) = (light.Rim.ToVector().AsVector3(), camera.Transform.Position, matrix);
-        _perspective = !camera.Orthographic;
-        _fogStart = fog is { Color.A: > 0 } ? fog.Start : null;
-        _program = null;
+        written.CopyTo(uniforms);
     }
+
+    /// <summary>Where a camera's fog begins, or none where it has no fog that shows.</summary>
+    internal static float? FogStartOf(Camera camera) => camera.Fog is { Color.A: > 0 } fog ? fog.Start : null;
 
     /// <summary>
     /// Draws solids, or their outlines, a program at a time: each program's parts from near to far, and the programs in the order of
@@ -530,26 +539,31 @@ internal sealed class WorldRenderer
 
         var rows = Matrix4x4.Transpose(call.Transform);
         ShaderProgram.Set(program.Rows, call.Count > 0 ? _list.Bones.Slice(call.First, call.Count) : [new BoneRows(rows.X, rows.Y, rows.Z)]);
-        ShaderProgram.Set(
-            program.Material,
-            material.Color.ToVector(),
-            material.AdditiveColor.ToVector() with { W = style.Blend == BlendMode.Additive ? 0 : 1 },
-            new Vector4(_rimColor * style.Rim, style.Outline));
+        var (tint, flash, rim) = MaterialUniforms(material, _rimColor);
+        ShaderProgram.Set(program.Material, tint, flash, rim);
         part.Mesh.Draw(part.First, part.Count);
     }
 
+    /// <summary>What the mesh shader is told of a material: its tint, its flash and coverage, its rim light and its outline's width.</summary>
+    internal static (Vector4 Tint, Vector4 Flash, Vector4 Rim) MaterialUniforms(Material material, Vector3 rimColor) => (
+        material.Color.ToVector(),
+        material.AdditiveColor.ToVector() with { W = material.Style.Blend == BlendMode.Additive ? 0 : 1 },
+        new Vector4(rimColor * material.Style.Rim, material.Style.Outline));
+
     /// <summary>The parts of the mesh shader that a call needs; an outline is neither lit nor seen from its other side.</summary>
-    private ShaderFeatures FeaturesOf(in DrawCall call, bool outline)
+    private ShaderFeatures FeaturesOf(in DrawCall call, bool outline) =>
+        (call.Count == 0 ? ShaderFeatures.None : call.Mesh!.IsRigid ? ShaderFeatures.Rigid : ShaderFeatures.Skinned)
+        | FeaturesOf(call.Material.Style, outline, _fogStart is not null, _rimColor);
+
+    /// <summary>The parts of the mesh shader that a material needs, short of its bones and of the outline's own.</summary>
+    internal static ShaderFeatures FeaturesOf(MaterialData style, bool outline, bool isFogged, Vector3 rimColor)
     {
-        var style = call.Material.Style;
-        var features = call.Count == 0 ? ShaderFeatures.None : call.Mesh!.IsRigid ? ShaderFeatures.Rigid : ShaderFeatures.Skinned;
-        if (style.Fog && _fogStart is not null)
-            features |= ShaderFeatures.Fogged;
+        var features = style.Fog && isFogged ? ShaderFeatures.Fogged : ShaderFeatures.None;
         if (outline || !style.Lit)
             return features;
 
         features |= ShaderFeatures.Lit;
-        if (style.Rim != 0 && _rimColor != Vector3.Zero)
+        if (style.Rim != 0 && rimColor != Vector3.Zero)
             features |= ShaderFeatures.Rim;
         if (style.DoubleSided)
             features |= ShaderFeatures.DoubleSided;

@@ -38,8 +38,7 @@ internal sealed class BareFrame : IDisposable
     private readonly Dictionary<EngineMesh, EngineMesh> _hullSources = [];
 
     /// <summary>Each mesh's vertices in the order in which its triangles first name them, and its triangles so numbered.</summary>
-    private readonly Dictionary<EngineMesh, (int[] Order, ushort[] Indices)> _firstUses = [];
-    private readonly Dictionary<(EngineMesh Mesh, bool Flat), (int[] Order, ushort[] Indices)> _partUses = [];
+    private readonly Dictionary<(EngineMesh Mesh, bool? Flat), (int[] Order, ushort[] Indices)> _firstUses = [];
     /// <summary>A quad over the whole view at the far plane, as the game's sky is drawn, behind what is already there.</summary>
     private static readonly Vector3[] Sky = [new(-1, -1, 1), new(1, -1, 1), new(1, 1, 1), new(-1, 1, 1)];
 
@@ -138,8 +137,8 @@ internal sealed class BareFrame : IDisposable
 
         foreach (var corner in _ui.Vertices)
             _uiCorners.Add(new Vector3(corner.Position, 0));
-        Merge();
-        MergeShaded();
+        Merge(shaded: false);
+        Merge(shaded: true);
     }
 
     /// <summary>Draws what was taken, a call for each mesh, and gives its milliseconds.</summary>
@@ -269,59 +268,15 @@ internal sealed class BareFrame : IDisposable
 
     /// <summary>
     /// Moves the triangles of each camera's calls to where they were drawn, and puts them, by the face that they cull, into as few
-    /// meshes as 16-bit indices allow, on the card before anything is timed.
+    /// meshes as 16-bit indices allow, on the card before anything is timed. Shaded, they go by the way that the game shades them too,
+    /// with their normals turned as the game's program turns them, and a surface lit at its corners apart from its curved triangles.
     /// </summary>
-    private void Merge()
+    private void Merge(bool shaded)
     {
-        _merged.Clear();
-        var calls = CollectionsMarshal.AsSpan(_calls);
-        var page = 0;
-        foreach (var (index, pass) in _passes.Index())
-        {
-            foreach (var cull in Culls)
-            {
-                var vertices = 0;
-                _pageIndices.Clear();
-                foreach (var (_, source, transform, face, _) in calls[..pass.Calls])
-                {
-                    if (face != cull)
-                        continue;
-                    if (vertices + FirstUses(source).Order.Length > EngineMesh.MaxVertices)
-                    {
-                        Flush(index, page++, vertices, cull);
-                        vertices = 0;
-                    }
-
-                    var (order, indices) = FirstUses(source);
-                    foreach (var (corner, original) in order.Index())
-                    {
-                        ref readonly var vertex = ref source.Vertices[original];
-                        _pagePositions[vertices + corner] = Vector3.Transform(vertex.Position, transform);
-                        _pageUvs[vertices + corner] = vertex.Uv;
-                        _pageColors[vertices + corner] = ColorOf(vertex);
-                    }
-
-                    foreach (var corner in indices)
-                        _pageIndices.Add((ushort)(vertices + corner));
-                    vertices += order.Length;
-                }
-
-                if (vertices > 0)
-                    Flush(index, page++, vertices, cull);
-            }
-
-            calls = calls[pass.Calls..];
-        }
-    }
-
-    /// <summary>
-    /// Moves the triangles of each camera's calls to where they were drawn, their normals turned as the game's program turns them, and
-    /// puts them, by the face that they cull and the way that the game shades them, into as few meshes as 16-bit indices allow: a
-    /// surface lit at its corners goes apart from its curved triangles, as the game draws it.
-    /// </summary>
-    private void MergeShaded()
-    {
-        _shadedMerged.Clear();
+        if (shaded)
+            _shadedMerged.Clear();
+        else
+            _merged.Clear();
         var calls = CollectionsMarshal.AsSpan(_calls);
         var page = 0;
         var groups = new List<((int? Cull, ShaderFeatures Features, (Vector4, Vector4, Vector4) Uniforms) Key, List<(int Call, bool? Flat)> Parts)>();
@@ -334,9 +289,9 @@ internal sealed class BareFrame : IDisposable
                 {
                     if (call.Cull != cull)
                         continue;
-                    foreach (var flat in call.Shading.LightsCorners ? (bool?[])[false, true] : [null])
+                    foreach (var flat in shaded && call.Shading.LightsCorners ? (bool?[])[false, true] : [null])
                     {
-                        var key = (cull, FeaturesOf(call.Shading, flat == true), call.Shading.Uniforms);
+                        var key = shaded ? (cull, FeaturesOf(call.Shading, flat == true), call.Shading.Uniforms) : (cull, ShaderFeatures.None, default);
                         var group = groups.FindIndex(group => group.Key == key);
                         if (group < 0)
                             groups.Add((key, []));
@@ -347,6 +302,7 @@ internal sealed class BareFrame : IDisposable
 
             foreach (var ((cull, features, uniforms), parts) in groups)
             {
+                var shading = shaded ? (features, uniforms) : ((ShaderFeatures, (Vector4, Vector4, Vector4))?)null;
                 var vertices = 0;
                 _pageIndices.Clear();
                 foreach (var (place, flat) in parts)
@@ -357,7 +313,7 @@ internal sealed class BareFrame : IDisposable
                         continue;
                     if (vertices + order.Length > EngineMesh.MaxVertices)
                     {
-                        FlushShaded(index, page++, vertices, cull, features, uniforms);
+                        Flush(index, page++, vertices, cull, shading);
                         vertices = 0;
                     }
 
@@ -379,7 +335,7 @@ internal sealed class BareFrame : IDisposable
                 }
 
                 if (vertices > 0)
-                    FlushShaded(index, page++, vertices, cull, features, uniforms);
+                    Flush(index, page++, vertices, cull, shading);
             }
 
             calls = calls[pass.Calls..];
@@ -387,128 +343,77 @@ internal sealed class BareFrame : IDisposable
     }
 
     /// <summary>
-    /// The curved or flat triangles of a mesh, or all of them, with its vertices that they name numbered anew in the order in which
-    /// they first name them.
-    /// </summary>
-    private (int[] Order, ushort[] Indices) FirstUses(EngineMesh mesh, bool? flat)
-    {
-        if (flat is not { } wanted)
-            return FirstUses(mesh);
-        if (_partUses.TryGetValue((mesh, wanted), out var known))
-            return known;
-
-        var flats = Flats(mesh);
-        var renumbered = new int[mesh.Vertices.Length];
-        Array.Fill(renumbered, -1);
-        var (order, indices) = (new List<int>(), new List<ushort>());
-        for (var triangle = 0; triangle < flats.Length; triangle++)
-        {
-            if (flats[triangle] != wanted)
-                continue;
-            foreach (var corner in mesh.Indices.AsSpan(triangle * 3, 3))
-            {
-                if (renumbered[corner] < 0)
-                {
-                    renumbered[corner] = order.Count;
-                    order.Add(corner);
-                }
-
-                indices.Add((ushort)renumbered[corner]);
-            }
-        }
-
-        return _partUses[(mesh, wanted)] = ([.. order], [.. indices]);
-    }
-
-    /// <summary>Sends a shaded merged mesh to a page on the card, making one with room enough where there is none yet.</summary>
-    private void FlushShaded(int pass, int page, int vertices, int? cull, ShaderFeatures features, (Vector4, Vector4, Vector4) uniforms)
-    {
-        var triangles = _pageIndices.Count / 3;
-        if (page == _shadedPages.Count || _shadedPages[page].Triangles < triangles)
-        {
-            var mesh = new LibraryMesh(EngineMesh.MaxVertices, triangles);
-            mesh.AllocVertices();
-            mesh.AllocTexCoords();
-            mesh.AllocNormals();
-            mesh.AllocColors();
-            mesh.AllocIndices();
-            Raylib.UploadMesh(ref mesh, true);
-            if (page == _shadedPages.Count)
-            {
-                _shadedPages.Add((mesh, triangles));
-            }
-            else
-            {
-                Raylib.UnloadMesh(_shadedPages[page].Mesh);
-                _shadedPages[page] = (mesh, triangles);
-            }
-        }
-
-        var uploaded = _shadedPages[page].Mesh;
-        Raylib.UpdateMeshBuffer(uploaded, 0, (ReadOnlySpan<Vector3>)_pagePositions.AsSpan(0, vertices), 0);
-        Raylib.UpdateMeshBuffer(uploaded, 1, (ReadOnlySpan<Vector2>)_pageUvs.AsSpan(0, vertices), 0);
-        Raylib.UpdateMeshBuffer(uploaded, 2, (ReadOnlySpan<Vector3>)_pageNormals.AsSpan(0, vertices), 0);
-        Raylib.UpdateMeshBuffer(uploaded, 3, (ReadOnlySpan<Raylib_cs.Color>)_pageColors.AsSpan(0, vertices), 0);
-        Raylib.UpdateMeshBuffer(uploaded, 6, (ReadOnlySpan<ushort>)CollectionsMarshal.AsSpan(_pageIndices), 0);
-        _shadedMerged.Add((pass, page, triangles, cull, features, uniforms));
-    }
-
-    /// <summary>
     /// A mesh's vertices numbered anew in the order in which its triangles first name them. A software driver shades a call's corners
     /// in runs, and finds a corner that it has shaded only within its run and by its number: the corners of a merged mesh, whose numbers
     /// span far more than a run, would otherwise be shaded again and again wherever a mesh's triangles name its vertices out of order.
     /// </summary>
-    private (int[] Order, ushort[] Indices) FirstUses(EngineMesh mesh)
+    /// <param name="flat">Only the triangles lit at their corners, or only the others; null for all of them.</param>
+    private (int[] Order, ushort[] Indices) FirstUses(EngineMesh mesh, bool? flat = null)
     {
-        if (_firstUses.TryGetValue(mesh, out var known))
+        if (_firstUses.TryGetValue((mesh, flat), out var known))
             return known;
 
+        var flats = flat is null ? null : Flats(mesh);
         var renumbered = new int[mesh.Vertices.Length];
         Array.Fill(renumbered, -1);
-        var (order, indices) = (new List<int>(mesh.Vertices.Length), new ushort[mesh.Indices.Length]);
-        foreach (var (place, corner) in mesh.Indices.Index())
+        var (order, indices) = (new List<int>(mesh.Vertices.Length), new List<ushort>(mesh.Indices.Length));
+        for (var corner = 0; corner < mesh.Indices.Length; corner++)
         {
-            if (renumbered[corner] < 0)
+            if (flats is not null && flats[corner / 3] != flat)
+                continue;
+
+            var vertex = mesh.Indices[corner];
+            if (renumbered[vertex] < 0)
             {
-                renumbered[corner] = order.Count;
-                order.Add(corner);
+                renumbered[vertex] = order.Count;
+                order.Add(vertex);
             }
 
-            indices[place] = (ushort)renumbered[corner];
+            indices.Add((ushort)renumbered[vertex]);
         }
 
-        return _firstUses[mesh] = ([.. order], indices);
+        return _firstUses[(mesh, flat)] = ([.. order], [.. indices]);
     }
 
-    /// <summary>Sends a merged mesh to a page on the card, making one with room enough where there is none yet.</summary>
-    private void Flush(int pass, int page, int vertices, int? cull)
+    /// <summary>
+    /// Sends a merged mesh to a page on the card, making one with room enough where there is none yet, and lists its draw; with its
+    /// normals, for the game's programs, where it is shaded.
+    /// </summary>
+    private void Flush(int pass, int page, int vertices, int? cull, (ShaderFeatures Features, (Vector4, Vector4, Vector4) Uniforms)? shading = null)
     {
-        var triangles = _pageIndices.Count / 3;
-        if (page == _pages.Count || _pages[page].Triangles < triangles)
+        var (pages, triangles) = (shading is null ? _pages : _shadedPages, _pageIndices.Count / 3);
+        if (page == pages.Count || pages[page].Triangles < triangles)
         {
             var mesh = new LibraryMesh(EngineMesh.MaxVertices, triangles);
             mesh.AllocVertices();
             mesh.AllocTexCoords();
+            if (shading is not null)
+                mesh.AllocNormals();
             mesh.AllocColors();
             mesh.AllocIndices();
             Raylib.UploadMesh(ref mesh, true);
-            if (page == _pages.Count)
+            if (page == pages.Count)
             {
-                _pages.Add((mesh, triangles));
+                pages.Add((mesh, triangles));
             }
             else
             {
-                Raylib.UnloadMesh(_pages[page].Mesh);
-                _pages[page] = (mesh, triangles);
+                Raylib.UnloadMesh(pages[page].Mesh);
+                pages[page] = (mesh, triangles);
             }
         }
 
-        var uploaded = _pages[page].Mesh;
+        var uploaded = pages[page].Mesh;
         Raylib.UpdateMeshBuffer(uploaded, 0, (ReadOnlySpan<Vector3>)_pagePositions.AsSpan(0, vertices), 0);
         Raylib.UpdateMeshBuffer(uploaded, 1, (ReadOnlySpan<Vector2>)_pageUvs.AsSpan(0, vertices), 0);
+        if (shading is not null)
+            Raylib.UpdateMeshBuffer(uploaded, 2, (ReadOnlySpan<Vector3>)_pageNormals.AsSpan(0, vertices), 0);
         Raylib.UpdateMeshBuffer(uploaded, 3, (ReadOnlySpan<Raylib_cs.Color>)_pageColors.AsSpan(0, vertices), 0);
         Raylib.UpdateMeshBuffer(uploaded, 6, (ReadOnlySpan<ushort>)CollectionsMarshal.AsSpan(_pageIndices), 0);
-        _merged.Add((pass, page, triangles, cull));
+        if (shading is { } shaded)
+            _shadedMerged.Add((pass, page, triangles, cull, shaded.Features, shaded.Uniforms));
+        else
+            _merged.Add((pass, page, triangles, cull));
     }
 
     private static Raylib_cs.Color ColorOf(in ModelVertex vertex)

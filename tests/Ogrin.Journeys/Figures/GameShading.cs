@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ogrin.Desktop.Rendering;
 using Ogrin.Engine.Graphics;
-using Ogrin.Engine.Maths;
 using LibraryMaterial = Raylib_cs.Material;
 using Raylib = Raylib_cs.Raylib;
 
@@ -29,45 +28,16 @@ internal sealed class GameShading : IDisposable
     /// <summary>Takes what the game's programs are told of a camera, as the game tells them.</summary>
     public void SetCamera(Camera camera)
     {
-        var (matrix, light, fog) = (camera.ViewProjection, camera.Light, camera.Fog);
-        ReadOnlySpan<Vector4> uniforms =
-        [
-            matrix.X, matrix.Y, matrix.Z, matrix.W,
-            new(camera.Transform.Position, fog?.Start ?? 0),
-            new(-light.Direction.Normalized, fog is null ? 0 : 1 / MathF.Max(fog.End - fog.Start, 0.01f)),
-            light.Color.ToVector(), light.Shade.ToVector(), fog?.Color.ToVector() ?? Vector4.Zero,
-        ];
-        uniforms.CopyTo(_camera);
-        (RimColor, Eye) = (light.Rim.ToVector().AsVector3(), camera.Transform.Position);
-        FogStart = fog is { Color.A: > 0 } ? fog.Start : null;
+        WorldRenderer.WriteCameraUniforms(camera, _camera);
+        (RimColor, Eye, FogStart) = (camera.Light.Rim.ToVector().AsVector3(), camera.Transform.Position, WorldRenderer.FogStartOf(camera));
     }
 
-    /// <summary>
-    /// The program that the game draws a material with, less its bones (the library's meshes are drawn where the game drew them):
-    /// an outline's, or a lit one's with its rim light, its second side and its fog, as <c>WorldRenderer</c> picks them.
-    /// </summary>
-    public ShaderFeatures FeaturesOf(Material material, bool outline)
-    {
-        var style = material.Style;
-        var features = outline ? ShaderFeatures.Outline : ShaderFeatures.None;
-        if (style.Fog && FogStart is not null)
-            features |= ShaderFeatures.Fogged;
-        if (outline || !style.Lit)
-            return features;
-
-        features |= ShaderFeatures.Lit;
-        if (style.Rim != 0 && RimColor != Vector3.Zero)
-            features |= ShaderFeatures.Rim;
-        if (style.DoubleSided)
-            features |= ShaderFeatures.DoubleSided;
-        return features;
-    }
+    /// <summary>The program that the game draws a material with, less its bones: the library's meshes are drawn where the game drew them.</summary>
+    public ShaderFeatures FeaturesOf(Material material, bool outline) =>
+        (outline ? ShaderFeatures.Outline : ShaderFeatures.None) | WorldRenderer.FeaturesOf(material.Style, outline, FogStart is not null, RimColor);
 
     /// <summary>What the game's program is told of a material: its tint, its flash and coverage, its rim light and outline's width.</summary>
-    public (Vector4 Tint, Vector4 Flash, Vector4 Rim) UniformsOf(Material material) => (
-        material.Color.ToVector(),
-        material.AdditiveColor.ToVector() with { W = material.Style.Blend == BlendMode.Additive ? 0 : 1 },
-        new Vector4(RimColor * material.Style.Rim, material.Style.Outline));
+    public (Vector4 Tint, Vector4 Flash, Vector4 Rim) UniformsOf(Material material) => WorldRenderer.MaterialUniforms(material, RimColor);
 
     /// <summary>Readies the program for its next draw, by the library, of a mesh placed by the rows of a transform.</summary>
     public LibraryMaterial Use(ShaderFeatures features, (Vector4 Tint, Vector4 Flash, Vector4 Rim) material, in Matrix4x4 transform)
