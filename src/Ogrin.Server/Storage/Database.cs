@@ -145,6 +145,7 @@ internal sealed partial class Database : IDisposable
     private readonly Queue<Handed> _handed = [];
     private readonly AutoResetEvent _wasHanded = new(initialState: false);
     private readonly Thread _handedWriter;
+    private bool _isHandedClosed;
     private volatile bool _isClosing;
     private readonly List<Action> _afterCommit = [];
 
@@ -493,21 +494,23 @@ internal sealed partial class Database : IDisposable
         }
 
         var handed = new Handed(work);
-        bool isFirst;
         lock (_handed)
         {
+            ObjectDisposedException.ThrowIf(_isHandedClosed, this);
             _handed.Enqueue(handed);
-            isFirst = _handed.Count == 1;
+            // Inside the lock, so that the writer's thread, and the signal with it, outlasts this.
+            if (_handed.Count == 1)
+                _wasHanded.Set();
         }
 
-        if (isFirst)
-            _wasHanded.Set();
         TellCommitted(handed.WaitForCommit());
     }
 
     /// <summary>
     /// The writer's thread: takes what has been handed to it, runs each piece in a savepoint of its own, so that one that throws is
-    /// rolled back alone, commits them together and tells each how that went, and takes what came meanwhile.
+    /// rolled back alone, commits them together and tells each how that went, and takes what came meanwhile. When the transaction cannot
+    /// be begun or ended, all of it is rolled back and each is told so; the thread goes on. Once the database closes, it writes what
+    /// was handed before that, and refuses what comes after.
     /// </summary>
     private void WriteHanded()
     {
@@ -518,39 +521,56 @@ internal sealed partial class Database : IDisposable
             {
                 while (batch.Count < HandedLimit && _handed.TryDequeue(out var next))
                     batch.Add(next);
+                if (batch.Count == 0 && _isClosing)
+                {
+                    _isHandedClosed = true;
+                    return;
+                }
             }
 
             if (batch.Count == 0)
             {
-                if (_isClosing)
-                    return;
                 _wasHanded.WaitOne();
                 continue;
             }
 
-            Group group;
+            Group? group = null;
             Exception? failure;
             lock (_writer)
             {
-                group = Open();
-                foreach (var handed in batch)
+                try
                 {
-                    try
+                    group = Open();
+                    foreach (var handed in batch)
                     {
-                        Nest(handed.Work);
-                        group.Turns++;
+                        try
+                        {
+                            Nest(handed.Work);
+                            group.Turns++;
+                        }
+                        catch (Exception thrown)
+                        {
+                            handed.Failure = ExceptionDispatchInfo.Capture(thrown);
+                        }
                     }
-                    catch (Exception thrown)
+
+                    failure = CommitGroup();
+                }
+                catch (Exception thrown)
+                {
+                    failure = thrown;
+                    if (group is not null)
                     {
-                        handed.Failure = ExceptionDispatchInfo.Capture(thrown);
+                        if (_open == group)
+                            _open = null;
+                        TryRollBack();
+                        group.End(thrown);
                     }
                 }
-
-                failure = CommitGroup();
             }
 
             foreach (var handed in batch)
-                handed.End(group.Number, failure);
+                handed.End(group?.Number ?? 0, failure);
             batch.Clear();
         }
     }
@@ -782,10 +802,13 @@ internal sealed partial class Database : IDisposable
 
         public bool IsFull => Turns >= GroupLimit || Stopwatch.GetTimestamp() - opened >= s_groupAge;
 
+        /// <summary>Tells the group's transactions how their commit went; only the first telling counts.</summary>
         public void End(Exception? failure)
         {
             lock (_ending)
             {
+                if (_isEnded)
+                    return;
                 (_isEnded, _failure) = (true, failure);
                 Monitor.PulseAll(_ending);
             }

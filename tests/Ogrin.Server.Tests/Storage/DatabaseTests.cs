@@ -314,6 +314,44 @@ public sealed class DatabaseTests : IDisposable
         Assert.Empty(database.QueryCommitted("SELECT 1 FROM scratch", row => true));
     }
 
+    /// <summary>
+    /// Another program holds the file's write lock past the writer's patience, so the writer's thread cannot begin its transaction:
+    /// the work handed to it is told so and nothing is written, as a transaction of the caller's own would be, where the
+    /// thread died of it, taking the server with it, and left every caller waiting. Once the lock is let go, writing goes on.
+    /// </summary>
+    [Fact]
+    public async Task Work_handed_while_the_writer_cannot_begin_fails_and_the_writer_goes_on()
+    {
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY)");
+        using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(_folder.FullName, "ogrin.db"), Pooling = false }.ToString()))
+        {
+            other.Open();
+            using var begin = new SqliteCommand("BEGIN IMMEDIATE", other);
+            begin.ExecuteNonQuery();
+            // The writer waits out its patience once: half a minute.
+            var handed = Task.Run(() => database.Write(() => database.Execute("INSERT INTO scratch VALUES (1)")));
+            await Assert.ThrowsAsync<IOException>(() => handed.WaitAsync(TimeSpan.FromSeconds(90)));
+            using var rollBack = new SqliteCommand("ROLLBACK", other);
+            rollBack.ExecuteNonQuery();
+        }
+
+        Assert.Empty(database.QueryCommitted("SELECT 1 FROM scratch", row => true));
+        await Task.Run(() => database.Write(() => database.Execute("INSERT INTO scratch VALUES (9)"))).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Single(database.QueryCommitted("SELECT 1 FROM scratch", row => true));
+    }
+
+    /// <summary>Work handed once the database has closed is refused at once, however much of it comes, where all but the first waited for ever.</summary>
+    [Fact]
+    public async Task Work_handed_after_the_database_has_closed_is_refused()
+    {
+        var database = new Database(_folder.FullName);
+        database.Dispose();
+        var late = Enumerable.Range(0, 3).Select(_ => Task.Run(() => database.Write(() => { }))).ToArray();
+        foreach (var work in late)
+            await Assert.ThrowsAsync<ObjectDisposedException>(() => work.WaitAsync(TimeSpan.FromSeconds(10)));
+    }
+
     private static void Transact(Database database, bool isHanded, Action work)
     {
         if (isHanded)
