@@ -108,7 +108,7 @@ internal sealed class Mix
     /// <summary>
     /// Puts the players in guilds of twelve: the first of each founds a public guild, and the others join it. Each player then stands on
     /// every board, as players who have played a while do: a defence deck for the rush and for the conquest, and a match in the arena and
-    /// in the duel.
+    /// in the duel; and has a board of the mix's area to play.
     /// </summary>
     public static Mix Form(IReadOnlyList<Caller> players, ContentPack pack)
     {
@@ -175,6 +175,7 @@ internal sealed class Mix
         await player.CommandAsync("resultArenaBot", new JsonMap { ["result"] = Dice(player).Next(3) });
         await player.CommandAsync("duelRequest", new JsonMap { ["isCash"] = 0, ["idHeros"] = DeckOf(player, _duelHeroes) });
         await player.CommandAsync("duelResult", new JsonMap { ["result"] = Dice(player).Next(3) });
+        await player.CommandAsync("searchArea", new JsonMap { ["idSearch"] = Area });
     }
 
     /// <summary>Begins a fight, and reports it at the next beat when it began.</summary>
