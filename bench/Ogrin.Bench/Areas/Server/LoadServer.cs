@@ -51,8 +51,8 @@ internal sealed class LoadServer : IDisposable
             start.FileName = Environment.ProcessPath!;
         }
 
-        // As `./ogrin serve` runs the server: with the collector that works on every core.
-        start.Environment["DOTNET_gcServer"] = "1";
+        // As `./ogrin serve` runs the server: its collector lets the youngest objects grow to 64 MB before it collects them.
+        start.Environment["DOTNET_GCgen0size"] = "0x4000000";
         if (bench.EndsWith(".dll", StringComparison.Ordinal))
             start.ArgumentList.Add(bench);
         start.ArgumentList.Add(Argument);
