@@ -50,9 +50,12 @@ public sealed class ControlTests : WidgetFixture
         var button = Show(() => Tappable(Record("Click"), Card().Height(200)).OnLongPress(Record("Down"), Record("Up")));
         Run();
 
+        // The pointer passes over it too, as over a battle's bar.
+        var (trigger, pointer) = (button.GetComponent<VXEventTrigger>()!, new PointerEvent());
         var before = GC.GetAllocatedBytesForCurrentThread();
         button.SetActive(false);
         button.SetActive(true);
+        trigger.OnPointerExit(pointer);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Press(button, 0.6f);

@@ -38,7 +38,7 @@ public sealed class VXEventTrigger : PointerTrigger
     public override void OnPointerExit(PointerEvent eventData)
     {
         base.OnPointerExit(eventData);
-        CancelDeferred(LongDown);
+        CancelLongDown();
     }
 
     public override void OnPointerClick(PointerEvent eventData)
@@ -76,15 +76,22 @@ public sealed class VXEventTrigger : PointerTrigger
         m_OnPointerLongDown?.Invoke();
     }
 
+    /// <summary>
+    /// A trigger never pressed has nothing to cancel, and makes no call to cancel it with: every button of a battle's bar that hides, or
+    /// that the pointer passes over, before its first press made one.
+    /// </summary>
+    private void CancelLongDown()
+    {
+        if (m_InvokePointerLongDown is { } longDown)
+            CancelDeferred(longDown);
+    }
+
     private void EndPress()
     {
         var wasLong = m_isDown && m_isUsed;
         m_isDown = false;
 
-        // A trigger never pressed has nothing to cancel, and makes no call to cancel it with: every button of a battle's bar that hides
-        // before its first press made one.
-        if (m_InvokePointerLongDown is { } longDown)
-            CancelDeferred(longDown);
+        CancelLongDown();
         if (wasLong)
             m_OnPointerLongUp?.Invoke();
     }
