@@ -49,7 +49,8 @@ public sealed class RaidJourneys : Journey
         Sees(UITextEnum.BASE_PLANT_SHIELD);
 
         Tap("RaidLog");
-        WaitFor<BaseBattleLogPopup>();
+        // A log of one raid is one row high.
+        AssertHugsWhatItHolds(WaitFor<BaseBattleLogPopup>(), Surface.Window);
         Shot("raid-log");
         Tap("Revenge");
         WaitFor<GameFormEditPanel>();

@@ -35,7 +35,7 @@ public sealed class GuildBaseJourneys : Journey
         var charged = GuildStores.CostFlags(Datatable.Inst.dtGuildBuilding[(int)GUILD_BUILDING.GUILD_HALL]).Count(flag => flag);
         Assert.Equal(charged, costs.GetComponentsInChildren<VXImage>().Count(icon => !ScreenReader.VisibleArea(icon.Transform).IsEmpty));
         Assert.Equal(charged, costs.GetComponentsInChildren<VXText>().Count(figure => !ScreenReader.VisibleArea(figure.Transform).IsEmpty));
-        AssertHugsWhatItHolds(WaitFor<GuildHallPanel>());
+        AssertHugsWhatItHolds(WaitFor<GuildHallPanel>(), Surface.Panel);
         Shot("hall-master");
 
         // Empty stores pay for nothing: the hall says so itself, beneath its figures, and asks the server nothing.
@@ -47,7 +47,7 @@ public sealed class GuildBaseJourneys : Journey
         WaitFor<GuildBasePanel>();
 
         OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_LUMBER);
-        AssertHugsWhatItHolds(WaitFor<GuildStoragePanel>());
+        AssertHugsWhatItHolds(WaitFor<GuildStoragePanel>(), Surface.Panel);
         Shot("storage-lumber");
         Back();
 
@@ -263,18 +263,4 @@ public sealed class GuildBaseJourneys : Journey
     }
 
     private GuildLaboratoryListItem Research(int id) => WaitFor<GuildLaboratoryListItem>(row => row.GameObject.Name == $"GuildResearch{id}");
-
-    /// <summary>A page's panel is as tall as what it holds: no band across it, between its parts or at its edges, is wider than its padding and a gap.</summary>
-    private static void AssertHugsWhatItHolds(Panel page)
-    {
-        var frame = page.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Panel.Sprite);
-        var area = ScreenReader.VisibleArea(frame.Transform);
-        var held = frame.GetComponentsInChildren<Graphic>().Where(graphic => graphic != frame)
-            .Select(graphic => ScreenReader.VisibleArea(graphic.Transform)).Where(part => !part.IsEmpty).OrderBy(part => part.Min.Y);
-        var (widest, reached) = (0f, area.Min.Y);
-        foreach (var part in held)
-            (widest, reached) = (MathF.Max(widest, part.Min.Y - reached), MathF.Max(reached, part.Max.Y));
-        var units = MathF.Max(widest, area.Max.Y - reached) * frame.RectTransform.Rect.Width / area.Width;
-        Assert.True(units <= Surface.Panel.Padding.Top + Space.Large + Space.Medium, $"The {page.GetType().Name} has an empty band {units} units tall.");
-    }
 }

@@ -554,6 +554,8 @@ public sealed class NpcJourneys : BoardJourney
         var extraction = All<GatherListItem>().Single(row => row.category == CRAFT_TYPE.ALCHEMY_EXTRACT);
         Assert.Equal(extractor, extraction.idHero);
         WaitForInput();
+        // Two jobs leave no empty band under them.
+        AssertHugsWhatItHolds(WaitFor<GatherInfoPanel>(), Surface.Panel);
         Shot("away-extracting");
         Tap(Target.In(extraction, "ExtractInfo"));
         WaitFor<ExtractItemInfoPopup>();

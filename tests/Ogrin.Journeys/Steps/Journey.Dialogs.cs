@@ -17,4 +17,21 @@ public abstract partial class Journey
             .Select(button => button.GameObject.Name).ToList();
         Assert.True(primaries.Count == 1, $"{screen.GameObject} offers {primaries.Count} primary actions: {string.Join(", ", primaries)}.");
     }
+
+    /// <summary>
+    /// Fails unless the screen's first frame drawn as <paramref name="surface"/> is as tall as what it holds: no band across it, between its
+    /// parts or at its edges, is wider than its padding and a gap, as a short list in a window as tall as the longest would leave.
+    /// </summary>
+    protected static void AssertHugsWhatItHolds(Component screen, Surface surface)
+    {
+        var frame = screen.GetComponentsInChildren<VXImage>().First(image => image.Sprite == surface.Sprite);
+        var area = ScreenReader.VisibleArea(frame.Transform);
+        var held = frame.GetComponentsInChildren<Graphic>().Where(graphic => graphic != frame && graphic is { Enabled: true } and not HitArea)
+            .Select(graphic => ScreenReader.VisibleArea(graphic.Transform)).Where(part => !part.IsEmpty).OrderBy(part => part.Min.Y);
+        var (widest, reached) = (0f, area.Min.Y);
+        foreach (var part in held)
+            (widest, reached) = (MathF.Max(widest, part.Min.Y - reached), MathF.Max(reached, part.Max.Y));
+        var units = MathF.Max(widest, area.Max.Y - reached) * frame.RectTransform.Rect.Width / area.Width;
+        Assert.True(units <= surface.Padding.Top + Space.Large + Space.Medium, $"The {screen.GetType().Name} has an empty band {units} units tall.");
+    }
 }

@@ -43,24 +43,13 @@ public abstract class EventListPopup<TRow> : SimplePopup
     {
         Clear();
         m_Rows.AddRange(makeRows(m_ScrollRect));
-        FitRows();
+        m_ScrollRect.FitRows(EmptyListHeight, MaxListHeight);
         foreach (var (index, row) in m_Rows.Index())
         {
             row.Transform.LocalScale = new Vector3(0, 1, 1);
             Tweens.Value(0, 1, RowGrowTime, grown => row.Transform.LocalScale = new Vector3(grown, 1, 1))
                 .SetDelay(index * RowStagger).SetTarget(row.Transform);
         }
-    }
-
-    /// <summary>Makes the list as tall as its rows, within its limits, once the window's width has told the rows how tall they are.</summary>
-    private void FitRows()
-    {
-        Layout.Rebuild(RectTransform);
-        m_ScrollRect.CalculateContentSize();
-        m_ScrollRect.Height(m_Rows.Count == 0 ? EmptyListHeight : Math.Min(m_ScrollRect.layoutGroup.Measure(Axis.Vertical).Min, MaxListHeight));
-        Layout.Rebuild(RectTransform);
-        m_ScrollRect.CalculateContentSize();
-        m_ScrollRect.ScrollToFirst();
     }
 
     /// <summary>Ends the rows' entrance at once, forgets them and empties the list.</summary>

@@ -15,18 +15,25 @@ public sealed class GatherInfoPanel : Panel
 {
     public const int ID_GATHER_INFO_NPC = 901;
 
+    /// <summary>The list's height without jobs, which leaves room to say why it is empty.</summary>
+    private const float EmptyListHeight = 160;
+
+    /// <summary>The tallest list, beyond which it scrolls: the page's top bar and the list's Complete All take the rest of the window.</summary>
+    private const float MaxListHeight = 560;
+
     public static readonly Template<GatherInfoPanel> Template = Panel<GatherInfoPanel>(p => PageOver(
         Backdrop("backdrop_homeland"),
         Row(
             Column(
                 p.m_NPCCharacterInfo = Embed(NPCCharacterInfoLinker.Template).Height(560),
                 Card(p.m_NPCDialogText = Paragraph().Centered())).Gap(Space.Medium).Width(480),
+            // The list is as tall as its jobs, at the top of the page, with no empty band under a short one.
             Frame(
                 Stack(
                     p.m_ScrollRect = ScrollList(),
-                    EmptyText(UITextEnum.GATHER_EMPTY).Ref(out p.m_EmptyMessageObject)).Grow(),
+                    EmptyText(UITextEnum.GATHER_EMPTY).Ref(out p.m_EmptyMessageObject)),
                 Button(UITextEnum.COMMON_COMPLETE_ALL, p.OnClickCompleteAllButton).Named("CompleteAll").Align(Alignment.Right)
-                    .Greyable(out p.m_AllButtonGrayScaleGroup)).Gap(Space.Medium).Grow()).Gap(Space.Large).Stretched().Grow())
+                    .Greyable(out p.m_AllButtonGrayScaleGroup)).Gap(Space.Medium).Align(Alignment.Top).Grow()).Gap(Space.Large).Stretched().Grow())
         .With(new HudController(HudSets.Page)));
 
     private VXScrollRect m_ScrollRect = null!;
@@ -173,6 +180,7 @@ public sealed class GatherInfoPanel : Panel
 
     private void CheckEmptyMessage()
     {
+        m_ScrollRect.FitRows(EmptyListHeight, MaxListHeight);
         var isEmpty = m_ScrollRect.count < 1;
         m_EmptyMessageObject.SetActive(isEmpty);
         if (isEmpty)

@@ -37,6 +37,20 @@ public static partial class Vocabulary
         return root;
     }
 
+    /// <summary>
+    /// Makes a list as tall as its rows once they are in, and the window's width has told them how tall they are, and no taller than
+    /// <paramref name="most"/>, beyond which it scrolls. Without rows it is <paramref name="empty"/> tall, the room to say why.
+    /// </summary>
+    public static void FitRows(this VXScrollRect list, float empty, float most)
+    {
+        Layout.Rebuild(list.RectTransform);
+        list.CalculateContentSize();
+        list.Height(list.count == 0 ? empty : Math.Min(list.layoutGroup.Measure(Axis.Vertical).Min, most));
+        Layout.Rebuild(list.RectTransform);
+        list.CalculateContentSize();
+        list.ScrollToFirst();
+    }
+
     /// <summary>A column that scrolls when it is taller than its room: a long text, a page of settings.</summary>
     public static VXScrollRectBase ScrollColumn(params Component[] children)
     {
