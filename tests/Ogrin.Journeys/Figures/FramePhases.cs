@@ -93,7 +93,7 @@ internal sealed partial class FramePhases
     }
 
     [LibraryImport("libc")]
-    private static partial int gettid();
+    internal static partial int gettid();
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
     private static partial int clock_gettime(int clock, out TimeSpec time);

@@ -79,7 +79,9 @@ public sealed partial class GameFigures : Journey
     public void The_game_from_the_lobby_to_many_battles()
     {
         using var trace = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1" ? new CollectionTrace() : null;
+        using var jit = trace is null ? null : new JitTrace();
         FramePhases.Trace = trace;
+        s_Jit = jit;
         EnterLobby();
         using var window = GameWindow.Open();
         MeasureIdleLobby(window);
@@ -88,6 +90,7 @@ public sealed partial class GameFigures : Journey
         MeasureIdleKeep(window);
         Traced("every opening", () => MeasureEveryOpening(window));
         FramePhases.Trace = null;
+        s_Jit = null;
     }
 
     /// <summary>Measures, and prints the collections that fell in the measure where the printout of the openings asks for them.</summary>
@@ -153,6 +156,7 @@ public sealed partial class GameFigures : Journey
             var scene = SceneManager.ActiveSceneName;
             frames.Clear();
             var jitted = Jitted();
+            var since = DateTime.UtcNow;
             if (IsShown(UITextEnum.LOBBY_MAIN_EXIT_GAME))
                 Back();
             else if (PickHandler(random, out var pixel, taps) is not null)
@@ -170,6 +174,8 @@ public sealed partial class GameFigures : Journey
                     Console.Error.WriteLine($"opening\t{names}\t{frames.Longest:0.0} ms, game cpu {frames.Costliest.Cpu:0.0} ms");
                     frames.Print(names, PrintedFrame);
                     PrintJitted(names, jitted);
+                    foreach (var method in s_Jit?.CompiledSince(since, FramePhases.gettid()) ?? [])
+                        Console.Error.WriteLine($"compiled\t{names}\t{method}");
                 }
                 foreach (var type in fresh)
                     _openings[type.Name] = frames.Costliest;
@@ -318,6 +324,9 @@ public sealed partial class GameFigures : Journey
         Report("Live objects after 50 trips, against 5", (double)afterFifty.Item2 / afterFive.Item2, 1.05, "x");
         Report("Textures after 50 trips, against 5", (double)afterFifty.Item3 / afterFive.Item3, 1.05, "x");
     }
+
+    /// <summary>The methods that the JIT compiles, by name, where the printout of the openings asks for them.</summary>
+    private static JitTrace? s_Jit;
 
     /// <summary>The methods that the JIT has compiled so far, and its time, on this thread and on all.</summary>
     private static (long Here, TimeSpan HereTime, long All, TimeSpan AllTime) Jitted() =>
