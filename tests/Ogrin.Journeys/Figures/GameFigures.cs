@@ -173,9 +173,7 @@ public sealed partial class GameFigures : Journey
                 {
                     Console.Error.WriteLine($"opening\t{names}\t{frames.Longest:0.0} ms, game cpu {frames.Costliest.Cpu:0.0} ms");
                     frames.Print(names, PrintedFrame);
-                    PrintJitted(names, jitted);
-                    foreach (var method in s_Jit?.CompiledSince(since, FramePhases.gettid()) ?? [])
-                        Console.Error.WriteLine($"compiled\t{names}\t{method}");
+                    PrintJitted(names, jitted, since);
                 }
                 foreach (var type in fresh)
                     _openings[type.Name] = frames.Costliest;
@@ -214,6 +212,7 @@ public sealed partial class GameFigures : Journey
 
             GoHome();
             frames.Clear();
+            var (jitted, since) = (Jitted(), DateTime.UtcNow);
             try
             {
                 open();
@@ -221,7 +220,10 @@ public sealed partial class GameFigures : Journey
                 Wait(0.5);
                 _openings[name] = frames.Costliest;
                 if (printsOpenings)
+                {
                     frames.Print(name, PrintedFrame);
+                    PrintJitted(name, jitted, since);
+                }
                 close();
                 WaitForInput();
                 Wait(0.5);
@@ -333,7 +335,9 @@ public sealed partial class GameFigures : Journey
         (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true),
             JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
 
-    private static void PrintJitted(string what, (long Here, TimeSpan HereTime, long All, TimeSpan AllTime) before)
+    /// <summary>What the JIT compiled since <paramref name="before"/>, and from <paramref name="since"/> on, each method that the game's
+    /// thread compiled, where the trace of its events listens.</summary>
+    private static void PrintJitted(string what, (long Here, TimeSpan HereTime, long All, TimeSpan AllTime) before, DateTime? since = null)
     {
         if (Environment.GetEnvironmentVariable(PrintOpeningsVariable) != "1")
             return;
@@ -342,6 +346,8 @@ public sealed partial class GameFigures : Journey
         Console.Error.WriteLine(
             $"jitted\t{what}\t{after.Here - before.Here} methods on the game's thread in {(after.HereTime - before.HereTime).TotalMilliseconds:0} ms, " +
             $"{after.All - before.All} on all threads in {(after.AllTime - before.AllTime).TotalMilliseconds:0} ms");
+        foreach (var method in since is { } from ? s_Jit?.CompiledSince(from, FramePhases.gettid()) ?? [] : [])
+            Console.Error.WriteLine($"compiled\t{what}\t{method}");
     }
 
     /// <summary>Gives the battle up, unless it has ended by itself, and goes back to the lobby.</summary>

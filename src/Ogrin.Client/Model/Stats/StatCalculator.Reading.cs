@@ -115,7 +115,12 @@ public sealed partial class StatCalculator
             CalculateStat(true);
         }
 
-        return Tables.dtCombatPoint.Values.Sum(PointsOf);
+        // Summed by a plain loop: the library's sum over a selector has no precompiled code for the game's rows, and compiled in
+        // the first frame of the formation screen.
+        var sum = 0.0;
+        foreach (var row in Tables.dtCombatPoint.Values)
+            sum += PointsOf(row);
+        return sum;
     }
 
     /// <summary>The combat point with each stat weighted by its use to a hero. It rates a core for that hero.</summary>
@@ -123,7 +128,10 @@ public sealed partial class StatCalculator
     {
         CalculateStat(true);
         (int heroRole, int idChar) = (heroData.role, heroData.idCharData);
-        return Tables.dtCombatPoint.Values.Sum(row => PointsOf(row) * Tables.GetCpWeightRate(heroRole, idChar, row.StatType, row.Stat));
+        var sum = 0.0;
+        foreach (var row in Tables.dtCombatPoint.Values)
+            sum += PointsOf(row) * Tables.GetCpWeightRate(heroRole, idChar, row.StatType, row.Stat);
+        return sum;
     }
 
     /// <summary>Compares the stats at the current evolution grade with those <paramref name="delta"/> grades away.</summary>

@@ -13,8 +13,10 @@ public enum ToastKind
 /// </summary>
 public sealed class ToastPlace : Component
 {
-    private static readonly Dictionary<ToastKind, ToastPlace> s_Shown = [];
-    private static readonly Dictionary<ToastKind, ToastPlace> s_Fallbacks = [];
+    // Keyed by the kind's number: the library's default comparer of an enumeration has no precompiled copy, and compiled in the
+    // frame of the first toast.
+    private static readonly Dictionary<int, ToastPlace> s_Shown = [];
+    private static readonly Dictionary<int, ToastPlace> s_Fallbacks = [];
     private (RectTransform Toast, Action GiveWay)? m_Held;
 
     public ToastKind Kind { get; init; }
@@ -29,7 +31,7 @@ public sealed class ToastPlace : Component
     public Func<Rect, Rect>? Room { get; init; }
 
     /// <summary>The place that a shown screen keeps for a kind of toast, if any.</summary>
-    internal static ToastPlace? Of(ToastKind kind) => s_Shown.GetValueOrDefault(kind).OrNull() ?? s_Fallbacks.GetValueOrDefault(kind).OrNull();
+    internal static ToastPlace? Of(ToastKind kind) => s_Shown.GetValueOrDefault((int)kind).OrNull() ?? s_Fallbacks.GetValueOrDefault((int)kind).OrNull();
 
     /// <summary>The room that the place has, in world units.</summary>
     internal Rect Area
@@ -71,14 +73,14 @@ public sealed class ToastPlace : Component
         return new Vector3(Area.Center - toast.WorldRect.Center, 0);
     }
 
-    protected override void OnActivated() => Shown[Kind] = this;
+    protected override void OnActivated() => Shown[(int)Kind] = this;
 
     protected override void OnDeactivated()
     {
         m_Held = null;
-        if (Shown.GetValueOrDefault(Kind) == this)
-            Shown.Remove(Kind);
+        if (Shown.GetValueOrDefault((int)Kind) == this)
+            Shown.Remove((int)Kind);
     }
 
-    private Dictionary<ToastKind, ToastPlace> Shown => IsFallback ? s_Fallbacks : s_Shown;
+    private Dictionary<int, ToastPlace> Shown => IsFallback ? s_Fallbacks : s_Shown;
 }

@@ -14,8 +14,10 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed partial class PurchasePanel : Panel
 {
-    private readonly Dictionary<PURCHASE_GROUP, int> m_CurrentSubCategory = [];
-    private readonly Dictionary<PURCHASE_GROUP, List<int>> m_SubCategoryData = [];
+    // Keyed by the group's number: the library's default comparer of an enumeration has no precompiled copy, and compiled in the
+    // shop's first frame.
+    private readonly Dictionary<int, int> m_CurrentSubCategory = [];
+    private readonly Dictionary<int, List<int>> m_SubCategoryData = [];
     private readonly List<PurchaseTabItem> m_TabItems = [];
     private readonly List<PurchaseSubTabItem> m_SubTabItems = [];
     private PurchaseTabButtonGroup m_TabButtonGroup = null!;
@@ -61,7 +63,7 @@ public sealed partial class PurchasePanel : Panel
             {
                 shop.m_TabButtonGroup.UpdateSelectTabButtonUI(index);
                 shop.m_CurrentCategory = type;
-                shop.m_CurrentSubCategory[type] = subCategory;
+                shop.m_CurrentSubCategory[(int)type] = subCategory;
                 shop.UpdateUI();
             }
 
@@ -86,7 +88,7 @@ public sealed partial class PurchasePanel : Panel
         {
             m_TabButtonGroup.UpdateSelectTabButtonUI(index);
             m_CurrentCategory = type;
-            m_CurrentSubCategory[type] = subCategory;
+            m_CurrentSubCategory[(int)type] = subCategory;
             isShow = true;
             UpdateUI();
         }
@@ -142,7 +144,7 @@ public sealed partial class PurchasePanel : Panel
         m_PurchaseRaceBoxPageHandler.SetActive(false);
         m_ScrollRect.SetActive(true);
         m_ScrollRect.Clear();
-        var subCategories = m_SubCategoryData.GetValueOrDefault(m_CurrentCategory) ?? [];
+        var subCategories = m_SubCategoryData.GetValueOrDefault((int)m_CurrentCategory) ?? [];
         m_SubTabScroll.SetActive(subCategories.Count > 1);
         Layout.Rebuild(m_DetailLayoutGroup.RectTransform);
         if (Tables.dtPurchaseCategory.GetValueOrDefault((int)m_CurrentCategory) is not { } category)
@@ -180,10 +182,10 @@ public sealed partial class PurchasePanel : Panel
 
     public void TouchSubTabButtonCB(int index)
     {
-        if (!m_CurrentSubCategory.ContainsKey(m_CurrentCategory) || index < 0 || index >= m_SubTabItems.Count)
+        if (!m_CurrentSubCategory.ContainsKey((int)m_CurrentCategory) || index < 0 || index >= m_SubTabItems.Count)
             return;
 
-        m_CurrentSubCategory[m_CurrentCategory] = m_SubTabItems[index].IdPurchaseSubCategory;
+        m_CurrentSubCategory[(int)m_CurrentCategory] = m_SubTabItems[index].IdPurchaseSubCategory;
         UpdateUI();
     }
 
@@ -230,9 +232,8 @@ public sealed partial class PurchasePanel : Panel
         m_SubCategoryData.Clear();
         foreach (var row in Tables.dtPurchaseSubCategory.Values)
         {
-            var group = (PURCHASE_GROUP)row.CategoryID;
-            if (!m_SubCategoryData.TryGetValue(group, out var keys))
-                m_SubCategoryData[group] = keys = [];
+            if (!m_SubCategoryData.TryGetValue(row.CategoryID, out var keys))
+                m_SubCategoryData[row.CategoryID] = keys = [];
             keys.Add(row.Key);
         }
 
@@ -269,7 +270,7 @@ public sealed partial class PurchasePanel : Panel
             m_SubTabItems.Add(tab);
         }
 
-        var chosen = m_CurrentSubCategory[m_CurrentCategory];
+        var chosen = m_CurrentSubCategory[(int)m_CurrentCategory];
         m_SubTabButtonGroup.UpdateSelectTabButtonUI(m_SubTabItems.FindIndex(tab => tab.IdPurchaseSubCategory == chosen));
         m_GotchaPercentageBtn.SetActive(Tables.dtPurchaseSubCategory.GetValueOrDefault(chosen)?.LootBoxNotice == 1);
         return chosen;
