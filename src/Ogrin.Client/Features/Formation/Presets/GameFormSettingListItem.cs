@@ -74,15 +74,20 @@ public sealed class GameFormSettingListItem : VXScrollRectItem
         if (m_GameFormType == GameFormType.Deck10)
             m_Items.AddRange(GameFormEditCharListItem.Pop(m_GameFormEditCharSlotParent, isElite: false, Constant.FormEliteMax));
 
-        var powers = new List<double>();
-        foreach (var (tile, idHero) in m_Items.Zip(m_GameFormData?.idHeroes ?? []).Where(slot => slot.Second != 0))
+        // A plain loop over the slots: the library's pairing and filtering of slots with numbers have no precompiled copies, and
+        // compiled in the first frame of the presets.
+        var idHeroes = m_GameFormData?.idHeroes ?? [];
+        var (powers, count) = (new double[idHeroes.Length], 0);
+        for (var slot = 0; slot < Math.Min(m_Items.Count, idHeroes.Length); slot++)
         {
-            var hero = Store.GetHeroData(idHero);
-            tile.SetData(hero, isMyData: true).SetGrayScale(m_GameFormBattleType != GameFormBattleType.None && hero.isGatherDispatch);
-            powers.Add(GameFormulas.GetMyHeroCombatPoint(hero));
+            if (idHeroes[slot] == 0)
+                continue;
+            var hero = Store.GetHeroData(idHeroes[slot]);
+            m_Items[slot].SetData(hero, isMyData: true).SetGrayScale(m_GameFormBattleType != GameFormBattleType.None && hero.isGatherDispatch);
+            powers[count++] = GameFormulas.GetMyHeroCombatPoint(hero);
         }
 
-        m_CombatPointText.Text = Formations.AveragePowerText(powers);
+        m_CombatPointText.Text = Formations.AveragePowerText(new ReadOnlySpan<double>(powers, 0, count));
     }
 
     private void OnClickItem()
