@@ -276,6 +276,10 @@ internal sealed partial class Database : IDisposable
         var queued = _afterCommit.Count;
         try
         {
+            // A full or failing disk makes the engine roll back the whole transaction under the work that met it. What the group held
+            // is lost then, and its commit fails: no work may run on outside a transaction, each statement committed on its own.
+            if (!_writing.IsInTransaction)
+                throw new IOException("The transaction was rolled back under the work before this.");
             _writing.Run("SAVEPOINT work");
             try
             {
@@ -860,6 +864,9 @@ internal sealed partial class Database : IDisposable
         }
 
         public void Run(string sql) => Bind(sql, []).ExecuteNonQuery();
+
+        /// <summary>Whether a transaction is open on the connection: the engine may have rolled one back on its own.</summary>
+        public bool IsInTransaction => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
 
         /// <summary>Gives the number of pages that the log holds and the file does not yet, or -1 when another checkpoint was running.</summary>
         public long Checkpoint(string mode) =>

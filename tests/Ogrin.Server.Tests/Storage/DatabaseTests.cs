@@ -273,14 +273,8 @@ public sealed class DatabaseTests : IDisposable
         const int Crowd = 32;
         using var database = new Database(_folder.FullName);
         database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY, thread INTEGER NOT NULL)");
-        using var busy = new ManualResetEventSlim();
         using var goOn = new ManualResetEventSlim();
-        var holder = Task.Run(() => database.Transact(() =>
-        {
-            busy.Set();
-            goOn.Wait();
-        }));
-        busy.Wait();
+        var holder = HoldWriter(database, goOn);
 
         var crowd = Enumerable.Range(0, Crowd).Select(writer => Task.Factory.StartNew(() =>
         {
@@ -341,6 +335,53 @@ public sealed class DatabaseTests : IDisposable
         Assert.Single(database.QueryCommitted("SELECT 1 FROM scratch", row => true));
     }
 
+    /// <summary>
+    /// A full disk or a failing one makes the engine roll back the whole transaction under a piece of work, as the ROLLBACK here does: the
+    /// work beside it in the batch is lost with it, and is told so, and none runs on outside a transaction, where each piece after it was
+    /// committed alone while the batch was told that nothing had been, and what was kept in memory after a commit fell behind the file.
+    /// </summary>
+    [Fact]
+    public async Task Work_whose_transaction_the_engine_rolled_back_fails_with_its_batch_and_none_is_committed_alone()
+    {
+        using var database = new Database(_folder.FullName);
+        database.Execute("CREATE TABLE scratch (writer INTEGER PRIMARY KEY)");
+        using var goOn = new ManualResetEventSlim();
+        var holder = HoldWriter(database, goOn);
+
+        // While the writer is held, the batch gathers in the order of the writers: the engine's rollback comes in its middle.
+        var handed = new List<Task>();
+        for (var writer = 0; writer < 8; writer++)
+        {
+            var self = writer;
+            handed.Add(Task.Run(() => database.Write(() =>
+            {
+                database.Execute("INSERT INTO scratch VALUES (?1)", self);
+                if (self == 3)
+                    database.Execute("ROLLBACK");
+            })));
+            await Task.Delay(30);
+        }
+
+        goOn.Set();
+        await holder;
+
+        var told = new List<int>();
+        foreach (var (writer, work) in handed.Index())
+        {
+            try
+            {
+                await work.WaitAsync(TimeSpan.FromSeconds(30));
+                told.Add(writer);
+            }
+            catch (Exception failure) when (failure is IOException or SqliteException)
+            {
+            }
+        }
+
+        Assert.Equal(told, database.QueryCommitted("SELECT writer FROM scratch ORDER BY writer", row => row.GetInt32(0)));
+        Assert.DoesNotContain(3, told);
+    }
+
     /// <summary>Work handed once the database has closed is refused at once, however much of it comes, where all but the first waited for ever.</summary>
     [Fact]
     public async Task Work_handed_after_the_database_has_closed_is_refused()
@@ -350,6 +391,20 @@ public sealed class DatabaseTests : IDisposable
         var late = Enumerable.Range(0, 3).Select(_ => Task.Run(() => database.Write(() => { }))).ToArray();
         foreach (var work in late)
             await Assert.ThrowsAsync<ObjectDisposedException>(() => work.WaitAsync(TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>Holds the writer in a transaction until told to go on, and returns once it holds it.</summary>
+    private static Task HoldWriter(Database database, ManualResetEventSlim goOn)
+    {
+        // Not disposed: the holder's thread may still be leaving its signal.
+        var busy = new ManualResetEventSlim();
+        var holder = Task.Run(() => database.Transact(() =>
+        {
+            busy.Set();
+            goOn.Wait();
+        }));
+        busy.Wait();
+        return holder;
     }
 
     private static void Transact(Database database, bool isHanded, Action work)
