@@ -27,6 +27,7 @@ public static class ServerError
     public const string LIMIT_REACHED = "11005";
     public const string NOT_READY = "11006";
     public const string EXPIRED = "11007";
+    public const string SOLD_OUT = "11008";
     public const string BUFF_EVENT_ERROR = "11009";
     public const string UNKNOWN_COUPON = "11021";
     public const string USED_COUPON = "11022";

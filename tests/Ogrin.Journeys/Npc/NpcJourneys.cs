@@ -335,7 +335,7 @@ public sealed class NpcJourneys : BoardJourney
     [Journey]
     public void Limits_busy_heroes_short_cash_and_refusals_say_why_and_nothing_is_charged_twice()
     {
-        AllowLog(ServerError.LIMIT_REACHED);
+        AllowLog(ServerError.SOLD_OUT);
         var card = Npc(Smith);
         card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Leaf, Num = 1 }, [1] = new() { IdItem = Ore, Num = 2 } };
         EnterBoard(Meadows, [card], turn => turn.SetHeld(Amulet, 2));
@@ -399,7 +399,7 @@ public sealed class NpcJourneys : BoardJourney
         Server.Players.Edit(Uid, turn => (turn.User.Areas[Meadows].Cards[0].Merchant[1].Num, turn.User.Areas[Meadows].Cards[0].Merchant[1].Soldout) = (0, true));
         Tap("Good1");
         Tap("BuyOne");
-        Sees(Datatable.Inst.GetServerErrorText(ServerError.LIMIT_REACHED));
+        Sees("That has just sold out.");
         Shot("refused");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();

@@ -31,7 +31,7 @@ internal static class Merchants
         var card = new Expedition(turn, idSearch).Card(epNum, EP_CATEGORY.NPC);
         Require(card.Clear, ServerError.NOT_READY);
         var good = Find(card.Merchant, slotNum);
-        Require(!good.Soldout && good.Num > 0, ServerError.LIMIT_REACHED);
+        Require(!good.Soldout && good.Num > 0, ServerError.SOLD_OUT);
         Require(itemNum >= 1, ServerError.INVALID_PARAM);
         Require(itemNum <= good.Num, ServerError.LIMIT_REACHED);
 

@@ -94,7 +94,7 @@ public sealed class NpcTests : ServerTest
         await DoAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 1, itemNum = 2 });
         Assert.Equal((3, 2, 1000 - 21, 100 - 6), (User.Items[Tonic], User.Items[Gem], User.Gold, User.Cash));
         Assert.Equal((0, true, 10), (User.Areas[Meadow].Cards[0].Merchant[0].Num, User.Areas[Meadow].Cards[0].Merchant[0].Soldout, User.Npcs[Trader].Like));
-        Assert.Equal(ServerError.LIMIT_REACHED, (await _peer.CommandAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 0, itemNum = 1 })).Error);
+        Assert.Equal(ServerError.SOLD_OUT, (await _peer.CommandAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 0, itemNum = 1 })).Error);
     }
 
     [Theory]
