@@ -4,7 +4,8 @@ namespace Ogrin.Shared.Codecs;
 
 /// <summary>
 /// The one place where numbers become text and text becomes numbers, the same on every device. A float counts as its first 7 digits and
-/// a double as its first 15; halves round away from zero; nothing is ever written as "-0".
+/// a double as its first 15; halves round away from zero; nothing is ever written as "-0". A text that counts something names it in both
+/// forms, "{0:# coin|# coins}", and the count picks one, its figure written with the purse's commas in place of the "#".
 /// </summary>
 public static class Numbers
 {
@@ -15,7 +16,7 @@ public static class Numbers
 
     public static CultureInfo Culture => CultureInfo.InvariantCulture;
 
-    /// <summary>Composite formatting ("{0:N0} of {1}") by these rules. Safe on any thread.</summary>
+    /// <summary>Composite formatting ("{0:N0} of {1}", "{0:# member|# members}") by these rules. Safe on any thread.</summary>
     public static string Format(string format, params ReadOnlySpan<object?> args) => string.Format(s_formatter, format, args);
 
     /// <summary>The text of any value, with a numeric or date format where it takes one; the empty text for null.</summary>
@@ -69,6 +70,41 @@ public static class Numbers
     {
         public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : Culture.GetFormat(formatType);
 
-        public string Format(string? format, object? arg, IFormatProvider? formatProvider) => ToText(arg, format);
+        public string Format(string? format, object? arg, IFormatProvider? formatProvider) =>
+            format?.IndexOf('|') is >= 0 and var bar ? CountOf(arg, format, bar) : ToText(arg, format);
+
+        /// <summary>
+        /// The form of a count of one before the bar, of any other count after it. A count may come as a number or as the text of one,
+        /// grouped, signed or sized by markup; a text that is no number takes the second form as it stands.
+        /// </summary>
+        private static string CountOf(object? arg, string format, int bar)
+        {
+            var figure = arg switch
+            {
+                string text => text,
+                IFormattable number and not (float or double) => ToText(number, "N0"),
+                _ => ToText(arg),
+            };
+            var isOne = TryParseLong(DigitsOf(figure), out var count) && Math.Abs(count) == 1;
+            return (isOne ? format[..bar] : format[(bar + 1)..]).Replace("#", figure);
+        }
+
+        /// <summary>The figure of a count's text without its markup, sign of gain and commas: "&lt;size=35&gt;+1,000&lt;/size&gt;" is "1000".</summary>
+        private static string DigitsOf(string figure)
+        {
+            var digits = new System.Text.StringBuilder(figure.Length);
+            var isInTag = false;
+            foreach (var letter in figure)
+            {
+                if (letter == '<')
+                    isInTag = true;
+                else if (letter == '>')
+                    isInTag = false;
+                else if (!isInTag && letter is not (',' or '+'))
+                    digits.Append(letter);
+            }
+
+            return digits.ToString();
+        }
     }
 }

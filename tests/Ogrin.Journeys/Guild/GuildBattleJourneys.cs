@@ -328,6 +328,9 @@ public sealed class GuildBattleJourneys : Journey
         Tap("GuildRanking");
         WaitFor<GuildBattleRankingListItem>();
         Sees("Emberwatch");
+        // A guild of one is one member, and the others' counts keep their plural.
+        Sees(Target.In(WaitFor<GuildBattleRankingListItem>(row => row.GetComponentsInChildren<VXText>().Any(text => text.Text == "Emberwatch")), "1 member"));
+        Sees("4 members");
         Shot("ranking");
         Tap("RankingRewardTab");
         WaitFor<WorldBossRewardListItem>();

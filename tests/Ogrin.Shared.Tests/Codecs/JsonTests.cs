@@ -195,6 +195,20 @@ public sealed class JsonTests
     public void NumbersRoundHalvesAwayFromZeroAndShowNoFloatNoise(string format, object value, string text) =>
         Assert.Equal(text, Numbers.Format(format, value));
 
+    [Theory]
+    [InlineData(1, "1 member joined")]
+    [InlineData(0, "0 members joined")]
+    [InlineData(2, "2 members joined")]
+    [InlineData(-1, "-1 member joined")]
+    [InlineData(1200L, "1,200 members joined")]
+    [InlineData("1", "1 member joined")]
+    [InlineData("1,000", "1,000 members joined")]
+    [InlineData("some", "some members joined")]
+    [InlineData("<size=35>+1</size>", "<size=35>+1</size> member joined")]
+    [InlineData(1.5f, "1.5 members joined")]
+    public void ACountNamesWhatItCountsInTheFormThatFitsIt(object count, string text) =>
+        Assert.Equal(text, Numbers.Format("{0:# member|# members} joined", count));
+
     public struct Point
     {
         public int x;
