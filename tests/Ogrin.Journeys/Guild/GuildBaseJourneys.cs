@@ -57,6 +57,8 @@ public sealed class GuildBaseJourneys : Journey
         Shot("shop");
         Back();
         OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
+        // A level charged in the three stores reads as one figure taken from each.
+        Sees(Target.In(WaitFor<GuildLaboratoryPanel>(), UITextEnum.GUILD_COST_EACH));
         Shot("laboratory");
 
         // The back key on the island goes to the lobby.

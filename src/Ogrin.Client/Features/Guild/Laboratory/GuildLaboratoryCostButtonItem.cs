@@ -8,6 +8,7 @@ namespace Ogrin.Client.Features;
 /// <summary>
 /// The price of a research level: the guild's stores that it takes, in thousands, and its guild coin, each painted short when the guild
 /// lacks it, and greyed while the guild's level is below the one that the level needs. With its checks on, a click first says what is lacking.
+/// A level charged in several stores takes the one figure from each of them, and says so beside it.
 /// </summary>
 public sealed class GuildLaboratoryCostButtonItem : Component
 {
@@ -16,7 +17,8 @@ public sealed class GuildLaboratoryCostButtonItem : Component
             Column(
                 ButtonText(UITextEnum.COMMON_UPGRADE),
                 Row(
-                    Row([.. p.m_ResIconImages = Repeat(3, _ => Icon(IconSize.Small)), p.m_ResCostValueText = Caption().Outlined()]).Gap(2)
+                    Row([.. p.m_ResIconImages = Repeat(3, _ => Icon(IconSize.Small)),
+                        Row(p.m_ResCostValueText = Caption().Outlined(), p.m_EachText = Caption(UITextEnum.GUILD_COST_EACH).Outlined()).Gap(Space.Small)]).Gap(2)
                         .Ref(out p.m_IconRectTransform),
                     Row(Icon(SpriteType.Icon_GuildCoin, IconSize.Small), p.m_GuildCoinCostValueText = Caption().Outlined()).Gap(2)
                         .Ref(out p.m_GuildCoinObject).Ref(out p.m_GuildCoinRectTransform))
@@ -37,6 +39,7 @@ public sealed class GuildLaboratoryCostButtonItem : Component
     private Color m_DefaultCoinCostColor;
     private VXImage[] m_ResIconImages = [];
     private VXText m_ResCostValueText = null!;
+    private VXText m_EachText = null!;
     private GameObject m_GuildCoinObject = null!;
     private VXText m_GuildCoinCostValueText = null!;
     private VXGrayScaleGroup m_GrayScaleGroup = null!;
@@ -65,13 +68,14 @@ public sealed class GuildLaboratoryCostButtonItem : Component
             m_ResIconImages[slot++].SetActive(true);
         }
 
+        m_EachText.SetActive(slot > 1);
         for (; slot < m_ResIconImages.Length; slot++)
             m_ResIconImages[slot].SetActive(false);
 
         m_GuildCoinObject.SetActive(m_GuildCoinCostValue != 0);
         var warning = GlobalDataStore.Inst.GetGameColor(ColorType.Warning);
         m_ResCostValueText.Text = DisplayRules.GetGuildResourceUnit(cost.CostResVal);
-        m_ResCostValueText.Color = m_IsEnable ? m_DefaultResCostColor : warning;
+        m_ResCostValueText.Color = m_EachText.Color = m_IsEnable ? m_DefaultResCostColor : warning;
         m_GuildCoinCostValueText.Text = Numbers.ToText(m_GuildCoinCostValue);
         m_GuildCoinCostValueText.Color = Store.CheckEnoughCostType(SpecialItemID.GuildCoin, m_GuildCoinCostValue, enoughPopup: false)
             ? m_DefaultCoinCostColor : warning;
