@@ -16,6 +16,11 @@ public sealed class NewPlayerJourneys : BoardJourney
         var board = WaitForBoard();
         Shot("first-board");
 
+        // A monster's drops are figured on its face at a size that reads, not shrunk with their icons.
+        var monsters = All<ExplorationStageCardItem>();
+        Assert.NotEmpty(monsters);
+        monsters.ForEach(card => SeesNothingTooSmall(card));
+
         for (var searches = 0; !Books.ClientData.AreaClearFlags.Contains(Meadows); searches++)
         {
             Assert.True(searches < MostSearches, $"The first area is not cleared: {Books.MainQuest} targets met, level {Books.Level}.");
@@ -66,6 +71,9 @@ public sealed class NewPlayerJourneys : BoardJourney
             .Where(area => !area.IsEmpty).ToList();
         Assert.NotEmpty(rewards);
         Assert.All(rewards, area => Assert.True(map.Intersect(area) == area, $"{area} leaves the map {map}"));
+        Wait(0.5);
+        foreach (var reward in first.GetComponentsInChildren<RewardSlotItem>())
+            SeesNothingTooSmall(reward);
 
         // The boss's stop cannot be fought from the map, and says how it is met.
         Tap(WaitFor<TargetProgressBossSlotItem>());

@@ -10,7 +10,10 @@ public abstract partial class ExplorationCardItem
     /// <summary>The size of a level's digits.</summary>
     protected const int LevelFontSize = 35;
 
-    private const float RewardSize = 56;
+    private const float RewardSize = 60;
+
+    /// <summary>The size of a drop's figure on the face, past the look's smallest text, where the slot's own count would shrink with it.</summary>
+    private const float RewardFigureSize = 24;
 
     /// <summary>How far below the top edge the corner badges start: the board stamps a target's label across that edge.</summary>
     private const float BelowMarker = Space.Large;
@@ -53,5 +56,5 @@ public abstract partial class ExplorationCardItem
     protected static VXImage BetaMark() => Tag(UITextEnum.COMMON_BETA, Palette.Ether).At(Alignment.TopLeft, Space.Medium);
 
     protected static LineLayout RewardRow(out RewardItemSlotItem[] slots) =>
-        Row(slots = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(RewardSize))).Gap(4).Centered();
+        Row(slots = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(RewardSize).SetCountDrawnAt(RewardFigureSize, RewardSize))).Gap(4).Centered();
 }

@@ -8,11 +8,10 @@ namespace Ogrin.Client.Features;
 /// <summary>A reward's icon, with its count on a line below.</summary>
 public sealed class RewardSlotItem : Component
 {
-    public static readonly Template<RewardSlotItem> Template = Item<RewardSlotItem>(p => Column(
-        Stack(
-            Picture(SpriteType.IconFrame_BackgroundRank_0).Ref(out p.backImageObj),
-            p.rewardItemSlot = Embed(RewardItemSlotItem.Template).Size(IconSize.Large)).Size(IconSize.Large).Align(Alignment.Center),
-        p.countText = Caption().Outlined().Centered()).Gap(4));
+    public static readonly Template<RewardSlotItem> Template = OfSide(IconSize.Large, nameof(RewardSlotItem));
+
+    /// <summary>A smaller icon over a count of the same size, for a bubble that must not cover its neighbours, as a map's stops.</summary>
+    public static readonly Template<RewardSlotItem> CompactTemplate = OfSide(Metrics.Target, "CompactRewardSlotItem");
 
     private GameObject backImageObj = null!;
     private RewardItemSlotItem rewardItemSlot = null!;
@@ -46,6 +45,12 @@ public sealed class RewardSlotItem : Component
 
     public void SetCountText(string format, params object?[] args) =>
         (countText.Text, countText.Color) = (Numbers.Format(format, args), Color.White);
+
+    private static Template<RewardSlotItem> OfSide(float side, string name) => Item<RewardSlotItem>(p => Column(
+        Stack(
+            Picture(SpriteType.IconFrame_BackgroundRank_0).Ref(out p.backImageObj),
+            p.rewardItemSlot = Embed(RewardItemSlotItem.Template).Size(side)).Size(side).Align(Alignment.Center),
+        p.countText = Caption().Outlined().Centered()).Gap(4), name);
 
     private static ColorType ColorOf(int idItem) => idItem <= 0 ? ColorType.None : Datatable.Inst.GetItemType(idItem) switch
     {

@@ -22,6 +22,8 @@ public sealed class RewardBMMixItem : RewardItem
     private EvoStarItem m_EvoStarItem = null!;
     private VXText m_CountText = null!;
 
+    protected override VXText? Count => m_CountText;
+
     public void SetBMMix(int idItem, BoxCode box, int count)
     {
         this.idItem = idItem;

@@ -13,6 +13,8 @@ public sealed class RewardCoreItem : RewardItem
     private CoreListItem m_CoreListItem = null!;
     private VXText m_CountText = null!;
 
+    protected override VXText? Count => m_CountText;
+
     /// <summary>A core of the inventory. One that has left it shows nothing.</summary>
     public void SetCore(int idCore, int count = 0)
     {

@@ -25,6 +25,8 @@ public sealed partial class RewardDefaultItem : RewardItem
 
     protected override TooltipType Tooltip => m_IsMyItem ? TooltipType.Item : TooltipType.TargetItem;
 
+    protected override VXText? Count => m_ItemCountText;
+
     private static Datatable Tables => Datatable.Inst;
 
     public void SetItem(int idItem, int count, string? countFormat = null)

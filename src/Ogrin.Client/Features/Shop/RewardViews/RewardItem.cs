@@ -8,12 +8,29 @@ public abstract class RewardItem : Component
     /// <summary>The side at which every view is drawn. The slot scales it to its own size.</summary>
     public const float Side = 120;
 
+    /// <summary>The size of a count, in the view's units: the slot scales it with the rest.</summary>
+    public const int CountSize = 32;
+
+    private const float CountHeight = 44;
+
     /// <summary>The item whose tooltip a long press shows; 0 for none.</summary>
     public int idItem { get; set; }
 
     public virtual void SetGrayScale(bool isGrayScale)
     {
     }
+
+    /// <summary>Draws the count, where the view has one, at a size in the view's units.</summary>
+    public void SetCountSize(int size)
+    {
+        if (Count is not { textStyler: { } style } count || style.m_FontSize == size)
+            return;
+        count.SetStyler(style with { m_FontSize = size });
+        count.RectTransform.SizeDelta = count.RectTransform.SizeDelta with { Y = CountHeight * size / CountSize };
+    }
+
+    /// <summary>The view's count, if it has one.</summary>
+    protected virtual VXText? Count => null;
 
     public virtual void ShowRankEffect(bool isShow)
     {
@@ -38,7 +55,7 @@ public abstract class RewardItem : Component
         // Larger and more heavily edged than other texts: it lies on bright coins, in slots of half the size.
         var count = Vocabulary.Strong().Outlined();
         var style = count.textStyler!;
-        count.SetStyler(style with { m_FontSize = 32, m_Outline = style.outline with { color = Palette.Ink, distance = new Vector2(2) } });
-        return count.Justify(Alignment.BottomRight).Height(44).Dock(Alignment.Bottom, 6);
+        count.SetStyler(style with { m_FontSize = CountSize, m_Outline = style.outline with { color = Palette.Ink, distance = new Vector2(2) } });
+        return count.Justify(Alignment.BottomRight).Height(CountHeight).Dock(Alignment.Bottom, 6);
     }
 }

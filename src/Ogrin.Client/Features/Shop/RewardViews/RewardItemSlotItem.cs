@@ -20,6 +20,7 @@ public sealed class RewardItemSlotItem : VXScrollRectItem
     private RectTransform m_ViewParent = null!;
     private RewardItem? m_RewardItem;
     private RewardItemPrefabType m_CurrentRewardPrefabType = RewardItemPrefabType.None;
+    private int m_CountSize = RewardItem.CountSize;
 
     public int idItem => m_RewardItem?.idItem ?? 0;
 
@@ -110,6 +111,17 @@ public sealed class RewardItemSlotItem : VXScrollRectItem
 
     public RewardItemSlotItem SetMyItemData(bool isMyData) => Fill(m_RewardItem as RewardDefaultItem, view => view.SetMyItemData(isMyData));
 
+    /// <summary>
+    /// Draws the count at a size of the slot's own units whatever the slot's side, where a small slot would shrink it with the icon, as on
+    /// a card's face.
+    /// </summary>
+    public RewardItemSlotItem SetCountDrawnAt(float size, float side)
+    {
+        m_CountSize = (int)MathF.Ceiling(size * RewardItem.Side / side);
+        m_RewardItem?.SetCountSize(m_CountSize);
+        return this;
+    }
+
     public void ShowRankEffect(bool isShow) => m_RewardItem?.ShowRankEffect(isShow);
 
     public void ShowBonusEffect(bool isShow) => m_RewardItem?.ShowBonusEffect(isShow);
@@ -152,6 +164,7 @@ public sealed class RewardItemSlotItem : VXScrollRectItem
             ReturnView();
             m_CurrentRewardPrefabType = type;
             m_RewardItem = GameObjectPool.Pop(RewardItemPrefabManager.GetPrefab(type)!, m_ViewParent).GetComponent<RewardItem>();
+            m_RewardItem!.SetCountSize(m_CountSize);
         }
 
         SetRewardItemActive(true);

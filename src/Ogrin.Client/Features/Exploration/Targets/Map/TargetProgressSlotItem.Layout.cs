@@ -14,15 +14,16 @@ public partial class TargetProgressSlotItem
 
     private const float RewardsAbove = 138;
     private const float RewardsBelow = -168;
-    private const float RewardsScale = 0.72f;
+    /// <summary>Opened whole, so that the counts keep the look's smallest size: the slots are small enough instead.</summary>
+    private const float RewardsScale = 1;
 
     /// <summary>Half the height of the opened rewards, rounded up.</summary>
-    private const float RewardsReach = 60;
+    private const float RewardsReach = 64;
 
     /// <summary>A stop with a look for each status. That of the current stop lies over the cleared one.</summary>
     protected Component Stop(Component notClear, Component clear, Component current)
     {
-        var rewards = Row(m_RewardSlotGenerators = Repeat(4, _ => Generator(RewardSlotItem.Template))).On(Surface.Panel).Pad(Space.Medium)
+        var rewards = Row(m_RewardSlotGenerators = Repeat(4, _ => Generator(RewardSlotItem.CompactTemplate))).On(Surface.Panel).Pad(Space.Medium)
             .PassesPointer().At(Alignment.Center);
         var medal = Tappable(
             OnClickBtnSlot,
