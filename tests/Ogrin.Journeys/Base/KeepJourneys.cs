@@ -142,7 +142,8 @@ public sealed class KeepJourneys : Journey
 
         Tap("REFINERY");
         Tap("Defense");
-        WaitFor<BasePlantPanel>();
+        // The page says under a heading what its sockets are for.
+        Sees(Target.In(WaitFor<BasePlantPanel>(), UITextEnum.OGRINTOWER_GUARDS_TITLE));
         Shot("guards-empty");
         Tap("OgrinSocket");
         Tap(Target.In(WaitFor<OgrinListItem>(item => item.GetID() == Granite), Target.Any<VXButton>()));

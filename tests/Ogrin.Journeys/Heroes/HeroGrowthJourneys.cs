@@ -279,6 +279,11 @@ public sealed class HeroGrowthJourneys : CardJourney
         SeesNo(Target.In(button, "0"));
         Sees(Target.Any<GameCharListItem>());
         Sees("500");
+        // The page says in words of its own what the grade means, beside the toast, and names the count it shows.
+        var page = WaitFor<UICharacterEvolutionHandler>();
+        Sees(Target.In(page, UITextEnum.HERO_EVOLUTION_TOP_TITLE));
+        SeesNo(Target.In(page, UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG));
+        Sees(Target.In(WaitFor<VXButton>(button => button.GameObject.Name == "Souls"), UITextEnum.HERO_SOULS));
         Shot("at-the-highest-grade");
         Tap(button);
         WaitForInput();

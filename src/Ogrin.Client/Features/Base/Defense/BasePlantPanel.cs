@@ -25,11 +25,12 @@ public sealed class BasePlantPanel : Panel
         Veil(0.2f),
         Area(
             Column(
+                Column(Heading(UITextEnum.OGRINTOWER_GUARDS_TITLE).Centered(), Note(UITextEnum.OGRINTOWER_GUARDS_DESC).Wrapped().Centered()).Gap(0),
                 Tappable(p.OnClickBtn_Ogrin,
                     Layer(Surface.Card),
                     p.m_OgrinView = Embed(UIOgrinViewHandler.Template),
                     Column(Icon(Shapes.Plus, 72).Tint(Palette.Go), Caption(UITextEnum.OGRINTOWER_OGRIN_TITLE)).Centered().Ref(out p.m_EmptyOgrinMark).PassesPointer())
-                    .Height(380).Named("OgrinSocket"),
+                    .Height(320).Named("OgrinSocket"),
                 Row([.. Enumerable.Range(0, SocketCount).Select(socket => TowerSocket(p, socket))]).Gap(Space.Medium).Centered())
                 .Gap(Space.Medium).Width(700).At(Alignment.Center).Ref(out p.m_DetailObject),
             Embed(OgrinAndTowerList.Template).Also(list => p.m_OgrinAndTowerList = list).Width(520).Height(640).At(Alignment.Left, Space.Large, 0)

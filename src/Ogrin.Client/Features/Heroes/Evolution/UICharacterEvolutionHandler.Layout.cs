@@ -24,14 +24,15 @@ public sealed partial class UICharacterEvolutionHandler
                 Spacer(),
                 Column(
                     p.m_TopHeroItem = Embed(GameCharListItem.Template).Size(200),
-                    Title(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG).Centered()).Gap(Space.Medium).Centered(),
+                    Title(UITextEnum.HERO_EVOLUTION_TOP_TITLE).Centered(),
+                    Note(UITextEnum.HERO_EVOLUTION_TOP_DESC).Wrapped().Centered().Width(640)).Gap(Space.Medium).Centered(),
                 Spacer()).Ref(out p.m_MaxEvoObject)).Grow(),
         Card(
             Row(
                 p.m_SoulButton = Tappable(
                     p.OnClickSoul,
                     Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
-                    Row(Glyph("heroes", 32).Tint(Palette.Go), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
+                    Row(Glyph("heroes", 32).Tint(Palette.Go), Caption(UITextEnum.HERO_SOULS), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
                 Stack(
                     Row(
                         p.m_CoreSlotItem = Embed(CoreSlotItem.Template).Size(96).Named("MaterialCore"),
