@@ -34,6 +34,8 @@ public sealed class InventoryJourneys : CardJourney
         var warning = GlobalDataStore.Inst.GetGameColor(ColorType.Warning);
         WaitUntil(() => CountColor(Ore) == warning);
         Assert.NotEqual(warning, CountColor(Herb));
+        // Four items are one row of the grid, with no empty field under it.
+        AssertHugsWhatItHolds(WaitFor<InventoryPanel>(), Surface.Well);
         Shot("bag");
         Tap(UITextEnum.INVENTORY_TAB_MATERIAL);
         WaitUntil(() => Page.itemDataList.SequenceEqual([Herb, Ore]));

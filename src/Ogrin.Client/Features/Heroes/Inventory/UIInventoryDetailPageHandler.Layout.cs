@@ -10,7 +10,8 @@ public sealed partial class UIInventoryDetailPageHandler
             p.m_TabButtonGroup = Tabs(UITextEnum.COMMON_ALL, UITextEnum.INVENTORY_TAB_EQUIPMENT, UITextEnum.INVENTORY_TAB_CONSUMABLE, UITextEnum.INVENTORY_TAB_MATERIAL),
             Stack(
                 p.m_ScrollRect = LongGrid(new Vector2(RewardItem.Side + Space.Medium)),
-                EmptyText(UITextEnum.INVENTORY_EMPTY).Ref(out p.m_ListEmptyObj)).On(Surface.Well).Pad(Space.Small).Grow()).Gap(Space.Small).Grow(),
+                EmptyText(UITextEnum.INVENTORY_EMPTY).Ref(out p.m_ListEmptyObj)).On(Surface.Well).Pad(Space.Small),
+            Spacer()).Gap(Space.Small).Grow(),
         Card(
             Row(
                 p.m_ItemSlot = Embed(RewardItemSlotItem.Template),
@@ -24,6 +25,12 @@ public sealed partial class UIInventoryDetailPageHandler
                 Button(UITextEnum.COMMON_CRAFT, p.OnClickBtnCraftItem).Named("CraftItem").Ref(out p.m_CraftBtnObj),
                 PrimaryButton(UITextEnum.COMMON_SALE, p.OnClickBtnSellItem).Named("SellItem").Ref(out p.m_SellBtnObj)))
             .Width(560).Ref(out p.m_SubPageItemInfoObj)).Gap(Space.Medium).Stretched());
+
+    /// <summary>The grid's height without items, the room to say why.</summary>
+    private const float EmptyListHeight = 160;
+
+    /// <summary>The tallest grid, beyond which it scrolls: the page's top bar and the tabs take the rest of the window.</summary>
+    private const float MaxListHeight = 680;
 
     private VXDynamicScrollRect m_ScrollRect = null!;
     private TabButtonGroup m_TabButtonGroup = null!;

@@ -39,16 +39,18 @@ public static partial class Vocabulary
 
     /// <summary>
     /// Makes a list as tall as its rows once they are in, and the window's width has told them how tall they are, and no taller than
-    /// <paramref name="most"/>, beyond which it scrolls. Without rows it is <paramref name="empty"/> tall, the room to say why.
+    /// <paramref name="most"/>, beyond which it scrolls. Without rows it is <paramref name="empty"/> tall, the room to say why. A list
+    /// refitted after a change of its rows can keep its place with <paramref name="isFromFirst"/> false.
     /// </summary>
-    public static void FitRows(this VXScrollRect list, float empty, float most)
+    public static void FitRows(this VXScrollRect list, float empty, float most, bool isFromFirst = true)
     {
         Layout.Rebuild(list.RectTransform);
         list.CalculateContentSize();
         list.Height(list.count == 0 ? empty : Math.Min(list.layoutGroup.Measure(Axis.Vertical).Min, most));
         Layout.Rebuild(list.RectTransform);
         list.CalculateContentSize();
-        list.ScrollToFirst();
+        if (isFromFirst)
+            list.ScrollToFirst();
     }
 
     /// <summary>A column that scrolls when it is taller than its room: a long text, a page of settings.</summary>
