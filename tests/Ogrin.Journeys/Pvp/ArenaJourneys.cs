@@ -68,6 +68,12 @@ public sealed class ArenaJourneys : FormationJourney
         Tap(UITextEnum.COMMON_RANKING);
         var rivalRow = Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == rivalUid);
         ScrollTo(rivalRow);
+
+        // The player's own framed row, the last, shows whole once the list is scrolled to it, beside the rival's.
+        var myUid = Uid;
+        var myRow = Target.Any<ArenaRankingListItem>(row => row.m_RankingData.uidUser == myUid);
+        ScrollTo(myRow);
+        Assert.True(ScreenReader.IsUnclipped(WaitFor<ArenaRankingListItem>(row => row.m_RankingData.uidUser == myUid).Transform));
         Shot("ranking");
 
         // A grade's badge makes no row taller than its cell: the rows' cards stand apart, and the player's frame shows whole.
