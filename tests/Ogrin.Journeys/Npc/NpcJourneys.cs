@@ -139,6 +139,8 @@ public sealed class NpcJourneys : BoardJourney
         card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Leaf, Num = 3 }, [1] = new() { IdItem = Parchment, Num = 1 } };
         EnterBoard(Meadows, [card, Npc(Merchant)]);
         OpenCard<MerchantPopup>(0);
+        // Two goods stand in a window as tall as they are.
+        AssertHugsWhatItHolds(WaitFor<MerchantPopup>(), Surface.Window);
         Shot("shop");
 
         Tap("Good0");

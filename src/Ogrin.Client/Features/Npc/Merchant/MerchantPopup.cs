@@ -9,7 +9,13 @@ public sealed class MerchantPopup : SimplePopup, IShownWith<MerchantPopup.Args>
 {
     public static readonly Template<MerchantPopup> Template = Popup<MerchantPopup>(p => Area(
         Window(UITextEnum.NPC_SHOP, Width.Small, p.OnPressBtn_Close,
-            (p.m_ScrollRect = ScrollList(UITextEnum.NPC_SHOP_EMPTY)).Height(560)).At(Alignment.Right, Space.Huge)).Fill(), Entrance.FromRight);
+            (p.m_ScrollRect = ScrollList(UITextEnum.NPC_SHOP_EMPTY)).Height(MaxListHeight)).At(Alignment.Right, Space.Huge)).Fill(), Entrance.FromRight);
+
+    /// <summary>The list's height without goods, the room to say that the stall is empty.</summary>
+    private const float EmptyListHeight = 160;
+
+    /// <summary>The tallest list, beyond which it scrolls.</summary>
+    private const float MaxListHeight = 560;
 
     /// <summary>What the shop is shown with: the card whose goods it sells.</summary>
     public sealed record Args(OgrinEPData card) : IScreenArgs<Args>
@@ -42,14 +48,15 @@ public sealed class MerchantPopup : SimplePopup, IShownWith<MerchantPopup.Args>
     public void SetStore(OgrinEPData card)
     {
         m_ScrollRect.Clear();
-        if (GetMerchantStoreList(card.idSearch, card.epNum) is not { } goods)
-            return;
-
-        for (var slot = 0; slot < goods.Count; slot++)
+        var goods = GetMerchantStoreList(card.idSearch, card.epNum);
+        for (var slot = 0; slot < (goods?.Count ?? 0); slot++)
         {
-            if (goods.GetValueOrDefault(slot) is { } good)
+            if (goods!.GetValueOrDefault(slot) is { } good)
                 m_ScrollRect.GetReuseItem(MerchantSlotItem.Template).SetItem(0, 0, good).SetOnClick(OnClickItemSlot);
         }
+
+        // The window is as tall as the goods: two goods stand in a short window, not over an empty field.
+        m_ScrollRect.FitRows(EmptyListHeight, MaxListHeight);
     }
 
     public static OgrinDictionary<int, OgrinMerchantItemData>? GetMerchantStoreList(int idArea, int uid) =>
