@@ -24,6 +24,8 @@ public sealed class CoreInfoJourneys : CoreJourney
         WaitUntil(() => block.coreData is not null);
         var first = block.coreData!.idCore;
         Assert.Equal(Screen.page.coreList!.coreLists[0].idCore, first);
+        // Three cores are one row of the grid, with no empty field under it.
+        AssertHugsWhatItHolds(Screen.page.coreList!, Surface.Well);
         Shot("info");
 
         Tap("LockCore");

@@ -15,5 +15,9 @@ public sealed partial class CoreList
             Spacer(),
             IconButton(Shapes.ArrowUp, p.OnClickListTopButton).Named("Top"),
             IconButton(Shapes.ArrowDown, p.OnClickListBottomButton).Named("Bottom")).Gap(Space.Small).Ref(out p.m_ListEditObject),
-        Stack(p.m_ScrollRect = LongGrid(new Vector2(TileSize), UITextEnum.CORE_LIST_EMPTY)).On(Surface.Well).Pad(Space.Small).Grow()));
+        Stack(p.m_ScrollRect = LongGrid(new Vector2(TileSize), UITextEnum.CORE_LIST_EMPTY)).On(Surface.Well).Pad(Space.Small),
+        Spacer()));
+
+    /// <summary>The grid's least height, that of a row and a half, beyond which it scrolls; an empty grid says why in it.</summary>
+    private const float LeastListHeight = 1.5f * TileSize;
 }

@@ -103,6 +103,9 @@ public sealed partial class CoreList : Component
         SetListEditObjectActive(true);
         UpdateControls();
         m_ScrollRect.InitList(m_CoreLists.Count, MakeCoreItem);
+
+        // The grid is as tall as its rows, with no empty field under a few cores, and scrolls where the screen has less room.
+        m_ScrollRect.HugRows(LeastListHeight);
     }
 
     private CoreListItem MakeCoreItem(int index, VXScrollRectItem? shown)

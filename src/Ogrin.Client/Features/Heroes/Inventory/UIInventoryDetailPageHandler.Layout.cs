@@ -26,11 +26,8 @@ public sealed partial class UIInventoryDetailPageHandler
                 PrimaryButton(UITextEnum.COMMON_SALE, p.OnClickBtnSellItem).Named("SellItem").Ref(out p.m_SellBtnObj)))
             .Width(560).Ref(out p.m_SubPageItemInfoObj)).Gap(Space.Medium).Stretched());
 
-    /// <summary>The grid's height without items, the room to say why.</summary>
-    private const float EmptyListHeight = 160;
-
-    /// <summary>The tallest grid, beyond which it scrolls: the page's top bar and the tabs take the rest of the window.</summary>
-    private const float MaxListHeight = 680;
+    /// <summary>The grid's least height, that of a row and a half, beyond which it scrolls.</summary>
+    private const float EmptyListHeight = 200;
 
     private VXDynamicScrollRect m_ScrollRect = null!;
     private TabButtonGroup m_TabButtonGroup = null!;

@@ -75,7 +75,7 @@ public sealed partial class UIInventoryDetailPageHandler : Component
         m_ScrollRect.InitList(m_ItemDataList.Count, MakeItemList);
 
         // The grid is as tall as its rows, at the top of the page, with no empty field under a few items.
-        m_ScrollRect.FitRows(EmptyListHeight, MaxListHeight, isFromFirst: init);
+        m_ScrollRect.HugRows(EmptyListHeight);
         if (init)
             m_ScrollRect.SetContentOffset(0, row => OnClickItem(row as InventoryListItem));
     }

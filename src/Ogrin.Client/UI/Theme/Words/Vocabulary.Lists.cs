@@ -39,18 +39,31 @@ public static partial class Vocabulary
 
     /// <summary>
     /// Makes a list as tall as its rows once they are in, and the window's width has told them how tall they are, and no taller than
-    /// <paramref name="most"/>, beyond which it scrolls. Without rows it is <paramref name="empty"/> tall, the room to say why. A list
-    /// refitted after a change of its rows can keep its place with <paramref name="isFromFirst"/> false.
+    /// <paramref name="most"/>, beyond which it scrolls. Without rows it is <paramref name="empty"/> tall, the room to say why.
     /// </summary>
-    public static void FitRows(this VXScrollRect list, float empty, float most, bool isFromFirst = true)
+    public static void FitRows(this VXScrollRect list, float empty, float most)
     {
         Layout.Rebuild(list.RectTransform);
         list.CalculateContentSize();
         list.Height(list.count == 0 ? empty : Math.Min(list.layoutGroup.Measure(Axis.Vertical).Min, most));
         Layout.Rebuild(list.RectTransform);
         list.CalculateContentSize();
-        if (isFromFirst)
-            list.ScrollToFirst();
+        list.ScrollToFirst();
+    }
+
+    /// <summary>
+    /// Asks the column that holds a list for the height of its rows, and lets it give less, down to <paramref name="empty"/>, beyond which
+    /// the list scrolls: a list whose room depends on the screen that it is on, where <see cref="FitRows"/> takes a bound. Without rows it
+    /// asks for <paramref name="empty"/>, the room to say why. The place in the list is kept.
+    /// </summary>
+    public static void HugRows(this VXScrollRect list, float empty)
+    {
+        Layout.Rebuild(list.RectTransform);
+        list.CalculateContentSize();
+        var rows = list.count == 0 ? empty : list.layoutGroup.Measure(Axis.Vertical).Min;
+        var element = list.Element();
+        (element.MinHeight, element.PreferredHeight, element.FlexibleHeight) = (Math.Min(empty, rows), rows, 0);
+        Layout.MarkDirty(element);
     }
 
     /// <summary>A column that scrolls when it is taller than its room: a long text, a page of settings.</summary>
