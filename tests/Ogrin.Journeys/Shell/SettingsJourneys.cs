@@ -29,6 +29,11 @@ public sealed class SettingsJourneys : Journey
         Assert.False(Settings.isNightAlert);
         Tap(UITextEnum.SETTING_ALERT_NOTICE);
         Sees("Notifications were turned on (2027-03-10).");
+
+        // The note of a consent stands wholly inside the window that it answers, not across its gilded edge.
+        var note = ScreenReader.VisibleArea(WaitFor<ToastAlarmPopup>().Transform);
+        var frame = ScreenReader.VisibleArea(WaitFor<GameSettingPopup>().Transform);
+        Assert.True(frame.Intersect(note).Size == note.Size, $"The note at {note} stands across the settings' frame at {frame}.");
         Shot("notifications");
         Back();
         WaitForNo<GameSettingPopup>();
