@@ -147,6 +147,8 @@ public sealed class RewardJourneys : Journey
             TreasureBoxRewardPanelLinker.inst.Show(new(grade, default, rewards[..(grade + 1)]));
             Shot($"chest-{grade}", after: grade == 1 ? 0.4 : 1.4);
             Assert.Equal(Math.Min(grade, 2), All<TreasureBoxRewardLinker>().Count);
+            if (grade == 1)
+                AssertStripClearOfTheBoardsButtons(All<TreasureBoxRewardLinker>()[0]);
         }
 
         // A count is grouped in thousands, as the purse beside it writes gold.
@@ -296,5 +298,16 @@ public sealed class RewardJourneys : Journey
         WaitForInput();
         rewards.ForEach(Account.AddReward);
         return rewards;
+    }
+
+    /// <summary>A chest's strip stands in the board's left margin, between the events and the mail, and covers neither.</summary>
+    private void AssertStripClearOfTheBoardsButtons(TreasureBoxRewardLinker panel)
+    {
+        var strip = ScreenReader.VisibleArea(panel.GetComponentInChildren<VXButton>()!.Transform);
+        foreach (var name in (string[])["WebEvents", "Mail", "Chat"])
+        {
+            var button = ScreenReader.VisibleArea(WaitFor<VXButton>(control => control.GameObject.Name == name).Transform);
+            Assert.False(strip.Overlaps(button), $"The chest's strip at {strip} covers {name} at {button}.");
+        }
     }
 }

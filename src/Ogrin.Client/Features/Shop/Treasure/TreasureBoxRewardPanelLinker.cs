@@ -9,8 +9,14 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     private const float StartPosition = -250;
     private const float StepHeight = 130;
 
+    /// <summary>
+    /// How far under the middle of the left edge the stack stands, so that a chest's strip lies in the board's left margin between the
+    /// events and the mail, covering neither, whatever the window's height: both keep their distance from the top and the foot.
+    /// </summary>
+    private const float BelowMiddle = 28;
+
     public static readonly Template<TreasureBoxRewardPanelLinker> Template =
-        Item<TreasureBoxRewardPanelLinker>(_ => Area().Size(0).At(Alignment.Left));
+        Item<TreasureBoxRewardPanelLinker>(_ => Area().Size(0).At(Alignment.Left, 0, -BelowMiddle));
 
     // Newest first.
     private readonly List<TreasureBoxRewardLinker> linkerList = [];
