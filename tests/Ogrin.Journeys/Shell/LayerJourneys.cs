@@ -34,6 +34,13 @@ public sealed class LayerJourneys : Journey
         Assert.All(All<ExplorationCardItem>(), card => Assert.False(ScreenReader.VisibleArea(card.Transform).Overlaps(ScreenReader.VisibleArea(message.Transform))));
         Shot("message-on-board");
 
+        // News of an achievement, once the ticker has gone, stands in the strip between the player and the purse, clear of the cards.
+        Wait(3);
+        var report = ShowReport();
+        Assert.All(All<ExplorationCardItem>(), card => Assert.False(ScreenReader.VisibleArea(card.Transform).Overlaps(ScreenReader.VisibleArea(report.Transform))));
+        Shot("report-on-board");
+        Wait(3);
+
         // A level's chest sends its loot to the strip at the left, while news of an achievement and a ticker come in.
         Server.Players.Edit(Uid, turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(2)!.Value - turn.User.Exp));
         Reload();

@@ -8,7 +8,7 @@ public sealed partial class HudManager
     private const float CounterHeight = 52;
 
     /// <summary>As wide as the achievement report, which a page shows between its title and its purse, with its slide messages.</summary>
-    private const float ReportWidth = 560;
+    internal const float ReportWidth = 560;
 
     public static readonly Template<HudManager> Template = Panel<HudManager>(hud => Area(
         Picture(Shapes.TopShade).Tint(Palette.Ink.WithAlpha(0.75f)).Height(Metrics.HudHeight + Space.Huge).Dock(Alignment.Top),

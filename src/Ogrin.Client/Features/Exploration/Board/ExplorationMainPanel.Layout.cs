@@ -28,6 +28,10 @@ public sealed partial class ExplorationMainPanel
         p.m_ExplorationCardsItem = Embed(ExplorationCardsItem.Template).At(Alignment.Center, 0, Space.Large),
         p.m_DescText = Caption().Outlined().Centered().Wrapped().Width(SideWidth).At(Alignment.BottomRight, -Space.Large, 150),
         Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).At(Alignment.Right, -Space.Medium, MessageHeight),
+        // The news of an achievement stands in the strip between the player and the purse, as on a page, where under the strip it covered
+        // the third card.
+        Make(new ToastPlace { Kind = ToastKind.AchievementReport, Room = place => HudManager.inst?.StripRoom(place) ?? place })
+            .Size(HudManager.ReportWidth, Metrics.HudHeight).At(Alignment.Top),
         Row(
             p.m_SearchBuffMainItem = Embed(SearchBuffMainItem.Template),
             MenuButton("auto", UITextEnum.LOBBY_MAIN_AUTO, p.OnClickAutoExplorationButton)
