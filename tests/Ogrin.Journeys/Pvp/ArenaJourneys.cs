@@ -21,6 +21,11 @@ public sealed class ArenaJourneys : FormationJourney
         var rival = NewPlayer("rival");
         var rivalCore = 0;
         OpenArena();
+        // An empty support slot says so in a word that its narrow tile holds at the look's smallest size.
+        var support = Datatable.Inst.GetUIText(UITextEnum.GAMEFORMEDIT_SUPPORT);
+        var empty = All<VXText>().FindAll(text => text.Text == support && !ScreenReader.VisibleArea(text.Transform).IsEmpty);
+        Assert.NotEmpty(empty);
+        empty.ForEach(text => SeesNothingTooSmall(text));
         Shot("arena");
         rival.Does(OpenArena);
         rival.Does(() =>
