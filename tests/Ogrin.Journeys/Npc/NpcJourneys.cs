@@ -190,7 +190,11 @@ public sealed class NpcJourneys : BoardJourney
             OpenCard<GameFormEditPanel>(epNum);
             Tap(Target.Any<HeroListItem>(card => Books.Heroes[card.GetID()].Assign.Time == 0));
             if (epNum == 0)
+            {
+                // What the gatherer may find is counted at a size that reads, not shrunk with its small icons.
+                SeesNothingTooSmall(WaitFor<RewardSlotsItem>());
                 Shot("dispatch");
+            }
             Tap(UITextEnum.GAMEFORMEDIT_SEND);
             WaitForBoard();
         }

@@ -12,6 +12,9 @@ public sealed class RewardSlotsItem : Component
     // The row lays its slots out at full size, so it takes back the room that their scale leaves empty.
     private const float Slack = RewardItem.Side * (1 - ITEMSLOTITEM_SCALE);
 
+    /// <summary>The size of a count on the small icons, past the look's smallest text, where the slot's own would shrink with them.</summary>
+    private const float CountSize = 24;
+
     public static readonly Template<RewardSlotsItem> Template =
         Item<RewardSlotsItem>(_ => Row().Gap(Space.Small - Slack).Pad(-Slack / 2).MinHeight(RewardItem.Side - Slack));
 
@@ -24,6 +27,7 @@ public sealed class RewardSlotsItem : Component
         {
             var slot = GameObjectPool.Pop(RewardItemSlotItem.Template, Transform);
             slot.Transform.SetLocalScaleXY(ITEMSLOTITEM_SCALE);
+            slot.SetCountDrawnAt(CountSize, RewardItem.Side * ITEMSLOTITEM_SCALE);
             m_RewardItemList.Add(slot.SetReward(reward, systemResourceBG: true));
         }
     }

@@ -141,6 +141,7 @@ public sealed class RewardItemSlotItem : VXScrollRectItem
     {
         Transform.DOKill();
         Transform.LocalScale = Vector3.One;
+        SetCountDrawnAt(RewardItem.CountSize, RewardItem.Side);
         ShowRankEffect(false);
         ShowBonusEffect(false);
         GameObjectPool.Push(this);
