@@ -10,7 +10,7 @@ public sealed class Players
     private readonly Database _database;
     private readonly Realm _realm;
     private readonly PlayerStates _states;
-    private static readonly Lazy<PlayerStates.Stored> s_newPlayer = new(() => PlayerStates.Stored.Of(WireJson.Save(new Player())));
+    private static readonly Lazy<PlayerStates.Stored> s_newPlayer = new(() => PlayerStates.Stored.Read(WireJson.Save(new Player())));
 
     private readonly AccountLocks _accounts = new();
 
@@ -80,22 +80,23 @@ public sealed class Players
 
     /// <summary>
     /// The rules play on the form that the player's last turn left in memory; after a turn that was refused or rolled back, on a fresh
-    /// copy of what was committed. The state is written once: the pieces that differ from those committed are what the save writes,
-    /// and what the client is told. All of that is reckoned here, before the save takes the writer.
+    /// copy of what was committed. What the turn touched is written again (<see cref="StateWriter"/>), and the pieces that differ from
+    /// those committed are what the save writes, and what the client is told. All of that is reckoned here, before the save takes the
+    /// writer.
     /// </summary>
     private Outcome Play(PlayerStates.Held held, Action<Turn> rules, bool isOwnRequest, RecordLocks.HeldRecords records)
     {
         var committed = held.Committed;
         var kept = held.TakeWorking() as Working;
         var player = kept?.Player ?? Load(held.Uid, committed);
-        var shownDerived = kept?.Derived ?? Snapshot.Derived(committed.Json.Length > 0 ? player : new Player());
+        var shownDerived = kept?.Derived ?? Snapshot.Derived(committed.IsEmpty ? new Player() : player);
         var turn = new Turn(held.Uid, player, _realm, records);
         rules(turn);
         turn.End();
 
         var undelivered = player.Undelivered;
         player.Undelivered = [];
-        var state = PlayerStates.Stored.Of(WireJson.Save(player), committed);
+        var state = Written(player, committed);
         var changes = state.ChangesSince(committed);
         var derived = Snapshot.Derived(player);
         List<ServerEvent> events = turn.SendsWholeState
@@ -105,7 +106,7 @@ public sealed class Players
         {
             // The client hears of a change that it did not ask for with its next reply, which the state keeps until then.
             player.Undelivered = events;
-            state = PlayerStates.Stored.Of(WireJson.Save(player), committed);
+            state = Written(player, state);
             changes = state.ChangesSince(committed);
         }
 
@@ -119,10 +120,22 @@ public sealed class Players
         }, records);
     }
 
+    /// <summary>
+    /// The state that a turn left, sharing what it did not touch with an earlier form. A server that checks its turns also writes the
+    /// whole state, and fails the turn at once where the two differ: a change that was not noted as a touch would otherwise be lost.
+    /// </summary>
+    private PlayerStates.Stored Written(Player player, PlayerStates.Stored earlier)
+    {
+        var state = PlayerStates.Stored.Of(StateWriter.Write(player, earlier.Root));
+        if (_realm.ChecksTurns && !StateWriter.AreSame(state.Root, StatePieces.Read(StateWriter.Whole(player))))
+            throw new InvalidOperationException("A turn changed the state where it was not noted as touched.");
+        return state;
+    }
+
     /// <summary>The events that show the client the state that a turn left. A new player's client has been shown a new player.</summary>
     private static IEnumerable<ServerEvent> Shown(
         PlayerStates.Stored committed, PlayerStates.Stored state, List<Change> changes, byte[]?[] shownDerived, byte[]?[] derived) =>
-        committed.Json.Length > 0
+        !committed.IsEmpty
             ? Snapshot.Changes(committed, state, changes, shownDerived, derived)
             : Snapshot.Changes(s_newPlayer.Value, state, state.ChangesSince(s_newPlayer.Value), shownDerived, derived);
 
@@ -135,7 +148,7 @@ public sealed class Players
     private PlayerStates.Held Find(long uid) => _states.Find(uid) ?? throw new KeyNotFoundException($"There is no player {uid}.");
 
     /// <summary>A state that cannot be read ends the player's requests, and only his: it has been told of once.</summary>
-    private Player Load(long uid, PlayerStates.Stored committed) => committed.Json.Length == 0
+    private Player Load(long uid, PlayerStates.Stored committed) => committed.IsEmpty
         ? new Player()
         : _database.Records.Player(uid, committed.Json) ?? throw new DamagedRecordException($"state of player {uid}");
 

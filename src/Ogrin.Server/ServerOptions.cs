@@ -19,6 +19,12 @@ public sealed record ServerOptions
     /// <summary>Makes the game's rolls repeatable. Pass codes and tokens never depend on it.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>
+    /// Writes the whole state after each turn as well, and fails the turn where that differs from what the turn wrote of what it touched:
+    /// for the tests, which so find any change of the state that goes around what notes a touch.
+    /// </summary>
+    public bool ChecksTurns { get; init; }
+
     /// <summary>Told of each fault of the server's own. A refused request is no fault.</summary>
     public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
 }

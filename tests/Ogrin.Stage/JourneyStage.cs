@@ -78,6 +78,7 @@ public sealed class JourneyStage : IDisposable
             TimeProvider = Clock,
             RandomSeed = Seed,
             OnFault = _serverFaults.Enqueue,
+            ChecksTurns = true,
         };
         if (_server is null)
         {

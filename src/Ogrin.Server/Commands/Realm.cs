@@ -34,5 +34,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public TimeProvider Clock => options.TimeProvider;
 
+    /// <summary>Whether each turn's writing of the state is checked against the whole state's: see <see cref="ServerOptions.ChecksTurns"/>.</summary>
+    public bool ChecksTurns => options.ChecksTurns;
+
     public Random Random { get; } = new SharedRandom(options.RandomSeed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
 }

@@ -1,8 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ogrin.Server.State;
 
-/// <summary>Values by id or by slot, always in the order of their keys.</summary>
-public sealed class Map<T> : SortedDictionary<int, T>
+/// <summary>
+/// Values by id or by slot, always in the order of their keys. A map notes what a turn may have changed in it since it was last
+/// written (<see cref="Storage.StateWriter"/>): a key that was set, added or removed, and, where its values are objects that can be
+/// changed in place, every value that it handed out. So a turn writes again only the entries that it touched, and a map that it did
+/// not touch costs it nothing. A new map counts as touched throughout.
+/// </summary>
+public sealed class Map<T> : IDictionary<int, T>, IReadOnlyDictionary<int, T>, Storage.ITrackedMap
 {
+    /// <summary>Whether a value handed out may be changed in place, so that reading it counts as touching it.</summary>
+    private static readonly bool s_isChangeable = !typeof(T).IsValueType && typeof(T) != typeof(string);
+
+    private readonly SortedDictionary<int, T> _entries = [];
+    private HashSet<int>? _touched;
+    private bool _isTouchedThroughout = true;
+    private Storage.StoredNode? _written;
+
     public Map()
     {
     }
@@ -10,10 +25,167 @@ public sealed class Map<T> : SortedDictionary<int, T>
     public Map(IEnumerable<(int Key, T Value)> entries)
     {
         foreach (var (key, value) in entries)
-            Add(key, value);
+            _entries.Add(key, value);
+    }
+
+    public T this[int key]
+    {
+        get
+        {
+            var value = _entries[key];
+            Read(key);
+            return value;
+        }
+        set
+        {
+            _entries[key] = value;
+            Touch(key);
+        }
+    }
+
+    public int Count => _entries.Count;
+
+    public SortedDictionary<int, T>.KeyCollection Keys => _entries.Keys;
+
+    /// <summary>Every value; where they can be changed in place, this touches them all.</summary>
+    public SortedDictionary<int, T>.ValueCollection Values
+    {
+        get
+        {
+            ReadAll();
+            return _entries.Values;
+        }
+    }
+
+    ICollection<int> IDictionary<int, T>.Keys => _entries.Keys;
+
+    ICollection<T> IDictionary<int, T>.Values => Values;
+
+    IEnumerable<int> IReadOnlyDictionary<int, T>.Keys => _entries.Keys;
+
+    IEnumerable<T> IReadOnlyDictionary<int, T>.Values => Values;
+
+    bool ICollection<KeyValuePair<int, T>>.IsReadOnly => false;
+
+    public void Add(int key, T value)
+    {
+        _entries.Add(key, value);
+        Touch(key);
+    }
+
+    public bool TryAdd(int key, T value)
+    {
+        if (!_entries.TryAdd(key, value))
+            return false;
+        Touch(key);
+        return true;
+    }
+
+    public bool Remove(int key)
+    {
+        if (!_entries.Remove(key))
+            return false;
+        Touch(key);
+        return true;
+    }
+
+    public bool Remove(int key, [MaybeNullWhen(false)] out T value)
+    {
+        if (!_entries.Remove(key, out value))
+            return false;
+        Touch(key);
+        return true;
+    }
+
+    public void Clear()
+    {
+        _entries.Clear();
+        _isTouchedThroughout = true;
+    }
+
+    public bool ContainsKey(int key) => _entries.ContainsKey(key);
+
+    public bool ContainsValue(T value) => _entries.ContainsValue(value);
+
+    public bool TryGetValue(int key, [MaybeNullWhen(false)] out T value)
+    {
+        if (!_entries.TryGetValue(key, out value))
+            return false;
+        Read(key);
+        return true;
     }
 
     public T GetOrAdd(int key, Func<T> create) => TryGetValue(key, out var value) ? value : this[key] = create();
+
+    /// <summary>Every entry; where the values can be changed in place, this touches them all.</summary>
+    public SortedDictionary<int, T>.Enumerator GetEnumerator()
+    {
+        ReadAll();
+        return _entries.GetEnumerator();
+    }
+
+    IEnumerator<KeyValuePair<int, T>> IEnumerable<KeyValuePair<int, T>>.GetEnumerator() => GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    void ICollection<KeyValuePair<int, T>>.Add(KeyValuePair<int, T> item) => Add(item.Key, item.Value);
+
+    bool ICollection<KeyValuePair<int, T>>.Contains(KeyValuePair<int, T> item) =>
+        ((ICollection<KeyValuePair<int, T>>)_entries).Contains(item);
+
+    void ICollection<KeyValuePair<int, T>>.CopyTo(KeyValuePair<int, T>[] array, int arrayIndex)
+    {
+        ReadAll();
+        _entries.CopyTo(array, arrayIndex);
+    }
+
+    bool ICollection<KeyValuePair<int, T>>.Remove(KeyValuePair<int, T> item)
+    {
+        if (!((ICollection<KeyValuePair<int, T>>)_entries).Remove(item))
+            return false;
+        Touch(item.Key);
+        return true;
+    }
+
+    /// <summary>The entries as they stand, without counting as touching them: for the writers of the state alone.</summary>
+    internal SortedDictionary<int, T> Untracked => _entries;
+
+    Storage.StoredNode? Storage.ITrackedMap.Written => _written;
+
+    bool Storage.ITrackedMap.IsTouched(int key) => _isTouchedThroughout || _touched?.Contains(key) == true;
+
+    bool Storage.ITrackedMap.IsTouchedAtAll => _isTouchedThroughout || _touched is { Count: > 0 };
+
+    void Storage.ITrackedMap.MarkWritten(Storage.StoredNode node)
+    {
+        _written = node;
+        _isTouchedThroughout = false;
+        _touched?.Clear();
+    }
+
+    IEnumerable<(int Key, object? Value)> Storage.ITrackedMap.Entries()
+    {
+        foreach (var (key, value) in _entries)
+            yield return (key, value);
+    }
+
+    private void Read(int key)
+    {
+        if (s_isChangeable && !Storage.MapTracking.IsPaused)
+            Touch(key);
+    }
+
+    private void ReadAll()
+    {
+        if (s_isChangeable && !Storage.MapTracking.IsPaused)
+            _isTouchedThroughout = true;
+    }
+
+    private void Touch(int key)
+    {
+        if (!_isTouchedThroughout)
+            (_touched ??= []).Add(key);
+    }
 }
 
 /// <summary>
@@ -49,7 +221,7 @@ internal sealed class MapConverter : JsonConverterFactory
             {
                 var item = (System.Text.Json.Serialization.Metadata.JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
                 Span<byte> name = stackalloc byte[16];
-                foreach (var (key, entry) in (SortedDictionary<int, T>)value)
+                foreach (var (key, entry) in value.Untracked)
                 {
                     System.Buffers.Text.Utf8Formatter.TryFormat(key, name, out var length);
                     writer.WritePropertyName(name[..length]);

@@ -79,7 +79,7 @@ internal sealed class PlayerStates
             if (change.New is { } piece)
                 _database.Execute(
                     "INSERT INTO player_pieces (uid, path, json) VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET json = excluded.json",
-                    held.Uid, change.Path, state.Span(piece).ToArray());
+                    held.Uid, change.Path, piece.Json);
             else
                 _database.Execute("DELETE FROM player_pieces WHERE uid = ?1 AND path = ?2", held.Uid, change.Path);
         }
@@ -135,8 +135,7 @@ internal sealed class PlayerStates
                 continue;
 
             foreach (var piece in StatePieces.Split(state))
-                _database.Execute(
-                    "INSERT INTO player_pieces (uid, path, json) VALUES (?1, ?2, ?3)", uid, piece.Path, state.AsSpan(piece.Start, piece.Length).ToArray());
+                _database.Execute("INSERT INTO player_pieces (uid, path, json) VALUES (?1, ?2, ?3)", uid, piece.Path, piece.Json);
             _database.Execute("UPDATE players SET state = x'' WHERE uid = ?1", uid);
         }
     }
@@ -155,36 +154,67 @@ internal sealed class PlayerStates
         }
     }
 
-    /// <summary>A state as it was last committed, or as a turn leaves it: its JSON, the pieces that it is stored in, and the objects cut into them.</summary>
-    internal sealed record Stored(byte[] Json, Piece[] Pieces, Piece[] Cut)
+    /// <summary>
+    /// A state as it was last committed, or as a turn leaves it: the pieces that it is stored in, and its whole JSON, written only when
+    /// it is asked for.
+    /// </summary>
+    internal sealed class Stored
     {
-        public static Stored Empty { get; } = new([], [], []);
+        private byte[]? _json;
 
-        /// <param name="json">The state.</param>
-        /// <param name="earlier">An earlier form of the same state, whose paths recur.</param>
-        public static Stored Of(byte[] json, Stored? earlier = null)
-        {
-            var (pieces, cut) = StatePieces.Outline(json, earlier?.Pieces, earlier?.Cut);
-            return new(json, pieces, cut);
-        }
+        private Stored(CutNode root, byte[]? json) => (Root, _json) = (root, json);
+
+        /// <summary>The state of a player whose first turn has not yet been saved.</summary>
+        public static Stored Empty { get; } = new(new CutNode("", [], 2), []);
+
+        public CutNode Root { get; }
+
+        public bool IsEmpty => ReferenceEquals(this, Empty);
+
+        public byte[] Json => _json ??= Root.Json;
+
+        public static Stored Of(CutNode root) => new(root, null);
 
         /// <summary>A state read from the file: one that cannot be read has no pieces, and no turn saves it.</summary>
         public static Stored Read(byte[] json)
         {
             try
             {
-                return Of(json);
+                return new(StatePieces.Read(json), json);
             }
             catch (JsonException)
             {
-                return new(json, [], []);
+                return new(Empty.Root, json);
             }
         }
 
-        public ReadOnlySpan<byte> Span(Piece piece) => Json.AsSpan(piece.Start, piece.Length);
+        /// <summary>The node at a path, and whether a piece on the way holds the path within it.</summary>
+        public StoredNode? At(string path) => At(path, out _);
 
-        /// <summary>The pieces that differ from those of an earlier state, in the order of their paths.</summary>
-        public List<Change> ChangesSince(Stored earlier) => StatePieces.Changes(earlier.Json, earlier.Pieces, Json, Pieces);
+        public StoredNode? At(string path, out bool isWithinPiece)
+        {
+            isWithinPiece = false;
+            StoredNode node = Root;
+            if (path.Length == 0)
+                return node;
+            foreach (var name in StatePieces.Names(path))
+            {
+                if (node is not CutNode cut)
+                {
+                    isWithinPiece = true;
+                    return null;
+                }
+
+                if (cut.Member(name) is not { } member)
+                    return null;
+                node = member;
+            }
+
+            return node;
+        }
+
+        /// <summary>The pieces that differ from those of an earlier state: see <see cref="StatePieces.Changes"/>.</summary>
+        public List<Change> ChangesSince(Stored earlier) => StatePieces.Changes(earlier.Root, Root);
     }
 
     /// <summary>One player's state in memory.</summary>

@@ -11,120 +11,34 @@ internal static class StatePieces
 {
     public const int PieceBytes = 512;
 
-    /// <summary>The pieces of a JSON object, in the ordinal order of their paths.</summary>
-    public static Piece[] Split(byte[] json) => Outline(json).Pieces;
+    /// <summary>The pieces of a JSON object, in the order of the state.</summary>
+    public static PieceNode[] Split(byte[] json) => [.. Read(json).Pieces];
 
-    /// <summary>
-    /// The pieces of a JSON object and the objects that were cut into them, each in the ordinal order of their paths. The paths of an
-    /// earlier outline of the same state are taken again where they recur, which they mostly do, rather than written anew.
-    /// </summary>
-    public static (Piece[] Pieces, Piece[] Cut) Outline(byte[] json, Piece[]? earlierPieces = null, Piece[]? earlierCut = null)
+    /// <summary>A JSON object cut into its pieces: the state itself is cut whatever its size.</summary>
+    public static CutNode Read(ReadOnlySpan<byte> json, string path = "")
     {
-        var known = new Known(earlierPieces ?? [], earlierCut ?? []);
-        var (pieces, cut) = (new List<Piece>(known.Pieces.Length), new List<Piece>(known.Cut.Length));
         var reader = new Utf8JsonReader(json);
         reader.Read();
-        SplitObject(ref reader, "", pieces, cut, known);
-        pieces.Sort(ByPath);
-        cut.Sort(ByPath);
-        return ([.. pieces], [.. cut]);
+        return ReadObject(ref reader, json, path, isCut: true) as CutNode ?? throw new JsonException("The state is not an object.");
     }
 
     /// <summary>
-    /// The paths whose pieces differ between two outlines of a state, in the order of their paths, each with its piece on either side:
-    /// none on one side for a piece that was added or removed.
+    /// The pieces that differ between two forms of a state, each with its piece on either side (none on one side for a piece that was
+    /// added or removed): first those of the later form in its order, then those that are gone in the order of the earlier form. Nodes
+    /// that the two forms share are not looked into.
     /// </summary>
-    public static List<Change> Changes(byte[] oldJson, Piece[] oldPieces, byte[] newJson, Piece[] newPieces)
+    public static List<Change> Changes(StoredNode? old, StoredNode now)
     {
         var changes = new List<Change>();
-        var (old, next) = (0, 0);
-        while (old < oldPieces.Length || next < newPieces.Length)
-        {
-            var order = old == oldPieces.Length ? 1 : next == newPieces.Length ? -1 : string.CompareOrdinal(oldPieces[old].Path, newPieces[next].Path);
-            if (order < 0)
-            {
-                changes.Add(new Change(oldPieces[old].Path, oldPieces[old], null));
-                old++;
-            }
-            else if (order > 0)
-            {
-                changes.Add(new Change(newPieces[next].Path, null, newPieces[next]));
-                next++;
-            }
-            else
-            {
-                var (a, b) = (oldPieces[old], newPieces[next]);
-                if (!oldJson.AsSpan(a.Start, a.Length).SequenceEqual(newJson.AsSpan(b.Start, b.Length)))
-                    changes.Add(new Change(a.Path, a, b));
-                (old, next) = (old + 1, next + 1);
-            }
-        }
-
+        Added(old, now, changes);
+        if (old is not null)
+            Removed(old, now, changes);
         return changes;
-    }
-
-    /// <summary>The index of the first path at or after the given one, in a list in the order of its paths.</summary>
-    public static int Find(Piece[] pieces, string path)
-    {
-        var (low, high) = (0, pieces.Length);
-        while (low < high)
-        {
-            var middle = (low + high) / 2;
-            if (string.CompareOrdinal(pieces[middle].Path, path) < 0)
-                low = middle + 1;
-            else
-                high = middle;
-        }
-
-        return low;
     }
 
     /// <summary>The names of a path, unescaped.</summary>
     public static string[] Names(string path) => Array.ConvertAll(
         path[1..].Split('/'), name => name.Replace("~1", "/", StringComparison.Ordinal).Replace("~0", "~", StringComparison.Ordinal));
-
-    private static int ByPath(Piece a, Piece b) => string.CompareOrdinal(a.Path, b.Path);
-
-    /// <summary>The paths of an earlier outline, each list in the order of its paths.</summary>
-    private sealed record Known(Piece[] Pieces, Piece[] Cut)
-    {
-        private const int LongestReused = 256;
-
-        /// <summary>The path of the member whose name the reader stands on, within the object at the given path.</summary>
-        public string PathOf(string parent, ref Utf8JsonReader reader)
-        {
-            Span<char> buffer = stackalloc char[LongestReused];
-            if (!reader.ValueIsEscaped && !reader.HasValueSequence && parent.Length + 1 + reader.ValueSpan.Length <= LongestReused)
-            {
-                parent.CopyTo(buffer);
-                buffer[parent.Length] = '/';
-                var length = parent.Length + 1 + reader.CopyString(buffer[(parent.Length + 1)..]);
-                var path = buffer[..length];
-                if (!path[(parent.Length + 1)..].ContainsAny('~', '/'))
-                    return Find(Pieces, path) ?? Find(Cut, path) ?? path.ToString();
-            }
-
-            return parent + "/" + reader.GetString()!.Replace("~", "~0", StringComparison.Ordinal).Replace("/", "~1", StringComparison.Ordinal);
-        }
-
-        private static string? Find(Piece[] pieces, ReadOnlySpan<char> path)
-        {
-            var (low, high) = (0, pieces.Length);
-            while (low < high)
-            {
-                var middle = (low + high) / 2;
-                var order = pieces[middle].Path.AsSpan().SequenceCompareTo(path);
-                if (order == 0)
-                    return pieces[middle].Path;
-                if (order < 0)
-                    low = middle + 1;
-                else
-                    high = middle;
-            }
-
-            return null;
-        }
-    }
 
     /// <summary>The object that some pieces are cut from, in any order; its members come in the order of their paths.</summary>
     public static byte[] Join(IEnumerable<(string Path, byte[] Json)> pieces)
@@ -160,39 +74,86 @@ internal static class StatePieces
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Cuts the members of the object that the reader stands at the start of, and leaves it at the object's end.</summary>
-    private static void SplitObject(ref Utf8JsonReader reader, string path, List<Piece> pieces, List<Piece> cut, Known known)
+    private static void Added(StoredNode? old, StoredNode now, List<Change> changes)
     {
+        if (ReferenceEquals(old, now))
+            return;
+
+        if (now is CutNode cut)
+        {
+            var (oldCut, near) = (old as CutNode, 0);
+            foreach (var member in cut.Members)
+                Added(oldCut?.Member(member.Name.Value, ref near), member.Node, changes);
+        }
+        else if (old is not PieceNode piece)
+        {
+            changes.Add(new Change(now.Path, null, (PieceNode)now));
+        }
+        else if (!piece.Json.AsSpan().SequenceEqual(now.Json))
+        {
+            changes.Add(new Change(now.Path, piece, (PieceNode)now));
+        }
+    }
+
+    private static void Removed(StoredNode old, StoredNode? now, List<Change> changes)
+    {
+        if (ReferenceEquals(old, now))
+            return;
+
+        if (old is CutNode cut)
+        {
+            var (nowCut, near) = (now as CutNode, 0);
+            foreach (var member in cut.Members)
+                Removed(member.Node, nowCut?.Member(member.Name.Value, ref near), changes);
+        }
+        else if (now is not PieceNode)
+        {
+            changes.Add(new Change(old.Path, (PieceNode)old, null));
+        }
+    }
+
+    /// <summary>
+    /// The object that the reader stands at the start of, cut into its members when it is to be cut or is larger than a piece, and one
+    /// piece otherwise. The reader is left at the object's end.
+    /// </summary>
+    private static StoredNode ReadObject(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, string path, bool isCut)
+    {
+        var start = (int)reader.TokenStartIndex;
+        if (!isCut)
+        {
+            var whole = reader;
+            whole.Skip();
+            if (whole.BytesConsumed - start <= PieceBytes)
+            {
+                reader = whole;
+                return new PieceNode(path, json[start..(int)reader.BytesConsumed].ToArray());
+            }
+        }
+
+        var members = new List<StoredMember>();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var member = known.PathOf(path, ref reader);
+            var name = reader.GetString()!;
+            var member = StoredNode.PathOf(path, name);
             reader.Read();
-            var start = (int)reader.TokenStartIndex;
+            var valueStart = (int)reader.TokenStartIndex;
+            StoredNode node;
             if (reader.TokenType == JsonTokenType.StartObject)
             {
-                var whole = reader;
-                whole.Skip();
-                if (whole.BytesConsumed - start > PieceBytes)
-                {
-                    cut.Add(new Piece(member, start, (int)(whole.BytesConsumed - start)));
-                    SplitObject(ref reader, member, pieces, cut, known);
-                    continue;
-                }
-
-                reader = whole;
+                node = ReadObject(ref reader, json, member, isCut: false);
             }
-            else if (reader.TokenType == JsonTokenType.StartArray)
+            else
             {
                 reader.Skip();
+                node = new PieceNode(member, json[valueStart..(int)reader.BytesConsumed].ToArray());
             }
 
-            pieces.Add(new Piece(member, start, (int)reader.BytesConsumed - start));
+            members.Add(new StoredMember(JsonEncodedText.Encode(name), node));
         }
+
+        return new CutNode(path, [.. members], (int)reader.BytesConsumed - start);
     }
 }
 
-/// <summary>Where one piece lies in the state that it was cut from.</summary>
-internal readonly record struct Piece(string Path, int Start, int Length);
-
 /// <summary>A path whose piece differs between two states: null on the side that has none.</summary>
-internal readonly record struct Change(string Path, Piece? Old, Piece? New);
+internal readonly record struct Change(string Path, PieceNode? Old, PieceNode? New);

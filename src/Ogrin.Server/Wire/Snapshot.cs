@@ -62,7 +62,7 @@ internal static class Snapshot
 
             var shape = StoredShape.Of(part.Property.PropertyType);
             if (part.Sync.DeltaEvent is null)
-                yield return new ServerEvent(part.Sync.Event, Sent(state.Json.AsSpan(SpanOf(state, path)!.Value), shape));
+                yield return new ServerEvent(part.Sync.Event, Sent(state.At(path)!.Json, shape));
             else if (PartDelta(shown, state, inside, path, part.Sync, shape) is { } delta)
                 yield return new ServerEvent(part.Sync.DeltaEvent, delta);
         }
@@ -88,16 +88,16 @@ internal static class Snapshot
     private static byte[]? PartDelta(Stored shown, Stored state, List<Change> changes, string path, SyncedAttribute sync, StoredShape shape)
     {
         if (changes.Exists(change => IsCutDifferently(change, shown, state)))
-            return SpanOf(shown, path) is { } before && SpanOf(state, path) is { } after
-                ? Delta(shown.Json.AsSpan(before), state.Json.AsSpan(after), shape, sync.ClientOwned)
-                : Sent(state.Json.AsSpan(SpanOf(state, path)!.Value), shape);
+            return shown.At(path) is { } before && state.At(path) is { } after
+                ? Delta(before.Json, after.Json, shape, sync.ClientOwned)
+                : Sent(state.At(path)!.Json, shape);
 
         if (changes is [{ Old: { } wholeBefore, New: { } wholeAfter }] && wholeBefore.Path == path)
-            return Delta(shown.Span(wholeBefore), state.Span(wholeAfter), shape, sync.ClientOwned);
+            return Delta(wholeBefore.Json, wholeAfter.Json, shape, sync.ClientOwned);
 
-        // The members come in the order of the state, and those that are gone after them, as a delta of the whole would have them.
+        // The changes come in the order of the state, and those that are gone after them, as a delta of the whole would have them.
         var root = new Node();
-        foreach (var change in changes.OrderBy(change => change.New is null).ThenBy(change => change.New?.Start ?? change.Old!.Value.Start))
+        foreach (var change in changes)
         {
             var names = StatePieces.Names(change.Path)[1..];
             if (names.Length == 0 || names[0] == sync.ClientOwned)
@@ -107,8 +107,8 @@ internal static class Snapshot
 
             var value = (change.Old, change.New) switch
             {
-                ({ } old, { } now) => Delta(shown.Span(old), state.Span(now), inner),
-                (null, { } now) => Sent(state.Span(now), inner),
+                ({ } old, { } now) => Delta(old.Json, now.Json, inner),
+                (null, { } now) => Sent(now.Json, inner),
                 _ => null,
             };
             if (change.New is null)
@@ -127,7 +127,7 @@ internal static class Snapshot
         for (var count = 1; count <= names.Length; count++)
         {
             path += "/" + names[count - 1].Replace("~", "~0", StringComparison.Ordinal).Replace("/", "~1", StringComparison.Ordinal);
-            if (!Has(state.Pieces, path))
+            if (state.At(path) is null)
                 return count;
         }
 
@@ -140,47 +140,12 @@ internal static class Snapshot
         if (change.Old is not null && change.New is not null)
             return false;
 
-        var other = change.New is null ? state.Pieces : shown.Pieces;
-        if (HasWithin(other, change.Path))
-            return true;
-        for (var end = change.Path.LastIndexOf('/'); end > 0; end = change.Path.LastIndexOf('/', end - 1))
-        {
-            var index = StatePieces.Find(other, change.Path[..end]);
-            if (index < other.Length && other[index].Path == change.Path[..end])
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>Whether the pieces hold the path or something within it.</summary>
-    private static bool Has(Piece[] pieces, string path)
-    {
-        var index = StatePieces.Find(pieces, path);
-        return index < pieces.Length && (pieces[index].Path == path || HasWithin(pieces, path));
-    }
-
-    private static bool HasWithin(Piece[] pieces, string path)
-    {
-        var index = StatePieces.Find(pieces, path + "/");
-        return index < pieces.Length && pieces[index].Path.StartsWith(path + "/", StringComparison.Ordinal);
+        var other = change.New is null ? state : shown;
+        return other.At(change.Path, out var isWithinPiece) is CutNode || isWithinPiece;
     }
 
     private static bool IsWithin(string path, string part) =>
         path.StartsWith(part, StringComparison.Ordinal) && (path.Length == part.Length || path[part.Length] == '/');
-
-    /// <summary>Where a part lies in a state: a piece of its own, or an object cut into pieces.</summary>
-    private static Range? SpanOf(Stored state, string path)
-    {
-        foreach (var list in (Piece[][])[state.Pieces, state.Cut])
-        {
-            var index = StatePieces.Find(list, path);
-            if (index < list.Length && list[index].Path == path)
-                return new Range(list[index].Start, list[index].Start + list[index].Length);
-        }
-
-        return null;
-    }
 
     /// <summary>The shape at the end of some names, and whether one of them stays on the server.</summary>
     private static (StoredShape? Shape, bool IsServerOnly) ShapeAt(StoredShape shape, string[] names)

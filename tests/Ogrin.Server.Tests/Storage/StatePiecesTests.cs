@@ -20,7 +20,8 @@ public sealed class StatePiecesTests
         var pieces = StatePieces.Split(state);
 
         Assert.Equal(paths, string.Join(' ', pieces.Select(piece => piece.Path)));
-        var joined = StatePieces.Join(pieces.Reverse().Select(piece => (piece.Path, state.AsSpan(piece.Start, piece.Length).ToArray())));
+        var joined = StatePieces.Join(pieces.Reverse().Select(piece => (piece.Path, piece.Json)));
+        Assert.Equal(state, StatePieces.Read(state).Json);
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(state), JsonNode.Parse(joined)), Encoding.UTF8.GetString(joined));
     }
 
@@ -39,26 +40,9 @@ public sealed class StatePiecesTests
         Assert.Equal(["/user/heroes/17"], after.Where(piece => piece.Value != before[piece.Key]).Select(piece => piece.Key));
     }
 
-    [Fact]
-    public void An_outline_takes_the_paths_of_the_last_where_they_recur_and_names_those_that_are_new()
-    {
-        var heroes = new JsonObject();
-        for (var hero = 1; hero <= 40; hero++)
-            heroes[$"{hero}"] = new JsonObject { ["level"] = 1 };
-        var state = new JsonObject { ["user"] = new JsonObject { ["cash"] = 5, ["heroes"] = heroes, ["a/b"] = 1 } };
-        var earlier = StatePieces.Outline(Encoding.UTF8.GetBytes(state.ToJsonString()));
-        heroes["41"] = new JsonObject { ["level"] = 1 };
-
-        var (pieces, cut) = StatePieces.Outline(Encoding.UTF8.GetBytes(state.ToJsonString()), earlier.Pieces, earlier.Cut);
-        Assert.Equal(earlier.Cut.Select(piece => piece.Path), cut.Select(piece => piece.Path));
-        var renamed = pieces.Where(piece => !earlier.Pieces.Any(old => ReferenceEquals(old.Path, piece.Path))).Select(piece => piece.Path);
-        Assert.Equal(["/user/a~1b", "/user/heroes/41"], renamed);
-        Assert.All(cut, piece => Assert.Contains(earlier.Cut, old => ReferenceEquals(old.Path, piece.Path)));
-    }
-
     private static Dictionary<string, string> Pieces(JsonObject state)
     {
         var json = Encoding.UTF8.GetBytes(state.ToJsonString());
-        return StatePieces.Split(json).ToDictionary(piece => piece.Path, piece => Encoding.UTF8.GetString(json, piece.Start, piece.Length));
+        return StatePieces.Split(json).ToDictionary(piece => piece.Path, piece => Encoding.UTF8.GetString(piece.Json));
     }
 }

@@ -19,7 +19,8 @@ public abstract class ServerTest : IAsyncLifetime
     protected string DataFolder => Path.Combine(_folder.FullName, "data");
 
     protected ServerOptions Options =>
-        new() { DataFolder = DataFolder, PackFolder = _folder.FullName, TimeProvider = Clock, RandomSeed = 1, OnFault = _faults.Add };
+        new() { DataFolder = DataFolder, PackFolder = _folder.FullName, TimeProvider = Clock, RandomSeed = 1, OnFault = _faults.Add,
+            ChecksTurns = true };
 
     protected long Now => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 

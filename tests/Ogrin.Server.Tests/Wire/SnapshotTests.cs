@@ -48,7 +48,7 @@ public sealed class SnapshotTests
         var (before, after) = (Stocked(), Stocked());
         s_changes[change](after);
 
-        var (shown, state) = (PlayerStates.Stored.Of(WireJson.Save(before)), PlayerStates.Stored.Of(WireJson.Save(after)));
+        var (shown, state) = (PlayerStates.Stored.Read(WireJson.Save(before)), PlayerStates.Stored.Read(WireJson.Save(after)));
         var events = Snapshot.Changes(shown, state, state.ChangesSince(shown), Snapshot.Derived(before), Snapshot.Derived(after)).ToList();
 
         var seen = Sent(before);
@@ -61,13 +61,35 @@ public sealed class SnapshotTests
             Assert.Empty(events);
     }
 
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_turn_that_writes_only_what_it_touched_stores_and_tells_what_the_whole_state_would(string change)
+    {
+        var player = Stocked();
+        var shown = PlayerStates.Stored.Of(StateWriter.Write(player, PlayerStates.Stored.Empty.Root));
+        var before = WireJson.Save(player);
+        var shownDerived = Snapshot.Derived(player);
+        s_changes[change](player);
+
+        var state = PlayerStates.Stored.Of(StateWriter.Write(player, shown.Root));
+        var whole = PlayerStates.Stored.Read(WireJson.Save(player));
+        Assert.True(StateWriter.AreSame(whole.Root, state.Root));
+        var (wholeShown, derived) = (PlayerStates.Stored.Read(before), Snapshot.Derived(player));
+        var expected = Snapshot.Changes(wholeShown, whole, whole.ChangesSince(wholeShown), shownDerived, derived).ToList();
+        var events = Snapshot.Changes(shown, state, state.ChangesSince(shown), shownDerived, derived).ToList();
+        Assert.Equal(expected.Select(e => (e.Name, System.Text.Encoding.UTF8.GetString(e.Param))), events.Select(e => (e.Name, System.Text.Encoding.UTF8.GetString(e.Param))));
+        Assert.Equal(
+            whole.ChangesSince(wholeShown).Select(c => (c.Path, c.New?.Json is { } json ? System.Text.Encoding.UTF8.GetString(json) : null)).Order(),
+            state.ChangesSince(shown).Select(c => (c.Path, c.New?.Json is { } json ? System.Text.Encoding.UTF8.GetString(json) : null)).Order());
+    }
+
     [Fact]
     public void What_the_client_owns_is_never_echoed()
     {
         var (before, after) = (Stocked(), Stocked());
         after.User.ClientData.IdLastClearStage = 9;
 
-        var (shown, state) = (PlayerStates.Stored.Of(WireJson.Save(before)), PlayerStates.Stored.Of(WireJson.Save(after)));
+        var (shown, state) = (PlayerStates.Stored.Read(WireJson.Save(before)), PlayerStates.Stored.Read(WireJson.Save(after)));
         Assert.Empty(Snapshot.Changes(shown, state, state.ChangesSince(shown), Snapshot.Derived(before), Snapshot.Derived(after)));
     }
 
