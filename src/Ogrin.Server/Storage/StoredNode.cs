@@ -41,6 +41,9 @@ internal sealed class PieceNode(string path, byte[] json) : StoredNode(path, jso
 /// <summary>An object cut into its members, in the order of the state; the state itself is always one.</summary>
 internal sealed class CutNode(string path, StoredMember[] members, int length) : StoredNode(path, length)
 {
+    [ThreadStatic]
+    private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Json)? t_scratch;
+
     public StoredMember[] Members => members;
 
     /// <summary>The object put together from its members.</summary>
@@ -86,10 +89,12 @@ internal sealed class CutNode(string path, StoredMember[] members, int length) :
     /// <summary>The object of these members, as the serialiser writes it.</summary>
     public static byte[] Joined(ReadOnlySpan<StoredMember> members)
     {
-        var buffer = new ArrayBufferWriter<byte>(LengthOf(members));
-        using (var json = new Utf8JsonWriter(buffer))
-            WriteTo(json, members);
-
+        // One buffer for each thread, so that what is allocated is the object's own bytes alone.
+        var (buffer, json) = t_scratch ??= (new ArrayBufferWriter<byte>(), new Utf8JsonWriter(Stream.Null));
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        WriteTo(json, members);
+        json.Flush();
         return buffer.WrittenSpan.ToArray();
     }
 

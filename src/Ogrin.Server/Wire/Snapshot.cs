@@ -24,13 +24,19 @@ internal static class Snapshot
            select new Part(property, sync, stored is null ? null : "/" + stored.Name),
     ];
 
-    /// <summary>Every synced part of the state, as a login sends it.</summary>
-    public static IEnumerable<ServerEvent> Whole(Player player) =>
-        s_parts.Select(part => new ServerEvent(part.Sync.Event, WireJson.WriteUtf8(part.Property.GetValue(player))));
+    /// <summary>Every synced part of the state, as a login sends it. Reading the state so does not count as touching it.</summary>
+    public static IEnumerable<ServerEvent> Whole(Player player)
+    {
+        using (MapTracking.Pause())
+            return [.. s_parts.Select(part => new ServerEvent(part.Sync.Event, WireJson.WriteUtf8(part.Property.GetValue(player))))];
+    }
 
     /// <summary>The parts that the state does not store, as it derives them from what it does: each is small, and sent whole.</summary>
-    public static byte[]?[] Derived(Player player) =>
-        Array.ConvertAll(s_parts, part => part.Path is null ? WireJson.WriteUtf8(part.Property.GetValue(player)) : null);
+    public static byte[]?[] Derived(Player player)
+    {
+        using (MapTracking.Pause())
+            return Array.ConvertAll(s_parts, part => part.Path is null ? WireJson.WriteUtf8(part.Property.GetValue(player)) : null);
+    }
 
     /// <summary>
     /// The events that show the client a state that differs from the one it was shown by the given pieces, and by the derived parts of

@@ -60,6 +60,21 @@ public sealed class PlayerStatesTests : ServerTest
     }
 
     [Fact]
+    public async Task A_change_that_goes_around_what_notes_a_touch_fails_its_turn_in_a_server_that_checks_them()
+    {
+        var peer = await NewPlayerAsync();
+        var error = Assert.Throws<InvalidOperationException>(() => Server.Players.Edit(peer.Uid, turn =>
+        {
+            var (_, hero) = turn.User.Heroes.Untracked.First();
+            hero.Level += 1;
+        }));
+
+        Assert.Contains("not noted as touched", error.Message, StringComparison.Ordinal);
+        Server.Players.Edit(peer.Uid, turn => turn.User.Heroes.Values.First().Level += 1);
+        Assert.Equal(2, Server.Players.Read(peer.Uid).User.Heroes.Values.First().Level);
+    }
+
+    [Fact]
     public async Task A_state_that_was_stored_whole_is_cut_into_pieces_at_the_start_and_reads_as_it_was()
     {
         var peer = await NewPlayerAsync();

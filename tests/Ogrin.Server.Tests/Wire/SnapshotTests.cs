@@ -32,6 +32,16 @@ public sealed class SnapshotTests
         ["a member that stays on the server"] = player => player.User.Areas[2].TargetMisses++,
         ["the base and a whole part"] = player => (player.Base.Hall.Level, player.PvpHeroPoint) = (player.Base.Hall.Level + 1, 7),
         ["a part derived from another"] = player => player.Mail.Add(new Mail("1", 1, 1, 0, 1, "")),
+        ["a hero changed through a list of them all"] = player => player.User.Heroes.Values.Last().Exp += 3,
+        ["a hero changed through a search"] = player => player.User.Heroes.First(hero => hero.Key == 6).Value.Rank = 4,
+        ["two maps of a hero cut into pieces swapped"] = player =>
+        {
+            var hero = player.User.Heroes[1];
+            (hero.Skills, hero.Items) = (hero.Items, hero.Skills);
+        },
+        ["a map moved to another hero"] = player => player.User.Heroes[2].Inscriptions = player.User.Heroes[1].Inscriptions,
+        ["a map replaced by a new one"] = player => player.User.Items = new Map<int> { [4] = 1 },
+        ["a hero cut into pieces shrunk to one"] = player => player.User.Heroes[1].Inscriptions.Clear(),
         ["several at once"] = player =>
         {
             player.User.Heroes[2].Skills.Remove(1);
