@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json.Serialization.Metadata;
@@ -118,6 +119,22 @@ internal static class StateWriter
     /// <summary>A value as the serialiser writes it: a piece, or an object larger than a piece cut into its members.</summary>
     private static StoredNode WriteWhole(object? value, JsonTypeInfo info, StoredNode? earlier, string path)
     {
+        // Most members are whole numbers and flags, which the serialiser writes as these do.
+        Span<byte> plain = stackalloc byte[24];
+        var length = value switch
+        {
+            int number when Utf8Formatter.TryFormat(number, plain, out var count) => count,
+            long number when Utf8Formatter.TryFormat(number, plain, out var count) => count,
+            bool flag when Utf8Formatter.TryFormat(flag, plain, out var count, 'l') => count,
+            _ => -1,
+        };
+        if (length >= 0 && info.Type == value!.GetType())
+        {
+            return earlier is PieceNode known && known.Json.AsSpan().SequenceEqual(plain[..length])
+                ? known
+                : new PieceNode(path, plain[..length].ToArray());
+        }
+
         var (buffer, json) = t_scratch ??= (new ArrayBufferWriter<byte>(), new Utf8JsonWriter(Stream.Null));
         buffer.ResetWrittenCount();
         json.Reset(buffer);
