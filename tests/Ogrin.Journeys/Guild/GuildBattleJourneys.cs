@@ -32,6 +32,11 @@ public sealed class GuildBattleJourneys : Journey
         Server.EditGuild(Gid, guild => guild.Level = 2);
         OpenTower();
         Sees(UITextEnum.BATTLE_TOWER_MAX_ORGANIZE_OGRIN);
+
+        // The page shows the tower as the island does, and each store's bar in the colour that the hall gives it.
+        var page = WaitFor<GuildBattleSubPageUpgrade>();
+        Assert.Contains(page.GetComponentsInChildren<VXImage>(), image => image.Sprite == Art.Picture("guild_building_7"));
+        Assert.Equal(GuildStores.Colors, page.GetComponentsInChildren<VXGauge>().Select(gauge => gauge.m_GaugeImage.Color));
         Shot("upgrade-in-season");
 
         // In season the tower is not raised, whatever the stocks say.

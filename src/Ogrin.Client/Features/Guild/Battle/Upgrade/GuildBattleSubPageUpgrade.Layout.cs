@@ -8,7 +8,7 @@ public sealed partial class GuildBattleSubPageUpgrade
     public static readonly Template<GuildBattleSubPageUpgrade> Template = Item<GuildBattleSubPageUpgrade>(p => Row(
         Card(
             Heading(UITextEnum.BATTLE_TOWER_MAX_ORGANIZE_OGRIN).Centered(),
-            Glyph("tower", IconSize.Huge).Align(Alignment.Center),
+            Picture(Art.Picture("guild_building_7")).Fitted(PictureFit.Contain).Size(TowerSize).Align(Alignment.Center),
             Row(p.m_TextCurrentMemberCount = Display().Named("TowerSlots"), Glyph("arrow_right"), p.m_TextNextMemberCount = Display().Tint(Palette.Go))
                 .Centered().Ref(out p.m_NextLevelInfo),
             Row(p.m_TextMaxMemberCount = Display(), Tag(UITextEnum.COMMON_MAX, Palette.Gold)).Centered().Ref(out p.m_MaxLevelInfo),
@@ -21,10 +21,13 @@ public sealed partial class GuildBattleSubPageUpgrade
             .Width(520),
         Card(
             Heading(UITextEnum.GUILD_RESOURCE),
-            StockLine(Stocks[0], out p.m_TextDarkEther, out p.m_GaugeDarkEther),
-            StockLine(Stocks[1], out p.m_TextLumber, out p.m_GaugeLumber),
-            StockLine(Stocks[2], out p.m_TextCubic, out p.m_GaugeCubic),
+            StockLine(0, out p.m_TextDarkEther, out p.m_GaugeDarkEther),
+            StockLine(1, out p.m_TextLumber, out p.m_GaugeLumber),
+            StockLine(2, out p.m_TextCubic, out p.m_GaugeCubic),
             Spacer()).Grow()).Stretched().Gap(Space.Medium));
+
+    /// <summary>The tower as it stands on the guild's island, as the hall's and the storages' pages show theirs.</summary>
+    private const float TowerSize = 240;
 
     private static SpriteType[] Stocks => [SpriteType.Icon_DarkEther, SpriteType.Icon_Lumber, SpriteType.Icon_Cubic];
 
@@ -45,6 +48,8 @@ public sealed partial class GuildBattleSubPageUpgrade
     private GameObject m_MaxLevelInfo = null!;
     private VXEffectGenerator m_EffectGenerator = null!;
 
-    private static LineLayout StockLine(SpriteType icon, out VXText text, out VXGauge gauge) =>
-        Row(Icon(icon, IconSize.Medium), gauge = Gauge(Palette.Ether, text = Strong().Outlined().Centered()).Height(48).Grow()).Gap(Space.Small);
+    /// <summary>A store's line, its bar in the store's colour as the hall draws it.</summary>
+    private static LineLayout StockLine(int store, out VXText text, out VXGauge gauge) =>
+        Row(Icon(Stocks[store], IconSize.Medium), gauge = Gauge(GuildStores.Colors[store], text = Strong().Outlined().Centered()).Height(48).Grow())
+            .Gap(Space.Small);
 }
