@@ -150,6 +150,8 @@ public sealed class KeepJourneys : Journey
         Tap("TowerSocket0");
         Tap(Target.In(WaitFor<TowerListItem>(item => item.GetID() == Ballista && item.GetComponentInParent<OgrinAndTowerList>() is not null),
             Target.Any<VXButton>()));
+        // One tower is one row of the list, with no empty field under it.
+        AssertHugsWhatItHolds(WaitFor<OgrinAndTowerList>(list => list.GameObject.ActiveInHierarchy), Surface.Well);
         Shot("guards-chosen");
 
         // The guard's name and level stand inside its card, some eight units (six pixels of the smallest window) from its edges.

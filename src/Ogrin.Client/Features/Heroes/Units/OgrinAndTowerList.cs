@@ -13,7 +13,8 @@ public sealed class OgrinAndTowerList : Component
         p.m_TabButtonGroup = Tabs(UITextEnum.OGRINTOWER_OGRIN_TITLE, UITextEnum.OGRINTOWER_TOWER_TITLE),
         Stack(
             p.m_OgrinListHandler = Embed(UIOgrinListHandler.Template).Ref(out p.m_TabPageObjs[0]),
-            p.m_TowerListHandler = Embed(UITowerListHandler.Template).Hidden().Ref(out p.m_TabPageObjs[1])).On(Surface.Well).Pad(Space.Small).Grow())
+            p.m_TowerListHandler = Embed(UITowerListHandler.Template).Hidden().Ref(out p.m_TabPageObjs[1])).On(Surface.Well).Pad(Space.Small),
+        Spacer())
         .Gap(Space.Small).Ref(out p.m_RootObj)));
 
     private readonly GameObject[] m_TabPageObjs = new GameObject[TabCount];

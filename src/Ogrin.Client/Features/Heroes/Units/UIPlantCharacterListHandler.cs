@@ -1,3 +1,4 @@
+using Ogrin.Client.UI;
 using UsedPlants = System.Collections.Generic.IReadOnlyDictionary<int, int>;
 
 namespace Ogrin.Client.Features;
@@ -6,6 +7,9 @@ namespace Ogrin.Client.Features;
 public abstract class UIPlantCharacterListHandler<T>(ITemplate<T> itemTemplate) : UICharacterListHandler<T>(itemTemplate)
     where T : PlantCharListItem
 {
+    /// <summary>The grid's least height, that of a card and a little more, beyond which it scrolls; an empty grid says why in it.</summary>
+    private static readonly float LeastListHeight = 1.25f * CharListItem.CardSize.Y;
+
     protected OgrinTowerSelectMode m_SelectMode;
 
     public event Action<T>? onClickListItem;
@@ -71,6 +75,8 @@ public abstract class UIPlantCharacterListHandler<T>(ITemplate<T> itemTemplate) 
             SetSelectAndUsedPlant(item, idSelected, usedPlants);
         }
 
+        // The grid is as tall as its cards, with no empty field under one tower, and scrolls where its screen has less room.
+        m_ScrollRect.HugRows(LeastListHeight);
         GoOnTopList();
     }
 
