@@ -3,6 +3,7 @@ using Ogrin.Engine.Assets;
 using Ogrin.Pack.Art;
 using Ogrin.Pack.Pipeline;
 using SharpGLTF.Schema2;
+using SkiaSharp;
 
 namespace Ogrin.Pack.Tests.Art;
 
@@ -106,6 +107,24 @@ public sealed class GeneratorTests : IDisposable
         var faults = _content.Faults(new CharacterGenerator(), new IconGenerator());
 
         Assert.Contains(faults, fault => fault.Place == place && fault.Message.Contains(message, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A learnt research's row is the raised card of every list, tinted with its group's colour and edged in it: a fill of the group's
+    /// colour itself read as a warning beside the other lists.
+    /// </summary>
+    [Fact]
+    public void TheLaboratorysRowsAreTheRaisedCardTintedByTheirGroup()
+    {
+        var studio = new Studio(new ArtLibrary(new(_content.Folder)), new AssetCache(Path.Combine(_content.Folder, "cache")));
+        var raised = SKColor.Parse("#2F3B63");
+        for (int group = 0; group < 4; group++)
+        {
+            using var row = SKBitmap.Decode(studio.Png(Recipe.Of("row", default, $"like Laboratory_Background_{group}")));
+            var middle = row.GetPixel(row.Width / 2, row.Height / 2);
+            int distance = Math.Abs(middle.Red - raised.Red) + Math.Abs(middle.Green - raised.Green) + Math.Abs(middle.Blue - raised.Blue);
+            Assert.True(distance < 90, $"The row of group {group} is filled with {middle}, far from the raised card's {raised}.");
+        }
     }
 
     [Fact]
