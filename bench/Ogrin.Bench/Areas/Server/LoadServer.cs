@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Ogrin.Desktop;
 using Ogrin.Server;
 using Ogrin.Server.Game;
@@ -14,6 +15,9 @@ namespace Ogrin.Bench;
 internal sealed class LoadServer : IDisposable
 {
     public const string Argument = "--load-server";
+
+    private const string ForgetPauses = "forget pauses";
+    private const string ReadPauses = "pauses";
 
     /// <summary>How many cores a stocked player is given, beside every hero.</summary>
     public const int CoresPerPlayer = 50;
@@ -63,16 +67,36 @@ internal sealed class LoadServer : IDisposable
         return new LoadServer(process, url);
     }
 
+    /// <summary>Has the server forget the collector's pauses so far.</summary>
+    public void ForgetCollectorPauses() => _process.StandardInput.WriteLine(ForgetPauses);
+
+    /// <summary>The collector's pauses in the server since it started or last forgot them: for each generation, how many, their sum and the longest, in milliseconds.</summary>
+    public (int Count, double Total, double Longest)[] CollectorPauses()
+    {
+        _process.StandardInput.WriteLine(ReadPauses);
+        var line = _process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The load server ended before it answered.");
+        return [.. line.Split(' ').Select(generation => generation.Split(':')).Select(parts =>
+            (int.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture)))];
+    }
+
     /// <summary>Whether taskset can keep a server to a few cores.</summary>
     public static bool CanChooseCores(int cores) => File.Exists("/usr/bin/taskset") && Environment.ProcessorCount > cores;
 
     /// <summary>What the child process runs: a server, until its input closes or it is killed.</summary>
     public static int Serve(string folder)
     {
+        using var pauses = new CollectorPauses();
         var server = StartAsync(folder).GetAwaiter().GetResult();
         server.Players.SignedUp += Stock;
         Console.WriteLine(server.RouterUrl);
-        Console.In.ReadToEnd();
+        while (Console.ReadLine() is { } asked)
+        {
+            if (asked == ForgetPauses)
+                pauses.Reset();
+            else if (asked == ReadPauses)
+                Console.WriteLine(string.Join(' ', pauses.Read().Select(pause => FormattableString.Invariant($"{pause.Count}:{pause.Total}:{pause.Longest}"))));
+        }
+
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Ogrin.Server.Hosting;
 using Ogrin.Shared.Codecs;
 using Ogrin.Shared.Commands;
@@ -78,6 +79,12 @@ internal sealed class Mix
     private readonly Dictionary<long, Random> _dice = [];
     private readonly ConcurrentDictionary<long, Func<Task>> _reports = [];
 
+    /// <summary>The play that each player is in the middle of: the one whose report he sends next.</summary>
+    private readonly ConcurrentDictionary<long, string> _playing = [];
+
+    /// <summary>Each command sent through <see cref="NextAsync"/>: the play that it belongs to, when it was sent, and how long its answer took.</summary>
+    private readonly ConcurrentQueue<(string Play, long Sent, double Milliseconds)> _timed = [];
+
     /// <summary>What each player's client counts by itself, and uploads whole.</summary>
     private readonly ConcurrentDictionary<long, JsonMap> _clientData = [];
 
@@ -143,16 +150,40 @@ internal sealed class Mix
     }
 
     /// <summary>Sends the player's next command: the report of the fight that he began at his last beat, else a new draw.</summary>
-    public Task NextAsync(Caller player)
+    public async Task NextAsync(Caller player)
     {
+        var sent = Stopwatch.GetTimestamp();
+        string play;
         if (_reports.Remove(player.Uid, out var report))
-            return report();
+        {
+            play = _playing[player.Uid];
+            await report();
+        }
+        else
+        {
+            var command = Draw(player);
+            play = _playing[player.Uid] = command.Name;
+            await command.Send(this, player);
+        }
 
+        _timed.Enqueue((play, sent, Stopwatch.GetElapsedTime(sent).TotalMilliseconds));
+    }
+
+    /// <summary>
+    /// The times of the commands sent after a moment (a <see cref="Stopwatch"/> timestamp), by the play that they belong to, each sorted.
+    /// </summary>
+    public Dictionary<string, double[]> TimesSince(long start) => _timed
+        .Where(command => command.Sent >= start)
+        .GroupBy(command => command.Play)
+        .ToDictionary(play => play.Key, play => play.Select(command => command.Milliseconds).Order().ToArray());
+
+    private MixedCommand Draw(Caller player)
+    {
         var draw = Dice(player).Next(s_totalWeight);
         foreach (var command in Commands)
         {
             if (draw < command.Weight)
-                return command.Send(this, player);
+                return command;
             draw -= command.Weight;
         }
 

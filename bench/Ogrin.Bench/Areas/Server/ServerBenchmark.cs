@@ -25,7 +25,7 @@ internal sealed class ServerBenchmark : IBenchmark
         try
         {
             var small = new Load(200, 5, 30);
-            var (times, _, logBytes) = Play(pack, folder.FullName, small);
+            var (times, _, logBytes, _, _) = Play(pack, folder.FullName, small);
             yield return new Figure($"A command, {small}, median", Median(times), 10, "ms");
             yield return new Figure($"A command, {small}, 99th percentile", Percentile99(times), 10, "ms");
             yield return new Figure("The database's log after that", logBytes / 1048576.0, 64, "MB");
@@ -56,9 +56,13 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("ogrin-bench-");
         try
         {
-            var (times, overrun, _) = Play(pack, folder.FullName, load);
+            var (times, overrun, _, plays, pauses) = Play(pack, folder.FullName, load);
             yield return new Figure($"A command, {load}, 99th percentile", Percentile99(times), 50, "ms");
             yield return new Figure("The time that they took then, against the time over which they were asked for", overrun, 1.02, "x");
+            foreach (var (play, playTimes) in plays.OrderByDescending(play => Percentile99(play.Value)))
+                yield return new Figure($"  {play}: {playTimes.Length:N0} commands, median {Median(playTimes):0.#} ms, 99th percentile", Percentile99(playTimes), double.PositiveInfinity, "ms");
+            foreach (var (generation, (count, total, longest)) in pauses.Index())
+                yield return new Figure($"  The collector's longest pause of generation {generation} then, of {count} that stopped the server for {total / 1000:0.##} s", longest, double.PositiveInfinity, "ms");
         }
         finally
         {
@@ -68,29 +72,30 @@ internal sealed class ServerBenchmark : IBenchmark
 
     /// <summary>
     /// The sorted times of the commands after the warm-up, how much longer the load took than it would if every command were answered at
-    /// once, and the log's size as the load ends; the server is then killed. A player's first command comes a beat after its phase, so
-    /// the last beat of the last player falls one beat after the load's length.
+    /// once, the log's size as the load ends, and for a mixed crowd the times of each play's commands; the server is then killed. A
+    /// player's first command comes a beat after its phase, so the last beat of the last player falls one beat after the load's length,
+    /// and no command of the warm-up is sent later than its length and a beat.
     /// </summary>
-    private static (double[] Times, double Overrun, long LogBytes) Play(ContentPack pack, string folder, Load load)
+    private static (double[] Times, double Overrun, long LogBytes, Dictionary<string, double[]> Plays, (int Count, double Total, double Longest)[] Pauses) Play(
+        ContentPack pack, string folder, Load load)
     {
         using var server = LoadServer.Start(folder);
         using var http = new HttpClient { BaseAddress = new Uri(server.RouterUrl), Timeout = Timeout.InfiniteTimeSpan };
         var players = Caller.LogIn(http, pack, load.Players);
-        Func<Caller, Task>? next = null;
-        if (load.IsMixed)
-        {
-            var mix = Mix.Form(players, pack);
-            next = mix.NextAsync;
-        }
+        var mix = load.IsMixed ? Mix.Form(players, pack) : null;
+        Func<Caller, Task>? next = mix is null ? null : mix.NextAsync;
 
+        server.ForgetCollectorPauses();
         var start = Stopwatch.GetTimestamp();
         var times = Task.WhenAll(players.Select((player, index) => player.PlayAtAsync(
             load.PerSecond, WarmUpSeconds * load.PerSecond, load.Seconds * load.PerSecond, phase: (double)index / load.Players, next))).Result;
         var overrun = Stopwatch.GetElapsedTime(start).TotalSeconds / (WarmUpSeconds + load.Seconds + (1.0 / load.PerSecond));
         var log = new FileInfo(Path.Combine(folder, "ogrin.db-wal"));
         var logBytes = log.Exists ? log.Length : 0;
+        var pauses = server.CollectorPauses();
         server.Kill();
-        return ([.. times.SelectMany(time => time).Order()], overrun, logBytes);
+        var timed = start + (long)((WarmUpSeconds + (1.0 / load.PerSecond)) * Stopwatch.Frequency);
+        return ([.. times.SelectMany(time => time).Order()], overrun, logBytes, mix?.TimesSince(timed) ?? [], pauses);
     }
 
     /// <summary>
