@@ -12,6 +12,8 @@ internal sealed class Dealer(Expedition area)
     private readonly ExplorationOdds _odds = area.Odds;
     private readonly LootCards _loot = new(area);
     private readonly List<CardState> _cards = [];
+    private readonly Dictionary<CardKind, bool> _dealable = [];
+    private readonly Dictionary<CardKind, float> _boosts = [];
     private GuildCards.Rivals? _rivals;
 
     private GuildCards.Rivals Rivals => _rivals ??= GuildCards.Of(_turn);
@@ -76,30 +78,64 @@ internal sealed class Dealer(Expedition area)
     private void Draw(Dictionary<CardKind, double> weights) =>
         _cards.Add(Make(_turn.Random.Pick(weights.Keys.Where(CanDeal), kind => weights[kind] * (1 + Boost(kind)))));
 
-    private float Boost(CardKind kind) => kind switch
+    /// <summary>What the player's elixirs and the running events add to a kind's odds, which hold for the whole board.</summary>
+    private float Boost(CardKind kind)
     {
-        CardKind.Boss => _turn.Elixir(SB_ELIXIR_TYPE.RATE_BOSS),
-        CardKind.Chest => _turn.Elixir(SB_ELIXIR_TYPE.RATE_TREASUREBOX) + _turn.Bonus(BUFF_EVENT.TREASUREBOX_RATE),
-        _ => 0,
-    };
+        if (_boosts.TryGetValue(kind, out var boost))
+            return boost;
+
+        return _boosts[kind] = kind switch
+        {
+            CardKind.Boss => _turn.Elixir(SB_ELIXIR_TYPE.RATE_BOSS),
+            CardKind.Chest => _turn.Elixir(SB_ELIXIR_TYPE.RATE_TREASUREBOX) + _turn.Bonus(BUFF_EVENT.TREASUREBOX_RATE),
+            _ => 0,
+        };
+    }
 
     /// <summary>Whether the player could play such a card to its end. The rare ones come once to a board.</summary>
-    private bool CanDeal(CardKind kind) => kind switch
+    private bool CanDeal(CardKind kind) => (RareCategory(kind) is not { } rare || Lacks(rare)) && IsDealable(kind);
+
+    /// <summary>The category of a kind that comes once to a board; null for one that may come again.</summary>
+    private static EP_CATEGORY? RareCategory(CardKind kind) => kind switch
     {
-        CardKind.Monster => Monsters().Any(),
-        CardKind.Boss => Lacks(EP_CATEGORY.STAGE_BOSS) && Target == 0 && area.Row.BossStage > 0,
-        CardKind.Item => _loot.HasItems,
-        CardKind.Fever => Lacks(EP_CATEGORY.FEVER) && area.Row.MaxFeverStar > 0,
-        CardKind.Race => Lacks(EP_CATEGORY.RACE_BATTLE) && RaceBattles.CanDeal(area),
-        CardKind.WorldBoss => Lacks(EP_CATEGORY.STAGE_WORLDBOSS) && IsWorldBossLand() && BossBattles.CanDeal(_turn),
-        CardKind.Advert => Lacks(EP_CATEGORY.ADVERTISING),
-        CardKind.Npc => Lacks(EP_CATEGORY.NPC) && KnownTownsfolk().Any(),
-        CardKind.Herb or CardKind.Vein or CardKind.Tree => Lacks(SpotCategory(kind)) && Gathering.SpotOf(area, SpotCategory(kind)) > 0,
-        CardKind.Raid => Lacks(EP_CATEGORY.PVP_BASE_BATTLE) && Raids.CanRaid(_turn),
-        CardKind.Guild => Lacks(EP_CATEGORY.GUILD_TARGET) && Rivals.Count > 0,
-        CardKind.Pvp => Lacks(EP_CATEGORY.PVP_HERO_BATTLE) && ConquestBattles.CanDeal(_turn),
-        _ => true,
+        CardKind.Boss => EP_CATEGORY.STAGE_BOSS,
+        CardKind.Fever => EP_CATEGORY.FEVER,
+        CardKind.Race => EP_CATEGORY.RACE_BATTLE,
+        CardKind.WorldBoss => EP_CATEGORY.STAGE_WORLDBOSS,
+        CardKind.Advert => EP_CATEGORY.ADVERTISING,
+        CardKind.Npc => EP_CATEGORY.NPC,
+        CardKind.Herb or CardKind.Vein or CardKind.Tree => SpotCategory(kind),
+        CardKind.Raid => EP_CATEGORY.PVP_BASE_BATTLE,
+        CardKind.Guild => EP_CATEGORY.GUILD_TARGET,
+        CardKind.Pvp => EP_CATEGORY.PVP_HERO_BATTLE,
+        _ => null,
     };
+
+    /// <summary>
+    /// Whether the player could play such a card at all, whatever the board holds already. That holds for the whole board, and is
+    /// reckoned once for it, where every draw asked it again of every kind.
+    /// </summary>
+    private bool IsDealable(CardKind kind)
+    {
+        if (_dealable.TryGetValue(kind, out var isDealable))
+            return isDealable;
+
+        return _dealable[kind] = kind switch
+        {
+            CardKind.Monster => Monsters().Any(),
+            CardKind.Boss => Target == 0 && area.Row.BossStage > 0,
+            CardKind.Item => _loot.HasItems,
+            CardKind.Fever => area.Row.MaxFeverStar > 0,
+            CardKind.Race => RaceBattles.CanDeal(area),
+            CardKind.WorldBoss => IsWorldBossLand() && BossBattles.CanDeal(_turn),
+            CardKind.Npc => KnownTownsfolk().Any(),
+            CardKind.Herb or CardKind.Vein or CardKind.Tree => Gathering.SpotOf(area, SpotCategory(kind)) > 0,
+            CardKind.Raid => Raids.CanRaid(_turn),
+            CardKind.Guild => Rivals.Count > 0,
+            CardKind.Pvp => ConquestBattles.CanDeal(_turn),
+            _ => true,
+        };
+    }
 
     private CardState Make(CardKind kind) => kind switch
     {
