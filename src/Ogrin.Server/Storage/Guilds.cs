@@ -24,6 +24,8 @@ internal sealed class Guilds(Database database)
     private List<long>? _seeded;
     private readonly Lock _listing = new();
     private readonly Dictionary<long, GuildListing> _listings = [];
+    private readonly Lock _ranking = new();
+    private readonly Dictionary<int, SeasonStandings> _seasons = [];
 
     /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
@@ -146,10 +148,34 @@ internal sealed class Guilds(Database database)
     public List<string> AppliedTo(long uid) =>
         database.Query("SELECT gid FROM guild_applications WHERE uid = ?1 ORDER BY gid", row => Numbers.ToText(row.GetInt64(0)), uid);
 
-    /// <summary>The standings of the guilds that fought in a season, best first, as their guilds were last saved.</summary>
-    public List<GuildStanding> Ranking(int season) => database.Query(
-        "SELECT standing FROM guild_results WHERE season = ?1 ORDER BY coin DESC, attack DESC, defense DESC, gid",
-        row => WireJson.Load<GuildStanding>(row.GetFieldValue<byte[]>(0)), season);
+    /// <summary>
+    /// The standings of the guilds that fought in a season, best first, as their guilds were last committed. A season's standings are
+    /// kept in memory from its first asking on and change as the guilds' saves commit, so that a ranking reads no row.
+    /// </summary>
+    public IReadOnlyList<GuildStanding> Ranking(int season)
+    {
+        lock (_ranking)
+        {
+            if (!_seasons.TryGetValue(season, out var standings))
+            {
+                _seasons[season] = standings = new SeasonStandings(database.QueryCommitted(
+                    "SELECT gid, standing FROM guild_results WHERE season = ?1",
+                    row => (row.GetInt64(0), WireJson.Load<GuildStanding>(row.GetFieldValue<byte[]>(1))), season));
+            }
+
+            return standings.Ranked();
+        }
+    }
+
+    /// <summary>Keeps a guild's standings, or forgets them with none, once the write that changed them has committed.</summary>
+    private void KeepStandings(long id, List<GuildStanding> standings) => database.AfterCommit(() =>
+    {
+        lock (_ranking)
+        {
+            foreach (var (season, kept) in _seasons)
+                kept.Put(id, standings.Find(standing => standing.Result.Season == season));
+        }
+    });
 
     /// <summary>How many standings of a season rank above a guild's result, by coin, then attacks, then defences, then the elder guild.</summary>
     public int CountAbove(int season, SeasonResult result, string gid, string[] except) => database.Query(
@@ -180,9 +206,10 @@ internal sealed class Guilds(Database database)
 
     /// <summary>
     /// Saves a guild and the membership of each of its members, and forgets those who left. The guild's lock must be held, and the
-    /// membership's lock of each member who was not in it before.
+    /// membership's lock of each member who was not in it before. The record is the guild as <see cref="WireJson.Save"/> writes it, when
+    /// the caller has written it already.
     /// </summary>
-    public void Put(RecordLocks.HeldRecords held, GuildState guild)
+    public void Put(RecordLocks.HeldRecords held, GuildState guild, byte[]? record = null)
     {
         held.Require(SharedRecord.Guild(guild.Id));
         var id = Numbers.ParseLong(guild.Id);
@@ -196,7 +223,7 @@ internal sealed class Guilds(Database database)
             ON CONFLICT (id) DO UPDATE SET name = ?2, language = ?3, acted = ?4, full = ?5, join_method = ?6, guild = ?7
             """,
             id, guild.Name, guild.Language, guild.ActionTime, guild.Member.Count >= guild.MaxHeadCount ? 1 : 0, (int)guild.JoinMethod,
-            WireJson.Save(guild));
+            record ?? WireJson.Save(guild));
         if (guild.IsSeeded)
             KeepSeeded(id, stands: true);
         KeepListing(id, GuildListing.Of(guild));
@@ -216,6 +243,7 @@ internal sealed class Guilds(Database database)
         database.Execute("DELETE FROM guilds WHERE id = ?1", id);
         KeepSeeded(id, stands: false);
         KeepListing(id, null);
+        KeepStandings(id, []);
     }
 
     /// <summary>Keeps the figures of guilds saved before they were kept, once: where none is kept yet, those of every guild.</summary>
@@ -236,7 +264,9 @@ internal sealed class Guilds(Database database)
             database.Execute("INSERT INTO guild_applications (uid, gid) VALUES (?1, ?2)", uid, id);
 
         database.Execute("DELETE FROM guild_results WHERE gid = ?1", id);
-        foreach (var standing in GuildSeason.Standings(guild))
+        var standings = GuildSeason.Standings(guild).ToList();
+        KeepStandings(id, standings);
+        foreach (var standing in standings)
         {
             database.Execute(
                 "INSERT INTO guild_results (season, gid, coin, attack, defense, standing) VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
@@ -276,4 +306,30 @@ internal sealed class Guilds(Database database)
     public List<byte[]> History(string gid, long since) => Numbers.TryParseLong(gid, out var id)
         ? database.Query("SELECT line FROM guild_chat WHERE gid = ?1 AND time >= ?2 ORDER BY id", row => row.GetFieldValue<byte[]>(0), id, since)
         : [];
+
+    /// <summary>One season's standings by guild, and their order, made again at the first asking after a change.</summary>
+    private sealed class SeasonStandings(IEnumerable<(long Gid, GuildStanding Standing)> rows)
+    {
+        private readonly Dictionary<long, GuildStanding> _byGuild = rows.ToDictionary(row => row.Gid, row => row.Standing);
+        private GuildStanding[]? _ranked;
+
+        /// <summary>Best first: by coin, then attacks, then defences, then the elder guild.</summary>
+        public GuildStanding[] Ranked() => _ranked ??=
+        [
+            .. _byGuild.OrderByDescending(entry => entry.Value.Result.Coin)
+                .ThenByDescending(entry => entry.Value.Result.Attack)
+                .ThenByDescending(entry => entry.Value.Result.Defense)
+                .ThenBy(entry => entry.Key)
+                .Select(entry => entry.Value),
+        ];
+
+        public void Put(long gid, GuildStanding? standing)
+        {
+            var changed = standing is null ? _byGuild.Remove(gid) : !Equals(_byGuild.GetValueOrDefault(gid), standing);
+            if (standing is not null)
+                _byGuild[gid] = standing;
+            if (changed)
+                _ranked = null;
+        }
+    }
 }

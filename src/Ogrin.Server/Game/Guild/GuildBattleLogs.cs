@@ -40,17 +40,18 @@ internal static class GuildBattleLogs
     /// <summary>
     /// The running season's ranking as it stands; between seasons, that of the last settled one, complete, with each guild's most
     /// valuable member. The player's guild's own row comes apart. It is read from the standings kept as the guilds change, so that it
-    /// loads no guild but the player's own and those of the rules.
+    /// loads no guild but those of the rules, and waits for no other guild's lock.
     /// </summary>
     [Command(GuildBattleCmd.Ranking)]
     private static void Ranking(Turn turn)
     {
-        var book = GuildBook.Of(turn);
+        var book = GuildBook.Looking(turn);
         var running = GuildSeason.Running(turn);
         var season = running?.Season ?? GuildSeason.LastSettled(turn);
         var rows = season == 0 ? [] : GuildSeason.Ranking(book, season).Select((entry, index) => Row(index + 1, entry)).ToList();
         turn.Send("guildBattleRanking", new { completed = running is null && season > 0 ? 1 : 0, idSeason = season, guildBattleRanking = rows });
-        var mine = rows.FirstOrDefault(row => row.Gid == book.Own?.Id);
+        var own = turn.Guilds.MembershipOf(turn.Uid)?.Gid;
+        var mine = rows.FirstOrDefault(row => row.Gid == own);
         turn.Send("guildBattleUserRanking", new { guildBattleRanking = mine });
     }
 

@@ -32,6 +32,7 @@ internal sealed class GuildBook
     private readonly List<string> _disbanded = [];
     private readonly List<(GuildLine Line, bool Kept, IReadOnlyCollection<long>? Only)> _lines = [];
     private readonly string? _firstGid;
+    private readonly bool _opensOwn;
     private readonly Parts? _before;
 
     /// <summary>The parts of the guilds that the player belongs to, as they were read while the book opened, for the player's own.</summary>
@@ -39,12 +40,16 @@ internal sealed class GuildBook
     private bool _isOpen;
     private GuildPart _forced;
 
-    private GuildBook(Turn turn)
+    private GuildBook(Turn turn, bool opensOwn)
     {
-        _turn = turn;
-        Own = LoadOwn();
-        _firstGid = Own?.Id;
-        _before = Own is null ? null : _read.GetValueOrDefault(Own.Id);
+        (_turn, _opensOwn) = (turn, opensOwn);
+        if (opensOwn)
+        {
+            Own = LoadOwn();
+            _firstGid = Own?.Id;
+            _before = Own is null ? null : _read.GetValueOrDefault(Own.Id);
+        }
+
         _isOpen = true;
         _read.Clear();
         if (Own?.MemberOf(turn.Uid) is { } me)
@@ -58,7 +63,17 @@ internal sealed class GuildBook
 
     public long Now => _turn.Now;
 
-    public static GuildBook Of(Turn turn) => turn.Local(turn => new GuildBook(turn));
+    public static GuildBook Of(Turn turn)
+    {
+        var book = turn.Local(turn => new GuildBook(turn, opensOwn: true));
+        return book._opensOwn ? book : throw new InvalidOperationException("The turn opened its guilds without the player's own.");
+    }
+
+    /// <summary>
+    /// The book of a command that reads other guilds and lists of them, and never the player's own: it neither waits for the lock of
+    /// the player's guild nor reads it, and tells the client nothing of it.
+    /// </summary>
+    public static GuildBook Looking(Turn turn) => turn.Local(turn => new GuildBook(turn, opensOwn: false));
 
     /// <summary>A guild by its id, as this turn sees it, held for the turn.</summary>
     public GuildState? Load(string? gid)
@@ -89,7 +104,7 @@ internal sealed class GuildBook
     public IEnumerable<GuildState> Standing => _loaded.Where(entry => !_disbanded.Contains(entry.Key)).Select(entry => entry.Value.Guild);
 
     /// <summary>The standings of a season as they were kept when their guilds were last saved, best first.</summary>
-    public List<GuildStanding> Kept(int season) => _turn.Guilds.Ranking(season);
+    public IReadOnlyList<GuildStanding> Kept(int season) => _turn.Guilds.Ranking(season);
 
     /// <summary>How many kept standings of a season, of other guilds than those given, rank above a result.</summary>
     public int CountKeptAbove(int season, SeasonResult result, string gid, string[] except) => _turn.Guilds.CountAbove(season, result, gid, except);
@@ -267,8 +282,8 @@ internal sealed class GuildBook
         {
             if (_disbanded.Contains(gid))
                 _turn.Guilds.Disband(_turn.Records, gid);
-            else if (!WireJson.Save(guild).AsSpan().SequenceEqual(stored))
-                _turn.Guilds.Put(_turn.Records, guild);
+            else if (WireJson.Save(guild) is var record && !record.AsSpan().SequenceEqual(stored))
+                _turn.Guilds.Put(_turn.Records, guild, record);
         }
 
         foreach (var (line, kept, only) in _lines)

@@ -55,11 +55,15 @@ internal static class GuildCommands
     private static void Suggest(Turn turn, SuggestGuildParam args) =>
         turn.Send("suggestGuild", Listed(turn.Guilds.Suggest(args.lang ?? "", ListedGuilds)));
 
-    /// <summary>Another guild as its finder shows it: its record and its members.</summary>
+    /// <summary>
+    /// Another guild as its finder shows it: its record and its members. The player's own guild is opened only when it is the one asked
+    /// for, so that looking at another neither reads it nor waits for its lock.
+    /// </summary>
     [Command(GuildCmd.GetGuildInfo)]
     private static void GetInfo(Turn turn, GuildParam args)
     {
-        var guild = GuildBook.Of(turn).Load(args.gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        var book = turn.Guilds.MembershipOf(turn.Uid)?.Gid == args.gid ? GuildBook.Of(turn) : GuildBook.Looking(turn);
+        var guild = book.Load(args.gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
         turn.Send("reviewGuild", new { guildInfo = GuildBook.InfoOf(guild), guildMember = guild.Member });
     }
 

@@ -244,10 +244,33 @@ public sealed class GuildBattleTests : ServerTest
         Assert.Equal([("TideKeep", 60L), ("SkyKeep", 50L)], ranking.Select(row => (row.GetString("gName"), row.GetLong("coin"))));
         Assert.False(Server.ReadGuild(sea)!.Battle.OgrinSlot.ContainsKey(3));
 
+        // The kept standings follow what commits after they were first read.
+        Server.EditGuild(sky, guild => guild.Battle.Coin += 20);
+        ranking = (await cat.CommandAsync("guildBattleRanking")).Map("guildBattleRanking").GetList("guildBattleRanking")!.Cast<JsonMap>().ToList();
+        Assert.Equal([("SkyKeep", 70L), ("TideKeep", 60L)], ranking.Select(row => (row.GetString("gName"), row.GetLong("coin"))));
+
         // A guild that goes leaves the ranking.
         Assert.Null((await cat.CommandAsync("secedeGuild", new { gid = sea })).Error);
         ranking = (await ann.CommandAsync("guildBattleRanking")).Map("guildBattleRanking").GetList("guildBattleRanking")!.Cast<JsonMap>().ToList();
         Assert.Equal(["SkyKeep"], ranking.Select(row => row.GetString("gName")));
+    }
+
+    [Fact]
+    public async Task Looking_at_another_guild_or_at_the_ranking_waits_for_no_lock_of_the_players_own_guild()
+    {
+        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
+        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
+        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+
+        // While Sky's lock is held, its member looks at Sea and at the ranking, and is answered.
+        Server.EditGuild(sky, guild =>
+        {
+            var looks = Task.WhenAll(ann.CommandAsync("getGuildInfo", new { gid = sea }), ann.CommandAsync("guildBattleRanking"));
+            Assert.True(looks.Wait(TimeSpan.FromSeconds(10)), "A look at other guilds waited for the player's own.");
+            Assert.Equal("SeaKeep", looks.Result[0].Map("reviewGuild").GetMap("guildInfo")!.GetString("name"));
+            Assert.Contains("'gName':'SkyKeep'", looks.Result[1].Text("guildBattleUserRanking"));
+        });
     }
 
     /// <summary>A guild of its founder and the others, who join it at once.</summary>
