@@ -1,10 +1,14 @@
 using System.ComponentModel.DataAnnotations;
+using System.Runtime.CompilerServices;
 
 namespace Ogrin.Server.Game;
 
 /// <summary>Entering the arena: a seat in a room for two, or a bot when nobody comes.</summary>
 internal static class ArenaCommands
 {
+    /// <summary>Each bot's level, read once from the text of its record.</summary>
+    private static readonly ConditionalWeakTable<string, StrongBox<int>> s_botLevels = [];
+
     [Command(ArenaRequestCmd.ArenaMatchEnter)]
     private static void EnterMatch(Turn turn, Request request, DoMatchingArenaParam args)
     {
@@ -23,7 +27,7 @@ internal static class ArenaCommands
     {
         RequireSeason(turn);
         var nearest = turn.Tables.dtDummyArena.Values
-            .OrderBy(bot => Math.Abs(((Json.ParseOrNull(bot.Data ?? "") as JsonMap)?.GetInt("level") ?? 0) - turn.User.Level))
+            .OrderBy(bot => Math.Abs(LevelOf(bot) - turn.User.Level))
             .Take(turn.Rules<ArenaRules>().BotChoices);
         turn.User.ArenaBot.DummyKey = turn.Random.Pick(nearest).Key;
         turn.Player.IsFightingArenaBot = true;
@@ -37,6 +41,10 @@ internal static class ArenaCommands
         turn.Player.IsFightingArenaBot = false;
         ArenaBoard.Settle(turn, (ArenaOutcome)result, isBot: true);
     }
+
+    private static int LevelOf(_Datatable.DummyArena bot) => bot.Data is { } data
+        ? s_botLevels.GetValue(data, text => new StrongBox<int>((Json.ParseOrNull(text) as JsonMap)?.GetInt("level") ?? 0)).Value
+        : 0;
 
     private static void RequireSeason(Turn turn) => Require(ArenaBoard.IsOn(turn, ArenaBoard.CatchUp(turn)), ServerError.NOT_READY);
 
