@@ -87,6 +87,9 @@ public sealed class Turn
     /// <summary>Adds an event that is no part of the player's state. It follows the events that carry the state's changes.</summary>
     public void Send(string name, object? param) => _events.Add(ServerEvent.Of(name, param));
 
+    /// <summary>Adds an event whose parameter is written already, as JSON.</summary>
+    internal void SendJson(string name, byte[] json) => _events.Add(new ServerEvent(name, json));
+
     /// <summary>
     /// Writes something that lies outside the player's state, such as a ranked score, in the transaction that saves the turn, and
     /// so not at all when the turn is refused.

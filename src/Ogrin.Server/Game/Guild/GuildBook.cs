@@ -40,9 +40,9 @@ internal sealed class GuildBook
     private bool _isOpen;
     private GuildPart _forced;
 
-    private GuildBook(Turn turn, bool opensOwn)
+    private GuildBook(Turn turn, bool opensOwn, GuildPart forced)
     {
-        (_turn, _opensOwn) = (turn, opensOwn);
+        (_turn, _opensOwn, _forced) = (turn, opensOwn, forced);
         if (opensOwn)
         {
             Own = LoadOwn();
@@ -63,17 +63,26 @@ internal sealed class GuildBook
 
     public long Now => _turn.Now;
 
-    public static GuildBook Of(Turn turn)
-    {
-        var book = turn.Local(turn => new GuildBook(turn, opensOwn: true));
-        return book._opensOwn ? book : throw new InvalidOperationException("The turn opened its guilds without the player's own.");
-    }
+    public static GuildBook Of(Turn turn) => Open(turn, GuildPart.None);
+
+    /// <summary>
+    /// The book of a command that sends the whole of the player's guild, whatever changed: it keeps no writing of the guild as it was
+    /// read to compare with.
+    /// </summary>
+    public static GuildBook Whole(Turn turn) => Open(turn, GuildPart.All);
 
     /// <summary>
     /// The book of a command that reads other guilds and lists of them, and never the player's own: it neither waits for the lock of
     /// the player's guild nor reads it, and tells the client nothing of it.
     /// </summary>
-    public static GuildBook Looking(Turn turn) => turn.Local(turn => new GuildBook(turn, opensOwn: false));
+    public static GuildBook Looking(Turn turn) => turn.Local(turn => new GuildBook(turn, opensOwn: false, GuildPart.None));
+
+    private static GuildBook Open(Turn turn, GuildPart forced)
+    {
+        var book = turn.Local(turn => new GuildBook(turn, opensOwn: true, forced));
+        book.Force(forced);
+        return book._opensOwn ? book : throw new InvalidOperationException("The turn opened its guilds without the player's own.");
+    }
 
     /// <summary>A guild by its id, as this turn sees it, held for the turn.</summary>
     public GuildState? Load(string? gid)
@@ -150,7 +159,7 @@ internal sealed class GuildBook
             return loaded.Guild;
 
         _loaded[guild.Id] = (guild, WireJson.Save(guild));
-        if (!_isOpen && guild.Member.ContainsKey(_turn.Uid))
+        if (!_isOpen && _forced != GuildPart.All && guild.Member.ContainsKey(_turn.Uid))
             _read[guild.Id] = new Parts(guild, _turn.Uid);
         GuildSeason.CatchUp(_turn, guild);
         GuildSeeds.Live(this, _turn, guild);
@@ -264,16 +273,17 @@ internal sealed class GuildBook
         var before = Own.Id == _firstGid ? _before : null;
         var changed = _forced | (before is null ? GuildPart.All : after.ChangedSince(before));
         var isWhole = before is null || _forced.HasFlag(GuildPart.Info);
+        // Each part goes as it was cut from the one writing of the guild.
         if (changed.HasFlag(GuildPart.Info) && (isWhole ? after.Info : Snapshot.Delta(before!.Info, after.Info)) is { } info)
-            _turn.Send("guildInfo", JsonSerializer.Deserialize<JsonElement>(info));
+            _turn.SendJson("guildInfo", info);
         if (changed.HasFlag(GuildPart.Member))
-            _turn.Send("guildMember", Own.Member);
-        if (changed.HasFlag(GuildPart.MyMember) && Own.MemberOf(_turn.Uid) is { } me)
-            _turn.Send("guildMyMemberInfo", me);
+            _turn.SendJson("guildMember", after.Member);
+        if (changed.HasFlag(GuildPart.MyMember) && Own.MemberOf(_turn.Uid) is not null)
+            _turn.SendJson("guildMyMemberInfo", after.MyMember);
         if (changed.HasFlag(GuildPart.Battle))
-            _turn.Send("guildBattleData", Own.Battle);
+            _turn.SendJson("guildBattleData", after.Battle);
         if (changed.HasFlag(GuildPart.ReqUser))
-            _turn.Send("guildReqUser", Own.ReqUser);
+            _turn.SendJson("guildReqUser", after.ReqUser);
     }
 
     private void Save()

@@ -12,8 +12,7 @@ internal static class GuildCommands
     [Command(GuildCmd.GetGuildData)]
     private static void GetGuildData(Turn turn)
     {
-        var book = GuildBook.Of(turn);
-        book.Force(GuildPart.All);
+        var book = GuildBook.Whole(turn);
         // A guild that the player asked to join may have answered meanwhile.
         if (book.Own is null)
         {
