@@ -2,6 +2,9 @@ namespace Ogrin.Engine.Scenes;
 
 public abstract partial class Component
 {
+    /// <summary>The copies that <see cref="StopAllRoutines"/> walks. A stop inside another borrows a copy of its own.</summary>
+    private static readonly Stack<List<Routine>> SpareCopies = new();
+
     private List<Routine>? runningRoutines;
 
     /// <summary>
@@ -46,7 +49,14 @@ public abstract partial class Component
     }
 
     /// <summary>Makes room at once for a number of routines, for a component that runs many side by side, as a fighter does with its buffs.</summary>
-    public void ReserveRoutines(int count) => (runningRoutines ??= new List<Routine>(count)).EnsureCapacity(count);
+    /// <remarks>The copy that switching it off takes of its routines gets that room too.</remarks>
+    public void ReserveRoutines(int count)
+    {
+        (runningRoutines ??= new List<Routine>(count)).EnsureCapacity(count);
+        if (!SpareCopies.TryPeek(out var copy))
+            SpareCopies.Push(copy = new List<Routine>(count));
+        copy.EnsureCapacity(count);
+    }
 
     /// <summary>Starts a routine under the name of its method.</summary>
     public Routine StartRoutine(Func<IEnumerator> method) => StartRoutine(method(), method.Method.Name);
@@ -89,8 +99,17 @@ public abstract partial class Component
             return;
         }
 
-        foreach (var routine in runningRoutines?.ToArray() ?? [])
+        if (runningRoutines is not { Count: > 0 } running)
+            return;
+
+        // Stopping one may start or stop others, so the routines are walked in a copy; the copies are kept, as a fighter's body taken
+        // off the field stops dozens at once.
+        var copy = SpareCopies.TryPop(out var spare) ? spare : new List<Routine>(running.Count);
+        copy.AddRange(running);
+        foreach (var routine in copy)
             routine.Stop();
+        copy.Clear();
+        SpareCopies.Push(copy);
     }
 
     /// <summary>Calls an action after a delay in scaled seconds, never inside this call. The call dies with the component.</summary>

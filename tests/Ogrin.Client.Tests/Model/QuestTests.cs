@@ -32,6 +32,22 @@ public sealed class QuestTests : ModelTest
     }
 
     [Fact]
+    public void AKillIsCountedWithoutGarbageWhetherAQuestTakesItOrNot()
+    {
+        // A battle counts every monster's death; the quest's counters are made by its first count.
+        Take(QUEST_OBJECTIVE.KILL_MONSTER, (7, 10), (8, 10));
+        Account.UpdateSubQuestAction(QUEST_OBJECTIVE.KILL_MONSTER, 7, 1);
+        int[] kills = [7, 8, 9, 8];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (int monster in kills)
+            Account.UpdateSubQuestAction(QUEST_OBJECTIVE.KILL_MONSTER, monster, 1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Map("{'val0':2,'val1':2,'val2':0}"), Account.GetOgrinSubQuestData(Quest)!.ToDict());
+    }
+
+    [Fact]
     public void TheChangeReportTellsEachGainOnceEvenOfAnObjectiveThatIsNotCounted()
     {
         Take(QUEST_OBJECTIVE.OWN_ITEM, (30, 5));

@@ -91,6 +91,25 @@ public class RoutineTests : WorldFixture
     }
 
     [Fact]
+    public void SwitchingOffAnObjectStopsAllItsRoutinesWithoutGarbageOnceItHasRoomForThem()
+    {
+        // As a fighter readies room for its routines: its body, taken off the field, stops dozens at once.
+        host.ReserveRoutines(8);
+        host.SetActive(false);
+        host.SetActive(true);
+        var routines = Enumerable.Range(0, 5).Select(_ => host.StartRoutine(Script(null, "never"))).ToList();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.SetActive(false);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(routines, routine => Assert.False(routine.IsRunning));
+        host.SetActive(true);
+        Step(2);
+        Noted("");
+    }
+
+    [Fact]
     public void ARoutineWaitingToBeReusedKeepsNothingOfTheObjectThatItLastRanFor()
     {
         var gone = RunARoutineForAnObjectThenDestroyIt();

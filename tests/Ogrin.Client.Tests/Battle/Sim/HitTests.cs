@@ -255,6 +255,29 @@ public sealed class HitTests : FighterTest
         Assert.True(fallen.isDead);
     }
 
+    [Fact]
+    public void The_first_death_of_a_loaded_battle_makes_no_garbage_to_its_body_taken_off()
+    {
+        // What the battle's load readies, and a fighter that still has routines running as its body goes.
+        CharacterBase.WarmRoutines(World.Current, 2);
+        CharacterBase.WarmTargetLists(2);
+        CharacterBase fallen = Spawn(Mine, 1, [Cooling(30), Cooling(30)]);
+        CharacterBase poisoner = Spawn(Enemy, 0, [Skill(Gives(Poison(30), 10, isBuff: false))]);
+        Use(poisoner, 0, fallen);
+        Play(1);
+
+        // The note that this test's battle writes of a death is written before the death is weighed.
+        Battle.CheckGameState(fallen);
+        Battle.Events.Capacity = Battle.Events.Count + 16;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fallen.Die();
+        Play(3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(fallen.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

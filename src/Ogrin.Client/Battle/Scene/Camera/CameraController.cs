@@ -91,6 +91,9 @@ public sealed partial class CameraController : Component, IBattleCamera
 
     public void AddProjectile(Projectile projectile) => projectileObjs.Add(projectile);
 
+    /// <summary>Makes room, while the battle loads, for as many arcing shots as it has readied, which the framing follows.</summary>
+    public void ReserveProjectiles(int count) => projectileObjs.EnsureCapacity(count);
+
     public void RemoveProjectile(Projectile projectile) => projectileObjs.Remove(projectile);
 
     protected override void OnFrame() => CheckMapObjects();

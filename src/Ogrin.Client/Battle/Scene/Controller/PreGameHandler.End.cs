@@ -116,10 +116,8 @@ public sealed partial class PreGameHandler
     private void JudgeSides(CharacterBase dead, bool isOwnSideOnly = false)
     {
         var isRising = resurrectCharacterIndices.Count > 0;
-        var enemyHolds = enemyCharacterObjs.Exists(enemy => enemy is { isDead: false, charType: not CHARACTER_TYPE.TOWER })
-            || (isRising && resurrectCharacterIndices.TrueForAll(index => index < 0));
-        var partyHolds = myCharacterObjs.Exists(hero => hero is { isDead: false })
-            || (isRising && resurrectCharacterIndices.TrueForAll(index => index >= 0));
+        var enemyHolds = Holds(enemyCharacterObjs, towersCount: false) || (isRising && AllRising(enemies: true));
+        var partyHolds = Holds(myCharacterObjs, towersCount: true) || (isRising && AllRising(enemies: false));
 
         var isEnemy = dead.gameCharType == GameCharacterType.EnemyCharacter;
         if (!enemyHolds && (isEnemy || !isOwnSideOnly))
@@ -131,6 +129,30 @@ public sealed partial class PreGameHandler
         {
             CheckEndGame(GameResult.Lose, dead.GetDieAnimationClipLength(), isTimeOver: false, dead);
         }
+    }
+
+    /// <summary>Whether anyone of a side stands. Loops, where a predicate's delegate would be made on the process's first death.</summary>
+    private static bool Holds(List<CharacterBase?> side, bool towersCount)
+    {
+        foreach (var fighter in side)
+        {
+            if (fighter is { isDead: false } && (towersCount || fighter.charType != CHARACTER_TYPE.TOWER))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether every fighter about to rise again is of one side: the enemies' indexes are negative.</summary>
+    private bool AllRising(bool enemies)
+    {
+        foreach (var index in resurrectCharacterIndices)
+        {
+            if ((index < 0) != enemies)
+                return false;
+        }
+
+        return true;
     }
 
     private int CountStars()

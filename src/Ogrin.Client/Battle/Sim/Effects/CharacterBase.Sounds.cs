@@ -55,6 +55,19 @@ public sealed partial class CharacterBase
 
     private void OnEndPlaySoundEffect(SoundManagerAudioSource source) => effectAudioSources.Remove(source);
 
+    /// <summary>
+    /// Loads a sound that the fighter may play, while the battle loads: a sound first heard in the fight, such as the fall of its first
+    /// death, would otherwise be loaded in the middle of it.
+    /// </summary>
+    private static void ReadySound(string soundName)
+    {
+        if (soundName.Length > 0 && !effectAudioClipCache.ContainsKey(soundName)
+            && AssetBundleManager.Inst.LoadAssetBundle<AudioClip>(soundName) is { } clip)
+        {
+            effectAudioClipCache[soundName] = clip;
+        }
+    }
+
     private void LoadAndPlaySound(string soundName) => AssetBundleManager.Inst.AsyncLoadAssetBundle<AudioClip>(soundName, clip =>
     {
         if (clip is not null)

@@ -92,10 +92,13 @@ public sealed partial class CharacterBase
         isDead = true;
         PrepareAnyState(AnimState.Dead);
         animator.SetBool(AnimParam.IsDead, true);
+        // The replay queue is the real-time arena's: no other battle puts anything in it.
         if (IsRealArena)
+        {
             ArenaDie();
+            ArenaBattleHandler.Inst.DieCharacter(this);
+        }
 
-        ArenaBattleHandler.Inst.DieCharacter(this);
         if (gameCharType == GameCharacterType.EnemyCharacter && charType is CHARACTER_TYPE.BOSS or CHARACTER_TYPE.MONSTER)
             Controller.UpdateQuestAction(QUEST_OBJECTIVE.KILL_MONSTER, idData);
 

@@ -2,7 +2,7 @@ using static Ogrin.Shared.Tables._Datatable;
 
 namespace Ogrin.Client.Battle;
 
-// Loads every effect that the fighter may need before it plays, so that nothing is loaded during the fight.
+// Loads every effect and sound that the fighter may need before it plays, so that nothing is loaded during the fight.
 public sealed partial class CharacterBase
 {
     private const string RaceBirthEffect = "Eff_Summon_appear01";
@@ -14,11 +14,19 @@ public sealed partial class CharacterBase
     public void ReadyResource()
     {
         foreach (TargetEffectInfo info in targetEffectInfos)
+        {
             ReadyResource(info.effectPrefabName);
+            ReadySound(info.soundEffectName);
+        }
+
         foreach (ObjectiveEffectInfo info in objectiveEffectInfos)
             ReadyResource(info.effectPrefabName);
         foreach (ClipEvent clipEvent in MakeAnimationClipPairs().SelectMany(pair => pair.Override.Events))
+        {
             ReadyResource(clipEvent.Text);
+            if (clipEvent.Function == nameof(OnPlaySoundEffect))
+                ReadySound(clipEvent.Text);
+        }
         if (charType == CHARACTER_TYPE.RACE_HERO)
             ReadyResource(RaceBirthEffect);
     }

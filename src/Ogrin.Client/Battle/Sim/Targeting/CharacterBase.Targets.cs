@@ -5,6 +5,9 @@ namespace Ogrin.Client.Battle;
 // Ranges and areas. Distances lie in the ground plane, where a fighter is a disc.
 public sealed partial class CharacterBase
 {
+    /// <summary>How deep a hit's further hits, with the searches for their targets, nest at most.</summary>
+    private const int NestedSearches = 8;
+
     /// <summary>The fighter has been to the place kept for it around a boss, and may now stand where it likes.</summary>
     private bool isCheckReservedPos;
 
@@ -46,6 +49,13 @@ public sealed partial class CharacterBase
 
         reservedPos += initialRot.Rotate(new Vector3(x, 0, z)) with { Y = 0 };
         return true;
+    }
+
+    /// <summary>Readies, while the battle loads, the lists that hits find their targets and break shields in, for this many fighters.</summary>
+    public static void WarmTargetLists(int fighters)
+    {
+        ScratchList<CharacterBase>.Warm(NestedSearches, fighters);
+        ScratchList<BuffElementData>.Warm(NestedSearches, BuffsHeld * ApplicationsHeld);
     }
 
     /// <summary>Refills a list with those whom a skill function reaches. Of too many, some are drawn at random.</summary>

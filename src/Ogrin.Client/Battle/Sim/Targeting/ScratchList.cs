@@ -12,6 +12,18 @@ internal readonly ref struct ScratchList<T>
 
     public List<T> Items { get; }
 
+    /// <summary>
+    /// Makes, while a battle loads, as many free lists as hits nest, each with room for every fighter: the first hit of a fight that
+    /// nests deeper, or reaches more, than any before would otherwise make or grow one in the middle of it.
+    /// </summary>
+    public static void Warm(int lists, int room)
+    {
+        foreach (List<T> free in s_Free)
+            free.EnsureCapacity(room);
+        while (s_Free.Count < lists)
+            s_Free.Push(new List<T>(room));
+    }
+
     public static ScratchList<T> Rent() => new(s_Free.TryPop(out List<T>? items) ? items : []);
 
     public void Dispose()

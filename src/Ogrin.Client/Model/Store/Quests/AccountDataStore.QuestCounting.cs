@@ -32,9 +32,15 @@ public sealed partial class AccountDataStore
     public bool UpdateSubQuestRoutine(QUEST_OBJECTIVE objectiveType, int objectiveTarget, int increaseCount)
     {
         bool isChanged = false;
-        if (IsCounted(objectiveType))
+        if (!IsCounted(objectiveType))
         {
-            subQuests.ForEach(idQuest => isChanged |= UpdateSubQuestAction(idQuest, objectiveType, objectiveTarget, increaseCount));
+            return false;
+        }
+
+        // A loop, since a monster's every death is counted here, and a closure would be made anew for each.
+        foreach (int idQuest in subQuests)
+        {
+            isChanged |= UpdateSubQuestAction(idQuest, objectiveType, objectiveTarget, increaseCount);
         }
 
         return isChanged;
@@ -44,7 +50,7 @@ public sealed partial class AccountDataStore
     {
         if (!Tables.dtSubQuest.TryGetValue(idQuest, out _Datatable.SubQuest? quest)
             || quest.ObjType != (int)objectiveType
-            || QuestObjective.First(quest, target => target == objectiveTarget) is not { } objective
+            || QuestObjective.First(quest, objectiveTarget) is not { } objective
             || !IsOpen(quest, objective))
         {
             return false;

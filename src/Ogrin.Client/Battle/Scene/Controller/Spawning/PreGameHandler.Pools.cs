@@ -31,19 +31,24 @@ public sealed partial class PreGameHandler
         }
 
         // A summon among them has room for its sounds too, and counts among the fighters whose routines are readied.
-        var (summons, most) = (0, ReservedEffectsPerFighter * (heroes.Length + enemies.Length));
+        var (summons, shots, most) = (0, 0, ReservedEffectsPerFighter * (heroes.Length + enemies.Length));
         foreach (var (template, count) in counts)
         {
             GameObjectPool.Reserve(template, Math.Min(count, most), characterParent, ReserveRoom);
             if (template.PrototypeObject.GetComponent<CharacterBase>() is not null)
                 summons += Math.Min(count, most);
+            if (template.PrototypeObject.GetComponent<Projectile>() is not null)
+                shots += Math.Min(count, most);
         }
+
+        cameraController.ReserveProjectiles(shots);
 
         var burst = heroes.Concat(enemies).Select(fighter => fighter.MostHitsOfAClip()).DefaultIfEmpty(0).Max() * reach;
         uiHandler.ReserveFloatingWidgets(heroes.Length, enemies.Length, burst);
         CharacterBase.WarmBuffRecords(heroes.Length + enemies.Length);
         CharacterBase.WarmAggroDatas(heroes.Length + enemies.Length + summons);
         CharacterBase.WarmRoutines(GameObject.World, heroes.Length + enemies.Length + summons);
+        CharacterBase.WarmTargetLists(heroes.Length + enemies.Length + summons);
         Rising.Warm(heroes.Length + enemies.Length);
         Removal.Warm(summons);
 
