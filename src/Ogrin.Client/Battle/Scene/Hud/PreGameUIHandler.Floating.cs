@@ -29,6 +29,9 @@ public sealed partial class PreGameUIHandler
 
     private const float FarthestAside = 128;
 
+    /// <summary>How far past a line's height an area still counts as on it: more than the rounding of a step aside could move it.</summary>
+    private const float LineSlack = 0.5f;
+
     /// <summary>The room kept between a text and what it keeps clear of.</summary>
     private const float TextGap = 4;
 
@@ -68,6 +71,7 @@ public sealed partial class PreGameUIHandler
     /// </summary>
     private readonly List<(Rect Area, float Weight)> takenAreas = [];
     private readonly List<(Rect Area, float Weight)> nearbyAreas = [];
+    private readonly List<(Rect Area, float Weight)> areasOnLine = [];
     private readonly List<CharacterBase?> myCharacterObjs = [];
     private readonly List<int> dontShowHPCharacters = [];
 
@@ -156,6 +160,7 @@ public sealed partial class PreGameUIHandler
         newTexts.EnsureCapacity(texts);
         takenAreas.EnsureCapacity(texts + withSummons);
         nearbyAreas.EnsureCapacity(texts + withSummons);
+        areasOnLine.EnsureCapacity(texts + withSummons);
     }
 
     public void ShowHPGauge(CharacterBase character)
@@ -358,7 +363,10 @@ public sealed partial class PreGameUIHandler
             foreach (var aside in TextAsides)
             {
                 text.Offset = start + new Vector2(aside, lines * TextLineHeight);
-                var covered = CoveredArea(Grown(text.Footprint, TextGap));
+                var footprint = Grown(text.Footprint, TextGap);
+                if (aside == 0)
+                    GatherOnLine(footprint);
+                var covered = CoveredArea(footprint);
                 if (covered == 0)
                     return;
                 if (covered < leastCovered)
@@ -385,13 +393,29 @@ public sealed partial class PreGameUIHandler
     }
 
     /// <summary>
+    /// Keeps, of the areas near a text, those level with one of its lines: a step aside moves it along the line, so at every place on
+    /// it the text can cover only these, which are weighed in the order in which they were gathered. A crowded fight tries most places
+    /// of most texts, each against this few rather than all that the text could meet.
+    /// </summary>
+    private void GatherOnLine(Rect footprint)
+    {
+        var (bottom, top) = (footprint.Y - LineSlack, footprint.YMax + LineSlack);
+        areasOnLine.Clear();
+        foreach (var near in nearbyAreas)
+        {
+            if (near.Area.YMax > bottom && near.Area.Y < top)
+                areasOnLine.Add(near);
+        }
+    }
+
+    /// <summary>
     /// How much of a place lies over the texts and bars near it. A bar is drawn over the texts and stays readable, so any place clear of
     /// the texts is better than one that is not.
     /// </summary>
     private float CoveredArea(Rect footprint)
     {
         var covered = 0f;
-        foreach (var (area, weight) in nearbyAreas)
+        foreach (var (area, weight) in areasOnLine)
         {
             if (area.Overlaps(footprint))
             {
