@@ -7,6 +7,7 @@ namespace Ogrin.Server.Game;
 /// </summary>
 internal static class GuildAttack
 {
+    /// <summary>The guilds that the player's guild shares as targets, each as it stands; the list waits for no target's lock.</summary>
     [Command(GuildBattleCmd.GetTargetGuildList)]
     private static void List(Turn turn, GuildParam args)
     {
@@ -15,7 +16,7 @@ internal static class GuildAttack
         var targets = new Dictionary<string, object>();
         foreach (var (targetGid, shared) in book.Own!.Battle.Targets)
         {
-            if (book.Load(targetGid) is not { } target)
+            if (book.Look(targetGid) is not { } target)
                 continue;
 
             var slots = target.Battle.Placement == 1 ? target.Battle.OgrinSlot.Values.Where(slot => slot.IdOgrin != 0).ToList() : [];

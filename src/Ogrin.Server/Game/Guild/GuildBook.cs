@@ -99,6 +99,20 @@ internal sealed class GuildBook
     }
 
     /// <summary>
+    /// A guild for a list to show, brought up to the clock and held for the turn when nobody holds its lock; one that another turn holds
+    /// is read as that turn last committed it, so that a list never waits. Changing one that is not held changes nothing.
+    /// </summary>
+    public GuildState? Look(string gid)
+    {
+        if (_loaded.TryGetValue(gid, out var loaded))
+            return loaded.Guild;
+        if (!Numbers.TryParseLong(gid, out _))
+            return null;
+
+        return _turn.Records.TryHold(SharedRecord.Guild(gid)) ? Adopt(_turn.Guilds.Find(gid)) : _turn.Guilds.Find(gid);
+    }
+
+    /// <summary>
     /// Whether somebody belongs to a guild, as this turn sees it: it may have taken them in, or let them go, already. The answer holds for
     /// the rest of the turn, which holds the lock of their membership.
     /// </summary>

@@ -256,7 +256,7 @@ public sealed class GuildBattleTests : ServerTest
     }
 
     [Fact]
-    public async Task Looking_at_another_guild_or_at_the_ranking_waits_for_no_lock_of_the_players_own_guild()
+    public async Task Looking_at_another_guild_at_the_ranking_or_at_the_targets_waits_for_no_lock_that_another_holds()
     {
         var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
         var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
@@ -271,6 +271,18 @@ public sealed class GuildBattleTests : ServerTest
             Assert.Equal("SeaKeep", looks.Result[0].Map("reviewGuild").GetMap("guildInfo")!.GetString("name"));
             Assert.Contains("'gName':'SkyKeep'", looks.Result[1].Text("guildBattleUserRanking"));
         });
+
+        // While Sea's lock is held, Sky's list of targets shows it as it was last committed.
+        Server.EditGuild(sky, guild => guild.Battle.Targets[sea] = new SharedTarget(Now, ann.Uid));
+        Server.EditGuild(sea, guild =>
+        {
+            guild.Name = "TideKeep";
+            var list = ann.CommandAsync("getTargetGuildList", new { gid = sky });
+            Assert.True(list.Wait(TimeSpan.FromSeconds(10)), "A list of targets waited for a target's lock.");
+            Assert.Equal("SeaKeep", ((JsonMap)list.Result.Map("guildBattleTargetList")[sea]!)["name"]);
+        });
+        var target = (JsonMap)(await ann.CommandAsync("getTargetGuildList", new { gid = sky })).Map("guildBattleTargetList")[sea]!;
+        Assert.Equal(("TideKeep", 2L), (target["name"], target["liveSlotCount"]));
     }
 
     /// <summary>A guild of its founder and the others, who join it at once.</summary>
