@@ -10,10 +10,11 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     private const float StepHeight = 130;
 
     /// <summary>
-    /// How far under the middle of the left edge the stack stands, so that a chest's strip lies in the board's left margin between the
-    /// events and the mail, covering neither, whatever the window's height: both keep their distance from the top and the foot.
+    /// How far under the middle of the left edge the stack stands, whatever the window's height, since the board's buttons keep their
+    /// distance from its top and its foot: a chest's strip lies under the events, clear of them, and a second one under it reaches only the
+    /// upper edge of the shortcuts at the foot, which two strips cannot both keep clear of.
     /// </summary>
-    private const float BelowMiddle = 28;
+    private const float BelowMiddle = 18;
 
     public static readonly Template<TreasureBoxRewardPanelLinker> Template =
         Item<TreasureBoxRewardPanelLinker>(_ => Area().Size(0).At(Alignment.Left, 0, -BelowMiddle));
