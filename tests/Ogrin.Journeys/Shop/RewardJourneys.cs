@@ -149,6 +149,8 @@ public sealed class RewardJourneys : Journey
             Assert.Equal(Math.Min(grade, 2), All<TreasureBoxRewardLinker>().Count);
             if (grade == 1)
                 AssertStripClearOfTheBoardsButtons(All<TreasureBoxRewardLinker>()[0]);
+            if (grade == 2)
+                AssertStripsSpareTheShortcutsPictures();
         }
 
         // A count is grouped in thousands, as the purse beside it writes gold.
@@ -298,6 +300,18 @@ public sealed class RewardJourneys : Journey
         WaitForInput();
         rewards.ForEach(Account.AddReward);
         return rewards;
+    }
+
+    /// <summary>Two strips, which cannot both keep clear of the events and the shortcuts, reach no further than the shortcuts' upper edge.</summary>
+    private void AssertStripsSpareTheShortcutsPictures()
+    {
+        var shortcut = ScreenReader.VisibleArea(WaitFor<VXButton>(control => control.GameObject.Name == "Shop").Transform);
+        foreach (var panel in All<TreasureBoxRewardLinker>())
+        {
+            var strip = ScreenReader.VisibleArea(panel.GetComponentInChildren<VXButton>()!.Transform);
+            var covered = strip.Overlaps(shortcut) ? strip.Intersect(shortcut).Height : 0;
+            Assert.True(covered < shortcut.Height / 5, $"The chest's strip at {strip} covers {covered} of the shortcut at {shortcut}.");
+        }
     }
 
     /// <summary>A chest's strip stands in the board's left margin, between the events and the mail, and covers neither.</summary>
