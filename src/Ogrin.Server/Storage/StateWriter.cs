@@ -45,17 +45,21 @@ internal static class StateWriter
         _ => false,
     };
 
+    /// <summary>
+    /// An object that was cut into pieces is walked member by member, so that what it holds is written again only where it was touched;
+    /// one that was a piece, or is new, is written whole, which costs no more than its one piece.
+    /// </summary>
     private static StoredNode Write(object? value, Plan plan, StoredNode? earlier, string parent, string name) =>
         value switch
         {
             ITrackedMap map => WriteMap(map, plan, earlier, earlier?.Path ?? StoredNode.PathOf(parent, name)),
-            not null when plan.Members is not null => WriteObject(value, plan, earlier, earlier?.Path ?? StoredNode.PathOf(parent, name), isCut: false),
+            not null when plan.Members is not null && earlier is CutNode => WriteObject(value, plan, earlier, earlier.Path, isCut: false),
             _ => WriteWhole(value, plan.Info, earlier, earlier?.Path ?? StoredNode.PathOf(parent, name)),
         };
 
     /// <summary>
-    /// A map untouched since it was written as the earlier node is that node. Of one that was touched, the entries that were not are
-    /// taken from the earlier node, if the map was written as that node; a map of plain values is small, and is written whole.
+    /// A map untouched since it was written as the earlier node is that node. Of a map of objects that was written as the earlier node,
+    /// cut into its entries, the entries that were not touched are taken from it. Any other map is written whole.
     /// </summary>
     private static StoredNode WriteMap(ITrackedMap map, Plan plan, StoredNode? earlier, string path)
     {
@@ -64,16 +68,15 @@ internal static class StateWriter
             return earlier!;
 
         StoredNode node;
-        if (plan.Values is { } values)
+        if (plan.Values is { } values && wasWrittenAsEarlier && earlier is CutNode earlierCut)
         {
-            var (earlierCut, near) = (wasWrittenAsEarlier ? earlier as CutNode : null, 0);
-            var members = new List<StoredMember>(map.Count);
+            var (members, near) = (new List<StoredMember>(map.Count), 0);
             foreach (var (key, value) in map.Entries())
             {
-                var name = key.ToString(CultureInfo.InvariantCulture);
-                var before = earlierCut?.Member(name, ref near);
+                var name = KeyName(key);
+                var before = earlierCut.Member(name, ref near);
                 var entry = before is not null && !map.IsTouched(key) ? before : Write(value, values, before, path, name);
-                members.Add(new StoredMember(JsonEncodedText.Encode(name), entry));
+                members.Add(new StoredMember(before is null ? JsonEncodedText.Encode(name) : earlierCut.Members[near - 1].Name, entry));
             }
 
             node = Assemble(members, earlier, path, isCut: false);
@@ -86,6 +89,12 @@ internal static class StateWriter
         map.MarkWritten(node);
         return node;
     }
+
+    /// <summary>A key as the JSON names it: most are small, and their names are made once.</summary>
+    private static string KeyName(int key) =>
+        (uint)key < s_keyNames.Length ? s_keyNames[key] ??= key.ToString(CultureInfo.InvariantCulture) : key.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string?[] s_keyNames = new string?[4096];
 
     private static StoredNode WriteObject(object value, Plan plan, StoredNode? earlier, string path, bool isCut)
     {
@@ -138,7 +147,8 @@ internal static class StateWriter
         var (buffer, json) = t_scratch ??= (new ArrayBufferWriter<byte>(), new Utf8JsonWriter(Stream.Null));
         buffer.ResetWrittenCount();
         json.Reset(buffer);
-        JsonSerializer.Serialize(json, value, info);
+        using (MapTracking.Pause())
+            JsonSerializer.Serialize(json, value, info);
         json.Flush();
         var written = buffer.WrittenSpan;
         if (written.Length > StatePieces.PieceBytes && written[0] == (byte)'{')
