@@ -762,7 +762,8 @@ internal sealed partial class Database : IDisposable
     /// <summary>Work handed to the writer's thread, and what became of it.</summary>
     private sealed class Handed(Action work)
     {
-        private readonly ManualResetEventSlim _ended = new();
+        // A commit takes longer than a spin is worth: a command that spun while it waited kept a core from the work that it waits for.
+        private readonly ManualResetEventSlim _ended = new(initialState: false, spinCount: 0);
         private long _number;
         private Exception? _commitFailure;
 

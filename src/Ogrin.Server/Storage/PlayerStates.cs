@@ -102,8 +102,11 @@ internal sealed class PlayerStates
     /// <summary>A copy of a player's state as it was last committed: none when there is no such player, or when it cannot be read.</summary>
     public Player? Read(long uid) => Find(uid) is { } held ? _database.Records.Player(uid, held.Committed.Json) : null;
 
-    /// <summary>A player's keep and name as they were last committed, read from the state without the rest of it.</summary>
-    public KeepOwner? ReadKeep(long uid) => Find(uid) is { } held ? _database.Records.KeepOwner(uid, held.Committed.Json) : null;
+    /// <summary>A player's keep and name as they were last committed, read from their pieces without the rest of the state.</summary>
+    public KeepOwner? ReadKeep(long uid) => Find(uid) is { } held ? _database.Records.KeepOwner(uid, held.Committed.JsonOf(s_keep)) : null;
+
+    /// <summary>What <see cref="KeepOwner"/> reads of a state.</summary>
+    private static readonly string[] s_keep = ["/user/nickname", "/user/level", "/user/researchSkill", "/base"];
 
     /// <summary>
     /// Reads what was committed, never a transaction's writing that may yet be rolled back. A state that is still whole, as one that
@@ -172,6 +175,14 @@ internal sealed class PlayerStates
         public bool IsEmpty => ReferenceEquals(this, Empty);
 
         public byte[] Json => _json ??= Root.Json;
+
+        /// <summary>
+        /// The JSON of some members of the state alone, put together from their pieces: that of the whole state when it could not be
+        /// read, so that it fails to be read again.
+        /// </summary>
+        public byte[] JsonOf(IEnumerable<string> paths) => Root.Members.Length == 0 && !IsEmpty
+            ? Json
+            : StatePieces.Join(paths.Select(At).SelectMany(node => node?.Pieces ?? []).Select(piece => (piece.Path, piece.Json)));
 
         public static Stored Of(CutNode root) => new(root, null);
 
