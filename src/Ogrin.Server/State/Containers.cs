@@ -147,6 +147,12 @@ public sealed class Map<T> : IDictionary<int, T>, IReadOnlyDictionary<int, T>, S
         return true;
     }
 
+    /// <summary>
+    /// The entries as they stand, for rules that only read them: looking at them counts as touching none, so that a ranking or a count
+    /// over every hero costs the turn no writing. A value changed through this is lost, which the tests' servers catch.
+    /// </summary>
+    public IReadOnlyDictionary<int, T> Unchanged => _entries;
+
     /// <summary>The entries as they stand, without counting as touching them: for the writers of the state alone.</summary>
     internal SortedDictionary<int, T> Untracked => _entries;
 

@@ -69,7 +69,7 @@ internal sealed class Dealer(Expedition area)
         if (area.IsDungeon)
             return (int)_turn.Elixir(SB_ELIXIR_TYPE.SEARCH_DUNGEON_ADD_EP);
 
-        var ranks = _turn.User.Heroes.Values.Where(hero => hero.Assign.Time == 0).Sum(hero => Math.Min(hero.Rank, area.Row.SearchRank));
+        var ranks = _turn.User.Heroes.Unchanged.Values.Where(hero => hero.Assign.Time == 0).Sum(hero => Math.Min(hero.Rank, area.Row.SearchRank));
         var power = ExplorationRules.Power(_turn.Settings, area.Row.SearchRank, ranks, (int)_turn.Elixir(SB_ELIXIR_TYPE.SEARCH_ABILITY));
         var rate = _turn.Tables.dtSearch_RateExEP.GetValueOrDefault(power)?.TotalRate ?? 0;
         return Enumerable.Range(0, area.Row.MaxExEP).TakeWhile(_ => _turn.Random.Chance(rate)).Count();

@@ -72,6 +72,6 @@ internal static class ArenaCommands
         turn.User.Level,
         hero = lineUp,
         researchSkill = turn.User.ResearchSkills,
-        core = new Map<CoreState>(turn.User.Cores.Inventory.Where(core => lineUp.ContainsKey(core.Value.UseHero)).Select(core => (core.Key, core.Value))),
+        core = new Map<CoreState>(turn.User.Cores.Inventory.Unchanged.Where(core => lineUp.ContainsKey(core.Value.UseHero)).Select(core => (core.Key, core.Value))),
     };
 }

@@ -12,9 +12,9 @@ internal static class Boards
     public static Standing Stand(Turn turn, long point, IEnumerable<int> deck)
     {
         var places = deck.Select(id => id > 0 && turn.User.Heroes.ContainsKey(id) ? id : 0).ToArray();
-        var heroes = new Map<HeroState>(places.Where(id => id > 0).Distinct().Select(id => (id, turn.User.Heroes[id])));
+        var heroes = new Map<HeroState>(places.Where(id => id > 0).Distinct().Select(id => (id, turn.User.Heroes.Unchanged[id])));
         var cores = new Map<CoreState>(
-            turn.User.Cores.Inventory.Where(core => heroes.ContainsKey(core.Value.UseHero)).Select(core => (core.Key, core.Value)));
+            turn.User.Cores.Inventory.Unchanged.Where(core => heroes.ContainsKey(core.Value.UseHero)).Select(core => (core.Key, core.Value)));
         return new Standing(turn.Uid, turn.User.Nickname, turn.User.Level, point, places, heroes, cores, new(turn.User.ResearchSkills.Select(skill => (skill.Key, skill.Value))));
     }
 
