@@ -57,6 +57,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public bool KeepsStillPicture { get => _ui.KeepsStillPicture; set => _ui.KeepsStillPicture = value; }
 
+    /// <summary>Whether what changes on a still screen is drawn, as in the game: its parts that change, and the cameras that draw into pictures.</summary>
+    public bool DrawsChanges { get => _ui.DrawsChanges; set => _ui.DrawsChanges = value; }
+
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
     public int SeeThroughCalls => _world.SeeThroughCalls;
 
@@ -132,7 +135,7 @@ internal sealed class FrameRenderer : IDisposable
         if (!_ui.Paint() || Camera.AnyDrawsIntoWindow)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting.
-        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: !keepsPicture || keepsOnlyDrawn);
+        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: (!keepsPicture || keepsOnlyDrawn) && DrawsChanges);
         if (keepsOnlyDrawn)
             _atlas.Clear();
         if (_drawsInParts)

@@ -89,9 +89,12 @@ internal sealed class StillPicture
         set
         {
             field = value;
-            _showsLast = false;
+            Forget();
         }
     } = true;
+
+    /// <summary>Has the next frame that stands for the interface draw the whole picture anew, as though it had held nothing.</summary>
+    public void Forget() => _showsLast = false;
 
     /// <summary>The parts of the window that this frame draws anew, into the picture or the window, when it draws only its changes.</summary>
     public ReadOnlySpan<PixelRect> Changes => CollectionsMarshal.AsSpan(_changes);

@@ -122,6 +122,20 @@ internal sealed class UIRenderer(
     public bool KeepsStillPicture { get => _still.IsUsed; set => _still.IsUsed = value; }
 
     /// <summary>
+    /// Whether the parts of a still screen that change are drawn, as in the game. Off, a frame copies the pictures of the still interface
+    /// and draws nothing anew in them, so that the bench can weigh what those parts cost; turned on again, the picture is drawn anew whole.
+    /// </summary>
+    public bool DrawsChanges
+    {
+        get;
+        set
+        {
+            field = value;
+            _still.Forget();
+        }
+    } = true;
+
+    /// <summary>
     /// Whether this frame keeps the interface's last picture: the interface holds it, and this renderer's list is that picture, painted
     /// in the frame before at this size of window. Asked once a frame, before the frame's drawing.
     /// </summary>
@@ -212,12 +226,14 @@ internal sealed class UIRenderer(
             DrawBelow(calls[..belowCalls]);
             foreach (var around in _still.Around)
                 CopyPicture(_still.Texture, around);
-            DrawParts(calls, below);
+            if (DrawsChanges)
+                DrawParts(calls, below);
             KeepPictures(batches);
         }
         else
         {
-            DrawIntoPictures(calls, belowCalls, below);
+            if (DrawsChanges || drawing == StillDrawing.Whole)
+                DrawIntoPictures(calls, belowCalls, below);
             KeepPictures(batches);
             CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
         }

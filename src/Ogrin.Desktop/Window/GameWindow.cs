@@ -44,6 +44,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface may be kept in a picture and copied from it, as it is by default: the same pixels.</summary>
     internal bool KeepsStillPicture { get => _renderer.KeepsStillPicture; set => _renderer.KeepsStillPicture = value; }
 
+    /// <summary>
+    /// Whether what changes on a still screen is drawn, as it is by default: off, only its still pictures are copied, and the cameras
+    /// that draw into pictures do not, so that the bench can weigh what the rest costs. The pixels are then not the screen's.
+    /// </summary>
+    internal bool DrawsChanges { get => _renderer.DrawsChanges; set => _renderer.DrawsChanges = value; }
+
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
     internal int SeeThroughCalls => _renderer.SeeThroughCalls;
 

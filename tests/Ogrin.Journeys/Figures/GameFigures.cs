@@ -139,6 +139,14 @@ public sealed partial class GameFigures : Journey
         for (var frame = 0; frame < IdleFrames; frame++)
             (times[frame], floors[frame]) = (Frame(window), floor.Draw());
         Report($"An idle {place} frame, against one picture of the window copied and shown", Median(times) / Median(floors), 1.3, "x");
+
+        // What holds a screen above that floor: the same frames with what changes on it left undrawn, its copies and the game's own work
+        // alone, taken in turn with the floor too. The rest of the ratio is the drawing of its parts that change and of its studio.
+        window.DrawsChanges = false;
+        for (var frame = 0; frame < IdleFrames; frame++)
+            (times[frame], floors[frame]) = (Frame(window), floor.Draw());
+        window.DrawsChanges = true;
+        Report("The same frame with what changes on it left undrawn, against the same picture", Median(times) / Median(floors), double.PositiveInfinity, "x");
     }
 
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>
