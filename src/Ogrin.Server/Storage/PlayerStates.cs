@@ -177,12 +177,28 @@ internal sealed class PlayerStates
         public byte[] Json => _json ??= Root.Json;
 
         /// <summary>
-        /// The JSON of some members of the state alone, put together from their pieces: that of the whole state when it could not be
-        /// read, so that it fails to be read again.
+        /// The JSON of some members of the state alone, put together from their pieces: a member that lies within a piece comes with the
+        /// whole of that piece. That of the whole state when it could not be read, so that it fails to be read again.
         /// </summary>
         public byte[] JsonOf(IEnumerable<string> paths) => Root.Members.Length == 0 && !IsEmpty
             ? Json
-            : StatePieces.Join(paths.Select(At).SelectMany(node => node?.Pieces ?? []).Select(piece => (piece.Path, piece.Json)));
+            : StatePieces.Join(paths.Select(Holding).SelectMany(node => node?.Pieces ?? []).Distinct().Select(piece => (piece.Path, piece.Json)));
+
+        /// <summary>The node at a path, or the piece that holds it within; null when the state has no such member.</summary>
+        private StoredNode? Holding(string path)
+        {
+            StoredNode node = Root;
+            foreach (var name in path.Length == 0 ? [] : StatePieces.Names(path))
+            {
+                if (node is PieceNode)
+                    return node;
+                if (((CutNode)node).Member(name) is not { } member)
+                    return null;
+                node = member;
+            }
+
+            return node;
+        }
 
         public static Stored Of(CutNode root) => new(root, null);
 

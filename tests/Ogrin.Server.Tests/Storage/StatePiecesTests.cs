@@ -25,6 +25,23 @@ public sealed class StatePiecesTests
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(state), JsonNode.Parse(joined)), Encoding.UTF8.GetString(joined));
     }
 
+    /// <summary>A raid reads a keep's owner from a few members of the state, whether they lie in pieces of their own or within one.</summary>
+    [Theory]
+    [InlineData("{'user':{'nickname':'Ann','level':7,'researchSkill':{'3':2},'cash':5},'base':{'plant':{}},'other':1}")]
+    [InlineData("{'user':{'nickname':'Ann','level':7,'researchSkill':{'3':2},'cash':'LONG'},'base':{'plant':{}},'other':1}")]
+    public void Some_members_of_a_state_are_read_from_its_pieces_as_the_whole_state_holds_them(string json)
+    {
+        var state = PlayerStates.Stored.Read(Encoding.UTF8.GetBytes(json.Replace('\'', '"').Replace("LONG", s_long, StringComparison.Ordinal)));
+
+        var some = JsonNode.Parse(state.JsonOf(["/user/nickname", "/user/level", "/user/researchSkill", "/base"]))!;
+
+        Assert.Equal("Ann", (string?)some["user"]?["nickname"]);
+        Assert.Equal(7, (int?)some["user"]?["level"]);
+        Assert.Equal(2, (int?)some["user"]?["researchSkill"]?["3"]);
+        Assert.NotNull(some["base"]?["plant"]);
+        Assert.Null(some["other"]);
+    }
+
     [Fact]
     public void A_change_of_one_member_of_a_large_object_changes_its_piece_alone()
     {
