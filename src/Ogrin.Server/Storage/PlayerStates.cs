@@ -220,24 +220,9 @@ internal sealed class PlayerStates
 
         public StoredNode? At(string path, out bool isWithinPiece)
         {
-            isWithinPiece = false;
-            StoredNode node = Root;
-            if (path.Length == 0)
-                return node;
-            foreach (var name in StatePieces.Names(path))
-            {
-                if (node is not CutNode cut)
-                {
-                    isWithinPiece = true;
-                    return null;
-                }
-
-                if (cut.Member(name) is not { } member)
-                    return null;
-                node = member;
-            }
-
-            return node;
+            var node = Holding(path);
+            isWithinPiece = node is not null && node.Path != path;
+            return isWithinPiece ? null : node;
         }
 
         /// <summary>The pieces that differ from those of an earlier state: see <see cref="StatePieces.Changes"/>.</summary>
