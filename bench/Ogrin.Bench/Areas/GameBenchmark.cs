@@ -135,13 +135,14 @@ internal sealed class GameBenchmark : IBenchmark
 
     /// <summary>
     /// The driver turns off background collection for the hundreds of short journeys that it plays; the game runs with it on, and so
-    /// must what measures it. Both run without profile-guided tiering, and with the two heaps of the C library that <c>./ogrin</c>
-    /// gives the game.
+    /// must what measures it. Both run without profile-guided tiering, with the two heaps of the C library that <c>./ogrin</c> gives
+    /// the game, and with its count of calls before a method is compiled again.
     /// </summary>
     internal static void SetRuntime(ProcessStartInfo start)
     {
         start.Environment["DOTNET_gcConcurrent"] = "1";
         start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment["DOTNET_TC_CallCountThreshold"] = "0x400";
         start.Environment["MALLOC_ARENA_MAX"] = "2";
     }
 
