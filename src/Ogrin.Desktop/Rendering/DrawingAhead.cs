@@ -15,8 +15,9 @@ namespace Ogrin.Desktop.Rendering;
 /// programs, in the window and in a picture like that of the still batches, and 4 of the hero screen's studio, whose programs and
 /// layout of corners are those that a battle draws its fighters with, so that no program is made that a battle would not make. Each
 /// form holds some 0.2-0.3 MB of the process's memory from the frame that makes it, so no state is drawn here that no screen draws.
-/// Where the driver finds its forms on the disk, a run before this one has drawn them all, and nothing more is drawn: finding them all
-/// took 136 ms of processor time, which the screens pay a form at a time, 2-3 ms each, as before.
+/// Where the driver finds its forms on the disk, a run before this one has drawn them all, and the rest wait until the game rests, as
+/// the lobby does once its screens are built: finding them all took 136 ms of processor time, which the start would add to its wait,
+/// and which the screens paid a form at a time, 2-3 ms each, in their first frames.
 /// </summary>
 internal sealed unsafe partial class DrawingAhead : IDisposable
 {
@@ -90,6 +91,7 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
     private uint _frameBuffer;
     private RenderTexture2D _studio;
     private bool _isFound;
+    private bool _isAtRest;
 
     /// <summary>
     /// Readies the drawing of each state, one a step, in the order that <see cref="DrawShare"/> takes them: first the probe, then the
@@ -112,7 +114,8 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
             if (ThreadTime() - start < MostFound)
             {
                 _isFound = true;
-                _shares!.Stop();
+                if (!_isAtRest)
+                    _shares!.Pause();
             }
         });
 
@@ -138,7 +141,28 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
             });
         }
 
-        _shares = new FrameShares(_steps.Count, step => _steps[step](), ThreadTime, Budget);
+        _shares = new FrameShares(_steps.Count, step =>
+        {
+            _steps[step]();
+            Drawn++;
+        }, ThreadTime, Budget);
+    }
+
+    /// <summary>
+    /// Whether the driver found the first state on the disk and the rest wait for the game to rest (<see cref="GoOnAtRest"/>): each
+    /// found then takes 2-3 ms, which the screens' first frames paid a form at a time, 136 ms in all, and which the login's wait would
+    /// add to the start.
+    /// </summary>
+    public bool WaitsForRest => _shares.IsPaused;
+
+    /// <summary>How many of the states have been drawn.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>The game rests: the states found on the disk are drawn from the next share on, and so are they if found later.</summary>
+    public void GoOnAtRest()
+    {
+        _isAtRest = true;
+        _shares.Resume();
     }
 
     /// <summary>
@@ -147,6 +171,9 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
     /// </summary>
     public bool DrawShare()
     {
+        if (WaitsForRest)
+            return true;
+
         if (_frameBuffer == 0)
         {
             (_picture, _frameBuffer) = MakeTarget();
@@ -172,6 +199,9 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
             Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         }
 
+        // Waiting, it holds no target or picture: the driver keeps what a frame drew from as long as they stand.
+        if (WaitsForRest)
+            FreeTargets();
         if (!_shares.IsDone)
             return true;
         Dispose();
@@ -184,6 +214,12 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
 
     /// <summary>Frees the targets and pictures, where any are left: after the last share, or as the window closes before it.</summary>
     public void Dispose()
+    {
+        FreeTargets();
+        _shares.Stop();
+    }
+
+    private void FreeTargets()
     {
         if (_frameBuffer == 0)
             return;
@@ -199,7 +235,6 @@ internal sealed unsafe partial class DrawingAhead : IDisposable
             Rlgl.UnloadTexture(id);
         _pictures.Clear();
         _frameBuffer = 0;
-        _shares.Stop();
     }
 
     /// <summary>Draws one of the interface's programs in one state over the first pixel of a target (0 for the window's back buffer).</summary>

@@ -11,9 +11,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UIRenderer _ui;
     private readonly PictureAtlas _atlas;
     private readonly Action<Texture> _ready;
-    private readonly Action _readyDrawing;
+    private readonly Action<bool> _readyDrawing;
     private bool _drawsAhead;
+    private bool _drawsAtRest;
     private DrawingAhead? _ahead;
+    private int _drawnAheadBefore;
 
     /// <summary>
     /// Whether a frame goes to the driver in parts, each handed over to be drawn as soon as it is sent. A software driver holds every
@@ -34,7 +36,13 @@ internal sealed class FrameRenderer : IDisposable
         _world = new WorldRenderer(_textures) { DrawsInParts = _drawsInParts };
         _ui = new UIRenderer(_textures, _decoder, _atlas, _world.Drew);
         Texture.Readying = _ready = Ready;
-        Screen.ReadyingDrawing = _readyDrawing = () => _drawsAhead = true;
+        Screen.ReadyingDrawing = _readyDrawing = atRest =>
+        {
+            if (atRest)
+                _drawsAtRest = true;
+            else
+                _drawsAhead = true;
+        };
         BindReleases();
     }
 
@@ -84,7 +92,10 @@ internal sealed class FrameRenderer : IDisposable
     public bool HasCopyOnCard(Texture texture) => _textures.Contains(texture);
 
     /// <summary>Whether the next frames draw a share of the ways of drawing ahead, as asked.</summary>
-    public bool IsDrawingAhead => _drawsAhead ? !GraphicsDriver.IsAccelerated : _ahead is not null;
+    public bool IsDrawingAhead => _drawsAhead ? !GraphicsDriver.IsAccelerated : _ahead is { WaitsForRest: false };
+
+    /// <summary>How many states of drawing this renderer has drawn ahead so far.</summary>
+    public int StatesDrawnAhead => _drawnAheadBefore + (_ahead?.Drawn ?? 0);
 
     public void Dispose()
     {
@@ -110,6 +121,7 @@ internal sealed class FrameRenderer : IDisposable
         var keepsPicture = _ui.KeepsLastPicture();
         if (keepsPicture)
             ReadyCameraTargets();
+        KeepHeldTargets();
 
         // A share at each frame from the one after the ask, shown or not, into the back buffer before a frame clears it (one that is
         // not shown leaves it for the next to clear) and into pictures of their own.
@@ -118,13 +130,19 @@ internal sealed class FrameRenderer : IDisposable
             _drawsAhead = false;
             if (!GraphicsDriver.IsAccelerated)
             {
-                _ahead?.Dispose();
+                EndDrawingAhead();
                 _ahead = new DrawingAhead(_ui, _world);
             }
         }
 
+        if (_drawsAtRest)
+        {
+            _drawsAtRest = false;
+            _ahead?.GoOnAtRest();
+        }
+
         if (_ahead is not null && !_ahead.DrawShare())
-            _ahead = null;
+            EndDrawingAhead();
         if (mayRepeat && keepsPicture && !keepsOnlyDrawn && !Camera.AnyDrawsIntoWindow)
             return false;
 
@@ -168,6 +186,21 @@ internal sealed class FrameRenderer : IDisposable
             if (cameras[index].TargetTexture is { } target)
                 _ = _textures[target];
         }
+    }
+
+    private void EndDrawingAhead()
+    {
+        _ahead?.Dispose();
+        _drawnAheadBefore += _ahead?.Drawn ?? 0;
+        _ahead = null;
+    }
+
+    /// <summary>Puts on the card the held pictures that are not on it yet, and keeps them there however long nothing draws them.</summary>
+    private void KeepHeldTargets()
+    {
+        var held = RenderTexture.Held;
+        for (var index = 0; index < held.Count; index++)
+            _ = _textures[held[index]];
     }
 
     /// <summary>Decodes a picture that a screen is about to show ahead of its draw, unless it is on the card already.</summary>

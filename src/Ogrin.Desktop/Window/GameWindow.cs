@@ -74,6 +74,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the next frames draw a share of the ways of drawing ahead, into pixels that never show.</summary>
     internal bool IsDrawingAhead => _renderer.IsDrawingAhead;
 
+    /// <summary>How many states of drawing the window has drawn ahead so far.</summary>
+    internal int StatesDrawnAhead => _renderer.StatesDrawnAhead;
+
     /// <summary>Whether a picture, or a picture that a camera draws into, has its copy on the card.</summary>
     internal bool HasCopyOnCard(Texture texture) => _renderer.HasCopyOnCard(texture);
 

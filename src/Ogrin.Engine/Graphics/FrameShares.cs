@@ -18,11 +18,19 @@ public sealed class FrameShares(int count, Action<int> step, Func<double> clock,
     /// <summary>Ends the work: a step that finds the rest needless calls it.</summary>
     public void Stop() => _next = count;
 
+    /// <summary>Whether the work waits for <see cref="Resume"/>: a step that finds the rest better done later calls <see cref="Pause"/>.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Ends the share after the step that calls it, and takes no more steps until <see cref="Resume"/>.</summary>
+    public void Pause() => IsPaused = true;
+
+    public void Resume() => IsPaused = false;
+
     /// <summary>Does this frame's share of the steps.</summary>
     public void RunShare()
     {
         var start = clock();
-        while (_next < count)
+        while (_next < count && !IsPaused)
         {
             step(_next++);
             if (clock() - start >= budget)

@@ -7,6 +7,9 @@ internal sealed class GraphicsSystem() : EngineSystem(FramePhase.Effects)
 
     public List<Camera> Cameras { get; } = [];
 
+    /// <summary>The pictures that cameras draw into and that the renderer keeps on the card (<see cref="RenderTexture.Hold"/>).</summary>
+    public List<RenderTexture> HeldTargets { get; } = [];
+
     /// <summary>A crowded battle has some hundreds at once; the list has room for them from the start, so that a fight never grows it.</summary>
     public List<Renderer> Renderers { get; } = new(1024);
 

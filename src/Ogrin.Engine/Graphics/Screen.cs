@@ -15,14 +15,16 @@ public static class Screen
     /// <summary>The frames a second that the game asks of the host.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
-    private static Action? s_readyingDrawing;
+    private static Action<bool>? s_readyingDrawing;
     private static bool s_isDrawingAsked;
+    private static bool s_isRestAsked;
 
     /// <summary>
-    /// Set by the host: readies the ways of drawing that the game's screens use, ahead of them (<see cref="ReadyDrawing"/>). A host
-    /// that comes after the game asked, as a window opened once the player is signed in, is asked as it comes.
+    /// Set by the host: readies the ways of drawing that the game's screens use, ahead of them (<see cref="ReadyDrawing"/>), or, given
+    /// true, goes on with them once the game rests (<see cref="ReadyDrawingAtRest"/>). A host that comes after the game asked, as a
+    /// window opened once the player is signed in, is asked as it comes.
     /// </summary>
-    public static Action? ReadyingDrawing
+    public static Action<bool>? ReadyingDrawing
     {
         get => s_readyingDrawing;
         set
@@ -30,6 +32,8 @@ public static class Screen
             s_readyingDrawing = value;
             if (value is not null && s_isDrawingAsked)
                 ReadyDrawing();
+            if (value is not null && s_isRestAsked)
+                ReadyDrawingAtRest();
         }
     }
 
@@ -40,7 +44,18 @@ public static class Screen
     public static void ReadyDrawing()
     {
         s_isDrawingAsked = s_readyingDrawing is null;
-        s_readyingDrawing?.Invoke();
+        s_readyingDrawing?.Invoke(false);
+    }
+
+    /// <summary>
+    /// Tells the host that the game rests, as the lobby does once its screens are built: a driver that keeps the ways of drawing from an
+    /// earlier run, and so had the readying stop at its first, finds the rest of them now, a share at each frame, rather than in the
+    /// first frames of the screens that draw with them.
+    /// </summary>
+    public static void ReadyDrawingAtRest()
+    {
+        s_isRestAsked = s_readyingDrawing is null;
+        s_readyingDrawing?.Invoke(true);
     }
 
     private static GraphicsSystem Graphics => World.Current.System<GraphicsSystem>();

@@ -5,20 +5,22 @@ namespace Ogrin.Engine.Tests.Graphics;
 public sealed class ScreenTests
 {
     [Fact]
-    public void Readying_the_drawing_reaches_a_host_that_comes_after_the_ask_once_and_one_that_is_there_at_once()
+    public void Readying_the_drawing_and_going_on_at_rest_reach_a_host_that_comes_after_the_asks_once_each_and_one_that_is_there_at_once()
     {
-        var asked = 0;
+        var asked = new List<bool>();
         try
         {
             Screen.ReadyingDrawing = null;
             Screen.ReadyDrawing();
-            Screen.ReadyingDrawing = () => asked++;
-            Assert.Equal(1, asked);
+            Screen.ReadyDrawingAtRest();
+            Screen.ReadyingDrawing = asked.Add;
+            Assert.Equal([false, true], asked);
 
-            Screen.ReadyingDrawing = () => asked++;
-            Assert.Equal(1, asked);
+            Screen.ReadyingDrawing = asked.Add;
+            Assert.Equal(2, asked.Count);
             Screen.ReadyDrawing();
-            Assert.Equal(2, asked);
+            Screen.ReadyDrawingAtRest();
+            Assert.Equal([false, true, false, true], asked);
         }
         finally
         {
@@ -55,5 +57,28 @@ public sealed class ScreenTests
         }
 
         Assert.Equal(shares, taken);
+    }
+
+    [Fact]
+    public void Work_paused_by_a_step_ends_its_share_there_and_goes_on_from_the_next_step_once_resumed()
+    {
+        var done = new List<int>();
+        FrameShares? work = null;
+        work = new FrameShares(5, step =>
+        {
+            done.Add(step);
+            if (step == 1)
+                work!.Pause();
+        }, () => 0, budget: 6);
+
+        work.RunShare();
+        work.RunShare();
+        Assert.Equal([0, 1], done);
+        Assert.True(work.IsPaused);
+
+        work.Resume();
+        work.RunShare();
+        Assert.Equal([0, 1, 2, 3, 4], done);
+        Assert.True(work.IsDone);
     }
 }

@@ -58,6 +58,30 @@ public sealed class ModelViewJourneys : CardJourney
         Assert.Equal("Hero_Ember", WaitFor<CharacterDetailViewItem>().Model?.Name);
     }
 
+    /// <summary>
+    /// The studio's picture is made once, as the lobby settles, and held for the lobby's life: each view that shows a model draws into
+    /// it, so that no screen's first frames set its room aside.
+    /// </summary>
+    [Journey]
+    public void The_studio_readies_its_picture_as_the_lobby_settles_and_every_view_draws_into_that_one()
+    {
+        EnterLobby();
+        Wait(1);
+        var picture = Assert.Single(RenderTexture.Held);
+
+        foreach (var hero in (int[])[Wren, Aldric])
+        {
+            var view = Display(CharacterDetailViewItem.Template);
+            view.Show(Tables.GetHeroIDChar(hero));
+            WaitFor<CharacterDetailViewItem>();
+            Assert.Same(picture, view.GetComponentInChildren<RawImage>()!.Texture);
+            view.HideAndRelease();
+            Wait(1);
+        }
+
+        Assert.Same(picture, Assert.Single(RenderTexture.Held));
+    }
+
     private CharacterDetailViewItem EnterView()
     {
         EnterLobby();

@@ -104,6 +104,27 @@ public sealed partial class WindowJourneys : Journey
         AssertPixels(window, (new Vector2(640, 500), Color.Green), (new Vector2(640, 220), Color.Red), (new Vector2(400, 360), Color.White));
     }
 
+    /// <summary>
+    /// A held picture goes on the card at the next frame, before any camera draws into it or any screen shows it, and stays there
+    /// however long nothing draws it, where an unseen copy goes after 600 frames; once let go, it goes as any other.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_held_picture_goes_on_the_card_at_the_next_frame_and_stays_there_until_it_is_let_go()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var held = new RenderTexture(256, 256);
+        held.Hold();
+        Present(window, 1);
+        Assert.True(window.HasCopyOnCard(held), "A held picture goes on the card at the next frame.");
+        Present(window, 700);
+        Assert.True(window.HasCopyOnCard(held), "A held picture stays on the card while nothing draws it.");
+
+        held.LetGo();
+        Present(window, 602);
+        Assert.False(window.HasCopyOnCard(held), "A picture let go leaves the card once unseen.");
+    }
+
     [Journey(OwnScreen = true)]
     public void A_double_sided_figure_seen_from_behind_is_lit_as_from_the_front()
     {
@@ -662,6 +683,35 @@ public sealed partial class WindowJourneys : Journey
             using var now = window.Capture();
             AssertSamePixels(before, now, $"in frame {frame} of the drawing ahead");
         }
+    }
+
+    /// <summary>
+    /// With the driver's forms made by a run before, as on every run after a player's first, the drawing ahead stops after its first
+    /// states until the game rests, and then draws the rest, rather than leaving each to the first frame of a screen that draws in it.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void The_drawing_ahead_draws_the_states_that_the_driver_finds_made_once_the_game_rests()
+    {
+        Assert.Equal(0, SetEnvironment("MESA_SHADER_CACHE_DIR", Path.Combine(Stage.Folder, "driver-forms"), 1));
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        Screen.ReadyDrawing();
+        do
+            Present(window, 1);
+        while (window.IsDrawingAhead);
+        var all = window.StatesDrawnAhead;
+
+        Screen.ReadyDrawing();
+        Present(window, 5);
+        Assert.False(window.IsDrawingAhead, "Found made, the states wait for the game to rest.");
+        var found = window.StatesDrawnAhead - all;
+        Assert.InRange(found, 1, all / 4);
+
+        Screen.ReadyDrawingAtRest();
+        do
+            Present(window, 1);
+        while (window.IsDrawingAhead);
+        Assert.Equal(2 * all, window.StatesDrawnAhead);
     }
 
     /// <summary>

@@ -119,6 +119,7 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
             Prepare(type);
         }
 
+        Screen.ReadyDrawingAtRest();
         yield return CollectWhenSettledRoutine();
     }
 

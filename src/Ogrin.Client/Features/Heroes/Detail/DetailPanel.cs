@@ -39,8 +39,12 @@ public sealed class DetailPanel : Panel
     /// <summary>The page, for the journeys.</summary>
     public UIDetailHeroPageHandler page => m_HeroPageHandler;
 
-    /// <summary>Builds, while the lobby settles, what the first opening would otherwise build.</summary>
-    protected internal override void OnPrepared() => m_HeroPageHandler.Prepare();
+    /// <summary>Builds, while the lobby settles, what the first opening would otherwise build, and readies the studio's picture.</summary>
+    protected internal override void OnPrepared()
+    {
+        m_HeroPageHandler.Prepare();
+        RenderTextureCamera.instance?.Ready();
+    }
 
     public override void Show(params object?[] values)
     {

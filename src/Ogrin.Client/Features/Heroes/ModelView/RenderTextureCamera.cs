@@ -30,13 +30,29 @@ public sealed partial class RenderTextureCamera : Component
     public RenderTexture PlayCamera()
     {
         GameObject.SetActive(true);
-        return m_Camera.TargetTexture = m_RenderTexture ??= new RenderTexture(TextureSize, TextureSize);
+        return m_Camera.TargetTexture = Ready();
     }
 
     public void StopCamera()
     {
-        m_Camera.TargetTexture = m_RenderTexture = null;
+        m_Camera.TargetTexture = null;
         GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Makes the picture that the camera draws into, unless it has one, and has the renderer hold it on the card for the rest of the scene:
+    /// every screen that shows a model so finds it there, and a scene that readies it ahead takes its making out of the first such screen's
+    /// frames. The camera clears it before each drawing, so no screen shows what the last one left in it.
+    /// </summary>
+    public RenderTexture Ready()
+    {
+        if (m_RenderTexture is null)
+        {
+            m_RenderTexture = new RenderTexture(TextureSize, TextureSize);
+            m_RenderTexture.Hold();
+        }
+
+        return m_RenderTexture;
     }
 
     /// <summary>Does nothing for the character that it already has.</summary>
@@ -86,6 +102,7 @@ public sealed partial class RenderTextureCamera : Component
 
     protected override void OnDestroyed()
     {
+        m_RenderTexture?.LetGo();
         if (s_Instance == this)
             s_Instance = null;
     }

@@ -82,6 +82,17 @@ public abstract class UICharacterListHandler<T>(ITemplate<T> itemTemplate) : Com
         return item;
     }
 
+    /// <summary>
+    /// Takes a card for each id, in order, and sizes and places the list once for them all: taken one at a time, each card laid out
+    /// the list again and looked at the view's every card.
+    /// </summary>
+    protected List<T> AddListItems(IReadOnlyList<int> ids)
+    {
+        var first = m_ItemsList.Count;
+        m_ScrollRect.AddRange(ids.Count, index => AddListItem(ids[index]));
+        return m_ItemsList[first..];
+    }
+
     private void InitListItem(T item) => item.onSelectAction += OnTouchItem;
 
     private void OnTouchItem(CharListItem item)

@@ -176,9 +176,10 @@ public sealed partial class HeroList() : UICharacterListHandler<HeroListItem>(He
         // The cards come back from the pool for other heroes, so none may keep its badge.
         ReleaseAllChosen();
         ClearListItem();
+        var items = AddListItems(heroes.ConvertAll(hero => hero.idHero));
         foreach (var (index, hero) in heroes.Index())
         {
-            var item = AddListItem(hero.idHero);
+            var item = items[index];
             item.SetHeroData(hero);
             item.SetButtonMarker(Constant.Marker_HeroIDSlot + hero.idHero, Constant.Marker_HeroIndexSlot + index, -hero.idHero);
             CheckMarks(item);

@@ -59,9 +59,10 @@ public abstract class UIPlantCharacterListHandler<T>(ITemplate<T> itemTemplate) 
     {
         ClearListItem();
         var firstFree = ids.FindIndex(id => usedPlants?.ContainsKey(id) != true);
+        var items = AddListItems(ids);
         foreach (var (index, id) in ids.Index())
         {
-            var item = AddListItem(id);
+            var item = items[index];
             bind(item, index);
             if (index == firstFree)
                 item.SetButtonMarker(markers.FirstFree, markers.ById + id, markers.ByIndex + index);
