@@ -113,7 +113,8 @@ public sealed class BattleModeJourneys : Journey
         var waiting = Fight.myCharacterObjs.Where(hero => !hero!.GameObject.ActiveSelf && !hero.isDead).Select(hero => hero!.idData);
         Assert.Equal(waiting, WaitingSupports());
         Fight.PlayGameMyArenaSupportCharacter(0);
-        Shot("arena-supports", after: 2.5);
+        WatchesFloatingTextsApart(2.5);
+        Shot("arena-supports", after: 0);
 
         Assert.Equal(2, Reported("resultArenaBot", GameResult.Win).GetInt("result"));
         Assert.All(Fight.enemyCharacterObjs, rival => Assert.True(rival!.isDead));

@@ -235,7 +235,9 @@ public sealed class StageBattleJourneys : Journey
         Shot("boss-melee", after: 3);
 
         Sees("BossSkillGauge", seconds: 40);
-        Shot("boss-danger", after: 0.4);
+        WatchesFloatingTextsApart(0.4);
+        Shot("boss-danger", after: 0);
+        WatchesFloatingTextsApart(1.8);
         Assert.Equal(GameResult.Win, WaitForResult());
         Assert.Equal(1, Server.Players.Read(Uid).User.Areas[1].Clear);
     }

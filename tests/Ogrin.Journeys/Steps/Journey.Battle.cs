@@ -78,6 +78,39 @@ public abstract partial class Journey
     /// <summary>Lets the battle run to its result popup.</summary>
     protected GameResult WaitForResult() => WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Result, BattlePatience).gameResult;
 
+    /// <summary>Plays on for a while, checking at every frame that the rising numbers and words stand apart.</summary>
+    protected void WatchesFloatingTextsApart(double seconds)
+    {
+        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= Frame)
+        {
+            Step();
+            SeesFloatingTextsApart();
+        }
+    }
+
+    /// <summary>
+    /// Checks that the numbers and words that rise over the fighters cover none of each other, nor the boss's skill banner while it
+    /// shows, which is drawn over them.
+    /// </summary>
+    protected void SeesFloatingTextsApart()
+    {
+        var texts = All<UIDamageText>().Where(text => text.IsShown && !ScreenReader.VisibleArea(text.GetComponentInChildren<VXText>()!.Transform).IsEmpty).ToList();
+        foreach (var (i, text) in texts.Index())
+        {
+            foreach (var other in texts.Skip(i + 1))
+                Assert.False(text.Footprint.Overlaps(other.Footprint), $"\"{Words(text)}\" at {text.Footprint} covers \"{Words(other)}\" at {other.Footprint}.");
+        }
+
+        foreach (var banner in All<RectTransform>().Where(part => part.GameObject.Name == "BossSkillBanner" && !ScreenReader.VisibleArea(part).IsEmpty))
+        {
+            var area = banner.WorldRect;
+            if (texts.Find(text => text.Footprint.Overlaps(area)) is { } under)
+                Assert.Fail($"\"{Words(under)}\" at {under.Footprint} lies under the boss's skill banner at {area}.");
+        }
+
+        static string Words(UIDamageText text) => text.GetComponentInChildren<VXText>()!.Text.ReplaceLineEndings(" ");
+    }
+
     /// <summary>Waits out the result's animations, and goes back to the lobby.</summary>
     protected void LeaveBattle()
     {

@@ -18,6 +18,8 @@ public sealed partial class PreGameUIHandler
     private VXGauge bossSkillGauge = null!;
     private VXEffectGenerator dangerSkillEffectGenerator = null!;
     private GameObject bossSkillInformObj = null!;
+    private RectTransform bossSkillBanner = null!;
+    private Animator bossSkillInformAnimator = null!;
     private VXRawImage bossSkillInformIconImage = null!;
     private VXText bossSkillInformNameText = null!;
     private GameObject worldBossObj = null!;
@@ -32,6 +34,9 @@ public sealed partial class PreGameUIHandler
     private int worldBossMinDamage;
     private long worldBossBestDamage;
     private bool isInitGuildBattleTotalText;
+
+    /// <summary>The frame in which the banner was last announced: it is laid out as that frame is drawn.</summary>
+    private int bannerFrame = -1;
 
     public void SetUserAndBossInfo(bool isWorldBossBattle, bool isRaidBattle, string? userNickname, CharacterBase? character)
     {
@@ -83,6 +88,7 @@ public sealed partial class PreGameUIHandler
     public void StartBossSkill(_Datatable.ActiveSkill activeSkill)
     {
         Replay(bossSkillInformObj);
+        bannerFrame = Time.FrameCount;
         bossSkillInformIconImage.AsyncLoadTexture(activeSkill.Icon);
         bossSkillInformNameText.Text = activeSkill.Name;
     }
@@ -109,6 +115,20 @@ public sealed partial class PreGameUIHandler
         if (character == bossCharacter)
             Array.ForEach(bossSkillObjects, part => part.SetActive(false));
         dangerSkillEffectGenerator.Stop();
+    }
+
+    /// <summary>
+    /// Where the boss's skill banner stands once it has slid in, while it is shown and from the frame after its announcement, when it has
+    /// been laid out; or else an empty area. It is drawn over the rising texts, which keep clear of it.
+    /// </summary>
+    private Rect BossSkillBannerArea()
+    {
+        var isLaidOut = bannerFrame < Time.FrameCount;
+        if (!isLaidOut || !bossSkillInformObj.ActiveSelf || bossSkillInformAnimator.NormalizedTime >= 1 || bossSkillBanner.Parent is not RectTransform spot)
+            return default;
+
+        var ribbon = bossSkillBanner.WorldRect;
+        return ribbon with { X = spot.WorldRect.Center.X - (ribbon.Width / 2) };
     }
 
     private void ShowBossParts(EP_CATEGORY category, OgrinWorldBossData? worldBossData)

@@ -158,7 +158,7 @@ public sealed partial class PreGameUIHandler
         lastDamageNumbers.EnsureCapacity(withSummons);
         damageTexts.EnsureCapacity(texts);
         newTexts.EnsureCapacity(texts);
-        takenAreas.EnsureCapacity(texts + withSummons);
+        takenAreas.EnsureCapacity(texts + withSummons + 1);
         nearbyAreas.EnsureCapacity(texts + withSummons);
         areasOnLine.EnsureCapacity(texts + withSummons);
     }
@@ -307,6 +307,8 @@ public sealed partial class PreGameUIHandler
 
         newDamageTexts.Clear();
         damageTexts.RemoveAll(static text => !FollowOrPool(text));
+        if (bannerFrame == Time.FrameCount - 1)
+            WithdrawTextsUnderBanner();
         PlaceNewTexts();
         newTexts.Clear();
         if (trisectionsObject.ActiveSelf)
@@ -320,6 +322,23 @@ public sealed partial class PreGameUIHandler
             if (!isLive)
                 GameObjectPool.Push(text);
             return isLive;
+        }
+    }
+
+    /// <summary>
+    /// Puts out of sight the texts that the boss's skill banner, announced in the frame before and laid out since, would cover on their
+    /// way up: under its band they would show through it half seen. Those that come while it shows keep clear of it.
+    /// </summary>
+    private void WithdrawTextsUnderBanner()
+    {
+        var banner = BossSkillBannerArea();
+        if (banner.IsEmpty)
+            return;
+
+        for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
+        {
+            if (damageTexts[index].Path.Overlaps(banner))
+                damageTexts[index].Withdraw();
         }
     }
 
@@ -342,9 +361,17 @@ public sealed partial class PreGameUIHandler
 
         takenAreas.Clear();
         for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
-            takenAreas.Add((damageTexts[index].Footprint, CoveredTextWeight));
+        {
+            if (damageTexts[index].IsShown)
+                takenAreas.Add((damageTexts[index].Footprint, CoveredTextWeight));
+        }
+
         foreach (var gauge in dicGameCharHPGauges.Values)
             takenAreas.Add((gauge.Area, 1));
+
+        // The banner stays where it is as the texts rise, so a text keeps clear of it all the way up.
+        if (BossSkillBannerArea() is { IsEmpty: false } banner)
+            takenAreas.Add((banner with { Y = banner.Y - UIDamageText.RiseHeight, Height = banner.Height + UIDamageText.RiseHeight }, CoveredTextWeight));
 
         foreach (var text in newTexts)
         {

@@ -198,8 +198,9 @@ public sealed partial class PreGameUIHandler
 
     private RectTransform BossSkillBanner()
     {
-        var banner = Ribbon(Palette.Warning, bossSkillInformIconImage = Portrait(Metrics.Target), bossSkillInformNameText = Title().Outlined());
+        var banner = Ribbon(Palette.Warning, bossSkillInformIconImage = Portrait(Metrics.Target), bossSkillInformNameText = Title().Outlined()).Named("BossSkillBanner");
+        bossSkillBanner = banner.RectTransform;
         return Area(banner.At(Alignment.Center)).At(Alignment.Top, 0, -2 * TopRowHeight - Space.Large).Hidden().Ref(out bossSkillInformObj)
-            .Playing(out _, [Clip("Announce", 2.2f).SlideIn(banner, new Vector2(300, 0)).FadeOut(banner, 1.8f)]);
+            .Playing(out bossSkillInformAnimator, [Clip("Announce", 2.2f).SlideIn(banner, new Vector2(300, 0)).FadeOut(banner, 1.8f)]);
     }
 }

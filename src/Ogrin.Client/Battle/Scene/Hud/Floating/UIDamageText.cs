@@ -21,7 +21,7 @@ public sealed class UIDamageText : Component
     private const float Lifetime = 0.9f;
 
     /// <summary>How far a text rises in its life, in canvas units.</summary>
-    private const float RiseHeight = 90;
+    public const float RiseHeight = 90;
 
     /// <summary>The characters that the lines of a buff text have room for from the battle's load.</summary>
     private const int LinesRoom = 256;
@@ -63,6 +63,7 @@ public sealed class UIDamageText : Component
     /// <param name="flurryIndex">How many numbers of the same fighter came just before this one.</param>
     public void SetNumber(DamageFontType fontType, DamageFontColorType colorType, long number, int flurryIndex)
     {
+        m_Text.SetActive(true);
         m_Text.SetStyler(NumberFonts[(int)fontType]);
         m_Spot.AnchoredPosition = Scatter[flurryIndex % Scatter.Length];
         (colorTypeIndex, m_Text.Color) = ((int)colorType, m_Colors[(int)colorType]);
@@ -71,6 +72,7 @@ public sealed class UIDamageText : Component
 
     public void SetText(BuffTextColorType colorType, string text)
     {
+        m_Text.SetActive(true);
         m_Spot.AnchoredPosition = Vector2.Zero;
         Show((int)colorType, text);
         if (m_Lines.Length < text.Length)
@@ -101,8 +103,27 @@ public sealed class UIDamageText : Component
         }
     }
 
-    public void SetText(UITextEnum textEnum) =>
+    /// <summary>Where the words will pass for the rest of their life, as they rise from their footprint.</summary>
+    public Rect Path
+    {
+        get
+        {
+            var footprint = Footprint;
+            return footprint with { Height = footprint.Height + (RiseHeight * MathF.Max(0, 1 - m_Animator.NormalizedTime)) };
+        }
+    }
+
+    /// <summary>False once the text has been put out of sight for the rest of its life.</summary>
+    public bool IsShown => m_Text.GameObject.ActiveSelf;
+
+    public void SetText(UITextEnum textEnum)
+    {
+        m_Text.SetActive(true);
         (m_Spot.AnchoredPosition, m_Text.Text) = (Vector2.Zero, Datatable.Inst.GetBattleMessageText(textEnum));
+    }
+
+    /// <summary>Shows nothing more until it is used again, as for words that something drawn over them would leave half seen.</summary>
+    public void Withdraw() => m_Text.SetActive(false);
 
     /// <summary>Adds a line, in its own colour, written with the lines before into the widget's own room rather than a new string.</summary>
     public void AppendText(BuffTextColorType colorType, string text)
