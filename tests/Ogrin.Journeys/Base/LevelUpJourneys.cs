@@ -20,8 +20,10 @@ public sealed class LevelUpJourneys : Journey
         PressKey(Engine.Input.Key.Escape);
         Shot("caps", after: 2.2);
         Assert.Equal(3, All<BaseLevelUpIncreaseLicenseLinker>().Count);
+        WaitChecking(0.45, SeesNoLootOverThePrompt);
+        Shot("chest-opens", after: 0);
+        WaitChecking(1, SeesNoLootOverThePrompt);
         Sees(UITextEnum.COMMON_TOUCHSCREEN);
-        Shot("chest-opens", after: 0.45);
         Shot("chest", after: 1);
         Assert.Equal(3, WaitFor<TreasureBoxRewardLinker>().GetComponentsInChildren<RewardItem>().Count);
         Assert.InRange(Server.Players.Read(Uid).User.Gold - gold, 800, 1200);
@@ -134,11 +136,26 @@ public sealed class LevelUpJourneys : Journey
 
         WaitFor<BaseLevelUpPopup>(popup => popup.isShow && Shows(popup, 4));
         WaitFor<TreasureBoxRewardLinker>();
-        Shot("last-of-three-levels");
+        WaitChecking(0.6, SeesNoLootOverThePrompt);
+        Shot("last-of-three-levels", after: 0);
+        WaitChecking(1, SeesNoLootOverThePrompt);
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         WaitForNo<BaseLevelUpPopup>();
         Assert.Equal(0, Server.Players.Read(Uid).User.TreasureChest.Grade);
         AuditBooks();
+    }
+
+    /// <summary>Checks that no reward from the chest, resting under it or on its way to the strip, lies over the "Click to continue".</summary>
+    private void SeesNoLootOverThePrompt()
+    {
+        var words = Datatable.Inst.GetUIText(UITextEnum.COMMON_TOUCHSCREEN);
+        if (All<BaseLevelUpPopup>().Find(popup => popup.isShow)?.GetComponentsInChildren<VXText>().Find(text => text.Text == words) is not { } touch
+            || ScreenReader.VisibleArea(touch.Transform).IsEmpty)
+            return;
+
+        var prompt = ScreenReader.Ink(touch);
+        var loot = All<TreasureRewardBoxItem>().Select(item => ScreenReader.VisibleArea(item.GetComponentInChildren<RewardItemSlotItem>()!.Transform));
+        Assert.DoesNotContain(loot, area => area.Overlaps(prompt));
     }
 
     private static bool Shows(BaseLevelUpPopup popup, int level) =>

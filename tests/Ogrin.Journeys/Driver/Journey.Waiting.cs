@@ -20,6 +20,16 @@ public abstract partial class Journey
             Step();
     }
 
+    /// <summary>Plays on frame by frame, as <see cref="Wait"/> does, and runs a check after every frame.</summary>
+    protected void WaitChecking(double seconds, Action check)
+    {
+        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= Frame)
+        {
+            Step();
+            check();
+        }
+    }
+
     /// <summary>Moves everybody's clock on in one leap, for timers that run for hours.</summary>
     protected void Skip(TimeSpan time)
     {

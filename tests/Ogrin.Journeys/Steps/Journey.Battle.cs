@@ -79,14 +79,7 @@ public abstract partial class Journey
     protected GameResult WaitForResult() => WaitFor<PreGameHandler>(battle => battle.gameState == GameState.Result, BattlePatience).gameResult;
 
     /// <summary>Plays on for a while, checking at every frame that the rising numbers and words stand apart.</summary>
-    protected void WatchesFloatingTextsApart(double seconds)
-    {
-        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= Frame)
-        {
-            Step();
-            SeesFloatingTextsApart();
-        }
-    }
+    protected void WatchesFloatingTextsApart(double seconds) => WaitChecking(seconds, SeesFloatingTextsApart);
 
     /// <summary>
     /// Checks that the numbers and words that rise over the fighters cover none of each other, nor the boss's skill banner while it

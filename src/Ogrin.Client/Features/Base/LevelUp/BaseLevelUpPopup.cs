@@ -33,6 +33,9 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     private VXText m_LevelText = null!;
     private ChestTreasureBoxItem m_TreasureBox = null!;
     private GameObject m_CloseButtonObject = null!;
+
+    /// <summary>The close button's "Click to continue", which waits for the chest's loot to leave the foot of the screen, where it lands.</summary>
+    private GameObject m_TouchTextObject = null!;
     private LineLayout m_RowRoot = null!;
     private Args m_Shown = new(0);
 
@@ -62,7 +65,17 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
 
     public override bool WillHidePopupByBackButtonManager() => m_CloseButtonObject.ActiveSelf;
 
-    protected override void OnCreated() => m_Animation.SetOnAnimationEventAction(OnAnimationCB);
+    protected override void OnCreated()
+    {
+        m_Animation.SetOnAnimationEventAction(OnAnimationCB);
+        m_TouchTextObject = m_CloseButtonObject.GetComponentInChildren<VXText>(includeInactive: true)!.GameObject;
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_CloseButtonObject.ActiveSelf && !m_TouchTextObject.ActiveSelf && !IsLootFlying())
+            m_TouchTextObject.SetActive(true);
+    }
 
     private void OnAnimationCB(string animationStr)
     {
@@ -100,8 +113,12 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         return part;
     }
 
+    /// <summary>The chest's rewards rest under it, over the foot of the screen, before they fly into the chest's strip.</summary>
+    private bool IsLootFlying() => m_Shown.opensChest && TreasureBoxRewardPanelLinker.For(m_TreasureBox).IsCatching;
+
     private void AllowClosing()
     {
+        m_TouchTextObject.SetActive(!IsLootFlying());
         m_CloseButtonObject.SetActive(true);
         CompleteShowAnimation();
     }

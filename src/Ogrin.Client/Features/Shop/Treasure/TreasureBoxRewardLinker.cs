@@ -30,8 +30,14 @@ public sealed class TreasureBoxRewardLinker : Component
     private CanvasGroup canvasGroup = null!;
     private Action<TreasureBoxRewardLinker>? m_EndCB;
 
+    /// <summary>The rewards of the chest that have not reached the row yet, from the panel's showing.</summary>
+    private int m_InFlight;
+
     /// <summary>A rich reward is shown larger.</summary>
     public static float ScaleOf(OgrinRewardData reward) => reward.GetIsBigTreasureBoxScale() ? 0.8f : 0.5f;
+
+    /// <summary>True until every reward of the chest has flown into the row.</summary>
+    public bool IsCatching => m_InFlight > 0;
 
     public void Show(TreasureBoxRewardData chest, Action<TreasureBoxRewardLinker>? endCB)
     {
@@ -45,6 +51,7 @@ public sealed class TreasureBoxRewardLinker : Component
             rowEnd += side + CellSpacing;
         }
 
+        m_InFlight = cells.Count;
         var width = rowEnd - CellSpacing + BackgroundMargin;
         canvasGroup.Alpha = 1;
         m_BoxImage.Sprite = SpriteSet.Common.GetSprite(SpriteType.IconTreasureBox_Open_0 + chest.boxGrade - 1);
@@ -68,6 +75,7 @@ public sealed class TreasureBoxRewardLinker : Component
     protected override void OnDeactivated()
     {
         CancelAllDeferred();
+        m_InFlight = 0;
         Transform.DOKill();
         m_RootRectTransform.DOKill();
         m_RewardBoxItem.ForEach(GameObjectPool.Push);
@@ -100,6 +108,7 @@ public sealed class TreasureBoxRewardLinker : Component
         slot.Transform.SetPositionXY(view.Transform.Position);
         m_ChildList.Add(slot.SetReward(reward, systemResourceBG: false).ShowTreasureAnimation(new Vector3(ScaleOf(reward))));
         m_RewardBoxItem.Remove(view);
+        m_InFlight--;
         GameObjectPool.Push(view);
     }
 }

@@ -45,6 +45,9 @@ public sealed class TreasureBoxRewardPanelLinker : Component
         panel.Show(data, EndAnimationCB);
     }
 
+    /// <summary>True while the rewards of a chest just opened are still on their way into its strip.</summary>
+    public bool IsCatching => linkerList.Exists(static panel => panel.IsCatching);
+
     public void AllHide() => linkerList.ForEach(panel => panel.TouchCloseButton());
 
     protected override void OnCreated() => s_Inst = this;
