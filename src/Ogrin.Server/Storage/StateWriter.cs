@@ -17,9 +17,6 @@ internal static class StateWriter
 {
     private static readonly ConcurrentDictionary<Type, Plan> s_plans = new();
 
-    [ThreadStatic]
-    private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Json)? t_scratch;
-
     /// <summary>The pieces of a player's state, sharing with an earlier form of it every node that the turn since did not touch.</summary>
     public static CutNode Write(Player player, CutNode earlier)
     {
@@ -144,9 +141,7 @@ internal static class StateWriter
                 : new PieceNode(path, plain[..length].ToArray());
         }
 
-        var (buffer, json) = t_scratch ??= (new ArrayBufferWriter<byte>(), new Utf8JsonWriter(Stream.Null));
-        buffer.ResetWrittenCount();
-        json.Reset(buffer);
+        var (buffer, json) = Scratch.Begin();
         using (MapTracking.Pause())
             JsonSerializer.Serialize(json, value, info);
         json.Flush();

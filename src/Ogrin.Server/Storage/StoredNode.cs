@@ -41,8 +41,6 @@ internal sealed class PieceNode(string path, byte[] json) : StoredNode(path, jso
 /// <summary>An object cut into its members, in the order of the state; the state itself is always one.</summary>
 internal sealed class CutNode(string path, StoredMember[] members, int length) : StoredNode(path, length)
 {
-    [ThreadStatic]
-    private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Json)? t_scratch;
 
     public StoredMember[] Members => members;
 
@@ -89,10 +87,7 @@ internal sealed class CutNode(string path, StoredMember[] members, int length) :
     /// <summary>The object of these members, as the serialiser writes it.</summary>
     public static byte[] Joined(ReadOnlySpan<StoredMember> members)
     {
-        // One buffer for each thread, so that what is allocated is the object's own bytes alone.
-        var (buffer, json) = t_scratch ??= (new ArrayBufferWriter<byte>(), new Utf8JsonWriter(Stream.Null));
-        buffer.ResetWrittenCount();
-        json.Reset(buffer);
+        var (buffer, json) = Scratch.Begin();
         WriteTo(json, members);
         json.Flush();
         return buffer.WrittenSpan.ToArray();
@@ -110,6 +105,22 @@ internal sealed class CutNode(string path, StoredMember[] members, int length) :
         }
 
         json.WriteEndObject();
+    }
+}
+
+/// <summary>A buffer for each thread to write JSON in, so that what is allocated is the bytes that are kept alone.</summary>
+internal static class Scratch
+{
+    [ThreadStatic]
+    private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Json)? t_scratch;
+
+    /// <summary>The thread's buffer, emptied, and a writer into it. What was written in it before is gone.</summary>
+    public static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Json) Begin()
+    {
+        var (buffer, json) = t_scratch ??= (new ArrayBufferWriter<byte>(), new Utf8JsonWriter(Stream.Null));
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        return (buffer, json);
     }
 }
 
