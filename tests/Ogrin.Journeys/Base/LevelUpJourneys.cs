@@ -20,6 +20,7 @@ public sealed class LevelUpJourneys : Journey
         PressKey(Engine.Input.Key.Escape);
         Shot("caps", after: 2.2);
         Assert.Equal(3, All<BaseLevelUpIncreaseLicenseLinker>().Count);
+        WaitFor<TreasureBoxRewardLinker>();
         WaitChecking(0.45, SeesNoLootOverThePrompt);
         Shot("chest-opens", after: 0);
         WaitChecking(1, SeesNoLootOverThePrompt);
