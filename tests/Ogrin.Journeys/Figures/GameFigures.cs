@@ -223,7 +223,7 @@ public sealed partial class GameFigures : Journey
             var (jitted, since) = (Jitted(), DateTime.UtcNow);
             try
             {
-                open();
+                OpenInAFrame(open);
                 WaitForInput();
                 Wait(0.5);
                 _openings[name] = frames.Costliest;
@@ -256,6 +256,30 @@ public sealed partial class GameFigures : Journey
         var worst = string.Join(", ", ranked.Take(WorstNamed).Select(opening => $"{opening.Key} {opening.Value.Cpu:0.0} in {opening.Value.Wall:0}"));
         Report($"The most processor time of the game's thread in a frame of a first opening of a panel or popup, and that frame's time " +
             $"(of {ranked.Count}, {_unopened.Count} unopened; {worst} ms)", ranked.Count == 0 ? 0 : ranked[0].Value.Cpu, FrameBudget, "ms");
+    }
+
+    /// <summary>
+    /// Opens a screen in the next frame, as a click or a server's answer opens one in play, so that its filling falls in that frame and
+    /// its first painting in the next, as a tapped screen's do; opened between two frames, both fell in the one after. A fault in the
+    /// opening is thrown here.
+    /// </summary>
+    private void OpenInAFrame(Action open)
+    {
+        Exception? fault = null;
+        Ogrin.Client.Core.Global.Inst.PushTask(() =>
+        {
+            try
+            {
+                open();
+            }
+            catch (Exception thrown)
+            {
+                fault = thrown;
+            }
+        });
+        Wait(0.01);
+        if (fault is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
     }
 
     /// <summary>Every panel of the lobby and every popup, by its type's name, with how to open and close it.</summary>
