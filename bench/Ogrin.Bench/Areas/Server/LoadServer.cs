@@ -55,7 +55,10 @@ internal sealed class LoadServer : IDisposable
             start.FileName = Environment.ProcessPath!;
         }
 
-        // As `./ogrin serve` runs the server: its collector lets the youngest objects grow to 64 MB before it collects them.
+        // As `./ogrin serve` runs the server: the server collector without its dynamic adaptation, whose youngest objects may grow to
+        // 64 MB before they are collected.
+        start.Environment["DOTNET_gcServer"] = "1";
+        start.Environment["DOTNET_GCDynamicAdaptationMode"] = "0";
         start.Environment["DOTNET_GCgen0size"] = "0x4000000";
         if (bench.EndsWith(".dll", StringComparison.Ordinal))
             start.ArgumentList.Add(bench);
