@@ -176,10 +176,7 @@ public sealed class GuildBattleTests : ServerTest
     [Fact]
     public async Task The_ranking_stands_once_the_season_is_settled_and_each_member_is_rewarded_once()
     {
-        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
-        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
-        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
-        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        var (ann, cat, sky, sea) = await TwoDeployedGuildsAsync();
         Server.EditGuild(sky, guild => guild.Battle.Coin += 10);
 
         var running = await ann.CommandAsync("guildBattleRanking");
@@ -201,10 +198,7 @@ public sealed class GuildBattleTests : ServerTest
     [Fact]
     public async Task A_guild_starts_each_season_afresh_and_keeps_the_coin_that_it_won()
     {
-        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
-        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
-        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
-        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        var (ann, cat, sky, sea) = await TwoDeployedGuildsAsync();
         Server.EditGuild(sky, guild => guild.Battle.Targets[sea] = new SharedTarget(Now, ann.Uid));
 
         // Between the seasons nothing is deployed, shared or attacked.
@@ -232,10 +226,7 @@ public sealed class GuildBattleTests : ServerTest
     [Fact]
     public async Task The_ranking_is_read_from_the_standings_kept_as_guilds_change_and_loads_no_other_guild()
     {
-        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
-        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
-        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
-        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        var (ann, cat, sky, sea) = await TwoDeployedGuildsAsync();
 
         // Sea's record lacks a slot that loading it would add back: a ranking that loaded it would save it whole again.
         Server.EditGuild(sea, guild => (guild.Battle.Coin, guild.Name) = (guild.Battle.Coin + 10, "TideKeep"));
@@ -258,10 +249,7 @@ public sealed class GuildBattleTests : ServerTest
     [Fact]
     public async Task Looking_at_another_guild_at_the_ranking_or_at_the_targets_waits_for_no_lock_that_another_holds()
     {
-        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
-        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
-        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
-        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        var (ann, cat, sky, sea) = await TwoDeployedGuildsAsync();
 
         // While Sky's lock is held, its member looks at Sea and at the ranking, and is answered.
         Server.EditGuild(sky, guild =>
@@ -299,6 +287,16 @@ public sealed class GuildBattleTests : ServerTest
         Server.Players.Edit(peer.Uid, turn => turn.Base.Ogrins = new Map<OgrinState>(ids.Select(id => (id, new OgrinState { IdOgrin = id }))));
 
     /// <summary>Each unit goes into the next slot, and the guild's master deploys them.</summary>
+    /// <summary>Ann's SkyKeep and Cat's SeaKeep, each with a defence of two units deployed by its master.</summary>
+    private async Task<(Peer Ann, Peer Cat, string Sky, string Sea)> TwoDeployedGuildsAsync()
+    {
+        var (ann, cat) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var (sky, sea) = (await GuildAsync(ann, "SkyKeep"), await GuildAsync(cat, "SeaKeep"));
+        await DeployAsync(sky, (ann, Ogrin1), (ann, Ogrin2));
+        await DeployAsync(sea, (cat, Ogrin1), (cat, Ogrin2));
+        return (ann, cat, sky, sea);
+    }
+
     private async Task DeployAsync(string gid, params (Peer Owner, int IdOgrin)[] units)
     {
         foreach (var group in units.GroupBy(unit => unit.Owner))
