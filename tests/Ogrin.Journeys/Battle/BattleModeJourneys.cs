@@ -105,7 +105,7 @@ public sealed class BattleModeJourneys : Journey
         WaitFor<ArenaBattleStartPopup>();
         Shot("arena-countdown", after: 1);
 
-        WaitFor<ArenaBattleEndPopup>();
+        WatchesFloatingTextsApartUntil(() => All<ArenaBattleEndPopup>() is not []);
         Sees(UITextEnum.BATTLE_POPUP_ARENA_CHOOSE_SUPPORT);
         Shot("arena-last-elite");
         WaitUntil(() => Fight.myCharacterObjs.Exists(hero => hero!.isPlayingGame));
@@ -116,6 +116,7 @@ public sealed class BattleModeJourneys : Journey
         WatchesFloatingTextsApart(2.5);
         Shot("arena-supports", after: 0);
 
+        Assert.Equal(GameResult.Win, WaitForResultWatchingFloatingTexts());
         Assert.Equal(2, Reported("resultArenaBot", GameResult.Win).GetInt("result"));
         Assert.All(Fight.enemyCharacterObjs, rival => Assert.True(rival!.isDead));
         Assert.Equal([0, 1, 2, 3], Fight.myCharacterObjs.Select(hero => hero!.uiSlotIndex).Order());

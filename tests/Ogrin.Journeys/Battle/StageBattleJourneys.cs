@@ -237,8 +237,7 @@ public sealed class StageBattleJourneys : Journey
         Sees("BossSkillGauge", seconds: 40);
         WatchesFloatingTextsApart(0.4);
         Shot("boss-danger", after: 0);
-        WatchesFloatingTextsApart(1.8);
-        Assert.Equal(GameResult.Win, WaitForResult());
+        Assert.Equal(GameResult.Win, WaitForResultWatchingFloatingTexts());
         Assert.Equal(1, Server.Players.Read(Uid).User.Areas[1].Clear);
     }
 

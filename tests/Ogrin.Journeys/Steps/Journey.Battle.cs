@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ogrin.Server.Game;
 using Ogrin.Server.State;
 
@@ -81,17 +82,39 @@ public abstract partial class Journey
     /// <summary>Plays on for a while, checking at every frame that the rising numbers and words stand apart.</summary>
     protected void WatchesFloatingTextsApart(double seconds) => WaitChecking(seconds, SeesFloatingTextsApart);
 
+    /// <summary>Plays on until something comes true, checking at every frame that the rising numbers and words stand apart.</summary>
+    protected void WatchesFloatingTextsApartUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        WaitUntil(() =>
+        {
+            SeesFloatingTextsApart();
+            return condition();
+        }, BattlePatience, what);
+
+    /// <summary>Lets the battle run to its result popup, checking at every frame that the rising numbers and words stand apart.</summary>
+    protected GameResult WaitForResultWatchingFloatingTexts()
+    {
+        WatchesFloatingTextsApartUntil(() => Fight.gameState == GameState.Result);
+        return Fight.gameResult;
+    }
+
     /// <summary>
-    /// Checks that the numbers and words that rise over the fighters cover none of each other, nor the boss's skill banner while it
-    /// shows, which is drawn over them.
+    /// Checks that the numbers and words that rise over the fighters, as large as they are drawn in the frame (a number comes in larger
+    /// than its size), cover none of each other nor stand so close beside another that the two read as one, nor lie under the boss's
+    /// skill banner while it shows, which is drawn over them.
     /// </summary>
     protected void SeesFloatingTextsApart()
     {
+        // Half of the least room beside each text, where two numbers of a line begin to read as one.
+        var aside = new Vector2(3, 0);
         var texts = All<UIDamageText>().Where(text => text.IsShown && !ScreenReader.VisibleArea(text.GetComponentInChildren<VXText>()!.Transform).IsEmpty).ToList();
         foreach (var (i, text) in texts.Index())
         {
+            var room = Rect.FromMinMax(text.Footprint.Min - aside, text.Footprint.Max + aside);
             foreach (var other in texts.Skip(i + 1))
-                Assert.False(text.Footprint.Overlaps(other.Footprint), $"\"{Words(text)}\" at {text.Footprint} covers \"{Words(other)}\" at {other.Footprint}.");
+            {
+                var otherRoom = Rect.FromMinMax(other.Footprint.Min - aside, other.Footprint.Max + aside);
+                Assert.False(room.Overlaps(otherRoom), $"\"{Words(text)}\" at {text.Footprint} covers or runs into \"{Words(other)}\" at {other.Footprint}.");
+            }
         }
 
         foreach (var banner in All<RectTransform>().Where(part => part.GameObject.Name == "BossSkillBanner" && !ScreenReader.VisibleArea(part).IsEmpty))

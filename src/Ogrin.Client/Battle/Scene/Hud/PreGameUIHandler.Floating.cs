@@ -32,8 +32,11 @@ public sealed partial class PreGameUIHandler
     /// <summary>How far past a line's height an area still counts as on it: more than the rounding of a step aside could move it.</summary>
     private const float LineSlack = 0.5f;
 
-    /// <summary>The room kept between a text and what it keeps clear of.</summary>
+    /// <summary>The room kept between a text and what it keeps clear of, above and below.</summary>
     private const float TextGap = 4;
+
+    /// <summary>The room kept beside a text: less, and two numbers side by side read as one ("1" beside "60" as "160").</summary>
+    public const float TextGapAside = 12;
 
     /// <summary>How much worse a text laid over another is than one laid over a bar, which is drawn over it.</summary>
     private const float CoveredTextWeight = 1000;
@@ -376,21 +379,21 @@ public sealed partial class PreGameUIHandler
         foreach (var text in newTexts)
         {
             TakeOwnPlace(text);
-            takenAreas.Add((text.Footprint, CoveredTextWeight));
+            takenAreas.Add((text.Reach, CoveredTextWeight));
         }
     }
 
     private void TakeOwnPlace(UIDamageText text)
     {
         var (start, best, leastCovered) = (text.Offset, text.Offset, float.MaxValue);
-        GatherNearby(text.Footprint);
+        GatherNearby(text.Reach);
         for (var place = 0; place < TextPlaces; place++)
         {
             var lines = (place + 1) / 2 * (place % 2 == 1 ? -1 : 1);
             foreach (var aside in TextAsides)
             {
                 text.Offset = start + new Vector2(aside, lines * TextLineHeight);
-                var footprint = Grown(text.Footprint, TextGap);
+                var footprint = Grown(text.Reach, new Vector2(TextGapAside, TextGap));
                 if (aside == 0)
                     GatherOnLine(footprint);
                 var covered = CoveredArea(footprint);
@@ -407,7 +410,7 @@ public sealed partial class PreGameUIHandler
     /// <summary>Keeps the areas that a text could meet in its search, so that each place is weighed against a few.</summary>
     private void GatherNearby(Rect footprint)
     {
-        var reach = Grown(footprint, TextGap);
+        var reach = Grown(footprint, new Vector2(TextGapAside, TextGap));
         reach = Rect.FromMinMax(
             reach.Min - new Vector2(FarthestAside, TextPlaces / 2 * TextLineHeight),
             reach.Max + new Vector2(FarthestAside, TextPlaces / 2 * TextLineHeight));
@@ -454,7 +457,7 @@ public sealed partial class PreGameUIHandler
         return covered;
     }
 
-    private static Rect Grown(Rect area, float by) => Rect.FromMinMax(area.Min - new Vector2(by), area.Max + new Vector2(by));
+    private static Rect Grown(Rect area, Vector2 by) => Rect.FromMinMax(area.Min - by, area.Max + by);
 
     private int NextFlurryIndex(CharacterBase character)
     {

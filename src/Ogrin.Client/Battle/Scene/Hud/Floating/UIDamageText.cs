@@ -9,14 +9,18 @@ namespace Ogrin.Client.Battle;
 /// <summary>A number or a few words that pop up at a point of the field, float and fade.</summary>
 public sealed class UIDamageText : Component
 {
-    public static readonly Template<UIDamageText> NumberTemplate = Define("DamageNumber", 36, [], (clip, text) => clip
-        .Scale(text, 1.5f, 1, 0, 0.16f).FadeOut(text, 0.65f, 0.25f));
+    public static readonly Template<UIDamageText> NumberTemplate = Define("DamageNumber", 36, NumberPop, [], (clip, text) => clip
+        .Scale(text, NumberPop, 1, 0, 0.16f).FadeOut(text, 0.65f, 0.25f));
 
-    public static readonly Template<UIDamageText> MessageTemplate = Define("DamageMessage", 28, [], (clip, text) => clip
+    /// <summary>The words come in small and swing a little past their size, as far as this, before they settle.</summary>
+    public static readonly Template<UIDamageText> MessageTemplate = Define("DamageMessage", 28, 1.1f, [], (clip, text) => clip
         .Scale(text, 0.5f, 1, 0, 0.2f, Ease.OutBack).FadeOut(text, 0.65f, 0.25f));
 
-    public static readonly Template<UIDamageText> BuffTemplate = Define("BuffText", 22, [Color.FromRgb(0x8FE3FF), Color.FromRgb(0xE3A0FF)], (clip, text) => clip
+    public static readonly Template<UIDamageText> BuffTemplate = Define("BuffText", 22, 1, [Color.FromRgb(0x8FE3FF), Color.FromRgb(0xE3A0FF)], (clip, text) => clip
         .FadeIn(text, 0, 0.1f).FadeOut(text, 0.7f, 0.2f));
+
+    /// <summary>How large a number comes in, before it shrinks to its size.</summary>
+    private const float NumberPop = 1.5f;
 
     private const float Lifetime = 0.9f;
 
@@ -47,6 +51,9 @@ public sealed class UIDamageText : Component
     private VXText m_Text = null!;
     private RectTransform m_Spot = null!;
     private Color[] m_Colors = [];
+
+    /// <summary>The most that the text grows past its size in its life, as it comes in.</summary>
+    private float m_LargestScale = 1;
 
     /// <summary>The colours as the markup of a line names them.</summary>
     private string[] m_ColorTags = [];
@@ -88,19 +95,21 @@ public sealed class UIDamageText : Component
         set => m_Spot.AnchoredPosition = value;
     }
 
+    /// <summary>Where the words stand now on the canvas: as large as they are written and drawn this frame, not as their box.</summary>
+    public Rect Footprint => FootprintAt(MathF.Abs(m_Text.Transform.LocalScale.X));
+
     /// <summary>
-    /// Where the words stand now on the canvas: as large as they are written, not as their box, and as they settle after the pop with
-    /// which they come.
+    /// Where the words will stand at their largest, as they come in: the room that a new text needs, since from then on it only
+    /// shrinks and rises at the pace of the others.
     /// </summary>
-    public Rect Footprint
+    public Rect Reach => FootprintAt(m_LargestScale);
+
+    private Rect FootprintAt(float textScale)
     {
-        get
-        {
-            var box = m_Text.RectTransform.WorldRect;
-            var scale = box.Width / MathF.Max(1, m_Text.RectTransform.Rect.Width) / MathF.Max(MathF.Abs(m_Text.Transform.LocalScale.X), 0.01f);
-            var size = new Vector2(MathF.Min(m_Text.PreferredWidth, m_Text.RectTransform.Rect.Width), m_Text.PreferredHeight) * scale;
-            return Rect.FromMinMax(box.Center - (size / 2), box.Center + (size / 2));
-        }
+        var box = m_Text.RectTransform.WorldRect;
+        var scale = box.Width / MathF.Max(1, m_Text.RectTransform.Rect.Width) / MathF.Max(MathF.Abs(m_Text.Transform.LocalScale.X), 0.01f) * textScale;
+        var size = new Vector2(MathF.Min(m_Text.PreferredWidth, m_Text.RectTransform.Rect.Width), m_Text.PreferredHeight) * scale;
+        return Rect.FromMinMax(box.Center - (size / 2), box.Center + (size / 2));
     }
 
     /// <summary>Where the words will pass for the rest of their life, as they rise from their footprint.</summary>
@@ -159,10 +168,11 @@ public sealed class UIDamageText : Component
         m_Outline = new VXMeshEffectData { isUse = true, color = Palette.Ink, distance = new Vector2(1 + size / 36f) },
     };
 
-    private static Template<UIDamageText> Define(string name, int size, Color[] colors, Action<UIClip, VXText> move) => Item<UIDamageText>(
+    private static Template<UIDamageText> Define(string name, int size, float largestScale, Color[] colors, Action<UIClip, VXText> move) => Item<UIDamageText>(
         p =>
         {
             var clip = Clip(name, Lifetime);
+            p.m_LargestScale = largestScale;
             p.m_Colors = colors.Length > 0 ? colors : NumberColors;
             p.m_ColorTags = [.. p.m_Colors.Select(color => color.ToHexRgba())];
             p.m_Text = Make(new VXText { Color = Palette.Text }).Centered().Size(400, 80).At(Alignment.Center);
