@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ogrin.Server.Commands;
 
 /// <summary>The kinds of record that several players change, in the order in which a turn takes their locks.</summary>
@@ -122,7 +124,9 @@ internal sealed class RecordLocks
                 throw new Reorder([.. _held.Keys, record]);
 
             var entry = owner.Join(record);
+            var asked = Stopwatch.GetTimestamp();
             entry.Gate.Wait();
+            LockWaits.Since(LockWait.Record, asked);
             _held[record] = entry;
         }
 

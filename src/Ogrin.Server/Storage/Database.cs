@@ -149,6 +149,10 @@ internal sealed partial class Database : IDisposable
     private volatile bool _isClosing;
     private readonly List<Action> _afterCommit = [];
 
+    /// <summary>How deep this thread is in <see cref="TellCommitted"/>.</summary>
+    [ThreadStatic]
+    private static int t_telling;
+
     /// <summary>The transactions whose writing is done and whose commit is still to come, once the writer is let go with one open.</summary>
     private Group? _open;
 
@@ -232,8 +236,10 @@ internal sealed partial class Database : IDisposable
         Interlocked.Increment(ref _waiting);
         Group group;
         T result;
+        var asked = Stopwatch.GetTimestamp();
         lock (_writer)
         {
+            LockWaits.Since(LockWait.Writer, asked);
             Interlocked.Decrement(ref _waiting);
             group = Open();
             try
@@ -249,6 +255,7 @@ internal sealed partial class Database : IDisposable
         }
 
         // A transaction that left the commit to another does not wait long for it to come: it then commits the group itself.
+        var left = Stopwatch.GetTimestamp();
         if (!group.WaitForCommit(s_handOff))
         {
             lock (_writer)
@@ -259,6 +266,8 @@ internal sealed partial class Database : IDisposable
 
             group.WaitForCommit(Timeout.InfiniteTimeSpan);
         }
+
+        LockWaits.Since(LockWait.Writer, left);
 
         TellCommitted(group.Number);
         return result;
@@ -400,6 +409,22 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     private void TellCommitted(long upTo)
     {
+        // Work that commits again inside the queue is counted once, with the wait of the commit that runs it.
+        t_telling++;
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            TellCommittedNow(upTo);
+        }
+        finally
+        {
+            if (--t_telling == 0)
+                LockWaits.Since(LockWait.AfterCommit, start);
+        }
+    }
+
+    private void TellCommittedNow(long upTo)
+    {
         var self = Environment.CurrentManagedThreadId;
         while (true)
         {
@@ -507,7 +532,10 @@ internal sealed partial class Database : IDisposable
                 _wasHanded.Set();
         }
 
-        TellCommitted(handed.WaitForCommit());
+        var handedAt = Stopwatch.GetTimestamp();
+        var number = handed.WaitForCommit();
+        LockWaits.Since(LockWait.Writer, handedAt);
+        TellCommitted(number);
     }
 
     /// <summary>

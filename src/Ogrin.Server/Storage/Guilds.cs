@@ -22,10 +22,13 @@ internal sealed class Guilds(Database database)
     private long _lastId = -1;
     private readonly Lock _seededKeeping = new();
     private List<long>? _seeded;
-    private readonly Lock _listing = new();
-    private readonly Dictionary<long, GuildListing> _listings = [];
-    private readonly Lock _ranking = new();
-    private readonly Dictionary<int, SeasonStandings> _seasons = [];
+    private readonly KeptReadings<long, GuildListing?> _listings = new(id =>
+        database.QueryCommitted("SELECT id, guild FROM guilds WHERE id = ?1", row => Read(database, row), id).SingleOrDefault() is { } guild
+            ? GuildListing.Of(guild)
+            : null);
+    private readonly KeptReadings<int, SeasonStandings> _seasons = new(season => new SeasonStandings(database.QueryCommitted(
+        "SELECT gid, standing FROM guild_results WHERE season = ?1",
+        row => (row.GetInt64(0), WireJson.Load<GuildStanding>(row.GetFieldValue<byte[]>(1))), season)));
 
     /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
@@ -70,38 +73,10 @@ internal sealed class Guilds(Database database)
     /// Guilds as lists show them, by their ids, each as it was last committed. A guild's listing is kept in memory from its first showing
     /// on and changes as the guild's saves commit, so that a list reads no guild's record; a guild whose record cannot be read is left out.
     /// </summary>
-    private List<GuildListing> Listings(List<long> ids)
-    {
-        lock (_listing)
-        {
-            var listings = new List<GuildListing>(ids.Count);
-            foreach (var id in ids)
-            {
-                if (!_listings.TryGetValue(id, out var listing))
-                {
-                    if (database.QueryCommitted("SELECT id, guild FROM guilds WHERE id = ?1", Read, id).SingleOrDefault() is not { } guild)
-                        continue;
-                    _listings[id] = listing = GuildListing.Of(guild);
-                }
+    private List<GuildListing> Listings(List<long> ids) => [.. ids.Select(id => _listings.Of(id, listing => listing)).OfType<GuildListing>()];
 
-                listings.Add(listing);
-            }
-
-            return listings;
-        }
-    }
-
-    /// <summary>Keeps a guild's listing, or forgets it with none, once the write that changed it has committed.</summary>
-    private void KeepListing(long id, GuildListing? listing) => database.AfterCommit(() =>
-    {
-        lock (_listing)
-        {
-            if (listing is null)
-                _listings.Remove(id);
-            else
-                _listings[id] = listing;
-        }
-    });
+    /// <summary>Keeps a guild's listing, or that there is none, once the write that changed it has committed.</summary>
+    private void KeepListing(long id, GuildListing? listing) => database.AfterCommit(() => _listings.Change(id, _ => listing));
 
     /// <summary>
     /// The guilds of the rules, by id; only those that have members when asked. Which guilds they are is kept in memory from the first
@@ -152,30 +127,11 @@ internal sealed class Guilds(Database database)
     /// The standings of the guilds that fought in a season, best first, as their guilds were last committed. A season's standings are
     /// kept in memory from its first asking on and change as the guilds' saves commit, so that a ranking reads no row.
     /// </summary>
-    public IReadOnlyList<GuildStanding> Ranking(int season)
-    {
-        lock (_ranking)
-        {
-            if (!_seasons.TryGetValue(season, out var standings))
-            {
-                _seasons[season] = standings = new SeasonStandings(database.QueryCommitted(
-                    "SELECT gid, standing FROM guild_results WHERE season = ?1",
-                    row => (row.GetInt64(0), WireJson.Load<GuildStanding>(row.GetFieldValue<byte[]>(1))), season));
-            }
-
-            return standings.Ranked();
-        }
-    }
+    public IReadOnlyList<GuildStanding> Ranking(int season) => _seasons.Of(season, standings => standings.Ranked());
 
     /// <summary>Keeps a guild's standings, or forgets them with none, once the write that changed them has committed.</summary>
-    private void KeepStandings(long id, List<GuildStanding> standings) => database.AfterCommit(() =>
-    {
-        lock (_ranking)
-        {
-            foreach (var (season, kept) in _seasons)
-                kept.Put(id, standings.Find(standing => standing.Result.Season == season));
-        }
-    });
+    private void KeepStandings(long id, List<GuildStanding> standings) => database.AfterCommit(() => _seasons.ChangeAll((season, kept) =>
+        kept.Put(id, standings.Find(standing => standing.Result.Season == season))));
 
     /// <summary>How many standings of a season rank above a guild's result, by coin, then attacks, then defences, then the elder guild.</summary>
     public int CountAbove(int season, SeasonResult result, string gid, string[] except) => database.Query(
@@ -278,7 +234,9 @@ internal sealed class Guilds(Database database)
     /// The one place where a stored guild is read, from a row of an id and a record. A record that cannot be read is left out of every
     /// list, and found as no guild.
     /// </summary>
-    private GuildState? Read(Microsoft.Data.Sqlite.SqliteDataReader row) =>
+    private GuildState? Read(Microsoft.Data.Sqlite.SqliteDataReader row) => Read(database, row);
+
+    private static GuildState? Read(Database database, Microsoft.Data.Sqlite.SqliteDataReader row) =>
         database.Records.Guild(row.GetInt64(0), row.GetFieldValue<byte[]>(1));
 
     private static List<GuildState> Readable(List<GuildState?> guilds) => [.. guilds.OfType<GuildState>()];
@@ -323,13 +281,15 @@ internal sealed class Guilds(Database database)
                 .Select(entry => entry.Value),
         ];
 
-        public void Put(long gid, GuildStanding? standing)
+        /// <summary>Puts a guild's standing in, or takes it out with none, and gives the standings.</summary>
+        public SeasonStandings Put(long gid, GuildStanding? standing)
         {
             var changed = standing is null ? _byGuild.Remove(gid) : !Equals(_byGuild.GetValueOrDefault(gid), standing);
             if (standing is not null)
                 _byGuild[gid] = standing;
             if (changed)
                 _ranked = null;
+            return this;
         }
     }
 }

@@ -19,26 +19,13 @@ internal sealed record Standing(
 /// A board is kept in memory, in its order, from its first reading on, and each standing's change is made to it as its write commits: so a
 /// ranking reads no record, and sees only what was committed.
 /// </summary>
-internal sealed class Standings(Database database)
+/// <param name="read">Reads a board's standings as they were committed, in the order in which they changed.</param>
+internal sealed class Standings(Database database, Func<(string Board, int Season), List<Standing>>? read = null)
 {
-    private readonly Dictionary<(string Board, int Season), Board> _kept = [];
-    private readonly Lock _keeping = new();
+    private readonly KeptReadings<(string Board, int Season), Board> _kept = new(board => Board.Of((read ?? Committed(database))(board)));
 
     /// <summary>Everybody on a board as it stands now. The board never changes: a change of a standing makes a new one.</summary>
-    public Board Of(string board, int season)
-    {
-        lock (_keeping)
-        {
-            if (!_kept.TryGetValue((board, season), out var kept))
-            {
-                _kept[(board, season)] = kept = Board.Of(database.QueryCommitted(
-                    "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 ORDER BY rowid",
-                    row => WireJson.Load<Standing>(row.GetFieldValue<byte[]>(0)), board, season));
-            }
-
-            return kept;
-        }
-    }
+    public Board Of(string board, int season) => _kept.Of((board, season), kept => kept);
 
     public Standing? Find(string board, int season, long uid) => database.Query(
         "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 AND uid = ?3",
@@ -53,31 +40,18 @@ internal sealed class Standings(Database database)
 
         // The board keeps a copy of its own, which no change of the player's state reaches.
         var copy = WireJson.Load<Standing>(saved);
-        database.AfterCommit(() => Keep((board, season), kept => kept.With(copy)));
+        database.AfterCommit(() => _kept.Change((board, season), kept => kept.With(copy)));
     }
+
+    private static Func<(string Board, int Season), List<Standing>> Committed(Database database) => board => database.QueryCommitted(
+        "SELECT standing FROM standings WHERE board = ?1 AND season = ?2 ORDER BY rowid",
+        row => WireJson.Load<Standing>(row.GetFieldValue<byte[]>(0)), board.Board, board.Season);
 
     /// <summary>Takes a player who is deleted off every board. Only its own player's turn does so.</summary>
     public void Forget(long writer, long uid)
     {
         RecordLocks.RequireOwn(writer, uid, "standing");
         database.Execute("DELETE FROM standings WHERE uid = ?1", uid);
-        database.AfterCommit(() =>
-        {
-            lock (_keeping)
-            {
-                foreach (var board in _kept.Keys.ToList())
-                    Keep(board, kept => kept.Without(uid));
-            }
-        });
-    }
-
-    /// <summary>Changes a board that is kept; one that is not is read as committed when it is first asked for.</summary>
-    private void Keep((string Board, int Season) board, Func<Board, Board> change)
-    {
-        lock (_keeping)
-        {
-            if (_kept.TryGetValue(board, out var kept))
-                _kept[board] = change(kept);
-        }
+        database.AfterCommit(() => _kept.ChangeAll((_, kept) => kept.Without(uid)));
     }
 }

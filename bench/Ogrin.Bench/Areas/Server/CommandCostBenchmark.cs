@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Ogrin.Desktop;
+using Ogrin.Server.Commands;
 using Ogrin.Server.Hosting;
 
 namespace Ogrin.Bench;
@@ -38,6 +39,10 @@ internal sealed class CommandCostBenchmark : IBenchmark
             yield return new Figure(
                 $"  its allocation then, against that of {smallPlayers} players",
                 Math.Max(many.Bytes, NoiseBytes) / Math.Max(few.Bytes, NoiseBytes), 1.5, "x");
+            var waits = large.Commands[command.Name].Waits;
+            yield return new Figure("  waiting for the writer, with its commit", waits[(int)LockWait.Writer], double.PositiveInfinity, "µs");
+            yield return new Figure("  for a shared record's lock", waits[(int)LockWait.Record], double.PositiveInfinity, "µs");
+            yield return new Figure("  for the work after commits", waits[(int)LockWait.AfterCommit], double.PositiveInfinity, "µs");
         }
 
         // Each play's weight counts every command that it sends.
@@ -71,11 +76,13 @@ internal sealed class CommandCostBenchmark : IBenchmark
                 {
                     for (var run = 0; run < Runs / 10; run++)
                         send(players[next++ % players.Length]).Wait();
-                    var (time, bytes, sent) = (ProcessorMicroseconds(), GC.GetTotalAllocatedBytes(precise: true), players.Sum(player => player.Sent));
+                    var (time, bytes, sent, waited) = (ProcessorMicroseconds(), GC.GetTotalAllocatedBytes(precise: true), players.Sum(player => player.Sent), Waited());
                     for (var run = 0; run < Runs; run++)
                         send(players[next++ % players.Length]).Wait();
                     var commands = Math.Max(players.Sum(player => player.Sent) - sent, 1);
-                    return new((ProcessorMicroseconds() - time) / commands, (GC.GetTotalAllocatedBytes(precise: true) - bytes) / commands, commands / (double)Runs);
+                    var waits = Waited().Zip(waited, (after, before) => (after - before).TotalMicroseconds / commands).ToArray();
+                    return new(
+                        (ProcessorMicroseconds() - time) / commands, (GC.GetTotalAllocatedBytes(precise: true) - bytes) / commands, commands / (double)Runs, waits);
                 }
 
                 if (isFirst)
@@ -98,6 +105,9 @@ internal sealed class CommandCostBenchmark : IBenchmark
         }
     }
 
+    /// <summary>How long the process has waited for each kind of lock, in the order of <see cref="LockWait"/>.</summary>
+    private static TimeSpan[] Waited() => [.. Enum.GetValues<LockWait>().Select(LockWaits.Of)];
+
     /// <summary>The processor time that the whole process has used, in microseconds: user and system, to the microsecond.</summary>
     private static double ProcessorMicroseconds()
     {
@@ -119,12 +129,15 @@ internal sealed class CommandCostBenchmark : IBenchmark
         public long SystemMicroseconds;
     }
 
-    /// <summary>What a command of a play costs: microseconds of processor time and bytes allocated, and how many commands the play sends.</summary>
-    private readonly record struct Cost(double Microseconds, double Bytes, double Commands);
+    /// <summary>
+    /// What a command of a play costs: microseconds of processor time and bytes allocated, how many commands the play sends, and the
+    /// microseconds that it waited for each kind of lock (<see cref="LockWait"/>).
+    /// </summary>
+    private readonly record struct Cost(double Microseconds, double Bytes, double Commands, double[] Waits);
 
     private sealed record Costs(Cost RoundTrip, Dictionary<string, Cost> Commands)
     {
         public Cost Beyond(string command) =>
-            new(Commands[command].Microseconds - RoundTrip.Microseconds, Commands[command].Bytes - RoundTrip.Bytes, Commands[command].Commands);
+            new(Commands[command].Microseconds - RoundTrip.Microseconds, Commands[command].Bytes - RoundTrip.Bytes, Commands[command].Commands, Commands[command].Waits);
     }
 }
