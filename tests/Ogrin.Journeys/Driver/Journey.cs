@@ -172,6 +172,8 @@ public abstract partial class Journey : IClient
             throw Failure($"The text \"{text}\" shows a placeholder or a key.");
         if (ScreenReader.FindRunTogetherText() is { } crowded)
             throw Failure($"The text \"{crowded}\" runs a word into its neighbour.");
+        if (ScreenReader.FindOneOfMany() is { } one)
+            throw Failure($"The text \"{one}\" counts one with the word for many.");
         if (ScreenReader.FindUngroupedAmount() is { } amount)
             throw Failure($"The text \"{amount}\" writes an amount without the commas of the purse.");
         Shots.Take($"{GetType().Name.Replace("Journeys", "").ToLowerInvariant()}-{name}");

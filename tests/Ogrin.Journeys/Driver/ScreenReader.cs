@@ -69,7 +69,13 @@ internal static partial class ScreenReader
     [GeneratedRegex(@"\p{L}\(|(?<![\d.])\d+\.\p{L}")]
     private static partial Regex RunTogether { get; }
 
+    /// <summary>A count of one written with the word for many, as "1 pts": a counted text names both of its forms.</summary>
+    [GeneratedRegex(@"(?<![\d.,])\b1 (?:pts|points|members|coins|stars|crystals|hours|minutes|days|times)\b")]
+    private static partial Regex OneOfMany { get; }
+
     public static string? FindUnfilledText() => VisibleTexts().FirstOrDefault(Unfilled.IsMatch);
+
+    public static string? FindOneOfMany() => VisibleTexts().FirstOrDefault(OneOfMany.IsMatch);
 
     public static string? FindRunTogetherText() => VisibleTexts().FirstOrDefault(RunTogether.IsMatch);
 

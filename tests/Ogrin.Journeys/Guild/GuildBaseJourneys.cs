@@ -54,11 +54,14 @@ public sealed class GuildBaseJourneys : Journey
         // Raised behind the player's back, the guild opens its laboratory without a new visit.
         Server.EditGuild(Account.guildData._id!, guild => guild.Level = 3);
         OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
+        // The shop and the laboratory are as tall as what they offer, as the hall and the storages are.
+        AssertHugsWhatItHolds(WaitFor<GuildShopPanel>(), Surface.Panel);
         Shot("shop");
         Back();
         OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
         // A level charged in the three stores reads as one figure taken from each.
         Sees(Target.In(WaitFor<GuildLaboratoryPanel>(), UITextEnum.GUILD_COST_EACH));
+        AssertHugsWhatItHolds(WaitFor<GuildLaboratoryPanel>(), Surface.Panel);
         Shot("laboratory");
 
         // The back key on the island goes to the lobby.
@@ -102,6 +105,10 @@ public sealed class GuildBaseJourneys : Journey
             Tap(nameof(GUILD_BUILDING.GUILD_HALL));
             var hall = WaitFor<GuildHallPanel>();
             Assert.Contains(hall.GetComponentsInChildren<VXText>(), text => ScreenReader.TextOf(text).StartsWith("500 /", StringComparison.Ordinal));
+
+            // The empty cubic store beside them reads as exactly as they do, on the page and in its top bar.
+            Assert.Contains(hall.GetComponentsInChildren<VXText>(), text => ScreenReader.TextOf(text).StartsWith("0 /", StringComparison.Ordinal));
+            Assert.DoesNotContain(All<VXText>(), text => ScreenReader.TextOf(text).StartsWith("0 K", StringComparison.Ordinal) && !ScreenReader.VisibleArea(text.Transform).IsEmpty);
             Shot("hall-small-gift");
             Back();
             WaitForNo<GuildHallPanel>();

@@ -382,6 +382,10 @@ public sealed class GuildBattleJourneys : Journey
         Back();
         WaitFor<GuildBasePanel>();
         WaitForInput();
+
+        // The ranking's word, still sliding, moves to the island's own place for it, clear of the wider purse.
+        var message = WaitFor<SlideMessageItem>();
+        SeesClearOfTheScreenBelow(message, message.Transform);
         Shot("island-calculating");
         OpenTower(throughHall: false);
         Tap("BattleJoinTab");

@@ -268,6 +268,9 @@ public sealed class ArenaJourneys : FormationJourney
             EnterLobby();
             OpenFromMenu<ArenaPanel>("ArenaMenu");
             Sees(Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, points));
+
+            // The standing's points count one as one, and many in the purse's groups.
+            Assert.Equal(("1 point", "1,200 points"), (Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, 1), Datatable.Inst.GetUIText(UITextEnum.COMMON_POINT_FORMAT, 1200)));
             Assert.Equal((points, points), (User.ArenaPoint, AccountDataStore.s_Instance.user.arenaPoint));
             Tap(UITextEnum.COMMON_REWARD);
             SeesOwnGrade();

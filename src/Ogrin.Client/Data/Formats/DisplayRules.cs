@@ -44,14 +44,15 @@ public static class DisplayRules
     public static string GetGuildResourceUnit(long point) => Numbers.Format("{0:N0} K", point);
 
     /// <summary>
-    /// A guild's store: exactly as it was given while under ten thousand, so that a gift of 500 never reads "0 K", and in thousands above.
-    /// A stock that does not agree with its thousands, as from a server that sends none, shows the thousands.
+    /// A guild's store: exactly as it was given while under ten thousand, so that a gift of 500 never reads "0 K", and an empty store
+    /// beside it reads "0" as well, and in thousands above. A stock that does not agree with its thousands, as from a server that sends
+    /// none, shows the thousands.
     /// </summary>
     public static string GetGuildStockText(int point, long stock) =>
         IsExactGuildStock(point, stock) ? Numbers.Format("{0:N0}", stock) : GetGuildResourceUnit(point);
 
     /// <summary>Whether a guild's store is shown exactly, as it was given, rather than in thousands.</summary>
-    public static bool IsExactGuildStock(int point, long stock) => stock is > 0 and < ExactGuildStockBelow && stock / 1000 == point;
+    public static bool IsExactGuildStock(int point, long stock) => stock is >= 0 and < ExactGuildStockBelow && stock / 1000 == point;
 
     public static string ConvertGuildUnitString(long value) => value < 100_000 ? Numbers.ToText(value) : GetGuildResourceUnit(value / 1000);
 

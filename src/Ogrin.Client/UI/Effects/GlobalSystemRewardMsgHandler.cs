@@ -20,6 +20,12 @@ public sealed class GlobalSystemRewardMsgHandler : Component
     /// <summary>The place of the shown screen where the message stands, if it stands in one.</summary>
     private ToastPlace? m_Place;
 
+    /// <summary>The room of that place when the message was stood there.</summary>
+    private Rect m_PlaceArea;
+
+    /// <summary>Whether the message stands where the shown screen wants it, rather than at a place that its caller gave.</summary>
+    private bool m_IsPlaced;
+
     /// <summary>The frame in which the message was shown.</summary>
     private int m_ShownFrame;
 
@@ -34,23 +40,16 @@ public sealed class GlobalSystemRewardMsgHandler : Component
 
         messageShown?.Invoke();
         handler.m_ShownFrame = Time.FrameCount;
-        var message = handler.m_SlideMessageObject;
-        var place = handler.m_Place = pos == default ? ToastPlace.Of(ToastKind.SlideMessage) : null;
-        if (place is { IsFallback: true, Area.Width: < NarrowestStrip })
-            place = handler.m_Place = null;
+        handler.m_IsPlaced = pos == default;
         handler.Transform.LocalPosition = pos;
-        message.SetMaxWidth(place?.Area.Width);
-        message.Play();
-        message.SetDescText(msg);
-        if (place is not null)
-            handler.Transform.Position += place.OffsetOf(message.RectTransform);
+        handler.m_SlideMessageObject.Play();
+        handler.m_SlideMessageObject.SetDescText(msg);
+        if (handler.m_IsPlaced)
+            handler.Place();
+        else
+            handler.m_Place = null;
 
-        ToastPlace.MakeRoom(message.RectTransform);
-        place?.Hold(message.RectTransform, () =>
-        {
-            if (handler.m_Place == place)
-                message.Stop();
-        });
+        ToastPlace.MakeRoom(handler.m_SlideMessageObject.RectTransform);
     }
 
     /// <summary>Takes the sliding message away, as when the player has just done what it asked for.</summary>
@@ -82,6 +81,43 @@ public sealed class GlobalSystemRewardMsgHandler : Component
     public static void ShowNotEnoughItemMessage(int idItem) => ShowMessage(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(idItem));
 
     protected override void OnCreated() => s_Instance = this;
+
+    /// <summary>
+    /// A message that is still sliding when the player moves to another screen, as from a page back to the guild's island, moves to the
+    /// place that the new screen keeps for it, and fits that room, so that it never stands over the new screen's purse.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (m_IsPlaced && m_SlideMessageObject.GameObject.ActiveSelf && (FindPlace() != m_Place || (m_Place is not null && m_Place.Area != m_PlaceArea)))
+            Place();
+    }
+
+    /// <summary>The place that the shown screen keeps for the message, unless it is a strip too narrow to hold it.</summary>
+    private static ToastPlace? FindPlace() =>
+        ToastPlace.Of(ToastKind.SlideMessage) is { } place && !(place.IsFallback && place.Area.Width < NarrowestStrip) ? place : null;
+
+    /// <summary>Stands the message in the place of the shown screen, or in the handler's own where it keeps none.</summary>
+    private void Place()
+    {
+        var message = m_SlideMessageObject;
+        var place = FindPlace();
+        if (m_Place != place)
+            m_Place?.Release();
+        m_Place = place;
+        m_PlaceArea = place?.Area ?? default;
+        Transform.LocalPosition = Vector3.Zero;
+        message.SetMaxWidth(place?.Area.Width);
+        Layout.Rebuild(message.RectTransform);
+        if (place is null)
+            return;
+
+        Transform.Position += place.OffsetOf(message.RectTransform);
+        place.Hold(message.RectTransform, () =>
+        {
+            if (m_Place == place)
+                message.Stop();
+        });
+    }
 
     /// <summary>A static that still named the destroyed handler would keep its whole scene in memory.</summary>
     protected override void OnDestroyed()

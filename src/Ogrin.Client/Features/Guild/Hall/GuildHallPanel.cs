@@ -18,11 +18,13 @@ public sealed class GuildHallPanel : Panel
         Frame(
             Row(
                 Column(
+                    Spacer(),
                     Stack(
                         p.m_ImageBuilding = Picture(Art.Picture("guild_building_1")).Fitted(PictureFit.Contain),
                         IconButton("info", p.OnClickBtnInfo).Named("HallInfo").At(Alignment.TopRight).Ref(out p.m_InfoRectTransform))
                         .Size(360),
-                    p.m_TextDesc = Paragraph().Tint(Palette.Quiet).Centered())
+                    p.m_TextDesc = Paragraph().Tint(Palette.Quiet).Centered(),
+                    Spacer())
                     .Gap(Space.Medium).Width(360),
                 Column(
                     Section(UITextEnum.GUILD_LEVEL,
@@ -122,8 +124,8 @@ public sealed class GuildHallPanel : Panel
     private static LineLayout StoreLine(SpriteType icon, Color color, out VXGauge gauge, out VXText text)
     {
         VXText caption;
-        gauge = Gauge(color, caption = Caption().Centered());
+        gauge = Gauge(color, caption = Strong().Outlined().Centered());
         text = caption;
-        return Row(Icon(icon, IconSize.Small), gauge.Height(36).Grow()).Gap(Space.Small);
+        return Row(Icon(icon, IconSize.Medium), gauge.Height(48).Grow()).Gap(Space.Small);
     }
 }

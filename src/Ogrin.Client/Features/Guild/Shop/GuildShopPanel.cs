@@ -12,12 +12,16 @@ public sealed class GuildShopPanel : Panel
 {
     private const float MessageWidth = 720;
 
+    private static readonly Vector2 TileSize = new(260, 330);
+
+    // The frame is as tall as the goods on offer, in the middle of the window, with no empty band at its foot; more rows scroll.
     public static readonly Template<GuildShopPanel> Template = Panel<GuildShopPanel>(p => Page(
+        Spacer(),
         Frame(
             Row(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), p.m_TimeTextLinkerSeasonEnd = Countdown(Strong()),
                 Spacer(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target)).Gap(Space.Small),
-            (p.m_ScrollRect = ScrollGrid(new Vector2(260, 330))).Grow())
-            .Grow())
+            p.m_ScrollRect = ScrollGrid(TileSize)),
+        Spacer())
         .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));
 
     private VXScrollRect m_ScrollRect = null!;
@@ -49,7 +53,10 @@ public sealed class GuildShopPanel : Panel
         m_ScrollRect.Clear();
         m_ShopItemList.Clear();
         if (Store.guildData.GetGuildMyMemberData() is not { } member)
+        {
+            m_ScrollRect.HugRows(TileSize.Y);
             return;
+        }
 
         HudManager.inst?.SetTitle(Tables.GetGuildBuildingName((int)GUILD_BUILDING.GUILD_SHOP));
         foreach (var row in Tables.dtGuildShop.Values)
@@ -62,6 +69,7 @@ public sealed class GuildShopPanel : Panel
             m_ShopItemList.Add(item);
         }
 
+        m_ScrollRect.HugRows(TileSize.Y);
         m_TimeTextLinkerSeasonEnd.SetServerEndTime(member.shopReset);
     }
 

@@ -8,6 +8,7 @@ public sealed partial class GuildBattleSubPageUpgrade
     public static readonly Template<GuildBattleSubPageUpgrade> Template = Item<GuildBattleSubPageUpgrade>(p => Row(
         Card(
             Heading(UITextEnum.BATTLE_TOWER_MAX_ORGANIZE_OGRIN).Centered(),
+            Spacer(),
             Picture(Art.Picture("guild_building_7")).Fitted(PictureFit.Contain).Size(TowerSize).Align(Alignment.Center),
             Row(p.m_TextCurrentMemberCount = Display().Named("TowerSlots"), Glyph("arrow_right"), p.m_TextNextMemberCount = Display().Tint(Palette.Go))
                 .Centered().Ref(out p.m_NextLevelInfo),
@@ -19,15 +20,18 @@ public sealed partial class GuildBattleSubPageUpgrade
                 Button(UITextEnum.COMMON_MAX, p.OnClickUpgradeMax).Named("UpgradeTowerMax").Ref(out p.m_MaxUpgradeButton)).Height(Metrics.Target),
             p.m_EffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_UPGRADE, playback: Playback.BlocksInput)))
             .Width(520),
+        // The stores stand in the middle of their card, as the tower does in its own.
         Card(
             Heading(UITextEnum.GUILD_RESOURCE),
-            StockLine(0, out p.m_TextDarkEther, out p.m_GaugeDarkEther),
-            StockLine(1, out p.m_TextLumber, out p.m_GaugeLumber),
-            StockLine(2, out p.m_TextCubic, out p.m_GaugeCubic),
+            Spacer(),
+            Column(
+                StockLine(0, out p.m_TextDarkEther, out p.m_GaugeDarkEther),
+                StockLine(1, out p.m_TextLumber, out p.m_GaugeLumber),
+                StockLine(2, out p.m_TextCubic, out p.m_GaugeCubic)).Gap(Space.Large),
             Spacer()).Grow()).Stretched().Gap(Space.Medium));
 
     /// <summary>The tower as it stands on the guild's island, as the hall's and the storages' pages show theirs.</summary>
-    private const float TowerSize = 240;
+    private const float TowerSize = 300;
 
     private static SpriteType[] Stocks => [SpriteType.Icon_DarkEther, SpriteType.Icon_Lumber, SpriteType.Icon_Cubic];
 
@@ -50,6 +54,6 @@ public sealed partial class GuildBattleSubPageUpgrade
 
     /// <summary>A store's line, its bar in the store's colour as the hall draws it.</summary>
     private static LineLayout StockLine(int store, out VXText text, out VXGauge gauge) =>
-        Row(Icon(Stocks[store], IconSize.Medium), gauge = Gauge(GuildStores.Colors[store], text = Strong().Outlined().Centered()).Height(48).Grow())
+        Row(Icon(Stocks[store], 64), gauge = Gauge(GuildStores.Colors[store], text = Strong().Outlined().Centered()).Height(64).Grow())
             .Gap(Space.Small);
 }
