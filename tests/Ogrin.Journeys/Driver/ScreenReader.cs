@@ -38,8 +38,8 @@ internal static partial class ScreenReader
         var alpha = rect.GetComponent<Label>() is { } label ? label.Color.A * label.RendererAlpha * (label.Enabled ? 1 : 0) : 1;
         for (var node = target; node is not null; node = node.Parent)
         {
-            if (node.GetComponent<CanvasGroup>() is { Enabled: true } group)
-                alpha *= group.Alpha;
+            foreach (var group in node.GetComponents<CanvasGroup>())
+                alpha *= group.Enabled ? group.Alpha : 1;
             if (node.GetComponent<RectMask>() is { Enabled: true } mask)
                 area = area.Intersect(canvas.GetScreenRect(mask.RectTransform));
         }

@@ -406,9 +406,13 @@ public sealed class NpcJourneys : BoardJourney
         Tap("Good1");
         Tap("BuyOne");
         Sees("That has just sold out.");
+        // The refusal reads alone over the dimmed screen, and the dialog that it answers comes back as it was once it is read.
+        var dialog = WaitFor<MerchantBuyItemPopup>().Transform;
+        Assert.True(ScreenReader.VisibleArea(dialog).IsEmpty);
         Shot("refused");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
+        Assert.False(ScreenReader.VisibleArea(dialog).IsEmpty);
         Assert.Equal((1, false, StartingGold - 400 - 80), (Books.Items[Leaf], Books.Items.ContainsKey(Ore), Books.Gold));
         AuditBooks();
     }

@@ -10,6 +10,18 @@ public class PopupManager(PopupDepth depth) : Component
     private static readonly List<PopupManager> Managers = [];
     private static readonly Color BackgroundColor = new(0.02f, 0.03f, 0.08f, 0.72f);
 
+    /// <summary>
+    /// How much larger, on each side, a window under a dimmed one may be and still be put out of sight while the one over it shows:
+    /// within this its edges would stand around the upper one as a dim second frame, as a dialog's under the refusal of its request.
+    /// </summary>
+    private const float CoveredMargin = Metrics.Target;
+
+    /// <summary>The shown popups of every layer from the bottom up, gathered anew as one shows or hides.</summary>
+    private static readonly List<PopupUI> s_Drawn = [];
+
+    /// <summary>The fades of their own that put covered windows out of sight, apart from any that a popup fades itself with.</summary>
+    private static readonly Dictionary<PopupUI, CanvasGroup> s_Veils = [];
+
     private readonly PopupDepth m_Depth = depth;
 
     private readonly List<Image> m_BackgroundImages = [];
@@ -77,6 +89,7 @@ public class PopupManager(PopupDepth depth) : Component
         // The toasts that are popups are news, as the slide message is, and leave it be.
         if (opens && m_Depth != PopupDepth.SystemOverlay)
             GlobalSystemRewardMsgHandler.OnDialogOpened();
+        HideCoveredWindows();
         return popup;
     }
 
@@ -144,6 +157,8 @@ public class PopupManager(PopupDepth depth) : Component
         int at = IndexOfDepth(m_Depth, out bool found);
         if (found && Managers[at] == this)
             Managers.RemoveAt(at);
+        foreach (var popup in m_AllPopups.Values)
+            s_Veils.Remove(popup);
     }
 
     /// <summary>Where the layer of a depth is, or where it would go.</summary>
@@ -176,7 +191,49 @@ public class PopupManager(PopupDepth depth) : Component
         if (m_CurrentBackgroundImages.Remove(popup, out var background))
             background.SetActive(false);
         if (popup.isDestroyAtHide)
+        {
+            s_Veils.Remove(popup);
             popup.GameObject.Destroy();
+        }
+
+        HideCoveredWindows();
+    }
+
+    /// <summary>
+    /// Puts out of sight each shown window that a dimmed window above it covers but for a narrow rim, and brings it back once nothing
+    /// covers it: one dialog reads at a time over the dimmed screen, rather than over the dim frame of another. A larger window, such as
+    /// a list that a confirmation asks about, stays in sight under the dim.
+    /// </summary>
+    private static void HideCoveredWindows()
+    {
+        s_Drawn.Clear();
+        for (var i = count - 1; i >= 0; i--)
+            s_Drawn.AddRange(Managers[i].m_CurrentPopupList);
+
+        for (var i = 0; i < s_Drawn.Count; i++)
+        {
+            var popup = s_Drawn[i];
+            var isCovered = false;
+            for (var j = i + 1; j < s_Drawn.Count && !isCovered; j++)
+                isCovered = s_Drawn[j].isUseDefaultBackground && s_Drawn[j] != popup && Covers(s_Drawn[j].RectTransform, popup.RectTransform);
+
+            if (isCovered && !s_Veils.ContainsKey(popup))
+                s_Veils[popup] = popup.GameObject.AddComponent<CanvasGroup>();
+            if (s_Veils.TryGetValue(popup, out var veil))
+                veil.Alpha = isCovered ? 0 : 1;
+        }
+
+        s_Drawn.Clear();
+    }
+
+    /// <summary>Whether a window lies within another but for the margin, by their laid-out sizes, whatever their entrances' scales.</summary>
+    private static bool Covers(RectTransform upper, RectTransform lower)
+    {
+        var (top, under) = (upper.Rect.Size, lower.Rect.Size);
+        var toWorld = upper.WorldRect.Width / MathF.Max(1, top.X * MathF.Abs(upper.LocalScale.X));
+        var offset = (upper.WorldRect.Center - lower.WorldRect.Center) / MathF.Max(toWorld, 1e-3f);
+        return under.X <= top.X + 2 * CoveredMargin && under.Y <= top.Y + 2 * CoveredMargin
+            && MathF.Abs(offset.X) <= CoveredMargin && MathF.Abs(offset.Y) <= CoveredMargin;
     }
 
     private void RaiseBackground(PopupUI popup)
