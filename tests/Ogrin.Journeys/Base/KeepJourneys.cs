@@ -88,6 +88,9 @@ public sealed class KeepJourneys : Journey
         WaitUntil(() => ServerBase.Plants[Refinery].StorageSlot[0].Level == 1);
         Assert.Equal(1000 + Tables.GetPlantStorage(BUILDING.REFINERY, 1)!.Capacity, ServerBase.Plants[Refinery].Capacity);
         WaitUntil(() => Account.GetPlantData(Refinery).capacity == ServerBase.Plants[Refinery].Capacity);
+        // No tile stands blank: those behind the first locked slot, which alone names the hall's level, show a faint lock.
+        var later = All<PlantSlotItem>().Where(tile => tile.GameObject.Name is "StorageSlot2" or "StorageSlot3" or "StorageSlot4" or "StorageSlot5");
+        Assert.Equal(4, later.Count(tile => IsShown(Target.In(tile, "LockedLater"))));
         Shot("plant-grown");
 
         // A slot that the hall has not opened says so.

@@ -7,8 +7,8 @@ using static Ogrin.Client.UI.Vocabulary;
 namespace Ogrin.Client.Features;
 
 /// <summary>
-/// The tile of one production or storage slot in a plant's popup: a slot that can be built, one still locked by the hall, an empty
-/// one, or a built one with its level, an arrow when its next level could start now, and its running or finished upgrade.
+/// The tile of one production or storage slot in a plant's popup: a slot that can be built, one still locked by the hall, one that
+/// opens after it, or a built one with its level, an arrow when its next level could start now, and its running or finished upgrade.
 /// </summary>
 public sealed class PlantSlotItem : Component
 {
@@ -18,7 +18,8 @@ public sealed class PlantSlotItem : Component
             Stack(p.m_AddIcon = Icon(IconSize.Large), Icon(Shapes.Plus, 40).Tint(Palette.Go).Align(Alignment.BottomRight))
                 .Ref(out p.m_AddObject).Hidden(),
             Column(Glyph("lock", 48).Tint(Palette.Quiet), p.m_LockLevelText = Caption().Centered()).Gap(0).Centered().Ref(out p.m_LockObject).Hidden(),
-            Area().Ref(out p.m_EmptyObject).Hidden(),
+            // A slot behind the first locked one opens later still: a faint lock says so, and only the first names the hall's level.
+            Column(Glyph("lock", 40).Tint(Palette.Quiet.WithAlpha(0.45f)).Named("LockedLater")).Centered().Ref(out p.m_EmptyObject).Hidden(),
             Stack(
                 p.m_SlotIcon = Icon(IconSize.Large),
                 p.m_LevelText = Strong().Outlined().Align(Alignment.TopLeft),
