@@ -152,6 +152,7 @@ internal sealed class FrameRenderer : IDisposable
         // some 1.5-2 ms of a still screen's frame on it, a fifth of the copy that shows that screen.
         if (!_ui.Paint() || Camera.AnyDrawsIntoWindow)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+        PartTimer.Mark("the interface's painting");
         // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting.
         _world.Draw(keepsOnlyDrawn, drawsIntoPictures: (!keepsPicture || keepsOnlyDrawn) && DrawsChanges);
         if (keepsOnlyDrawn)

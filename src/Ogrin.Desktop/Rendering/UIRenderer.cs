@@ -41,6 +41,10 @@ internal sealed class UIRenderer(
     /// <summary>A batch's quads, as they are in the list, not cut.</summary>
     private static readonly (int First, int Count) NotCut = (-1, -1);
 
+    /// <summary>What the bench's timer calls the parts drawn anew, in their order.</summary>
+    private static readonly string[] s_partNames =
+        ["the interface's part 1", "the interface's part 2", "the interface's part 3", "the interface's parts 4 and on"];
+
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
@@ -224,8 +228,10 @@ internal sealed class UIRenderer(
         else if (drawing == StillDrawing.ChangesInWindow)
         {
             DrawBelow(calls[..belowCalls]);
+            PartTimer.Mark("the interface's picture below");
             foreach (var around in _still.Around)
                 CopyPicture(_still.Texture, around);
+            PartTimer.Mark("the interface's copy around");
             if (DrawsChanges)
                 DrawParts(calls, below);
             KeepPictures(batches);
@@ -235,7 +241,9 @@ internal sealed class UIRenderer(
             if (DrawsChanges || drawing == StillDrawing.Whole)
                 DrawIntoPictures(calls, belowCalls, below);
             KeepPictures(batches);
+            PartTimer.Mark("the interface's drawing into its pictures");
             CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
+            PartTimer.Mark("the interface's copy");
         }
 
         Rlgl.EnableColorBlend();
@@ -601,9 +609,11 @@ internal sealed class UIRenderer(
             var (change, first) = _parts[part];
             if (below > 0)
                 CopyPicture(_still.BelowTexture, change);
+            PartTimer.Mark("the interface's parts' copies below");
             var end = part + 1 < _parts.Count ? _parts[part + 1].FirstCall : calls.Length;
             foreach (ref readonly var call in calls[first..end])
                 Draw(call);
+            PartTimer.Mark(s_partNames[Math.Min(part, s_partNames.Length - 1)]);
         }
     }
 

@@ -126,6 +126,7 @@ internal sealed class WorldRenderer
     {
         var calls = _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
         var part = PartToDraw(pass.Camera, calls);
+        PartTimer.Mark("the world's lists");
         if (part is { } scissor)
         {
             Rlgl.EnableScissorTest();
@@ -133,15 +134,18 @@ internal sealed class WorldRenderer
         }
 
         SetTarget(pass.Camera);
+        PartTimer.Mark("a camera's clear");
         SetCamera(pass.Camera);
 
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.None);
+        PartTimer.Mark("a camera's solids");
         if (DrawsInParts)
             OpenGL.Flush();
         Rlgl.SetCullFace(CullFront);
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.Outline);
+        PartTimer.Mark("a camera's outlines");
         Rlgl.SetCullFace(CullBack);
 
         // The sky comes after the opaque things, so that only the pixels that show it are shaded.
@@ -168,6 +172,7 @@ internal sealed class WorldRenderer
         Rlgl.EnableDepthMask();
         if (part is not null)
             Rlgl.DisableScissorTest();
+        PartTimer.Mark("a camera's sky and see-through");
     }
 
     /// <summary>

@@ -125,6 +125,7 @@ public sealed unsafe class GameWindow : IDisposable
     public bool Present(int frameRate = 0)
     {
         Raylib.SetTargetFPS(frameRate);
+        PartTimer.Start();
         Raylib.BeginDrawing();
         if (!IsMinimized && !_renderer.Draw(mayRepeat: true))
         {
@@ -132,7 +133,9 @@ public sealed unsafe class GameWindow : IDisposable
             return false;
         }
 
+        PartTimer.Mark("the rest of the frame");
         Raylib.EndDrawing();
+        PartTimer.Mark("showing");
         return true;
     }
 

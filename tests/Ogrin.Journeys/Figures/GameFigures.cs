@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime;
+using Ogrin.Desktop.Rendering;
 using Ogrin.Desktop.Window;
 using Ogrin.Server.State;
 
@@ -26,6 +27,9 @@ public sealed partial class GameFigures : Journey
 
     /// <summary>What a screen shown with nothing logs before it shows its empty state; the table of openings shows each so.</summary>
     private const string ShownEmpty = "was shown with [], which is no";
+
+    /// <summary>Set to 1 to have each idle screen's frame printed by the parts of its drawing, to the error output, as it is measured.</summary>
+    private const string PrintPartsVariable = "OGRIN_BENCH_PARTS";
 
     /// <summary>Set to 1 to have the memory of a battle printed by what holds it, to the error output, as it is measured.</summary>
     private const string PrintMemoryVariable = "OGRIN_BENCH_MEMORY";
@@ -147,6 +151,27 @@ public sealed partial class GameFigures : Journey
             (times[frame], floors[frame]) = (Frame(window), floor.Draw());
         window.DrawsChanges = true;
         Report("The same frame with what changes on it left undrawn, against the same picture", Median(times) / Median(floors), double.PositiveInfinity, "x");
+        if (Environment.GetEnvironmentVariable(PrintPartsVariable) == "1")
+            PrintParts(window, place, floor);
+    }
+
+    /// <summary>
+    /// Prints what each part of the drawing of a screen at rest takes, a frame on average, to the error output, beside the copied picture:
+    /// each part is waited for until the driver has drawn it out, so the parts add up to more than a frame takes unmarked.
+    /// </summary>
+    private static void PrintParts(GameWindow window, string place, WindowPicture floor)
+    {
+        PartTimer.IsOn = true;
+        for (var frame = 0; frame < IdleFrames; frame++)
+            Frame(window);
+        var parts = PartTimer.Parts.ToList();
+        PartTimer.IsOn = false;
+        var floors = new double[IdleFrames];
+        for (var frame = 0; frame < IdleFrames; frame++)
+            floors[frame] = floor.Draw();
+        Console.Error.WriteLine($"The parts of an idle {place} frame, against one picture of the window copied and shown ({Median(floors):0.000} ms):");
+        foreach (var (part, (milliseconds, _)) in parts)
+            Console.Error.WriteLine($"  {part,-44} {milliseconds / IdleFrames,8:0.000} ms");
     }
 
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>

@@ -59,27 +59,37 @@ public sealed class ModelViewJourneys : CardJourney
     }
 
     /// <summary>
-    /// The studio's picture is made once, as the lobby settles, and held for the lobby's life: each view that shows a model draws into
-    /// it, so that no screen's first frames set its room aside.
+    /// The studio's picture is made once, as the lobby settles, at the size at which the hero screen shows it, and held for the lobby's
+    /// life: the hero screen's view draws into it, so that no first frames of that screen set its room aside, and so does every view of
+    /// the same size. A view shown larger gets a picture of its own size, about a texel to a pixel, which the studio then holds alone.
     /// </summary>
     [Journey]
-    public void The_studio_readies_its_picture_as_the_lobby_settles_and_every_view_draws_into_that_one()
+    public void The_studio_readies_its_picture_as_the_lobby_settles_and_every_view_of_its_size_draws_into_that_one()
     {
         EnterLobby();
         Wait(1);
         var picture = Assert.Single(RenderTexture.Held);
+        Assert.Equal(RenderTextureCamera.HeroScreenSide, picture.Width);
 
-        foreach (var hero in (int[])[Wren, Aldric])
+        for (var opening = 0; opening < 2; opening++)
         {
-            var view = Display(CharacterDetailViewItem.Template);
-            view.Show(Tables.GetHeroIDChar(hero));
-            WaitFor<CharacterDetailViewItem>();
-            Assert.Same(picture, view.GetComponentInChildren<RawImage>()!.Texture);
-            view.HideAndRelease();
-            Wait(1);
+            Tap("Heroes");
+            WaitFor<DetailPanel>();
+            WaitFor<CharacterDetailViewItem>(view => view.Model is not null);
+            Assert.Same(picture, WaitFor<CharacterDetailViewItem>().GetComponentInChildren<RawImage>()!.Texture);
+            Back();
+            WaitFor<LobbySceneHandler>();
+            WaitForInput();
         }
 
         Assert.Same(picture, Assert.Single(RenderTexture.Held));
+        var large = Display(CharacterDetailViewItem.Template);
+        large.Show(Tables.GetHeroIDChar(Wren));
+        Wait(0.2);
+        var own = Assert.IsType<RenderTexture>(large.GetComponentInChildren<RawImage>()!.Texture);
+        var shown = Canvas.Of(large.Transform)!.GetScreenRect(large.GetComponentInChildren<RawImage>()!.RectTransform).Size;
+        Assert.InRange(own.Width - MathF.Min(shown.X, shown.Y), 0, 64);
+        Assert.Same(own, Assert.Single(RenderTexture.Held));
     }
 
     private CharacterDetailViewItem EnterView()

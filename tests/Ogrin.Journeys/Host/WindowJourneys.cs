@@ -936,6 +936,12 @@ public sealed partial class WindowJourneys : Journey
         WaitForInput();
         AssertAtRestAsDrawnStraight("the hero screen");
 
+        // The studio's picture has about a texel for each pixel that it is shown over: a larger one drew each pixel several times over.
+        var image = WaitFor<CharacterDetailViewItem>().GetComponentInChildren<VXRawImage>()!;
+        var shown = Canvas.Of(image.Transform)!.GetScreenRect(image.RectTransform).Size;
+        var studio = Assert.IsType<RenderTexture>(image.Texture);
+        Assert.InRange(studio.Width - MathF.Min(shown.X, shown.Y), 0, 64);
+
         // The studio's camera clears and draws only a box about the model as it turns, and draws the very pixels of the whole picture.
         Present(window, 40);
         Assert.True(window.RedrawnPixels < 400 * 400, $"The hero screen draws {window.RedrawnPixels} pixels anew about its model.");

@@ -43,7 +43,7 @@ public sealed class DetailPanel : Panel
     protected internal override void OnPrepared()
     {
         m_HeroPageHandler.Prepare();
-        RenderTextureCamera.instance?.Ready();
+        RenderTextureCamera.instance?.Ready(RenderTextureCamera.HeroScreenSide);
     }
 
     public override void Show(params object?[] values)

@@ -6,8 +6,11 @@ namespace Ogrin.Client.Features;
 /// <summary>Shows a character's moving model on a screen, and lets the player turn it by dragging.</summary>
 public sealed class CharacterDetailViewItem : Component, IDragHandler
 {
+    /// <summary>The side, in canvas units, that a view asks for, unless its container gives it more or less.</summary>
+    public const float NaturalSide = 480;
+
     public static readonly Template<CharacterDetailViewItem> Template = Item<CharacterDetailViewItem>(p => Elastic(
-        new Vector2(480),
+        new Vector2(NaturalSide),
         p.m_image = Portrait().Fill().Also(image => image.Transform.SetLocalScaleXY(RenderTextureCamera.Overscan))).CatchesPointer());
 
     private VXRawImage m_image = null!;
@@ -20,11 +23,26 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
 
     private static RenderTextureCamera Camera => RenderTextureCamera.instance;
 
+    /// <summary>
+    /// The side of the picture for the window pixels over which this view shows the model, by its layout and the canvas's scale: the
+    /// picture's shape is kept within the view's room, and a scale that a screen's opening animates is left out, so that no frame of it
+    /// makes a picture anew.
+    /// </summary>
+    private int Side
+    {
+        get
+        {
+            var (room, scale) = (m_image.RectTransform.Rect.Size, m_image.Transform.LocalScale);
+            room *= new Vector2(scale.X, scale.Y);
+            return RenderTextureCamera.SideFor(MathF.Min(room.X, room.Y) * Canvas.ScaleFactor);
+        }
+    }
+
     /// <summary>Shows whatever the camera has.</summary>
     public void Show()
     {
         GameObject.SetActive(true);
-        m_image.Texture = Camera.PlayCamera();
+        m_image.Texture = Camera.PlayCamera(Side);
     }
 
     /// <summary>Stays hidden until the model has arrived.</summary>
@@ -32,14 +50,14 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
     {
         if (Camera.idCharData == idCharData)
         {
-            m_image.Texture = Camera.PlayCamera();
+            m_image.Texture = Camera.PlayCamera(Side);
             Camera.WhenCharacterShown(OnModelArrived);
             return;
         }
 
         Reset();
         Hide();
-        m_image.Texture = Camera.PlayCamera();
+        m_image.Texture = Camera.PlayCamera(Side);
         Camera.ShowCharacter(idCharData, isShowDialog, OnModelArrived);
     }
 
@@ -78,6 +96,13 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
         // A degree for each canvas unit dragged, so that the same drag turns the model as far in any size of window.
         model.Transform.LocalEulerAngles += new Vector3(0, (m_LastDragPosition.X - eventData.Position.X) / Canvas.ScaleFactor, 0);
         m_LastDragPosition = eventData.Position;
+    }
+
+    /// <summary>A window that is resized, or a layout that gives the view another room, has the camera draw at the new size.</summary>
+    protected override void OnLateFrame()
+    {
+        if (m_image.Texture is RenderTexture shown && shown.Width != Side)
+            m_image.Texture = Camera.PlayCamera(Side);
     }
 
     private void OnModelArrived(GameObject? model)

@@ -7,7 +7,18 @@ namespace Ogrin.Client.Features;
 /// <summary>The scene's one camera that draws a character's model into a texture, for screens to show.</summary>
 public sealed partial class RenderTextureCamera : Component
 {
-    private const int TextureSize = 1024;
+    /// <summary>The largest side of the picture, however large a view shows it.</summary>
+    private const int LargestSide = 1024;
+
+    /// <summary>
+    /// The sides of the picture go up in steps of so many texels: the smallest side, so that a view not yet laid out still gets a picture,
+    /// and room enough that a layout that settles a few units smaller or larger as the screen fills, as the hero screen's does in its
+    /// first frames, keeps the picture that was readied for it.
+    /// </summary>
+    private const int SideStep = 64;
+
+    /// <summary>The side of the picture of the hero screen's view, as a layout of its natural size shows it: what a screen readies ahead.</summary>
+    public static int HeroScreenSide => SideFor(CharacterDetailViewItem.NaturalSide * Overscan * Canvas.ScaleFactor);
     private const string WinAnimation = "WIN";
 
     private static RenderTextureCamera? s_Instance;
@@ -27,11 +38,15 @@ public sealed partial class RenderTextureCamera : Component
     /// <summary>The character that is shown or on its way, or 0.</summary>
     public int idCharData { get; private set; }
 
-    public RenderTexture PlayCamera()
+    /// <summary>Draws the model into a picture of the side given, in window pixels, which is the picture's own.</summary>
+    public RenderTexture PlayCamera(int side)
     {
         GameObject.SetActive(true);
-        return m_Camera.TargetTexture = Ready();
+        return m_Camera.TargetTexture = Ready(side);
     }
+
+    /// <summary>The side of the picture for a view that shows it over so many window pixels: about one texel to a pixel, within bounds.</summary>
+    public static int SideFor(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels / SideStep) * SideStep, SideStep, LargestSide);
 
     public void StopCamera()
     {
@@ -40,18 +55,22 @@ public sealed partial class RenderTextureCamera : Component
     }
 
     /// <summary>
-    /// Makes the picture that the camera draws into, unless it has one, and has the renderer hold it on the card for the rest of the scene:
-    /// every screen that shows a model so finds it there, and a scene that readies it ahead takes its making out of the first such screen's
-    /// frames. The camera clears it before each drawing, so no screen shows what the last one left in it.
+    /// Makes the picture that the camera draws into, unless it has one of that side, and has the renderer hold it on the card for the rest
+    /// of the scene: every screen that shows a model at that size so finds it there, and a scene that readies it ahead takes its making
+    /// out of the first such screen's frames. The camera clears it before each drawing, so no screen shows what the last one left in it.
+    /// The picture has about a texel for each pixel that it is shown over: one of 1,024 texels a side drew each pixel of the hero screen's
+    /// model some four times over, in software most of that screen's frame, to show it smaller.
     /// </summary>
-    public RenderTexture Ready()
+    public RenderTexture Ready(int side)
     {
-        if (m_RenderTexture is null)
-        {
-            m_RenderTexture = new RenderTexture(TextureSize, TextureSize);
-            m_RenderTexture.Hold();
-        }
+        if (m_RenderTexture is { } held && held.Width == side)
+            return held;
 
+        m_RenderTexture?.LetGo();
+        m_RenderTexture = new RenderTexture(side, side);
+        m_RenderTexture.Hold();
+        if (m_Camera.TargetTexture is not null)
+            m_Camera.TargetTexture = m_RenderTexture;
         return m_RenderTexture;
     }
 
