@@ -210,6 +210,8 @@ public sealed class KeepJourneys : Journey
         WaitUntil(() => ServerUser.ResearchSkills.GetValueOrDefault(1) == 1 && Account.GetResearchSkillLevel(1) == 1);
         Assert.True(GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero)) > before);
         WaitUntil(() => first.buttonFace.Sprite == Art.Sprite(GroupButton(first.researchSkillData.GroupID)) && first.buttonFace.GreyAmount == 0);
+        // The learnt level is a gilded medallion, where it was a flat disc.
+        Assert.Equal(Palette.Gold, WaitFor<VXImage>(image => image.GameObject.Name == "LevelRim" && image.GameObject.Transform.IsChildOf(first.Transform)).Color);
         Shot("laboratory-learnt");
         Back();
 

@@ -18,7 +18,11 @@ public sealed class LaboratoryListItem : VXScrollRectItem
             Layer(Surface.Card),
             p.m_Background = Picture(SpriteType.Laboratory_Background_0),
             Row(
-                Stack(p.m_LevelImage = Icon(Shapes.Disc, 96), p.m_LevelText = Heading().Outlined().Centered(), Glyph("lock", 48).Ref(out p.m_LockObject)).Size(96),
+                Stack(
+                    p.m_LevelImage = Icon(Shapes.Bead, 96),
+                    p.m_LevelRim = Picture(Shapes.Ring).Size(96).Named("LevelRim"),
+                    p.m_LevelText = Heading().Outlined().Centered(),
+                    Glyph("lock", 48).Ref(out p.m_LockObject)).Size(96),
                 Column(
                     Row(p.m_TitleText = Heading(), Row([.. p.m_TargetIcons = Repeat(5, _ => Icon(IconSize.Small))]).Gap(2)).Gap(Space.Small),
                     p.m_DescText = Text().Wrapped(),
@@ -37,6 +41,7 @@ public sealed class LaboratoryListItem : VXScrollRectItem
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private VXImage m_Background = null!;
     private VXImage m_LevelImage = null!;
+    private VXImage m_LevelRim = null!;
     private VXText m_LevelText = null!;
     private GameObject m_LockObject = null!;
     private VXText m_TitleText = null!;
@@ -122,6 +127,8 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         m_Background.SetActive(isLearnt);
         buttonFace.SetGrayScale(!isLearnt);
         m_LevelImage.Color = m_LevelImage.Color.WithAlpha(isLearnt ? 1 : UnbegunDiscAlpha);
+        // A learnt level is a medallion of its group, shaded and gilded as the other badges; one not begun keeps a quiet rim.
+        m_LevelRim.Color = isLearnt ? Palette.Gold : Palette.Quiet.WithAlpha(UnbegunDiscAlpha);
         m_DescText.Text = isLearnt ? skill.DescByLevel(m_SkillLevel, false) : skill.DescByLevel(1, true);
 
         var running = Store.baseData.researchUpgrade;
