@@ -51,6 +51,8 @@ public sealed class HeroGrowthJourneys : CardJourney
         });
         Tap("Heroes");
         Assert.Equal(Aldric, Panel.page.currentItemID);
+        // The count of souls toward the next evolution says what it counts.
+        Sees(Target.In(WaitFor<UIHeroEquipHandler>(), UITextEnum.HERO_SOULS));
         Shot("gear");
 
         var cap = Tables.GetHeroMaxLevel(1, 0);

@@ -18,7 +18,7 @@ public sealed partial class UIHeroEquipHandler
                 p.m_ButtonSoul = Tappable(
                     p.OnClickBtn_Soul,
                     Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
-                    Row(Glyph("heroes", 32).Tint(Palette.Go), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
+                    Row(Glyph("heroes", 32).Tint(Palette.Go), Caption(UITextEnum.HERO_SOULS), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
                 Spacer(),
                 Column(p.m_AssignStateText = Caption().Tint(Palette.Ether), p.m_AssignNameText = Note(), p.m_AssignLeftTimeText = Countdown(Note())))
                 .Gap(Space.Small)).Share(),
