@@ -323,6 +323,8 @@ public sealed class GuildBattleJourneys : Journey
         Tap("GuildBattleLog");
         WaitFor<GuildBattleLogListItem>();
         Sees("Thornhold");
+        // A single attack stands in a well as tall as its row, with no tall empty band under it.
+        AssertHugsWhatItHolds(WaitFor<GuildBattleLogPopup>(), Surface.Well);
         Shot("log-attacks");
         Tap("DefenceLogTab");
         Sees(UITextEnum.BATTLE_TOWER_LOG_NO_LOG);

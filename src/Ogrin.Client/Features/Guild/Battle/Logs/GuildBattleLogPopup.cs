@@ -1,5 +1,6 @@
 using Ogrin.Client.Net;
 using Ogrin.Client.UI;
+using static Ogrin.Client.Model.ModelContext;
 using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
@@ -26,9 +27,22 @@ public sealed class GuildBattleLogPopup : PopupUI
                 Embed(GuildLogSubPagePerfectWin.Template),
                 Embed(GuildLogSubPagePastBattleLog.Template),
             ],
-        ]).Height(560)));
+        ]).Ref(out p.m_Pages).Height(MostPageHeight)));
 
     private const int PerfectWinTab = 2;
+
+    /// <summary>The tallest that the pages stand, beyond which their lists scroll.</summary>
+    private const float MostPageHeight = 560;
+
+    /// <summary>The room of pages that all say why they are empty.</summary>
+    private const float EmptyPageHeight = 200;
+
+    /// <summary>What a page's rows leave beside them: the list's gap between rows, and its padding and its well's at both ends.</summary>
+    private const float RowGap = Space.Small + 4;
+
+    private const float PageEnds = 4 * Space.Small;
+
+    private RectTransform m_Pages = null!;
 
     private TabButtonGroup m_TabButtonGroup = null!;
     private Component[] m_Objects = [];
@@ -41,6 +55,7 @@ public sealed class GuildBattleLogPopup : PopupUI
         if (m_TabButtonGroup.SelectedIndex < 0)
             m_TabButtonGroup.Init(OnClickTabButton);
         m_TabButtonGroup.OnTouchTabButton(0);
+        FitPages();
         ShowPage(m_TabButtonGroup.SelectedIndex);
         CompleteShowAnimation();
     }
@@ -62,8 +77,24 @@ public sealed class GuildBattleLogPopup : PopupUI
         OgrinHandler.Inst.doGetGuildBattleFullyLog().SetSuccessAction(() =>
         {
             m_isReceivedPerfectWin = true;
+            FitPages();
             ShowPage(PerfectWinTab);
         });
+    }
+
+    /// <summary>
+    /// Makes the pages as tall as the longest log that they hold, up to a bound beyond which they scroll: a guild that has fought a few
+    /// times sees its rows without a tall empty well under them, and the window keeps its height from tab to tab.
+    /// </summary>
+    private void FitPages()
+    {
+        var flawless = m_isReceivedPerfectWin ? Store.guildBattleFullyLogs.Count : 0;
+        var tallest = Math.Max(Math.Max(Rows(Store.guildBattleAttackLogs.Count, GuildLogSubPageBattleLog.LogRowHeight),
+            Rows(Store.guildBattleDefenseLogs.Count, GuildLogSubPageBattleLog.LogRowHeight)),
+            Math.Max(Rows(Store.guildBattlePastLogs.Count, GuildPastBattleLogListItem.RowHeight), Rows(flawless, GuildLogSubPagePerfectWin.RowHeight)));
+        m_Pages.Height(tallest == 0 ? EmptyPageHeight : Math.Min(tallest + PageEnds, MostPageHeight));
+
+        static float Rows(int count, float height) => count == 0 ? 0 : (count * height) + ((count - 1) * RowGap);
     }
 
     /// <summary>Switching the pages makes the one shown read its list again.</summary>

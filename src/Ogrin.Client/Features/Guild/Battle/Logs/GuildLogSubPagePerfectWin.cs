@@ -9,7 +9,9 @@ namespace Ogrin.Client.Features;
 public sealed class GuildLogSubPagePerfectWin : Component
 {
     public static readonly Template<GuildLogSubPagePerfectWin> Template = Item<GuildLogSubPagePerfectWin>(p =>
-        Well(p.m_ScrollRect = LongList(160, UITextEnum.BATTLE_TOWER_LOG_NO_LOG)).Pad(Space.Small));
+        Well(p.m_ScrollRect = LongList(RowHeight, UITextEnum.BATTLE_TOWER_LOG_NO_LOG)).Pad(Space.Small));
+
+    internal const float RowHeight = 160;
 
     private VXDynamicScrollRect m_ScrollRect = null!;
     private long m_ServerTime;
