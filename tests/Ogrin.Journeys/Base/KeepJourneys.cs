@@ -52,7 +52,7 @@ public sealed class KeepJourneys : Journey
         Tap("HallInstant");
         WaitUntil(() => ServerBase.Hall.Level == 2);
         Shot("hall-level-2");
-        AssertFanfareCoversNoButton(WaitFor<HallUpgradePopup>());
+        AssertPlaysBehindWindow(WaitFor<HallUpgradePopup>());
         Back();
         WaitUntil(() => Account.hall.level == 2 && Tables.IsUnlockBuilding((int)BUILDING.MINE));
 

@@ -68,8 +68,9 @@ public sealed class GuildBuildingJourneys : Journey
         Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
         WaitFor<GuildLaboratoryPanel>();
         Tap("ResearchCost");
-        WaitFor<GuildLaboratoryUpgradePopup>();
+        var research = WaitFor<GuildLaboratoryUpgradePopup>();
         ClickTwiceQuickly(Named<VXButton>("ResearchUpgrade"));
+        AssertPlaysBehindWindow(research);
         WaitForInput();
         Assert.Equal((1, 900), (ServerGuild.GuildResearchSkill.GetValueOrDefault(1), ServerGuild.Coin));
         Back();

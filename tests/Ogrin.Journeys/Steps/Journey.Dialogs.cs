@@ -19,6 +19,25 @@ public abstract partial class Journey
     }
 
     /// <summary>
+    /// Waits for a dialog's burst, and fails unless it plays behind the dialog's window, drawn before it, with no word of its own over the
+    /// words that the window says.
+    /// </summary>
+    protected void AssertPlaysBehindWindow(PopupUI popup)
+    {
+        var burst = WaitFor<VXEffectGenerator>(effect => effect.Transform.IsChildOf(popup.Transform));
+        var window = popup.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Window.Sprite);
+        Assert.True(Branch(burst.Transform).SiblingIndex < Branch(window.Transform).SiblingIndex, $"The burst of {popup.GameObject} plays over its window.");
+        Assert.DoesNotContain(burst.GetComponentsInChildren<VXText>(), text => text.Text.Length > 0 && !ScreenReader.VisibleArea(text.Transform).IsEmpty);
+
+        Transform Branch(Transform part)
+        {
+            while (part.Parent is { } parent && parent != popup.Transform)
+                part = parent;
+            return part;
+        }
+    }
+
+    /// <summary>
     /// Fails unless the screen's first frame drawn as <paramref name="surface"/> is as tall as what it holds: no band across it, between its
     /// parts or at its edges, is wider than its padding and a gap, as a short list in a window as tall as the longest would leave.
     /// </summary>

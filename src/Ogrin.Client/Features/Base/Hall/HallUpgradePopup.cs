@@ -13,7 +13,10 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class HallUpgradePopup : PopupUI
 {
-    public static readonly Template<HallUpgradePopup> Template = Popup<HallUpgradePopup>(p =>
+    // A finished level's burst stands behind the window, its rays around the edges, so that it covers none of the words that the window
+    // says of the new level.
+    public static readonly Template<HallUpgradePopup> Template = Popup<HallUpgradePopup>(p => Stack(
+        Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, size: StockEffects.BehindMedium))).Fill().Ref(out p.m_CompleteEffect).Hidden().PassesPointer(),
         Window(UITextEnum.COMMON_UPGRADE, Width.Medium, p.OnClickBtnClose,
             Row(Icon(SpriteType.BUILDING_HALL, IconSize.Huge),
                 Column(
@@ -30,8 +33,8 @@ public sealed class HallUpgradePopup : PopupUI
                 PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickBtnComplete).Named("HallComplete").Ref(out p.m_CompleteBtn).Hidden(),
                 CostButton(UITextEnum.COMMON_COMPLETE_INSTANTLY, p.OnClickBtnInstantlyComplete).Named("HallInstant").Also(b => p.m_InstantlyCompleteBtn = b)
                     .Ref(out p.m_InstantlyCompleteObject).Hidden(),
-                Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickBtnMaxLevel).Ref(out p.m_MaxLevelBtn).Hidden()),
-            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_CompleteEffect).Hidden().PassesPointer()));
+                Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickBtnMaxLevel).Ref(out p.m_MaxLevelBtn).Hidden())))
+        .Hug());
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private VXScrollRect m_ScrollRect = null!;

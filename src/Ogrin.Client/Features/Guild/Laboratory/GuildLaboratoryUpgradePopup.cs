@@ -17,7 +17,10 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI, IShownWith<GuildLabor
             : null;
     }
 
+    // A finished level's burst stands behind the window, its rays around the edges, so that it covers none of the words that the window
+    // says of the new level.
     public static readonly Template<GuildLaboratoryUpgradePopup> Template = Popup<GuildLaboratoryUpgradePopup>(p => Stack(
+        Area(AutoEffect(StockEffects.Fanfare(Palette.Ether, size: StockEffects.BehindMedium))).Fill().Ref(out p.m_CompleteEffectItem).Hidden().PassesPointer(),
         Window(p.m_TitleText = Title(), Width.Medium, p.OnClickClose,
             p.m_DescText = Paragraph(),
             Row(
@@ -37,8 +40,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI, IShownWith<GuildLabor
                 Button(UITextEnum.COMMON_CLOSE, p.OnClickClose),
                 Stack(
                     Embed(GuildLaboratoryCostButtonItem.Template).Ref(out p.m_GuildLaboratoryCostButtonItem).Named("ResearchUpgrade"),
-                    Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickMaxLevel).Ref(out p.m_MaxLevelButtonObject).Hidden()))),
-        Area(AutoEffect(StockEffects.Fanfare(Palette.Ether, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_CompleteEffectItem).Hidden().PassesPointer())
+                    Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickMaxLevel).Ref(out p.m_MaxLevelButtonObject).Hidden()))))
         .Hug());
 
     private int m_IDGBResearchSkill;

@@ -9,6 +9,9 @@ public static class StockEffects
     public static Template<VXAnimationItem> Flash(Color color, float size = 260, Playback playback = default) =>
         Define(nameof(Flash), 0.5f, size, playback, clip => Burst(clip, color, size, 0, 0.5f));
 
+    /// <summary>The size of a fanfare behind a medium window, whose rays reach out around its edges.</summary>
+    public const float BehindMedium = Width.Medium + 480;
+
     /// <summary>Rays, a shock wave and a shower of sparks, under a word if one is given: a level, a rank, a success.</summary>
     public static Template<VXAnimationItem> Fanfare(Color color, Wording word = default, float size = 620, Playback playback = default) =>
         Define(nameof(Fanfare), 1.3f, size, playback, clip =>
