@@ -59,6 +59,16 @@ public sealed class SearchJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_board_of_ten_cards_drawn_smaller_figures_its_drops_at_a_size_that_reads()
+    {
+        EnterBoard(Meadows, [.. Enumerable.Range(0, 10).Select(index => Monster(101 + (index % 3)))]);
+        var drops = All<ExplorationStageCardItem>().SelectMany(card => card.GetComponentsInChildren<RewardItemSlotItem>()).ToList();
+        Assert.NotEmpty(drops);
+        drops.ForEach(drop => SeesNothingTooSmall(drop));
+        Shot("ten-cards");
+    }
+
+    [Journey]
     public void Stars_left_behind_bring_the_fever_and_its_searches_run_out()
     {
         EnterBoard(Meadows, [Monster(101), Monster(102)], turn =>

@@ -129,6 +129,7 @@ public sealed partial class ExplorationCardsItem : Component
             card.SetOnClickDelegate(ClickExplorationCardItem);
             card.SetDeck(m_Deck);
             card.SetData(encounter);
+            card.FitFiguresTo(scale);
             card.Hide();
             m_ExplorationCardItemList.Add(card);
         }

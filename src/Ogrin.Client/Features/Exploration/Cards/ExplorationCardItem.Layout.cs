@@ -55,6 +55,21 @@ public abstract partial class ExplorationCardItem
 
     protected static VXImage BetaMark() => Tag(UITextEnum.COMMON_BETA, Palette.Ether).At(Alignment.TopLeft, Space.Medium);
 
-    protected static LineLayout RewardRow(out RewardItemSlotItem[] slots) =>
-        Row(slots = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(RewardSize).SetCountDrawnAt(RewardFigureSize, RewardSize))).Gap(4).Centered();
+    /// <summary>The look's smallest text, below which a drop's figure stops reading however small its board is drawn.</summary>
+    private const float SmallestFigure = 22;
+
+    /// <summary>The slots of the drops that the face figures, whose counts follow the scale that the board draws the card at.</summary>
+    private RewardItemSlotItem[] m_DropSlots = [];
+
+    protected static LineLayout RewardRow(ExplorationCardItem card, out RewardItemSlotItem[] slots) =>
+        Row(card.m_DropSlots = slots = Repeat(3, _ => Embed(RewardItemSlotItem.Template).Size(RewardSize).SetCountDrawnAt(RewardFigureSize, RewardSize)))
+            .Gap(4).Centered();
+
+    /// <summary>Draws the drops' figures as much larger as a board drawn smaller shrinks them, so that they read at the look's smallest size.</summary>
+    public void FitFiguresTo(float boardScale)
+    {
+        var size = MathF.Max(RewardFigureSize, SmallestFigure / boardScale);
+        foreach (var slot in m_DropSlots)
+            slot.SetCountDrawnAt(size, RewardSize);
+    }
 }

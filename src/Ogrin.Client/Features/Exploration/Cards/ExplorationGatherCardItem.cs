@@ -10,7 +10,7 @@ public sealed class ExplorationGatherCardItem : ExplorationCardItem
     public static readonly Template<ExplorationGatherCardItem> Template = Item<ExplorationGatherCardItem>(p => Face(p,
         Area(p.m_BackgroundImage = Ground(), p.m_FaceImage = Portrait(), Shade(), p.m_FrameImage = Border()).Fill()
             .Greyable(out p.m_GrayScaleGroup),
-        Foot(p.m_CostTimeText = Caption().Outlined().Centered(), RewardRow(out p.m_ItemSlotItemList)),
+        Foot(p.m_CostTimeText = Caption().Outlined().Centered(), RewardRow(p, out p.m_ItemSlotItemList)),
         p.m_CharListItemGenerator = Generator(GameCharListItem.Template).Size(IconSize.Large).At(Alignment.Bottom, Space.Medium),
         p.m_ClearImage = ClearMark()));
 

@@ -12,7 +12,7 @@ public sealed class ExplorationStageCardItem : ExplorationFoeCardItem
         .. p.Layers(),
         Foot(
             Row(p.m_levelText = Caption().Outlined().Grow(), p.m_titleText = Caption().Outlined(), p.Stars()).Gap(0).Width(CardSize.X - 2 * Space.Medium),
-            RewardRow(out p.m_itemSlotItemList)),
+            RewardRow(p, out p.m_itemSlotItemList)),
         p.m_clearImage = ClearMark(),
     ]));
 
