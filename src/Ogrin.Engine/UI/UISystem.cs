@@ -32,6 +32,12 @@ public sealed class UISystem() : EngineSystem(FramePhase.Input)
 
     internal GlyphAtlas Glyphs { get; } = new();
 
+    /// <summary>
+    /// Whether a text's outline and shadow are drawn as a layer of its glyphs each where it lands on the pixels exactly, rather than
+    /// as a moved copy of its glyphs for each of their offsets. Unset only to compare the two.
+    /// </summary>
+    internal bool DrawsGlyphLayers { get; set; } = true;
+
     /// <summary>Whether the window keeps showing the last frame's interface for this frame, rather than painting it anew.</summary>
     public bool IsPictureHeld => _heldFrame == Time.FrameCount;
 

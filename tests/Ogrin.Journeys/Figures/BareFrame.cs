@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Ogrin.Desktop.Rendering;
 using Ogrin.Engine.Graphics;
+using Ogrin.Engine.Maths;
 using Ogrin.Engine.UI;
 using EngineMesh = Ogrin.Engine.Graphics.Mesh;
 using LibraryMaterial = Raylib_cs.Material;
@@ -78,6 +79,12 @@ internal sealed class BareFrame : IDisposable
 
     public int Quads => (_worldCorners.Count + _uiCorners.Count) / 4;
 
+    /// <summary>The window's pixels that the interface's quads of the frame taken cover, each counted as often as it is blended.</summary>
+    public long InterfacePixels { get; private set; }
+
+    /// <summary>Of those, the pixels of glyphs, and the glyphs' quads.</summary>
+    public (long Pixels, int Quads) Glyphs { get; private set; }
+
     /// <summary>The calls that <see cref="Draw"/> makes: one a mesh and outline, and one a page of quads.</summary>
     public int Calls => _calls.Count + QuadCalls;
 
@@ -137,8 +144,35 @@ internal sealed class BareFrame : IDisposable
 
         foreach (var corner in _ui.Vertices)
             _uiCorners.Add(new Vector3(corner.Position, 0));
+        CountInterfacePixels();
         Merge(shaded: false);
         Merge(shaded: true);
+    }
+
+    /// <summary>Counts the pixels that each quad of the interface covers, by its box within its batch's clip and the window.</summary>
+    private void CountInterfacePixels()
+    {
+        var window = new Rect(default, Screen.Size);
+        var (pixels, glyphPixels, glyphQuads) = (0L, 0L, 0);
+        foreach (var batch in _ui.Batches)
+        {
+            var clip = batch.Clip.Intersect(window);
+            var isGlyphs = batch.Texture == UISystem.Current.Glyphs.Texture;
+            var corners = _ui.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
+            for (var first = 0; first + 4 <= corners.Length; first += 4)
+            {
+                var (low, high) = (corners[first].Position, corners[first].Position);
+                for (var corner = 1; corner < 4; corner++)
+                    (low, high) = (Vector2.Min(low, corners[first + corner].Position), Vector2.Max(high, corners[first + corner].Position));
+                var covered = new Rect(low, high - low).Intersect(clip);
+                var area = covered.IsEmpty ? 0 : (long)MathF.Round(covered.Width * covered.Height);
+                pixels += area;
+                if (isGlyphs)
+                    (glyphPixels, glyphQuads) = (glyphPixels + area, glyphQuads + 1);
+            }
+        }
+
+        (InterfacePixels, Glyphs) = (pixels, (glyphPixels, glyphQuads));
     }
 
     /// <summary>Draws what was taken, a call for each mesh, and gives its milliseconds.</summary>

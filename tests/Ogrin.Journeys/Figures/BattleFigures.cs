@@ -157,6 +157,7 @@ public sealed class BattleFigures : Journey
         var (times, shadedMergedTimes, shadedTimes) = (new double[WindowFrames], new double[WindowFrames], new double[WindowFrames]);
         var (mergedTimes, bareTimes) = (new double[WindowFrames], new double[WindowFrames]);
         var (frame, calls, mergedCalls, shadedCalls, shadedMergedCalls) = (0, 0, 0, 0, 0);
+        var (interfacePixels, glyphPixels, glyphQuads) = (0L, 0L, 0L);
         Action<long> measure = start =>
         {
             window.Present();
@@ -177,6 +178,7 @@ public sealed class BattleFigures : Journey
                 bareTimes[frame] = bare.Draw();
                 (calls, mergedCalls) = (calls + bare.Calls, mergedCalls + bare.MergedCalls);
                 (shadedCalls, shadedMergedCalls) = (shadedCalls + bare.ShadedCalls, shadedMergedCalls + bare.ShadedMergedCalls);
+                (interfacePixels, glyphPixels, glyphQuads) = (interfacePixels + bare.InterfacePixels, glyphPixels + bare.Glyphs.Pixels, glyphQuads + bare.Glyphs.Quads);
             }
 
             AfterFrame = null;
@@ -193,6 +195,8 @@ public sealed class BattleFigures : Journey
         Report($"The same, against a call for each mesh's curved and flat parts, {shadedCalls / WindowFrames} calls", game / shaded, double.PositiveInfinity, "x");
         Report($"The same, against the library's plain shading merged into {mergedCalls / WindowFrames} calls", game / merged, double.PositiveInfinity, "x");
         Report($"The same, against a bare loop of the plain shading in {calls / WindowFrames} calls, one for each mesh", game / each, double.PositiveInfinity, "x");
+        Report($"The interface's pixels blended a frame at {_fighters} a side", (double)interfacePixels / WindowFrames / 1e6, double.PositiveInfinity, "M");
+        Report($"Of them, those of glyphs, in {glyphQuads / WindowFrames} quads", (double)glyphPixels / WindowFrames / 1e6, double.PositiveInfinity, "M");
     }
 
     private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);

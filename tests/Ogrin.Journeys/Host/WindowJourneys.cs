@@ -1000,6 +1000,44 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// In a battle in a window, a text's outline and shadow drawn as a layer of its glyphs each show what their moved copies of every
+    /// glyph show, but for the rounding of blending them one after another: within a few steps of a channel, and in fewer quads.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_battles_outlined_texts_drawn_in_layers_show_as_their_copies_do()
+    {
+        const int Stage = 107;
+        const int Tolerance = 3;
+        EnterLobby();
+        EnterStage(Stage, StartingParty);
+        Wait(1);
+        using var window = GameWindow.Open();
+        var list = new DrawList();
+        for (var moment = 0; moment < 6; moment++)
+        {
+            Wait(0.3);
+            UISystem.Current.DrawsGlyphLayers = false;
+            using var copies = window.Capture();
+            var copied = GlyphQuads(list);
+            UISystem.Current.DrawsGlyphLayers = true;
+            using var layers = window.Capture();
+            var layered = GlyphQuads(list);
+            var (differ, most) = Compare(copies, layers);
+            Assert.True(layered * 3 < copied * 2, $"The glyphs took {copied} quads copied and {layered} in layers.");
+            Assert.True(most <= Tolerance, $"{differ} pixels differ from the copies' by up to {most}.");
+        }
+
+        static int GlyphQuads(DrawList list)
+        {
+            UISystem.Current.Draw(list);
+            var quads = 0;
+            foreach (var batch in list.Batches)
+                quads += batch.Texture == UISystem.Current.Glyphs.Texture ? batch.VertexCount / 4 : 0;
+            return quads;
+        }
+    }
+
+    /// <summary>
     /// A painted picture that a quad of the world shows as the interface shows it too, as the ring under a battle's fighters is: once
     /// it has moved into the atlas, and the interface's other picture after it, so that the two go in one call, the quad still draws
     /// from its own copy, which stays on the card, painted once.

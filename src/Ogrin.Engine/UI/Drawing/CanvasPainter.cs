@@ -10,6 +10,7 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
 
     private readonly float _scale = Canvas.ScaleFactor;
     private readonly Vector2 _window = Screen.Size;
+    private readonly bool _drawsLayers = UISystem.Current.DrawsGlyphLayers;
 
     public void Paint() => Paint(canvas.Transform, 1, new Rect(default, _window));
 
@@ -53,14 +54,14 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
         if (tint.A * graphic.Color.A < Invisible)
             return;
 
-        graphic.PrepareForDrawing(_scale);
+        ref readonly var toWorld = ref graphic.Transform.LocalToWorld;
+        graphic.PrepareForDrawing(_scale, _drawsLayers && !canvas.IsWorldSpace && tint.A >= 1 && IsUnscaled(toWorld));
         var source = graphic.Mesh.Vertices;
         if (source.IsEmpty)
             return;
 
         var flippedClip = new Rect(clip.X, _window.Y - clip.YMax, clip.Width, clip.Height);
         var target = list.Append(source.Length, graphic.MainTexture, flippedClip, graphic.GreyAmount, graphic.Additive);
-        ref readonly var toWorld = ref graphic.Transform.LocalToWorld;
         if (canvas.IsWorldSpace)
         {
             Paint(source, target, toWorld, tint, graphic.SnapsToPixels);
@@ -75,6 +76,14 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
             Paint(source, target, toWorld, tint, graphic.SnapsToPixels);
             painted.Keep(from, target);
         }
+    }
+
+    /// <summary>Whether a transform neither scales nor turns the plane of the canvas.</summary>
+    private static bool IsUnscaled(in Matrix4x4 toWorld)
+    {
+        const float Tolerance = 1e-5f;
+        return MathF.Abs(toWorld.M11 - 1) < Tolerance && MathF.Abs(toWorld.M22 - 1) < Tolerance
+            && MathF.Abs(toWorld.M12) < Tolerance && MathF.Abs(toWorld.M21) < Tolerance;
     }
 
     /// <summary>What moves a graphic that snaps to pixels onto the nearest one.</summary>

@@ -102,7 +102,11 @@ public abstract class Graphic : Component
     /// <summary>Whether a point of the graphic's own space, known to be inside its rect, counts as a hit.</summary>
     internal virtual bool IsSolidAt(Vector2 point) => true;
 
-    internal virtual void PrepareForDrawing(float pixelsPerUnit)
+    /// <param name="isPixelExact">
+    /// Whether the graphic lands on the window's pixels at one unit of its own space to <paramref name="pixelsPerUnit"/>, unturned,
+    /// and is drawn with no alpha of its own or of a group over it.
+    /// </param>
+    internal virtual void PrepareForDrawing(float pixelsPerUnit, bool isPixelExact)
     {
     }
 

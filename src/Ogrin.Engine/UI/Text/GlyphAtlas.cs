@@ -10,6 +10,7 @@ internal readonly record struct GlyphPicture(Rect Pixels, Rect Uv);
 /// <summary>
 /// The one texture that holds every glyph on screen, drawn at the very pixel size it is shown at, as coverage alone: one byte a pixel
 /// here and on the card. When it is full it starts over, and <see cref="Generation"/> tells the labels to look their glyphs up again.
+/// A glyph can also be kept as a layer: the coverage of its copies moved by a few offsets, as an outline or a shadow draws them.
 /// </summary>
 internal sealed partial class GlyphAtlas
 {
@@ -24,7 +25,17 @@ internal sealed partial class GlyphAtlas
     /// <summary>The side of the first coverage canvas, enough for the glyphs of the larger texts.</summary>
     private const int SketchSize = 256;
 
-    private readonly Dictionary<(Glyph Glyph, int Size, int Phase), GlyphPicture> _pictures = [];
+    /// <summary>The offsets of a layer are kept in steps of this part of a pixel, finer than a driver's filtering reads them.</summary>
+    private const int OffsetSteps = 256;
+
+    /// <summary>By glyph, size, phase and layer: 0 for the glyph itself, else one more than the index of the layer's offsets.</summary>
+    private readonly Dictionary<(Glyph Glyph, int Size, int Phase, int Layer), GlyphPicture> _pictures = [];
+
+    /// <summary>The alpha and the offsets, in steps of <see cref="OffsetSteps"/>, of each layer met so far; a style's few texts share them.</summary>
+    private readonly List<(byte Alpha, (int X, int Y)[] Offsets)> _layers = [];
+
+    /// <summary>The coverage of the layer being made, kept from layer to layer and grown to fit.</summary>
+    private float[] _layerCoverage = [];
 
     // Kept from glyph to glyph, so that a new glyph, such as one of a number that grows on screen, makes as little as it can.
     private readonly SKFont _font = Font.CreateUnhinted(SKTypeface.Default, 1);
@@ -48,10 +59,41 @@ internal sealed partial class GlyphAtlas
 
     public GlyphPicture Get(Glyph glyph, float pixelSize, int phase)
     {
-        var key = (glyph, Size: (int)MathF.Round(pixelSize * SizeSteps), phase);
+        var key = (glyph, Size: (int)MathF.Round(pixelSize * SizeSteps), phase, Layer: 0);
         if (!_pictures.TryGetValue(key, out var picture))
-            _pictures[key] = picture = Draw(glyph, (float)key.Size / SizeSteps, (float)phase / Phases);
+            _pictures[key] = picture = Draw(glyph, (float)key.Size / SizeSteps, (float)phase / Phases, [], byte.MaxValue);
         return picture;
+    }
+
+    /// <summary>
+    /// The glyph's copies moved by each of some offsets, in pixels with y up, and of some alpha, as one picture of coverage around the
+    /// glyph's own place: drawn opaque in their colour on the same pixels as the glyph, it blends as those copies do, one after another.
+    /// </summary>
+    public GlyphPicture GetLayer(Glyph glyph, float pixelSize, int phase, ReadOnlySpan<Vector2> offsets, byte alpha)
+    {
+        var key = (glyph, Size: (int)MathF.Round(pixelSize * SizeSteps), phase, Layer: LayerOf(offsets, alpha) + 1);
+        if (!_pictures.TryGetValue(key, out var picture))
+        {
+            var (layerAlpha, layerOffsets) = _layers[key.Layer - 1];
+            _pictures[key] = picture = Draw(glyph, (float)key.Size / SizeSteps, (float)phase / Phases, layerOffsets, layerAlpha);
+        }
+
+        return picture;
+    }
+
+    private int LayerOf(ReadOnlySpan<Vector2> offsets, byte alpha)
+    {
+        Span<(int X, int Y)> steps = stackalloc (int, int)[offsets.Length];
+        for (var i = 0; i < offsets.Length; i++)
+            steps[i] = ((int)MathF.Round(offsets[i].X * OffsetSteps), (int)MathF.Round(offsets[i].Y * OffsetSteps));
+        for (var layer = 0; layer < _layers.Count; layer++)
+        {
+            if (_layers[layer].Alpha == alpha && steps.SequenceEqual(_layers[layer].Offsets))
+                return layer;
+        }
+
+        _layers.Add((alpha, steps.ToArray()));
+        return _layers.Count - 1;
     }
 
     public void StartOver(bool grow)
@@ -67,7 +109,9 @@ internal sealed partial class GlyphAtlas
 
     private static Texture CreateTexture(int size) => Texture.Coverage(size, size, "Glyphs");
 
-    private GlyphPicture Draw(Glyph glyph, float pixelSize, float offset)
+    /// <param name="layer">The offsets of the copies that the picture covers, in steps of <see cref="OffsetSteps"/>; none for the glyph itself.</param>
+    /// <param name="alpha">The alpha of each of those copies.</param>
+    private GlyphPicture Draw(Glyph glyph, float pixelSize, float offset, ReadOnlySpan<(int X, int Y)> layer, byte alpha)
     {
         (_font.Typeface, _font.Size) = (glyph.Typeface, pixelSize);
         var outline = _outline;
@@ -76,19 +120,24 @@ internal sealed partial class GlyphAtlas
 
         var bounds = outline.Bounds;
         bounds.Offset(offset, 0);
-        var box = SKRectI.Ceiling(bounds, outwards: true);
-        box.Inflate(Margin, Margin);
+        var glyphBox = SKRectI.Ceiling(bounds, outwards: true);
+        glyphBox.Inflate(Margin, Margin);
+        var reach = Reach(layer);
+        var box = SKRectI.Inflate(glyphBox, reach, reach);
         if (!TryReserve(box.Width, box.Height, out var x, out var y))
             return default;
 
-        var canvas = Sketch(box.Width, box.Height);
+        var canvas = Sketch(glyphBox.Width, glyphBox.Height);
         canvas.Save();
-        canvas.ClipRect(new SKRect(0, 0, box.Width, box.Height));
+        canvas.ClipRect(new SKRect(0, 0, glyphBox.Width, glyphBox.Height));
         canvas.Clear();
-        canvas.Translate(offset - box.Left, -box.Top);
+        canvas.Translate(offset - glyphBox.Left, -glyphBox.Top);
         canvas.DrawPath(outline, _paint);
         canvas.Restore();
-        CopyIn(box.Width, box.Height, x, y);
+        if (layer.IsEmpty)
+            CopyIn(box.Width, box.Height, x, y);
+        else
+            SpreadIn(glyphBox.Width, glyphBox.Height, reach, layer, alpha, x, y);
 
         float size = Texture.Width;
         return new GlyphPicture(
@@ -130,6 +179,64 @@ internal sealed partial class GlyphAtlas
         _shelfX += width;
         _shelfHeight = Math.Max(_shelfHeight, height);
         return true;
+    }
+
+    /// <summary>How many whole pixels a layer's copies reach beyond the glyph's box.</summary>
+    private static int Reach(ReadOnlySpan<(int X, int Y)> layer)
+    {
+        var most = 0;
+        foreach (var (dx, dy) in layer)
+            most = Math.Max(most, Math.Max(Math.Abs(dx), Math.Abs(dy)));
+        return (most + OffsetSteps - 1) / OffsetSteps;
+    }
+
+    /// <summary>
+    /// Writes into the atlas what the glyph's copies moved by a layer's offsets, each of one alpha, cover together: each pixel reads
+    /// each copy as a card's filtering reads a moved quad, between the four texels around its point, and what the copies leave of what
+    /// lies behind them multiplies.
+    /// </summary>
+    private void SpreadIn(int width, int height, int reach, ReadOnlySpan<(int X, int Y)> layer, byte alpha, int x, int y)
+    {
+        var coverage = _sketch!.Value.Bitmap.GetPixelSpan();
+        var stride = _sketch!.Value.Bitmap.RowBytes;
+        var (spreadWidth, spreadHeight) = (width + (2 * reach), height + (2 * reach));
+        if (_layerCoverage.Length < spreadWidth * spreadHeight)
+            _layerCoverage = new float[spreadWidth * spreadHeight];
+        var left = _layerCoverage.AsSpan(0, spreadWidth * spreadHeight);
+        left.Fill(1);
+        foreach (var (stepsX, stepsY) in layer)
+        {
+            // A copy moved right and up puts its texel of column u and row v (rows down) at u + dx and v - dy.
+            var (dx, dy) = ((float)stepsX / OffsetSteps, (float)stepsY / OffsetSteps);
+            for (var row = 0; row < spreadHeight; row++)
+            {
+                for (var column = 0; column < spreadWidth; column++)
+                {
+                    var covered = Filtered(coverage, stride, width, height, column - reach - dx, row - reach + dy);
+                    left[(row * spreadWidth) + column] *= 1 - (covered * alpha / (byte.MaxValue * byte.MaxValue));
+                }
+            }
+        }
+
+        var target = Texture.Pixels.AsSpan();
+        for (var row = 0; row < spreadHeight; row++)
+        {
+            for (var column = 0; column < spreadWidth; column++)
+                target[((y + row) * Texture.Width) + x + column] = (byte)MathF.Round((1 - left[(row * spreadWidth) + column]) * byte.MaxValue);
+        }
+
+        Texture.ApplyAdded(y, spreadHeight);
+    }
+
+    /// <summary>A glyph's coverage between the texels around a point of its box, with nothing outside the box, as its margin is blank.</summary>
+    private static float Filtered(ReadOnlySpan<byte> coverage, int stride, int width, int height, float u, float v)
+    {
+        var (u0, v0) = ((int)MathF.Floor(u), (int)MathF.Floor(v));
+        var (fu, fv) = (u - u0, v - v0);
+        return (((Texel(coverage, u0, v0) * (1 - fu)) + (Texel(coverage, u0 + 1, v0) * fu)) * (1 - fv))
+            + (((Texel(coverage, u0, v0 + 1) * (1 - fu)) + (Texel(coverage, u0 + 1, v0 + 1) * fu)) * fv);
+
+        float Texel(ReadOnlySpan<byte> texels, int u, int v) => (uint)u < (uint)width && (uint)v < (uint)height ? texels[(v * stride) + u] : 0;
     }
 
     private void CopyIn(int width, int height, int x, int y)

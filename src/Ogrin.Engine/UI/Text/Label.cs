@@ -19,7 +19,10 @@ public class Label : Graphic, ILayoutContent
 
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
-    private (float PixelsPerUnit, int Generation) _drawnFor;
+    private (float PixelsPerUnit, int Generation, bool IsPixelExact) _drawnFor;
+
+    /// <summary>Each glyph of the mesh's last building: its size and phase in the atlas, and its pen's pixel in the label's own space.</summary>
+    private readonly List<(Glyph Glyph, float PixelSize, int Phase, Vector2 Pixel)> _placed = [];
 
     public Label() => TakesPointer = false;
 
@@ -100,6 +103,15 @@ public class Label : Graphic, ILayoutContent
     protected internal override Texture? MainTexture => UISystem.Current.Glyphs.Texture;
 
     internal override bool SnapsToPixels => true;
+
+    /// <summary>Whether the label draws layers of its glyphs (<see cref="AddGlyphLayer"/>) where it lands on the pixels exactly.</summary>
+    protected virtual bool DrawsLayers => false;
+
+    /// <summary>
+    /// Whether the mesh is being built for glyphs that land on the window's pixels one to one, with no alpha of a group over them: only
+    /// then does a layer of <see cref="AddGlyphLayer"/> blend as the moved copies that it stands for would.
+    /// </summary>
+    protected bool IsPixelExact => _drawnFor.IsPixelExact;
 
     /// <summary>Characters that may not start a line, and hang at the end of the line before instead.</summary>
     protected virtual string HangingCharacters => "";
@@ -184,8 +196,26 @@ public class Label : Graphic, ILayoutContent
     }
 
     /// <summary>An enlarged text gets glyphs of twice the size. There is only that one step, so that a tween does not fill the atlas.</summary>
-    internal override void PrepareForDrawing(float pixelsPerUnit) =>
-        SetDrawn(ref _drawnFor, (Transform.WorldScale.Y > 1.2f ? 2 * pixelsPerUnit : pixelsPerUnit, UISystem.Current.Glyphs.Generation));
+    internal override void PrepareForDrawing(float pixelsPerUnit, bool isPixelExact) => SetDrawn(ref _drawnFor, (
+        Transform.WorldScale.Y > 1.2f ? 2 * pixelsPerUnit : pixelsPerUnit, UISystem.Current.Glyphs.Generation, isPixelExact && DrawsLayers));
+
+    /// <summary>
+    /// Adds a quad in one colour for each glyph of the mesh being built, which covers what the glyph's copies moved by each of some
+    /// offsets of the label's own space cover together: while <see cref="IsPixelExact"/>, it draws the pixels that those copies in that
+    /// colour and its alpha draw one after another, but each pixel once.
+    /// </summary>
+    protected void AddGlyphLayer(QuadMesh mesh, ReadOnlySpan<Vector2> offsets, Color32 color)
+    {
+        var scale = _drawnFor.PixelsPerUnit > 0 ? _drawnFor.PixelsPerUnit : 1;
+        Span<Vector2> pixelOffsets = stackalloc Vector2[offsets.Length];
+        for (var i = 0; i < offsets.Length; i++)
+            pixelOffsets[i] = offsets[i] * scale;
+        foreach (var (glyph, pixelSize, phase, pixel) in _placed)
+        {
+            var (pixels, uv) = UISystem.Current.Glyphs.GetLayer(glyph, pixelSize, phase, pixelOffsets, color.A);
+            mesh.AddQuad(new Rect((pixel + pixels.Min) / scale, pixels.Size / scale), uv, color with { A = byte.MaxValue });
+        }
+    }
 
     protected override void OnActivated() => Layout.MarkDirty(this);
 
@@ -194,6 +224,7 @@ public class Label : Graphic, ILayoutContent
         var layout = LayOut();
         var scale = _drawnFor.PixelsPerUnit > 0 ? _drawnFor.PixelsPerUnit : 1;
         toFill.Reserve(layout.Chars.Length * 4);
+        _placed.Clear();
         foreach (ref var character in layout.Chars)
         {
             if (character.Glyph.IsBlank)
@@ -202,9 +233,11 @@ public class Label : Graphic, ILayoutContent
             var pen = character.Pen * scale;
             var x = MathF.Floor(pen.X);
             var phase = Math.Min((int)((pen.X - x) * GlyphAtlas.Phases), GlyphAtlas.Phases - 1);
-            var (pixels, uv) = UISystem.Current.Glyphs.Get(character.Glyph, character.Size * layout.Scale * scale, phase);
+            var pixelSize = character.Size * layout.Scale * scale;
+            var (pixels, uv) = UISystem.Current.Glyphs.Get(character.Glyph, pixelSize, phase);
             var quad = new Rect(
                 (x + pixels.X) / scale, (MathF.Round(pen.Y) + pixels.Y) / scale, pixels.Width / scale, pixels.Height / scale);
+            _placed.Add((character.Glyph, pixelSize, phase, new Vector2(x, MathF.Round(pen.Y))));
             toFill.AddQuad(quad, uv, character.Color is { } tagged ? tagged with { A = tagged.A * Color.A } : Color);
         }
     }

@@ -27,6 +27,9 @@ public sealed record VXMeshEffectData
 
     public override int GetHashCode() => HashCode.Combine(isUse, color, distance, isUseGraphicAlpha);
 
+    /// <summary>The most copies that <see cref="CopyOffsets"/> gives.</summary>
+    internal const int MostCopies = 8;
+
     /// <summary>Puts the shadow, and then the outline, behind what a mesh holds.</summary>
     /// <param name="widensShadow">Whether the shadow is also drawn an outline's width to each side.</param>
     internal static void Decorate(QuadMesh mesh, VXMeshEffectData shadow, VXMeshEffectData outline, bool widensShadow)
@@ -36,25 +39,59 @@ public sealed record VXMeshEffectData
 
         Original.Clear();
         Original.AddQuads(mesh.Vertices);
-        var shadows = !shadow.isUse ? 0 : widensShadow ? 3 : 1;
-        var outlines = outline.isUse ? OutlineDirections.Length : 0;
+        Span<Vector2> shadows = stackalloc Vector2[MostCopies];
+        Span<Vector2> outlines = stackalloc Vector2[MostCopies];
+        shadows = shadows[..shadow.CopyOffsets(outline, widensShadow, shadows)];
+        outlines = outlines[..outline.CopyOffsets(outlines)];
         mesh.Clear();
-        mesh.Reserve(Original.Vertices.Length * (1 + shadows + outlines));
-        shadow.AddCopy(mesh, shadow.distance);
-        if (widensShadow)
-        {
-            shadow.AddCopy(mesh, shadow.distance + outline.distance * Vector2.UnitX);
-            shadow.AddCopy(mesh, shadow.distance - outline.distance * Vector2.UnitX);
-        }
-
-        foreach (var direction in OutlineDirections)
-            outline.AddCopy(mesh, outline.distance * direction);
+        mesh.Reserve(Original.Vertices.Length * (1 + shadows.Length + outlines.Length));
+        foreach (var offset in shadows)
+            mesh.AddSilhouette(Original.Vertices, offset, shadow.color, shadow.isUseGraphicAlpha);
+        foreach (var offset in outlines)
+            mesh.AddSilhouette(Original.Vertices, offset, outline.color, outline.isUseGraphicAlpha);
         mesh.AddQuads(Original.Vertices);
     }
 
-    private void AddCopy(QuadMesh mesh, Vector2 offset)
+    /// <summary>
+    /// Whether each copy of the mesh's quads that the shadow and outline add has its effect's own colour and alpha, as it has unless it
+    /// follows a fading text: then the copies of one effect can be drawn as one layer that covers what they cover together.
+    /// </summary>
+    internal static bool CopiesKeepTheirColor(QuadMesh mesh, VXMeshEffectData shadow, VXMeshEffectData outline)
     {
-        if (isUse)
-            mesh.AddSilhouette(Original.Vertices, offset, color, isUseGraphicAlpha);
+        if ((shadow.isUse && shadow.isUseGraphicAlpha) || (outline.isUse && outline.isUseGraphicAlpha))
+        {
+            foreach (var vertex in mesh.Vertices)
+            {
+                if (vertex.Color.A != byte.MaxValue)
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Where the shadow's copies go, the outline's width to each side too where it widens; none while it is not used.</summary>
+    internal int CopyOffsets(VXMeshEffectData outline, bool widens, Span<Vector2> offsets)
+    {
+        if (!isUse)
+            return 0;
+
+        offsets[0] = distance;
+        if (!widens)
+            return 1;
+
+        (offsets[1], offsets[2]) = (distance + (outline.distance * Vector2.UnitX), distance - (outline.distance * Vector2.UnitX));
+        return 3;
+    }
+
+    /// <summary>Where the outline's copies go, a step its distance in each of eight ways; none while it is not used.</summary>
+    internal int CopyOffsets(Span<Vector2> offsets)
+    {
+        if (!isUse)
+            return 0;
+
+        for (var i = 0; i < OutlineDirections.Length; i++)
+            offsets[i] = distance * OutlineDirections[i];
+        return OutlineDirections.Length;
     }
 }

@@ -7,6 +7,9 @@ namespace Ogrin.Client.UI;
 /// </summary>
 public sealed partial class VXText : Label
 {
+    /// <summary>The glyphs' own quads while their layers are put behind them.</summary>
+    private static readonly QuadMesh s_Glyphs = new();
+
     private VXMeshEffectData m_Shadow = new();
     private VXMeshEffectData m_Outline = new();
     private bool m_IsGrayScale;
@@ -47,6 +50,8 @@ public sealed partial class VXText : Label
         get => m_Outline.isUseGraphicAlpha;
         set => SetDrawn(ref m_Outline, m_Outline with { isUseGraphicAlpha = value });
     }
+
+    protected override bool DrawsLayers => m_Shadow.isUse || m_Outline.isUse;
 
     protected override string HangingCharacters =>
         Datatable.Inst.settingData.NoLastOneChar is { Length: > 0 } characters && DeviceSaveManager.Inst.IsCurrentLanguageEqual("Japanese")
@@ -105,6 +110,26 @@ public sealed partial class VXText : Label
                 vertex.Color = grey;
         }
 
-        VXMeshEffectData.Decorate(toFill, m_Shadow, m_Outline, widensShadow: true);
+        if (IsPixelExact && VXMeshEffectData.CopiesKeepTheirColor(toFill, m_Shadow, m_Outline))
+            DecorateInLayers(toFill);
+        else
+            VXMeshEffectData.Decorate(toFill, m_Shadow, m_Outline, widensShadow: true);
+    }
+
+    /// <summary>
+    /// Puts the shadow and then the outline behind the glyphs as a layer each, rather than as a moved copy of every glyph for each of
+    /// their offsets: the same pixels, each blended once for each effect where it was blended for each copy over it.
+    /// </summary>
+    private void DecorateInLayers(QuadMesh mesh)
+    {
+        s_Glyphs.Clear();
+        s_Glyphs.AddQuads(mesh.Vertices);
+        Span<Vector2> offsets = stackalloc Vector2[VXMeshEffectData.MostCopies];
+        mesh.Clear();
+        if (m_Shadow.isUse)
+            AddGlyphLayer(mesh, offsets[..m_Shadow.CopyOffsets(m_Outline, widens: true, offsets)], m_Shadow.color);
+        if (m_Outline.isUse)
+            AddGlyphLayer(mesh, offsets[..m_Outline.CopyOffsets(offsets)], m_Outline.color);
+        mesh.AddQuads(s_Glyphs.Vertices);
     }
 }
