@@ -28,11 +28,25 @@ internal sealed partial class GlyphAtlas
     /// <summary>The offsets of a layer are kept in steps of this part of a pixel, finer than a driver's filtering reads them.</summary>
     private const int OffsetSteps = 256;
 
-    /// <summary>By glyph, size, phase and layer: 0 for the glyph itself, else one more than the index of the layer's offsets.</summary>
-    private readonly Dictionary<(Glyph Glyph, int Size, int Phase, int Layer), GlyphPicture> _pictures = [];
+    /// <summary>Room for the pictures of a busy screen from the start, each glyph with its layers, so that a fight's new ones make no garbage.</summary>
+    private const int PicturesRoom = 1024;
 
-    /// <summary>The alpha and the offsets, in steps of <see cref="OffsetSteps"/>, of each layer met so far; a style's few texts share them.</summary>
-    private readonly List<(byte Alpha, (int X, int Y)[] Offsets)> _layers = [];
+    /// <summary>Room for the layers of a screen's styles from the start, so that one met first in a fight makes no garbage.</summary>
+    private const int LayersRoom = 64;
+
+    /// <summary>The most offsets that a layer has, an outline's eight ways.</summary>
+    private const int MostLayerOffsets = 8;
+
+    /// <summary>By glyph, size, phase and layer: 0 for the glyph itself, else one more than the index of the layer's offsets.</summary>
+    private readonly Dictionary<(Glyph Glyph, int Size, int Phase, int Layer), GlyphPicture> _pictures = new(PicturesRoom);
+
+    /// <summary>
+    /// The alpha of each layer met so far and where its offsets lie in <see cref="_layerOffsets"/>, in steps of
+    /// <see cref="OffsetSteps"/>: a style's few texts share them.
+    /// </summary>
+    private readonly List<(byte Alpha, int First, int Count)> _layers = new(LayersRoom);
+
+    private readonly List<(int X, int Y)> _layerOffsets = new(LayersRoom * MostLayerOffsets);
 
     /// <summary>The coverage of the layer being made, kept from layer to layer and grown to fit.</summary>
     private float[] _layerCoverage = [];
@@ -74,7 +88,8 @@ internal sealed partial class GlyphAtlas
         var key = (glyph, Size: (int)MathF.Round(pixelSize * SizeSteps), phase, Layer: LayerOf(offsets, alpha) + 1);
         if (!_pictures.TryGetValue(key, out var picture))
         {
-            var (layerAlpha, layerOffsets) = _layers[key.Layer - 1];
+            var (layerAlpha, first, count) = _layers[key.Layer - 1];
+            var layerOffsets = CollectionsMarshal.AsSpan(_layerOffsets).Slice(first, count);
             _pictures[key] = picture = Draw(glyph, (float)key.Size / SizeSteps, (float)phase / Phases, layerOffsets, layerAlpha);
         }
 
@@ -86,13 +101,16 @@ internal sealed partial class GlyphAtlas
         Span<(int X, int Y)> steps = stackalloc (int, int)[offsets.Length];
         for (var i = 0; i < offsets.Length; i++)
             steps[i] = ((int)MathF.Round(offsets[i].X * OffsetSteps), (int)MathF.Round(offsets[i].Y * OffsetSteps));
+        var known = CollectionsMarshal.AsSpan(_layerOffsets);
         for (var layer = 0; layer < _layers.Count; layer++)
         {
-            if (_layers[layer].Alpha == alpha && steps.SequenceEqual(_layers[layer].Offsets))
+            var (layerAlpha, first, count) = _layers[layer];
+            if (layerAlpha == alpha && steps.SequenceEqual(known.Slice(first, count)))
                 return layer;
         }
 
-        _layers.Add((alpha, steps.ToArray()));
+        _layers.Add((alpha, _layerOffsets.Count, steps.Length));
+        _layerOffsets.AddRange(steps);
         return _layers.Count - 1;
     }
 
