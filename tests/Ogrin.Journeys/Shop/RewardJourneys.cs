@@ -150,13 +150,23 @@ public sealed class RewardJourneys : Journey
             if (grade == 1)
                 AssertStripClearOfTheBoardsButtons(All<TreasureBoxRewardLinker>()[0]);
             if (grade == 2)
+            {
                 AssertStripsSpareTheShortcutsPictures();
+                All<TreasureBoxRewardLinker>().ForEach(AssertStripClearOfTheBoardsButtons);
+            }
         }
 
         // A count is grouped in thousands, as the purse beside it writes gold.
         Sees(Target.In(All<TreasureBoxRewardLinker>()[0], "20,000"));
 
         Assert.Equal(5, All<TreasureBoxRewardLinker>().Max(panel => panel.GetComponentsInChildren<RewardItemSlotItem>().Count));
+
+        // Once one strip is left, the mail and the chat are back and answer the pointer.
+        WaitUntil(() => All<TreasureBoxRewardLinker>().Count == 1);
+        Tap("Mail");
+        WaitFor<PostListPopup>();
+        Back();
+
         // The board's cards show rewards too: count only those of the chests and of the flights.
         var layer = TreasureBoxRewardPanelLinker.inst.Transform.Parent!.GameObject;
         WaitForNo<TreasureBoxRewardLinker>(seconds: 2);
@@ -314,13 +324,16 @@ public sealed class RewardJourneys : Journey
         }
     }
 
-    /// <summary>A chest's strip stands in the board's left margin, between the events and the mail, and covers neither.</summary>
+    /// <summary>
+    /// A chest's strip stands in the board's left margin, between the events and the mail, and covers neither; two strips stand over
+    /// the mail and the chat, which give way to them meanwhile.
+    /// </summary>
     private void AssertStripClearOfTheBoardsButtons(TreasureBoxRewardLinker panel)
     {
         var strip = ScreenReader.VisibleArea(panel.GetComponentInChildren<VXButton>()!.Transform);
         foreach (var name in (string[])["WebEvents", "Mail", "Chat"])
         {
-            var button = ScreenReader.VisibleArea(WaitFor<VXButton>(control => control.GameObject.Name == name).Transform);
+            var button = ScreenReader.VisibleArea(All<VXButton>().Single(control => control.GameObject.Name == name).Transform);
             Assert.False(strip.Overlaps(button), $"The chest's strip at {strip} covers {name} at {button}.");
         }
     }

@@ -71,7 +71,7 @@ public sealed partial class MainUI
                 hud.Element(HudType.ChatButton, Row(
                     IconButton("chat", menu.OnClickBtnChat).Named("Chat").Wearing(Badge().Ref(out menu.m_ObjectChatNoti)),
                     Embed(ExternalMessageItem.Template)).Gap(Space.Small))).Gap(Space.Small)
-                .At(Alignment.BottomLeft, Space.Large, 160),
+                .At(Alignment.BottomLeft, Space.Large, 160).With(out menu.m_MailAndChat).Named("MailAndChat"),
             EventButtons(hud).At(Alignment.TopLeft, Space.Large, -EventButtonsTop),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(Grid(2, rowHeight: FolderRowHeight, entries).Width(2 * FolderEntryWidth + Space.Small)).Pad(Space.Medium)

@@ -14,6 +14,9 @@ public sealed partial class MainUI : Component
     private readonly List<GameObject> m_WorldBossBetaSeasonItemObjects = [];
     private readonly List<GameObject> m_ObjectWorldBossNotis = [];
     private VXGrayScaleGroup m_GameFormSettingGrayScaleGroup = null!;
+
+    /// <summary>The mail and chat, which give way while two chests' strips stand over their place.</summary>
+    private CanvasGroup m_MailAndChat = null!;
     private VXGrayScaleGroup m_ArenaGrayScaleGroup = null!;
     private VXGrayScaleGroup m_DuelGrayScaleGroup = null!;
     private GameObject m_ObjectNoti = null!;
@@ -39,7 +42,10 @@ public sealed partial class MainUI : Component
 
         // The open menu stands over the place of the lobby's messages: a message, as that of a locked entry, folds it away to be read.
         this.Watch(() => GlobalSystemRewardMsgHandler.messageShown += HideFolderBtns, () => GlobalSystemRewardMsgHandler.messageShown -= HideFolderBtns);
+        this.Watch(() => TreasureBoxRewardPanelLinker.standsTwoHigh += GiveWayToChests, () => TreasureBoxRewardPanelLinker.standsTwoHigh -= GiveWayToChests);
     }
+
+    private void GiveWayToChests(bool isTwoHigh) => (m_MailAndChat.Alpha, m_MailAndChat.BlocksPointer) = (isTwoHigh ? 0 : 1, !isTwoHigh);
 
     protected override void OnActivated()
     {

@@ -27,6 +27,14 @@ public sealed class TreasureBoxRewardPanelLinker : Component
 
     public static TreasureBoxRewardPanelLinker inst => s_Inst.OrNull()!;
 
+    /// <summary>
+    /// Tells whether the board's strips stand two high, the lower one over the place of the board's mail and chat, which give way to it
+    /// while it shows rather than lie half under it.
+    /// </summary>
+    public static event Action<bool>? standsTwoHigh;
+
+    private bool m_IsTwoHigh;
+
     /// <summary>The strip of the chests that a dialog opens itself, which lies over the dialogs; null outside a scene of the game.</summary>
     public static TreasureBoxRewardPanelLinker? ofDialogs => s_OfDialogs.OrNull();
 
@@ -43,6 +51,7 @@ public sealed class TreasureBoxRewardPanelLinker : Component
         var panel = GameObjectPool.Pop(TreasureBoxRewardLinker.Template, new Vector3(0, y, 0), Quaternion.Identity, isLocal: true, Transform);
         linkerList.Insert(0, panel);
         panel.Show(data, EndAnimationCB);
+        TellHeight();
     }
 
     /// <summary>True while the rewards of a chest just opened are still on their way into its strip.</summary>
@@ -84,6 +93,18 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     {
         linkerList.Remove(panel);
         GameObjectPool.Push(panel);
+        TellHeight();
+    }
+
+    /// <summary>The board's own strip tells of its height; a dialog's strip lies over the dialogs, away from the board's buttons.</summary>
+    private void TellHeight()
+    {
+        var isTwoHigh = linkerList.Count >= 2 && this == s_Inst;
+        if (isTwoHigh == m_IsTwoHigh)
+            return;
+
+        m_IsTwoHigh = isTwoHigh;
+        standsTwoHigh?.Invoke(isTwoHigh);
     }
 
     /// <summary>Moves every panel a step up. All but the newest fade out on the way.</summary>
