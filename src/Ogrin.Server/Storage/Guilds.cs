@@ -37,9 +37,19 @@ internal sealed class Guilds(Database database)
     /// A guild as it was last saved, or null when there is none or its record cannot be read. Changing the copy changes nothing: a guild
     /// to change is loaded under its lock.
     /// </summary>
-    public GuildState? Find(string? gid) => Numbers.TryParseLong(gid, out var id)
-        ? database.Query("SELECT id, guild FROM guilds WHERE id = ?1", Read, id).SingleOrDefault()
-        : null;
+    public GuildState? Find(string? gid) => FindStored(gid)?.Guild;
+
+    /// <summary>
+    /// A guild as it was last saved, and its record as it was read: a turn that leaves the guild as it would be saved in these bytes
+    /// changed nothing of it.
+    /// </summary>
+    public (GuildState Guild, byte[] Stored)? FindStored(string? gid)
+    {
+        if (!Numbers.TryParseLong(gid, out var id))
+            return null;
+        var stored = database.Query("SELECT guild FROM guilds WHERE id = ?1", row => row.GetFieldValue<byte[]>(0), id).SingleOrDefault();
+        return stored is not null && database.Records.Guild(id, stored) is { } guild ? (guild, stored) : null;
+    }
 
     public Membership? MembershipOf(long uid) => database.Query(
         "SELECT gid, authority FROM guild_members WHERE uid = ?1",

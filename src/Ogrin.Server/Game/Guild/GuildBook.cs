@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -23,7 +22,8 @@ internal enum GuildPart
 /// under the lock of that player's membership. Each guild is saved with the turn when it has changed, and what changed of the player's
 /// own guild is told to the client, as the player's state is: by comparing it as it was with how it is. So no handler writes a guild's
 /// events, and none can forget one. The chat's lines that the turn causes are kept with the save, and reach the members once it has
-/// committed.
+/// committed. A guild is written once when the turn is done, and compared with its record as it was read: of one that the turn left as
+/// it was, nothing more is written or told.
 /// </summary>
 internal sealed class GuildBook
 {
@@ -33,11 +33,15 @@ internal sealed class GuildBook
     private readonly List<(GuildLine Line, bool Kept, IReadOnlyCollection<long>? Only)> _lines = [];
     private readonly string? _firstGid;
     private readonly bool _opensOwn;
+
     private readonly Parts? _before;
 
     /// <summary>The parts of the guilds that the player belongs to, as they were read while the book opened, for the player's own.</summary>
     private readonly Dictionary<string, Parts> _read = [];
     private bool _isOpen;
+
+    /// <summary>The records of the guilds that changed, written once the turn is done.</summary>
+    private readonly Dictionary<string, byte[]> _changed = [];
     private GuildPart _forced;
 
     private GuildBook(Turn turn, bool opensOwn, GuildPart forced)
@@ -52,6 +56,7 @@ internal sealed class GuildBook
 
         _isOpen = true;
         _read.Clear();
+
         if (Own?.MemberOf(turn.Uid) is { } me)
             GuildEconomy.TurnShopSeason(turn, me);
         turn.WhenDone(Tell);
@@ -95,7 +100,7 @@ internal sealed class GuildBook
             return null;
 
         _turn.Records.Hold(SharedRecord.Guild(gid));
-        return Adopt(_turn.Guilds.Find(gid));
+        return Adopt(_turn.Guilds.FindStored(gid));
     }
 
     /// <summary>
@@ -109,7 +114,7 @@ internal sealed class GuildBook
         if (!Numbers.TryParseLong(gid, out _))
             return null;
 
-        return _turn.Records.TryHold(SharedRecord.Guild(gid)) ? Adopt(_turn.Guilds.Find(gid)) : _turn.Guilds.Find(gid);
+        return _turn.Records.TryHold(SharedRecord.Guild(gid)) ? Adopt(_turn.Guilds.FindStored(gid)) : _turn.Guilds.Find(gid);
     }
 
     /// <summary>
@@ -141,7 +146,7 @@ internal sealed class GuildBook
         foreach (var gid in _turn.Guilds.Seeded())
         {
             if (!_loaded.ContainsKey(gid) && _turn.Records.TryHold(SharedRecord.Guild(gid)))
-                Adopt(_turn.Guilds.Find(gid));
+                Adopt(_turn.Guilds.FindStored(gid));
         }
     }
 
@@ -164,15 +169,15 @@ internal sealed class GuildBook
         return null;
     }
 
-    /// <summary>A guild as it was read, brought up to the clock, unless the turn has it already.</summary>
-    private GuildState? Adopt(GuildState? guild)
+    /// <summary>A guild as it was read, with its record, brought up to the clock, unless the turn has it already.</summary>
+    private GuildState? Adopt((GuildState Guild, byte[] Stored)? found)
     {
-        if (guild is null)
+        if (found is not var (guild, stored))
             return null;
         if (_loaded.TryGetValue(guild.Id, out var loaded))
             return loaded.Guild;
 
-        _loaded[guild.Id] = (guild, WireJson.Save(guild));
+        _loaded[guild.Id] = (guild, stored);
         if (!_isOpen && _forced != GuildPart.All && guild.Member.ContainsKey(_turn.Uid))
             _read[guild.Id] = new Parts(guild, _turn.Uid);
         GuildSeason.CatchUp(_turn, guild);
@@ -273,9 +278,18 @@ internal sealed class GuildBook
         _lines.Add((new GuildLine(guild.Id, Now, json), false, officers));
     }
 
-    /// <summary>Tells the client what changed of the player's guild, in the order in which it reads the parts.</summary>
+    /// <summary>
+    /// Writes each guild that still stands, keeping those that changed for the save, and tells the client what changed of the player's
+    /// guild, in the order in which it reads the parts.
+    /// </summary>
     private void Tell()
     {
+        foreach (var (gid, (guild, stored)) in _loaded)
+        {
+            if (!_disbanded.Contains(gid) && WireJson.Save(guild) is var record && !record.AsSpan().SequenceEqual(stored))
+                _changed[gid] = record;
+        }
+
         if (Own is null)
         {
             if (_firstGid is not null || _forced != GuildPart.None)
@@ -283,8 +297,11 @@ internal sealed class GuildBook
             return;
         }
 
-        var after = new Parts(Own, _turn.Uid);
         var before = Own.Id == _firstGid ? _before : null;
+        if (before is not null && _forced == GuildPart.None && !_changed.ContainsKey(Own.Id))
+            return;
+
+        var after = new Parts(Own, _turn.Uid);
         var changed = _forced | (before is null ? GuildPart.All : after.ChangedSince(before));
         var isWhole = before is null || _forced.HasFlag(GuildPart.Info);
         // Each part goes as it was cut from the one writing of the guild.
@@ -302,11 +319,11 @@ internal sealed class GuildBook
 
     private void Save()
     {
-        foreach (var (gid, (guild, stored)) in _loaded)
+        foreach (var (gid, (guild, _)) in _loaded)
         {
             if (_disbanded.Contains(gid))
                 _turn.Guilds.Disband(_turn.Records, gid);
-            else if (WireJson.Save(guild) is var record && !record.AsSpan().SequenceEqual(stored))
+            else if (_changed.TryGetValue(gid, out var record))
                 _turn.Guilds.Put(_turn.Records, guild, record);
         }
 
@@ -314,8 +331,23 @@ internal sealed class GuildBook
             _turn.Guilds.Say(line, kept && !_disbanded.Contains(line.Gid), only);
     }
 
-    /// <summary>The guild's record without its members and applications, which travel apart.</summary>
-    public static JsonElement InfoOf(GuildState guild) => JsonSerializer.Deserialize<JsonElement>(Parts.InfoOf(guild));
+    /// <summary>
+    /// A guild as its finder shows it, cut from one writing of it: its record without the parts that travel apart, and its members.
+    /// </summary>
+    public static byte[] Review(GuildState guild)
+    {
+        var parts = new Parts(guild, uid: 0);
+        // The parts are cut in the same buffer, and copied out of it first.
+        var (buffer, json) = Scratch.Begin();
+        json.WriteStartObject();
+        json.WritePropertyName("guildInfo");
+        json.WriteRawValue(parts.Info, skipInputValidation: true);
+        json.WritePropertyName("guildMember");
+        json.WriteRawValue(parts.Member, skipInputValidation: true);
+        json.WriteEndObject();
+        json.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
 
     /// <summary>
     /// The player's guild as its events carry it, cut from one writing of the whole guild: its record without the parts that travel apart,
@@ -323,11 +355,9 @@ internal sealed class GuildBook
     /// </summary>
     private sealed class Parts
     {
-        private static readonly string[] s_apart = ["member", "reqUser", "battle"];
-
         public Parts(GuildState guild, long uid)
         {
-            var apart = new byte[s_apart.Length][];
+            var apart = new byte[3][];
             Info = Cut(WireJson.WriteUtf8(guild), apart);
             (Member, ReqUser, Battle) = (apart[0], apart[1], apart[2]);
             MyMember = WireJson.WriteUtf8(guild.MemberOf(uid));
@@ -350,37 +380,36 @@ internal sealed class GuildBook
             | (ReqUser.AsSpan().SequenceEqual(before.ReqUser) ? 0 : GuildPart.ReqUser)
             | (Battle.AsSpan().SequenceEqual(before.Battle) ? 0 : GuildPart.Battle);
 
-        public static byte[] InfoOf(GuildState guild) => Cut(WireJson.WriteUtf8(guild), new byte[s_apart.Length][]);
-
-        /// <summary>The guild's record without the parts that travel apart, whose values go into <paramref name="apart"/>.</summary>
+        /// <summary>
+        /// The guild's record without the parts that travel apart, whose values go into <paramref name="apart"/>: the members, the
+        /// applications and the battle, in that order. Its own names need no escaping.
+        /// </summary>
         private static byte[] Cut(byte[] whole, byte[][] apart)
         {
             var reader = new Utf8JsonReader(whole);
-            var info = new ArrayBufferWriter<byte>(whole.Length);
-            using (var writer = new Utf8JsonWriter(info))
+            var (info, writer) = Scratch.Begin();
+            reader.Read();
+            writer.WriteStartObject();
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
+                var part = reader.ValueTextEquals("member"u8) ? 0 : reader.ValueTextEquals("reqUser"u8) ? 1 : reader.ValueTextEquals("battle"u8) ? 2 : -1;
+                var name = reader.ValueSpan;
                 reader.Read();
-                writer.WriteStartObject();
-                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                var value = whole.AsSpan(start, (int)reader.BytesConsumed - start);
+                if (part >= 0)
                 {
-                    var name = reader.GetString()!;
-                    reader.Read();
-                    var start = (int)reader.TokenStartIndex;
-                    reader.Skip();
-                    var value = whole.AsSpan(start, (int)reader.BytesConsumed - start);
-                    if (Array.IndexOf(s_apart, name) is >= 0 and var part)
-                    {
-                        apart[part] = value.ToArray();
-                        continue;
-                    }
-
-                    writer.WritePropertyName(name);
-                    writer.WriteRawValue(value, skipInputValidation: true);
+                    apart[part] = value.ToArray();
+                    continue;
                 }
 
-                writer.WriteEndObject();
+                writer.WritePropertyName(name);
+                writer.WriteRawValue(value, skipInputValidation: true);
             }
 
+            writer.WriteEndObject();
+            writer.Flush();
             return info.WrittenSpan.ToArray();
         }
     }

@@ -63,7 +63,7 @@ internal static class GuildCommands
     {
         var book = turn.Guilds.MembershipOf(turn.Uid)?.Gid == args.gid ? GuildBook.Of(turn) : GuildBook.Looking(turn);
         var guild = book.Load(args.gid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
-        turn.Send("reviewGuild", new { guildInfo = GuildBook.InfoOf(guild), guildMember = guild.Member });
+        turn.SendJson("reviewGuild", GuildBook.Review(guild));
     }
 
     /// <summary>The player as a new member of a guild.</summary>

@@ -187,6 +187,43 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Equal(2L, (await ListedAsync("searchGuild")).GetMap(sky)!["memberCount"]);
     }
 
+    /// <summary>
+    /// The finder's page of a guild is cut from the same writing as a member's own events: its record without the parts that travel apart,
+    /// and its members. A look that finds the guild as it was committed tells a member nothing more, and writes nothing.
+    /// </summary>
+    [Fact]
+    public async Task A_look_at_a_guild_shows_what_its_members_see_and_writes_nothing()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var sky = await FoundAsync(ann, "SkyKeep");
+        EditGuild(sky, guild => (guild.Introduction, guild.JoinMethod) = ("Ships \"and\" sails", GuildJoinMehod.Public));
+        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid = sky, msg = "hi" })).Error);
+        var own = await ann.CommandAsync("getGuildData");
+        var stored = StoredGuild(sky);
+
+        foreach (var (peer, names) in new[] { (ann, new[] { "time", "reviewGuild" }), (bob, ["time", "reviewGuild"]) })
+        {
+            var look = await peer.CommandAsync("getGuildInfo", new { gid = sky });
+            Assert.Equal(names, look.Names);
+            var review = look.Map("reviewGuild");
+            Assert.Equal(["guildInfo", "guildMember"], review.Keys);
+            Assert.Equal(own.Text("guildInfo"), Json.Write(review["guildInfo"]).Replace('"', '\''));
+            Assert.Equal(own.Text("guildMember"), Json.Write(review["guildMember"]).Replace('"', '\''));
+        }
+
+        Assert.Equal(stored, StoredGuild(sky));
+        Assert.Equal(ServerError.NOT_GUILD_MEMBER, (await bob.CommandAsync("getGuildInfo", new { gid = "404" })).Error);
+    }
+
+    private byte[] StoredGuild(string gid)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "ogrin.db")};Pooling=False");
+        connection.Open();
+        using var read = connection.CreateCommand();
+        read.CommandText = $"SELECT guild FROM guilds WHERE id = {gid}";
+        return (byte[])read.ExecuteScalar()!;
+    }
+
     private async Task<string> FoundAsync(Peer founder, string name)
     {
         var reply = await founder.CommandAsync("createGuild", new { name, lang = "en" });
