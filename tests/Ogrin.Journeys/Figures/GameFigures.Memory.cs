@@ -76,6 +76,54 @@ public sealed partial class GameFigures
         PrintHeldFiles();
     }
 
+    /// <summary>
+    /// The resident pages of the files of this driver's own assemblies: those in its folder that the driver refers to and no assembly
+    /// of the game does, by the references of the assemblies loaded. A player's process maps none of them; the driver's objects and
+    /// compiled code are not told apart, and stay in the figure.
+    /// </summary>
+    private static long DriverFilesResident()
+    {
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Where(assembly => !assembly.IsDynamic)
+            .GroupBy(assembly => assembly.GetName().Name!).ToDictionary(group => group.Key, group => group.First());
+        HashSet<string> Referred(Assembly from)
+        {
+            var found = new HashSet<string>(StringComparer.Ordinal);
+            var next = new Stack<Assembly>([from]);
+            while (next.TryPop(out var assembly))
+            {
+                if (!found.Add(assembly.GetName().Name!))
+                    continue;
+                foreach (var reference in assembly.GetReferencedAssemblies())
+                {
+                    if (loaded.TryGetValue(reference.Name!, out var referred))
+                        next.Push(referred);
+                }
+            }
+
+            return found;
+        }
+
+        var driver = Referred(typeof(GameFigures).Assembly);
+        driver.ExceptWith(Referred(typeof(GameWindow).Assembly));
+        var folder = Path.GetFullPath(AppContext.BaseDirectory);
+        var files = driver.Select(name => loaded[name].Location)
+            .Where(file => file.Length > 0 && Path.GetFullPath(file).StartsWith(folder, StringComparison.Ordinal))
+            .ToHashSet(StringComparer.Ordinal);
+        var (kilobytes, file) = (0L, "");
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length > 0 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
+                file = fields.Length >= 6 ? string.Join(' ', fields[5..]) : "";
+            else if (fields is ["Rss:", var text, "kB"] && files.Contains(file))
+                kilobytes += long.Parse(text, CultureInfo.InvariantCulture);
+        }
+
+        if (Environment.GetEnvironmentVariable(PrintMemoryVariable) == "1")
+            Console.Error.WriteLine($"memory\tdriver's files\t{kilobytes} kB in {string.Join(", ", files.Select(Path.GetFileName).Order(StringComparer.Ordinal))}");
+        return kilobytes * 1024;
+    }
+
     /// <summary>The pictures that still hold their file's bytes, by the size of those bytes, largest first.</summary>
     private static void PrintHeldFiles()
     {

@@ -359,7 +359,10 @@ public sealed partial class GameFigures : Journey
         AfterFrame = begun => Present(window, begun);
         Wait(5);
         AfterFrame = null;
-        Report(ResidentInBattle, Process.GetCurrentProcess().WorkingSet64 / 1e6, double.PositiveInfinity, "MB");
+        var (resident, driver) = (Process.GetCurrentProcess().WorkingSet64, DriverFilesResident());
+        Report(ResidentInBattle, (resident - driver) / 1e6, double.PositiveInfinity, "MB");
+        Report("Of the process's, the pages of the driver's own files, which a player's game does not load, left out of that", driver / 1e6,
+            double.PositiveInfinity, "MB");
         PrintMemory(window);
         QuitBattle();
 
