@@ -63,8 +63,13 @@ public sealed class DownloadManager : Component
             // The package is listed once for the whole check, where asking the device about each object twice took 1-9 ms of it.
             var isBuiltIn = Store.ListBuiltIn();
             RemoveUnusedFiles(seed, isBuiltIn);
-            var wanted = seed.resfiles.Where(file => Filter.CheckFile(file.Key, language)).Select(file => file.Value).Distinct();
-            var plan = DownloadPlan.Make(seed, wanted.AsParallel().AsOrdered().Where(id => !Store.HasGoodCopy(id, isBuiltIn)), zips, rule);
+            var wanted = seed.resfiles.Where(file => Filter.CheckFile(file.Key, language)).Select(file => file.Value).Distinct().ToArray();
+
+            // The copies are checked side by side by the same loops as the tables' reading, where a parallel query loaded a library of
+            // its own for this alone, whose pages the process kept to its end (0.9 MB of a battle's).
+            var isMissing = new bool[wanted.Length];
+            Parallel.For(0, wanted.Length, i => isMissing[i] = !Store.HasGoodCopy(wanted[i], isBuiltIn));
+            var plan = DownloadPlan.Make(seed, wanted.Where((_, i) => isMissing[i]), zips, rule);
             Store.DropCheckedAhead();
             Global.Inst.PushTask(() => Decide(plan, listener));
         });
