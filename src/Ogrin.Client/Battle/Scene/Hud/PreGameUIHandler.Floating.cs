@@ -372,9 +372,8 @@ public sealed partial class PreGameUIHandler
         foreach (var gauge in dicGameCharHPGauges.Values)
             takenAreas.Add((gauge.Area, 1));
 
-        // The banner stays where it is as the texts rise, so a text keeps clear of it all the way up.
-        if (BossSkillBannerArea() is { IsEmpty: false } banner)
-            takenAreas.Add((banner with { Y = banner.Y - UIDamageText.RiseHeight, Height = banner.Height + UIDamageText.RiseHeight }, CoveredTextWeight));
+        if (BannerBand() is { IsEmpty: false } band)
+            takenAreas.Add((band, CoveredTextWeight));
 
         foreach (var text in newTexts)
         {
@@ -405,6 +404,30 @@ public sealed partial class PreGameUIHandler
         }
 
         text.Offset = best;
+        ClearRoomFor(text);
+    }
+
+    /// <summary>
+    /// A text that finds no free place in a crowd lies where it covers least, and the older words under it go out of sight, since the
+    /// newest hit is the one that the player looks for; one that would pass under the boss's banner goes out of sight itself.
+    /// </summary>
+    private void ClearRoomFor(UIDamageText text)
+    {
+        var room = Grown(text.Reach, new Vector2(TextGapAside, TextGap));
+        if (BannerBand() is { IsEmpty: false } band && room.Overlaps(band))
+        {
+            text.Withdraw();
+            return;
+        }
+
+        // The texts before this one in the list have their places: those of earlier frames, and this frame's placed before it.
+        foreach (var other in damageTexts)
+        {
+            if (other == text)
+                break;
+            if (other.IsShown && other.Footprint.Overlaps(room))
+                other.Withdraw();
+        }
     }
 
     /// <summary>Keeps the areas that a text could meet in its search, so that each place is weighed against a few.</summary>
@@ -456,6 +479,11 @@ public sealed partial class PreGameUIHandler
 
         return covered;
     }
+
+    /// <summary>The band that a text keeps clear of while the boss's banner shows: the banner stays where it is as the texts rise.</summary>
+    private Rect BannerBand() => BossSkillBannerArea() is { IsEmpty: false } banner
+        ? banner with { Y = banner.Y - UIDamageText.RiseHeight, Height = banner.Height + UIDamageText.RiseHeight }
+        : default;
 
     private static Rect Grown(Rect area, Vector2 by) => Rect.FromMinMax(area.Min - by, area.Max + by);
 
