@@ -48,8 +48,8 @@ internal sealed partial class GlyphAtlas
 
     private readonly List<(int X, int Y)> _layerOffsets = new(LayersRoom * MostLayerOffsets);
 
-    /// <summary>The coverage of the layer being made, kept from layer to layer and grown to fit.</summary>
-    private float[] _layerCoverage = [];
+    /// <summary>See <see cref="LayerRoom"/>.</summary>
+    private float[] _layerRoom = [];
 
     // Kept from glyph to glyph, so that a new glyph, such as one of a number that grows on screen, makes as little as it can.
     private readonly SKFont _font = Font.CreateUnhinted(SKTypeface.Default, 1);
@@ -211,28 +211,35 @@ internal sealed partial class GlyphAtlas
     /// <summary>
     /// Writes into the atlas what the glyph's copies moved by a layer's offsets, each of one alpha, cover together: each pixel reads
     /// each copy as a card's filtering reads a moved quad, between the four texels around its point, and what the copies leave of what
-    /// lies behind them multiplies.
+    /// lies behind them multiplies. A copy is moved by the same part of a texel at every pixel, so each reads the glyph's coverage,
+    /// bordered by a blank texel, with the same four weights.
     /// </summary>
     private void SpreadIn(int width, int height, int reach, ReadOnlySpan<(int X, int Y)> layer, byte alpha, int x, int y)
     {
-        var coverage = _sketch!.Value.Bitmap.GetPixelSpan();
-        var stride = _sketch!.Value.Bitmap.RowBytes;
         var (spreadWidth, spreadHeight) = (width + (2 * reach), height + (2 * reach));
-        if (_layerCoverage.Length < spreadWidth * spreadHeight)
-            _layerCoverage = new float[spreadWidth * spreadHeight];
-        var left = _layerCoverage.AsSpan(0, spreadWidth * spreadHeight);
+        var room = LayerRoom(((width + 2) * (height + 2)) + (spreadWidth * spreadHeight));
+        var glyph = room.AsSpan(0, (width + 2) * (height + 2));
+        var left = room.AsSpan(glyph.Length, spreadWidth * spreadHeight);
+        ReadGlyph(width, height, glyph);
         left.Fill(1);
+        var strength = (float)alpha / byte.MaxValue;
         foreach (var (stepsX, stepsY) in layer)
         {
-            // A copy moved right and up puts its texel of column u and row v (rows down) at u + dx and v - dy.
-            var (dx, dy) = ((float)stepsX / OffsetSteps, (float)stepsY / OffsetSteps);
-            for (var row = 0; row < spreadHeight; row++)
+            // A copy moved right and up puts its texel of column u and row v (rows down) at u + dx and v - dy: a pixel reads the
+            // glyph at its own column less the reach and dx, and its row less the reach and plus dy.
+            var (u, v) = ((-(float)stepsX / OffsetSteps) - reach, ((float)stepsY / OffsetSteps) - reach);
+            var (u0, v0) = ((int)MathF.Floor(u), (int)MathF.Floor(v));
+            var (fu, fv) = (u - u0, v - v0);
+            var weights = ((1 - fu) * (1 - fv) * strength, fu * (1 - fv) * strength, (1 - fu) * fv * strength, fu * fv * strength);
+
+            // The pixels whose four texels include one of the glyph's, between its blank border's.
+            var (firstColumn, lastColumn) = (Math.Max(0, -1 - u0), Math.Min(spreadWidth, width - u0));
+            var (firstRow, lastRow) = (Math.Max(0, -1 - v0), Math.Min(spreadHeight, height - v0));
+            for (var row = firstRow; row < lastRow; row++)
             {
-                for (var column = 0; column < spreadWidth; column++)
-                {
-                    var covered = Filtered(coverage, stride, width, height, column - reach - dx, row - reach + dy);
-                    left[(row * spreadWidth) + column] *= 1 - (covered * alpha / (byte.MaxValue * byte.MaxValue));
-                }
+                var above = glyph.Slice(((row + v0 + 1) * (width + 2)) + firstColumn + u0 + 1);
+                var below = glyph.Slice(((row + v0 + 2) * (width + 2)) + firstColumn + u0 + 1);
+                Leave(left.Slice((row * spreadWidth) + firstColumn, lastColumn - firstColumn), above, below, weights);
             }
         }
 
@@ -246,15 +253,38 @@ internal sealed partial class GlyphAtlas
         Texture.ApplyAdded(y, spreadHeight);
     }
 
-    /// <summary>A glyph's coverage between the texels around a point of its box, with nothing outside the box, as its margin is blank.</summary>
-    private static float Filtered(ReadOnlySpan<byte> coverage, int stride, int width, int height, float u, float v)
+    /// <summary>Takes from what a row of pixels leaves behind what one copy covers of it, read between two rows of texels.</summary>
+    private static void Leave(Span<float> left, ReadOnlySpan<float> above, ReadOnlySpan<float> below, (float, float, float, float) weights)
     {
-        var (u0, v0) = ((int)MathF.Floor(u), (int)MathF.Floor(v));
-        var (fu, fv) = (u - u0, v - v0);
-        return (((Texel(coverage, u0, v0) * (1 - fu)) + (Texel(coverage, u0 + 1, v0) * fu)) * (1 - fv))
-            + (((Texel(coverage, u0, v0 + 1) * (1 - fu)) + (Texel(coverage, u0 + 1, v0 + 1) * fu)) * fv);
+        var (topLeft, topRight, bottomLeft, bottomRight) = weights;
+        for (var column = 0; column < left.Length; column++)
+        {
+            var covered = (topLeft * above[column]) + (topRight * above[column + 1]) + (bottomLeft * below[column]) + (bottomRight * below[column + 1]);
+            left[column] *= 1 - covered;
+        }
+    }
 
-        float Texel(ReadOnlySpan<byte> texels, int u, int v) => (uint)u < (uint)width && (uint)v < (uint)height ? texels[(v * stride) + u] : 0;
+    /// <summary>The glyph's coverage from the sketch, from 0 to 1, with a blank texel all around.</summary>
+    private void ReadGlyph(int width, int height, Span<float> glyph)
+    {
+        var bitmap = _sketch!.Value.Bitmap;
+        var coverage = bitmap.GetPixelSpan();
+        var stride = bitmap.RowBytes;
+        glyph.Clear();
+        for (var row = 0; row < height; row++)
+        {
+            var into = glyph.Slice(((row + 1) * (width + 2)) + 1, width);
+            for (var column = 0; column < width; column++)
+                into[column] = coverage[(row * stride) + column] / (float)byte.MaxValue;
+        }
+    }
+
+    /// <summary>The room of a layer being made, kept from layer to layer and grown to fit: the glyph's coverage and what its copies leave.</summary>
+    private float[] LayerRoom(int length)
+    {
+        if (_layerRoom.Length < length)
+            _layerRoom = new float[length];
+        return _layerRoom;
     }
 
     private void CopyIn(int width, int height, int x, int y)
