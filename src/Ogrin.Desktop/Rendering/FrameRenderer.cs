@@ -60,6 +60,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int BatchesBelowChanges => _ui.BatchesBelowChanges;
 
+    /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
+    public bool BlendsFade => _ui.BlendsFade;
+
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     public bool DrewChangesInWindow => _ui.DrewChangesInWindow;
 

@@ -15,6 +15,10 @@ internal static unsafe class OpenGL
     private const int Rgba8 = 0x8058;
     private const int MajorVersion = 0x821B;
     private const int MinorVersion = 0x821C;
+    private const int One = 1;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int Add = 0x8006;
+    private const int ReverseSubtract = 0x800B;
 
     private static nint s_library;
     private static delegate* unmanaged<int, int, int, void> s_texParameter;
@@ -22,6 +26,8 @@ internal static unsafe class OpenGL
     private static delegate* unmanaged<int, int, int, int, void*, void> s_getTexImage;
     private static delegate* unmanaged<int, int*, void> s_getInteger;
     private static delegate* unmanaged<void> s_flush;
+    private static delegate* unmanaged<int, void> s_blendEquation;
+    private static delegate* unmanaged<int, int, void> s_blendFunc;
     private static delegate* unmanaged<void> s_finish;
     private static delegate* unmanaged<int, uint*, void> s_genTextures;
     private static delegate* unmanaged<int, uint, void> s_bindTexture;
@@ -114,6 +120,22 @@ internal static unsafe class OpenGL
 
         s_bindTexture(Texture2D, 0);
         return id;
+    }
+
+    /// <summary>
+    /// Has blending take what is drawn away from what is there, one for one, or blend it over what is there again, its colours
+    /// multiplied by their alpha, as the library's own blending does.
+    /// </summary>
+    public static void BlendTakingAway(bool takesAway)
+    {
+        if (s_blendEquation == null)
+        {
+            s_blendEquation = (delegate* unmanaged<int, void>)Find("glBlendEquation");
+            s_blendFunc = (delegate* unmanaged<int, int, void>)Find("glBlendFunc");
+        }
+
+        s_blendFunc(One, takesAway ? One : OneMinusSourceAlpha);
+        s_blendEquation(takesAway ? ReverseSubtract : Add);
     }
 
     /// <summary>Waits until the driver has drawn out everything sent so far.</summary>

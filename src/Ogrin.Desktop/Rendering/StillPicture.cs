@@ -48,6 +48,12 @@ internal sealed class StillPicture
     /// <summary>The most parts drawn anew in one frame; more are joined, the nearest first.</summary>
     private const int MostChanges = 6;
 
+    /// <summary>
+    /// Frames in a row that a fading batch may keep its alpha, as at the turn of a pulse, and still be drawn from the pictures of the fade;
+    /// after them its part is drawn into the picture, which then shows it, and a frame copies it alone.
+    /// </summary>
+    public const int RestingFadeFrames = SteadyFrames;
+
     /// <summary>Changed quads of one batch beyond which the batch counts as changed where it lay and lies, whole.</summary>
     private const int MostChangedQuads = 32;
 
@@ -65,8 +71,28 @@ internal sealed class StillPicture
     /// <summary>The window less the changed parts, when the frame draws them straight into it: where the picture is copied.</summary>
     private readonly List<PixelRect> _around = new(4 * (MostChanges + 1));
 
+    /// <summary>This frame's changed batches, other than the one that fades, and those of the frame before.</summary>
+    private readonly List<int> _moving = new(RoomForBatches), _lastMoving = new(RoomForBatches);
+
+    /// <summary>The batches that the pictures of the fade leave out, which each frame draws anew where they lie.</summary>
+    private readonly List<int> _omitted = new(RoomForBatches);
+
+    /// <summary>The quads left out of the fade's pictures that are drawn straight over the fade: each batch's index and first corner.</summary>
+    private readonly List<(int Batch, int Corner)> _over = new(RoomForBatches);
+
     private int _steadyFrames;
-    private PictureTarget _picture, _below;
+    private PictureTarget _picture, _below, _difference;
+
+    /// <summary>This frame's batch that only fades, with its alpha, or -1; and the batch and part of the frame before, with for how long.</summary>
+    private (int Batch, byte Alpha) _fadeNow;
+    private (int Batch, PixelRect Part, int Frames) _steadyFade = (-1, default, 0);
+
+    /// <summary>What the pictures of the fade hold, while they hold it: the batch, its part, the batches and its alpha, and what lay below.</summary>
+    private (bool IsHeld, int Batch, PixelRect Part, int Batches, byte Alpha, int Below) _composed;
+    private int _fadeUnusedFrames;
+
+    /// <summary>For how many frames in a row the fading batch has kept its alpha.</summary>
+    private int _restingFade;
 
     /// <summary>The least index of a batch that changed this frame, or the batches' count when none did.</summary>
     private int _firstChanged;
@@ -122,6 +148,21 @@ internal sealed class StillPicture
     /// <summary>Whether the picture is on the card.</summary>
     public bool IsHeld => _picture.IsHeld;
 
+    /// <summary>How this frame draws the part of a batch that only fades, when it does so.</summary>
+    public FadeDrawing Fade { get; private set; }
+
+    /// <summary>The batches that the pictures of the fade leave out, when this frame draws them anew.</summary>
+    public ReadOnlySpan<int> LeftOutOfFade => CollectionsMarshal.AsSpan(_omitted);
+
+    /// <summary>The quads of those batches that this frame draws straight over the fade, each as its batch's index and first corner.</summary>
+    public ReadOnlySpan<(int Batch, int Corner)> OverFade => CollectionsMarshal.AsSpan(_over);
+
+    /// <summary>
+    /// The picture of what the fading batch adds to its part at the alpha that <see cref="FadeDrawing.Share"/> is measured by: the part
+    /// drawn with it, less the part drawn without it, which the picture of the interface holds there while the fade is drawn so.
+    /// </summary>
+    public uint DifferenceTexture => _difference.Texture;
+
     /// <summary>Whether the last frame was copied from the picture.</summary>
     public bool StandsForInterface { get; private set; }
 
@@ -139,8 +180,17 @@ internal sealed class StillPicture
     public StillDrawing Compare(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool startsCovered)
     {
         _changes.Clear();
+        _over.Clear();
+        Fade = default;
         var covered = startsCovered && IsUsed;
-        var changedPixels = covered ? FindChanges(batches, vertices, regions) : long.MaxValue;
+        var changedPixels = long.MaxValue;
+        if (covered && FindChanges(batches, vertices, regions))
+        {
+            SettleFade(batches, vertices, regions, mayBlend: _showsLast);
+            JoinChanges();
+            changedPixels = Area(_changes) + Fade.Part.Area;
+        }
+
         Remember(batches, vertices, covered ? regions : []);
 
         // The picture itself is kept for the next still screen, as long as the window keeps its size and not long unused.
@@ -158,22 +208,26 @@ internal sealed class StillPicture
         _showsLast = drawing != StillDrawing.Direct;
         StandsForInterface = _showsLast;
         if (drawing == StillDrawing.Changes)
-        {
             (drawing, changedPixels) = SettleStale(changedPixels);
-        }
         else
         {
             _changes.Clear();
             _stale.Clear();
         }
 
+        if (drawing != StillDrawing.ChangesInWindow)
+            EndFade();
         DrawnPixels = drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow ? changedPixels : window;
         DrewChangesInWindow = drawing == StillDrawing.ChangesInWindow;
         SettleBelow(drawing);
+        ComposeAgainIfBelowChanged();
 
         _unusedFrames = _showsLast || !IsHeld ? 0 : _unusedFrames + 1;
         if (_unusedFrames > UnusedFrames)
             Free();
+        _fadeUnusedFrames = Fade.IsOn || !_difference.IsHeld ? 0 : _fadeUnusedFrames + 1;
+        if (_fadeUnusedFrames > UnusedFrames)
+            FreeFade();
         return drawing;
     }
 
@@ -186,24 +240,34 @@ internal sealed class StillPicture
     /// </summary>
     private (StillDrawing, long) SettleStale(long changedPixels)
     {
-        var hasChanges = _changes.Count > 0;
+        // The fade's part is drawn from the pictures of the fade each frame, whatever the picture lacked there before.
+        var fade = Fade;
+        var hasChanges = _changes.Count > 0 || fade.IsOn;
         if (_stale.Count > 0)
         {
             foreach (var stale in CollectionsMarshal.AsSpan(_stale))
-                _changes.Add(stale);
+            {
+                if (!fade.IsOn || !fade.Part.Contains(stale))
+                    _changes.Add(stale);
+            }
+
             JoinChanges();
         }
 
-        long pixels = 0;
+        long pixels = fade.IsOn ? fade.Part.Area : 0;
         foreach (var change in CollectionsMarshal.AsSpan(_changes))
             pixels += change.Area;
         _stale.Clear();
         _around.Clear();
-        if (!hasChanges || pixels > changedPixels + (changedPixels / 4))
+        if (!hasChanges || (!fade.IsOn && pixels > changedPixels + (changedPixels / 4)))
             return (StillDrawing.Changes, pixels);
 
         foreach (var change in CollectionsMarshal.AsSpan(_changes))
             _stale.Add(change);
+
+        // The picture holds the fade's part without the fading batch, which is copied with the rest and added to.
+        if (fade.IsOn)
+            _stale.Add(fade.Part);
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
         return (StillDrawing.ChangesInWindow, pixels);
     }
@@ -222,7 +286,7 @@ internal sealed class StillPicture
         }
 
         // A frame that changes nothing leaves the batches that the picture below holds as they were.
-        if (_changes.Count == 0)
+        if (_changes.Count == 0 && !Fade.IsOn)
             return;
 
         _steadyFirst = _firstChanged == _steadyFirst.Batch ? (_firstChanged, _steadyFirst.Frames + 1) : (_firstChanged, 0);
@@ -239,19 +303,24 @@ internal sealed class StillPicture
     /// <summary>Makes the picture below the changes the target of drawing.</summary>
     public void BeginBelow() => _below.Begin();
 
+    /// <summary>Makes the picture of what the fading batch adds the target of drawing.</summary>
+    public void BeginDifference() => _difference.Begin();
+
     public static void End() => Rlgl.DisableFramebuffer();
 
     /// <summary>
-    /// Finds the parts of the window that changed since the last frame, and gives how many pixels they hold, or more than the window
-    /// holds when the batches cannot be compared. A batch at the same place among the batches with the same picture at the same
-    /// version and the same states is compared quad by quad; where it lies in the list of vertices does not matter. A picture that a
-    /// camera draws into changes where the renderer says that the camera's drawing may have changed it.
+    /// Finds the parts of the window that changed since the last frame, and gives whether the batches could be compared. A batch at the
+    /// same place among the batches with the same picture at the same version and the same states is compared quad by quad; where it
+    /// lies in the list of vertices does not matter. A picture that a camera draws into changes where the renderer says that the
+    /// camera's drawing may have changed it. The first added batch that only fades is kept apart, for <see cref="SettleFade"/>.
     /// </summary>
-    private long FindChanges(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)
+    private bool FindChanges(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)
     {
         _firstChanged = 0;
+        _fadeNow = (-1, 0);
+        _moving.Clear();
         if (_lastRegions.Count != _lastBatches.Count)
-            return long.MaxValue;
+            return false;
 
         _firstChanged = batches.Length;
 
@@ -280,16 +349,31 @@ internal sealed class StillPicture
                 if (!changed.IsEmpty)
                 {
                     _firstChanged = Math.Min(_firstChanged, index);
+                    _moving.Add(index);
                     ChangeWithin(now, changed, batch.Texture, batch.Clip);
                 }
 
                 continue;
             }
 
+            // A fading batch whose alpha stands for a frame, as at the turn of a pulse, goes on being drawn from the pictures of the fade.
             if (isSame)
+            {
+                if (_composed.IsHeld && index == _composed.Batch && _fadeNow.Batch < 0 && now.Length > 0 && ++_restingFade < RestingFadeFrames)
+                    (_fadeNow, _firstChanged) = ((index, now[0].Color.A), Math.Min(_firstChanged, index));
                 continue;
+            }
 
             _firstChanged = Math.Min(_firstChanged, index);
+
+            // The first batch that only fades is settled once every change is known.
+            if (_fadeNow.Batch < 0 && isAlike && batch.Additive && FadesOnly(now, then) is { } alpha)
+            {
+                (_fadeNow, _restingFade) = ((index, alpha), 0);
+                continue;
+            }
+
+            _moving.Add(index);
 
             if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip))
             {
@@ -298,10 +382,172 @@ internal sealed class StillPicture
             }
         }
 
-        JoinChanges();
-        long pixels = 0;
+        return true;
+    }
+
+    /// <summary>
+    /// The alpha of a batch that differs from the last frame's only in its alpha, the same at every corner then and now; none otherwise.
+    /// An added batch adds to each pixel in step with its alpha, and what is drawn over it blends what lies below alike at any alpha: so
+    /// each pixel that it reaches is its colour with the batch left out and a share, the batch's alpha's, of what the batch adds at full.
+    /// </summary>
+    private static byte? FadesOnly(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> then)
+    {
+        if (now.Length == 0 || now.Length != then.Length)
+            return null;
+
+        var (alpha, alphaThen) = (now[0].Color.A, then[0].Color.A);
+        for (var corner = 0; corner < now.Length; corner++)
+        {
+            var (point, before) = (now[corner], then[corner]);
+            if (point.Position != before.Position || point.Uv != before.Uv || point.Color.A != alpha || before.Color.A != alphaThen ||
+                point.Color with { A = 0 } != before.Color with { A = 0 })
+            {
+                return null;
+            }
+        }
+
+        return alpha;
+    }
+
+    /// <summary>
+    /// Settles whether the part of the added batch that only fades, if any, is drawn from the pictures of the fade: while that batch and
+    /// the others that change have been the same for a while, the picture of the interface holds the part with every batch but those
+    /// that change and the fading one, and a picture of what the fading batch adds holds the part with it at its alpha then, less that.
+    /// Every frame after that, until another batch changes, copies the part with the rest of the picture and adds the share of what the
+    /// batch adds that its alpha now gives, and then draws the batches left out where they lie: each of their quads that lies within
+    /// the part with no later batch there but others left out straight over it, in their order, and the rest as changes. Otherwise the
+    /// fading batch changes where it lies, as any other.
+    /// </summary>
+    private void SettleFade(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool mayBlend)
+    {
+        var (fade, alpha) = _fadeNow;
+        var part = fade >= 0 ? PixelsOf(regions[fade]) : default;
+        _steadyFade = fade >= 0 && (fade, part) == (_steadyFade.Batch, _steadyFade.Part) ? (fade, part, _steadyFade.Frames + 1) : (fade, part, 0);
+        var isSteady = _steadyFade.Frames >= SteadyFrames && IsSame(_moving, _lastMoving);
+        _lastMoving.Clear();
+        _lastMoving.AddRange(_moving);
+
+        var holds = _composed.IsHeld && (fade, part, batches.Length) == (_composed.Batch, _composed.Part, _composed.Batches) &&
+            IsWithin(_moving, _omitted);
+        if (!holds)
+            _composed.IsHeld = false;
+        if (fade < 0 || part.IsEmpty || alpha == 0 || !mayBlend || (!holds && !isSteady))
+        {
+            // Only its alpha changed, so it lies where it lay.
+            if (fade >= 0)
+                Change(regions[fade]);
+            return;
+        }
+
+        // The pictures are drawn anew whole when they hold nothing, and the one with the fading batch when it is brighter than they hold it.
+        var (composesUnfaded, composesFaded) = (!holds, !holds || alpha > _composed.Alpha);
+        if (!holds)
+        {
+            _omitted.Clear();
+            _omitted.AddRange(_moving);
+        }
+
+        if (composesFaded)
+            _composed = (true, fade, part, batches.Length, alpha, _composed.Below);
+
+        // Within the part, the pictures stand for every batch but those left out, wherever they lay.
+        var kept = 0;
         foreach (var change in CollectionsMarshal.AsSpan(_changes))
-            pixels += change.Area;
+        {
+            if (!part.Contains(change))
+                _changes[kept++] = change;
+        }
+
+        CollectionsMarshal.SetCount(_changes, kept);
+        foreach (var omitted in CollectionsMarshal.AsSpan(_omitted))
+            PlaceLeftOut(batches, vertices, regions, omitted, part);
+        Fade = new FadeDrawing(true, fade, part, composesUnfaded, composesFaded, (float)alpha / _composed.Alpha);
+    }
+
+    /// <summary>
+    /// Has each quad of a batch that the pictures of the fade leave out drawn where it lies now: straight over the fade where it lies
+    /// within the fade's part and no later batch reaches there but others left out, which are drawn over it in their order; else as a
+    /// change, within its clip. A batch of too many quads changes where it lies, whole.
+    /// </summary>
+    private void PlaceLeftOut(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, int index, PixelRect part)
+    {
+        var batch = batches[index];
+        if (batch.VertexCount / 4 > MostChangedQuads)
+        {
+            Change(regions[index]);
+            return;
+        }
+
+        var quads = vertices.Slice(batch.FirstVertex, batch.VertexCount);
+        for (var corner = 0; corner + 3 < quads.Length; corner += 4)
+        {
+            var bounds = BoundsOf(quads.Slice(corner, 4)).Intersect(batch.Clip);
+            if (bounds.IsEmpty)
+                continue;
+
+            if (part.Contains(PixelsOf(bounds)) && !IsReachedAfter(regions, index, bounds))
+                _over.Add((index, corner));
+            else
+                Change(bounds);
+        }
+    }
+
+    /// <summary>Whether a batch after the one given, other than those left out of the fade's pictures, may draw within a region.</summary>
+    private bool IsReachedAfter(ReadOnlySpan<Rect> regions, int index, Rect region)
+    {
+        for (var later = index + 1; later < regions.Length; later++)
+        {
+            if (regions[later].Overlaps(region) && !_omitted.Contains(later))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Has the pictures of the fade drawn anew, with what lies below them, when the picture below the changes is drawn anew.</summary>
+    private void ComposeAgainIfBelowChanged()
+    {
+        if (!Fade.IsOn)
+            return;
+
+        // The picture with the fading batch is then drawn at its alpha now.
+        if (DrawsBelow || BelowCount != _composed.Below)
+        {
+            Fade = Fade with { ComposesUnfaded = true, ComposesFaded = true, Share = 1 };
+            _composed.Alpha = _fadeNow.Alpha;
+        }
+
+        _composed.Below = BelowCount;
+    }
+
+    /// <summary>
+    /// Ends drawing the fade as a blend, in a frame that does not draw its changes into the window: the pictures of the fade are drawn
+    /// anew before they stand for it again, since the changes of such a frame are not weighed against what they leave out.
+    /// </summary>
+    private void EndFade()
+    {
+        Fade = default;
+        _composed.IsHeld = false;
+    }
+
+    private static bool IsSame(List<int> some, List<int> others) => some.Count == others.Count && IsWithin(some, others);
+
+    private static bool IsWithin(List<int> some, List<int> others)
+    {
+        foreach (var index in CollectionsMarshal.AsSpan(some))
+        {
+            if (!others.Contains(index))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static long Area(List<PixelRect> parts)
+    {
+        long pixels = 0;
+        foreach (var part in CollectionsMarshal.AsSpan(parts))
+            pixels += part.Area;
         return pixels;
     }
 
@@ -400,15 +646,14 @@ internal sealed class StillPicture
     /// </summary>
     private void Change(Rect region)
     {
-        if (region.IsEmpty)
-            return;
-
-        var change = new PixelRect(
-            Math.Max((int)MathF.Floor(region.X) - 1, 0), Math.Max((int)MathF.Floor(region.Y) - 1, 0),
-            Math.Min((int)MathF.Ceiling(region.XMax) + 1, Screen.Width), Math.Min((int)MathF.Ceiling(region.YMax) + 1, Screen.Height));
-        if (!change.IsEmpty)
+        if (PixelsOf(region) is { IsEmpty: false } change)
             _changes.Add(change);
     }
+
+    /// <summary>The pixels that a region may touch, on whole pixels and a pixel larger on every side, within the window.</summary>
+    private static PixelRect PixelsOf(Rect region) => region.IsEmpty ? default : new PixelRect(
+        Math.Max((int)MathF.Floor(region.X) - 1, 0), Math.Max((int)MathF.Floor(region.Y) - 1, 0),
+        Math.Min((int)MathF.Ceiling(region.XMax) + 1, Screen.Width), Math.Min((int)MathF.Ceiling(region.YMax) + 1, Screen.Height));
 
     /// <summary>
     /// Joins the changed parts that overlap or touch, and then the pairs whose join adds the fewest pixels until no more than a few are
@@ -484,6 +729,13 @@ internal sealed class StillPicture
         _stale.Clear();
         _picture.Free();
         _below.Free();
+        FreeFade();
+    }
+
+    private void FreeFade()
+    {
+        _composed.IsHeld = false;
+        _difference.Free();
     }
 }
 
@@ -530,10 +782,19 @@ internal struct PictureTarget
     }
 }
 
+/// <summary>
+/// How a frame draws the part of an added batch that only fades: the part without that batch, which the picture of the interface holds,
+/// and the share of what the batch adds at some alpha that its alpha now is of that; each picture drawn anew first when it is to be.
+/// </summary>
+internal readonly record struct FadeDrawing(bool IsOn, int Batch, PixelRect Part, bool ComposesUnfaded, bool ComposesFaded, float Share);
+
 /// <summary>A rectangle of whole pixels of the window, from the top left, its right and bottom edges not included.</summary>
 internal readonly record struct PixelRect(int Left, int Top, int Right, int Bottom)
 {
     public bool IsEmpty => Right <= Left || Bottom <= Top;
+
+    /// <summary>Whether every pixel of the other lies within this one.</summary>
+    public bool Contains(PixelRect other) => other.Left >= Left && other.Top >= Top && other.Right <= Right && other.Bottom <= Bottom;
 
     public long Area => IsEmpty ? 0 : (long)(Right - Left) * (Bottom - Top);
 

@@ -75,6 +75,12 @@ internal sealed class UIRenderer(
     private readonly List<DrawBatch> _reaching = new(1024);
     /// <summary>This frame's parts drawn anew into the still picture, each with the first of its calls.</summary>
     private readonly List<(PixelRect Part, int FirstCall)> _parts = new(16);
+    /// <summary>The first vertices of the batches that a picture of the fade leaves out, as this frame plans it.</summary>
+    private readonly List<int> _leftOut = new(64);
+    /// <summary>This frame's runs of calls that draw the pictures of the fade, with its fading batch and without, when they are drawn anew.</summary>
+    private (int First, int End) _fadedCalls, _unfadedCalls, _overFadeCalls;
+    /// <summary>This frame's quads drawn straight over the fade, each as a batch of its own.</summary>
+    private readonly List<DrawBatch> _overFade = new(64);
     /// <summary>This frame's batches less those hidden behind an opaque rectangle, when any is.</summary>
     private readonly List<DrawBatch> _shown = new(1024);
     /// <summary>This frame's largest opaque rectangles, each with the index of its batch.</summary>
@@ -118,6 +124,9 @@ internal sealed class UIRenderer(
 
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     public bool DrewChangesInWindow => _still.DrewChangesInWindow;
+
+    /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
+    public bool BlendsFade => _still.Fade.IsOn;
 
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     public int BatchesBelowChanges => _still.BelowCount;
@@ -202,9 +211,11 @@ internal sealed class UIRenderer(
         var belowCalls = _calls.Count;
         var shown = Unhidden(batches);
         DecodeNewPictures(shown);
+        var after = below == 0 ? 0 : below < batches.Length ? batches[below].FirstVertex : int.MaxValue;
+        var fade = DrawsChanges && drawing == StillDrawing.ChangesInWindow ? _still.Fade : default;
+        PlanFade(batches, shown, fade, after);
         if (drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow)
         {
-            var after = below == 0 ? 0 : below < batches.Length ? batches[below].FirstVertex : int.MaxValue;
             foreach (var change in _still.Changes)
             {
                 _parts.Add((change, _calls.Count));
@@ -229,9 +240,19 @@ internal sealed class UIRenderer(
         {
             DrawBelow(calls[..belowCalls]);
             PartTimer.Mark("the interface's picture below");
+            DrawFadePictures(calls, fade, below);
+            PartTimer.Mark("the interface's pictures of its fade");
             foreach (var around in _still.Around)
                 CopyPicture(_still.Texture, around);
             PartTimer.Mark("the interface's copy around");
+            if (fade.IsOn)
+            {
+                DrawFade(fade);
+                foreach (ref readonly var call in calls[_overFadeCalls.First.._overFadeCalls.End])
+                    Draw(call);
+            }
+
+            PartTimer.Mark("the interface's fade");
             if (DrawsChanges)
                 DrawParts(calls, below);
             KeepPictures(batches);
@@ -288,12 +309,52 @@ internal sealed class UIRenderer(
         return CollectionsMarshal.AsSpan(_batchRegions);
     }
 
-    /// <summary>The batches whose quads reach into a part of the window, in their order, of those from a vertex on.</summary>
-    private ReadOnlySpan<DrawBatch> Reaching(ReadOnlySpan<DrawBatch> batches, Rect part, int fromVertex)
+    /// <summary>
+    /// Plans the calls that draw the pictures of the fade anew, where this frame draws them: the batches from a vertex on that reach into
+    /// its part, cut to it, less those that change, and less the fading batch too in the picture without it.
+    /// </summary>
+    private void PlanFade(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawBatch> shown, FadeDrawing fade, int after)
+    {
+        (_fadedCalls, _unfadedCalls, _overFadeCalls) = (default, default, default);
+        if (!fade.IsOn)
+            return;
+
+        _leftOut.Clear();
+        foreach (var index in _still.LeftOutOfFade)
+            _leftOut.Add(batches[index].FirstVertex);
+        var part = fade.Part.Region;
+        if (fade.ComposesFaded)
+        {
+            var first = _calls.Count;
+            Plan(Reaching(shown, part, after, _leftOut), part);
+            _fadedCalls = (first, _calls.Count);
+        }
+
+        if (fade.ComposesUnfaded)
+        {
+            _leftOut.Add(batches[fade.Batch].FirstVertex);
+            var first = _calls.Count;
+            Plan(Reaching(shown, part, after, _leftOut), part);
+            _unfadedCalls = (first, _calls.Count);
+        }
+
+        _overFade.Clear();
+        foreach (var (index, corner) in _still.OverFade)
+            _overFade.Add(batches[index] with { FirstVertex = batches[index].FirstVertex + corner, VertexCount = 4 });
+        var over = _calls.Count;
+        Plan(CollectionsMarshal.AsSpan(_overFade), part);
+        _overFadeCalls = (over, _calls.Count);
+    }
+
+    /// <summary>The batches whose quads reach into a part of the window, in their order, of those from a vertex on, less some left out.</summary>
+    private ReadOnlySpan<DrawBatch> Reaching(ReadOnlySpan<DrawBatch> batches, Rect part, int fromVertex, List<int>? leftOut = null)
     {
         _reaching.Clear();
         foreach (var batch in batches)
         {
+            if (leftOut?.Contains(batch.FirstVertex) == true)
+                continue;
+
             if (batch.FirstVertex >= fromVertex && Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), null, false).Bounds.Intersect(ClipOf(batch)).Overlaps(part))
                 _reaching.Add(batch);
         }
@@ -601,6 +662,53 @@ internal sealed class UIRenderer(
         _intoPicture = false;
     }
 
+    /// <summary>
+    /// Draws the pictures of the fade anew where they are to be: its part without the fading batch into the picture of the interface, and
+    /// with it into the picture of what it adds, from which the part without it is then taken away.
+    /// </summary>
+    private void DrawFadePictures(ReadOnlySpan<Call> calls, FadeDrawing fade, int below)
+    {
+        if (fade.ComposesUnfaded)
+        {
+            _still.Begin();
+            DrawFadePicture(calls[_unfadedCalls.First.._unfadedCalls.End], fade.Part, below);
+        }
+
+        if (fade.ComposesFaded)
+        {
+            _still.BeginDifference();
+            DrawFadePicture(calls[_fadedCalls.First.._fadedCalls.End], fade.Part, below);
+            _intoPicture = true;
+            OpenGL.BlendTakingAway(true);
+            CopyPicture(_still.Texture, fade.Part, blends: true);
+            OpenGL.BlendTakingAway(false);
+            _intoPicture = false;
+            StillPicture.End();
+        }
+    }
+
+    /// <summary>Draws a part of one of the pictures of the fade, the target, anew, over the copy of what lies below it when there is one.</summary>
+    private void DrawFadePicture(ReadOnlySpan<Call> calls, PixelRect part, int below)
+    {
+        _intoPicture = true;
+        if (below > 0)
+            CopyPicture(_still.BelowTexture, part);
+        foreach (ref readonly var call in calls)
+            Draw(call);
+        _intoPicture = false;
+    }
+
+    /// <summary>
+    /// Adds what the fading batch adds to its part, at its alpha now, over the part without it, which the picture of the interface holds
+    /// and which is copied with the rest of the window: what is drawn over an added batch adds an amount to each pixel that grows with the
+    /// batch's alpha in step, so the part at any alpha is the part without it and that share of what it adds at the alpha of its picture.
+    /// </summary>
+    private void DrawFade(FadeDrawing fade)
+    {
+        var share = (byte)MathF.Round(fade.Share * Opaque);
+        CopyPicture(_still.DifferenceTexture, fade.Part, blends: true, new Color32(Opaque, Opaque, Opaque, share), added: true);
+    }
+
     /// <summary>Draws each part that changed into the target, over its copy of what lies below it when there is one.</summary>
     private void DrawParts(ReadOnlySpan<Call> calls, int below)
     {
@@ -627,18 +735,21 @@ internal sealed class UIRenderer(
         }
     }
 
-    /// <summary>Copies a picture of the window's size over a part of the target, texel for pixel.</summary>
-    private void CopyPicture(uint picture, PixelRect part)
+    /// <summary>
+    /// Copies a picture of the window's size over a part of the target, texel for pixel: without blending, or blended as it is set, in a
+    /// colour, and added to what is there.
+    /// </summary>
+    private void CopyPicture(uint picture, PixelRect part, bool blends = false, Color32? color = null, bool added = false)
     {
         Rlgl.EnableTexture(picture);
-        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, 1, 0, 0));
-        SetBlending(false);
+        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, added ? 0 : 1, 0, 0));
+        SetBlending(blends);
         SetScissor((part.Left, Screen.Height - part.Bottom, part.Right - part.Left, part.Bottom - part.Top));
-        var (size, white) = (Screen.Size, new Color32(255, 255, 255, 255));
+        var (size, tint) = (Screen.Size, color ?? new Color32(Opaque, Opaque, Opaque, Opaque));
         _stillQuad.Upload(
         [
-            new DrawVertex(Vector2.Zero, Vector2.Zero, white), new DrawVertex(size with { Y = 0 }, Vector2.UnitX, white),
-            new DrawVertex(size, Vector2.One, white), new DrawVertex(size with { X = 0 }, Vector2.UnitY, white),
+            new DrawVertex(Vector2.Zero, Vector2.Zero, tint), new DrawVertex(size with { Y = 0 }, Vector2.UnitX, tint),
+            new DrawVertex(size, Vector2.One, tint), new DrawVertex(size with { X = 0 }, Vector2.UnitY, tint),
         ]);
         _stillQuad.Draw(0, 4);
     }

@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     internal int BatchesBelowChanges => _renderer.BatchesBelowChanges;
 
+    /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
+    internal bool BlendsFade => _renderer.BlendsFade;
+
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     internal bool DrewChangesInWindow => _renderer.DrewChangesInWindow;
 

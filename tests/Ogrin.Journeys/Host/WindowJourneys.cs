@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ogrin.Desktop;
+using Ogrin.Desktop.Rendering;
 using Ogrin.Desktop.Window;
 using Ogrin.Engine.Tests.Assets;
 using SkiaSharp;
@@ -456,7 +457,7 @@ public sealed partial class WindowJourneys : Journey
         using var window = GameWindow.Open();
         var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
         Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
-        var glow = Place(canvas, new RawImage { Texture = Solid(Color.White) }, new Vector2(300));
+        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(300));
         glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
         var red = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200));
         red.RectTransform.AnchoredPosition = new Vector2(-300, 0);
@@ -470,11 +471,19 @@ public sealed partial class WindowJourneys : Journey
         Assert.True(window.DrewChangesInWindow);
         Assert.InRange(window.RedrawnPixels, 240 * 240, 244 * 244);
         Assert.Equal(1, window.BatchesBelowChanges);
-        // The glow's part goes straight into the window while it pulses, and into the picture in the first frame that it rests.
+        // The glow's part goes straight into the window while it pulses, and while it rests for a few frames, as at the turn of a pulse,
+        // drawn from two pictures of it, one without the glow and one of what it adds; and into the picture once it has rested longer.
         glow.Color = Color.White.WithAlpha(0.8f);
         ClearBackBuffer();
         using var inWindow = window.Capture();
         Assert.True(window.DrewChangesInWindow);
+        Assert.True(window.BlendsFade);
+        for (var frame = 1; frame < StillPicture.RestingFadeFrames; frame++)
+        {
+            Present(window, 1);
+            Assert.True(window.BlendsFade);
+        }
+
         using var copied = window.Capture();
         Assert.False(window.DrewChangesInWindow);
         Assert.InRange(window.RedrawnPixels, 240 * 240, 244 * 244);
@@ -920,21 +929,30 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// The most that a channel of the lobby's pixels, where its glow is drawn from its pictures, differs from the same frame drawn straight:
+    /// each of the two pictures is rounded to whole steps, layer by layer, where the frame drawn straight rounds the glow at its alpha. Some
+    /// 32,000 of the glow's 203,000 pixels came out up to two steps apart.
+    /// </summary>
+    private const int FadeRounding = 2;
+
+    /// <summary>
     /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
     /// the hero's model) drawn anew straight into the window, around which the picture is copied, over the picture of what lies below
-    /// them, frame after frame: the window shows the very pixels that it shows with every batch drawn straight into it. The hero's
-    /// studio draws only about its model, and shows what it shows drawn whole.
+    /// them, frame after frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow,
+    /// which only fades, is drawn from two pictures of its part, one without it and one of what it adds, whose pixels differ from those
+    /// drawn straight by the rounding of blending alone; the hero screen shows the very pixels. The hero's studio draws only about
+    /// its model, and shows what it shows drawn whole.
     /// </summary>
     [Journey(OwnScreen = true)]
     public void The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight()
     {
         EnterLobby();
         using var window = GameWindow.Open();
-        AssertAtRestAsDrawnStraight("the lobby");
+        AssertAtRestAsDrawnStraight("the lobby", FadeRounding, blendsFade: true);
         Tap("Heroes");
         WaitFor<CharacterDetailViewItem>(view => view.Model is not null);
         WaitForInput();
-        AssertAtRestAsDrawnStraight("the hero screen");
+        AssertAtRestAsDrawnStraight("the hero screen", 0, blendsFade: false);
 
         // The studio's picture has about a texel for each pixel that it is shown over: a larger one drew each pixel several times over.
         var image = WaitFor<CharacterDetailViewItem>().GetComponentInChildren<VXRawImage>()!;
@@ -951,7 +969,7 @@ public sealed partial class WindowJourneys : Journey
         window.BoundsPictures = true;
         AssertSamePixels(whole, boxed, "in the hero screen with its studio drawn whole");
 
-        void AssertAtRestAsDrawnStraight(string screen)
+        void AssertAtRestAsDrawnStraight(string screen, int rounding, bool blendsFade)
         {
             Present(window, 40);
             Assert.True(window.CopiedStillPicture, $"{screen} is not copied from its picture.");
@@ -961,10 +979,11 @@ public sealed partial class WindowJourneys : Journey
             ClearBackBuffer();
             using var copied = window.Capture();
             Assert.True(window.DrewChangesInWindow, $"{screen} does not draw its changes straight into the window.");
+            Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
             window.KeepsStillPicture = false;
             using var straight = window.Capture();
             window.KeepsStillPicture = true;
-            AssertSamePixels(straight, copied, $"in {screen}");
+            AssertAlikePixels(straight, copied, rounding, $"in {screen}");
         }
     }
 
@@ -1291,6 +1310,16 @@ public sealed partial class WindowJourneys : Journey
             var distance = Vector4.Distance(Color.FromBytes(seen.Red, seen.Green, seen.Blue).ToVector(), color.ToVector());
             Assert.True(distance < 0.03f, $"The pixel at {pixel} is {seen}, not #{color.ToHexRgb()}.");
         }
+    }
+
+    /// <summary>
+    /// Fails where a channel of a pixel differs by more than the rounding of blending may move it: a part left out, or moved by a pixel,
+    /// shows the colour to which the back buffer was cleared there.
+    /// </summary>
+    private static void AssertAlikePixels(SKBitmap expected, SKBitmap seen, int rounding, string when)
+    {
+        var (pixels, most) = Compare(expected, seen);
+        Assert.True(most <= rounding, $"{pixels} pixels differ {when}, by up to {most} steps of 255 where at most {rounding} may.");
     }
 
     private static void AssertSamePixels(SKBitmap expected, SKBitmap seen, string when)
