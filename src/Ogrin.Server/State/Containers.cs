@@ -195,6 +195,60 @@ public sealed class Map<T> : IDictionary<int, T>, IReadOnlyDictionary<int, T>, S
 }
 
 /// <summary>
+/// A list of the state whose values do not change in place (records, numbers, texts): it notes whether a turn changed it since it was
+/// last written (<see cref="Storage.StateWriter"/>), so that a turn that leaves it alone does not write it again. It is stored as any
+/// list is. A new list counts as changed.
+/// </summary>
+public sealed class TrackedList<T> : System.Collections.ObjectModel.Collection<T>, Storage.ITrackedWhole
+{
+    private bool _isTouched = true;
+    private Storage.StoredNode? _written;
+
+    Storage.StoredNode? Storage.ITrackedWhole.Written => _written;
+
+    bool Storage.ITrackedWhole.IsTouched => _isTouched;
+
+    public T? Find(Predicate<T> match) => ((List<T>)Items).Find(match);
+
+    public bool Exists(Predicate<T> match) => ((List<T>)Items).Exists(match);
+
+    /// <summary>Removes every value that matches, and gives how many there were.</summary>
+    public int RemoveAll(Predicate<T> match)
+    {
+        var removed = ((List<T>)Items).RemoveAll(match);
+        if (removed > 0)
+            _isTouched = true;
+        return removed;
+    }
+
+    void Storage.ITrackedWhole.MarkWritten(Storage.StoredNode node) => (_written, _isTouched) = (node, false);
+
+    protected override void InsertItem(int index, T item)
+    {
+        base.InsertItem(index, item);
+        _isTouched = true;
+    }
+
+    protected override void SetItem(int index, T item)
+    {
+        base.SetItem(index, item);
+        _isTouched = true;
+    }
+
+    protected override void RemoveItem(int index)
+    {
+        base.RemoveItem(index);
+        _isTouched = true;
+    }
+
+    protected override void ClearItems()
+    {
+        base.ClearItems();
+        _isTouched = true;
+    }
+}
+
+/// <summary>
 /// Writes a map of plain values (numbers, flags, texts) as the serialiser writes any dictionary of numbered keys, without what its own
 /// enumeration of a map allocates: a boxed enumerator and a stack for each map, even an empty one. A turn writes every map of the state,
 /// several hundred of a well-stocked player, most of them of numbers. A map of objects is left to the serialiser, since writing each

@@ -10,7 +10,7 @@ namespace Ogrin.Server.Storage;
 /// Writes what a turn left of a player's state as the <see cref="StatePieces"/> that it is stored in, writing again only what the turn
 /// may have touched and taking every other node from the form before it. The objects of the state are walked member by member, which
 /// costs what their own members are; a <see cref="Map{T}"/> that the turn did not touch is taken whole from before, and of one that it
-/// touched only the entries that it touched are written again. Everything else is written as the serialiser writes it, and the pieces
+/// touched only the entries that it touched are written again; a <see cref="TrackedList{T}"/> that it did not touch is taken from before. Everything else is written as the serialiser writes it, and the pieces
 /// come out byte for byte as those of the whole state's JSON.
 /// </summary>
 internal static class StateWriter
@@ -50,6 +50,7 @@ internal static class StateWriter
         value switch
         {
             ITrackedMap map => WriteMap(map, plan, earlier, earlier?.Path ?? StoredNode.PathOf(parent, name)),
+            ITrackedWhole tracked => WriteTracked(tracked, plan, earlier, earlier?.Path ?? StoredNode.PathOf(parent, name)),
             not null when plan.Members is not null && earlier is CutNode => WriteObject(value, plan, earlier, earlier.Path, isCut: false),
             _ => WriteWhole(value, plan.Info, earlier, earlier?.Path ?? StoredNode.PathOf(parent, name)),
         };
@@ -84,6 +85,17 @@ internal static class StateWriter
         }
 
         map.MarkWritten(node);
+        return node;
+    }
+
+    /// <summary>A value untouched since it was written as the earlier node is that node; any other is written whole.</summary>
+    private static StoredNode WriteTracked(ITrackedWhole value, Plan plan, StoredNode? earlier, string path)
+    {
+        if (earlier is not null && ReferenceEquals(value.Written, earlier) && !value.IsTouched)
+            return earlier;
+
+        var node = WriteWhole(value, plan.Info, earlier, path);
+        value.MarkWritten(node);
         return node;
     }
 
@@ -225,6 +237,18 @@ internal interface ITrackedMap
     void MarkWritten(StoredNode node);
 
     IEnumerable<(int Key, object? Value)> Entries();
+}
+
+/// <summary>A value written whole that notes whether a turn changed it since it was last written: <see cref="TrackedList{T}"/>.</summary>
+internal interface ITrackedWhole
+{
+    /// <summary>The node that it was last written as.</summary>
+    StoredNode? Written { get; }
+
+    bool IsTouched { get; }
+
+    /// <summary>Notes that it has been written as this node, and is untouched since.</summary>
+    void MarkWritten(StoredNode node);
 }
 
 /// <summary>Lets the state's own writers read its maps without counting as touching them.</summary>

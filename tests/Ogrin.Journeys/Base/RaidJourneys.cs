@@ -64,7 +64,7 @@ public sealed class RaidJourneys : Journey
         Shot("revenged");
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<GameFormEditPanel>();
-        var avenged = ServerPlayer.BaseRaidLogs[log.UidBaseRaid];
+        var avenged = ServerPlayer.BaseRaidLogs[(int)log.UidBaseRaid];
         Assert.Equal((1, 1), (avenged.RevengeFlag, avenged.RevengeBattleResult));
         Assert.Equal(1000 - log.Reward + avenged.RevengeReward, ServerPlayer.Base.DarkEther);
         Assert.Equal(ServerPlayer.Base.DarkEther, Account.baseData.darkether);

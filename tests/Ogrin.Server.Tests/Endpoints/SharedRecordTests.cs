@@ -583,7 +583,7 @@ public sealed class SharedRecordTests : ServerTest
                 if (open is null)
                 {
                     open = new RaidLog { UidBaseRaid = logs.Keys.LastOrDefault() + 1, Raider = raider.Uid, EnemyNickname = $"P{raider.Uid}", IdPlant = Refinery, BattleResult = 1 };
-                    logs[open.UidBaseRaid] = open;
+                    logs[(int)open.UidBaseRaid] = open;
                 }
 
                 (uid, turn.Player.RevengeInProgress) = (open.UidBaseRaid, 0);

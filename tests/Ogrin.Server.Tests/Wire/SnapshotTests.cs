@@ -42,6 +42,16 @@ public sealed class SnapshotTests
         ["a map moved to another hero"] = player => player.User.Heroes[2].Inscriptions = player.User.Heroes[1].Inscriptions,
         ["a map replaced by a new one"] = player => player.User.Items = new Map<int> { [4] = 1 },
         ["a hero cut into pieces shrunk to one"] = player => player.User.Heroes[1].Inscriptions.Clear(),
+        ["a mail among many taken"] = player => player.Mail.RemoveAt(3),
+        ["the mail whose time is up dropped"] = player => player.Mail.RemoveAll(mail => mail.LimitTime < 5),
+        ["a mail changed in its place"] = player => player.Mail[^1] = player.Mail[^1] with { SendTime = 9 },
+        ["a raid's log among many avenged"] = player => player.BaseRaidLogs[4].RevengeFlag = 1,
+        ["a raid's log found and avenged"] = player => player.BaseRaidLogs.First(log => log.Value.Reward == 7).Value.RevengeFlag = 1,
+        ["a raid's log added and reported"] = player =>
+        {
+            player.BaseRaidLogs[13] = new RaidLog { UidBaseRaid = 13, EnemyNickname = "Raider" };
+            player.UnreportedRaids.Add(13);
+        },
         ["several at once"] = player =>
         {
             player.User.Heroes[2].Skills.Remove(1);
@@ -113,6 +123,12 @@ public sealed class SnapshotTests
             player.User.Heroes[1].Inscriptions[id] = new InscriptionState { IdInscription = id, Level = 3 };
         player.User.Items[1] = 3;
         player.User.Areas[2] = new AreaState();
+        for (var id = 1; id <= 12; id++)
+        {
+            player.Mail.Add(new Mail($"{id}", 1, id * 10, id, id, $"Mail {id}"));
+            player.BaseRaidLogs[id] = new RaidLog { UidBaseRaid = id, EnemyNickname = $"Raider {id}", Reward = id };
+        }
+
         return player;
     }
 

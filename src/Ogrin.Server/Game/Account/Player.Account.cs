@@ -3,5 +3,5 @@ namespace Ogrin.Server.State;
 public sealed partial class Player
 {
     /// <summary>The levels whose loot lies in the waiting chest.</summary>
-    public List<int> UnopenedLevels { get; init; } = [];
+    public TrackedList<int> UnopenedLevels { get; init; } = [];
 }

@@ -3,10 +3,10 @@ namespace Ogrin.Server.State;
 public sealed partial class Player
 {
     /// <summary>The raids on this player's plants, by their uid, which grows with each raid.</summary>
-    public SortedDictionary<long, RaidLog> BaseRaidLogs { get; init; } = [];
+    public Map<RaidLog> BaseRaidLogs { get; init; } = [];
 
     /// <summary>The raids that the player has not yet been told of.</summary>
-    public List<long> UnreportedRaids { get; init; } = [];
+    public TrackedList<long> UnreportedRaids { get; init; } = [];
 
     /// <summary>When the keep was last looked at for raids; 0 before its first visit.</summary>
     public long LastRaidCheck { get; set; }

@@ -107,11 +107,12 @@ public static class Raids
     private static void Log(Turn turn)
     {
         RaidWhileAway(turn);
-        var logs = turn.Player.BaseRaidLogs;
+        // Reading the logs to send them changes none of them.
+        var logs = turn.Player.BaseRaidLogs.Unchanged;
         turn.Send("baseRaidLog", logs.ToDictionary(entry => Numbers.ToText(entry.Key), entry => entry.Value));
-        var unreported = turn.Player.UnreportedRaids.Where(logs.ContainsKey).ToList();
+        var unreported = turn.Player.UnreportedRaids.Where(uid => LogOf(logs, uid) is not null).ToList();
         if (unreported.Count > 0)
-            turn.Send("lootingLog", unreported.Select((uid, index) => (index, uid)).ToDictionary(entry => Numbers.ToText(entry.index + 1), entry => logs[entry.uid]));
+            turn.Send("lootingLog", unreported.Select((uid, index) => (index, uid)).ToDictionary(entry => Numbers.ToText(entry.index + 1), entry => LogOf(logs, entry.uid)));
         turn.Player.UnreportedRaids.Clear();
     }
 
@@ -249,7 +250,7 @@ public static class Raids
     private static void AddLog(Turn turn, RaidLog log)
     {
         log.UidBaseRaid = turn.Player.BaseRaidLogs.Keys.LastOrDefault() + 1;
-        turn.Player.BaseRaidLogs[log.UidBaseRaid] = log;
+        turn.Player.BaseRaidLogs[(int)log.UidBaseRaid] = log;
         turn.Player.UnreportedRaids.Add(log.UidBaseRaid);
     }
 
@@ -261,8 +262,13 @@ public static class Raids
         return log;
     }
 
-    private static T Find<T>(SortedDictionary<long, T> entries, long key, string code = ServerError.INVALID_PARAM) =>
-        entries.TryGetValue(key, out var entry) ? entry : throw new Refusal(code);
+    /// <summary>A raid's log to change, by the uid that the client names.</summary>
+    private static RaidLog Find(Map<RaidLog> logs, long uidBaseRaid, string code = ServerError.INVALID_PARAM) =>
+        uidBaseRaid is > 0 and <= int.MaxValue && logs.TryGetValue((int)uidBaseRaid, out var log) ? log : throw new Refusal(code);
+
+    /// <summary>A raid's log to read, or null.</summary>
+    private static RaidLog? LogOf(IReadOnlyDictionary<int, RaidLog> logs, long uidBaseRaid) =>
+        uidBaseRaid is > 0 and <= int.MaxValue ? logs.GetValueOrDefault((int)uidBaseRaid) : null;
 
     /// <summary>The keep of whoever made the raid: a player's as it stands now, or else the rival's of the rules.</summary>
     private static KeepSnapshot RaiderKeep(Turn turn, RaidLog log)

@@ -5,7 +5,7 @@ public sealed partial class Player
     [Synced("attendCheck")]
     public AttendanceState Attendance { get; init; } = new();
 
-    public List<string> UsedCoupons { get; init; } = [];
+    public TrackedList<string> UsedCoupons { get; init; } = [];
 }
 
 /// <summary>A newcomer's progress through the calendar of daily gifts.</summary>

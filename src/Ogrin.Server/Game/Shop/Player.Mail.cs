@@ -2,7 +2,7 @@ namespace Ogrin.Server.State;
 
 public sealed partial class Player
 {
-    public List<Mail> Mail { get; init; } = [];
+    public TrackedList<Mail> Mail { get; init; } = [];
 
     [Synced("postCount")]
     [JsonIgnore]
