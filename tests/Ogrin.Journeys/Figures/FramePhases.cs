@@ -63,15 +63,16 @@ internal sealed partial class FramePhases
     }
 
     /// <summary>
-    /// Prints the frames of an opening that took longer than the given milliseconds, and those that held a collection where the
-    /// collections are traced, each with its place among them.
+    /// Prints the frames of an opening that took longer than the given milliseconds, the one that took the most of the game thread's
+    /// processor time, and those that held a collection where the collections are traced, each with its place among them.
     /// </summary>
     public void Print(string what, double longerThan)
     {
+        var costliest = _frames.Count == 0 ? -1 : _frames.IndexOf(_frames.MaxBy(frame => frame.StepCpu + frame.DrawingCpu));
         for (var index = 0; index < _frames.Count; index++)
         {
             var f = _frames[index];
-            if (f.Total > longerThan || f.CollectionsUpTo > f.CollectionsAfter)
+            if (f.Total > longerThan || index == costliest || f.CollectionsUpTo > f.CollectionsAfter)
             {
                 Console.Error.WriteLine(
                     $"phases\t{what}\tframe {index + 1} of {_frames.Count}\t{f.Total:0.0} ms at {f.Start}..{f.End}, thread {gettid()}: step {f.Step:0.0} (game cpu {f.StepCpu:0.0}), " +
