@@ -43,6 +43,39 @@ public sealed class LobbyJourneys : Journey
         Assert.Contains(readied, name => name.EndsWith(nameof(SpriteType.Hero_Blur_World_Map_1), StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// While the lobby rests it builds the core screen with the page of its first tab, the world boss screen, and the shop's featured cards,
+    /// so that their first openings only fill what was built.
+    /// </summary>
+    [Journey]
+    public void The_screens_that_the_lobby_builds_while_it_rests_are_the_ones_that_open()
+    {
+        EnterLobby();
+        Wait(2);
+        Assert.Single(Built<WorldBossPanel>());
+        var page = Assert.Single(Built<UICoreInfoSubPageHandler>());
+        var cards = Built<PurchaseListItem>();
+        Assert.Equal(Datatable.Inst.GetHitItemVisibleList().Count, cards.Count);
+
+        Tap("Shop");
+        WaitFor<PurchasePanel>();
+        WaitForInput();
+        Assert.NotEmpty(All<PurchaseListItem>());
+        Assert.All(All<PurchaseListItem>(), card => Assert.Contains(card, cards));
+        // The shop's offer, and then the shop.
+        WaitFor<PurchaseCrmPopup>();
+        Back();
+        WaitForInput();
+        Back();
+        WaitForInput();
+
+        OpenFromMenu<CoreDetailPanel>("Cores");
+        Assert.Same(page, WaitFor<UICoreInfoSubPageHandler>());
+
+        static List<T> Built<T>() where T : Component =>
+            [.. World.Current.Roots.SelectMany(root => root.GetComponentsInChildren<T>(includeInactive: true))];
+    }
+
     [Journey]
     public void The_lobbys_own_refreshes_of_the_seasons_as_its_menu_comes_back_hold_no_input()
     {

@@ -38,6 +38,9 @@ public sealed class CoreDetailPanel : Panel
     /// <summary>The page, for the journeys.</summary>
     public UICoreDetailPageHandler page => m_CorePageHandler;
 
+    /// <summary>Builds, while the lobby rests, the page of the tab that the screen opens on, which its first opening then only fills.</summary>
+    protected internal override void OnPrepared() => m_CorePageHandler.Prepare();
+
     public override void Show(params object?[] values)
     {
         ShowCoreDetailPage(values);

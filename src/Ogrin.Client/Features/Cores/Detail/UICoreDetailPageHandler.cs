@@ -33,6 +33,9 @@ public sealed partial class UICoreDetailPageHandler : UICharacterPageHandler<Her
         m_CoreList.onLongClickItem += OnLongClickCoreItem;
     }
 
+    /// <summary>Builds the page of the tab that the screen opens on, ahead of its first opening.</summary>
+    public void Prepare() => CheckAndActiveSubPage(subTabPageIndex, isActive: true);
+
     public void Init(CoreDetailPanel.Args args)
     {
         m_IsInitSelectItem = false;

@@ -73,6 +73,16 @@ public sealed partial class PurchasePanel : Panel
         PanelManager.inst.PushPanel(PanelType.Purchase, false, new Args(type, subCategory));
     }
 
+    /// <summary>
+    /// Builds, while the lobby rests, the cards of the featured tab, which the top bar's shop button opens on, and a tab for each visible
+    /// category: an opening then takes them from the pools. The tabs are made live beside the panel, whose own parts are not live yet.
+    /// </summary>
+    protected internal override void OnPrepared()
+    {
+        m_ScrollRect.Reserve(PurchaseListItem.Template, Tables.GetHitItemVisibleList().Count);
+        GameObjectPool.Reserve(PurchaseTabItem.Template, Tables.dtPurchaseCategory.Values.Count(row => row.IsVisible == 1), Transform.Parent);
+    }
+
     public override void Show(params object?[] values)
     {
         if (ReadArgs<Args>(values) is not ({ } type, var subCategory))
