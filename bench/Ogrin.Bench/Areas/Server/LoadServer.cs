@@ -19,6 +19,9 @@ internal sealed class LoadServer : IDisposable
     private const string ForgetPauses = "forget pauses";
     private const string ReadPauses = "pauses";
 
+    /// <summary>The environment variable whose NAME=VALUE words the server runs with beside or in place of its collector's settings.</summary>
+    public const string TrySwitch = "OGRIN_BENCH_SERVER_SETTINGS";
+
     /// <summary>How many cores a stocked player is given, beside every hero.</summary>
     public const int CoresPerPlayer = 50;
 
@@ -55,11 +58,15 @@ internal sealed class LoadServer : IDisposable
             start.FileName = Environment.ProcessPath!;
         }
 
-        // As `./ogrin serve` runs the server: the server collector without its dynamic adaptation, whose youngest objects may grow to
-        // 64 MB before they are collected.
+        // As `./ogrin serve` runs the server: the server collector without its dynamic adaptation, whose youngest generation is 32 MB a
+        // heap and never grows past that.
         start.Environment["DOTNET_gcServer"] = "1";
         start.Environment["DOTNET_GCDynamicAdaptationMode"] = "0";
-        start.Environment["DOTNET_GCgen0size"] = "0x4000000";
+        start.Environment["DOTNET_GCgen0size"] = "0x2000000";
+        start.Environment["DOTNET_GCGen0MaxBudget"] = "0x2000000";
+        // Settings to try in place of those, as NAME=VALUE words.
+        foreach (var setting in (Environment.GetEnvironmentVariable(TrySwitch) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            start.Environment[setting[..setting.IndexOf('=')]] = setting[(setting.IndexOf('=') + 1)..];
         if (bench.EndsWith(".dll", StringComparison.Ordinal))
             start.ArgumentList.Add(bench);
         start.ArgumentList.Add(Argument);
@@ -89,6 +96,8 @@ internal sealed class LoadServer : IDisposable
     public static int Serve(string folder)
     {
         using var pauses = new CollectorPauses();
+        if (Bench.CollectorPauses.IsDetailed)
+            Console.Error.WriteLine($"collector: {string.Join(", ", GC.GetConfigurationVariables().Select(setting => $"{setting.Key} {setting.Value}"))}");
         var server = StartAsync(folder).GetAwaiter().GetResult();
         server.Players.SignedUp += Stock;
         Console.WriteLine(server.RouterUrl);
@@ -97,7 +106,17 @@ internal sealed class LoadServer : IDisposable
             if (asked == ForgetPauses)
                 pauses.Reset();
             else if (asked == ReadPauses)
-                Console.WriteLine(string.Join(' ', pauses.Read().Select(pause => FormattableString.Invariant($"{pause.Count}:{pause.Total}:{pause.Longest}"))));
+            {
+                var read = string.Join(' ', pauses.Read().Select(pause => FormattableString.Invariant($"{pause.Count}:{pause.Total}:{pause.Longest}")));
+                if (Bench.CollectorPauses.IsDetailed)
+                {
+                    // What the crowd left alive: a whole collection, then the heap that remains.
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+                    Console.Error.WriteLine(FormattableString.Invariant($"alive after a whole collection: {GC.GetGCMemoryInfo(GCKind.FullBlocking).HeapSizeBytes / 1048576.0:0.#} MB"));
+                }
+
+                Console.WriteLine(read);
+            }
         }
 
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
