@@ -99,17 +99,22 @@ internal sealed class CollectorPauses : EventListener
         }
     }
 
-    /// <summary>One line for the pause that just ended: its parts in milliseconds, then what the last collection reports, in MB.</summary>
+    /// <summary>
+    /// One line for the pause that just ended: its parts in milliseconds, then what the last collection reports, in MB, with each
+    /// generation's size before and after it (the fourth holds large objects, the fifth pinned ones).
+    /// </summary>
     private void Tell(DateTime suspended, DateTime restarted)
     {
         static string Ms(DateTime from, DateTime to) => (to - from).TotalMilliseconds.ToString("0.#", CultureInfo.InvariantCulture);
         static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.#", CultureInfo.InvariantCulture);
         var info = GC.GetGCMemoryInfo(GCKind.Any);
-        var generations = string.Join(' ', Enumerable.Range(0, info.GenerationInfo.Length).Select(generation =>
-            $"g{generation} {Mb(info.GenerationInfo[generation].SizeBeforeBytes)}>{Mb(info.GenerationInfo[generation].SizeAfterBytes)}"));
-        Console.Error.WriteLine(FormattableString.Invariant(
-            $"collection #{info.Index} gen {_depth}: pause {Ms(suspended, restarted)} (stopping {Ms(suspended, _stopped)}, to start {Ms(_stopped, _started)}, collecting {Ms(_started, _ended)}, to restart {Ms(_ended, _restarting)}, restarting {Ms(_restarting, restarted)}); ") +
-            FormattableString.Invariant(
-            $"promoted {Mb(info.PromotedBytes)} (marked from {string.Join(", ", _marked.Index().Where(root => root.Item > 0).Select(root => $"{s_roots[root.Index]} {Mb((long)root.Item)}"))}), pinned {info.PinnedObjectsCount}, compacted {info.Compacted}, heap {Mb(info.HeapSizeBytes)}, {generations}, reported pauses {string.Join('+', info.PauseDurations.ToArray().Select(p => p.TotalMilliseconds.ToString("0.#", CultureInfo.InvariantCulture)))}"));
+        var generations = string.Join(' ', info.GenerationInfo.ToArray().Select((generation, index) =>
+            $"g{index} {Mb(generation.SizeBeforeBytes)}>{Mb(generation.SizeAfterBytes)}"));
+        var marked = string.Join(", ", _marked.Index().Where(root => root.Item > 0).Select(root => $"{s_roots[root.Index]} {Mb((long)root.Item)}"));
+        Console.Error.WriteLine(string.Join(' ',
+            $"collection #{info.Index} gen {_depth}: pause {Ms(suspended, restarted)} (stopping {Ms(suspended, _stopped)},",
+            $"to start {Ms(_stopped, _started)}, collecting {Ms(_started, _ended)}, to restart {Ms(_ended, _restarting)},",
+            $"restarting {Ms(_restarting, restarted)}); promoted {Mb(info.PromotedBytes)} (marked from {marked}),",
+            $"pinned {info.PinnedObjectsCount}, compacted {info.Compacted}, heap {Mb(info.HeapSizeBytes)}, {generations}"));
     }
 }
