@@ -63,6 +63,54 @@ public sealed class StandingsTests : IDisposable
         Assert.Equal([3L, 1, 4], standings.Of(Arena, Season).Select(standing => standing.Uid));
     }
 
+    /// <summary>
+    /// Saves of many players, changes and deletions among them, commit on several threads while a board is first read at a moment
+    /// that moves from round to round: the board kept then holds what a reading after them all reads, in the same order.
+    /// </summary>
+    [Fact]
+    public async Task A_board_first_read_among_racing_saves_ends_as_the_committed_rows()
+    {
+        using var database = new Database(_folder.FullName);
+        const int Players = 12;
+        database.Transact(() =>
+        {
+            for (var uid = 1; uid <= Players; uid++)
+            {
+                database.Execute("INSERT INTO accounts (id) VALUES (?1)", uid);
+                database.Execute("INSERT INTO players (uid, account, state) VALUES (?1, ?1, x'')", uid);
+            }
+        });
+
+        for (var round = 0; round < 40; round++)
+        {
+            var standings = new Standings(database);
+            var board = (Arena, round);
+            var writers = Enumerable.Range(0, 4).Select(writer => Task.Run(() =>
+            {
+                var dice = new Random((round * 16) + writer);
+                for (var save = 0; save < 25; save++)
+                {
+                    // Each writer has players of its own, as each player's turn writes only his standing.
+                    var uid = 1 + writer + (4 * dice.Next(Players / 4));
+                    if (dice.Next(6) == 0)
+                        database.Transact(() => standings.Forget(uid, uid));
+                    else
+                        database.Transact(() => standings.Put(uid, board.Arena, board.round, Of(uid, dice.Next(4))));
+                }
+            })).ToList();
+            var reader = Task.Run(() =>
+            {
+                Thread.SpinWait(new Random(round).Next(200_000));
+                return standings.Of(board.Arena, board.round);
+            });
+            await Task.WhenAll([.. writers, reader]);
+
+            var kept = standings.Of(board.Arena, board.round).Select(standing => (standing.Uid, standing.Point));
+            var committed = new Standings(database).Of(board.Arena, board.round).Select(standing => (standing.Uid, standing.Point));
+            Assert.Equal(committed, kept);
+        }
+    }
+
     /// <summary>A reading that fails is not kept: the next asking reads again.</summary>
     [Fact]
     public void A_board_whose_reading_failed_is_read_again()
