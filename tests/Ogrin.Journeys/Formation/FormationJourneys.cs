@@ -30,6 +30,25 @@ public sealed class FormationJourneys : FormationJourney
         Assert.Equivalent(StartingParty, Fight.gameFormationIds.Where(id => id > 0), strict: true);
     }
 
+    /// <summary>
+    /// The power of a stage's enemy is reckoned once for each difficulty and kept, so that the formation screen reads the figure that the
+    /// lobby reckoned for the board's stages while it rested, and leaves the shared calculator as it stands.
+    /// </summary>
+    [Journey]
+    public void The_power_of_a_stages_enemy_is_reckoned_once_and_kept()
+    {
+        EnterLobby();
+        var stage = Datatable.Inst.dtStageData[Slimes.Value];
+        var power = stage.CombatPoint(difficulty: 1);
+        Assert.True(power > 0);
+
+        var calculator = GameFormulas.GetStatCalculator();
+        GameFormulas.GetMyHeroCombatPoint(AccountDataStore.s_Instance.GetAllHeroDatasList()[0]);
+        var hero = calculator.parentStats.ToArray();
+        Assert.Equal(power, stage.CombatPoint(difficulty: 1));
+        Assert.Equal(hero, calculator.parentStats);
+    }
+
     [Journey]
     public void An_empty_party_is_refused_and_a_short_one_is_asked_about_before_its_retry_is_paid()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ogrin.Client.Data;
 using static Ogrin.Shared.Tables._Datatable;
 
@@ -19,8 +20,22 @@ public static partial class PlayerQueries
             achievement.Desc, named) + Numbers.Format(StringFormat.ACHIEVEMENT_ITEM_DESC, color, Math.Min(progress, goal), goal);
     }
 
-    /// <summary>The combat point of the stage's leader, or 0 without one. Overwrites the shared stat calculator.</summary>
+    /// <summary>Each stage's leader's combat point by difficulty, once reckoned: the tables alone give it. A row that goes takes its own.</summary>
+    private static readonly ConditionalWeakTable<StageData, Dictionary<int, long>> s_StageCombatPoints = [];
+
+    /// <summary>
+    /// The combat point of the stage's leader, or 0 without one. Its first reckoning for a difficulty overwrites the shared stat
+    /// calculator; the figure is then kept.
+    /// </summary>
     public static long CombatPoint(this StageData stageData, int difficulty)
+    {
+        var known = s_StageCombatPoints.GetOrCreateValue(stageData);
+        if (!known.TryGetValue(difficulty, out long combatPoint))
+            known[difficulty] = combatPoint = ReckonCombatPoint(stageData, difficulty);
+        return combatPoint;
+    }
+
+    private static long ReckonCombatPoint(StageData stageData, int difficulty)
     {
         if (stageData.EnemyLeaderInfo() is not { } leader || Tables.dtMonsterData.GetValueOrDefault(leader.EnemyID) is not { } monster)
             return 0;

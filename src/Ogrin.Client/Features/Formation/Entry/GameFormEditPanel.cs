@@ -72,9 +72,16 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
     /// <summary>
     /// Builds, while the lobby loads, the hero list with a card for every hero and the tiles of a full party, which every opening takes
     /// from the pool. They are made live beside the panel, whose own parts are not live yet, and parked where an opening leaves them.
+    /// The power of the enemy of each stage on the board is reckoned then too, which the opening on its card then reads as kept.
     /// </summary>
     protected internal override void OnPrepared()
     {
+        foreach (var card in Store.GetAreaData(Store.GetCurrentIDSearch()).eps.Values)
+        {
+            if (card.isStage)
+                _ = card.combatPoint;
+        }
+
         var beside = Transform.Parent;
         var tiles = new GameFormEditCharListItem[Settings.MaxEliteHeroNum + Settings.MaxSupportHeroNum];
         for (var i = 0; i < tiles.Length; i++)
