@@ -35,19 +35,11 @@ public sealed partial class GameFigures
 
         var resident = new Dictionary<string, long>();
         var single = new List<(string Mapping, long Kilobytes)>();
-        var name = "";
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        foreach (var (file, access, range, kilobytes) in Mappings())
         {
-            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length > 0 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
-                name = (fields.Length >= 6 ? string.Join(' ', fields[5..]) : "[anonymous]") + " " + fields[1] + "\t" + fields[0];
-            else if (fields is ["Rss:", var text, "kB"])
-            {
-                var kilobytes = long.Parse(text, CultureInfo.InvariantCulture);
-                var kind = name.Split('\t')[0];
-                resident[kind] = resident.GetValueOrDefault(kind) + kilobytes;
-                single.Add((name, kilobytes));
-            }
+            var kind = $"{file} {access}";
+            resident[kind] = resident.GetValueOrDefault(kind) + kilobytes;
+            single.Add(($"{kind}\t{range}", kilobytes));
         }
 
         foreach (var (mapping, kilobytes) in resident.OrderByDescending(entry => entry.Value).Take(PrintedMappings))
@@ -109,19 +101,24 @@ public sealed partial class GameFigures
         var files = driver.Select(name => loaded[name].Location)
             .Where(file => file.Length > 0 && Path.GetFullPath(file).StartsWith(folder, StringComparison.Ordinal))
             .ToHashSet(StringComparer.Ordinal);
-        var (kilobytes, file) = (0L, "");
+        var kilobytes = Mappings().Where(mapping => files.Contains(mapping.File)).Sum(mapping => mapping.Kilobytes);
+        if (Environment.GetEnvironmentVariable(PrintMemoryVariable) == "1")
+            Console.Error.WriteLine($"memory\tdriver's files\t{kilobytes} kB in {string.Join(", ", files.Select(Path.GetFileName).Order(StringComparer.Ordinal))}");
+        return kilobytes * 1024;
+    }
+
+    /// <summary>Each mapping of the process: its file, or what the system names it by, its access, its addresses and its resident kilobytes.</summary>
+    private static IEnumerable<(string File, string Access, string Range, long Kilobytes)> Mappings()
+    {
+        var (file, access, range) = ("", "", "");
         foreach (var line in File.ReadLines("/proc/self/smaps"))
         {
             var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (fields.Length > 0 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
-                file = fields.Length >= 6 ? string.Join(' ', fields[5..]) : "";
-            else if (fields is ["Rss:", var text, "kB"] && files.Contains(file))
-                kilobytes += long.Parse(text, CultureInfo.InvariantCulture);
+                (file, access, range) = (fields.Length >= 6 ? string.Join(' ', fields[5..]) : "[anonymous]", fields[1], fields[0]);
+            else if (fields is ["Rss:", var text, "kB"])
+                yield return (file, access, range, long.Parse(text, CultureInfo.InvariantCulture));
         }
-
-        if (Environment.GetEnvironmentVariable(PrintMemoryVariable) == "1")
-            Console.Error.WriteLine($"memory\tdriver's files\t{kilobytes} kB in {string.Join(", ", files.Select(Path.GetFileName).Order(StringComparer.Ordinal))}");
-        return kilobytes * 1024;
     }
 
     /// <summary>The pictures that still hold their file's bytes, by the size of those bytes, largest first.</summary>
