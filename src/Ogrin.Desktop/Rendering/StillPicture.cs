@@ -656,8 +656,10 @@ internal sealed class StillPicture
         Math.Min((int)MathF.Ceiling(region.XMax) + 1, Screen.Width), Math.Min((int)MathF.Ceiling(region.YMax) + 1, Screen.Height));
 
     /// <summary>
-    /// Joins the changed parts that overlap or touch, and then the pairs whose join adds the fewest pixels until no more than a few are
-    /// left: each part drawn anew costs every batch that reaches into it a call.
+    /// Joins the changed parts that overlap or touch where their join adds no pixels to those that they hold, and then the pairs whose
+    /// join adds the fewest pixels until no more than a few are left: each part drawn anew costs every batch that reaches into it a call.
+    /// Parts that overlap are each drawn whole, so joining them changes no pixel, only the cost: two that merely touch at a corner or
+    /// along a short edge, as the rays of a card and the frame of the card picked beside it, made a box of many times their pixels.
     /// </summary>
     private void JoinChanges()
     {
@@ -668,7 +670,8 @@ internal sealed class StillPicture
             {
                 for (var other = index + 1; other < _changes.Count; other++)
                 {
-                    if (!_changes[index].Touches(_changes[other]))
+                    var (part, next) = (_changes[index], _changes[other]);
+                    if (!part.Touches(next) || part.Union(next).Area > part.Area + next.Area)
                         continue;
 
                     Join(index, other);
