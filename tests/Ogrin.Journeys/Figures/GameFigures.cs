@@ -359,11 +359,13 @@ public sealed partial class GameFigures : Journey
         AfterFrame = begun => Present(window, begun);
         Wait(5);
         AfterFrame = null;
-        var (resident, driver) = (Process.GetCurrentProcess().WorkingSet64, DriverFilesResident());
+        // The printout comes first, since reading the pages of the driver's files makes garbage that the printout would count.
+        var resident = Process.GetCurrentProcess().WorkingSet64;
+        PrintMemory(window);
+        var driver = DriverFilesResident();
         Report(ResidentInBattle, (resident - driver) / 1e6, double.PositiveInfinity, "MB");
         Report("Of the process's, the pages of the driver's own files, which a player's game does not load, left out of that", driver / 1e6,
             double.PositiveInfinity, "MB");
-        PrintMemory(window);
         QuitBattle();
 
         var afterFive = (0L, 0, 0);
