@@ -14,7 +14,7 @@ internal sealed class GameLog
 
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly ConcurrentQueue<string> _faults = new();
-    private readonly List<string> _allowed = [];
+    private readonly List<Predicate<string>> _allowed = [];
 
     public GameLog() => EngineLog.Written += Add;
 
@@ -30,7 +30,9 @@ internal sealed class GameLog
     /// <summary>The number of lines held, which is all of them or the tail.</summary>
     public int Held => _lines.Count;
 
-    public void Allow(string text) => _allowed.Add(text);
+    public void Allow(string text) => _allowed.Add(line => line.Contains(text, StringComparison.Ordinal));
+
+    public void Allow(Predicate<string> line) => _allowed.Add(line);
 
     public IEnumerable<string> Tail() =>
         _lines.TakeLast(TailLines).Select(line => line[..Math.Min(line.Length, TailWidth)].ReplaceLineEndings(" "));
@@ -48,7 +50,7 @@ internal sealed class GameLog
         return found;
     }
 
-    private bool IsAllowed(string fault) => _allowed.Exists(fault.Contains);
+    private bool IsAllowed(string fault) => _allowed.Exists(allowed => allowed(fault));
 
     private void Add(LogSeverity severity, string message)
     {

@@ -158,6 +158,9 @@ public abstract partial class Journey : IClient
     /// <summary>From now on, lets log lines that contain a text pass without failing the journey.</summary>
     protected void AllowLog(string text) => _log.Allow(text);
 
+    /// <summary>From now on, lets the log lines that a test says are no fault pass without failing the journey.</summary>
+    protected void AllowLog(Predicate<string> line) => _log.Allow(line);
+
     /// <summary>Prints a figure for <c>./ogrin bench</c>, which reads it from this process's output.</summary>
     protected internal static void Report(string name, double value, double budget, string unit) =>
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"figure\t{name}\t{value}\t{budget}\t{unit}"));

@@ -54,8 +54,23 @@ public sealed class SuddenDeathJourneys : Journey
         AuditBooks();
 
         if (int.TryParse(Environment.GetEnvironmentVariable(PlayVariable), out var seed))
+        {
+            // Tapping anything, the player meets the game's own refusals (a guild that asks a higher level), which the client logs
+            // and says in words; a fault of the server or a request it cannot read still fails the start.
+            AllowLog(IsRefusalByTheRules);
             PlayLikeAMonkey(seed, int.MaxValue);
+        }
     }
+
+    /// <summary>Whether a line is the client's log of a request that the server refused by a rule of a feature.</summary>
+    internal static bool IsRefusalByTheRules(string line)
+    {
+        var refusal = System.Text.RegularExpressions.Regex.Match(line, "\"(\\d+)(?:/[^\"]*)?\",\"CallFailureAction : ");
+        return refusal.Success && int.Parse(refusal.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= FirstRuleRefusal;
+    }
+
+    /// <summary>The first code of a feature's rules; those below are the server's own faults and the transport's.</summary>
+    private const int FirstRuleRefusal = 11000;
 
     private static Process Start(string folder, bool play, int seed)
     {
