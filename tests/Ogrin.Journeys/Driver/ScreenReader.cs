@@ -90,6 +90,12 @@ internal static partial class ScreenReader
         .Where(label => label.GetComponentInParent<InputField>() is null && !VisibleArea(label.Transform).IsEmpty)
         .Select(TextOf).FirstOrDefault(text => UngroupedAmount.IsMatch(text));
 
+    /// <summary>How many dims of the popups' layers darken the screen: more than one turns it nearly black under a dialog over a dialog.</summary>
+    public static int CountDims() => World.Current.FindAll<Image>()
+        .Count(image => image.GameObject.Name == "Background" && image.Transform.Parent?.GetComponent<PopupManager>() is not null
+            && image.Color.A > FaintestAlpha
+            && !VisibleArea(image.Transform).IsEmpty);
+
     /// <summary>A text under an object that is cut with an ellipsis, where it should have shrunk or wrapped.</summary>
     public static string? FindCutText(Component within) => within.GetComponentsInChildren<Label>()
         .FirstOrDefault(label => label.IsCut && !VisibleArea(label.Transform).IsEmpty) is { } cut ? TextOf(cut) : null;

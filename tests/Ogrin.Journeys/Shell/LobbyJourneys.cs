@@ -105,6 +105,24 @@ public sealed class LobbyJourneys : Journey
         Sees(UITextEnum.LOBBY_MAIN_NOTICE);
         Sees(UITextEnum.SETTING_TITLE);
         Shot("menu");
+
+        // A new player finds several entries greyed, each for its own reason, and every one of them is drawn alike.
+        var entries = WaitFor<MainUI>().m_ObjectFolderButtons.GetComponentsInChildren<VXButton>().Where(entry => entry.GameObject.ActiveInHierarchy);
+        var greyed = entries.Select(LookOf).Where(look => look.IsGreyed).ToList();
+        Assert.True(greyed.Count >= 3, $"Only {greyed.Count} entries are greyed.");
+        Assert.Single(greyed.Select(look => look.Drawn).Distinct());
+    }
+
+    /// <summary>How an entry of the menu is drawn: its surface, its fade and its captions, and whether any of them is greyed.</summary>
+    private static (bool IsGreyed, string Drawn) LookOf(VXButton entry)
+    {
+        var fade = 1f;
+        for (var at = entry.Transform; at is not null; at = at.Parent)
+            fade *= at.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        var texts = entry.GetComponentsInChildren<VXText>().Where(text => text.GameObject.ActiveInHierarchy).ToList();
+        var surface = entry.Image;
+        var isGreyed = surface?.GreyAmount > 0 || fade < 1 || texts.Exists(text => text.isGrayScale);
+        return (isGreyed, $"{surface?.GreyAmount} {surface?.Color} {fade} {string.Join(", ", texts.Select(text => $"{text.Color} {text.isGrayScale}"))}");
     }
 
     [Journey]

@@ -102,12 +102,12 @@ public sealed class BadgeJourneys : CardJourney
         VXImage badge = null!;
         Display(() =>
         {
-            button = Button(UITextEnum.COMMON_OK, () => presses++).Ref(out label);
-            return Row(button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.SEARCH_BUFF, button, label, (badge = Icon(Shapes.Check, 40)).GameObject)), badge)
+            button = Button(UITextEnum.COMMON_OK, () => presses++).Ref(out label).Greyable(out var look);
+            return Row(button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.SEARCH_BUFF, button, look, (badge = Icon(Shapes.Check, 40)).GameObject)), badge)
                 .Centered();
         });
-        var own = label.Color;
         Wait(0.1);
+        Assert.True(label.isGrayScale);
         Tap(button);
         Sees(Tables.GetUIText(UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL, level));
         Assert.Equal(0, presses);
@@ -116,7 +116,7 @@ public sealed class BadgeJourneys : CardJourney
 
         Change(turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(level)!.Value - turn.User.Exp));
         WaitUntil(() => button.GetComponent<UIBaseLvUnlockContentsLinker>()!.isUnlock);
-        Assert.Equal(own, label.Color);
+        Assert.False(label.isGrayScale);
         Assert.True(badge.GameObject.ActiveSelf);
         WaitForNo<SlideMessageItem>();
         Tap(button);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ogrin.Pack.Art;
+using Ogrin.Pack.Pipeline;
 using Ogrin.Pack.Sources;
 
 namespace Ogrin.Pack.Tests.Art;
@@ -77,6 +78,22 @@ public sealed class RecipeTests
         Assert.InRange(Hertz(second: 3), 931, 933);
 
         int Hertz(int second) => Enumerable.Range(second * Track.Rate, Track.Rate - 1).Count(i => samples[i] < 0 && samples[i + 1] >= 0);
+    }
+
+    /// <summary>A figure of dark ether beside a text of "crystals" would read as the currency that the game calls Crystals.</summary>
+    [Fact]
+    public void DarkEtherIsDrawnWithNothingOfTheCurrencyCalledCrystals()
+    {
+        var pictures = Path.Combine(Repository.Root, "content", "art", "pictures");
+        var book = new RecipeBook("picture", [.. new[] { "layers.art", "sprites.art" }
+            .SelectMany(file => Recipe.Parse(file, File.ReadAllText(Path.Combine(pictures, file))))]);
+        var cash = File.ReadLines(Path.Combine(Repository.Root, "content", "text", "en", "terms.tsv"))
+            .Single(line => line.StartsWith("ITEM_TYPE_CASH\t", StringComparison.Ordinal)).Split('\t')[1];
+        var word = cash.TrimEnd('s').ToLowerInvariant();
+
+        Assert.Equal("crystal", word);
+        Assert.All(new[] { "Icon_DarkEther", "Donation_Icon_DarkEther_0", "Donation_Icon_DarkEther_1", "Donation_Icon_DarkEther_2" },
+            name => Assert.DoesNotContain(word, book.Expand(book.Find(name)!).ToString().ToLowerInvariant()));
     }
 
     private static RecipeBook Book(string text) => new("recipe", Recipe.Parse("test.art", text));

@@ -24,7 +24,7 @@ public sealed partial class MainUI : Component
     private GameObject m_ObjectMailNoti = null!;
     private GameObject m_ObjectChatNoti = null!;
     private VXText m_MailCountText = null!;
-    private GameObject m_ObjectFolderButtons = null!;
+    internal GameObject m_ObjectFolderButtons = null!;
     private GameObject m_FolderButton = null!;
     private VXImage m_ImageMenu = null!;
     private bool m_IsFolderOpen;

@@ -89,7 +89,7 @@ public class PopupManager(PopupDepth depth) : Component
         // The toasts that are popups are news, as the slide message is, and leave it be.
         if (opens && m_Depth != PopupDepth.SystemOverlay)
             GlobalSystemRewardMsgHandler.OnDialogOpened();
-        HideCoveredWindows();
+        Restack();
         return popup;
     }
 
@@ -196,7 +196,36 @@ public class PopupManager(PopupDepth depth) : Component
             popup.GameObject.Destroy();
         }
 
+        Restack();
+    }
+
+    /// <summary>Sets the shown popups of every layer after one shows or hides: one dim, under the top window that dims, and the windows that it covers out of sight.</summary>
+    private static void Restack()
+    {
+        DimUnderTheTopOnly();
         HideCoveredWindows();
+    }
+
+    /// <summary>
+    /// Gives the dim to the backing of the top popup that dims alone, and leaves the backings under it clear but still taking the clicks
+    /// that they take: dims stacked under a dialog over a dialog would turn the screen nearly black.
+    /// </summary>
+    private static void DimUnderTheTopOnly()
+    {
+        var isDimmed = false;
+        for (var i = 0; i < count; i++)
+        {
+            var layer = Managers[i];
+            for (var j = layer.m_CurrentPopupList.Count - 1; j >= 0; j--)
+            {
+                var popup = layer.m_CurrentPopupList[j];
+                if (!layer.m_CurrentBackgroundImages.TryGetValue(popup, out var background))
+                    continue;
+                var dims = popup.isUseDefaultBackground && !isDimmed;
+                background.Color = dims ? BackgroundColor : Color.Clear;
+                isDimmed |= dims;
+            }
+        }
     }
 
     /// <summary>
@@ -242,7 +271,6 @@ public class PopupManager(PopupDepth depth) : Component
             m_CurrentBackgroundImages[popup] = background = m_BackgroundImages.Find(image => !image.GameObject.ActiveSelf) ?? MakeBackgroundImage();
 
         background.SetActive(true);
-        background.Color = popup.isUseDefaultBackground ? BackgroundColor : Color.Clear;
         background.Transform.SetAsLastSibling();
     }
 

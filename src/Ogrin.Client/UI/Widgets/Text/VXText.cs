@@ -62,6 +62,9 @@ public sealed partial class VXText : Label
 
     public void SetGrayScale(bool isGrayScale) => SetDrawn(ref m_IsGrayScale, isGrayScale);
 
+    /// <summary>Whether it is drawn in the greyed colour.</summary>
+    public bool isGrayScale => m_IsGrayScale;
+
     public void SetStyler(VXTextStyler styler)
     {
         textStyler = styler;
