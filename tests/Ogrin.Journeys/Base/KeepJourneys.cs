@@ -71,7 +71,7 @@ public sealed class KeepJourneys : Journey
         Tap("SlotUpgrade");
         Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => ServerBase.Plants[Refinery].ProductSlot[1].Level == 1);
-        AssertFanfareCoversNoButton(WaitFor<BaseSubPlantSlotPopup>());
+        AssertPlaysBehindWindow(WaitFor<BaseSubPlantSlotPopup>());
         Assert.True(ServerUser.Cash < cash);
         WaitUntil(() => Account.user.cash == ServerUser.Cash);
         Back();
@@ -148,6 +148,7 @@ public sealed class KeepJourneys : Journey
         // The page says under a heading what its sockets are for.
         Sees(Target.In(WaitFor<BasePlantPanel>(), UITextEnum.OGRINTOWER_GUARDS_TITLE));
         Shot("guards-empty");
+        SeesNothingOnTheBackdrop(WaitFor<BasePlantPanel>().m_DetailObject.Transform);
         Tap("OgrinSocket");
         Tap(Target.In(WaitFor<OgrinListItem>(item => item.GetID() == Granite), Target.Any<VXButton>()));
         Tap("TowerSocket0");
@@ -450,23 +451,6 @@ public sealed class KeepJourneys : Journey
     }
 
     private static Datatable Tables => Datatable.Inst;
-
-    /// <summary>The word of a finished level's fanfare stands clear of the popup's buttons, whose captions it would otherwise run into.</summary>
-    private void AssertFanfareCoversNoButton(PopupUI popup)
-    {
-        var complete = Tables.GetUIText(UITextEnum.COMMON_COMPLETE);
-        VXText? Word() => popup.GetComponentsInChildren<VXText>().FirstOrDefault(text => text.Text == complete
-            && text.GetComponentInParent<VXButton>() is null && !ScreenReader.VisibleArea(text.Transform).IsEmpty);
-        WaitUntil(() => Word() is not null);
-
-        // The word grows as it comes in, so it is measured through the first second of the fanfare.
-        for (var frame = 0; frame < 30 && Word() is { } text; frame++)
-        {
-            var word = ScreenReader.VisibleArea(text.Transform);
-            Assert.DoesNotContain(popup.GetComponentsInChildren<VXButton>(), button => ScreenReader.VisibleArea(button.Transform).Overlaps(word));
-            Wait(1 / 30f);
-        }
-    }
 
     private void EnterKeep(int level, int hall, Action<Ogrin.Server.Commands.Turn>? arrange = null)
     {

@@ -19,6 +19,7 @@ public sealed class FullCoreBagJourneys : FormationJourney
         Prepare(new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101 });
         Tap(UITextEnum.GAMEFORMEDIT_FIGHT);
         Sees(UITextEnum.LOBBY_MAIN_MOVE_TO_CORE);
+        Sees("You can't carry all of the Cores, and the rest will be lost. Continue?");
         Shot("full-core-bag");
         Tap(UITextEnum.LOBBY_MAIN_MOVE_TO_CORE);
         WaitFor<CoreDetailPanel>();

@@ -191,6 +191,20 @@ public abstract partial class Journey : IClient
             throw Failure($"The text \"{cut}\" is cut short.");
     }
 
+    /// <summary>Checks that every text of a screen or a part of it stands on a panel or a card, not on the bare backdrop.</summary>
+    protected void SeesNothingOnTheBackdrop(Component within)
+    {
+        if (ScreenReader.FindTextOnTheBackdrop(within) is { } bare)
+            throw Failure($"The text \"{bare}\" stands on the bare backdrop.");
+    }
+
+    /// <summary>Checks that every text of a part, such as a row of a list, stands within the part's edges.</summary>
+    protected void SeesNothingOutside(Component part)
+    {
+        if (ScreenReader.FindTextOutside(part) is { } outside)
+            throw Failure($"The text \"{outside}\" runs past the edges of {part.GameObject}.");
+    }
+
     /// <summary>Checks that every text of a screen or a part of it is drawn at least at the look's smallest size.</summary>
     protected void SeesNothingTooSmall(Component within, float size = 22)
     {

@@ -96,6 +96,29 @@ internal static partial class ScreenReader
             && image.Color.A > FaintestAlpha
             && !VisibleArea(image.Transform).IsEmpty);
 
+    /// <summary>
+    /// A text of a part that stands on no panel, card or other opaque picture smaller than the window, and so on the bare backdrop, as a
+    /// heading over a scene would.
+    /// </summary>
+    public static string? FindTextOnTheBackdrop(Component part)
+    {
+        var whole = Window.Width * Window.Height;
+        var grounds = World.Current.FindAll<Image>().Where(image => image.Color.A >= 0.9f).Select(image => VisibleArea(image.Transform))
+            .Where(area => !area.IsEmpty && area.Width * area.Height < 0.9f * whole).ToList();
+        return part.GetComponentsInChildren<VXText>().Select(text => (text, ink: Ink(text))).Where(pair => !pair.ink.IsEmpty)
+            .FirstOrDefault(pair => !grounds.Exists(ground => ground.Contains(pair.ink.Min) && ground.Contains(pair.ink.Max - Vector2.One))).text
+            is { } bare ? TextOf(bare) : null;
+    }
+
+    /// <summary>A text of a part whose letters run past the part's own edges, as an amount hung below a row.</summary>
+    public static string? FindTextOutside(Component part)
+    {
+        var area = VisibleArea(part.Transform);
+        return part.GetComponentsInChildren<VXText>().Select(text => (text, ink: Ink(text)))
+            .FirstOrDefault(pair => !pair.ink.IsEmpty && !(area.Contains(pair.ink.Min) && area.Contains(pair.ink.Max - Vector2.One))).text
+            is { } outside ? TextOf(outside) : null;
+    }
+
     /// <summary>A text under an object that is cut with an ellipsis, where it should have shrunk or wrapped.</summary>
     public static string? FindCutText(Component within) => within.GetComponentsInChildren<Label>()
         .FirstOrDefault(label => label.IsCut && !VisibleArea(label.Transform).IsEmpty) is { } cut ? TextOf(cut) : null;

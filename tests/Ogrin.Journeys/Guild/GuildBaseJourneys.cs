@@ -212,6 +212,11 @@ public sealed class GuildBaseJourneys : Journey
             Assert.Equal(Server.ReadGuild(gid)!.Coin, Account.guildData.coin);
             OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
             Shot("laboratory-after-restart");
+
+            // The learnt level is a medallion in a gold rim, as the keep's laboratory shows it; the one not begun keeps a quiet rim.
+            var rims = WaitFor<GuildLaboratoryPanel>().GetComponentsInChildren<VXImage>()
+                .Where(image => image.GameObject.Name == "LevelRim" && image.GameObject.ActiveInHierarchy).ToList();
+            Assert.Equal([Palette.Gold, Palette.Quiet.WithAlpha(0.45f)], rims.Take(2).Select(rim => rim.Color));
         });
     }
 

@@ -48,6 +48,7 @@ public sealed class InventoryJourneys : CardJourney
         Tap("LessTen");
         Tap("More");
         Shot("sell");
+        SeesNothingTooSmall(popup);
         Tap("Sell");
         WaitForNo<SellItemPopup>();
         WaitForInput();

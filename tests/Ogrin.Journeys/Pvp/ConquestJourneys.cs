@@ -196,6 +196,9 @@ public sealed class ConquestJourneys : FormationJourney
         WaitFor<PvpRankingHeroListItem>(row => row.m_UIDUser == Uid);
         Shot("week");
 
+        // No week has ended yet: the best rank reads "-", with no crown of a rank beside it.
+        Assert.True(ScreenReader.VisibleArea(WaitFor<UIPvpMyRankingInfoPageHandler>().m_PvpBestRankCrown.Transform).IsEmpty);
+
         // Just after midnight on Monday the last week's results are still being counted.
         Back();
         Skip(NextMonday() + TimeSpan.FromMinutes(2));

@@ -18,6 +18,7 @@ public sealed class DailyQuestJourneys : BoardJourney
         Assert.Equal(4, offer.Count);
         Assert.True(Books.DailyQuestTime > Stage.Clock.GetUtcNow().ToUnixTimeMilliseconds());
         Shot("daily-quests");
+        Assert.All(All<HeroQuestItem>(), SeesNothingOutside);
 
         var first = offer[0];
         var quest = Datatable.Inst.dtDailyQuest[first];

@@ -24,15 +24,16 @@ public sealed class BasePlantPanel : Panel
     public static readonly Template<BasePlantPanel> Template = Panel<BasePlantPanel>(p => PageOver(
         Veil(0.2f),
         Area(
-            Column(
+            // The heading and its note stand on the panel with the sockets, never on the bare island.
+            Frame(
                 Column(Heading(UITextEnum.OGRINTOWER_GUARDS_TITLE).Centered(), Note(UITextEnum.OGRINTOWER_GUARDS_DESC).Wrapped().Centered()).Gap(0),
                 Tappable(p.OnClickBtn_Ogrin,
                     Layer(Surface.Card),
                     p.m_OgrinView = Embed(UIOgrinViewHandler.Template),
                     Column(Icon(Shapes.Plus, 72).Tint(Palette.Go), Caption(UITextEnum.OGRINTOWER_OGRIN_TITLE)).Centered().Ref(out p.m_EmptyOgrinMark).PassesPointer())
-                    .Height(320).Named("OgrinSocket"),
+                    .Height(280).Named("OgrinSocket"),
                 Row([.. Enumerable.Range(0, SocketCount).Select(socket => TowerSocket(p, socket))]).Gap(Space.Medium).Centered())
-                .Gap(Space.Medium).Width(700).At(Alignment.Center).Ref(out p.m_DetailObject),
+                .Gap(Space.Small).Pad(Space.Medium).Width(700 + (2 * Space.Medium)).At(Alignment.Center, 0, -Space.Medium).Ref(out p.m_DetailObject),
             Embed(OgrinAndTowerList.Template).Also(list => p.m_OgrinAndTowerList = list).Width(520).Height(640).At(Alignment.Left, Space.Large, 0)
                 .Ref(out p.m_EditModeObject).Hidden()).Fill())
         .With(new HudController(HudSets.Base)));
@@ -49,7 +50,7 @@ public sealed class BasePlantPanel : Panel
     private readonly Dictionary<int, int> m_dicUsedPlantByTower = [];
     private UIOgrinViewHandler m_OgrinView = null!;
     private GameObject m_EmptyOgrinMark = null!;
-    private GameObject m_DetailObject = null!;
+    internal GameObject m_DetailObject = null!;
     private GameObject m_EditModeObject = null!;
     private OgrinAndTowerList m_OgrinAndTowerList = null!;
     private BasePlantItem? m_SelectedItem;

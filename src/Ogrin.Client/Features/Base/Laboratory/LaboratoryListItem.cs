@@ -18,11 +18,7 @@ public sealed class LaboratoryListItem : VXScrollRectItem
             Layer(Surface.Card),
             p.m_Background = Picture(SpriteType.Laboratory_Background_0),
             Row(
-                Stack(
-                    p.m_LevelImage = Icon(Shapes.Bead, 96),
-                    p.m_LevelRim = Picture(Shapes.Ring).Size(96).Named("LevelRim"),
-                    p.m_LevelText = Heading().Outlined().Centered(),
-                    Glyph("lock", 48).Ref(out p.m_LockObject)).Size(96),
+                ResearchMedallion.Create(out p.m_Medallion),
                 Column(
                     Row(p.m_TitleText = Heading(), Row([.. p.m_TargetIcons = Repeat(5, _ => Icon(IconSize.Small))]).Gap(2)).Gap(Space.Small),
                     p.m_DescText = Text().Wrapped(),
@@ -36,14 +32,9 @@ public sealed class LaboratoryListItem : VXScrollRectItem
             Glow(Palette.Go, 300).At(Alignment.Right, -150, 0).Pulsing().Ref(out p.m_CompleteAnimation).Hidden().PassesPointer())
             .Height(150).CatchesPointer());
 
-    private const float UnbegunDiscAlpha = 0.45f;
-
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private VXImage m_Background = null!;
-    private VXImage m_LevelImage = null!;
-    private VXImage m_LevelRim = null!;
-    private VXText m_LevelText = null!;
-    private GameObject m_LockObject = null!;
+    private ResearchMedallion m_Medallion = null!;
     private VXText m_TitleText = null!;
     private VXImage[] m_TargetIcons = [];
     private VXText m_DescText = null!;
@@ -110,7 +101,6 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         var skill = researchSkillData;
         m_SkillLevel = Store.GetResearchSkillLevel(skill.ID);
         m_ResearchCostData = Tables.GetResearchLevelUpCost(m_SkillLevel + 1, skill.ResearchCostType);
-        m_LevelText.Text = Numbers.ToText(m_SkillLevel);
         m_IsFreeInstantlyComplete = m_ResearchCostData is { IsFreeComplete: 1 };
         SetStatus(UpgradeStatus.NORMAL);
         StopItemCoroutine(m_TimerRoutine);
@@ -119,16 +109,11 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         var look = ResearchGroupLook.Of(skill.GroupID);
         m_Background.Sprite = Art.Sprite(look.RowBackground);
         buttonFace.Sprite = Art.Sprite(look.ButtonBackground);
-        m_LevelImage.ApplyColorType(look.LevelColor);
+        m_Medallion.Show(m_SkillLevel, GameColors.Or(look.LevelColor, Color.White));
         var isLearnt = m_SkillLevel > 0;
-        m_LevelText.SetActive(isLearnt);
-        m_LockObject.SetActive(!isLearnt);
-        // A research not yet begun stands on the raised card of every other list, its level's disc faint in its group's colour.
+        // A research not yet begun stands on the raised card of every other list, its medallion faint in its group's colour.
         m_Background.SetActive(isLearnt);
         buttonFace.SetGrayScale(!isLearnt);
-        m_LevelImage.Color = m_LevelImage.Color.WithAlpha(isLearnt ? 1 : UnbegunDiscAlpha);
-        // A learnt level is a medallion of its group, shaded and gilded as the other badges; one not begun keeps a quiet rim.
-        m_LevelRim.Color = isLearnt ? Palette.Gold : Palette.Quiet.WithAlpha(UnbegunDiscAlpha);
         m_DescText.Text = isLearnt ? skill.DescByLevel(m_SkillLevel, false) : skill.DescByLevel(1, true);
 
         var running = Store.baseData.researchUpgrade;
@@ -182,9 +167,11 @@ public sealed class LaboratoryListItem : VXScrollRectItem
 
     public void OnClickButtonMaxLevel() => clickButtonAction?.Invoke(this);
 
-    public void CompleteAnimation() => Tweens.Sequence()
-        .Append(m_LevelText.Transform.DOScaleXY(1.3f, 0.2f)).Append(m_LevelText.Transform.DOScaleXY(0.8f, 0.2f)).Append(m_LevelText.Transform.DOScaleXY(1, 0.1f))
-        .SetTarget(m_LevelText.Transform);
+    public void CompleteAnimation()
+    {
+        var level = m_Medallion.m_LevelText.Transform;
+        Tweens.Sequence().Append(level.DOScaleXY(1.3f, 0.2f)).Append(level.DOScaleXY(0.8f, 0.2f)).Append(level.DOScaleXY(1, 0.1f)).SetTarget(level);
+    }
 
     protected override void OnCreated() => m_CompleteAnimation.SetActive(false);
 

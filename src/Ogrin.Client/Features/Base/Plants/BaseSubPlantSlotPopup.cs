@@ -24,7 +24,9 @@ public sealed class BaseSubPlantSlotPopup : SimplePopup, IShownWith<BaseSubPlant
     /// <summary>The least that the bar of a next level shows, so that a first level can be seen at all.</summary>
     private const float m_MinGaugeValue = 0.06f;
 
-    public static readonly Template<BaseSubPlantSlotPopup> Template = Popup<BaseSubPlantSlotPopup>(p =>
+    // A finished level's burst stands behind the window, as the hall's does, so that it covers none of the words of the new level.
+    public static readonly Template<BaseSubPlantSlotPopup> Template = Popup<BaseSubPlantSlotPopup>(p => Stack(
+        Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, size: StockEffects.BehindMedium))).Fill().Ref(out p.m_CompleteEffect).Hidden().PassesPointer(),
         Window(p.m_TitleText = Title(), Width.Medium, p.OnClickBtn_Close,
             Row(p.m_SlotIcon = Icon(IconSize.Large),
                 Column(p.m_SlotNameText = Heading(),
@@ -37,8 +39,7 @@ public sealed class BaseSubPlantSlotPopup : SimplePopup, IShownWith<BaseSubPlant
             Actions(
                 (p.m_CostButton = CostButton(UITextEnum.COMMON_UPGRADE, p.OnClickBtn_Ok).Named("SlotUpgrade")).Ref(out p.m_CostButtonText).Ref(out p.m_CostButtonObject),
                 PrimaryButton(UITextEnum.COMMON_COMPLETE, p.OnClickBtn_Ok).Named("SlotComplete").Ref(out p.m_ConfirmButtonObject).Hidden(),
-                Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickBtn_Max).Ref(out p.m_MaxLevelButtonObject).Hidden()),
-            Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_CompleteEffect).Hidden().PassesPointer()));
+                Button(UITextEnum.COMMON_MAXLEVEL_TEXT, p.OnClickBtn_Max).Ref(out p.m_MaxLevelButtonObject).Hidden()))));
 
     private readonly VXImage[] m_RowIcons = new VXImage[2];
     private readonly VXText[] m_RowTexts = new VXText[2];

@@ -19,11 +19,12 @@ public sealed class SellItemPopup : SimplePopup, IShownWith<SellItemPopup.Args>
             Column(p.m_TextItemName = Heading(), p.m_TextItemCount = Text()).Gap(0).Grow(),
             Area().Size(0).Ref(out p.m_GoldTransform)).Gap(Space.Medium),
         Line(UITextEnum.COMMON_SALE_COUNT, p.m_TextSellCount = Heading()),
+        // The slider has the row to itself, so that the steps by ten and the whole stack below it keep their words at full size.
+        Stepper(p.m_Slider = Slider(p.OnSlideChanged), p.OnClickBtnSubtrackCount, p.OnClickBtnAddCount),
         Row(
-            Button("-10", p.OnClickBtnSubtrackXCount).Named("LessTen"),
-            Stepper(p.m_Slider = Slider(p.OnSlideChanged), p.OnClickBtnSubtrackCount, p.OnClickBtnAddCount).Grow(),
-            Button("+10", p.OnClickBtnAddXCount).Named("MoreTen"),
-            Button(UITextEnum.COMMON_MAX, p.OnClickBtnMax).Named("Max")).Gap(Space.Small),
+            Button("-10", p.OnClickBtnSubtrackXCount).Named("LessTen").Grow(),
+            Button("+10", p.OnClickBtnAddXCount).Named("MoreTen").Grow(),
+            Button(UITextEnum.COMMON_MAX, p.OnClickBtnMax).Named("Max").Grow()).Gap(Space.Small),
         Line(UITextEnum.COMMON_SALE_COST, p.m_CostLinkerSellPrice = Cost()),
         Actions(
             Button(UITextEnum.COMMON_CANCEL, p.OnClickBtnHide),

@@ -20,7 +20,8 @@ public sealed class HeroQuestItem : VXScrollRectItem, INeedCheckItems
                 p.m_Text_QuestName = Strong(),
                 Row(Pill(p.m_Text_AreaName = Caption()).Ref(out p.m_Obj_AreaTextBG), p.m_Text_Condition = Note().Tint(Palette.Warning).Grow())
                     .Gap(Space.Small)).Gap(Space.Small).Grow(),
-            Row([.. p.m_RewardItems = Repeat(2, _ => Embed(RewardSlotItem.Template).Size(IconSize.Large))]).Gap(Space.Small),
+            // The smaller tiles leave room in the row for the amounts under them.
+            Row([.. p.m_RewardItems = Repeat(2, _ => Embed(RewardSlotItem.CompactTemplate))]).Gap(Space.Small),
             Stack(
                 p.m_Btn_Progress = PrimaryButton(UITextEnum.QUEST_ACCEPT, p.OnClickBtn_Progress).Named("AcceptQuest"),
                 PrimaryButton(UITextEnum.QUEST_GETREWARD, p.OnClickBtn_Reward).Named("ClaimQuest").With(new MaxResourceObserver { m_Starter = p })

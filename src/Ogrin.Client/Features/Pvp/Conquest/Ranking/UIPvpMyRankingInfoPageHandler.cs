@@ -59,7 +59,7 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
     private VXText m_TextRankGrade = null!;
     private PvpGradeItem m_PvpGradeItem = null!;
     private PvpGradeItem m_PvpBestGradeItem = null!;
-    private VXImage m_PvpBestRankCrown = null!;
+    internal VXImage m_PvpBestRankCrown = null!;
 
     protected override void OnCreated() => m_ListHeroItem.AddRange(GameFormEditCharListItem.Pop(m_TileParent, isElite: true, Settings.MaxEliteHeroNum));
 
@@ -102,6 +102,8 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
     {
         m_PvpBestGradeItem.SetData(user.pvpHeroMaxGrade, -1);
         m_PvpBestRankCrown.Sprite = SpriteSet.Common.GetSprite((SpriteType)PvpGrades.GetPvpWeeklyRewardByRank(user.pvpHeroMaxRanking).MedalImage);
+        // Without a best rank the record reads "-", and a crown of no rank beside it would stand alone.
+        m_PvpBestRankCrown.SetActive(user.pvpHeroMaxRanking >= 1);
         m_TextBestRank.Text = user.pvpHeroMaxRanking < 1 ? "-" : Numbers.ToText(user.pvpHeroMaxRanking);
         m_TextBestRank.Color = GlobalDataStore.Inst.GetGameColor(DisplayRules.GetRankColor(user.pvpHeroMaxRanking));
         m_TextBestPoint.Text = user.pvpHeroMaxPoint == 0 ? "-" : Numbers.ToText(user.pvpHeroMaxPoint, "N0");
