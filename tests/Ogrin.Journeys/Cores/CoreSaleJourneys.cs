@@ -23,9 +23,11 @@ public sealed class CoreSaleJourneys : CoreJourney
         TapTile(ids[0]);
         WaitUntil(() => page.idBaseCore == ids[0]);
 
-        // A core of another grade is refused as the material.
+        // A core of another grade is refused as the material, in words that stand whole under the window's top.
         TapTile(ids[2]);
         Assert.Equal(0, page.idMaterialCore);
+        Wait(0.5);
+        AssertToastClearOf([], WaitFor<SlideMessageItem>(), "the synthesis");
         TapTile(ids[1]);
         WaitUntil(() => page.idMaterialCore == ids[1]);
         var rate = Math.Min(Account.GetCoreData(ids[0])!.uniqueSynthesisRate + Account.GetCoreData(ids[1])!.uniqueSynthesisRate, 1f) * 100f;

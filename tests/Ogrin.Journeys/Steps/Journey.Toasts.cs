@@ -27,11 +27,12 @@ public abstract partial class Journey
         return message;
     }
 
-    /// <summary>Fails unless a toast shows, and stands over none of the controls.</summary>
+    /// <summary>Fails unless a toast shows whole inside the window, and stands over none of the controls.</summary>
     protected static void AssertToastClearOf(IEnumerable<Control> controls, Component toast, string where)
     {
         var area = ScreenReader.VisibleArea(toast.Transform);
         Assert.False(area.IsEmpty, $"On {where}, {toast.GameObject} does not show.");
+        Assert.True(ScreenReader.IsUnclipped(toast.Transform), $"On {where}, {toast.GameObject} is cut by the window's edge at {area}.");
         var covered = controls.Where(control => ScreenReader.VisibleArea(control.Transform).Overlaps(area)).Select(control => control.GameObject.Name);
         Assert.True(!covered.Any(), $"On {where}, {toast.GameObject} covers {string.Join(", ", covered)}.");
     }

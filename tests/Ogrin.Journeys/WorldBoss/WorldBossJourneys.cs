@@ -18,8 +18,11 @@ public sealed class WorldBossJourneys : FormationJourney
         Shot("lobby");
 
         // A chest that cannot be opened yet says what it holds and when it opens.
+        var controls = ClickableOnPanel();
         Tap(Target.Any<WorldBossBaseRewardItem>(chest => chest.m_Grade == 2));
         Sees(Datatable.Inst.GetUIText(UITextEnum.WORLD_BOSS_CHEST_CONTENTS, Datatable.Inst.dtWorldBossBaseReward.Values.Single(chest => chest.Grade == 2).Count));
+        Wait(0.5);
+        AssertToastClearOf(controls, WaitFor<SlideMessageItem>(), "the world boss's page");
         Shot("chest-contents");
         Assert.Empty(User.WorldBossChest.Keys);
         Back();

@@ -111,12 +111,25 @@ public sealed class GlobalSystemRewardMsgHandler : Component
         if (place is null)
             return;
 
+        message.FitHeight(WindowTop - place.Area.Min.Y);
         Transform.Position += place.OffsetOf(message.RectTransform);
+        KeepInsideWindow();
         place.Hold(message.RectTransform, () =>
         {
             if (m_Place == place)
                 message.Stop();
         });
+    }
+
+    /// <summary>The highest that a message may reach, a little under the window's top.</summary>
+    private float WindowTop => Canvas.Of(Transform) is { } canvas ? canvas.RectTransform.WorldRect.Max.Y - Space.Small : float.MaxValue;
+
+    /// <summary>Moves down a message that a place's middle would stand partly above the window, so that it shows whole.</summary>
+    private void KeepInsideWindow()
+    {
+        var over = m_SlideMessageObject.RectTransform.WorldRect.Max.Y - WindowTop;
+        if (over > 0)
+            Transform.Position -= new Vector3(0, over, 0);
     }
 
     /// <summary>A static that still named the destroyed handler would keep its whole scene in memory.</summary>

@@ -19,7 +19,24 @@ public sealed class SlideMessageItem : Component
     public void SetDescText(string desc)
     {
         m_Text.Text = desc;
+        m_Text.ApplyTextStyler();
         Layout.Rebuild(RectTransform);
+    }
+
+    /// <summary>
+    /// Makes the text smaller, as far as the look's smallest, until the message is no taller than a height: a long one in a page's
+    /// narrow strip would otherwise grow past the window's top.
+    /// </summary>
+    public void FitHeight(float height)
+    {
+        var smallest = TextStyle.Caption.Styler.fontSize;
+        m_Text.ApplyTextStyler();
+        Layout.Rebuild(RectTransform);
+        while (RectTransform.Rect.Height > height && m_Text.FontSize > smallest)
+        {
+            m_Text.FontSize = Math.Max(smallest, m_Text.FontSize - 2);
+            Layout.Rebuild(RectTransform);
+        }
     }
 
     /// <summary>The widest that the message may be before it wraps; by default a large window's width.</summary>
