@@ -149,7 +149,7 @@ public sealed class RewardJourneys : Journey
             Assert.Equal(Math.Min(grade, 2), All<TreasureBoxRewardLinker>().Count);
             if (grade == 1)
                 AssertStripClearOfTheBoardsButtons(All<TreasureBoxRewardLinker>()[0]);
-            if (grade == 2)
+            if (grade >= 2)
             {
                 AssertStripsSpareTheShortcutsPictures();
                 All<TreasureBoxRewardLinker>().ForEach(AssertStripClearOfTheBoardsButtons);
@@ -325,8 +325,9 @@ public sealed class RewardJourneys : Journey
     }
 
     /// <summary>
-    /// A chest's strip stands in the board's left margin, between the events and the mail, and covers neither; two strips stand over
-    /// the mail and the chat, which give way to them meanwhile.
+    /// A chest's strip stands in the board's left margin, between the events and the mail, and covers neither, nor the board's cards,
+    /// drawn smaller where it holds more than that margin has room for; two strips stand over the mail and the chat, which give way to
+    /// them meanwhile.
     /// </summary>
     private void AssertStripClearOfTheBoardsButtons(TreasureBoxRewardLinker panel)
     {
@@ -336,5 +337,8 @@ public sealed class RewardJourneys : Journey
             var button = ScreenReader.VisibleArea(All<VXButton>().Single(control => control.GameObject.Name == name).Transform);
             Assert.False(strip.Overlaps(button), $"The chest's strip at {strip} covers {name} at {button}.");
         }
+
+        foreach (var card in All<ExplorationCardItem>())
+            Assert.False(strip.Overlaps(ScreenReader.VisibleArea(card.Transform)), $"The chest's strip at {strip} covers the card {card.GameObject}.");
     }
 }

@@ -104,6 +104,21 @@ public sealed partial class ExplorationMainPanel : Panel
         this.Watch(store => store.subQuests, UpdateSubQuest, BindingLife.UntilDestroyed);
         this.Watch(store => store.updateBuffEventDelegate += SetExplorationButton, store => store.updateBuffEventDelegate -= SetExplorationButton);
         ChainTouchManager.inst?.SetOnUpdateSubQuest(UpdateExplorationUI);
+        this.Watch(() => TreasureBoxRewardPanelLinker.boardRoom = RoomOfChests, () => TreasureBoxRewardPanelLinker.boardRoom = null);
+    }
+
+    /// <summary>How far right a chest's strip may reach in a band of the screen: to a little short of the first card in that band.</summary>
+    private float? RoomOfChests(Rect band)
+    {
+        float? room = null;
+        foreach (var card in explorationCardItems)
+        {
+            var area = card.RectTransform.WorldRect;
+            if (card.GameObject.ActiveInHierarchy && area.Max.Y > band.Min.Y && area.Min.Y < band.Max.Y)
+                room = Math.Min(room ?? float.MaxValue, area.Min.X - Space.Small);
+        }
+
+        return room;
     }
 
     protected override void OnDestroyed() => ChainTouchManager.inst?.SetOnUpdateSubQuest(null);

@@ -12,7 +12,7 @@ public sealed class TreasureBoxRewardLinker : Component
     private const float ShowTime = 3;
     private const float CellSpacing = 20;
     private const float BackgroundMargin = 220;
-    private const float PanelHeight = 126;
+    public const float PanelHeight = 126;
 
     public static readonly Template<TreasureBoxRewardLinker> Template = Item<TreasureBoxRewardLinker>(p => Area(
         p.m_RootRectTransform = Area(
@@ -60,6 +60,14 @@ public sealed class TreasureBoxRewardLinker : Component
         m_RootRectTransform.SetActive(true);
         Slide(0, () => Launch(cells, chest.boxPosition));
         Defer(TouchCloseButton, ShowTime);
+    }
+
+    /// <summary>Draws the strip smaller, from the screen's edge, when it would reach further right than a place; else at its size.</summary>
+    public void FitWidth(float? right)
+    {
+        var width = m_RootRectTransform.GetWidth();
+        var scale = right is { } edge && width > 0 ? Math.Clamp((edge - Transform.Position.X) / width, 0, 1) : 1;
+        Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
     public void TouchCloseButton() => Slide(-m_RootRectTransform.GetWidth(), () => m_EndCB?.Invoke(this));

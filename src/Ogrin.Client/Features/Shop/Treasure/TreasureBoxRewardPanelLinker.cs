@@ -35,6 +35,12 @@ public sealed class TreasureBoxRewardPanelLinker : Component
 
     private bool m_IsTwoHigh;
 
+    /// <summary>
+    /// The furthest right that the board's strips may reach within a band of the screen, in world units, as the board's cards leave it:
+    /// a strip wider than its room is drawn smaller, beside the cards rather than over them. Null while no board shows.
+    /// </summary>
+    public static Func<Rect, float?>? boardRoom;
+
     /// <summary>The strip of the chests that a dialog opens itself, which lies over the dialogs; null outside a scene of the game.</summary>
     public static TreasureBoxRewardPanelLinker? ofDialogs => s_OfDialogs.OrNull();
 
@@ -51,7 +57,19 @@ public sealed class TreasureBoxRewardPanelLinker : Component
         var panel = GameObjectPool.Pop(TreasureBoxRewardLinker.Template, new Vector3(0, y, 0), Quaternion.Identity, isLocal: true, Transform);
         linkerList.Insert(0, panel);
         panel.Show(data, EndAnimationCB);
+        panel.FitWidth(this == s_Inst ? boardRoom?.Invoke(Band) : null);
         TellHeight();
+    }
+
+    /// <summary>The band of the screen that the stack's strips pass through, from the lowest place to the highest.</summary>
+    private Rect Band
+    {
+        get
+        {
+            var y = Transform.Position.Y;
+            return Rect.FromMinMax(new(Transform.Position.X, y + StartPosition - TreasureBoxRewardLinker.PanelHeight / 2),
+                new(float.MaxValue, y + StartPosition + StepHeight + TreasureBoxRewardLinker.PanelHeight / 2));
+        }
     }
 
     /// <summary>True while the rewards of a chest just opened are still on their way into its strip.</summary>
