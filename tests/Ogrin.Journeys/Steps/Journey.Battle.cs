@@ -100,7 +100,7 @@ public abstract partial class Journey
     /// <summary>
     /// Checks that the numbers and words that rise over the fighters, as large as they are drawn in the frame (a number comes in larger
     /// than its size), cover none of each other nor stand so close beside another that the two read as one, nor lie under the boss's
-    /// skill banner while it shows, which is drawn over them.
+    /// skill banner while it shows, which is drawn over them, nor over the panels at the top of the fight.
     /// </summary>
     protected void SeesFloatingTextsApart()
     {
@@ -122,6 +122,13 @@ public abstract partial class Journey
             var area = banner.WorldRect;
             if (texts.Find(text => text.Footprint.Overlaps(area)) is { } under)
                 Assert.Fail($"\"{Words(under)}\" at {under.Footprint} lies under the boss's skill banner at {area}.");
+        }
+
+        // Nor over the boss's health, the totals and the rival's portraits at the top.
+        foreach (var panels in All<RectTransform>().Where(part => part.GameObject.Name == "TopCenter" && part.WorldRect.Height > 0))
+        {
+            if (texts.Find(text => text.Footprint.Overlaps(panels.WorldRect)) is { } over)
+                Assert.Fail($"\"{Words(over)}\" at {over.Footprint} lies over the panels at the top at {panels.WorldRect}.");
         }
 
         static string Words(UIDamageText text) => text.GetComponentInChildren<VXText>()!.Text.ReplaceLineEndings(" ");

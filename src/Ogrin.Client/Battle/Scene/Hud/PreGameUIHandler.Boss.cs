@@ -99,6 +99,9 @@ public sealed partial class PreGameUIHandler
         {
             Array.ForEach(bossSkillObjects, part => part.SetActive(true));
             bossSkillIconImage.AsyncLoadTexture(Datatable.Inst.dtActiveSkill.GetValueOrDefault(idSkill)?.Icon);
+
+            // The rising texts are weighed against the panels at the top with the danger shown, in the frame in which it shows.
+            Layout.Rebuild(topCenter);
         }
 
         dangerSkillEffectGenerator.Play();

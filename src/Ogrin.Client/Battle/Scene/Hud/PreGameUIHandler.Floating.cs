@@ -79,6 +79,12 @@ public sealed partial class PreGameUIHandler
     private readonly List<int> dontShowHPCharacters = [];
 
     private RectTransform damageTextParent = null!;
+
+    /// <summary>The boss's health, the totals and the rival's portraits at the top middle, which the rising texts keep clear of.</summary>
+    private RectTransform topCenter = null!;
+
+    /// <summary>Where those panels stood when the texts were last weighed against them.</summary>
+    private Rect lastTopPanels;
     private RectTransform gameCharHPParent = null!;
     private GameObject arrow3DImage = null!;
     private VXAnimationItem touchSkillEffectItem = null!;
@@ -312,6 +318,7 @@ public sealed partial class PreGameUIHandler
         damageTexts.RemoveAll(static text => !FollowOrPool(text));
         if (bannerFrame == Time.FrameCount - 1)
             WithdrawTextsUnderBanner();
+        WithdrawTextsUnderTheTop();
         PlaceNewTexts();
         newTexts.Clear();
         if (trisectionsObject.ActiveSelf)
@@ -345,6 +352,27 @@ public sealed partial class PreGameUIHandler
         }
     }
 
+    /// <summary>
+    /// Puts out of sight the texts that the panels at the top, grown in this frame as the boss's danger shows, would cover on their way
+    /// up. The texts that come later keep clear of them.
+    /// </summary>
+    private void WithdrawTextsUnderTheTop()
+    {
+        var panels = topCenter.WorldRect;
+        if (panels == lastTopPanels)
+            return;
+
+        lastTopPanels = panels;
+        if (panels.Height <= 0)
+            return;
+
+        for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
+        {
+            if (damageTexts[index].IsShown && damageTexts[index].Path.Overlaps(panels))
+                damageTexts[index].Withdraw();
+        }
+    }
+
     private void UpdateAggroArrow()
     {
         var character = MyCharacter(arrow3DImageCharacterIndex);
@@ -374,6 +402,8 @@ public sealed partial class PreGameUIHandler
 
         if (BannerBand() is { IsEmpty: false } band)
             takenAreas.Add((band, CoveredTextWeight));
+        if (TopBand() is { IsEmpty: false } top)
+            takenAreas.Add((top, CoveredTextWeight));
 
         foreach (var text in newTexts)
         {
@@ -409,12 +439,13 @@ public sealed partial class PreGameUIHandler
 
     /// <summary>
     /// A text that finds no free place in a crowd lies where it covers least, and the older words under it go out of sight, since the
-    /// newest hit is the one that the player looks for; one that would pass under the boss's banner goes out of sight itself.
+    /// newest hit is the one that the player looks for; one that would pass under the boss's banner or the panels at the top goes out
+    /// of sight itself.
     /// </summary>
     private void ClearRoomFor(UIDamageText text)
     {
         var room = Grown(text.Reach, new Vector2(TextGapAside, TextGap));
-        if (BannerBand() is { IsEmpty: false } band && room.Overlaps(band))
+        if ((BannerBand() is { IsEmpty: false } band && room.Overlaps(band)) || (TopBand() is { IsEmpty: false } top && room.Overlaps(top)))
         {
             text.Withdraw();
             return;
@@ -483,6 +514,11 @@ public sealed partial class PreGameUIHandler
     /// <summary>The band that a text keeps clear of while the boss's banner shows: the banner stays where it is as the texts rise.</summary>
     private Rect BannerBand() => BossSkillBannerArea() is { IsEmpty: false } banner
         ? banner with { Y = banner.Y - UIDamageText.RiseHeight, Height = banner.Height + UIDamageText.RiseHeight }
+        : default;
+
+    /// <summary>The band under the top middle's panels that a text keeps clear of, so that it never rises over their figures.</summary>
+    private Rect TopBand() => topCenter.WorldRect is { Height: > 0 } panels
+        ? panels with { Y = panels.Y - UIDamageText.RiseHeight, Height = panels.Height + UIDamageText.RiseHeight }
         : default;
 
     private static Rect Grown(Rect area, Vector2 by) => Rect.FromMinMax(area.Min - by, area.Max + by);

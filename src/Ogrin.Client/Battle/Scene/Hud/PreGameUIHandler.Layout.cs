@@ -169,7 +169,7 @@ public sealed partial class PreGameUIHandler
             racePoint.Animate(out _, Clip("Score", 0.3f).Scale(racePoint, 1.5f, 1)).Hidden().Ref(out racePointObject),
             Row().Gap(Space.Small).Ref(out arenaEnemyEliteTransform),
             Row().Gap(Space.Small).Ref(out arenaEnemySupportTransform),
-            danger).Gap(Space.Small).Centered().PassesPointer().At(Alignment.Top, 0, -Space.Small);
+            danger).Gap(Space.Small).Centered().PassesPointer().At(Alignment.Top, 0, -Space.Small).Named("TopCenter").Ref(out topCenter);
     }
 
     private LineLayout WorldBossTotals() => Column(
