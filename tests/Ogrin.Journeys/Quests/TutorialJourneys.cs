@@ -369,10 +369,14 @@ public sealed class TutorialJourneys : BoardJourney
         // The stage's names and its "Click to continue" stand on its floor, clear of the lobby's labels.
         SeesClearOfTheScreenBelow(stage, [.. Plates(stage), TouchText(stage)]);
         Shot("tutorial-characters");
+        AssertBubbleCoversNoFigure(stage, "Aldric keeps the walls; I keep the maps.");
+        views.SetCharacterDialogSpeechPosition("right", SpeechPosition.Upper);
+        AssertBubbleCoversNoFigure(stage, "Aldric keeps the walls; I keep the maps.");
 
         views.SetCharacterDialogSpeech("left", "And I keep her out of trouble.");
         Assert.Equal("", stage.stage[StandType.Right].text);
         Sees("And I keep her out of trouble.");
+        AssertBubbleCoversNoFigure(stage, "And I keep her out of trouble.");
 
         // One entering in the centre clears the sides; the centre leaving empties the stage and closes it.
         views.ShowCharacterDialogCharacter(CHARACTER_TYPE.HERO, Wren, "center");
@@ -414,6 +418,17 @@ public sealed class TutorialJourneys : BoardJourney
             WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
             Tap("TutorialDialog");
         }
+    }
+
+    /// <summary>The bubble that speaks stands over neither figure, so that no staff or lantern that a figure holds up crosses its words.</summary>
+    private void AssertBubbleCoversNoFigure(UITutorialEventCharacterDialogItem stage, string speech)
+    {
+        Wait(0.1);
+        var bubbles = stage.GetComponentsInChildren<VXText>().Where(text => text.Text == speech)
+            .Select(text => ScreenReader.VisibleArea(text.Transform.Parent!)).Where(area => !area.IsEmpty).ToList();
+        var figures = stage.stage.Values.Select(character => ScreenReader.VisibleArea(character.m_CharacterImage.Transform)).ToList();
+        Assert.NotEmpty(bubbles);
+        Assert.DoesNotContain(bubbles, bubble => figures.Exists(figure => figure.Overlaps(bubble)));
     }
 
     /// <summary>The plates under the stage's characters that carry their names.</summary>

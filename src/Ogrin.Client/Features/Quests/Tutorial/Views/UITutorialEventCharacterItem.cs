@@ -9,8 +9,14 @@ public sealed class UITutorialEventCharacterItem : Component
 {
     private const float SideOffset = 450;
 
-    /// <summary>How far a side character's bubble reaches towards the middle.</summary>
-    private const float BubbleReach = 320;
+    /// <summary>
+    /// How far a side character's bubble reaches towards the middle: all the way, so that it stands between the two figures and covers
+    /// neither, where a bubble nearer the speaker ran under the lantern and staff that a figure holds up at its inner side.
+    /// </summary>
+    private const float BubbleReach = SideOffset;
+
+    /// <summary>A bubble fits between the figures at the two sides.</summary>
+    private const float BubbleWidth = 460;
 
     /// <summary>How high the characters stand, so that their names stay clear of the stage's "Click to continue", on its floor.</summary>
     private const float FootRise = 88;
@@ -43,7 +49,7 @@ public sealed class UITutorialEventCharacterItem : Component
     private RectTransform m_RootRectTransform = null!;
     private VXText m_NameText = null!;
     private VXText m_TitleText = null!;
-    private VXRawImage m_CharacterImage = null!;
+    internal VXRawImage m_CharacterImage = null!;
     private SpeechObject m_CenterSpeech = null!;
     private SpeechObject m_LeftSpeech = null!;
     private SpeechObject m_RightSpeech = null!;
@@ -161,7 +167,7 @@ public sealed class UITutorialEventCharacterItem : Component
     private static RectTransform Bubble(out SpeechObject speech, float x)
     {
         VXText text;
-        var bubble = Column(text = Paragraph()).On(Surface.Card).Pad(Space.Medium).Width(520).At(Alignment.Bottom).Hidden();
+        var bubble = Column(text = Paragraph()).On(Surface.Card).Pad(Space.Medium).Width(BubbleWidth).At(Alignment.Bottom).Hidden();
         speech = new SpeechObject(bubble.GameObject, text, new(x, 660), new(x, 520), new(x, 380));
         return bubble.RectTransform;
     }
