@@ -338,6 +338,13 @@ public sealed class KeepJourneys : Journey
         Assert.Equal(0, ServerUser.Items.GetValueOrDefault(Ore1));
         Assert.Single(ServerBase.WorkRoom.Values, slot => slot.IdTransmute != 0);
         Shot("work-room-double-click");
+        // The running slot's Finish Now stands clear of the panels above and of the slots, and the slots' timers are whole on the smallest window.
+        var room = WaitFor<WorkRoomPanel>();
+        var now = ScreenReader.VisibleArea(room.GetComponentsInChildren<VXButton>().Single(button => button.GameObject.Name == "WorkRoomNow").Transform);
+        Assert.DoesNotContain(room.GetComponentsInChildren<VXImage>(), image => image.Sprite == Surface.Panel.Sprite && ScreenReader.VisibleArea(image.Transform).Overlaps(now));
+        Assert.DoesNotContain(All<WorkRoomSlotItem>(), slot => ScreenReader.VisibleArea(slot.Transform).Overlaps(now));
+        Assert.All(All<WorkRoomSlotItem>().SelectMany(slot => slot.GetComponentsInChildren<VXText>()).Where(text => text.GameObject.ActiveInHierarchy && text.Text.Length > 0),
+            text => Assert.True(ScreenReader.IsUnclipped(text.Transform), $"\"{text.Text}\" is cut by the window's edge."));
 
         // The rows, remade for other recipes, and the chosen recipe's block show that recipe's materials and no others.
         foreach (var row in All<WorkRoomRecipeListItem>())

@@ -24,15 +24,12 @@ public sealed class WorkRoomPanel : Panel
                     Spacer(),
                     PrimaryButton(UITextEnum.WORK_ROOM_TRANSMUT_START, p.OnClickStartButton).Named("Transmute").Greyable(out p.m_StartButtonGrayScale)))
                 .Gap(Space.Medium).Share(2)).Gap(Space.Medium).Stretched().Grow(),
-        // The running slot's Finish Now stands in a band of its own over the slots, clear of the panels above.
+        // The running slot's Finish Now stands beside the row of slots, clear of the panels above, which leave no room over the slots.
         Stack(
-            p.m_SlotParent = Row().Gap(Space.Medium).Justify(Alignment.Bottom),
+            p.m_SlotParent = Row().Gap(Space.Medium).Centered(),
             Button(Surface.Go, p.OnClickInstantlyComplete, ButtonText(UITextEnum.COMMON_COMPLETE_INSTANTLY), p.m_InstantCost = Cost()).Named("WorkRoomNow")
-                .At(Alignment.Top, 0, 0).Ref(out p.m_InstantButton).Hidden()).Height(WorkRoomSlotItem.Side + InstantBand))
+                .At(Alignment.Left, Space.Large).Ref(out p.m_InstantButton).Hidden()).Height(WorkRoomSlotItem.Side + 40))
         .With(new HudController(HudSets.Base) { Building = BUILDING.WORKSHOP }));
-
-    /// <summary>The room over the slots for the running one's Finish Now.</summary>
-    private const float InstantBand = Metrics.Target + Space.Small;
 
     private readonly List<WorkRoomSlotItem> m_SlotItemList = [];
     private List<int>? m_TransmuteKeys;
@@ -207,9 +204,6 @@ public sealed class WorkRoomPanel : Panel
             return;
         }
 
-        var width = WorkRoomSlotItem.Side;
-        m_InstantButton.GetComponent<RectTransform>()!.AnchoredPosition =
-            new Vector2((index - ((m_SlotItemList.Count - 1) / 2f)) * (width + Space.Medium), 0);
         OnUpdateInstantlyCost(GameFormulas.GetCompleteCost(OgrinHandler.Inst.serverTime, data.endTime, Settings.InstantCompleteCostOnWorkroom));
         m_InstantButton.SetActive(true);
         slot.SetOnUpdateInstantlyCost(OnUpdateInstantlyCost);
