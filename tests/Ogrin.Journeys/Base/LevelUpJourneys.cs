@@ -27,6 +27,7 @@ public sealed class LevelUpJourneys : Journey
         Sees(UITextEnum.COMMON_TOUCHSCREEN);
         Shot("chest", after: 1);
         Assert.Equal(3, WaitFor<TreasureBoxRewardLinker>().GetComponentsInChildren<RewardItem>().Count);
+        SeesLootOnTheFloor();
         Assert.InRange(Server.Players.Read(Uid).User.Gold - gold, 800, 1200);
         AuditBooks();
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
@@ -157,6 +158,17 @@ public sealed class LevelUpJourneys : Journey
         var prompt = ScreenReader.Ink(touch);
         var loot = All<TreasureRewardBoxItem>().Select(item => ScreenReader.VisibleArea(item.GetComponentInChildren<RewardItemSlotItem>()!.Transform));
         Assert.DoesNotContain(loot, area => area.Overlaps(prompt));
+    }
+
+    /// <summary>The chest's strip lies on the popup's own foot, left of the chest and its prompt, and not over the dimmed board.</summary>
+    private void SeesLootOnTheFloor()
+    {
+        var popup = All<BaseLevelUpPopup>().Single(popup => popup.isShow);
+        var floor = ScreenReader.VisibleArea(popup.GetComponentsInChildren<RectTransform>().Single(part => part.GameObject.Name == "Floor"));
+        var strip = ScreenReader.VisibleArea(WaitFor<TreasureBoxRewardLinker>().GetComponentInChildren<VXButton>()!.Transform);
+        Assert.True(floor.Intersect(strip) == strip, $"The chest's strip at {strip} does not lie on the foot at {floor}.");
+        var chest = ScreenReader.VisibleArea(popup.GetComponentInChildren<ChestTreasureBoxItem>()!.Transform);
+        Assert.False(strip.Overlaps(chest) || strip.Overlaps(ScreenReader.Ink(TouchText(popup).GetComponent<VXText>()!)), $"The chest's strip at {strip} covers the chest or its prompt.");
     }
 
     private static bool Shows(BaseLevelUpPopup popup, int level) =>

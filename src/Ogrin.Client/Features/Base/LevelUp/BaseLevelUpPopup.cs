@@ -37,6 +37,9 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     /// <summary>The close button's "Click to continue", which waits for the chest's loot to leave the foot of the screen, where it lands.</summary>
     private GameObject m_TouchTextObject = null!;
     private LineLayout m_RowRoot = null!;
+
+    /// <summary>The dark band along the foot, on which the chest's strip stands, left of the chest and its "Click to continue".</summary>
+    private RectTransform m_Floor = null!;
     private Args m_Shown = new(0);
 
     public override void Show(params object?[] values)
@@ -49,7 +52,10 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         m_TreasureBox.Init();
         m_TreasureBox.SetActive(m_Shown.opensChest);
         if (m_Shown.opensChest)
+        {
             m_TreasureBox.SetTreasureChest(AccountDataStore.s_Instance.treasureChest);
+            TreasureBoxRewardPanelLinker.For(m_TreasureBox).StandOn(m_Floor, LootRoom);
+        }
         SoundManager.instance.PlayEffect(SoundEffect.BaseLevelup);
         m_Animation.animator.Enabled = true;
         m_Animation.Play();
@@ -58,6 +64,7 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     public override void Hide(params object?[] values)
     {
         base.Hide(values);
+        TreasureBoxRewardPanelLinker.For(m_TreasureBox).StandOn(null, null);
         m_Animation.Stop();
         ClearWealthItems();
         CompleteHideAnimation();
@@ -112,6 +119,10 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         m_PooledParts.Add(part);
         return part;
     }
+
+    /// <summary>The furthest right that the chest's strip may reach on the foot: a little short of the chest and of the prompt under it.</summary>
+    private float LootRoom() =>
+        MathF.Min(m_TreasureBox.RectTransform.WorldRect.Min.X, m_TouchTextObject.RectTransform.WorldRect.Min.X) - Space.Large;
 
     /// <summary>The chest's rewards rest under it, over the foot of the screen, before they fly into the chest's strip.</summary>
     private bool IsLootFlying() => m_Shown.opensChest && TreasureBoxRewardPanelLinker.For(m_TreasureBox).IsCatching;

@@ -35,6 +35,10 @@ public sealed class TreasureBoxRewardPanelLinker : Component
 
     private bool m_IsTwoHigh;
 
+    /// <summary>The band of a dialog that the strip stands on, and the furthest right that it may reach there.</summary>
+    private RectTransform? m_Band;
+    private Func<float>? m_BandRight;
+
     /// <summary>
     /// The furthest right that the board's strips may reach within a band of the screen, in world units, as the board's cards leave it:
     /// a strip wider than its room is drawn smaller, beside the cards rather than over them. Null while no board shows.
@@ -50,15 +54,31 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     /// <summary>Makes this the strip of the dialogs' chests, and leaves the toasts' strip as it was.</summary>
     public void ServeDialogs(TreasureBoxRewardPanelLinker toasts) => (s_Inst, s_OfDialogs) = (toasts, this);
 
+    /// <summary>
+    /// Stands the strip on a band of the dialog that opens a chest, as the foot of the level-up, so that the loot lies on the dialog and
+    /// not over the dimmed screen beneath it, reaching no further right than a place; given none, at the middle of the left edge again.
+    /// </summary>
+    public void StandOn(RectTransform? band, Func<float>? right) => (m_Band, m_BandRight) = (band, right);
+
     public void Show(TreasureBoxRewardData data)
     {
+        if (linkerList.Count == 0)
+            PlaceStack();
         MoveLinker();
         var y = linkerList.Count == 0 ? StartPosition + StepHeight : StartPosition;
         var panel = GameObjectPool.Pop(TreasureBoxRewardLinker.Template, new Vector3(0, y, 0), Quaternion.Identity, isLocal: true, Transform);
         linkerList.Insert(0, panel);
         panel.Show(data, EndAnimationCB);
-        panel.FitWidth(this == s_Inst ? boardRoom?.Invoke(Band) : null);
+        panel.FitWidth(this == s_Inst ? boardRoom?.Invoke(Band) : m_Band.OrNull() is not null ? m_BandRight?.Invoke() : null);
         TellHeight();
+    }
+
+    /// <summary>Stands the newest strip on the middle of the dialog's band where one is given, else at the left edge's middle.</summary>
+    private void PlaceStack()
+    {
+        RectTransform.SetAnchoredPositionY(-BelowMiddle);
+        if (m_Band.OrNull() is { } band)
+            RectTransform.SetAnchoredPositionY(-BelowMiddle + band.WorldRect.Center.Y - (Transform.Position.Y + StartPosition + StepHeight));
     }
 
     /// <summary>The band of the screen that the stack's strips pass through, from the lowest place to the highest.</summary>
