@@ -33,6 +33,10 @@ public sealed class LevelUpJourneys : Journey
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         WaitForNo<BaseLevelUpPopup>();
 
+        // The loot goes with the popup, rather than stand on the board's shortcuts where the popup's foot lay.
+        Wait(0.3);
+        Assert.Empty(All<TreasureBoxRewardLinker>());
+
         // The next level shows only its own caps.
         Celebrate(level: 3);
         Sees(UITextEnum.COMMON_TOUCHSCREEN);

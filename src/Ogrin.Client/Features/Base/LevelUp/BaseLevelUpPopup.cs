@@ -64,7 +64,11 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     public override void Hide(params object?[] values)
     {
         base.Hide(values);
-        TreasureBoxRewardPanelLinker.For(m_TreasureBox).StandOn(null, null);
+
+        // The loot lies on the popup's foot, and goes with it rather than stand over the screen beneath.
+        var strip = TreasureBoxRewardPanelLinker.For(m_TreasureBox);
+        strip.AllHide();
+        strip.StandOn(null, null);
         m_Animation.Stop();
         ClearWealthItems();
         CompleteHideAnimation();
