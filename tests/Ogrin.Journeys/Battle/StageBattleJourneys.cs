@@ -237,6 +237,19 @@ public sealed class StageBattleJourneys : Journey
         Sees("BossSkillGauge", seconds: 40);
         WatchesFloatingTextsApart(0.4);
         Shot("boss-danger", after: 0);
+
+        // The name of the boss's skill stands low on the field, where it hides neither the boss nor its health.
+        var banner = WaitFor<RectTransform>(part => part.GameObject.Name == "BossSkillBanner" && !ScreenReader.VisibleArea(part).IsEmpty, 60);
+        WatchesFloatingTextsApart(0.3);
+        Shot("boss-skill", after: 0);
+        var ribbon = ScreenReader.VisibleArea(banner);
+        var boss = Fight.bossObj!;
+        var (feet, side) = (boss.Transform.Position, new Vector3(boss.capsuleRadius, 0, 0));
+        var body = ((Vector3[])[feet - side, feet + side, feet - side + (Vector3.Up * boss.capsuleHeight), feet + side + (Vector3.Up * boss.capsuleHeight)])
+            .Select(point => Camera.Main!.WorldToScreenPoint(point).XY).ToList();
+        var bossArea = Rect.FromMinMax(body.Aggregate(Vector2.Min), body.Aggregate(Vector2.Max));
+        Assert.False(ribbon.Overlaps(bossArea), $"The boss's skill banner at {ribbon} hides the boss at {bossArea}.");
+        Assert.False(ribbon.Overlaps(ScreenReader.VisibleArea(WaitFor<VXGauge>(gauge => gauge.GameObject.Name == "BossHealth").Transform)));
         Assert.Equal(GameResult.Win, WaitForResultWatchingFloatingTexts());
         Assert.Equal(1, Server.Players.Read(Uid).User.Areas[1].Clear);
     }

@@ -17,6 +17,12 @@ public sealed partial class PreGameUIHandler
     private const float GroundOverlaySide = 16;
     private const float AutoStateWidth = 300;
 
+    /// <summary>
+    /// How far over the slot bar the boss's skill banner stands, clear of the buff marks over the slots: low on the field, on the heroes'
+    /// side, so that it hides neither the boss nor its health while the player reads what it casts.
+    /// </summary>
+    private const float BannerLift = 50;
+
     public static readonly Template<PreGameUIHandler> Template = Panel<PreGameUIHandler>(p => Area(
         p.GroundOverlay(),
         Area(
@@ -200,7 +206,7 @@ public sealed partial class PreGameUIHandler
     {
         var banner = Ribbon(Palette.Warning, bossSkillInformIconImage = Portrait(Metrics.Target), bossSkillInformNameText = Title().Outlined()).Named("BossSkillBanner");
         bossSkillBanner = banner.RectTransform;
-        return Area(banner.At(Alignment.Center)).At(Alignment.Top, 0, -2 * TopRowHeight - Space.Large).Hidden().Ref(out bossSkillInformObj)
+        return Area(banner.At(Alignment.Center)).At(Alignment.Bottom, 0, BarHeight + BannerLift).Hidden().Ref(out bossSkillInformObj)
             .Playing(out bossSkillInformAnimator, [Clip("Announce", 2.2f).SlideIn(banner, new Vector2(300, 0)).FadeOut(banner, 1.8f)]);
     }
 }
