@@ -46,13 +46,22 @@ internal sealed class StillPicture
     private const int RoomForBatches = 1024;
 
     /// <summary>The most parts drawn anew in one frame; more are joined, the nearest first.</summary>
-    private const int MostChanges = 6;
+    private const int MostChanges = 16;
+
+    /// <summary>
+    /// The pixels that joining two parts may add and still cost less than drawing them apart: each part costs every batch that reaches
+    /// into it a call, and a software driver spends about as much on a call as on blending a few thousand pixels.
+    /// </summary>
+    private const long PixelsOfACall = 4096;
 
     /// <summary>
     /// Frames in a row that a fading batch may keep its alpha, as at the turn of a pulse, and still be drawn from the pictures of the fade;
     /// after them its part is drawn into the picture, which then shows it, and a frame copies it alone.
     /// </summary>
     public const int RestingFadeFrames = SteadyFrames;
+
+    /// <summary>Room from the start for the opaque rectangles of a frame.</summary>
+    private const int RoomForCovers = 32;
 
     /// <summary>Changed quads of one batch beyond which the batch counts as changed where it lay and lies, whole.</summary>
     private const int MostChangedQuads = 32;
@@ -68,6 +77,15 @@ internal sealed class StillPicture
     /// <summary>The parts that the last frame drew straight into the window, and so the picture does not hold as they are.</summary>
     private readonly List<PixelRect> _stale = new(MostChanges);
 
+    /// <summary>
+    /// The parts that the picture lacks, as the last frame drew them straight into the window, and that this frame does not draw there:
+    /// drawn into the picture before it is copied.
+    /// </summary>
+    private readonly List<PixelRect> _settling = new(4 * MostChanges);
+
+    /// <summary>The parts of one that the picture lacks that this frame draws anyway.</summary>
+    private readonly List<PixelRect> _drawnAnyway = new(MostChanges + 1);
+
     /// <summary>The window less the changed parts, when the frame draws them straight into it: where the picture is copied.</summary>
     private readonly List<PixelRect> _around = new(4 * (MostChanges + 1));
 
@@ -79,6 +97,15 @@ internal sealed class StillPicture
 
     /// <summary>The quads left out of the fade's pictures that are drawn straight over the fade: each batch's index and first corner.</summary>
     private readonly List<(int Batch, int Corner)> _over = new(RoomForBatches);
+
+    /// <summary>This frame's opaque rectangles, each with its batch: whatever an earlier batch draws within one does not show.</summary>
+    private readonly List<(Rect Area, int Batch)> _covers = new(RoomForCovers);
+
+    /// <summary>The fade's part less what a later opaque rectangle hides there, where the share that the fade adds is drawn.</summary>
+    private readonly List<PixelRect> _fadeShown = new(4 * (RoomForCovers + 1));
+
+    /// <summary>The hidden pixels of the covers that lie in the fade's part, cut to it.</summary>
+    private readonly List<PixelRect> _hiddenInFade = new(RoomForCovers);
 
     private int _steadyFrames;
     private PictureTarget _picture, _below, _difference;
@@ -125,6 +152,9 @@ internal sealed class StillPicture
     /// <summary>The parts of the window that this frame draws anew, into the picture or the window, when it draws only its changes.</summary>
     public ReadOnlySpan<PixelRect> Changes => CollectionsMarshal.AsSpan(_changes);
 
+    /// <summary>The parts that this frame draws into the picture before it is copied, when it draws its changes straight into the window.</summary>
+    public ReadOnlySpan<PixelRect> Settling => CollectionsMarshal.AsSpan(_settling);
+
     /// <summary>The rest of the window, where the picture is copied, when this frame draws its changes straight into the window.</summary>
     public ReadOnlySpan<PixelRect> Around => CollectionsMarshal.AsSpan(_around);
 
@@ -158,6 +188,12 @@ internal sealed class StillPicture
     public ReadOnlySpan<(int Batch, int Corner)> OverFade => CollectionsMarshal.AsSpan(_over);
 
     /// <summary>
+    /// The fade's part less the pixels that an opaque rectangle drawn after the fading batch hides, where what it adds is nothing: the
+    /// rectangles over which its share is added, in one call.
+    /// </summary>
+    public ReadOnlySpan<PixelRect> FadeShown => CollectionsMarshal.AsSpan(_fadeShown);
+
+    /// <summary>
     /// The picture of what the fading batch adds to its part at the alpha that <see cref="FadeDrawing.Share"/> is measured by: the part
     /// drawn with it, less the part drawn without it, which the picture of the interface holds there while the fade is drawn so.
     /// </summary>
@@ -177,17 +213,26 @@ internal sealed class StillPicture
     /// <param name="vertices">The frame's vertices.</param>
     /// <param name="regions">The part of the window that each batch may draw, clip and all; empty when the frame does not start covered.</param>
     /// <param name="startsCovered">Whether the first batch covers the whole window, opaque.</param>
-    public StillDrawing Compare(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool startsCovered)
+    /// <param name="covers">
+    /// Rectangles that batches of the frame cover fully, each with its batch's index: what an earlier batch changes within one, a pixel
+    /// in from its edges, does not show.
+    /// </param>
+    public StillDrawing Compare(
+        ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool startsCovered,
+        ReadOnlySpan<(Rect Area, int Batch)> covers = default)
     {
         _changes.Clear();
         _over.Clear();
+        _fadeShown.Clear();
+        _covers.Clear();
+        _covers.AddRange(covers);
         Fade = default;
         var covered = startsCovered && IsUsed;
         var changedPixels = long.MaxValue;
         if (covered && FindChanges(batches, vertices, regions))
         {
             SettleFade(batches, vertices, regions, mayBlend: _showsLast);
-            JoinChanges();
+            JoinChanges(_changes);
             changedPixels = Area(_changes) + Fade.Part.Area;
         }
 
@@ -208,11 +253,12 @@ internal sealed class StillPicture
         _showsLast = drawing != StillDrawing.Direct;
         StandsForInterface = _showsLast;
         if (drawing == StillDrawing.Changes)
-            (drawing, changedPixels) = SettleStale(changedPixels);
+            (drawing, changedPixels) = SettleStale();
         else
         {
             _changes.Clear();
             _stale.Clear();
+            _settling.Clear();
         }
 
         if (drawing != StillDrawing.ChangesInWindow)
@@ -234,42 +280,49 @@ internal sealed class StillPicture
     /// <summary>
     /// Settles where the changed parts are drawn, and gives the pixels that they then hold. Drawn into the picture, each part is drawn
     /// there and then copied again with the rest of the picture: straight into the window, over the picture copied around them, it is
-    /// drawn once. The picture then lacks those parts, so the next frame draws them too, with its own changes: into the window while
-    /// they add little to those changes, and else into the picture, which then holds the whole frame again, as it does once nothing
-    /// changes. Every pixel outside the parts that the picture lacks is one that it holds as the last frame drew it.
+    /// drawn once. The picture then lacks those parts, so the next frame draws what of them it does not draw anyway into the picture,
+    /// before it is copied: the picture then holds them again, and what it lacks is never more than the last frame's changes. A part
+    /// that was drawn into the window once, as one over the glow and the rays beside it while the glow did not fade yet, was otherwise
+    /// drawn again with each frame's changes, every frame after. A frame that changes nothing draws what the picture lacks into it.
     /// </summary>
-    private (StillDrawing, long) SettleStale(long changedPixels)
+    private (StillDrawing, long) SettleStale()
     {
-        // The fade's part is drawn from the pictures of the fade each frame, whatever the picture lacked there before.
         var fade = Fade;
-        var hasChanges = _changes.Count > 0 || fade.IsOn;
-        if (_stale.Count > 0)
+        _settling.Clear();
+        _around.Clear();
+        if (_changes.Count == 0 && !fade.IsOn)
         {
-            foreach (var stale in CollectionsMarshal.AsSpan(_stale))
-            {
-                if (!fade.IsOn || !fade.Part.Contains(stale))
-                    _changes.Add(stale);
-            }
-
-            JoinChanges();
+            _changes.AddRange(_stale);
+            _stale.Clear();
+            JoinChanges(_changes);
+            return (StillDrawing.Changes, Area(_changes));
         }
 
-        long pixels = fade.IsOn ? fade.Part.Area : 0;
-        foreach (var change in CollectionsMarshal.AsSpan(_changes))
-            pixels += change.Area;
-        _stale.Clear();
-        _around.Clear();
-        if (!hasChanges || (!fade.IsOn && pixels > changedPixels + (changedPixels / 4)))
-            return (StillDrawing.Changes, pixels);
+        // What the picture lacks, less what this frame draws anyway: its changes, and the fade's part, which the pictures of the fade
+        // stand for every frame.
+        foreach (var stale in CollectionsMarshal.AsSpan(_stale))
+        {
+            _drawnAnyway.Clear();
+            foreach (var change in CollectionsMarshal.AsSpan(_changes))
+            {
+                if (change.Overlaps(stale))
+                    _drawnAnyway.Add(change.Intersect(stale));
+            }
 
-        foreach (var change in CollectionsMarshal.AsSpan(_changes))
-            _stale.Add(change);
+            if (fade.IsOn && fade.Part.Overlaps(stale))
+                _drawnAnyway.Add(fade.Part.Intersect(stale));
+            PixelRect.AddAround(CollectionsMarshal.AsSpan(_drawnAnyway), stale, _settling);
+        }
+
+        JoinChanges(_settling);
+        _stale.Clear();
+        _stale.AddRange(_changes);
 
         // The picture holds the fade's part without the fading batch, which is copied with the rest and added to.
         if (fade.IsOn)
             _stale.Add(fade.Part);
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
-        return (StillDrawing.ChangesInWindow, pixels);
+        return (StillDrawing.ChangesInWindow, Area(_fadeShown) + Area(_changes) + Area(_settling));
     }
 
     /// <summary>
@@ -375,7 +428,7 @@ internal sealed class StillPicture
 
             _moving.Add(index);
 
-            if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip))
+            if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip, index))
             {
                 Change(regions[index]);
                 Change(lastRegions[index]);
@@ -462,6 +515,30 @@ internal sealed class StillPicture
         foreach (var omitted in CollectionsMarshal.AsSpan(_omitted))
             PlaceLeftOut(batches, vertices, regions, omitted, part);
         Fade = new FadeDrawing(true, fade, part, composesUnfaded, composesFaded, (float)alpha / _composed.Alpha);
+        FindFadeShown(fade, part);
+    }
+
+    /// <summary>
+    /// Finds where the share of the fade is drawn: its part less the pixels that an opaque rectangle of a later batch, one that the
+    /// pictures of the fade hold, hides. Both pictures hold the very same colour there, so what the fade adds there is nothing.
+    /// </summary>
+    private void FindFadeShown(int fade, PixelRect part)
+    {
+        _hiddenInFade.Clear();
+        foreach (var (area, batch) in CollectionsMarshal.AsSpan(_covers))
+        {
+            if (batch <= fade || _omitted.Contains(batch))
+                continue;
+
+            // The pixels whose every point lies a pixel within the rectangle.
+            var hidden = new PixelRect(
+                Math.Max((int)MathF.Ceiling(area.X) + 1, part.Left), Math.Max((int)MathF.Ceiling(area.Y) + 1, part.Top),
+                Math.Min((int)MathF.Floor(area.XMax) - 1, part.Right), Math.Min((int)MathF.Floor(area.YMax) - 1, part.Bottom));
+            if (!hidden.IsEmpty)
+                _hiddenInFade.Add(hidden);
+        }
+
+        PixelRect.AddAround(CollectionsMarshal.AsSpan(_hiddenInFade), part, _fadeShown);
     }
 
     /// <summary>
@@ -482,7 +559,7 @@ internal sealed class StillPicture
         for (var corner = 0; corner + 3 < quads.Length; corner += 4)
         {
             var bounds = BoundsOf(quads.Slice(corner, 4)).Intersect(batch.Clip);
-            if (bounds.IsEmpty)
+            if (bounds.IsEmpty || IsHiddenAfter(bounds, index))
                 continue;
 
             if (part.Contains(PixelsOf(bounds)) && !IsReachedAfter(regions, index, bounds))
@@ -555,7 +632,7 @@ internal sealed class StillPicture
     /// Marks where each quad that differs from the last frame's at its place lay and lies, within the batch's clip then and now, unless
     /// too many differ to be worth telling apart. Gives whether it did.
     /// </summary>
-    private bool ChangeQuads(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> then, Rect clip, Rect clipThen)
+    private bool ChangeQuads(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> then, Rect clip, Rect clipThen, int index)
     {
         var (first, changed) = (_changes.Count, 0);
         for (var corner = 0; corner + 3 < now.Length; corner += 4)
@@ -571,11 +648,33 @@ internal sealed class StillPicture
                 return false;
             }
 
-            Change(BoundsOf(quad).Intersect(clip));
-            Change(BoundsOf(quadThen).Intersect(clipThen));
+            ChangeUnlessHidden(BoundsOf(quad).Intersect(clip), index);
+            ChangeUnlessHidden(BoundsOf(quadThen).Intersect(clipThen), index);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Keeps a part of the window that a batch's quad changed, unless an opaque rectangle of a later batch hides all of it: such a change,
+    /// as a mote that drifts under a card, shows nothing. Were the rectangle's batch to change too, its own part would be drawn anew.
+    /// </summary>
+    private void ChangeUnlessHidden(Rect region, int index)
+    {
+        if (!IsHiddenAfter(region, index))
+            Change(region);
+    }
+
+    /// <summary>Whether an opaque rectangle of a batch after the one given hides a region, a pixel in from its edges.</summary>
+    private bool IsHiddenAfter(Rect region, int index)
+    {
+        foreach (var (area, batch) in CollectionsMarshal.AsSpan(_covers))
+        {
+            if (batch > index && region.X >= area.X + 1 && region.Y >= area.Y + 1 && region.XMax <= area.XMax - 1 && region.YMax <= area.YMax - 1)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -599,7 +698,7 @@ internal sealed class StillPicture
     /// The pixels of a quad that read the texture coordinates between two corners, where the quad is a rectangle along the axes whose
     /// coordinates run along its sides; none where it is not.
     /// </summary>
-    private static Rect? ShownPart(ReadOnlySpan<DrawVertex> quad, Rect bounds, Vector2 from, Vector2 to)
+    internal static Rect? ShownPart(ReadOnlySpan<DrawVertex> quad, Rect bounds, Vector2 from, Vector2 to)
     {
         // The coordinates at the bounds' least and greatest corners, which the quad must have among its own.
         var (atMin, atMax) = (Vector2.Zero, Vector2.Zero);
@@ -657,20 +756,22 @@ internal sealed class StillPicture
 
     /// <summary>
     /// Joins the changed parts that overlap or touch where their join adds no pixels to those that they hold, and then the pairs whose
-    /// join adds the fewest pixels until no more than a few are left: each part drawn anew costs every batch that reaches into it a call.
+    /// join adds the fewest pixels while that costs less than a part apart, or more are left than a frame draws: each part drawn anew
+    /// costs every batch that reaches into it a call. Several motes that drift beside cards, joined down to a few parts, made one of
+    /// the whole board.
     /// Parts that overlap are each drawn whole, so joining them changes no pixel, only the cost: two that merely touch at a corner or
     /// along a short edge, as the rays of a card and the frame of the card picked beside it, made a box of many times their pixels.
     /// </summary>
-    private void JoinChanges()
+    private static void JoinChanges(List<PixelRect> parts)
     {
         for (var joined = true; joined;)
         {
             joined = false;
-            for (var index = 0; index < _changes.Count && !joined; index++)
+            for (var index = 0; index < parts.Count && !joined; index++)
             {
-                for (var other = index + 1; other < _changes.Count; other++)
+                for (var other = index + 1; other < parts.Count; other++)
                 {
-                    var (part, next) = (_changes[index], _changes[other]);
+                    var (part, next) = (parts[index], parts[other]);
                     if (!part.Touches(next) || part.Union(next).Area > part.Area + next.Area)
                         continue;
 
@@ -681,26 +782,28 @@ internal sealed class StillPicture
             }
         }
 
-        while (_changes.Count > MostChanges)
+        while (parts.Count > 1)
         {
             var (best, bestOther, bestCost) = (0, 1, long.MaxValue);
-            for (var index = 0; index < _changes.Count; index++)
+            for (var index = 0; index < parts.Count; index++)
             {
-                for (var other = index + 1; other < _changes.Count; other++)
+                for (var other = index + 1; other < parts.Count; other++)
                 {
-                    var cost = _changes[index].Union(_changes[other]).Area - _changes[index].Area - _changes[other].Area;
+                    var cost = parts[index].Union(parts[other]).Area - parts[index].Area - parts[other].Area;
                     if (cost < bestCost)
                         (best, bestOther, bestCost) = (index, other, cost);
                 }
             }
 
+            if (parts.Count <= MostChanges && bestCost > PixelsOfACall)
+                break;
             Join(best, bestOther);
         }
 
         void Join(int index, int other)
         {
-            _changes[index] = _changes[index].Union(_changes[other]);
-            _changes.RemoveAt(other);
+            parts[index] = parts[index].Union(parts[other]);
+            parts.RemoveAt(other);
         }
     }
 
@@ -805,6 +908,12 @@ internal readonly record struct PixelRect(int Left, int Top, int Right, int Bott
 
     /// <summary>Whether the two share a pixel or lie side by side.</summary>
     public bool Touches(PixelRect other) => other.Left <= Right && Left <= other.Right && other.Top <= Bottom && Top <= other.Bottom;
+
+    /// <summary>Whether the two share a pixel.</summary>
+    public bool Overlaps(PixelRect other) => other.Left < Right && Left < other.Right && other.Top < Bottom && Top < other.Bottom;
+
+    public PixelRect Intersect(PixelRect other) =>
+        new(Math.Max(Left, other.Left), Math.Max(Top, other.Top), Math.Min(Right, other.Right), Math.Min(Bottom, other.Bottom));
 
     public PixelRect Union(PixelRect other) =>
         new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));

@@ -38,6 +38,17 @@ internal sealed class UIRenderer(
     /// <summary>The least area, in pixels, of an opaque rectangle worth looking behind.</summary>
     private const float LeastCover = 128 * 128;
 
+    /// <summary>
+    /// How many opaque rectangles of a frame the still picture is told of, and the least area of one: a change that one hides, as a mote
+    /// under a card, is no change, and the share that a fade adds is not drawn where one hides it.
+    /// </summary>
+    private const int MostStillCovers = 32;
+
+    private const float LeastStillCover = 24 * 24;
+
+    /// <summary>The most texels to a pixel of a picture read from its smaller copies for a part of it to be found to cover.</summary>
+    private const float MostTexelsOfCover = 8;
+
     /// <summary>A batch's quads, as they are in the list, not cut.</summary>
     private static readonly (int First, int Count) NotCut = (-1, -1);
 
@@ -48,6 +59,9 @@ internal sealed class UIRenderer(
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
+
+    /// <summary>The quads of the parts that one copy of a picture covers, as the share of a fade about the cards over it.</summary>
+    private readonly List<DrawVertex> _stillMesh = new(4 * 64);
     private readonly ShaderFamily _shaders = new("ui");
     private readonly StillPicture _still = new();
 
@@ -75,6 +89,9 @@ internal sealed class UIRenderer(
     private readonly List<DrawBatch> _reaching = new(1024);
     /// <summary>This frame's parts drawn anew into the still picture, each with the first of its calls.</summary>
     private readonly List<(PixelRect Part, int FirstCall)> _parts = new(16);
+
+    /// <summary>The parts that the picture lacks and that this frame draws into it, each with its first call, after those of the changes.</summary>
+    private readonly List<(PixelRect Part, int FirstCall)> _settlingParts = new(16);
     /// <summary>The first vertices of the batches that a picture of the fade leaves out, as this frame plans it.</summary>
     private readonly List<int> _leftOut = new(64);
     /// <summary>This frame's runs of calls that draw the pictures of the fade, with its fading batch and without, when they are drawn anew.</summary>
@@ -85,6 +102,7 @@ internal sealed class UIRenderer(
     private readonly List<DrawBatch> _shown = new(1024);
     /// <summary>This frame's largest opaque rectangles, each with the index of its batch.</summary>
     private readonly List<(Rect Area, int Batch)> _covers = new(MostCovers);
+    private readonly List<(Rect Area, int Batch)> _stillCovers = new(MostStillCovers);
     /// <summary>The runs of this frame's vertices that read the atlas, to be mapped to their places once the frame is planned.</summary>
     private readonly List<(int First, int Count, PictureAtlas.Place Place)> _placed = new(256);
     private bool[] _taken = new bool[1024];
@@ -190,7 +208,11 @@ internal sealed class UIRenderer(
         _readsAtlas = UsesAtlas ?? Camera.AnyDrawsIntoWindow;
         var batches = _list.Batches[_coveredBatches..];
         var startsCovered = _startsCovered;
-        var drawing = _still.Compare(batches, _list.Vertices, RegionsOf(batches, startsCovered), startsCovered);
+        _stillCovers.Clear();
+        if (startsCovered && LeavesHidden)
+            FindCovers(batches, _stillCovers, MostStillCovers, LeastStillCover, withinQuads: true);
+        var drawing = _still.Compare(
+            batches, _list.Vertices, RegionsOf(batches, startsCovered), startsCovered, CollectionsMarshal.AsSpan(_stillCovers));
 
         // Of the batches, those hidden are left out; into the picture, only those that reach into a part that changed, cut to it, and of
         // those only the ones after the batches that the picture below holds, which are copied from it. That picture holds its batches
@@ -200,6 +222,7 @@ internal sealed class UIRenderer(
         _cut.Clear();
         _placed.Clear();
         _parts.Clear();
+        _settlingParts.Clear();
         var below = _still.BelowCount;
         if (_still.DrawsBelow)
         {
@@ -220,6 +243,12 @@ internal sealed class UIRenderer(
             {
                 _parts.Add((change, _calls.Count));
                 Plan(Reaching(shown, change.Region, after), change.Region);
+            }
+
+            foreach (var settling in _still.Settling)
+            {
+                _settlingParts.Add((settling, _calls.Count));
+                Plan(Reaching(shown, settling.Region, after), settling.Region);
             }
         }
         else
@@ -242,6 +271,16 @@ internal sealed class UIRenderer(
             PartTimer.Mark("the interface's picture below");
             DrawFadePictures(calls, fade, below);
             PartTimer.Mark("the interface's pictures of its fade");
+            if (DrawsChanges && _settlingParts.Count > 0)
+            {
+                _intoPicture = true;
+                _still.Begin();
+                DrawParts(calls, below, _settlingParts, calls.Length, marksEach: false);
+                StillPicture.End();
+                _intoPicture = false;
+                PartTimer.Mark("the interface's parts that its picture lacked");
+            }
+
             foreach (var around in _still.Around)
                 CopyPicture(_still.Texture, around);
             PartTimer.Mark("the interface's copy around");
@@ -489,6 +528,25 @@ internal sealed class UIRenderer(
         SetBlending(planned.Blends);
         SetScissor(planned.Scissor);
         _quads.Draw(call.FirstVertex, call.VertexCount);
+        if (PartTimer.IsOn)
+            PartTimer.Count(PixelsOf(call));
+    }
+
+    /// <summary>The pixels that a call's quads cover within its scissor, each as often as it is covered, for the bench's count of them.</summary>
+    private long PixelsOf(in Call call)
+    {
+        var (x, y, width, height) = call.Planned.Scissor;
+        var scissor = new Rect(x, Screen.Height - y - height, width, height);
+        long pixels = 0;
+        var vertices = CollectionsMarshal.AsSpan(_ordered).Slice(call.FirstVertex, call.VertexCount);
+        for (var corner = 0; corner + 3 < vertices.Length; corner += 4)
+        {
+            var bounds = Survey(vertices.Slice(corner, 4), null, false).Bounds.Intersect(scissor);
+            if (!bounds.IsEmpty)
+                pixels += (long)(MathF.Round(bounds.XMax) - MathF.Round(bounds.X)) * (long)(MathF.Round(bounds.YMax) - MathF.Round(bounds.Y));
+        }
+
+        return pixels;
     }
 
     /// <summary>
@@ -706,22 +764,31 @@ internal sealed class UIRenderer(
     private void DrawFade(FadeDrawing fade)
     {
         var share = (byte)MathF.Round(fade.Share * Opaque);
-        CopyPicture(_still.DifferenceTexture, fade.Part, blends: true, new Color32(Opaque, Opaque, Opaque, share), added: true);
+        CopyPicture(_still.DifferenceTexture, _still.FadeShown, blends: true, new Color32(Opaque, Opaque, Opaque, share), added: true);
     }
 
     /// <summary>Draws each part that changed into the target, over its copy of what lies below it when there is one.</summary>
-    private void DrawParts(ReadOnlySpan<Call> calls, int below)
+    private void DrawParts(ReadOnlySpan<Call> calls, int below) =>
+        DrawParts(calls, below, _parts, _settlingParts.Count > 0 ? _settlingParts[0].FirstCall : calls.Length, marksEach: true);
+
+    /// <summary>
+    /// Draws each of some parts into the target, over its copy of what lies below it when there is one; their calls end at the one given.
+    /// The bench's timer marks each part's copy and drawing apart, when it is to.
+    /// </summary>
+    private void DrawParts(ReadOnlySpan<Call> calls, int below, List<(PixelRect Part, int FirstCall)> parts, int endOfCalls, bool marksEach)
     {
-        for (var part = 0; part < _parts.Count; part++)
+        for (var part = 0; part < parts.Count; part++)
         {
-            var (change, first) = _parts[part];
+            var (change, first) = parts[part];
             if (below > 0)
                 CopyPicture(_still.BelowTexture, change);
-            PartTimer.Mark("the interface's parts' copies below");
-            var end = part + 1 < _parts.Count ? _parts[part + 1].FirstCall : calls.Length;
+            if (marksEach)
+                PartTimer.Mark("the interface's parts' copies below");
+            var end = part + 1 < parts.Count ? parts[part + 1].FirstCall : endOfCalls;
             foreach (ref readonly var call in calls[first..end])
                 Draw(call);
-            PartTimer.Mark(s_partNames[Math.Min(part, s_partNames.Length - 1)]);
+            if (marksEach)
+                PartTimer.Mark(s_partNames[Math.Min(part, s_partNames.Length - 1)]);
         }
     }
 
@@ -752,6 +819,36 @@ internal sealed class UIRenderer(
             new DrawVertex(size, Vector2.One, tint), new DrawVertex(size with { X = 0 }, Vector2.UnitY, tint),
         ]);
         _stillQuad.Draw(0, 4);
+        PartTimer.Count(part.Area);
+    }
+
+    /// <summary>
+    /// Copies a picture of the window's size over some parts of the target, texel for pixel, in one call of a quad for each part: blended
+    /// as it is set, in a colour, and added to what is there or not.
+    /// </summary>
+    private void CopyPicture(uint picture, ReadOnlySpan<PixelRect> parts, bool blends, Color32 tint, bool added)
+    {
+        if (parts.IsEmpty)
+            return;
+
+        Rlgl.EnableTexture(picture);
+        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, added ? 0 : 1, 0, 0));
+        SetBlending(blends);
+        SetScissor((0, 0, Screen.Width, Screen.Height));
+        var size = Screen.Size;
+        _stillMesh.Clear();
+        foreach (var part in parts)
+        {
+            var (min, max) = (new Vector2(part.Left, part.Top), new Vector2(part.Right, part.Bottom));
+            _stillMesh.Add(new DrawVertex(min, min / size, tint));
+            _stillMesh.Add(new DrawVertex(max with { Y = min.Y }, (max with { Y = min.Y }) / size, tint));
+            _stillMesh.Add(new DrawVertex(max, max / size, tint));
+            _stillMesh.Add(new DrawVertex(min with { Y = max.Y }, (min with { Y = max.Y }) / size, tint));
+            PartTimer.Count(part.Area);
+        }
+
+        _stillQuad.Upload(CollectionsMarshal.AsSpan(_stillMesh));
+        _stillQuad.Draw(0, _stillMesh.Count);
     }
 
     /// <summary>
@@ -781,7 +878,7 @@ internal sealed class UIRenderer(
     {
         _covers.Clear();
         if (LeavesHidden)
-            FindCovers(batches);
+            FindCovers(batches, _covers, MostCovers, LeastCover);
         if (_covers.Count == 0)
             return batches;
 
@@ -799,15 +896,20 @@ internal sealed class UIRenderer(
     }
 
     /// <summary>
-    /// Finds the largest rectangles that batches cover fully: quads straight along the axes, opaque at every corner, not added to what
-    /// is behind nor greyed, of one colour or reading only the opaque middle of a picture that is on the card, at its full size.
+    /// Finds the largest rectangles that batches cover fully, up to a number of them and of at least an area: quads straight along the
+    /// axes, opaque at every corner, not added to what is behind nor greyed, of one colour or reading only the opaque middle of a picture
+    /// that is on the card, at its full size.
     /// </summary>
-    private void FindCovers(ReadOnlySpan<DrawBatch> batches)
+    /// <param name="withinQuads">
+    /// Whether the part of a quad that reads only opaque texels covers, as the middle of a card whose corners are round; else only
+    /// quads that are opaque whole do.
+    /// </param>
+    private void FindCovers(ReadOnlySpan<DrawBatch> batches, List<(Rect Area, int Batch)> covers, int most, float least, bool withinQuads = false)
     {
         for (var index = 1; index < batches.Length; index++)
         {
             var batch = batches[index];
-            if (batch.Additive || batch.Grey != 0 || !CanCover(batch.Texture, out var gpu))
+            if (batch.Additive || batch.Grey != 0 || !CanCover(batch.Texture, out var gpu) || (withinQuads && batch.Texture is not null && _readsAtlas))
                 continue;
 
             var clip = ClipOf(batch);
@@ -815,13 +917,47 @@ internal sealed class UIRenderer(
             for (var corner = 0; corner + 3 < vertices.Length; corner += 4)
             {
                 var quad = vertices.Slice(corner, 4);
-                if (IsOpaque(quad, batch.Texture, gpu) && Survey(quad, null, false).Bounds.Intersect(clip) is { IsEmpty: false } area &&
-                    area.Width * area.Height >= LeastCover)
-                {
-                    AddCover(area, index);
-                }
+                var opaque = withinQuads ? OpaquePart(quad, batch.Texture, gpu)
+                    : IsOpaque(quad, batch.Texture, gpu) ? Survey(quad, null, false).Bounds : default;
+                if (opaque.Intersect(clip) is { IsEmpty: false } area && area.Width * area.Height >= least)
+                    AddCover(covers, most, area, index);
             }
         }
+    }
+
+    /// <summary>
+    /// The part of a quad that covers fully what lies behind it, or none: of a quad straight along the axes, opaque at every corner, whose
+    /// texture coordinates run along its sides, the pixels that read only texels of its picture's opaque middle, with those that filtering
+    /// reads beside them, at whatever smaller copy the quad is read from.
+    /// </summary>
+    private static Rect OpaquePart(ReadOnlySpan<DrawVertex> quad, Texture? texture, GpuTexture? gpu)
+    {
+        foreach (ref readonly var corner in quad)
+        {
+            if (corner.Color.A != Opaque)
+                return default;
+        }
+
+        var bounds = Survey(quad, null, false).Bounds;
+        if (!IsRectangle(quad))
+            return default;
+        if (texture is null || gpu is null || gpu.IsOpaque)
+            return bounds;
+
+        // A smaller copy's texel stands for a block of the picture's: the pixels keep clear of the middle's edge by two such blocks.
+        var size = new Vector2(texture.Width, texture.Height);
+        var margin = 2f;
+        if (GpuTexture.HasSmallerCopies(texture))
+        {
+            var texels = TexelsPerPixel(quad, size);
+            if (texels > MostTexelsOfCover)
+                return default;
+            margin = MathF.Pow(2, MathF.Max(MathF.Ceiling(MathF.Log2(texels)), 0) + 2);
+        }
+
+        var (x, y, width, height) = gpu.OpaqueMiddle;
+        var (from, to) = ((new Vector2(x, y) + new Vector2(margin)) / size, (new Vector2(x + width, y + height) - new Vector2(margin)) / size);
+        return from.X < to.X && from.Y < to.Y && StillPicture.ShownPart(quad, bounds, from, to) is { } part ? part : default;
     }
 
     /// <summary>Whether a batch's picture, if it has one, may have parts that cover fully; the picture must be on the card to tell.</summary>
@@ -872,23 +1008,23 @@ internal sealed class UIRenderer(
     }
 
     /// <summary>Keeps a rectangle among the largest of the frame.</summary>
-    private void AddCover(Rect area, int batch)
+    private static void AddCover(List<(Rect Area, int Batch)> covers, int most, Rect area, int batch)
     {
-        if (_covers.Count < MostCovers)
+        if (covers.Count < most)
         {
-            _covers.Add((area, batch));
+            covers.Add((area, batch));
             return;
         }
 
         var smallest = 0;
-        for (var index = 1; index < _covers.Count; index++)
+        for (var index = 1; index < covers.Count; index++)
         {
-            if (Area(_covers[index].Area) < Area(_covers[smallest].Area))
+            if (Area(covers[index].Area) < Area(covers[smallest].Area))
                 smallest = index;
         }
 
-        if (Area(area) > Area(_covers[smallest].Area))
-            _covers[smallest] = (area, batch);
+        if (Area(area) > Area(covers[smallest].Area))
+            covers[smallest] = (area, batch);
 
         static float Area(Rect rect) => rect.Width * rect.Height;
     }

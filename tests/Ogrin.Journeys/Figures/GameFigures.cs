@@ -157,7 +157,8 @@ public sealed partial class GameFigures : Journey
 
     /// <summary>
     /// Prints what each part of the drawing of a screen at rest takes, a frame on average, to the error output, beside the copied picture:
-    /// each part is waited for until the driver has drawn it out, so the parts add up to more than a frame takes unmarked.
+    /// each part is waited for until the driver has drawn it out, so the parts add up to more than a frame takes unmarked. Beside each, the
+    /// pixels that its calls of the interface covered, a frame on average, a pixel as often as it is covered.
     /// </summary>
     private static void PrintParts(GameWindow window, string place, WindowPicture floor)
     {
@@ -170,8 +171,8 @@ public sealed partial class GameFigures : Journey
         for (var frame = 0; frame < IdleFrames; frame++)
             floors[frame] = floor.Draw();
         Console.Error.WriteLine($"The parts of an idle {place} frame, against one picture of the window copied and shown ({Median(floors):0.000} ms):");
-        foreach (var (part, (milliseconds, _)) in parts)
-            Console.Error.WriteLine($"  {part,-44} {milliseconds / IdleFrames,8:0.000} ms");
+        foreach (var (part, (milliseconds, _, pixels)) in parts)
+            Console.Error.WriteLine($"  {part,-44} {milliseconds / IdleFrames,8:0.000} ms {pixels / IdleFrames,10:N0} px");
     }
 
     /// <summary>Taps whatever can be hit, and times the frames of every step in which a panel or popup opens for its first time.</summary>

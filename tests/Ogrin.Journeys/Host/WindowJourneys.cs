@@ -467,9 +467,10 @@ public sealed partial class WindowJourneys : Journey
         window.KeepsStillPicture = true;
         Pulse(20);
         // A canvas unit is 0.8 of a pixel here: the glow is 240 pixels a side, and its part a pixel larger on every side, on whole pixels.
+        // What it adds is drawn around the red card over it, whose 160 pixels a side, less a pixel at each edge, hide it.
         Assert.True(window.CopiedStillPicture);
         Assert.True(window.DrewChangesInWindow);
-        Assert.InRange(window.RedrawnPixels, 240 * 240, 244 * 244);
+        Assert.InRange(window.RedrawnPixels, (240 * 240) - (160 * 160), (244 * 244) - (156 * 156));
         Assert.Equal(1, window.BatchesBelowChanges);
         // The glow's part goes straight into the window while it pulses, and while it rests for a few frames, as at the turn of a pulse,
         // drawn from two pictures of it, one without the glow and one of what it adds; and into the picture once it has rested longer.
@@ -545,8 +546,9 @@ public sealed partial class WindowJourneys : Journey
         var written = new Texture(2, 2);
         WritePixels((Color32)Color.Green);
         Place(canvas, new RawImage { Texture = written }, new Vector2(120)).RectTransform.AnchoredPosition = new Vector2(0, -200);
+        // The panel covers half the glow: one that hid all of it would leave nothing to draw anew while it pulsed.
         var panel = Place(canvas, new Image { Color = Color.Black }, new Vector2(500, 400));
-        panel.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        panel.RectTransform.AnchoredPosition = new Vector2(-450, 0);
         panel.SetActive(false);
 
         AssertAsDrawnStraight("the text changes its digits", () => label.Text = "98");
@@ -588,6 +590,100 @@ public sealed partial class WindowJourneys : Journey
         }
 
         void Pulse(int frames) => PulseGlow(window, glow, frames);
+    }
+
+    /// <summary>
+    /// A card over a pulsing glow hides what lies under its opaque middle: a mote that drifts there changes nothing that shows, and the
+    /// share that the glow adds is drawn only around the card, so that the frame draws anew little more than the glow's part less the
+    /// card. The window shows the very pixels that it shows drawn straight.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void What_an_opaque_card_hides_over_a_pulsing_glow_is_not_drawn_anew()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
+        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(300));
+        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var mote = Place(canvas, new RawImage { Texture = Solid(Color.White), Additive = true }, new Vector2(20));
+        var card = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200));
+        card.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+
+        window.KeepsStillPicture = true;
+        Drift(24);
+        Assert.True(window.CopiedStillPicture);
+        Assert.True(window.BlendsFade);
+        // The glow's part is 242 pixels a side, of which the card's 160 less a pixel on each side are hidden.
+        Assert.InRange(window.RedrawnPixels, 1, (242 * 242) - (158 * 158));
+        ClearBackBuffer();
+        using var copied = window.Capture();
+        window.KeepsStillPicture = false;
+        Drift(1);
+        using var straight = window.Capture();
+        Assert.Equal((0, 0), Compare(straight, copied));
+
+        // The mote drifts under the card's middle, pulsing with the glow, and stops a frame before the capture.
+        void Drift(int frames)
+        {
+            for (var frame = frames; frame > 0; frame--)
+            {
+                mote.RectTransform.AnchoredPosition = new Vector2(-300 + (frame % 5 * 10), frame % 3 * 10);
+                glow.Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.8f : 0.4f);
+                World.Current.Step(1 / 60f);
+                window.Present();
+            }
+
+            mote.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+            glow.Color = Color.White.WithAlpha(0.8f);
+        }
+    }
+
+    /// <summary>
+    /// A band beside a pulsing glow that changes every frame is drawn with the glow's part while the glow does not yet fade steadily
+    /// again after it rested, as at the turn of its pulse, the two as one part; once the glow is drawn from its pictures again, the frames
+    /// draw anew only the band and the glow's share, and not the part that the window was given before, again and again. The window shows
+    /// the very pixels that it shows drawn straight.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_part_drawn_into_the_window_before_a_glow_fades_steadily_is_not_drawn_again_every_frame()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
+        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(300));
+        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var band = Place(canvas, new RawImage { Texture = Solid(Color.White) }, new Vector2(100, 300));
+        band.RectTransform.AnchoredPosition = new Vector2(-500, 0);
+
+        window.KeepsStillPicture = true;
+        Flicker(40);
+        Flicker(2 * StillPicture.RestingFadeFrames, rests: true);
+        Flicker(40);
+        Assert.True(window.BlendsFade);
+        // The glow's part is 242 pixels a side, and the band's 82 by 242.
+        Assert.InRange(window.RedrawnPixels, 1, (242 * 242) + (84 * 244));
+        ClearBackBuffer();
+        using var copied = window.Capture();
+        window.KeepsStillPicture = false;
+        Flicker(1);
+        using var straight = window.Capture();
+        Assert.Equal((0, 0), Compare(straight, copied));
+
+        // The glow pulses, or rests, and the band takes another colour every frame, ending as the frame before the capture leaves them.
+        void Flicker(int frames, bool rests = false)
+        {
+            for (var frame = frames; frame > 0; frame--)
+            {
+                band.Color = frame % 2 == 0 ? Color.Green : Color.Cyan;
+                glow.Color = Color.White.WithAlpha(frame % 2 == 0 || rests ? 0.8f : 0.4f);
+                World.Current.Step(1 / 60f);
+                window.Present();
+            }
+
+            (band.Color, glow.Color) = (Color.Green, Color.White.WithAlpha(0.8f));
+        }
     }
 
     /// <summary>

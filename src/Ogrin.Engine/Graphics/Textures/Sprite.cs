@@ -23,6 +23,12 @@ public sealed class Sprite(Texture texture, Rect rect, Vector4 border = default,
 
     public float PixelsPerUnit { get; } = pixelsPerUnit;
 
+    /// <summary>
+    /// Whether the middle between its borders is clear, with the texels beside it that filtering reads, as an edge that glows around a
+    /// card is: sliced, it leaves that piece out, which would change no pixel and yet be drawn, and drawn anew wherever the edge changes.
+    /// </summary>
+    public bool IsHollow { get; init; }
+
     /// <summary>The native size in canvas units.</summary>
     public Vector2 Size => new Vector2(Rect.Width, Rect.Height) / PixelsPerUnit;
 

@@ -35,7 +35,10 @@ internal static class PictureMesh
         mesh.AddQuad(shown, Rect.FromMinMax(UvAt(shown.Min, rect, uv), UvAt(shown.Max, rect, uv)), color);
     }
 
-    /// <summary>Adds up to nine pieces. Borders that do not fit the rect shrink together, so that round corners stay round.</summary>
+    /// <summary>
+    /// Adds up to nine pieces, the middle left out of a hollow sprite's. Borders that do not fit the rect shrink together, so that round
+    /// corners stay round.
+    /// </summary>
     public static void AddSliced(this QuadMesh mesh, Rect rect, Sprite sprite, Rect crop, Color32 color)
     {
         var border = sprite.Border / sprite.PixelsPerUnit;
@@ -49,7 +52,10 @@ internal static class PictureMesh
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
-                mesh.AddCropped(Piece(xs, ys, column, row), Piece(us, vs, column, row), crop, color);
+            {
+                if (!(sprite.IsHollow && row == 1 && column == 1))
+                    mesh.AddCropped(Piece(xs, ys, column, row), Piece(us, vs, column, row), crop, color);
+            }
         }
 
         static float Room(float length, float borders) => borders > 0 ? length / borders : 1;

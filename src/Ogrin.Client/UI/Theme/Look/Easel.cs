@@ -14,11 +14,11 @@ internal sealed class Easel
 
     /// <summary>A sprite that is painted whenever its pixels are needed, so that it keeps none once it is on the card.</summary>
     /// <param name="border">What stays unstretched on every side when the sprite is sliced.</param>
-    public static Sprite Paint(string name, float width, float height, float border, Action<Easel> paint)
+    public static Sprite Paint(string name, float width, float height, float border, Action<Easel> paint, bool isHollow = false)
     {
         var (columns, rows) = ((int)(width * Density), (int)(height * Density));
         var texture = Texture.Painted(columns, rows, pixels => PaintInto(pixels, columns, rows, paint), name);
-        return new Sprite(texture, new Vector4(border * Density), Density);
+        return new Sprite(texture, new Vector4(border * Density), Density) { IsHollow = isHollow };
     }
 
     private static void PaintInto(Span<byte> pixels, int columns, int rows, Action<Easel> paint)

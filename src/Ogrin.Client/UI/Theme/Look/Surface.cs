@@ -18,11 +18,12 @@ public sealed class Surface
     /// <summary>How much a greyed face of this surface is darkened: 1 for all but the bright faces of buttons.</summary>
     private float m_GreyedShade = 1;
 
-    private Surface(string name, Insets padding, float radius, float bleed, Action<Easel, Outline> paint, float ornament = 0)
+    /// <param name="isHollow">Whether it paints only an edge, and leaves the middle between its borders clear.</param>
+    private Surface(string name, Insets padding, float radius, float bleed, Action<Easel, Outline> paint, float ornament = 0, bool isHollow = false)
     {
         (Padding, Bleed) = (padding, bleed);
         var side = Side + 2 * bleed;
-        m_Paint = () => Easel.Paint(name, side, side, bleed + MathF.Max(radius + 2, ornament), easel => paint(easel, Shape));
+        m_Paint = () => Easel.Paint(name, side, side, bleed + MathF.Max(radius + 2, ornament), easel => paint(easel, Shape), isHollow);
 
         string Shape(float inset, float drop = 0) =>
             Easel.Box(bleed + inset, bleed + inset + drop, Side - 2 * inset, Side - 2 * inset, MathF.Max(radius - inset, 1));
@@ -69,7 +70,7 @@ public sealed class Surface
         .Fill(shape(0), Color.White, Hex(0xD8D8D8)));
 
     /// <summary>The glowing edge of what is chosen.</summary>
-    public static Surface Selection { get; } = new(nameof(Selection), Space.Medium, 12, 16, (easel, shape) => easel
+    public static Surface Selection { get; } = new(nameof(Selection), Space.Medium, 12, 16, isHollow: true, paint: (easel, shape) => easel
         .Blur(shape(0), 4, Palette.Gold.WithAlpha(0.9f), width: 5)
         .Stroke(shape(1), 3, Palette.PaleGold));
 
