@@ -163,14 +163,20 @@ public sealed partial class GameFigures : Journey
     private static void PrintParts(GameWindow window, string place, WindowPicture floor)
     {
         PartTimer.IsOn = true;
+        var calls = 0L;
         for (var frame = 0; frame < IdleFrames; frame++)
+        {
             Frame(window);
+            calls += window.InterfaceCalls;
+        }
+
         var parts = PartTimer.Parts.ToList();
         PartTimer.IsOn = false;
         var floors = new double[IdleFrames];
         for (var frame = 0; frame < IdleFrames; frame++)
             floors[frame] = floor.Draw();
-        Console.Error.WriteLine($"The parts of an idle {place} frame, against one picture of the window copied and shown ({Median(floors):0.000} ms):");
+        Console.Error.WriteLine(
+            $"The parts of an idle {place} frame, against one picture of the window copied and shown ({Median(floors):0.000} ms), in {(double)calls / IdleFrames:0.0} calls:");
         foreach (var (part, (milliseconds, _, pixels)) in parts)
             Console.Error.WriteLine($"  {part,-44} {milliseconds / IdleFrames,8:0.000} ms {pixels / IdleFrames,10:N0} px");
     }
