@@ -83,6 +83,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether a camera that draws into a picture draws only the part about what it draws, as by default.</summary>
     public bool BoundsPictures { get => _world.BoundsPictures; set => _world.BoundsPictures = value; }
 
+    /// <summary>What the cameras that draw into pictures draw: all of it, as in the game.</summary>
+    public PictureDrawing PicturesDrawing { get => _world.PicturesDrawing; set => _world.PicturesDrawing = value; }
+
     /// <summary>How many corners of the world's solids and their outlines the last frame sent.</summary>
     public int SolidCorners => _world.SolidCorners;
 

@@ -58,6 +58,7 @@ internal sealed class WorldRenderer
     private readonly HashSet<Texture> _drawnPictures = new(256, ReferenceEqualityComparer.Instance);
     private ShaderProgram? _program;
     private int[] _listed = [];
+    private bool _drawsPicturesWhole;
 
     /// <summary>
     /// Whether calls of see-through quads that read one picture go in one call where nothing drawn between them may share a pixel with
@@ -79,6 +80,20 @@ internal sealed class WorldRenderer
     /// default: the same pixels.
     /// </summary>
     public bool BoundsPictures { get; set; } = true;
+
+    /// <summary>
+    /// What the cameras that draw into pictures draw, for the bench to weigh the parts of a screen such as the hero screen: all of it, as
+    /// in the game. Set back to that, the next drawing clears and draws each picture whole, since the others leave them unfinished.
+    /// </summary>
+    public PictureDrawing PicturesDrawing
+    {
+        get;
+        set
+        {
+            _drawsPicturesWhole = value == PictureDrawing.Whole && field != value;
+            field = value;
+        }
+    }
 
     /// <summary>How many corners of solids and their outlines the last frame sent to be drawn.</summary>
     public int SolidCorners { get; private set; }
@@ -116,6 +131,8 @@ internal sealed class WorldRenderer
         }
 
         Rlgl.DisableFramebuffer();
+        if (drawsIntoPictures)
+            _drawsPicturesWhole = false;
         _list.Clear();
         _meshes.EndFrame(keepsOnlyDrawn);
         _curvedFirst.EndFrame(keepsOnlyDrawn);
@@ -127,6 +144,13 @@ internal sealed class WorldRenderer
         var calls = _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
         var part = PartToDraw(pass.Camera, calls);
         PartTimer.Mark("the world's lists");
+        var drawing = pass.Camera.TargetTexture is null ? PictureDrawing.Whole : PicturesDrawing;
+        if (drawing == PictureDrawing.Nothing)
+            return;
+
+        // One pixel, so that the driver still turns every corner and sets up every triangle, and fills nothing.
+        if (drawing == PictureDrawing.OnlyCorners)
+            part = part is { } box ? box with { Right = box.Left + 1, Bottom = box.Top + 1 } : new PixelRect(0, 0, 1, 1);
         if (part is { } scissor)
         {
             Rlgl.EnableScissorTest();
@@ -135,6 +159,13 @@ internal sealed class WorldRenderer
 
         SetTarget(pass.Camera);
         PartTimer.Mark("a camera's clear");
+        if (drawing == PictureDrawing.OnlyClear)
+        {
+            if (part is not null)
+                Rlgl.DisableScissorTest();
+            return;
+        }
+
         SetCamera(pass.Camera);
 
         Rlgl.EnableDepthTest();
@@ -187,6 +218,8 @@ internal sealed class WorldRenderer
             return null;
 
         var picture = _textures[target];
+        if (_drawsPicturesWhole)
+            picture.DrawnPart = null;
         var size = camera.PixelSize;
         var isCleared = camera.ClearMode == ClearMode.SolidColor || (camera.ClearMode == ClearMode.Sky && camera.Sky is null);
         var drawn = isCleared && BoundsPictures ? _bounds.Of(calls, _list, camera.ViewProjection, size) : null;
@@ -729,4 +762,20 @@ internal sealed class WorldRenderer
 
     /// <summary>A range of a call's indices that one program draws.</summary>
     private readonly record struct Part(int Call, ShaderFeatures Program, VertexArray Mesh, int First, int Count);
+}
+
+/// <summary>What a camera that draws into a picture draws of it, for the bench: the parts of its pass, each less than the last.</summary>
+internal enum PictureDrawing
+{
+    /// <summary>All of it, as in the game.</summary>
+    Whole,
+
+    /// <summary>Its meshes sent whole but drawn into one pixel: the driver's work on their corners and triangles, and little of their pixels.</summary>
+    OnlyCorners,
+
+    /// <summary>Its picture cleared where it would draw, and nothing drawn into it.</summary>
+    OnlyClear,
+
+    /// <summary>Nothing, though the interface draws anew, from the picture as it stands, the part that it would have changed.</summary>
+    Nothing,
 }

@@ -62,6 +62,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether a still mesh's pieces whose every triangle faces away from the eye are left out, as by default: the same pixels.</summary>
     internal bool LeavesOutFacingAway { get => _renderer.LeavesOutFacingAway; set => _renderer.LeavesOutFacingAway = value; }
 
+    /// <summary>
+    /// What the cameras that draw into pictures, as the hero screen's studio does, draw: all of it, as by default. The others leave out a
+    /// part of their pass, so that the bench can weigh it; the pixels are then not the screen's.
+    /// </summary>
+    internal PictureDrawing PicturesDrawing { get => _renderer.PicturesDrawing; set => _renderer.PicturesDrawing = value; }
+
     /// <summary>How many corners of the world's solids and their outlines the last frame sent to be drawn.</summary>
     internal int SolidCorners => _renderer.SolidCorners;
 

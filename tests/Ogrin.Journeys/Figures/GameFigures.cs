@@ -151,8 +151,36 @@ public sealed partial class GameFigures : Journey
             (times[frame], floors[frame]) = (Frame(window), floor.Draw());
         window.DrawsChanges = true;
         Report("The same frame with what changes on it left undrawn, against the same picture", Median(times) / Median(floors), double.PositiveInfinity, "x");
+        if (Camera.Active.Any(camera => camera.TargetTexture is not null))
+            MeasurePictureDrawing(window, floor, times, floors);
         if (Environment.GetEnvironmentVariable(PrintPartsVariable) == "1")
             PrintParts(window, place, floor);
+    }
+
+    /// <summary>
+    /// What holds a screen whose camera draws into a picture, as the hero screen's studio does, above the floor: the same frames with less
+    /// of that camera's pass drawn each time, in turn with the floor. Between one line and the next lies the cost of a part: of the
+    /// model's pixels, of its corners and triangles, of the picture's own clear and drawing apart from the window's.
+    /// </summary>
+    private static void MeasurePictureDrawing(GameWindow window, WindowPicture floor, double[] times, double[] floors)
+    {
+        (PictureDrawing Drawing, string Name)[] steps =
+        [
+            (PictureDrawing.OnlyCorners, "The same frame with the studio's model sent whole but drawn into one pixel, against the same picture"),
+            (PictureDrawing.OnlyClear, "The same frame with the studio's picture cleared and nothing drawn into it, against the same picture"),
+            (PictureDrawing.Nothing, "The same frame with the studio's picture left as it stands, its part of the screen drawn anew, against the same picture"),
+        ];
+        foreach (var (drawing, name) in steps)
+        {
+            window.PicturesDrawing = drawing;
+            Frame(window);
+            for (var frame = 0; frame < IdleFrames; frame++)
+                (times[frame], floors[frame]) = (Frame(window), floor.Draw());
+            Report(name, Median(times) / Median(floors), double.PositiveInfinity, "x");
+        }
+
+        window.PicturesDrawing = PictureDrawing.Whole;
+        Frame(window);
     }
 
     /// <summary>

@@ -1065,6 +1065,18 @@ public sealed partial class WindowJourneys : Journey
         window.BoundsPictures = true;
         AssertSamePixels(whole, boxed, "in the hero screen with its studio drawn whole");
 
+        // The bench leaves the studio's picture unfinished as it weighs its parts, here as the model steps aside from where the picture
+        // holds it; drawn in full again, it shows the whole pixels at once.
+        window.PicturesDrawing = PictureDrawing.Nothing;
+        WaitFor<CharacterDetailViewItem>().Model!.Transform.LocalPosition += new Vector3(0.6f, 0, 0);
+        Present(window, 20);
+        window.PicturesDrawing = PictureDrawing.Whole;
+        using var again = window.Capture();
+        window.BoundsPictures = false;
+        using var wholeAgain = window.Capture();
+        window.BoundsPictures = true;
+        AssertSamePixels(wholeAgain, again, "in the hero screen with its studio drawn in full again");
+
         void AssertAtRestAsDrawnStraight(string screen, int rounding, bool blendsFade)
         {
             Present(window, 40);
