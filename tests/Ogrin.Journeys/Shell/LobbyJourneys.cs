@@ -106,15 +106,20 @@ public sealed class LobbyJourneys : Journey
         Sees(UITextEnum.SETTING_TITLE);
         Shot("menu");
 
-        // A new player finds several entries greyed, each for its own reason, and every one of them is drawn alike.
+        // A new player finds several entries greyed, each for its own reason, and they are drawn alike: the rush's and the gathering's
+        // entries greyed and faded to half as their own linkers draw them, every other one greyed by its group.
         var entries = WaitFor<MainUI>().m_ObjectFolderButtons.GetComponentsInChildren<VXButton>().Where(entry => entry.GameObject.ActiveInHierarchy);
-        var greyed = entries.Select(LookOf).Where(look => look.IsGreyed).ToList();
-        Assert.True(greyed.Count >= 3, $"Only {greyed.Count} entries are greyed.");
-        Assert.Single(greyed.Select(look => look.Drawn).Distinct());
+        var greyed = entries.Select(entry => (Faded: entry.GameObject.Name is "RushMenu" or "Gathering", Look: LookOf(entry)))
+            .Where(entry => entry.Look.IsGreyed).ToList();
+        Assert.True(greyed.Count(entry => !entry.Faded) >= 3, $"Only {greyed.Count} entries are greyed.");
+        Assert.True(greyed.Count(entry => entry.Faded) == 2, "The rush's and the gathering's entries are not both greyed.");
+        foreach (var group in greyed.GroupBy(entry => entry.Faded))
+            Assert.Single(group.Select(entry => entry.Look.Drawn).Distinct());
+        Assert.All(greyed, entry => Assert.Equal(entry.Faded ? 0.5f : 1, entry.Look.Fade));
     }
 
     /// <summary>How an entry of the menu is drawn: its surface, its fade and its captions, and whether any of them is greyed.</summary>
-    private static (bool IsGreyed, string Drawn) LookOf(VXButton entry)
+    private static (bool IsGreyed, float Fade, string Drawn) LookOf(VXButton entry)
     {
         var fade = 1f;
         for (var at = entry.Transform; at is not null; at = at.Parent)
@@ -122,7 +127,7 @@ public sealed class LobbyJourneys : Journey
         var texts = entry.GetComponentsInChildren<VXText>().Where(text => text.GameObject.ActiveInHierarchy).ToList();
         var surface = entry.Image;
         var isGreyed = surface?.GreyAmount > 0 || fade < 1 || texts.Exists(text => text.isGrayScale);
-        return (isGreyed, $"{surface?.GreyAmount} {surface?.Color} {fade} {string.Join(", ", texts.Select(text => $"{text.Color} {text.isGrayScale}"))}");
+        return (isGreyed, fade, $"{surface?.GreyAmount} {surface?.Color} {fade} {string.Join(", ", texts.Select(text => $"{text.Color} {text.isGrayScale}"))}");
     }
 
     [Journey]

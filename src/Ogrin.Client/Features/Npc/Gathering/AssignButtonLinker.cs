@@ -11,9 +11,13 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class AssignButtonLinker : Component
 {
+    private static readonly Color DisabledText = new(0.5f, 0.5f, 0.5f, 1);
+
     private GameObject m_NotiObject = null!;
     private VXText m_NotiCountText = null!;
-    private VXGrayScaleGroup m_LockGroup = null!;
+    private VXButton m_Button = null!;
+    private CanvasGroup m_CanvasGroup = null!;
+    private VXText m_NameText = null!;
     private int m_DispathCount;
     private int m_CompleteCount;
 
@@ -25,8 +29,9 @@ public sealed class AssignButtonLinker : Component
         var linker = new AssignButtonLinker();
         var badge = Badge(linker.m_NotiCountText = Caption());
         var button = entry("pickaxe", UITextEnum.LOBBY_MAIN_GATHER, linker.OnClickAssignButton).Wearing(badge).Named("Gathering")
-            .Greyable(out linker.m_LockGroup);
-        linker.m_NotiObject = badge.GameObject;
+            .With(out linker.m_CanvasGroup);
+        (linker.m_NotiObject, linker.m_Button) = (badge.GameObject, button);
+        linker.m_NameText = button.GetComponentsInChildren<VXText>().First(text => text != linker.m_NotiCountText);
         return button.With(linker);
     }
 
@@ -46,8 +51,12 @@ public sealed class AssignButtonLinker : Component
         return earliest;
     }
 
-    /// <summary>Greyed as every greyed entry of the menu is.</summary>
-    public void SetButtonState(bool isEnable) => m_LockGroup.SetActive(!isEnable);
+    public void SetButtonState(bool isEnable)
+    {
+        m_Button.Image?.SetGreyed(!isEnable);
+        m_CanvasGroup.Alpha = isEnable ? 1 : 0.5f;
+        m_NameText.Color = isEnable ? Color.White : DisabledText;
+    }
 
     public void SetNotiIcon(int completeCount)
     {

@@ -12,22 +12,32 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class RushButtonLinker : Component
 {
+    private const float DisabledAlpha = 0.5f;
+    private static readonly Color DisabledText = new(0.5f, 0.5f, 0.5f, 1);
+
     internal GameObject m_NotiIconObject = null!;
     private VXText m_NotiCountText = null!;
-    private VXGrayScaleGroup m_LockGroup = null!;
+    private VXButton m_RushInfoButton = null!;
+    private CanvasGroup m_CanvasGroup = null!;
+    private VXText m_ButtonNameText = null!;
 
     /// <summary>The entry, captioned as the menu's other entries are.</summary>
     public static VXButton Entry(Func<string, UITextEnum, Action, VXButton> entry, Action onClick)
     {
         var linker = new RushButtonLinker();
-        var button = entry("fire", UITextEnum.RUSH_PANEL_TITLE, onClick);
+        var button = linker.m_RushInfoButton = entry("fire", UITextEnum.RUSH_PANEL_TITLE, onClick);
+        linker.m_ButtonNameText = button.GetComponentsInChildren<VXText>()[0];
         var badge = Badge(linker.m_NotiCountText = Caption());
         linker.m_NotiIconObject = badge.GameObject;
-        return button.Wearing(badge).Greyable(out linker.m_LockGroup).With(linker).Named("RushMenu");
+        return button.Wearing(badge).With(out linker.m_CanvasGroup).With(linker).Named("RushMenu");
     }
 
-    /// <summary>Greyed as every greyed entry of the menu is.</summary>
-    public void SetButtonState(bool isEnable) => m_LockGroup.SetActive(!isEnable);
+    public void SetButtonState(bool isEnable)
+    {
+        m_RushInfoButton.Image?.SetGreyed(!isEnable);
+        m_CanvasGroup.Alpha = isEnable ? 1 : DisabledAlpha;
+        m_ButtonNameText.Color = isEnable ? Color.White : DisabledText;
+    }
 
     public void SetNotiIcon(int completeCount)
     {
