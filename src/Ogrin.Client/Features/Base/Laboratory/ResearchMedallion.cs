@@ -13,11 +13,15 @@ public sealed class ResearchMedallion : Component
     private const float UnbegunAlpha = 0.45f;
 
     private VXImage m_Bead = null!;
-    private VXImage m_Rim = null!;
-    private GameObject m_Lock = null!;
 
     /// <summary>The level on the medallion, which a finished research makes bounce.</summary>
     internal VXText m_LevelText = null!;
+
+    /// <summary>The quiet rim and the lock of a research not yet begun.</summary>
+    internal GameObject m_Unbegun = null!;
+
+    /// <summary>The gold rim and the level of a research begun.</summary>
+    internal GameObject m_Learnt = null!;
 
     /// <summary>Builds a medallion, to be shown with <see cref="Show"/>.</summary>
     public static StackLayout Create(out ResearchMedallion medallion)
@@ -25,19 +29,22 @@ public sealed class ResearchMedallion : Component
         var made = medallion = new ResearchMedallion();
         return Stack(
             made.m_Bead = Icon(Shapes.Bead, Side),
-            made.m_Rim = Picture(Shapes.Ring).Size(Side).Named("LevelRim"),
-            made.m_LevelText = Heading().Outlined().Centered(),
-            Glyph("lock", 48).Ref(out made.m_Lock)).Size(Side).With(made);
+            Stack(Picture(Shapes.Ring).Size(Side).Tint(Palette.Quiet.WithAlpha(UnbegunAlpha)).Named("LevelRim"), Glyph("lock", 48)).Size(Side)
+                .Ref(out made.m_Unbegun),
+            Stack(Picture(Shapes.Ring).Size(Side).Tint(Palette.Gold).Named("LevelRim"), made.m_LevelText = Heading().Outlined().Centered())
+                .Size(Side).Ref(out made.m_Learnt))
+            .Size(Side).With(made);
     }
 
     /// <summary>Shows a level in a colour; level 0 is a research not yet begun.</summary>
     public void Show(int level, Color colour)
     {
-        var isLearnt = level > 0;
+        Colour(level, colour);
         m_LevelText.Text = Numbers.ToText(level);
-        m_LevelText.SetActive(isLearnt);
-        m_Lock.SetActive(!isLearnt);
-        m_Bead.Color = colour.WithAlpha(isLearnt ? 1 : UnbegunAlpha);
-        m_Rim.Color = isLearnt ? Palette.Gold : Palette.Quiet.WithAlpha(UnbegunAlpha);
+        m_Unbegun.SetActive(level == 0);
+        m_Learnt.SetActive(level > 0);
     }
+
+    /// <summary>The bead in a colour, faint for a research not yet begun.</summary>
+    public void Colour(int level, Color colour) => m_Bead.Color = colour.WithAlpha(level > 0 ? 1 : UnbegunAlpha);
 }

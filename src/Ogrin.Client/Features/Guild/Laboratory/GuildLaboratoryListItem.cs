@@ -14,7 +14,8 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
     public static readonly Template<GuildLaboratoryListItem> Template = Item<GuildLaboratoryListItem>(p =>
         Row(
             // The level is the keep laboratory's medallion, in the guild's colour.
-            ResearchMedallion.Create(out p.m_Medallion),
+            ResearchMedallion.Create(out p.m_Medallion).Also(_ =>
+                (p.m_LevelText, p.m_LockObject, p.m_UnlockObject) = (p.m_Medallion.m_LevelText, p.m_Medallion.m_Unbegun, p.m_Medallion.m_Learnt)),
             Column(p.m_NameText = Heading(), p.m_DescText = Text().Wrapped()).Gap(2).Grow(),
             Stack(
                 Embed(GuildLaboratoryCostButtonItem.Template).Named("ResearchCost").Ref(out p.m_CostButton).Ref(out p.m_CostButtonObject),
@@ -28,8 +29,11 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
     private bool m_IsMaxLevel;
     private GuildLaboratoryUpgradePopup? m_GuildLaboratoryUpgradePopup;
     private VXText m_NameText = null!;
+    private VXText m_LevelText = null!;
     private VXText m_DescText = null!;
     private ResearchMedallion m_Medallion = null!;
+    private GameObject m_LockObject = null!;
+    private GameObject m_UnlockObject = null!;
     private GameObject m_MaxButtonObject = null!;
     private GameObject m_CostButtonObject = null!;
     private GuildLaboratoryCostButtonItem m_CostButton = null!;
@@ -48,12 +52,15 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
         m_CurrentLevel = level;
         m_GBResearchCost = ladder.GetValueOrDefault(level + 1);
         m_IsMaxLevel = m_GBResearchCost is null;
-        m_Medallion.Show(level, Palette.Ether);
+        m_LockObject.SetActive(level == 0);
+        m_UnlockObject.SetActive(level >= 1);
+        m_Medallion.Colour(level, Palette.Ether);
 
         var isManager = GuildStores.IsManager();
         m_MaxButtonObject.SetActive(isManager && m_IsMaxLevel);
         m_CostButtonObject.SetActive(isManager && !m_IsMaxLevel);
         m_NameText.Text = skill.Name;
+        m_LevelText.Text = Numbers.ToText(level);
         m_DescText.Text = skill.DescByLevel(level == 0 ? 1 : level, level == 0);
         if (m_GBResearchCost is { } cost)
             m_CostButton.SetData(cost, false).SetOnClick(OnClickUpgradeButton);
@@ -85,8 +92,10 @@ public sealed class GuildLaboratoryListItem : VXScrollRectItem
     {
         (m_CurrentLevel, m_GBResearchCost, m_IsMaxLevel) = (0, null, true);
         m_NameText.Text = skill.Name;
-        m_DescText.Text = "";
-        m_Medallion.Show(0, Palette.Ether);
+        m_LevelText.Text = m_DescText.Text = "";
+        m_LockObject.SetActive(true);
+        m_UnlockObject.SetActive(false);
+        m_Medallion.Colour(0, Palette.Ether);
         m_MaxButtonObject.SetActive(false);
         m_CostButtonObject.SetActive(false);
     }
