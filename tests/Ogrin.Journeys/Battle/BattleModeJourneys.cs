@@ -116,6 +116,15 @@ public sealed class BattleModeJourneys : Journey
         WatchesFloatingTextsApart(2.5);
         Shot("arena-supports", after: 0);
 
+        // A refusal said in the fight stands under the caster's mode at the top, clear of it, and not over the middle of the fight.
+        GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.BATTLE_PLAY_CANNOT_USE_FATAL);
+        var message = WaitFor<SlideMessageItem>();
+        Wait(0.5);
+        AssertToastClearOf([WaitFor<Control>(control => control.GameObject.Name == "AutoBattle")], message, "the arena's fight");
+        var area = ScreenReader.VisibleArea(message.Transform);
+        Assert.True(area.Y > Screen.Height * 0.75f, $"The refusal at {area} stands over the middle of the fight.");
+        Shot("arena-refusal", after: 0);
+
         Assert.Equal(GameResult.Win, WaitForResultWatchingFloatingTexts());
         Assert.Equal(2, Reported("resultArenaBot", GameResult.Win).GetInt("result"));
         Assert.All(Fight.enemyCharacterObjs, rival => Assert.True(rival!.isDead));

@@ -61,12 +61,13 @@ public sealed class GlobalSystemRewardMsgHandler : Component
 
     /// <summary>
     /// Takes away a message that stands in the place of the screen under a dialog that opens now: it spoke of that screen, and would read
-    /// as the dialog's own. One shown with the dialog, in the same frame, stays, and so does news in the handler's own place, such as why a
-    /// fight was won.
+    /// as the dialog's own. One shown with the dialog, in the same frame, stays, and so does news in the handler's own place, or in a
+    /// place that went with the screen that the dialog follows, such as why a fight was won, which moves to the handler's own place.
     /// </summary>
     public static void OnDialogOpened()
     {
-        if (s_Instance.OrNull() is { m_Place: not null } handler && handler.m_ShownFrame != Time.FrameCount)
+        if (s_Instance.OrNull() is { m_Place: { } place } handler && handler.m_ShownFrame != Time.FrameCount && place.IsAlive
+            && place.GameObject.ActiveInHierarchy)
             handler.m_SlideMessageObject.Stop();
     }
 

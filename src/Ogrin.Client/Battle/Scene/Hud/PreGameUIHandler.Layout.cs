@@ -16,6 +16,7 @@ public sealed partial class PreGameUIHandler
     private const float EnemySupportSide = 60;
     private const float GroundOverlaySide = 16;
     private const float AutoStateWidth = 300;
+    private const float SpeedWidth = 104;
 
     /// <summary>
     /// How far over the slot bar the boss's skill banner stands, clear of the buff marks over the slots: low on the field, on the heroes'
@@ -33,6 +34,7 @@ public sealed partial class PreGameUIHandler
             p.TopLeft(),
             p.TopCenter(),
             p.TopRight(),
+            MessagePlace(),
             p.BossSkillBanner()).Fill().Hidden().Ref(out p.inGamePanel)));
 
     private static readonly Template<UIEffectPopup> RageWarningTemplate = EffectPopup("RageWarning", new Template<VXAnimationItem>("Rage", () =>
@@ -70,6 +72,14 @@ public sealed partial class PreGameUIHandler
             Glyph(glyph, IconSize.Small),
             Column(Caption(caption).Outlined(), Note(description).Tint(Palette.Text).Outlined()).Gap(0).Grow())
             .Gap(Space.Small).On(face).Pad(new Insets(Space.Medium, 0)).Size(AutoStateWidth, Metrics.Target);
+
+    /// <summary>
+    /// Where a refusal said in the fight stands: under the caster's mode at the top right, at the edge of the field rather than over the
+    /// middle of the fight, and as wide as the row of buttons above it.
+    /// </summary>
+    private static ToastPlace MessagePlace() => Make(new ToastPlace { Kind = ToastKind.SlideMessage })
+        .Size(AutoStateWidth + SpeedWidth + Metrics.Target + (2 * Space.Small), Metrics.Target)
+        .At(Alignment.TopRight, -Space.Medium, -(TopRowHeight + Space.Small));
 
     /// <summary>The one part that is not on the canvas: it lies on the field, under the fighters.</summary>
     private Transform GroundOverlay()
@@ -198,7 +208,7 @@ public sealed partial class PreGameUIHandler
         var speed = Button(Surface.Secondary, OnClickBattleSpeed, battleSpeedButtonItem = Embed(BattleSpeedButtonItem.Template)).Named("Speed");
         var pause = IconButton("pause", OnClickQuitBattle).Named("Pause");
         arenaHideObjects = [speed.GameObject, pause.GameObject];
-        return Row(Tappable(OnClickAutoBattle, states).Named("AutoBattle"), speed.Size(104, Metrics.Target), pause)
+        return Row(Tappable(OnClickAutoBattle, states).Named("AutoBattle"), speed.Size(SpeedWidth, Metrics.Target), pause)
             .Gap(Space.Small).At(Alignment.TopRight, Space.Medium);
     }
 
