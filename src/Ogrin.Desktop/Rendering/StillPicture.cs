@@ -315,6 +315,8 @@ internal sealed class StillPicture
         }
 
         JoinChanges(_settling);
+        if (fade.IsOn)
+            CutAround(_settling, fade.Part);
         _stale.Clear();
         _stale.AddRange(_changes);
 
@@ -323,6 +325,23 @@ internal sealed class StillPicture
             _stale.Add(fade.Part);
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
         return (StillDrawing.ChangesInWindow, Area(_fadeShown) + Area(_changes) + Area(_settling));
+    }
+
+    /// <summary>
+    /// Cuts the parts that reach into a rectangle down to what lies around it there. Parts that lay on either side of the fade's part,
+    /// joined, may span it, and drawn into the picture they would put the fading batch where the picture holds the part without it.
+    /// </summary>
+    private static void CutAround(List<PixelRect> parts, PixelRect hole)
+    {
+        for (var index = parts.Count - 1; index >= 0; index--)
+        {
+            var part = parts[index];
+            if (!part.Overlaps(hole))
+                continue;
+
+            parts.RemoveAt(index);
+            PixelRect.AddAround([part.Intersect(hole)], part, parts);
+        }
     }
 
     /// <summary>

@@ -687,6 +687,56 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// Two motes that drift past a small pulsing glow, one on either side, are drawn anew as one part across it; the next frame, what
+    /// the picture lacks of that part beside the glow is drawn into the picture, and never the glow's part, which the picture holds
+    /// without the glow while the glow's share is added over it. The window shows the very pixels that it shows drawn straight.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void What_the_picture_lacks_on_either_side_of_a_glow_is_drawn_into_it_without_the_glow()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
+        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(50));
+        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var motes = ((Graphic[])[Mote(), Mote()]);
+
+        window.KeepsStillPicture = true;
+        Drift(30);
+        Assert.True(window.BlendsFade);
+        ClearBackBuffer();
+        using var copied = window.Capture();
+        window.KeepsStillPicture = false;
+        Drift(1);
+        using var straight = window.Capture();
+        Assert.Equal((0, 0), Compare(straight, copied));
+
+        Graphic Mote() => Place(canvas, new RawImage { Texture = Solid(Color.White), Color = Color.Green }, new Vector2(20));
+
+        // The motes rise past the glow a few pixels from its sides, while it pulses, ending as the frame before the capture leaves them.
+        void Drift(int frames)
+        {
+            for (var frame = frames; frame > 0; frame--)
+            {
+                Move(frame);
+                glow.Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.8f : 0.4f);
+                World.Current.Step(1 / 60f);
+                window.Present();
+            }
+
+            Move(1);
+            glow.Color = Color.White.WithAlpha(0.8f);
+        }
+
+        void Move(int frame)
+        {
+            motes[0].RectTransform.AnchoredPosition = new Vector2(-340, 60 - (4 * frame));
+            motes[1].RectTransform.AnchoredPosition = new Vector2(-260, 60 - (4 * frame));
+        }
+    }
+
+    /// <summary>
     /// Clears the window's back buffer to a colour that no screen shows. A software driver keeps the last frame there, so a frame that
     /// left pixels undrawn would otherwise show the last frame's, which a still screen's frames hardly change.
     /// </summary>
