@@ -12,6 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PictureAtlas _atlas;
     private readonly Action<Texture> _ready;
     private readonly Action<bool> _readyDrawing;
+    private readonly Action _shrink;
     private bool _drawsAhead;
     private bool _drawsAtRest;
     private DrawingAhead? _ahead;
@@ -36,6 +37,7 @@ internal sealed class FrameRenderer : IDisposable
         _world = new WorldRenderer(_textures) { DrawsInParts = _drawsInParts };
         _ui = new UIRenderer(_textures, _decoder, _atlas, _world.Drew);
         Texture.Readying = _ready = Ready;
+        Memory.Shrinking = _shrink = _ui.Shrink;
         Screen.ReadyingDrawing = _readyDrawing = atRest =>
         {
             if (atRest)
@@ -48,6 +50,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>How many calls drew the interface in the last frame.</summary>
     public int InterfaceCalls => _ui.Calls;
+
+    /// <summary>How many pages of quads the interface keeps on the card.</summary>
+    public int InterfaceQuadPages => _ui.QuadPages;
 
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     public bool HoldsStillPicture => _ui.HoldsStillPicture;
@@ -109,6 +114,8 @@ internal sealed class FrameRenderer : IDisposable
             Texture.Readying = null;
         if (Screen.ReadyingDrawing == _readyDrawing)
             Screen.ReadyingDrawing = null;
+        if (Memory.Shrinking == _shrink)
+            Memory.Shrinking = null;
         _ahead?.Dispose();
         _atlas.Dispose();
         _decoder.Dispose();
@@ -173,8 +180,10 @@ internal sealed class FrameRenderer : IDisposable
 
         // The own copies of the pictures that moved into the atlas go back to the system once a screen's last picture has moved: a
         // software driver keeps a picture in the process's memory, and the C library would keep their room until the next give-back.
+        // So do the pages of quads that a busier screen before grew, let go of in the first frame drawn after a give-back, which may
+        // come after the frames that a loading screen holds still.
         var hasMoved = _atlas.Moved.Length > 0;
-        if (keepsOnlyDrawn || (_hasMoved && !hasMoved))
+        if (keepsOnlyDrawn || (_hasMoved && !hasMoved) || _ui.DroppedPages)
             Memory.GiveBackNativePages();
         _hasMoved = hasMoved;
         return true;

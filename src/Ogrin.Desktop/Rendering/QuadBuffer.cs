@@ -17,8 +17,14 @@ internal sealed class QuadBuffer<T>(params VertexField[] fields) where T : unman
 
     private readonly List<(VertexArray Array, int Room)> _pages = [];
 
+    public int Pages => _pages.Count;
+
+    /// <summary>How many pages the last upload filled.</summary>
+    private int _filled;
+
     public void Upload(ReadOnlySpan<T> vertices)
     {
+        _filled = (vertices.Length + PageVertices - 1) / PageVertices;
         for (var page = 0; page * PageVertices < vertices.Length; page++)
         {
             var rest = vertices[(page * PageVertices)..];
@@ -40,6 +46,22 @@ internal sealed class QuadBuffer<T>(params VertexField[] fields) where T : unman
             firstVertex += count;
             vertexCount -= count;
         }
+    }
+
+    /// <summary>
+    /// Lets go of the pages after those that the last upload filled, which a busier frame before grew; the first stays. Gives whether
+    /// it let any go.
+    /// </summary>
+    public bool DropUnfilled()
+    {
+        var had = _pages.Count;
+        for (var page = _pages.Count - 1; page >= Math.Max(_filled, 1); page--)
+        {
+            _pages[page].Array.Dispose();
+            _pages.RemoveAt(page);
+        }
+
+        return _pages.Count < had;
     }
 
     /// <summary>Gives a page room for at least so many vertices, in place of the smaller page that it was, if any.</summary>

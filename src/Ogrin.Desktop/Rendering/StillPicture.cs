@@ -45,6 +45,8 @@ internal sealed class StillPicture
     /// <summary>Room from the start for a crowded screen, so that no frame grows anything.</summary>
     private const int RoomForBatches = 1024;
 
+    private const int RoomForVertices = 16384;
+
     /// <summary>The most parts drawn anew in one frame; more are joined, the nearest first.</summary>
     private const int MostChanges = 16;
 
@@ -67,7 +69,7 @@ internal sealed class StillPicture
     private const int MostChangedQuads = 32;
 
     private readonly List<DrawBatch> _lastBatches = new(RoomForBatches);
-    private readonly List<DrawVertex> _lastVertices = new(16384);
+    private readonly List<DrawVertex> _lastVertices = new(RoomForVertices);
     private readonly List<int> _lastVersions = new(RoomForBatches);
     private readonly List<Rect> _lastRegions = new(RoomForBatches);
 
@@ -833,6 +835,15 @@ internal sealed class StillPicture
         _lastBatches.EnsureCapacity(room.Batches);
         _lastVersions.EnsureCapacity(room.Batches);
         _lastRegions.EnsureCapacity(room.Batches);
+    }
+
+    /// <summary>Lets go of the room that a busier frame than the last needed.</summary>
+    public void Shrink()
+    {
+        _lastVertices.Fit(RoomForVertices);
+        _lastBatches.Fit(RoomForBatches);
+        _lastVersions.Fit(RoomForBatches);
+        _lastRegions.Fit(RoomForBatches);
     }
 
     private void Remember(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)

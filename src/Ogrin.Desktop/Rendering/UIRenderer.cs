@@ -56,6 +56,8 @@ internal sealed class UIRenderer(
     private static readonly string[] s_partNames =
         ["the interface's part 1", "the interface's part 2", "the interface's part 3", "the interface's parts 4 and on"];
 
+    private const int RoomForVertices = 16384;
+
     private readonly DrawList _list = new();
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
@@ -79,7 +81,7 @@ internal sealed class UIRenderer(
     private readonly List<int> _states = new(1024);
     private readonly BatchOrder _order = new();
     private readonly List<Call> _calls = new(1024);
-    private readonly List<DrawVertex> _ordered = new(16384);
+    private readonly List<DrawVertex> _ordered = new(RoomForVertices);
     /// <summary>The quads of this frame's batches that were cut to their clips.</summary>
     private readonly List<DrawVertex> _cut = new(1024);
     private readonly List<Rect> _between = new(Lookahead);
@@ -109,6 +111,9 @@ internal sealed class UIRenderer(
     private ShaderProgram? _program;
     private (int Frame, Vector2 Size) _painted;
     private bool _keepsLastPicture;
+
+    /// <summary>Whether the next frame lets go of the pages of quads that it does not fill.</summary>
+    private bool _shrinks;
     private int _coveredBatches;
     private bool _startsCovered;
     private (Vector4 Window, Vector4 Look) _material;
@@ -196,6 +201,24 @@ internal sealed class UIRenderer(
         return _startsCovered;
     }
 
+    /// <summary>How many pages of quads the interface keeps on the card.</summary>
+    public int QuadPages => _quads.Pages;
+
+    /// <summary>Whether the last frame let go of pages of quads that a busier frame before grew.</summary>
+    public bool DroppedPages { get; private set; }
+
+    /// <summary>
+    /// Lets go of the room that the lists of a busier frame before grew to, as the game gives its memory back: at once of the lists'
+    /// own, before the collection, and of the pages of quads on the card that the next frame does not fill, once it has filled its own.
+    /// </summary>
+    public void Shrink()
+    {
+        _list.Shrink();
+        _ordered.Fit(RoomForVertices);
+        _still.Shrink();
+        _shrinks = true;
+    }
+
     /// <summary>Draws the interface that <see cref="Paint"/> painted, its planned calls uploaded anew.</summary>
     public void Draw()
     {
@@ -258,6 +281,8 @@ internal sealed class UIRenderer(
 
         MapToAtlas();
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
+        DroppedPages = _shrinks && _quads.DropUnfilled();
+        _shrinks = false;
 
         var calls = CollectionsMarshal.AsSpan(_calls);
         if (drawing == StillDrawing.Direct)

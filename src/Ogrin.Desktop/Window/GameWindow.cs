@@ -29,6 +29,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface keeps a picture of its still batches on the card.</summary>
     internal bool HoldsStillPicture => _renderer.HoldsStillPicture;
 
+    /// <summary>How many pages of quads the interface keeps on the card.</summary>
+    internal int InterfaceQuadPages => _renderer.InterfaceQuadPages;
+
     /// <summary>Whether the last frame was copied from the picture of the still interface.</summary>
     internal bool CopiedStillPicture => _renderer.CopiedStillPicture;
 

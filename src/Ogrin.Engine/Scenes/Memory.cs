@@ -19,6 +19,12 @@ public static partial class Memory
     /// </summary>
     public const long YoungAtQuiet = 4 << 20;
 
+    /// <summary>
+    /// Asked at each <see cref="GiveBack"/>, before the collection: lets go of the room that a renderer's lists grew to for the busiest
+    /// frame before, which a scene that draws less would keep to the end.
+    /// </summary>
+    public static Action? Shrinking { get; set; }
+
     private static int s_holds;
     private static bool s_isAsked;
 
@@ -36,6 +42,7 @@ public static partial class Memory
         }
 
         GivenBack++;
+        Shrinking?.Invoke();
         Texture.ForgetReadableFiles();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GiveBackNativePages();

@@ -35,6 +35,43 @@ public sealed partial class WindowJourneys
         }
     }
 
+    /// <summary>
+    /// The lists that the interface is painted and drawn from each frame, and its pages of quads on the card, grow to the busiest frame
+    /// drawn; once the game gives its memory back under the next screen, they keep only what that screen needs. A screen of 20,000
+    /// quads grew three lists of corners to 1.6 MB each in the managed heap, and four pages more on the card that a software driver
+    /// keeps in the process's memory, all of it held to the end of the process before.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_busy_screen_leaves_no_room_in_the_interface_once_the_memory_is_given_back()
+    {
+        using var window = OpenOverRed(out var canvas);
+        Present(window, 60);
+        var before = HeldAfterGiveBack(window);
+
+        const int Quads = 20_000, Across = 200;
+        var busy = GameObject.CreateRect("Busy").AddComponent<Canvas>();
+        for (var quad = 0; quad < Quads; quad++)
+        {
+            var image = Place(busy, new Image { Color = Color.White }, new Vector2(4));
+            image.RectTransform.AnchoredPosition = new Vector2((quad % Across * 6) - 600, (quad / Across * 6) - 300);
+        }
+
+        Present(window, 3);
+        busy.GameObject.Destroy();
+        Present(window, 60);
+        var after = HeldAfterGiveBack(window);
+        Assert.True(after - before < 1 << 20, $"The managed heap held {(after - before) / 1e6:0.00} MB more after the busy screen than before it.");
+        Assert.Equal(1, window.InterfaceQuadPages);
+    }
+
+    /// <summary>Gives the memory back, as a scene's end does, draws a few frames, and gives what the managed heap holds.</summary>
+    private static long HeldAfterGiveBack(GameWindow window)
+    {
+        Memory.GiveBack();
+        Present(window, 3);
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
     /// <summary>Shows a screen over the window, the drawing ahead asked for as it stands, then leaves it and gives the memory back.</summary>
     /// <returns>The bytes that the native heaps hold after.</returns>
     private static long ShowAndLeave(GameWindow window, Texture? backdrop)

@@ -31,6 +31,13 @@ public sealed class DrawList
         _batches.EnsureCapacity(batches);
     }
 
+    /// <summary>Lets go of the room beyond what the list holds.</summary>
+    public void Shrink()
+    {
+        _vertices.Capacity = _vertices.Count;
+        _batches.Capacity = _batches.Count;
+    }
+
     internal void Clear()
     {
         _vertices.Clear();
