@@ -455,10 +455,7 @@ public sealed partial class WindowJourneys : Journey
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
-        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
-        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(300));
-        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var (canvas, glow) = GlowScreen();
         var red = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200));
         red.RectTransform.AnchoredPosition = new Vector2(-300, 0);
         var apart = Place(canvas, new RawImage { Texture = Solid(Color.White), Color = Color.Green }, new Vector2(200));
@@ -602,10 +599,7 @@ public sealed partial class WindowJourneys : Journey
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
-        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
-        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(300));
-        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var (canvas, glow) = GlowScreen();
         var mote = Place(canvas, new RawImage { Texture = Solid(Color.White), Additive = true }, new Vector2(20));
         var card = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200));
         card.RectTransform.AnchoredPosition = new Vector2(-300, 0);
@@ -650,10 +644,7 @@ public sealed partial class WindowJourneys : Journey
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
-        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
-        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(300));
-        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var (canvas, glow) = GlowScreen();
         var band = Place(canvas, new RawImage { Texture = Solid(Color.White) }, new Vector2(100, 300));
         band.RectTransform.AnchoredPosition = new Vector2(-500, 0);
 
@@ -696,10 +687,7 @@ public sealed partial class WindowJourneys : Journey
     {
         LaunchEmpty();
         using var window = GameWindow.Open();
-        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
-        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
-        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(50));
-        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        var (canvas, glow) = GlowScreen(50);
         var motes = ((Graphic[])[Mote(), Mote()]);
 
         window.KeepsStillPicture = true;
@@ -734,6 +722,16 @@ public sealed partial class WindowJourneys : Journey
             motes[0].RectTransform.AnchoredPosition = new Vector2(-340, 60 - (4 * frame));
             motes[1].RectTransform.AnchoredPosition = new Vector2(-260, 60 - (4 * frame));
         }
+    }
+
+    /// <summary>A still screen of a yellow backdrop, and a blue glow added over it left of the middle, a number of canvas units a side.</summary>
+    private static (Canvas Canvas, Graphic Glow) GlowScreen(float side = 300)
+    {
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
+        var glow = Place(canvas, new RawImage { Texture = Solid(Color.Blue), Additive = true }, new Vector2(side));
+        glow.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        return (canvas, glow);
     }
 
     /// <summary>
