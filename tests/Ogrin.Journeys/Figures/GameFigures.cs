@@ -445,6 +445,12 @@ public sealed partial class GameFigures : Journey
             $"{after.All - before.All} on all threads in {(after.AllTime - before.AllTime).TotalMilliseconds:0} ms");
         foreach (var method in since is { } from ? s_Jit?.CompiledSince(from, FramePhases.gettid()) ?? [] : [])
             Console.Error.WriteLine($"compiled\t{what}\t{method}");
+        if (since is { } begun && s_Jit?.LoadedSince(begun, FramePhases.gettid()) is (var precompiled, var types, var typesTime, var names))
+        {
+            Console.Error.WriteLine($"loaded\t{what}\t{precompiled} precompiled methods' code looked up, {types} types loaded in {typesTime:0.0} ms on the game's thread");
+            foreach (var name in names)
+                Console.Error.WriteLine($"type\t{what}\t{name}");
+        }
     }
 
     /// <summary>Gives the battle up, unless it has ended by itself, and goes back to the lobby.</summary>
