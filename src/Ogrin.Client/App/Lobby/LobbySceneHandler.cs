@@ -29,7 +29,8 @@ public sealed partial class LobbySceneHandler : Component
             PushBattlePanel(DeviceSaveManager.Inst.LoadInStageInfoData().Type);
         if (isAfterBattle)
             QuickQuestInfoHandler.isUpdateQuest = true;
-        Panels.PrepareWhenSettled(PanelType.GameFormEdit, PanelType.DetailHero, PanelType.Purchase, PanelType.Core, PanelType.WorldBoss);
+        Panels.PrepareWhenSettled(
+            [PanelType.GameFormEdit, PanelType.DetailHero, PanelType.Purchase, PanelType.Core, PanelType.WorldBoss], TargetInfoAreaPopup.Prepare);
 
         if (!PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain))
             SoundManager.instance.PlayBGM(SoundBGM.ExplorationNormal);

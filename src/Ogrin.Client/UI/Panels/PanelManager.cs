@@ -106,17 +106,24 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
     /// <summary>
     /// Builds such panels once the screen has settled (nothing opening or closing, and the input gate free), one a frame from the
-    /// frame after. The scene so shows before the panels' building holds up its first frame, and no frame builds two.
+    /// frame after, and then runs each of the other preparations given, one a frame too. The scene so shows before the panels' building
+    /// holds up its first frame, and no frame builds two.
     /// </summary>
-    public void PrepareWhenSettled(params PanelType[] types) => StartRoutine(PrepareWhenSettledRoutine(types));
+    public void PrepareWhenSettled(PanelType[] types, params Action[] others) => StartRoutine(PrepareWhenSettledRoutine(types, others));
 
-    private IEnumerator PrepareWhenSettledRoutine(PanelType[] types)
+    private IEnumerator PrepareWhenSettledRoutine(PanelType[] types, Action[] others)
     {
         yield return Wait.Until(IsSettled);
         foreach (var type in types)
         {
             yield return null;
             Prepare(type);
+        }
+
+        foreach (var other in others)
+        {
+            yield return null;
+            other();
         }
 
         Screen.ReadyDrawingAtRest();

@@ -70,8 +70,8 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
     }
 
     /// <summary>
-    /// Builds, while the lobby loads, the hero list with a card for every hero and the tiles of a full party, which every opening takes
-    /// from the pool. They are made live beside the panel, whose own parts are not live yet, and parked where an opening leaves them.
+    /// Builds, while the lobby loads, the hero list with a card for every hero, filled once, and the tiles of a full party, which every
+    /// opening takes from the pool. They are made live beside the panel, whose own parts are not live yet, and parked where an opening leaves them.
     /// The power of the enemy of each stage on the board is reckoned then too, which the opening on its card then reads as kept.
     /// </summary>
     protected internal override void OnPrepared()
@@ -88,6 +88,7 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
             tiles[i] = GameObjectPool.Pop(GameFormEditCharListItem.Template, beside);
         var heroList = GameObjectPool.Pop(HeroList.StripTemplate, beside);
         heroList.ReserveItems(Store.GetAllHeroDatasList().Count);
+        heroList.FillAhead(HeroSelectMode.Battle);
 
         Park(heroList, m_HeroListParent);
         foreach (var tile in tiles)

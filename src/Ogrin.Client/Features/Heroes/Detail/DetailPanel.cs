@@ -39,10 +39,10 @@ public sealed class DetailPanel : Panel
     /// <summary>The page, for the journeys.</summary>
     public UIDetailHeroPageHandler page => m_HeroPageHandler;
 
-    /// <summary>Builds, while the lobby settles, what the first opening would otherwise build, and readies the studio's picture.</summary>
+    /// <summary>Builds and fills, while the lobby settles, what the first opening would otherwise build, and readies the studio's picture.</summary>
     protected internal override void OnPrepared()
     {
-        m_HeroPageHandler.Prepare();
+        m_HeroPageHandler.Prepare(Transform.Parent!);
         RenderTextureCamera.instance?.Ready(RenderTextureCamera.HeroScreenSide);
     }
 

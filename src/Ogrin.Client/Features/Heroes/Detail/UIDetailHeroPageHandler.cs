@@ -74,10 +74,20 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         m_CoreList.onLongClickItem = OnClickLongCoreListItem;
     }
 
-    /// <summary>Builds a card for every hero, locked ones too, and the page of the tab that opens first, ahead of the first opening.</summary>
-    public void Prepare()
+    /// <summary>
+    /// Builds a card for every hero, locked ones too, and fills them, and the page of the tab that opens first, ahead of the first
+    /// opening. A list fills only where it is live, and the panel is not live yet, so the list is filled under the live parent given,
+    /// and put back in its place.
+    /// </summary>
+    public void Prepare(Transform live)
     {
         m_HeroList.ReserveItems(Store.GetAllHeroDatasList().Count + Store.GetLockedHeroDatas().Length);
+        var list = m_HeroList.Transform;
+        var (place, index) = (list.Parent, list.SiblingIndex);
+        list.SetParent(live);
+        m_HeroList.FillAhead(HeroSelectMode.Detail);
+        list.SetParent(place);
+        list.SiblingIndex = index;
         CheckAndActiveSubPage(subTabPageIndex, isActive: true);
     }
 

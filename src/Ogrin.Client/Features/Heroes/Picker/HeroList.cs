@@ -66,6 +66,17 @@ public sealed partial class HeroList() : UICharacterListHandler<HeroListItem>(He
         ShowTab(RoleTabType.ALL, canChange: true);
     }
 
+    /// <summary>
+    /// Fills the list for the mode and closes it again, selecting nothing, while its screen is built ahead of need: the first opening's
+    /// filling of the cards then runs code that has run and shows pictures that are loaded, as every later opening's does.
+    /// </summary>
+    public void FillAhead(HeroSelectMode mode)
+    {
+        Open(mode, RoleTabType.ALL, isAutoTouch: false);
+        ShowTab(RoleTabType.ALL, canChange: true);
+        Close();
+    }
+
     /// <summary>Selects nothing: the deck's page marks its heroes with <see cref="UpdateUI"/>.</summary>
     public void OpenPvpHeroList(HeroSelectMode mode)
     {

@@ -34,6 +34,21 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup, IShownWith<Target
     private DialogNotice m_Notice = null!;
     private bool m_IsEffectPopup;
 
+    /// <summary>
+    /// Makes the popup and the stops of the road being explored ahead of need, and fills them once: a target's clearing shows the popup
+    /// in the step that closes the clearing's own, where making it and its stops took most of that frame. One that is showing, as the
+    /// lobby may show it before its preparing comes to it, is left as it is.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (GlobalPopupManager.Inst.GetPopup(Template) is not null)
+            return;
+
+        var popup = GlobalPopupManager.Inst.ReadyPopup(Template);
+        popup.ShowPopup(Store.idSearchCurrent);
+        popup.Clear();
+    }
+
     public override void Hide(params object?[] values)
     {
         Clear();
