@@ -73,6 +73,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public bool KeepsStillPicture { get => _ui.KeepsStillPicture; set => _ui.KeepsStillPicture = value; }
 
+    public bool KeepsLayers { get => _ui.KeepsLayers; set => _ui.KeepsLayers = value; }
+
+    public (long Straight, long Drawn) KeptLayerPixels => _ui.KeptLayerPixels;
+
     /// <summary>Whether what changes on a still screen is drawn, as in the game: its parts that change, and the cameras that draw into pictures.</summary>
     public bool DrawsChanges { get => _ui.DrawsChanges; set => _ui.DrawsChanges = value; }
 

@@ -7,7 +7,8 @@ namespace Ogrin.Desktop.Rendering;
 /// <summary>
 /// Draws the interface over whatever the cameras drew. In software every pixel counts, so each batch is drawn by the least that gives
 /// its pixels: not at all when none of it shows, without blending when it covers fully, and without the smaller copies of a picture
-/// or the grey step when they would change nothing. Still batches behind a screen are copied from a <see cref="StillPicture"/>.
+/// or the grey step when they would change nothing. Still batches behind a screen are copied from a <see cref="StillPicture"/>, and
+/// still layers over a world blended from the pictures of <see cref="KeptLayers"/>.
 /// A software driver also spends a good deal on each call, so batches drawn alike go in one call. Only batches that may share a pixel
 /// must keep their order, so the batches are first put in an order that keeps theirs and brings those drawn alike together
 /// (<see cref="BatchOrder"/>); then those that come in a row go in one call, and a later one too when nothing drawn between them
@@ -66,6 +67,15 @@ internal sealed class UIRenderer(
     private readonly List<DrawVertex> _stillMesh = new(4 * 64);
     private readonly ShaderFamily _shaders = new("ui");
     private readonly StillPicture _still = new();
+    private readonly KeptLayers _layers = new();
+    private readonly QuadBuffer<DrawVertex>[] _layerQuads =
+        [.. Enumerable.Range(0, KeptLayers.MostPictures).Select(_ => new QuadBuffer<DrawVertex>(new(2), new(2), new(4, IsBytes: true)))];
+    private readonly List<DrawVertex> _layerCorners = new(1024);
+    /// <summary>This frame's batches of one place in the order of drawing over a world, and the end of each place's calls.</summary>
+    private readonly List<DrawBatch> _placeBatches = new(1024);
+    private readonly int[] _placeCalls = new int[KeptLayers.Places];
+    /// <summary>The first call of each part of a picture of kept layers composed anew this frame.</summary>
+    private readonly int[] _layerPartCalls = new int[KeptLayers.MostPictures * KeptLayers.MostParts];
 
     /// <summary>
     /// Whether still batches may be copied from a picture: not where the window is multisampled, as on a graphics card, since the
@@ -153,6 +163,12 @@ internal sealed class UIRenderer(
 
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     public int BatchesBelowChanges => _still.BelowCount;
+
+    /// <summary>Whether the still layers of an interface over a world may be kept in a picture and blended from it, as in the game.</summary>
+    public bool KeepsLayers { get => _layers.IsUsed; set => _layers.IsUsed = value; }
+
+    /// <summary>The pixels that the kept layers of the last frame would have blended straight, and those that their picture blended.</summary>
+    public (long Straight, long Drawn) KeptLayerPixels => _layers.IsOn ? _layers.Pixels : default;
 
     /// <summary>Whether the interface may be kept in a picture and copied from it, as in the game.</summary>
     public bool KeepsStillPicture { get => _still.IsUsed; set => _still.IsUsed = value; }
@@ -276,7 +292,7 @@ internal sealed class UIRenderer(
         }
         else
         {
-            Plan(shown, null);
+            PlanOverWorld(shown, drawing == StillDrawing.Direct);
         }
 
         MapToAtlas();
@@ -287,8 +303,13 @@ internal sealed class UIRenderer(
         var calls = CollectionsMarshal.AsSpan(_calls);
         if (drawing == StillDrawing.Direct)
         {
-            foreach (ref readonly var call in calls)
-                Draw(call);
+            if (_layers.IsOn)
+                DrawOverWorld(calls);
+            else
+            {
+                foreach (ref readonly var call in calls)
+                    Draw(call);
+            }
         }
         else if (drawing == StillDrawing.ChangesInWindow)
         {
@@ -335,7 +356,7 @@ internal sealed class UIRenderer(
         Rlgl.DisableScissorTest();
         Calls = _calls.Count + drawing switch
         {
-            StillDrawing.Direct => 0,
+            StillDrawing.Direct => KeptPicturesDrawn,
             StillDrawing.ChangesInWindow => _still.Around.Length,
             _ => 1,
         };
@@ -347,6 +368,142 @@ internal sealed class UIRenderer(
         {
             if (!isDrawnByWorld(texture))
                 textures.Remove(texture);
+        }
+    }
+
+    /// <summary>
+    /// Plans the batches of a frame drawn straight: all of them in one run, or over a world place by place, as the kept layers settle
+    /// them, each picture's only when it is composed anew or not drawn from its picture.
+    /// </summary>
+    private void PlanOverWorld(ReadOnlySpan<DrawBatch> shown, bool isDirect)
+    {
+        _layers.Settle(shown, _list.Vertices, isDirect && _copiesStill && Camera.AnyDrawsIntoWindow);
+        if (!_layers.IsOn)
+        {
+            Plan(shown, null);
+            return;
+        }
+
+        var pieces = _layers.Pieces;
+        var places = _layers.PlaceOf;
+        for (var place = 0; place < KeptLayers.Places; place++)
+        {
+            _placeBatches.Clear();
+            for (var index = 0; index < pieces.Length; index++)
+            {
+                if (places[index] == place)
+                    _placeBatches.Add(pieces[index]);
+            }
+
+            var batches = CollectionsMarshal.AsSpan(_placeBatches);
+            var picture = place / 2;
+            if (place % 2 == 0 && _layers.Draws(picture) && !_layers.Composes(picture))
+                KeepPictures(batches);
+            else if (place % 2 == 0 && _layers.Draws(picture) && _layers.PartsOf(picture).Length > 0)
+                PlanLayerParts(picture, batches);
+            else
+                Plan(batches, null);
+            _placeCalls[place] = _calls.Count;
+        }
+    }
+
+    /// <summary>Plans the calls that compose the parts of a picture of kept layers anew: its batches that reach into each, cut to it.</summary>
+    private void PlanLayerParts(int picture, ReadOnlySpan<DrawBatch> batches)
+    {
+        var parts = _layers.PartsOf(picture);
+        for (var part = 0; part < parts.Length; part++)
+        {
+            _layerPartCalls[(picture * KeptLayers.MostParts) + part] = _calls.Count;
+            Plan(Reaching(batches, parts[part].Region, 0), parts[part].Region);
+        }
+
+        KeepPictures(batches);
+    }
+
+    /// <summary>Draws the calls of a frame over a world place by place: each picture drawn from, composed anew first when it is to be, or its batches straight.</summary>
+    private void DrawOverWorld(ReadOnlySpan<Call> calls)
+    {
+        for (var (place, first) = (0, 0); place < KeptLayers.Places; first = _placeCalls[place++])
+        {
+            var run = calls[first.._placeCalls[place]];
+            if (place % 2 == 0 && _layers.Draws(place / 2))
+            {
+                DrawKeptLayer(place / 2, calls, first, _placeCalls[place]);
+                continue;
+            }
+
+            foreach (ref readonly var call in run)
+                Draw(call);
+        }
+    }
+
+    /// <summary>
+    /// Composes a picture of kept layers anew when it is to be, and blends it over the window where its quads lie, texel for pixel, as
+    /// their batches would blend one after another but for the rounding of each step.
+    /// </summary>
+    private void DrawKeptLayer(int picture, ReadOnlySpan<Call> calls, int first, int end)
+    {
+        var composing = calls[first..end];
+        if (_layers.Composes(picture))
+        {
+            _intoPicture = true;
+            _layers.Begin(picture);
+            _scissor = (-1, -1, -1, -1);
+            var parts = _layers.PartsOf(picture);
+            if (parts.Length == 0)
+            {
+                foreach (ref readonly var call in composing)
+                    Draw(call);
+            }
+
+            // Each part is cleared and drawn anew, its scissor set for the clear; its calls then set their own, within it.
+            for (var part = 0; part < parts.Length; part++)
+            {
+                var region = parts[part];
+                SetScissor((region.Left, Screen.Height - region.Bottom, region.Right - region.Left, region.Bottom - region.Top));
+                KeptLayers.ClearPart();
+                var at = (picture * KeptLayers.MostParts) + part;
+                var last = part + 1 < parts.Length ? _layerPartCalls[at + 1] : end;
+                foreach (ref readonly var call in calls[_layerPartCalls[at]..last])
+                    Draw(call);
+            }
+
+            StillPicture.End();
+            _intoPicture = false;
+            _scissor = (-1, -1, -1, -1);
+        }
+
+        PartTimer.Mark("the interface's kept layers composed");
+        _layerCorners.Clear();
+        var (size, white) = (Screen.Size, new Color32(Opaque, Opaque, Opaque, Opaque));
+        foreach (var tile in _layers.TilesOf(picture))
+        {
+            var (low, high) = (new Vector2(tile.Left, tile.Top), new Vector2(tile.Right, tile.Bottom));
+            var (right, left) = (new Vector2(high.X, low.Y), new Vector2(low.X, high.Y));
+            _layerCorners.Add(new DrawVertex(low, low / size, white));
+            _layerCorners.Add(new DrawVertex(right, right / size, white));
+            _layerCorners.Add(new DrawVertex(high, high / size, white));
+            _layerCorners.Add(new DrawVertex(left, left / size, white));
+        }
+
+        var quads = _layerQuads[picture];
+        quads.Upload(CollectionsMarshal.AsSpan(_layerCorners));
+        Rlgl.EnableTexture(_layers.TextureOf(picture));
+        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, 1, 0, 0));
+        SetBlending(true);
+        SetScissor((0, 0, Screen.Width, Screen.Height));
+        quads.Draw(0, _layerCorners.Count);
+        PartTimer.Mark("the interface's kept layers");
+    }
+
+    private int KeptPicturesDrawn
+    {
+        get
+        {
+            var drawn = 0;
+            for (var picture = 0; picture < KeptLayers.MostPictures; picture++)
+                drawn += _layers.IsOn && _layers.Draws(picture) ? 1 : 0;
+            return drawn;
         }
     }
 

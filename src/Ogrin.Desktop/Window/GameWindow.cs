@@ -51,6 +51,15 @@ public sealed unsafe class GameWindow : IDisposable
     internal bool KeepsStillPicture { get => _renderer.KeepsStillPicture; set => _renderer.KeepsStillPicture = value; }
 
     /// <summary>
+    /// Whether the still layers of an interface over a world, as a battle's, are composed once into a picture and blended from it, as they
+    /// are by default: the same pixels but for the rounding of blending them one after another, a few steps of a channel.
+    /// </summary>
+    internal bool KeepsLayers { get => _renderer.KeepsLayers; set => _renderer.KeepsLayers = value; }
+
+    /// <summary>The pixels that the kept layers of the last frame would have blended straight, and those that their picture blended.</summary>
+    internal (long Straight, long Drawn) KeptLayerPixels => _renderer.KeptLayerPixels;
+
+    /// <summary>
     /// Whether what changes on a still screen is drawn, as it is by default: off, only its still pictures are copied, and the cameras
     /// that draw into pictures do not, so that the bench can weigh what the rest costs. The pixels are then not the screen's.
     /// </summary>

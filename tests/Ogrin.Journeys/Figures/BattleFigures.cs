@@ -158,10 +158,12 @@ public sealed class BattleFigures : Journey
         var (mergedTimes, bareTimes) = (new double[WindowFrames], new double[WindowFrames]);
         var (frame, calls, mergedCalls, shadedCalls, shadedMergedCalls) = (0, 0, 0, 0, 0);
         var (interfacePixels, glyphPixels, glyphQuads) = (0L, 0L, 0L);
+        var (keptStraight, keptDrawn) = (0L, 0L);
         Action<long> measure = start =>
         {
             window.Present();
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            (keptStraight, keptDrawn) = (keptStraight + window.KeptLayerPixels.Straight, keptDrawn + window.KeptLayerPixels.Drawn);
         };
 
         while (frame < WindowFrames)
@@ -197,6 +199,8 @@ public sealed class BattleFigures : Journey
         Report($"The same, against a bare loop of the plain shading in {calls / WindowFrames} calls, one for each mesh", game / each, double.PositiveInfinity, "x");
         Report($"The interface's pixels blended a frame at {_fighters} a side", (double)interfacePixels / WindowFrames / 1e6, double.PositiveInfinity, "M");
         Report($"Of them, those of glyphs, in {glyphQuads / WindowFrames} quads", (double)glyphPixels / WindowFrames / 1e6, double.PositiveInfinity, "M");
+        Report("Of them, those of the still layers kept in pictures", (double)keptStraight / WindowFrames / 1e6, double.PositiveInfinity, "M");
+        Report("The pixels of those pictures blended in their place", (double)keptDrawn / WindowFrames / 1e6, double.PositiveInfinity, "M");
     }
 
     private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);

@@ -1213,6 +1213,37 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// In a battle in a window, the interface's still layers, composed once into pictures and blended over the world where they lie, show
+    /// what every batch drawn straight shows, frame after frame while the fight moves and its pictures are composed anew in parts, but for
+    /// the rounding of blending them one after another: within a few steps of a channel, and in far fewer pixels blended.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_battles_still_layers_kept_in_pictures_show_as_drawn_straight()
+    {
+        const int Stage = 107;
+        const int Tolerance = 3;
+        EnterLobby();
+        EnterStage(Stage, StartingParty);
+        Wait(1);
+        using var window = GameWindow.Open();
+        var (kept, drawn, worst) = (0L, 0L, 0);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Wait(1.0 / 60);
+            window.KeepsLayers = false;
+            using var straight = window.Capture();
+            window.KeepsLayers = true;
+            using var layered = window.Capture();
+            (kept, drawn) = (kept + window.KeptLayerPixels.Straight, drawn + window.KeptLayerPixels.Drawn);
+            var (differ, most) = Compare(straight, layered);
+            worst = Math.Max(worst, most);
+            Assert.True(most <= Tolerance, $"At frame {frame}, {differ} pixels differ from those drawn straight, by up to {most}.");
+        }
+
+        Assert.True(drawn > 0 && drawn * 3 < kept * 2, $"The kept layers blended {drawn} pixels for {kept} drawn straight, up to {worst} steps apart.");
+    }
+
+    /// <summary>
     /// A painted picture that a quad of the world shows as the interface shows it too, as the ring under a battle's fighters is: once
     /// it has moved into the atlas, and the interface's other picture after it, so that the two go in one call, the quad still draws
     /// from its own copy, which stays on the card, painted once.
