@@ -1150,11 +1150,10 @@ public sealed partial class WindowJourneys : Journey
     [Journey(OwnScreen = true)]
     public void A_battles_small_pictures_move_into_the_atlas_within_a_few_frames_and_show_as_from_their_own_copies()
     {
-        const int Stage = 107;
-        EnterLobby();
-        EnterStage(Stage, StartingParty);
-        Wait(1);
-        using var window = GameWindow.Open();
+        using var window = OpenOverBattle();
+
+        // The still layers' pictures round otherwise again, once they are kept: this compares the atlas alone.
+        window.KeepsLayers = false;
         window.UsesAtlas = false;
         using var own = window.Capture();
         var ownCalls = window.InterfaceCalls;
@@ -1181,12 +1180,9 @@ public sealed partial class WindowJourneys : Journey
     [Journey(OwnScreen = true)]
     public void A_battles_outlined_texts_drawn_in_layers_show_as_their_copies_do()
     {
-        const int Stage = 107;
         const int Tolerance = 3;
-        EnterLobby();
-        EnterStage(Stage, StartingParty);
-        Wait(1);
-        using var window = GameWindow.Open();
+        using var window = OpenOverBattle();
+        window.KeepsLayers = false;
         var list = new DrawList();
         for (var moment = 0; moment < 6; moment++)
         {
@@ -1220,12 +1216,8 @@ public sealed partial class WindowJourneys : Journey
     [Journey(OwnScreen = true)]
     public void A_battles_still_layers_kept_in_pictures_show_as_drawn_straight()
     {
-        const int Stage = 107;
         const int Tolerance = 3;
-        EnterLobby();
-        EnterStage(Stage, StartingParty);
-        Wait(1);
-        using var window = GameWindow.Open();
+        using var window = OpenOverBattle();
         var (kept, drawn, worst) = (0L, 0L, 0);
         for (var frame = 0; frame < 60; frame++)
         {
@@ -1374,6 +1366,16 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>How many pixels of two pictures of one size differ, and by how much at most in a channel.</summary>
+    /// <summary>Enters a battle of the sample game's first party, lets it start, and opens a window over it.</summary>
+    private GameWindow OpenOverBattle()
+    {
+        const int Stage = 107;
+        EnterLobby();
+        EnterStage(Stage, StartingParty);
+        Wait(1);
+        return GameWindow.Open();
+    }
+
     private static (int Pixels, int Most) Compare(SKBitmap first, SKBitmap second)
     {
         var (a, b) = (first.GetPixelSpan().ToArray(), second.GetPixelSpan().ToArray());
