@@ -53,10 +53,6 @@ internal sealed class UIRenderer(
     /// <summary>A batch's quads, as they are in the list, not cut.</summary>
     private static readonly (int First, int Count) NotCut = (-1, -1);
 
-    /// <summary>What the bench's timer calls the parts drawn anew, in their order.</summary>
-    private static readonly string[] s_partNames =
-        ["the interface's part 1", "the interface's part 2", "the interface's part 3", "the interface's parts 4 and on"];
-
     private const int RoomForVertices = 16384;
 
     private readonly DrawList _list = new();
@@ -100,10 +96,24 @@ internal sealed class UIRenderer(
     /// <summary>This frame's batches that reach into a part of the window drawn anew into the still picture.</summary>
     private readonly List<DrawBatch> _reaching = new(1024);
     /// <summary>This frame's parts drawn anew into the still picture, each with the first of its calls.</summary>
-    private readonly List<(PixelRect Part, int FirstCall)> _parts = new(16);
+    /// <summary>
+    /// The changed parts of this frame cut into pieces that share no pixel, and the calls that draw them all, cut to them: each batch
+    /// that reaches into several goes in one call, its quads cut to each.
+    /// </summary>
+    private readonly Parts _parts = new();
 
-    /// <summary>The parts that the picture lacks and that this frame draws into it, each with its first call, after those of the changes.</summary>
-    private readonly List<(PixelRect Part, int FirstCall)> _settlingParts = new(16);
+    /// <summary>The parts that the picture lacks and that this frame draws into it, in pieces, and their calls, after those of the changes.</summary>
+    private readonly Parts _settlingParts = new();
+
+    /// <summary>The parts of a change that earlier changes hold too, which its pieces leave out.</summary>
+    private readonly List<PixelRect> _overlapped = new(16);
+
+    /// <summary>
+    /// Whether a quad of a picture across the edge of the part that it is drawn in is cut to it, its texture coordinates with it, rather
+    /// than the batch scissored: so the batches of many parts go in one call. The coordinates at the cut are worked out afresh, which may
+    /// round a pixel's filtering a step otherwise, and so only the parts of a still screen are drawn so.
+    /// </summary>
+    private bool _cutsPictures;
     /// <summary>The first vertices of the batches that a picture of the fade leaves out, as this frame plans it.</summary>
     private readonly List<int> _leftOut = new(64);
     /// <summary>This frame's runs of calls that draw the pictures of the fade, with its fading batch and without, when they are drawn anew.</summary>
@@ -278,17 +288,8 @@ internal sealed class UIRenderer(
         PlanFade(batches, shown, fade, after);
         if (drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow)
         {
-            foreach (var change in _still.Changes)
-            {
-                _parts.Add((change, _calls.Count));
-                Plan(Reaching(shown, change.Region, after), change.Region);
-            }
-
-            foreach (var settling in _still.Settling)
-            {
-                _settlingParts.Add((settling, _calls.Count));
-                Plan(Reaching(shown, settling.Region, after), settling.Region);
-            }
+            PlanParts(_still.Changes, _parts, shown, after);
+            PlanParts(_still.Settling, _settlingParts, shown, after);
         }
         else
         {
@@ -317,18 +318,17 @@ internal sealed class UIRenderer(
             PartTimer.Mark("the interface's picture below");
             DrawFadePictures(calls, fade, below);
             PartTimer.Mark("the interface's pictures of its fade");
-            if (DrawsChanges && _settlingParts.Count > 0)
+            if (DrawsChanges && _settlingParts.Pieces.Count > 0)
             {
                 _intoPicture = true;
                 _still.Begin();
-                DrawParts(calls, below, _settlingParts, calls.Length, marksEach: false);
+                DrawParts(calls, below, _settlingParts);
                 StillPicture.End();
                 _intoPicture = false;
                 PartTimer.Mark("the interface's parts that its picture lacked");
             }
 
-            foreach (var around in _still.Around)
-                CopyPicture(_still.Texture, around);
+            CopyPicture(_still.Texture, _still.Around, blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
             PartTimer.Mark("the interface's copy around");
             if (fade.IsOn)
             {
@@ -339,7 +339,7 @@ internal sealed class UIRenderer(
 
             PartTimer.Mark("the interface's fade");
             if (DrawsChanges)
-                DrawParts(calls, below);
+                DrawParts(calls, below, _parts);
             KeepPictures(batches);
         }
         else
@@ -357,7 +357,7 @@ internal sealed class UIRenderer(
         Calls = _calls.Count + drawing switch
         {
             StillDrawing.Direct => KeptPicturesDrawn,
-            StillDrawing.ChangesInWindow => _still.Around.Length,
+            StillDrawing.ChangesInWindow => 1,
             _ => 1,
         };
 
@@ -612,6 +612,12 @@ internal sealed class UIRenderer(
                 _planned.Add(shown);
         }
 
+        PlanPlanned();
+    }
+
+    /// <summary>Orders the batches planned, and adds their vertices and calls, a call for each run of them that may be drawn together.</summary>
+    private void PlanPlanned()
+    {
         Reorder();
 
         if (_taken.Length < _planned.Count)
@@ -766,7 +772,7 @@ internal sealed class UIRenderer(
         // A batch that lies wholly within its clip needs no scissor: no pixel of it lies beyond, since a pixel is drawn only where its
         // centre lies in a quad. Nor does one whose quads can be cut to the clip here.
         var isWithin = Contains(clip, quads.Bounds);
-        var cut = isWithin ? NotCut : Cut(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), clip, batch.Texture is not null);
+        var cut = isWithin ? NotCut : Cut(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), clip, batch.Texture is not null, batch.Texture is not RenderTexture);
         if (cut.Count == 0)
             return null;
 
@@ -807,10 +813,13 @@ internal sealed class UIRenderer(
     /// <summary>
     /// Cuts a batch's quads to its clip, which lies on whole pixels: a quad within it stays as it is, one beyond it goes, and one across
     /// its edge is cut to it where that changes no pixel, being a rectangle along the axes in one colour with no picture or one texel
-    /// of it. Gives where the cut quads lie among <see cref="_cut"/>, or <see cref="NotCut"/> if a quad cannot be cut so.
+    /// of it; or, while the parts of a still screen are planned, one of a picture other than a camera's whose coordinates run along its
+    /// sides, which are cut with it. Gives where the cut quads lie among <see cref="_cut"/>, or <see cref="NotCut"/> if a quad cannot be
+    /// cut so.
     /// </summary>
-    private (int First, int Count) Cut(ReadOnlySpan<DrawVertex> vertices, Rect clip, bool isTextured)
+    private (int First, int Count) Cut(ReadOnlySpan<DrawVertex> vertices, Rect clip, bool isTextured, bool mayCutPicture)
     {
+        var cutsPicture = isTextured && _cutsPictures && mayCutPicture;
         var first = _cut.Count;
         for (var corner = 0; corner + 3 < vertices.Length; corner += 4)
         {
@@ -825,17 +834,49 @@ internal sealed class UIRenderer(
                 continue;
             }
 
-            if (!IsRectangle(quad) || !IsOneColour(quad, isTextured))
+            if (!IsRectangle(quad) || !IsOneColour(quad, isTextured && !cutsPicture) || (cutsPicture && !RunsAlongSides(quad, bounds)))
             {
                 CollectionsMarshal.SetCount(_cut, first);
                 return NotCut;
             }
 
+            // The coordinates at a cut corner are those that the quad had there.
+            var (atMin, atMax) = (UvAt(quad, bounds.Min), UvAt(quad, bounds.Max));
             foreach (var point in quad)
-                _cut.Add(point with { Position = Vector2.Clamp(point.Position, clip.Min, clip.Max) });
+            {
+                var position = Vector2.Clamp(point.Position, clip.Min, clip.Max);
+                var uv = cutsPicture ? atMin + ((position - bounds.Min) / bounds.Size * (atMax - atMin)) : point.Uv;
+                _cut.Add(point with { Position = position, Uv = uv });
+            }
         }
 
         return (first, _cut.Count - first);
+    }
+
+    /// <summary>Whether a rectangle's texture coordinates run along its sides: each corner reads across and down from the least corner's.</summary>
+    private static bool RunsAlongSides(ReadOnlySpan<DrawVertex> quad, Rect bounds)
+    {
+        var (atMin, atMax) = (UvAt(quad, bounds.Min), UvAt(quad, bounds.Max));
+        foreach (ref readonly var point in quad)
+        {
+            var expected = new Vector2(point.Position.X == bounds.Min.X ? atMin.X : atMax.X, point.Position.Y == bounds.Min.Y ? atMin.Y : atMax.Y);
+            if (point.Uv != expected)
+                return false;
+        }
+
+        return bounds.Width > 0 && bounds.Height > 0;
+    }
+
+    /// <summary>The texture coordinates of a quad's corner at a place, or those of its first corner when none lies there.</summary>
+    private static Vector2 UvAt(ReadOnlySpan<DrawVertex> quad, Vector2 place)
+    {
+        foreach (ref readonly var point in quad)
+        {
+            if (point.Position == place)
+                return point.Uv;
+        }
+
+        return quad[0].Uv;
     }
 
     /// <summary>Whether every corner of a quad has the same colour and, if it shows a picture, reads the same texel.</summary>
@@ -877,13 +918,13 @@ internal sealed class UIRenderer(
         DrawBelow(calls[..belowCalls]);
         _intoPicture = true;
         _still.Begin();
-        if (_parts.Count == 0)
+        if (_parts.Pieces.Count == 0)
         {
             foreach (ref readonly var call in calls[belowCalls..])
                 Draw(call);
         }
 
-        DrawParts(calls, below);
+        DrawParts(calls, below, _parts);
         StillPicture.End();
         _intoPicture = false;
     }
@@ -949,29 +990,59 @@ internal sealed class UIRenderer(
         CopyPicture(_still.DifferenceTexture, _still.FadeShown, blends: true, new Color32(Opaque, Opaque, Opaque, share), added: true);
     }
 
-    /// <summary>Draws each part that changed into the target, over its copy of what lies below it when there is one.</summary>
-    private void DrawParts(ReadOnlySpan<Call> calls, int below) =>
-        DrawParts(calls, below, _parts, _settlingParts.Count > 0 ? _settlingParts[0].FirstCall : calls.Length, marksEach: true);
+    /// <summary>
+    /// Draws some parts into the target, over their copy of what lies below them when there is one, in one call, and then the calls that
+    /// draw the batches that reach into them, cut to them.
+    /// </summary>
+    private void DrawParts(ReadOnlySpan<Call> calls, int below, Parts parts)
+    {
+        if (parts.Pieces.Count == 0)
+            return;
+
+        if (below > 0)
+            CopyPicture(_still.BelowTexture, CollectionsMarshal.AsSpan(parts.Pieces), blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
+        PartTimer.Mark("the interface's parts' copies below");
+        foreach (ref readonly var call in calls[parts.Calls.First..parts.Calls.End])
+            Draw(call);
+        PartTimer.Mark(parts == _parts ? "the interface's changed parts" : "the interface's parts that its picture lacked");
+    }
 
     /// <summary>
-    /// Draws each of some parts into the target, over its copy of what lies below it when there is one; their calls end at the one given.
-    /// The bench's timer marks each part's copy and drawing apart, when it is to.
+    /// Cuts some parts of the window into pieces that share no pixel, and plans the calls that draw every batch from a vertex on that
+    /// reaches into a piece, cut to it, all together: the batches of several pieces drawn alike go in one call. A piece that overlapped
+    /// another was drawn twice, and each part took a call of every batch that reached into it, which a software driver spends about as
+    /// much on as on blending a few thousand pixels.
     /// </summary>
-    private void DrawParts(ReadOnlySpan<Call> calls, int below, List<(PixelRect Part, int FirstCall)> parts, int endOfCalls, bool marksEach)
+    private void PlanParts(ReadOnlySpan<PixelRect> changes, Parts parts, ReadOnlySpan<DrawBatch> shown, int after)
     {
-        for (var part = 0; part < parts.Count; part++)
+        parts.Pieces.Clear();
+        for (var index = 0; index < changes.Length; index++)
         {
-            var (change, first) = parts[part];
-            if (below > 0)
-                CopyPicture(_still.BelowTexture, change);
-            if (marksEach)
-                PartTimer.Mark("the interface's parts' copies below");
-            var end = part + 1 < parts.Count ? parts[part + 1].FirstCall : endOfCalls;
-            foreach (ref readonly var call in calls[first..end])
-                Draw(call);
-            if (marksEach)
-                PartTimer.Mark(s_partNames[Math.Min(part, s_partNames.Length - 1)]);
+            _overlapped.Clear();
+            foreach (var earlier in changes[..index])
+            {
+                if (earlier.Overlaps(changes[index]))
+                    _overlapped.Add(earlier.Intersect(changes[index]));
+            }
+
+            PixelRect.AddAround(CollectionsMarshal.AsSpan(_overlapped), changes[index], parts.Pieces);
         }
+
+        var first = _calls.Count;
+        _planned.Clear();
+        _cutsPictures = true;
+        foreach (var piece in CollectionsMarshal.AsSpan(parts.Pieces))
+        {
+            foreach (var batch in Reaching(shown, piece.Region, after))
+            {
+                if (PlanOf(batch, piece.Region) is { } planned)
+                    _planned.Add(planned);
+            }
+        }
+
+        _cutsPictures = false;
+        PlanPlanned();
+        parts.Calls = (first, _calls.Count);
     }
 
     /// <summary>Keeps on the card the pictures of the batches that the picture of the interface holds, to be at hand the moment they change.</summary>
@@ -1428,4 +1499,18 @@ internal sealed class UIRenderer(
 
     /// <summary>One call: a run of the reordered vertices, drawn as its first batch is.</summary>
     private readonly record struct Call(Planned Planned, int FirstVertex, int VertexCount);
+
+    /// <summary>Parts of the window cut into pieces that share no pixel, and the calls that draw what reaches into them.</summary>
+    private sealed class Parts
+    {
+        public List<PixelRect> Pieces { get; } = new(64);
+
+        public (int First, int End) Calls { get; set; }
+
+        public void Clear()
+        {
+            Pieces.Clear();
+            Calls = default;
+        }
+    }
 }

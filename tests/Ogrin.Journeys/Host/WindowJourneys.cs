@@ -1080,6 +1080,13 @@ public sealed partial class WindowJourneys : Journey
     private const int FadeRounding = 2;
 
     /// <summary>
+    /// The most that a channel of a still screen's pixels differs where its changed parts lie otherwise: a picture's quad across a part's
+    /// edge is cut to it, its texture coordinates worked out afresh at the cut, which may round a pixel's filtering a step otherwise. Of
+    /// the hero screen's, with the part about its model boxed or whole, 3 pixels came out one step apart.
+    /// </summary>
+    private const int CutRounding = 1;
+
+    /// <summary>
     /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
     /// the hero's model) drawn anew straight into the window, around which the picture is copied, over the picture of what lies below
     /// them, frame after frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow,
@@ -1111,7 +1118,7 @@ public sealed partial class WindowJourneys : Journey
         window.BoundsPictures = false;
         using var whole = window.Capture();
         window.BoundsPictures = true;
-        AssertSamePixels(whole, boxed, "in the hero screen with its studio drawn whole");
+        AssertAlikePixels(whole, boxed, CutRounding, "in the hero screen with its studio drawn whole");
 
         // The bench leaves the studio's picture unfinished as it weighs its parts, here as the model steps aside from where the picture
         // holds it; drawn in full again, it shows the whole pixels at once.
