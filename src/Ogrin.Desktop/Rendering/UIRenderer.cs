@@ -105,6 +105,9 @@ internal sealed class UIRenderer(
     /// <summary>The parts that the picture lacks and that this frame draws into it, in pieces, and their calls, after those of the changes.</summary>
     private readonly Parts _settlingParts = new();
 
+    /// <summary>The regions of the batches that show this frame, once worked out; emptied as each frame is drawn.</summary>
+    private readonly List<Rect> _shownRegions = new(1024);
+
     /// <summary>The parts of a change that earlier changes hold too, which its pieces leave out.</summary>
     private readonly List<PixelRect> _overlapped = new(16);
 
@@ -282,6 +285,7 @@ internal sealed class UIRenderer(
 
         var belowCalls = _calls.Count;
         var shown = Unhidden(batches);
+        _shownRegions.Clear();
         DecodeNewPictures(shown);
         var after = below == 0 ? 0 : below < batches.Length ? batches[below].FirstVertex : int.MaxValue;
         var fade = DrawsChanges && drawing == StillDrawing.ChangesInWindow ? _still.Fade : default;
@@ -571,16 +575,34 @@ internal sealed class UIRenderer(
     private ReadOnlySpan<DrawBatch> Reaching(ReadOnlySpan<DrawBatch> batches, Rect part, int fromVertex, List<int>? leftOut = null)
     {
         _reaching.Clear();
-        foreach (var batch in batches)
+        var regions = RegionsOfShown(batches);
+        for (var index = 0; index < batches.Length; index++)
         {
+            var batch = batches[index];
             if (leftOut?.Contains(batch.FirstVertex) == true)
                 continue;
 
-            if (batch.FirstVertex >= fromVertex && Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), null, false).Bounds.Intersect(ClipOf(batch)).Overlaps(part))
+            if (batch.FirstVertex >= fromVertex && regions[index].Overlaps(part))
                 _reaching.Add(batch);
         }
 
         return CollectionsMarshal.AsSpan(_reaching);
+    }
+
+    /// <summary>
+    /// The part of the window that each of the frame's batches that show may draw, worked out once a frame: each part that changed
+    /// asks it of every batch.
+    /// </summary>
+    private ReadOnlySpan<Rect> RegionsOfShown(ReadOnlySpan<DrawBatch> shown)
+    {
+        if (_shownRegions.Count != shown.Length)
+        {
+            _shownRegions.Clear();
+            foreach (var batch in shown)
+                _shownRegions.Add(Survey(_list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), null, false).Bounds.Intersect(ClipOf(batch)));
+        }
+
+        return CollectionsMarshal.AsSpan(_shownRegions);
     }
 
     /// <summary>
