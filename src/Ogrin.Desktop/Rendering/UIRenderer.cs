@@ -1081,21 +1081,8 @@ internal sealed class UIRenderer(
     /// Copies a picture of the window's size over a part of the target, texel for pixel: without blending, or blended as it is set, in a
     /// colour, and added to what is there.
     /// </summary>
-    private void CopyPicture(uint picture, PixelRect part, bool blends = false, Color32? color = null, bool added = false)
-    {
-        Rlgl.EnableTexture(picture);
-        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, added ? 0 : 1, 0, 0));
-        SetBlending(blends);
-        SetScissor((part.Left, Screen.Height - part.Bottom, part.Right - part.Left, part.Bottom - part.Top));
-        var (size, tint) = (Screen.Size, color ?? new Color32(Opaque, Opaque, Opaque, Opaque));
-        _stillQuad.Upload(
-        [
-            new DrawVertex(Vector2.Zero, Vector2.Zero, tint), new DrawVertex(size with { Y = 0 }, Vector2.UnitX, tint),
-            new DrawVertex(size, Vector2.One, tint), new DrawVertex(size with { X = 0 }, Vector2.UnitY, tint),
-        ]);
-        _stillQuad.Draw(0, 4);
-        PartTimer.Count(part.Area);
-    }
+    private void CopyPicture(uint picture, PixelRect part, bool blends = false, Color32? color = null, bool added = false) =>
+        CopyPicture(picture, [part], blends, color ?? new Color32(Opaque, Opaque, Opaque, Opaque), added);
 
     /// <summary>
     /// Copies a picture of the window's size over some parts of the target, texel for pixel, in one call of a quad for each part: blended
