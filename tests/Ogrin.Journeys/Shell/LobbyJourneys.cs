@@ -106,20 +106,28 @@ public sealed class LobbyJourneys : Journey
         Sees(UITextEnum.SETTING_TITLE);
         Shot("menu");
 
-        // A new player finds several entries greyed, each for its own reason, and they are drawn alike: the rush's and the gathering's
-        // entries greyed and faded to half as their own linkers draw them, every other one greyed by its group.
+        // A new player finds several entries greyed, each for its own reason, and each drawn as its owner draws it: the rush's and the
+        // gathering's entries greyed and faded to half by their own linkers, the keep's by its level gate, faded to half with its caption
+        // in the disabled colour, and every other one greyed by its group, those of one owner alike.
         var entries = WaitFor<MainUI>().m_ObjectFolderButtons.GetComponentsInChildren<VXButton>().Where(entry => entry.GameObject.ActiveInHierarchy);
-        var greyed = entries.Select(entry => (Faded: entry.GameObject.Name is "RushMenu" or "Gathering", Look: LookOf(entry)))
+        var greyed = entries.Select(entry => (Owner: entry.GameObject.Name switch
+            {
+                "RushMenu" or "Gathering" => "linker",
+                "Base" => "gate",
+                _ => "group",
+            }, Look: LookOf(entry)))
             .Where(entry => entry.Look.IsGreyed).ToList();
-        Assert.True(greyed.Count(entry => !entry.Faded) >= 3, $"Only {greyed.Count} entries are greyed.");
-        Assert.True(greyed.Count(entry => entry.Faded) == 2, "The rush's and the gathering's entries are not both greyed.");
-        foreach (var group in greyed.GroupBy(entry => entry.Faded))
+        Assert.True(greyed.Count(entry => entry.Owner == "group") >= 3, $"Only {greyed.Count} entries are greyed.");
+        Assert.True(greyed.Count(entry => entry.Owner == "linker") == 2, "The rush's and the gathering's entries are not both greyed.");
+        var keep = Assert.Single(greyed, entry => entry.Owner == "gate");
+        Assert.Equal(GlobalDataStore.Inst.GetGameColor(ColorType.Disable), keep.Look.Caption);
+        foreach (var group in greyed.GroupBy(entry => entry.Owner))
             Assert.Single(group.Select(entry => entry.Look.Drawn).Distinct());
-        Assert.All(greyed, entry => Assert.Equal(entry.Faded ? 0.5f : 1, entry.Look.Fade));
+        Assert.All(greyed, entry => Assert.Equal(entry.Owner == "group" ? 1 : 0.5f, entry.Look.Fade));
     }
 
     /// <summary>How an entry of the menu is drawn: its surface, its fade and its captions, and whether any of them is greyed.</summary>
-    private static (bool IsGreyed, float Fade, string Drawn) LookOf(VXButton entry)
+    private static (bool IsGreyed, float Fade, Color Caption, string Drawn) LookOf(VXButton entry)
     {
         var fade = 1f;
         for (var at = entry.Transform; at is not null; at = at.Parent)
@@ -127,7 +135,7 @@ public sealed class LobbyJourneys : Journey
         var texts = entry.GetComponentsInChildren<VXText>().Where(text => text.GameObject.ActiveInHierarchy).ToList();
         var surface = entry.Image;
         var isGreyed = surface?.GreyAmount > 0 || fade < 1 || texts.Exists(text => text.isGrayScale);
-        return (isGreyed, fade, $"{surface?.GreyAmount} {surface?.Color} {fade} {string.Join(", ", texts.Select(text => $"{text.Color} {text.isGrayScale}"))}");
+        return (isGreyed, fade, texts.FirstOrDefault()?.Color ?? default, $"{surface?.GreyAmount} {surface?.Color} {fade} {string.Join(", ", texts.Select(text => $"{text.Color} {text.isGrayScale}"))}");
     }
 
     [Journey]

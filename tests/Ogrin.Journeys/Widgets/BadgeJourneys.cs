@@ -102,12 +102,16 @@ public sealed class BadgeJourneys : CardJourney
         VXImage badge = null!;
         Display(() =>
         {
-            button = Button(UITextEnum.COMMON_OK, () => presses++).Ref(out label).Greyable(out var look);
-            return Row(button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.SEARCH_BUFF, button, look, (badge = Icon(Shapes.Check, 40)).GameObject)), badge)
+            button = Button(UITextEnum.COMMON_OK, () => presses++).Ref(out label);
+            return Row(button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.SEARCH_BUFF, button, label, (badge = Icon(Shapes.Check, 40)).GameObject)), badge)
                 .Centered();
         });
+        var own = label.Color;
         Wait(0.1);
-        Assert.True(label.isGrayScale);
+        // Locked, the button is greyed and faded to half, its caption in the disabled colour.
+        Assert.True(button.Image!.GreyAmount > 0);
+        Assert.Equal(0.5f, button.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(GlobalDataStore.Inst.GetGameColor(ColorType.Disable), label.Color);
         Tap(button);
         Sees(Tables.GetUIText(UITextEnum.COMMON_UNLOCK_ENABLE_MASTER_LEVEL, level));
         Assert.Equal(0, presses);
@@ -116,7 +120,9 @@ public sealed class BadgeJourneys : CardJourney
 
         Change(turn => turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(level)!.Value - turn.User.Exp));
         WaitUntil(() => button.GetComponent<UIBaseLvUnlockContentsLinker>()!.isUnlock);
-        Assert.False(label.isGrayScale);
+        Assert.Equal(own, label.Color);
+        Assert.Equal(1f, button.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0, button.Image!.GreyAmount);
         Assert.True(badge.GameObject.ActiveSelf);
         WaitForNo<SlideMessageItem>();
         Tap(button);

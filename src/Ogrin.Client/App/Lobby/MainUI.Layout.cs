@@ -109,7 +109,7 @@ public sealed partial class MainUI
         home.m_NotiObject = badge.GameObject;
         var button = Entry("castle", UITextEnum.LOBBY_MAIN_BASE, home.OnClickBaseButton).Wearing(badge).With(home).Named("Base")
             .Marker(Constant.Marker_Lobby_BaseButton);
-        return button.Greyable(out var look).With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.MOVE_TO_BASE, button, look));
+        return button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.MOVE_TO_BASE, button, button.GetComponentsInChildren<VXText>()[0]));
     }
 
     private static VXButton GuildButton(MainUI menu)
