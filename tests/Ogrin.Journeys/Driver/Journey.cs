@@ -179,8 +179,6 @@ public abstract partial class Journey : IClient
             throw Failure($"The text \"{one}\" counts one with the word for many.");
         if (ScreenReader.FindUngroupedAmount() is { } amount)
             throw Failure($"The text \"{amount}\" writes an amount without the commas of the purse.");
-        if (ScreenReader.CountDims() is > 1 and var dims)
-            throw Failure($"{dims} dims stack over the screen, where one dims it under the top window.");
         Shots.Take($"{GetType().Name.Replace("Journeys", "").ToLowerInvariant()}-{name}");
     }
 

@@ -90,7 +90,7 @@ internal static partial class ScreenReader
         .Where(label => label.GetComponentInParent<InputField>() is null && !VisibleArea(label.Transform).IsEmpty)
         .Select(TextOf).FirstOrDefault(text => UngroupedAmount.IsMatch(text));
 
-    /// <summary>How many dims of the popups' layers darken the screen: more than one turns it nearly black under a dialog over a dialog.</summary>
+    /// <summary>How many dims of the popups' layers darken the screen: one for each shown popup that dims.</summary>
     public static int CountDims() => World.Current.FindAll<Image>()
         .Count(image => image.GameObject.Name == "Background" && image.Transform.Parent?.GetComponent<PopupManager>() is not null
             && image.Color.A > FaintestAlpha

@@ -409,6 +409,10 @@ public sealed class NpcJourneys : BoardJourney
         // The refusal reads alone over the dimmed screen, and the dialog that it answers comes back as it was once it is read.
         var dialog = WaitFor<MerchantBuyItemPopup>().Transform;
         Assert.True(ScreenReader.VisibleArea(dialog).IsEmpty);
+        // Each shown popup that dims keeps its own dim, so that the screen under the refusal is darker than under the dialog alone.
+        var dimming = PopupManager.GetShowPopupsByAll().Where(popup => popup.isUseDefaultBackground).Select(popup => popup.GetType().Name).ToList();
+        Assert.True(dimming.Count >= 2, string.Join(", ", dimming));
+        Assert.Equal(dimming.Count, ScreenReader.CountDims());
         Shot("refused");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();

@@ -89,7 +89,7 @@ public class PopupManager(PopupDepth depth) : Component
         // The toasts that are popups are news, as the slide message is, and leave it be.
         if (opens && m_Depth != PopupDepth.SystemOverlay)
             GlobalSystemRewardMsgHandler.OnDialogOpened();
-        Restack();
+        HideCoveredWindows();
         return popup;
     }
 
@@ -196,36 +196,7 @@ public class PopupManager(PopupDepth depth) : Component
             popup.GameObject.Destroy();
         }
 
-        Restack();
-    }
-
-    /// <summary>Sets the shown popups of every layer after one shows or hides: one dim, under the top window that dims, and the windows that it covers out of sight.</summary>
-    private static void Restack()
-    {
-        DimUnderTheTopOnly();
         HideCoveredWindows();
-    }
-
-    /// <summary>
-    /// Gives the dim to the backing of the top popup that dims alone, and leaves the backings under it clear but still taking the clicks
-    /// that they take: dims stacked under a dialog over a dialog would turn the screen nearly black.
-    /// </summary>
-    private static void DimUnderTheTopOnly()
-    {
-        var isDimmed = false;
-        for (var i = 0; i < count; i++)
-        {
-            var layer = Managers[i];
-            for (var j = layer.m_CurrentPopupList.Count - 1; j >= 0; j--)
-            {
-                var popup = layer.m_CurrentPopupList[j];
-                if (!layer.m_CurrentBackgroundImages.TryGetValue(popup, out var background))
-                    continue;
-                var dims = popup.isUseDefaultBackground && !isDimmed;
-                background.Color = dims ? BackgroundColor : Color.Clear;
-                isDimmed |= dims;
-            }
-        }
     }
 
     /// <summary>
@@ -271,6 +242,9 @@ public class PopupManager(PopupDepth depth) : Component
             m_CurrentBackgroundImages[popup] = background = m_BackgroundImages.Find(image => !image.GameObject.ActiveSelf) ?? MakeBackgroundImage();
 
         background.SetActive(true);
+        // Each popup that dims has its own dim, so that a dialog over a dialog darkens the screen once more; one that only closes on a
+        // click outside it has a clear backing that still takes the click.
+        background.Color = popup.isUseDefaultBackground ? BackgroundColor : Color.Clear;
         background.Transform.SetAsLastSibling();
     }
 
