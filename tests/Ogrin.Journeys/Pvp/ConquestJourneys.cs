@@ -196,8 +196,10 @@ public sealed class ConquestJourneys : FormationJourney
         WaitFor<PvpRankingHeroListItem>(row => row.m_UIDUser == Uid);
         Shot("week");
 
-        // No week has ended yet: the best rank reads "-", with no crown of a rank beside it.
-        Assert.True(ScreenReader.VisibleArea(WaitFor<UIPvpMyRankingInfoPageHandler>().m_PvpBestRankCrown.Transform).IsEmpty);
+        // No week has ended yet: the best rank reads "-", beside the crown of the band that a rank outside the table falls in.
+        var crown = WaitFor<UIPvpMyRankingInfoPageHandler>().m_PvpBestRankCrown;
+        Assert.False(ScreenReader.VisibleArea(crown.Transform).IsEmpty);
+        Assert.Equal(SpriteSet.Common.GetSprite((SpriteType)PvpGrades.GetPvpWeeklyRewardByRank(0).MedalImage), crown.Sprite);
 
         // Just after midnight on Monday the last week's results are still being counted.
         Back();

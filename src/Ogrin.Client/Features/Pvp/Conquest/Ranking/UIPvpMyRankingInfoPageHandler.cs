@@ -102,8 +102,6 @@ public sealed class UIPvpMyRankingInfoPageHandler : Component
     {
         m_PvpBestGradeItem.SetData(user.pvpHeroMaxGrade, -1);
         m_PvpBestRankCrown.Sprite = SpriteSet.Common.GetSprite((SpriteType)PvpGrades.GetPvpWeeklyRewardByRank(user.pvpHeroMaxRanking).MedalImage);
-        // Without a best rank the record reads "-", and a crown of no rank beside it would stand alone.
-        m_PvpBestRankCrown.SetActive(user.pvpHeroMaxRanking >= 1);
         m_TextBestRank.Text = user.pvpHeroMaxRanking < 1 ? "-" : Numbers.ToText(user.pvpHeroMaxRanking);
         m_TextBestRank.Color = GlobalDataStore.Inst.GetGameColor(DisplayRules.GetRankColor(user.pvpHeroMaxRanking));
         m_TextBestPoint.Text = user.pvpHeroMaxPoint == 0 ? "-" : Numbers.ToText(user.pvpHeroMaxPoint, "N0");
