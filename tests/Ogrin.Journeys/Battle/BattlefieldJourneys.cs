@@ -8,7 +8,7 @@ public sealed class BattlefieldJourneys : Journey
     private const int HardStage = 407;
 
     [Journey]
-    public void Numbers_and_status_words_of_ten_fighters_hit_at_once_stand_apart_under_their_health_bars()
+    public void Numbers_and_status_words_of_ten_fighters_hit_at_once_stand_apart_over_their_health_bars()
     {
         const int CrowdedStage = 107;
         EnterLobby();
@@ -44,13 +44,13 @@ public sealed class BattlefieldJourneys : Journey
                 Assert.False(text.Footprint.Overlaps(other.Footprint), $"\"{Words(text)}\" at {text.Footprint} covers \"{Words(other)}\" at {other.Footprint}.");
         }
 
-        // Whatever rises over a fighter, its health bar is drawn over it and can be read.
+        // Whatever rises over a fighter is drawn over every health bar, and reads whole where the crowd leaves it no free place.
         var drawn = hud.GetComponentsInChildren<Graphic>();
         var bars = All<UIGameCharHP>();
         Assert.NotEmpty(bars);
         Assert.True(
-            texts.Max(text => drawn.IndexOf(text.GetComponentInChildren<VXText>()!)) < bars.Min(bar => drawn.IndexOf(bar.GetComponentInChildren<Graphic>()!)),
-            "A number or a word is drawn over a health bar.");
+            texts.Min(text => drawn.IndexOf(text.GetComponentInChildren<VXText>()!)) > bars.Max(bar => bar.GetComponentsInChildren<Graphic>().Max(drawn.IndexOf)),
+            "A health bar is drawn over a number or a word.");
 
         Shot("status-words");
 

@@ -100,7 +100,7 @@ public abstract partial class Journey
     /// <summary>
     /// Checks that the numbers and words that rise over the fighters, as large as they are drawn in the frame (a number comes in larger
     /// than its size), cover none of each other nor stand so close beside another that the two read as one, nor lie under the boss's
-    /// skill banner while it shows, which is drawn over them, nor over the panels at the top of the fight.
+    /// skill banner while it shows, which is drawn over them, nor over the panels at the top of the fight, nor under a health bar.
     /// </summary>
     protected void SeesFloatingTextsApart()
     {
@@ -131,7 +131,39 @@ public abstract partial class Journey
                 Assert.Fail($"\"{Words(over)}\" at {over.Footprint} lies over the panels at the top at {panels.WorldRect}.");
         }
 
+        // Nor partly under a health bar: a bar drawn over a number hides half of its digits.
+        var bars = All<UIGameCharHP>().Where(bar => !ScreenReader.VisibleArea(bar.Transform).IsEmpty).ToList();
+        foreach (var text in texts)
+        {
+            if (bars.Find(bar => text.Footprint.Overlaps(bar.Area) && !IsDrawnOver(text.Transform, bar.Transform)) is { } over)
+                Assert.Fail($"\"{Words(text)}\" at {text.Footprint} lies under the health bar at {over.Area}.");
+        }
+
         static string Words(UIDamageText text) => text.GetComponentInChildren<VXText>()!.Text.ReplaceLineEndings(" ");
+    }
+
+    /// <summary>Whether one part of a canvas is drawn after another, and so over it where they meet.</summary>
+    private static bool IsDrawnOver(Transform top, Transform under)
+    {
+        if (Canvas.Of(top) is { } topCanvas && Canvas.Of(under) is { } underCanvas && topCanvas != underCanvas && topCanvas.SortOrder != underCanvas.SortOrder)
+            return topCanvas.SortOrder > underCanvas.SortOrder;
+
+        var (topPath, underPath) = (FromRoot(top), FromRoot(under));
+        var shared = 0;
+        while (shared < topPath.Count && shared < underPath.Count && topPath[shared] == underPath[shared])
+            shared++;
+        if (shared == underPath.Count)
+            return true;
+        return shared < topPath.Count && topPath[shared].SiblingIndex > underPath[shared].SiblingIndex;
+
+        static List<Transform> FromRoot(Transform part)
+        {
+            var path = new List<Transform>();
+            for (Transform? node = part; node is not null; node = node.Parent)
+                path.Add(node);
+            path.Reverse();
+            return path;
+        }
     }
 
     /// <summary>Waits out the result's animations, and goes back to the lobby.</summary>

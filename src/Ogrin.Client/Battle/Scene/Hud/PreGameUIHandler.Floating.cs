@@ -38,7 +38,7 @@ public sealed partial class PreGameUIHandler
     /// <summary>The room kept beside a text: less, and two numbers side by side read as one ("1" beside "60" as "160").</summary>
     public const float TextGapAside = 12;
 
-    /// <summary>How much worse a text laid over another is than one laid over a bar, which is drawn over it.</summary>
+    /// <summary>How much worse a text laid over another is than one laid over a bar, which it is drawn over.</summary>
     private const float CoveredTextWeight = 1000;
 
     /// <summary>As many digits as a number of the fight has, at most: the numbers' meshes are built with room for them.</summary>
@@ -493,7 +493,7 @@ public sealed partial class PreGameUIHandler
     }
 
     /// <summary>
-    /// How much of a place lies over the texts and bars near it. A bar is drawn over the texts and stays readable, so any place clear of
+    /// How much of a place lies over the texts and bars near it. A text is drawn over the bars and stays readable, so any place clear of
     /// the texts is better than one that is not.
     /// </summary>
     private float CoveredArea(Rect footprint)

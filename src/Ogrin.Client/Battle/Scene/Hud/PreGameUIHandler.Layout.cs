@@ -94,12 +94,15 @@ public sealed partial class PreGameUIHandler
         return trisectionsObject.Transform.Hidden();
     }
 
-    /// <summary>The health bars are drawn over the rising numbers, so that no number hides one.</summary>
+    /// <summary>
+    /// The rising numbers are drawn over the health bars, so that one that finds no free place in a crowd still reads whole; they keep
+    /// clear of the bars where there is room.
+    /// </summary>
     private RectTransform OverFighters() => Area(
         dangerSkillEffectGenerator = Effect(DangerTemplate).Fill(),
         touchSkillEffectItem = Embed(StockEffects.Flash(Palette.Ether, 300)).Hidden(),
-        damageTextParent = Area().Fill(),
         gameCharHPParent = Area().Fill(),
+        damageTextParent = Area().Fill(),
         Area(Icon(BattleShapes.Pointer, 36).Tint(Palette.Warning).At(Alignment.Center, 0, 44).Pulsing(0.2f))
             .At(Alignment.Center).Hidden().Ref(out arrow3DImage)).Fill();
 

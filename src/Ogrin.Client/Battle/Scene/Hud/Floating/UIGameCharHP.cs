@@ -11,6 +11,11 @@ public sealed class UIGameCharHP : Component
 
     private const float disappearCheckTime = 2;
     private const float FadeTime = 0.2f;
+    private const float BarWidth = 92;
+    private const float BarHeight = 16;
+    private const float EdgeWidth = 2;
+
+    private static readonly Color Edge = Color.White.WithAlpha(0.85f);
 
     private CanvasGroup canvasGroup = null!;
     private VXGauge hpGauge = null!;
@@ -19,8 +24,8 @@ public sealed class UIGameCharHP : Component
     private float maxAlpha = 1;
     private float m_IdleTime;
 
-    /// <summary>Where the bar stands on the canvas.</summary>
-    public Rect Area => hpGauge.RectTransform.WorldRect;
+    /// <summary>Where the bar stands on the canvas, with its edge.</summary>
+    public Rect Area => RectTransform.WorldRect;
 
     public void SetHandler(PreGameUIHandler handler) => uiHandler = handler;
 
@@ -34,8 +39,15 @@ public sealed class UIGameCharHP : Component
 
     protected override void OnFrame() => CheckTime();
 
-    private static Template<UIGameCharHP> Define(string name, ColorType color) =>
-        Item<UIGameCharHP>(p => p.hpGauge = BattleWords.HealthBar(color).Size(92, 16).With(out p.canvasGroup), name);
+    /// <summary>
+    /// A bar stands on a pale edge around an opaque groove, so that the bars of two fighters standing close, one partly over the other,
+    /// read as two and the one behind never shows through the one in front.
+    /// </summary>
+    private static Template<UIGameCharHP> Define(string name, ColorType color) => Item<UIGameCharHP>(p => Area(
+            Layer(Surface.Bar).Tint(Edge),
+            Layer(Surface.Bar).Fill(EdgeWidth).Tint(Palette.Ink),
+            p.hpGauge = BattleWords.HealthBar(color).Size(BarWidth, BarHeight).At(Alignment.Center))
+        .Size(BarWidth + (2 * EdgeWidth), BarHeight + (2 * EdgeWidth)).With(out p.canvasGroup), name);
 
     private void CheckTime()
     {
