@@ -338,10 +338,16 @@ public sealed class KeepJourneys : Journey
         Assert.Equal(0, ServerUser.Items.GetValueOrDefault(Ore1));
         Assert.Single(ServerBase.WorkRoom.Values, slot => slot.IdTransmute != 0);
         Shot("work-room-double-click");
-        // The running slot's Finish Now stands clear of the panels above and of the slots, and the slots' timers are whole on the smallest window.
+        // The running slot's Finish Now stands on the slots' band, clear of the panels above and of the slots, and the slots' timers are whole
+        // on the smallest window.
         var room = WaitFor<WorkRoomPanel>();
         var now = ScreenReader.VisibleArea(room.GetComponentsInChildren<VXButton>().Single(button => button.GameObject.Name == "WorkRoomNow").Transform);
-        Assert.DoesNotContain(room.GetComponentsInChildren<VXImage>(), image => image.Sprite == Surface.Panel.Sprite && ScreenReader.VisibleArea(image.Transform).Overlaps(now));
+        var band = room.GetComponentsInChildren<VXImage>().Single(image => image.GameObject.Name == "WorkRoomSlots");
+        Assert.Equal(Surface.Panel.Sprite, band.Sprite);
+        Assert.Equal(now, ScreenReader.VisibleArea(band.Transform).Intersect(now));
+        Assert.All(All<WorkRoomSlotItem>(), slot => Assert.True(ScreenReader.VisibleArea(band.Transform).Intersect(ScreenReader.VisibleArea(slot.Transform)) ==
+            ScreenReader.VisibleArea(slot.Transform), $"{slot.GameObject} stands off the slots' band."));
+        Assert.DoesNotContain(room.GetComponentsInChildren<VXImage>(), image => image != band && image.Sprite == Surface.Panel.Sprite && ScreenReader.VisibleArea(image.Transform).Overlaps(now));
         Assert.DoesNotContain(All<WorkRoomSlotItem>(), slot => ScreenReader.VisibleArea(slot.Transform).Overlaps(now));
         Assert.All(All<WorkRoomSlotItem>().SelectMany(slot => slot.GetComponentsInChildren<VXText>()).Where(text => text.GameObject.ActiveInHierarchy && text.Text.Length > 0),
             text => Assert.True(ScreenReader.IsUnclipped(text.Transform), $"\"{text.Text}\" is cut by the window's edge."));

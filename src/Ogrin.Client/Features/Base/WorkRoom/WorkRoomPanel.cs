@@ -24,11 +24,11 @@ public sealed class WorkRoomPanel : Panel
                     Spacer(),
                     PrimaryButton(UITextEnum.WORK_ROOM_TRANSMUT_START, p.OnClickStartButton).Named("Transmute").Greyable(out p.m_StartButtonGrayScale)))
                 .Gap(Space.Medium).Share(2)).Gap(Space.Medium).Stretched().Grow(),
-        // The running slot's Finish Now stands beside the row of slots, clear of the panels above, which leave no room over the slots.
-        Stack(
+        // The slots and the running slot's Finish Now share a band of their own under the panels above, which leave no room over the slots.
+        Frame(Stack(
             p.m_SlotParent = Row().Gap(Space.Medium).Centered(),
             Button(Surface.Go, p.OnClickInstantlyComplete, ButtonText(UITextEnum.COMMON_COMPLETE_INSTANTLY), p.m_InstantCost = Cost()).Named("WorkRoomNow")
-                .At(Alignment.Left, Space.Large).Ref(out p.m_InstantButton).Hidden()).Height(WorkRoomSlotItem.Side + 40))
+                .Align(Alignment.Left).Ref(out p.m_InstantButton).Hidden()).Height(WorkRoomSlotItem.Side)).Pad(Space.Small).Named("WorkRoomSlots"))
         .With(new HudController(HudSets.Base) { Building = BUILDING.WORKSHOP }));
 
     private readonly List<WorkRoomSlotItem> m_SlotItemList = [];
