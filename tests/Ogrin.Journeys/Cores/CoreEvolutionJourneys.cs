@@ -44,6 +44,7 @@ public sealed class CoreEvolutionJourneys : CoreJourney
                 .Select(text => text.Text).ToList();
             Assert.Equal(figures.Distinct().Count(), figures.Count);
         });
+        Sees("EvolutionArrow");
         Shot("evolution-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();

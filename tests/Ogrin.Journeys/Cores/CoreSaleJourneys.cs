@@ -36,6 +36,8 @@ public sealed class CoreSaleJourneys : CoreJourney
         var before = Server.Players.Read(Uid).User.Cores.Inventory.Keys.ToHashSet();
         ClickTwiceAtOnce("Synthesise");
         WaitForEvolutionResult();
+        // The new core has no stars before and after it, and so no arrow between them.
+        SeesNo("EvolutionArrow");
         Shot("synthesis-result");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();

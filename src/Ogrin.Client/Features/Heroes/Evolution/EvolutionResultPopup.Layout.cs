@@ -15,7 +15,10 @@ public sealed partial class EvolutionResultPopup
                 Rays(Palette.Gold.WithAlpha(0.5f), 420).Spinning(),
                 p.m_HeroItem = Embed(HeroListItem.Template).PassesPointer(),
                 p.m_CoreItem = Embed(CoreListItem.Template).Size(180).Hidden()).Height(240),
-            Row(p.m_BeforeStars = Embed(EvoStarItem.Template), Icon(Shapes.ArrowRight, 36).Tint(Palette.Gold), p.m_AfterStars = Embed(EvoStarItem.Template))
+            Row(
+                    p.m_BeforeStars = Embed(EvoStarItem.Template),
+                    Icon(Shapes.ArrowRight, 36).Tint(Palette.Gold).Named("EvolutionArrow").Ref(out p.m_EvolutionArrow),
+                    p.m_AfterStars = Embed(EvoStarItem.Template))
                 .Centered().Ref(out p.m_EvolutionObject),
             Column(
                 Row(p.m_BeforeRankText = Heading(), Icon(Shapes.ArrowRight, 36).Tint(Palette.Gold), p.m_AfterRankText = Heading())
@@ -33,6 +36,7 @@ public sealed partial class EvolutionResultPopup
     private EvoStarItem m_BeforeStars = null!;
     private EvoStarItem m_AfterStars = null!;
     private GameObject m_EvolutionObject = null!;
+    private GameObject m_EvolutionArrow = null!;
     private GameObject m_RankUpObject = null!;
     private GameObject m_RankUpSuccessObject = null!;
     private VXText m_BeforeRankText = null!;

@@ -141,6 +141,8 @@ public sealed partial class EvolutionResultPopup : PopupUI, IShownWith<Evolution
         m_RankUpObject.SetActive(false);
         m_BeforeStars.SetEvo(beforeEvo);
         m_AfterStars.SetEvo(afterEvo);
+        // A synthesis shows no stars on either side, and an arrow between them would point from nothing to nothing.
+        m_EvolutionArrow.SetActive(beforeEvo >= 1 || afterEvo >= 1);
         shownEvo = (beforeEvo, afterEvo);
     }
 
