@@ -150,6 +150,14 @@ public sealed class BattleModeJourneys : Journey
         Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
         Shot("raid", after: 3);
 
+        // The raid's name stands on a plate of its own, where it lay bare over the keep's walls and banners.
+        var top = WaitFor<RectTransform>(part => part.GameObject.Name == "TopCenter" && part.WorldRect.Height > 0);
+        var name = top.GetComponentsInChildren<VXText>().Single(text => text.Text.StartsWith("Marigold", StringComparison.Ordinal));
+        Assert.Null(ScreenReader.FindTextOnTheBackdrop(top));
+        // And its flag of the health at which the raid is won stands between the name and the gauge, over none of its letters.
+        var flag = ScreenReader.VisibleArea(WaitFor<WinHPMarker>().Transform);
+        Assert.False(flag.IsEmpty || flag.Overlaps(ScreenReader.Ink(name)), $"The raid's flag at {flag} covers its name at {ScreenReader.Ink(name)}.");
+
         Assert.Equal("1", Json.Write(Reported("resultBaseRaid", GameResult.Win)["hpPercent"]));
     }
 

@@ -10,7 +10,9 @@ public sealed partial class PreGameUIHandler
     private const float TotalCountTime = 0.4f;
 
     private GameObject bossParentObject = null!;
+    private LineLayout bossPanel = null!;
     private VXText bossNameText = null!;
+    private GameObject bossNamePlate = null!;
     private VXGauge bossHPGauge = null!;
     private WinHPMarker bossWinHP = null!;
     private GameObject[] bossSkillObjects = [];
@@ -138,8 +140,12 @@ public sealed partial class PreGameUIHandler
     {
         bossWinHP.SetActive(category is EP_CATEGORY.PVP_BASE_BATTLE or EP_CATEGORY.PVP_BASE_REVENGE);
         bossWinHP.Place();
+
+        // A raid's flag stands between the name and the gauge, clear of the name's letters.
+        bossPanel.Spacing = bossWinHP.GameObject.ActiveSelf ? WinHPMarker.RiseOver(BossHealthHeight) : 0;
         guildBattleObj.SetActive(category == EP_CATEGORY.GUILD_BATTLE);
         bossNameText.SetActive(category != EP_CATEGORY.GUILD_BATTLE);
+        bossNamePlate.SetActive(category != EP_CATEGORY.GUILD_BATTLE);
         worldBossObj.SetActive(category == EP_CATEGORY.STAGE_WORLDBOSS);
         if (category != EP_CATEGORY.STAGE_WORLDBOSS)
             return;

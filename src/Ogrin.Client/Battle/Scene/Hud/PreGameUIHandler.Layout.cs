@@ -11,6 +11,7 @@ public sealed partial class PreGameUIHandler
     private const float TopRowHeight = 104;
     /// <summary>As wide as the top row leaves between the timer and the caster's mode on the smallest window.</summary>
     private const float BossPanelWidth = 560;
+    private const float BossHealthHeight = 30;
     private const float ArenaSupportSide = 96;
     private const float EnemyEliteSide = 84;
     private const float EnemySupportSide = 60;
@@ -175,13 +176,13 @@ public sealed partial class PreGameUIHandler
     private LineLayout TopCenter()
     {
         var racePoint = Pill(Glyph("skull").Tint(Palette.PaleGold), racePointText = Display().Outlined());
-        bossHPGauge = HealthBar(ColorType.EnemyHP).Size(BossPanelWidth, 30).Named("BossHealth").Wearing(
+        bossHPGauge = HealthBar(ColorType.EnemyHP).Size(BossPanelWidth, BossHealthHeight).Named("BossHealth").Wearing(
             bossWinHP = Embed(WinHPMarker.Template),
             maxHPMultiplierText = Strong().Outlined().At(Alignment.Right, Space.Medium));
         var danger = Pill(bossSkillIconImage = Portrait(IconSize.Medium), bossSkillGauge = Gauge(Palette.Gold).Width(320).Instant().Named("BossSkillGauge")).Hidden();
         bossSkillObjects = [danger.GameObject];
         return Column(
-            Column(bossNameText = Title().Plain().Outlined().Centered().MaxWidth(BossPanelWidth), bossHPGauge)
+            bossPanel = Column(BossName(), bossHPGauge)
                 .Gap(0).Centered().Hidden().Ref(out bossParentObject),
             Pill(Note(UITextEnum.BATTLE_RESULT_TOTAL_DAMAGE), guildBattleTotalText = Title()).Hidden().Ref(out guildBattleObj),
             WorldBossTotals(),
@@ -190,6 +191,11 @@ public sealed partial class PreGameUIHandler
             Row().Gap(Space.Small).Ref(out arenaEnemySupportTransform),
             danger).Gap(Space.Small).Centered().PassesPointer().At(Alignment.Top, 0, -Space.Small).Named("TopCenter").Ref(out topCenter);
     }
+
+    /// <summary>The boss's name, or a raid's, stands on a plate of its own, which keeps it legible over the walls and banners behind it.</summary>
+    private LineLayout BossName() =>
+        Pill(bossNameText = Title().Plain().Outlined().Centered().MaxWidth(BossPanelWidth - (2 * Surface.Pill.Padding.Left)))
+            .Named("BossName").Ref(out bossNamePlate);
 
     private LineLayout WorldBossTotals() => Column(
         worldBossTotalText = Display().Outlined(),

@@ -8,8 +8,13 @@ namespace Ogrin.Client.Battle;
 public sealed class WinHPMarker : Component
 {
     public static readonly Template<WinHPMarker> Template = Item<WinHPMarker>(p =>
-        Column(p.m_Parts[0] = Glyph("flag", IconSize.Small), p.m_Parts[1] = Block(Color.White).Size(4, 34))
+        Column(p.m_Parts[0] = Glyph("flag", IconSize.Small), p.m_Parts[1] = Block(Color.White).Size(4, PoleHeight))
             .Gap(0).Centered().At(Alignment.Bottom));
+
+    private const float PoleHeight = 34;
+
+    /// <summary>How far the flag stands above a gauge of the given height, whose foot its pole stands on.</summary>
+    public static float RiseOver(float gaugeHeight) => IconSize.Small + PoleHeight - gaugeHeight;
 
     private readonly VXImage[] m_Parts = new VXImage[2];
 
