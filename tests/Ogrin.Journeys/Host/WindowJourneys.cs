@@ -634,6 +634,53 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// A mote under a card that reaches a single pixel past any of its edges shows there, and the still screen draws it anew, as the
+    /// mote comes out so far and as it goes back under the card: the window shows the very pixels that it shows drawn straight.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_mote_a_pixel_out_from_under_an_opaque_card_is_drawn_anew()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var canvas = GameObject.CreateRect("Screen").AddComponent<Canvas>();
+        Place(canvas, new RawImage { Texture = Solid(Color.Yellow) }, Canvas.ReferenceSize);
+        var mote = Place(canvas, new RawImage { Texture = Solid(Color.Green) }, new Vector2(20));
+        var card = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(200));
+        card.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+
+        // A canvas unit is 0.8 of a pixel here: the card's edges lie on whole pixels, 100 units from its middle, and the mote is 20
+        // units a side, so that a middle 91.25 units from the card's puts a column or a row of its pixels outside the card.
+        var hidden = new Vector2(-300, 0);
+        mote.RectTransform.AnchoredPosition = hidden;
+        foreach (var (x, y) in ((float, float)[])[(-1, 0), (1, 0), (0, -1), (0, 1)])
+        {
+            AssertAsDrawnStraight(hidden + (new Vector2(x, y) * 91.25f), $"out past the card's edge at ({x}, {y})");
+            AssertAsDrawnStraight(hidden, $"back under the card from ({x}, {y})");
+        }
+
+        // Each move comes once the picture stands for the screen, and the frame that it makes is compared.
+        void AssertAsDrawnStraight(Vector2 at, string moment)
+        {
+            window.KeepsStillPicture = true;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                World.Current.Step(1 / 60f);
+                window.Present();
+            }
+
+            mote.RectTransform.AnchoredPosition = at;
+            World.Current.Step(1 / 60f);
+            ClearBackBuffer();
+            using var copied = window.Capture();
+            Assert.True(window.CopiedStillPicture, $"The screen is not copied from its picture with the mote {moment}.");
+            window.KeepsStillPicture = false;
+            using var straight = window.Capture();
+            var (differ, most) = Compare(straight, copied);
+            Assert.True(differ == 0, $"With the mote {moment}, {differ} pixels differ from those drawn straight, by up to {most}.");
+        }
+    }
+
+    /// <summary>
     /// A band beside a pulsing glow that changes every frame is drawn with the glow's part while the glow does not yet fade steadily
     /// again after it rested, as at the turn of its pulse, the two as one part; once the glow is drawn from its pictures again, the frames
     /// draw anew only the band and the glow's share, and not the part that the window was given before, again and again. The window shows
@@ -1372,7 +1419,6 @@ public sealed partial class WindowJourneys : Journey
         return Texture.Painted(side, side, target => pixels.CopyTo(target), $"Painted{side}");
     }
 
-    /// <summary>How many pixels of two pictures of one size differ, and by how much at most in a channel.</summary>
     /// <summary>Enters a battle of the sample game's first party, lets it start, and opens a window over it.</summary>
     private GameWindow OpenOverBattle()
     {
@@ -1383,6 +1429,7 @@ public sealed partial class WindowJourneys : Journey
         return GameWindow.Open();
     }
 
+    /// <summary>How many pixels of two pictures of one size differ, and by how much at most in a channel.</summary>
     private static (int Pixels, int Most) Compare(SKBitmap first, SKBitmap second)
     {
         var (a, b) = (first.GetPixelSpan().ToArray(), second.GetPixelSpan().ToArray());
