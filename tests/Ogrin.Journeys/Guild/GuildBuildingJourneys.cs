@@ -168,6 +168,7 @@ public sealed class GuildBuildingJourneys : Journey
         OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
         var season = Account.guildData.GetGuildMyMemberData()!.shopSeason;
         AssertSeasonalGoods(season);
+        AssertGoodsInTheMiddle();
         Shot("shop-in-season");
 
         // More than the purse holds is refused inside the popup; then the whole stock is bought in one request.
@@ -212,7 +213,19 @@ public sealed class GuildBuildingJourneys : Journey
         WaitUntil(() => Account.guildData.GetGuildMyMemberData()!.shopSeason == next);
         AssertSeasonalGoods(next);
         Assert.False(IsShown(Target.In(WaitFor<GuildShopListItem>(row => row.idGuildShop == Stardust), UITextEnum.PURCHASE_SOLD_OUT)));
+        AssertGoodsInTheMiddle();
         Shot("shop-next-season");
+    }
+
+    /// <summary>A row of goods too short to fill the shop's frame stands in its middle, as far from either side.</summary>
+    private void AssertGoodsInTheMiddle()
+    {
+        var shop = WaitFor<GuildShopPanel>();
+        var frame = ScreenReader.VisibleArea(shop.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Panel.Sprite).Transform);
+        var goods = shop.GetComponentsInChildren<GuildShopListItem>().Select(row => ScreenReader.VisibleArea(row.Transform)).ToList();
+        Assert.True(goods.Count < shop.GetComponentInChildren<GridLayout>()!.LineCapacity, $"{goods.Count} goods fill a row.");
+        var (left, right) = (goods.Min(row => row.Min.X) - frame.Min.X, frame.Max.X - goods.Max(row => row.Max.X));
+        Assert.True(MathF.Abs(left - right) < 0.5f, $"The goods stand {left} pixels from the frame's left and {right} from its right.");
     }
 
     [Journey]

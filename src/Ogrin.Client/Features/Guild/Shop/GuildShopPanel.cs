@@ -14,13 +14,14 @@ public sealed class GuildShopPanel : Panel
 
     private static readonly Vector2 TileSize = new(260, 330);
 
-    // The frame is as tall as the goods on offer, in the middle of the window, with no empty band at its foot; more rows scroll.
+    // The frame is as tall as the goods on offer, in the middle of the window, with no empty band at its foot; more rows scroll. Goods
+    // too few to fill a row stand in its middle, so that a wide window or a short season leaves no empty band at one side.
     public static readonly Template<GuildShopPanel> Template = Panel<GuildShopPanel>(p => Page(
         Spacer(),
         Frame(
             Row(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), p.m_TimeTextLinkerSeasonEnd = Countdown(Strong()),
                 Spacer(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target)).Gap(Space.Small),
-            p.m_ScrollRect = ScrollGrid(TileSize)),
+            p.m_ScrollRect = ScrollGrid(TileSize).Also(list => list.layoutGroup.Alignment = Alignment.Center)),
         Spacer())
         .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));
 
