@@ -102,6 +102,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         // Nothing to make the mail of: its last step is bought for crystals, and counted once.
         Tap("GearSlot1");
         WaitFor<QuickItemInfoPopup>();
+        // The crystals' button says that they buy the piece, beside its price.
+        var buy = WaitFor<VXButton>(button => button.GameObject.Name == "BuyWithCash" && button.Transform.IsChildOf(Row(Gear(2, Mail)).Transform));
+        Sees(Target.In(buy, UITextEnum.COMMON_BUY));
+        Sees(Target.In(buy, Numbers.ToText(Tables.dtItemBase[Gear(2, Mail)].InstantPurchase)));
         Shot("buy-with-cash");
         Tap(Target.In(Row(Gear(2, Mail)), "BuyWithCash"));
         Tap(UITextEnum.COMMON_OK);

@@ -23,7 +23,9 @@ public sealed class ItemInfoRecipeListItem : VXScrollRectItem
                 p.m_CraftCostLinker = CostButton(UITextEnum.COMMON_CRAFT, p.OnClickBtn_DoCraft).Named("Craft").Greyable(out p.m_MakeButtonGrayScaleGroup),
                 Button(UITextEnum.COMMON_CRAFT, p.OnClickBtn_Disable).Greyable(out VXGrayScaleGroup disabled).Also(_ => disabled.SetActive(true))
                     .Named("CannotCraft").Ref(out p.m_CraftDisableObject),
-                Button(Surface.Go, p.OnClickBtn_BuyItembyCash, Icon(SpriteType.Icon_Cash, IconSize.Small), p.m_BuyPriceText = ButtonText())
+                // The crystals buy the piece itself, so the button says so beside its price, as other purchases do.
+                Button(Surface.Go, p.OnClickBtn_BuyItembyCash, ButtonText(UITextEnum.COMMON_BUY),
+                        Row(p.m_BuyPriceText = Strong(), Icon(SpriteType.Icon_Cash, IconSize.Small)).Gap(Space.Small / 2).Centered().On(Surface.Pill))
                     .Named("BuyWithCash").Ref(out p.m_BuyRecipeItemObject)).Gap(Space.Medium).Pad(Space.Small)).Still(),
         p.m_ArrowImage = Icon(Shapes.ArrowDown, 32).Tint(Palette.Gold).Align(Alignment.Left)).Gap(0));
 
