@@ -32,6 +32,9 @@ public sealed class GuidedStartJourneys : BoardJourney
     /// <summary>What the player met, in order: the gifts' board, and each lesson's first view.</summary>
     private readonly List<string> m_Met = [];
 
+    /// <summary>The screens on which the guide has been heard speaking.</summary>
+    private readonly HashSet<string> m_SpokenOn = [];
+
     /// <summary>Whether the player presses only what the guide points at: no skip, and no way out of a lesson.</summary>
     private bool m_IsStrict;
 
@@ -138,6 +141,7 @@ public sealed class GuidedStartJourneys : BoardJourney
         }
         else if (All<UITutorialEventAnswerPopupItem>() is [{ } answers] && answers.answers.FirstOrDefault() is { } first)
         {
+            AssertSkipCoversNoWordsWhileSpeaking("answers");
             Tap(first);
         }
         else if (IsShown("CloseUnlock"))
@@ -155,10 +159,12 @@ public sealed class GuidedStartJourneys : BoardJourney
         }
         else if (All<UITutorialEventDialogItem>() is [{ isWaitingForClick: true }])
         {
+            AssertSkipCoversNoWordsWhileSpeaking("dialog");
             Tap("TutorialDialog");
         }
         else if (All<UITutorialEvent3DCharacterDialogItem>() is [{ isShow: true }] && IsShown("TutorialSpeech"))
         {
+            AssertSkipCoversNoWordsWhileSpeaking("speech");
             Tap("TutorialSpeech");
             Wait(0.5);
         }
@@ -180,15 +186,28 @@ public sealed class GuidedStartJourneys : BoardJourney
         return true;
     }
 
-    private void AssertSkipCoversNoWords(int marker)
+    /// <summary>The way out of the lesson, whichever view shows it, covers no words of the screen under it nor a box of the purse.</summary>
+    private void AssertSkipCoversNoWords(object step)
     {
-        var skip = ScreenReader.VisibleArea(WaitFor<UITutorialEventFocusItem>().GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "SkipTutorial").Transform);
+        var skip = ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "SkipTutorial" && !ScreenReader.VisibleArea(button.Transform).IsEmpty).Transform);
         var covered = All<VXText>()
             .Where(text => text.Text.Length > 0 && text.GetComponentInParent<UITutorialEventItem>() is null && ScreenReader.Ink(text).Overlaps(skip))
             .Select(text => text.Text).ToList();
-        Assert.True(covered.Count == 0, $"The way out of the lesson at {marker} covers {string.Join(", ", covered)}.");
+        Assert.True(covered.Count == 0, $"The way out of the lesson at {step} covers {string.Join(", ", covered)}.");
         var boxes = All<PlayerDataCallbackLinker>().Select(box => ScreenReader.VisibleArea(box.Transform)).Where(box => box.Overlaps(skip)).ToList();
-        Assert.True(boxes.Count == 0, $"The way out of the lesson at {marker}, at {skip}, touches the purse's box at {string.Join(", ", boxes)}.");
+        Assert.True(boxes.Count == 0, $"The way out of the lesson at {step}, at {skip}, touches the purse's box at {string.Join(", ", boxes)}.");
+    }
+
+    /// <summary>While the guide speaks, its way out stands where it covers nothing of the screen under it, as it does while it points.</summary>
+    private void AssertSkipCoversNoWordsWhileSpeaking(string view)
+    {
+        if (!m_IsStrict || All<GameResultPopup>() is not [])
+            return;
+        WaitForInput();
+        var screen = All<Panel>().LastOrDefault()?.GetType().Name ?? "none";
+        AssertSkipCoversNoWords($"{view} on {screen}");
+        if (m_SpokenOn.Add(screen))
+            Shot($"guided-speech-{screen}");
     }
 
     /// <summary>One step of the game as a player with no guidance plays it: a fight, a card, a search, or a way back to the board.</summary>

@@ -27,7 +27,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             p.m_CenterBackgroundImage = Block(Color.Clear).At(Alignment.Center).Unfitted()).Fill().With(out p.m_BackgroundCanvasGroup),
         Stack(Highlight().Fill().Pulsing(), p.m_Arrow = Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold).At(Alignment.Top, 0, IconSize.Large).Blinking().Named("FocusArrow"))
             .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject),
-        p.m_SkipButton = SkipButton(p.OnClickSkip)).Fill());
+        p.m_SkipButton = SkipButton(p.OnClickSkip, isPlacedByView: true)).Fill());
 
     /// <summary>The sides of the ring where the arrow may stand, the first that covers no words first, and the shape that points inwards from each.</summary>
     private static readonly (Alignment Side, Vector2 Out, Func<Sprite> Shape)[] ArrowSides =
@@ -168,7 +168,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     private void PlaceSkip(Vector2 centre, Vector2 screen, Rect hole)
     {
         var size = m_SkipButton.RectTransform.Rect.Size;
-        var (shift, drop) = StripShift(size);
+        var (shift, drop) = TutorialSkipPlace.StripShift(RectTransform, size);
         var strip = new Vector2(((screen.X - size.X) / 2) + shift, screen.Y - Space.Small - drop - size.Y);
         if (!hole.Overlaps(new Rect(strip, size)))
         {
@@ -181,22 +181,6 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         var corner = new Vector2(isHoleRight ? 0 : 1, isHoleHigh ? 0 : 1);
         var inset = new Vector2(isHoleRight ? Space.Large : -Space.Large, isHoleHigh ? SkipRise : -(Metrics.HudHeight + Space.Small));
         Put(m_SkipButton.RectTransform, corner, corner, inset, m_SkipButton.RectTransform.Rect.Size);
-    }
-
-    /// <summary>How far the way out moves aside from the strip's middle to stand clear of the title and the purse, or down below the strip.</summary>
-    private (float Shift, float Drop) StripShift(Vector2 size)
-    {
-        if (HudManager.inst is not { } hud)
-            return (0, 0);
-        var screen = RectTransform.Rect;
-        var middle = new Vector2(screen.Center.X, screen.YMax - Space.Small - (size.Y / 2));
-        var (min, max) = (RectTransform.TransformPoint((middle - (size / 2)).WithZ()).XY, RectTransform.TransformPoint((middle + (size / 2)).WithZ()).XY);
-        var scale = MathF.Abs(max.X - min.X) / size.X;
-        // A margin on either side, so that it stands clear of the purse's first box rather than against it.
-        var margin = new Vector2(Space.Small * scale, 0);
-        var place = Rect.FromMinMax(Vector2.Min(min, max) - margin, Vector2.Max(min, max) + margin);
-        var room = hud.StripRoom(place);
-        return room.Width >= place.Width - 0.5f ? ((room.X - place.X) / scale, 0) : (0, Metrics.HudHeight);
     }
 
     private void Hold(bool isHeld)

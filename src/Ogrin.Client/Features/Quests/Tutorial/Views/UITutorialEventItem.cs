@@ -43,9 +43,12 @@ public abstract class UITutorialEventItem : Component
         }
     }
 
-    /// <summary>The control that passes over what is left of the guidance.</summary>
-    protected static VXButton SkipButton(Action onClick) =>
-        Button(UITextEnum.TUTORIAL_SKIP, onClick).At(Alignment.TopRight, -Space.Large, -(Metrics.HudHeight + Space.Small)).Named("SkipTutorial");
+    /// <summary>The control that passes over what is left of the guidance. It keeps to the top strip, unless its view places it itself.</summary>
+    protected static VXButton SkipButton(Action onClick, bool isPlacedByView = false)
+    {
+        var skip = Button(UITextEnum.TUTORIAL_SKIP, onClick).At(Alignment.Top, 0, -Space.Small).Named("SkipTutorial");
+        return isPlacedByView ? skip : skip.With(new TutorialSkipPlace());
+    }
 
     /// <summary>The body picture that goes with a face, as the character's portraits are named.</summary>
     protected static string BodyPicture(string? faceImage) => (faceImage ?? "").Replace("face", "character/body", StringComparison.Ordinal) + ".png";
