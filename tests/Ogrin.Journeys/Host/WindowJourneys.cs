@@ -807,6 +807,28 @@ public sealed partial class WindowJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// Presents frames until a still screen has rested for twice the frames that its pictures take to stand for it again after a change:
+    /// copied from its picture, its changes drawn straight into the window over what the picture below them holds, and its fade drawn
+    /// from the pictures of the fade or not. Anything that reaches the screen late on a loaded machine, a text that changes in the
+    /// frames that the window is given, draws what it changed and what lies over it anew, and then what the picture lacks of them,
+    /// until its parts have stood still again: the first 40 frames alone ended in such a frame about one run in three under load. A
+    /// screen that never rests so within 20 seconds of frames fails.
+    /// </summary>
+    private static void PresentUntilAtRest(GameWindow window, string screen, bool blendsFade)
+    {
+        const int LeastFrames = 40, MostFrames = 1200, RestingFrames = 2 * StillPicture.RestingFadeFrames;
+        Present(window, LeastFrames);
+        for (var (frame, resting) = (LeastFrames, 0); resting < RestingFrames; frame++)
+        {
+            Assert.True(frame < MostFrames, $"{screen} does not come to rest in {MostFrames} frames.");
+            Present(window, 1);
+            var rests = window.CopiedStillPicture && window.DrewChangesInWindow && window.BatchesBelowChanges > 0 &&
+                window.BlendsFade == blendsFade;
+            resting = rests ? resting + 1 : 0;
+        }
+    }
+
     private static bool PresentFrame(GameWindow window, Image page, Color color, bool holds)
     {
         World.Current.Step(1 / 60f);
@@ -1181,7 +1203,7 @@ public sealed partial class WindowJourneys : Journey
 
         void AssertAtRestAsDrawnStraight(string screen, int rounding, bool blendsFade)
         {
-            Present(window, 40);
+            PresentUntilAtRest(window, screen, blendsFade);
             Assert.True(window.CopiedStillPicture, $"{screen} is not copied from its picture.");
             Assert.True(window.RedrawnPixels < Screen.Width * Screen.Height / 2, $"{screen} draws {window.RedrawnPixels} pixels anew.");
             Assert.True(window.BatchesBelowChanges > 0, $"{screen} copies nothing below its changes.");
