@@ -55,6 +55,16 @@ public sealed class HeroGrowthJourneys : CardJourney
         Sees(Target.In(WaitFor<UIHeroEquipHandler>(), UITextEnum.HERO_SOULS));
         Shot("gear");
 
+        // A skill whose next level waits for a rank says where the rank is raised, whole on its row.
+        TapHeroTab("SkillTab");
+        var waiting = WaitFor<HeroInfoSkillItem>(row => row.skillLv > 0 && row.upRank > Account.GetHeroData(Aldric).rank);
+        var needs = Tables.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK, waiting.upRank);
+        Assert.Contains(Tables.GetUIText(UITextEnum.HERO_EQUIP_RANKUP), needs);
+        Assert.Contains(Tables.GetUIText(UITextEnum.HERO_EQUIP), needs);
+        Assert.False(WaitFor<VXText>(text => text.Text == needs && text.Transform.IsChildOf(waiting.Transform)).IsCut, $"\"{needs}\" is cut.");
+        Shot("skill-needs-rank");
+        TapHeroTab("GearTab");
+
         var cap = Tables.GetHeroMaxLevel(1, 0);
         while (Account.GetHeroData(Aldric).level < cap)
         {
