@@ -149,6 +149,8 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (seen.Add("banner"))
                 Shot("guided-banner");
             var banner = WaitFor<UITutorialEventUnlockContentsItem>();
+            // A feature's news stands in the gilded frame of every dialog.
+            Assert.Contains(banner.GetComponentsInChildren<VXImage>(), image => image.Sprite == Surface.Window.Sprite && !ScreenReader.VisibleArea(image.Transform).IsEmpty);
             foreach (var (known, words) in s_BannersSay)
             {
                 if (IsShown(Target.In(banner, known)))

@@ -8,13 +8,14 @@ public sealed class UITutorialEventUnlockContentsItem : UITutorialEventItem
 {
     public static readonly Template<UITutorialEventUnlockContentsItem> Template = Item<UITutorialEventUnlockContentsItem>(p => Stack(
         Veil(),
-        Column(
+        Dialog(
+            Width.Medium,
             Stack(Rays(Palette.PaleGold.WithAlpha(0.35f), 520), (p.m_contentsImage = Portrait()).Size(320, 220)).Height(260),
             Note(UITextEnum.TUTORIAL_NEW_FEATURE).Centered(),
             p.m_subTitleText = Title().Centered(),
             p.m_contentsText = Paragraph().Centered(),
             Actions(PrimaryButton(UITextEnum.COMMON_OK, p.OnClickCloseButton).Named("CloseUnlock")))
-            .Gap(Space.Medium).On(Surface.Panel).Pad(Space.Large).Width(Width.Medium).At(Alignment.Center)).Fill());
+            .Gap(Space.Medium).At(Alignment.Center)).Fill());
 
     private VXText m_subTitleText = null!;
     private VXText m_contentsText = null!;
