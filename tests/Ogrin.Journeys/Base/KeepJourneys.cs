@@ -184,9 +184,11 @@ public sealed class KeepJourneys : Journey
         WaitUntil(() => All<LaboratoryListItem>().Count > 0);
         Assert.All(All<LaboratoryListItem>(), row => Assert.Equal(
             (Art.Sprite(GroupButton(row.researchSkillData.GroupID)), 1f), (row.buttonFace.Sprite, row.buttonFace.GreyAmount)));
-        // Only the button is greyed: the row is a raised card as in other lists, and its disc keeps its group's colour.
-        Assert.All(All<LaboratoryListItem>(), row => Assert.DoesNotContain(row.GetComponentsInChildren<Graphic>(),
-            graphic => graphic.GameObject.ActiveInHierarchy && graphic.GreyAmount > 0 && graphic.GetComponentInParent<VXButton>() is null));
+        // Not yet begun, the row's background in its group's picture and its level's bead are greyed with the button, and nothing else is.
+        Assert.All(All<LaboratoryListItem>(), row => Assert.Equal(
+            [Art.Sprite(GroupBackground(row.researchSkillData.GroupID)), Shapes.Bead],
+            row.GetComponentsInChildren<VXImage>().Where(image => image.GameObject.ActiveInHierarchy && image.GreyAmount > 0
+                && image.GetComponentInParent<VXButton>() is null).Select(image => image.Sprite)));
         var hero = Account.heroes.Values.First(hero => !hero.isLocked && Tables.dtResearchSkill[1].IsFitTarget(hero.role, hero.race)).idHero;
         var before = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero));
         Tap("Research");
@@ -211,6 +213,7 @@ public sealed class KeepJourneys : Journey
         WaitUntil(() => ServerUser.ResearchSkills.GetValueOrDefault(1) == 1 && Account.GetResearchSkillLevel(1) == 1);
         Assert.True(GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(hero)) > before);
         WaitUntil(() => first.buttonFace.Sprite == Art.Sprite(GroupButton(first.researchSkillData.GroupID)) && first.buttonFace.GreyAmount == 0);
+        Assert.DoesNotContain(first.GetComponentsInChildren<VXImage>(), image => image.GameObject.ActiveInHierarchy && image.GreyAmount > 0);
         // The learnt level is a gilded medallion, where it was a flat disc.
         Assert.Equal(Palette.Gold, WaitFor<VXImage>(image => image.GameObject.Name == "LevelRim" && image.GameObject.Transform.IsChildOf(first.Transform)).Color);
         Shot("laboratory-learnt");
@@ -497,4 +500,7 @@ public sealed class KeepJourneys : Journey
         4 => SpriteType.GlobalButton_3,
         _ => SpriteType.GlobalButton_4,
     };
+
+    /// <summary>The background of a research's row in its group, as the laboratory paints it.</summary>
+    private static SpriteType GroupBackground(int idGroup) => idGroup is >= 1 and <= 4 ? SpriteType.Laboratory_Background_0 + (idGroup - 1) : SpriteType.Laboratory_Background_0;
 }

@@ -109,10 +109,10 @@ public sealed class LaboratoryListItem : VXScrollRectItem
         var look = ResearchGroupLook.Of(skill.GroupID);
         m_Background.Sprite = Art.Sprite(look.RowBackground);
         buttonFace.Sprite = Art.Sprite(look.ButtonBackground);
-        m_Medallion.Show(m_SkillLevel, GameColors.Or(look.LevelColor, Color.White));
+        // A research not yet begun has its row's background, its button and its level's bead greyed.
+        m_Medallion.Show(m_SkillLevel, GameColors.Or(look.LevelColor, Color.White), greysUnbegun: true);
         var isLearnt = m_SkillLevel > 0;
-        // A research not yet begun stands on the raised card of every other list, its medallion faint in its group's colour.
-        m_Background.SetActive(isLearnt);
+        m_Background.SetGrayScale(!isLearnt);
         buttonFace.SetGrayScale(!isLearnt);
         m_DescText.Text = isLearnt ? skill.DescByLevel(m_SkillLevel, false) : skill.DescByLevel(1, true);
 

@@ -5,7 +5,8 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// A research's level as a medallion, the same in the keep's laboratory and the guild's: once begun, a shaded bead of its colour in a
-/// gold rim with the level on it; before that the bead is faint, its rim quiet, and a lock stands in place of the level.
+/// gold rim with the level on it; before that the bead is faint, or greyed where its row is greyed too, its rim quiet, and a lock stands
+/// in place of the level.
 /// </summary>
 public sealed class ResearchMedallion : Component
 {
@@ -36,15 +37,20 @@ public sealed class ResearchMedallion : Component
             .Size(Side).With(made);
     }
 
-    /// <summary>Shows a level in a colour; level 0 is a research not yet begun.</summary>
-    public void Show(int level, Color colour)
+    /// <summary>Shows a level in a colour; level 0 is a research not yet begun, whose bead is greyed where <paramref name="greysUnbegun"/>.</summary>
+    public void Show(int level, Color colour, bool greysUnbegun = false)
     {
-        Colour(level, colour);
+        Colour(level, colour, greysUnbegun);
         m_LevelText.Text = Numbers.ToText(level);
         m_Unbegun.SetActive(level == 0);
         m_Learnt.SetActive(level > 0);
     }
 
-    /// <summary>The bead in a colour, faint for a research not yet begun.</summary>
-    public void Colour(int level, Color colour) => m_Bead.Color = colour.WithAlpha(level > 0 ? 1 : UnbegunAlpha);
+    /// <summary>The bead in a colour, for a research not yet begun greyed where <paramref name="greysUnbegun"/>, else faint.</summary>
+    public void Colour(int level, Color colour, bool greysUnbegun = false)
+    {
+        var isGreyed = greysUnbegun && level == 0;
+        m_Bead.Color = colour.WithAlpha(level > 0 || isGreyed ? 1 : UnbegunAlpha);
+        m_Bead.SetGrayScale(isGreyed);
+    }
 }
