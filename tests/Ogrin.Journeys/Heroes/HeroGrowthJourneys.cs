@@ -267,6 +267,21 @@ public sealed class HeroGrowthJourneys : CardJourney
         Shot("not-met-skills");
 
         TapHeroTab("SwapTab");
+        // The page's rule, its two sides and its button stand on the page's panel, as on the other tabs, not on the backdrop.
+        var swapPage = WaitFor<UIHeroEquipSwapSubPageHandler>();
+        var panel = swapPage.GetComponentsInChildren<VXImage>().FirstOrDefault(image => image.Sprite == Surface.Panel.Sprite);
+        Assert.True(panel is not null, "The swap page stands on no panel.");
+        Transform[] parts =
+        [
+            WaitFor<VXText>(text => text.GameObject.Name == "SwapRule").Transform,
+            .. All<HeroEquipSwapSlotItem>().Select(side => side.Transform),
+            WaitFor<VXButton>(button => button.GameObject.Name == "Swap").Transform,
+        ];
+        Assert.All(parts, part =>
+        {
+            var area = ScreenReader.VisibleArea(part);
+            Assert.Equal(area, ScreenReader.VisibleArea(panel.Transform).Intersect(area));
+        });
         Tap("Swap");
         Sees(UITextEnum.POPUP_SELECT_SUMMON_HERO);
         Tap("SwapTarget");

@@ -12,8 +12,8 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class UIHeroEquipSwapSubPageHandler : UICharacterSubPageHandler
 {
-    public static readonly Template<UIHeroEquipSwapSubPageHandler> Template = Panel<UIHeroEquipSwapSubPageHandler>(p => Column(
-        Paragraph(UITextEnum.HERO_EQUIP_SWAP_CONDTION_DESC).Tint(Palette.Quiet),
+    public static readonly Template<UIHeroEquipSwapSubPageHandler> Template = Panel<UIHeroEquipSwapSubPageHandler>(p => Frame(
+        Paragraph(UITextEnum.HERO_EQUIP_SWAP_CONDTION_DESC).Tint(Palette.Quiet).Named("SwapRule"),
         Row(
             p.m_SrcHeroEquipSwapSlot = Embed(HeroEquipSwapSlotItem.Template).Named("SwapSource"),
             Icon(Shapes.ArrowRight, 64).Tint(Palette.Gold),
