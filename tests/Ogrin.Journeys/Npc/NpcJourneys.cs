@@ -193,6 +193,9 @@ public sealed class NpcJourneys : BoardJourney
             {
                 // What the gatherer may find is counted at a size that reads, not shrunk with its small icons.
                 SeesNothingTooSmall(WaitFor<RewardSlotsItem>());
+                // The one hero sent is named as the gatherer, not as a party.
+                Sees(UITextEnum.GAMEFORMEDIT_MY_GATHERER);
+                SeesNo(UITextEnum.GAMEFORMEDIT_MY_PARTY);
                 Shot("dispatch");
             }
             Tap(UITextEnum.GAMEFORMEDIT_SEND);

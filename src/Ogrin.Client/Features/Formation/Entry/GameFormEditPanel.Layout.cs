@@ -59,13 +59,14 @@ public sealed partial class GameFormEditPanel
     private UICostButtonLinker m_StartInstantCost = null!;
     private GameObject m_WorldBossStartObject = null!;
     private VXText m_WorldBossTokenText = null!;
+    private VXText m_PartyTitleText = null!;
 
     /// <summary>Room for the average power beside the fatal gauge, so that the gauge keeps its length as heroes join.</summary>
     private const float GaugeSideWidth = 300;
 
     private LineLayout PartyLayout() => Frame(
         Row(
-            Title(UITextEnum.GAMEFORMEDIT_MY_PARTY).Grow(),
+            m_PartyTitleText = Title(UITextEnum.GAMEFORMEDIT_MY_PARTY).Grow(),
             m_AutoSkillEnableSettingButton = Embed(AutoSkillSettingButton.Template),
             Button(
                 Surface.Secondary,

@@ -146,6 +146,7 @@ public sealed partial class GameFormEditPanel : Panel, INeedCheckItems
 
         HudManager.inst?.SetTitle(card.isGather ? UITextEnum.GAMEFORMEDIT_GATHER_TITLE : UITextEnum.GAMEFORMEDIT_NORMAL_TITLE);
         m_StartText.Text = Tables.GetUIText(card.isGather ? UITextEnum.GAMEFORMEDIT_SEND : UITextEnum.GAMEFORMEDIT_FIGHT);
+        m_PartyTitleText.Text = Tables.GetUIText(card.isGather ? UITextEnum.GAMEFORMEDIT_MY_GATHERER : UITextEnum.GAMEFORMEDIT_MY_PARTY);
         m_GatherInfoItem.SetActive(card.isGather);
         m_PartyObject.SetActive(!card.isGather);
         m_FatalSkillObject.SetActive(!card.isGather && Category != RUSH);
