@@ -462,6 +462,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         TapHeroTab("InscriptionTab");
         // The one open slot is written in, so nothing asks for a scribe.
         SeesNo(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE);
+        // The slots stand on the page's panel, as the other tabs' parts do.
+        var inscriptionPanel = ScreenReader.VisibleArea(WaitFor<VXImage>(image => image.GameObject.Name == "InscriptionPanel").Transform);
+        Assert.All(All<NPCCraftInscriptionItem>(), slot =>
+            Assert.Equal(ScreenReader.VisibleArea(slot.Transform), inscriptionPanel.Intersect(ScreenReader.VisibleArea(slot.Transform))));
         Shot("inscriptions");
         Tap("InscriptionSlot0");
         WaitFor<InscriptionInfoPopup>();

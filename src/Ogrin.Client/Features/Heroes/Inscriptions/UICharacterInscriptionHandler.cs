@@ -13,18 +13,23 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
 {
     private const int SlotCount = 3;
 
-    public static readonly Template<UICharacterInscriptionHandler> Template = Panel<UICharacterInscriptionHandler>(p => Column(
-        Paragraph(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE).Tint(Palette.Quiet).Centered().Ref(out p.m_FindScribeHint),
-        Row([.. p.m_InscriptionItems = Repeat(SlotCount, slot => Embed(NPCCraftInscriptionItem.Template).Named($"InscriptionSlot{slot}"))])
-            .Gap(Space.Large).Centered(),
-        Stack(p.m_EmptyTooltip = Embed(NPCCraftInscriptionEmptyTooltipItem.Template).Hidden()).Height(200).Ref(out p.m_TooltipRoom))
-        .Gap(Space.Large).Centered());
+    public static readonly Template<UICharacterInscriptionHandler> Template = Panel<UICharacterInscriptionHandler>(p => Stack(
+        Layer(Surface.Panel).Named("InscriptionPanel").Ref(out p.m_PagePanel),
+        Column(
+            Paragraph(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE).Tint(Palette.Quiet).Centered().Ref(out p.m_FindScribeHint),
+            Row([.. p.m_InscriptionItems = Repeat(SlotCount, slot => Embed(NPCCraftInscriptionItem.Template).Named($"InscriptionSlot{slot}"))])
+                .Gap(Space.Large).Centered(),
+            Stack(p.m_EmptyTooltip = Embed(NPCCraftInscriptionEmptyTooltipItem.Template).Hidden()).Height(200).Ref(out p.m_TooltipRoom))
+            .Gap(Space.Large).Centered()));
 
     private NPCCraftInscriptionItem[] m_InscriptionItems = [];
     private NPCCraftInscriptionEmptyTooltipItem m_EmptyTooltip = null!;
 
     /// <summary>The room under the slots for what an empty one holds, which a scribe's screen gives to the slots' names instead.</summary>
     private GameObject m_TooltipRoom = null!;
+
+    /// <summary>The hero screen's page stands on a panel, as its other tabs do; a scribe's screen sets the slots on its own.</summary>
+    private GameObject m_PagePanel = null!;
 
     /// <summary>Says where inscriptions are written while a slot stands open for one, which a scribe's own screen need not.</summary>
     private GameObject m_FindScribeHint = null!;
@@ -71,6 +76,7 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
         for (var slot = 0; slot < m_InscriptionItems.Length; slot++)
             m_InscriptionItems[slot].SetData(heroData, slot, isNPCCraft).SetOnClickThisButton(OnClickInscriptionItem);
         m_TooltipRoom.SetActive(!isNPCCraft);
+        m_PagePanel.SetActive(!isNPCCraft);
         m_FindScribeHint.SetActive(!isNPCCraft && m_InscriptionItems.Any(slot => slot.GameObject.ActiveSelf && slot.inscriptionType == InscriptionType.Empty));
         if (isNPCCraft)
             SelectFirstSlot();
