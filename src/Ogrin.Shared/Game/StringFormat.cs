@@ -27,6 +27,7 @@ public static class StringFormat
     public const string COMMON_COLON = "{0} : {1}";
     public const string COMMON_STRING_02 = "{0}{1}";
     public const string COMMON_QUOTE = "\"{0}\"";
+    public const string COMMON_PARENTHESES = "{0}({1})";
     public const string COMMON_PARENTHESES_SPACE = "{0} ({1})";
     public const string COMMON_SPACE = "{0} {1}";
     public const string COMMON_MULTILINE = "{0}\n{1}";
@@ -63,7 +64,7 @@ public static class StringFormat
     public const string GAME_ANIM_SKILL = "SKILL{0}";
     public const string GAME_STATISTICS_RATE = "\n({0:0.#}%)";
     public const string GAME_ARENA_SCORE_RESULT = "{0:00}";
-    public const string GAME_AREA_NAME = "{0}. {1}";
+    public const string GAME_AREA_NAME = "{0}.{1}";
     public const string INSCRIPTION_NAME_LV = "{0} {1}";
     public const string NPC_INSCRIPTION_ALL_STAT = "<color=#AAE6E6FF>{0}</color>\n{1}\n\n<color=#AAE6E6FF>{2}</color>\n{3}";
     public const string NPC_INSCRIPTION_MAIN_STAT = "<color=#00ff8aff>{0}</color> +{1}";

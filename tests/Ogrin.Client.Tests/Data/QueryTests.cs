@@ -36,6 +36,20 @@ public sealed class QueryTests : TableTest
     }
 
     [Theory]
+    [InlineData(0, "Area 3(Normal)")]
+    [InlineData(1, "Area 3(Hard)")]
+    public void An_area_number_carries_its_difficulty_in_brackets_against_it(int difficulty, string expected)
+    {
+        Say(UITextEnum.COMMON_AREA, "Area {0}");
+        Say(UITextEnum.LOBBY_MAIN_NORMAL, "Normal");
+        Say(UITextEnum.LOBBY_MAIN_HARD, "Hard");
+        Tables.dtSearch_Area[7] = new() { ID = 7, Area = 3, Difficulty = difficulty };
+
+        Assert.Equal(expected, Tables.GetAreaNumberName(7, isIncludeDifficulty: true));
+        Assert.Equal("Area 3", Tables.GetAreaNumberName(7, isIncludeDifficulty: false));
+    }
+
+    [Theory]
     [InlineData(CHARACTER_TYPE.BOSS, true, 1, 0, 4)]
     [InlineData(CHARACTER_TYPE.HERO, false, 2, 6, 0)]
     [InlineData(CHARACTER_TYPE.OGRIN, true, 1, 8, 7)]

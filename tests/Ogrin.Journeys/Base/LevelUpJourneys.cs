@@ -92,7 +92,7 @@ public sealed class LevelUpJourneys : Journey
         WaitForNo<BaseLootingPopup>();
 
         GlobalPopupManager.Inst.ShowPopup(BaseBuildingInfoPopup.Template, new BaseBuildingInfoPopup.Args((int)BUILDING.HALL));
-        Sees($"{Datatable.Inst.dtBaseBuilding[1].Name} (Lv.1)");
+        Sees($"{Datatable.Inst.dtBaseBuilding[1].Name}(Lv.1)");
         Shot("building");
         Back();
     }

@@ -173,8 +173,6 @@ public abstract partial class Journey : IClient
         Wait(after);
         if (ScreenReader.FindUnfilledText() is { } text)
             throw Failure($"The text \"{text}\" shows a placeholder or a key.");
-        if (ScreenReader.FindRunTogetherText() is { } crowded)
-            throw Failure($"The text \"{crowded}\" runs a word into its neighbour.");
         if (ScreenReader.FindOneOfMany() is { } one)
             throw Failure($"The text \"{one}\" counts one with the word for many.");
         if (ScreenReader.FindUngroupedAmount() is { } amount)

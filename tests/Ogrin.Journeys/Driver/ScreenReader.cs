@@ -65,10 +65,6 @@ internal static partial class ScreenReader
         return area.IsEmpty ? "it cannot be seen" : FindObstacleAt(target, pixel);
     }
 
-    /// <summary>A word run into its bracket, as "Hall(Lv.1)", or a number into the word that it counts, as "1.Greenreach".</summary>
-    [GeneratedRegex(@"\p{L}\(|(?<![\d.])\d+\.\p{L}")]
-    private static partial Regex RunTogether { get; }
-
     /// <summary>A count of one written with the word for many, as "1 pts": a counted text names both of its forms.</summary>
     [GeneratedRegex(@"(?<![\d.,])\b1 (?:pts|points|members|coins|stars|crystals|hours|minutes|days|times)\b")]
     private static partial Regex OneOfMany { get; }
@@ -76,8 +72,6 @@ internal static partial class ScreenReader
     public static string? FindUnfilledText() => VisibleTexts().FirstOrDefault(Unfilled.IsMatch);
 
     public static string? FindOneOfMany() => VisibleTexts().FirstOrDefault(OneOfMany.IsMatch);
-
-    public static string? FindRunTogetherText() => VisibleTexts().FirstOrDefault(RunTogether.IsMatch);
 
     /// <summary>
     /// A gain or a stock of four digits or more without the purse's commas, as "+ 10000", "(+1000)" or "4800 / 5000": after a sign or a

@@ -39,7 +39,11 @@ public sealed class NewPlayerJourneys : BoardJourney
         WaitUntil(() => Books.Areas.ContainsKey(SecondArea));
         WaitForInput();
         Shot("second-area-open");
-        Tap(Target.In(WaitFor<ExplorationEnterAreaItem>(item => item.IdSearch == SecondArea), "Enter"));
+        // An island reads its number against its name, as "2.Name".
+        var island = WaitFor<ExplorationEnterAreaItem>(item => item.IdSearch == SecondArea);
+        var label = $"{Datatable.Inst.GetIDArea(SecondArea)}.{Datatable.Inst.GetAreaName(SecondArea)}";
+        Assert.Contains(island.GetComponentsInChildren<VXText>(), text => text.Text == label);
+        Tap(Target.In(island, "Enter"));
         var second = WaitForBoard();
         Shot("second-board");
         Assert.Equal(1, Books.Areas[SecondArea].Count);

@@ -33,12 +33,6 @@ public sealed class DriverJourneys : Journey
         var button = ShowButton("Level {0}", () => throw new InvalidOperationException("broken handler"));
         AssertFails("broken handler", () => Tap(button));
         AssertFails("Level {0}", () => Shot("unfilled", after: 0));
-        button.GetComponentInChildren<Label>()!.Text = "Hall(Lv.1)";
-        AssertFails("runs a word into", () => Shot("run-together", after: 0));
-        button.GetComponentInChildren<Label>()!.Text = "1.Greenreach Meadows";
-        AssertFails("runs a word into", () => Shot("run-together", after: 0));
-        button.GetComponentInChildren<Label>()!.Text = "Hall (Lv.1), 1. Greenreach Meadows, 1.5%";
-        Shot("apart", after: 0);
 
         EngineLog.Warning("Missing text 7");
         AssertFails("Missing text 7", () => Wait(0.1));

@@ -39,7 +39,7 @@ public sealed partial class Datatable
         isIncludeDifficulty ? GetAreaNumberDifficultyName(idSearch) : GetAreaNumberName(idSearch);
 
     public string GetAreaNumberDifficultyName(int idSearch) => idSearch == 0 ? "" : ReadText(dtSearch_Area, idSearch, _ =>
-        Numbers.Format(StringFormat.COMMON_PARENTHESES_SPACE, GetAreaNumberName(idSearch), GetAreaDifficultyText(idSearch)));
+        Numbers.Format(StringFormat.COMMON_PARENTHESES, GetAreaNumberName(idSearch), GetAreaDifficultyText(idSearch)));
 
     public string GetAreaDifficultyText(int idSearch) => (StageDifficulty)GetAreaDifficulty(idSearch) switch
     {

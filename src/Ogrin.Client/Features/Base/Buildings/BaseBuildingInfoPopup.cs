@@ -34,7 +34,7 @@ public sealed class BaseBuildingInfoPopup : SimplePopup, IShownWith<BaseBuilding
         }
 
         var hallLevel = Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, AccountDataStore.s_Instance.hall.level);
-        m_TitleText.Text = id == (int)BUILDING.HALL ? Numbers.Format(StringFormat.COMMON_PARENTHESES_SPACE, row.Name, hallLevel) : row.Name;
+        m_TitleText.Text = id == (int)BUILDING.HALL ? Numbers.Format(StringFormat.COMMON_PARENTHESES, row.Name, hallLevel) : row.Name;
         m_BuildingImage.Sprite = SpriteSet.Common.GetSprite(SpriteType.BUILDING_NONE + id);
         m_ContentText.Text = row.Desc;
     }

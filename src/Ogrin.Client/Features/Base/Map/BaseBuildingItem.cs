@@ -74,7 +74,7 @@ public class BaseBuildingItem : Component, IPlayerDataField
 
     /// <summary>The hall shows its level beside its name; the plants show theirs.</summary>
     protected virtual string NameText() => m_IDBuilding == BUILDING.HALL && m_IsUnlock
-        ? Numbers.Format(StringFormat.COMMON_PARENTHESES_SPACE, Datatable.Inst.GetBuildingName((int)m_IDBuilding),
+        ? Numbers.Format(StringFormat.COMMON_PARENTHESES, Datatable.Inst.GetBuildingName((int)m_IDBuilding),
             Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, AccountDataStore.s_Instance.hall.level))
         : Datatable.Inst.GetBuildingName((int)m_IDBuilding);
 
