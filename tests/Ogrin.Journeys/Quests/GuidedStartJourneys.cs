@@ -82,8 +82,8 @@ public sealed class GuidedStartJourneys : BoardJourney
 
         Shot("guided-keep");
 
-        // The gifts of the first day come before the first lesson's card, which waits until their board is closed.
-        Assert.Equal("gifts", m_Met[0]);
+        // The story comes first; the gifts of the first day come before the first lesson's card, which waits until their board is closed.
+        Assert.Equal(["story", "gifts"], m_Met.Take(2));
         Assert.Equal($"focus {Constant.Marker_Exploration_Category + (int)STAGE_MONSTER}", m_Met.Find(met => met.StartsWith("focus", StringComparison.Ordinal)));
         Assert.Contains($"focus {Constant.Marker_Lobby_MenuButton}", m_Met);
         Assert.True(Books.Level >= Keep);
@@ -172,6 +172,14 @@ public sealed class GuidedStartJourneys : BoardJourney
         }
         else if (IsShown("TutorialNarration"))
         {
+            // The story is told over nothing that waits for the player: the board's news comes after it.
+            if (!m_Met.Contains("story"))
+            {
+                m_Met.Add("story");
+                Shot("guided-story");
+            }
+
+            Assert.True(All<PopupUI>() is [], $"The story is told over {string.Join(", ", All<PopupUI>().Select(popup => popup.GetType().Name))}.");
             Tap("TutorialNarration");
         }
         else if (UITutorialEventItemManager.isHeldByPopup)

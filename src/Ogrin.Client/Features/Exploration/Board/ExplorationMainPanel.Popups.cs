@@ -84,6 +84,11 @@ public sealed partial class ExplorationMainPanel
 
     private IEnumerator AdditionalPopup()
     {
+        // A story that the lobby's first frame begins is told before the board's news: it has begun by the next frame.
+        yield return null;
+        while (Tutorial?.IsNarrating() == true)
+            yield return null;
+
         if (Account.attendCheck.IsOnAttendReward())
         {
             yield return Claim(OgrinHandler.Inst.doClaimAttendCheck());

@@ -11,4 +11,7 @@ public interface ITutorialRunner
 
     /// <summary>Starts an action. When it is over, the runner calls <see cref="UITutorialEventManager.NextEvent"/>.</summary>
     void ExecuteEvent(EventActionData.Data action);
+
+    /// <summary>Whether the narration covers the screen, or is about to.</summary>
+    bool IsNarrating() => false;
 }

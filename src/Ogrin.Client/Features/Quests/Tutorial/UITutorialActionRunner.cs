@@ -40,6 +40,12 @@ public sealed partial class UITutorialActionRunner(UITutorialEventManager tutori
         SetCoreFocus, SetOgrinFocus, SetTowerFocus, SetItemFocus, ShowCoreConditionFocus, EventActionName.CheckHero, MoveBase,
     ];
 
+    /// <summary>Actions that tell the story on the narration's black screen.</summary>
+    private static readonly HashSet<string> s_Tells = [ShowNarrationBGImage, ShowNarration, ShowPopupImage];
+
+    /// <summary>The action that waits for the screen to be ready, if one does.</summary>
+    private EventActionData.Data? m_Waiting;
+
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     /// <summary>Pauses the battle, or lets it go on; the battle scene sets it, and it does nothing where there is no battle.</summary>
@@ -66,6 +72,9 @@ public sealed partial class UITutorialActionRunner(UITutorialEventManager tutori
     public bool IsDontStopSkip(EventActionData.Data action) => s_KeepsSkipping.Contains(action.action);
 
     public void ExecuteEvent(EventActionData.Data action) => StartRoutine(Execute(action));
+
+    /// <summary>The narration is on the screen, or its next page waits to be shown.</summary>
+    public bool IsNarrating() => views.isNarrating || (m_Waiting is { } waiting && s_Tells.Contains(waiting.action.ToLowerInvariant()));
 
     public BlockState IsBlocked()
     {
@@ -116,6 +125,7 @@ public sealed partial class UITutorialActionRunner(UITutorialEventManager tutori
     private IEnumerator Execute(EventActionData.Data action)
     {
         var isHolding = true;
+        m_Waiting = action;
         InputBlocker.inst?.SetBlock(tutorial.GameObject);
         try
         {
@@ -139,6 +149,8 @@ public sealed partial class UITutorialActionRunner(UITutorialEventManager tutori
         }
         finally
         {
+            if (m_Waiting == action)
+                m_Waiting = null;
             if (isHolding)
                 InputBlocker.inst?.ResetBlock(tutorial.GameObject);
         }

@@ -36,6 +36,9 @@ public sealed class UITutorialEventManager : Component
 
     public bool IsPlaying() => m_IsPlaying;
 
+    /// <summary>A story is being told on the narration's black screen, or is about to be: what a screen would open then waits for its end.</summary>
+    public bool IsNarrating() => m_IsPlaying && Runner?.IsNarrating() == true;
+
     /// <summary>Starts a skip, unless one runs; with <paramref name="isRunNextEvent"/> the queue goes on at once.</summary>
     public void Skip(bool isRunNextEvent)
     {

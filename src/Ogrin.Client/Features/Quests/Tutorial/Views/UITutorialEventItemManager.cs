@@ -26,6 +26,9 @@ public sealed class UITutorialEventItemManager : Component
     /// <summary>No view is showing.</summary>
     public bool isClear => m_AllItem.Values.All(item => !item.isShow);
 
+    /// <summary>The narration's black screen or pictures are showing.</summary>
+    public bool isNarrating => GetItem(UITutorialEventNarrationItem.Template) is not null;
+
     /// <summary>Whether the gate on presses and drags stands.</summary>
     public bool isGating => m_IsGating;
 
