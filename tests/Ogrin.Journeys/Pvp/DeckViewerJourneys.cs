@@ -35,13 +35,16 @@ public sealed class DeckViewerJourneys : FormationJourney
     public void Every_tab_of_a_rivals_deck_shows_what_the_rival_has_and_the_fold_out_panels_fold_back_before_the_viewer_closes()
     {
         // A double click on the rival's row opens the deck once, on its first page, with nothing chosen by the second click.
+        // The viewer was made, hidden, as the lobby rested, and it is that one that opens.
         var rival = RichRival();
         OpenRanking(Target.Any<PvpRankingHeroListItem>(row => row.m_UIDUser == rival));
+        var made = Assert.Single(GlobalPopupManager.Inst.GetComponentsInChildren<TargetUserDeckInfoPopup>(includeInactive: true));
+        Assert.False(made.GameObject.ActiveSelf);
         ClickTwiceAtOnce(WaitFor<PvpRankingHeroListItem>(row => row.m_UIDUser == rival));
         var viewer = WaitFor<TargetUserDeckInfoPopup>();
         WaitForInput();
         Wait(1);
-        Assert.Single(All<TargetUserDeckInfoPopup>());
+        Assert.Same(made, Assert.Single(All<TargetUserDeckInfoPopup>()));
         Assert.Equal(0, viewer.GetComponentInChildren<TabButtonGroup>()!.SelectedIndex);
         Assert.Empty(All<TargetUserResearchStatItem>());
 

@@ -29,8 +29,10 @@ public sealed partial class LobbySceneHandler : Component
             PushBattlePanel(DeviceSaveManager.Inst.LoadInStageInfoData().Type);
         if (isAfterBattle)
             QuickQuestInfoHandler.isUpdateQuest = true;
+        // The deck viewer keeps the party tiles that it takes, so it is made before the formation screen parks its own in the pool.
         Panels.PrepareWhenSettled(
-            [PanelType.GameFormEdit, PanelType.DetailHero, PanelType.Purchase, PanelType.Core, PanelType.WorldBoss], TargetInfoAreaPopup.Prepare);
+            [PanelType.DetailHero, PanelType.Purchase, PanelType.Core, PanelType.WorldBoss],
+            TargetUserDeckInfoPopup.Prepare, () => Panels.Prepare(PanelType.GameFormEdit), TargetInfoAreaPopup.Prepare);
 
         if (!PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain))
             SoundManager.instance.PlayBGM(SoundBGM.ExplorationNormal);

@@ -120,10 +120,23 @@ public sealed partial class AccountDataStore
     public bool CheckLaboratory(BaseNavigationButtonType type) => type == BaseNavigationButtonType.Laboratory && CheckCompleteResarch();
 
     /// <summary>What raiders took of dark ether, lumber and cubic, in that order.</summary>
+    /// <remarks>
+    /// Summed by plain loops: the library's lookup and sums over the game's enumeration have no precompiled code, and were compiled in the
+    /// first opening of the raids' news.
+    /// </remarks>
     public void GetLootingReward(out PlantLostRewardData[] data)
     {
-        ILookup<RESOURCE, int> losses = lootingLogs.Values.ToLookup(log => log.idResource, log => log.reward);
-        data = [.. s_Resources.Select(kind => new PlantLostRewardData { count = losses[kind].Sum(), lost = losses.Contains(kind) })];
+        data = new PlantLostRewardData[s_Resources.Length];
+        for (var i = 0; i < data.Length; i++)
+            data[i] = new PlantLostRewardData();
+        foreach (var log in lootingLogs.Values)
+        {
+            for (var i = 0; i < data.Length; i++)
+            {
+                if (s_Resources[i] == log.idResource)
+                    (data[i].count, data[i].lost) = (data[i].count + log.reward, true);
+            }
+        }
     }
 
     public void ClearLootingLogData() => lootingLogs.Clear();

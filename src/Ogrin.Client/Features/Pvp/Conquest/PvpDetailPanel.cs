@@ -278,7 +278,26 @@ public sealed class PvpDetailPanel : Panel
         m_HeroList?.UpdateUI(m_Party.Heroes);
     }
 
-    private static IEnumerable<int> SavedDeck() => Store.user.pvpDeck.OrderBy(entry => entry.Key).Select(entry => entry.Value).Where(id => id > 0);
+    /// <summary>
+    /// The saved defence's heroes in the order of their places, the empty places left out. Gathered by plain loops: the library's sorted
+    /// sequence over the map's pairs has no precompiled code, and was compiled in the screen's first opening.
+    /// </summary>
+    private static List<int> SavedDeck()
+    {
+        var deck = Store.user.pvpDeck;
+        var places = new List<int>(deck.Count);
+        foreach (var place in deck.Keys)
+            places.Add(place);
+        places.Sort();
+        var heroes = new List<int>(places.Count);
+        foreach (var place in places)
+        {
+            if (deck[place] > 0)
+                heroes.Add(deck[place]);
+        }
+
+        return heroes;
+    }
 
     /// <summary>Only a party that was loaded and changed is sent, so that a failed load never wipes the one that the server holds.</summary>
     public void SaveDefenseDeck()

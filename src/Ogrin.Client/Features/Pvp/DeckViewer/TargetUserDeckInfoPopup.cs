@@ -35,6 +35,16 @@ public sealed partial class TargetUserDeckInfoPopup : SimplePopup, IShownWith<Ta
                 GlobalPopupManager.Inst.ShowPopup(Template, new Args(nickname, level, deck));
         });
 
+    /// <summary>
+    /// Makes the viewer ahead of need, as the lobby rests: its pages and its ten slots took most of the frame of its first opening, in the
+    /// runtime's first loading of their types and code. One that is made already, or showing, is left as it is.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (GlobalPopupManager.Inst.GetPopup(Template) is null)
+            GlobalPopupManager.Inst.ReadyPopup(Template);
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();
