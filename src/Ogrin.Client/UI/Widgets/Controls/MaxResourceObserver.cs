@@ -75,20 +75,30 @@ public sealed class MaxResourceObserver : Component
 
     private bool CheckNeedCheckItems() => m_Starter is INeedCheckItems starter
         && starter.OnNeedCheckItems(out int[]? idItems, out int[]? counts)
-        && CheckShowPopup((idItems ?? []).Zip(counts ?? []));
+        && CheckShowPopup(idItems ?? [], counts ?? []);
 
     private bool CheckNeedCheckItem() =>
-        m_Starter is INeedCheckItem starter && starter.OnNeedCheckItem(out int idItem, out int count) && CheckShowPopup([(idItem, count)]);
+        m_Starter is INeedCheckItem starter && starter.OnNeedCheckItem(out int idItem, out int count) && CheckShowPopup([idItem], [count]);
 
-    private bool CheckTypes() => CheckShowPopup(m_CheckType.Select(type => (CheckTypeToIDItem(type), 0)));
+    private bool CheckTypes()
+    {
+        var idItems = new int[m_CheckType.Length];
+        for (var i = 0; i < idItems.Length; i++)
+            idItems[i] = CheckTypeToIDItem(m_CheckType[i]);
+        return CheckShowPopup(idItems, new int[idItems.Length]);
+    }
 
-    /// <summary>Starts asking about the grants that are too much, and tells whether there are any.</summary>
-    private bool CheckShowPopup(IEnumerable<(int IdItem, int Count)> grants)
+    /// <summary>
+    /// Starts asking about the grants that are too much, each item with the count at its place, and tells whether there are any. A plain
+    /// loop: the library's pairing and filtering of number pairs have no precompiled code, and were compiled at the first click.
+    /// </summary>
+    private bool CheckShowPopup(int[] idItems, int[] counts)
     {
         m_OverResourceIDItems.Clear();
-        foreach ((int idItem, _) in grants.Where(grant => IsOverItem(grant.IdItem, grant.Count)))
+        for (var i = 0; i < Math.Min(idItems.Length, counts.Length); i++)
         {
-            m_OverResourceIDItems.Enqueue(idItem);
+            if (IsOverItem(idItems[i], counts[i]))
+                m_OverResourceIDItems.Enqueue(idItems[i]);
         }
 
         if (m_OverResourceIDItems.Count == 0)

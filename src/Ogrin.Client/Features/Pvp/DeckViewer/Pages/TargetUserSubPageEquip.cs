@@ -33,6 +33,7 @@ public sealed partial class TargetUserSubPageEquip : UITargetUserSubPageHandler
     private UICharacterStatHandler? m_StatHandler;
     private OgrinHeroData? m_HeroData;
     private DeckInfo? m_TargetDeckInfo;
+    private bool m_IsModelShown;
 
     public override void SetData(DeckInfo targetDeckInfo, int index)
     {
@@ -63,10 +64,16 @@ public sealed partial class TargetUserSubPageEquip : UITargetUserSubPageHandler
 
     protected override void OnCreated() => m_StatPopupInfo.Restore();
 
-    /// <summary>The page folds its stat panel, and lets go of the hero's model, whenever it goes: a tab away, or the viewer closed.</summary>
+    /// <summary>
+    /// The page folds its stat panel, and lets go of the hero's model, whenever it goes: a tab away, or the viewer closed. A page that showed
+    /// no model, as one made ahead of need, leaves the studio alone, which another screen's model may hold.
+    /// </summary>
     protected override void OnDeactivated()
     {
         RestoreStatPopupInfo();
+        if (!m_IsModelShown)
+            return;
+        m_IsModelShown = false;
         m_CharacterDetailViewItem.HideAndRelease();
     }
 
@@ -87,6 +94,7 @@ public sealed partial class TargetUserSubPageEquip : UITargetUserSubPageHandler
             : hero.name;
         m_RaceIconImage.Sprite = Emblems.Race(hero.race);
         m_CharacterDetailViewItem.Show(hero.idCostumeCharData);
+        m_IsModelShown = true;
         m_StatCalculator.SetData(hero, null, deck.core, deck.researchSkill, hero.idCostume);
         m_StatCalculator.CalculateStat(true);
         m_CombatPointText.Text = Tables.GetCombatPointString((int)m_StatCalculator.GetCombatPoint(false), false);
