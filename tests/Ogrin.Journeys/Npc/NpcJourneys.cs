@@ -495,6 +495,12 @@ public sealed class NpcJourneys : BoardJourney
         WaitForNo<NPCPanel>();
         TapCard(0);
         Tap($"Craft{CRAFT_TYPE.ALCHEMY_EXTRACT}");
+        WaitFor<NPCCraftExtractListItem>();
+        WaitForInput();
+
+        // The one thing to take apart stands in a frame as short as its row.
+        AssertHugsWhatItHolds(WaitFor<NPCCraftListLinker>(), Surface.Panel);
+        Shot("extract-list");
         Tap("ExtractInfo");
         WaitFor<ExtractItemInfoPopup>();
         WaitUntil(() => All<NPCCraftExtractInfoPopupListItem>().Count == 3 + 5 + 1);

@@ -23,7 +23,7 @@ public sealed partial class NPCPanel
                     .MinWidth(320).Named("Shop"))
                 .Gap(Space.Medium).At(Alignment.Right, 0, 20).Ref(out p.m_ButtonObject),
             p.m_NPCSlotItem = Embed(NPCSlotItem.Template).At(Alignment.Bottom),
-            p.m_NPCCraftListLinker = Embed(NPCCraftListLinker.Template).Width(WorkWidth).Height(760).At(Alignment.Left),
+            p.m_NPCCraftListLinker = Embed(NPCCraftListLinker.Template).Width(WorkWidth).At(Alignment.TopLeft),
             Column(
                 Stack().Height(NPCCraftMixListItem.Height).Ref(out p.m_InfoHead),
                 p.m_NPCCraftInfoLinker = Embed(NPCCraftInfoLinker.Template)).Gap(Space.Small).Width(WorkWidth).At(Alignment.TopLeft),

@@ -14,6 +14,12 @@ public sealed class NPCCraftListLinker : Component
     public static readonly Template<NPCCraftListLinker> Template = Item<NPCCraftListLinker>(p =>
         Frame(p.m_CraftScrollRect = ScrollList(UITextEnum.NPC_CRAFT_LIST_EMPTY)).Pad(Space.Medium));
 
+    /// <summary>The list's height without recipes, the room to say why none is offered.</summary>
+    private const float EmptyListHeight = 160;
+
+    /// <summary>The tallest list, beyond which it scrolls: its frame then reaches from under the top bar to the foot of the page.</summary>
+    private const float MaxListHeight = 760 - 2 * Space.Medium;
+
     private VXScrollRect m_CraftScrollRect = null!;
     private readonly List<int> m_CraftIds = [];
 
@@ -39,6 +45,9 @@ public sealed class NPCCraftListLinker : Component
     public NPCCraftListLinker Show()
     {
         GameObject.SetActive(true);
+
+        // The frame is as tall as the recipes: one recipe to take apart stands in a short frame, not over an empty band.
+        m_CraftScrollRect.FitRows(EmptyListHeight, MaxListHeight);
         return this;
     }
 
