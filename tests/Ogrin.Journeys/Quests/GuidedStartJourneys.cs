@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ogrin.Journeys.Exploration;
 using static Ogrin.Shared.Game.EP_CATEGORY;
 
@@ -32,8 +33,12 @@ public sealed class GuidedStartJourneys : BoardJourney
     /// <summary>What the player met, in order: the gifts' board, and each lesson's first view.</summary>
     private readonly List<string> m_Met = [];
 
+
     /// <summary>The screens on which the guide has been heard speaking.</summary>
     private readonly HashSet<string> m_SpokenOn = [];
+
+    /// <summary>Whether the last step of play found a battle.</summary>
+    private bool m_IsInBattle;
 
     /// <summary>Whether the player presses only what the guide points at: no skip, and no way out of a lesson.</summary>
     private bool m_IsStrict;
@@ -109,7 +114,10 @@ public sealed class GuidedStartJourneys : BoardJourney
         if (All<UITutorialEventFocusItem>() is [{ marker: > 0 and var marker }] && VXGraphicManager.inst!.GetVXButton(marker) is { } target)
         {
             if (m_Met.LastOrDefault() != $"focus {marker}")
+            {
                 m_Met.Add($"focus {marker}");
+                AssertWordsHoldFor(marker);
+            }
             if (m_IsStrict && All<GameResultPopup>() is [])
             {
                 // The highlight lies wholly on the screen, and the way out of the lesson covers no words of the screen under it.
@@ -159,8 +167,9 @@ public sealed class GuidedStartJourneys : BoardJourney
 
             Tap("CloseUnlock");
         }
-        else if (All<UITutorialEventDialogItem>() is [{ isWaitingForClick: true }])
+        else if (All<UITutorialEventDialogItem>() is [{ isWaitingForClick: true } dialog])
         {
+            m_LastSaid = string.Join(" ", dialog.GetComponentsInChildren<VXText>().Select(text => text.Text));
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
             Tap("TutorialDialog");
         }
@@ -196,6 +205,26 @@ public sealed class GuidedStartJourneys : BoardJourney
         return true;
     }
 
+    /// <summary>What the guide said last, before it pointed at what it speaks of.</summary>
+    private string m_LastSaid = "";
+
+    /// <summary>What the guide said before it pointed is true of what it points at: a monster's card as the board shows it, a hero among the party.</summary>
+    private void AssertWordsHoldFor(int marker)
+    {
+        if (marker == Constant.Marker_Exploration_Category + (int)STAGE_MONSTER)
+        {
+            // A monster's look is the content's to choose: the guide names what every monster's card has.
+            Assert.Contains("A card with a face on it is a monster", m_LastSaid, StringComparison.Ordinal);
+        }
+        else if (marker - Constant.Marker_HeroIDSlot is var idHero && AccountDataStore.s_Instance.heroes.TryGetValue(idHero, out var hero))
+        {
+            var levels = AccountDataStore.s_Instance.heroes.Values.Select(other => other.level).ToList();
+            Assert.Equal(levels.Min(), hero.level);
+            if (levels.TrueForAll(level => level == hero.level))
+                Assert.DoesNotContain("behind", m_LastSaid, StringComparison.Ordinal);
+        }
+    }
+
     /// <summary>The way out of the lesson, whichever view shows it, covers no words of the screen under it nor a box of the purse.</summary>
     private void AssertSkipCoversNoWords(object step)
     {
@@ -223,6 +252,11 @@ public sealed class GuidedStartJourneys : BoardJourney
     /// <summary>One step of the game as a player with no guidance plays it: a fight, a card, a search, or a way back to the board.</summary>
     private void PlayOn()
     {
+        var isInBattle = All<PreGameHandler>() is [_];
+        if (isInBattle && !m_IsInBattle && m_IsStrict)
+            AssertTipsFit();
+        m_IsInBattle = isInBattle;
+
         if (All<PreGameHandler>() is [{ } battle])
         {
             if (battle.gameState == GameState.Result)
@@ -278,6 +312,33 @@ public sealed class GuidedStartJourneys : BoardJourney
         {
             Back();
         }
+    }
+
+    /// <summary>Every tip that the loading screen may draw at the player's level speaks of what the player can already reach.</summary>
+    private void AssertTipsFit()
+    {
+        var level = Books.Level;
+        Assert.NotNull(All<SceneLoadingHandler>().Single().tip);
+        foreach (var tip in Datatable.Inst.dtTip.Values.Where(tip => tip.LvMin <= level && level <= tip.LvMax))
+        {
+            var opensAt = OpensAt(tip.Image);
+            Assert.True(opensAt <= level, $"At level {level} the loading screen may tell of \"{tip.Title}\", which opens at level {opensAt}.");
+        }
+    }
+
+    /// <summary>The level from which the place that a tip's picture shows can be reached.</summary>
+    private static int OpensAt(string? picture)
+    {
+        var normal = Datatable.Inst.dtSearch_Area.Values.Where(area => area is { Difficulty: 0, DungeonID: < 1 }).ToList();
+        return picture switch
+        {
+            "dungeon" => Datatable.Inst.dtSearch_Area.Values.Where(area => area.DungeonID >= 1).Min(area => area.MinLv),
+            // Race battles are first dealt in an area of the second rank.
+            "arena" => normal.Where(area => area.SearchRank >= 2).Min(area => area.MinLv),
+            "keep" => Datatable.Inst.dtLevelData.Values.First(row => row.UnlockContents == (int)UNLOCK_CONTENTS.MOVE_TO_BASE).Level,
+            ['a', 'r', 'e', 'a', .. var number] => normal.Single(area => area.Area == int.Parse(number, CultureInfo.InvariantCulture)).MinLv,
+            _ => 1,
+        };
     }
 
     private void StartFight()

@@ -19,6 +19,9 @@ public sealed partial class SceneLoadingHandler : Component, ISceneLoader
 
     public bool isLoading => m_LoadCount > 0;
 
+    /// <summary>The tip that the loading screen shows, or showed last.</summary>
+    public _Datatable.Tip? tip => m_Tip;
+
     /// <summary>Whether the last load was held, so that its loading screen stays up.</summary>
     public bool isHolding { get; private set; }
 
