@@ -27,8 +27,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         var seen = 0;
         for (var moment = 0; moment < 60; moment++)
         {
-            var gains = All<ShowLabelLinker>().Select(gain => ScreenReader.VisibleArea(gain.GetComponentInChildren<Label>()!.Transform))
-                .Where(area => !area.IsEmpty).ToList();
+            var labels = All<ShowLabelLinker>().Select(gain => gain.GetComponentInChildren<Label>()!).ToList();
+            // A stat's name reads over the card as it rises and fades, where the green of a gain went dark over the blue.
+            Assert.All(labels, label => Assert.True(Contrast(label.Color, Palette.Raised) >= 4.5, $"\"{label.Text}\" hardly stands out from the card."));
+            var gains = labels.Select(label => ScreenReader.VisibleArea(label.Transform)).Where(area => !area.IsEmpty).ToList();
             seen = Math.Max(seen, gains.Count);
             var under = ScreenReader.VisibleArea(name.Transform).Y;
             Assert.All(gains, gain => Assert.True(gain.YMax <= under, $"A gain at {gain} covers the hero's name, which starts at {under}."));
@@ -37,6 +39,15 @@ public sealed class HeroGrowthJourneys : CardJourney
         }
 
         Assert.True(seen > 1, "The gear's gains never showed together.");
+    }
+
+    /// <summary>How many times the lighter colour's luminance, and a little more, the darker one's is: 4.5 reads as plain text.</summary>
+    private static double Contrast(Color one, Color other)
+    {
+        static double Linear(float channel) => channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+        static double Luminance(Color colour) => (0.2126 * Linear(colour.R)) + (0.7152 * Linear(colour.G)) + (0.0722 * Linear(colour.B));
+        var (a, b) = (Luminance(one), Luminance(other));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
     }
 
     [Journey]

@@ -14,8 +14,9 @@ public sealed class ShowLabelLinker : Component
     /// <summary>How long a label shows: it has faded by the time it has risen Speed × Life, short of the half of its hero's card.</summary>
     private const float Life = 1.5f;
 
+    /// <summary>In the text colour, outlined, so that a stat's name reads over a card and the model as it fades; its gain keeps its own colour.</summary>
     public static readonly Template<ShowLabelLinker> Template =
-        Item<ShowLabelLinker>(label => label.m_Txt = Strong().Tint(Palette.Go).Outlined().Centered().At(Alignment.Center));
+        Item<ShowLabelLinker>(label => label.m_Txt = Strong().Tint(Palette.Text).Outlined().Centered().At(Alignment.Center));
 
     private Label m_Txt = null!;
 
