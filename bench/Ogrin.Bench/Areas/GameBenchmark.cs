@@ -80,11 +80,15 @@ internal sealed class GameBenchmark : IBenchmark
             data.Delete(recursive: true);
         }
 
+        // The checks are the difference within each pair of starts taken one after the other, so that a start slowed by the machine
+        // weighs on its own pair alone, where a difference of the two medians could read below nothing.
+        var checks = new double[Starts];
+        for (var run = 0; run < Starts; run++)
+            checks[run] = whole[run] - alone[run];
         Array.Sort(whole);
-        Array.Sort(alone);
-        var (median, gameMedian) = (whole[Starts / 2], alone[Starts / 2]);
-        yield return new Figure("./ogrin with nothing changed, to the first frame, on a warm machine", median, 1.5, "s");
-        yield return new Figure("Of that, the script's checks of what to install and to build", median - gameMedian, double.PositiveInfinity, "s");
+        Array.Sort(checks);
+        yield return new Figure("./ogrin with nothing changed, to the first frame, on a warm machine", whole[Starts / 2], 1.5, "s");
+        yield return new Figure("Of that, the script's checks of what to install and to build", checks[Starts / 2], double.PositiveInfinity, "s");
     }
 
     /// <summary>Starts a program, and gives the seconds until it has shown its first frame; then ends it as the window's closing would.</summary>
