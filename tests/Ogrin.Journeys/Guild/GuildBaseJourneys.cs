@@ -23,6 +23,16 @@ public sealed class GuildBaseJourneys : Journey
         OpenFromMenu<GuildBasePanel>("GuildBase");
         Shot("island");
 
+        // A window far wider than the map still shows the island from edge to edge, and none of the blurred backdrop beside it.
+        Screen.Resize(2560, 1080);
+        Wait(0.2);
+        var halves = All<VXImage>().Where(image => image.Transform.IsChildOf(WaitFor<GuildBaseWorldMapHandler>().Transform)
+            && (image.Sprite == Art.Sprite(SpriteType.Guild_World_Map_1) || image.Sprite == Art.Sprite(SpriteType.Guild_World_Map_2)))
+            .Select(image => ScreenReader.VisibleArea(image.Transform)).ToList();
+        Assert.Equal((0f, 2560f), (halves.Min(half => half.Min.X), halves.Max(half => half.Max.X)));
+        Screen.Resize(Shots.Size.Width, Shots.Size.Height);
+        Wait(0.2);
+
         // The laboratory needs a guild of level 3: a click says so and opens nothing.
         Tap(nameof(GUILD_BUILDING.GUILD_LABORATORY));
         Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, 3));

@@ -93,6 +93,23 @@ public sealed class GuildBaseWorldMapHandler : Component
         m_ScrollRect.SetNormalizedPosition(0.5f, Axis.Horizontal);
     }
 
+    /// <summary>
+    /// A window wider or taller than the map grows it to cover the window, buildings and all, so that no edge of the blurred backdrop shows
+    /// beside it; the place that the player dragged it to is kept.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        var view = m_ScrollRect.Viewport.Rect.Size;
+        var scale = MathF.Max(1, MathF.Max(view.X / (2 * s_HalfSize.X), view.Y / s_HalfSize.Y));
+        var content = m_ScrollRect.Content;
+        if (content.LocalScale.X == scale)
+            return;
+
+        var place = m_ScrollRect.NormalizedPosition.X;
+        content.LocalScale = new Vector3(scale, scale, 1);
+        m_ScrollRect.SetNormalizedPosition(place, Axis.Horizontal);
+    }
+
     protected override void OnDestroyed()
     {
         if (inst == this)
