@@ -95,19 +95,37 @@ public sealed class GuildBaseJourneys : Journey
             ApplyToGuild("Emberwatch");
         });
         AcceptApplication();
+        friend.Does(() =>
+        {
+            // The chat asks for the guild, and so hears that he was taken in; he looks at the hall while the master gives.
+            OpenGuildTab();
+            Back();
+            WaitForNo<CommunityPopup>();
+            EnterIsland();
+            Tap(nameof(GUILD_BUILDING.GUILD_HALL));
+            WaitFor<GuildHallPanel>();
+            WaitForInput();
+        });
 
-        // Each gives from his keep, once a cool-down: the smallest gift of dark ether, and the middle one of lumber.
+        // Each gives from his keep, once a cool-down: the smallest gift of dark ether, and the middle one of lumber. The giver hears what
+        // went in, and the hall that the member has open shows it as it was given, without a click.
         Donate("REFINERY", tier: 0);
+        Sees(Target.In(WaitFor<SlideMessageItem>(), Numbers.Format("{0:N0}", Datatable.Inst.settingData.GuildDonationNum0)));
         Assert.Equal(500, Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
         Tap("REFINERY");
         Tap("GuildDonation");
         Sees(UITextEnum.GUILD_DONATION_TIME_LIMIT);
         friend.Does(() =>
         {
-            // The chat asks for the guild, and so hears that he was taken in.
-            OpenGuildTab();
+            var open = WaitFor<GuildHallPanel>();
+            WaitUntil(() => open.GetComponentsInChildren<VXText>().Any(text => ScreenReader.TextOf(text).StartsWith("500 /", StringComparison.Ordinal)));
+            Sees(Target.In(WaitFor<HudManager>(), "500"));
+            Shot("hall-follows-a-gift");
             Back();
-            WaitForNo<CommunityPopup>();
+            WaitForNo<GuildHallPanel>();
+            Back();
+            WaitForNo<GuildBasePanel>();
+            WaitForInput();
             Donate("LUMBERMILL", tier: 1);
 
             // The stores count in thousands, but a gift of 500 does not read as nothing to the others: the hall shows it as it was given.

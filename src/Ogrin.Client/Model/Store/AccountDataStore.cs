@@ -72,9 +72,9 @@ public sealed partial class AccountDataStore : Component
         shown.MaxGuildDarkEther = guildData.GetStorageCapacity((int)GUILD_BUILDING.STORAGE_DARK);
         shown.MaxGuildLumber = guildData.GetStorageCapacity((int)GUILD_BUILDING.STORAGE_LUMBER);
         shown.MaxGuildCubic = guildData.GetStorageCapacity((int)GUILD_BUILDING.STORAGE_CUBIC);
-        shown.GuildDarkEther = guildData.GetGuildBuildingPoint((int)GUILD_BUILDING.STORAGE_DARK);
-        shown.GuildLumber = guildData.GetGuildBuildingPoint((int)GUILD_BUILDING.STORAGE_LUMBER);
-        shown.GuildCubic = guildData.GetGuildBuildingPoint((int)GUILD_BUILDING.STORAGE_CUBIC);
+        shown.GuildDarkEther = guildData.GetGuildBuildingShownStock((int)GUILD_BUILDING.STORAGE_DARK);
+        shown.GuildLumber = guildData.GetGuildBuildingShownStock((int)GUILD_BUILDING.STORAGE_LUMBER);
+        shown.GuildCubic = guildData.GetGuildBuildingShownStock((int)GUILD_BUILDING.STORAGE_CUBIC);
     }
 
     protected override void OnFirstFrame()

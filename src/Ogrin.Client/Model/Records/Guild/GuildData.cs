@@ -38,6 +38,13 @@ public sealed class GuildData : _GuildData
 
     public int GetGuildBuildingPoint(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.point ?? 0;
 
+    /// <summary>
+    /// A storage's stock in the resource's own units as its screens show it, exactly or in whole thousands: a gift of 500 changes it where
+    /// the thousands stay at 0.
+    /// </summary>
+    public int GetGuildBuildingShownStock(int guildBuilding) =>
+        building.GetValueOrDefault(guildBuilding) is { } store ? (int)Math.Min(int.MaxValue, Math.Round(store.shownPoint * 1000)) : 0;
+
     /// <summary>A storage's stock as the guild's screens show it; nothing where the guild has no such storage.</summary>
     public string GetGuildBuildingStockText(int guildBuilding) => building.GetValueOrDefault(guildBuilding)?.guildPointUnit ?? DisplayRules.GetGuildResourceUnit(0);
 
