@@ -41,6 +41,22 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.True(seen > 1, "The gear's gains never showed together.");
     }
 
+    /// <summary>Runs steps in a window of another size, and then gives the window back its own.</summary>
+    private void InAWindowOf(int width, int height, Action steps)
+    {
+        Screen.Resize(width, height);
+        try
+        {
+            Wait(0.2);
+            steps();
+        }
+        finally
+        {
+            Screen.Resize(Shots.Size.Width, Shots.Size.Height);
+            Wait(0.2);
+        }
+    }
+
     /// <summary>How many times the lighter colour's luminance, and a little more, the darker one's is: 4.5 reads as plain text.</summary>
     private static double Contrast(Color one, Color other)
     {
@@ -65,6 +81,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         // The count of souls toward the next evolution says what it counts.
         Sees(Target.In(WaitFor<UIHeroEquipHandler>(), UITextEnum.HERO_SOULS));
         Shot("gear");
+        // However wide the window, the six gear slots stand in two rows of three.
+        InAWindowOf(2560, 1080, () => Assert.Equal([3, 3], Enumerable.Range(0, Constant.HeroItemMax)
+            .Select(slot => WaitFor<VXButton>(button => button.GameObject.Name == $"GearSlot{slot}"))
+            .GroupBy(slot => MathF.Round(ScreenReader.VisibleArea(slot.Transform).Y)).Select(row => row.Count())));
 
         // A skill whose next level waits for a rank says where the rank is raised, whole on its row.
         TapHeroTab("SkillTab");

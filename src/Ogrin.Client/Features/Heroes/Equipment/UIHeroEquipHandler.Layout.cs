@@ -27,8 +27,10 @@ public sealed partial class UIHeroEquipHandler
                 Area().Height(StatPanelHeight),
                 Stack(
                     Card(
+                        // Two rows of three in any window: a wide one would otherwise put four in the first row.
                         Grid(new Vector2(RewardItem.Side + Space.Medium), Repeat(Constant.HeroItemMax, slot => Tappable(
-                            () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}"))).Centered(),
+                            () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}")))
+                            .Also(grid => grid.CellsPerLine = GearSlotsInARow).Centered(),
                         // Kept to the left, so that a button that appears never slides another under the pointer.
                         Row(
                             Button(UITextEnum.HERO_EQUIP_EQUIP_ALL, p.OnClickBtn_EquipItemAll).Named("EquipAll").Greyable(out p.m_EquipAllGrayScaleGroup)
@@ -55,6 +57,8 @@ public sealed partial class UIHeroEquipHandler
                     .Hidden().Ref(out p.m_MaxLevelToast))
                 .Dock(Alignment.Top).Unfitted().Height(StatPanelHeight).Clipped()
                 .Also(box => p.FoldStatPanel(box, arrow, statList))).Share()).Stretched());
+
+    private const int GearSlotsInARow = 3;
 
     /// <summary>How tall the stat panel stands while it is folded, over the gear.</summary>
     private const float StatPanelHeight = 320;
