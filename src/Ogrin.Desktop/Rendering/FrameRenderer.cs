@@ -65,6 +65,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int BatchesBelowChanges => _ui.BatchesBelowChanges;
 
+    /// <summary>The pixels that the last frame copied into the window from the picture of what lies below the interface's changes.</summary>
+    public long PixelsCopiedBelow => _ui.PixelsCopiedBelow;
+
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _ui.BlendsFade;
 

@@ -105,6 +105,16 @@ internal sealed class UIRenderer(
     /// <summary>The parts that the picture lacks and that this frame draws into it, in pieces, and their calls, after those of the changes.</summary>
     private readonly Parts _settlingParts = new();
 
+    /// <summary>
+    /// The pieces of the changed parts in which the picture of the interface holds what the picture below the changes holds, as the last
+    /// frame left them, with how many leading batches that was; and this frame's, as they are settled.
+    /// </summary>
+    private List<PixelRect> _heldBelow = new(64), _holdingBelow = new(64);
+    private int _heldBelowCount;
+
+    /// <summary>This frame's pieces of the changed parts that the picture of the interface does not hold so, and those that it is to.</summary>
+    private readonly List<PixelRect> _unheld = new(64), _toHold = new(64);
+
     /// <summary>The regions of the batches that show this frame, once worked out; emptied as each frame is drawn.</summary>
     private readonly List<Rect> _shownRegions = new(1024);
 
@@ -170,6 +180,9 @@ internal sealed class UIRenderer(
 
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     public bool DrewChangesInWindow => _still.DrewChangesInWindow;
+
+    /// <summary>The pixels that the last frame copied into the window from the picture of what lies below its changes.</summary>
+    public long PixelsCopiedBelow { get; private set; }
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _still.Fade.IsOn;
@@ -275,6 +288,7 @@ internal sealed class UIRenderer(
         _placed.Clear();
         _parts.Clear();
         _settlingParts.Clear();
+        PixelsCopiedBelow = 0;
         var below = _still.BelowCount;
         if (_still.DrawsBelow)
         {
@@ -308,6 +322,7 @@ internal sealed class UIRenderer(
         var calls = CollectionsMarshal.AsSpan(_calls);
         if (drawing == StillDrawing.Direct)
         {
+            _heldBelow.Clear();
             if (_layers.IsOn)
                 DrawOverWorld(calls);
             else
@@ -332,8 +347,10 @@ internal sealed class UIRenderer(
                 PartTimer.Mark("the interface's parts that its picture lacked");
             }
 
-            CopyPicture(_still.Texture, _still.Around, blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
-            PartTimer.Mark("the interface's copy around");
+            HoldBelowInParts(fade, below);
+            PartTimer.Mark("the interface's parts' copies below, into its picture");
+            CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
+            PartTimer.Mark("the interface's copy");
             if (fade.IsOn)
             {
                 DrawFade(fade);
@@ -343,11 +360,12 @@ internal sealed class UIRenderer(
 
             PartTimer.Mark("the interface's fade");
             if (DrawsChanges)
-                DrawParts(calls, below, _parts);
+                DrawParts(calls, below, _parts, CollectionsMarshal.AsSpan(_unheld));
             KeepPictures(batches);
         }
         else
         {
+            _heldBelow.Clear();
             if (DrawsChanges || drawing == StillDrawing.Whole)
                 DrawIntoPictures(calls, belowCalls, below);
             KeepPictures(batches);
@@ -1016,17 +1034,101 @@ internal sealed class UIRenderer(
     /// Draws some parts into the target, over their copy of what lies below them when there is one, in one call, and then the calls that
     /// draw the batches that reach into them, cut to them.
     /// </summary>
-    private void DrawParts(ReadOnlySpan<Call> calls, int below, Parts parts)
+    private void DrawParts(ReadOnlySpan<Call> calls, int below, Parts parts) => DrawParts(calls, below, parts, CollectionsMarshal.AsSpan(parts.Pieces));
+
+    /// <summary>
+    /// Draws some parts into the target as <see cref="DrawParts(ReadOnlySpan{Call}, int, Parts)"/> does, where the target holds what
+    /// lies below them already but in some pieces, into which alone that is copied.
+    /// </summary>
+    private void DrawParts(ReadOnlySpan<Call> calls, int below, Parts parts, ReadOnlySpan<PixelRect> copiedBelow)
     {
         if (parts.Pieces.Count == 0)
             return;
 
         if (below > 0)
-            CopyPicture(_still.BelowTexture, CollectionsMarshal.AsSpan(parts.Pieces), blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
+        {
+            CopyPicture(_still.BelowTexture, copiedBelow, blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
+            if (!_intoPicture)
+            {
+                foreach (var piece in copiedBelow)
+                    PixelsCopiedBelow += piece.Area;
+            }
+        }
+
         PartTimer.Mark("the interface's parts' copies below");
         foreach (ref readonly var call in calls[parts.Calls.First..parts.Calls.End])
             Draw(call);
         PartTimer.Mark(parts == _parts ? "the interface's changed parts" : "the interface's parts that its picture lacked");
+    }
+
+    /// <summary>
+    /// Has the picture of the interface hold, in each piece of this frame's changed parts, what the picture below the changes holds there,
+    /// so that one copy of it over the whole window lays their leading batches under the batches that are drawn over them: copied from
+    /// the picture below into it only where a piece is new, since a copy into the window of each piece, every frame, cost about as much
+    /// as a layer of the changed parts (the lobby's picked card's edge and the motes beside the cards are thin strips). A piece that
+    /// reaches into the fade's part, where the share of the fade is added over the copy, and one that this frame's parts that the
+    /// picture lacked reached into, as they were drawn into it whole, are copied below in the window as before. Where no picture below
+    /// holds leading batches, the first batch, over the whole window, covers each piece anyway.
+    /// </summary>
+    private void HoldBelowInParts(FadeDrawing fade, int below)
+    {
+        _unheld.Clear();
+        _toHold.Clear();
+        _holdingBelow.Clear();
+        if (!DrawsChanges || below == 0)
+        {
+            _heldBelow.Clear();
+            return;
+        }
+
+        if (_still.DrawsBelow || below != _heldBelowCount)
+            _heldBelow.Clear();
+        foreach (var piece in CollectionsMarshal.AsSpan(_parts.Pieces))
+        {
+            if (fade.IsOn && piece.Overlaps(fade.Part))
+            {
+                _unheld.Add(piece);
+                continue;
+            }
+
+            if (!IsWithinAny(piece, _heldBelow) || Overlaps(piece, _settlingParts.Pieces))
+                _toHold.Add(piece);
+            _holdingBelow.Add(piece);
+        }
+
+        if (_toHold.Count > 0)
+        {
+            _still.Begin();
+            _intoPicture = true;
+            CopyPicture(_still.BelowTexture, CollectionsMarshal.AsSpan(_toHold), blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
+            _intoPicture = false;
+            StillPicture.End();
+        }
+
+        (_heldBelow, _holdingBelow) = (_holdingBelow, _heldBelow);
+        _heldBelowCount = below;
+
+        static bool IsWithinAny(PixelRect piece, List<PixelRect> pieces)
+        {
+            foreach (var held in CollectionsMarshal.AsSpan(pieces))
+            {
+                if (held.Contains(piece))
+                    return true;
+            }
+
+            return false;
+        }
+
+        static bool Overlaps(PixelRect piece, List<PixelRect> pieces)
+        {
+            foreach (var other in CollectionsMarshal.AsSpan(pieces))
+            {
+                if (other.Overlaps(piece))
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>

@@ -41,6 +41,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     internal int BatchesBelowChanges => _renderer.BatchesBelowChanges;
 
+    /// <summary>The pixels that the last frame copied into the window from the picture of what lies below the interface's changes.</summary>
+    internal long PixelsCopiedBelow => _renderer.PixelsCopiedBelow;
+
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     internal bool BlendsFade => _renderer.BlendsFade;
 

@@ -1157,10 +1157,10 @@ public sealed partial class WindowJourneys : Journey
 
     /// <summary>
     /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
-    /// the hero's model) drawn anew straight into the window, around which the picture is copied, over the picture of what lies below
-    /// them, frame after frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow,
-    /// which only fades, is drawn from two pictures of its part, one without it and one of what it adds, whose pixels differ from those
-    /// drawn straight by the rounding of blending alone; the hero screen shows the very pixels. The hero's studio draws only about
+    /// the hero's model) drawn anew straight into the window over the picture, which holds what lies below them there, frame after
+    /// frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow, which only fades, is
+    /// drawn from two pictures of its part, one without it and one of what it adds, whose pixels differ from those drawn straight by the
+    /// rounding of blending alone; the hero screen shows the very pixels. The hero's studio draws only about
     /// its model, and shows what it shows drawn whole.
     /// </summary>
     [Journey(OwnScreen = true)]
@@ -1212,6 +1212,8 @@ public sealed partial class WindowJourneys : Journey
             using var copied = window.Capture();
             Assert.True(window.DrewChangesInWindow, $"{screen} does not draw its changes straight into the window.");
             Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
+            if (!blendsFade)
+                Assert.True(window.PixelsCopiedBelow == 0, $"{screen} copies {window.PixelsCopiedBelow} pixels below its changes into the window.");
             window.KeepsStillPicture = false;
             using var straight = window.Capture();
             window.KeepsStillPicture = true;
