@@ -37,9 +37,13 @@ public sealed class TitleJourneys : Journey
         Pack.SetSetting("TermsOfServiceVersion", 2);
         Launch();
         var terms = WaitFor<TermsOfServicePopup>();
-        Tap(Target.In(terms, UITextEnum.TITLE_TERMS_READ));
+        var read = Target.In(terms, UITextEnum.TITLE_TERMS_READ);
+        var standing = PlaceOf(read);
+        Tap(read);
         Sees(Target.In(terms, UITextEnum.TITLE_TERMS_OPENING));
         Shot("terms-opening");
+        // The dialog keeps the room for what it says, so its buttons stay where the pointer left them.
+        Assert.Equal(standing, PlaceOf(read));
 
         Restart(() =>
         {
@@ -47,6 +51,7 @@ public sealed class TitleJourneys : Journey
             var terms = WaitFor<TermsOfServicePopup>();
             Tap(Target.In(terms, UITextEnum.TITLE_TERMS_READ), 1);
             Sees(Target.In(terms, "Nothing on this computer could open the page."));
+            Assert.Equal(standing, PlaceOf(Target.In(terms, UITextEnum.TITLE_TERMS_READ)));
             Assert.Empty(All<SystemOneButtonPopup>());
             Shot("terms-unopened");
         });
