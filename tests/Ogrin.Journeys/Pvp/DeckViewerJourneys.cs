@@ -50,6 +50,7 @@ public sealed class DeckViewerJourneys : FormationJourney
 
         // The gear page shows the hero's model and every piece that it wears; a hero in costume wears it.
         Assert.Equal("Hero_Aldric", ShownModel());
+        Assert.Equal([CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL_DEF, CHILD_STAT.MAX_HP], HeadlineStats());
         Assert.All(GearGreyness(), Assert.False);
         Shot("gear", after: 1);
         Tap(Target.Any<GameFormEditCharListItem>(slot => slot.slotIndex == 3));
@@ -236,6 +237,17 @@ public sealed class DeckViewerJourneys : FormationJourney
             view.GetComponentInParent<TargetUserDeckInfoPopup>() is not null && view.Model is not null);
         WaitForInput();
         return view.Model?.Name;
+    }
+
+    /// <summary>The stats that head the gear page, of those that a role may read with, each name standing before its value in its colour.</summary>
+    private IEnumerable<CHILD_STAT> HeadlineStats()
+    {
+        CHILD_STAT[] read = [CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL, CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL_DEF,
+            CHILD_STAT.PHYSICAL_CRITICAL_CHANCE, CHILD_STAT.MAGICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP];
+        var names = read.ToDictionary(stat => Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, (int)stat) + " <color=#");
+        var health = names.Single(name => name.Value == CHILD_STAT.MAX_HP).Key;
+        var lines = WaitFor<TargetUserSubPageEquip>().GetComponentsInChildren<VXText>().Single(text => text.Text.Contains(health)).Text.Split('\n');
+        return lines.Select(line => names.Single(name => line.StartsWith(name.Key, StringComparison.Ordinal)).Value);
     }
 
     /// <summary>Whether each piece of the gear page is greyed, as one that the hero does not wear.</summary>

@@ -116,25 +116,18 @@ public sealed class UIHeroCostumeHandler : UICharacterSubPageHandler
 
     private string GetStatString(int role)
     {
-        CHILD_STAT[] stats = (ROLE)role switch
+        // A plain loop, as the lines of the hero's other pages are written.
+        var stats = StatLines.Headline(CHARACTER_TYPE.HERO, role);
+        var lines = new string[stats.Length];
+        for (var i = 0; i < stats.Length; i++)
         {
-            ROLE.TANK => [CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL_DEF, CHILD_STAT.MAX_HP],
-            ROLE.MELEE_DEAL => [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAX_HP],
-            ROLE.RANGE_DEAL => [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
-            ROLE.MAGIC_DEAL or ROLE.HEAL => [CHILD_STAT.MAGICAL, CHILD_STAT.MAGICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
-            _ => [],
-        };
-        return string.Join('\n', stats.Select(stat =>
-        {
-            var index = (int)stat;
-            var value = QF.Util.StringFormat(
-                StringFormat.COMMON_NAME_VALUE_COLOR,
-                Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, index),
-                GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
-                m_StatCalculatorAfter.GetStatValueString(STAT_TYPE.CHILD_STAT, index, withPlusMark: false));
+            var index = (int)stats[i];
+            var value = StatLines.Line(stats[i], m_StatCalculatorAfter.GetStatValueString(STAT_TYPE.CHILD_STAT, index, withPlusMark: false));
             var change = m_StatCalculatorAfter.GetStatValue(STAT_TYPE.CHILD_STAT, index) - m_StatCalculatorBefore.GetStatValue(STAT_TYPE.CHILD_STAT, index);
             var amount = Datatable.GetStatValueString2(STAT_TYPE.CHILD_STAT, index, Math.Abs(change));
-            return QF.Util.StringFormat(StringFormat.COMMON_SPACE, value, Difference(change, amount)).TrimEnd();
-        }));
+            lines[i] = QF.Util.StringFormat(StringFormat.COMMON_SPACE, value, Difference(change, amount)).TrimEnd();
+        }
+
+        return string.Join('\n', lines);
     }
 }

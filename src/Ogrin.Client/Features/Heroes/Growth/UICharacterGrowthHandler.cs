@@ -39,21 +39,6 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
     private bool m_IsShowMaxLevel;
     private UICharacterStatHandler? m_StatHandler;
 
-    /// <summary>The stats that head the page, by what the character does.</summary>
-    protected static CHILD_STAT[] HeadlineStats(CHARACTER_TYPE kind, int role) => kind switch
-    {
-        CHARACTER_TYPE.TOWER => [CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL],
-        CHARACTER_TYPE.OGRIN => [CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL, CHILD_STAT.MAX_HP],
-        _ => (ROLE)role switch
-        {
-            ROLE.TANK => [CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL_DEF, CHILD_STAT.MAX_HP],
-            ROLE.MELEE_DEAL => [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAX_HP],
-            ROLE.RANGE_DEAL => [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
-            ROLE.MAGIC_DEAL or ROLE.HEAL => [CHILD_STAT.MAGICAL, CHILD_STAT.MAGICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
-            _ => [],
-        },
-    };
-
     /// <summary>0 while the stat panel is folded, 1 while it is open.</summary>
     public int statPanelIndex => m_StatPanel?.index ?? 0;
 
@@ -223,11 +208,7 @@ public abstract class UICharacterGrowthHandler : UICharacterViewHandler
     protected string GetStatString()
     {
         var role = m_CharType == CHARACTER_TYPE.HERO ? m_HeroItem?.GetHeroData().role ?? 0 : 0;
-        return string.Join('\n', HeadlineStats(m_CharType, role).Select(stat => QF.Util.StringFormat(
-            StringFormat.COMMON_NAME_VALUE_COLOR,
-            Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, (int)stat),
-            GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
-            m_StatCalculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, withPlusMark: false))));
+        return StatLines.Write(m_StatCalculator, StatLines.Headline(m_CharType, role));
     }
 
     private CharListItem? CurrentItem => m_CharType switch

@@ -21,8 +21,6 @@ public sealed class OgrinAndTowerInfoItem : Component
         Button(Surface.Primary, p.OnClickSelectButton, p.m_ButtonText = ButtonText()).Named("PlaceInSlot")
             .Greyable(out p.m_SelectButtonVXGrayScaleGroup).Ref(out p.m_ButtonObject)).Gap(Space.Medium));
 
-    private static readonly CHILD_STAT[] OgrinStats = [CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL, CHILD_STAT.MAX_HP];
-    private static readonly CHILD_STAT[] TowerStats = [CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL];
 
     private readonly StatCalculator m_StatCalculator = new();
     private VXText m_TitleText = null!;
@@ -103,7 +101,7 @@ public sealed class OgrinAndTowerInfoItem : Component
             "<size=40>{0}</size>\n{1}\n{2}\n<color=#E42857FF>{3}</color>\n\n<color=#45B4FFFF>{4}</color>\n{5}",
             unit.name,
             Tables.GetCombatPointString((long)m_StatCalculator.GetCombatPoint(false), false),
-            GuildFormEditOgrinListItem.GetStatString(m_StatCalculator, OgrinStats),
+            StatLines.Write(m_StatCalculator, StatLines.Headline(CHARACTER_TYPE.OGRIN, 0)),
             unit.isGuildBattleBroken ? Tables.GetUIText(UITextEnum.COMMON_BROKEN_COOLTIME) : "",
             skillName,
             skillDesc);
@@ -115,6 +113,6 @@ public sealed class OgrinAndTowerInfoItem : Component
         m_StatCalculator.CalculateStat(true);
         Tables.GetSkillNameAndDesc(tower.idCharData, tower.skillLevel, isDanger: false, out _, out var skillDesc);
         m_InfoText.Text = QF.Util.StringFormat(
-            "<size=40>{0}</size>\n{1}\n\n{2}", tower.name, GuildFormEditOgrinListItem.GetStatString(m_StatCalculator, TowerStats), skillDesc);
+            "<size=40>{0}</size>\n{1}\n\n{2}", tower.name, StatLines.Write(m_StatCalculator, StatLines.Headline(CHARACTER_TYPE.TOWER, 0)), skillDesc);
     }
 }

@@ -8,7 +8,6 @@ namespace Ogrin.Client.Features;
 /// <summary>The row of one slot of a guild's defence: its Ogrin before the battle, under attack or fallen.</summary>
 public sealed partial class GuildFormEditOgrinListItem : Component
 {
-    private static readonly CHILD_STAT[] SummaryStats = [CHILD_STAT.PHYSICAL, CHILD_STAT.MAGICAL, CHILD_STAT.MAX_HP];
 
     private readonly StatCalculator m_StatCalculator = new();
     private Action<GuildFormEditOgrinListItem>? m_OnClickItem;
@@ -86,19 +85,11 @@ public sealed partial class GuildFormEditOgrinListItem : Component
         calculator.CalculateStat(true);
     }
 
-    /// <summary>A line for each stat, its name and its value in the stat's colour.</summary>
-    public static string GetStatString(StatCalculator calculator, IEnumerable<CHILD_STAT> stats) => string.Join('\n', stats.Select(stat =>
-        Numbers.Format(
-            "{0} <color=#{1}>{2}</color>",
-            Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, (int)stat),
-            GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat)),
-            calculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, withPlusMark: false))));
-
     /// <summary>The combat point over the stat lines, and how many gauges of hit points the unit holds.</summary>
     public static string GetSummary(StatCalculator calculator) => Numbers.Format(
         "<size=40>{0}</size>\n{1} <color=#ffffff> x {2}</color>",
         Tables.GetCombatPointString((long)calculator.GetCombatPoint(false), false),
-        GetStatString(calculator, SummaryStats),
+        StatLines.Write(calculator, StatLines.Headline(CHARACTER_TYPE.OGRIN, 0)),
         calculator.GetGBMaxHPMultiplier());
 
     private GuildFormEditOgrinListItem SetInfoText()

@@ -16,19 +16,6 @@ public sealed partial class TargetUserSubPageEquip : UITargetUserSubPageHandler
 
     private const int MaxLevelShown = 45;
 
-    /// <summary>
-    /// The stats that each role reads with, the hero's health after them. Keyed by the role's number, since the library's comparer of the
-    /// enumeration has no precompiled code and was compiled in the viewer's first opening.
-    /// </summary>
-    private static readonly Dictionary<int, CHILD_STAT[]> s_RoleStats = new()
-    {
-        [(int)ROLE.TANK] = [CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAGICAL_DEF, CHILD_STAT.MAX_HP],
-        [(int)ROLE.MELEE_DEAL] = [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_DEF, CHILD_STAT.MAX_HP],
-        [(int)ROLE.RANGE_DEAL] = [CHILD_STAT.PHYSICAL, CHILD_STAT.PHYSICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
-        [(int)ROLE.MAGIC_DEAL] = [CHILD_STAT.MAGICAL, CHILD_STAT.MAGICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
-        [(int)ROLE.HEAL] = [CHILD_STAT.MAGICAL, CHILD_STAT.MAGICAL_CRITICAL_CHANCE, CHILD_STAT.MAX_HP],
-    };
-
     private readonly StatCalculator m_StatCalculator = new();
     private UICharacterStatHandler? m_StatHandler;
     private OgrinHeroData? m_HeroData;
@@ -112,20 +99,5 @@ public sealed partial class TargetUserSubPageEquip : UITargetUserSubPageHandler
         }
     }
 
-    private string GetStatString(OgrinHeroData hero)
-    {
-        if (!s_RoleStats.TryGetValue(hero.role, out var stats))
-            return "";
-
-        // A plain loop: the library's sequences over the game's enumerations have no precompiled code either.
-        var lines = new string[stats.Length];
-        for (var i = 0; i < stats.Length; i++)
-        {
-            var stat = stats[i];
-            lines[i] = $"{Datatable.GetStatNameString(STAT_TYPE.CHILD_STAT, (int)stat)} <color=#{GlobalDataStore.Inst.GetGameColorString(DisplayRules.GetStatColorType(stat))}>"
-                + $"{m_StatCalculator.GetStatValueString(STAT_TYPE.CHILD_STAT, (int)stat, false)}</color>";
-        }
-
-        return string.Join('\n', lines);
-    }
+    private string GetStatString(OgrinHeroData hero) => StatLines.Write(m_StatCalculator, StatLines.Headline(CHARACTER_TYPE.HERO, hero.role));
 }
