@@ -36,7 +36,9 @@ public sealed partial class CoreList
     {
         var saved = DeviceSaveManager.Inst;
         var type = (CoreListSortType)saved.LoadCorePopupSortType();
-        m_CoreListSortType = Enum.IsDefined(type) ? type : CoreListSortType.Evo;
+        // A range check, the orders being numbered from 0: the library's check of a name for the number has no precompiled code for
+        // this enumeration, and was compiled in the core screen's first opening.
+        m_CoreListSortType = type is >= CoreListSortType.Evo and <= CoreListSortType.IDCore ? type : CoreListSortType.Evo;
         (m_FilterFlag, m_IsSortDESC) = (saved.LoadCorePopupFilterFlag(), saved.LoadCoreListPopupSortIsDESC());
         m_SortButton.SetOnClick(OnClickSortTypeItem);
         UpdateControls();

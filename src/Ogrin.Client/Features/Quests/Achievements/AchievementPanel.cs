@@ -95,14 +95,16 @@ public sealed class AchievementPanel : Panel
         if (isMission)
             ShowMissionTime();
 
-        var firstClaimable = -1;
-        foreach (var (index, entry) in list.Index())
+        // Counted by hand: the library's numbering of the map's pairs has no precompiled code, and was compiled in the first opening.
+        var (firstClaimable, index) = (-1, 0);
+        foreach (var entry in list)
         {
             var row = m_ScrollRect.GetReuseItem(AchievementListItem.Template);
             row.SetData(entry.Key, OnClickAchievementItem);
             m_DicAchievement[entry.Key] = row;
             if (firstClaimable < 0 && row.IsRewardBtnOn())
                 firstClaimable = index;
+            index++;
         }
 
         CheckNoti();

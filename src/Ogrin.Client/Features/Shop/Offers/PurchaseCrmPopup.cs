@@ -67,14 +67,20 @@ public sealed class PurchaseCrmPopup : PopupUI, IShownWith<PurchaseCrmPopup.Args
             if (!isShow || m_IdShown != idCrmDetail || m_CrmItemList.Count > 0)
                 return;
 
-            foreach (var idGoods in new[] { offer.GoodsID0, offer.GoodsID1 }.Where(id => id > 0))
-            {
-                var button = GameObjectPool.Pop(PurchaseCrmListItem.Template, m_BtnParent.Transform);
-                m_CrmItemList.Add(button.SetData(idGoods, PurchaseAction, m_Notice));
-            }
+            // Each of the two by itself: the library's filter over numbers has no precompiled code, and was compiled as the offer showed.
+            AddButton(offer.GoodsID0);
+            AddButton(offer.GoodsID1);
 
             m_TermsObject.SetActive(DeviceActions.IsOnPurchaseTerms());
         });
+    }
+
+    private void AddButton(int idGoods)
+    {
+        if (idGoods <= 0)
+            return;
+        var button = GameObjectPool.Pop(PurchaseCrmListItem.Template, m_BtnParent.Transform);
+        m_CrmItemList.Add(button.SetData(idGoods, PurchaseAction, m_Notice));
     }
 
     public void Clear()
