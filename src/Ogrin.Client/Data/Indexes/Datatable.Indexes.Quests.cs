@@ -13,7 +13,11 @@ public sealed partial class Datatable
     public List<KeyValuePair<int, Achievement>> dtAchievementList = [];
     public List<KeyValuePair<int, Achievement>> dtDungeonMissionList = [];
     public readonly OrderedDictionary<int, List<SubQuest>> dtHeroSubQuest = [];
-    public readonly OrderedDictionary<DAILY_QUEST_OBJECTIVE, List<int>> dtObjTypeDailyQuestLists = [];
+    /// <summary>
+    /// The daily quests of each kind of objective, keyed by the kind's number: the library's comparer of the enumeration has no precompiled
+    /// code, and was compiled at the first count of a search.
+    /// </summary>
+    public readonly OrderedDictionary<int, List<int>> dtObjTypeDailyQuestLists = [];
     public readonly OrderedDictionary<int, QuestItemDrops> dtQuestItemDrops = [];
 
     /// <summary>The account level that opens each feature.</summary>
@@ -31,7 +35,7 @@ public sealed partial class Datatable
         dtDungeonMissionList = [.. dtAchievement.Where(row => row.Value.IsMission == 1).OrderBy(row => row.Value.ID)];
         dtHeroSubQuest.Group(dtSubQuest.Values, row => row.HeroID);
         dtHeroSubQuest.SortLists(row => row.ID);
-        dtObjTypeDailyQuestLists.Group(dtDailyQuest, row => (DAILY_QUEST_OBJECTIVE)row.Value.ObjType, row => row.Key);
+        dtObjTypeDailyQuestLists.Group(dtDailyQuest, row => row.Value.ObjType, row => row.Key);
 
         dtQuestItemDrops.Clear();
         foreach (QuestItemDrop row in dtQuestItemDrop.Values)

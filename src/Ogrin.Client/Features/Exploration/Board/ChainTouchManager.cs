@@ -98,7 +98,16 @@ public sealed class ChainTouchManager : Component
     /// <summary>The contents are counted only when every question has been answered, so a box that stays closed takes up no room.</summary>
     private void OpenTreasureBox(ExplorationTreasureBoxCardItem card)
     {
-        int[] full = [.. s_WarnedResources.Where(id => !CheckReceiveItem(id, 0, true) && !Account.maxOverNotiOffIDItems.Contains(id))];
+        // Plain loops here and in the touches' sending: the library's filters and projections over numbers have no precompiled code, and
+        // were compiled in the frame of the board's first chain of touches.
+        var warned = new List<int>(s_WarnedResources.Length);
+        foreach (var id in s_WarnedResources)
+        {
+            if (!CheckReceiveItem(id, 0, true) && !Account.maxOverNotiOffIDItems.Contains(id))
+                warned.Add(id);
+        }
+
+        var full = warned.ToArray();
         ShowPopup(full, () =>
         {
             var lost = card.epData.item.Values.Where(item => !CheckReceiveItem(item.idItem, item.quantity, true)).Select(item => item.idItem);
@@ -181,7 +190,10 @@ public sealed class ChainTouchManager : Component
             return;
 
         var (cards, boxCount) = (m_ChainItems.ToArray(), m_TreasureBoxCount);
-        OgrinHandler.Inst.doSuccTreasures(cards[0].epData.idSearch, [.. cards.Select(card => card.epData.epNum)])
+        var epNums = new int[cards.Length];
+        for (var i = 0; i < cards.Length; i++)
+            epNums[i] = cards[i].epData.epNum;
+        OgrinHandler.Inst.doSuccTreasures(cards[0].epData.idSearch, epNums)
             .SetSuccessAction(() => SuccessAction(boxCount))
             .SetFailureAction(error => FailAction(error, cards));
 

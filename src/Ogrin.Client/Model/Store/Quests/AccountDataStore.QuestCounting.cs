@@ -77,7 +77,7 @@ public sealed partial class AccountDataStore
     public AccountDataStore UpdateDailyQuestAction(DAILY_QUEST_OBJECTIVE objectiveType, int increaseCount, int objectTarget)
     {
         var info = new DailyQuestUpdateInfo(objectiveType, increaseCount, objectTarget);
-        foreach (int idQuest in Tables.dtObjTypeDailyQuestLists.GetValueOrDefault(objectiveType) ?? [])
+        foreach (int idQuest in Tables.dtObjTypeDailyQuestLists.GetValueOrDefault((int)objectiveType) ?? [])
         {
             m_IsUpdateQuests |= UpdateDailyQuestByID(info, idQuest);
         }

@@ -18,7 +18,8 @@ public sealed class SNSConnectItem : Component
     public void SetData(SNSConnectType provider, Action<SNSConnectType> onClick)
     {
         (m_providerType, m_clickBtnAction) = (provider, onClick);
-        m_SNSIcon.Sprite = Art.Picture($"ICON_{provider}");
+        // Its name joined by hand, since an interpolated enumeration is formatted by code made for its type at its first use.
+        m_SNSIcon.Sprite = Art.Picture("ICON_" + provider.ToString());
     }
 
     public void UpdateUI()

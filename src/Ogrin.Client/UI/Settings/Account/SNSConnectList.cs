@@ -14,8 +14,13 @@ public sealed class SNSConnectList : Component
     {
         m_ConnectList.ForEach(row => GameObjectPool.Push(row.GameObject));
         m_ConnectList.Clear();
-        foreach (var provider in PlatformManager.Inst.Provider.Where(provider => provider != SNSConnectType.GUEST))
+        // A plain loop: the library's filter over the enumeration has no precompiled code, and was compiled in the first opening.
+        var providers = PlatformManager.Inst.Provider;
+        for (var i = 0; i < providers.Count; i++)
         {
+            var provider = providers[i];
+            if (provider == SNSConnectType.GUEST)
+                continue;
             var row = GameObjectPool.Pop(SNSConnectItem.Template, Transform);
             row.SetData(provider, ConnectSNS);
             m_ConnectList.Add(row);
