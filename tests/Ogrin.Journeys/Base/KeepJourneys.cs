@@ -164,6 +164,9 @@ public sealed class KeepJourneys : Journey
         var words = view.GetComponentsInChildren<VXText>().Select(text => ScreenReader.VisibleArea(text.Transform)).Where(area => !area.IsEmpty).ToList();
         Assert.NotEmpty(words);
         Assert.All(words, area => Assert.True(area.X - card.X >= 6 && card.XMax - area.XMax >= 6, $"{area} lies on the edge of {card}."));
+        // The guard stands as tall as its card allows, where its name's row took a fifth of the card's height from the model.
+        var model = ScreenReader.VisibleArea(view.GetComponentInChildren<CharacterDetailViewItem>()!.Transform);
+        Assert.True(model.Height >= card.Height - (2 * Space.Medium * Canvas.ScaleFactor) - 2, $"The guard's view, {model}, is short of its card, {card}.");
         Back();
         Back();
         WaitForNo<BasePlantPanel>();
