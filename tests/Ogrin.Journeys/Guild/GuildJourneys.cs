@@ -44,6 +44,7 @@ public sealed class GuildJourneys : Journey
             Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_JOIN_METHOD_APPROVAL));
             Assert.False(IsShown("Secede"));
             Shot("info-of-another-guild");
+            var before = PageWindow();
             Tap("Join");
             WaitFor<GuildJoinPopup>();
             Sees("I Want to Join Guild");
@@ -58,6 +59,9 @@ public sealed class GuildJourneys : Journey
             Assert.False(Account.IsOnGuildMembership());
             Sees(Target.In(WaitFor<GuildInfoPopup>(), Datatable.Inst.GetUIText(UITextEnum.GUILD_APPLIED, GuildName)));
             Assert.False(IsShown("Join"));
+
+            // The page keeps its size and place as its last button goes: it does not jump under the closing application.
+            Assert.Equal(before, PageWindow());
             Shot("applied");
         });
         Assert.Contains(friendUid, Server.ReadGuild(gid)!.ReqUser.Keys);
@@ -127,6 +131,10 @@ public sealed class GuildJourneys : Journey
             Sees(GuildName);
         });
     }
+
+    /// <summary>Where the guild page's window stands on the screen.</summary>
+    private Rect PageWindow() => ScreenReader.VisibleArea(WaitFor<GuildInfoPopup>().GetComponentsInChildren<VXImage>()
+        .First(image => image.Sprite == Surface.Window.Sprite).Transform);
 
     [Journey]
     public void A_guild_name_is_letters_and_digits_of_a_fair_length_and_costs_its_gold()

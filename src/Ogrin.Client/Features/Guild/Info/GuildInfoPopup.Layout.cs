@@ -19,15 +19,17 @@ public sealed partial class GuildInfoPopup
                         Line(UITextEnum.GUILD_AGE, p.m_TextServicePeriod = Strong()),
                         Line(UITextEnum.GUILD_JOIN_TYPE, p.m_TextJoinType = Strong()),
                         Section(UITextEnum.GUILD_INTRODUCTION, p.m_TextIntroduction = Paragraph().Plain()),
-                        Section(UITextEnum.GUILD_RULE, p.m_TextRule = Paragraph().Plain()),
-                        Spacer(),
-                        p.m_NewsText = Paragraph().Tint(Palette.Go).Centered().Named("GuildWord").Hidden())
+                        Section(UITextEnum.GUILD_RULE, p.m_TextRule = Paragraph().Plain()))
                         .Gap(Space.Small).On(Surface.Well).Grow().Ref(out p.m_InfoBackgroundRectTransform))
                     .Gap(Space.Medium).Stretched(),
+                // What has just happened to the player and this guild is said at the foot, beside what he may do next, or in the place of
+                // the button that an application took away: the page keeps its size rather than jumping under the closing popup.
                 Actions(
+                    p.m_NewsText = Paragraph().Tint(Palette.Go).Centered().Named("GuildWord").Hidden(),
                     DangerButton(UITextEnum.GUILD_SECEDE, p.OnClickBtn_Secede).Named("Secede").Ref(out p.m_BtnSecede),
                     Button(UITextEnum.GUILD_SETTING, p.OnClickBtn_GuildSetting).Named("GuildSetting").Ref(out p.m_BtnSetting),
-                    PrimaryButton(UITextEnum.GUILD_SIGN_UP, p.OnClickBtn_Join).Named("Join").Ref(out p.m_BtnJoin))),
+                    PrimaryButton(UITextEnum.GUILD_SIGN_UP, p.OnClickBtn_Join).Named("Join").Ref(out p.m_BtnJoin))
+                    .MinHeight(Space.Small + ButtonHeight)),
             Tappable(p.OnClickBackGroundOfToolBox, Block(Palette.Ink.WithAlpha(0.01f))).Still().Named("ToolBoxBackground").Fill().Ref(out p.m_ImageTouchOfToolBox1).Hidden(),
             Area(
                 Icon(Shapes.ArrowLeft, 40).Tint(Palette.Gold).At(Alignment.Center).Ref(out p.m_ToolBoxTail_Up),

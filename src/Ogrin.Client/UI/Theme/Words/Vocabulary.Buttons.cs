@@ -2,7 +2,8 @@ namespace Ogrin.Client.UI;
 
 public static partial class Vocabulary
 {
-    private const float ButtonHeight = 68;
+    /// <summary>The height of a button with words, which a row of actions keeps while its buttons come and go.</summary>
+    public const float ButtonHeight = 68;
     private const float MarkSize = 36;
 
     /// <summary>An ordinary button. <c>Ref</c> finds its caption.</summary>
