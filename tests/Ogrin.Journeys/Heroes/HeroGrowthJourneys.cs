@@ -419,6 +419,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("Heroes");
         TapHeroTab("EvolutionTab");
         Shot("evolution");
+        // A wide window leaves the table of stats no wider than it stands in this one, so that no figure stands far from its stat's name.
+        var table = WaitFor<StatChangeInfoItem>(item => item.Transform.IsChildOf(WaitFor<UICharacterEvolutionHandler>().Transform)).Transform;
+        var width = ScreenReader.VisibleArea(table).Width / Canvas.ScaleFactor;
+        InAWindowOf(2560, 1080, () => Assert.InRange(ScreenReader.VisibleArea(table).Width / Canvas.ScaleFactor, 0, width + 1));
 
         // The price is grouped as the purse is, and the first evolution's two stats are new.
         var evolve = WaitFor<UICostButtonLinker>(button => button.GameObject.Name == "EvolveHero");

@@ -13,7 +13,9 @@ public sealed partial class UICharacterEvolutionHandler
                         p.m_BeforeHeroItem = Embed(GameCharListItem.Template).Size(160),
                         Icon(Shapes.ArrowDown, 48).Tint(Palette.Gold),
                         p.m_AfterHeroItem = Embed(GameCharListItem.Template).Size(160)).Gap(Space.Small).Centered(),
-                    (p.m_StatInfoItem = Embed(StatChangeInfoItem.Template)).Grow()).Gap(Space.Large)).Ref(out p.m_SelectedStateObject),
+                    // A wide window leaves the table its width, so that a stat's figures stay beside its name.
+                    (p.m_StatInfoItem = Embed(StatChangeInfoItem.Template)).Width(StatTableWidth)).Gap(Space.Large).Centered())
+                .Ref(out p.m_SelectedStateObject),
             Card(
                 Row(
                     p.m_MaterialCoreListItem = Embed(CoreListItem.Template).Size(96),
@@ -41,6 +43,9 @@ public sealed partial class UICharacterEvolutionHandler
                         Spacer()).Gap(Space.Large).Ref(out p.m_NextStepObject)).Grow(),
                 p.m_CostButtonLinker = CostButton(UITextEnum.COMMON_EVOLUTION, p.OnClickEvolution, Surface.Primary).Named("EvolveHero"))
                 .Gap(Space.Large))).Gap(Space.Medium).Stretched());
+
+    /// <summary>About as wide as the room that the smallest window leaves the table.</summary>
+    private const float StatTableWidth = 760;
 
     private GameCharListItem m_BeforeHeroItem = null!;
     private GameCharListItem m_AfterHeroItem = null!;
