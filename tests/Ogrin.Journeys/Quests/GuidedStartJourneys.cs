@@ -10,7 +10,7 @@ public sealed class GuidedStartJourneys : BoardJourney
     private const int SecondArea = 2;
 
     /// <summary>The guided events that a player meets on the way to the second island, whatever the order of the fights.</summary>
-    private static readonly int[] s_OnTheWay = [17, 1, 4, 5, 6, 7];
+    private static readonly int[] s_OnTheWay = [17, 1, 2, 18, 4, 5, 6, 7];
 
     /// <summary>More than the way to the second island takes: a search, a card or a step of the guidance is one.</summary>
     private const int MostSteps = 3000;
@@ -81,6 +81,8 @@ public sealed class GuidedStartJourneys : BoardJourney
         {
             Assert.True(steps < MostStepsToTheKeep, $"Still on the way: level {Books.Level}, met {string.Join(',', m_Met)}, events {string.Join(',', Books.EventLog.Keys)}, "
                 + $"on {string.Join(',', All<Panel>().Select(panel => panel.GetType().Name))}, {string.Join(',', All<PopupUI>().Select(popup => popup.GetType().Name))}.");
+            // A level reached with a target shows once the target's map has closed by itself, never over it.
+            Assert.False(All<BaseLevelUpPopup>() is [_] && All<TargetInfoAreaPopup>() is [_], "The level-up shows over the target's map.");
             if (!FollowGuidance(seen))
                 PlayOn();
         }
@@ -91,6 +93,13 @@ public sealed class GuidedStartJourneys : BoardJourney
         Assert.Equal(["story", "gifts"], m_Met.Take(2));
         Assert.Equal($"focus {Constant.Marker_Exploration_Category + (int)STAGE_MONSTER}", m_Met.Find(met => met.StartsWith("focus", StringComparison.Ordinal)));
         Assert.Contains($"focus {Constant.Marker_Lobby_MenuButton}", m_Met);
+
+        // The guide never leaves the player without a next step: back from the first fight it points at the loot on the board, and the
+        // lesson on heroes ends with the way back to the board.
+        string[] loot = [$"focus {Constant.Marker_Exploration_Category + (int)GOLD}", $"focus {Constant.Marker_Exploration_Category + (int)TREASURE_NORMAL}"];
+        Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Formation_StartBattle}").Any(loot.Contains), $"Met: {string.Join(" | ", m_Met)}");
+        Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").Skip(1).TakeWhile(met => !met.StartsWith("focus", StringComparison.Ordinal))
+            .Any(met => met.Contains("back to the board", StringComparison.OrdinalIgnoreCase)), $"Met: {string.Join(" | ", m_Met)}");
         Assert.True(Books.Level >= Keep);
         Assert.Contains(Keep, Books.EventLog.Keys);
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
@@ -120,6 +129,7 @@ public sealed class GuidedStartJourneys : BoardJourney
             }
             if (m_IsStrict && All<GameResultPopup>() is [])
             {
+
                 // The highlight lies wholly on the screen, and the way out of the lesson covers no words of the screen under it.
                 WaitUntil(() => ScreenReader.IsUnclipped(target.Transform));
                 AssertSkipCoversNoWords(marker);
@@ -170,6 +180,9 @@ public sealed class GuidedStartJourneys : BoardJourney
         else if (All<UITutorialEventDialogItem>() is [{ isWaitingForClick: true } dialog])
         {
             m_LastSaid = string.Join(" ", dialog.GetComponentsInChildren<VXText>().Select(text => text.Text));
+            if (m_Met.LastOrDefault() != $"said {m_LastSaid}")
+                m_Met.Add($"said {m_LastSaid}");
+            AssertLootInSight(dialog);
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
             Tap("TutorialDialog");
         }
@@ -223,6 +236,15 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (levels.TrueForAll(level => level == hero.level))
                 Assert.DoesNotContain("behind", m_LastSaid, StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>The loot of a chest just opened stays in sight while the guide speaks: neither the guide nor the words stand over it.</summary>
+    private void AssertLootInSight(UITutorialEventDialogItem dialog)
+    {
+        var speaker = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform.Parent!);
+        var covered = All<TreasureBoxRewardLinker>().SelectMany(strip => strip.GetComponentsInChildren<VXImage>())
+            .Select(image => ScreenReader.VisibleArea(image.Transform)).Where(area => !area.IsEmpty && area.Overlaps(speaker)).ToList();
+        Assert.True(covered.Count == 0, $"The guide at {speaker} stands over the loot of a chest at {string.Join(", ", covered)}.");
     }
 
     /// <summary>The way out of the lesson, whichever view shows it, covers no words of the screen under it nor a box of the purse.</summary>

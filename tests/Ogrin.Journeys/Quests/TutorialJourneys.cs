@@ -208,6 +208,11 @@ public sealed class TutorialJourneys : BoardJourney
         Tap("LevelUp");
         WaitUntil(() => Books.Heroes[Wren].Level > 1);
         ReadDialog(1);
+
+        // The lesson ends back on the board, with a word of the way on.
+        WaitFor<ExplorationMainPanel>();
+        Sees("Now, back to the board.");
+        ReadDialog(1);
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
 
         // The level has opened the search buffs too, which a banner announces once the lesson is over.
@@ -240,6 +245,7 @@ public sealed class TutorialJourneys : BoardJourney
         ReadDialog(2);
         ReadDialog(1);
         ReadDialog(1);
+        ReadDialog(1);
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
@@ -253,6 +259,9 @@ public sealed class TutorialJourneys : BoardJourney
     {
         AllowLog("Not Found VXButton");
         Pack.EditTable("EventAction", rows => rows.GetMap("21")!["ExitAction"] = $"setfocus({Constant.Marker_Formation_StartBattle})");
+
+        // What Pip shows of the board after the first fight is no part of this.
+        Pack.EditTable("EventTrigger", rows => rows.Remove("18"));
         AskToBeShownTheWay();
 
         // The start of a battle is not on the board: the step is passed, and Pip goes on to the party, which is not there either.
@@ -268,9 +277,10 @@ public sealed class TutorialJourneys : BoardJourney
     [Journey]
     public void A_refused_completion_is_read_and_the_guidance_goes_on()
     {
-        // The choice's branch is no event of its own, so the server does not know it and refuses to log it.
+        // The choice's branch, once its event is taken out of the tables, is no event that the server knows, so it refuses to log it.
         AllowLog("CallFailureAction");
         Pack.EditTable("EventAction", rows => rows.GetMap("21")!["EnterAction"] = "clearevent");
+        Pack.EditTable("EventTrigger", rows => rows.Remove("2"));
         AskToBeShownTheWay();
 
         var refusal = WaitFor<SystemOneButtonPopup>();
