@@ -80,6 +80,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public (long Straight, long Drawn) KeptLayerPixels => _ui.KeptLayerPixels;
 
+    public long KeptLayerListsRoom => _ui.KeptLayerListsRoom;
+
     /// <summary>Whether what changes on a still screen is drawn, as in the game: its parts that change, and the cameras that draw into pictures.</summary>
     public bool DrawsChanges { get => _ui.DrawsChanges; set => _ui.DrawsChanges = value; }
 

@@ -57,6 +57,9 @@ internal sealed class KeptLayers
 
     private const int RoomForQuads = 8192;
 
+    /// <summary>Room for a picture's quads from the start; a crowded battle's pictures grow theirs in its first frames, and keep it.</summary>
+    private const int RoomForKeptQuads = 2048;
+
     private Dictionary<ulong, int> _ages = new(RoomForQuads), _lastAges = new(RoomForQuads);
     private readonly List<int> _places = new(RoomForBatches);
     private readonly HashSet<ulong> _heldSet = new(RoomForQuads), _keepingSet = new(RoomForQuads);
@@ -83,6 +86,22 @@ internal sealed class KeptLayers
 
     /// <summary>The pixels that this frame's kept batches blend, drawn straight, and those that their pictures blend in their place.</summary>
     public (long Straight, long Drawn) Pixels { get; private set; }
+
+    /// <summary>The bytes of room that the pictures' lists of the quads that each holds have set aside.</summary>
+    public long PictureListsRoom
+    {
+        get
+        {
+            var room = 0L;
+            foreach (var layer in _layers)
+            {
+                room += (long)(layer.Keeping.Capacity + layer.Held.Capacity) * sizeof(ulong);
+                room += (long)(layer.KeepingBoxes.Capacity + layer.HeldBoxes.Capacity) * Unsafe.SizeOf<PixelRect>();
+            }
+
+            return room;
+        }
+    }
 
     /// <summary>Whether this frame draws the batches of a picture from it, and not straight.</summary>
     public bool Draws(int picture) => _layers[picture].IsOn;
@@ -468,15 +487,15 @@ internal sealed class KeptLayers
     {
         public PictureTarget Picture;
 
-        public List<ulong> Keeping { get; } = new(RoomForQuads);
+        public List<ulong> Keeping { get; } = new(RoomForKeptQuads);
 
-        public List<ulong> Held { get; } = new(RoomForQuads);
+        public List<ulong> Held { get; } = new(RoomForKeptQuads);
 
         public List<PixelRect> Tiles { get; } = new(256);
 
-        public List<PixelRect> KeepingBoxes { get; } = new(RoomForQuads);
+        public List<PixelRect> KeepingBoxes { get; } = new(RoomForKeptQuads);
 
-        public List<PixelRect> HeldBoxes { get; } = new(RoomForQuads);
+        public List<PixelRect> HeldBoxes { get; } = new(RoomForKeptQuads);
 
         /// <summary>The parts composed anew this frame, where only some are.</summary>
         public List<PixelRect> Parts { get; } = new(MostParts);

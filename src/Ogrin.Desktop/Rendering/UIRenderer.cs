@@ -196,6 +196,8 @@ internal sealed class UIRenderer(
     /// <summary>The pixels that the kept layers of the last frame would have blended straight, and those that their picture blended.</summary>
     public (long Straight, long Drawn) KeptLayerPixels => _layers.IsOn ? _layers.Pixels : default;
 
+    public long KeptLayerListsRoom => _layers.PictureListsRoom;
+
     /// <summary>Whether the interface may be kept in a picture and copied from it, as in the game.</summary>
     public bool KeepsStillPicture { get => _still.IsUsed; set => _still.IsUsed = value; }
 

@@ -62,6 +62,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The pixels that the kept layers of the last frame would have blended straight, and those that their picture blended.</summary>
     internal (long Straight, long Drawn) KeptLayerPixels => _renderer.KeptLayerPixels;
 
+    /// <summary>The bytes of room that the lists of the quads that a battle's kept pictures hold have set aside.</summary>
+    internal long KeptLayerListsRoom => _renderer.KeptLayerListsRoom;
+
     /// <summary>
     /// Whether what changes on a still screen is drawn, as it is by default: off, only its still pictures are copied, and the cameras
     /// that draw into pictures do not, so that the bench can weigh what the rest costs. The pixels are then not the screen's.

@@ -1311,6 +1311,9 @@ public sealed partial class WindowJourneys : Journey
         }
 
         Assert.True(drawn > 0 && drawn * 3 < kept * 2, $"The kept layers blended {drawn} pixels for {kept} drawn straight, up to {worst} steps apart.");
+
+        // A battle of a few fighters a side keeps a few hundred quads a picture: room set aside for thousands each stays in the heap.
+        Assert.True(window.KeptLayerListsRoom < 512 << 10, $"The kept pictures' lists of quads set aside {window.KeptLayerListsRoom / 1e3:0} kB.");
     }
 
     /// <summary>
