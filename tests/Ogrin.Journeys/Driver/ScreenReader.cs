@@ -75,13 +75,15 @@ internal static partial class ScreenReader
 
     /// <summary>
     /// A gain or a stock of four digits or more without the purse's commas, as "+ 10000", "(+1000)" or "4800 / 5000": after a sign or a
-    /// bracket, or on either side of the slash of a gauge. A figure inside words, as a year or a code, and what a player types are neither.
+    /// bracket, or on either side of the slash of a gauge. A figure inside words, as a year or a code, and what a player types are neither,
+    /// and nor is the amount beside a price's or a gain's icon, which is written in plain digits.
     /// </summary>
     [GeneratedRegex(@"(?:[+\-x/(]\s?\d{4,}|^\d{4,}\s?/)(?![\d.,:\-])")]
     private static partial Regex UngroupedAmount { get; }
 
     public static string? FindUngroupedAmount() => World.Current.FindAll<Label>()
-        .Where(label => label.GetComponentInParent<InputField>() is null && !VisibleArea(label.Transform).IsEmpty)
+        .Where(label => label.GetComponentInParent<InputField>() is null && label.GetComponentInParent<UICostLinker>() is null
+            && !VisibleArea(label.Transform).IsEmpty)
         .Select(TextOf).FirstOrDefault(text => UngroupedAmount.IsMatch(text));
 
     /// <summary>How many dims of the popups' layers darken the screen: one for each shown popup that dims.</summary>

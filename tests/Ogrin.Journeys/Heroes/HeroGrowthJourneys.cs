@@ -336,9 +336,9 @@ public sealed class HeroGrowthJourneys : CardJourney
         Sees(UITextEnum.CORE_HERO_EVOLUTION_MAX_MSG);
         var button = WaitFor<UICostButtonLinker>(linker => linker.GameObject.Name == "EvolveHero");
         Assert.False(button.IsEnable);
-        // The page shows the hero at its grade, and the button no price of nothing.
-        Sees(Target.In(button, UITextEnum.COMMON_MAX));
-        SeesNo(Target.In(button, "0"));
+        // The page shows the hero at its grade, and the button stands disabled at a price of nothing in ether.
+        Sees(Target.In(button, "0"));
+        Assert.Contains(button.GetComponentsInChildren<VXImage>(), image => image.GameObject.ActiveInHierarchy && image.Sprite == Art.Sprite(SpriteType.Icon_Ether));
         Sees(Target.Any<GameCharListItem>());
         Sees("500");
         // The page says in words of its own what the grade means, beside the toast, and names the count it shows.
@@ -424,9 +424,9 @@ public sealed class HeroGrowthJourneys : CardJourney
         var width = ScreenReader.VisibleArea(table).Width / Canvas.ScaleFactor;
         InAWindowOf(2560, 1080, () => Assert.InRange(ScreenReader.VisibleArea(table).Width / Canvas.ScaleFactor, 0, width + 1));
 
-        // The price is grouped as the purse is, and the first evolution's two stats are new.
+        // The price is written in plain digits, which the purse alone groups, and the first evolution's two stats are new.
         var evolve = WaitFor<UICostButtonLinker>(button => button.GameObject.Name == "EvolveHero");
-        Sees(Target.In(evolve, Numbers.ToText(Tables.dtHeroEvo[2].CostItemVal, "N0")));
+        Sees(Target.In(evolve, Numbers.ToText(Tables.dtHeroEvo[2].CostItemVal)));
         Assert.Equal(2, All<StatChangeInfoRawItem>().Count(row => row.IsNewIconActive()));
 
         // Clicked twice, evolved and charged once: the second click comes while the first one's request holds the input.
@@ -437,9 +437,9 @@ public sealed class HeroGrowthJourneys : CardJourney
         WaitForInput();
         Assert.Equal((2, 20, 20000 - Tables.dtHeroEvo[2].CostItemVal), (ServerHero(Aldric).Evo, ServerHero(Aldric).Soul, Server.Players.Read(Uid).User.Gold));
 
-        // The next grade lists the same two stats again: the hero has them already, so none is new.
+        // The next grade raises the same two stats once more, and marks both as what it brings.
         WaitUntil(() => All<StatChangeInfoRawItem>().Any());
-        Assert.DoesNotContain(All<StatChangeInfoRawItem>(), row => row.IsNewIconActive());
+        Assert.Equal(2, All<StatChangeInfoRawItem>().Count(row => row.IsNewIconActive()));
 
         TapHeroTab("GearTab");
         Tap("LimitBreak");

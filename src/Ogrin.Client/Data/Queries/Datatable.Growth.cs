@@ -31,9 +31,8 @@ public sealed partial class Datatable
 
     public List<EvoStat>? GetEvoStatList(int idHero, int evo) => dtEvoStatsByHeroEvo.Find(idHero, evo);
 
-    /// <summary>How many stats an evolution to a grade brings that the grade below it lacks: a stat that stays is listed again at every grade.</summary>
-    public int GetEvoStatCount(int idHero, int evo) => (GetEvoStatList(idHero, evo) ?? []).Count(row =>
-        GetEvoStatList(idHero, evo - 1)?.Exists(kept => kept.StatType == row.StatType && kept.StatID == row.StatID) != true);
+    /// <summary>How many stats an evolution to a grade raises: each grade's bonuses add to those of the grades below it, a stat again and again.</summary>
+    public int GetEvoStatCount(int idHero, int evo) => GetEvoStatList(idHero, evo)?.Count ?? 0;
 
     private Ladder? LadderOf(CHARACTER_TYPE charType) => charType switch
     {

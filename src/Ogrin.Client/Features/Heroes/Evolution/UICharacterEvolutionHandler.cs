@@ -248,9 +248,8 @@ public sealed partial class UICharacterEvolutionHandler : UICharacterSubPageHand
         }
         else
         {
-            // Nothing is left to pay for: the button says so in place of a price of nothing.
+            // No grade is left to reach: the button stands disabled at a price of nothing in ether.
             m_CostButtonLinker.SetEnableAndEnoughCostType(SpecialItemID.Ether, false, 0);
-            m_CostButtonLinker.SetWord(Tables.GetUIText(UITextEnum.COMMON_MAX));
             m_SoulText.Text = $"{hero.soul}";
             SetSoulFull(hero.soul > 0);
         }

@@ -57,21 +57,13 @@ public class UICostLinker : Component
         SetSpriteType(GetSpriteType(type));
     }
 
-    /// <summary>An amount is grouped in thousands, as the purse writes it.</summary>
-    public void SetText(int value, bool isPlus = false) => SetText(Numbers.ToText(m_CostValue = value, "N0"), isPlus);
+    /// <summary>An amount is written in plain digits: the purse alone groups its thousands.</summary>
+    public void SetText(int value, bool isPlus = false) => SetText(Numbers.ToText(m_CostValue = value), isPlus);
 
     public void SetText(string text, bool isPlus = false)
     {
         m_Text_Cost.Text = m_IsLeftIcon && isPlus ? $"+ {text}" : text;
         GameObject.SetActive(true);
-    }
-
-    /// <summary>A word such as "MAX" in place of the amount, without an icon: there is nothing left to pay. Setting a cost brings the icon back.</summary>
-    public void SetWord(string word)
-    {
-        m_Text_Cost.Text = word;
-        m_Image_Cost.SetActive(false);
-        m_RawImage_Cost.SetActive(false);
     }
 
     public void SetSprite(Sprite? sprite)
