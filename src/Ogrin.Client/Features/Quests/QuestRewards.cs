@@ -13,6 +13,21 @@ public static class QuestRewards
             ? [(daily.RewardItemID_0, daily.RewardItemVal_0), (daily.RewardItemID_1, daily.RewardItemVal_1)]
         : [];
 
+    /// <summary>
+    /// Shows each reward in the slot at its place, and hides a slot whose reward has the id 0. A plain loop: the library's pairing of the
+    /// slots with the pairs of numbers has no precompiled code, and was compiled in the first opening of the daily quests.
+    /// </summary>
+    public static void Show(RewardSlotItem[] slots, (int IdItem, int Count)[] rewards)
+    {
+        for (var i = 0; i < Math.Min(slots.Length, rewards.Length); i++)
+        {
+            var (slot, (idItem, count)) = (slots[i], rewards[i]);
+            slot.GameObject.SetActive(idItem != 0);
+            if (idItem != 0)
+                slot.SetData(idItem, count, isWithName: false, isShowBackImage: true);
+        }
+    }
+
     /// <summary>The rewards as <see cref="INeedCheckItems"/> gives them.</summary>
     public static bool TryList(int idQuest, out int[]? idItems, out int[]? count)
     {

@@ -129,8 +129,13 @@ public sealed class HallUpgradePopup : PopupUI
             isGrey = false;
 
         var shown = 0;
-        foreach (var (idItem, value) in Costs(next).Where(cost => cost.Value >= 1))
-            SetUpgradeCost(shown++, idItem, value, !isGrey);
+        // A plain loop over the array: the library's filter over pairs of numbers has no precompiled code, and was compiled in the first
+        // opening.
+        foreach (var (idItem, value) in Costs(next))
+        {
+            if (value >= 1)
+                SetUpgradeCost(shown++, idItem, value, !isGrey);
+        }
         for (; shown < m_UpgradeCosts.Length; shown++)
             m_UpgradeCosts[shown].SetActive(false);
         m_UpgradeBtnGrayScaleGroup.SetActive(isGrey);
@@ -239,7 +244,7 @@ public sealed class HallUpgradePopup : PopupUI
         UpdateUI();
     }
 
-    private static IEnumerable<(int IdItem, int Value)> Costs(_Datatable.Hall row) =>
+    private static (int IdItem, int Value)[] Costs(_Datatable.Hall row) =>
         [(row.CostItemID_0, row.CostItemVal_0), (row.CostItemID_1, row.CostItemVal_1), (row.CostItemID_2, row.CostItemVal_2)];
 
     private IEnumerator CheckTimeLeft()

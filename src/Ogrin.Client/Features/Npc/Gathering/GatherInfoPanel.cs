@@ -150,12 +150,21 @@ public sealed class GatherInfoPanel : Panel
     private void MakeList()
     {
         m_ScrollRect.Clear();
-        var away = Account.gather.Keys.Where(Account.IsExistHero).Select(Account.GetHeroData)
-            .Concat(Account.npc.Values.SelectMany(npc => npc.slot.Values).Where(slot => slot.idHero != 0 && Account.IsExistHero(slot.idHero))
-                .Select(slot => Account.GetHeroData(slot.idHero)))
-            .DistinctBy(hero => hero.idHero)
-            .OrderBy(hero => hero.assign?.time ?? 0)
-            .ToList();
+        // Gathered by plain loops: the library's filters and projections over the heroes' numbers have no precompiled code, and were
+        // compiled in the first opening.
+        var (heroes, listed) = (new List<OgrinHeroData>(), new HashSet<int>());
+        foreach (var idHero in Account.gather.Keys)
+            AddHero(idHero);
+        foreach (var npc in Account.npc.Values)
+        {
+            foreach (var slot in npc.slot.Values)
+            {
+                if (slot.idHero != 0)
+                    AddHero(slot.idHero);
+            }
+        }
+
+        var away = heroes.OrderBy(hero => hero.assign?.time ?? 0).ToList();
 
         m_AllCompleteCheckTime = long.MaxValue;
         var running = 0;
@@ -168,6 +177,12 @@ public sealed class GatherInfoPanel : Panel
         }
 
         m_ScrollRect.ScrollToFirst();
+
+        void AddHero(int idHero)
+        {
+            if (Account.IsExistHero(idHero) && listed.Add(idHero))
+                heroes.Add(Account.GetHeroData(idHero));
+        }
     }
 
     private void InitGatherListItem(GatherListItem row)

@@ -28,8 +28,10 @@ public sealed class DuelRuleItem : Component
         m_RaceBuffIcon.Sprite = Emblems.Race(seasonInfo.raceBuff);
         m_RaceBuffDescText.Text = Tables.GetUIText(UITextEnum.DUEL_RACE_BUFF_TOOLTIP, raceName);
         ShowRaceBuffTooltip(false);
-        foreach (var (slot, idHero) in m_HeroBanListItems.Zip(seasonInfo.GetBannedHeroIDs()))
-            slot.SetData(idHero);
+        // A plain loop: the library's pairing of the slots with numbers has no precompiled code, and was compiled in the first opening.
+        var banned = seasonInfo.GetBannedHeroIDs();
+        for (var i = 0; i < Math.Min(m_HeroBanListItems.Length, banned.Length); i++)
+            m_HeroBanListItems[i].SetData(banned[i]);
     }
 
     private void OnClickRaceBuff() => ShowRaceBuffTooltip(true);

@@ -135,11 +135,6 @@ public sealed class HeroQuestItem : VXScrollRectItem, INeedCheckItems
             (0, not 0) => [(0, 0), (idItem1, itemCount1)],
             _ => [(0, 0), (0, 0)],
         };
-        foreach (var (slot, (id, count)) in m_RewardItems.Zip(shown))
-        {
-            slot.GameObject.SetActive(id != 0);
-            if (id != 0)
-                slot.SetData(id, count, isWithName: false, isShowBackImage: true);
-        }
+        QuestRewards.Show(m_RewardItems, shown);
     }
 }

@@ -133,12 +133,7 @@ public sealed partial class SubQuestInfoPopup : SimplePopup, INeedCheckItems, IS
     {
         m_TitleText.Text = name;
         m_ProgressText.Text = Numbers.Format("{0}%", percent);
-        foreach (var (slot, (idItem, count)) in m_RewardItems.Zip(QuestRewards.Of(m_IDQuest)))
-        {
-            slot.GameObject.SetActive(idItem != 0);
-            if (idItem != 0)
-                slot.SetData(idItem, count, isWithName: false, isShowBackImage: true);
-        }
+        QuestRewards.Show(m_RewardItems, QuestRewards.Of(m_IDQuest));
 
         m_GiveupBtnObj.SetActive(isInProgress && !isComplete);
         m_AcceptBtnObj.SetActive(!isInProgress);

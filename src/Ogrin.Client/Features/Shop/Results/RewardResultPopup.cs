@@ -116,7 +116,9 @@ public sealed partial class RewardResultPopup : PopupUI, IShownWith<RewardResult
         AccountDataStore.s_Instance.GetIntegratedRewardDataList(pending);
         if (type == RewardResultPopupType.Joined)
             pending.RemoveAll(reward => !reward.isCharacterOrSoul);
-        m_RewardList.AddRange(pending.OrderBy(GetSortPriority).ThenBy(OrderAmongItsKind));
+        // Sorted by the priority's number: the library's comparer of the enumeration has no precompiled code, and was compiled in the
+        // first opening.
+        m_RewardList.AddRange(pending.OrderBy(reward => (int)GetSortPriority(reward)).ThenBy(OrderAmongItsKind));
 
         m_GotchaBoxRawImage.SetActive(false);
         if (!string.IsNullOrEmpty(m_Goods?.ImageRes))

@@ -83,7 +83,15 @@ public static partial class Vocabulary
     public static VXImage Divider() => Picture(Shapes.Band).Tint(Palette.Gold.WithAlpha(0.55f)).Height(2);
 
     /// <summary>Makes one thing for each index; the array can be kept, and passed to a container as it is.</summary>
-    public static T[] Repeat<T>(int count, Func<int, T> make) => [.. Enumerable.Range(0, count).Select(make)];
+    public static T[] Repeat<T>(int count, Func<int, T> make)
+    {
+        // A plain loop, which is compiled ahead for each kind of part: the library's range and projection are not, for parts that are
+        // values, and were compiled in the first opening of a screen that repeats them.
+        var made = new T[count];
+        for (var i = 0; i < count; i++)
+            made[i] = make(i);
+        return made;
+    }
 
     /// <summary>An instance of another template, as a part of this one.</summary>
     public static T Embed<T>(ITemplate<T> template)
