@@ -423,6 +423,11 @@ public sealed class HeroGrowthJourneys : CardJourney
         var table = WaitFor<StatChangeInfoItem>(item => item.Transform.IsChildOf(WaitFor<UICharacterEvolutionHandler>().Transform)).Transform;
         var width = ScreenReader.VisibleArea(table).Width / Canvas.ScaleFactor;
         InAWindowOf(2560, 1080, () => Assert.InRange(ScreenReader.VisibleArea(table).Width / Canvas.ScaleFactor, 0, width + 1));
+        // Enough souls for the step light the whole of their row, under the word and the count alike.
+        var souls = WaitFor<VXButton>(button => button.GameObject.Name == "Souls" && button.Transform.IsChildOf(WaitFor<UICharacterEvolutionHandler>().Transform));
+        var words = souls.GetComponentsInChildren<VXText>().Select(text => ScreenReader.VisibleArea(text.Transform)).Where(area => !area.IsEmpty).ToList();
+        var light = souls.GetComponentsInChildren<VXImage>().Select(image => ScreenReader.VisibleArea(image.Transform)).MaxBy(area => area.Width);
+        Assert.True(light.X <= words.Min(area => area.X) && light.XMax >= words.Max(area => area.XMax), $"The light of enough souls, {light}, leaves their words bare.");
 
         // The price is written in plain digits, which the purse alone groups, and the first evolution's two stats are new.
         var evolve = WaitFor<UICostButtonLinker>(button => button.GameObject.Name == "EvolveHero");

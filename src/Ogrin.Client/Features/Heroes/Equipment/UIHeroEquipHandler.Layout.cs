@@ -17,7 +17,8 @@ public sealed partial class UIHeroEquipHandler
             Row(
                 p.m_ButtonSoul = Tappable(
                     p.OnClickBtn_Soul,
-                    Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
+                    // Enough souls light the whole row in a band: a round glow behind the words read as a smudge.
+                    Picture(Shapes.Band).Tint(Palette.Go.WithAlpha(0.5f)).Fill().Pulsing().Hidden().Ref(out p.m_SoulFullObject),
                     Row(Glyph("heroes", 32).Tint(Palette.Go), Caption(UITextEnum.HERO_SOULS), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
                 Spacer(),
                 Column(p.m_AssignStateText = Caption().Tint(Palette.Ether), p.m_AssignNameText = Note(), p.m_AssignLeftTimeText = Countdown(Note())))

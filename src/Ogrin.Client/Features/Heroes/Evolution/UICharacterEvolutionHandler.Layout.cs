@@ -33,7 +33,8 @@ public sealed partial class UICharacterEvolutionHandler
             Row(
                 p.m_SoulButton = Tappable(
                     p.OnClickSoul,
-                    Glow(Palette.Go, 120).Pulsing().Hidden().Ref(out p.m_SoulFullObject),
+                    // Enough souls light the whole row in a band: a round glow behind the words read as a smudge.
+                    Picture(Shapes.Band).Tint(Palette.Go.WithAlpha(0.5f)).Fill().Pulsing().Hidden().Ref(out p.m_SoulFullObject),
                     Row(Glyph("heroes", 32).Tint(Palette.Go), Caption(UITextEnum.HERO_SOULS), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
                 Stack(
                     Row(
