@@ -115,6 +115,12 @@ internal sealed class UIRenderer(
     /// <summary>This frame's pieces of the changed parts that the picture of the interface does not hold so, and those that it is to.</summary>
     private readonly List<PixelRect> _unheld = new(64), _toHold = new(64);
 
+    /// <summary>
+    /// Where this frame adds the share of the fade: where it shows, less the pieces that are then copied over from the picture below,
+    /// and the pieces of those within each rectangle of it, as it is cut about them.
+    /// </summary>
+    private readonly List<PixelRect> _fadeShared = new(64), _copiedInShare = new(64);
+
     /// <summary>The regions of the batches that show this frame, once worked out; emptied as each frame is drawn.</summary>
     private readonly List<Rect> _shownRegions = new(1024);
 
@@ -183,6 +189,9 @@ internal sealed class UIRenderer(
 
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below its changes.</summary>
     public long PixelsCopiedBelow { get; private set; }
+
+    /// <summary>The pixels where the last frame added the share of its fade and then copied the picture below over it.</summary>
+    public long FadeShareCopiedOver { get; private set; }
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _still.Fade.IsOn;
@@ -290,7 +299,7 @@ internal sealed class UIRenderer(
         _placed.Clear();
         _parts.Clear();
         _settlingParts.Clear();
-        PixelsCopiedBelow = 0;
+        (PixelsCopiedBelow, FadeShareCopiedOver) = (0, 0);
         var below = _still.BelowCount;
         if (_still.DrawsBelow)
         {
@@ -350,6 +359,7 @@ internal sealed class UIRenderer(
             }
 
             HoldBelowInParts(fade, below);
+            FindFadeShared(fade);
             PartTimer.Mark("the interface's parts' copies below, into its picture");
             CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
             PartTimer.Mark("the interface's copy");
@@ -1029,7 +1039,32 @@ internal sealed class UIRenderer(
     private void DrawFade(FadeDrawing fade)
     {
         var share = (byte)MathF.Round(fade.Share * Opaque);
-        CopyPicture(_still.DifferenceTexture, _still.FadeShown, blends: true, new Color32(Opaque, Opaque, Opaque, share), added: true);
+        CopyPicture(_still.DifferenceTexture, CollectionsMarshal.AsSpan(_fadeShared), blends: true, new Color32(Opaque, Opaque, Opaque, share), added: true);
+    }
+
+    /// <summary>
+    /// Finds where this frame adds the share of the fade: where it shows, less the pieces of the changed parts that the picture below is
+    /// then copied over, without blending, before the batches over it are drawn there, the fading one among them. Blended there, the
+    /// share was drawn over for nothing: on the lobby's board those pieces, the rays under the treasure card's frame and chest and the
+    /// motes under the cards, lie within the glow.
+    /// </summary>
+    private void FindFadeShared(FadeDrawing fade)
+    {
+        _fadeShared.Clear();
+        if (!fade.IsOn)
+            return;
+
+        foreach (var shown in _still.FadeShown)
+        {
+            _copiedInShare.Clear();
+            foreach (var piece in CollectionsMarshal.AsSpan(_unheld))
+            {
+                if (piece.Overlaps(shown))
+                    _copiedInShare.Add(piece.Intersect(shown));
+            }
+
+            PixelRect.AddAround(CollectionsMarshal.AsSpan(_copiedInShare), shown, _fadeShared);
+        }
     }
 
     /// <summary>
@@ -1053,7 +1088,11 @@ internal sealed class UIRenderer(
             if (!_intoPicture)
             {
                 foreach (var piece in copiedBelow)
+                {
                     PixelsCopiedBelow += piece.Area;
+                    foreach (var shared in CollectionsMarshal.AsSpan(_fadeShared))
+                        FadeShareCopiedOver += shared.Overlaps(piece) ? shared.Intersect(piece).Area : 0;
+                }
             }
         }
 
@@ -1068,9 +1107,9 @@ internal sealed class UIRenderer(
     /// so that one copy of it over the whole window lays their leading batches under the batches that are drawn over them: copied from
     /// the picture below into it only where a piece is new, since a copy into the window of each piece, every frame, cost about as much
     /// as a layer of the changed parts (the lobby's picked card's edge and the motes beside the cards are thin strips). A piece that
-    /// reaches into the fade's part, where the share of the fade is added over the copy, and one that this frame's parts that the
-    /// picture lacked reached into, as they were drawn into it whole, are copied below in the window as before. Where no picture below
-    /// holds leading batches, the first batch, over the whole window, covers each piece anyway.
+    /// reaches into the fade's part, where the picture holds that part without the fading batch, is copied below in the window as
+    /// before; one that this frame's parts that the picture lacked reached into, as they were drawn into it whole, is copied into it
+    /// again. Where no picture below holds leading batches, the first batch, over the whole window, covers each piece anyway.
     /// </summary>
     private void HoldBelowInParts(FadeDrawing fade, int below)
     {

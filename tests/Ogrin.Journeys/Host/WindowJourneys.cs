@@ -1214,6 +1214,7 @@ public sealed partial class WindowJourneys : Journey
             Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
             if (!blendsFade)
                 Assert.True(window.PixelsCopiedBelow == 0, $"{screen} copies {window.PixelsCopiedBelow} pixels below its changes into the window.");
+            Assert.True(window.FadeShareCopiedOver == 0, $"{screen} adds its fade's share over {window.FadeShareCopiedOver} pixels that it copies over.");
             window.KeepsStillPicture = false;
             using var straight = window.Capture();
             window.KeepsStillPicture = true;
