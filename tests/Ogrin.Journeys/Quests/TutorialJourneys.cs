@@ -90,7 +90,13 @@ public sealed class TutorialJourneys : BoardJourney
         WaitForInput();
 
         // The guide steps aside for the news, whose button and the back key both work, and points at the card again once it is read.
-        var news = GlobalPopupManager.Inst.ShowPopup(NewTargetPopup.Template, new NewTargetPopup.Args(Meadows, AccountDataStore.s_Instance.GetMainQuestStageID()));
+        var target = AccountDataStore.s_Instance.GetMainQuestStageID();
+        var news = GlobalPopupManager.Inst.ShowPopup(NewTargetPopup.Template, new NewTargetPopup.Args(Meadows, target));
+
+        // The news opens whole, the target's face and name in it from its first frame, so that it does not change as it comes.
+        Wait(0.05);
+        Assert.True(IsShown(Target.In(news, Datatable.Inst.GetStageEnemyName(target))));
+        Assert.True(IsShown(Target.In(news, Target.Any<StageLeaderPortrait>())));
         SeesNo("SkipTutorial");
         Shot("tutorial-held");
         Tap(Target.In(news, UITextEnum.COMMON_OK));

@@ -254,6 +254,9 @@ public sealed class RewardJourneys : Journey
             [4, 1, 1],
             reveal.GetComponentsInChildren<RewardItemGroupItem>().OrderByDescending(shelf => shelf.Transform.Position.Y).Select(shelf => shelf.GetComponentsInChildren<RewardItem>().Count));
         Assert.False(IsShown(UITextEnum.BATTLE_RESULT_ONEMORE));
+
+        // With no second box on offer, Close stands alone in the middle.
+        Assert.Equal(Screen.Size.X / 2, PlaceOf(UITextEnum.COMMON_CLOSE).X, 0.5f);
         CloseReveal();
 
         // With no item in it, a gear summon has no tiers.

@@ -26,8 +26,7 @@ public sealed class NewTargetPopup : SimplePopup, IShownWith<NewTargetPopup.Args
         return Window(UITextEnum.LOBBY_MAIN_NEWTARGET, Width.Small, null,
             Column(
                 Stack(Glow(Palette.Warning, 460), Icon(Shapes.Ring, 330).Tint(Palette.Warning.WithAlpha(0.5f)).Pulsing(0.05f), p.m_Portrait).Height(340),
-                p.m_EnemyNameText).Gap(Space.Small)
-                .Animate(out _, Clip("Reveal", 0.7f).Stamp(p.m_Portrait, 0.1f).FadeIn(p.m_EnemyNameText, 0.35f)),
+                p.m_EnemyNameText).Gap(Space.Small),
             Actions(PrimaryButton(UITextEnum.COMMON_OK, p.OnClickDefaultHideAction)));
     });
 

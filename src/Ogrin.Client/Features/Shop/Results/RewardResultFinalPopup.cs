@@ -43,7 +43,8 @@ public sealed class RewardResultFinalPopup : PopupUI, IShownWith<RewardResultFin
             (m_OnClickOneMoreAction, m_OnHideAction) = (oneMore, onHide);
             m_TouchScreenObj.SetActive(isContinue);
             m_BtnsObj.SetActive(!isContinue);
-            m_OneMoreBtnObj.SetActive(oneMore is not null);
+            // A reveal that offers no second box leaves the button's place out, so that Close stands in the middle under the title.
+            m_OneMoreBtnObj.Transform.Parent!.GameObject.SetActive(oneMore is not null);
         }
 
         CompleteShowAnimation();
