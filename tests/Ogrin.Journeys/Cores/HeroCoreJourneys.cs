@@ -45,6 +45,16 @@ public sealed class HeroCoreJourneys : CoreJourney
         Tap("Heroes");
         Tap("CoreTab");
         Shot("empty");
+        // Each locked slot shows under its lock the evolution that opens it.
+        var open = Tables.GetHeroCoreSlotCount(Account.GetHeroData(Aldric).evo);
+        var slots = WaitFor<UICoreEquipSubPageHandler>().GetComponentsInChildren<CoreSlotItem>();
+        Assert.All(slots.Index().Skip(open), locked =>
+        {
+            DisplayRules.GetEvoStar(Tables.GetCoreSlotOpenEvo(locked.Index), out var small, out var large);
+            var stars = locked.Item.GetComponentsInChildren<EvoStarItem>().SelectMany(item => item.GetComponentsInChildren<VXImage>())
+                .Count(star => !ScreenReader.VisibleArea(star.Transform).IsEmpty);
+            Assert.Equal(small + large, stars);
+        });
         var power = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(Aldric));
 
         Tap("CoreSlot0");

@@ -12,7 +12,10 @@ public sealed partial class CoreSlotItem
             Highlight().Hidden().Ref(out p.m_SelectObject),
             p.m_CancelButton = Tappable(p.OnClickCanelButton, Icon(Shapes.Bead, 40).Tint(Palette.Warning), Icon(Shapes.Cross, 24))
                 .Size(Metrics.Target).At(Alignment.BottomRight, -Space.Large).Named("Remove").Hidden()).Fill().Ref(out p.m_UnlockObject),
-        Socket(p.OnClickLockSlot, Icon(SpriteType.IconState_Lock)).Hidden().Ref(out p.m_LockObject)));
+        // A locked slot shows under its lock the hero's evolution that opens it.
+        Area(
+            Socket(p.OnClickLockSlot, Icon(SpriteType.IconState_Lock)),
+            (p.m_OpenEvoStars = Embed(EvoStarItem.Template)).Dock(Alignment.Bottom, Space.Small)).Fill().Hidden().Ref(out p.m_LockObject)));
 
     private VXButton m_SlotButton = null!;
     private VXButton m_CancelButton = null!;
@@ -23,6 +26,7 @@ public sealed partial class CoreSlotItem
     private GameObject m_SelectObject = null!;
     private GameObject m_UnlockObject = null!;
     private GameObject m_LockObject = null!;
+    private EvoStarItem m_OpenEvoStars = null!;
 
     private static VXButton Socket(Action onClick, VXImage mark) => Tappable(
         onClick,

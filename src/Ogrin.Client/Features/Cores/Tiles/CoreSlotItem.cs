@@ -47,6 +47,7 @@ public sealed partial class CoreSlotItem : Component
     public CoreSlotItem SetLockSlot(int slotIndex)
     {
         (coreData, m_SlotOpenEvo) = (null, Tables.GetCoreSlotOpenEvo(slotIndex));
+        m_OpenEvoStars.SetEvo(m_SlotOpenEvo);
         SetLocked(true);
         return this;
     }
