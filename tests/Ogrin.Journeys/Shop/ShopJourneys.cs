@@ -302,6 +302,11 @@ public sealed class ShopJourneys : Journey
         EnterLobby();
         Change(turn => turn.User.RaceBattleChests[0] = new RaceChestState { Grade = 1, Race = 3 });
 
+        // The free refill that heads the gold tab is made as the lobby rests.
+        Wait(1);
+        var refill = Assert.Single(PanelManager.inst.GetComponentsInChildren<FreeRefillGoldItem>(includeInactive: true));
+        Assert.False(refill.GameObject.ActiveInHierarchy);
+
         // The formation's race chest button, while the shop is closed and while it is open on another tab.
         PushShop(new(PURCHASE_GROUP.SPECIAL, Datatable.Inst.settingData.PurchaseSubcategoryRaceBattle));
         WaitFor<PurchaseRaceBoxPageHandler>();
@@ -328,6 +333,7 @@ public sealed class ShopJourneys : Journey
         Tap("GoldButton");
         WaitUntil(() => WaitFor<PurchasePanel>().currentCategory == PURCHASE_GROUP.GOLD);
         WaitForNo<PurchaseRaceBoxPageHandler>();
+        Assert.Same(refill, WaitFor<FreeRefillGoldItem>());
         Back();
         WaitForNo<PurchasePanel>();
 

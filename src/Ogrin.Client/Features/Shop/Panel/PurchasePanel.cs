@@ -74,12 +74,14 @@ public sealed partial class PurchasePanel : Panel
     }
 
     /// <summary>
-    /// Builds, while the lobby rests, the cards of the featured tab, which the top bar's shop button opens on, and a tab for each visible
-    /// category: an opening then takes them from the pools. The tabs are made live beside the panel, whose own parts are not live yet.
+    /// Builds, while the lobby rests, the cards of the featured tab, which the top bar's shop button opens on, the free refill that heads
+    /// the gold tab, which the top bar's gold opens on, and a tab for each visible category: an opening then takes them from the pools.
+    /// The tabs are made live beside the panel, whose own parts are not live yet.
     /// </summary>
     protected internal override void OnPrepared()
     {
         m_ScrollRect.Reserve(PurchaseListItem.Template, Tables.GetHitItemVisibleList().Count);
+        m_ScrollRect.Reserve(FreeRefillGoldItem.Template, 1);
         GameObjectPool.Reserve(PurchaseTabItem.Template, Tables.dtPurchaseCategory.Values.Count(row => row.IsVisible == 1), Transform.Parent);
     }
 
