@@ -32,7 +32,8 @@ public sealed partial class LobbySceneHandler : Component
         // The deck viewer keeps the party tiles that it takes, so it is made before the formation screen parks its own in the pool.
         Panels.PrepareWhenSettled(
             [PanelType.DetailHero, PanelType.Purchase, PanelType.Core, PanelType.WorldBoss],
-            TargetUserDeckInfoPopup.Prepare, () => Panels.Prepare(PanelType.GameFormEdit), TargetInfoAreaPopup.Prepare);
+            TargetUserDeckInfoPopup.Prepare, () => Panels.Prepare(PanelType.GameFormEdit), TargetInfoAreaPopup.Prepare,
+            () => Global.Inst.PushThreadTask(ScreenReadying.Prepare));
 
         if (!PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain))
             SoundManager.instance.PlayBGM(SoundBGM.ExplorationNormal);
