@@ -74,6 +74,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _ui.BlendsFade;
 
+    /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
+    public bool ComposedFade => _ui.ComposedFade;
+
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     public bool DrewChangesInWindow => _ui.DrewChangesInWindow;
 

@@ -118,6 +118,12 @@ internal sealed class StillPicture
 
     /// <summary>What the pictures of the fade hold, while they hold it: the batch, its part, the batches and its alpha, and what lay below.</summary>
     private (bool IsHeld, int Batch, PixelRect Part, int Batches, byte Alpha, int Below) _composed;
+
+    /// <summary>
+    /// The brightest alpha that the fading batch has had at its part, at which the picture of what it adds is drawn: drawn at the alpha
+    /// of the moment, it was drawn again every frame that the glow grew brighter, half of each pulse.
+    /// </summary>
+    private (int Batch, PixelRect Part, byte Alpha) _brightest = (-1, default, 0);
     private int _fadeUnusedFrames;
 
     /// <summary>For how many frames in a row the fading batch has kept its alpha.</summary>
@@ -497,6 +503,9 @@ internal sealed class StillPicture
         var (fade, alpha) = _fadeNow;
         var part = fade >= 0 ? PixelsOf(regions[fade]) : default;
         _steadyFade = fade >= 0 && (fade, part) == (_steadyFade.Batch, _steadyFade.Part) ? (fade, part, _steadyFade.Frames + 1) : (fade, part, 0);
+        _brightest = fade >= 0 && (fade, part) == (_brightest.Batch, _brightest.Part)
+            ? (fade, part, Math.Max(_brightest.Alpha, alpha))
+            : (fade, part, alpha);
         var isSteady = _steadyFade.Frames >= SteadyFrames && IsSame(_moving, _lastMoving);
         _lastMoving.Clear();
         _lastMoving.AddRange(_moving);
@@ -522,7 +531,7 @@ internal sealed class StillPicture
         }
 
         if (composesFaded)
-            _composed = (true, fade, part, batches.Length, alpha, _composed.Below);
+            _composed = (true, fade, part, batches.Length, _brightest.Alpha, _composed.Below);
 
         // Within the part, the pictures stand for every batch but those left out, wherever they lay.
         var kept = 0;
@@ -535,7 +544,7 @@ internal sealed class StillPicture
         CollectionsMarshal.SetCount(_changes, kept);
         foreach (var omitted in CollectionsMarshal.AsSpan(_omitted))
             PlaceLeftOut(batches, vertices, regions, omitted, part);
-        Fade = new FadeDrawing(true, fade, part, composesUnfaded, composesFaded, (float)alpha / _composed.Alpha);
+        Fade = new FadeDrawing(true, fade, part, composesUnfaded, composesFaded, (float)alpha / _composed.Alpha, _composed.Alpha);
         FindFadeShown(fade, part);
     }
 
@@ -611,8 +620,8 @@ internal sealed class StillPicture
         // The picture with the fading batch is then drawn at its alpha now.
         if (DrawsBelow || BelowCount != _composed.Below)
         {
-            Fade = Fade with { ComposesUnfaded = true, ComposesFaded = true, Share = 1 };
-            _composed.Alpha = _fadeNow.Alpha;
+            _composed.Alpha = Math.Max(_fadeNow.Alpha, _brightest.Alpha);
+            Fade = Fade with { ComposesUnfaded = true, ComposesFaded = true, Share = (float)_fadeNow.Alpha / _composed.Alpha, ComposedAlpha = _composed.Alpha };
         }
 
         _composed.Below = BelowCount;
@@ -922,7 +931,9 @@ internal struct PictureTarget
 /// How a frame draws the part of an added batch that only fades: the part without that batch, which the picture of the interface holds,
 /// and the share of what the batch adds at some alpha that its alpha now is of that; each picture drawn anew first when it is to be.
 /// </summary>
-internal readonly record struct FadeDrawing(bool IsOn, int Batch, PixelRect Part, bool ComposesUnfaded, bool ComposesFaded, float Share);
+/// <param name="ComposedAlpha">The alpha at which the fading batch is drawn into the picture of what it adds, when that is drawn anew.</param>
+internal readonly record struct FadeDrawing(
+    bool IsOn, int Batch, PixelRect Part, bool ComposesUnfaded, bool ComposesFaded, float Share, byte ComposedAlpha = 0);
 
 /// <summary>A rectangle of whole pixels of the window, from the top left, its right and bottom edges not included.</summary>
 internal readonly record struct PixelRect(int Left, int Top, int Right, int Bottom)

@@ -137,6 +137,11 @@ internal sealed class UIRenderer(
     private readonly List<int> _leftOut = new(64);
     /// <summary>This frame's runs of calls that draw the pictures of the fade, with its fading batch and without, when they are drawn anew.</summary>
     private (int First, int End) _fadedCalls, _unfadedCalls, _overFadeCalls;
+    /// <summary>
+    /// The fading batch, by its first vertex, and the alpha at which the picture of what it adds is drawn, while its calls are planned:
+    /// the brightest that it has had, so that a glow that grows brighter is not drawn into it anew every frame.
+    /// </summary>
+    private (int FirstVertex, byte Alpha) _brightened;
     /// <summary>This frame's quads drawn straight over the fade, each as a batch of its own.</summary>
     private readonly List<DrawBatch> _overFade = new(64);
     /// <summary>This frame's batches less those hidden behind an opaque rectangle, when any is.</summary>
@@ -195,6 +200,9 @@ internal sealed class UIRenderer(
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _still.Fade.IsOn;
+
+    /// <summary>Whether the last frame drew the picture of what the fading batch adds anew.</summary>
+    public bool ComposedFade => _still.Fade.ComposesFaded;
 
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     public int BatchesBelowChanges => _still.BelowCount;
@@ -581,7 +589,9 @@ internal sealed class UIRenderer(
         if (fade.ComposesFaded)
         {
             var first = _calls.Count;
+            _brightened = (batches[fade.Batch].FirstVertex, fade.ComposedAlpha);
             Plan(Reaching(shown, part, after, _leftOut), part);
+            _brightened = default;
             _fadedCalls = (first, _calls.Count);
         }
 
@@ -706,6 +716,11 @@ internal sealed class UIRenderer(
             _ordered.AddRange(cut == NotCut
                 ? _list.Vertices.Slice(batch.FirstVertex, batch.VertexCount)
                 : CollectionsMarshal.AsSpan(_cut).Slice(cut.First, cut.Count));
+            if (_brightened.Alpha != 0 && batch.FirstVertex == _brightened.FirstVertex)
+            {
+                foreach (ref var vertex in CollectionsMarshal.AsSpan(_ordered)[start..])
+                    vertex = vertex with { Color = vertex.Color with { A = _brightened.Alpha } };
+            }
             if (_planned[index].Place is { } place)
                 _placed.Add((start, _ordered.Count - start, place));
         }

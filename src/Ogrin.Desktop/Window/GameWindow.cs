@@ -50,6 +50,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     internal bool BlendsFade => _renderer.BlendsFade;
 
+    /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
+    internal bool ComposedFade => _renderer.ComposedFade;
+
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     internal bool DrewChangesInWindow => _renderer.DrewChangesInWindow;
 

@@ -1169,6 +1169,16 @@ public sealed partial class WindowJourneys : Journey
         EnterLobby();
         using var window = GameWindow.Open();
         AssertAtRestAsDrawnStraight("the lobby", FadeRounding, blendsFade: true);
+
+        // The picture of what the glow adds is drawn at the brightest that the glow has been, and so not anew as each pulse brightens.
+        var composed = 0;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Present(window, 1);
+            composed += window.ComposedFade ? 1 : 0;
+        }
+
+        Assert.True(composed <= 4, $"The lobby draws the picture of what its glow adds anew in {composed} of 300 frames.");
         Tap("Heroes");
         WaitFor<CharacterDetailViewItem>(view => view.Model is not null);
         WaitForInput();
