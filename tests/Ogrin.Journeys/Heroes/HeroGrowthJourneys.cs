@@ -456,6 +456,12 @@ public sealed class HeroGrowthJourneys : CardJourney
 
         TapHeroTab("SkillTab");
         Shot("skills");
+        // The skills and their Upgrade All stand on the page's panel, where they lay on the backdrop.
+        var skillPanel = ScreenReader.VisibleArea(Assert.IsType<VXImage>(WaitFor<UICharacterSkillHandler>().GetComponent<VXImage>()).Transform);
+        Assert.All(
+            All<HeroInfoSkillItem>().Select(row => row.Transform).Append(WaitFor<VXButton>(button => button.GameObject.Name == "UpgradeAllSkills").Transform)
+                .Select(ScreenReader.VisibleArea).Where(area => !area.IsEmpty),
+            area => Assert.Equal(area, skillPanel.Intersect(area)));
         // The skills' prices stand in one column, as wide on every row whatever their digits.
         var prices = All<HeroInfoSkillItem>().Select(row => ScreenReader.VisibleArea(row.GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "SkillUp").Transform))
             .Where(area => !area.IsEmpty).ToList();

@@ -13,7 +13,8 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class UICharacterSkillHandler : UICharacterSubPageHandler
 {
-    public static readonly Template<UICharacterSkillHandler> Template = Panel<UICharacterSkillHandler>(p => Column(
+    /// <summary>The list and its button stand on the page's panel, as the other tabs' parts do.</summary>
+    public static readonly Template<UICharacterSkillHandler> Template = Panel<UICharacterSkillHandler>(p => Frame(
         (p.m_ScrollRect = ScrollList()).Grow(),
         Row(PrimaryButton(UITextEnum.HERO_SKILL_ALL_UP, p.OnClickAllSkillUpButton).Named("UpgradeAllSkills").Greyable(out p.m_GrayScaleGroup)
             .Wearing(Icon(SpriteType.IconState_Lock, 36).At(Alignment.TopRight, -6).Ref(out p.m_LockObject)))
