@@ -183,6 +183,7 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (m_Met.LastOrDefault() != $"said {m_LastSaid}")
                 m_Met.Add($"said {m_LastSaid}");
             AssertLootInSight(dialog);
+            AssertWordsFitTheScreen();
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
             Tap("TutorialDialog");
         }
@@ -236,6 +237,21 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (levels.TrueForAll(level => level == hero.level))
                 Assert.DoesNotContain("behind", m_LastSaid, StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>What the guide says of the screen under it holds of that screen: the board it speaks of is shown, the heroes it says wait do.</summary>
+    private void AssertWordsFitTheScreen()
+    {
+        if (!m_IsStrict)
+            return;
+        var inParty = All<GameFormEditCharListItem>().Count(slot => slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true });
+        (string Words, string Needs, bool Holds)[] said =
+        [
+            ("on the board", "the board", All<Panel>().LastOrDefault() is ExplorationMainPanel),
+            ("wait their turn", "a hero outside the party", inParty < AccountDataStore.s_Instance.heroes.Count),
+        ];
+        foreach (var (words, needs, holds) in said)
+            Assert.False(m_LastSaid.Contains(words, StringComparison.Ordinal) && !holds, $"The guide says \"{m_LastSaid}\" without {needs} shown.");
     }
 
     /// <summary>The loot of a chest just opened stays in sight while the guide speaks: neither the guide nor the words stand over it.</summary>
