@@ -132,6 +132,7 @@ public sealed class GuidedStartJourneys : BoardJourney
 
                 // The highlight lies wholly on the screen, and the way out of the lesson covers no words of the screen under it.
                 WaitUntil(() => ScreenReader.IsUnclipped(target.Transform));
+                AssertFocusFitsTheWindow(marker, target);
                 AssertSkipCoversNoWords(marker);
                 if (seen.Add($"focus {marker}"))
                     Shot($"guided-focus-{marker}");
@@ -237,6 +238,24 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (levels.TrueForAll(level => level == hero.level))
                 Assert.DoesNotContain("behind", m_LastSaid, StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>
+    /// The focus rings the control and leaves nothing undimmed around it: the ring and the arrow stand wholly in the window, and the hole is
+    /// the control's own place.
+    /// </summary>
+    private void AssertFocusFitsTheWindow(int marker, VXButton target)
+    {
+        var focus = All<UITutorialEventFocusItem>().Single();
+        Rect Hole() => Rect.FromMinMax(focus.Transform.TransformPoint(focus.hole.Min.WithZ()).XY, focus.Transform.TransformPoint(focus.hole.Max.WithZ()).XY);
+        bool IsTheControlsPlace(Rect hole) => Vector2.Distance(hole.Min, target.RectTransform.WorldRect.Min) < 1 && Vector2.Distance(hole.Max, target.RectTransform.WorldRect.Max) < 1;
+
+        // A control that is still sliding into place is followed a frame behind.
+        WaitUntil(() => IsTheControlsPlace(Hole()));
+        var ring = focus.GetComponentsInChildren<VXImage>().Single(image => image.Sprite == Surface.Selection.Sprite);
+        var arrow = focus.GetComponentsInChildren<VXImage>().Single(image => image.GameObject.Name == "FocusArrow");
+        Assert.True(ScreenReader.IsUnclipped(ring.Transform), $"The ring of {marker} at {ScreenReader.VisibleArea(ring.Transform)} runs past the window's edge.");
+        Assert.True(ScreenReader.IsUnclipped(arrow.Transform), $"The arrow at {marker} stands at {ScreenReader.VisibleArea(arrow.Transform)}, partly off the window.");
     }
 
     /// <summary>What the guide says of the screen under it holds of that screen: the board it speaks of is shown, the heroes it says wait do.</summary>

@@ -15,8 +15,11 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     /// <summary>How high above the foot of the screen the way out stands, over the lobby's row of shortcuts.</summary>
     private const float SkipRise = 240;
 
-    /// <summary>How much larger than the control the hole is.</summary>
-    private const float HoleMargin = Space.Small;
+    /// <summary>How far outside the control the ring stands: the hole is the control's own rect, so that nothing undimmed shows around it.</summary>
+    private const float RingMargin = Space.Small;
+
+    /// <summary>How far inside the window's edge the ring and the arrow stay.</summary>
+    private const float EdgeInset = 2;
 
     public static readonly Template<UITutorialEventFocusItem> Template = Item<UITutorialEventFocusItem>(p => Area(
         Area(
@@ -25,7 +28,7 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             p.m_BottomBackgroundImage = Dim(),
             p.m_LeftBackgroundImage = Dim(),
             p.m_CenterBackgroundImage = Block(Color.Clear).At(Alignment.Center).Unfitted()).Fill().With(out p.m_BackgroundCanvasGroup),
-        Stack(Highlight().Fill().Pulsing(), p.m_Arrow = Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold).At(Alignment.Top, 0, IconSize.Large).Blinking().Named("FocusArrow"))
+        Stack(Highlight().Fill().Blinking(), p.m_Arrow = Icon(Shapes.ArrowDown, IconSize.Large).Tint(Palette.PaleGold).At(Alignment.Top, 0, IconSize.Large).Blinking().Named("FocusArrow"))
             .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject),
         p.m_SkipButton = SkipButton(p.OnClickSkip, isPlacedByView: true)).Fill());
 
@@ -209,8 +212,8 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     {
         m_TargetPlace = target;
         var screen = RectTransform.Rect;
-        var min = RectTransform.InverseTransformPoint(target.Min.WithZ()).XY - new Vector2(HoleMargin) - screen.Min;
-        var max = RectTransform.InverseTransformPoint(target.Max.WithZ()).XY + new Vector2(HoleMargin) - screen.Min;
+        var min = RectTransform.InverseTransformPoint(target.Min.WithZ()).XY - screen.Min;
+        var max = RectTransform.InverseTransformPoint(target.Max.WithZ()).XY - screen.Min;
         hole = Rect.FromMinMax(min + screen.Min, max + screen.Min);
         var (width, height) = (screen.Size.X, screen.Size.Y);
         var holeSize = max - min;
@@ -221,28 +224,49 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         Put(m_LeftBackgroundImage.RectTransform, new(0, 0), new(0, min.Y), new(min.X, holeSize.Y));
         Put(m_RightBackgroundImage.RectTransform, new(1, 0), new(0, min.Y), new(width - max.X, holeSize.Y));
         Put(m_CenterBackgroundImage.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize);
-        Put(m_focusObject.RectTransform, Vector2.Zero, centre, min + holeSize / 2, holeSize + new Vector2(Space.Large));
+
+        // The ring keeps inside the window, where a control at its foot, as the lobby's shortcuts are, would take it past the edge.
+        var ringMin = Vector2.Max(min - new Vector2(RingMargin), new Vector2(EdgeInset));
+        var ringMax = Vector2.Min(max + new Vector2(RingMargin), screen.Size - new Vector2(EdgeInset));
+        Put(m_focusObject.RectTransform, Vector2.Zero, centre, (ringMin + ringMax) / 2, ringMax - ringMin);
         PlaceSkip(min + holeSize / 2, screen.Size, Rect.FromMinMax(min, max));
         PlaceArrow();
     }
 
-    /// <summary>The arrow points at the ring from above, or from the first side where it covers no words of the screen beneath.</summary>
+    /// <summary>
+    /// The arrow points at the ring from above, or from the first side where it stands wholly in the window and covers no words of the
+    /// screen beneath; failing that, from the first side in the window.
+    /// </summary>
     private void PlaceArrow()
     {
         var words = World.Current.FindAll<VXText>()
             .Where(text => text.Text.Length > 0 && text.GameObject.ActiveInHierarchy && !text.Transform.IsChildOf(Transform))
             .Select(text => text.RectTransform.WorldRect).ToList();
-        foreach (var (side, outwards, shape) in ArrowSides)
+        var window = RectTransform.WorldRect;
+        (Alignment Side, Vector2 Out, Func<Sprite> Shape)? inWindow = null;
+        foreach (var side in ArrowSides)
         {
-            m_Arrow.At(side, outwards.X * IconSize.Large, outwards.Y * IconSize.Large);
-            m_Arrow.Sprite = shape();
-            Layout.Rebuild(m_focusObject.RectTransform);
-            var place = m_Arrow.RectTransform.WorldRect;
+            var place = PutArrow(side);
+            if (!IsWithin(place, window))
+                continue;
             if (!words.Exists(word => word.Overlaps(place)))
                 return;
+            inWindow ??= side;
         }
 
-        m_Arrow.At(Alignment.Top, 0, IconSize.Large);
-        m_Arrow.Sprite = Shapes.ArrowDown;
+        PutArrow(inWindow ?? ArrowSides[0]);
+    }
+
+    /// <summary>Whether a place lies wholly in another, its edges on the other's included.</summary>
+    private static bool IsWithin(Rect place, Rect room) =>
+        place.X >= room.X - EdgeInset && place.Y >= room.Y - EdgeInset && place.XMax <= room.XMax + EdgeInset && place.YMax <= room.YMax + EdgeInset;
+
+    /// <summary>Stands the arrow on one side of the ring, pointing inwards, and says where it then stands.</summary>
+    private Rect PutArrow((Alignment Side, Vector2 Out, Func<Sprite> Shape) side)
+    {
+        m_Arrow.At(side.Side, side.Out.X * IconSize.Large, side.Out.Y * IconSize.Large);
+        m_Arrow.Sprite = side.Shape();
+        Layout.Rebuild(m_focusObject.RectTransform);
+        return m_Arrow.RectTransform.WorldRect;
     }
 }
