@@ -53,6 +53,14 @@ public sealed class TutorialJourneys : BoardJourney
 
         WaitFor<UITutorialEventDialogItem>(dialog => dialog.isShow, 200);
         Assert.True(Fight.isPause);
+
+        // Pip tells of the seals where they can be seen as he speaks.
+        WaitForInput();
+        var speech = ScreenReader.VisibleArea(All<RectTransform>().Single(part => part.GameObject.Name == "TutorialSpeech" && part.GameObject.ActiveInHierarchy));
+        var seals = All<VXButton>().Where(seal => seal.GameObject.Name == "FatalSkill").Select(seal => ScreenReader.VisibleArea(seal.Transform)).Where(seal => !seal.IsEmpty).ToList();
+        Assert.NotEmpty(seals);
+        Assert.True(!seals.Exists(speech.Overlaps), $"Pip's words at {speech} cover a seal at {string.Join(", ", seals)}.");
+        Shot("tutorial-fatal-words");
         ReadDialog(2);
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Battle_FatalSkill);
         Shot("tutorial-fatal-focus");

@@ -35,6 +35,18 @@ public sealed class EventActionData
 
     public Data? Pop() => m_DataQueue.TryDequeue(out var next) ? next : null;
 
+    /// <summary>The marker of the control that the step points at next, or 0: what is said before it stands clear of it.</summary>
+    public int NextFocusMarker()
+    {
+        foreach (var data in m_DataQueue)
+        {
+            if (data.action is EventActionName.SetFocus or EventActionName.SetMonsterCardFocus && ParseID(data.values.FirstOrDefault()) is { } marker)
+                return marker;
+        }
+
+        return 0;
+    }
+
     public override string ToString() => $"[{string.Join(", ", m_DataQueue)}]";
 
     private static int? ParseID(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : null;

@@ -53,7 +53,7 @@ public sealed partial class UITutorialActionRunner
             case ShowMiniDialog:
                 views.HideCharacterDialogSpeech();
                 views.Hide3DCharacterDialogCharacter();
-                views.ShowDialogItem(Int(values, 0), Int(values, 1), Text(values, 2));
+                views.ShowDialogItem(Int(values, 0), Int(values, 1), Text(values, 2), tutorial.GetNextFocusMarker());
                 break;
             case HideMiniDialog:
                 views.HideDialogItem();

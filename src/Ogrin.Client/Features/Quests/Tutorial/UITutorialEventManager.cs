@@ -159,6 +159,9 @@ public sealed class UITutorialEventManager : Component
 
     public int GetNextIDEventTrigger() => m_EventActionDataList.FirstOrDefault()?.idEventTrigger ?? -1;
 
+    /// <summary>The marker of the control that the running step points at next, or 0.</summary>
+    public int GetNextFocusMarker() => m_EventActionDataList.FirstOrDefault()?.NextFocusMarker() ?? 0;
+
     /// <summary>Drops the step that has been played.</summary>
     public void MakeNextEventAction()
     {

@@ -18,10 +18,13 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         Row(
             (p.m_CharacterImage = Portrait()).Size(300, 380),
             Column(p.m_NameText = Heading(), p.m_MessageText = Paragraph(), (p.m_TouchText = Note(UITextEnum.COMMON_TOUCHSCREEN)).Blinking().Align(Alignment.Right))
-                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(900).MinHeight(200)).PassesPointer().At(Alignment.Bottom, 0, Space.Large),
-        SkipButton(p.OnClickSkip)).Fill().With(out p.m_CanvasGroup));
+                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(900).MinHeight(200)).PassesPointer().At(Alignment.Bottom, 0, Space.Large)
+            .Named("TutorialSpeech").Ref(out p.m_Speech),
+        p.m_SkipButton = SkipButton(p.OnClickSkip)).Fill().With(out p.m_CanvasGroup));
 
     private CanvasGroup m_CanvasGroup = null!;
+    private RectTransform m_Speech = null!;
+    private VXButton m_SkipButton = null!;
     private VXText m_NameText = null!;
     private VXRawImage m_CharacterImage = null!;
     private VXText m_MessageText = null!;
@@ -86,6 +89,29 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     }
 
     public void SetMessage(string message) => m_MessageText.Text = message;
+
+    /// <summary>
+    /// The words stand at the foot of the screen, or at its top under the way out where at the foot they would hide the middle of the
+    /// control that the lesson points at next, as a battle's seals in the slot bar: the player reads of it and sees it.
+    /// </summary>
+    public void StandClearOf(VXButton? control)
+    {
+        PlaceSpeech(isAtTop: false);
+        if (control is null || !control.GameObject.ActiveInHierarchy || !m_Speech.WorldRect.Contains(control.RectTransform.WorldRect.Center))
+            return;
+
+        PlaceSpeech(isAtTop: true);
+        if (m_Speech.WorldRect.Contains(control.RectTransform.WorldRect.Center))
+            PlaceSpeech(isAtTop: false);
+    }
+
+    private void PlaceSpeech(bool isAtTop)
+    {
+        Layout.Rebuild(m_Speech);
+        var edge = isAtTop ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0);
+        var y = isAtTop ? m_SkipButton.RectTransform.WorldRect.Y - RectTransform.WorldRect.YMax - Space.Small : Space.Large;
+        m_Speech.Place(edge, edge, edge, new Vector2(0, y), m_Speech.SizeDelta);
+    }
 
     /// <summary>Fades in on real time, since a dialog may speak while the game is paused; a dialog already showing just changes.</summary>
     public void ShowAnimation()

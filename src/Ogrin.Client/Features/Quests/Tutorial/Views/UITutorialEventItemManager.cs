@@ -113,7 +113,13 @@ public sealed class UITutorialEventItemManager : Component
         m_FrontRectTransform.DOInvoke(EndDelayItem, milliSecond * 0.001f);
     }
 
-    public void ShowDialogItem(int type, int id, string message) => Shown(UITutorialEventDialogItem.Template).Show(type, id, message);
+    /// <param name="focus">The marker of the control that the lesson points at next, which the words stand clear of; 0 for none.</param>
+    public void ShowDialogItem(int type, int id, string message, int focus = 0)
+    {
+        var dialog = Shown(UITutorialEventDialogItem.Template);
+        dialog.Show(type, id, message);
+        dialog.StandClearOf(focus > 0 ? VXGraphicManager.inst?.GetVXButton(focus) : null);
+    }
 
     public void HideDialogItem() => GetItem(UITutorialEventDialogItem.Template)?.Hide();
 
