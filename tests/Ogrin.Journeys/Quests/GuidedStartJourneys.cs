@@ -280,6 +280,11 @@ public sealed class GuidedStartJourneys : BoardJourney
         var covered = All<TreasureBoxRewardLinker>().SelectMany(strip => strip.GetComponentsInChildren<VXImage>())
             .Select(image => ScreenReader.VisibleArea(image.Transform)).Where(area => !area.IsEmpty && area.Overlaps(speaker)).ToList();
         Assert.True(covered.Count == 0, $"The guide at {speaker} stands over the loot of a chest at {string.Join(", ", covered)}.");
+
+        // Nor does the speaker stand over a card of the board, of which he speaks.
+        var portrait = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform);
+        var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform)).Where(area => !area.IsEmpty && area.Overlaps(portrait)).ToList();
+        Assert.True(cards.Count == 0, $"The guide at {portrait} stands over a card of the board at {string.Join(", ", cards)}.");
     }
 
     /// <summary>The way out of the lesson, whichever view shows it, covers no words of the screen under it nor a box of the purse.</summary>

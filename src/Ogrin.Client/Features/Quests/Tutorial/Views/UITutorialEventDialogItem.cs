@@ -13,10 +13,13 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 {
     private const float FadeSeconds = 0.25f;
 
+    /// <summary>The speaker stands no taller than the foot of the screen under the board's first row of cards, so that he covers none of them.</summary>
+    private static readonly Vector2 PortraitSize = new(232, 294);
+
     public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
         Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
         Row(
-            (p.m_CharacterImage = Portrait()).Size(300, 380),
+            (p.m_CharacterImage = Portrait()).Size(PortraitSize.X, PortraitSize.Y),
             Column(p.m_NameText = Heading(), p.m_MessageText = Paragraph(), (p.m_TouchText = Note(UITextEnum.COMMON_TOUCHSCREEN)).Blinking().Align(Alignment.Right))
                 .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(900).MinHeight(200)).PassesPointer().At(Alignment.Bottom, 0, Space.Large)
             .Named("TutorialSpeech").Ref(out p.m_Speech),
