@@ -168,6 +168,10 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (seen.Add("banner"))
                 Shot("guided-banner");
             var banner = WaitFor<UITutorialEventUnlockContentsItem>();
+
+            // News of a feature waits for a dialog that holds the lesson, such as a target's clearing, and never stands over it.
+            Assert.True(All<PopupUI>().TrueForAll(popup => !popup.isPauseEventAction),
+                $"The news of a feature stands over {string.Join(", ", All<PopupUI>().Where(popup => popup.isPauseEventAction).Select(popup => popup.GetType().Name))}.");
             // A feature's news stands in the gilded frame of every dialog.
             Assert.Contains(banner.GetComponentsInChildren<VXImage>(), image => image.Sprite == Surface.Window.Sprite && !ScreenReader.VisibleArea(image.Transform).IsEmpty);
             foreach (var (known, words) in s_BannersSay)
@@ -209,6 +213,8 @@ public sealed class GuidedStartJourneys : BoardJourney
         else if (UITutorialEventItemManager.isHeldByPopup)
         {
             // A dialog that opened in the lesson's way holds the lesson: the player deals with it first.
+            if (m_IsStrict && All<UITutorialEventUnlockContentsItem>() is [{ isShow: true }] && seen.Add("news-waits"))
+                Shot("guided-news-waits");
             return false;
         }
         else

@@ -33,14 +33,13 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     private VXText m_MessageText = null!;
     private VXText m_TouchText = null!;
     private bool m_IsReported;
-    private bool m_IsHeld;
 
     private static Datatable Tables => Datatable.Inst;
 
     public bool isAnimation => Tweens.IsTweening(m_CanvasGroup);
 
     /// <summary>The message waits for the click that goes on.</summary>
-    public bool isWaitingForClick => isShow && !isAnimation && !m_IsReported && !m_IsHeld;
+    public bool isWaitingForClick => isShow && !isAnimation && !m_IsReported && !isHeld;
 
     /// <summary>[character kind, character id, message].</summary>
     public override void Show(params object?[]? values)
@@ -140,18 +139,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         m_CanvasGroup.DOAlpha(0, FadeSeconds).SetUnscaled().OnComplete(() => GameObject.SetActive(false));
     }
 
-    protected override void OnFrame()
-    {
-        if (UITutorialEventItemManager.isHeldByPopup != m_IsHeld)
-            Hold(!m_IsHeld);
-    }
-
-    private void Hold(bool isHeld)
-    {
-        m_IsHeld = isHeld;
-        foreach (var part in Transform.Children)
-            part.GameObject.SetActive(!isHeld);
-    }
+    protected override void OnFrame() => StepAsideForDialogs();
 
     public void OnClickDialog()
     {

@@ -53,6 +53,24 @@ public abstract class UITutorialEventItem : Component
     /// <summary>The body picture that goes with a face, as the character's portraits are named.</summary>
     protected static string BodyPicture(string? faceImage) => (faceImage ?? "").Replace("face", "character/body", StringComparison.Ordinal) + ".png";
 
+    /// <summary>Whether the view has stepped aside for a dialog that holds the lesson.</summary>
+    protected bool isHeld { get; private set; }
+
+    /// <summary>Steps aside, its parts hidden, while a dialog holds the lesson, and comes back as the dialog closes: a view that does so asks each frame.</summary>
+    protected void StepAsideForDialogs()
+    {
+        if (UITutorialEventItemManager.isHeldByPopup != isHeld)
+            StepAside(!isHeld);
+    }
+
+    /// <summary>Hides the view's parts, or shows them again, while the view itself stays on.</summary>
+    protected void StepAside(bool held)
+    {
+        isHeld = held;
+        foreach (var part in Transform.Children)
+            part.GameObject.SetActive(!held);
+    }
+
     /// <summary>Holds the input gate once more, or lets go of one hold, under this view's name.</summary>
     protected void SetInputBlock(bool isBlock)
     {

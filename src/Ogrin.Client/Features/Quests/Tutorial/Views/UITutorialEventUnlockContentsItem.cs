@@ -3,7 +3,10 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>Announces a feature that has just opened, with its picture, and waits for the player to close it.</summary>
+/// <summary>
+/// Announces a feature that has just opened, with its picture, and waits for the player to close it. A dialog that opens over it holds
+/// the lesson, as a target's clearing does after the fight that opened the feature: the news steps aside until the dialog is closed.
+/// </summary>
 public sealed class UITutorialEventUnlockContentsItem : UITutorialEventItem
 {
     public static readonly Template<UITutorialEventUnlockContentsItem> Template = Item<UITutorialEventUnlockContentsItem>(p => Stack(
@@ -32,8 +35,12 @@ public sealed class UITutorialEventUnlockContentsItem : UITutorialEventItem
     {
         (m_subTitleText.Text, m_contentsText.Text) = (title, text);
         m_contentsImage.AsyncLoadTexture(spriteName);
+        if (isHeld)
+            StepAside(false);
         GameObject.SetActive(true);
     }
+
+    protected override void OnFrame() => StepAsideForDialogs();
 
     public override void Hide(params object?[]? values)
     {
