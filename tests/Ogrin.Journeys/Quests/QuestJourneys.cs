@@ -35,6 +35,10 @@ public sealed class QuestJourneys : CardJourney
         Shot("buy-slot");
         Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => slots[3].slotType == QuestSlotType.Empty);
+
+        // An empty slot bears the board's mark of a quest, so that it reads as room for one rather than as a bare square.
+        var mark = Art.Glyph("quest");
+        Assert.Contains(slots[3].GetComponentsInChildren<VXImage>(), image => image.Sprite == mark && !ScreenReader.VisibleArea(image.Transform).IsEmpty);
         Assert.Equal(QuestSlotType.Lock, slots[4].slotType);
         var user = Server.Players.Read(Uid).User;
         Assert.Equal((4, 0), (user.SubQuestSlot, user.Gold));

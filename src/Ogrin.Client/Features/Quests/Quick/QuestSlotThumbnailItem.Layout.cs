@@ -9,7 +9,8 @@ public sealed partial class QuestSlotThumbnailItem
 
     public static readonly Template<QuestSlotThumbnailItem> Template = Item<QuestSlotThumbnailItem>(p => Area(
         Layer(Surface.Well),
-        Picture(SpriteType.Quest_Empty_Frame).Fill().Ref(out p.m_Obj_Empty),
+        Area(Picture(SpriteType.Quest_Empty_Frame).Fill(), Glyph("quest", IconSize.Small).Tint(Palette.Quiet).At(Alignment.Center))
+            .Fill().Ref(out p.m_Obj_Empty),
         (p.m_Img_Lock = Icon(SpriteType.IconState_LockAdd)).At(Alignment.Center).Ref(out p.m_Obj_Lock),
         p.m_Icon = Embed(QuestIcon.Template),
         Area(Highlight().Blinking(), Icon(SpriteType.IconState_Check_0, IconSize.Small).At(Alignment.BottomRight, -4))

@@ -4,7 +4,10 @@ using Ogrin.Client.UI;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>The picture of a quest slot: its quest's first objective and total progress, an empty frame, or a lock.</summary>
+/// <summary>
+/// The picture of a quest slot: its quest's first objective and total progress, an empty frame that bears the quests' mark of the board,
+/// so that it reads as room for a quest, or a lock.
+/// </summary>
 public sealed partial class QuestSlotThumbnailItem : Component
 {
     private const float IncreaseRise = 50;
