@@ -68,8 +68,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below the interface's changes.</summary>
     public long PixelsCopiedBelow => _ui.PixelsCopiedBelow;
 
-    /// <summary>The pixels where the last frame added the share of the interface's fade and then copied the picture below over it.</summary>
-    public long FadeShareCopiedOver => _ui.FadeShareCopiedOver;
+    /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
+    public long PixelsCopiedOver => _ui.PixelsCopiedOver;
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _ui.BlendsFade;

@@ -121,6 +121,9 @@ internal sealed class UIRenderer(
     /// </summary>
     private readonly List<PixelRect> _fadeShared = new(64), _copiedInShare = new(64);
 
+    /// <summary>Where this frame copies the picture of the interface into the window.</summary>
+    private readonly List<PixelRect> _copiedAround = new(64);
+
     /// <summary>The regions of the batches that show this frame, once worked out; emptied as each frame is drawn.</summary>
     private readonly List<Rect> _shownRegions = new(1024);
 
@@ -195,8 +198,11 @@ internal sealed class UIRenderer(
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below its changes.</summary>
     public long PixelsCopiedBelow { get; private set; }
 
-    /// <summary>The pixels where the last frame added the share of its fade and then copied the picture below over it.</summary>
-    public long FadeShareCopiedOver { get; private set; }
+    /// <summary>
+    /// The pixels that the last frame drew into the window, from the picture of the interface or the share of its fade, and then copied
+    /// the picture below its changes over: drawn for nothing.
+    /// </summary>
+    public long PixelsCopiedOver { get; private set; }
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _still.Fade.IsOn;
@@ -307,7 +313,7 @@ internal sealed class UIRenderer(
         _placed.Clear();
         _parts.Clear();
         _settlingParts.Clear();
-        (PixelsCopiedBelow, FadeShareCopiedOver) = (0, 0);
+        (PixelsCopiedBelow, PixelsCopiedOver) = (0, 0);
         var below = _still.BelowCount;
         if (_still.DrawsBelow)
         {
@@ -369,7 +375,7 @@ internal sealed class UIRenderer(
             HoldBelowInParts(fade, below);
             FindFadeShared(fade);
             PartTimer.Mark("the interface's parts' copies below, into its picture");
-            CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
+            CopyAroundUnheld();
             PartTimer.Mark("the interface's copy");
             if (fade.IsOn)
             {
@@ -1057,6 +1063,30 @@ internal sealed class UIRenderer(
         CopyPicture(_still.DifferenceTexture, CollectionsMarshal.AsSpan(_fadeShared), blends: true, new Color32(Opaque, Opaque, Opaque, share), added: true);
     }
 
+    /// <summary>The pixels of some rectangles that share no pixel that lie within another.</summary>
+    private static long AreaWithin(List<PixelRect> rectangles, PixelRect other)
+    {
+        long pixels = 0;
+        foreach (var rectangle in CollectionsMarshal.AsSpan(rectangles))
+            pixels += rectangle.Overlaps(other) ? rectangle.Intersect(other).Area : 0;
+        return pixels;
+    }
+
+    /// <summary>
+    /// Copies the picture of the interface over the window, in one quad, or around the pieces of the changed parts that the picture
+    /// below is then copied over in the window, which would cover it there.
+    /// </summary>
+    private void CopyAroundUnheld()
+    {
+        var window = new PixelRect(0, 0, Screen.Width, Screen.Height);
+        _copiedAround.Clear();
+        if (_unheld.Count == 0)
+            _copiedAround.Add(window);
+        else
+            PixelRect.AddAround(CollectionsMarshal.AsSpan(_unheld), window, _copiedAround);
+        CopyPicture(_still.Texture, CollectionsMarshal.AsSpan(_copiedAround), blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
+    }
+
     /// <summary>
     /// Finds where this frame adds the share of the fade: where it shows, less the pieces of the changed parts that the picture below is
     /// then copied over, without blending, before the batches over it are drawn there, the fading one among them. Blended there, the
@@ -1105,8 +1135,7 @@ internal sealed class UIRenderer(
                 foreach (var piece in copiedBelow)
                 {
                     PixelsCopiedBelow += piece.Area;
-                    foreach (var shared in CollectionsMarshal.AsSpan(_fadeShared))
-                        FadeShareCopiedOver += shared.Overlaps(piece) ? shared.Intersect(piece).Area : 0;
+                    PixelsCopiedOver += AreaWithin(_fadeShared, piece) + AreaWithin(_copiedAround, piece);
                 }
             }
         }

@@ -44,8 +44,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below the interface's changes.</summary>
     internal long PixelsCopiedBelow => _renderer.PixelsCopiedBelow;
 
-    /// <summary>The pixels where the last frame added the share of the interface's fade and then copied the picture below over it.</summary>
-    internal long FadeShareCopiedOver => _renderer.FadeShareCopiedOver;
+    /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
+    internal long PixelsCopiedOver => _renderer.PixelsCopiedOver;
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     internal bool BlendsFade => _renderer.BlendsFade;

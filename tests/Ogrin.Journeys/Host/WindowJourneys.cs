@@ -1224,7 +1224,7 @@ public sealed partial class WindowJourneys : Journey
             Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
             if (!blendsFade)
                 Assert.True(window.PixelsCopiedBelow == 0, $"{screen} copies {window.PixelsCopiedBelow} pixels below its changes into the window.");
-            Assert.True(window.FadeShareCopiedOver == 0, $"{screen} adds its fade's share over {window.FadeShareCopiedOver} pixels that it copies over.");
+            Assert.True(window.PixelsCopiedOver == 0, $"{screen} draws {window.PixelsCopiedOver} pixels that it then copies what lies below over.");
             window.KeepsStillPicture = false;
             using var straight = window.Capture();
             window.KeepsStillPicture = true;
