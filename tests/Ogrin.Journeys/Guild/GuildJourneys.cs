@@ -175,7 +175,10 @@ public sealed class GuildJourneys : Journey
         Shot("creator");
         Tap("GuildName");
         Type("Ember watch!");
+        // The space and the mark are left out, and the popup says why before anything is founded.
         Assert.Equal("Emberwatch", WaitFor<VXInputField>(field => field.GameObject.Name == "GuildName").Text);
+        Sees(UITextEnum.GUILD_NAME_LETTERS_AND_DIGITS);
+        Shot("creator-letters-only");
         Tap("FoundGuild");
         WaitUntil(() => Account.guildData.name == "Emberwatch");
         Assert.Equal(0, Server.Players.Read(Uid).User.Gold);

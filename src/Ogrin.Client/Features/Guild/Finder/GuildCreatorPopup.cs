@@ -41,7 +41,7 @@ public sealed class GuildCreatorPopup : PopupUI
     public override void Show(params object?[] values)
     {
         base.Show(values);
-        m_Inputfield.Validator = PlayerNames.CheckValidateInput;
+        m_Inputfield.Validator = KeepLettersAndDigits;
         m_Notice.Clear();
         UpdateUI();
         CompleteShowAnimation();
@@ -79,6 +79,15 @@ public sealed class GuildCreatorPopup : PopupUI
     }
 
     public void OnClickBtn_Hide() => Hide();
+
+    /// <summary>The name takes letters and digits alone; a space or a mark is left out, and the popup says so at once.</summary>
+    private char KeepLettersAndDigits(string text, int index, char added)
+    {
+        var kept = PlayerNames.CheckValidateInput(text, index, added);
+        if (kept == '\0')
+            m_Notice.Say(UITextEnum.GUILD_NAME_LETTERS_AND_DIGITS);
+        return kept;
+    }
 
     /// <summary>A refused name is said on the popup's own line, since a toast would lie under it.</summary>
     private void CheckName()
