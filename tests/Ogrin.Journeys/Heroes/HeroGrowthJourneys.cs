@@ -478,6 +478,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         WaitForInput();
         var plan = WaitFor<UICharacterSkillHandler>().plan.ToDictionary();
         Tap("UpgradeAllSkills");
+        // The question says that the fatal skill is left to its own button, since the plan never takes it.
+        var question = WaitFor<SystemTwoButtonCostPopup>().GetComponentsInChildren<VXText>().Select(text => text.Text);
+        Assert.Contains(question, text => text.Contains(Tables.GetUIText(UITextEnum.HERO_SKILL_FATAL), StringComparison.OrdinalIgnoreCase));
+        Shot("skills-upgrade-all");
         Tap(UITextEnum.COMMON_OK);
         WaitForInput();
         Assert.All(plan, planned => Assert.Equal(planned.Value, ServerHero(Aldric).Skills.GetValueOrDefault(planned.Key)));
