@@ -89,13 +89,18 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
             Problems.Add(phrase.Place, "the text has a placeholder that the default language's lacks");
     }
 
-    /// <summary>The game is played with a mouse, so its English never asks the player to tap or swipe.</summary>
+    /// <summary>
+    /// The game is played with a mouse, so its English never asks the player to tap or swipe; and it quotes with curly marks.
+    /// </summary>
     private void CheckDesktopWords()
     {
         foreach (var phrase in wordings.Where(wording => wording.Language == EnglishLanguage).SelectMany(wording => wording.Phrases.Values))
         {
             if (TouchWord().Match(phrase.Text) is { Success: true } word)
                 Problems.Add(phrase.Place, $"a desktop says click, not \"{word.Value}\"");
+            // The game's faces draw a straight double quote as two ticks, which reads as doubled single quotes.
+            if (phrase.Text.Contains('"'))
+                Problems.Add(phrase.Place, "a quotation takes curly marks, “like this”, not straight ones");
         }
     }
 

@@ -77,6 +77,14 @@ public sealed class ContentChecksTests : IDisposable
     }
 
     [Fact]
+    public void AStraightDoubleQuoteIsRefused()
+    {
+        _content.Write("text/en/common.tsv", "Key\tText\nCOMMON_AREA\tPress \"Go\" to start");
+
+        Assert.Contains(_content.Faults(), fault => fault.Message.Contains("curly marks"));
+    }
+
+    [Fact]
     public void ATranslationCannotAskForMoreArguments()
     {
         _content.Replace("config/global.json", "\"English\"", "\"German\", \"English\"");
