@@ -7,6 +7,12 @@ public sealed class GiftJourneys : Journey
     {
         Stage.OffersAttendance = true;
         EnterLobby();
+
+        // The purse's gold rises as the day's gift is stamped taken, not before the board opens.
+        WaitFor<DailyAttendanceEventPopup>();
+        Wait(0.5);
+        Assert.True(IsShown("5,000") && !IsShown("7,000"), "The purse holds the day's gold before the board has opened it.");
+        Sees("7,000");
         TakeGift(day: 1);
         Assert.Equal((7000, 300), Purse());
 
