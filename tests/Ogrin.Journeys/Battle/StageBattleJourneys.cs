@@ -302,14 +302,6 @@ public sealed class StageBattleJourneys : Journey
         var statisticsAt = PlaceOf(UITextEnum.BATTLE_RESULT_STATISTICS);
         Assert.False(IsShown(UITextEnum.BATTLE_RESULT_ONEMORE));
 
-        // Held, the keeper's experience says what it is, as a reward's tile does.
-        var experience = Datatable.Inst.GetItemName(SpecialItemID.BaseExp);
-        Hold(WaitFor<HighRewardItem>(line => line.idItem == SpecialItemID.BaseExp), meanwhile: () =>
-        {
-            Shot("reward-tip");
-            Assert.Contains(All<VXText>(), text => text.Text.Contains(experience) && !ScreenReader.VisibleArea(text.Transform).IsEmpty);
-        });
-
         Tap(UITextEnum.BATTLE_RESULT_STATISTICS);
         Sees(UITextEnum.BATTLE_STATISTICS_TAB_TITLE_BASIC);
         Back();

@@ -5,16 +5,13 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>
-/// A line of a battle's result that stands out: what it is for, and the resource won, which holding the line names as holding a reward's
-/// tile does.
-/// </summary>
+/// <summary>A line of a battle's result that stands out: what it is for, and the resource won.</summary>
 public sealed class HighRewardItem : Component
 {
     public static readonly Template<HighRewardItem> Template = Item<HighRewardItem>(p => Pill(
         p.m_TitleText = Caption().Tint(Palette.PaleGold),
         Stack(p.m_IconImage = Icon(), p.m_EffectGenerator = Effect(StockEffects.Flash(Palette.Gold))).Size(IconSize.Medium),
-        p.m_CountText = Strong()).OnLongPress(p.OnLongDownItem, p.OnLongUpItem));
+        p.m_CountText = Strong()));
 
     private VXText m_TitleText = null!;
     private VXText m_CountText = null!;
@@ -23,16 +20,8 @@ public sealed class HighRewardItem : Component
 
     public Transform parentTransform => Transform.Parent!;
 
-    /// <summary>The item that the resource is, whose tooltip the line shows while it is held.</summary>
-    public int idItem { get; private set; }
-
-    public void OnLongDownItem() => TooltipManager.Inst.ShowTooltip(TooltipType.Item, RectTransform, idItem);
-
-    public void OnLongUpItem() => TooltipManager.Inst.HideTooltip(TooltipType.Item);
-
     public void SetData(UITextEnum textEnum, OgrinRewardData data)
     {
-        idItem = data.id;
         var hasTitle = textEnum != UITextEnum.NONE;
         m_TitleText.SetActive(hasTitle);
         m_TitleText.Text = hasTitle ? Datatable.Inst.GetUIText(textEnum) : "";
