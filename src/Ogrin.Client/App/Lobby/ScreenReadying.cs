@@ -42,7 +42,12 @@ internal static class ScreenReadying
         var compiled = 0;
         foreach (var type in seen)
         {
-            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            // Readying a static method of a class whose static constructor runs at the first call of one would run that constructor
+            // here, off the game's thread, so those methods, and every static constructor, are left to their first call; a class whose
+            // statics are set at the first use of one of them is not started by readying its methods.
+            var startsAtCall = type.TypeInitializer is not null && !type.Attributes.HasFlag(TypeAttributes.BeforeFieldInit);
+            var readied = startsAtCall ? Declared & ~BindingFlags.Static : Declared;
+            foreach (var method in type.GetMethods(readied).Concat<MethodBase>(type.GetConstructors(Declared & ~BindingFlags.Static)))
             {
                 if (!method.IsAbstract && !method.ContainsGenericParameters && !IsReadyWithoutCompiling(method) && ++compiled > MostCompiled)
                     return;
