@@ -61,7 +61,8 @@ public sealed class ModelViewJourneys : CardJourney
     /// <summary>
     /// The studio's picture is made once, as the lobby settles, at the size at which the hero screen shows it, and held for the lobby's
     /// life: the hero screen's view draws into it, so that no first frames of that screen set its room aside, and so does every view of
-    /// the same size. A view shown larger gets a picture of its own size, about a texel to a pixel, which the studio then holds alone.
+    /// the same size, in a wide window too, where the view's room grows. A view shown larger gets a picture of its own size, about a texel
+    /// to a pixel up to the largest, which the studio then holds alone.
     /// </summary>
     [Journey]
     public void The_studio_readies_its_picture_as_the_lobby_settles_and_every_view_of_its_size_draws_into_that_one()
@@ -69,7 +70,6 @@ public sealed class ModelViewJourneys : CardJourney
         EnterLobby();
         Wait(1);
         var picture = Assert.Single(RenderTexture.Held);
-        Assert.Equal(RenderTextureCamera.HeroScreenSide, picture.Width);
 
         for (var opening = 0; opening < 2; opening++)
         {
@@ -88,7 +88,7 @@ public sealed class ModelViewJourneys : CardJourney
         Wait(0.2);
         var own = Assert.IsType<RenderTexture>(large.GetComponentInChildren<RawImage>()!.Texture);
         var shown = Canvas.Of(large.Transform)!.GetScreenRect(large.GetComponentInChildren<RawImage>()!.RectTransform).Size;
-        Assert.InRange(own.Width - MathF.Min(shown.X, shown.Y), 0, 64);
+        Assert.InRange(own.Width - MathF.Min(MathF.Min(shown.X, shown.Y), RenderTextureCamera.LargestSide), 0, 64);
         Assert.Same(own, Assert.Single(RenderTexture.Held));
     }
 

@@ -43,7 +43,17 @@ public sealed class DetailPanel : Panel
     protected internal override void OnPrepared()
     {
         m_HeroPageHandler.Prepare(Transform.Parent!);
-        RenderTextureCamera.instance?.Ready(RenderTextureCamera.HeroScreenSide);
+        RenderTextureCamera.instance?.Ready(StudioSide());
+    }
+
+    /// <summary>The side of the picture that the page's view draws into: its room grows with a wide window, so it is read from the layout.</summary>
+    private int StudioSide()
+    {
+        if (GetComponentInChildren<CharacterDetailViewItem>(includeInactive: true) is not { } view)
+            return RenderTextureCamera.HeroScreenSide;
+
+        Layout.RebuildWithin(RectTransform);
+        return view.Side;
     }
 
     public override void Show(params object?[] values)

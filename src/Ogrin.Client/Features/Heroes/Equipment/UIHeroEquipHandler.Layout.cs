@@ -21,7 +21,8 @@ public sealed partial class UIHeroEquipHandler
                     Picture(Shapes.Band).Tint(Palette.Go.WithAlpha(0.5f)).Fill().Pulsing().Hidden().Ref(out p.m_SoulFullObject),
                     Row(Glyph("heroes", 32).Tint(Palette.Go), Caption(UITextEnum.HERO_SOULS), p.m_SoulText = Strong()).Gap(Space.Small)).Still().Named("Souls"),
                 Spacer(),
-                Column(p.m_AssignStateText = Caption().Tint(Palette.Ether), p.m_AssignNameText = Note(), p.m_AssignLeftTimeText = Countdown(Note())))
+                // The countdown shows only while the hero works, so that the page readied ahead is laid out as an idle hero's is.
+                Column(p.m_AssignStateText = Caption().Tint(Palette.Ether), p.m_AssignNameText = Note(), p.m_AssignLeftTimeText = Countdown(Note()).Hidden()))
                 .Gap(Space.Small)).Share(),
         Stack(
             Column(

@@ -28,7 +28,7 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
     /// picture's shape is kept within the view's room, and a scale that a screen's opening animates is left out, so that no frame of it
     /// makes a picture anew.
     /// </summary>
-    private int Side
+    public int Side
     {
         get
         {

@@ -8,7 +8,7 @@ namespace Ogrin.Client.Features;
 public sealed partial class RenderTextureCamera : Component
 {
     /// <summary>The largest side of the picture, however large a view shows it.</summary>
-    private const int LargestSide = 1024;
+    public const int LargestSide = 1024;
 
     /// <summary>
     /// The sides of the picture go up in steps of so many texels: the smallest side, so that a view not yet laid out still gets a picture,
