@@ -8,11 +8,10 @@ public sealed class GiftJourneys : Journey
         Stage.OffersAttendance = true;
         EnterLobby();
 
-        // The purse's gold rises as the day's gift is stamped taken, not before the board opens.
+        // The claim's reply has set the purse before the board opens, so the board opens over the day's gold already counted in.
         WaitFor<DailyAttendanceEventPopup>();
         Wait(0.5);
-        Assert.True(IsShown("5,000") && !IsShown("7,000"), "The purse holds the day's gold before the board has opened it.");
-        Sees("7,000");
+        Assert.True(IsShown("7,000") && !IsShown("5,000"), "The purse keeps the day's gold back while the board is open.");
         TakeGift(day: 1);
         Assert.Equal((7000, 300), Purse());
 

@@ -9,9 +9,6 @@ public sealed class PlayerDataField
     /// <summary>The listeners by the number of their kind, since the library's default comparer of the enumeration has no precompiled code.</summary>
     private readonly Dictionary<int, List<IPlayerDataField>> PlayerDataFields = [];
 
-    /// <summary>What the shown figure of a kind keeps back for now, by the kind's number: a gift that a dialog is still handing over.</summary>
-    private readonly Dictionary<int, int> m_HeldBack = [];
-
     /// <summary>A name that is received anew counts as a change, even when it reads the same.</summary>
     public string? PlayerName
     {
@@ -126,27 +123,8 @@ public sealed class PlayerDataField
     /// <inheritdoc cref="Callback"/>
     public void Refresh(PlayerDataFieldType type, IPlayerDataField? playerDataField = null) => Callback(type, playerDataField);
 
-    /// <summary>
-    /// Shows a kind's figure without an amount that has just come, until <see cref="Release"/> hands it over: a gift that a dialog shows
-    /// being opened then lands in the figure as the player sees it opened, where the figure would already hold it as the dialog opens.
-    /// </summary>
-    public void HoldBack(PlayerDataFieldType type, int amount)
-    {
-        m_HeldBack[(int)type] = amount;
-        Callback(type);
-    }
-
-    /// <summary>Hands over what a kind's figure kept back, if anything.</summary>
-    public void Release(PlayerDataFieldType type)
-    {
-        if (m_HeldBack.Remove((int)type))
-            Callback(type);
-    }
-
-    /// <summary>The number that a kind shows, less what it keeps back; null for the name and for the kinds that only signal a change.</summary>
-    public int? ValueOf(PlayerDataFieldType type) => StoredValueOf(type) - m_HeldBack.GetValueOrDefault((int)type);
-
-    private int? StoredValueOf(PlayerDataFieldType type) => type switch
+    /// <summary>The number that a kind shows; null for the name and for the kinds that only signal a change.</summary>
+    public int? ValueOf(PlayerDataFieldType type) => type switch
     {
         PlayerDataFieldType.PlayerLv => PlayerLv,
         PlayerDataFieldType.PlayerXP => PlayerXP,

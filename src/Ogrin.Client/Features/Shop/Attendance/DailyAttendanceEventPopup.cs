@@ -5,10 +5,7 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>
-/// The newcomer's calendar of gifts. It is shown once today's has been claimed, and stamps that day: the purse's figure of that gift rises
-/// as the stamp lands, where it held the gift already as the calendar opened.
-/// </summary>
+/// <summary>The newcomer's calendar of gifts. It is shown once today's has been claimed, and stamps that day.</summary>
 public sealed class DailyAttendanceEventPopup : SimplePopup
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
@@ -24,12 +21,8 @@ public sealed class DailyAttendanceEventPopup : SimplePopup
     private GridLayout m_SlotParent = null!;
     private TimeTextLinker m_TimeTextLinker = null!;
 
-    /// <summary>The purse's figure that keeps today's gift back until its stamp lands, if the gift has one.</summary>
-    private PlayerDataFieldType? m_HeldFigure;
-
     public override void Hide(params object?[] values)
     {
-        ReleaseGift();
         Clear();
         base.Hide(values);
     }
@@ -49,30 +42,10 @@ public sealed class DailyAttendanceEventPopup : SimplePopup
                 > 0 => DailyAttendanceItemState.DailyAttendanceStateNormal,
             });
             m_DailyAttendaceItemList.Add(slot);
-            slot.OnStamped = day == today ? ReleaseGift : null;
         }
-
-        var gift = Datatable.Inst.dtNewbieAttend[today];
-        HoldBackGift(gift.ItemID, gift.ItemVal);
 
         m_TimeTextLinker.SetTextFormat(Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_TIME_LEFT_0));
         m_TimeTextLinker.SetServerEndTime(attendance.endTime);
-    }
-
-    private void HoldBackGift(int idItem, int amount)
-    {
-        ReleaseGift();
-        if (!RewardKinds.IsSpecialItem(idItem))
-            return;
-        m_HeldFigure = RewardKinds.ConvertIDItemToPlayerDataFieldType(idItem);
-        PlayerDataStore.PlayerData.HoldBack(m_HeldFigure.Value, amount);
-    }
-
-    private void ReleaseGift()
-    {
-        if (m_HeldFigure is { } figure)
-            PlayerDataStore.PlayerData.Release(figure);
-        m_HeldFigure = null;
     }
 
     private void Clear()

@@ -17,7 +17,6 @@ public sealed class DailyAttendanceEventSlotItem : Component
     private const string OpenState = "StartOpen";
     private const string CompleteState = "Complete";
     private const float StampTime = 1.1f;
-    private const string StampEvent = "Stamp";
 
     public static readonly Template<DailyAttendanceEventSlotItem> Template = Item<DailyAttendanceEventSlotItem>(p =>
     {
@@ -27,7 +26,7 @@ public sealed class DailyAttendanceEventSlotItem : Component
         var sparks = Make(new Sparks { Count = 26 }).Tint(Palette.PaleGold).Fill(-2 * Space.Huge);
         var stamp = Stack(Icon(Shapes.Bead, 60).Tint(Palette.Go), Icon(Shapes.Check, 40)).At(Alignment.TopRight, Space.Small);
         var open = Clip(OpenState, StampTime + 0.5f).Fade(gift, 1, 1).FadeIn(light, 0.3f).Shake(p.m_ItemSlot, 0.3f, 0.5f, 12)
-            .Drive(t => sparks.Progress = t, 0.7f, 0.9f).Stamp(stamp, StampTime).Event(StampEvent, StampTime);
+            .Drive(t => sparks.Progress = t, 0.7f, 0.9f).Stamp(stamp, StampTime);
         var complete = Clip(CompleteState, 0.1f).Fade(gift, 0.45f, 0.45f).Fade(stamp, 1, 1).Scale(stamp, 1, 1);
         return Stack(Layer(Surface.Card), Stack(light, gift, sparks, stamp).Animate(out p.m_AnimationItem, Playback.OnDemand, open, complete));
     });
@@ -38,15 +37,6 @@ public sealed class DailyAttendanceEventSlotItem : Component
     private VXAnimationItem m_AnimationItem = null!;
 
     public DailyAttendanceItemState State { get; private set; }
-
-    /// <summary>Told as today's gift is stamped taken.</summary>
-    public Action? OnStamped { get; set; }
-
-    protected override void OnCreated() => m_AnimationItem.SetOnAnimationEventAction(name =>
-    {
-        if (name == StampEvent)
-            OnStamped?.Invoke();
-    });
 
     public void SetData(int attendIndex, DailyAttendanceItemState state)
     {
