@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Ogrin.Server.Game;
 
 namespace Ogrin.Journeys.Shell;
 
@@ -18,25 +17,6 @@ public sealed class LobbyJourneys : Journey
         Sees(Target.In(message, Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.MOVE_TO_BASE)!));
         SeesNo("Folder");
         Shot("locked-entry");
-    }
-
-    /// <summary>The top bar's counts say what they count: the pure ether that joins them with the dungeon is not left nameless.</summary>
-    [Journey]
-    public void A_count_of_the_top_bar_names_what_it_counts_when_clicked()
-    {
-        Server.Players.SignedUp += turn => turn.GrantArea(turn.Settings.DungeonOpenArea);
-        EnterLobby();
-        foreach (var (counter, idItem) in new[] { ("EthereumCounter", SpecialItemID.Ethereum), ("EtherCounter", SpecialItemID.Ether) })
-        {
-            Tap(counter);
-            var tip = WaitFor<InfoTooltipItem>().GetComponentInChildren<Label>()!.Text;
-            Assert.Contains(Datatable.Inst.dtItemBase[idItem].Name, tip);
-            // The count stands beside it; the tip never claims none of a resource that the bar counts.
-            Assert.DoesNotContain(Datatable.Inst.GetUIText(UITextEnum.ITEM_POSSESS, 0), tip);
-            Shot(counter);
-            TapAt(0.5f, 0.5f);
-            WaitForNo<InfoTooltipItem>();
-        }
     }
 
     [Journey]

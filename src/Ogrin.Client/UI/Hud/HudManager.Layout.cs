@@ -17,20 +17,20 @@ public sealed partial class HudManager
             hud.Element(HudType.NickName, Embed(UserHUDItem.Template)),
             hud.m_TitleText = Title().Outlined().Grow(),
             hud.Counters(HudType.BaseResource,
-                Explained(SpecialItemID.DarkEther, Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.DarkEther, RewardItemPivotType.DarkEther)),
-                Explained(SpecialItemID.Lumber, Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.Lumber, RewardItemPivotType.Lumber)),
-                Explained(SpecialItemID.Cubic, Counter(SpriteType.Icon_Cubic, PlayerDataFieldType.Cubic, RewardItemPivotType.Cubic))),
+                Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.DarkEther, RewardItemPivotType.DarkEther),
+                Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.Lumber, RewardItemPivotType.Lumber),
+                Counter(SpriteType.Icon_Cubic, PlayerDataFieldType.Cubic, RewardItemPivotType.Cubic)),
             hud.Counters(HudType.GuildResource,
                 Counter(SpriteType.Icon_DarkEther, PlayerDataFieldType.GuildDarkEther),
                 Counter(SpriteType.Icon_Lumber, PlayerDataFieldType.GuildLumber),
                 Counter(SpriteType.Icon_Cubic, PlayerDataFieldType.GuildCubic)),
-            hud.Counters(HudType.GuildPoint, Explained(SpecialItemID.GuildPoint, Counter(SpriteType.Icon_GuildPoint, PlayerDataFieldType.GuildPoint))),
-            hud.Counters(HudType.GuildCoin, Explained(SpecialItemID.GuildCoin, Counter(SpriteType.Icon_GuildCoin, PlayerDataFieldType.GuildCoin))),
-            hud.Counters(HudType.ArenaCurrency, Explained(SpecialItemID.ArenaCurrency, Counter(SpriteType.Icon_ArenaCurrency, PlayerDataFieldType.ArenaCurrency))),
+            hud.Counters(HudType.GuildPoint, Counter(SpriteType.Icon_GuildPoint, PlayerDataFieldType.GuildPoint)),
+            hud.Counters(HudType.GuildCoin, Counter(SpriteType.Icon_GuildCoin, PlayerDataFieldType.GuildCoin)),
+            hud.Counters(HudType.ArenaCurrency, Counter(SpriteType.Icon_ArenaCurrency, PlayerDataFieldType.ArenaCurrency)),
             hud.Counters(HudType.RushToken, Counter(SpriteType.Icon_RushToken, PlayerDataFieldType.RushToken)),
-            hud.Counters(HudType.Lua, Explained(SpecialItemID.Lua, Counter(SpriteType.Icon_Lua, PlayerDataFieldType.Lua, RewardItemPivotType.Lua))),
-            hud.Counters(HudType.Ethereum, Explained(SpecialItemID.Ethereum, Counter(SpriteType.Icon_Ethereum, PlayerDataFieldType.Ethereum))),
-            hud.Counters(HudType.Ether, Explained(SpecialItemID.Ether, Counter(SpriteType.Icon_Ether, PlayerDataFieldType.Ether, RewardItemPivotType.Ether))),
+            hud.Counters(HudType.Lua, Counter(SpriteType.Icon_Lua, PlayerDataFieldType.Lua, RewardItemPivotType.Lua)),
+            hud.Counters(HudType.Ethereum, Counter(SpriteType.Icon_Ethereum, PlayerDataFieldType.Ethereum)),
+            hud.Counters(HudType.Ether, Counter(SpriteType.Icon_Ether, PlayerDataFieldType.Ether, RewardItemPivotType.Ether)),
             hud.Counters(HudType.GoldAndCash,
                 Tappable(() => GlobalPopups.ShowShop?.Invoke(PURCHASE_GROUP.GOLD), Counter(SpriteType.Icon_Gold, PlayerDataFieldType.Gold, RewardItemPivotType.Gold))
                     .Still().Named("GoldButton"),
@@ -65,15 +65,6 @@ public sealed partial class HudManager
         return Pill(Icon(icon).With(new RewardItemPivotLinker(pivot)), amount)
             .Pad(new Insets(4, 0, Space.Medium, 0)).Height(CounterHeight).MinWidth(150).Hug()
             .With(new PlayerDataCallbackLinker(value, amount)).Named($"{value}Counter");
-    }
-
-    /// <summary>A count of the player's own that a click names: its tooltip says what the resource is and what it is for.</summary>
-    private static VXButton Explained(int idItem, LineLayout counter)
-    {
-        VXButton button = null!;
-        button = Tappable(() => TooltipManager.Inst?.ShowTooltip(TooltipType.Item, button.RectTransform, idItem), counter).Still()
-            .Named($"{counter.GameObject.Name}Button");
-        return button;
     }
 
     private LineLayout Counters(HudType type, params Component[] counters) => Element(type, Row(counters).Hug());
