@@ -134,7 +134,7 @@ public sealed class TutorialJourneys : BoardJourney
     }
 
     [Journey]
-    public void A_player_who_knows_the_way_is_left_to_it_and_one_who_skips_hears_no_more()
+    public void A_player_who_knows_the_way_is_left_to_it_and_one_who_skips_the_story_is_still_asked()
     {
         Stage.PlaysTutorial = true;
         EnterLobby();
@@ -150,9 +150,17 @@ public sealed class TutorialJourneys : BoardJourney
         NewPlayer("skipper").Does(() =>
         {
             EnterLobby();
-            // A skip of the story passes over Pip's welcome too.
+            // A skip of the story ends at Pip's welcome, whose question is still asked: the guided start is given up only by its answer.
             Sees("Long ago the world broke");
             Tap("SkipTutorial");
+            Sees("There you are, Keeper!");
+            ReadDialog(2);
+            WaitFor<UITutorialEventAnswerPopupItem>();
+            Assert.False(Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
+            Shot("story-skipped");
+            Tap("I know my way around.");
+            Sees("Then I won't keep you.");
+            ReadDialog(2);
             WaitUntil(() => Server.Players.Read(Uid).User.EventLog.ContainsKey(Arrival));
             WaitForInput();
             Assert.Empty(All<UITutorialEventItem>());
