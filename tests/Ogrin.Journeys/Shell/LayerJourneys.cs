@@ -51,11 +51,20 @@ public sealed class LayerJourneys : Journey
         SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, new AchievementReportPopup.Args(Datatable.Inst.dtAchievement.Keys.First()));
         SystemOverlayPopupManager.Inst.ShowTickerPopup(1, "A rider brings news from Amberwood.", 5);
         Wait(0.5);
-        AssertNoToastOverADialog(atLeast: 2);
+        AssertNoToastOverADialog(atLeast: 1);
         Assert.True(IsOfADialog(WaitFor<TreasureBoxRewardLinker>()), "The level's loot is not shown with its dialog.");
+
+        // News of an achievement waits for the dialog that dims the screen, where it would read greyed under its veil, and comes after it.
+        Assert.False(IsShown(UITextEnum.POPUP_ACHIEVEMENT_REACHED), "News of an achievement reads greyed under the level-up's veil.");
         Shot("toasts-under-level-up");
+        Wait(3);
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         WaitForNo<BaseLevelUpPopup>();
+        Sees(UITextEnum.POPUP_ACHIEVEMENT_REACHED);
+        var news = ScreenReader.VisibleArea(All<AchievementReportPopup>().Single().GetComponentInChildren<VXText>()!.Transform.Parent!);
+        Assert.DoesNotContain(All<TickerInfoPopup>(), ticker => ScreenReader.VisibleArea(ticker.GetComponentInChildren<VXText>()!.Transform.Parent!).Overlaps(news));
+        Shot("report-after-level-up");
+        Wait(3);
 
         OpenSettings();
         GlobalSystemRewardMsgHandler.ShowMessage("Another message.");

@@ -34,6 +34,9 @@ public class PopupManager(PopupDepth depth) : Component
     /// <summary>Whether a popup is shown for which the tutorial waits.</summary>
     public static bool isPauseEventAction => Managers.Exists(layer => layer.m_CurrentPopupList.Exists(popup => popup.isPauseEventAction));
 
+    /// <summary>Whether a shown popup dims the screen behind it, under which news among the toasts would read greyed.</summary>
+    public static bool isDimmed => Managers.Exists(layer => layer.m_CurrentPopupList.Exists(popup => popup.isUseDefaultBackground));
+
     public RectTransform rectTransformRef => RectTransform;
 
     /// <summary>The layers in ascending depth, which is from the top down.</summary>

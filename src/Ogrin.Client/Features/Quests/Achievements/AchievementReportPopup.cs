@@ -9,6 +9,8 @@ namespace Ogrin.Client.Features;
 /// Announces an achievement's newly reached step at the right, just under the HUD strip, and goes by itself. It takes the
 /// achievement's id. It comes whenever the step is reached, a battle's start included, so it keeps clear of the strip's buttons. A page whose
 /// strip has room in its middle takes it there, clear of the page's right panel and its tabs, even when the page opens while the news is going.
+/// News that comes while a dialog dims the screen, as a target's clearing does, waits until the dialog has closed, to be read whole, and
+/// news that comes while a notice goes by waits for it, since toasts never cover each other.
 /// </summary>
 public sealed class AchievementReportPopup : SimplePopup, IShownWith<AchievementReportPopup.Args>
 {
@@ -26,7 +28,7 @@ public sealed class AchievementReportPopup : SimplePopup, IShownWith<Achievement
                 Column(Note(UITextEnum.POPUP_ACHIEVEMENT_REACHED), p.m_TitleText = Heading(), p.m_DescText = Caption()).Gap(0).Grow())
                 .On(Surface.Panel).Pad(new Insets(Space.Large, Space.Small)).Width(560).PassesPointer();
             var report = Clip("Report", 3).SlideIn(banner, new(2 * Space.Huge, 0)).FadeOut(banner, 2.7f);
-            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime, report)).At(Alignment.TopRight, -Space.Small, -Metrics.HudHeight)
+            return Stack(Stack(banner).Animate(out p.m_ShowAnimationItem, Playback.RealTime | Playback.OnDemand, report)).At(Alignment.TopRight, -Space.Small, -Metrics.HudHeight)
                 .AmongToasts();
         },
         Entrance.None);
@@ -39,6 +41,12 @@ public sealed class AchievementReportPopup : SimplePopup, IShownWith<Achievement
     private Vector2 m_Home;
     private ToastPlace? m_Place;
 
+    /// <summary>The shown popups, gathered while the news waits.</summary>
+    private static readonly List<PopupUI> s_Shown = [];
+
+    /// <summary>Whether the news waits for the dialogs that dim the screen to close before it comes.</summary>
+    private bool m_IsWaiting;
+
     public AchievementReportPopup() => (isUseDefaultBackground, isIgnoreHidePopupByBackButtonManager) = (false, true);
 
     protected override void Fill(object?[] values)
@@ -46,6 +54,25 @@ public sealed class AchievementReportPopup : SimplePopup, IShownWith<Achievement
         if (ReadArgs<Args>(values) is { } args && Datatable.Inst.dtAchievement.TryGetValue(args.idAchievement, out var achievement))
             (m_TitleText.Text, m_DescText.Text) = (achievement.Name, achievement.GetAchievementProgressDesc());
         Place();
+        m_IsWaiting = true;
+        m_ShowAnimationItem?.GameObject.SetActive(false);
+        Report();
+    }
+
+    protected override void OnFrame() => Report();
+
+    private void Report()
+    {
+        if (!m_IsWaiting || PopupManager.isDimmed || PopupManager.GetShowPopupsByAll(s_Shown).Exists(popup => popup is TickerInfoPopup))
+            return;
+
+        m_IsWaiting = false;
+        if (m_ShowAnimationItem is not { } report)
+            return;
+
+        // A play clears the actions of its end, so the end that hides the news is set after it.
+        report.GameObject.SetActive(true);
+        report.Play("Report").SetOnCompleteAction(OnCompleteShowAnimationItem);
     }
 
     protected override void OnCreated()
