@@ -25,9 +25,9 @@ public sealed class BaseJourneys : Journey
         Shot("refinery-bar");
         Tap("Upgrade");
         WaitFor<BaseSubPlantPopup>();
-        // A plant with nothing built says what to build, not "0 an hour" over a gauge of "0 / 0".
-        Sees(UITextEnum.BASE_PLANT_PRODUCT_NONE);
-        Sees(UITextEnum.BASE_PLANT_PRODUCT_NONE_HINT);
+        // A plant with nothing built makes nothing an hour, and holds nothing of the nothing that it can hold.
+        Sees(Tables.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_POWER, 0));
+        Sees("0 / 0");
         Shot("refinery");
         Tap("ProductionSlot0");
         WaitFor<BaseSubPlantSlotPopup>();

@@ -225,8 +225,8 @@ public sealed class KeepJourneys : Journey
         Tap("WORKSHOP");
         Tap("Craft");
         WaitFor<WorkRoomPanel>();
-        // An open slot says that it is free, not a bare number.
-        Sees(UITextEnum.WORK_ROOM_SLOT_EMPTY);
+        // An open slot shows its number.
+        Sees(Target.In(WaitFor<WorkRoomSlotItem>(slot => slot.state == WorkRoomSlotState.Empty), "1"));
         Tap("Transmute");
         Sees(UITextEnum.WORK_ROOM_SELECT_RECIPE_MSG);
         Tap("Recipe1");

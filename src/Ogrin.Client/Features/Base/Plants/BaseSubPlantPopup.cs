@@ -118,9 +118,7 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
         var building = item.idBuilding;
         m_NameText.Text = plant.name;
         m_ProductionIcon.Sprite = BasePanel.GetSprite(PlantSpriteType.Production, building);
-        m_PowerText.Text = plant.activeProductPower > 0
-            ? Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_POWER, plant.activeProductPower)
-            : Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_NONE);
+        m_PowerText.Text = Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_POWER, plant.activeProductPower);
         PaintSlots(m_ProductList, item, isProduction: true, index => plant.productSlot.GetValueOrDefault(index) is { } slot && (slot.level >= 1 || slot.upgradeTime >= 1)
             ? tile => tile.SetData(item, slot)
             : null);
@@ -226,9 +224,7 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
         var capacity = plant.productCapacity;
         if (plant.activeProductPower < 1)
         {
-            m_ProductionText.Text = capacity > 0
-                ? StockOfMost(0, capacity)
-                : Datatable.Inst.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_NONE_HINT);
+            m_ProductionText.Text = StockOfMost(0, capacity);
             m_ProductionGauge.fillAmount = 0;
             SetSaveBtnState(isFull ? SaveBtnState.Full : SaveBtnState.Empty);
             yield break;

@@ -15,7 +15,7 @@ public sealed class WorkRoomSlotItem : Component
     public static readonly Template<WorkRoomSlotItem> Template = Item<WorkRoomSlotItem>(p =>
         Tappable(p.OnClickThisItem,
             Layer(Surface.Card),
-            Column(Glyph("hammer", 48).Tint(Palette.Quiet), Caption(UITextEnum.WORK_ROOM_SLOT_EMPTY).Tint(Palette.Quiet).Centered())
+            Column(Glyph("hammer", 48).Tint(Palette.Quiet), p.m_IndexText = Display().Tint(Palette.Quiet).Centered())
                 .Centered().Ref(out p.m_EmptyGroup).Hidden(),
             Stack(
                 (p.m_Product = Embed(RewardItemSlotItem.Template)).Size(120).Align(Alignment.Top).PassesPointer(),
@@ -33,6 +33,7 @@ public sealed class WorkRoomSlotItem : Component
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private GameObject m_EmptyGroup = null!;
+    private VXText m_IndexText = null!;
     private RewardItemSlotItem m_Product = null!;
     private VXText m_CountText = null!;
     private TimeTextLinker m_TimeText = null!;
@@ -84,6 +85,7 @@ public sealed class WorkRoomSlotItem : Component
         switch (state)
         {
             case WorkRoomSlotState.Empty:
+                InitEmptyUI();
                 break;
             case WorkRoomSlotState.Lock:
                 InitLockUI();
@@ -93,6 +95,8 @@ public sealed class WorkRoomSlotItem : Component
                 break;
         }
     }
+
+    public void InitEmptyUI() => m_IndexText.Text = Numbers.ToText(workRoomSlotDTData.ID);
 
     public void InitLockUI() => m_UnlockLevelText.Text = Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, workRoomSlotDTData.EnableHallLevel);
 
