@@ -58,6 +58,49 @@ public sealed class BattlefieldJourneys : Journey
     }
 
     [Journey]
+    public void Fighters_seen_one_behind_another_keep_their_own_health_bars_and_words()
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
+        EnterStage(101, StartingParty);
+        Wait(0.5);
+        var (hud, camera) = (PreGameUIHandler.Inst, Camera.Main!);
+        foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
+            fighter.StopGame();
+
+        // Two who close in on the knight stand behind him in a line, as the low camera shows attackers of one foe in one column.
+        var (front, middle, back) = (Fight.GetMyCharacter(0)!, Fight.enemyCharacterObjs.OfType<CharacterBase>().First(), Fight.GetMyCharacter(1)!);
+        var away = (camera.Transform.Forward with { Y = 0 }).Normalized;
+        (middle.Transform.Position, back.Transform.Position) = (front.Transform.Position + (away * 1.2f), front.Transform.Position + (away * 2.4f));
+        CharacterBase[] column = [front, middle, back];
+        foreach (var fighter in column)
+            hud.ShowDamageNumber(fighter, DamageFontType.Damage, DamageFontColorType.EnemyDamage, 12);
+        var (stun, rooted) = (Datatable.Inst.GetUIText(UITextEnum.ABNORMAL_STATE_STUN), Datatable.Inst.GetUIText(UITextEnum.ABNORMAL_STATE_UNABLE_MOVE));
+        hud.ShowBuffText(middle, BuffTextColorType.Debuff, stun);
+        hud.ShowBuffText(back, BuffTextColorType.Debuff, rooted);
+        Wait(0.05);
+
+        var bars = All<UIGameCharHP>().Where(bar => !ScreenReader.VisibleArea(bar.Transform).IsEmpty).ToList();
+        Assert.Equal(column.Length, bars.Count);
+        foreach (var (i, bar) in bars.Index())
+        {
+            foreach (var other in bars.Skip(i + 1))
+                Assert.False(bar.Area.Overlaps(other.Area), $"The health bar at {bar.Area} lies on the one at {other.Area}.");
+        }
+
+        // The words of those behind rise over their own heads, not from their feet over the bodies in front of them.
+        foreach (var (fighter, words) in (ReadOnlySpan<(CharacterBase, string)>)[(middle, stun), (back, rooted)])
+        {
+            var text = All<UIDamageText>().Single(text => text.GetComponentInChildren<VXText>()!.Text == words);
+            var head = camera.WorldToWorldPoint(UISystem.Current.Camera, fighter.Transform.Position + (Vector3.Up * fighter.capsuleHeight));
+            Assert.True(text.Footprint.Y > head.Y, $"\"{words}\" at {text.Footprint} stands under its fighter's head at {head}.");
+        }
+
+        SeesFloatingTextsApart();
+        Shot("one-behind-another", after: 0);
+    }
+
+    [Journey]
     public void Summons_come_and_go_the_fallen_rise_and_a_retry_starts_on_an_empty_field()
     {
         int[] party = [201, 302, Summoner, Resurrector];

@@ -38,6 +38,9 @@ public sealed partial class PreGameUIHandler
     /// <summary>The room kept beside a text: less, and two numbers side by side read as one ("1" beside "60" as "160").</summary>
     public const float TextGapAside = 12;
 
+    /// <summary>The room kept between two fighters' health bars, so that their pale edges read as two.</summary>
+    private const float BarGap = 2;
+
     /// <summary>How much worse a text laid over another is than one laid over a bar, which it is drawn over.</summary>
     private const float CoveredTextWeight = 1000;
 
@@ -77,6 +80,12 @@ public sealed partial class PreGameUIHandler
     private readonly List<(Rect Area, float Weight)> areasOnLine = [];
     private readonly List<CharacterBase?> myCharacterObjs = [];
     private readonly List<int> dontShowHPCharacters = [];
+
+    /// <summary>The health bars of a frame, nearest the camera first, as they are spread apart.</summary>
+    private readonly List<(UIGameCharHP Bar, float Depth)> spreadBars = [];
+
+    /// <summary>The buff words of this frame whose fighters stand hidden behind another, which stand over their own bars instead.</summary>
+    private readonly List<(UIDamageText Text, CharacterBase Fighter)> wordsOverBars = [];
 
     private RectTransform damageTextParent = null!;
 
@@ -162,6 +171,8 @@ public sealed partial class PreGameUIHandler
     {
         var withSummons = fighters * 2;
         dicGameCharHPGauges.EnsureCapacity(withSummons);
+        spreadBars.EnsureCapacity(withSummons);
+        wordsOverBars.EnsureCapacity(withSummons);
         dicGameCharBuffIconGroups.EnsureCapacity(withSummons);
         newDamageTexts.EnsureCapacity(withSummons);
         lastDamageNumbers.EnsureCapacity(withSummons);
@@ -232,6 +243,8 @@ public sealed partial class PreGameUIHandler
         newDamageTexts[character] = text = AddText(UIDamageText.BuffTemplate, character, pos3DBuffTextRate);
         text.SetText(colorType, buffText);
         newTexts.Add(text);
+        if (IsHiddenBehindAnother(character))
+            wordsOverBars.Add((text, character));
     }
 
     /// <summary>Adds a mark under a fighter: buffs line up to the left, and debuffs to the right.</summary>
@@ -311,6 +324,7 @@ public sealed partial class PreGameUIHandler
             UpdateAggroArrow();
         foreach (var (character, gauge) in dicGameCharHPGauges)
             Update3DPos(false, gauge.GameObject, character, true, pos3DGameHPOffset, 0);
+        SpreadHealthBars();
         foreach (var (character, group) in dicGameCharBuffIconGroups)
             Update3DPos(false, group.GameObject, character, false, 0, 0);
 
@@ -321,6 +335,7 @@ public sealed partial class PreGameUIHandler
         WithdrawTextsUnderTheTop();
         PlaceNewTexts();
         newTexts.Clear();
+        wordsOverBars.Clear();
         if (trisectionsObject.ActiveSelf)
             UpdateTrisectionsObject();
         if (touchSkillEffectItem.GameObject.ActiveSelf)
@@ -373,6 +388,97 @@ public sealed partial class PreGameUIHandler
         }
     }
 
+    /// <summary>
+    /// Moves apart the bars of fighters whom the camera shows one behind another, whose bars would lie on one another: the bar of the
+    /// fighter nearest the camera keeps its place, and each bar of one farther away rises until it lies clear of those nearer, so that
+    /// the higher of two bars is always that of the fighter behind.
+    /// </summary>
+    private void SpreadHealthBars()
+    {
+        spreadBars.Clear();
+        if (Camera.Main is not { } camera)
+            return;
+
+        var (eye, forward) = (camera.Transform.Position, camera.Transform.Forward);
+        foreach (var (character, gauge) in dicGameCharHPGauges)
+        {
+            var depth = Vector3.Dot(character.Transform.Position - eye, forward);
+            var at = spreadBars.Count;
+            while (at > 0 && spreadBars[at - 1].Depth > depth)
+                at--;
+            spreadBars.Insert(at, (gauge, depth));
+        }
+
+        for (var index = 1; index < spreadBars.Count; index++)
+        {
+            var bar = spreadBars[index].Bar;
+            var (area, risen) = (bar.Area, 0f);
+            for (var nearer = 0; nearer < index; nearer++)
+            {
+                var other = spreadBars[nearer].Bar.Area;
+                if (Grown(other, new Vector2(0, BarGap)).Overlaps(area with { Y = area.Y + risen }))
+                {
+                    risen = other.YMax + BarGap - area.Y;
+                    nearer = -1;
+                }
+            }
+
+            if (risen > 0)
+                bar.Transform.SetPositionXY(bar.Transform.Position + new Vector3(0, risen, 0));
+        }
+    }
+
+    /// <summary>
+    /// Whether a fighter's feet are seen inside the body of another who stands nearer the camera, so that words that rise from its feet
+    /// would seem to be the other's.
+    /// </summary>
+    private bool IsHiddenBehindAnother(CharacterBase character)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+
+        return IsHiddenBy(handler.myCharacterObjs) || IsHiddenBy(handler.enemyCharacterObjs);
+
+        bool IsHiddenBy(List<CharacterBase?> side)
+        {
+            var (eye, forward) = (camera.Transform.Position, camera.Transform.Forward);
+            var depth = Vector3.Dot(character.Transform.Position - eye, forward);
+            var feet = camera.WorldToWorldPoint(uiCamera, character.Transform.Position);
+            foreach (var other in side)
+            {
+                if (other is { isDead: false } && other != character && other.GameObject.ActiveInHierarchy &&
+                    Vector3.Dot(other.Transform.Position - eye, forward) < depth && Covers(camera, other, feet))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Whether a point of the canvas lies within a fighter's body as the camera shows it.</summary>
+    private static bool Covers(Camera camera, CharacterBase fighter, Vector3 point)
+    {
+        var position = fighter.Transform.Position;
+        var feet = camera.WorldToWorldPoint(uiCamera, position);
+        var head = camera.WorldToWorldPoint(uiCamera, position + (Vector3.Up * fighter.capsuleHeight));
+        var side = camera.WorldToWorldPoint(uiCamera, position + (camera.Transform.Right * fighter.capsuleRadius));
+        return MathF.Abs(point.X - feet.X) < MathF.Abs(side.X - feet.X) && point.Y >= feet.Y && point.Y <= head.Y;
+    }
+
+    /// <summary>Lifts a fighter's buff words from its feet to just over its health bar, or over where its bar shows.</summary>
+    private void StandOverOwnBar(UIDamageText words, CharacterBase fighter)
+    {
+        var barTop = dicGameCharHPGauges.TryGetValue(fighter, out var gauge)
+            ? gauge.Area.YMax
+            : ScreenPoint(fighter, fighter.capsuleHeight + pos3DGameHPOffset).Y + (UIGameCharHP.Height / 2);
+        var footprint = words.Footprint;
+        words.Offset += new Vector2(0, barTop + TextGap + (footprint.Height / 2) - footprint.Center.Y);
+    }
+
+    private static Vector3 ScreenPoint(CharacterBase fighter, float height) => Camera.Main is { } camera
+        ? camera.WorldToWorldPoint(uiCamera, fighter.Transform.Position + (Vector3.Up * height))
+        : Vector3.Zero;
+
     private void UpdateAggroArrow()
     {
         var character = MyCharacter(arrow3DImageCharacterIndex);
@@ -404,6 +510,9 @@ public sealed partial class PreGameUIHandler
             takenAreas.Add((band, CoveredTextWeight));
         if (TopBand() is { IsEmpty: false } top)
             takenAreas.Add((top, CoveredTextWeight));
+
+        foreach (var (words, fighter) in wordsOverBars)
+            StandOverOwnBar(words, fighter);
 
         foreach (var text in newTexts)
         {

@@ -15,6 +15,9 @@ public sealed class UIGameCharHP : Component
     private const float BarHeight = 16;
     private const float EdgeWidth = 2;
 
+    /// <summary>How tall the bar stands on the canvas, with its edge.</summary>
+    public const float Height = BarHeight + (2 * EdgeWidth);
+
     private static readonly Color Edge = Color.White.WithAlpha(0.85f);
 
     private CanvasGroup canvasGroup = null!;
