@@ -39,9 +39,14 @@ public sealed class LevelUpJourneys : Journey
 
         // The next level shows only its own caps.
         Celebrate(level: 3);
-        Sees(UITextEnum.COMMON_TOUCHSCREEN);
+        var levelUp = WaitFor<BaseLevelUpPopup>();
+
+        // Once the chest has opened, the back key closes the popup, its loot still on its way or not.
+        var chest = TreasureBoxRewardPanelLinker.For(levelUp.GetComponentInChildren<ChestTreasureBoxItem>(includeInactive: true)!);
+        WaitUntil(() => chest.IsCatching);
         Assert.Equal(2, All<BaseLevelUpIncreaseLicenseLinker>().Count);
-        Back();
+        PressKey(Engine.Input.Key.Escape);
+        Assert.True(chest.IsCatching, "The loot landed before the back key was pressed.");
         WaitForNo<BaseLevelUpPopup>();
     }
 

@@ -363,14 +363,6 @@ public sealed class GuidedStartJourneys : BoardJourney
             SeesClearOfTheScreenBelow(popup, TouchText(popup));
             Back();
         }
-        else if (m_IsStrict && All<BaseLevelUpPopup>() is [{ } levelUp])
-        {
-            // What the chest gave is seen: the level-up does not close while its loot is on its way into the chest's strip.
-            WaitForInput();
-            var isLootFlying = TreasureBoxRewardPanelLinker.For(levelUp.GetComponentInChildren<ChestTreasureBoxItem>(includeInactive: true)!).IsCatching;
-            PressKey(Key.Escape);
-            Assert.False(isLootFlying && All<BaseLevelUpPopup>() is [], "The level-up closed while its chest's loot was still on its way.");
-        }
         else if (All<PopupUI>().Exists(popup => popup is BaseLevelUpPopup or TargetClearPopup or NewTargetPopup or ClearAreaPopup or RewardResultFinalPopup
                      or TargetInfoAreaPopup or RewardResultPopup))
         {

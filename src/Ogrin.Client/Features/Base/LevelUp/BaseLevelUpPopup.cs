@@ -38,9 +38,6 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     private GameObject m_TouchTextObject = null!;
     private LineLayout m_RowRoot = null!;
 
-    /// <summary>The chest has opened, or there was none to open.</summary>
-    private bool m_IsChestOpen;
-
     /// <summary>The dark band along the foot, on which the chest's strip stands, left of the chest and its "Click to continue".</summary>
     private RectTransform m_Floor = null!;
     private Args m_Shown = new(0);
@@ -50,7 +47,6 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         base.Show(values);
         ClearWealthItems();
         m_Shown = ReadArgs<Args>(values) ?? new(PlayerDataStore.PlayerData.PlayerLv);
-        m_IsChestOpen = false;
         m_CloseButtonObject.SetActive(false);
         m_LevelText.Text = Numbers.ToText(m_Shown.level);
         m_TreasureBox.Init();
@@ -86,14 +82,10 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         m_TouchTextObject = m_CloseButtonObject.GetComponentInChildren<VXText>(includeInactive: true)!.GameObject;
     }
 
-    /// <summary>The popup closes only once the chest's loot has landed in its strip, which goes with it: what the chest gave is seen first.</summary>
     protected override void OnFrame()
     {
-        if (m_IsChestOpen && !m_CloseButtonObject.ActiveSelf && !IsLootFlying())
-        {
-            m_CloseButtonObject.SetActive(true);
+        if (m_CloseButtonObject.ActiveSelf && !m_TouchTextObject.ActiveSelf && !IsLootFlying())
             m_TouchTextObject.SetActive(true);
-        }
     }
 
     private void OnAnimationCB(string animationStr)
@@ -141,7 +133,8 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
 
     private void AllowClosing()
     {
-        m_IsChestOpen = true;
+        m_TouchTextObject.SetActive(!IsLootFlying());
+        m_CloseButtonObject.SetActive(true);
         CompleteShowAnimation();
     }
 
