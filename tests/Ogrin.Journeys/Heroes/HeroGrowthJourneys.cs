@@ -519,6 +519,8 @@ public sealed class HeroGrowthJourneys : CardJourney
         Shot("inscriptions");
         Tap("InscriptionSlot0");
         WaitFor<InscriptionInfoPopup>();
+        // An inscription without bonus effects says so under their heading.
+        Sees(UITextEnum.NPC_INSCRIPTION_NO_BONUS_STAT);
         Shot("inscription");
         Tap("Enchant");
         WaitUntil(() => ServerHero(Aldric).Inscriptions[0].Enchant == 1);
