@@ -80,13 +80,7 @@ public sealed class BattlefieldJourneys : Journey
         hud.ShowBuffText(back, BuffTextColorType.Debuff, rooted);
         Wait(0.05);
 
-        var bars = All<UIGameCharHP>().Where(bar => !ScreenReader.VisibleArea(bar.Transform).IsEmpty).ToList();
-        Assert.Equal(column.Length, bars.Count);
-        foreach (var (i, bar) in bars.Index())
-        {
-            foreach (var other in bars.Skip(i + 1))
-                Assert.False(bar.Area.Overlaps(other.Area), $"The health bar at {bar.Area} lies on the one at {other.Area}.");
-        }
+        Assert.Equal(column.Length, All<UIGameCharHP>().Count(bar => !ScreenReader.VisibleArea(bar.Transform).IsEmpty));
 
         // The words of those behind rise over their own heads, not from their feet over the bodies in front of them.
         foreach (var (fighter, words) in (ReadOnlySpan<(CharacterBase, string)>)[(middle, stun), (back, rooted)])
@@ -96,6 +90,7 @@ public sealed class BattlefieldJourneys : Journey
             Assert.True(text.Footprint.Y > head.Y, $"\"{words}\" at {text.Footprint} stands under its fighter's head at {head}.");
         }
 
+        // Their bars too stand apart.
         SeesFloatingTextsApart();
         Shot("one-behind-another", after: 0);
     }

@@ -139,6 +139,13 @@ public abstract partial class Journey
                 Assert.Fail($"\"{Words(text)}\" at {text.Footprint} lies under the health bar at {over.Area}.");
         }
 
+        // Nor do two fighters' health bars lie on one another, as those of fighters seen one behind another would.
+        foreach (var (i, bar) in bars.Index())
+        {
+            if (bars.Skip(i + 1).FirstOrDefault(other => other.Area.Overlaps(bar.Area)) is { } other)
+                Assert.Fail($"The health bar at {bar.Area} lies on the one at {other.Area}.");
+        }
+
         static string Words(UIDamageText text) => text.GetComponentInChildren<VXText>()!.Text.ReplaceLineEndings(" ");
     }
 
