@@ -325,25 +325,6 @@ public sealed class SearchJourneys : BoardJourney
         Assert.DoesNotContain(cleared.GetComponentsInChildren<RewardItemSlotItem>(), slot => slot.GameObject.ActiveInHierarchy);
     }
 
-    /// <summary>A gathering card is taken once its gatherer is sent, and says so until the gatherer is back, and only then that it is done.</summary>
-    [Journey]
-    public void A_gathering_card_says_its_gatherer_is_away_and_not_that_it_is_done()
-    {
-        var herbs = Card(EP_CATEGORY.GATHER_HERB, 1);
-        herbs.Clear = true;
-        var board = EnterBoard(Meadows, [herbs, Monster(103)], turn =>
-        {
-            var (id, hero) = turn.User.Heroes.First();
-            herbs.IdHero = id;
-            hero.Assign = new Assignment { IdAssign = 1, EpType = EP_CATEGORY.GATHER_HERB, Time = turn.Now };
-        });
-        var card = board.explorationCardItems.OfType<ExplorationGatherCardItem>().Single();
-        Assert.Contains(card.GetComponentsInChildren<GameCharListItem>(), hero => hero.GameObject.ActiveInHierarchy);
-        Sees(Target.In(card, UITextEnum.LOBBY_MAIN_GATHER));
-        SeesNo(Target.In(card, UITextEnum.COMMON_CLEAR));
-        Shot("gatherer-away");
-    }
-
     [Journey]
     public void Every_kind_of_card_is_drawn_and_the_closed_ones_say_why()
     {

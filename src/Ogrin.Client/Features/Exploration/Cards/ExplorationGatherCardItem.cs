@@ -1,4 +1,3 @@
-using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 using static Ogrin.Client.UI.Vocabulary;
@@ -38,14 +37,10 @@ public sealed class ExplorationGatherCardItem : ExplorationCardItem
 
         m_CharListItem ??= m_CharListItemGenerator.Get<GameCharListItem>();
         m_CharListItem.GameObject.SetActive(false);
-        var gatherer = epData.clear ? Account.heroes.GetValueOrDefault(epData.idHero) is { isGatherDispatch: true } away ? away : null : null;
-        if (gatherer is not null)
+        if (epData.clear && Account.heroes.GetValueOrDefault(epData.idHero) is { isGatherDispatch: true } gatherer)
         {
             m_CharListItem.GameObject.SetActive(true);
             m_CharListItem.SetHeroData(gatherer);
         }
-
-        // The card is taken once its gatherer is sent, but its mark says "done" only once the gatherer is back.
-        m_ClearImage.GetComponentInChildren<VXText>(includeInactive: true)!.Text = Datatable.Inst.GetUIText(gatherer is null ? UITextEnum.COMMON_CLEAR : UITextEnum.LOBBY_MAIN_GATHER);
     }
 }
