@@ -58,6 +58,8 @@ public sealed class GuildBaseJourneys : Journey
 
         OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_LUMBER);
         AssertHugsWhatItHolds(WaitFor<GuildStoragePanel>(), Surface.Panel);
+        // A store has no Donate of its own, so it names the keep's building where the donating is done.
+        Assert.Contains(All<VXText>(), text => text.Text.Contains(Datatable.Inst.dtBaseBuilding[(int)BUILDING.LUMBERMILL].Name));
         Shot("storage-lumber");
         Back();
 
