@@ -355,6 +355,10 @@ public sealed class KeepJourneys : Journey
             ScreenReader.VisibleArea(slot.Transform), $"{slot.GameObject} stands off the slots' band."));
         Assert.DoesNotContain(room.GetComponentsInChildren<VXImage>(), image => image != band && image.Sprite == Surface.Panel.Sprite && ScreenReader.VisibleArea(image.Transform).Overlaps(now));
         Assert.DoesNotContain(All<WorkRoomSlotItem>(), slot => ScreenReader.VisibleArea(slot.Transform).Overlaps(now));
+        // It stands over the running slot, centred on it.
+        var running = ScreenReader.VisibleArea(All<WorkRoomSlotItem>().Single(slot => slot.state == WorkRoomSlotState.Making).Transform);
+        Assert.InRange(now.Center.X - running.Center.X, -0.5f, 0.5f);
+        Assert.True(now.Min.Y >= running.Max.Y, "Finish Now stands beside the running slot rather than over it.");
         Assert.All(All<WorkRoomSlotItem>().SelectMany(slot => slot.GetComponentsInChildren<VXText>()).Where(text => text.GameObject.ActiveInHierarchy && text.Text.Length > 0),
             text => Assert.True(ScreenReader.IsUnclipped(text.Transform), $"\"{text.Text}\" is cut by the window's edge."));
 

@@ -24,12 +24,15 @@ public sealed class WorkRoomPanel : Panel
                     Spacer(),
                     PrimaryButton(UITextEnum.WORK_ROOM_TRANSMUT_START, p.OnClickStartButton).Named("Transmute").Greyable(out p.m_StartButtonGrayScale)))
                 .Gap(Space.Medium).Share(2)).Gap(Space.Medium).Stretched().Grow(),
-        // The slots and the running slot's Finish Now share a band of their own under the panels above, which leave no room over the slots.
+        // The slots share a band of their own under the panels above, with room over them for the running slot's Finish Now.
         Frame(Stack(
-            p.m_SlotParent = Row().Gap(Space.Medium).Centered(),
+            p.m_SlotParent = Row().Gap(Space.Medium).Justify(Alignment.Bottom),
             Button(Surface.Go, p.OnClickInstantlyComplete, ButtonText(UITextEnum.COMMON_COMPLETE_INSTANTLY), p.m_InstantCost = Cost()).Named("WorkRoomNow")
-                .Align(Alignment.Left).Ref(out p.m_InstantButton).Hidden()).Height(WorkRoomSlotItem.Side)).Pad(Space.Small).Named("WorkRoomSlots"))
+                .At(Alignment.Top, 0, 0).Ref(out p.m_InstantButton).Hidden()).Height(WorkRoomSlotItem.Height + InstantBand)).Pad(Space.Small).Named("WorkRoomSlots"))
         .With(new HudController(HudSets.Base) { Building = BUILDING.WORKSHOP }));
+
+    /// <summary>The room over the slots for the running one's Finish Now.</summary>
+    private const float InstantBand = Metrics.Target + Space.Small;
 
     private readonly List<WorkRoomSlotItem> m_SlotItemList = [];
     private List<int>? m_TransmuteKeys;
@@ -204,6 +207,9 @@ public sealed class WorkRoomPanel : Panel
             return;
         }
 
+        // Centred over the running slot, the row of slots being centred in the band.
+        m_InstantButton.GetComponent<RectTransform>()!.AnchoredPosition =
+            new Vector2((index - ((m_SlotItemList.Count - 1) / 2f)) * (WorkRoomSlotItem.Width + Space.Medium), 0);
         OnUpdateInstantlyCost(GameFormulas.GetCompleteCost(OgrinHandler.Inst.serverTime, data.endTime, Settings.InstantCompleteCostOnWorkroom));
         m_InstantButton.SetActive(true);
         slot.SetOnUpdateInstantlyCost(OnUpdateInstantlyCost);

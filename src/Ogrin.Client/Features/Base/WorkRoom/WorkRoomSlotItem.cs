@@ -10,7 +10,10 @@ namespace Ogrin.Client.Features;
 /// <summary>One slot of the work room: empty, a recipe that waits or is being made with its timer, a finished product, or locked.</summary>
 public sealed class WorkRoomSlotItem : Component
 {
-    public const float Side = 190;
+    public const float Width = 190;
+
+    /// <summary>Lower than wide, so that the band of slots has room over them for the running one's Finish Now.</summary>
+    public const float Height = 132;
 
     public static readonly Template<WorkRoomSlotItem> Template = Item<WorkRoomSlotItem>(p =>
         Tappable(p.OnClickThisItem,
@@ -18,7 +21,7 @@ public sealed class WorkRoomSlotItem : Component
             Column(Glyph("hammer", 48).Tint(Palette.Quiet), p.m_IndexText = Display().Tint(Palette.Quiet).Centered())
                 .Centered().Ref(out p.m_EmptyGroup).Hidden(),
             Stack(
-                (p.m_Product = Embed(RewardItemSlotItem.Template)).Size(120).Align(Alignment.Top).PassesPointer(),
+                (p.m_Product = Embed(RewardItemSlotItem.Template)).Size(84).Align(Alignment.Top).PassesPointer(),
                 p.m_CountText = Strong().Outlined().Align(Alignment.TopRight),
                 Column(BaseTimers.TimerBar(out p.m_TimeText, out p.m_TimeGauge, 28), Caption(UITextEnum.COMMON_COMPLETE).Tint(Palette.Go).Centered()
                     .Ref(out p.m_CompleteMark).Pulsing()).Gap(2).Dock(Alignment.Bottom),
@@ -29,7 +32,7 @@ public sealed class WorkRoomSlotItem : Component
             Stack(Glow(Palette.Go, 220), p.m_GainText = Title().Outlined().Centered())
                 .Animate(out p.m_GainAnimation, Playback.OnDemand, Clip("Gain", 0.8f).PopIn(p.m_GainText, 0.3f))
                 .Ref(out p.m_ClearGroup).Hidden().PassesPointer())
-            .Size(Side));
+            .Size(Width, Height));
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private GameObject m_EmptyGroup = null!;
