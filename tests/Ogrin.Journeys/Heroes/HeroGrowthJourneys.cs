@@ -518,9 +518,10 @@ public sealed class HeroGrowthJourneys : CardJourney
             Assert.Equal(ScreenReader.VisibleArea(slot.Transform), inscriptionPanel.Intersect(ScreenReader.VisibleArea(slot.Transform))));
         Shot("inscriptions");
         Tap("InscriptionSlot0");
-        WaitFor<InscriptionInfoPopup>();
-        // An inscription without bonus effects says so under their heading.
-        Sees(UITextEnum.NPC_INSCRIPTION_NO_BONUS_STAT);
+        var inscription = WaitFor<InscriptionInfoPopup>();
+        // No bonus effects: the bonus heading closes the stat text, with nothing put under it.
+        var bonusTitle = Datatable.Inst.GetUIText(UITextEnum.NPC_INSCRIPTION_ENCHANT_BONUS_STAT_TITLE);
+        Assert.Contains(inscription.GetComponentsInChildren<VXText>(), text => text.Text.EndsWith($"<color=#AAE6E6FF>{bonusTitle}</color>\n"));
         Shot("inscription");
         Tap("Enchant");
         WaitUntil(() => ServerHero(Aldric).Inscriptions[0].Enchant == 1);

@@ -113,17 +113,13 @@ public sealed class InscriptionInfoPopup : PopupUI, IShownWith<InscriptionInfoPo
         m_StatText.Text = QF.Util.StringFormat(
             "<color=#AAE6E6FF>{0}</color>\n{1}\n\n<color=#AAE6E6FF>{2}</color>\n{3}",
             Tables.GetUIText(UITextEnum.NPC_INSCRIPTION_ENCHANT_MAIN_STAT_TITLE), record.mainStatString ?? "",
-            Tables.GetUIText(UITextEnum.NPC_INSCRIPTION_ENCHANT_BONUS_STAT_TITLE), BonusStats(record));
+            Tables.GetUIText(UITextEnum.NPC_INSCRIPTION_ENCHANT_BONUS_STAT_TITLE), record.subStatString);
         m_EnchantClearButton.SetActive(record.enchant > 0);
         m_IsEnoughSpellscroll = papers > 0;
         m_IsEnchantMax = record.enchant >= record.level * Settings.InscriptionEnchantMaxPerLv;
         m_GrayScaleGroup.SetActive(m_IsEnchantMax || !m_IsEnoughSpellscroll);
         GameObject.SetActive(true);
     }
-
-    /// <summary>The bonus lines, or a line that says there are none, so that the heading never stands over nothing.</summary>
-    private static string BonusStats(OgrinHeroInscriptionData record) =>
-        record.subStatString is { Length: > 0 } lines ? lines : Tables.GetUIText(UITextEnum.NPC_INSCRIPTION_NO_BONUS_STAT);
 
     public void OnClickDoEnchant()
     {
