@@ -88,6 +88,9 @@ public sealed class PurchaseFaultJourneys : Journey
         var offer = WaitFor<PurchaseCrmPopup>();
         Assert.Equal(1, offer.idCrmDetail);
         Sees("Wayfarer's Bundle");
+        // Each goods of the offer says what it holds before it is paid for.
+        Sees(Target.In(offer, "20,000 gold and 2,000 ether"));
+        Sees(Target.In(offer, "Two hero summons"));
         Shot("offer", after: 1);
         Tap(Target.In(offer, "BuyOffer"));
         Tap(UITextEnum.COMMON_OK);

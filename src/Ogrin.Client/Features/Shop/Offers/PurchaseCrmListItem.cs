@@ -8,15 +8,17 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>The buy button of one goods of an offer, at its undiscounted price.</summary>
+/// <summary>The buy button of one goods of an offer, at its undiscounted price, under its name and what it holds.</summary>
 public sealed class PurchaseCrmListItem : Component
 {
     public static readonly Template<PurchaseCrmListItem> Template = Item<PurchaseCrmListItem>(p => Column(
         p.m_TextPrice = Strong().Centered(),
+        p.m_TextContents = Caption().Tint(Palette.Quiet).Centered(),
         (p.m_CostLinker = CostButton(UITextEnum.COMMON_BUY, p.OnClickBtnPurchase)).Named("BuyOffer")).Gap(Space.Small)
         .Greyable(out p.m_GrayScaleGroup).MinWidth(320));
 
     private VXText m_TextPrice = null!;
+    private VXText m_TextContents = null!;
     private UICostButtonLinker m_CostLinker = null!;
     private VXGrayScaleGroup m_GrayScaleGroup = null!;
     private Action<int>? m_PurchaseAction;
@@ -32,6 +34,8 @@ public sealed class PurchaseCrmListItem : Component
         var goods = Tables.dtGoods[idGoods];
         var isSoldOut = goods.IsGoodsSoldOut();
         m_TextPrice.Text = goods.Name;
+        // The banners carry no words, so the offer says under each name what the goods holds.
+        m_TextContents.Text = goods.DescText;
         m_CostLinker.SetActive(true);
         m_CostLinker.SetEnableAndEnoughCostType(goods.CostItemID, !isSoldOut, goods.CostItemVal, (BUFF_EVENT)goods.BuffEventID);
         m_GrayScaleGroup.SetActive(isSoldOut);
