@@ -381,7 +381,13 @@ public sealed class StageBattleJourneys : Journey
         var portraits = All<GameStatisticsTableRowItem>().Take(rows.Count).ToList();
         Assert.Equal(rows.Count, portraits.Count);
         foreach (var (row, portrait) in rows.Zip(portraits))
+        {
             Assert.Equal(row.Transform.Position.Y, portrait.Transform.Position.Y, tolerance: 1);
+            // The fighter's level reads at the look's sizes beside its slot, and the slot draws no second, smaller one.
+            var level = Assert.Single(portrait.GetComponentsInChildren<VXText>(), text => text.Text.Length > 0 && text.Text.Contains("Lv", StringComparison.Ordinal));
+            Assert.Equal($"Lv.{row.statData.nextLv}", level.Text);
+            SeesNothingTooSmall(level);
+        }
     }
 
     private static string Cell(GameStatData stats, GameStatType type) => GameStatisticsContentItem.GetCellText(stats, type).Replace('\n', ' ');

@@ -8,7 +8,7 @@ public sealed class GameStatisticsTable : Component
 {
     public const float RowHeight = 72;
     public const float RowGap = 4;
-    public const float RowTitleWidth = 100;
+    public const float RowTitleWidth = 168;
 
     public static readonly Template<GameStatisticsTable> Template = Item<GameStatisticsTable>(p =>
     {
