@@ -28,8 +28,10 @@ public sealed class TutorialJourneys : BoardJourney
         EnterLobby();
         Sees("Long ago the world broke");
         WaitForInput();
-        Shot("tutorial-narration");
-        Assert.Equal(NarrationPages, ReadNarration().Distinct().Count());
+        // Each page's words are true of its own picture.
+        var pages = ReadNarration("tutorial-narration");
+        Assert.Equal(NarrationPages, pages.Select(page => page.Picture).Distinct().Count());
+        Assert.Equal("loading/keep", pages.Single(page => page.Words.Contains("old keep", StringComparison.Ordinal)).Picture);
         Shot("tutorial-greeting");
         ReadDialog(2);
         Sees("Show me the way, Pip.");
@@ -428,14 +430,17 @@ public sealed class TutorialJourneys : BoardJourney
         Tap("Show me the way, Pip.");
     }
 
-    /// <summary>Reads the story's pages, and gives the picture of each.</summary>
-    private List<string?> ReadNarration()
+    /// <summary>Reads the story's pages, and gives the picture and the words of each; a shot's name shoots each page.</summary>
+    private List<(string? Picture, string Words)> ReadNarration(string? shot = null)
     {
-        var pictures = new List<string?>();
+        var pictures = new List<(string? Picture, string Words)>();
         for (var page = 0; page < NarrationPages; page++)
         {
             Sees("TutorialNarration");
-            pictures.Add(WaitFor<UITutorialEventNarrationItem>().mainImage);
+            var narration = WaitFor<UITutorialEventNarrationItem>(item => item.words.Length > 0);
+            pictures.Add((narration.mainImage, narration.words));
+            if (shot is not null)
+                Shot($"{shot}-{page + 1}");
             Tap("TutorialNarration");
         }
 

@@ -35,6 +35,9 @@ public sealed class UITutorialEventNarrationItem : UITutorialEventItem
     /// <summary>The picture of the page being told.</summary>
     public string? mainImage => m_MainImgPath;
 
+    /// <summary>The words of the page being told, once its picture is in.</summary>
+    public string words => m_ContentText.Text;
+
     /// <summary>[isShowAnimation] shows the black screen and reports; [text, isShowAnimation] also shows the text, which the player closes.</summary>
     public override void Show(params object?[]? values)
     {
