@@ -28,7 +28,10 @@ public sealed class TutorialJourneys : BoardJourney
         EnterLobby();
         Sees("Long ago the world broke");
         WaitForInput();
-        // Each page's words are true of its own picture.
+        // The way out stands clear of the picture's frame, and each page's words are true of its own picture.
+        var narration = WaitFor<UITutorialEventNarrationItem>();
+        var skip = narration.GetComponentsInChildren<VXButton>().Single(button => button.GameObject.Name == "SkipTutorial").RectTransform.WorldRect;
+        Assert.DoesNotContain(narration.GetComponentsInChildren<VXRawImage>(), picture => picture.GameObject.ActiveInHierarchy && picture.RectTransform.WorldRect.Overlaps(skip));
         var pages = ReadNarration("tutorial-narration");
         Assert.Equal(NarrationPages, pages.Select(page => page.Picture).Distinct().Count());
         Assert.Equal("loading/keep", pages.Single(page => page.Words.Contains("old keep", StringComparison.Ordinal)).Picture);

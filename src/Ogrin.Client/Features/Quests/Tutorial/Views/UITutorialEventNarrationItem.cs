@@ -5,7 +5,7 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The narration of the tutorial, behind its other views: a black screen, a large picture, a smaller one over it, and a text that the
-/// player reads and clicks away.
+/// player reads and clicks away. Its way out keeps to the corner, beside the picture rather than on its frame.
 /// </summary>
 public sealed class UITutorialEventNarrationItem : UITutorialEventItem
 {
@@ -21,7 +21,7 @@ public sealed class UITutorialEventNarrationItem : UITutorialEventItem
         (p.m_PopupImage = Portrait()).Size(640, 400).At(Alignment.Center, 0, 120),
         Ribbon(p.m_ContentText = Paragraph().Centered()).At(Alignment.Bottom, 0, TextRise).Ref(out p.m_TextObject),
         TouchScreen(p.OnClickCloseButton).Named("TutorialNarration").Ref(out p.m_CloseObject),
-        SkipButton(p.OnClickSkip)).Fill());
+        SkipButton(p.OnClickSkip, isPlacedByView: true).At(Alignment.TopRight, Space.Medium)).Fill());
 
     private VXText m_ContentText = null!;
     private VXImage m_BGImage = null!;
