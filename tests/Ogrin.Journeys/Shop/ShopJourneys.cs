@@ -1,3 +1,5 @@
+using System.Reflection;
+using Ogrin.Engine.Assets;
 using Ogrin.Server.Game;
 using Ogrin.Server.State;
 
@@ -21,11 +23,19 @@ public sealed class ShopJourneys : Journey
 
     private static Datatable Tables => Datatable.Inst;
 
+    private static bool IsReadFromPackage(string name) =>
+        ((Dictionary<(Type Kind, string Name), object?>)typeof(AssetSource).GetField("_loaded", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(AppPackage.Current)!).ContainsKey((typeof(Sprite), name));
+
     /// <summary>The shop is filled in the frame of the click and painted in the next; its offer comes after, with the input held until it shows.</summary>
     [Journey]
     public void The_offer_comes_after_the_shop_is_painted_and_nothing_can_be_clicked_until_it_shows()
     {
         EnterLobby();
+
+        // The map's blurred look, which the shop lays over the map, was read from the package as the lobby rested, not in the shop's frame.
+        Wait(1);
+        Assert.True(IsReadFromPackage($"img/sprites/{SpriteType.Hero_Blur_World_Map_1}"));
         Tap("Shop");
         WaitFor<PurchasePanel>();
         Assert.Empty(All<PurchaseCrmPopup>());

@@ -33,7 +33,7 @@ public sealed partial class LobbySceneHandler : Component
         Panels.PrepareWhenSettled(
             [PanelType.DetailHero, PanelType.Purchase, PanelType.Core, PanelType.WorldBoss],
             TargetUserDeckInfoPopup.Prepare, () => Panels.Prepare(PanelType.GameFormEdit), TargetInfoAreaPopup.Prepare,
-            () => Global.Inst.PushThreadTask(ScreenReadying.Prepare));
+            () => Global.Inst.PushThreadTask(ScreenReadying.Prepare), () => Global.Inst.PushThreadTask(WorldMapHandler.ReadBlurredLooks));
 
         if (!PanelManager.IsShowCurrentPanel(PanelType.ExplorationMain))
             SoundManager.instance.PlayBGM(SoundBGM.ExplorationNormal);

@@ -90,6 +90,19 @@ public sealed partial class WorldMapHandler : Component
     }
 
     /// <summary>
+    /// Reads the pictures of the map's blurred looks, on any thread: the first screen that opens over the map otherwise read the five
+    /// tiles of its look from the package in the frame that fills it.
+    /// </summary>
+    internal static void ReadBlurredLooks()
+    {
+        foreach (var first in (ReadOnlySpan<SpriteType>)[SpriteType.Exploration_Blur_World_Map_1, SpriteType.Hero_Blur_World_Map_1])
+        {
+            for (var index = 0; index < WorldMapScenery.TileCount; index++)
+                _ = Art.Sprite(first + index);
+        }
+    }
+
+    /// <summary>
     /// The items are made under their parent already hidden, so that they wake when the lobby's main panel first shows them: the screen
     /// that the lobby opens on most often, the board, never does.
     /// </summary>
