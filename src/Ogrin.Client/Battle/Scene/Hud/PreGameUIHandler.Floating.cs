@@ -41,6 +41,9 @@ public sealed partial class PreGameUIHandler
     /// <summary>The room kept between two fighters' health bars, so that their pale edges read as two.</summary>
     private const float BarGap = 2;
 
+    /// <summary>How far short of clear a bar may be left by rounding, well under a pixel.</summary>
+    private const float ClearanceSlack = 0.01f;
+
     /// <summary>How much worse a text laid over another is than one laid over a bar, which it is drawn over.</summary>
     private const float CoveredTextWeight = 1000;
 
@@ -415,10 +418,13 @@ public sealed partial class PreGameUIHandler
             var (area, risen) = (bar.Area, 0f);
             for (var nearer = 0; nearer < index; nearer++)
             {
+                // A bar rises only by more than a rounding's worth each time, so that one left a hair short of clear by the sum's
+                // rounding is not raised to the same place again and again.
                 var other = spreadBars[nearer].Bar.Area;
-                if (Grown(other, new Vector2(0, BarGap)).Overlaps(area with { Y = area.Y + risen }))
+                var clear = other.YMax + BarGap - area.Y;
+                if (clear > risen + ClearanceSlack && Grown(other, new Vector2(0, BarGap)).Overlaps(area with { Y = area.Y + risen }))
                 {
-                    risen = other.YMax + BarGap - area.Y;
+                    risen = clear;
                     nearer = -1;
                 }
             }
