@@ -47,6 +47,17 @@ public sealed class StageBattleJourneys : Journey
         Assert.All(Fight.myStatDatas, hero => Assert.True(hero.nextExp > hero.curExp));
         Shot("victory", after: 3);
 
+        // Each resource won names itself when clicked, as the items beside it do.
+        WaitFor<HighRewardItem>(line => line.idItem == SpecialItemID.BaseExp);
+        var lines = All<HighRewardItem>();
+        foreach (var line in lines)
+        {
+            Tap(line);
+            Assert.Contains(Datatable.Inst.GetItemName(line.idItem), WaitFor<InfoTooltipItem>().GetComponentInChildren<Label>()!.Text);
+        }
+
+        Shot("resource-named");
+
         LeaveBattle();
         Assert.Null(PreGameHandler.Inst);
         AuditBooks();

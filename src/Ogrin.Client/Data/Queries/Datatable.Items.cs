@@ -26,6 +26,9 @@ public sealed partial class Datatable
     /// <summary>Whether an amount of the item is written "+5" rather than "x5".</summary>
     public bool IsPlusMark(int idItem) => idItem < 0 || (idItem > 0 && IsSystemResource(idItem));
 
+    /// <summary>The item that stands for a kind of resource whose rewards name no item, such as fever stars; 0 when none does.</summary>
+    public int GetFirstItemOfType(ITEM_TYPE type) => dtItemBase.Values.FirstOrDefault(row => row.Type == (int)type)?.ID ?? 0;
+
     /// <summary>The id of a race's element for the highest evolution, or 0.</summary>
     public int GetMaxEvoElementItem(int race) => EvoElements(race).MaxBy(row => row.Val1)?.ID ?? 0;
 
