@@ -78,6 +78,10 @@ public sealed class SearchJourneys : BoardJourney
             turn.User.Areas[Meadows].Count = 1;
         });
         Sees("66%");
+        // The gauge says what its stars bring.
+        Tap(WaitFor<ExplorationFeverGaugeItem>());
+        Assert.Equal(Datatable.Inst.GetUIText(UITextEnum.INFO_TOOLTIP_TEXT_FEVER_GAUGE, 10, 15), WaitFor<InfoTooltipItem>().GetComponentInChildren<Label>()!.Text);
+        Shot("fever-gauge");
 
         PressSearch();
         Sees(Wording(UITextEnum.LOBBY_MAIN_FEVER_READY_LV, 1));
