@@ -55,7 +55,8 @@ public abstract class BoardJourney : Journey
     /// Fights a card as a player does: through its formation screen, picking the strongest heroes when the party is empty, on auto, and
     /// placing the heroes on a boss's field. Ends back on the board.
     /// </summary>
-    protected GameResult FightCard(int epNum)
+    /// <param name="closesNews">Closes the popups that the board shows on the way back; else leaves them to the caller.</param>
+    protected GameResult FightCard(int epNum, bool closesNews = true)
     {
         OpenCard<GameFormEditPanel>(epNum);
         if (All<GameFormEditCharListItem>().TrueForAll(slot => slot.GetComponentInChildren<GameCharListItem>() is not { GameObject.ActiveSelf: true }))
@@ -76,7 +77,8 @@ public abstract class BoardJourney : Journey
         Shot("battle", after: 3);
         var result = WaitForResult();
         LeaveBattle();
-        WaitForBoard();
+        if (closesNews)
+            WaitForBoard();
         return result;
     }
 }

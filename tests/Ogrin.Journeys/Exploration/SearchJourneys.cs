@@ -296,6 +296,76 @@ public sealed class SearchJourneys : BoardJourney
     }
 
     [Journey]
+    public void A_win_that_reaches_a_level_and_meets_the_target_tells_its_news_one_at_a_time_in_one_order()
+    {
+        const int SecondTarget = 2, SecondTargetStage = 102, FullSpeed = 8;
+        Stage.PlaysTutorial = true;
+        var board = EnterBoard(Meadows, [Monster(SecondTargetStage)], turn =>
+        {
+            foreach (var idEvent in turn.Tables.dtEventTrigger.Keys.Where(id => id != FullSpeed))
+                turn.User.EventLog[idEvent] = 1;
+            turn.User.Level = 2;
+            turn.GrantExp(Shared.Rules.Ladder.Account(turn.Tables).StartOf(3)!.Value - 1 - turn.User.Exp);
+            turn.User.MainQuest = SecondTarget;
+        });
+
+        // The fight's own experience reaches the level, before the target's claim adds more.
+        Assert.Equal(GameResult.Win, FightCard(board.explorationCardItems.Single().epData.epNum, closesNews: false));
+        Assert.Equal(
+            [nameof(TargetClearPopup), nameof(TargetInfoAreaPopup), nameof(BaseLevelUpPopup), nameof(NewTargetPopup), nameof(UITutorialEventUnlockContentsItem)],
+            ReadTheNews());
+        Assert.Equal(3, Books.Level);
+    }
+
+    /// <summary>
+    /// Closes the board's news as a player does, each as soon as it can be closed, and gives what was shown in turn, failing on two shown at
+    /// once.
+    /// </summary>
+    private List<string> ReadTheNews()
+    {
+        var board = WaitFor<ExplorationMainPanel>();
+        var seen = new List<string>();
+        for (var frames = 0; board.isPlayingShowExplorationCardAnimation || UITutorialEventManager.instance!.IsPlaying(); frames++)
+        {
+            Assert.True(frames < 3000, $"The news does not end: {string.Join(", ", seen)}.");
+            Wait(0.02);
+            if (News(seen) is not { } news)
+                continue;
+
+            if (seen.LastOrDefault() != news.GetType().Name)
+            {
+                seen.Add(news.GetType().Name);
+                WaitChecking(0.5, () => News(seen));
+                Shot($"news-{seen.Count}", after: 0);
+            }
+
+            if (ScreenReader.GateHolders is not [])
+                continue;
+            if (news is UITutorialEventUnlockContentsItem)
+                Tap("CloseUnlock");
+            else if (news is BaseLevelUpPopup && IsShown(UITextEnum.COMMON_TOUCHSCREEN))
+                Tap(UITextEnum.COMMON_TOUCHSCREEN);
+            else if (news is not (TargetInfoAreaPopup or BaseLevelUpPopup))
+                Back();
+        }
+
+        return seen;
+    }
+
+    /// <summary>The one piece of the board's news that shows now, if any; fails on two at once.</summary>
+    private Component? News(List<string> seen)
+    {
+        List<Component> shown =
+        [
+            .. All<PopupUI>().Where(popup => popup.isShow && popup is TargetClearPopup or TargetInfoAreaPopup or BaseLevelUpPopup or NewTargetPopup
+                or ClearAreaPopup or RewardResultPopup or DailyAttendanceEventPopup),
+            .. All<UITutorialEventItem>().Where(view => view.isShow && view.Transform.Children.Any(part => part.GameObject.ActiveSelf)),
+        ];
+        Assert.True(shown.Count <= 1, $"Shown at once: {string.Join(", ", shown.Select(news => news.GetType().Name))}, after {string.Join(", ", seen)}.");
+        return shown.FirstOrDefault();
+    }
+
+    [Journey]
     public void A_refused_claim_does_not_hold_the_board_up()
     {
         AllowLog(ServerError.ALREADY_DONE);

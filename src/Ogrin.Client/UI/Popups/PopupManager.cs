@@ -34,6 +34,20 @@ public class PopupManager(PopupDepth depth) : Component
     /// <summary>Whether a popup is shown for which the tutorial waits.</summary>
     public static bool isPauseEventAction => Managers.Exists(layer => layer.m_CurrentPopupList.Exists(popup => popup.isPauseEventAction));
 
+    /// <summary>The screens that are showing a run of such popups, once for each run.</summary>
+    private static readonly List<Component> s_PausingRuns = [];
+
+    /// <summary>
+    /// Whether a screen is showing a run of popups for which the tutorial waits, one after another: between two of them, while the next
+    /// is asked for or made ready, a lesson that starts would stand over the next one as it opens.
+    /// </summary>
+    public static bool isPauseEventRun => s_PausingRuns.Exists(static owner => owner.IsAlive && owner.GameObject.ActiveInHierarchy);
+
+    /// <summary>Tells that a screen begins a run of popups for which the tutorial waits; each begun is ended by <see cref="EndPauseEventRun"/>.</summary>
+    public static void BeginPauseEventRun(Component owner) => s_PausingRuns.Add(owner);
+
+    public static void EndPauseEventRun(Component owner) => s_PausingRuns.Remove(owner);
+
     /// <summary>Whether a shown popup dims the screen behind it, under which news among the toasts would read greyed.</summary>
     public static bool isDimmed => Managers.Exists(layer => layer.m_CurrentPopupList.Exists(popup => popup.isUseDefaultBackground));
 

@@ -52,8 +52,24 @@ public sealed partial class ExplorationMainPanel
             CompleteDoExploration(isFeverReadyStart);
     }
 
-    /// <summary>What comes once the cards lie on the board.</summary>
+    /// <summary>
+    /// What comes once the cards lie on the board: one popup at a time, each after the one before, and a lesson that the board or the
+    /// news opens only once the last has been closed.
+    /// </summary>
     private IEnumerator AfterCardAnimation(bool isAnimation, bool isFeverReadyStart, bool isAfterExploration)
+    {
+        PopupManager.BeginPauseEventRun(this);
+        try
+        {
+            yield return StartRoutine(TellNews(isAnimation, isFeverReadyStart, isAfterExploration));
+        }
+        finally
+        {
+            PopupManager.EndPauseEventRun(this);
+        }
+    }
+
+    private IEnumerator TellNews(bool isAnimation, bool isFeverReadyStart, bool isAfterExploration)
     {
         yield return StartRoutine(AdditionalPopup());
 
@@ -86,8 +102,19 @@ public sealed partial class ExplorationMainPanel
     {
         // A story that the lobby's first frame begins is told before the board's news: it has begun by the next frame.
         yield return null;
-        while (Tutorial?.IsNarrating() == true)
-            yield return null;
+        if (Tutorial?.IsNarrating() == true)
+        {
+            PopupManager.EndPauseEventRun(this);
+            try
+            {
+                while (Tutorial?.IsNarrating() == true)
+                    yield return null;
+            }
+            finally
+            {
+                PopupManager.BeginPauseEventRun(this);
+            }
+        }
 
         if (Account.attendCheck.IsOnAttendReward())
         {
@@ -142,14 +169,14 @@ public sealed partial class ExplorationMainPanel
     private IEnumerator ShowClearTargetPopup(int idStage, bool showsMap)
     {
         const bool IsEffectPopup = true;
-        var isLevelUp = Account.GetRewardByType(RewardTypeName.LevelUp) is not null;
         var hasJoined = RewardResultPopup.HasJoined();
         yield return WaitOn(TargetClearPopup.Template, new TargetClearPopup.Args(m_IDSearch, idStage, Account.GetRewardDataList()));
         if (hasJoined)
             yield return WaitOn(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.Joined, 0));
         if (showsMap)
             yield return WaitOn(TargetInfoAreaPopup.Template, new TargetInfoAreaPopup.Args(IsEffectPopup));
-        if (isLevelUp && Account.IsStackedTreasureChest())
+        // The level that the claim reached, or one that the fight before it reached, which the board has kept for this place.
+        if (Account.IsStackedTreasureChest())
             yield return StartRoutine(ShowLevelUpPopup());
 
         UpdateFeverState();

@@ -73,10 +73,16 @@ public sealed partial class ExplorationMainPanel : Panel
     public override void Show(params object?[] values)
     {
         var args = ReadArgs<Args>(values) ?? new Args();
-        // A level reached in a battle, or before a restart, is celebrated as soon as the board shows again.
-        ShowPanel(args.idSearch > 0 ? args.idSearch : Account.GetCurrentIDSearch(), args.isAnimation, args.isLevelUp || Account.IsStackedTreasureChest(),
-            args.isFeverReadyStart, args.isChangeFloor);
+        var idSearch = args.idSearch > 0 ? args.idSearch : Account.GetCurrentIDSearch();
+
+        // A level reached in a battle, or before a restart, is celebrated as soon as the board shows again; but after a target's
+        // clearing when the fight met the target, as a level that the clearing reaches is, so that the news comes in one order.
+        var isLevelUp = args.isLevelUp || (Account.IsStackedTreasureChest() && !IsTargetMet(idSearch));
+        ShowPanel(idSearch, args.isAnimation, isLevelUp, args.isFeverReadyStart, args.isChangeFloor);
     }
+
+    /// <summary>Whether the board's news will tell of a target met: the main quest's, or a dungeon floor's.</summary>
+    private static bool IsTargetMet(int idSearch) => Account.IsCompleteMainQuest() || Account.IsExistDungeonTargetReward(idSearch);
 
     public override void Hide(params object?[] values)
     {

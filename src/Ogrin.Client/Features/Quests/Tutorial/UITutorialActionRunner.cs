@@ -94,7 +94,7 @@ public sealed partial class UITutorialActionRunner(UITutorialEventManager tutori
 
     public static bool IsReadyRequest() => OgrinHandler.Inst?.isRequesting != true;
 
-    public static bool IsReadyPopup() => !PopupManager.isPauseEventAction;
+    public static bool IsReadyPopup() => !PopupManager.isPauseEventAction && !PopupManager.isPauseEventRun;
 
     public static bool IsRunAnimation() => PanelManager.Exists && PanelManager.inst.isRunAnimation;
 
