@@ -22,11 +22,13 @@ public sealed class ChatJourneys : Journey
         // The friend moves to channel 7: what is said in channel 1 no longer reaches him, nor his words us.
         friend.Does(() =>
         {
-            // The number is typed at once; one past the last channel is ignored, and Enter chooses another.
+            // The number is typed at once; one past the last channel is ignored, with OK greyed while it is typed, and Enter chooses
+            // another.
             Tap("ChangeChannel");
-            WaitFor<ChannelSettingPopup>();
+            var popup = WaitFor<ChannelSettingPopup>();
             Assert.True(Field("ChannelNumber").IsEditing);
             Type("101");
+            Assert.True(popup.GetComponentInChildren<VXGrayScaleGroup>()!.active);
             Tap(UITextEnum.COMMON_OK);
             WaitFor<ChannelSettingPopup>();
             Shot("channel-setting");
