@@ -90,6 +90,10 @@ public sealed class GuildJourneys : Journey
             Back();
             WaitForNo<GuildInfoPopup>();
             WaitForNo<GuildFinderPopup>();
+            // The guild tab under them shows the news that took him in, and so lights nothing.
+            Sees(Target.In(WaitFor<CommunityPopup>(), GuildName));
+            Assert.False(IsShown("GuildNews"));
+            Shot("chat-taken-in");
             Back();
             WaitForNo<CommunityPopup>();
             OpenGuildTab();

@@ -176,6 +176,9 @@ public sealed partial class CommunityPopup : SimplePopup, IShownWith<CommunityPo
         {
             Refill(m_GuildChatScroll, m_GuildChatList, Chat.guildChatDataList, ChatManager.MaxGuildChatCount);
             DeviceSaveManager.Inst.SaveLastGuildChatTimeStamp(Chat.GetLatestGuildChatTimeStamp());
+
+            // What the tab now shows has been seen, news that lit the tab before it could show the guild included.
+            m_ObjectGuildNotice.SetActive(false);
         }
 
         if (isInitInputField)
