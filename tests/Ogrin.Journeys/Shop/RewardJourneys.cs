@@ -66,6 +66,33 @@ public sealed class RewardJourneys : Journey
     }
 
     [Journey]
+    public void A_long_count_shrinks_to_stand_clear_of_its_tiles_rim()
+    {
+        EnterLobby();
+        var rewards = Win(turn =>
+        {
+            turn.Grant(SpecialItemID.Gold, 10_000);
+            turn.Grant(SpecialItemID.Ether, 250_000);
+            turn.Grant(SpecialItemID.Cash, 12);
+        });
+        var list = GlobalPopupManager.Inst.ShowPopup(RewardResultListPopup.Template, new RewardResultListPopup.Args(RewardResultPopupType.Gather, rewards: rewards));
+        Sees("10,000");
+        Shot("long-counts");
+
+        // The figure with its edging keeps a twelfth of the tile's side from either rim, however many digits it has.
+        foreach (var slot in list.GetComponentsInChildren<RewardItemSlotItem>())
+        {
+            var tile = ScreenReader.VisibleArea(slot.Transform);
+            var count = slot.GetComponentsInChildren<VXText>().Single(text => text.Text.Length > 0 && text.GameObject.ActiveInHierarchy);
+            var ink = ScreenReader.Ink(count);
+            var rim = tile.Width / 12;
+            Assert.True(ink.X >= tile.X + rim && ink.XMax <= tile.XMax - rim, $"\"{count.Text}\" at {ink} runs to the rim of its tile at {tile}.");
+        }
+
+        Back();
+    }
+
+    [Journey]
     public void Rows_merge_like_cores_and_say_what_is_lacking()
     {
         EnterLobby();

@@ -13,6 +13,12 @@ public abstract class RewardItem : Component
 
     private const float CountHeight = 44;
 
+    /// <summary>How far in from the tile's sides a count stands, its edging included: a long figure shrinks rather than run to the rim.</summary>
+    private const float CountSideInset = 14;
+
+    /// <summary>A count drawn larger than the view's own, as on a card's face where a small tile's figure must still read, takes all but this.</summary>
+    private const float LargeCountSideInset = 6;
+
     /// <summary>The item whose tooltip a long press shows; 0 for none.</summary>
     public int idItem { get; set; }
 
@@ -26,8 +32,10 @@ public abstract class RewardItem : Component
         if (Count is not { textStyler: { } style } count || style.m_FontSize == size)
             return;
         count.SetStyler(style with { m_FontSize = size });
-        count.RectTransform.SizeDelta = count.RectTransform.SizeDelta with { Y = CountHeight * size / CountSize };
+        count.RectTransform.SizeDelta = new Vector2(-2 * SideInsetOf(size), CountHeight * size / CountSize);
     }
+
+    private static float SideInsetOf(int size) => size > CountSize ? LargeCountSideInset : CountSideInset;
 
     /// <summary>The view's count, if it has one.</summary>
     protected virtual VXText? Count => null;
@@ -56,6 +64,8 @@ public abstract class RewardItem : Component
         var count = Vocabulary.Strong().Outlined();
         var style = count.textStyler!;
         count.SetStyler(style with { m_FontSize = CountSize, m_Outline = style.outline with { color = Palette.Ink, distance = new Vector2(2) } });
-        return count.Justify(Alignment.BottomRight).Height(CountHeight).Dock(Alignment.Bottom, 6);
+        count.Justify(Alignment.BottomRight).Height(CountHeight).Dock(Alignment.Bottom, 6);
+        count.RectTransform.SizeDelta = count.RectTransform.SizeDelta with { X = -2 * SideInsetOf(CountSize) };
+        return count;
     }
 }
