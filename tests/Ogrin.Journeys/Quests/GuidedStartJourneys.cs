@@ -89,6 +89,13 @@ public sealed class GuidedStartJourneys : BoardJourney
 
         Shot("guided-keep");
 
+        // The lesson ends at the way on, the refinery's first well, which the keeper's store can pay for.
+        var well = WaitFor<BaseSubPlantSlotPopup>();
+        WaitForInput();
+        Shot("guided-first-well");
+        Tap(Target.In(well, "SlotUpgrade"));
+        WaitUntil(() => Server.Players.Read(Uid).Base.Plants[(int)BUILDING.REFINERY].ProductSlot[0].UpgradeTime > 0);
+
         // The story comes first; the gifts of the first day come before the first lesson's card, which waits until their board is closed.
         Assert.Equal(["story", "gifts"], m_Met.Take(2));
         Assert.Equal($"focus {Constant.Marker_Exploration_Category + (int)STAGE_MONSTER}", m_Met.Find(met => met.StartsWith("focus", StringComparison.Ordinal)));
@@ -100,13 +107,18 @@ public sealed class GuidedStartJourneys : BoardJourney
         Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Formation_StartBattle}").Any(loot.Contains), $"Met: {string.Join(" | ", m_Met)}");
         Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").Skip(1).TakeWhile(met => !met.StartsWith("focus", StringComparison.Ordinal))
             .Any(met => met.Contains("back to the board", StringComparison.OrdinalIgnoreCase)), $"Met: {string.Join(" | ", m_Met)}");
+
+        // On the hero's page it speaks of the gear there before it leads back to the board, and in the keep it points on at a well.
+        Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").TakeWhile(met => !met.Contains("back to the board", StringComparison.Ordinal))
+            .Any(met => met.Contains("gear", StringComparison.OrdinalIgnoreCase)), $"Met: {string.Join(" | ", m_Met)}");
+        Assert.Equal($"focus {Constant.Marker_PlantProductionSlot}", m_Met.Last(met => met.StartsWith("focus", StringComparison.Ordinal)));
         Assert.True(Books.Level >= Keep);
         Assert.Contains(Keep, Books.EventLog.Keys);
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
     }
 
     private bool IsInTheKeep() =>
-        Books.EventLog.ContainsKey(Keep) && !UITutorialEventManager.instance!.IsPlaying() && All<BasePanel>() is [_] && All<PopupUI>() is [];
+        Books.EventLog.ContainsKey(Keep) && !UITutorialEventManager.instance!.IsPlaying() && All<BasePanel>() is [_] && All<UITutorialEventItem>() is [];
 
     private bool IsOnTheSecondIsland() =>
         Books.EventLog.ContainsKey(6) && !UITutorialEventManager.instance!.IsPlaying() && All<ExplorationMainPanel>() is [{ } board]
@@ -244,6 +256,12 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (levels.TrueForAll(level => level == hero.level))
                 Assert.DoesNotContain("behind", m_LastSaid, StringComparison.Ordinal);
         }
+        else if (marker == Constant.Marker_PlantProductionSlot)
+        {
+            // What the guide says the first well is built with is what its price asks for.
+            var price = Datatable.Inst.GetItemName(Datatable.Inst.GetPlantProduction(BUILDING.REFINERY, 1)!.CostItemID);
+            Assert.Contains(price, m_LastSaid, StringComparison.OrdinalIgnoreCase);
+        }
     }
 
     /// <summary>
@@ -277,6 +295,20 @@ public sealed class GuidedStartJourneys : BoardJourney
         ];
         foreach (var (words, needs, holds) in said)
             Assert.False(m_LastSaid.Contains(words, StringComparison.Ordinal) && !holds, $"The guide says \"{m_LastSaid}\" without {needs} shown.");
+        if (m_LastSaid.Contains("gear", StringComparison.OrdinalIgnoreCase))
+            AssertGearInSight();
+    }
+
+    /// <summary>The guide speaks of a hero's gear with all six of its slots shown, and stands over none of the green marks that he speaks of.</summary>
+    private void AssertGearInSight()
+    {
+        var slots = All<EquipItemLinker>().Where(slot => !ScreenReader.VisibleArea(slot.Transform).IsEmpty).ToList();
+        Assert.True(slots.Count == Constant.HeroItemMax, $"The guide says \"{m_LastSaid}\" with {slots.Count} gear slots shown.");
+        var speech = ScreenReader.VisibleArea(All<UITutorialEventDialogItem>().Single().GetComponentsInChildren<VXRawImage>()[0].Transform.Parent!);
+        var marks = slots.SelectMany(slot => slot.GetComponentsInChildren<VXImage>())
+            .Where(image => image.Sprite == Art.Sprite(SpriteType.IconState_Plus) && !ScreenReader.VisibleArea(image.Transform).IsEmpty).ToList();
+        Assert.DoesNotContain(marks, mark => ScreenReader.VisibleArea(mark.Transform).Overlaps(speech));
+        Shot("guided-gear");
     }
 
     /// <summary>The loot of a chest just opened stays in sight while the guide speaks: neither the guide nor the words stand over it.</summary>

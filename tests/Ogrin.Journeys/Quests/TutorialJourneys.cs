@@ -236,6 +236,10 @@ public sealed class TutorialJourneys : BoardJourney
         WaitUntil(() => Books.Heroes[Wren].Level > 1);
         ReadDialog(1);
 
+        // Before it leaves the hero's page, the guide tells of the gear that it shows.
+        Sees("Gear helps too.");
+        ReadDialog(2);
+
         // The lesson ends back on the board, with a word of the way on.
         WaitFor<ExplorationMainPanel>();
         Sees("Now, back to the board.");
@@ -272,6 +276,7 @@ public sealed class TutorialJourneys : BoardJourney
         ReadDialog(2);
         ReadDialog(1);
         ReadDialog(1);
+        ReadDialog(2);
         ReadDialog(1);
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
@@ -379,8 +384,18 @@ public sealed class TutorialJourneys : BoardJourney
         ReadDialog(1);
         Shot("tutorial-plant");
         ReadDialog(1);
+
+        // The lesson ends with the way on: the refinery's first well, which opens for building.
+        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
+        Sees("Start with its first well.");
+        Shot("tutorial-first-well-words");
+        ReadDialog(1);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_PlantProductionSlot);
+        WaitForInput();
+        Shot("tutorial-first-well-focus");
+        Tap("ProductionSlot0");
+        WaitFor<BaseSubPlantSlotPopup>();
         WaitUntil(() => Books.EventLog.ContainsKey(Keep));
-        WaitForNo<BaseSubPlantPopup>();
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
         WaitForInput();
     }
