@@ -121,14 +121,18 @@ public sealed class GuildBuildingJourneys : Journey
 
         // The guild has fallen below the level that the storage's next level needs: the page learns it, and then says so itself.
         OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_LUMBER);
+        Assert.False(Named<VXButton>("UpgradeStorage").GetComponent<VXGrayScaleGroup>()!.active);
         Server.EditGuild(gid, guild => guild.Level = 1);
         Tap("UpgradeStorage");
         Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH_GUILD_LEVEL));
         Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => Account.guildData.level == 1);
         WaitForInput();
+        // It stands greyed now, and still says why when it is clicked.
+        Assert.True(Named<VXButton>("UpgradeStorage").GetComponent<VXGrayScaleGroup>()!.active);
         Tap("UpgradeStorage");
         Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_UNLOCK_HALL_LEVEL_1, 2));
+        Shot("storage-needs-a-level");
         Assert.Equal(1, ServerGuild.Building[(int)GUILD_BUILDING.STORAGE_LUMBER].Level);
         Back();
 

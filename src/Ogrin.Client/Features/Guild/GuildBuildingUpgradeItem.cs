@@ -9,7 +9,8 @@ namespace Ogrin.Client.Features;
 /// <summary>
 /// The foot of a guild building's page, which the hall and the storages share: the price of the next level in the guild's stores, and for
 /// the master and the deputies the upgrade, or the mark of the highest level. Above the price lies the room for the page's slide
-/// messages, clear of its figures. An upgrade plays its effect, which holds the input, so a quick second click spends nothing more.
+/// messages, clear of its figures. An upgrade that the guild's level or stores do not allow yet stands greyed, and its click says why. An
+/// upgrade plays its effect, which holds the input, so a quick second click spends nothing more.
 /// </summary>
 public sealed class GuildBuildingUpgradeItem : Component
 {
@@ -22,6 +23,7 @@ public sealed class GuildBuildingUpgradeItem : Component
     private GuildCostRow m_Costs = null!;
     private RectTransform m_CostLayout = null!;
     private GameObject m_UpgradeButton = null!;
+    private VXGrayScaleGroup m_UpgradeGrayScale = null!;
     private GameObject m_MaxUpgradeButton = null!;
     private GameObject m_EffectObject = null!;
     private VXEffectGenerator m_EffectGenerator = null!;
@@ -40,7 +42,8 @@ public sealed class GuildBuildingUpgradeItem : Component
                     GuildCostRow.Of(out item.m_Costs).Ref(out item.m_CostLayout),
                     Spacer(),
                     Stack(
-                        PrimaryButton(UITextEnum.COMMON_UPGRADE, item.OnClickUpgrade).Named($"Upgrade{name}").Ref(out item.m_UpgradeButton),
+                        PrimaryButton(UITextEnum.COMMON_UPGRADE, item.OnClickUpgrade).Named($"Upgrade{name}").Ref(out item.m_UpgradeButton)
+                            .Greyable(out item.m_UpgradeGrayScale),
                         Button(UITextEnum.COMMON_MAXLEVEL_TEXT, item.OnClickUpgradeMax).Named($"{name}MaxLevel").Ref(out item.m_MaxUpgradeButton).Hidden())
                         .Width(320))),
             Area(item.m_EffectGenerator = AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out item.m_EffectObject).Hidden()
@@ -70,6 +73,7 @@ public sealed class GuildBuildingUpgradeItem : Component
             m_BuildingStatus = GuildBuildingStatus.GuildBuildingLockLevel;
         else if (!covers)
             m_BuildingStatus = GuildBuildingStatus.GuildBuildingLackOfMoney;
+        m_UpgradeGrayScale.SetActive(m_BuildingStatus != GuildBuildingStatus.GuildBuildingNormal);
     }
 
     public void OnClickUpgrade()
