@@ -107,20 +107,22 @@ public sealed class LobbyJourneys : Journey
         Shot("menu");
 
         // A new player finds several entries greyed, each for its own reason, and each drawn as its owner draws it: the rush's and the
-        // gathering's entries greyed and faded to half by their own linkers, the keep's by its level gate, faded to half with its caption
-        // in the disabled colour, and every other one greyed by its group, those of one owner alike.
+        // gathering's entries greyed and faded to half by their own linkers; the keep's and the daily quests', which both wait for a level,
+        // by the level's gate, faded to half with their captions in the disabled colour; and every other one greyed by its group, those of
+        // one owner alike.
         var entries = WaitFor<MainUI>().m_ObjectFolderButtons.GetComponentsInChildren<VXButton>().Where(entry => entry.GameObject.ActiveInHierarchy);
         var greyed = entries.Select(entry => (Owner: entry.GameObject.Name switch
             {
                 "RushMenu" or "Gathering" => "linker",
-                "Base" => "gate",
+                "Base" or "DailyQuests" => "gate",
                 _ => "group",
             }, Look: LookOf(entry)))
             .Where(entry => entry.Look.IsGreyed).ToList();
         Assert.True(greyed.Count(entry => entry.Owner == "group") >= 3, $"Only {greyed.Count} entries are greyed.");
         Assert.True(greyed.Count(entry => entry.Owner == "linker") == 2, "The rush's and the gathering's entries are not both greyed.");
-        var keep = Assert.Single(greyed, entry => entry.Owner == "gate");
-        Assert.Equal(GlobalDataStore.Inst.GetGameColor(ColorType.Disable), keep.Look.Caption);
+        var gated = greyed.Where(entry => entry.Owner == "gate").ToList();
+        Assert.True(gated.Count == 2, "The keep's and the daily quests' entries are not both locked by their levels.");
+        Assert.All(gated, entry => Assert.Equal(GlobalDataStore.Inst.GetGameColor(ColorType.Disable), entry.Look.Caption));
         foreach (var group in greyed.GroupBy(entry => entry.Owner))
             Assert.Single(group.Select(entry => entry.Look.Drawn).Distinct());
         Assert.All(greyed, entry => Assert.Equal(entry.Owner == "group" ? 1 : 0.5f, entry.Look.Fade));

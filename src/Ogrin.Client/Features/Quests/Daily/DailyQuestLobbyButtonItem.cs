@@ -10,26 +10,28 @@ namespace Ogrin.Client.Features;
 public sealed class DailyQuestLobbyButtonItem : Component
 {
     private GameObject m_NotiObject = null!;
-    private VXGrayScaleGroup m_LockGroup = null!;
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     private static bool IsUnlocked => Datatable.Inst.IsUnlockContents(UNLOCK_CONTENTS.DAILY_QUEST);
 
-    /// <summary>The button of the main menu's folder, captioned as the menu's other entries are.</summary>
+    /// <summary>
+    /// The button of the main menu's folder, captioned as the menu's other entries are. Below its level it is locked by the level's gate, and
+    /// so drawn as the keep's entry, which waits for a level too, and a press says which level.
+    /// </summary>
     public static VXButton Entry(Func<string, UITextEnum, Action, VXButton> entry)
     {
         var item = new DailyQuestLobbyButtonItem();
         var badge = Badge();
         item.m_NotiObject = badge.GameObject;
-        return entry("quest", UITextEnum.DAILY_QUEST_TITLE, item.OnClickDailyQuestButton).Wearing(badge).Greyable(out item.m_LockGroup).With(item)
+        var button = entry("quest", UITextEnum.DAILY_QUEST_TITLE, item.OnClickDailyQuestButton).Wearing(badge).With(item)
             .Marker(Constant.Marker_Lobby_DailyQuestButton).Named("DailyQuests");
+        return button.With(new UIBaseLvUnlockContentsLinker(UNLOCK_CONTENTS.DAILY_QUEST, button, button.GetComponentsInChildren<VXText>()[0]));
     }
 
     public void UpdateNotiActive()
     {
         StopAllRoutines();
-        m_LockGroup.SetActive(!IsUnlocked);
         if (!IsUnlocked)
         {
             m_NotiObject.SetActive(false);
@@ -49,16 +51,7 @@ public sealed class DailyQuestLobbyButtonItem : Component
         m_NotiObject.SetActive(true);
     }
 
-    public void OnClickDailyQuestButton()
-    {
-        if (!IsUnlocked)
-        {
-            GlobalSystemRewardMsgHandler.ShowMessage(Datatable.Inst.GetUnlockContentsLevelString(UNLOCK_CONTENTS.DAILY_QUEST) ?? "");
-            return;
-        }
-
-        GlobalPopupManager.Inst.ShowPopup(DailyQuestPopup.Template).SetOnResetDailyQuest(UpdateNotiActive);
-    }
+    public void OnClickDailyQuestButton() => GlobalPopupManager.Inst.ShowPopup(DailyQuestPopup.Template).SetOnResetDailyQuest(UpdateNotiActive);
 
     protected override void OnCreated() =>
         this.Watch(() => OgrinHandler.Inst.updateUserDelegate += OnUpdateUser, () => OgrinHandler.Inst.updateUserDelegate -= OnUpdateUser);
