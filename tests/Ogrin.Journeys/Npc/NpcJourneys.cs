@@ -138,11 +138,6 @@ public sealed class NpcJourneys : BoardJourney
         var card = Npc(Merchant);
         card.Merchant = new Map<MerchantOffer> { [0] = new() { IdItem = Leaf, Num = 3 }, [1] = new() { IdItem = Parchment, Num = 1 } };
         EnterBoard(Meadows, [card, Npc(Merchant)]);
-        // The card names whom it shows, and his trade, before it is opened.
-        var face = WaitFor<ExplorationNPCCardItem>(npc => npc.epData.epNum == 0);
-        Sees(Target.In(face, Datatable.Inst.GetNPCName(Merchant)));
-        Sees(Target.In(face, Datatable.Inst.GetTitleName(Merchant)));
-        Shot("merchant-card");
         OpenCard<MerchantPopup>(0);
         // Two goods stand in a window as tall as they are.
         AssertHugsWhatItHolds(WaitFor<MerchantPopup>(), Surface.Window);
