@@ -51,6 +51,8 @@ public sealed class TitleJourneys : Journey
             var terms = WaitFor<TermsOfServicePopup>();
             Tap(Target.In(terms, UITextEnum.TITLE_TERMS_READ), 1);
             Sees(Target.In(terms, "Nothing on this computer could open the page."));
+            // It is said quietly, as the hint before it was: a first screen greets no one with an alarm.
+            Assert.Equal(Palette.Quiet, WaitFor<VXText>(text => text.Text.StartsWith("Nothing on this computer", StringComparison.Ordinal)).Color);
             Assert.Equal(standing, PlaceOf(Target.In(terms, UITextEnum.TITLE_TERMS_READ)));
             Assert.Empty(All<SystemOneButtonPopup>());
             Shot("terms-unopened");

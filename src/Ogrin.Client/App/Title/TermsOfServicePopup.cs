@@ -25,14 +25,18 @@ public sealed partial class TermsOfServicePopup : SimplePopup
         m_StartButtonGrayScaleGroup.SetActive(!isAllAgreed);
     }
 
-    /// <summary>The page opens in the browser, which can take a while: the dialog says so at once, and says in place of that if it fails.</summary>
+    /// <summary>
+    /// The page opens in the browser, which can take a while: the dialog says so at once, and says in place of that if it fails. A machine
+    /// without a browser is no fault of the player's, and the terms can be agreed to without the page, so that is said as a hint, with the
+    /// page's address.
+    /// </summary>
     private void Read(Action<Action<string>> open)
     {
         m_Notice.Hint(UITextEnum.TITLE_TERMS_OPENING);
         open(failure =>
         {
             if (IsAlive && isShow)
-                m_Notice.Say(failure);
+                m_Notice.Hint(failure);
         });
     }
 

@@ -17,7 +17,10 @@ public sealed class DialogNotice : Component
     public void Say(string text) => Show(text, Palette.Warning);
 
     /// <summary>Says something that is no fault, as a page that is on its way or a hint, in the quiet colour.</summary>
-    public void Hint(UITextEnum text, params object?[] args) => Show(Datatable.Inst.GetUIText(text, args), Palette.Quiet);
+    public void Hint(UITextEnum text, params object?[] args) => Hint(Datatable.Inst.GetUIText(text, args));
+
+    /// <inheritdoc cref="Hint(UITextEnum, object?[])"/>
+    public void Hint(string text) => Show(text, Palette.Quiet);
 
     private void Show(string text, Color color)
     {
