@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Ogrin.Engine.Graphics;
 using SkiaSharp;
 
@@ -253,11 +254,31 @@ internal sealed partial class GlyphAtlas
         Texture.ApplyAdded(y, spreadHeight);
     }
 
-    /// <summary>Takes from what a row of pixels leaves behind what one copy covers of it, read between two rows of texels.</summary>
+    /// <summary>
+    /// Takes from what a row of pixels leaves behind what one copy covers of it, read between two rows of texels: four pixels at a time,
+    /// each reckoned in the same steps as one alone, so that they come out the very same. A large outlined word, whose eight copies read
+    /// hundreds of thousands of texels in the frame that first shows it, so takes half the time.
+    /// </summary>
     private static void Leave(Span<float> left, ReadOnlySpan<float> above, ReadOnlySpan<float> below, (float, float, float, float) weights)
     {
         var (topLeft, topRight, bottomLeft, bottomRight) = weights;
-        for (var column = 0; column < left.Length; column++)
+        var column = 0;
+        if (Vector128.IsHardwareAccelerated && left.Length >= Vector128<float>.Count && above.Length > left.Length && below.Length > left.Length)
+        {
+            var (tl, tr, bl, br) = (Vector128.Create(topLeft), Vector128.Create(topRight), Vector128.Create(bottomLeft), Vector128.Create(bottomRight));
+            ref var leftRef = ref MemoryMarshal.GetReference(left);
+            ref var aboveRef = ref MemoryMarshal.GetReference(above);
+            ref var belowRef = ref MemoryMarshal.GetReference(below);
+            for (; column <= left.Length - Vector128<float>.Count; column += Vector128<float>.Count)
+            {
+                var at = (nuint)column;
+                var covered = (tl * Vector128.LoadUnsafe(ref aboveRef, at)) + (tr * Vector128.LoadUnsafe(ref aboveRef, at + 1))
+                    + (bl * Vector128.LoadUnsafe(ref belowRef, at)) + (br * Vector128.LoadUnsafe(ref belowRef, at + 1));
+                (Vector128.LoadUnsafe(ref leftRef, at) * (Vector128<float>.One - covered)).StoreUnsafe(ref leftRef, at);
+            }
+        }
+
+        for (; column < left.Length; column++)
         {
             var covered = (topLeft * above[column]) + (topRight * above[column + 1]) + (bottomLeft * below[column]) + (bottomRight * below[column + 1]);
             left[column] *= 1 - covered;
