@@ -38,12 +38,6 @@ public sealed partial class PreGameUIHandler
     /// <summary>The room kept beside a text: less, and two numbers side by side read as one ("1" beside "60" as "160").</summary>
     public const float TextGapAside = 12;
 
-    /// <summary>The room kept between two fighters' health bars, so that their pale edges read as two.</summary>
-    private const float BarGap = 2;
-
-    /// <summary>How far short of clear a bar may be left by rounding, well under a pixel.</summary>
-    private const float ClearanceSlack = 0.01f;
-
     /// <summary>How much worse a text laid over another is than one laid over a bar, which it is drawn over.</summary>
     private const float CoveredTextWeight = 1000;
 
@@ -84,8 +78,11 @@ public sealed partial class PreGameUIHandler
     private readonly List<CharacterBase?> myCharacterObjs = [];
     private readonly List<int> dontShowHPCharacters = [];
 
-    /// <summary>The health bars of a frame, nearest the camera first, as they are spread apart.</summary>
-    private readonly List<(UIGameCharHP Bar, float Depth)> spreadBars = [];
+    /// <summary>The health bars of a frame, nearest the camera first, and their areas as they are spread apart.</summary>
+    private readonly List<(UIGameCharHP Bar, float Depth, int Order)> spreadBars = [];
+    private readonly List<Rect> spreadAreas = [];
+    private readonly HealthBarSpread barSpread = new();
+    private Func<int, float, Rect>? riseBar;
 
     /// <summary>The buff words of this frame whose fighters stand hidden behind another, which stand over their own bars instead.</summary>
     private readonly List<(UIDamageText Text, CharacterBase Fighter)> wordsOverBars = [];
@@ -175,6 +172,8 @@ public sealed partial class PreGameUIHandler
         var withSummons = fighters * 2;
         dicGameCharHPGauges.EnsureCapacity(withSummons);
         spreadBars.EnsureCapacity(withSummons);
+        spreadAreas.EnsureCapacity(withSummons);
+        barSpread.EnsureCapacity(withSummons);
         wordsOverBars.EnsureCapacity(withSummons);
         dicGameCharBuffIconGroups.EnsureCapacity(withSummons);
         newDamageTexts.EnsureCapacity(withSummons);
@@ -391,47 +390,28 @@ public sealed partial class PreGameUIHandler
         }
     }
 
-    /// <summary>
-    /// Moves apart the bars of fighters whom the camera shows one behind another, whose bars would lie on one another: the bar of the
-    /// fighter nearest the camera keeps its place, and each bar of one farther away rises until it lies clear of those nearer, so that
-    /// the higher of two bars is always that of the fighter behind.
-    /// </summary>
+    /// <summary>Moves apart the bars of fighters whom the camera shows one behind another, whose bars would lie on one another.</summary>
     private void SpreadHealthBars()
     {
         spreadBars.Clear();
+        spreadAreas.Clear();
         if (Camera.Main is not { } camera)
             return;
 
         var (eye, forward) = (camera.Transform.Position, camera.Transform.Forward);
         foreach (var (character, gauge) in dicGameCharHPGauges)
-        {
-            var depth = Vector3.Dot(character.Transform.Position - eye, forward);
-            var at = spreadBars.Count;
-            while (at > 0 && spreadBars[at - 1].Depth > depth)
-                at--;
-            spreadBars.Insert(at, (gauge, depth));
-        }
+            spreadBars.Add((gauge, Vector3.Dot(character.Transform.Position - eye, forward), spreadBars.Count));
+        spreadBars.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
+        foreach (var (bar, _, _) in spreadBars)
+            spreadAreas.Add(bar.Area);
+        barSpread.Spread(spreadAreas, riseBar ??= RiseBar);
+    }
 
-        for (var index = 1; index < spreadBars.Count; index++)
-        {
-            var bar = spreadBars[index].Bar;
-            var (area, risen) = (bar.Area, 0f);
-            for (var nearer = 0; nearer < index; nearer++)
-            {
-                // A bar rises only by more than a rounding's worth each time, so that one left a hair short of clear by the sum's
-                // rounding is not raised to the same place again and again.
-                var other = spreadBars[nearer].Bar.Area;
-                var clear = other.YMax + BarGap - area.Y;
-                if (clear > risen + ClearanceSlack && Grown(other, new Vector2(0, BarGap)).Overlaps(area with { Y = area.Y + risen }))
-                {
-                    risen = clear;
-                    nearer = -1;
-                }
-            }
-
-            if (risen > 0)
-                bar.Transform.SetPositionXY(bar.Transform.Position + new Vector3(0, risen, 0));
-        }
+    private Rect RiseBar(int index, float risen)
+    {
+        var bar = spreadBars[index].Bar;
+        bar.Transform.SetPositionXY(bar.Transform.Position + new Vector3(0, risen, 0));
+        return bar.Area;
     }
 
     /// <summary>
