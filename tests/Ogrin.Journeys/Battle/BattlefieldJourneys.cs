@@ -20,6 +20,12 @@ public sealed class BattlefieldJourneys : Journey
         var fighters = Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>().Where(fighter => fighter.isPlayingGame).Take(10).ToList();
         Assert.True(fighters.Count >= 8, $"Only {fighters.Count} fighters are on the field.");
 
+        // The fight holds still, so that no blow of its own lands in the crowd and puts one of these out of sight: the newest text takes
+        // the place that it finds least covered, and those under it give way.
+        foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
+            fighter.StopGame();
+        Wait(1.5);
+
         // One blow stuns them all, and the next roots them, while the numbers of both still rise.
         foreach (var fighter in fighters)
         {
@@ -35,7 +41,7 @@ public sealed class BattlefieldJourneys : Journey
         }
 
         Wait(0.1);
-        var texts = All<UIDamageText>().Where(text => !ScreenReader.VisibleArea(text.GetComponentInChildren<VXText>()!.Transform).IsEmpty).ToList();
+        var texts = All<UIDamageText>().Where(text => text.IsShown && !ScreenReader.VisibleArea(text.GetComponentInChildren<VXText>()!.Transform).IsEmpty).ToList();
         Assert.Equal(2 * fighters.Count, texts.Count(text => text.GameObject.Name == "BuffText"));
         Assert.True(texts.Count(text => text.GameObject.Name == "DamageNumber") >= 2 * fighters.Count);
         foreach (var (i, text) in texts.Index())
