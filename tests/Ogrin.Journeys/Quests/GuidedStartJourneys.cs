@@ -287,14 +287,15 @@ public sealed class GuidedStartJourneys : BoardJourney
     {
         if (!m_IsStrict)
             return;
-        var inParty = All<GameFormEditCharListItem>().Count(slot => slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true });
-        (string Words, string Needs, bool Holds)[] said =
+        int InParty() => All<GameFormEditCharListItem>().Count(slot => slot.GetComponentInChildren<GameCharListItem>() is { GameObject.ActiveSelf: true });
+        (string Words, string Needs, Func<bool> Holds)[] said =
         [
-            ("on the board", "the board", All<Panel>().LastOrDefault() is ExplorationMainPanel),
-            ("wait their turn", "a hero outside the party", inParty < AccountDataStore.s_Instance.heroes.Count),
+            ("on the board", "the board", () => All<Panel>().LastOrDefault() is ExplorationMainPanel),
+            ("wait their turn", "a hero outside the party", () => InParty() < AccountDataStore.s_Instance.heroes.Count),
+            ("Click the Amberwood", "the Amberwood", () => All<ExplorationEnterItem>().Exists(place => place.IdSearch == SecondArea && ScreenReader.IsUnclipped(place.Transform))),
         ];
         foreach (var (words, needs, holds) in said)
-            Assert.False(m_LastSaid.Contains(words, StringComparison.Ordinal) && !holds, $"The guide says \"{m_LastSaid}\" without {needs} shown.");
+            Assert.False(m_LastSaid.Contains(words, StringComparison.Ordinal) && !holds(), $"The guide says \"{m_LastSaid}\" without {needs} shown.");
         if (m_LastSaid.Contains("gear", StringComparison.OrdinalIgnoreCase))
             AssertGearInSight();
     }
