@@ -10,6 +10,8 @@ public sealed class TutorialJourneys : BoardJourney
     private const int Story = 17;
     private const int Arrival = 1;
     private const int FirstFatal = 4;
+    private const int FirstBoss = 25;
+    private const int MeadowsBoss = 110;
     private const int FirstLevel = 5;
     private const int SearchBuffs = 7;
     private const int NarrationPages = 3;
@@ -74,6 +76,45 @@ public sealed class TutorialJourneys : BoardJourney
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
         WaitForResult();
+    }
+
+    [Journey]
+    public void At_the_first_boss_Pip_says_that_the_heroes_wait_to_be_placed_while_the_clock_holds()
+    {
+        Stage.PlaysTutorial = true;
+        var board = EnterBoard(Meadows, [Card(EP_CATEGORY.STAGE_BOSS, MeadowsBoss)], turn =>
+        {
+            foreach (var idEvent in turn.Tables.dtEventTrigger.Keys.Where(id => id != FirstBoss))
+                turn.User.EventLog[idEvent] = 1;
+        });
+        OpenCard<GameFormEditPanel>(board.explorationCardItems.Single().epData.epNum);
+        SoundTheAdvance();
+
+        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isShow, 200);
+        Sees("the clock runs while they wait");
+        Assert.True(Fight.isPause);
+        var clock = Fight.gameTime;
+        Wait(2);
+        Assert.Equal(clock, Fight.gameTime);
+        WaitForInput();
+
+        // Pip speaks at the top, clear of the portraits and the Auto Deploy that he speaks of, and the way out clear of the boss's name.
+        var speech = Part("TutorialSpeech");
+        var foot = All<GameFormEliteList>().Select(slot => ScreenReader.VisibleArea(slot.Transform)).Where(slot => !slot.IsEmpty)
+            .Append(ScreenReader.VisibleArea(All<VXButton>().Single(button => button.GameObject.ActiveInHierarchy
+                && button.GetComponentsInChildren<VXText>().Exists(text => text.Text == Datatable.Inst.GetUIText(UITextEnum.BATTLE_PLAY_AUTO_INPUT))).Transform))
+            .ToList();
+        Assert.True(foot.Count > 1 && !foot.Exists(speech.Overlaps), $"Pip's words at {speech} cover the foot's {string.Join(", ", foot)}.");
+        Assert.False(Part("SkipTutorial").Overlaps(Part("BossName")), "The way out covers the boss's name.");
+        Shot("tutorial-first-boss");
+        ReadDialog(1);
+        Sees("Auto Deploy to send the whole party in");
+        Shot("tutorial-first-boss-placing");
+        ReadDialog(1);
+        WaitUntil(() => Books.EventLog.ContainsKey(FirstBoss));
+        Assert.False(Fight.isPause);
+        Tap(UITextEnum.BATTLE_PLAY_AUTO_INPUT);
+        WaitUntil(() => Fight.gameTime > clock);
     }
 
     [Journey]
@@ -474,6 +515,10 @@ public sealed class TutorialJourneys : BoardJourney
             Tap("TutorialDialog");
         }
     }
+
+    /// <summary>Where a named part that shows is seen.</summary>
+    private Rect Part(string name) =>
+        ScreenReader.VisibleArea(All<RectTransform>().Single(part => part.GameObject.Name == name && part.GameObject.ActiveInHierarchy));
 
     /// <summary>The bubble that speaks stands over neither figure, so that no staff or lantern that a figure holds up crosses its words.</summary>
     private void AssertBubbleCoversNoFigure(UITutorialEventCharacterDialogItem stage, string speech)

@@ -51,6 +51,9 @@ public sealed partial class PreGameUIHandler
         bossNameText.Text = isRaidBattle ? Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_OF, userNickname, name) : name;
     }
 
+    /// <summary>The boss's name and health over the top of the field, while they show.</summary>
+    private Rect? BossHeading() => bossParentObject.ActiveInHierarchy ? bossPanel.RectTransform.WorldRect : null;
+
     /// <summary>Shows the hit points of one of the player's slots or, beyond those, of the boss.</summary>
     public void UpdateHPGauge(int slotIndex, float percent)
     {

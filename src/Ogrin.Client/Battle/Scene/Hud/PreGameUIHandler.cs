@@ -155,7 +155,11 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
         HideAggro();
     }
 
-    protected override void OnCreated() => s_Inst = this;
+    protected override void OnCreated()
+    {
+        s_Inst = this;
+        this.Watch(() => TutorialSkipPlace.heading = BossHeading, () => TutorialSkipPlace.heading = null, BindingLife.UntilDestroyed);
+    }
 
     protected override void OnFirstFrame() => ReadyGame();
 

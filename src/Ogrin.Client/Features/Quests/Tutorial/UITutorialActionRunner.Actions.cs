@@ -16,7 +16,8 @@ public sealed partial class UITutorialActionRunner
         switch (data.action.ToLowerInvariant())
         {
             case PauseGame or PlayGame:
-                pauseBattle?.Invoke(data.action == PauseGame);
+                m_IsHoldingBattle = data.action == PauseGame;
+                pauseBattle?.Invoke(m_IsHoldingBattle);
                 Next();
                 break;
             case ShowPanel:
@@ -53,7 +54,7 @@ public sealed partial class UITutorialActionRunner
             case ShowMiniDialog:
                 views.HideCharacterDialogSpeech();
                 views.Hide3DCharacterDialogCharacter();
-                views.ShowDialogItem(Int(values, 0), Int(values, 1), Text(values, 2), tutorial.GetNextFocusMarker());
+                views.ShowDialogItem(Int(values, 0), Int(values, 1), Text(values, 2), tutorial.GetNextFocusMarker(), isOverBattle: IsHoldingBattle());
                 break;
             case HideMiniDialog:
                 views.HideDialogItem();

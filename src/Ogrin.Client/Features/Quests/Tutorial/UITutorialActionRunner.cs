@@ -46,6 +46,9 @@ public sealed partial class UITutorialActionRunner(UITutorialEventManager tutori
     /// <summary>The action that waits for the screen to be ready, if one does.</summary>
     private EventActionData.Data? m_Waiting;
 
+    /// <summary>Whether the lesson last paused a battle, rather than let it go on.</summary>
+    private bool m_IsHoldingBattle;
+
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     /// <summary>Pauses the battle, or lets it go on; the battle scene sets it, and it does nothing where there is no battle.</summary>
@@ -95,6 +98,9 @@ public sealed partial class UITutorialActionRunner(UITutorialEventManager tutori
     public static bool IsReadyRequest() => OgrinHandler.Inst?.isRequesting != true;
 
     public static bool IsReadyPopup() => !PopupManager.isPauseEventAction && !PopupManager.isPauseEventRun;
+
+    /// <summary>A battle is on the screen, held still by the lesson.</summary>
+    private bool IsHoldingBattle() => m_IsHoldingBattle && BaseOperatorUnit.instance.sceneType == PlaySceneType.PreGame;
 
     public static bool IsRunAnimation() => PanelManager.Exists && PanelManager.inst.isRunAnimation;
 

@@ -9,6 +9,12 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class TutorialSkipPlace : Component
 {
+    /// <summary>
+    /// Where a screen without the lobby's strip keeps a heading in the middle of its top, as a battle keeps its boss's name and health, in
+    /// world units; null while it keeps none. The way out stands beside it, and the words of the guide under it.
+    /// </summary>
+    public static Func<Rect?>? heading { get; set; }
+
     protected override void OnLateFrame()
     {
         if (Transform.Parent is RectTransform view)
@@ -30,8 +36,6 @@ public sealed class TutorialSkipPlace : Component
     /// <summary>How far the way out moves aside from the strip's middle to stand clear of the title and the purse, or down below the strip.</summary>
     public static (float Shift, float Drop) StripShift(RectTransform view, Vector2 size)
     {
-        if (HudManager.inst is not { } hud)
-            return (0, 0);
         var screen = view.Rect;
         var middle = new Vector2(screen.Center.X, screen.YMax - Space.Small - (size.Y / 2));
         var (min, max) = (view.TransformPoint((middle - (size / 2)).WithZ()).XY, view.TransformPoint((middle + (size / 2)).WithZ()).XY);
@@ -39,6 +43,9 @@ public sealed class TutorialSkipPlace : Component
         // A margin on either side, so that it stands clear of the purse's first box rather than against it.
         var margin = new Vector2(Space.Small * scale, 0);
         var place = Rect.FromMinMax(Vector2.Min(min, max) - margin, Vector2.Max(min, max) + margin);
+        if (HudManager.inst is not { } hud)
+            return heading?.Invoke() is { } taken && taken.Overlaps(place) ? ((taken.X - place.XMax) / scale, 0) : (0, 0);
+
         var room = hud.StripRoom(place);
         return room.Width >= place.Width - 0.5f ? ((room.X - place.X) / scale, 0) : (0, Metrics.HudHeight);
     }

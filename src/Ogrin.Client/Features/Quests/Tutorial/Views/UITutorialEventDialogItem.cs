@@ -107,11 +107,18 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             PlaceSpeech(isAtTop: false);
     }
 
+    /// <summary>
+    /// The words stand at the top, under the way out and under the heading that the screen keeps there: over a battle, whose heroes'
+    /// portraits and seals along the foot are what a lesson speaks of.
+    /// </summary>
+    public void StandAtTop() => PlaceSpeech(isAtTop: true);
+
     private void PlaceSpeech(bool isAtTop)
     {
         Layout.Rebuild(m_Speech);
         var edge = isAtTop ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0);
-        var y = isAtTop ? m_SkipButton.RectTransform.WorldRect.Y - RectTransform.WorldRect.YMax - Space.Small : Space.Large;
+        var top = MathF.Min(m_SkipButton.RectTransform.WorldRect.Y, TutorialSkipPlace.heading?.Invoke()?.Y ?? float.MaxValue);
+        var y = isAtTop ? top - RectTransform.WorldRect.YMax - Space.Small : Space.Large;
         m_Speech.Place(edge, edge, edge, new Vector2(0, y), m_Speech.SizeDelta);
     }
 

@@ -114,11 +114,15 @@ public sealed class UITutorialEventItemManager : Component
     }
 
     /// <param name="focus">The marker of the control that the lesson points at next, which the words stand clear of; 0 for none.</param>
-    public void ShowDialogItem(int type, int id, string message, int focus = 0)
+    /// <param name="isOverBattle">The words speak over a battle that the lesson holds, whose heroes' portraits lie along the foot.</param>
+    public void ShowDialogItem(int type, int id, string message, int focus = 0, bool isOverBattle = false)
     {
         var dialog = Shown(UITutorialEventDialogItem.Template);
         dialog.Show(type, id, message);
-        dialog.StandClearOf(focus > 0 ? VXGraphicManager.inst?.GetVXButton(focus) : null);
+        if (isOverBattle)
+            dialog.StandAtTop();
+        else
+            dialog.StandClearOf(focus > 0 ? VXGraphicManager.inst?.GetVXButton(focus) : null);
     }
 
     public void HideDialogItem() => GetItem(UITutorialEventDialogItem.Template)?.Hide();
