@@ -201,11 +201,13 @@ public sealed class GuidedStartJourneys : BoardJourney
                 m_Met.Add($"said {m_LastSaid}");
             AssertLootInSight(dialog);
             AssertWordsFitTheScreen();
+            AssertNamesAsShown(m_LastSaid);
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
             Tap("TutorialDialog");
         }
-        else if (All<UITutorialEvent3DCharacterDialogItem>() is [{ isShow: true }] && IsShown("TutorialSpeech"))
+        else if (All<UITutorialEvent3DCharacterDialogItem>() is [{ isShow: true } speaker] && IsShown("TutorialSpeech"))
         {
+            AssertNamesAsShown(string.Join(" ", speaker.GetComponentsInChildren<VXText>().Select(text => text.Text)));
             AssertSkipCoversNoWordsWhileSpeaking("speech");
             Tap("TutorialSpeech");
             Wait(0.5);
@@ -298,6 +300,16 @@ public sealed class GuidedStartJourneys : BoardJourney
             Assert.False(m_LastSaid.Contains(words, StringComparison.Ordinal) && !holds(), $"The guide says \"{m_LastSaid}\" without {needs} shown.");
         if (m_LastSaid.Contains("gear", StringComparison.OrdinalIgnoreCase))
             AssertGearInSight();
+    }
+
+    /// <summary>The guide names a building as its label in the keep does: the lumber mill, never "lumbermill".</summary>
+    private static void AssertNamesAsShown(string said)
+    {
+        foreach (var name in Datatable.Inst.dtBaseBuilding.Keys.Select(Datatable.Inst.GetBuildingName).Where(name => name.Contains(' ', StringComparison.Ordinal)))
+        {
+            Assert.False(said.Contains(name.Replace(" ", "", StringComparison.Ordinal), StringComparison.OrdinalIgnoreCase),
+                $"The guide says \"{said}\", where the keep names \"{name}\".");
+        }
     }
 
     /// <summary>The guide speaks of a hero's gear with all six of its slots shown, and stands over none of the green marks that he speaks of.</summary>

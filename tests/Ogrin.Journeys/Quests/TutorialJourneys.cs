@@ -419,6 +419,8 @@ public sealed class TutorialJourneys : BoardJourney
         Shot("tutorial-3d-dialog");
         Tap("TutorialSpeech");
         Sees("Three plants keep this rock");
+        WaitForInput();
+        Shot("tutorial-3d-plants");
         Tap("TutorialSpeech");
 
         WaitFor<BaseSubPlantPopup>();
