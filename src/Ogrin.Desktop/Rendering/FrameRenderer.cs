@@ -65,6 +65,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int BatchesBelowChanges => _ui.BatchesBelowChanges;
 
+    /// <summary>How many times the last frame drew into one of the pictures of the still interface, each time turning the driver to it.</summary>
+    public int TurnsToStillPictures => _ui.TurnsToStillPictures;
+
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below the interface's changes.</summary>
     public long PixelsCopiedBelow => _ui.PixelsCopiedBelow;
 

@@ -62,6 +62,15 @@ internal sealed class StillPicture
     /// </summary>
     public const int RestingFadeFrames = SteadyFrames;
 
+    /// <summary>
+    /// The most pixels of what the picture lacks that a frame draws into the window with its changes, rather than into the picture: each
+    /// frame that draws into the picture turns the driver to it and back, and under load that cost as much as half the window's copy.
+    /// </summary>
+    private const long MostPutOff = 4 * PixelsOfACall;
+
+    /// <summary>Frames in a row that what the picture lacks may be drawn into the window, before it is drawn into the picture.</summary>
+    private const int MostPutOffFrames = 30;
+
     /// <summary>Room from the start for the opaque rectangles of a frame.</summary>
     private const int RoomForCovers = 32;
 
@@ -143,6 +152,9 @@ internal sealed class StillPicture
 
     private int _unusedFrames;
 
+    /// <summary>For how many frames in a row what the picture lacks has been drawn into the window with the changes.</summary>
+    private int _putOffFrames;
+
     /// <summary>Whether the picture may stand for the interface, as it does in the game; off, every frame is drawn straight into the window.</summary>
     public bool IsUsed
     {
@@ -210,6 +222,12 @@ internal sealed class StillPicture
     /// <summary>Whether the last frame was copied from the picture.</summary>
     public bool StandsForInterface { get; private set; }
 
+    /// <summary>
+    /// How many times the last frame made one of the pictures the target of drawing: a software driver finishes what it was given for
+    /// the target before it turns to another, which under load cost as much as half the window's copy each time.
+    /// </summary>
+    public int Turns { get; private set; }
+
     /// <summary>Whether the last frame drew its changed parts straight into the window, around which it copied the picture.</summary>
     public bool DrewChangesInWindow { get; private set; }
 
@@ -229,6 +247,7 @@ internal sealed class StillPicture
         ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool startsCovered,
         ReadOnlySpan<(Rect Area, int Batch)> covers = default)
     {
+        Turns = 0;
         _changes.Clear();
         _over.Clear();
         _fadeShown.Clear();
@@ -325,6 +344,7 @@ internal sealed class StillPicture
         JoinChanges(_settling);
         if (fade.IsOn)
             CutAround(_settling, fade.Part);
+        PutOffSettling();
         _stale.Clear();
         _stale.AddRange(_changes);
 
@@ -333,6 +353,25 @@ internal sealed class StillPicture
             _stale.Add(fade.Part);
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
         return (StillDrawing.ChangesInWindow, Area(_fadeShown) + Area(_changes) + Area(_settling));
+    }
+
+    /// <summary>
+    /// Draws a little of what the picture lacks into the window with the changes, for a while, rather than into the picture: a mote that
+    /// drifts or a pointer that bobs leaves a sliver behind it nearly every frame, and each sliver drawn into the picture turned the
+    /// driver to it and back. The picture goes on lacking those parts, and gets them at a frame that lacks more or after a while.
+    /// </summary>
+    private void PutOffSettling()
+    {
+        if (_settling.Count == 0 || Area(_settling) > MostPutOff || _putOffFrames >= MostPutOffFrames)
+        {
+            _putOffFrames = 0;
+            return;
+        }
+
+        _putOffFrames++;
+        _changes.AddRange(_settling);
+        _settling.Clear();
+        JoinChanges(_changes);
     }
 
     /// <summary>
@@ -378,15 +417,21 @@ internal sealed class StillPicture
     }
 
     /// <summary>Makes the picture the target of drawing.</summary>
-    public void Begin() => _picture.Begin();
+    public void Begin() => Turn(ref _picture);
 
     /// <summary>Makes the picture below the changes the target of drawing.</summary>
-    public void BeginBelow() => _below.Begin();
+    public void BeginBelow() => Turn(ref _below);
 
     /// <summary>Makes the picture of what the fading batch adds the target of drawing.</summary>
-    public void BeginDifference() => _difference.Begin();
+    public void BeginDifference() => Turn(ref _difference);
 
     public static void End() => Rlgl.DisableFramebuffer();
+
+    private void Turn(ref PictureTarget picture)
+    {
+        Turns++;
+        picture.Begin();
+    }
 
     /// <summary>
     /// Finds the parts of the window that changed since the last frame, and gives whether the batches could be compared. A batch at the

@@ -115,6 +115,9 @@ internal sealed class UIRenderer(
     /// <summary>This frame's pieces of the changed parts that the picture of the interface does not hold so, and those that it is to.</summary>
     private readonly List<PixelRect> _unheld = new(64), _toHold = new(64);
 
+    /// <summary>The pieces of the last frame's changed parts, of which one that comes again is held below in the picture.</summary>
+    private readonly List<PixelRect> _lastPieces = new(64);
+
     /// <summary>
     /// Where this frame adds the share of the fade: where it shows, less the pieces that are then copied over from the picture below,
     /// and the pieces of those within each rectangle of it, as it is cut about them.
@@ -194,6 +197,9 @@ internal sealed class UIRenderer(
 
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     public bool DrewChangesInWindow => _still.DrewChangesInWindow;
+
+    /// <summary>How many times the last frame drew into one of the pictures of the still interface, each time turning the driver to it.</summary>
+    public int TurnsToStillPictures => _still.Turns;
 
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below its changes.</summary>
     public long PixelsCopiedBelow { get; private set; }
@@ -1149,8 +1155,9 @@ internal sealed class UIRenderer(
     /// <summary>
     /// Has the picture of the interface hold, in each piece of this frame's changed parts, what the picture below the changes holds there,
     /// so that one copy of it over the whole window lays their leading batches under the batches that are drawn over them: copied from
-    /// the picture below into it only where a piece is new, since a copy into the window of each piece, every frame, cost about as much
-    /// as a layer of the changed parts (the lobby's picked card's edge and the motes beside the cards are thin strips). A piece that
+    /// the picture below into it only where a piece is new to it, since a copy into the window of each piece, every frame, cost about as
+    /// much as a layer of the changed parts (the lobby's picked card's edge and the motes beside the cards are thin strips). A piece that
+    /// was none of the last frame's is copied below in the window, as it moves on with what changes in it, and is held once it stays. A piece that
     /// reaches into the fade's part, where the picture holds that part without the fading batch, is copied below in the window as
     /// before; one that this frame's parts that the picture lacked reached into, as they were drawn into it whole, is copied into it
     /// again. Where no picture below holds leading batches, the first batch, over the whole window, covers each piece anyway.
@@ -1163,6 +1170,7 @@ internal sealed class UIRenderer(
         if (!DrawsChanges || below == 0)
         {
             _heldBelow.Clear();
+            _lastPieces.Clear();
             return;
         }
 
@@ -1176,10 +1184,22 @@ internal sealed class UIRenderer(
                 continue;
             }
 
-            if (!IsWithinAny(piece, _heldBelow) || Overlaps(piece, _settlingParts.Pieces))
+            // A piece that moves with what changes in it, as a pointer's that bobs, is new every frame: each copy into the picture turned
+            // the driver to it and back, which under load cost more than the piece's copy in the window.
+            var isHeld = IsWithinAny(piece, _heldBelow) && !Overlaps(piece, _settlingParts.Pieces);
+            if (!isHeld && !IsWithinAny(piece, _lastPieces))
+            {
+                _unheld.Add(piece);
+                continue;
+            }
+
+            if (!isHeld)
                 _toHold.Add(piece);
             _holdingBelow.Add(piece);
         }
+
+        _lastPieces.Clear();
+        _lastPieces.AddRange(_parts.Pieces);
 
         if (_toHold.Count > 0)
         {

@@ -44,6 +44,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below the interface's changes.</summary>
     internal long PixelsCopiedBelow => _renderer.PixelsCopiedBelow;
 
+    /// <summary>How many times the last frame drew into one of the pictures of the still interface, each time turning the driver to it.</summary>
+    internal int TurnsToStillPictures => _renderer.TurnsToStillPictures;
+
     /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
     internal long PixelsCopiedOver => _renderer.PixelsCopiedOver;
 

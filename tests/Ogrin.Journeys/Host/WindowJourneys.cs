@@ -771,6 +771,54 @@ public sealed partial class WindowJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// A pointer that bobs beside a pulsing glow, a pixel or two a frame, leaves a sliver behind it every frame: the still screen draws
+    /// both into the window, copying what lies below them there, and draws into its pictures only now and then, where turning the driver
+    /// to them each frame cost more than the sliver. The window shows the very pixels that it shows drawn straight, at every height.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_pointer_that_bobs_beside_a_glow_is_drawn_into_the_window_and_seldom_into_the_pictures()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var (canvas, glow) = GlowScreen();
+        var pointer = Place(canvas, new RawImage { Texture = Solid(Color.Red) }, new Vector2(60, 40));
+
+        window.KeepsStillPicture = true;
+        Bob(40);
+        var turning = 0;
+        for (var frame = 40; frame < 160; frame++)
+        {
+            Bob(1, frame);
+            turning += window.TurnsToStillPictures > 0 ? 1 : 0;
+        }
+
+        Assert.True(turning <= 12, $"The still screen draws into its pictures in {turning} of 120 frames.");
+        for (var frame = 160; frame < 260; frame += 20)
+        {
+            Bob(20, frame);
+            Assert.True(window.CopiedStillPicture && window.DrewChangesInWindow && window.BlendsFade, $"The screen is not drawn so at frame {frame}.");
+            ClearBackBuffer();
+            using var copied = window.Capture();
+            window.KeepsStillPicture = false;
+            using var straight = window.Capture();
+            window.KeepsStillPicture = true;
+            AssertSamePixels(straight, copied, $"with the pointer bobbed {frame + 20} frames");
+        }
+
+        // The pointer rises and falls three canvas units a frame, right of the glow, as the glow pulses.
+        void Bob(int frames, int from = 0)
+        {
+            for (var frame = from; frame < from + frames; frame++)
+            {
+                pointer.RectTransform.AnchoredPosition = new Vector2(300, 3 * Math.Abs((frame % 20) - 10));
+                glow.Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.8f : 0.4f);
+                World.Current.Step(1 / 60f);
+                window.Present();
+            }
+        }
+    }
+
     /// <summary>A still screen of a yellow backdrop, and a blue glow added over it left of the middle, a number of canvas units a side.</summary>
     private static (Canvas Canvas, Graphic Glow) GlowScreen(float side = 300)
     {
