@@ -15,6 +15,7 @@ public sealed class NewPlayerJourneys : BoardJourney
         EnterLobby();
         var board = WaitForBoard();
         Shot("first-board");
+        AssertNoOtherIslandBehind(Meadows);
 
         // A monster's drops are figured on its face at a size that reads, not shrunk with their icons.
         var monsters = All<ExplorationStageCardItem>();
@@ -46,6 +47,7 @@ public sealed class NewPlayerJourneys : BoardJourney
         Tap(Target.In(island, "Enter"));
         var second = WaitForBoard();
         Shot("second-board");
+        AssertNoOtherIslandBehind(SecondArea);
         Assert.Equal(1, Books.Areas[SecondArea].Count);
 
         var (gold, level, cards) = (Books.Gold, Books.Level, second.explorationCardItems.Count);
@@ -124,6 +126,17 @@ public sealed class NewPlayerJourneys : BoardJourney
         Tap("Menu");
         Tap(UITextEnum.GAMEFORMSETTING_TITLE);
         WaitFor<GameFormSettingPanel>();
+    }
+
+    /// <summary>Behind an area's board the map, zoomed in on its island, shows the middle of no other area's island.</summary>
+    private static void AssertNoOtherIslandBehind(int idSearch)
+    {
+        var area = Datatable.Inst.GetIDArea(idSearch);
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        var shown = WorldMapHandler.Inst.GetComponentsInChildren<ExplorationEnterAreaItem>(includeInactive: true)
+            .Where(item => item.GameObject.ActiveSelf && item.Id != area && window.Contains(Canvas.Of(item.Transform)!.GetScreenRect(item.RectTransform).Center))
+            .Select(item => item.Id).ToList();
+        Assert.True(shown.Count == 0, $"The board of area {area} stands over the islands of {string.Join(", ", shown)}.");
     }
 
     /// <summary>Takes the gold and the chests on the board, and fights each foe on it once.</summary>

@@ -9,7 +9,7 @@ internal static class WorldMapScenery
     public const int TileCount = 5;
     public const int IslandCount = SpriteType.Exploration_World_Area_10 - SpriteType.Exploration_World_Area_1 + 1;
 
-    public static readonly Vector2 TileSize = new(640, 900);
+    public static readonly Vector2 TileSize = new(960, 900);
 
     /// <summary>The tint over the ocean, by difficulty.</summary>
     private static readonly Color[] OverColors = [Palette.Night.WithAlpha(0.12f), Palette.Ink.WithAlpha(0.22f)];

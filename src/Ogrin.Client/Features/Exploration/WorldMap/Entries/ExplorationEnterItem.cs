@@ -20,6 +20,9 @@ public abstract partial class ExplorationEnterItem : Component
 
     public int IdSearch => m_IdSearch;
 
+    /// <summary>What the place is: an area's number, a dungeon's, or the colosseum's.</summary>
+    public int Id => m_Id;
+
     public void SetID(AreaEnterItemType type, int id) => (m_AreaEnterItemType, m_Id) = (type, id);
 
     public void SetClickDelegate(Action<AreaEnterItemType, int, int> clickAreaDelegate, Action<int> clickAreaInfoDelegate) =>
