@@ -284,6 +284,11 @@ public sealed class TutorialJourneys : BoardJourney
         // The lesson ends back on the board, with a word of the way on.
         WaitFor<ExplorationMainPanel>();
         Sees("Now, back to the board.");
+
+        // The target's card is dealt already, and the guide's way on holds of it: it is clicked, or searched for.
+        Assert.Contains(All<ExplorationCardItem>(), card => card.isMainQuestTarget && !card.epData.clear);
+        Sees("click its card, or search until it turns up");
+        Shot("tutorial-way-back");
         ReadDialog(1);
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
 
