@@ -21,7 +21,12 @@ public sealed class SearchJourneys : BoardJourney
         var board = WaitForBoard();
         Shot("first-board");
         Assert.Equal((StartingGold - SearchPrice, 1), (Books.Gold, Books.Areas[Meadows].Count));
-        Assert.Contains(board.explorationCardItems, card => card.isMainQuestTarget);
+        var target = Assert.Single(board.explorationCardItems, card => card.isMainQuestTarget);
+
+        // The target's label lies wholly on its card, where the guide's ring round the card leaves it whole and bright.
+        var label = WaitFor<VXText>(text => text.Text == Datatable.Inst.GetUIText(UITextEnum.LOBBY_MAIN_TARGET) && text.GetComponentInParent<ExplorationCardsItem>() is not null);
+        var (mark, card) = (ScreenReader.VisibleArea(label.Transform.Parent!), ScreenReader.VisibleArea(target.Transform));
+        Assert.True(card.Contains(mark.Min) && card.Contains(mark.Max - Vector2.One), $"The target's label at {mark} runs off its card at {card}.");
 
         Tap("Search");
         Sees(UITextEnum.LOBBY_MAIN_RESEARCH_ALERT);

@@ -71,11 +71,16 @@ internal static class BoardEffects
     });
 
     /// <summary>An edge that closes in on a card, and a label that is stamped on its top. Both stay.</summary>
+    /// <summary>How far the label of a marked card stands below the card's top edge.</summary>
+    private const float MarkerLabelInset = 4;
+
     private static Template<VXAnimationItem> Marker(string glyph, UITextEnum word, Color color) => Define($"{word}", 0.5f, false, clip =>
     {
         var size = ExplorationCardItem.CardSize;
         var edge = Area(Highlight().Tint(Color.Lerp(color, Color.White, 0.3f)).Blinking()).Size(size.X + Space.Small, size.Y + Space.Small).At(Alignment.Center);
-        var label = Row(Glyph(glyph, 26), Caption(word).Outlined()).Gap(4).On(Surface.Patch).PassesPointer().At(Alignment.Center, 0, size.Y / 2);
+        // The label hangs inside the card's top edge, so that a ring drawn just round the card, as the guide's is, leaves it whole.
+        var label = Row(Glyph(glyph, 26), Caption(word).Outlined()).Gap(4).On(Surface.Patch).Height(ExplorationCardItem.MarkerLabelHeight).PassesPointer()
+            .At(Alignment.Center, 0, (size.Y - ExplorationCardItem.MarkerLabelHeight) / 2 - MarkerLabelInset);
         label.GetComponent<VXImage>()!.Tint(color);
         clip.FadeIn(edge).Scale(edge, 1.5f, 1).Stamp(label, 0.15f);
         return [edge, label];

@@ -15,8 +15,11 @@ public abstract partial class ExplorationCardItem
     /// <summary>The size of a drop's figure on the face, past the look's smallest text, where the slot's own count would shrink with it.</summary>
     private const float RewardFigureSize = 24;
 
-    /// <summary>How far below the top edge the corner badges start: the board stamps a target's label across that edge.</summary>
-    private const float BelowMarker = Space.Large;
+    /// <summary>The height of the label that the board stamps inside the top edge of a target's card.</summary>
+    internal const float MarkerLabelHeight = 32;
+
+    /// <summary>How far below the top edge the corner badges start: clear of a target's label, which hangs inside that edge.</summary>
+    private const float BelowMarker = MarkerLabelHeight + Space.Small;
 
     /// <summary>A whole card, from the layers of its face.</summary>
     protected static VXButton Face(ExplorationCardItem card, params Component[] layers)
