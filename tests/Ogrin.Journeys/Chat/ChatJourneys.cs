@@ -22,13 +22,13 @@ public sealed class ChatJourneys : Journey
         // The friend moves to channel 7: what is said in channel 1 no longer reaches him, nor his words us.
         friend.Does(() =>
         {
-            // The number is typed at once; one past the last channel is ignored, with OK greyed while it is typed, and Enter chooses
+            // The number is typed at once; one past the last channel is ignored, silently, OK standing as it stood, and Enter chooses
             // another.
             Tap("ChangeChannel");
             var popup = WaitFor<ChannelSettingPopup>();
             Assert.True(Field("ChannelNumber").IsEditing);
             Type("101");
-            Assert.True(popup.GetComponentInChildren<VXGrayScaleGroup>()!.active);
+            Assert.DoesNotContain(popup.GetComponentsInChildren<VXGrayScaleGroup>(), group => group.active);
             Tap(UITextEnum.COMMON_OK);
             WaitFor<ChannelSettingPopup>();
             Shot("channel-setting");

@@ -4,23 +4,19 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Features;
 
-/// <summary>
-/// Asks for the number of the chat channel to move to. A number outside the channels, or no number, is ignored, and OK stands greyed while
-/// the field holds one.
-/// </summary>
+/// <summary>Asks for the number of the chat channel to move to. A number outside the channels, or no number, is ignored.</summary>
 public sealed class ChannelSettingPopup : SimplePopup, IShownWith<ChannelSettingPopup.Args>
 {
     public static readonly Template<ChannelSettingPopup> Template = Popup<ChannelSettingPopup>(p => Dialog(Width.Small,
         p.m_TextTitle = Heading().Centered(),
         p.m_InputField = Field(UITextEnum.GUILD_INPUT_CHANNEL, limit: 3, kind: InputKind.Integer).Named("ChannelNumber"),
-        Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtnCancel), PrimaryButton(UITextEnum.COMMON_OK, p.OnClickBtn).Greyable(out p.m_OkGrayScale))));
+        Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtnCancel), PrimaryButton(UITextEnum.COMMON_OK, p.OnClickBtn))));
 
     private static int tempMinChannel;
     private static int tempMaxChannel;
 
     private VXText m_TextTitle = null!;
     private VXInputField m_InputField = null!;
-    private VXGrayScaleGroup m_OkGrayScale = null!;
     private Action<int>? m_Action;
 
     /// <summary>What the popup is shown with: what to do with the chosen channel.</summary>
@@ -29,11 +25,7 @@ public sealed class ChannelSettingPopup : SimplePopup, IShownWith<ChannelSetting
         public static Args? From(object?[] values) => values is [Action<int> action, ..] ? new(action) : null;
     }
 
-    protected override void OnCreated()
-    {
-        m_InputField.EditEnded = _ => OnClickBtn();
-        m_InputField.ValueChanged = text => m_OkGrayScale.SetActive(ChannelOf(text) is null);
-    }
+    protected override void OnCreated() => m_InputField.EditEnded = _ => OnClickBtn();
 
     /// <summary>The number is typed at once, and Enter chooses it.</summary>
     protected override void Fill(object?[] values)
@@ -48,22 +40,18 @@ public sealed class ChannelSettingPopup : SimplePopup, IShownWith<ChannelSetting
         (tempMinChannel, tempMaxChannel) = (0, 100);
         m_TextTitle.Text = Datatable.Inst.GetUIText(UITextEnum.GUILD_CHANNEL_SELECT, tempMinChannel, tempMaxChannel);
         m_InputField.Text = "";
-        m_OkGrayScale.SetActive(true);
     }
 
     public void SetInitAction(Action<int> action) => m_Action = action;
 
     public void OnClickBtn()
     {
-        if (ChannelOf(m_InputField.Text) is not { } channel)
+        if (!Numbers.TryParseInt(m_InputField.Text, out var channel) || channel < tempMinChannel || channel > tempMaxChannel)
             return;
 
         m_Action?.Invoke(channel);
         Hide();
     }
-
-    private static int? ChannelOf(string text) =>
-        Numbers.TryParseInt(text, out var channel) && channel >= tempMinChannel && channel <= tempMaxChannel ? channel : null;
 
     public void OnClickBtnCancel() => Hide();
 }
