@@ -13,10 +13,17 @@ public static partial class DatatableExtensions
         Tables.dtImmuneAbnormalList.TryGetValue(charData.ImmuneAbnormalID, out List<int>? states) && states.Contains(abnormalState);
 
     /// <summary>The states that a character resists, one a line.</summary>
-    public static string GetImmuneAbnormalString(this CharData charData) =>
-        Tables.dtImmuneAbnormalList.TryGetValue(charData.ImmuneAbnormalID, out List<int>? states)
-            ? string.Join('\n', states.Select(state => Tables.GetUIText(UITextEnum.ABNORMAL_STATE_START + state)))
-            : Tables.GetUIText(UITextEnum.COMMON_NONE);
+    public static string GetImmuneAbnormalString(this CharData charData)
+    {
+        if (!Tables.dtImmuneAbnormalList.TryGetValue(charData.ImmuneAbnormalID, out List<int>? states))
+            return Tables.GetUIText(UITextEnum.COMMON_NONE);
+
+        // A plain loop: the library's selection from a list of numbers has no precompiled code, and was compiled in a screen's filling.
+        var names = new string[states.Count];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = Tables.GetUIText(UITextEnum.ABNORMAL_STATE_START + states[i]);
+        return string.Join('\n', names);
+    }
 
     /// <summary>A core's name, after the unit that it stands for.</summary>
     public static string GetName(this _Datatable.Core core) => (CHARACTER_TYPE)core.CharType switch

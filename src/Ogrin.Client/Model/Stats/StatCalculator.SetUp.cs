@@ -230,8 +230,10 @@ public sealed partial class StatCalculator
 
     private void AddWornCores(OgrinHeroData hero, OgrinDictionary<int, OgrinCoreData> inventory)
     {
-        foreach (int idCore in hero.core.Values.Where(id => id > 0))
+        foreach (var (_, idCore) in hero.core)
         {
+            if (idCore <= 0)
+                continue;
             if (inventory.TryGetValue(idCore, out OgrinCoreData? core))
             {
                 coreDatas.Add(core);

@@ -16,15 +16,15 @@ internal sealed class Markup
 
     private const float LargestScale = 3;
 
-    private readonly Stack<Color?> _colors = [];
-    private readonly Stack<float?> _sizes = [];
+    private readonly OpenTags<Color> _colors = new();
+    private readonly OpenTags<float> _sizes = new();
     private float _fontSize;
 
     /// <summary>The colour in force; null for the label's own.</summary>
-    public Color? Color => _colors.TryPeek(out var color) ? color : null;
+    public Color? Color => _colors.Innermost;
 
     /// <summary>The size in force; null for the label's own.</summary>
-    public float? Size => _sizes.TryPeek(out var size) ? size : null;
+    public float? Size => _sizes.Innermost;
 
     public void Reset(float fontSize)
     {
@@ -52,9 +52,9 @@ internal sealed class Markup
         else if (tag.StartsWith(SizeOpening))
             _sizes.Push(ParseSize(tag[SizeOpening.Length..]) ?? Size);
         else if (tag is "/color")
-            _colors.TryPop(out _);
+            _colors.Pop();
         else if (tag is "/size")
-            _sizes.TryPop(out _);
+            _sizes.Pop();
         else
             return 0;
         return end + 1;
@@ -67,4 +67,33 @@ internal sealed class Markup
         int.TryParse(value.Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size > 0
             ? Math.Clamp(size, _fontSize * SmallestScale, _fontSize * LargestScale)
             : null;
+
+    /// <summary>
+    /// The values of the open tags of one kind, the innermost last, null where a tag's value could not be read. The library's stack of
+    /// the engine's values has no precompiled code, and was compiled, eight methods of it, in the frame that first read a colour tag.
+    /// </summary>
+    private sealed class OpenTags<T>
+        where T : struct
+    {
+        private T?[] _values = new T?[4];
+        private int _count;
+
+        public T? Innermost => _count > 0 ? _values[_count - 1] : null;
+
+        public void Push(T? value)
+        {
+            if (_count == _values.Length)
+            {
+                var larger = new T?[2 * _count];
+                Array.Copy(_values, larger, _count);
+                _values = larger;
+            }
+
+            _values[_count++] = value;
+        }
+
+        public void Pop() => _count = Math.Max(_count - 1, 0);
+
+        public void Clear() => _count = 0;
+    }
 }

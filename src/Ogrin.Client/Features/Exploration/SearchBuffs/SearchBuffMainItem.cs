@@ -14,6 +14,10 @@ public sealed class SearchBuffMainItem : Component
     private const float BeyondTheScreen = 10000;
 
     private readonly Dictionary<SEARCH_BUFF_TYPE, SearchBuffTypeItem> m_SearchBuffTypeItemDic = [];
+
+    /// <summary>The slots in their order, which the loops over them read: the map's view of its values had no precompiled code for a key
+    /// of an enumeration, and was compiled in the frame that first drew the slots again.</summary>
+    private readonly List<SearchBuffTypeItem> m_Slots = [];
     private RectTransform m_ItemParentTransform = null!;
     private VXButton m_DetailHideButton = null!;
     private SEARCH_BUFF_TYPE? m_DetailShowItemType;
@@ -27,14 +31,17 @@ public sealed class SearchBuffMainItem : Component
     {
         GameObject.SetActive(true);
         OnClickDetailHideButton();
-        foreach (var slot in m_SearchBuffTypeItemDic.Values.Reverse())
-            GameObjectPool.Push(slot);
+        for (var i = m_Slots.Count - 1; i >= 0; i--)
+            GameObjectPool.Push(m_Slots[i]);
+        m_Slots.Clear();
         m_SearchBuffTypeItemDic.Clear();
 
         foreach (var kind in kinds)
         {
-            m_SearchBuffTypeItemDic[kind] = GameObjectPool.Pop(SearchBuffTypeItem.Template, m_ItemParentTransform)
+            var slot = GameObjectPool.Pop(SearchBuffTypeItem.Template, m_ItemParentTransform)
                 .SetType(kind, isEditBuff).SetOnClickEmpty(OnClickBuffButton).SetOnClickDetail(OnClickDetailButton);
+            m_SearchBuffTypeItemDic[kind] = slot;
+            m_Slots.Add(slot);
         }
 
         return this;
@@ -44,7 +51,7 @@ public sealed class SearchBuffMainItem : Component
     public void Refresh()
     {
         OnClickDetailHideButton();
-        foreach (var slot in m_SearchBuffTypeItemDic.Values)
+        foreach (var slot in m_Slots)
             slot.Init();
     }
 

@@ -93,6 +93,13 @@ public sealed class WorldBossSeasonInfoItem : Component
         CountDown(m_NextSeasonTimeTextLinker, UITextEnum.COMMON_FORMAT_TIME_LEFT_0, Season.startDateNext, onStart);
     }
 
+    /// <summary>
+    /// The line that names an area where the boss appears, or none for no area. Two plain calls: the library's selection from numbers
+    /// has no precompiled code, and was compiled in the frame that filled the season.
+    /// </summary>
+    private static string? AppearanceLine(int idSearch) => idSearch == 0 ? null
+        : Tables.GetUIText(UITextEnum.WORLD_BOSS_APPEARENCE_AREA_FORMAT, Tables.GetAreaNumberName(idSearch, isIncludeDifficulty: true));
+
     private void SetNowSeason(_Datatable.WorldBoss boss, Action onPhaseEnd)
     {
         if (Tables.dtStageData.GetValueOrDefault(boss.WorldBossStageID) is { } stage)
@@ -106,9 +113,8 @@ public sealed class WorldBossSeasonInfoItem : Component
             : (UITextEnum.WORLD_BOSS_SEASON_REMAIN_TIME_FORMAT, Season.endDate);
         CountDown(m_SeasonLeftTimeTextLinker, format, endTime, onPhaseEnd);
 
-        int[] areas = [Settings.WorldBossEnableSearchID_Normal, Settings.WorldBossEnableSearchID_Hard];
-        m_AppearenceAreaText.Text = string.Join('\n', areas.Where(idSearch => idSearch != 0).Select(idSearch =>
-            Tables.GetUIText(UITextEnum.WORLD_BOSS_APPEARENCE_AREA_FORMAT, Tables.GetAreaNumberName(idSearch, isIncludeDifficulty: true))));
+        var (normal, hard) = (AppearanceLine(Settings.WorldBossEnableSearchID_Normal), AppearanceLine(Settings.WorldBossEnableSearchID_Hard));
+        m_AppearenceAreaText.Text = normal is not null && hard is not null ? $"{normal}\n{hard}" : normal ?? hard ?? "";
         m_TotalPointText.Text = DamageText(Store.user.worldBossTotalDamage);
         m_BestPointText.Text = DamageText(Store.user.worldBossMaxDamage);
     }

@@ -33,15 +33,24 @@ public sealed class WorldBossSubPageMain : WorldBossSubPageDefault
         UpdateBaseReward();
     }
 
+    /// <summary>
+    /// A chest for each of the first rows, in their order. The rows are walked rather than indexed: the library's indexing of an ordered
+    /// map's values has no precompiled code, and was compiled in the frame that filled the page.
+    /// </summary>
     private void UpdateBaseReward()
     {
-        foreach (var (i, chest) in m_WorldBossBaseRewardItems.Index())
+        var shown = 0;
+        foreach (var row in Tables.dtWorldBossBaseReward.Values)
         {
-            var row = Tables.dtWorldBossBaseReward.Values.ElementAtOrDefault(i);
-            chest.SetActive(row is not null);
-            if (row is not null)
-                chest.SetData(row.Grade, row.Count).SetOnClickItem(OnClickBaseRewardItem);
+            if (shown == m_WorldBossBaseRewardItems.Length)
+                break;
+            var chest = m_WorldBossBaseRewardItems[shown++];
+            chest.SetActive(true);
+            chest.SetData(row.Grade, row.Count).SetOnClickItem(OnClickBaseRewardItem);
         }
+
+        for (; shown < m_WorldBossBaseRewardItems.Length; shown++)
+            m_WorldBossBaseRewardItems[shown].SetActive(false);
     }
 
     private void OnClickBaseRewardItem(int grade) => OgrinHandler.Inst.doTakeWorldBossChest(grade).SetSuccessAction(() =>

@@ -95,8 +95,6 @@ public sealed partial class OgrinHeroData : _OgrinHeroData
 
     private (bool, int, int, int, int, int) SortKey => isLocked ? (true, 0, 0, 0, 0, idHero) : (false, -level, -rank, -evo, role, idHero);
 
-    private (bool, int, int) ProtectKey => charData is { } row ? (false, -row.Protect, -idHero) : (true, 0, -idHero);
-
     public static int Sort(OgrinHeroData a, OgrinHeroData b) => a.CompareTo(b);
 
     public static int SortByProtect(OgrinHeroData a, OgrinHeroData b) => a.CompareToByProtect(b);
@@ -108,8 +106,18 @@ public sealed partial class OgrinHeroData : _OgrinHeroData
     /// <summary>Owned heroes by level, rank and evolution, highest first, then by role and id; locked heroes after them, by id.</summary>
     public int CompareTo(OgrinHeroData other) => SortKey.CompareTo(other.SortKey);
 
-    /// <summary>The order of a line-up: the hero who protects most first, then the higher id.</summary>
-    public int CompareToByProtect(OgrinHeroData other) => ProtectKey.CompareTo(other.ProtectKey);
+    /// <summary>
+    /// The order of a line-up: the hero who protects most first, then the higher id; a hero without a row after those with one. Written
+    /// out, since a tuple of a switch and numbers has no precompiled comparison, and was compiled in the formation screen's first frame.
+    /// </summary>
+    public int CompareToByProtect(OgrinHeroData other)
+    {
+        var (mine, theirs) = (charData, other.charData);
+        if ((mine is null) != (theirs is null))
+            return mine is null ? 1 : -1;
+        var byProtect = mine is null ? 0 : theirs!.Protect.CompareTo(mine.Protect);
+        return byProtect != 0 ? byProtect : other.idHero.CompareTo(idHero);
+    }
 
     public int GetEquipCostumeID() => idCostume != 0 ? idCostume : Tables.GetDefaultCostumeID(idHero);
 
