@@ -32,7 +32,8 @@ public sealed class TutorialJourneys : BoardJourney
         WaitForInput();
         // The way out stands clear of the picture's frame, and each page's words are true of its own picture.
         var narration = WaitFor<UITutorialEventNarrationItem>();
-        var skip = narration.GetComponentsInChildren<VXButton>().Single(button => button.GameObject.Name == "SkipTutorial").RectTransform.WorldRect;
+        var skipButton = narration.GetComponentsInChildren<VXButton>().Single(button => button.GameObject.Name == "SkipTutorial");
+        var (skip, skipSeen) = (skipButton.RectTransform.WorldRect, ScreenReader.VisibleArea(skipButton.Transform));
         Assert.DoesNotContain(narration.GetComponentsInChildren<VXRawImage>(), picture => picture.GameObject.ActiveInHierarchy && picture.RectTransform.WorldRect.Overlaps(skip));
         var pages = ReadNarration("tutorial-narration");
         Assert.Equal(NarrationPages, pages.Select(page => page.Picture).Distinct().Count());
@@ -40,6 +41,9 @@ public sealed class TutorialJourneys : BoardJourney
         Shot("tutorial-greeting");
         ReadDialog(2);
         Sees("Show me the way, Pip.");
+        // The way out stands where it stood over the story, rather than jumping as Pip first speaks.
+        var skipThen = ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "SkipTutorial" && !ScreenReader.VisibleArea(button.Transform).IsEmpty).Transform);
+        Assert.True(Vector2.Distance(skipThen.Min, skipSeen.Min) < 1, $"The way out moves from {skipSeen} over the story to {skipThen} as Pip speaks.");
         // Under the answers Pip's line waits for one of them, not for a click.
         SeesNo(UITextEnum.COMMON_TOUCHSCREEN);
         Shot("tutorial-answers");

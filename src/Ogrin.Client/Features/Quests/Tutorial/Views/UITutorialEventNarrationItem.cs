@@ -5,23 +5,33 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// The narration of the tutorial, behind its other views: a black screen, a large picture, a smaller one over it, and a text that the
-/// player reads and clicks away. Its way out keeps to the corner, beside the picture rather than on its frame.
+/// player reads and clicks away. Its way out stands in the top strip, where every view of the guidance keeps it, over the picture's frame.
 /// </summary>
 public sealed class UITutorialEventNarrationItem : UITutorialEventItem
 {
     /// <summary>The length of every fade, in real seconds, so that a narration also plays while the game is paused.</summary>
     public const float ANIMATION_TIME = 1.5f;
 
+    private static readonly Vector2 PictureSize = new(1024, 576);
+
+    /// <summary>The smaller picture, a little above the middle of the large one.</summary>
+    private static readonly Vector2 PopupSize = new(640, 400);
+
+    private const float PopupRise = 30;
+
+    /// <summary>How far below the top the picture starts: under the strip, in which the way out stands.</summary>
+    private const float PictureTop = Metrics.HudHeight + Space.Small;
+
     /// <summary>How high the text stands, over the close control's "Click to continue".</summary>
     private const float TextRise = 100;
 
     public static readonly Template<UITutorialEventNarrationItem> Template = Item<UITutorialEventNarrationItem>(p => Stack(
         p.m_BGImage = Block(Palette.Ink).CatchesPointer().Fill(),
-        (p.m_MainImage = Portrait()).Size(1152, 648).At(Alignment.Center, 0, 90),
-        (p.m_PopupImage = Portrait()).Size(640, 400).At(Alignment.Center, 0, 120),
+        (p.m_MainImage = Portrait()).Size(PictureSize.X, PictureSize.Y).At(Alignment.Top, 0, -PictureTop),
+        (p.m_PopupImage = Portrait()).Size(PopupSize.X, PopupSize.Y).At(Alignment.Top, 0, -PictureTop - ((PictureSize.Y - PopupSize.Y) / 2) + PopupRise),
         Ribbon(p.m_ContentText = Paragraph().Centered()).At(Alignment.Bottom, 0, TextRise).Ref(out p.m_TextObject),
         TouchScreen(p.OnClickCloseButton).Named("TutorialNarration").Ref(out p.m_CloseObject),
-        SkipButton(p.OnClickSkip, isPlacedByView: true).At(Alignment.TopRight, Space.Medium)).Fill());
+        SkipButton(p.OnClickSkip)).Fill());
 
     private VXText m_ContentText = null!;
     private VXImage m_BGImage = null!;
