@@ -111,13 +111,13 @@ public sealed class LobbyJourneys : Journey
         // by the level's gate, faded to half with their captions in the disabled colour; and every other one greyed by its group, those of
         // one owner alike.
         var entries = WaitFor<MainUI>().m_ObjectFolderButtons.GetComponentsInChildren<VXButton>().Where(entry => entry.GameObject.ActiveInHierarchy);
-        var greyed = entries.Select(entry => (Owner: entry.GameObject.Name switch
-            {
-                "RushMenu" or "Gathering" => "linker",
-                "Base" or "DailyQuests" => "gate",
-                _ => "group",
-            }, Look: LookOf(entry)))
-            .Where(entry => entry.Look.IsGreyed).ToList();
+        static string OwnerOf(VXButton entry) => entry.GameObject.Name switch
+        {
+            "RushMenu" or "Gathering" => "linker",
+            "Base" or "DailyQuests" => "gate",
+            _ => "group",
+        };
+        var greyed = entries.Select(entry => (Owner: OwnerOf(entry), Look: LookOf(entry))).Where(entry => entry.Look.IsGreyed).ToList();
         Assert.True(greyed.Count(entry => entry.Owner == "group") >= 3, $"Only {greyed.Count} entries are greyed.");
         Assert.True(greyed.Count(entry => entry.Owner == "linker") == 2, "The rush's and the gathering's entries are not both greyed.");
         var gated = greyed.Where(entry => entry.Owner == "gate").ToList();
