@@ -14,6 +14,11 @@ public sealed class FormationJourneys : FormationJourney
         Prepare(Slimes);
         Assert.Equivalent(StartingParty, Party(), strict: true);
         Shot("first");
+        // The foe's power reads in the colour of the party's: in red it read as a stronger foe, whichever side was the stronger.
+        var powers = WaitFor<GameFormEditPanel>().GetComponentsInChildren<VXText>().Where(text => text.GameObject.ActiveInHierarchy)
+            .Where(text => new[] { "Power ", "Average power " }.Any(power => text.Text.StartsWith(power, StringComparison.Ordinal))).ToList();
+        Assert.Equal(2, powers.Count);
+        Assert.Single(powers.Select(text => text.Color).Distinct());
         // News of an achievement stands in the middle of the top strip, over none of the screen's words.
         var report = SystemOverlayPopupManager.Inst.ShowPopup(AchievementReportPopup.Template, new AchievementReportPopup.Args(Datatable.Inst.dtAchievement.Keys.First()));
         Wait(0.5);

@@ -10,7 +10,7 @@ public sealed class GameFormEditBaseRaidInfoItem : Component
 {
     public static readonly Template<GameFormEditBaseRaidInfoItem> Template = Item<GameFormEditBaseRaidInfoItem>(p => Well(
         Row(p.m_UserLevelText = Caption(), p.m_UserNameText = Strong().Plain().Grow()),
-        Row(p.m_ResourceImage = Icon(), p.m_ResourceText = Strong().Grow(), p.m_CombatPointText = Caption().Tint(ColorType.EnemyHP)),
+        Row(p.m_ResourceImage = Icon(), p.m_ResourceText = Strong().Grow(), p.m_CombatPointText = Caption()),
         Grid(new Vector2(TowerSide), p.m_TowerListItems = Repeat(TowerSpots, _ => Embed(GameFormEditPlusListItem.Template))).Gap(Space.Small / 2),
         Row(Glyph("hourglass", IconSize.Small), p.m_RemainTimeText = Strong()).Gap(Space.Small).Ref(out p.m_RemainTimeObject)));
 

@@ -16,7 +16,7 @@ public sealed class GameFormEditGuildBattleInfoItem : Component
         [
             .. p.m_TowerListItems = Repeat(TowerCount, _ => Embed(GameFormEditPlusListItem.Template).Size(IconSize.Large)),
             Spacer(),
-            p.m_CombatPointText = Heading().Tint(ColorType.EnemyHP),
+            p.m_CombatPointText = Heading(),
         ])).Gap(Space.Small));
 
     private const int TowerCount = 3;

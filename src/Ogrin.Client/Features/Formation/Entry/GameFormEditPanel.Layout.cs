@@ -97,7 +97,7 @@ public sealed partial class GameFormEditPanel
                 Optional(m_EnemyPvpGradeItem = Embed(PvpGradeItem.Template).Size(IconSize.Medium)),
                 Optional(m_EnemyLevelText = Caption()),
                 m_EnemyNameText = Title().Plain().Grow(),
-                Optional(m_StageEnemyCombatPointText = Heading().Tint(ColorType.EnemyHP)),
+                Optional(m_StageEnemyCombatPointText = Heading()),
                 Optional(m_RaceBoxItem = Embed(GameFormEditRaceBoxItem.Template)))).MinHeight(Metrics.Target).Ref(out m_EnemyObject),
             Row(
                 Optional(Scaled(ExplorationEnemyCardItem.CardSize, m_EnemyCardItem = Embed(ExplorationEnemyCardItem.Template).At(Alignment.Center)))
@@ -107,7 +107,7 @@ public sealed partial class GameFormEditPanel
                     rewards,
                     Optional(Column(
                         GameFormEditCharListItem.Rows().Ref(out m_EnemyCharSlotParent),
-                        Optional(m_PvpCombatPointText = Heading().Tint(ColorType.EnemyHP)))).Centered().Grow().Ref(out m_EnemyPartyObject))
+                        Optional(m_PvpCombatPointText = Heading()))).Centered().Grow().Ref(out m_EnemyPartyObject))
                     .Gap(Space.Small).Share()).Stretched().Share()).Gap(Space.Small);
     }
 
