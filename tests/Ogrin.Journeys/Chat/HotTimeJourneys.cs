@@ -1,4 +1,5 @@
 using Ogrin.Journeys.Exploration;
+using Ogrin.Server;
 
 namespace Ogrin.Journeys.Chat;
 
@@ -47,8 +48,9 @@ public sealed class HotTimeJourneys : BoardJourney
     [Journey]
     public void The_events_list_shows_those_that_are_on_and_the_main_event_shows_by_itself_once_it_begins()
     {
-        // Wednesday 10 March 2027: the race and the market are on, and the festival ended on Saturday.
-        EnterLobby();
+        // Wednesday 10 March 2027: the race and the market are on, and the festival ended on Saturday. Four cards lie in one row, the
+        // widest that the board lays.
+        EnterBoard(Meadows, [Gold(100), Gold(200), Gold(300), Gold(400)]);
         SeesNo("MainEvent");
         Tap("WebEvents");
         var popup = WaitFor<WebEventPopup>();
@@ -72,6 +74,21 @@ public sealed class HotTimeJourneys : BoardJourney
         Sees("MainEvent");
         Sees("Festival");
         Shot("main-event");
+
+        // With a happy hour on, whose button shows as the board comes back, it stands under that and the list's, clear of the cards.
+        var now = OgrinHandler.Inst.serverTime;
+        Server.Operations.PushBonus(new BonusEvent(1, BUFF_EVENT.SEARCH_COST, 0.5f, now, now + 3_600_000));
+        WaitUntil(() => AccountDataStore.s_Instance.IsExistBuff(BUFF_EVENT.SEARCH_COST));
+        Tap("Heroes");
+        WaitForInput();
+        Back();
+        Sees("HotTime");
+        var mainEvent = ScreenReader.VisibleArea(All<RectTransform>().Single(part => part.GameObject.Name == "MainEvent").Transform);
+        var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform)).Where(card => !card.IsEmpty)
+            .ToList();
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(cards, mainEvent.Overlaps);
+        Shot("main-event-and-happy-hour");
     }
 
     [Journey]

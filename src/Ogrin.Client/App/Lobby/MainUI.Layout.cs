@@ -79,7 +79,10 @@ public sealed partial class MainUI
                 .With(new FolderFocus(menu.OnFolderDeselect))).Fill().GameObject.AddComponent(menu);
     }
 
-    /// <summary>The happy hour, the events and the main event beside the board, under its area, each shown only while it has something to show.</summary>
+    /// <summary>
+    /// The happy hour, the events and the main event beside the board, under its area, each shown only while it has something to show. The
+    /// main event stands under the other two, since three abreast run into the board's first card on the smallest window.
+    /// </summary>
     private static LineLayout EventButtons(HudManager hud)
     {
         var (hotTime, events, special) = (new HotTimeButtonItem(), new WebEventIconItem(), new WebEventSpecialIconItem());
@@ -90,10 +93,11 @@ public sealed partial class MainUI
         var mainEvent = Column(special.m_IconImage = Portrait(IconSize.Large), special.m_TextName = Caption().Outlined().Centered()).Gap(0).Hug()
             .Named("MainEvent");
         special.m_ContentObject = mainEvent.GameObject;
-        return Row(
-            hud.Element(HudType.HotTimeButton, Stack(hotTimeButton).Hug().With(hotTime)),
-            hud.Element(HudType.WebEvent, Stack(eventsButton).Hug().With(events)),
-            hud.Element(HudType.WebEventSpecial, Stack(mainEvent).Hug().With(special))).Gap(Space.Small);
+        return Column(
+            Row(
+                hud.Element(HudType.HotTimeButton, Stack(hotTimeButton).Hug().With(hotTime)),
+                hud.Element(HudType.WebEvent, Stack(eventsButton).Hug().With(events))).Gap(Space.Small),
+            hud.Element(HudType.WebEventSpecial, Stack(mainEvent).Hug().With(special)).Align(Alignment.Left)).Gap(Space.Small);
     }
 
     private static VXButton ShopButton()
