@@ -65,9 +65,13 @@ public sealed class TutorialJourneys : BoardJourney
         WaitFor<UITutorialEventDialogItem>(dialog => dialog.isShow, 200);
         Assert.True(Fight.isPause);
 
-        // Pip tells of the seals where they can be seen as he speaks.
+        // Pip tells of the seals where they can be seen as he speaks, and names the gauge as the party's screen did.
         WaitForInput();
-        var speech = ScreenReader.VisibleArea(All<RectTransform>().Single(part => part.GameObject.Name == "TutorialSpeech" && part.GameObject.ActiveInHierarchy));
+        var bubble = All<RectTransform>().Single(part => part.GameObject.Name == "TutorialSpeech" && part.GameObject.ActiveInHierarchy);
+        var gauge = Datatable.Inst.GetUIText(UITextEnum.GAMEFORMEDIT_FATAL_GAUGE);
+        Sees(Target.Any<VXText>(text =>
+            text.Transform.IsChildOf(bubble.Transform) && text.Text.Contains(gauge, StringComparison.OrdinalIgnoreCase)));
+        var speech = ScreenReader.VisibleArea(bubble);
         var seals = All<VXButton>().Where(seal => seal.GameObject.Name == "FatalSkill").Select(seal => ScreenReader.VisibleArea(seal.Transform)).Where(seal => !seal.IsEmpty).ToList();
         Assert.NotEmpty(seals);
         Assert.True(!seals.Exists(speech.Overlaps), $"Pip's words at {speech} cover a seal at {string.Join(", ", seals)}.");
