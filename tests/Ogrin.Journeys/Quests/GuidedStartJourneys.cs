@@ -46,7 +46,8 @@ public sealed class GuidedStartJourneys : BoardJourney
     [Journey]
     public void A_new_player_is_guided_from_the_arrival_through_the_first_fights_and_levels_to_the_second_island()
     {
-        // The fury may fill as the last foe falls: the fatal skill's lesson then finds no seal to point at, and ends with the battle.
+        // The fatal gauge may fill as the last foe falls: the lesson of the fatal skill then finds no seal to point at, and ends with
+        // the battle.
         AllowLog("Not Found Active VXButton");
         Stage.PlaysTutorial = true;
         EnterLobby();

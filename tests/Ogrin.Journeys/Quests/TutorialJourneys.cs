@@ -24,7 +24,7 @@ public sealed class TutorialJourneys : BoardJourney
     [Journey]
     public void A_new_player_is_shown_the_way_to_a_first_battle_and_its_fatal_skill()
     {
-        // The fury carries over from battle to battle, and fills during the first few; this party arrives with it nearly full.
+        // The fatal gauge carries over from battle to battle, and fills during the first few; this party arrives with it nearly full.
         Server.Players.SignedUp += turn => turn.User.ClientData.FatalSkillPoint = 95;
         Stage.PlaysTutorial = true;
         EnterLobby();

@@ -223,7 +223,7 @@ public sealed partial class GameFormEliteList : GameFormSupportList
         fatalSkillSlide = Slide(fatalSkillTransform).OnComplete(PutFatalSkillAway);
         countPunch = Transform.ReplayedPunchScaleXY(Punch, Punch).SetId(Constant.GamePauseAnimID);
 
-        // The slide runs on through a pause: the tutorial pauses the battle the moment the fury fills, and a seal frozen halfway out
+        // The slide runs on through a pause: the tutorial pauses the battle the moment the fatal gauge fills, and a seal frozen halfway out
         // would stay under the portrait, which would then take the press meant for it.
         static ReplayedTween Slide(RectTransform button) => button.ReplayedAnchoredX().SetUnscaled();
     }
