@@ -60,6 +60,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame was copied from the picture of the still interface.</summary>
     public bool CopiedStillPicture => _ui.CopiedStillPicture;
 
+    /// <summary>Whether the last frame sent what cameras draw into pictures to the driver before it painted the interface.</summary>
+    public bool SentPicturesFirst { get; private set; }
+
     /// <summary>The pixels that the last frame drew anew into the picture of the still interface, or the window's when it drew into the window.</summary>
     public long RedrawnPixels => _ui.RedrawnPixels;
 
@@ -179,17 +182,24 @@ internal sealed class FrameRenderer : IDisposable
 
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
 
+        // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting. Where none
+        // draws into the window, the pictures go to the driver before the interface is painted, so that its workers draw them meanwhile:
+        // the hero screen's studio was drawn only once its painting was done.
+        var intoWindow = Camera.AnyDrawsIntoWindow;
+        SentPicturesFirst = false;
+        if (!intoWindow)
+        {
+            SentPicturesFirst = AnyDrawsIntoPicture();
+            DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: SentPicturesFirst);
+        }
+
         // An interface that covers the window where no camera draws into it leaves nothing of a clear to show: a software driver spent
         // some 1.5-2 ms of a still screen's frame on it, a fifth of the copy that shows that screen.
-        if (!_ui.Paint() || Camera.AnyDrawsIntoWindow)
+        if (!_ui.Paint() || intoWindow)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         PartTimer.Mark("the interface's painting");
-        // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting.
-        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: (!keepsPicture || keepsOnlyDrawn) && DrawsChanges);
-        if (keepsOnlyDrawn)
-            _atlas.Clear();
-        if (_drawsInParts)
-            OpenGL.Flush();
+        if (intoWindow)
+            DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: _drawsInParts);
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);
@@ -205,6 +215,27 @@ internal sealed class FrameRenderer : IDisposable
             Memory.GiveBackNativePages();
         _hasMoved = hasMoved;
         return true;
+    }
+
+    private void DrawWorld(bool keepsOnlyDrawn, bool keepsPicture, bool flushes)
+    {
+        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: (!keepsPicture || keepsOnlyDrawn) && DrawsChanges);
+        if (keepsOnlyDrawn)
+            _atlas.Clear();
+        if (flushes)
+            OpenGL.Flush();
+    }
+
+    private static bool AnyDrawsIntoPicture()
+    {
+        var cameras = Camera.Active;
+        for (var index = 0; index < cameras.Count; index++)
+        {
+            if (cameras[index].TargetTexture is not null)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -47,6 +47,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How many times the last frame drew into one of the pictures of the still interface, each time turning the driver to it.</summary>
     internal int TurnsToStillPictures => _renderer.TurnsToStillPictures;
 
+    /// <summary>Whether the last frame sent what cameras draw into pictures to the driver before it painted the interface.</summary>
+    internal bool SentPicturesFirst => _renderer.SentPicturesFirst;
+
     /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
     internal long PixelsCopiedOver => _renderer.PixelsCopiedOver;
 

@@ -1239,7 +1239,9 @@ public sealed partial class WindowJourneys : Journey
         Assert.InRange(studio.Width - MathF.Min(shown.X, shown.Y), 0, 64);
 
         // The studio's camera clears and draws only a box about the model as it turns, and draws the very pixels of the whole picture.
+        // Its picture goes to the driver before the screen is painted, so that the driver draws it meanwhile.
         Present(window, 40);
+        Assert.True(window.SentPicturesFirst, "The hero screen's studio is sent to the driver only after the screen is painted.");
         Assert.True(window.RedrawnPixels < 400 * 400, $"The hero screen draws {window.RedrawnPixels} pixels anew about its model.");
         using var boxed = window.Capture();
         window.BoundsPictures = false;
