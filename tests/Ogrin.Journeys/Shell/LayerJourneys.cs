@@ -64,6 +64,16 @@ public sealed class LayerJourneys : Journey
         var news = ScreenReader.VisibleArea(All<AchievementReportPopup>().Single().GetComponentInChildren<VXText>()!.Transform.Parent!);
         Assert.DoesNotContain(All<TickerInfoPopup>(), ticker => ScreenReader.VisibleArea(ticker.GetComponentInChildren<VXText>()!.Transform.Parent!).Overlaps(news));
         Shot("report-after-level-up");
+
+        // News that is going when such a dialog opens goes away under it, and comes again whole after it.
+        Wait(0.5);
+        SystemPopupManager.Inst.ShowOneButtonPopup("The gates open at dusk.");
+        Wait(0.5);
+        Assert.False(IsShown(UITextEnum.POPUP_ACHIEVEMENT_REACHED), "News of an achievement reads greyed under a dialog's veil.");
+        Shot("report-away-under-dialog");
+        Tap(UITextEnum.COMMON_OK);
+        Sees(UITextEnum.POPUP_ACHIEVEMENT_REACHED);
+        Shot("report-again-after-dialog", after: 1);
         Wait(3);
 
         OpenSettings();

@@ -9,8 +9,9 @@ namespace Ogrin.Client.Features;
 /// Announces an achievement's newly reached step at the right, just under the HUD strip, and goes by itself. It takes the
 /// achievement's id. It comes whenever the step is reached, a battle's start included, so it keeps clear of the strip's buttons. A page whose
 /// strip has room in its middle takes it there, clear of the page's right panel and its tabs, even when the page opens while the news is going.
-/// News that comes while a dialog dims the screen, as a target's clearing does, waits until the dialog has closed, to be read whole, and
-/// news that comes while a notice goes by waits for it, since toasts never cover each other.
+/// News that comes while a dialog dims the screen, as a target's clearing does, or while a lesson plays, whose way out stands in the strip,
+/// waits until the dialog has closed and the lesson ended, to be read whole; news that is going when one of them begins goes away and comes
+/// again whole after it. News that comes while a notice goes by waits for it, since toasts never cover each other.
 /// </summary>
 public sealed class AchievementReportPopup : SimplePopup, IShownWith<AchievementReportPopup.Args>
 {
@@ -59,11 +60,28 @@ public sealed class AchievementReportPopup : SimplePopup, IShownWith<Achievement
         Report();
     }
 
-    protected override void OnFrame() => Report();
+    protected override void OnFrame()
+    {
+        GiveWay();
+        Report();
+    }
+
+    /// <summary>Whether a dialog dims the screen, where the news would read greyed under its veil, or a lesson's way out stands in the strip.</summary>
+    private static bool IsInTheWay => PopupManager.isDimmed || UITutorialEventManager.instance?.IsPlaying() == true;
+
+    /// <summary>Takes the news away when a dialog or a lesson begins while it goes, to come again after it.</summary>
+    private void GiveWay()
+    {
+        if (m_IsWaiting || !IsInTheWay || m_ShowAnimationItem is not { GameObject.ActiveSelf: true } report)
+            return;
+
+        report.GameObject.SetActive(false);
+        m_IsWaiting = true;
+    }
 
     private void Report()
     {
-        if (!m_IsWaiting || PopupManager.isDimmed || PopupManager.GetShowPopupsByAll(s_Shown).Exists(popup => popup is TickerInfoPopup))
+        if (!m_IsWaiting || IsInTheWay || PopupManager.GetShowPopupsByAll(s_Shown).Exists(popup => popup is TickerInfoPopup))
             return;
 
         m_IsWaiting = false;
