@@ -6,6 +6,8 @@ public sealed class LobbyJourneys : Journey
 {
     private const int Frames = 300;
 
+    private const double OneFrame = 1.0 / 30;
+
     [Journey]
     public void A_locked_entry_of_the_menu_folds_the_menu_away_so_that_its_message_can_be_read()
     {
@@ -74,6 +76,34 @@ public sealed class LobbyJourneys : Journey
 
         static List<T> Built<T>() where T : Component =>
             [.. World.Current.Roots.SelectMany(root => root.GetComponentsInChildren<T>(includeInactive: true))];
+    }
+
+    /// <summary>
+    /// The lobby builds its screens one a frame as it rests, but none in the frame that first paints a popup just opened, nor in the
+    /// one that filled it: the popup has them to itself, and the building goes on after it.
+    /// </summary>
+    [Journey]
+    public void A_popup_that_opens_while_the_lobby_builds_its_screens_is_painted_in_a_frame_that_builds_none()
+    {
+        EnterLobby();
+        var before = Prepared();
+        WaitUntil(() => Prepared() > before, seconds: 2);
+        Assert.True(Prepared() < 6, "The lobby had built all its screens before the popup could open.");
+
+        Ogrin.Client.Core.Global.Inst.PushTask(() => GlobalPopupManager.Inst.ShowPopup(GameSettingPopup.Template));
+        Wait(OneFrame);
+        var filled = Prepared();
+        Assert.Single(All<GameSettingPopup>());
+        Wait(OneFrame);
+        Assert.Equal(filled, Prepared());
+
+        WaitUntil(() => Prepared() == 6, seconds: 5);
+
+        static int Prepared() => Built<DetailPanel>() + Built<PurchasePanel>() + Built<CoreDetailPanel>() + Built<WorldBossPanel>()
+            + Built<TargetUserDeckInfoPopup>() + Built<GameFormEditPanel>();
+
+        static int Built<T>() where T : Component =>
+            World.Current.Roots.Sum(root => root.GetComponentsInChildren<T>(includeInactive: true).Count);
     }
 
     [Journey]

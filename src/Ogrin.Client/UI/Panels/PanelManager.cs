@@ -94,6 +94,9 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     /// <summary>How long the screen stands settled before the young generations are collected: a third of a second at 60 frames a second.</summary>
     private const int QuietFrames = 20;
 
+    /// <summary>The frame in which a screen was last filled to be drawn from the next (<see cref="ReadyToDraw"/>).</summary>
+    private static int s_FilledFrame = int.MinValue / 2;
+
     public void ClearPanel() => PopPanel(m_PanelStack.Count);
 
     /// <summary>Builds a panel that is sure to be wanted soon, so that its first opening only fills it.</summary>
@@ -107,22 +110,28 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     /// <summary>
     /// Builds such panels once the screen has settled (nothing opening or closing, and the input gate free), one a frame from the
     /// frame after, and then runs each of the other preparations given, one a frame too. The scene so shows before the panels' building
-    /// holds up its first frame, and no frame builds two.
+    /// holds up its first frame, and no frame builds two. Each waits for a settled frame of its own, so that a popup that opens
+    /// meanwhile is filled and first painted in frames that build nothing else.
     /// </summary>
     public void PrepareWhenSettled(PanelType[] types, params Action[] others) => StartRoutine(PrepareWhenSettledRoutine(types, others));
 
     private IEnumerator PrepareWhenSettledRoutine(PanelType[] types, Action[] others)
     {
-        yield return Wait.Until(IsSettled);
+        var settled = Wait.Until(IsSettled);
+        yield return settled;
         foreach (var type in types)
         {
             yield return null;
+            if (!IsSettled())
+                yield return settled;
             Prepare(type);
         }
 
         foreach (var other in others)
         {
             yield return null;
+            if (!IsSettled())
+                yield return settled;
             other();
         }
 
@@ -156,8 +165,9 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
         }
     }
 
-    /// <summary>Nothing opening or closing, and the input gate free.</summary>
-    private bool IsSettled() => !isShowingPanel && !isHidingPanel && InputBlocker.inst.OrNull() is not { isBlock: true };
+    /// <summary>Nothing opening or closing, no screen filled in this frame or the one before, and the input gate free.</summary>
+    private bool IsSettled() => !isShowingPanel && !isHidingPanel && Time.FrameCount - s_FilledFrame is < 0 or > 1
+        && InputBlocker.inst.OrNull() is not { isBlock: true };
 
     public void SavePanelData() => currentPanelData?.panelValues = [];
 
@@ -232,6 +242,7 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     /// </summary>
     internal static void ReadyToDraw(GameObject screen)
     {
+        s_FilledFrame = Time.FrameCount;
         UISystem.Current.HoldPicture();
         Graphic.ReadyPictures(screen);
     }
