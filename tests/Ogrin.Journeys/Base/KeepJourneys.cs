@@ -24,6 +24,14 @@ public sealed class KeepJourneys : Journey
     {
         EnterKeep(level: 12, hall: 1);
 
+        // The guild's gate leads a player without a guild to the chat's guild tab, where guilds are found and founded.
+        Tap("GUILD_BASE");
+        Assert.Equal(1, WaitFor<CommunityPopup>().SelectedTab);
+        Sees("FindGuild");
+        Shot("guild-gate");
+        Back();
+        WaitForNo<CommunityPopup>();
+
         // The hall takes the only builder, so a plant cannot start an upgrade until it is done.
         Tap("HALL");
         Tap("Upgrade");
