@@ -46,7 +46,9 @@ public sealed class KeepJourneys : Journey
         Shot("hall-upgrading");
         Back();
 
+        // The refinery's well is named for the dark ether that it draws, not for the heroes' ether.
         OpenSlot("ProductionSlot0");
+        Sees(Target.In(WaitFor<BaseSubPlantSlotPopup>(), Tables.GetUIText(UITextEnum.RESOURCE_DARKETHER)));
         var lumber = ServerBase.Lumber;
         Tap("SlotUpgrade");
         Sees(UITextEnum.BASE_PLANT_SLOT_UPGRADE_MAX);
