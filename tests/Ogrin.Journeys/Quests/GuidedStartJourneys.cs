@@ -283,6 +283,16 @@ public sealed class GuidedStartJourneys : BoardJourney
         var arrow = focus.GetComponentsInChildren<VXImage>().Single(image => image.GameObject.Name == "FocusArrow");
         Assert.True(ScreenReader.IsUnclipped(ring.Transform), $"The ring of {marker} at {ScreenReader.VisibleArea(ring.Transform)} runs past the window's edge.");
         Assert.True(ScreenReader.IsUnclipped(arrow.Transform), $"The arrow at {marker} stands at {ScreenReader.VisibleArea(arrow.Transform)}, partly off the window.");
+
+        // Nor, at the lobby's shortcuts along the foot, does the arrow's mark stand on another control, as though it pointed at that one.
+        if (marker is not (Constant.Marker_Lobby_HeroButton or Constant.Marker_Lobby_WorldMapButton))
+            return;
+        var shown = ScreenReader.VisibleArea(arrow.Transform);
+        var mark = Rect.FromMinMax(shown.Min + (shown.Size / 6), shown.Max - (shown.Size / 6));
+        var under = All<VXButton>().Where(button => button != target && button.GetComponentInParent<UITutorialEventItem>() is null)
+            .Select(button => (button.GameObject.Name, Area: ScreenReader.VisibleArea(button.Transform)))
+            .Where(other => !other.Area.IsEmpty && other.Area.Overlaps(mark)).Select(other => other.Name).ToList();
+        Assert.True(under.Count == 0, $"The arrow at {marker}, at {shown}, stands on {string.Join(", ", under)}.");
     }
 
     /// <summary>What the guide says of the screen under it holds of that screen: the board it speaks of is shown, the heroes it says wait do.</summary>

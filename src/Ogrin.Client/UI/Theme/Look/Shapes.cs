@@ -27,6 +27,15 @@ public static class Shapes
 
     public static Sprite ArrowDown => field ??= Mark(nameof(ArrowDown), "M9 17L24 32L39 17");
 
+    // A chevron turned to a corner reads as a letter, so the arrows that point from a corner carry a shaft.
+    public static Sprite ArrowDownLeft => field ??= Mark(nameof(ArrowDownLeft), "M36 12L13 35M13 19V35H29");
+
+    public static Sprite ArrowDownRight => field ??= Mark(nameof(ArrowDownRight), "M12 12L35 35M35 19V35H19");
+
+    public static Sprite ArrowUpLeft => field ??= Mark(nameof(ArrowUpLeft), "M36 36L13 13M13 29V13H29");
+
+    public static Sprite ArrowUpRight => field ??= Mark(nameof(ArrowUpRight), "M12 36L35 13M35 29V13H19");
+
     public static Sprite Diamond =>
         field ??= Easel.Paint(nameof(Diamond), 24, 24, 0, easel => easel.Fill(Easel.Diamond(12, 12, 11), Color.White));
 

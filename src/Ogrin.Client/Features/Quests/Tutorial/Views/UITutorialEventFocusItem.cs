@@ -32,14 +32,24 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             .PassesPointer().At(Alignment.Center).Unfitted().Ref(out p.m_focusObject),
         p.m_SkipButton = SkipButton(p.OnClickSkip, isPlacedByView: true)).Fill());
 
-    /// <summary>The sides of the ring where the arrow may stand, the first that covers no words first, and the shape that points inwards from each.</summary>
+    /// <summary>
+    /// The sides of the ring where the arrow may stand, then its corners, the first that covers nothing of the screen first, and the shape
+    /// that points inwards from each.
+    /// </summary>
     private static readonly (Alignment Side, Vector2 Out, Func<Sprite> Shape)[] ArrowSides =
     [
         (Alignment.Top, new(0, 1), () => Shapes.ArrowDown),
         (Alignment.Bottom, new(0, -1), () => Shapes.ArrowUp),
         (Alignment.Left, new(-1, 0), () => Shapes.ArrowRight),
         (Alignment.Right, new(1, 0), () => Shapes.ArrowLeft),
+        (Alignment.TopRight, new(1, 1), () => Shapes.ArrowDownLeft),
+        (Alignment.TopLeft, new(-1, 1), () => Shapes.ArrowDownRight),
+        (Alignment.BottomRight, new(1, -1), () => Shapes.ArrowUpLeft),
+        (Alignment.BottomLeft, new(-1, -1), () => Shapes.ArrowUpRight),
     ];
+
+    /// <summary>How much of the arrow's square, on each side, its mark leaves bare: only the mark itself must keep clear of other controls.</summary>
+    private const float ArrowBareEdge = 8f / 48;
 
     private VXButton m_SkipButton = null!;
     private VXImage m_Arrow = null!;
@@ -234,28 +244,44 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
     }
 
     /// <summary>
-    /// The arrow points at the ring from above, or from the first side where it stands wholly in the window and covers no words of the
-    /// screen beneath; failing that, from the first side in the window.
+    /// The arrow points at the ring from above, or from the first side or corner where it stands wholly in the window and covers neither
+    /// words nor another control of the screen beneath, so that it is never read as pointing at those; failing that, from the first
+    /// that covers no words, and then from the first in the window.
     /// </summary>
     private void PlaceArrow()
     {
         var words = World.Current.FindAll<VXText>()
             .Where(text => text.Text.Length > 0 && text.GameObject.ActiveInHierarchy && !text.Transform.IsChildOf(Transform))
             .Select(text => text.RectTransform.WorldRect).ToList();
+        var target = m_Target?.RectTransform.WorldRect;
+        var controls = World.Current.FindAll<VXButton>()
+            .Where(button => button != m_Target && button.GameObject.ActiveInHierarchy && button.GetComponentInParent<UITutorialEventItem>() is null)
+            .Select(button => button.RectTransform.WorldRect)
+            // A control that holds the one in focus, as a list's row or a screen's backdrop does, is where the arrow has to stand.
+            .Where(place => target is not { } inFocus || !Contains(place, inFocus)).ToList();
         var window = RectTransform.WorldRect;
-        (Alignment Side, Vector2 Out, Func<Sprite> Shape)? inWindow = null;
+        (Alignment Side, Vector2 Out, Func<Sprite> Shape)? clearOfWords = null, inWindow = null;
         foreach (var side in ArrowSides)
         {
             var place = PutArrow(side);
             if (!IsWithin(place, window))
                 continue;
-            if (!words.Exists(word => word.Overlaps(place)))
-                return;
             inWindow ??= side;
+            if (words.Exists(word => word.Overlaps(place)))
+                continue;
+            var mark = Deflate(place, place.Size * ArrowBareEdge);
+            if (!controls.Exists(control => control.Overlaps(mark)))
+                return;
+            clearOfWords ??= side;
         }
 
-        PutArrow(inWindow ?? ArrowSides[0]);
+        PutArrow(clearOfWords ?? inWindow ?? ArrowSides[0]);
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
+
+    private static Rect Deflate(Rect place, Vector2 by) => Rect.FromMinMax(place.Min + by, place.Max - by);
 
     /// <summary>Whether a place lies wholly in another, its edges on the other's included.</summary>
     private static bool IsWithin(Rect place, Rect room) =>
