@@ -71,6 +71,9 @@ public sealed class GuildJourneys : Journey
         WaitFor<CommunityPopup>();
         Tap("GuildTab");
         Sees("AcceptJoin");
+        // The application is quoted in the curly marks of the game's other quotations.
+        Sees("\u201CHello from the western isles\u201D");
+        Shot("application-in-chat");
         Tap("AcceptJoin");
         WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is not null);
         Back();

@@ -66,7 +66,7 @@ public sealed class ChatSystemMessage : VXScrollRectItem
             background = Write(ChatData, record);
 
         m_ImageBG.Color = GlobalDataStore.Inst.GetGameColor(background);
-        m_TextMessage.Text = ChatData?.chatSubType == CHAT_SUB_TYPE.REQUEST_SIGNUP ? $"\"{ChatData.receiveData?.GetMessage()}\"" : ChatData?.receiveData?.GetMessage() ?? "";
+        m_TextMessage.Text = ChatData?.chatSubType == CHAT_SUB_TYPE.REQUEST_SIGNUP ? $"\u201C{ChatData.receiveData?.GetMessage()}\u201D" : ChatData?.receiveData?.GetMessage() ?? "";
 
         // An answer that came without words shows no empty box.
         if (ChatData?.receiveData?.GetMessage() is not { Length: > 0 })
