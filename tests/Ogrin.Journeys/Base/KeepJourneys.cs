@@ -24,10 +24,10 @@ public sealed class KeepJourneys : Journey
     {
         EnterKeep(level: 12, hall: 1);
 
-        // The guild's gate leads a player without a guild to the chat's guild tab, where guilds are found and founded.
+        // The guild's gate shows a player without a guild the chat, on its world tab as for anyone outside a guild; its guild tab beside
+        // it finds and founds guilds.
         Tap("GUILD_BASE");
-        Assert.Equal(1, WaitFor<CommunityPopup>().SelectedTab);
-        Sees("FindGuild");
+        Assert.Equal(0, WaitFor<CommunityPopup>().SelectedTab);
         Shot("guild-gate");
         Back();
         WaitForNo<CommunityPopup>();

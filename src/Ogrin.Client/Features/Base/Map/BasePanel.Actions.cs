@@ -158,11 +158,10 @@ public sealed partial class BasePanel
     }
 
     /// <summary>A player without a guild finds one in the chat's guild tab; a member goes to the guild's island.</summary>
-    /// <summary>The guild's island, or for a player without a guild the chat's guild tab, where guilds are found and founded, as from the menu.</summary>
     private static void EnterGuildBase()
     {
         if (!AccountDataStore.s_Instance.IsOnGuildMembership())
-            GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template, new CommunityPopup.Args(null, opensGuildTab: true));
+            GlobalPopupManager.Inst.ShowPopup(CommunityPopup.Template);
         else
             OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() => BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.GuildBase));
     }
