@@ -32,7 +32,7 @@ public sealed class GuildChatJourneys : Journey
         });
 
         // The application shows as its own row, with the applicant's words, and the master answers it there.
-        Sees("\"I bring lanterns.\"");
+        Sees("\u201CI bring lanterns.\u201D");
         Shot("application");
         Tap("AcceptJoin");
         WaitUntil(() => Store.guildData.memberCount == 2);

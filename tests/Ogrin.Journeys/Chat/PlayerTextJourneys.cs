@@ -67,7 +67,7 @@ public sealed class PlayerTextJourneys : Journey
         // The application, in the master's guild chat.
         Tap("GuildTab");
         WaitUntil(() => Server.ReadGuild(gid)!.ReqUser.Values.Any(request => request.Msg == ApplicationShown));
-        ReadsAsWritten($"\"{ApplicationShown}\"");
+        ReadsAsWritten($"\u201C{ApplicationShown}\u201D");
         Shot("application");
 
         // A name inside the game's own coloured words, as a record kept from before the rules of names would hold it.

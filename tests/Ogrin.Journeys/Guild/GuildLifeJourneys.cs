@@ -73,11 +73,11 @@ public sealed class GuildLifeJourneys : Journey
 
         // The friend finds it by its name and applies with a word; the master takes him in from the application's row.
         friend.Does(() => Apply(Plea));
-        Sees($"\"{Plea}\"");
+        Sees($"\u201C{Plea}\u201D");
         Shot("application");
         Tap(ApplicationRow(Plea));
         WaitUntil(() => ServerGuild(gid).MemberOf(friendUid) is not null);
-        SeesNo($"\"{Plea}\"");
+        SeesNo($"\u201C{Plea}\u201D");
         friend.Does(() =>
         {
             CloseChat();
