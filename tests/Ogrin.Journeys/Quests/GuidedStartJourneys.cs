@@ -323,31 +323,40 @@ public sealed class GuidedStartJourneys : BoardJourney
         }
     }
 
-    /// <summary>The guide speaks of a hero's gear with all six of its slots shown, and stands over none of the green marks that he speaks of.</summary>
+    /// <summary>The guide speaks of a hero's gear with all six of its slots shown, and neither he nor his words stand over a slot, empty or not.</summary>
     private void AssertGearInSight()
     {
         var slots = All<EquipItemLinker>().Where(slot => !ScreenReader.VisibleArea(slot.Transform).IsEmpty).ToList();
         Assert.True(slots.Count == Constant.HeroItemMax, $"The guide says \"{m_LastSaid}\" with {slots.Count} gear slots shown.");
-        var speech = ScreenReader.VisibleArea(All<UITutorialEventDialogItem>().Single().GetComponentsInChildren<VXRawImage>()[0].Transform.Parent!);
-        var marks = slots.SelectMany(slot => slot.GetComponentsInChildren<VXImage>())
-            .Where(image => image.Sprite == Art.Sprite(SpriteType.IconState_Plus) && !ScreenReader.VisibleArea(image.Transform).IsEmpty).ToList();
-        Assert.DoesNotContain(marks, mark => ScreenReader.VisibleArea(mark.Transform).Overlaps(speech));
+        var dialog = All<UITutorialEventDialogItem>().Single();
+        Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), SpeechWords(dialog)];
+        var covered = slots.Select(slot => ScreenReader.VisibleArea(slot.Transform.Parent!)).Where(area => Array.Exists(speaker, part => area.Overlaps(part))).ToList();
+        Assert.True(covered.Count == 0, $"The guide at {string.Join(" and ", speaker)} stands over the gear slots at {string.Join(", ", covered)}.");
         Shot("guided-gear");
     }
 
     /// <summary>The loot of a chest just opened stays in sight while the guide speaks: neither the guide nor the words stand over it.</summary>
     private void AssertLootInSight(UITutorialEventDialogItem dialog)
     {
-        var speaker = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform.Parent!);
+        Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), SpeechWords(dialog)];
         var covered = All<TreasureBoxRewardLinker>().SelectMany(strip => strip.GetComponentsInChildren<VXImage>())
-            .Select(image => ScreenReader.VisibleArea(image.Transform)).Where(area => !area.IsEmpty && area.Overlaps(speaker)).ToList();
-        Assert.True(covered.Count == 0, $"The guide at {speaker} stands over the loot of a chest at {string.Join(", ", covered)}.");
+            .Select(image => ScreenReader.VisibleArea(image.Transform)).Where(area => !area.IsEmpty && Array.Exists(speaker, part => area.Overlaps(part))).ToList();
+        Assert.True(covered.Count == 0, $"The guide at {string.Join(" and ", speaker)} stands over the loot of a chest at {string.Join(", ", covered)}.");
 
-        // Nor does the speaker stand over a card of the board, of which he speaks.
-        var portrait = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform);
-        var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform)).Where(area => !area.IsEmpty && area.Overlaps(portrait)).ToList();
-        Assert.True(cards.Count == 0, $"The guide at {portrait} stands over a card of the board at {string.Join(", ", cards)}.");
+        // Nor do the speaker and his words stand over a card of the board, of which he speaks: not even over the foot of one, where
+        // the card tells what it holds. Only a step on to a control along the foot of the screen, as the lobby's shortcuts are, whose
+        // middle the speaker keeps in sight, may leave them no other room.
+        if (UITutorialEventManager.instance!.GetNextFocusMarker() is > 0 and var marker && VXGraphicManager.inst!.GetVXButton(marker) is { } next
+            && ScreenReader.VisibleArea(next.Transform).YMax < ScreenReader.VisibleArea(dialog.Transform).Height / 4)
+            return;
+        var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform))
+            .Where(area => !area.IsEmpty && Array.Exists(speaker, part => area.Overlaps(part))).ToList();
+        Assert.True(cards.Count == 0, $"The guide at {string.Join(" and ", speaker)}, saying \"{m_LastSaid}\", stands over a card of the board at {string.Join(", ", cards)}.");
     }
+
+    /// <summary>Where the guide's words stand, their box included.</summary>
+    private static Rect SpeechWords(UITutorialEventDialogItem dialog) =>
+        ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialWords"));
 
     /// <summary>The way out of the lesson, whichever view shows it, covers no words of the screen under it nor a box of the purse.</summary>
     private void AssertSkipCoversNoWords(object step)

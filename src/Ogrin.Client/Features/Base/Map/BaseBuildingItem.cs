@@ -36,7 +36,7 @@ public class BaseBuildingItem : Component, IPlayerDataField
             Column(Glyph("lock", 56).Tint(Palette.PaleGold), Pill(item.m_UnlockLevelText = Caption().Centered()).Pad(new Insets(Space.Small, 2)))
                 .Gap(0).Centered().At(Alignment.Center, 0, 0).Ref(out item.m_LockObject).Hidden().PassesPointer(),
             .. extras,
-        ]).Size(ModelSize);
+        ]).Size(ModelSize).With(new TutorialSubject { name = () => Datatable.Inst.GetBuildingName((int)building) });
 
     protected virtual PlayerDataFieldType GetPlayerDataFieldType() => m_IDBuilding switch
     {

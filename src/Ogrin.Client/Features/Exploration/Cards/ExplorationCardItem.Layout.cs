@@ -30,7 +30,7 @@ public abstract partial class ExplorationCardItem
         var front = Area([shadow, .. layers, card.m_ExtraMarkImage]).Fill().With(out card.m_rootCanvasGroup);
         var back = Picture(Art.Picture("card_back")).Fill().Hidden();
         var body = Area(front, back).Size(CardSize.X, CardSize.Y).At(Alignment.Center).With(card.m_Deal = new CardDeal(front, back));
-        return card.m_touchButton = Tappable(card.OnClickItem, body).Size(CardSize.X, CardSize.Y);
+        return card.m_touchButton = Tappable(card.OnClickItem, body).Size(CardSize.X, CardSize.Y).With(new TutorialSubject());
     }
 
     protected static VXImage Ground(SpriteType sprite = SpriteType.None) => Picture(sprite).Fill(3);

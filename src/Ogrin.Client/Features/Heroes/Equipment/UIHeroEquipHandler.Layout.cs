@@ -31,7 +31,7 @@ public sealed partial class UIHeroEquipHandler
                     Card(
                         // Two rows of three in any window: a wide one would otherwise put four in the first row.
                         Grid(new Vector2(RewardItem.Side + Space.Medium), Repeat(Constant.HeroItemMax, slot => Tappable(
-                            () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}")))
+                            () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}").With(new TutorialSubject())))
                             .Also(grid => grid.CellsPerLine = GearSlotsInARow).Centered(),
                         // Kept to the left, so that a button that appears never slides another under the pointer.
                         Row(

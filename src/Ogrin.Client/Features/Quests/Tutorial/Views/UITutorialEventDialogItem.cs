@@ -16,17 +16,42 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// <summary>The speaker stands no taller than the foot of the screen under the board's first row of cards, so that he covers none of them.</summary>
     private static readonly Vector2 PortraitSize = new(232, 294);
 
+    private const float WordsWidth = 900;
+
+    /// <summary>
+    /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side;
+    /// at its top; and last with the speaker in the foot's left corner and his words in its right.
+    /// </summary>
+    private static readonly (Stand Stand, float Width)[] s_Places =
+    [
+        (Stand.Foot, WordsWidth), (Stand.FootLeft, WordsWidth), (Stand.FootRight, WordsWidth), (Stand.FootLeft, 800), (Stand.FootRight, 800),
+        (Stand.FootLeft, 680), (Stand.FootRight, 680), (Stand.FootLeft, 560), (Stand.FootRight, 560), (Stand.Top, WordsWidth),
+        (Stand.Apart, 680), (Stand.Apart, 560), (Stand.Apart, 480),
+    ];
+
     public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
         Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
         Row(
             (p.m_CharacterImage = Portrait()).Size(PortraitSize.X, PortraitSize.Y),
+            Area().Width(0).Hidden().Ref(out p.m_Apart),
             Column(p.m_NameText = Heading(), p.m_MessageText = Paragraph(), (p.m_TouchText = Note(UITextEnum.COMMON_TOUCHSCREEN)).Blinking().Align(Alignment.Right))
-                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(900).MinHeight(200)).PassesPointer().At(Alignment.Bottom, 0, Space.Large)
-            .Named("TutorialSpeech").Ref(out p.m_Speech),
+                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(WordsWidth).MinHeight(200).Named("TutorialWords").Ref(out p.m_Words))
+            .PassesPointer().At(Alignment.Bottom, 0, Space.Large).Named("TutorialSpeech").Ref(out p.m_Speech),
         p.m_SkipButton = SkipButton(p.OnClickSkip)).Fill().With(out p.m_CanvasGroup));
+
+    private enum Stand
+    {
+        Foot,
+        FootLeft,
+        FootRight,
+        Top,
+        Apart,
+    }
 
     private CanvasGroup m_CanvasGroup = null!;
     private RectTransform m_Speech = null!;
+    private RectTransform m_Words = null!;
+    private RectTransform m_Apart = null!;
     private VXButton m_SkipButton = null!;
     private VXText m_NameText = null!;
     private VXRawImage m_CharacterImage = null!;
@@ -93,33 +118,65 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     public void SetMessage(string message) => m_MessageText.Text = message;
 
     /// <summary>
-    /// The words stand at the foot of the screen, or at its top under the way out where at the foot they would hide the middle of the
-    /// control that the lesson points at next, as a battle's seals in the slot bar: the player reads of it and sees it.
+    /// The words and the speaker stand where they cover none of what the words speak of on the screen under them, nor the middle of the
+    /// control that the lesson points at next, as a battle's seals in the slot bar: the player reads of it and sees it. Where no place
+    /// leaves all of that in sight, the words stand at the foot, or at the top where at the foot they would hide the control.
     /// </summary>
     public void StandClearOf(VXButton? control)
     {
-        PlaceSpeech(isAtTop: false);
-        if (control is null || !control.GameObject.ActiveInHierarchy || !m_Speech.WorldRect.Contains(control.RectTransform.WorldRect.Center))
+        Vector2? focus = control is { GameObject.ActiveInHierarchy: true } ? control.RectTransform.WorldRect.Center : null;
+        var subjects = TutorialSubject.Spoken(m_MessageText.Text);
+        foreach (var (stand, width) in s_Places)
+        {
+            PlaceSpeech(stand, width);
+            if (IsClearOf(focus, subjects))
+                return;
+        }
+
+        PlaceSpeech(Stand.Foot, WordsWidth);
+        if (focus is not { } middle || !m_Speech.WorldRect.Contains(middle))
             return;
 
-        PlaceSpeech(isAtTop: true);
-        if (m_Speech.WorldRect.Contains(control.RectTransform.WorldRect.Center))
-            PlaceSpeech(isAtTop: false);
+        PlaceSpeech(Stand.Top, WordsWidth);
+        if (m_Speech.WorldRect.Contains(middle))
+            PlaceSpeech(Stand.Foot, WordsWidth);
     }
 
     /// <summary>
     /// The words stand at the top, under the way out and under the heading that the screen keeps there: over a battle, whose heroes'
     /// portraits and seals along the foot are what a lesson speaks of.
     /// </summary>
-    public void StandAtTop() => PlaceSpeech(isAtTop: true);
+    public void StandAtTop() => PlaceSpeech(Stand.Top, WordsWidth);
 
-    private void PlaceSpeech(bool isAtTop)
+    private bool IsClearOf(Vector2? focus, List<Rect> subjects)
     {
+        Rect[] parts = [m_CharacterImage.RectTransform.WorldRect, m_Words.WorldRect];
+        return !(focus is { } middle && Array.Exists(parts, part => part.Contains(middle)))
+            && !subjects.Exists(subject => Array.Exists(parts, part => part.Overlaps(subject)));
+    }
+
+    private void PlaceSpeech(Stand stand, float width)
+    {
+        m_Words.Width(width);
+        m_Apart.GameObject.SetActive(stand == Stand.Apart);
+        m_Apart.Width(0);
         Layout.Rebuild(m_Speech);
-        var edge = isAtTop ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0);
+        if (stand == Stand.Apart)
+        {
+            // The speaker keeps to the left corner, and the room between him and his words is what the screen leaves over.
+            m_Apart.Width(MathF.Max(RectTransform.Rect.Width - (2 * Space.Large) - m_Speech.Rect.Width, 0));
+            Layout.Rebuild(m_Speech);
+        }
+
         var top = MathF.Min(m_SkipButton.RectTransform.WorldRect.Y, TutorialSkipPlace.heading?.Invoke()?.Y ?? float.MaxValue);
-        var y = isAtTop ? top - RectTransform.WorldRect.YMax - Space.Small : Space.Large;
-        m_Speech.Place(edge, edge, edge, new Vector2(0, y), m_Speech.SizeDelta);
+        var (edge, place) = stand switch
+        {
+            Stand.Top => (new Vector2(0.5f, 1), new Vector2(0, top - RectTransform.WorldRect.YMax - Space.Small)),
+            Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, Space.Large)),
+            Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, Space.Large)),
+            _ => (new Vector2(0.5f, 0), new Vector2(0, Space.Large)),
+        };
+        m_Speech.Place(edge, edge, edge, place, m_Speech.SizeDelta);
     }
 
     /// <summary>Fades in on real time, since a dialog may speak while the game is paused; a dialog already showing just changes.</summary>

@@ -1,0 +1,26 @@
+using System.Text.RegularExpressions;
+using Ogrin.Client.UI;
+
+namespace Ogrin.Client.Features;
+
+/// <summary>
+/// A part of a screen that the guide speaks of, as the board's cards, a hero's gear slots or the keep's buildings are: the guide's words
+/// and figure stand clear of it while it is in sight, or, for a part with a name, while the words name it.
+/// </summary>
+public sealed class TutorialSubject : Component
+{
+    /// <summary>The name that the words must say for the part to be kept clear; null keeps it clear whatever is said.</summary>
+    public Func<string>? name { get; init; }
+
+    /// <summary>Where the parts in sight that these words speak of stand, in world units.</summary>
+    public static List<Rect> Spoken(string words) =>
+    [
+        .. World.Current.FindAll<TutorialSubject>()
+            .Where(subject => subject.GameObject.ActiveInHierarchy && subject.IsNamedIn(words))
+            .Select(subject => subject.RectTransform.WorldRect),
+    ];
+
+    private bool IsNamedIn(string words) =>
+        name?.Invoke() is not { Length: > 0 } named
+        || Regex.IsMatch(words, $@"\b{Regex.Escape(named)}\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+}
