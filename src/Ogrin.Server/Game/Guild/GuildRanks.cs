@@ -90,7 +90,8 @@ internal static class GuildRanks
     private static GuildMemberState Above(GuildBook book, string? gid, long targetUid)
     {
         var me = book.Me(gid);
-        var target = book.Own!.MemberOf(targetUid) ?? throw new Refusal(ServerError.NOT_GUILD_MEMBER);
+        // A member who has left meanwhile, as one may while an officer sends him away, is said to be gone, not the officer to be out.
+        var target = book.Own!.MemberOf(targetUid) ?? throw new Refusal(ServerError.GUILD_MEMBER_GONE);
         Require(target != me && me.Authority < target.Authority, ServerError.GUILD_AUTHORITY);
         return target;
     }

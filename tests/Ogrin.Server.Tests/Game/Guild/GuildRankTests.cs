@@ -33,6 +33,9 @@ public sealed class GuildRankTests : ServerTest
             (bob, "exileMember", Target(dan), null),
             (bob, "secedeGuild", new { gid }, ServerError.GUILD_AUTHORITY),
             (cat, "secedeGuild", new { gid }, null),
+            // One who has left meanwhile, as while an officer sends him away, is said to be gone, not the officer to be out of the guild.
+            (bob, "exileMember", Target(cat), ServerError.GUILD_MEMBER_GONE),
+            (bob, "changeAuthority", Rank(cat, GuildAuthority.Normal), ServerError.GUILD_MEMBER_GONE),
         })
             Assert.Equal(error, (await actor.CommandAsync(cmd, param)).Error);
 
