@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ogrin.Server.Game;
 using Ogrin.Server.State;
 
@@ -169,7 +170,17 @@ public sealed class StageBattleJourneys : Journey
         Assert.All(Fight.myCharacterObjs, hero => Assert.True(hero!.isDead));
         Assert.Equal((0, 1), (Card.SuccBattleCount, Card.FailBattleCount));
         Shot("defeat", after: 4);
+        Assert.Single(All<ResultBanner>());
+        Sees(UITextEnum.BATTLE_RESULT_DEFEAT);
         LeaveBattle();
+
+        // Shown before its outcome is known, the result stands no banner over another.
+        var show = typeof(PopupManager).GetMethods(BindingFlags.NonPublic | BindingFlags.Instance)
+            .Single(method => method.Name == "Show" && method.IsGenericMethodDefinition && method.GetParameters().Length == 2)
+            .MakeGenericMethod(typeof(GameResultPopup));
+        show.Invoke(GlobalPopupManager.Inst, [GameResultPopup.Template, Array.Empty<object?>()]);
+        WaitFor<GameResultPopup>();
+        Assert.Empty(All<ResultBanner>());
     }
 
     [Journey]

@@ -28,10 +28,12 @@ public sealed partial class GameResultPopup
         var stars = Repeat(Constant.MaxStageStar, _ =>
             Stack(Glow(Palette.Gold, 2 * StarSide), Icon(SpriteType.Icon_FeverStar_Large, StarSide), Embed(StockEffects.Flash(Palette.Gold))));
         m_VictoryStarImageTransforms = [.. stars.Select(star => star.Transform)];
+        // The banners wait for the outcome, which shows one of them: none stands over the others before it, and none costs a frame its
+        // large outlined word for nothing.
         return Area(
-            m_VictoryAnimator = Embed(ResultBanner.Victory),
-            m_DefeatAnimator = Embed(ResultBanner.Defeat),
-            m_DrawAnimator = Embed(ResultBanner.Draw),
+            m_VictoryAnimator = Embed(ResultBanner.Victory).Hidden(),
+            m_DefeatAnimator = Embed(ResultBanner.Defeat).Hidden(),
+            m_DrawAnimator = Embed(ResultBanner.Draw).Hidden(),
             Row([.. stars.Select(star => Stack(Icon(SpriteType.Icon_FeverStar_Disable, StarSide), star))])
                 .At(Alignment.Center, 0, StarsY).Ref(out m_VictoryStarParent),
             Row().Gap(Space.Small).At(Alignment.Center, 0, PageY).Ref(out m_ResultCharSlotParent),
