@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Ogrin.Journeys.Exploration;
 using static Ogrin.Shared.Game.EP_CATEGORY;
 
@@ -208,7 +209,9 @@ public sealed class GuidedStartJourneys : BoardJourney
         }
         else if (All<UITutorialEvent3DCharacterDialogItem>() is [{ isShow: true } speaker] && IsShown("TutorialSpeech"))
         {
-            AssertNamesAsShown(string.Join(" ", speaker.GetComponentsInChildren<VXText>().Select(text => text.Text)));
+            var said = string.Join(" ", speaker.GetComponentsInChildren<VXText>().Select(text => text.Text));
+            AssertNamesAsShown(said);
+            AssertNamedBuildingsInSight(speaker, said);
             AssertSkipCoversNoWordsWhileSpeaking("speech");
             Tap("TutorialSpeech");
             Wait(0.5);
@@ -321,6 +324,21 @@ public sealed class GuidedStartJourneys : BoardJourney
             Assert.False(said.Contains(name.Replace(" ", "", StringComparison.Ordinal), StringComparison.OrdinalIgnoreCase),
                 $"The guide says \"{said}\", where the keep names \"{name}\".");
         }
+    }
+
+    /// <summary>Neither the keep's captain nor his words stand over a building of the keep that he names, its name plate included.</summary>
+    private void AssertNamedBuildingsInSight(UITutorialEvent3DCharacterDialogItem speaker, string said)
+    {
+        Rect[] parts = [ScreenReader.VisibleArea(speaker.GetComponentInChildren<CharacterDetailViewItem>()!.Transform), ScreenReader.VisibleArea(speaker.GetComponentsInChildren<VXButton>().Single(words => words.GameObject.Name == "TutorialSpeech").Transform)];
+        var covered = All<BaseBuildingItem>()
+            .Select(building => (Name: Datatable.Inst.GetBuildingName((int)building.idBuilding),
+                Areas: building.GetComponentsInChildren<VXText>().Select(text => ScreenReader.VisibleArea(text.Transform)).Append(ScreenReader.VisibleArea(building.Transform))))
+            .Where(building => Regex.IsMatch(said, $@"\b{building.Name}\b", RegexOptions.IgnoreCase)
+                && building.Areas.Any(area => !area.IsEmpty && Array.Exists(parts, part => part.Overlaps(area))))
+            .Select(building => building.Name).ToList();
+        if (covered.Count == 0 && said.Contains("refinery", StringComparison.Ordinal))
+            Shot("guided-plants-named");
+        Assert.True(covered.Count == 0, $"Saying \"{said}\", the speaker at {string.Join(" and ", parts)} stands over {string.Join(", ", covered)}.");
     }
 
     /// <summary>The guide speaks of a hero's gear with all six of its slots shown, and neither he nor his words stand over a slot, empty or not.</summary>

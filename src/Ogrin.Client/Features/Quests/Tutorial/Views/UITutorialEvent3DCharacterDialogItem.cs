@@ -7,18 +7,30 @@ namespace Ogrin.Client.Features;
 /// <summary>One character as a model that the player can turn, with its name and what it says. A click on the text goes on.</summary>
 public sealed class UITutorialEvent3DCharacterDialogItem : UITutorialEventItem
 {
+    private const float FigureSize = 520;
+
+    /// <summary>
+    /// Where the speaker and his words may stand, in the order tried, and how tall he is drawn: at the foot of the screen, or at its top
+    /// under the way out, and smaller where at his full height he would stand over what he speaks of.
+    /// </summary>
+    private static readonly (bool IsAtTop, float Figure)[] s_Places =
+        [(false, FigureSize), (true, FigureSize), (false, 400), (true, 400), (false, 300), (true, 300), (false, 220), (true, 220)];
+
     public static readonly Template<UITutorialEvent3DCharacterDialogItem> Template = Item<UITutorialEvent3DCharacterDialogItem>(p => Stack(
         Veil(0.35f),
         Row(
-            p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template).Size(520),
+            p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template).Size(FigureSize),
             Tappable(p.OnClickDialog, Column(
                     p.m_CharNameText = Heading(),
                     p.m_DialogText = Paragraph(),
                     Note(UITextEnum.COMMON_TOUCHSCREEN).Blinking().Align(Alignment.Right))
-                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(860).MinHeight(220)).Still().Named("TutorialSpeech"))
-            .Gap(Space.Large).At(Alignment.Bottom, 0, Space.Large),
-        SkipButton(p.OnClickSkip)).Fill());
+                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(860).MinHeight(220)).Still().Named("TutorialSpeech").Ref(out p.m_Words))
+            .Gap(Space.Large).At(Alignment.Bottom, 0, Space.Large).Ref(out p.m_Speaker),
+        p.m_SkipButton = SkipButton(p.OnClickSkip)).Fill());
 
+    private RectTransform m_Speaker = null!;
+    private RectTransform m_Words = null!;
+    private VXButton m_SkipButton = null!;
     private VXText m_CharNameText = null!;
     private VXText m_DialogText = null!;
     private CharacterDetailViewItem m_CharacterDetailViewItem = null!;
@@ -54,6 +66,33 @@ public sealed class UITutorialEvent3DCharacterDialogItem : UITutorialEventItem
     }
 
     public void SetDialog(string text) => m_DialogText.Text = text;
+
+    /// <summary>
+    /// The speaker and his words stand where they cover none of what the words speak of on the screen under them, as the keep's plants
+    /// that its captain names; where no place leaves those in sight, at the foot at his full height.
+    /// </summary>
+    public void StandClearOf()
+    {
+        var subjects = TutorialSubject.Spoken(m_DialogText.Text);
+        foreach (var (isAtTop, figure) in s_Places)
+        {
+            PlaceSpeaker(isAtTop, figure);
+            Rect[] parts = [m_CharacterDetailViewItem.RectTransform.WorldRect, m_Words.WorldRect];
+            if (!subjects.Exists(subject => Array.Exists(parts, part => part.Overlaps(subject))))
+                return;
+        }
+
+        PlaceSpeaker(isAtTop: false, FigureSize);
+    }
+
+    private void PlaceSpeaker(bool isAtTop, float figure)
+    {
+        m_CharacterDetailViewItem.Size(figure);
+        Layout.Rebuild(m_Speaker);
+        var edge = isAtTop ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0);
+        var y = isAtTop ? m_SkipButton.RectTransform.WorldRect.Y - RectTransform.WorldRect.YMax - Space.Small : Space.Large;
+        m_Speaker.Place(edge, edge, edge, new Vector2(0, y), m_Speaker.SizeDelta);
+    }
 
     public override void Show(params object?[]? values) => GameObject.SetActive(true);
 

@@ -164,6 +164,7 @@ public sealed class UITutorialEventItemManager : Component
         var dialog = Shown(UITutorialEvent3DCharacterDialogItem.Template);
         dialog.SetDialog(text);
         dialog.Show();
+        dialog.StandClearOf();
     }
 
     public void Hide3DCharacterDialogCharacter() => GetItem(UITutorialEvent3DCharacterDialogItem.Template)?.Hide();
