@@ -83,12 +83,23 @@ public sealed class HotTimeJourneys : BoardJourney
         WaitForInput();
         Back();
         Sees("HotTime");
-        var mainEvent = ScreenReader.VisibleArea(All<RectTransform>().Single(part => part.GameObject.Name == "MainEvent").Transform);
+        var festival = All<RectTransform>().Single(part => part.GameObject.Name == "MainEvent").Transform;
+        var mainEvent = ScreenReader.VisibleArea(festival);
         var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform)).Where(card => !card.IsEmpty)
             .ToList();
         Assert.NotEmpty(cards);
         Assert.DoesNotContain(cards, mainEvent.Overlaps);
         Shot("main-event-and-happy-hour");
+
+        // A chest's strip passes under the events, where the main event gives way to it while it shows.
+        TreasureBoxRewardPanelLinker.inst.Show(new(1, default, []));
+        Wait(0.5);
+        var strip = ScreenReader.VisibleArea(WaitFor<TreasureBoxRewardLinker>().GetComponentInChildren<VXButton>()!.Transform);
+        Assert.False(strip.IsEmpty);
+        Assert.False(ScreenReader.VisibleArea(festival).Overlaps(strip), "The chest's strip lies over the main event.");
+        Shot("main-event-under-a-chest", after: 0);
+        WaitForNo<TreasureBoxRewardLinker>(seconds: 5);
+        Sees("MainEvent");
     }
 
     [Journey]

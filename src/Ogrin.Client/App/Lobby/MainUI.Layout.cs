@@ -72,7 +72,7 @@ public sealed partial class MainUI
                     IconButton("chat", menu.OnClickBtnChat).Named("Chat").Wearing(Badge().Ref(out menu.m_ObjectChatNoti)),
                     Embed(ExternalMessageItem.Template)).Gap(Space.Small))).Gap(Space.Small)
                 .At(Alignment.BottomLeft, Space.Large, 160).With(out menu.m_MailAndChat).Named("MailAndChat"),
-            EventButtons(hud).At(Alignment.TopLeft, Space.Large, -EventButtonsTop),
+            EventButtons(hud, menu).At(Alignment.TopLeft, Space.Large, -EventButtonsTop),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(Grid(2, rowHeight: FolderRowHeight, entries).Width(2 * FolderEntryWidth + Space.Small)).Pad(Space.Medium)
                 .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons).Named("Folder")
@@ -81,9 +81,10 @@ public sealed partial class MainUI
 
     /// <summary>
     /// The happy hour, the events and the main event beside the board, under its area, each shown only while it has something to show. The
-    /// main event stands under the other two, since three abreast run into the board's first card on the smallest window.
+    /// main event stands under the other two, since three abreast run into the board's first card on the smallest window, where a chest's
+    /// strip passes, which it gives way to.
     /// </summary>
-    private static LineLayout EventButtons(HudManager hud)
+    private static LineLayout EventButtons(HudManager hud, MainUI menu)
     {
         var (hotTime, events, special) = (new HotTimeButtonItem(), new WebEventIconItem(), new WebEventSpecialIconItem());
         var hotTimeButton = MenuButton("clock", UITextEnum.LOBBY_MAIN_HOTTIME, HotTimeButtonItem.OnClickBtn).Named("HotTime");
@@ -97,7 +98,8 @@ public sealed partial class MainUI
             Row(
                 hud.Element(HudType.HotTimeButton, Stack(hotTimeButton).Hug().With(hotTime)),
                 hud.Element(HudType.WebEvent, Stack(eventsButton).Hug().With(events))).Gap(Space.Small),
-            hud.Element(HudType.WebEventSpecial, Stack(mainEvent).Hug().With(special)).Align(Alignment.Left)).Gap(Space.Small);
+            hud.Element(HudType.WebEventSpecial, Stack(mainEvent).Hug().With(special).With(out menu.m_MainEvent)).Align(Alignment.Left))
+            .Gap(Space.Small);
     }
 
     private static VXButton ShopButton()

@@ -17,6 +17,9 @@ public sealed partial class MainUI : Component
 
     /// <summary>The mail and chat, which give way while two chests' strips stand over their place.</summary>
     private CanvasGroup m_MailAndChat = null!;
+
+    /// <summary>The main event, which gives way while a chest's strip stands over its place.</summary>
+    private CanvasGroup m_MainEvent = null!;
     private VXGrayScaleGroup m_ArenaGrayScaleGroup = null!;
     private VXGrayScaleGroup m_DuelGrayScaleGroup = null!;
     private GameObject m_ObjectNoti = null!;
@@ -42,10 +45,14 @@ public sealed partial class MainUI : Component
 
         // The open menu stands over the place of the lobby's messages: a message, as that of a locked entry, folds it away to be read.
         this.Watch(() => GlobalSystemRewardMsgHandler.messageShown += HideFolderBtns, () => GlobalSystemRewardMsgHandler.messageShown -= HideFolderBtns);
-        this.Watch(() => TreasureBoxRewardPanelLinker.standsTwoHigh += GiveWayToChests, () => TreasureBoxRewardPanelLinker.standsTwoHigh -= GiveWayToChests);
+        this.Watch(() => TreasureBoxRewardPanelLinker.stripsShown += GiveWayToChests, () => TreasureBoxRewardPanelLinker.stripsShown -= GiveWayToChests);
     }
 
-    private void GiveWayToChests(bool isTwoHigh) => (m_MailAndChat.Alpha, m_MailAndChat.BlocksPointer) = (isTwoHigh ? 0 : 1, !isTwoHigh);
+    private void GiveWayToChests(int strips)
+    {
+        (m_MailAndChat.Alpha, m_MailAndChat.BlocksPointer) = (strips >= 2 ? 0 : 1, strips < 2);
+        m_MainEvent.Alpha = strips >= 1 ? 0 : 1;
+    }
 
     protected override void OnActivated()
     {

@@ -28,12 +28,12 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     public static TreasureBoxRewardPanelLinker inst => s_Inst.OrNull()!;
 
     /// <summary>
-    /// Tells whether the board's strips stand two high, the lower one over the place of the board's mail and chat, which give way to it
-    /// while it shows rather than lie half under it.
+    /// Tells how many of the board's strips stand: the first over the place of the lobby's main event under the events, and a second, lower
+    /// one over the place of the board's mail and chat, which give way to them while they show rather than lie half under them.
     /// </summary>
-    public static event Action<bool>? standsTwoHigh;
+    public static event Action<int>? stripsShown;
 
-    private bool m_IsTwoHigh;
+    private int m_StripsTold;
 
     /// <summary>The band of a dialog that the strip stands on, and the furthest right that it may reach there.</summary>
     private RectTransform? m_Band;
@@ -137,12 +137,12 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     /// <summary>The board's own strip tells of its height; a dialog's strip lies over the dialogs, away from the board's buttons.</summary>
     private void TellHeight()
     {
-        var isTwoHigh = linkerList.Count >= 2 && this == s_Inst;
-        if (isTwoHigh == m_IsTwoHigh)
+        var strips = this == s_Inst ? Math.Min(linkerList.Count, 2) : 0;
+        if (strips == m_StripsTold)
             return;
 
-        m_IsTwoHigh = isTwoHigh;
-        standsTwoHigh?.Invoke(isTwoHigh);
+        m_StripsTold = strips;
+        stripsShown?.Invoke(strips);
     }
 
     /// <summary>Moves every panel a step up. All but the newest fade out on the way.</summary>
