@@ -361,6 +361,17 @@ public sealed class GuidedStartJourneys : BoardJourney
             .Select(image => ScreenReader.VisibleArea(image.Transform)).Where(area => !area.IsEmpty && Array.Exists(speaker, part => area.Overlaps(part))).ToList();
         Assert.True(covered.Count == 0, $"The guide at {string.Join(" and ", speaker)} stands over the loot of a chest at {string.Join(", ", covered)}.");
 
+        // The words stand beside their speaker, but on a board whose cards leave them room only apart from him.
+        var cardsInSight = All<ExplorationCardItem>().Exists(card => !ScreenReader.VisibleArea(card.Transform).IsEmpty);
+        Assert.True(cardsInSight || speaker[1].X - speaker[0].XMax < Space.Large * Canvas.ScaleFactor,
+            $"Saying \"{m_LastSaid}\", the guide at {speaker[0]} stands apart from his words at {speaker[1]}.");
+
+        // A dialog that dims the screen, as the refinery's does, hides what lies under it: nothing there moves the guide from the
+        // middle of the foot.
+        var row = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialSpeech"));
+        var window = ScreenReader.VisibleArea(dialog.Transform);
+        Assert.True(!PopupManager.isDimmed || MathF.Abs(row.Center.X - window.Center.X) < 2, $"Saying \"{m_LastSaid}\" over a dialog, the guide stands aside at {row}.");
+
         // Nor do the speaker and his words stand over a card of the board, of which he speaks: not even over the foot of one, where
         // the card tells what it holds. Only a step on to a control along the foot of the screen, as the lobby's shortcuts are, whose
         // middle the speaker keeps in sight, may leave them no other room.

@@ -12,13 +12,20 @@ public sealed class TutorialSubject : Component
     /// <summary>The name that the words must say for the part to be kept clear; null keeps it clear whatever is said.</summary>
     public Func<string>? name { get; init; }
 
-    /// <summary>Where the parts in sight that these words speak of stand, in world units.</summary>
-    public static List<Rect> Spoken(string words) =>
-    [
-        .. World.Current.FindAll<TutorialSubject>()
-            .Where(subject => subject.GameObject.ActiveInHierarchy && subject.IsNamedIn(words))
-            .Select(subject => subject.RectTransform.WorldRect),
-    ];
+    /// <summary>
+    /// Where the parts in sight that these words speak of stand, in world units. A dialog that dims the screen hides the parts of the
+    /// screen under it, as the refinery's popup does the keep's buildings: then only its own parts count.
+    /// </summary>
+    public static List<Rect> Spoken(string words)
+    {
+        var isDimmed = PopupManager.isDimmed;
+        return
+        [
+            .. World.Current.FindAll<TutorialSubject>()
+                .Where(subject => subject.GameObject.ActiveInHierarchy && subject.IsNamedIn(words) && (!isDimmed || subject.GetComponentInParent<PopupUI>() is not null))
+                .Select(subject => subject.RectTransform.WorldRect),
+        ];
+    }
 
     private bool IsNamedIn(string words) =>
         name?.Invoke() is not { Length: > 0 } named
