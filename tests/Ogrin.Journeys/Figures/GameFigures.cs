@@ -481,10 +481,16 @@ public sealed partial class GameFigures : Journey
         WaitForLobby();
     }
 
-    /// <summary>Closes popups and panels until the lobby's map or board shows, where going back would ask to leave the game.</summary>
+    /// <summary>
+    /// Closes popups and panels until the lobby's map or board shows, where going back would ask to leave the game. News that going back
+    /// leaves alone, as an achievement's waiting for a lesson to end, stays.
+    /// </summary>
     private void GoHome()
     {
-        for (var tries = 0; All<PopupUI>().Count > 0 || PanelManager.inst.currentPanelData?.type is not (PanelType.LobbyMain or PanelType.ExplorationMain); tries++)
+        for (var tries = 0;
+             All<PopupUI>().Exists(popup => !popup.isIgnoreHidePopupByBackButtonManager)
+             || PanelManager.inst.currentPanelData?.type is not (PanelType.LobbyMain or PanelType.ExplorationMain);
+             tries++)
         {
             if (tries > 30)
                 throw new JourneyException("The lobby does not come back.");
