@@ -21,12 +21,17 @@ public sealed class NicknameJourneys : Journey
         var popup = WaitFor<NickNamePopup>();
         Assert.Equal(Books.Nickname, Field().Text);
         Assert.True(Field().IsEditing);
+        WaitForInput();
+        var opened = WindowAndButton(popup, "ChooseName");
 
-        // The client knows the banned names and the rules, and asks nothing of the server for them.
+        // The client knows the banned names and the rules, and asks nothing of the server for them. The dialog keeps the room of its
+        // notice from the start, so that neither it nor its button moves under the pointer as the notice speaks.
         Choose("Bastard");
         SaysInside(popup, UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
+        Assert.Equal(opened, WindowAndButton(popup, "ChooseName"));
         Choose("Ash");
         SaysInside(popup, UITextEnum.POPUP_NICKNAME_LENGTH_LIMIT_BELOW);
+        Assert.Equal(opened, WindowAndButton(popup, "ChooseName"));
         Shot("refused");
 
         // Only the server knows who is called what.

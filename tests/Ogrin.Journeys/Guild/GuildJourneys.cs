@@ -166,7 +166,9 @@ public sealed class GuildJourneys : Journey
 
         Change(turn => turn.User.Gold = Datatable.Inst.settingData.GuildCreationGold);
         Tap("CreateGuild");
-        WaitFor<GuildCreatorPopup>();
+        var creator = WaitFor<GuildCreatorPopup>();
+        WaitForInput();
+        var opened = WindowAndButton(creator, "FoundGuild");
         Tap("GuildName");
         // A syllable counts twice, so thirteen of them are too long though the field takes them.
         foreach (var (name, refusal) in ((string, UITextEnum)[])[
@@ -177,6 +179,7 @@ public sealed class GuildJourneys : Journey
             Tap("FoundGuild");
             Sees(refusal);
             Assert.False(Account.IsOnGuildMembership());
+            Assert.Equal(opened, WindowAndButton(creator, "FoundGuild"));
         }
 
         Shot("creator");
@@ -186,6 +189,9 @@ public sealed class GuildJourneys : Journey
         Assert.Equal("Emberwatch", WaitFor<VXInputField>(field => field.GameObject.Name == "GuildName").Text);
         Sees(UITextEnum.GUILD_NAME_LETTERS_AND_DIGITS);
         Shot("creator-letters-only");
+
+        // The dialog keeps the notice's room from the start: neither it nor its button moves under the pointer as the notice speaks.
+        Assert.Equal(opened, WindowAndButton(creator, "FoundGuild"));
         Tap("FoundGuild");
         WaitUntil(() => Account.guildData.name == "Emberwatch");
         Assert.Equal(0, Server.Players.Read(Uid).User.Gold);

@@ -9,6 +9,11 @@ public abstract partial class Journey
         WaitUntil(() => dialog.GetComponentsInChildren<DialogNotice>().Exists(notice => notice.GameObject.ActiveInHierarchy && notice.Text == text),
             what: $"{dialog.GameObject} says \"{text}\"");
 
+    /// <summary>Where a dialog's window and one of its buttons stand on the screen: what must not move under the pointer as it speaks.</summary>
+    protected static (Rect Window, Rect Button) WindowAndButton(Component dialog, string button) =>
+        (ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Window.Sprite).Transform),
+            ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXButton>().Single(part => part.GameObject.Name == button).Transform));
+
     /// <summary>Checks that a screen offers one primary action: of the buttons that it shows, one alone wears a primary face.</summary>
     protected static void SeesOnePrimary(Component screen)
     {

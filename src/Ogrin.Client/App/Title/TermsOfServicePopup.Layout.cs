@@ -13,9 +13,8 @@ public sealed partial class TermsOfServicePopup
                 p.m_TermsCheckBox = Toggle(UITextEnum.TERMS_OF_SERVICE_AGREE, p.OnClickTermsCheckBtn).Named("AgreeTerms")),
             Document(UITextEnum.SETTING_PRIVACY, () => p.Read(DeviceActions.OpenPrivacyURL),
                 p.m_PrivacyCheckBox = Toggle(UITextEnum.TERMS_OF_SERVICE_AGREE, p.OnClickPrivacyCheckBtn).Named("AgreePrivacy")),
-            // The room for what Read says is kept from the start, two lines of body text, so that the dialog and its buttons do not move under
-            // the pointer as the page is said to be opening or not to open.
-            Stack(p.m_Notice = Notice()).MinHeight(2 * 36),
+            // What Read says, that the page is opening or will not open, may take two lines.
+            Notice(out p.m_Notice, lines: 2),
             Actions(p.m_StartButton = PrimaryButton(UITextEnum.TERMS_OF_SERVICE_GAME_START, p.OnClickStartBtn)
                 .Greyable(out p.m_StartButtonGrayScaleGroup))));
 

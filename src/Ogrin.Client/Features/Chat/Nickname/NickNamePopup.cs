@@ -16,7 +16,8 @@ public sealed class NickNamePopup : SimplePopup, IShownWith<NickNamePopup.Args>
         UITextEnum.POPUP_NICKNAME_INPUT, Width.Small, p.OnClickBtn_Close,
         Paragraph(UITextEnum.POPUP_NICKNAME_WARNING).Tint(Palette.Quiet).Centered(),
         p.m_Text_NickName = Field(UITextEnum.POPUP_NICKNAME_INPUT, limit: Constant.MaxNickNameLength).Named("Nickname"),
-        p.m_Notice = Notice(),
+        // The notice speaks as Enter is pressed in the field, as well as after a click on the choice.
+        Notice(out p.m_Notice, lines: 1),
         Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Close), PrimaryButton(UITextEnum.COMMON_OK, p.OnClickBtn_ChangeNickname).Named("ChooseName"))));
 
     private VXInputField m_Text_NickName = null!;

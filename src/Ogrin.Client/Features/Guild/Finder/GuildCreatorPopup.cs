@@ -17,7 +17,8 @@ public sealed class GuildCreatorPopup : PopupUI
         UITextEnum.GUILD_CREATE_1, Width.Small, p.OnClickBtn_Hide,
         Row(Glyph("guild", IconSize.Large).Tint(Palette.Gold), Paragraph(UITextEnum.GUILD_CANNOT_CHANGE_NAME).Tint(Palette.Quiet).Grow()).Gap(Space.Medium),
         p.m_Inputfield = Field(UITextEnum.GUILD_INPUT_NAME, limit: Constant.MaxGuildNameLength).Named("GuildName"),
-        p.m_Notice = Notice(),
+        // The notice speaks while the name is typed, and after a click on the founding.
+        Notice(out p.m_Notice, lines: 1),
         Actions(
             Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Hide),
             p.m_CostButton = CostButton(UITextEnum.GUILD_CREATE_2, p.OnClickBtnCreateGuild, Surface.Primary).Named("FoundGuild"))));

@@ -41,6 +41,12 @@ public static partial class Vocabulary
         return notice;
     }
 
+    /// <summary>
+    /// A notice whose room, so many lines of body text, is kept from the start, so that the dialog and its buttons do not move under the
+    /// pointer when it speaks, as while a name is typed or after a click.
+    /// </summary>
+    public static StackLayout Notice(out DialogNotice notice, int lines) => Stack(notice = Notice()).MinHeight(lines * 36);
+
     /// <summary>A word on a coloured patch: "New", "Sale", "Lv. 12". <c>Ref</c> finds its text.</summary>
     public static VXImage Tag(Wording text, Color color) =>
         Stack(Caption(text).Outlined().Centered()).On(Surface.Patch).Align(Alignment.Left)
