@@ -202,6 +202,8 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (m_Met.LastOrDefault() != $"said {m_LastSaid}")
                 m_Met.Add($"said {m_LastSaid}");
             AssertLootInSight(dialog);
+            if (m_IsStrict && All<GameFormEditPanel>() is [_])
+                AssertPartyInSight(dialog);
             AssertWordsFitTheScreen();
             AssertNamesAsShown(m_LastSaid);
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
@@ -381,6 +383,23 @@ public sealed class GuidedStartJourneys : BoardJourney
         var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform))
             .Where(area => !area.IsEmpty && Array.Exists(speaker, part => area.Overlaps(part))).ToList();
         Assert.True(cards.Count == 0, $"The guide at {string.Join(" and ", speaker)}, saying \"{m_LastSaid}\", stands over a card of the board at {string.Join(", ", cards)}.");
+    }
+
+    /// <summary>
+    /// Before a fight the guide speaks of the party and its foe: neither he nor his words stand over the party's slots, the foe's card or
+    /// a hero of the row to pick from, nor over the middle of the start, which he points at next.
+    /// </summary>
+    private void AssertPartyInSight(UITutorialEventDialogItem dialog)
+    {
+        Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), SpeechWords(dialog)];
+        var covered = All<HeroListItem>().Select(hero => ("a hero to pick", ScreenReader.VisibleArea(hero.Transform)))
+            .Concat(All<GameFormEditCharListItem>().Select(slot => ("a slot of the party", ScreenReader.VisibleArea(slot.Transform))))
+            .Concat(All<ExplorationEnemyCardItem>().Select(foe => ("the foe", ScreenReader.VisibleArea(foe.Transform))))
+            .Where(part => !part.Item2.IsEmpty && Array.Exists(speaker, area => area.Overlaps(part.Item2))).Select(part => $"{part.Item1} at {part.Item2}").ToList();
+        Assert.True(covered.Count == 0, $"Saying \"{m_LastSaid}\", the guide at {string.Join(" and ", speaker)} stands over {string.Join(", ", covered)}.");
+        var start = ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "Start").Transform).Center;
+        Assert.False(Array.Exists(speaker, area => area.Contains(start)), $"Saying \"{m_LastSaid}\", the guide stands over the middle of the start.");
+        Shot("guided-party");
     }
 
     /// <summary>Where the guide's words stand, their box included.</summary>

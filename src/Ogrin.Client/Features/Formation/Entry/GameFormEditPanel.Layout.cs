@@ -78,7 +78,7 @@ public sealed partial class GameFormEditPanel
             .Ref(out m_PvpObject),
         // The elite tiles stand at the top, so that they keep their places whether or not a row of supports comes under them.
         Column(
-            GameFormEditCharListItem.Rows().Align(Alignment.Center).Ref(out m_GameFormEditCharSlotParent),
+            GameFormEditCharListItem.Rows().Align(Alignment.Center).With(new TutorialSubject()).Ref(out m_GameFormEditCharSlotParent),
             Optional(Column(m_MyCombatPointTexts[0] = Heading().Centered(), Note(UITextEnum.GAMEFORMEDIT_PICK_HINT).Centered()))
                 .Gap(0).Pad(new Insets(0, Space.Medium, 0, 0)).Ref(out m_MyCombatPointObjects[0]),
             Optional(m_RaceDescText = Caption().Tint(ColorType.Caution).Wrapped().Centered()),
@@ -101,7 +101,7 @@ public sealed partial class GameFormEditPanel
                 Optional(m_RaceBoxItem = Embed(GameFormEditRaceBoxItem.Template)))).MinHeight(Metrics.Target).Ref(out m_EnemyObject),
             Row(
                 Optional(Scaled(ExplorationEnemyCardItem.CardSize, m_EnemyCardItem = Embed(ExplorationEnemyCardItem.Template).At(Alignment.Center)))
-                    .Width(230).Ref(out m_EnemyCardObject),
+                    .Width(230).With(new TutorialSubject()).Ref(out m_EnemyCardObject),
                 Column(
                     Optional(m_TabInfoItem = GameFormEditTabInfoItem.Create(stageRewards: rewards)),
                     rewards,

@@ -8,9 +8,9 @@ public sealed partial class HeroList
     /// <summary>A grid that takes the room that it is given.</summary>
     public static readonly Template<HeroList> Template = Item<HeroList>(p => p.Around(ScrollGrid(CharListItem.CardSize, UITextEnum.HERO_LIST_EMPTY)));
 
-    /// <summary>One row that scrolls sideways.</summary>
+    /// <summary>One row that scrolls sideways, whose heroes the guide's words keep clear of.</summary>
     public static readonly Template<HeroList> StripTemplate =
-        Item<HeroList>(p => p.Around(ScrollRow(CharListItem.CardSize.Y, UITextEnum.HERO_LIST_EMPTY)), "HeroStrip");
+        Item<HeroList>(p => p.Around(ScrollRow(CharListItem.CardSize.Y, UITextEnum.HERO_LIST_EMPTY).Also(list => list.Content.GameObject.AddComponent(new TutorialSubject()))), "HeroStrip");
 
     private static TabItem RoleTab(ROLE role) =>
         Tab(default, Icon(Emblems.Role((int)role), 44)).Named($"{role}").Also(tab => tab.m_TitleText.Hidden());

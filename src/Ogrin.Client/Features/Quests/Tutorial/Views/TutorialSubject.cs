@@ -4,8 +4,8 @@ using Ogrin.Client.UI;
 namespace Ogrin.Client.Features;
 
 /// <summary>
-/// A part of a screen that the guide speaks of, as the board's cards, a hero's gear slots or the keep's buildings are: the guide's words
-/// and figure stand clear of it while it is in sight, or, for a part with a name, while the words name it.
+/// A part of a screen that the guide speaks of, as the board's cards, a hero's gear slots, the keep's buildings or a party and its foe
+/// are: the guide's words and figure stand clear of it while it is in sight, or, for a part with a name, while the words name it.
 /// </summary>
 public sealed class TutorialSubject : Component
 {
@@ -14,15 +14,20 @@ public sealed class TutorialSubject : Component
 
     /// <summary>
     /// Where the parts in sight that these words speak of stand, in world units. A dialog that dims the screen hides the parts of the
-    /// screen under it, as the refinery's popup does the keep's buildings: then only its own parts count.
+    /// screen under it, as the refinery's popup does the keep's buildings: then only its own parts count. So does a page over another,
+    /// as the party's before a fight over the board's cards: only the top page's parts count. A part inside another counts as that one,
+    /// as the foe's card does as its place on the party's page, which stands where the card is still on its way to.
     /// </summary>
     public static List<Rect> Spoken(string words)
     {
         var isDimmed = PopupManager.isDimmed;
+        var page = PanelManager.Exists ? PanelManager.inst.currentPanelData?.panel : null;
         return
         [
             .. World.Current.FindAll<TutorialSubject>()
-                .Where(subject => subject.GameObject.ActiveInHierarchy && subject.IsNamedIn(words) && (!isDimmed || subject.GetComponentInParent<PopupUI>() is not null))
+                .Where(subject => subject.GameObject.ActiveInHierarchy && subject.IsNamedIn(words) && (!isDimmed || subject.GetComponentInParent<PopupUI>() is not null)
+                    && (page is null || subject.GetComponentInParent<Panel>() is not { } under || under == page)
+                    && subject.Transform.Parent?.GetComponentInParent<TutorialSubject>() is null)
                 .Select(subject => subject.RectTransform.WorldRect),
         ];
     }

@@ -20,13 +20,14 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>
     /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side;
-    /// at its top; and last with the speaker in the foot's left corner and his words in its right.
+    /// at its top; with the speaker in the foot's left corner and his words in its right; and last at the left, raised over what is
+    /// spoken of along the foot, as the heroes to pick from under a party.
     /// </summary>
     private static readonly (Stand Stand, float Width)[] s_Places =
     [
         (Stand.Foot, WordsWidth), (Stand.FootLeft, WordsWidth), (Stand.FootRight, WordsWidth), (Stand.FootLeft, 800), (Stand.FootRight, 800),
         (Stand.FootLeft, 680), (Stand.FootRight, 680), (Stand.FootLeft, 560), (Stand.FootRight, 560), (Stand.Top, WordsWidth),
-        (Stand.Apart, 680), (Stand.Apart, 560), (Stand.Apart, 480),
+        (Stand.Apart, 680), (Stand.Apart, 560), (Stand.Apart, 480), (Stand.Raised, 680), (Stand.Raised, 560), (Stand.Raised, 480),
     ];
 
     public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
@@ -46,6 +47,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         FootRight,
         Top,
         Apart,
+        Raised,
     }
 
     private CanvasGroup m_CanvasGroup = null!;
@@ -58,6 +60,9 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     private VXText m_MessageText = null!;
     private VXText m_TouchText = null!;
     private bool m_IsReported;
+
+    /// <summary>How high over the foot of the screen the raised words stand.</summary>
+    private float m_Lift;
 
     private static Datatable Tables => Datatable.Inst;
 
@@ -126,10 +131,13 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     {
         Vector2? focus = control is { GameObject.ActiveInHierarchy: true } ? control.RectTransform.WorldRect.Center : null;
         var subjects = TutorialSubject.Spoken(m_MessageText.Text);
+        m_Lift = LiftOver(subjects);
         foreach (var (stand, width) in s_Places)
         {
             PlaceSpeech(stand, width);
-            if (IsClearOf(focus, subjects))
+
+            // Raised over tall parts, the words could reach the way out at the top.
+            if (IsClearOf(focus, subjects) && m_Speech.WorldRect.YMax <= TopLine())
                 return;
         }
 
@@ -147,6 +155,18 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// portraits and seals along the foot are what a lesson speaks of.
     /// </summary>
     public void StandAtTop() => PlaceSpeech(Stand.Top, WordsWidth);
+
+    /// <summary>The height over the foot of the screen of the top of what is spoken of that the words at the foot would stand over.</summary>
+    private float LiftOver(List<Rect> subjects)
+    {
+        var foot = RectTransform.WorldRect.Y;
+        var reach = foot + Space.Large + PortraitSize.Y;
+        var under = subjects.Where(subject => subject.Y < reach).Select(subject => subject.YMax - foot).DefaultIfEmpty(Space.Large - Space.Small);
+        return under.Max() + Space.Small;
+    }
+
+    /// <summary>The line under which the words stand at the top: under the way out, and under the heading that the screen keeps there.</summary>
+    private float TopLine() => MathF.Min(m_SkipButton.RectTransform.WorldRect.Y, TutorialSkipPlace.heading?.Invoke()?.Y ?? float.MaxValue);
 
     private bool IsClearOf(Vector2? focus, List<Rect> subjects)
     {
@@ -168,11 +188,11 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             Layout.Rebuild(m_Speech);
         }
 
-        var top = MathF.Min(m_SkipButton.RectTransform.WorldRect.Y, TutorialSkipPlace.heading?.Invoke()?.Y ?? float.MaxValue);
         var (edge, place) = stand switch
         {
-            Stand.Top => (new Vector2(0.5f, 1), new Vector2(0, top - RectTransform.WorldRect.YMax - Space.Small)),
+            Stand.Top => (new Vector2(0.5f, 1), new Vector2(0, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, Space.Large)),
+            Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, m_Lift)),
             Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, Space.Large)),
             _ => (new Vector2(0.5f, 0), new Vector2(0, Space.Large)),
         };
