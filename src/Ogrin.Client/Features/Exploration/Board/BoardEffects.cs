@@ -70,10 +70,10 @@ internal static class BoardEffects
         return [glow, motes];
     });
 
-    /// <summary>An edge that closes in on a card, and a label that is stamped on its top. Both stay.</summary>
     /// <summary>How far the label of a marked card stands below the card's top edge.</summary>
     private const float MarkerLabelInset = 4;
 
+    /// <summary>An edge that closes in on a card, and a label that is stamped on its top. Both stay.</summary>
     private static Template<VXAnimationItem> Marker(string glyph, UITextEnum word, Color color) => Define($"{word}", 0.5f, false, clip =>
     {
         var size = ExplorationCardItem.CardSize;
