@@ -67,11 +67,33 @@ public sealed class GuildRankTests : ServerTest
         Assert.Contains($"'{peers[3].Uid}':", reply.Text("guildMember"));
     }
 
+    [Fact]
+    public async Task A_member_sent_away_as_he_leaves_is_gone_once_and_the_one_who_came_second_hears_so()
+    {
+        for (var round = 0; round < 6; round++)
+        {
+            var (gid, peers) = await GuildOfFourAsync($"SkyKeep{round}");
+            var (ann, dan) = (peers[0], peers[3]);
+            var replies = await Task.WhenAll(
+                Task.Run(() => ann.CommandAsync("exileMember", new { gid, targetUid = dan.Uid })),
+                Task.Run(() => dan.CommandAsync("secedeGuild", new { gid })));
+            var (exiled, left) = (replies[0].Error, replies[1].Error);
+
+            Assert.True(exiled is null || left is null, $"Neither went through: {exiled}, {left}.");
+            if (left is null)
+                Assert.True(exiled is null or ServerError.GUILD_MEMBER_GONE, $"The officer read {exiled}.");
+            var guild = Server.ReadGuild(gid)!;
+            Assert.Equal(3, guild.Member.Count);
+            Assert.DoesNotContain(dan.Uid, guild.Member.Keys);
+            Assert.Equal("null", (await dan.CommandAsync("getGuildData")).Text("guildInfo"));
+        }
+    }
+
     /// <summary>Ann the Master, Bob a SubMaster, Cat an Elder and Dan a Normal member, in a guild of level 3, which holds four.</summary>
-    private async Task<(string, Peer[])> GuildOfFourAsync()
+    private async Task<(string, Peer[])> GuildOfFourAsync(string name = "SkyKeep")
     {
         Peer[] peers = [await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync()];
-        var gid = (await peers[0].CommandAsync("createGuild", new { name = "SkyKeep", lang = "en" })).Map("guildInfo").GetString("_id")!;
+        var gid = (await peers[0].CommandAsync("createGuild", new { name, lang = "en" })).Map("guildInfo").GetString("_id")!;
         Server.EditGuild(gid, guild =>
         {
             (guild.Level, guild.MaxHeadCount) = (3, 4);
