@@ -116,7 +116,7 @@ public sealed class LocalServer : IAsyncDisposable
     /// </summary>
     public void TellGuild(string gid, string cmd, object fields) => _database.Transact(() =>
     {
-        var now = _options.TimeProvider.UnixMilliseconds();
+        var now = _realm.Guilds.Stamp(gid, _options.TimeProvider.UnixMilliseconds());
         var line = System.Text.Json.Nodes.JsonNode.Parse(WireJson.WriteUtf8(fields))!.AsObject();
         (line["cmd"], line["desType"], line["desId"], line["timestamp"]) = (cmd, "guild", gid, now);
         _realm.Guilds.Say(new GuildLine(gid, now, System.Text.Encoding.UTF8.GetBytes(line.ToJsonString())));

@@ -299,8 +299,8 @@ internal sealed class ChatHub(Sessions sessions, Players players, Realm realm, S
     private void SayInGuild(Member speaker, Speaker user, string msg, string? lineId)
     {
         var membership = GuildOf(speaker, speaker.Guild);
-        var now = Now;
         var isRepeat = Admit(speaker, lineId, isGuild: true);
+        var now = isRepeat ? Now : realm.Guilds.Stamp(membership.Gid, Now);
         var line = WireJson.WriteUtf8(new
         {
             cmd = "message",

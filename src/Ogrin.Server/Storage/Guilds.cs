@@ -30,6 +30,9 @@ internal sealed class Guilds(Database database)
         "SELECT gid, standing FROM guild_results WHERE season = ?1",
         row => (row.GetInt64(0), WireJson.Load<GuildStanding>(row.GetFieldValue<byte[]>(1))), season)));
 
+    private readonly Lock _stamping = new();
+    private readonly Dictionary<string, long> _lastStamps = [];
+
     /// <summary>Raised once a line has been saved, for the chat to pass on to the guild's members who are connected.</summary>
     public event Action<GuildLine, IReadOnlyCollection<long>?>? Said;
 
@@ -269,6 +272,21 @@ internal sealed class Guilds(Database database)
 
         database.AfterCommit(() => Said?.Invoke(line, only));
     });
+
+    /// <summary>
+    /// A moment for a line of a guild's log or an application to it, no earlier than <paramref name="now"/> and later than every moment
+    /// given to the guild before. What a command does to a guild is stamped under the guild's lock, so the log's order is the order in
+    /// which the changes came, which the clock of turns that waited for one another need not be.
+    /// </summary>
+    public long Stamp(string gid, long now)
+    {
+        lock (_stamping)
+        {
+            var stamp = _lastStamps.TryGetValue(gid, out var last) ? Math.Max(now, last + 1) : now;
+            _lastStamps[gid] = stamp;
+            return stamp;
+        }
+    }
 
     /// <summary>The lines kept since a moment, oldest first.</summary>
     public List<byte[]> History(string gid, long since) => Numbers.TryParseLong(gid, out var id)

@@ -68,6 +68,12 @@ internal sealed class GuildBook
 
     public long Now => _turn.Now;
 
+    /// <summary>
+    /// The moment that a guild's log gives to what this turn does to the guild: later than all that the log told before, so that the
+    /// log keeps the order in which the guild's changes came, though this turn read the clock before it waited for the guild's lock.
+    /// </summary>
+    public long Stamp(GuildState guild) => _turn.Guilds.Stamp(guild.Id, Now);
+
     public static GuildBook Of(Turn turn) => Open(turn, GuildPart.None);
 
     /// <summary>
@@ -239,8 +245,9 @@ internal sealed class GuildBook
                 guild.Battle.OgrinSlot[index] = GuildSeason.EmptySlot();
         }
 
-        var leave = WireJson.WriteUtf8(new { cmd = "leave", desType = "guild", desId = guild.Id, uidUser = Numbers.ToText(uid), timestamp = Now });
-        _lines.Add((new GuildLine(guild.Id, Now, leave), false, null));
+        var time = Stamp(guild);
+        var leave = WireJson.WriteUtf8(new { cmd = "leave", desType = "guild", desId = guild.Id, uidUser = Numbers.ToText(uid), timestamp = time });
+        _lines.Add((new GuildLine(guild.Id, time, leave), false, null));
         if (uid == _turn.Uid && Own == guild)
             Own = null;
         if (guild.Member.Count == 0)
@@ -266,8 +273,9 @@ internal sealed class GuildBook
         line["desType"] = "guild";
         line["desId"] = guild.Id;
         line["subType"] = subType;
-        line["timestamp"] = Now;
-        return new GuildLine(guild.Id, Now, Encoding.UTF8.GetBytes(line.ToJsonString()));
+        var time = Stamp(guild);
+        line["timestamp"] = time;
+        return new GuildLine(guild.Id, time, Encoding.UTF8.GetBytes(line.ToJsonString()));
     }
 
     /// <summary>A new application, for the guild's officers who are connected, and kept nowhere.</summary>

@@ -43,7 +43,7 @@ internal static class GuildMembership
             Nickname = applicant.Nickname,
             UidUser = applicant.UidUser,
             Gid = guild.Id,
-            ActionTime = book.Now,
+            ActionTime = book.Stamp(guild),
             Msg = msg,
             Level = applicant.Level,
         };

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Ogrin.Server.State;
 
@@ -114,6 +115,49 @@ public sealed class GuildMembershipTests : ServerTest
         // A public guild takes the player at once, and the reply says so.
         Assert.Equal(gid, (await bob.CommandAsync("getGuildData")).Map("guildInfo")["_id"]);
         Assert.Equal(ServerError.ALREADY_GUILD_MEMBER, (await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+    }
+
+    [Fact]
+    public async Task An_application_beside_a_new_minimum_level_is_judged_by_the_rule_that_stood_first_and_the_log_tells_them_in_that_order()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var gid = await FoundAsync(ann, "SkyKeep");
+        Server.Players.Edit(bob.Uid, turn => turn.User.Level = 1);
+        var settings = new { gid, introduction = "", rule = "", joinLevel = 2, joinMethod = (int)GuildJoinMehod.Approval };
+        var turnedDown = 0;
+
+        // The first round sends the application and then the settings; the others send both at the same moment.
+        for (var round = 0; round < 30; round++)
+        {
+            EditGuild(gid, guild => (guild.JoinLevel, guild.ReqUser) = (0, []));
+            string?[] errors;
+            if (round == 0)
+                errors = [(await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error, (await ann.CommandAsync("changeGuildSetting", settings)).Error];
+            else
+            {
+                var replies = await Task.WhenAll(
+                    Task.Run(() => bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })),
+                    Task.Run(() => ann.CommandAsync("changeGuildSetting", settings)));
+                errors = [.. replies.Select(reply => reply.Error)];
+            }
+
+            Assert.Null(errors[1]);
+            Assert.True(errors[0] is null or ServerError.GUILD_JOIN_LEVEL, $"The application was refused with {errors[0]}.");
+            var times = Server.ReadGuildHistory(gid).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("timestamp").GetInt64()).ToList();
+            Assert.True(times.Zip(times.Skip(1)).All(pair => pair.First < pair.Second), $"The log's times do not rise as its lines came: {string.Join(", ", times)}.");
+
+            var request = Server.ReadGuild(gid)!.ReqUser.GetValueOrDefault(bob.Uid);
+            if (errors[0] is null)
+            {
+                Assert.True(request is not null && request.ActionTime < times[^1], $"Round {round}: the application, judged by the old rule, is logged after the new one.");
+                continue;
+            }
+
+            turnedDown++;
+            Assert.Null(request);
+        }
+
+        Assert.True(turnedDown > 0, "No application met the new rule.");
     }
 
     [Fact]

@@ -217,7 +217,11 @@ public sealed class GuildSeedTests : ServerTest
         Assert.Null((await ann.CommandAsync("reqSignUpGuild", new { gid = ember, msg = "hello" })).Error);
         Assert.Equal("null", (await ann.CommandAsync("getGuildData")).Text("guildInfo"));
 
-        Clock.Advance(TimeSpan.FromHours(1));
+        // The clock stands still here, so the application's moment in the guild's log stands a few milliseconds past it, after the
+        // lines that the guild's people said at the same moment.
+        Clock.Advance(TimeSpan.FromHours(1) - TimeSpan.FromSeconds(1));
+        Assert.Equal("null", (await ann.CommandAsync("getGuildData")).Text("guildInfo"));
+        Clock.Advance(TimeSpan.FromSeconds(2));
         var data = await ann.CommandAsync("getGuildData");
         Assert.Equal(ember, data.Map("guildInfo")["_id"]);
         Assert.Equal((long)GuildAuthority.Normal, data.Map("guildMyMemberInfo")["authority"]);
