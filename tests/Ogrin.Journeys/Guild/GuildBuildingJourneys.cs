@@ -148,6 +148,7 @@ public sealed class GuildBuildingJourneys : Journey
         Tap("ResearchCost");
         var popup = WaitFor<GuildLaboratoryUpgradePopup>();
         WaitForInput();
+        var opened = WindowAndButton(popup, "ResearchUpgrade");
         Server.EditGuild(gid, guild => guild.Coin = 0);
         Tap("ResearchUpgrade");
         Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_ENOUGH_GUILD_COIN));
@@ -156,6 +157,7 @@ public sealed class GuildBuildingJourneys : Journey
         WaitForInput();
         Tap("ResearchUpgrade");
         SaysInside(popup, Datatable.Inst.GetUIText(UITextEnum.COMMON_RESOURCE_LACK, Datatable.Inst.GetItemName(SpecialItemID.GuildCoin)));
+        Assert.Equal(opened, WindowAndButton(popup, "ResearchUpgrade"));
         Shot("research-short-of-coin");
         Assert.Equal(0, ServerGuild.GuildResearchSkill.GetValueOrDefault(1));
     }
@@ -185,8 +187,7 @@ public sealed class GuildBuildingJourneys : Journey
         var popup = WaitFor<GuildShopBuyItemPopup>();
         var stock = Datatable.Inst.dtGuildShop[Stardust].GetGuildShopItemCount();
         Assert.True(stock > 2);
-        Tap("BuyAll");
-        SaysInside(popup, UITextEnum.PURCHASE_NOT_ENOUGH_GUILD_POINT);
+        RefusesInPlace(popup, "BuyAll", UITextEnum.PURCHASE_NOT_ENOUGH_GUILD_POINT, () => Tap("BuyAll"));
         Shot("shop-buy-all-short");
         Back();
         WaitForNo<GuildShopBuyItemPopup>();

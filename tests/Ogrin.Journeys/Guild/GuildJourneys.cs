@@ -46,9 +46,16 @@ public sealed class GuildJourneys : Journey
             Shot("info-of-another-guild");
             var before = PageWindow();
             Tap("Join");
-            WaitFor<GuildJoinPopup>();
+            var application = WaitFor<GuildJoinPopup>();
             Sees("I Want to Join Guild");
             Shot("application");
+            RefusesInPlace(application, "SendApplication", UITextEnum.COMMON_PROHIBITED_WORD_ALERT, () =>
+            {
+                Tap("JoinMessage");
+                Type($"Hello from {Datatable.Inst.dtProhibitedChatAll.Order(StringComparer.Ordinal).First()} isles");
+                Tap("SendApplication");
+            });
+            Shot("application-refused");
             Tap("JoinMessage");
             Type("Hello from the western isles");
             Tap("SendApplication");
@@ -279,10 +286,13 @@ public sealed class GuildJourneys : Journey
         // The settings: a text with a banned word is held back; the rest is saved as it stands.
         Tap("GuildSetting");
         var settings = WaitFor<GuildSettingPopup>();
-        Tap("Introduction");
-        Type($"We are {Datatable.Inst.dtProhibitedChatAll.Order(StringComparer.Ordinal).First()} folk");
-        Tap("SaveSetting");
-        SaysInside(settings, UITextEnum.COMMON_PROHIBITED_WORD_ALERT);
+        RefusesInPlace(settings, "SaveSetting", UITextEnum.COMMON_PROHIBITED_WORD_ALERT, () =>
+        {
+            Tap("Introduction");
+            Type($"We are {Datatable.Inst.dtProhibitedChatAll.Order(StringComparer.Ordinal).First()} folk");
+            Tap("SaveSetting");
+        });
+        Shot("settings-refused");
         Tap("Introduction");
         Type("We hold the eastern cliffs.");
         SeesNo(UITextEnum.COMMON_PROHIBITED_WORD_ALERT);

@@ -9,6 +9,19 @@ public abstract partial class Journey
         WaitUntil(() => dialog.GetComponentsInChildren<DialogNotice>().Exists(notice => notice.GameObject.ActiveInHierarchy && notice.Text == text),
             what: $"{dialog.GameObject} says \"{text}\"");
 
+    /// <summary>
+    /// Does what a dialog refuses, and checks that it says why on its notice line while neither it nor the button moves under the pointer:
+    /// the notice's room is kept from the start.
+    /// </summary>
+    protected void RefusesInPlace(Component dialog, string button, UITextEnum refusal, Action act)
+    {
+        WaitForInput();
+        var opened = WindowAndButton(dialog, button);
+        act();
+        SaysInside(dialog, refusal);
+        Assert.Equal(opened, WindowAndButton(dialog, button));
+    }
+
     /// <summary>Where a dialog's window and one of its buttons stand on the screen: what must not move under the pointer as it speaks.</summary>
     protected static (Rect Window, Rect Button) WindowAndButton(Component dialog, string button) =>
         (ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Window.Sprite).Transform),

@@ -21,7 +21,7 @@ public sealed class GuildJoinPopup : PopupUI, IShownWith<GuildJoinPopup.Args>
         UITextEnum.GUILD_JOIN, Width.Small, p.OnClickBtn_Hide,
         Caption(UITextEnum.GUILD_JOIN_MESSAGE),
         p.m_InputFieldJoinMsg = Field(UITextEnum.GUILD_JOIN_MESSAGE, limit: 60, lines: 2).Named("JoinMessage"),
-        p.m_Notice = Notice(),
+        Notice(out p.m_Notice, lines: 1),
         Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Hide), PrimaryButton(UITextEnum.GUILD_SIGN_UP, p.OnClickBtn_Join).Named("SendApplication"))));
 
     private VXInputField m_InputFieldJoinMsg = null!;

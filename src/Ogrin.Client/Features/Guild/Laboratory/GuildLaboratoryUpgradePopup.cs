@@ -35,7 +35,7 @@ public sealed class GuildLaboratoryUpgradePopup : PopupUI, IShownWith<GuildLabor
                     .On(Surface.Card).Share())
                 .Gap(Space.Medium).Stretched(),
             p.m_GuildHallLevelConditionText = Note().Tint(Palette.Warning).Centered(),
-            p.m_Notice = Notice(),
+            Notice(out p.m_Notice, lines: 1),
             Actions(
                 Button(UITextEnum.COMMON_CLOSE, p.OnClickClose),
                 Stack(

@@ -29,7 +29,7 @@ public sealed class GuildSettingPopup : PopupUI
             HoldArrow(Shapes.ArrowLeft, p.OnPointDown_JoinLevelLeft, p.OnPointUp_JoinLevelLeft).Named("JoinLevelLeft"),
             (p.m_TextJoinLevel = Strong().Centered()).Width(220).Named("JoinLevel"),
             HoldArrow(Shapes.ArrowRight, p.OnPointDown_JoinLevelRight, p.OnPointUp_JoinLevelRight).Named("JoinLevelRight")),
-        p.m_Notice = Notice(),
+        Notice(out p.m_Notice, lines: 1),
         Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Hide), PrimaryButton(UITextEnum.GUILD_OPTION_SAVE, p.OnClickBtn_Save).Named("SaveSetting"))));
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();

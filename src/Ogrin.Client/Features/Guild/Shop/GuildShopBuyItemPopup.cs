@@ -22,7 +22,7 @@ public sealed class GuildShopBuyItemPopup : PopupUI, IShownWith<GuildShopBuyItem
             Embed(RewardItemSlotItem.LargeTemplate).Ref(out p.m_RewardItemSlotItem),
             Column(p.m_ItemNameText = Heading(), p.m_RemainCountText = Strong().Tint(Palette.Quiet)).Gap(Space.Small).Grow())
             .Gap(Space.Medium),
-        p.m_Notice = Notice(),
+        Notice(out p.m_Notice, lines: 1),
         Actions(
             p.m_CostBuyAllButtonLinker = CostButton(UITextEnum.COMMON_BUY_ALL, p.OnClickBtnBuyAll, Surface.Secondary).Named("BuyAll"),
             p.m_CostBuyButtonLinker = CostButton(UITextEnum.COMMON_BUY, p.OnClickBtnBuy, Surface.Primary).Named("Buy"))

@@ -12,7 +12,7 @@ public sealed partial class SubQuestInfoPopup
             IconButton(Shapes.ArrowLeft, p.OnClickMovePre).Named("PreviousQuest"),
             Row().Centered().Grow().Height(330).Ref(out p.m_ObjectiveParentTransform),
             IconButton(Shapes.ArrowRight, p.OnClickMoveNext).Named("NextQuest")).On(Surface.Well),
-        p.m_Notice = Notice(),
+        Notice(out p.m_Notice, lines: 1),
         Row([
             Heading(UITextEnum.COMMON_REWARD),
             .. p.m_RewardItems = Repeat(2, _ => Embed(RewardSlotItem.Template)),

@@ -15,7 +15,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
         Window(p.m_TextTitle = Title(), Width.Large, p.OnClickBtnClose,
             p.m_TextDesc = Paragraph().Tint(Palette.Quiet),
             p.m_ScrollRect = ScrollList().Height(420),
-            p.m_Notice = Notice(),
+            Notice(out p.m_Notice, lines: 1),
             Actions(PrimaryButton(UITextEnum.PURCHASE_GOAL_BUY, p.OnClickBtnPurchaseGoods).Named("BuyPackage").Ref(out p.m_PurchaseButton))));
 
     private readonly Dictionary<int, PurchaseGoalListItem> m_PurchaseGoalDic = [];

@@ -21,7 +21,7 @@ public sealed partial class GotchaBoxDetailPopup
                     Caption(UITextEnum.PURCHASE_GOTCHA_POPUP_TITLE).Tint(Palette.PaleGold),
                     p.m_ScrollRect = ScrollList().Height(200)).Gap(Space.Small).Grow()).Gap(Space.Medium).Stretched(),
             Row(Spacer(), Row(Glyph("heroes", IconSize.Small), p.m_ExtraSoulCostText = Strong()).Gap(Space.Small).Ref(out p.m_ExtraSoulCostObj)),
-            p.m_Notice = Notice(),
+            Notice(out p.m_Notice, lines: 1),
             Actions(
                 Button(UITextEnum.COMMON_CANCEL, p.OnClickBtn_Close),
                 Stack(

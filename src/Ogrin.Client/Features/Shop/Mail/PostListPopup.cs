@@ -25,7 +25,7 @@ public sealed class PostListPopup : SimplePopup
                 p.m_Scollrect = ScrollList().Height(520),
                 EmptyText(UITextEnum.POST_EMPTY_MESSAGE).Ref(out p.m_EmptyObject),
                 Button(UITextEnum.POST_REFRESH, p.OnClickBtnRefresh).Align(Alignment.Center).Named("Refresh").Ref(out p.m_RefreshObject)),
-            p.m_Notice = Notice()));
+            Notice(out p.m_Notice, lines: 1)));
 
     private readonly List<string> m_TempIDReceivePost = [];
     private readonly Dictionary<int, int> m_TempDryRunItems = [];

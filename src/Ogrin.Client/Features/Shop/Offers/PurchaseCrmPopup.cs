@@ -15,7 +15,7 @@ public sealed class PurchaseCrmPopup : PopupUI, IShownWith<PurchaseCrmPopup.Args
         Window(UITextEnum.PURCHASE_CRM_TITLE, Width.Large, p.OnClickBtnClose,
             p.m_RawImageBanner = Portrait().Fitted(PictureFit.Contain).Height(300),
             p.m_BtnParent = Row().Gap(Space.Medium).Centered(),
-            p.m_Notice = Notice(),
+            Notice(out p.m_Notice, lines: 1),
             Row(
                 Button(UITextEnum.PURCHASE_GOTCHA_PERCENTAGE, p.OnClickBtnGotchaPercentage).Ref(out p.m_GotchaPercentageBtn),
                 Button(UITextEnum.SETTING_TERMS, p.OnClickBtnTerms).Ref(out p.m_TermsObject),

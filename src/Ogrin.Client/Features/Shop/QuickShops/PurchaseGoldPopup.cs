@@ -109,7 +109,7 @@ internal static class QuickShop
 
     public static Component Layout(QuickShopPopup p, Action onClose) =>
         Window(p.m_TextTitle = Title(), Width.Large, onClose, p.m_ScrollRect = ScrollRow(PurchaseListItem.Height, UITextEnum.PURCHASE_EMPTY_TAB),
-            p.m_Notice = Notice());
+            Notice(out p.m_Notice, lines: 1));
 }
 
 /// <summary>The quick shop of gold, with the free refill first.</summary>

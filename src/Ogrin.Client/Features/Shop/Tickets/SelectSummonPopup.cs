@@ -30,7 +30,7 @@ public sealed class SelectSummonPopup : PopupUI, IShownWith<SelectSummonPopup.Ar
             Stack(p.m_ScrollRect = ScrollGrid(new Vector2(SelectSummonListItem.Side, SelectSummonListItem.Side + 44)).Height(400),
                 EmptyText(UITextEnum.POPUP_SELECT_SUMMON_EMPTY).Ref(out p.m_EmptyObject)),
             p.m_CautionText = Caption().Tint(Palette.Warning).Centered(),
-            p.m_Notice = Notice(),
+            Notice(out p.m_Notice, lines: 1),
             Actions(
                 Button(UITextEnum.COMMON_CANCEL, p.OnClickCloseButton),
                 PrimaryButton(UITextEnum.POPUP_SELECT_SUMMON_RECEIVE, p.OnClickGetButton).Named("TakeChoice")

@@ -32,20 +32,19 @@ public static partial class Vocabulary
     /// <summary>Says why a list is empty.</summary>
     public static VXText EmptyText(Wording text = default) => Paragraph(text).Tint(Palette.Quiet).Centered();
 
-    /// <summary>Says, inside a dialog, why its action cannot go on; hidden until it has something to say.</summary>
-    public static DialogNotice Notice()
+    /// <summary>
+    /// Says, inside a dialog, why its action cannot go on; hidden until it has something to say. Its room, so many lines of body text, is
+    /// kept from the start, so that the dialog and its buttons do not move under the pointer when it speaks after a click or as a name is typed.
+    /// </summary>
+    public static StackLayout Notice(out DialogNotice notice, int lines) => Stack(notice = Notice()).MinHeight(lines * 36);
+
+    private static DialogNotice Notice()
     {
         var text = Paragraph().Tint(Palette.Warning).Centered();
         var notice = text.Become(new DialogNotice { m_Text = text });
         text.GameObject.SetActive(false);
         return notice;
     }
-
-    /// <summary>
-    /// A notice whose room, so many lines of body text, is kept from the start, so that the dialog and its buttons do not move under the
-    /// pointer when it speaks, as while a name is typed or after a click.
-    /// </summary>
-    public static StackLayout Notice(out DialogNotice notice, int lines) => Stack(notice = Notice()).MinHeight(lines * 36);
 
     /// <summary>A word on a coloured patch: "New", "Sale", "Lv. 12". <c>Ref</c> finds its text.</summary>
     public static VXImage Tag(Wording text, Color color) =>
