@@ -4,8 +4,8 @@ using Ogrin.Shared.Tables;
 namespace Ogrin.Shared.Game;
 
 /// <summary>
-/// The markers by which the tutorial finds a control: the fixed ones of <see cref="Constant"/>, and those of the tiles of lists and
-/// boards, which add a thing's id or place to a base. A script may point only at these.
+/// The markers by which the tutorial finds a control: the fixed ones of <see cref="Constant"/>, those of the tiles of lists and
+/// boards, which add a thing's id or place to a base, and a foe's card by its stage. A script may point only at these.
 /// </summary>
 public static class TutorialMarkers
 {
@@ -26,6 +26,7 @@ public static class TutorialMarkers
         || IsPlace(marker, Constant.Marker_OgrinIndexSlot) || IsPlace(marker, Constant.Marker_TowerIndexSlot)
         || IsPlace(marker, Constant.Marker_ItemIndexSlot)
         || Enum.IsDefined((EP_CATEGORY)(marker - Constant.Marker_Exploration_Category))
+        || tables.dtStageData.ContainsKey(marker)
         || tables.dtSearch_Area.Values.Any(area => marker == Constant.Marker_Exploration_EnterArea + area.Area)
         || tables.dtHeroData.ContainsKey(marker - Constant.Marker_HeroIDSlot)
         || tables.dtCore.ContainsKey(marker - Constant.Marker_CoreIDSlot)

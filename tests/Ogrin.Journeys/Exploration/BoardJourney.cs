@@ -6,6 +6,9 @@ namespace Ogrin.Journeys.Exploration;
 public abstract class BoardJourney : Journey
 {
     protected const int Meadows = 1;
+
+    /// <summary>The stage of the Meadows' first target, by which the first lesson marks its card.</summary>
+    protected const int FirstTarget = 101;
     protected const int HardMeadows = 11;
     protected const int Vault = 101;
     protected const int StartingGold = 5000;

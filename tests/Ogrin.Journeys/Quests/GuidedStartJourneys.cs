@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ogrin.Journeys.Exploration;
+using Ogrin.Server.Game;
 using static Ogrin.Shared.Game.EP_CATEGORY;
 
 namespace Ogrin.Journeys.Quests;
@@ -77,6 +78,10 @@ public sealed class GuidedStartJourneys : BoardJourney
         Stage.PlaysTutorial = true;
         Stage.OffersAttendance = true;
         m_IsStrict = true;
+
+        // The first board as a deal may lay it, with a stronger monster ahead of the target.
+        Server.Players.SignedUp += turn => turn.LayBoard(Meadows, Monster(FirstTarget + 1), Monster(FirstTarget), Gold(131),
+            Chest(1, (SpecialItemID.Gold, 60), (SpecialItemID.Ether, 30)));
         EnterLobby();
         var seen = new HashSet<string>();
         for (var steps = 0; !IsInTheKeep(); steps++)
@@ -100,7 +105,7 @@ public sealed class GuidedStartJourneys : BoardJourney
 
         // The story comes first; the gifts of the first day come before the first lesson's card, which waits until their board is closed.
         Assert.Equal(["story", "gifts"], m_Met.Take(2));
-        Assert.Equal($"focus {Constant.Marker_Exploration_Category + (int)STAGE_MONSTER}", m_Met.Find(met => met.StartsWith("focus", StringComparison.Ordinal)));
+        Assert.Equal($"focus {FirstTarget}", m_Met.Find(met => met.StartsWith("focus", StringComparison.Ordinal)));
         Assert.Contains($"focus {Constant.Marker_Lobby_MenuButton}", m_Met);
 
         // The guide never leaves the player without a next step: back from the first fight it points at the loot on the board, and the
@@ -139,7 +144,7 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (m_Met.LastOrDefault() != $"focus {marker}")
             {
                 m_Met.Add($"focus {marker}");
-                AssertWordsHoldFor(marker);
+                AssertWordsHoldFor(marker, target);
             }
             if (m_IsStrict && All<GameResultPopup>() is [])
             {
@@ -249,13 +254,17 @@ public sealed class GuidedStartJourneys : BoardJourney
     /// <summary>What the guide said last, before it pointed at what it speaks of.</summary>
     private string m_LastSaid = "";
 
-    /// <summary>What the guide said before it pointed is true of what it points at: a monster's card as the board shows it, a hero among the party.</summary>
-    private void AssertWordsHoldFor(int marker)
+    /// <summary>
+    /// What the guide said before it pointed is true of what it points at: a monster's card as the board shows it, the one that leads
+    /// on, and a hero among the party.
+    /// </summary>
+    private void AssertWordsHoldFor(int marker, VXButton target)
     {
-        if (marker == Constant.Marker_Exploration_Category + (int)STAGE_MONSTER)
+        if (target.GetComponentInParent<ExplorationCardItem>() is { epData.isStage: true } foe)
         {
             // A monster's look is the content's to choose: the guide names what every monster's card has.
             Assert.Contains("A card with a face on it is a monster", m_LastSaid, StringComparison.Ordinal);
+            Assert.True(foe.isMainQuestTarget, $"The guide marks the monster of stage {foe.epData.value}, where the target is stage {AccountDataStore.s_Instance.GetMainQuestStageID()}.");
         }
         else if (marker - Constant.Marker_HeroIDSlot is var idHero && AccountDataStore.s_Instance.heroes.TryGetValue(idHero, out var hero))
         {

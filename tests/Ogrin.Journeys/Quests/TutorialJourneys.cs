@@ -50,11 +50,11 @@ public sealed class TutorialJourneys : BoardJourney
         Tap("Show me the way, Pip.");
 
         ReadDialog(2);
-        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == FirstTarget);
         WaitForInput();
         Shot("tutorial-card-focus");
         Assert.True(UITutorialEventItemManager.Inst!.isGating);
-        Tap(Target.Any<ExplorationCardItem>(card => card.epData.category == EP_CATEGORY.STAGE_MONSTER));
+        Tap(Target.Any<ExplorationCardItem>(card => card.isMainQuestTarget));
 
         WaitFor<GameFormEditPanel>();
         ReadDialog(2);
@@ -132,7 +132,7 @@ public sealed class TutorialJourneys : BoardJourney
         // The guild's purse, six boxes wide, reaches past the strip's middle on the smallest window.
         HudManager.inst!.SetHud(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash);
         ReadDialog(2);
-        var monster = Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER;
+        var monster = FirstTarget;
         var focus = WaitFor<UITutorialEventFocusItem>(item => item.marker == monster);
         WaitForInput();
         Shot("tutorial-wide-purse");
@@ -147,7 +147,7 @@ public sealed class TutorialJourneys : BoardJourney
     {
         AskToBeShownTheWay();
         ReadDialog(2);
-        var monster = Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER;
+        var monster = FirstTarget;
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == monster);
         WaitForInput();
 
@@ -168,7 +168,7 @@ public sealed class TutorialJourneys : BoardJourney
         WaitForInput();
         Back();
         WaitForNo<TargetInfoAreaPopup>();
-        Tap(Target.Any<ExplorationCardItem>(card => card.epData.category == EP_CATEGORY.STAGE_MONSTER));
+        Tap(Target.Any<ExplorationCardItem>(card => card.isMainQuestTarget));
         WaitFor<GameFormEditPanel>();
     }
 
@@ -184,7 +184,7 @@ public sealed class TutorialJourneys : BoardJourney
         Tap(Target.In(news, UITextEnum.COMMON_OK));
         WaitForNo<NewTargetPopup>();
         ReadDialog(2);
-        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == FirstTarget);
     }
 
     [Journey]
@@ -373,7 +373,7 @@ public sealed class TutorialJourneys : BoardJourney
         Assert.False(IsShown("Every search turns up a hand of cards"));
         Tap(Target.In(refusal, UITextEnum.COMMON_OK));
         ReadDialog(2);
-        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Exploration_Category + (int)EP_CATEGORY.STAGE_MONSTER);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == FirstTarget);
         Assert.False(Books.EventLog.ContainsKey(2));
     }
 

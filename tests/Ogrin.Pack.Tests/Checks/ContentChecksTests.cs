@@ -31,7 +31,7 @@ public sealed class ContentChecksTests : IDisposable
     [InlineData("tables/exploration/RaceBattleReward", "60", "Min", "61", "starts at 60")]
     [InlineData("tables/quests/SubQuest", "CLEAR_STAGE", "Area", "0", "lost at each login")]
     [InlineData("tables/quests/EventAction", "clearevent;setfocus(3001)", "ExitAction", "setfocus(3999)", "no control of the game carries")]
-    [InlineData("tables/quests/EventAction", "setmonstercardfocus(8902)", "ExitAction", "setmonstercardfocus(8999)", "no control of the game carries")]
+    [InlineData("tables/quests/EventAction", "setmonstercardfocus(101)", "ExitAction", "setmonstercardfocus(8999)", "no control of the game carries")]
     [InlineData("tables/quests/EventAction", "showselectpos(0.82,0.5,502,2,3)", "ExitAction", "showselectpos(0.82,0.5,502,2,77)", "event without steps")]
     [InlineData("tables/shop/Goods", "JewellerFavour", "CostItemID", "Lua", "can never be bought")]
     [InlineData("tables/guild/GBSeason", "n", "End", "31/12/2040", "not a date")]
