@@ -295,30 +295,40 @@ internal sealed class ChatHub(Sessions sessions, Players players, Realm realm, S
         }
     }
 
-    /// <summary>The line is kept, and reaches the speaker too, as a channel's does; a line sent again is neither kept nor said again.</summary>
+    /// <summary>
+    /// The line is kept, and reaches the speaker too, as a channel's does; a line sent again is neither kept nor said again. A speaker who
+    /// has left the guild, or been sent away, by the time that the line would be kept is not heard.
+    /// </summary>
     private void SayInGuild(Member speaker, Speaker user, string msg, string? lineId)
     {
         var membership = GuildOf(speaker, speaker.Guild);
-        var isRepeat = Admit(speaker, lineId, isGuild: true);
-        var now = isRepeat ? Now : realm.Guilds.Stamp(membership.Gid, Now);
-        var line = WireJson.WriteUtf8(new
+        if (Admit(speaker, lineId, isGuild: true))
+        {
+            speaker.Socket.Send(Encoding.UTF8.GetString(GuildMessage(membership, Now)));
+            return;
+        }
+
+        var isKept = realm.Guilds.SayAsMember(speaker.Uid ?? 0, membership.Gid, current =>
+        {
+            var time = realm.Guilds.Stamp(current.Gid, Now);
+            return new GuildLine(current.Gid, time, GuildMessage(current, time));
+        });
+        Require(isKept, ServerError.NOT_GUILD_MEMBER);
+
+        byte[] GuildMessage(Membership from, long time) => WireJson.WriteUtf8(new
         {
             cmd = "message",
             desType = ToGuild,
-            desId = membership.Gid,
+            desId = from.Gid,
             uidUser = speaker.UidText,
             nick = user.Nickname,
             doerLv = user.Level,
-            authority = (int)membership.Authority,
+            authority = (int)from.Authority,
             isParsedMsg = 0,
             msg,
             lineId,
-            timestamp = now,
+            timestamp = time,
         });
-        if (isRepeat)
-            speaker.Socket.Send(Encoding.UTF8.GetString(line));
-        else
-            realm.Guilds.Say(new GuildLine(membership.Gid, now, line));
     }
 
     private void SendTo(Func<Member, bool> isRecipient, object message)

@@ -288,6 +288,20 @@ internal sealed class Guilds(Database database)
         }
     }
 
+    /// <summary>
+    /// A member's line, kept and heard only while the speaker still belongs to the guild: the membership is read in the transaction that
+    /// keeps the line, so that a line said as its speaker leaves or is sent away comes before the news of it or not at all, and carries
+    /// the speaker's rank as it stands then. Says whether the line was kept.
+    /// </summary>
+    public bool SayAsMember(long uid, string gid, Func<Membership, GuildLine> line) => database.Transact(() =>
+    {
+        if (MembershipOf(uid) is not { } membership || membership.Gid != gid)
+            return false;
+
+        Say(line(membership));
+        return true;
+    });
+
     /// <summary>The lines kept since a moment, oldest first.</summary>
     public List<byte[]> History(string gid, long since) => Numbers.TryParseLong(gid, out var id)
         ? database.Query("SELECT line FROM guild_chat WHERE gid = ?1 AND time >= ?2 ORDER BY id", row => row.GetFieldValue<byte[]>(0), id, since)

@@ -1,3 +1,5 @@
+using Ogrin.Server.State;
+
 namespace Ogrin.Server.Tests.Chat;
 
 /// <summary>A guild's room: who may be in it, what its members hear of the guild's doings, and what it keeps for later.</summary>
@@ -62,6 +64,41 @@ public sealed class GuildChatTests : ServerTest
             await bobChat.SendAsync(message);
             var reply = (await bobChat.ReceiveAsync())!;
             Assert.Equal(("error", ServerError.NOT_GUILD_MEMBER), (reply["cmd"], reply["msg"]));
+        }
+    }
+
+    [Fact]
+    public async Task A_line_said_as_its_speaker_is_sent_away_comes_before_the_news_of_it_or_not_at_all()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var gid = await FoundAsync(ann);
+        using var bobChat = await JoinAsync(bob);
+        for (var round = 0; round < 40; round++)
+        {
+            Server.EditGuild(gid, guild => guild.Member[bob.Uid] = new GuildMemberState { UidUser = bob.Uid, Authority = GuildAuthority.Normal, Nickname = "Bob" });
+            await bobChat.SendAsync($"{{'cmd':'join','desType':'guild','desId':'{gid}'}}");
+            Assert.Equal("join", (await bobChat.ReceiveAsync())!["cmd"]);
+            Clock.Advance(TimeSpan.FromMinutes(1));
+
+            // A channel's join follows the line on the same connection, and so is answered once the line has been said or refused.
+            var said = Task.Run(async () =>
+            {
+                await bobChat.SendAsync($"{{'cmd':'message','desType':'guild','msg':'line{round}'}}");
+                await bobChat.SendAsync("{'cmd':'join','desType':'channel','desId':1}");
+            });
+            var exiled = Task.Run(() => ann.CommandAsync("exileMember", new { gid, targetUid = bob.Uid }));
+            await said;
+            Assert.Null((await exiled).Error);
+            for (var (isAnswered, isLet) = (false, false); !(isAnswered && isLet);)
+            {
+                var heard = (await bobChat.ReceiveAsync())!;
+                isAnswered |= (heard.GetString("cmd"), heard.GetString("desType")) == ("join", "channel");
+                isLet |= (heard.GetString("cmd"), heard.GetString("desType")) == ("leave", "guild");
+            }
+
+            var history = Server.ReadGuildHistory(gid).ToList();
+            var (line, news) = (history.FindIndex(kept => kept.Contains($"line{round}\"")), history.FindLastIndex(kept => kept.Contains("exileMsg")));
+            Assert.True(line < news, $"Round {round}: the line of a member who had been sent away was kept after the news of it.");
         }
     }
 
