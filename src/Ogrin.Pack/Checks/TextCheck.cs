@@ -90,7 +90,8 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
     }
 
     /// <summary>
-    /// The game is played with a mouse, so its English never asks the player to tap or swipe; and it quotes with curly marks.
+    /// The game is played with a mouse, so its English never asks the player to tap or swipe; it quotes with curly marks; and it calls the
+    /// player the keeper, so that his level is never named after the master of a guild.
     /// </summary>
     private void CheckDesktopWords()
     {
@@ -98,6 +99,8 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
         {
             if (TouchWord().Match(phrase.Text) is { Success: true } word)
                 Problems.Add(phrase.Place, $"a desktop says click, not \"{word.Value}\"");
+            if (MasterWord().Match(phrase.Text) is { Success: true } master)
+                Problems.Add(phrase.Place, $"the player is the keeper: not \"{master.Value}\"");
             // The game's faces draw a straight double quote as two ticks, which reads as doubled single quotes.
             if (phrase.Text.Contains('"'))
                 Problems.Add(phrase.Place, "a quotation takes curly marks, “like this”, not straight ones");
@@ -134,6 +137,9 @@ internal sealed partial class TextCheck(TableSet tables, IReadOnlyList<Wording> 
 
     [GeneratedRegex(@"\b(tap|taps|tapped|tapping|swipe|swipes|swiping)\b", RegexOptions.IgnoreCase)]
     private static partial Regex TouchWord();
+
+    [GeneratedRegex(@"\bmaster (level|experience)s?\b|\b(other|rival|top) masters?\b", RegexOptions.IgnoreCase)]
+    private static partial Regex MasterWord();
 
     [GeneratedRegex(@"\{[^}]*\}?")]
     private static partial Regex AnyToken();

@@ -87,6 +87,12 @@ public sealed class NoticeJourneys : Journey
         Tap("Welcome to the Frontier");
         Sees("Your first heroes wait in the keep.");
         Shot("sample-notice");
+
+        // The vault's notice counts its floors as its list of halls shows them, where a hall opens once the floor before it is cleared.
+        Back();
+        Tap("The Hollow Vault Is Open");
+        Sees("Its fifteen floors lie in three halls of five");
+        Shot("sample-vault-notice");
     }
 
     private void Push(long id, string text, double inSeconds)

@@ -287,7 +287,11 @@ public sealed class TutorialJourneys : BoardJourney
 
         // Before it leaves the hero's page, the guide tells of the gear that it shows.
         Sees("Gear helps too.");
-        ReadDialog(2);
+        ReadDialog(1);
+        // And it says what Rank Up takes, before the player meets the button.
+        Sees("the six pieces go into the new rank for good");
+        Shot("tutorial-rank-up-words");
+        ReadDialog(1);
 
         // The lesson ends back on the board, with a word of the way on.
         WaitFor<ExplorationMainPanel>();

@@ -5,6 +5,7 @@ namespace Ogrin.Journeys.Shell;
 public sealed class SettingsJourneys : Journey
 {
     private const int BattleHelp = 2;
+    private const int DungeonHelp = 5;
 
     private static GameSettingData Settings => DeviceSaveManager.Inst.gameSettingData;
 
@@ -70,6 +71,13 @@ public sealed class SettingsJourneys : Journey
         Tap(Datatable.Inst.dtHelpGroup[BattleHelp].Title);
         Sees(Datatable.Inst.GetUIText(UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL));
         Shot("help-battles");
+        Back();
+        WaitFor<GameHelpListItem>();
+
+        // The dungeon topic counts the vault's floors as its list of halls shows them.
+        Tap(Datatable.Inst.dtHelpGroup[DungeonHelp].Title);
+        Sees("Its three halls hold five floors each, floors 1 to 5 in the first");
+        Shot("help-dungeons");
         Back();
         WaitFor<GameHelpListItem>();
         Back();

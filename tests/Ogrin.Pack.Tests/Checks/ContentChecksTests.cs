@@ -42,6 +42,7 @@ public sealed class ContentChecksTests : IDisposable
     [InlineData("text/en/common", "COMMON_AREA", "Key", "COMMON_ARIA", "no member")]
     [InlineData("text/en/common", "COMMON_AREA", "Text", "Area {0", "not part of a placeholder")]
     [InlineData("text/en/common", "COMMON_AREA", "Text", "Tap an area", "a desktop says click")]
+    [InlineData("text/en/common", "COMMON_AREA", "Text", "Opens at master level {0}", "the player is the keeper")]
     [InlineData("text/en/tables/ActiveSkill", "Fireball", "Desc", "{f=2,p,12,rate}", "the skill lacks")]
     [InlineData("text/en/tables/ActiveSkill", "Fireball", "Desc", "{f=1,p,12,percent}", "not a token")]
     public void ABadCellIsNamed(string sheet, string row, string column, string value, string message)
