@@ -121,6 +121,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         Tap("RankUp");
         WaitUntil(() => Account.GetHeroData(Aldric).rank == 2);
         Assert.Equal(2, ServerHero(Aldric).Rank);
+        // The rank says what it gave for the six pieces that it took, and the slots wait for the next rank's gear.
+        WaitUntil(() => All<ShowLabelLinker>().Exists(gain => gain.GameObject.ActiveInHierarchy), what: "the rank's gains rise");
+        Assert.All(ServerHero(Aldric).Items.Values, idItem => Assert.Equal(0, idItem));
+        Shot("ranked-up", after: 0.3);
 
         // The second blade is made from the first, which is made from ore, in one request paid in gold. A craft that the server
         // refuses, for ore that went elsewhere meanwhile, leaves the craft buttons working.
