@@ -13,6 +13,12 @@ internal static partial class TinyPack
     public const int GearBox = 509;
     public const int HeroTicket = 503;
 
+    /// <summary>
+    /// The end of the arena's first season, 1 February 2025, like the duel's: its results are counted for 30 minutes, its rewards may be
+    /// claimed from then until the next day's end, and the second season starts on 2 February.
+    /// </summary>
+    public const int ArenaSeasonEnd = 1738368000;
+
     public static readonly Qfe Qfe = new(77);
 
     private static readonly Dictionary<string, int> s_settings = new()
@@ -85,7 +91,15 @@ internal static partial class TinyPack
         Row("CoreStat", 32, new { ID = 32 });
         Row("NewbieAttend", 0, new { Day = 0, ItemID = SpecialItemID.Cash, ItemVal = 1 });
         Row("NewbieAttend", 1, new { Day = 1, ItemID = SpecialItemID.Cash, ItemVal = 2 });
-        Row("ArenaDuelSeason", 1, new { ArenaDuelType = (int)ARENADUEL_TYPE.ARENA, Season = 1, StartTimestamp = 1, EndTimestamp = int.MaxValue });
+        Row("ArenaDuelSeason", 1, new
+        {
+            ArenaDuelType = (int)ARENADUEL_TYPE.ARENA, Season = 1, StartTimestamp = 1, EndTimestamp = ArenaSeasonEnd, BoardPostTimestamp = 1738454340,
+            ResetDurationMinute = 30,
+        });
+        Row("ArenaDuelSeason", 4, new
+        {
+            ArenaDuelType = (int)ARENADUEL_TYPE.ARENA, Season = 2, StartTimestamp = 1738454400, EndTimestamp = int.MaxValue, BoardPostTimestamp = int.MaxValue,
+        });
         Row("DummyArena", 1, new { Key = 1, Data = "{}" });
         Row("WorldBoss", 1, new { ID = 1, MinDamage = 100 });
         Row("WorldBossSeason", 5, new { Season = 5, WorldBossID = 1 });

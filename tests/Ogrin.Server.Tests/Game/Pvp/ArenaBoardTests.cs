@@ -34,5 +34,31 @@ public sealed class ArenaBoardTests : ServerTest
         Assert.Equal(ServerError.INVALID_PARAM, (await ann.CommandAsync("arenaDeckInfo", new { uidUser = 12345 })).Error);
     }
 
+    [Fact]
+    public async Task A_seasons_board_is_final_once_its_rewards_may_be_claimed_whatever_match_ends_at_the_same_moment()
+    {
+        var (winners, late) = (new List<Peer>(), new List<Peer>());
+        for (var round = 0; round < 8; round++)
+        {
+            var (winner, loser) = (await NewPlayerAsync(), await NewPlayerAsync());
+            Server.Players.Edit(winner.Uid, turn => ArenaBoard.Settle(turn, ArenaOutcome.Win, isBot: false));
+            Server.Players.Edit(loser.Uid, turn => turn.Player.IsFightingArenaBot = true);
+            (winners, late) = ([.. winners, winner], [.. late, loser]);
+        }
+
+        var onlooker = await NewPlayerAsync();
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(TinyPack.ArenaSeasonEnd) + TimeSpan.FromMinutes(31));
+        var board = (await onlooker.CommandAsync("arenaRanking")).Text("arenaRanking");
+        foreach (var (winner, loser) in winners.Zip(late))
+        {
+            var replies = await Task.WhenAll(
+                Task.Run(() => winner.CommandAsync("arenaSeasonReward")),
+                Task.Run(() => loser.CommandAsync("resultArenaBot", new { result = (int)ArenaOutcome.Win })));
+            Assert.All(replies, reply => Assert.Null(reply.Error));
+            Assert.Equal(0, Server.Players.Read(loser.Uid).User.ArenaPoint);
+            Assert.Equal(board, (await onlooker.CommandAsync("arenaRanking")).Text("arenaRanking"));
+        }
+    }
+
     private static string Rewards(Reply reply) => reply.Names.Contains("rewards") ? reply.Text("rewards").Trim('[', ']') : "";
 }

@@ -38,7 +38,10 @@ internal static class ArenaBoard
         var season = CatchUp(turn);
         var rules = turn.Rules<ArenaRules>();
         var before = season is null ? 0 : GradeOf(turn, season, turn.User.ArenaPoint, 0)?.Grade ?? 0;
-        var change = (isBot ? rules.BotPoints : rules.Points)[(int)outcome];
+
+        // A season's board is final once its rewards may be claimed, which read the places on it: a match that ends later scores nothing.
+        var scores = season is not null && turn.Now < SeasonRules.ResetTime(season, turn.Clock);
+        var change = scores ? (isBot ? rules.BotPoints : rules.Points)[(int)outcome] : 0;
         var points = Math.Max(turn.User.ArenaPoint + change, 0);
         var (pointChange, user) = (points - turn.User.ArenaPoint, turn.User);
         user.ArenaPoint = points;
@@ -55,8 +58,8 @@ internal static class ArenaBoard
             (held.Matches + 1, held.Point + pointChange, held.Grade + ((grade?.Grade ?? 0) - before), held.Gold + gold, held.Currency + currency);
         if (isBot)
             Pay(turn);
-        if (season is not null)
-            Boards.Record(turn, Boards.Arena, season.Season, Boards.Stand(turn, points, ArenaDeck(turn)));
+        if (scores)
+            Boards.Record(turn, Boards.Arena, season!.Season, Boards.Stand(turn, points, ArenaDeck(turn)));
     }
 
     [Command(ArenaRequestCmd.ArenaSeasonInfo)]
