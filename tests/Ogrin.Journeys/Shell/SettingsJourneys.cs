@@ -90,9 +90,12 @@ public sealed class SettingsJourneys : Journey
         EnterLobby();
         OpenSettings();
         Tap(UITextEnum.SETTING_SET_PASS_CODE);
-        Fill("PassCode", "lanternlight");
-        Fill("PassCodeAgain", "lanternlights");
-        Tap(UITextEnum.COMMON_OK);
+        RefusesInPlace(WaitFor<SetPassCodePopup>(), "SendForm", UITextEnum.SETTING_PASS_CODE_MISMATCH, () =>
+        {
+            Fill("PassCode", "lanternlight");
+            Fill("PassCodeAgain", "lanternlights");
+            Tap(UITextEnum.COMMON_OK);
+        });
         Shot("pass-code");
         Fill("PassCodeAgain", "lanternlight");
         Tap(UITextEnum.COMMON_OK);
@@ -225,9 +228,11 @@ public sealed class SettingsJourneys : Journey
         OpenSettings();
         Tap(UITextEnum.SETTING_ACCOUNT_RESET);
         Tap(UITextEnum.SETTING_DELETE);
-        Fill("ConfirmationWord", "delete");
-        Tap(UITextEnum.SETTING_DELETE);
-        Sees(Target.In(WaitFor<ResetAccountPopup>(), UITextEnum.SETTING_INPUT_WRONG_CODE));
+        RefusesInPlace(WaitFor<ResetAccountPopup>(), "EraseAccount", UITextEnum.SETTING_INPUT_WRONG_CODE, () =>
+        {
+            Fill("ConfirmationWord", "delete");
+            Tap("EraseAccount");
+        });
         Shot("reset");
         Assert.Equal(9, Server.Players.Read(Uid).User.Level);
 

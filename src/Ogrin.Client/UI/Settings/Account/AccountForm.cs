@@ -22,7 +22,7 @@ public abstract class AccountForm<TAction> : SimplePopup, IShownWith<AccountForm
     protected sealed override void Fill(object?[] values)
     {
         onClickOK = ReadArgs<Args>(values)?.onClickOK;
-        m_FaultText.SetActive(false);
+        m_Notice.Clear();
         Prepare();
     }
 
@@ -30,22 +30,21 @@ public abstract class AccountForm<TAction> : SimplePopup, IShownWith<AccountForm
 
     protected abstract void Submit(TAction action);
 
-    private VXText m_FaultText = null!;
+    private DialogNotice m_Notice = null!;
 
     /// <summary>A fault is said inside the form, under its fields, where no toast could stand over the form.</summary>
     protected LineLayout Form(UITextEnum title, UITextEnum purpose, params Component[] fields) => Window(
         title, Width.Small, OnClickDefaultHideAction,
         Paragraph(purpose).Centered(),
         Column(fields),
-        m_FaultText = Paragraph().Tint(Palette.Warning).Centered().Hidden(),
-        Actions(Button(UITextEnum.COMMON_CANCEL, OnClickDefaultHideAction), PrimaryButton(UITextEnum.COMMON_OK, OnClickOK)));
+        Notice(out m_Notice, lines: 1),
+        Actions(Button(UITextEnum.COMMON_CANCEL, OnClickDefaultHideAction), PrimaryButton(UITextEnum.COMMON_OK, OnClickOK).Named("SendForm")));
 
     private void OnClickOK()
     {
         if (Fault is { } fault)
         {
-            m_FaultText.Text = Datatable.Inst.GetUIText(fault);
-            m_FaultText.SetActive(true);
+            m_Notice.Say(fault);
             return;
         }
 

@@ -10,11 +10,11 @@ public sealed class ResetAccountPopup : SimplePopup
         UITextEnum.SETTING_ACCOUNT_RESET, Width.Small, p.OnClickDefaultHideAction,
         Message(UITextEnum.SETTING_ACCOUNT_RESET_DESC),
         p.m_InputField = Field().Named("ConfirmationWord"),
-        p.m_WrongWordText = Paragraph(UITextEnum.SETTING_INPUT_WRONG_CODE).Tint(Palette.Warning).Centered().Hidden(),
-        Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickDefaultHideAction), DangerButton(UITextEnum.SETTING_DELETE, p.OnClickBtnDelete))));
+        Notice(out p.m_Notice, lines: 1),
+        Actions(Button(UITextEnum.COMMON_CANCEL, p.OnClickDefaultHideAction), DangerButton(UITextEnum.SETTING_DELETE, p.OnClickBtnDelete).Named("EraseAccount"))));
 
     private VXInputField m_InputField = null!;
-    private VXText m_WrongWordText = null!;
+    private DialogNotice m_Notice = null!;
     private Action? m_DeleteAction;
 
     public ResetAccountPopup SetClickOkButton(Action action)
@@ -26,7 +26,7 @@ public sealed class ResetAccountPopup : SimplePopup
     protected override void Fill(object?[] values)
     {
         m_InputField.Text = "";
-        m_WrongWordText.SetActive(false);
+        m_Notice.Clear();
     }
 
     /// <summary>A wrong word is said inside the window, under the field, where no toast could stand over it.</summary>
@@ -36,6 +36,6 @@ public sealed class ResetAccountPopup : SimplePopup
         if (string.Equals(m_InputField.Text, word, StringComparison.InvariantCulture))
             m_DeleteAction?.Invoke();
         else
-            m_WrongWordText.SetActive(true);
+            m_Notice.Say(UITextEnum.SETTING_INPUT_WRONG_CODE);
     }
 }
