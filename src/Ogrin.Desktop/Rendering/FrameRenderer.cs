@@ -103,6 +103,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether calls of see-through quads that read one picture go in one call where the order allows.</summary>
     public bool JoinsSeeThrough { get => _world.JoinsSeeThrough; set => _world.JoinsSeeThrough = value; }
 
+    /// <summary>How many calls drew the solids and their outlines in the last frame.</summary>
+    public int SolidCalls => _world.SolidCalls;
+
+    /// <summary>Whether the parts of a call that one program draws go in one call.</summary>
+    public bool JoinsParts { get => _world.JoinsParts; set => _world.JoinsParts = value; }
+
     /// <summary>Whether a still mesh's pieces that face away from the eye are left out, as by default.</summary>
     public bool LeavesOutFacingAway { get => _world.LeavesOutFacingAway; set => _world.LeavesOutFacingAway = value; }
 

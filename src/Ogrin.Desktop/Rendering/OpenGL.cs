@@ -19,6 +19,8 @@ internal static unsafe class OpenGL
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
     private const int ReverseSubtract = 0x800B;
+    private const int Triangles = 0x0004;
+    private const int UnsignedShort = 0x1403;
 
     private static nint s_library;
     private static delegate* unmanaged<int, int, int, void> s_texParameter;
@@ -33,6 +35,8 @@ internal static unsafe class OpenGL
     private static delegate* unmanaged<int, uint, void> s_bindTexture;
     private static delegate* unmanaged<int, int, int, int, int, void> s_texStorage;
     private static bool s_hasLookedForStorage;
+    private static delegate* unmanaged<int, int*, int, nint*, int, void> s_multiDrawElements;
+    private static bool s_hasLookedForRuns;
 
     /// <summary>How many samples each pixel of the bound frame buffer keeps: more than one where its edges are multisampled.</summary>
     public static int Samples()
@@ -136,6 +140,30 @@ internal static unsafe class OpenGL
 
         s_blendFunc(One, takesAway ? One : OneMinusSourceAlpha);
         s_blendEquation(takesAway ? ReverseSubtract : Add);
+    }
+
+    /// <summary>
+    /// Draws runs of the bound array's triangles, each from its first index and of its count of indices, in one call: the same as a call
+    /// for each run in turn. Gives false, having drawn nothing, where the system's library does not give the call by name.
+    /// </summary>
+    public static bool DrawRuns(ReadOnlySpan<int> firsts, ReadOnlySpan<int> counts)
+    {
+        if (!s_hasLookedForRuns)
+        {
+            s_hasLookedForRuns = true;
+            s_multiDrawElements = (delegate* unmanaged<int, int*, int, nint*, int, void>)TryFind("glMultiDrawElements");
+        }
+
+        if (s_multiDrawElements == null)
+            return false;
+
+        Span<nint> offsets = stackalloc nint[firsts.Length];
+        for (var run = 0; run < firsts.Length; run++)
+            offsets[run] = firsts[run] * sizeof(ushort);
+        fixed (int* each = counts)
+        fixed (nint* from = offsets)
+            s_multiDrawElements(Triangles, each, UnsignedShort, from, counts.Length);
+        return true;
     }
 
     /// <summary>Waits until the driver has drawn out everything sent so far.</summary>

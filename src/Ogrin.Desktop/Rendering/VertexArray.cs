@@ -61,6 +61,23 @@ internal sealed unsafe class VertexArray : IDisposable
         Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
     }
 
+    /// <summary>The most runs drawn in one call: their numbers are laid out on the stack.</summary>
+    private const int RunsAtOnce = 64;
+
+    /// <summary>Draws runs of indices, each from its first and of its count, in as few calls as the driver allows, in their order.</summary>
+    public void Draw(ReadOnlySpan<int> firsts, ReadOnlySpan<int> counts)
+    {
+        Rlgl.EnableVertexArray(_array);
+        for (var from = 0; from < firsts.Length; from += RunsAtOnce)
+        {
+            var end = Math.Min(firsts.Length, from + RunsAtOnce);
+            if (end - from > 1 && OpenGL.DrawRuns(firsts[from..end], counts[from..end]))
+                continue;
+            for (var run = from; run < end; run++)
+                Rlgl.DrawVertexArrayElements(firsts[run], counts[run], null);
+        }
+    }
+
     public void Dispose()
     {
         Rlgl.UnloadVertexArray(_array);

@@ -47,6 +47,7 @@ internal sealed class WorldRenderer
     private readonly PassBounds _bounds = new();
     /// <summary>Room for the parts of a crowded fight from the start, so that a fight never grows it.</summary>
     private readonly List<Part> _parts = new(1024);
+    private readonly Runs _runs = new();
     private Vector3 _rimColor;
     private Vector3 _eye;
     private bool _perspective;
@@ -65,6 +66,15 @@ internal sealed class WorldRenderer
     /// them, which draws the same pixels as each call in its turn does.
     /// </summary>
     public bool JoinsSeeThrough { get; set; } = true;
+
+    /// <summary>
+    /// Whether the parts of a call that one program draws, as the pieces of a battle's map that a view draws alike among those that it
+    /// leaves out or draws otherwise, go in one call, as by default: the same triangles in the same order, and so the same pixels.
+    /// </summary>
+    public bool JoinsParts { get; set; } = true;
+
+    /// <summary>How many calls drew the solids and their outlines in the last frame.</summary>
+    public int SolidCalls { get; private set; }
 
     /// <summary>How many calls drew the see-through quads and meshes of the last frame.</summary>
     public int SeeThroughCalls { get; private set; }
@@ -121,7 +131,7 @@ internal sealed class WorldRenderer
         PlanSeeThrough();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
         var passes = _list.Passes;
-        (SeeThroughCalls, SolidCorners) = (0, 0);
+        (SeeThroughCalls, SolidCorners, SolidCalls) = (0, 0, 0);
         for (var index = 0; index < passes.Length; index++)
         {
             if (drawsIntoPictures || passes[index].Camera.TargetTexture is null)
@@ -381,7 +391,9 @@ internal sealed class WorldRenderer
 
     /// <summary>
     /// Draws solids, or their outlines, a program at a time: each program's parts from near to far, and the programs in the order of
-    /// their nearest parts. In software a change of program costs far more than the few hidden pixels that this order shades.
+    /// their nearest parts. In software a change of program costs far more than the few hidden pixels that this order shades. The parts
+    /// of one call that a program draws one after another go in one call: a battle's map, whose pieces the view cuts into runs by
+    /// those that it leaves out and by those that it draws with the fog or without, took some ninety calls a frame at ten fighters a side, and takes a few.
     /// </summary>
     private void DrawSolids(ReadOnlySpan<DrawCall> calls, ShaderFeatures features)
     {
@@ -401,15 +413,50 @@ internal sealed class WorldRenderer
 
         foreach (var program in _programs)
         {
-            foreach (var part in _parts)
+            var first = -1;
+            for (var index = 0; index < _parts.Count; index++)
             {
-                if (part.Program == program)
+                var part = _parts[index];
+                if (part.Program != program)
+                    continue;
+                SolidCorners += part.Count;
+                if (first >= 0 && JoinsParts && part.Call == _parts[first].Call && ReferenceEquals(part.Mesh, _parts[first].Mesh))
                 {
-                    Draw(calls[part.Call], part);
-                    SolidCorners += part.Count;
+                    AddRun(part);
+                    continue;
                 }
+
+                if (first >= 0)
+                    DrawRuns(calls[_parts[first].Call], _parts[first]);
+                first = index;
+                _runs.Firsts.Clear();
+                _runs.Counts.Clear();
+                AddRun(part);
             }
+
+            if (first >= 0)
+                DrawRuns(calls[_parts[first].Call], _parts[first]);
         }
+    }
+
+    private void DrawRuns(in DrawCall call, in Part part)
+    {
+        Draw(call, part, _runs);
+        SolidCalls++;
+    }
+
+    /// <summary>Adds a part's indices to the runs that one call draws, joined to the last where it follows on from it.</summary>
+    private void AddRun(in Part part)
+    {
+        var (firsts, counts) = (_runs.Firsts, _runs.Counts);
+        if (counts.Count > 0 && firsts[^1] + counts[^1] == part.First)
+        {
+            counts[^1] += part.Count;
+            return;
+        }
+
+        firsts.Add(part.First);
+        counts.Add(part.Count);
     }
 
     /// <summary>
@@ -564,6 +611,15 @@ internal sealed class WorldRenderer
 
     private void Draw(in DrawCall call, Part part)
     {
+        _runs.Firsts.Clear();
+        _runs.Counts.Clear();
+        AddRun(part);
+        Draw(call, part, _runs);
+    }
+
+    /// <summary>Draws runs of a call's indices that one program draws alike, as its part does, in one call.</summary>
+    private void Draw(in DrawCall call, Part part, Runs runs)
+    {
         var (material, style) = (call.Material, call.Material.Style);
         var outline = (part.Program & ShaderFeatures.Outline) != 0;
         if (style.DoubleSided && !outline)
@@ -579,7 +635,7 @@ internal sealed class WorldRenderer
         ShaderProgram.Set(program.Rows, call.Count > 0 ? _list.Bones.Slice(call.First, call.Count) : [new BoneRows(rows.X, rows.Y, rows.Z)]);
         var (tint, flash, rim) = MaterialUniforms(material, _rimColor);
         ShaderProgram.Set(program.Material, tint, flash, rim);
-        part.Mesh.Draw(part.First, part.Count);
+        part.Mesh.Draw(CollectionsMarshal.AsSpan(runs.Firsts), CollectionsMarshal.AsSpan(runs.Counts));
     }
 
     /// <summary>What the mesh shader is told of a material: its tint, its flash and coverage, its rim light and its outline's width.</summary>
@@ -758,6 +814,14 @@ internal sealed class WorldRenderer
     private readonly record struct SeeThrough(Texture? Picture, int First, int Count)
     {
         public const int Mesh = -1;
+    }
+
+    /// <summary>The runs of indices that one call draws: where each begins, and how many it has.</summary>
+    private sealed class Runs
+    {
+        public List<int> Firsts { get; } = new(256);
+
+        public List<int> Counts { get; } = new(256);
     }
 
     /// <summary>A range of a call's indices that one program draws.</summary>

@@ -89,6 +89,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether calls of see-through quads that read one picture go in one call where the order allows, as by default.</summary>
     internal bool JoinsSeeThrough { get => _renderer.JoinsSeeThrough; set => _renderer.JoinsSeeThrough = value; }
 
+    /// <summary>How many calls drew the world's solids and their outlines in the last frame.</summary>
+    internal int SolidCalls => _renderer.SolidCalls;
+
+    /// <summary>Whether the parts of a mesh's call that one program draws go in one call, as by default: the same pixels.</summary>
+    internal bool JoinsParts { get => _renderer.JoinsParts; set => _renderer.JoinsParts = value; }
+
     /// <summary>Whether a still mesh's pieces whose every triangle faces away from the eye are left out, as by default: the same pixels.</summary>
     internal bool LeavesOutFacingAway { get => _renderer.LeavesOutFacingAway; set => _renderer.LeavesOutFacingAway = value; }
 

@@ -163,29 +163,56 @@ public sealed partial class WindowJourneys : Journey
             var thinning = reds.Zip(reds.Skip(1)).Index().FirstOrDefault(step => step.Item.Second < step.Item.First - 2);
             Assert.True(thinning.Item == default, $"The haze thins at ({x}, {thinning.Index + 1}).");
         }
+    }
 
-        // Quads of two units, every other one with corners whose normals lean apart, each corner following the first bone wholly as
-        // the importer gives a mesh without a skin, so that its copy on the card goes without bones.
-        static Mesh Ground()
+    /// <summary>
+    /// Ground in pieces, turned from the view that first drew it, so that the pieces that the view leaves out, and those that it draws with
+    /// the fog or without, cut the pieces of each way of drawing into many runs: each way's go in one call, and show the very pixels
+    /// that they show in a call each.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void Pieces_of_ground_drawn_alike_go_in_one_call_and_show_the_same_pixels()
+    {
+        LaunchEmpty();
+        using var window = GameWindow.Open();
+        var camera = LookDownOnTheGround(new Color(0.5f, 0.5f, 0.5f), new FogData(Color.Red, 8, 20));
+        new GameObject("Ground").AddComponent(new MeshRenderer { Meshes = [Ground()], Materials = [new Material(new MaterialData())] });
+        window.Capture().Dispose();
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(6, 4, 2), new Vector3(35, -40, 0));
+
+        window.JoinsParts = false;
+        using var apart = window.Capture();
+        var callsApart = window.SolidCalls;
+        window.JoinsParts = true;
+        using var joined = window.Capture();
+        Assert.True(callsApart > 8, $"The turned view drew the ground in {callsApart} calls, too few to join.");
+        Assert.InRange(window.SolidCalls, 1, 4);
+        Assert.Equal((0, 0), Compare(apart, joined));
+    }
+
+    /// <summary>
+    /// Quads of two units, every other one with corners whose normals lean apart, each corner following the first bone wholly as the
+    /// importer gives a mesh without a skin, so that its copy on the card goes without bones.
+    /// </summary>
+    private static Mesh Ground()
+    {
+        var (vertices, indices) = (new List<ModelVertex>(), new List<ushort>());
+        for (var x = -20; x < 20; x += 2)
         {
-            var (vertices, indices) = (new List<ModelVertex>(), new List<ushort>());
-            for (var x = -20; x < 20; x += 2)
+            for (var z = -5; z < 45; z += 2)
             {
-                for (var z = -5; z < 45; z += 2)
+                var curved = (((x + z + 1) / 2) & 1) == 0;
+                indices.AddRange([.. new[] { 0, 2, 1, 0, 3, 2 }.Select(corner => (ushort)(vertices.Count + corner))]);
+                foreach (var (dx, dz) in new[] { (0, 0), (0, 2), (2, 2), (2, 0) })
                 {
-                    var curved = (((x + z + 1) / 2) & 1) == 0;
-                    indices.AddRange([.. new[] { 0, 2, 1, 0, 3, 2 }.Select(corner => (ushort)(vertices.Count + corner))]);
-                    foreach (var (dx, dz) in new[] { (0, 0), (0, 2), (2, 2), (2, 0) })
-                    {
-                        var normal = curved ? Vector3.Normalize(new Vector3(dx - 1, 8, dz - 1)) : Vector3.UnitY;
-                        var corner = new Vector3(x + dx, 0, z + dz);
-                        vertices.Add(new ModelVertex(corner, normal, Vector2.Zero, Vector4.One, Weights: Vector4.UnitX));
-                    }
+                    var normal = curved ? Vector3.Normalize(new Vector3(dx - 1, 8, dz - 1)) : Vector3.UnitY;
+                    var corner = new Vector3(x + dx, 0, z + dz);
+                    vertices.Add(new ModelVertex(corner, normal, Vector2.Zero, Vector4.One, Weights: Vector4.UnitX));
                 }
             }
-
-            return new Mesh([.. vertices], [.. indices]);
         }
+
+        return new Mesh([.. vertices], [.. indices]);
     }
 
     /// <summary>
