@@ -50,6 +50,19 @@ public sealed class ChatTests : NetTest
     }
 
     [Fact]
+    public void A_join_request_fetched_after_later_news_stands_at_its_moment_among_the_lines()
+    {
+        Receive("{'cmd':'sysnoti','reqId':'r1'}");
+        Receive("{'cmd':'message','desType':'guild','uidUser':'7','msg':'later','timestamp':20}");
+        Expect("getReqUser").Answer(null, ("guildReqUser", "{'9':{'_id':'r1','uidUser':9,'actionTime':10}}"));
+        UntilIdle();
+        Receive("{'cmd':'message','desType':'guild','uidUser':'7','msg':'last','timestamp':30}");
+
+        Assert.Equal(["", "later", "last"], Chat.guildChatDataList.Select(entry => entry.chatFunc == CHAT_FUNC.MESSAGE ? entry.receiveData!.GetMessage() : ""));
+        Assert.Equal(CHAT_SUB_TYPE.REQUEST_SIGNUP, Chat.guildChatDataList[0].chatSubType);
+    }
+
+    [Fact]
     public void Each_flood_earns_a_longer_block_up_to_the_last_row()
     {
         (Tables.settingData.ChatCheckCount, Tables.settingData.ChatCheckTime) = (3, 10);
