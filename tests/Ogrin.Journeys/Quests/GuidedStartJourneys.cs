@@ -139,6 +139,8 @@ public sealed class GuidedStartJourneys : BoardJourney
 
         // The guidance holds the input from the start of a step until its view is up.
         WaitForInput();
+        var lastLine = m_LastLine;
+        m_LastLine = null;
         if (All<UITutorialEventFocusItem>() is [{ marker: > 0 and var marker }] && VXGraphicManager.inst!.GetVXButton(marker) is { } target)
         {
             if (m_Met.LastOrDefault() != $"focus {marker}")
@@ -212,6 +214,7 @@ public sealed class GuidedStartJourneys : BoardJourney
             AssertWordsFitTheScreen();
             AssertNamesAsShown(m_LastSaid);
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
+            AssertStandsAsBefore(lastLine, "Pip", m_LastSaid, ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialSpeech")));
             Tap("TutorialDialog");
         }
         else if (All<UITutorialEvent3DCharacterDialogItem>() is [{ isShow: true } speaker] && IsShown("TutorialSpeech"))
@@ -220,6 +223,8 @@ public sealed class GuidedStartJourneys : BoardJourney
             AssertNamesAsShown(said);
             AssertNamedBuildingsInSight(speaker, said);
             AssertSkipCoversNoWordsWhileSpeaking("speech");
+            var (model, words) = (ScreenReader.VisibleArea(speaker.GetComponentInChildren<CharacterDetailViewItem>()!.Transform), ScreenReader.VisibleArea(speaker.GetComponentsInChildren<VXButton>().Single(part => part.GameObject.Name == "TutorialSpeech").Transform));
+            AssertStandsAsBefore(lastLine, "a speaker", said, Rect.FromMinMax(Vector2.Min(model.Min, words.Min), Vector2.Max(model.Max, words.Max)));
             Tap("TutorialSpeech");
             Wait(0.5);
         }
@@ -245,6 +250,7 @@ public sealed class GuidedStartJourneys : BoardJourney
         else
         {
             // Between two steps: a fade, a request or a screen on its way.
+            m_LastLine = lastLine;
             Wait(0.2);
         }
 
@@ -253,6 +259,25 @@ public sealed class GuidedStartJourneys : BoardJourney
 
     /// <summary>What the guide said last, before it pointed at what it speaks of.</summary>
     private string m_LastSaid = "";
+
+    /// <summary>Where the line just read stood, who said it, over which screen, in which lesson before which step; null once anything else has happened.</summary>
+    private (string Speaker, string Screen, int Event, int Focus, Rect Place)? m_LastLine;
+
+    /// <summary>
+    /// The lines that a speaker says one after another in a lesson over one screen, before the same step, stand where the first of them
+    /// stood: neither the guide nor the keep's captain jumps between them, as from the foot to the top and back.
+    /// </summary>
+    private void AssertStandsAsBefore((string Speaker, string Screen, int Event, int Focus, Rect Place)? last, string speaker, string said, Rect place)
+    {
+        var tutorial = UITutorialEventManager.instance!;
+        var line = (speaker, All<Panel>().LastOrDefault()?.GetType().Name ?? "none", tutorial.GetNextIDEventTrigger(), tutorial.GetNextFocusMarker());
+        m_LastLine = (line.speaker, line.Item2, line.Item3, line.Item4, place);
+        if (!m_IsStrict || last is not { } before || (before.Speaker, before.Screen, before.Event, before.Focus) != line)
+            return;
+
+        Assert.True(Vector2.Distance(before.Place.Min, place.Min) < 1 && Vector2.Distance(before.Place.Max, place.Max) < 1,
+            $"Saying \"{said}\", {speaker} stands at {place}, where the line before stood at {before.Place}.");
+    }
 
     /// <summary>
     /// What the guide said before it pointed is true of what it points at: a monster's card as the board shows it, the one that leads

@@ -47,6 +47,28 @@ public sealed class EventActionData
         return 0;
     }
 
+    /// <summary>
+    /// The words of the lines of a kind that the step says next, one after another, and whether nothing but the step's end follows them.
+    /// </summary>
+    /// <param name="wordsAt">Where a line of the kind holds its words among its values.</param>
+    public List<string> LinesAhead(string action, int wordsAt, out bool isEndNext)
+    {
+        var lines = new List<string>();
+        foreach (var data in m_DataQueue)
+        {
+            if (data.action != action || data.values.Length <= wordsAt)
+            {
+                isEndNext = data.action == EventActionName.EndEventAction;
+                return lines;
+            }
+
+            lines.Add(data.values[wordsAt]);
+        }
+
+        isEndNext = true;
+        return lines;
+    }
+
     public override string ToString() => $"[{string.Join(", ", m_DataQueue)}]";
 
     private static int? ParseID(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : null;

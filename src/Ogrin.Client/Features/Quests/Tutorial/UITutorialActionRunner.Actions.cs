@@ -54,7 +54,8 @@ public sealed partial class UITutorialActionRunner
             case ShowMiniDialog:
                 views.HideCharacterDialogSpeech();
                 views.Hide3DCharacterDialogCharacter();
-                views.ShowDialogItem(Int(values, 0), Int(values, 1), Text(values, 2), tutorial.GetNextFocusMarker(), isOverBattle: IsHoldingBattle());
+                views.ShowDialogItem(Int(values, 0), Int(values, 1), Text(values, 2), tutorial.GetNextFocusMarker(), IsHoldingBattle(),
+                    tutorial.GetLinesAhead(ShowMiniDialog, wordsAt: 2));
                 break;
             case HideMiniDialog:
                 views.HideDialogItem();
@@ -85,7 +86,7 @@ public sealed partial class UITutorialActionRunner
                 Next();
                 break;
             case Show3DCharacterDialog:
-                views.Set3DCharacterDialogSpeech(Text(values, 0));
+                views.Set3DCharacterDialogSpeech(Text(values, 0), tutorial.GetLinesAhead(Show3DCharacterDialog, wordsAt: 0));
                 break;
             case Hide3DCharacterDialog or HideCharacter:
                 views.Hide3DCharacterDialogCharacter();

@@ -162,6 +162,24 @@ public sealed class UITutorialEventManager : Component
     /// <summary>The marker of the control that the running step points at next, or 0.</summary>
     public int GetNextFocusMarker() => m_EventActionDataList.FirstOrDefault()?.NextFocusMarker() ?? 0;
 
+    /// <summary>
+    /// The words of the lines of a kind that the guide says next, one after another with nothing done between them, in the running step
+    /// and the steps of its event that follow it: the rest of what is said where the line said now stands.
+    /// </summary>
+    /// <param name="wordsAt">Where a line of the kind holds its words among its values.</param>
+    public List<string> GetLinesAhead(string action, int wordsAt)
+    {
+        var lines = new List<string>();
+        foreach (var (index, step) in m_EventActionDataList.Index())
+        {
+            lines.AddRange(step.LinesAhead(action, wordsAt, out var isEndNext));
+            if (!isEndNext || m_EventActionDataList.ElementAtOrDefault(index + 1)?.idEventTrigger != step.idEventTrigger)
+                break;
+        }
+
+        return lines;
+    }
+
     /// <summary>Drops the step that has been played.</summary>
     public void MakeNextEventAction()
     {

@@ -69,20 +69,27 @@ public sealed class UITutorialEvent3DCharacterDialogItem : UITutorialEventItem
 
     /// <summary>
     /// The speaker and his words stand where they cover none of what the words speak of on the screen under them, as the keep's plants
-    /// that its captain names; where no place leaves those in sight, at the foot at his full height.
+    /// that its captain names; where no place leaves those in sight, at the foot at his full height. What he says next, before anything
+    /// else happens, he says in the same place, so it is chosen for what those lines speak of too.
     /// </summary>
-    public void StandClearOf()
+    public void StandClearOf(IReadOnlyList<string> linesAhead)
     {
-        var subjects = TutorialSubject.Spoken(m_DialogText.Text);
-        foreach (var (isAtTop, figure) in s_Places)
-        {
-            PlaceSpeaker(isAtTop, figure);
-            Rect[] parts = [m_CharacterDetailViewItem.RectTransform.WorldRect, m_Words.WorldRect];
-            if (!subjects.Exists(subject => Array.Exists(parts, part => part.Overlaps(subject))))
-                return;
-        }
+        string[] lines = [m_DialogText.Text, .. linesAhead];
+        var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
+        var said = m_DialogText.Text;
+        var (isAtTop, figure) = Array.Find(s_Places, place => Array.TrueForAll(lines, line => IsClearAt(place, line, subjects)));
+        m_DialogText.Text = said;
+        PlaceSpeaker(isAtTop, figure is 0 ? FigureSize : figure);
+        KeepPlaceFor(linesAhead.Count);
+    }
 
-        PlaceSpeaker(isAtTop: false, FigureSize);
+    /// <summary>Whether the line, said in that place, leaves what it speaks of in sight: a longer line makes the box taller.</summary>
+    private bool IsClearAt((bool IsAtTop, float Figure) place, string line, List<Rect> subjects)
+    {
+        m_DialogText.Text = line;
+        PlaceSpeaker(place.IsAtTop, place.Figure);
+        Rect[] parts = [m_CharacterDetailViewItem.RectTransform.WorldRect, m_Words.WorldRect];
+        return !subjects.Exists(subject => Array.Exists(parts, part => part.Overlaps(subject)));
     }
 
     private void PlaceSpeaker(bool isAtTop, float figure)
@@ -99,6 +106,7 @@ public sealed class UITutorialEvent3DCharacterDialogItem : UITutorialEventItem
     /// <summary>Lets the model go, so that the next character is always loaded afresh.</summary>
     public override void Hide(params object?[]? values)
     {
+        KeepPlaceFor(0);
         GameObject.SetActive(false);
         if (RenderTextureCamera.instance is not null)
             m_CharacterDetailViewItem.HideAndRelease();

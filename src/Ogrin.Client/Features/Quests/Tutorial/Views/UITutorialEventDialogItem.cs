@@ -125,22 +125,33 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// <summary>
     /// The words and the speaker stand where they cover none of what the words speak of on the screen under them, nor the middle of the
     /// control that the lesson points at next, as a battle's seals in the slot bar: the player reads of it and sees it. Where no place
-    /// leaves all of that in sight, the words stand at the foot, or at the top where at the foot they would hide the control.
+    /// leaves all of that in sight, the words stand at the foot, or at the top where at the foot they would hide the control. The lines
+    /// that the guide says next, before anything else happens, stand in the same place, so it is chosen for what they speak of too.
     /// </summary>
-    public void StandClearOf(VXButton? control)
+    public void StandClearOf(VXButton? control, IReadOnlyList<string> linesAhead)
+    {
+        StandClearOf(control, [m_MessageText.Text, .. linesAhead]);
+        KeepPlaceFor(linesAhead.Count);
+    }
+
+    private void StandClearOf(VXButton? control, string[] lines)
     {
         Vector2? focus = control is { GameObject.ActiveInHierarchy: true } ? control.RectTransform.WorldRect.Center : null;
-        var subjects = TutorialSubject.Spoken(m_MessageText.Text);
+        var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
+        var said = m_MessageText.Text;
         m_Lift = LiftOver(subjects);
         foreach (var (stand, width) in s_Places)
         {
-            PlaceSpeech(stand, width);
-
-            // Raised over tall parts, the words could reach the way out at the top.
-            if (IsClearOf(focus, subjects) && m_Speech.WorldRect.YMax <= TopLine())
+            // A longer line makes the box taller, so the place must hold each of them.
+            if (Array.TrueForAll(lines, line => IsClearAt(stand, width, line, focus, subjects)))
+            {
+                SetMessage(said);
+                PlaceSpeech(stand, width);
                 return;
+            }
         }
 
+        SetMessage(said);
         PlaceSpeech(Stand.Foot, WordsWidth);
         if (focus is not { } middle || !m_Speech.WorldRect.Contains(middle))
             return;
@@ -154,7 +165,11 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// The words stand at the top, under the way out and under the heading that the screen keeps there: over a battle, whose heroes'
     /// portraits and seals along the foot are what a lesson speaks of.
     /// </summary>
-    public void StandAtTop() => PlaceSpeech(Stand.Top, WordsWidth);
+    public void StandAtTop(int linesAhead)
+    {
+        PlaceSpeech(Stand.Top, WordsWidth);
+        KeepPlaceFor(linesAhead);
+    }
 
     /// <summary>The height over the foot of the screen of the top of what is spoken of that the words at the foot would stand over.</summary>
     private float LiftOver(List<Rect> subjects)
@@ -167,6 +182,16 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>The line under which the words stand at the top: under the way out, and under the heading that the screen keeps there.</summary>
     private float TopLine() => MathF.Min(m_SkipButton.RectTransform.WorldRect.Y, TutorialSkipPlace.heading?.Invoke()?.Y ?? float.MaxValue);
+
+    /// <summary>Whether the line, said in that place, leaves what it speaks of in sight, and stands under the way out at the top.</summary>
+    private bool IsClearAt(Stand stand, float width, string line, Vector2? focus, List<Rect> subjects)
+    {
+        SetMessage(line);
+        PlaceSpeech(stand, width);
+
+        // Raised over tall parts, the words could reach the way out at the top.
+        return IsClearOf(focus, subjects) && m_Speech.WorldRect.YMax <= TopLine();
+    }
 
     private bool IsClearOf(Vector2? focus, List<Rect> subjects)
     {
@@ -216,6 +241,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     public void HideAnimation()
     {
+        KeepPlaceFor(0);
         if (!isShow)
             return;
 

@@ -11,6 +11,9 @@ public abstract class UITutorialEventItem : Component
 {
     private Action? m_NextAction;
 
+    /// <summary>How many of the lines that follow the one shown stand where it does: its place was chosen for them too.</summary>
+    private int m_LinesInPlace;
+
     public bool isShow => GameObject.ActiveSelf;
 
     public RectTransform rectTransform => RectTransform;
@@ -31,6 +34,22 @@ public abstract class UITutorialEventItem : Component
     public virtual void Hide(params object?[]? values)
     {
     }
+
+    /// <summary>
+    /// Whether a line said now stands where the one before it does: the view shows it still, and chose its place with this line in view.
+    /// Asked once a line, before it is shown.
+    /// </summary>
+    public bool KeepsPlace()
+    {
+        if (!isShow || m_LinesInPlace == 0)
+            return false;
+
+        m_LinesInPlace--;
+        return true;
+    }
+
+    /// <summary>The place just chosen holds for so many of the lines that follow, too; a hidden view forgets it with 0.</summary>
+    protected void KeepPlaceFor(int linesAhead) => m_LinesInPlace = linesAhead;
 
     /// <summary>The view's skip control: hides the view, and starts a skip unless one is running.</summary>
     public virtual void OnClickSkip()

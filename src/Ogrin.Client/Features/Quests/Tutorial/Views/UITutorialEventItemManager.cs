@@ -115,14 +115,19 @@ public sealed class UITutorialEventItemManager : Component
 
     /// <param name="focus">The marker of the control that the lesson points at next, which the words stand clear of; 0 for none.</param>
     /// <param name="isOverBattle">The words speak over a battle that the lesson holds, whose heroes' portraits lie along the foot.</param>
-    public void ShowDialogItem(int type, int id, string message, int focus = 0, bool isOverBattle = false)
+    /// <param name="linesAhead">What the guide says next, before anything else happens: it stands where this line does.</param>
+    public void ShowDialogItem(int type, int id, string message, int focus = 0, bool isOverBattle = false, IReadOnlyList<string>? linesAhead = null)
     {
         var dialog = Shown(UITutorialEventDialogItem.Template);
+        var keepsPlace = dialog.KeepsPlace();
         dialog.Show(type, id, message);
+        if (keepsPlace)
+            return;
+
         if (isOverBattle)
-            dialog.StandAtTop();
+            dialog.StandAtTop(linesAhead?.Count ?? 0);
         else
-            dialog.StandClearOf(focus > 0 ? VXGraphicManager.inst?.GetVXButton(focus) : null);
+            dialog.StandClearOf(focus > 0 ? VXGraphicManager.inst?.GetVXButton(focus) : null, linesAhead ?? []);
     }
 
     public void HideDialogItem() => GetItem(UITutorialEventDialogItem.Template)?.Hide();
@@ -159,12 +164,15 @@ public sealed class UITutorialEventItemManager : Component
     public void Set3DCharacterDialogCharacter(CHARACTER_TYPE type, int id) => Shown(UITutorialEvent3DCharacterDialogItem.Template).SetCharacter(type, id);
 
     /// <summary>Sets the speech, and shows the view: a step that waits for a click on it must not speak into a hidden view.</summary>
-    public void Set3DCharacterDialogSpeech(string text)
+    /// <param name="linesAhead">What the speaker says next, before anything else happens: he stands where he says this.</param>
+    public void Set3DCharacterDialogSpeech(string text, IReadOnlyList<string>? linesAhead = null)
     {
         var dialog = Shown(UITutorialEvent3DCharacterDialogItem.Template);
+        var keepsPlace = dialog.KeepsPlace();
         dialog.SetDialog(text);
         dialog.Show();
-        dialog.StandClearOf();
+        if (!keepsPlace)
+            dialog.StandClearOf(linesAhead ?? []);
     }
 
     public void Hide3DCharacterDialogCharacter() => GetItem(UITutorialEvent3DCharacterDialogItem.Template)?.Hide();
