@@ -50,16 +50,17 @@ public sealed class ChatTests : NetTest
     }
 
     [Fact]
-    public void A_join_request_fetched_after_later_news_stands_at_its_moment_among_the_lines()
+    public void A_join_request_is_listed_after_the_lines_heard_before_it_came_whatever_its_moment()
     {
+        // After a history, the pending requests that it is followed by stand below its lines, where an officer looks for them.
+        Receive("{'cmd':'history','history':[{'cmd':'message','uidUser':'7','msg':'earlier','timestamp':20}]}");
         Receive("{'cmd':'sysnoti','reqId':'r1'}");
-        Receive("{'cmd':'message','desType':'guild','uidUser':'7','msg':'later','timestamp':20}");
+        Receive("{'cmd':'message','desType':'guild','uidUser':'7','msg':'later','timestamp':30}");
         Expect("getReqUser").Answer(null, ("guildReqUser", "{'9':{'_id':'r1','uidUser':9,'actionTime':10}}"));
         UntilIdle();
-        Receive("{'cmd':'message','desType':'guild','uidUser':'7','msg':'last','timestamp':30}");
 
-        Assert.Equal(["", "later", "last"], Chat.guildChatDataList.Select(entry => entry.chatFunc == CHAT_FUNC.MESSAGE ? entry.receiveData!.GetMessage() : ""));
-        Assert.Equal(CHAT_SUB_TYPE.REQUEST_SIGNUP, Chat.guildChatDataList[0].chatSubType);
+        Assert.Equal(["earlier", "later", ""], Chat.guildChatDataList.Select(entry => entry.chatFunc == CHAT_FUNC.MESSAGE ? entry.receiveData!.GetMessage() : ""));
+        Assert.Equal(CHAT_SUB_TYPE.REQUEST_SIGNUP, Chat.guildChatDataList[^1].chatSubType);
     }
 
     [Fact]

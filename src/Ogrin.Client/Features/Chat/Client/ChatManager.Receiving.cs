@@ -137,10 +137,7 @@ public sealed partial class ChatManager
         responseMsgAction?.Invoke(new ChatData(CHAT_TYPE.GUILD, CHAT_FUNC.HISTORY));
     }
 
-    /// <summary>
-    /// The join requests, each of which is listed once in the guild's chat, at its moment among the lines: a request is fetched after the
-    /// news of it, so lines that came later may have been heard first.
-    /// </summary>
+    /// <summary>The join requests, each of which is listed once in the guild's chat.</summary>
     public void ListJoinRequests()
     {
         foreach (var request in Store.guildData.reqUser.Values)
@@ -158,8 +155,7 @@ public sealed partial class ChatManager
                 targetLv = request.level,
                 uidUser = Numbers.ToText(request.uidUser),
             });
-            guildChatDataList.Insert(guildChatDataList.FindLastIndex(line => line.Timestamp <= entry.Timestamp) + 1, entry);
-            responseMsgAction?.Invoke(entry);
+            AddMessageItem(entry);
         }
     }
 }
