@@ -409,11 +409,7 @@ public sealed class GuidedStartJourneys : BoardJourney
         Assert.True(!PopupManager.isDimmed || MathF.Abs(row.Center.X - window.Center.X) < 2, $"Saying \"{m_LastSaid}\" over a dialog, the guide stands aside at {row}.");
 
         // Nor do the speaker and his words stand over a card of the board, of which he speaks: not even over the foot of one, where
-        // the card tells what it holds. Only a step on to a control along the foot of the screen, as the lobby's shortcuts are, whose
-        // middle the speaker keeps in sight, may leave them no other room.
-        if (UITutorialEventManager.instance!.GetNextFocusMarker() is > 0 and var marker && VXGraphicManager.inst!.GetVXButton(marker) is { } next
-            && ScreenReader.VisibleArea(next.Transform).YMax < ScreenReader.VisibleArea(dialog.Transform).Height / 4)
-            return;
+        // the card tells what it holds, and not as he points on at a control along the foot of the screen, as the lobby's shortcuts are.
         var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform))
             .Where(area => !area.IsEmpty && Array.Exists(speaker, part => area.Overlaps(part))).ToList();
         Assert.True(cards.Count == 0, $"The guide at {string.Join(" and ", speaker)}, saying \"{m_LastSaid}\", stands over a card of the board at {string.Join(", ", cards)}.");

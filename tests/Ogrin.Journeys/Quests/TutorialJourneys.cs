@@ -1,4 +1,5 @@
 using Ogrin.Journeys.Exploration;
+using Ogrin.Server.Game;
 using SpeechPosition = Ogrin.Client.Features.UITutorialEventCharacterItem.SpeechPosition;
 using StandType = Ogrin.Client.Features.UITutorialEventCharacterItem.StandType;
 
@@ -259,15 +260,32 @@ public sealed class TutorialJourneys : BoardJourney
     [Journey]
     public void A_new_level_leads_to_the_roster_where_the_hero_who_lags_behind_is_levelled_with_ether()
     {
+        // A board of two rows, whose cards leave the foot of the screen room only at its corners, the roster's shortcut at one of them.
         Server.Players.SignedUp += turn =>
         {
+            turn.LayBoard(Meadows, Monster(FirstTarget), Monster(FirstTarget + 1), Gold(131), Chest(1, (SpecialItemID.Gold, 60)), Gold(79));
             (turn.User.Level, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 1, 1);
             foreach (var hero in turn.User.Heroes.Values)
                 hero.Level = hero.IdHero == Wren ? 1 : 3;
         };
         Stage.PlaysTutorial = true;
         EnterLobby();
-        ReadDialog(2);
+
+        // Pip tells of the new level clear of the cards, and of the roster's shortcut that he points at next.
+        for (var line = 0; line < 2; line++)
+        {
+            var dialog = WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
+            WaitForInput();
+            Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), Part("TutorialWords")];
+            var covered = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform))
+                .Where(card => !card.IsEmpty && Array.Exists(speaker, part => part.Overlaps(card))).ToList();
+            Assert.True(covered.Count == 0, $"Pip at {string.Join(" and ", speaker)} stands over the cards at {string.Join(", ", covered)}.");
+            var roster = ScreenReader.VisibleArea(VXGraphicManager.inst!.GetVXButton(Constant.Marker_Lobby_HeroButton)!.Transform).Center;
+            Assert.False(Array.Exists(speaker, part => part.Contains(roster)), $"Pip at {string.Join(" and ", speaker)} stands over the roster's shortcut.");
+            Shot($"tutorial-new-level-{line + 1}");
+            Tap("TutorialDialog");
+        }
+
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_HeroButton);
         Shot("tutorial-hero-focus");
         Tap("Heroes");

@@ -20,15 +20,20 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>
     /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side;
-    /// at its top; with the speaker in the foot's left corner and his words in its right; and last at the left, raised over what is
-    /// spoken of along the foot, as the heroes to pick from under a party.
+    /// at its top; with the speaker in the foot's left corner and his words in its right; at the left, raised over what is spoken of
+    /// along the foot, as the heroes to pick from under a party; and last narrowed into a corner of the foot, as beside the lower row of
+    /// a board whose other corner holds the control pointed at next.
     /// </summary>
     private static readonly (Stand Stand, float Width)[] s_Places =
     [
         (Stand.Foot, WordsWidth), (Stand.FootLeft, WordsWidth), (Stand.FootRight, WordsWidth), (Stand.FootLeft, 800), (Stand.FootRight, 800),
         (Stand.FootLeft, 680), (Stand.FootRight, 680), (Stand.FootLeft, 560), (Stand.FootRight, 560), (Stand.Top, WordsWidth),
         (Stand.Apart, 680), (Stand.Apart, 560), (Stand.Apart, 480), (Stand.Raised, 680), (Stand.Raised, 560), (Stand.Raised, 480),
+        (Stand.FootLeft, CornerWidth), (Stand.FootRight, CornerWidth),
     ];
+
+    /// <summary>How wide the words stand in a corner of the foot: beside the speaker, as wide as the foot beside a board's lower row leaves.</summary>
+    private const float CornerWidth = 300;
 
     public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
         Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
