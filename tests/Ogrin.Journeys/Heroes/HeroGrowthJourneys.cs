@@ -41,6 +41,28 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.True(seen > 1, "The gear's gains never showed together.");
     }
 
+    /// <summary>The gains of a rank rise clear of its fanfare's word, which stands over the hero as they do; the shot is of them together.</summary>
+    private void AssertGainsRiseClearOfTheRanksWord(string shot)
+    {
+        var said = Tables.GetUIText(UITextEnum.HERO_EQUIP_RANKUP);
+        var (together, crossed) = (0, new List<string>());
+        for (var moment = 0; moment < 40; moment++)
+        {
+            var words = All<VXText>().Where(text => text.Text == said && text.GetComponentInParent<VXAnimationItem>() is not null)
+                .Select(ScreenReader.Ink).Where(ink => !ink.IsEmpty).ToList();
+            var gains = All<ShowLabelLinker>().Select(gain => gain.GetComponentInChildren<VXText>()!)
+                .Select(text => (Text: ScreenReader.TextOf(text), ink: ScreenReader.Ink(text))).Where(gain => !gain.ink.IsEmpty).ToList();
+            together += words.Count > 0 && gains.Count > 0 ? 1 : 0;
+            crossed.AddRange(gains.Where(gain => words.Exists(word => word.Overlaps(gain.ink))).Select(gain => $"\"{gain.Text}\" at {gain.ink}"));
+            if (moment == 12)
+                Shot(shot, after: 0);
+            Wait(0.03);
+        }
+
+        Assert.True(together > 0, "The rank's gains never rose while its word stood.");
+        Assert.True(crossed.Count == 0, $"Gains ran over the word \"{said}\": {string.Join(", ", crossed.Distinct().Take(3))}.");
+    }
+
     /// <summary>Runs steps in a window of another size, and then gives the window back its own.</summary>
     private void InAWindowOf(int width, int height, Action steps)
     {
@@ -123,8 +145,8 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.Equal(2, ServerHero(Aldric).Rank);
         // The rank says what it gave for the six pieces that it took, and the slots wait for the next rank's gear.
         WaitUntil(() => All<ShowLabelLinker>().Exists(gain => gain.GameObject.ActiveInHierarchy), what: "the rank's gains rise");
+        AssertGainsRiseClearOfTheRanksWord("ranked-up");
         Assert.All(ServerHero(Aldric).Items.Values, idItem => Assert.Equal(0, idItem));
-        Shot("ranked-up", after: 0.3);
 
         // The second blade is made from the first, which is made from ore, in one request paid in gold. A craft that the server
         // refuses, for ore that went elsewhere meanwhile, leaves the craft buttons working.

@@ -11,7 +11,8 @@ public sealed partial class UIHeroEquipHandler
             p.m_EvoStarItem = Embed(EvoStarItem.Leading),
             Stack(
                 p.m_CharacterDetailViewItem = Embed(CharacterDetailViewItem.Template),
-                p.m_RankUpEffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.HERO_EQUIP_RANKUP)),
+                // The rank's word stands under the middle, from which its gains rise as it plays.
+                p.m_RankUpEffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.HERO_EQUIP_RANKUP, wordDrop: RankUpWordDrop)),
                 p.m_LevelUpEffect = Effect(StockEffects.Flash(Palette.Go, 420)),
                 Area().Fill().Ref(out p.m_LabelParent)).Grow(),
             Row(
@@ -61,6 +62,9 @@ public sealed partial class UIHeroEquipHandler
                 .Also(box => p.FoldStatPanel(box, arrow, statList))).Share()).Stretched());
 
     private const int GearSlotsInARow = 3;
+
+    /// <summary>How far under the middle the rank's word stands: clear of a gain that rises from there, even as both pop in.</summary>
+    private const float RankUpWordDrop = 96;
 
     /// <summary>How tall the stat panel stands while it is folded, over the gear.</summary>
     private const float StatPanelHeight = 320;

@@ -12,11 +12,15 @@ public static class StockEffects
     /// <summary>The size of a fanfare behind a medium window, whose rays reach out around its edges.</summary>
     public const float BehindMedium = Width.Medium + 480;
 
-    /// <summary>Rays, a shock wave and a shower of sparks, under a word if one is given: a level, a rank, a success.</summary>
-    public static Template<VXAnimationItem> Fanfare(Color color, Wording word = default, float size = 620, Playback playback = default) =>
+    /// <summary>
+    /// Rays, a shock wave and a shower of sparks, under a word if one is given: a level, a rank, a success. The word stands in the middle,
+    /// or lower by <paramref name="wordDrop"/>, so that gains that rise from the middle as it plays read over it.
+    /// </summary>
+    public static Template<VXAnimationItem> Fanfare(
+        Color color, Wording word = default, float size = 620, Playback playback = default, float wordDrop = 0) =>
         Define(nameof(Fanfare), 1.3f, size, playback, clip =>
         {
-            var (rays, text) = (Rays(color, size), Display(word).Outlined().At(Alignment.Center));
+            var (rays, text) = (Rays(color, size), Display(word).Outlined().At(Alignment.Center, 0, -wordDrop));
             clip.FadeIn(rays, 0, 0.15f).Scale(rays, 0.3f, 1.1f, 0, 0.6f).FadeOut(rays, 0.8f, 0.5f).PopIn(text, 0.05f)
                 .FadeOut(text, 1.05f, 0.25f);
             return [rays, .. Burst(clip, color, size, 0, 1.1f), text];
