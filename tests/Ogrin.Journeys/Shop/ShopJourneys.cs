@@ -151,10 +151,18 @@ public sealed class ShopJourneys : Journey
         var goals = WaitFor<PurchaseGoalRewardPopup>();
         Tap(Target.In(goals, "ClaimGoal"));
         SaysInside(goals, UITextEnum.PURCHASE_MUST_BUY);
+        WaitForInput();
+        var (window, buy) = WindowAndButton(goals, "BuyPackage");
+        var list = ScreenReader.VisibleArea(goals.GetComponentInChildren<VXScrollRect>()!.Transform);
         Tap("BuyPackage");
         Tap(UITextEnum.COMMON_OK);
         WaitUntil(() => !IsShown("BuyPackage"));
         Shot("goals");
+
+        // The bought package's goals take the room of its purchase, in a window that stays where it stood.
+        Assert.Equal(window, WindowArea(goals));
+        var grown = ScreenReader.VisibleArea(goals.GetComponentInChildren<VXScrollRect>()!.Transform);
+        Assert.True(grown.Max.Y == list.Max.Y && list.Min.Y - grown.Min.Y >= buy.Height, $"The goals' list stands at {grown}, where it stood at {list} beside the purchase at {buy}.");
         Tap(Target.In(goals, "ClaimGoal"));
         Tap(UITextEnum.COMMON_OK);
         Sees(Target.In(goals, UITextEnum.PURCHASE_RECEIVE_COMPLETE));

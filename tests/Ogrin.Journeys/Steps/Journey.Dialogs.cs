@@ -24,8 +24,11 @@ public abstract partial class Journey
 
     /// <summary>Where a dialog's window and one of its buttons stand on the screen: what must not move under the pointer as it speaks.</summary>
     protected static (Rect Window, Rect Button) WindowAndButton(Component dialog, string button) =>
-        (ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Window.Sprite).Transform),
-            ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXButton>().Single(part => part.GameObject.Name == button).Transform));
+        (WindowArea(dialog), ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXButton>().Single(part => part.GameObject.Name == button).Transform));
+
+    /// <summary>Where a dialog's gilded window stands on the screen.</summary>
+    protected static Rect WindowArea(Component dialog) =>
+        ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Window.Sprite).Transform);
 
     /// <summary>Checks that a screen offers one primary action: of the buttons that it shows, one alone wears a primary face.</summary>
     protected static void SeesOnePrimary(Component screen)

@@ -14,15 +14,19 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
     public static readonly Template<PurchaseGoalRewardPopup> Template = Popup<PurchaseGoalRewardPopup>(p =>
         Window(p.m_TextTitle = Title(), Width.Large, p.OnClickBtnClose,
             p.m_TextDesc = Paragraph().Tint(Palette.Quiet),
-            p.m_ScrollRect = ScrollList().Height(420),
-            Notice(out p.m_Notice, lines: 1),
-            Actions(PrimaryButton(UITextEnum.PURCHASE_GOAL_BUY, p.OnClickBtnPurchaseGoods).Named("BuyPackage").Ref(out p.m_PurchaseButton))));
+            // Once the package is bought, the list takes the room of its purchase, so that no empty band stands under it.
+            Column(
+                p.m_ScrollRect = ScrollList().Height(420).Grow(),
+                Notice(out p.m_Notice, lines: 1),
+                Actions(PrimaryButton(UITextEnum.PURCHASE_GOAL_BUY, p.OnClickBtnPurchaseGoods).Named("BuyPackage")).Ref(out p.m_PurchaseButton))
+                .Gap(Space.Medium).Ref(out p.m_Body)));
 
     private readonly Dictionary<int, PurchaseGoalListItem> m_PurchaseGoalDic = [];
     private VXText m_TextTitle = null!;
     private VXText m_TextDesc = null!;
     private VXScrollRect m_ScrollRect = null!;
     private GameObject m_PurchaseButton = null!;
+    private LineLayout m_Body = null!;
     private DialogNotice m_Notice = null!;
     private int m_IdGoods;
 
@@ -30,6 +34,13 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
     public sealed record Args(int idGoods) : IScreenArgs<Args>
     {
         public static Args? From(object?[] values) => values is [int idGoods, ..] ? new(idGoods) : null;
+    }
+
+    /// <summary>The body is as tall as it is with the purchase, whether the package is bought or not, and the dialog never changes its height.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_Body.Height(Layout.Measure(m_Body.RectTransform, Axis.Vertical).Preferred);
     }
 
     public override void Show(params object?[] values)
