@@ -542,6 +542,9 @@ public sealed class HeroGrowthJourneys : CardJourney
         var inscriptionPanel = ScreenReader.VisibleArea(WaitFor<VXImage>(image => image.GameObject.Name == "InscriptionPanel").Transform);
         Assert.All(All<NPCCraftInscriptionItem>(), slot =>
             Assert.Equal(ScreenReader.VisibleArea(slot.Transform), inscriptionPanel.Intersect(ScreenReader.VisibleArea(slot.Transform))));
+        // The written slot, which says more, stands level with the locked ones: one top and one height for the row.
+        var slots = All<NPCCraftInscriptionItem>().Select(slot => ScreenReader.VisibleArea(slot.Transform)).ToList();
+        Assert.All(slots, slot => Assert.Equal((slots[0].Y, slots[0].Height), (slot.Y, slot.Height)));
         Shot("inscriptions");
         Tap("InscriptionSlot0");
         var inscription = WaitFor<InscriptionInfoPopup>();

@@ -17,8 +17,9 @@ public sealed class UICharacterInscriptionHandler : UICharacterSubPageHandler
         Layer(Surface.Panel).Named("InscriptionPanel").Ref(out p.m_PagePanel),
         Column(
             Paragraph(UITextEnum.NPC_INSCRIPTION_EMPTY_FIND_NPC_NOTI_MESSAGE).Tint(Palette.Quiet).Centered().Ref(out p.m_FindScribeHint),
+            // As tall as one another, so that a written slot, which says more, stands level with the locked ones beside it.
             Row([.. p.m_InscriptionItems = Repeat(SlotCount, slot => Embed(NPCCraftInscriptionItem.Template).Named($"InscriptionSlot{slot}"))])
-                .Gap(Space.Large).Centered(),
+                .Gap(Space.Large).Centered().Stretched(),
             Stack(p.m_EmptyTooltip = Embed(NPCCraftInscriptionEmptyTooltipItem.Template).Hidden()).Height(200).Ref(out p.m_TooltipRoom))
             .Gap(Space.Large).Centered()));
 
