@@ -28,6 +28,10 @@ public sealed class BaseJourneys : Journey
         // A plant with nothing built makes nothing an hour, and holds nothing of the nothing that it can hold.
         Sees(Tables.GetUIText(UITextEnum.BASE_PLANT_PRODUCT_POWER, 0));
         Sees("0 / 0");
+        // The storage's heading reads level with the production's, over which the rate stands.
+        var headings = new[] { UITextEnum.BASE_PLANT_PRODUCTION, UITextEnum.BASE_PLANT_STORAGE }.Select(heading => ScreenReader.Ink(
+            WaitFor<VXText>(text => text.Text == Tables.GetUIText(heading) && text.Transform.IsChildOf(WaitFor<BaseSubPlantPopup>().Transform)))).ToList();
+        Assert.Equal(headings[0].Y, headings[1].Y, 0.5);
         Shot("refinery");
         Tap("ProductionSlot0");
         WaitFor<BaseSubPlantSlotPopup>();

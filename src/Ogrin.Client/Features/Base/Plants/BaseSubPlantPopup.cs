@@ -19,19 +19,23 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
 
     private const int TOTAL_SLOT_COUNT = 6;
 
-    /// <summary>The two columns' headings are as tall, so that their gauges and tiles line up.</summary>
+    /// <summary>
+    /// The two columns' headings are as tall, so that their gauges and tiles line up, and stand at the top of their room, so that the
+    /// storage's heading reads level with the production's, over which the rate of production stands.
+    /// </summary>
     private const float HeaderHeight = 64;
 
     public static readonly Template<BaseSubPlantPopup> Template = Popup<BaseSubPlantPopup>(p =>
         Window(p.m_NameText = Title(), Width.Large, p.OnClickBtn_Close,
             Row(
                 Column(
-                    Row(p.m_ProductionIcon = Icon(IconSize.Medium), Column(Heading(UITextEnum.BASE_PLANT_PRODUCTION), p.m_PowerText = Note()).Gap(0).Grow()).Height(HeaderHeight),
+                    Row(p.m_ProductionIcon = Icon(IconSize.Medium), Column(Heading(UITextEnum.BASE_PLANT_PRODUCTION), p.m_PowerText = Note()).Gap(0).Grow())
+                        .Height(HeaderHeight).Justify(Alignment.TopLeft),
                     p.m_ProductionGauge = Gauge(Palette.Go, p.m_ProductionText = Caption().Centered()).Height(36),
                     Grid(3, rowHeight: 150, [.. p.m_ProductList = Repeat(TOTAL_SLOT_COUNT, _ => Embed(PlantSlotItem.Template))]))
                     .Gap(Space.Small).Share(),
                 Column(
-                    Row(p.m_StorageIcon = Icon(IconSize.Medium), Heading(UITextEnum.BASE_PLANT_STORAGE).Grow()).Height(HeaderHeight),
+                    Row(p.m_StorageIcon = Icon(IconSize.Medium), Heading(UITextEnum.BASE_PLANT_STORAGE).Grow()).Height(HeaderHeight).Justify(Alignment.TopLeft),
                     p.m_StorageGauge = Gauge(Palette.Ether, p.m_StorageText = Caption().Centered()).Height(36),
                     Grid(3, rowHeight: 150, [.. p.m_StorageList = Repeat(TOTAL_SLOT_COUNT, _ => Embed(PlantSlotItem.Template))]))
                     .Gap(Space.Small).Share()).Gap(Space.Large).Stretched(),
