@@ -30,6 +30,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private bool _readsSmallerCopies;
     private bool _isOpaque;
     private (int X, int Y, int Width, int Height) _opaqueMiddle;
+    private float _reach = float.PositiveInfinity;
     private int _restingFrames;
     private bool _isReadThisFrame;
 
@@ -73,6 +74,13 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// on the card; none while it is not, or when its middle lets what is behind show through. The middle of a popup's frame is so.
     /// </summary>
     public (int X, int Y, int Width, int Height) OpaqueMiddle => _id == 0 ? default : _opaqueMiddle;
+
+    /// <summary>
+    /// How far from the middle of a picture from a file or painted, in its texels, those of its texels that are not wholly clear lie, once
+    /// it is on the card: beyond that it shows nothing, however it is turned. Without end for a picture that is not on the card, or that
+    /// changes, or that is too large to look over.
+    /// </summary>
+    public float Reach => _id == 0 ? float.PositiveInfinity : _reach;
 
     /// <summary>
     /// Whether a picture can be shown smaller than its size: only pictures from files are; glyphs are drawn at their size. Their
@@ -179,7 +187,7 @@ internal sealed unsafe class GpuTexture : IDisposable
                 {
                     _source.ReadPixels(levels);
                     var (isOpaque, middle) = OpacityOf(finest, width, height);
-                    facts = new DecodedFacts(isOpaque, middle, HasSmallerCopies: false);
+                    facts = new DecodedFacts(isOpaque, middle, HasSmallerCopies: false, ReachOf(finest, width, height, isOpaque));
                 }
 
                 if (!facts.HasSmallerCopies)
@@ -187,7 +195,7 @@ internal sealed unsafe class GpuTexture : IDisposable
                 _id = OpenGL.LoadLevels(chain, width, height, Levels);
                 if (_id == 0)
                     _id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, Levels);
-                (_isOpaque, _opaqueMiddle) = (facts.IsOpaque, facts.OpaqueMiddle);
+                (_isOpaque, _opaqueMiddle, _reach) = (facts.IsOpaque, facts.OpaqueMiddle, facts.Reach);
             }
             finally
             {
@@ -296,6 +304,35 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (IsEveryPixelOpaque(pixels))
             return (true, (0, 0, width, height));
         return (false, Math.Max(width, height) <= MostSideOfMiddle ? FindOpaqueMiddle(pixels, width, height) : default);
+    }
+
+    /// <summary>
+    /// How far from a picture's middle, in texels, the farthest corner of a texel that is not wholly clear lies: a light that fades out
+    /// to its rim reaches no farther than the rim. Without end for an opaque picture, or one too large to look over.
+    /// </summary>
+    public static float ReachOf(ReadOnlySpan<byte> pixels, int width, int height, bool isOpaque)
+    {
+        if (isOpaque || Math.Max(width, height) > MostSideOfMiddle)
+            return float.PositiveInfinity;
+
+        var words = MemoryMarshal.Cast<byte, uint>(pixels);
+        var middle = new Vector2(width, height) / 2;
+        var farthest = 0f;
+        for (var y = 0; y < height; y++)
+        {
+            var row = words.Slice(y * width, width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+
+            // Along a row the distance from the middle is greatest at one of its ends.
+            var last = row.LastIndexOfAnyExcept(0u);
+            var across = MathF.Max(MathF.Abs(first - middle.X), MathF.Abs(last + 1 - middle.X));
+            var down = MathF.Max(MathF.Abs(y - middle.Y), MathF.Abs(y + 1 - middle.Y));
+            farthest = MathF.Max(farthest, MathF.Sqrt((across * across) + (down * down)));
+        }
+
+        return farthest;
     }
 
     /// <summary>

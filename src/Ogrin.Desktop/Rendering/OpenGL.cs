@@ -26,6 +26,7 @@ internal static unsafe class OpenGL
     private static delegate* unmanaged<int, int, int, void> s_texParameter;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> s_texSubImage;
     private static delegate* unmanaged<int, int, int, int, void*, void> s_getTexImage;
+    private static delegate* unmanaged<int, int, int, int, int, int, void*, void> s_readPixels;
     private static delegate* unmanaged<int, int*, void> s_getInteger;
     private static delegate* unmanaged<void> s_flush;
     private static delegate* unmanaged<int, void> s_blendEquation;
@@ -73,6 +74,14 @@ internal static unsafe class OpenGL
         if (s_texSubImage == null)
             s_texSubImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexSubImage2D");
         s_texSubImage(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+    }
+
+    /// <summary>Reads a block of pixels of the target of drawing, its corner at a column and a row of the target's own.</summary>
+    public static void ReadPixels(int x, int y, int width, int height, void* pixels)
+    {
+        if (s_readPixels == null)
+            s_readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("glReadPixels");
+        s_readPixels(x, y, width, height, Rgba, UnsignedByte, pixels);
     }
 
     /// <summary>Reads one whole level of the bound picture.</summary>

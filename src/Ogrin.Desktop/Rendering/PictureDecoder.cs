@@ -126,7 +126,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
             if (hasSmallerCopies)
                 MipmapChain.Fill(new Span<byte>(pixels, MipmapChain.Length(width, height, levels)), width, height, levels);
             var (isOpaque, middle) = GpuTexture.OpacityOf(finest, width, height);
-            return new Decoded((nint)pixels, new DecodedFacts(isOpaque, middle, hasSmallerCopies));
+            return new Decoded((nint)pixels, new DecodedFacts(isOpaque, middle, hasSmallerCopies, GpuTexture.ReachOf(finest, width, height, isOpaque)));
         }
         catch
         {
@@ -140,4 +140,5 @@ internal sealed unsafe class PictureDecoder : IDisposable
 }
 
 /// <summary>What a worker found out about a picture that it decoded: whether every pixel is opaque, its opaque middle, and whether its smaller copies follow it.</summary>
-internal readonly record struct DecodedFacts(bool IsOpaque, (int X, int Y, int Width, int Height) OpaqueMiddle, bool HasSmallerCopies);
+internal readonly record struct DecodedFacts(
+    bool IsOpaque, (int X, int Y, int Width, int Height) OpaqueMiddle, bool HasSmallerCopies, float Reach = float.PositiveInfinity);

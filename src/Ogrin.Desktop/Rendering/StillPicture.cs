@@ -135,6 +135,16 @@ internal sealed class StillPicture
     private (int Batch, PixelRect Part, byte Alpha) _brightest = (-1, default, 0);
     private int _fadeUnusedFrames;
 
+    /// <summary>
+    /// Where the light that the fading batch adds was clipped at full brightness as the picture of what it adds was drawn, as the
+    /// renderer found it then, each square with the shares between which a share of that picture is less than what the batch drawn at
+    /// that share of its alpha shows, by more than rounding: there a frame whose share lies between them draws the part anew.
+    /// </summary>
+    private readonly List<ClippedSquare> _clipped = new(RoomForBatches);
+
+    /// <summary>Where this frame's share of the fade misses the light that it stands for, drawn anew.</summary>
+    private readonly List<PixelRect> _missed = new(RoomForBatches);
+
     /// <summary>For how many frames in a row the fading batch has kept its alpha.</summary>
     private int _restingFade;
 
@@ -243,9 +253,13 @@ internal sealed class StillPicture
     /// Rectangles that batches of the frame cover fully, each with its batch's index: what an earlier batch changes within one, a pixel
     /// in from its edges, does not show.
     /// </param>
+    /// <param name="reaches">
+    /// For each batch, how far from the middle of its picture, in texels, the texels that are not wholly clear lie, or without end: a
+    /// quad that turns changes only where its picture can show.
+    /// </param>
     public StillDrawing Compare(
         ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool startsCovered,
-        ReadOnlySpan<(Rect Area, int Batch)> covers = default)
+        ReadOnlySpan<(Rect Area, int Batch)> covers = default, ReadOnlySpan<float> reaches = default)
     {
         Turns = 0;
         _changes.Clear();
@@ -256,10 +270,15 @@ internal sealed class StillPicture
         Fade = default;
         var covered = startsCovered && IsUsed;
         var changedPixels = long.MaxValue;
-        if (covered && FindChanges(batches, vertices, regions))
+        if (covered && FindChanges(batches, vertices, regions, reaches))
         {
-            SettleFade(batches, vertices, regions, mayBlend: _showsLast);
+            _missed.Clear();
+            SettleFade(batches, vertices, regions, reaches, mayBlend: _showsLast);
             JoinChanges(_changes);
+
+            // Joined with the rest, the small squares where the light is clipped grew into strips some three times their size.
+            JoinChanges(_missed);
+            _changes.AddRange(_missed);
             changedPixels = Area(_changes) + Fade.Part.Area;
         }
 
@@ -416,6 +435,16 @@ internal sealed class StillPicture
         BelowCount = _belowShows;
     }
 
+    /// <summary>
+    /// Holds where the light of the fading batch was clipped in the pictures of the fade just drawn, which the frames after draw anew
+    /// while those pictures stand for the fade.
+    /// </summary>
+    public void HoldClipped(List<ClippedSquare> clipped)
+    {
+        _clipped.Clear();
+        _clipped.AddRange(clipped);
+    }
+
     /// <summary>Makes the picture the target of drawing.</summary>
     public void Begin() => Turn(ref _picture);
 
@@ -439,7 +468,7 @@ internal sealed class StillPicture
     /// lies in the list of vertices does not matter. A picture that a camera draws into changes where the renderer says that the
     /// camera's drawing may have changed it. The first added batch that only fades is kept apart, for <see cref="SettleFade"/>.
     /// </summary>
-    private bool FindChanges(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions)
+    private bool FindChanges(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, ReadOnlySpan<float> reaches)
     {
         _firstChanged = 0;
         _fadeNow = (-1, 0);
@@ -500,7 +529,7 @@ internal sealed class StillPicture
 
             _moving.Add(index);
 
-            if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip, index))
+            if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip, index, ReachOf(batch, index, reaches)))
             {
                 Change(regions[index]);
                 Change(lastRegions[index]);
@@ -543,7 +572,8 @@ internal sealed class StillPicture
     /// the part with no later batch there but others left out straight over it, in their order, and the rest as changes. Otherwise the
     /// fading batch changes where it lies, as any other.
     /// </summary>
-    private void SettleFade(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, bool mayBlend)
+    private void SettleFade(
+        ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, ReadOnlySpan<float> reaches, bool mayBlend)
     {
         var (fade, alpha) = _fadeNow;
         var part = fade >= 0 ? PixelsOf(regions[fade]) : default;
@@ -576,19 +606,31 @@ internal sealed class StillPicture
         }
 
         if (composesFaded)
-            _composed = (true, fade, part, batches.Length, _brightest.Alpha, _composed.Below);
-
-        // Within the part, the pictures stand for every batch but those left out, wherever they lay.
-        var kept = 0;
-        foreach (var change in CollectionsMarshal.AsSpan(_changes))
         {
-            if (!part.Contains(change))
-                _changes[kept++] = change;
+            _composed = (true, fade, part, batches.Length, _brightest.Alpha, _composed.Below);
+            _clipped.Clear();
         }
 
-        CollectionsMarshal.SetCount(_changes, kept);
+        // Within the part, the pictures stand for every batch but those left out, wherever they lay, but where the light is clipped.
+        // Where it is, a share of what it adds is less than the batch adds at a lower alpha: the picture of what it adds holds what
+        // passed the clip. As those pictures are drawn anew, where that is is not known yet, and the part is drawn straight at once.
+        if (composesFaded && alpha < _composed.Alpha)
+            _changes.Add(part);
+        else
+        {
+            var kept = 0;
+            foreach (var change in CollectionsMarshal.AsSpan(_changes))
+            {
+                if (!part.Contains(change))
+                    _changes[kept++] = change;
+            }
+
+            CollectionsMarshal.SetCount(_changes, kept);
+            FadeClipping.AddMissing(_clipped, (float)alpha / _composed.Alpha, _missed);
+        }
+
         foreach (var omitted in CollectionsMarshal.AsSpan(_omitted))
-            PlaceLeftOut(batches, vertices, regions, omitted, part);
+            PlaceLeftOut(batches, vertices, regions, omitted, part, ReachOf(batches[omitted], omitted, reaches));
         Fade = new FadeDrawing(true, fade, part, composesUnfaded, composesFaded, (float)alpha / _composed.Alpha, _composed.Alpha);
         FindFadeShown(fade, part);
     }
@@ -621,7 +663,9 @@ internal sealed class StillPicture
     /// within the fade's part and no later batch reaches there but others left out, which are drawn over it in their order; else as a
     /// change, within its clip. A batch of too many quads changes where it lies, whole.
     /// </summary>
-    private void PlaceLeftOut(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, int index, PixelRect part)
+    private void PlaceLeftOut(
+        ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, int index, PixelRect part,
+        (Texture? Picture, float Texels) reach)
     {
         var batch = batches[index];
         if (batch.VertexCount / 4 > MostChangedQuads)
@@ -640,7 +684,7 @@ internal sealed class StillPicture
             if (part.Contains(PixelsOf(bounds)) && !IsReachedAfter(regions, index, bounds))
                 _over.Add((index, corner));
             else
-                Change(bounds);
+                Change(ShownBounds(quads.Slice(corner, 4), reach).Intersect(batch.Clip));
         }
     }
 
@@ -662,11 +706,12 @@ internal sealed class StillPicture
         if (!Fade.IsOn)
             return;
 
-        // The picture with the fading batch is then drawn at its alpha now.
+        // The picture with the fading batch is then drawn at its alpha now, so that its whole share is added in this frame, whose changes
+        // are settled before the pictures show where its light is clipped.
         if (DrawsBelow || BelowCount != _composed.Below)
         {
-            _composed.Alpha = Math.Max(_fadeNow.Alpha, _brightest.Alpha);
-            Fade = Fade with { ComposesUnfaded = true, ComposesFaded = true, Share = (float)_fadeNow.Alpha / _composed.Alpha, ComposedAlpha = _composed.Alpha };
+            _composed.Alpha = _fadeNow.Alpha;
+            Fade = Fade with { ComposesUnfaded = true, ComposesFaded = true, Share = 1, ComposedAlpha = _composed.Alpha };
         }
 
         _composed.Below = BelowCount;
@@ -680,6 +725,7 @@ internal sealed class StillPicture
     {
         Fade = default;
         _composed.IsHeld = false;
+        _clipped.Clear();
     }
 
     private static bool IsSame(List<int> some, List<int> others) => some.Count == others.Count && IsWithin(some, others);
@@ -707,7 +753,8 @@ internal sealed class StillPicture
     /// Marks where each quad that differs from the last frame's at its place lay and lies, within the batch's clip then and now, unless
     /// too many differ to be worth telling apart. Gives whether it did.
     /// </summary>
-    private bool ChangeQuads(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> then, Rect clip, Rect clipThen, int index)
+    private bool ChangeQuads(
+        ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> then, Rect clip, Rect clipThen, int index, (Texture? Picture, float Texels) reach)
     {
         var (first, changed) = (_changes.Count, 0);
         for (var corner = 0; corner + 3 < now.Length; corner += 4)
@@ -723,8 +770,8 @@ internal sealed class StillPicture
                 return false;
             }
 
-            ChangeUnlessHidden(BoundsOf(quad).Intersect(clip), index);
-            ChangeUnlessHidden(BoundsOf(quadThen).Intersect(clipThen), index);
+            ChangeUnlessHidden(ShownBounds(quad, reach).Intersect(clip), index);
+            ChangeUnlessHidden(ShownBounds(quadThen, reach).Intersect(clipThen), index);
         }
 
         return true;
@@ -804,6 +851,45 @@ internal sealed class StillPicture
         return Rect.FromMinMax(Vector2.Max(Vector2.Min(a, b), bounds.Min), Vector2.Min(Vector2.Max(a, b), bounds.Max));
 
         Vector2 Across(Vector2 uv) => bounds.Min + ((uv - atMin) / (atMax - atMin) * bounds.Size);
+    }
+
+    private static (Texture? Picture, float Texels) ReachOf(DrawBatch batch, int index, ReadOnlySpan<float> reaches) =>
+        index < reaches.Length && batch.Texture is { } picture ? (picture, reaches[index]) : (null, float.PositiveInfinity);
+
+    /// <summary>
+    /// The bounds of a quad, cut to where its picture's texels that are not wholly clear can lie: within a reach of its middle, in texels,
+    /// widened by what the filtering of the copy that the quad reads may spread them. Where the quad carries its picture across and down
+    /// along its sides, however turned, that circle lies within a box about its middle; rays that turn behind a card change no more than
+    /// their circle's box, where the bounds of their turned square were up to twice as large.
+    /// </summary>
+    internal static Rect ShownBounds(ReadOnlySpan<DrawVertex> quad, (Texture? Picture, float Texels) reach)
+    {
+        var bounds = BoundsOf(quad);
+        if (reach.Picture is not { } picture || !float.IsFinite(reach.Texels))
+            return bounds;
+
+        // The window's point for a texture coordinate is the first corner's plus a step along each side for each step along the picture.
+        var (from, across, down) = (quad[0], quad[1], quad[3]);
+        var (alongU, alongV) = (across.Uv - from.Uv, down.Uv - from.Uv);
+        var determinant = (alongU.X * alongV.Y) - (alongU.Y * alongV.X);
+        var isParallelogram = Vector2.DistanceSquared(quad[2].Position, across.Position + down.Position - from.Position) < 1e-4f &&
+            Vector2.DistanceSquared(quad[2].Uv, across.Uv + down.Uv - from.Uv) < 1e-10f;
+        if (MathF.Abs(determinant) < 1e-12f || !isParallelogram)
+            return bounds;
+
+        var (sideU, sideV) = (across.Position - from.Position, down.Position - from.Position);
+        var perU = ((sideU * alongV.Y) - (sideV * alongU.Y)) / determinant;
+        var perV = ((sideV * alongU.X) - (sideU * alongV.X)) / determinant;
+        var size = new Vector2(picture.Width, picture.Height);
+        var (perTexelU, perTexelV) = (perU / size.X, perV / size.Y);
+
+        // A smaller copy's texel stands for a block of the picture's, and filtering reads one beside it.
+        var texelsPerPixel = 1 / MathF.Max(MathF.Min(perTexelU.Length(), perTexelV.Length()), 1e-6f);
+        var radius = reach.Texels + 2 + (4 * MathF.Max(texelsPerPixel, 1));
+        var middle = from.Position + (perU * (0.5f - from.Uv.X)) + (perV * (0.5f - from.Uv.Y));
+        var half = radius * new Vector2(
+            MathF.Sqrt((perTexelU.X * perTexelU.X) + (perTexelV.X * perTexelV.X)), MathF.Sqrt((perTexelU.Y * perTexelU.Y) + (perTexelV.Y * perTexelV.Y)));
+        return bounds.Intersect(Rect.FromMinMax(middle - half, middle + half));
     }
 
     private static Rect BoundsOf(ReadOnlySpan<DrawVertex> quad)

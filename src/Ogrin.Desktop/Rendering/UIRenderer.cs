@@ -142,7 +142,13 @@ internal sealed class UIRenderer(
     /// <summary>The first vertices of the batches that a picture of the fade leaves out, as this frame plans it.</summary>
     private readonly List<int> _leftOut = new(64);
     /// <summary>This frame's runs of calls that draw the pictures of the fade, with its fading batch and without, when they are drawn anew.</summary>
-    private (int First, int End) _fadedCalls, _unfadedCalls, _overFadeCalls;
+    private (int First, int End) _fadedCalls, _dimmerCalls, _unfadedCalls, _overFadeCalls;
+
+    /// <summary>The pixels of the fade's part in its pictures, as they are read back to find where its light is clipped.</summary>
+    private byte[] _fadePixels = [];
+
+    /// <summary>The squares of the window where the light of the fading batch is clipped in the pictures of the fade last drawn.</summary>
+    private readonly List<ClippedSquare> _clipped = new(256);
     /// <summary>
     /// The fading batch, by its first vertex, and the alpha at which the picture of what it adds is drawn, while its calls are planned:
     /// the brightest that it has had, so that a glow that grows brighter is not drawn into it anew every frame.
@@ -155,6 +161,9 @@ internal sealed class UIRenderer(
     /// <summary>This frame's largest opaque rectangles, each with the index of its batch.</summary>
     private readonly List<(Rect Area, int Batch)> _covers = new(MostCovers);
     private readonly List<(Rect Area, int Batch)> _stillCovers = new(MostStillCovers);
+
+    /// <summary>For each of this frame's batches, how far from the middle of its picture its texels that are not wholly clear lie.</summary>
+    private readonly List<float> _reaches = new(1024);
     /// <summary>The runs of this frame's vertices that read the atlas, to be mapped to their places once the frame is planned.</summary>
     private readonly List<(int First, int Count, PictureAtlas.Place Place)> _placed = new(256);
     private bool[] _taken = new bool[1024];
@@ -308,7 +317,7 @@ internal sealed class UIRenderer(
         if (startsCovered && LeavesHidden)
             FindCovers(batches, _stillCovers, MostStillCovers, LeastStillCover, withinQuads: true);
         var drawing = _still.Compare(
-            batches, _list.Vertices, RegionsOf(batches, startsCovered), startsCovered, CollectionsMarshal.AsSpan(_stillCovers));
+            batches, _list.Vertices, RegionsOf(batches, startsCovered), startsCovered, CollectionsMarshal.AsSpan(_stillCovers), ReachesOf(batches));
 
         // Of the batches, those hidden are left out; into the picture, only those that reach into a part that changed, cut to it, and of
         // those only the ones after the batches that the picture below holds, which are copied from it. That picture holds its batches
@@ -585,12 +594,29 @@ internal sealed class UIRenderer(
     }
 
     /// <summary>
+    /// How far from the middle of each batch's picture, in texels, its texels that are not wholly clear lie, or without end: for a picture
+    /// that is not on the card as its own copy, one that repeats or one that a camera draws into.
+    /// </summary>
+    private ReadOnlySpan<float> ReachesOf(ReadOnlySpan<DrawBatch> batches)
+    {
+        _reaches.Clear();
+        foreach (var batch in batches)
+        {
+            _reaches.Add(batch.Texture is { Repeats: false } texture and not RenderTexture && textures.Contains(texture)
+                ? textures[texture].Reach
+                : float.PositiveInfinity);
+        }
+
+        return CollectionsMarshal.AsSpan(_reaches);
+    }
+
+    /// <summary>
     /// Plans the calls that draw the pictures of the fade anew, where this frame draws them: the batches from a vertex on that reach into
     /// its part, cut to it, less those that change, and less the fading batch too in the picture without it.
     /// </summary>
     private void PlanFade(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawBatch> shown, FadeDrawing fade, int after)
     {
-        (_fadedCalls, _unfadedCalls, _overFadeCalls) = (default, default, default);
+        (_fadedCalls, _dimmerCalls, _unfadedCalls, _overFadeCalls) = (default, default, default, default);
         if (!fade.IsOn)
             return;
 
@@ -603,8 +629,14 @@ internal sealed class UIRenderer(
             var first = _calls.Count;
             _brightened = (batches[fade.Batch].FirstVertex, fade.ComposedAlpha);
             Plan(Reaching(shown, part, after, _leftOut), part);
-            _brightened = default;
             _fadedCalls = (first, _calls.Count);
+
+            // The same at half that alpha, from which the light's clipping is found.
+            first = _calls.Count;
+            _brightened = (_brightened.FirstVertex, (byte)Math.Max(fade.ComposedAlpha / 2, 1));
+            Plan(Reaching(shown, part, after, _leftOut), part);
+            _brightened = default;
+            _dimmerCalls = (first, _calls.Count);
         }
 
         if (fade.ComposesUnfaded)
@@ -1036,15 +1068,35 @@ internal sealed class UIRenderer(
 
         if (fade.ComposesFaded)
         {
+            var area = (int)fade.Part.Area * 4;
+            if (_fadePixels.Length < 3 * area)
+                _fadePixels = GC.AllocateUninitializedArray<byte>(3 * area);
+            var unfaded = _fadePixels.AsSpan(0, area);
+            var dimmer = _fadePixels.AsSpan(area, area);
+            var faded = _fadePixels.AsSpan(2 * area, area);
+            _still.Begin();
+            ReadPart(fade.Part, unfaded);
             _still.BeginDifference();
+            DrawFadePicture(calls[_dimmerCalls.First.._dimmerCalls.End], fade.Part, below);
+            ReadPart(fade.Part, dimmer);
             DrawFadePicture(calls[_fadedCalls.First.._fadedCalls.End], fade.Part, below);
+            ReadPart(fade.Part, faded);
             _intoPicture = true;
             OpenGL.BlendTakingAway(true);
             CopyPicture(_still.Texture, fade.Part, blends: true);
             OpenGL.BlendTakingAway(false);
             _intoPicture = false;
             StillPicture.End();
+            FadeClipping.Find(fade.Part, unfaded, dimmer, faded, _clipped);
+            _still.HoldClipped(_clipped);
         }
+    }
+
+    /// <summary>Reads the pixels of a part of the target back, row by row from its top, as the pictures of the interface hold them.</summary>
+    private static unsafe void ReadPart(PixelRect part, Span<byte> pixels)
+    {
+        fixed (byte* at = pixels)
+            OpenGL.ReadPixels(part.Left, part.Top, part.Right - part.Left, part.Bottom - part.Top, at);
     }
 
     /// <summary>Draws a part of one of the pictures of the fade, the target, anew, over the copy of what lies below it when there is one.</summary>

@@ -75,5 +75,69 @@ public sealed class StillPictureTests
         static bool Holds(PixelRect rect, int x, int y) => rect.Left <= x && x < rect.Right && rect.Top <= y && y < rect.Bottom;
     }
 
+    /// <summary>
+    /// A light added over a part, drawn without it, at half its alpha and at its alpha, each channel rounded as blending rounds it: at each
+    /// share, every pixel where that share of the light at its alpha misses the light at that share of the alpha by more than a step, as
+    /// it is clipped at white, lies in a rectangle found for that share, and each rectangle holds clipped light; none is found where
+    /// nothing is clipped, nor where a channel was white before the light, which adds nothing there at any alpha.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(120, false)]
+    [InlineData(200, true)]
+    [InlineData(250, true)]
+    public void Where_the_light_of_a_fade_is_clipped_is_found_and_nowhere_else(int brightest, bool isClipped)
+    {
+        var part = new PixelRect(5, 3, 5 + 21, 3 + 17);
+        var (width, height) = (part.Right - part.Left, part.Bottom - part.Top);
+        var (without, half, whole) = (new byte[width * height * 4], new byte[width * height * 4], new byte[width * height * 4]);
+        for (var (y, at) = (0, 0); y < height; y++)
+        {
+            for (var x = 0; x < width; x++, at += 4)
+            {
+                // The light falls off from the part's top left corner over a ground that is white in its green everywhere.
+                (without[at], without[at + 1], without[at + 2], without[at + 3]) = ((byte)(40 + (3 * x)), 255, (byte)(100 + y), 255);
+                for (var channel = 0; channel < 3; channel++)
+                {
+                    half[at + channel] = (byte)Math.Min(without[at + channel] + ((Light(x, y) + 1) / 2), 255);
+                    whole[at + channel] = (byte)Math.Min(without[at + channel] + Light(x, y), 255);
+                }
+            }
+        }
+
+        var squares = new List<ClippedSquare>();
+        FadeClipping.Find(part, without, half, whole, squares);
+
+        Assert.Equal(isClipped, squares.Count > 0);
+        var missed = new List<PixelRect>();
+        for (var tenth = 1; tenth < 10; tenth++)
+        {
+            var share = tenth / 10f;
+            missed.Clear();
+            FadeClipping.AddMissing(squares, share, missed);
+            for (var (y, at) = (0, 0); y < height; y++)
+            {
+                for (var x = 0; x < width; x++, at += 4)
+                {
+                    var misses = Enumerable.Range(0, 3).Any(channel => Math.Abs(Math.Min(without[at + channel] + (Light(x, y) * share), 255) -
+                        (without[at + channel] + ((whole[at + channel] - without[at + channel]) * share))) > 1.5f);
+                    Assert.True(!misses || missed.Exists(rect => rect.Contains(Pixel(x, y))),
+                        $"At a share of {share}, the light is clipped at {x}, {y} of the part, which {string.Join(", ", missed)} leave out.");
+                }
+            }
+
+            foreach (var rect in missed)
+            {
+                Assert.True(part.Contains(rect) && !missed.Exists(other => other != rect && other.Overlaps(rect)), $"{rect} lies outside the part or over another.");
+                Assert.True(Enumerable.Range(rect.Left - part.Left, rect.Right - rect.Left).Any(x =>
+                    Enumerable.Range(rect.Top - part.Top, rect.Bottom - rect.Top).Any(y => 100 + y + Light(x, y) > 255 || 40 + (3 * x) + Light(x, y) > 255)),
+                    $"{rect} holds no clipped light.");
+            }
+        }
+
+        int Light(int x, int y) => Math.Max(brightest - (12 * Math.Max(x, y)), 0);
+        PixelRect Pixel(int x, int y) => new(part.Left + x, part.Top + y, part.Left + x + 1, part.Top + y + 1);
+    }
+
     private static bool Shares(PixelRect a, PixelRect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

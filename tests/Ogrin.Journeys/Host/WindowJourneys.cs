@@ -1235,7 +1235,8 @@ public sealed partial class WindowJourneys : Journey
     /// the hero's model) drawn anew straight into the window over the picture, which holds what lies below them there, frame after
     /// frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow, which only fades, is
     /// drawn from two pictures of its part, one without it and one of what it adds, whose pixels differ from those drawn straight by the
-    /// rounding of blending alone; the hero screen shows the very pixels. The hero's studio draws only about
+    /// rounding of blending alone at every point of its pulse, where its light is clipped at white too; the hero screen shows the very
+    /// pixels. The hero's studio draws only about
     /// its model, and shows what it shows drawn whole.
     /// </summary>
     [Journey(OwnScreen = true)]
@@ -1243,7 +1244,13 @@ public sealed partial class WindowJourneys : Journey
     {
         EnterLobby();
         using var window = GameWindow.Open();
-        AssertAtRestAsDrawnStraight("the lobby", FadeRounding, blendsFade: true);
+
+        // At every point of the glow's pulse: where its light is clipped at white, no share of what it adds at its brightest shows it.
+        for (var moment = 0; moment < 12; moment++)
+        {
+            Present(window, 7);
+            AssertAtRestAsDrawnStraight($"the lobby, its glow at moment {moment} of its pulse", FadeRounding, blendsFade: true);
+        }
 
         // The picture of what the glow adds is drawn at the brightest that the glow has been, and so not anew as each pulse brightens.
         var composed = 0;
