@@ -128,6 +128,9 @@ public sealed class KeepJourneys : Journey
         WaitFor<BaseDetailPanel>();
         WaitUntil(() => All<OgrinListItem>().Count > 0);
         Shot("ogrins");
+        Tap("OgrinSkillTab");
+        Shot("ogrin-skills");
+        Tap("OgrinGrowthTab");
         Tap("OgrinLevelUp");
         WaitUntil(() => ServerBase.Ogrins[Granite].Level == 2);
         Assert.Equal(5000 - Tables.GetRequireExp(CHARACTER_TYPE.OGRIN, 2), ServerBase.DarkEther);
