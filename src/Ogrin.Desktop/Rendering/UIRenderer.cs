@@ -292,11 +292,13 @@ internal sealed class UIRenderer(
     /// <summary>
     /// Lets go of the room that the lists of a busier frame before grew to, as the game gives its memory back: at once of the lists'
     /// own, before the collection, and of the pages of quads on the card that the next frame does not fill, once it has filled its own.
+    /// The room for the pixels of a glow's part read back, some 2.4 MB for the lobby's, goes too: a battle draws no fade from pictures.
     /// </summary>
     public void Shrink()
     {
         _list.Shrink();
         _ordered.Fit(RoomForVertices);
+        _fadePixels = [];
         _still.Shrink();
         _shrinks = true;
     }
