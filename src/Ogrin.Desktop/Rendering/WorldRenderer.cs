@@ -25,7 +25,8 @@ internal sealed class WorldRenderer
     private readonly GpuCache<Mesh, VertexArray> _meshes = new(Upload);
     private readonly GpuCache<Texture, GpuTexture> _textures;
     private readonly GpuCache<Mesh, MeshCopy> _curvedFirst;
-    private readonly GpuCache<Mesh, VertexArray> _hulls = new(mesh => Upload(mesh.MakeHull()));
+    private readonly GpuCache<Mesh, VertexArray> _hulls =
+        new(static mesh => mesh.WithHull(static (vertices, indices) => Upload(vertices, indices)));
     private readonly QuadBuffer<QuadVertex> _quads = new(new(3), new(2), new(4));
     /// <summary>The frame's quads in the order in which they are drawn, with room from the start for a crowded fight's.</summary>
     private readonly List<QuadVertex> _quadsInOrder = new(8192);

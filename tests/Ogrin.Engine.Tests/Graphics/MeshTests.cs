@@ -63,4 +63,19 @@ public sealed class MeshTests
 
         Assert.Equal(Vector2.Zero, hull.Vertices.Single(vertex => vertex.Position == cube.Vertices[11].Position).Uv);
     }
+
+    [Fact]
+    public void A_hull_handed_over_for_its_upload_leaves_nothing_in_the_managed_heap()
+    {
+        var cube = Cube();
+        var hull = cube.MakeHull();
+        HullUse<bool> upload = static (vertices, indices) => vertices.Length == 9 && indices.Length == 42;
+        Assert.True(cube.WithHull(upload));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var handed = cube.WithHull(upload);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(handed);
+        Assert.True(cube.WithHull((vertices, indices) => vertices.SequenceEqual(hull.Vertices) && indices.SequenceEqual(hull.Indices)));
+    }
 }
