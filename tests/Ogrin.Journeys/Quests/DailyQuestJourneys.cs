@@ -20,6 +20,11 @@ public sealed class DailyQuestJourneys : BoardJourney
         Shot("daily-quests");
         Assert.All(All<HeroQuestItem>(), SeesNothingOutside);
 
+        // The rewards of the rows stand in two columns, whether they pay "+ 5" or "+ 2,000".
+        var columns = All<HeroQuestItem>().Select(row => string.Join(", ", row.GetComponentsInChildren<RewardItemSlotItem>()
+            .Select(slot => ScreenReader.VisibleArea(slot.Transform).Center.X))).Distinct().ToList();
+        Assert.True(columns.Count == 1, $"The rewards of the daily quests stand at {string.Join("; ", columns)}.");
+
         var first = offer[0];
         var quest = Datatable.Inst.dtDailyQuest[first];
         Tap(Target.In(WaitFor<HeroQuestItem>(row => row.idQuest == first), "AcceptQuest"));

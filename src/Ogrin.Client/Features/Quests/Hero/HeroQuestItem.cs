@@ -13,6 +13,9 @@ public sealed class HeroQuestItem : VXScrollRectItem, INeedCheckItems
 {
     public const float RowHeight = 132;
 
+    /// <summary>The room of a reward and its amount, such as "+ 2,000".</summary>
+    private const float RewardWidth = Metrics.Target + Space.Large;
+
     public static readonly Template<HeroQuestItem> Template = Item<HeroQuestItem>(p => Stack(
         Row(
             Tappable(p.OnClickImg_Icon, p.m_Icon = Embed(QuestIcon.Template)).Size(104).Named("QuestIcon"),
@@ -20,8 +23,9 @@ public sealed class HeroQuestItem : VXScrollRectItem, INeedCheckItems
                 p.m_Text_QuestName = Strong(),
                 Row(Pill(p.m_Text_AreaName = Caption()).Ref(out p.m_Obj_AreaTextBG), p.m_Text_Condition = Note().Tint(Palette.Warning).Grow())
                     .Gap(Space.Small)).Gap(Space.Small).Grow(),
-            // The smaller tiles leave room in the row for the amounts under them.
-            Row([.. p.m_RewardItems = Repeat(2, _ => Embed(RewardSlotItem.CompactTemplate))]).Gap(Space.Small),
+            // The smaller tiles leave room in the row for the amounts under them; each place is as wide as a large amount, so that the
+            // rewards of every row stand in the same two columns, whatever their amounts.
+            Row([.. p.m_RewardItems = Repeat(2, _ => Embed(RewardSlotItem.CompactTemplate).Width(RewardWidth))]).Gap(Space.Small),
             Stack(
                 p.m_Btn_Progress = PrimaryButton(UITextEnum.QUEST_ACCEPT, p.OnClickBtn_Progress).Named("AcceptQuest"),
                 PrimaryButton(UITextEnum.QUEST_GETREWARD, p.OnClickBtn_Reward).Named("ClaimQuest").With(new MaxResourceObserver { m_Starter = p })
