@@ -23,6 +23,12 @@ public sealed class HeroQuestJourneys : BoardJourney
         Tap(Target.Any<HeroListItem>(card => card.GetID() == Wren));
         TapHeroTab("QuestTab");
         var row = WaitFor<HeroQuestItem>(quest => quest.idQuest == SearchQuest);
+        // The tab stands on the page's panel, as the other tabs do, where the backdrop showed through around its rows.
+        var page = WaitFor<UIHeroQuestHandler>();
+        var panel = page.GetComponentsInChildren<VXImage>().FirstOrDefault(image => image.Sprite == Surface.Panel.Sprite);
+        var whole = ScreenReader.VisibleArea(page.Transform);
+        Assert.True(panel is not null && ScreenReader.VisibleArea(panel.Transform).Intersect(whole).Size == whole.Size,
+            "The hero's quests stand on no panel of their page.");
         Shot("hero-quest-tab");
         Tap(Target.In(row, "AcceptQuest"));
         Sees(UITextEnum.QUEST_ADD_COMPLETE);

@@ -12,10 +12,10 @@ namespace Ogrin.Client.Features;
 /// </summary>
 public sealed class UIHeroQuestHandler : UICharacterSubPageHandler
 {
-    public static readonly Template<UIHeroQuestHandler> Template = Panel<UIHeroQuestHandler>(p => Stack(
-        Column(
-            p.m_ScrollRect = ScrollList(),
-            EmptyText(UITextEnum.QUEST_NO_QUEST).Ref(out p.m_Obj_Empty)).Gap(Space.Small).On(Surface.Well).Pad(Space.Medium)));
+    /// <summary>The list stands on the page's panel, as the other tabs' parts do, and not in a well through which the backdrop shows.</summary>
+    public static readonly Template<UIHeroQuestHandler> Template = Panel<UIHeroQuestHandler>(p => Frame(
+        p.m_ScrollRect = ScrollList(),
+        EmptyText(UITextEnum.QUEST_NO_QUEST).Ref(out p.m_Obj_Empty)).Gap(Space.Small));
 
     private readonly List<int> m_FitList = [];
     private readonly List<int> m_UnfitList = [];
