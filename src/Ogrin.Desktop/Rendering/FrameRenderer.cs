@@ -92,6 +92,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public (long Straight, long Drawn) KeptLayerPixels => _ui.KeptLayerPixels;
 
+    /// <summary>How many pictures of kept layers the last frame composed anew, and how many of those before the world was drawn.</summary>
+    public (int Composed, int Ahead) KeptPicturesComposed => _ui.KeptPicturesComposed;
+
     public long KeptLayerListsRoom => _ui.KeptLayerListsRoom;
 
     /// <summary>Whether what changes on a still screen is drawn, as in the game: its parts that change, and the cameras that draw into pictures.</summary>
@@ -200,8 +203,12 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         // An interface that covers the window where no camera draws into it leaves nothing of a clear to show: a software driver spent
-        // some 1.5-2 ms of a still screen's frame on it, a fifth of the copy that shows that screen.
-        if (!_ui.Paint() || intoWindow)
+        // some 1.5-2 ms of a still screen's frame on it, a fifth of the copy that shows that screen. Over a world drawn into the window,
+        // the interface's kept pictures are composed before it, so that the driver draws them while the world is sent.
+        var covers = _ui.Paint();
+        if (intoWindow)
+            _ui.ComposeAhead();
+        if (!covers || intoWindow)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         PartTimer.Mark("the interface's painting");
         if (intoWindow)

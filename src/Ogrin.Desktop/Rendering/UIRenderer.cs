@@ -181,6 +181,12 @@ internal sealed class UIRenderer(
     private bool _readsAtlas;
     private bool _intoPicture;
 
+    /// <summary>Whether this frame's drawing has been planned ahead of the world's, and which of its kept pictures have been composed.</summary>
+    private bool _isPlanned;
+    private readonly bool[] _composedAhead = new bool[KeptLayers.MostPictures];
+    private FramePlan _plan;
+    private (int Composed, int Ahead) _composing;
+
     /// <summary>
     /// Whether batches read their pictures from the atlas where they can; off, each from its own copy. Unset, as in the game, they do
     /// while a camera draws the world into the window, as in a battle, where the interface is drawn anew over the world every frame;
@@ -233,6 +239,9 @@ internal sealed class UIRenderer(
 
     /// <summary>The pixels that the kept layers of the last frame would have blended straight, and those that their picture blended.</summary>
     public (long Straight, long Drawn) KeptLayerPixels => _layers.IsOn ? _layers.Pixels : default;
+
+    /// <summary>How many pictures of kept layers the last frame composed anew, and how many of those before the world was drawn.</summary>
+    public (int Composed, int Ahead) KeptPicturesComposed { get; private set; }
 
     public long KeptLayerListsRoom => _layers.PictureListsRoom;
 
@@ -303,8 +312,48 @@ internal sealed class UIRenderer(
         _shrinks = true;
     }
 
+    /// <summary>
+    /// Plans the drawing of the interface that <see cref="Paint"/> painted, and composes anew the pictures of its kept layers that are
+    /// to be, before a camera draws the world into the window, which is left as the target. A software driver draws a picture once the
+    /// drawing turns to another target: composed after the world, the picture was drawn after it, and a battle's frame that composed
+    /// one took 3 to 4 ms longer than one that composed it first, in frames taken in turn, for the same work of the game's thread.
+    /// Composed first, it is drawn while the world is sent.
+    /// </summary>
+    public void ComposeAhead()
+    {
+        BeginDrawing();
+        PlanFrame();
+        _isPlanned = true;
+        var calls = CollectionsMarshal.AsSpan(_calls);
+        for (var picture = 0; picture < KeptLayers.MostPictures && _plan.Drawing == StillDrawing.Direct && _layers.IsOn; picture++)
+        {
+            if (_layers.Draws(picture) && _layers.Composes(picture))
+            {
+                var place = 2 * picture;
+                ComposeKeptLayer(picture, calls, place == 0 ? 0 : _placeCalls[place - 1], _placeCalls[place]);
+                _composedAhead[picture] = true;
+                _composing.Ahead++;
+            }
+        }
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableScissorTest();
+    }
+
     /// <summary>Draws the interface that <see cref="Paint"/> painted, its planned calls uploaded anew.</summary>
     public void Draw()
+    {
+        BeginDrawing();
+        if (!_isPlanned)
+            PlanFrame();
+        _isPlanned = false;
+        DrawPlanned();
+        Array.Clear(_composedAhead);
+        KeptPicturesComposed = _composing;
+        _composing = default;
+    }
+
+    private void BeginDrawing()
     {
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
@@ -312,6 +361,11 @@ internal sealed class UIRenderer(
         Rlgl.EnableColorBlend();
         Rlgl.EnableScissorTest();
         (_program, _scissor, _blends) = (null, (-1, -1, -1, -1), true);
+    }
+
+    /// <summary>Works out how this frame draws the interface, plans its calls and uploads their quads.</summary>
+    private void PlanFrame()
+    {
         _readsAtlas = UsesAtlas ?? Camera.AnyDrawsIntoWindow;
         var batches = _list.Batches[_coveredBatches..];
         var startsCovered = _startsCovered;
@@ -360,7 +414,14 @@ internal sealed class UIRenderer(
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
         DroppedPages = _shrinks && _quads.DropUnfilled();
         _shrinks = false;
+        _plan = new FramePlan(drawing, below, belowCalls, fade);
+    }
 
+    /// <summary>Draws the calls that <see cref="PlanFrame"/> planned.</summary>
+    private void DrawPlanned()
+    {
+        var (drawing, below, belowCalls, fade) = _plan;
+        var batches = _list.Batches[_coveredBatches..];
         var calls = CollectionsMarshal.AsSpan(_calls);
         if (drawing == StillDrawing.Direct)
         {
@@ -508,35 +569,8 @@ internal sealed class UIRenderer(
     /// </summary>
     private void DrawKeptLayer(int picture, ReadOnlySpan<Call> calls, int first, int end)
     {
-        var composing = calls[first..end];
-        if (_layers.Composes(picture))
-        {
-            _intoPicture = true;
-            _layers.Begin(picture);
-            _scissor = (-1, -1, -1, -1);
-            var parts = _layers.PartsOf(picture);
-            if (parts.Length == 0)
-            {
-                foreach (ref readonly var call in composing)
-                    Draw(call);
-            }
-
-            // Each part is cleared and drawn anew, its scissor set for the clear; its calls then set their own, within it.
-            for (var part = 0; part < parts.Length; part++)
-            {
-                var region = parts[part];
-                SetScissor((region.Left, Screen.Height - region.Bottom, region.Right - region.Left, region.Bottom - region.Top));
-                KeptLayers.ClearPart();
-                var at = (picture * KeptLayers.MostParts) + part;
-                var last = part + 1 < parts.Length ? _layerPartCalls[at + 1] : end;
-                foreach (ref readonly var call in calls[_layerPartCalls[at]..last])
-                    Draw(call);
-            }
-
-            StillPicture.End();
-            _intoPicture = false;
-            _scissor = (-1, -1, -1, -1);
-        }
+        if (_layers.Composes(picture) && !_composedAhead[picture])
+            ComposeKeptLayer(picture, calls, first, end);
 
         PartTimer.Mark("the interface's kept layers composed");
         _layerCorners.Clear();
@@ -559,6 +593,37 @@ internal sealed class UIRenderer(
         SetScissor((0, 0, Screen.Width, Screen.Height));
         quads.Draw(0, _layerCorners.Count);
         PartTimer.Mark("the interface's kept layers");
+    }
+
+    /// <summary>Composes a picture of kept layers anew from its calls, whole or in the parts that changed, and turns back to the window.</summary>
+    private void ComposeKeptLayer(int picture, ReadOnlySpan<Call> calls, int first, int end)
+    {
+        _composing.Composed++;
+        _intoPicture = true;
+        _layers.Begin(picture);
+        _scissor = (-1, -1, -1, -1);
+        var parts = _layers.PartsOf(picture);
+        if (parts.Length == 0)
+        {
+            foreach (ref readonly var call in calls[first..end])
+                Draw(call);
+        }
+
+        // Each part is cleared and drawn anew, its scissor set for the clear; its calls then set their own, within it.
+        for (var part = 0; part < parts.Length; part++)
+        {
+            var region = parts[part];
+            SetScissor((region.Left, Screen.Height - region.Bottom, region.Right - region.Left, region.Bottom - region.Top));
+            KeptLayers.ClearPart();
+            var at = (picture * KeptLayers.MostParts) + part;
+            var last = part + 1 < parts.Length ? _layerPartCalls[at + 1] : end;
+            foreach (ref readonly var call in calls[_layerPartCalls[at]..last])
+                Draw(call);
+        }
+
+        StillPicture.End();
+        _intoPicture = false;
+        _scissor = (-1, -1, -1, -1);
     }
 
     private int KeptPicturesDrawn
@@ -1766,6 +1831,9 @@ internal sealed class UIRenderer(
             Batch.Grey == other.Batch.Grey && Batch.Additive == other.Batch.Additive &&
             Features == other.Features && IsShownSmaller == other.IsShownSmaller && Blends == other.Blends && Scissor == other.Scissor;
     }
+
+    /// <summary>How a frame draws the interface, as it was planned: the way, the leading batches copied from below and their calls, and the fade.</summary>
+    private readonly record struct FramePlan(StillDrawing Drawing, int Below, int BelowCalls, FadeDrawing Fade);
 
     /// <summary>One call: a run of the reordered vertices, drawn as its first batch is.</summary>
     private readonly record struct Call(Planned Planned, int FirstVertex, int VertexCount);

@@ -74,6 +74,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The pixels that the kept layers of the last frame would have blended straight, and those that their picture blended.</summary>
     internal (long Straight, long Drawn) KeptLayerPixels => _renderer.KeptLayerPixels;
 
+    /// <summary>How many pictures of kept layers the last frame composed anew, and how many of those before the world was drawn.</summary>
+    internal (int Composed, int Ahead) KeptPicturesComposed => _renderer.KeptPicturesComposed;
+
     /// <summary>The bytes of room that the lists of the quads that a battle's kept pictures hold have set aside.</summary>
     internal long KeptLayerListsRoom => _renderer.KeptLayerListsRoom;
 

@@ -1384,14 +1384,15 @@ public sealed partial class WindowJourneys : Journey
     /// <summary>
     /// In a battle in a window, the interface's still layers, composed once into pictures and blended over the world where they lie, show
     /// what every batch drawn straight shows, frame after frame while the fight moves and its pictures are composed anew in parts, but for
-    /// the rounding of blending them one after another: within a few steps of a channel, and in far fewer pixels blended.
+    /// the rounding of blending them one after another: within a few steps of a channel, and in far fewer pixels blended. Each is
+    /// composed before the world is drawn.
     /// </summary>
     [Journey(OwnScreen = true)]
     public void A_battles_still_layers_kept_in_pictures_show_as_drawn_straight()
     {
         const int Tolerance = 3;
         using var window = OpenOverBattle();
-        var (kept, drawn, worst) = (0L, 0L, 0);
+        var (kept, drawn, worst, composed, ahead) = (0L, 0L, 0, 0, 0);
         for (var frame = 0; frame < 60; frame++)
         {
             Wait(1.0 / 60);
@@ -1400,12 +1401,16 @@ public sealed partial class WindowJourneys : Journey
             window.KeepsLayers = true;
             using var layered = window.Capture();
             (kept, drawn) = (kept + window.KeptLayerPixels.Straight, drawn + window.KeptLayerPixels.Drawn);
+            (composed, ahead) = (composed + window.KeptPicturesComposed.Composed, ahead + window.KeptPicturesComposed.Ahead);
             var (differ, most) = Compare(straight, layered);
             worst = Math.Max(worst, most);
             Assert.True(most <= Tolerance, $"At frame {frame}, {differ} pixels differ from those drawn straight, by up to {most}.");
         }
 
         Assert.True(drawn > 0 && drawn * 3 < kept * 2, $"The kept layers blended {drawn} pixels for {kept} drawn straight, up to {worst} steps apart.");
+
+        // Composed once the world is drawn, a picture waited for the driver to draw it out first; before it, the two are drawn at once.
+        Assert.True(composed > 0 && ahead == composed, $"Of the {composed} pictures composed anew, {ahead} were composed before the world.");
 
         // A battle of a few fighters a side keeps a few hundred quads a picture: room set aside for thousands each stays in the heap.
         Assert.True(window.KeptLayerListsRoom < 512 << 10, $"The kept pictures' lists of quads set aside {window.KeptLayerListsRoom / 1e3:0} kB.");
