@@ -151,6 +151,7 @@ public sealed class ShopJourneys : Journey
         var goals = WaitFor<PurchaseGoalRewardPopup>();
         Tap(Target.In(goals, "ClaimGoal"));
         SaysInside(goals, UITextEnum.PURCHASE_MUST_BUY);
+        Shot("goals-for-sale");
         WaitForInput();
         var (window, buy) = WindowAndButton(goals, "BuyPackage");
         var list = ScreenReader.VisibleArea(goals.GetComponentInChildren<VXScrollRect>()!.Transform);
