@@ -58,7 +58,13 @@ public sealed class HeroCoreJourneys : CoreJourney
         var power = GameFormulas.GetMyHeroCombatPoint(Account.GetHeroData(Aldric));
 
         Tap("CoreSlot0");
-        WaitFor<CoreList>(list => list.coreLists.Count > 0);
+        var picker = WaitFor<CoreList>(list => list.coreLists.Count > 0);
+        // The picker keeps to the column of the heroes' list that it stands in for, where its last button ran under the page beside it.
+        var column = ScreenReader.VisibleArea(picker.Transform.Parent!.Parent!);
+        var page = ScreenReader.VisibleArea(WaitFor<UICoreEquipSubPageHandler>().Transform);
+        Assert.All(picker.GetComponentsInChildren<VXButton>().Select(button => ScreenReader.VisibleArea(button.Transform)).Where(area => !area.IsEmpty),
+            area => Assert.True(area.X >= column.X && area.XMax <= page.X, $"A button of the core picker, at {area}, leaves its column {column}."));
+        Shot("picker");
 
         // A core kept elsewhere meanwhile shows its mark on its tile at once.
         Assert.False(IsLiked(ids[1]));

@@ -11,12 +11,18 @@ public sealed class CoreSortTypeSelectItem : Component
 {
     public const float ButtonWidth = 260;
 
+    /// <summary>
+    /// How narrow the sort button gets, its words shrinking, where the list stands in a column as narrow as the hero screen's list of
+    /// heroes: there the list's buttons keep to the column, where the last of them ran under the page beside it.
+    /// </summary>
+    private const float LeastButtonWidth = 200;
+
     public static readonly Template<CoreSortTypeSelectItem> Template = Item<CoreSortTypeSelectItem>(p => Tappable(
         p.OnClickThisItem,
         Row(p.m_TitleText = Text().Grow(), Icon(Shapes.Check, 28).Tint(Palette.PaleGold).Ref(out p.m_SelectObject)).On(Surface.Card)).Still());
 
     public static readonly Template<CoreSortTypeSelectItem> ButtonTemplate = Item<CoreSortTypeSelectItem>(
-        p => Button(Surface.Secondary, p.OnClickThisItem, Glyph("sort", 36), p.m_TitleText = ButtonText()).Width(ButtonWidth),
+        p => Button(Surface.Secondary, p.OnClickThisItem, Glyph("sort", 36), p.m_TitleText = ButtonText()).Width(ButtonWidth).MinWidth(LeastButtonWidth),
         "CoreSortButton");
 
     private VXText m_TitleText = null!;
