@@ -65,6 +65,11 @@ public sealed class HeroCoreJourneys : CoreJourney
         Assert.All(picker.GetComponentsInChildren<VXButton>().Select(button => ScreenReader.VisibleArea(button.Transform)).Where(area => !area.IsEmpty),
             area => Assert.True(area.X >= column.X && area.XMax <= page.X, $"A button of the core picker, at {area}, leaves its column {column}."));
         Shot("picker");
+        Tap(UITextEnum.POPUP_CORE_SORT_TYPE_EVO);
+        WaitFor<CoreSortTypePopup>();
+        Shot("picker-sort");
+        Tap("Outside");
+        WaitForNo<CoreSortTypePopup>();
 
         // A core kept elsewhere meanwhile shows its mark on its tile at once.
         Assert.False(IsLiked(ids[1]));
