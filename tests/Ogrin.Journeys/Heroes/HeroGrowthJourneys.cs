@@ -102,6 +102,11 @@ public sealed class HeroGrowthJourneys : CardJourney
         Assert.Equal(Aldric, Panel.page.currentItemID);
         // The count of souls toward the next evolution says what it counts.
         Sees(Target.In(WaitFor<UIHeroEquipHandler>(), UITextEnum.HERO_SOULS));
+        // The cards of the page, the gear's with its buttons among them, stand inside it, where the gear's ran past its foot.
+        var page = ScreenReader.VisibleArea(Gear().Transform);
+        Assert.All(Gear().GetComponentsInChildren<VXImage>().Where(image => image.Sprite == Surface.Card.Sprite)
+            .Select(image => ScreenReader.VisibleArea(image.Transform)).Where(card => !card.IsEmpty), card =>
+            Assert.True(card.Intersect(page).Height >= card.Height - 0.5f, $"A card of the gear page, {card}, runs out of the page, {page}."));
         Shot("gear");
         // However wide the window, the six gear slots stand in two rows of three.
         InAWindowOf(2560, 1080, () => Assert.Equal([3, 3], Enumerable.Range(0, Constant.HeroItemMax)

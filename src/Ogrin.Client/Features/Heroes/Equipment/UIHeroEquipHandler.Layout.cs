@@ -29,9 +29,11 @@ public sealed partial class UIHeroEquipHandler
             Column(
                 Area().Height(StatPanelHeight),
                 Stack(
+                    // Close enough, in their cells and to the card's edges, that the folded stat panel, the gear and its buttons stand
+                    // within the page's height, where they ran past its top and its foot.
                     Card(
                         // Two rows of three in any window: a wide one would otherwise put four in the first row.
-                        Grid(new Vector2(RewardItem.Side + Space.Medium), Repeat(Constant.HeroItemMax, slot => Tappable(
+                        Grid(new Vector2(RewardItem.Side + Space.Small), Repeat(Constant.HeroItemMax, slot => Tappable(
                             () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}").With(new TutorialSubject())))
                             .Also(grid => grid.CellsPerLine = GearSlotsInARow).Centered(),
                         // Kept to the left, so that a button that appears never slides another under the pointer.
@@ -39,7 +41,8 @@ public sealed partial class UIHeroEquipHandler
                             Button(UITextEnum.HERO_EQUIP_EQUIP_ALL, p.OnClickBtn_EquipItemAll).Named("EquipAll").Greyable(out p.m_EquipAllGrayScaleGroup)
                                 .Wearing(Icon(SpriteType.IconState_Lock, 36).At(Alignment.TopRight, -6).Ref(out p.m_EquipAllLockObj)).Ref(out p.m_EquipAllBtnObj),
                             Button(UITextEnum.HERO_LIMITBREAK, p.OnClickBtn_LimitBreak).Named("LimitBreak").Ref(out p.m_LimitBreakBtnObj),
-                            PrimaryButton(UITextEnum.HERO_EQUIP_RANKUP, p.OnClickBtn_RankUp).Named("RankUp").Ref(out p.m_RankUpBtnObj))),
+                            PrimaryButton(UITextEnum.HERO_EQUIP_RANKUP, p.OnClickBtn_RankUp).Named("RankUp").Ref(out p.m_RankUpBtnObj)))
+                        .Pad(new Insets(Space.Medium, Space.Small)),
                     Card(
                         Row(Heading(UITextEnum.HERO_LEVELUP_SEVERAL_TITLE).Grow(), CloseButton(p.CloseLevelUpSeveral).Named("CloseLevelUp")),
                         p.m_LevelUpPage = Embed(UICharacterLevelUpHandler.Template)).Fill().Hidden().Ref(out p.m_LevelUpBox)).Grow()),
