@@ -246,6 +246,14 @@ public sealed class KeepJourneys : Journey
         Tap("Transmute");
         Sees(UITextEnum.WORK_ROOM_SELECT_MATERIAL_ITEM_MSG);
         Tap($"Material{Ore1}");
+        // The candidates stand apart, each inside its recipe's card, where their pictures all but touched one another and the card's foot.
+        var recipe = ScreenReader.VisibleArea(WaitFor<WorkRoomSelectItem>().Transform);
+        var candidates = All<WorkRoomSelectListItem>().Where(item => item.GameObject.ActiveInHierarchy)
+            .Select(item => item.GetComponentsInChildren<VXImage>().Select(image => ScreenReader.VisibleArea(image.Transform))
+                .Where(area => !area.IsEmpty).Aggregate((one, other) => Rect.FromMinMax(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)))).ToList();
+        Assert.All(candidates, one => Assert.True(recipe.Intersect(one).Size == one.Size, $"A candidate at {one} leaves its card, {recipe}."));
+        var gaps = candidates.OrderBy(one => one.X).Zip(candidates.OrderBy(one => one.X).Skip(1), (one, next) => (next.X - one.XMax) / Canvas.ScaleFactor);
+        Assert.All(gaps, gap => Assert.True(gap >= Space.Small - 0.5f, $"Two candidates stand {gap} apart."));
         Shot("work-room");
         Tap("Transmute");
         WaitUntil(() => ServerBase.WorkRoom[1].Status == WorkRoomSlotState.Making);

@@ -8,7 +8,10 @@ namespace Ogrin.Client.Features;
 public sealed class WorkRoomSelectListItem : Component
 {
     public static readonly Template<WorkRoomSelectListItem> Template = Item<WorkRoomSelectListItem>(p =>
-        (p.m_Button = Tappable(p.OnClickItem, (p.m_Item = Embed(RewardItemSlotItem.Template)).PassesPointer(), Highlight().Ref(out p.m_SelectObject).Hidden())).Size(96));
+        (p.m_Button = Tappable(p.OnClickItem, (p.m_Item = Embed(RewardItemSlotItem.Template).Size(CandidateSide)).PassesPointer(), Highlight().Ref(out p.m_SelectObject).Hidden())).Size(CandidateSide));
+
+    /// <summary>The side of a candidate and of its picture, which filled a tile of its own size and ran into its neighbours and the card's foot.</summary>
+    private const float CandidateSide = 96;
 
     private VXButton m_Button = null!;
     private RewardItemSlotItem m_Item = null!;
