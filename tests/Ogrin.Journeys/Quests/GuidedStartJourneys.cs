@@ -11,6 +11,9 @@ public sealed class GuidedStartJourneys : BoardJourney
 {
     private const int SecondArea = 2;
 
+    /// <summary>The blade that the first target leaves, which the lesson on heroes has put on.</summary>
+    private const int FirstBlade = 1101;
+
     /// <summary>The guided events that a player meets on the way to the second island, whatever the order of the fights.</summary>
     private static readonly int[] s_OnTheWay = [17, 1, 2, 18, 4, 5, 6, 7];
 
@@ -112,8 +115,18 @@ public sealed class GuidedStartJourneys : BoardJourney
         // lesson on heroes ends with the way back to the board.
         string[] loot = [$"focus {Constant.Marker_Exploration_Category + (int)GOLD}", $"focus {Constant.Marker_Exploration_Category + (int)TREASURE_NORMAL}"];
         Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Formation_StartBattle}").Any(loot.Contains), $"Met: {string.Join(" | ", m_Met)}");
-        Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").Skip(1).TakeWhile(met => !met.StartsWith("focus", StringComparison.Ordinal))
+        Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").Skip(1)
+            .TakeWhile(met => !met.StartsWith("focus", StringComparison.Ordinal) || met == $"focus {Constant.Marker_ItemIDSlot + FirstBlade}")
             .Any(met => met.Contains("back to the board", StringComparison.OrdinalIgnoreCase)), $"Met: {string.Join(" | ", m_Met)}");
+
+        // Led back to the board after the first level, the player is pointed at the next target's card, which the deal laid.
+        Assert.Equal($"focus {FirstTarget + 1}", m_Met.SkipWhile(met => !met.Contains("back to the board", StringComparison.Ordinal))
+            .FirstOrDefault(met => met.StartsWith("focus", StringComparison.Ordinal)));
+
+        // On the hero's page the guide marks the slot that the first target's blade goes in, and the piece is put on by its click.
+        var gear = m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").TakeWhile(met => !met.Contains("back to the board", StringComparison.Ordinal)).ToList();
+        Assert.True(gear.IndexOf($"focus {Constant.Marker_ItemIDSlot + FirstBlade}") is >= 0 and var marked && gear.IndexOf("equip") > marked, $"Met: {string.Join(" | ", m_Met)}");
+        Assert.Contains(Server.Players.Read(Uid).User.Heroes.Values, hero => hero.Items.ContainsValue(FirstBlade));
 
         // On the hero's page it speaks of the gear there before it leads back to the board, and in the keep it points on at a well.
         Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").TakeWhile(met => !met.Contains("back to the board", StringComparison.Ordinal))
@@ -240,6 +253,16 @@ public sealed class GuidedStartJourneys : BoardJourney
             Assert.True(All<PopupUI>() is [], $"The story is told over {string.Join(", ", All<PopupUI>().Select(popup => popup.GetType().Name))}.");
             Tap("TutorialNarration");
         }
+        else if (UITutorialEventItemManager.isHeldByPopup && All<QuickItemInfoPopup>() is [{ } piece])
+        {
+            // The slot that the guide marked opens its piece, which is put on as the guide said.
+            m_Met.Add("equip");
+            WaitForInput();
+            if (seen.Add("equip"))
+                Shot("guided-equip");
+            Tap(Target.In(piece, "Equip"));
+            WaitForNo<QuickItemInfoPopup>();
+        }
         else if (UITutorialEventItemManager.isHeldByPopup)
         {
             // A dialog that opened in the lesson's way holds the lesson: the player deals with it first.
@@ -287,8 +310,9 @@ public sealed class GuidedStartJourneys : BoardJourney
     {
         if (target.GetComponentInParent<ExplorationCardItem>() is { epData.isStage: true } foe)
         {
-            // A monster's look is the content's to choose: the guide names what every monster's card has.
-            Assert.Contains("A card with a face on it is a monster", m_LastSaid, StringComparison.Ordinal);
+            // A monster's look is the content's to choose: the guide names what every monster's card has, or the mark of the target.
+            Assert.True(m_LastSaid.Contains("A card with a face on it is a monster", StringComparison.Ordinal) || m_LastSaid.Contains("click its card", StringComparison.Ordinal),
+                $"The guide marks a monster's card having said \"{m_LastSaid}\".");
             Assert.True(foe.isMainQuestTarget, $"The guide marks the monster of stage {foe.epData.value}, where the target is stage {AccountDataStore.s_Instance.GetMainQuestStageID()}.");
         }
         else if (marker - Constant.Marker_HeroIDSlot is var idHero && AccountDataStore.s_Instance.heroes.TryGetValue(idHero, out var hero))
@@ -297,6 +321,11 @@ public sealed class GuidedStartJourneys : BoardJourney
             Assert.Equal(levels.Min(), hero.level);
             if (levels.TrueForAll(level => level == hero.level))
                 Assert.DoesNotContain("behind", m_LastSaid, StringComparison.Ordinal);
+        }
+        else if (target.GetComponentInChildren<EquipItemLinker>() is { } slot)
+        {
+            // The slot marked is one with the green +: the bag holds its piece.
+            Assert.True(slot.state == ItemSlotState.CanEquip, $"The guide marks a gear slot in the state {slot.state}, having said \"{m_LastSaid}\".");
         }
         else if (marker == Constant.Marker_PlantProductionSlot)
         {

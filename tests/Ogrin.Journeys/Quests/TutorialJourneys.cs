@@ -264,10 +264,14 @@ public sealed class TutorialJourneys : BoardJourney
         Server.Players.SignedUp += turn =>
         {
             turn.LayBoard(Meadows, Monster(FirstTarget), Monster(FirstTarget + 1), Gold(131), Chest(1, (SpecialItemID.Gold, 60)), Gold(79));
-            (turn.User.Level, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 1, 1);
+            // The first level comes with the first target's win, and the second target with it.
+            (turn.User.Level, turn.User.MainQuest, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 2, 1, 1);
             foreach (var hero in turn.User.Heroes.Values)
                 hero.Level = hero.IdHero == Wren ? 1 : 3;
         };
+
+        // The hero who lags behind takes no blade: the slot of the first target's blade is not there to mark, and the step is passed.
+        AllowLog("Not Found VXButton");
         Stage.PlaysTutorial = true;
         EnterLobby();
 
@@ -317,9 +321,16 @@ public sealed class TutorialJourneys : BoardJourney
 
         // The target's card is dealt already, and the guide's way on holds of it: it is clicked, or searched for.
         Assert.Contains(All<ExplorationCardItem>(), card => card.isMainQuestTarget && !card.epData.clear);
-        Sees("click its card, or search until it turns up");
+        Sees("click its card, which I mark, or search until it turns up");
         Shot("tutorial-way-back");
         ReadDialog(1);
+
+        // And it marks that card, which leads on to the fight.
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == FirstTarget + 1);
+        WaitForInput();
+        Shot("tutorial-way-on");
+        Tap(Target.Any<ExplorationCardItem>(card => card.isMainQuestTarget && card.epData.value == FirstTarget + 1));
+        WaitFor<GameFormEditPanel>();
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
 
         // The level has opened the search buffs too, which a banner announces once the lesson is over.
@@ -352,9 +363,17 @@ public sealed class TutorialJourneys : BoardJourney
         ReadDialog(2);
         ReadDialog(1);
         ReadDialog(1);
-        ReadDialog(2);
         ReadDialog(1);
+        ReadDialog(1);
+        ReadDialog(1);
+
+        // Its last step, on the board, points at the next target's card, which is there.
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == FirstTarget + 1);
+        Tap(Target.Any<ExplorationCardItem>(card => card.epData.value == FirstTarget + 1));
+        WaitFor<GameFormEditPanel>();
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
+        Back();
+        WaitFor<ExplorationMainPanel>();
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
         heroes.GameObject.SetActive(true);

@@ -46,6 +46,9 @@ public sealed class QuickItemInfoPopup : SimplePopup
     private bool m_Equipable;
     private Action? m_OnEquip;
 
+    /// <summary>Opened by a lesson's click on a slot, it holds the lesson until the player has put the piece on or closed it.</summary>
+    public QuickItemInfoPopup() => isPauseEventAction = true;
+
     private bool CanEquip => m_HeroData?.GetItemSlotState(m_SlotIndex) == ItemSlotState.CanEquip;
 
     public QuickItemInfoPopup SetData(OgrinHeroData heroData, int slot)

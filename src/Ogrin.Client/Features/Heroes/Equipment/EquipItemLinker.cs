@@ -24,6 +24,9 @@ public sealed class EquipItemLinker : Component
     /// <summary>The middle of the slot, where an effect plays.</summary>
     public Vector3 effectPos => Vector3.Zero;
 
+    /// <summary>What the slot shows of its piece: worn, in the bag, to be crafted, or out of reach.</summary>
+    public ItemSlotState state => m_HeroData?.GetItemSlotState(m_SlotIndex) ?? ItemSlotState.NoHero;
+
     public void SetData(OgrinHeroData heroData, int slotIndex)
     {
         (m_HeroData, m_SlotIndex) = (heroData, slotIndex);

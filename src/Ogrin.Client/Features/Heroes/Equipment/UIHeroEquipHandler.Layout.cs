@@ -33,7 +33,7 @@ public sealed partial class UIHeroEquipHandler
                     // within the page's height, where they ran past its top and its foot.
                     Card(
                         // Two rows of three in any window: a wide one would otherwise put four in the first row.
-                        Grid(new Vector2(RewardItem.Side + Space.Small), Repeat(Constant.HeroItemMax, slot => Tappable(
+                        Grid(new Vector2(RewardItem.Side + Space.Small), Repeat(Constant.HeroItemMax, slot => p.m_ItemSlotButtons[slot] = Tappable(
                             () => p.OnClickBtn_ItemSlot(slot), p.m_EquipItemLinkers[slot] = Embed(EquipItemLinker.Template)).Named($"GearSlot{slot}").With(new TutorialSubject())))
                             .Also(grid => grid.CellsPerLine = GearSlotsInARow).Centered(),
                         // Kept to the left, so that a button that appears never slides another under the pointer.
@@ -76,6 +76,7 @@ public sealed partial class UIHeroEquipHandler
     private static readonly Template<VXAnimationItem> SlotEffect = StockEffects.Flash(Palette.Gold, 200);
 
     private readonly EquipItemLinker[] m_EquipItemLinkers = new EquipItemLinker[Constant.HeroItemMax];
+    private readonly VXButton[] m_ItemSlotButtons = new VXButton[Constant.HeroItemMax];
     private VXText m_SoulText = null!;
     private EvoStarItem m_EvoStarItem = null!;
     private GameObject m_RankUpBtnObj = null!;

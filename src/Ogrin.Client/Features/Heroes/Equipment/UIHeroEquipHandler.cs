@@ -164,7 +164,12 @@ public sealed partial class UIHeroEquipHandler : UICharacterGrowthHandler
         m_EquipAllGrayScaleGroup.SetActive(!(m_isUnlockContentAllEquip && m_isEnableAllEquip));
         m_EquipAllLockObj.SetActive(!m_isUnlockContentAllEquip);
         for (var slot = 0; slot < m_EquipItemLinkers.Length; slot++)
+        {
             m_EquipItemLinkers[slot].SetData(hero, slot);
+
+            // A slot is found by the lesson as a tile of items is: by the piece that it takes, and by its place.
+            m_ItemSlotButtons[slot].SetMarker(Constant.Marker_ItemIDSlot + hero.GetEquipTreeItem(slot), Constant.Marker_ItemIndexSlot + slot);
+        }
 
         UpdateAssign(hero);
         if (hero.isPossibleRankUp)

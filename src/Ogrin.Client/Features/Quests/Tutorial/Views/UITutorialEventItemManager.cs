@@ -346,9 +346,12 @@ public sealed class UITutorialEventItemManager : Component
 
     private UITutorialEventFocusItem? GetFocus() => m_AllItem.GetValueOrDefault(UITutorialEventFocusItem.Template) as UITutorialEventFocusItem is { isShow: true } focus ? focus : null;
 
+    /// <summary>Whether a dialog held the lesson as the press now told of began: the press of a control that opens one is not held by it.</summary>
+    private bool m_IsPressHeld;
+
     /// <summary>The control in focus, the tutorial's own controls, the topmost dialogs of a failure, and anything while a dialog holds the lesson may be pressed.</summary>
     private bool OnWillClickVXButton(VXButton button) =>
-        isHeldByPopup
+        (m_IsPressHeld = isHeldByPopup)
         || IsFocused(button)
         || button.GetComponentInParent<UITutorialEventItem>() is not null
         || (SuperOverlayPopupManager.Exists && (SuperOverlayPopupManager.Inst.IsShowPopupByAliasName(PopupAlias.SuperOverlayPopup)
@@ -356,7 +359,8 @@ public sealed class UITutorialEventItemManager : Component
 
     private void OnClickVXButton(VXButton button)
     {
-        if (!isHeldByPopup && GetFocus() is not null && IsFocused(button))
+        // The focused control's own click may open a dialog, as a gear slot opens its piece: the step is over all the same.
+        if (!m_IsPressHeld && GetFocus() is not null && IsFocused(button))
             HideFocusItem();
     }
 
