@@ -115,9 +115,15 @@ public sealed class TutorialJourneys : BoardJourney
             .ToList();
         Assert.True(foot.Count > 1 && !foot.Exists(speech.Overlaps), $"Pip's words at {speech} cover the foot's {string.Join(", ", foot)}.");
         Assert.False(Part("SkipTutorial").Overlaps(Part("BossName")), "The way out covers the boss's name.");
+
+        // Nor do Pip and his words stand over the boss of which he speaks, from its feet to its head, on either page.
+        var body = BossBody();
+        Assert.False(speech.Overlaps(body), $"Pip's words at {speech} cover the boss at {body}.");
         Shot("tutorial-first-boss");
         ReadDialog(1);
         Sees("Auto Deploy to send the whole party in");
+        WaitForInput();
+        Assert.False(Part("TutorialSpeech").Overlaps(BossBody()), $"Pip's words at {Part("TutorialSpeech")} cover the boss at {BossBody()}.");
         Shot("tutorial-first-boss-placing");
         ReadDialog(1);
         WaitUntil(() => Books.EventLog.ContainsKey(FirstBoss));
@@ -570,6 +576,16 @@ public sealed class TutorialJourneys : BoardJourney
             WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
             Tap("TutorialDialog");
         }
+    }
+
+    /// <summary>Where the boss's body is seen, from its feet to its head and from side to side.</summary>
+    private static Rect BossBody()
+    {
+        var (boss, camera) = (Fight.GetBossCharacter()!, Camera.Main!);
+        var position = boss.Transform.Position;
+        var side = camera.Transform.Right * boss.capsuleRadius;
+        var (feet, head) = (camera.WorldToScreenPoint(position - side).XY, camera.WorldToScreenPoint(position + side + (Vector3.Up * boss.capsuleHeight)).XY);
+        return Rect.FromMinMax(Vector2.Min(feet, head), Vector2.Max(feet, head));
     }
 
     /// <summary>Where a named part that shows is seen.</summary>

@@ -33,6 +33,7 @@ public sealed partial class PreGameUIHandler
     private VXText maxHPMultiplierText = null!;
 
     private CharacterBase? bossCharacter;
+    private RectTransform bossBody = null!;
     private int worldBossMinDamage;
     private long worldBossBestDamage;
     private bool isInitGuildBattleTotalText;
@@ -44,11 +45,27 @@ public sealed partial class PreGameUIHandler
     {
         bossCharacter = character;
         bossParentObject.SetActive(!isWorldBossBattle && character is not null);
+        bossBody.GameObject.SetActive(bossParentObject.ActiveSelf);
         if (isWorldBossBattle || character is null)
             return;
 
         var name = character.GetName();
         bossNameText.Text = isRaidBattle ? Datatable.Inst.GetUIText(UITextEnum.COMMON_FORMAT_OF, userNickname, name) : name;
+    }
+
+    /// <summary>Lays the boss's body, from its feet to its head and from side to side as the camera shows it, under the part that marks it.</summary>
+    private void FollowBoss()
+    {
+        if (bossCharacter is not { } boss || Camera.Main is not { } camera || bossBody.Parent is not RectTransform layer)
+            return;
+
+        var position = boss.Transform.Position;
+        var side = camera.Transform.Right * boss.capsuleRadius;
+        var feet = layer.InverseTransformPoint(camera.WorldToWorldPoint(uiCamera, position - side)).XY;
+        var head = layer.InverseTransformPoint(camera.WorldToWorldPoint(uiCamera, position + side + (Vector3.Up * boss.capsuleHeight))).XY;
+        var (min, max) = (Vector2.Min(feet, head), Vector2.Max(feet, head));
+        var middle = new Vector2(0.5f);
+        bossBody.Place(middle, middle, middle, ((min + max) / 2) - layer.Rect.Center, max - min);
     }
 
     /// <summary>The boss's name and health over the top of the field, while they show.</summary>

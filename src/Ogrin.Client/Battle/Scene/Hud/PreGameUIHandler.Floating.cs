@@ -325,6 +325,8 @@ public sealed partial class PreGameUIHandler
     {
         if (arrow3DImage.ActiveSelf)
             UpdateAggroArrow();
+        if (bossBody.GameObject.ActiveSelf)
+            FollowBoss();
         foreach (var (character, gauge) in dicGameCharHPGauges)
             Update3DPos(false, gauge.GameObject, character, true, pos3DGameHPOffset, 0);
         SpreadHealthBars();

@@ -1,3 +1,4 @@
+using Ogrin.Client.Features;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Battle.BattleWords;
 using static Ogrin.Client.UI.Vocabulary;
@@ -105,7 +106,9 @@ public sealed partial class PreGameUIHandler
         gameCharHPParent = Area().Fill(),
         damageTextParent = Area().Fill(),
         Area(Icon(BattleShapes.Pointer, 36).Tint(Palette.Warning).At(Alignment.Center, 0, 44).Pulsing(0.2f))
-            .At(Alignment.Center).Hidden().Ref(out arrow3DImage)).Fill();
+            .At(Alignment.Center).Hidden().Ref(out arrow3DImage),
+            // Where the boss's body stands, which a lesson's words keep clear of: the guide speaks of the boss that it shows.
+            bossBody = Area().At(Alignment.Center).With(new TutorialSubject()).Named("BossBody").Hidden()).Fill();
 
     private RectTransform PlacementLayer()
     {

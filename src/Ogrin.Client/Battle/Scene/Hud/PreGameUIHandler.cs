@@ -129,6 +129,7 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
 
         formSupportPanelAnimator.SetActive(false);
         bossParentObject.SetActive(false);
+        bossBody.GameObject.SetActive(false);
         HideSearchBuff();
         BackButtonManager.Inst.SetBackButtonCB(null);
     }

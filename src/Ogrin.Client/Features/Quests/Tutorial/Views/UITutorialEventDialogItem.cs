@@ -18,6 +18,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     private const float WordsWidth = 900;
 
+    private const float WordsMinHeight = 200;
+
     /// <summary>
     /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side;
     /// at its top; with the speaker in the foot's left corner and his words in its right; at the left, raised over what is spoken of
@@ -32,6 +34,13 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         (Stand.FootLeft, CornerWidth), (Stand.FootRight, CornerWidth),
     ];
 
+    /// <summary>Where the words may stand over a battle, in the order tried: in the middle of the top, then narrowed into its left or right corner.</summary>
+    private static readonly (Stand Stand, float Width)[] s_TopPlaces =
+    [
+        (Stand.Top, WordsWidth), (Stand.TopLeft, 680), (Stand.TopRight, 680), (Stand.TopLeft, 560), (Stand.TopRight, 560), (Stand.TopLeft, 440), (Stand.TopRight, 440),
+        (Stand.TopLeft, 400), (Stand.TopRight, 400), (Stand.TopLeft, 360), (Stand.TopRight, 360),
+    ];
+
     /// <summary>How wide the words stand in a corner of the foot: beside the speaker, as wide as the foot beside a board's lower row leaves.</summary>
     private const float CornerWidth = 300;
 
@@ -41,7 +50,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             (p.m_CharacterImage = Portrait()).Size(PortraitSize.X, PortraitSize.Y),
             Area().Width(0).Hidden().Ref(out p.m_Apart),
             Column(p.m_NameText = Heading(), p.m_MessageText = Paragraph(), (p.m_TouchText = Note(UITextEnum.COMMON_TOUCHSCREEN)).Blinking().Align(Alignment.Right))
-                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(WordsWidth).MinHeight(200).Named("TutorialWords").Ref(out p.m_Words))
+                .Gap(Space.Small).On(Surface.Panel).Pad(Space.Large).Width(WordsWidth).MinHeight(WordsMinHeight).Named("TutorialWords").Ref(out p.m_Words))
             .PassesPointer().At(Alignment.Bottom, 0, Space.Large).Named("TutorialSpeech").Ref(out p.m_Speech),
         p.m_SkipButton = SkipButton(p.OnClickSkip)).Fill().With(out p.m_CanvasGroup));
 
@@ -51,6 +60,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         FootLeft,
         FootRight,
         Top,
+        TopLeft,
+        TopRight,
         Apart,
         Raised,
     }
@@ -145,13 +156,14 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
         var said = m_MessageText.Text;
         m_Lift = LiftOver(subjects);
+        m_Words.MinHeight(WordsMinHeight);
         foreach (var (stand, width) in s_Places)
         {
             // A longer line makes the box taller, so the place must hold each of them.
             if (Array.TrueForAll(lines, line => IsClearAt(stand, width, line, focus, subjects)))
             {
                 SetMessage(said);
-                PlaceSpeech(stand, width);
+                StandFittingTallest(stand, width, lines);
                 return;
             }
         }
@@ -168,12 +180,19 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>
     /// The words stand at the top, under the way out and under the heading that the screen keeps there: over a battle, whose heroes'
-    /// portraits and seals along the foot are what a lesson speaks of.
+    /// portraits and seals along the foot are what a lesson speaks of. Where the middle of the top would hide what they speak of, as a
+    /// boss that stands there, they narrow into one of its corners; where no place leaves it in sight, they stand in the middle.
     /// </summary>
-    public void StandAtTop(int linesAhead)
+    public void StandAtTop(IReadOnlyList<string> linesAhead)
     {
-        PlaceSpeech(Stand.Top, WordsWidth);
-        KeepPlaceFor(linesAhead);
+        string[] lines = [m_MessageText.Text, .. linesAhead];
+        var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
+        var said = m_MessageText.Text;
+        m_Words.MinHeight(WordsMinHeight);
+        var (stand, width) = Array.Find(s_TopPlaces, place => Array.TrueForAll(lines, line => IsClearAt(place.Stand, place.Width, line, null, subjects)));
+        SetMessage(said);
+        StandFittingTallest(width > 0 ? stand : Stand.Top, width > 0 ? width : WordsWidth, lines);
+        KeepPlaceFor(linesAhead.Count);
     }
 
     /// <summary>The height over the foot of the screen of the top of what is spoken of that the words at the foot would stand over.</summary>
@@ -205,6 +224,26 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             && !subjects.Exists(subject => Array.Exists(parts, part => part.Overlaps(subject)));
     }
 
+    /// <summary>
+    /// Stands the words in the place with the height of the tallest of the lines that they say there, so that neither edge of the box
+    /// moves from one of them to the next.
+    /// </summary>
+    private void StandFittingTallest(Stand stand, float width, string[] lines)
+    {
+        var said = m_MessageText.Text;
+        var tallest = 0f;
+        foreach (var line in lines)
+        {
+            SetMessage(line);
+            PlaceSpeech(stand, width);
+            tallest = MathF.Max(tallest, m_Words.Rect.Height);
+        }
+
+        SetMessage(said);
+        m_Words.MinHeight(tallest);
+        PlaceSpeech(stand, width);
+    }
+
     private void PlaceSpeech(Stand stand, float width)
     {
         m_Words.Width(width);
@@ -221,6 +260,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         var (edge, place) = stand switch
         {
             Stand.Top => (new Vector2(0.5f, 1), new Vector2(0, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
+            Stand.TopLeft => (new Vector2(0, 1), new Vector2(Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
+            Stand.TopRight => (Vector2.One, new Vector2(-Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, Space.Large)),
             Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, m_Lift)),
             Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, Space.Large)),

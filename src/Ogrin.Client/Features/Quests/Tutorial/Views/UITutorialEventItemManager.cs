@@ -125,7 +125,7 @@ public sealed class UITutorialEventItemManager : Component
             return;
 
         if (isOverBattle)
-            dialog.StandAtTop(linesAhead?.Count ?? 0);
+            dialog.StandAtTop(linesAhead ?? []);
         else
             dialog.StandClearOf(focus > 0 ? VXGraphicManager.inst?.GetVXButton(focus) : null, linesAhead ?? []);
     }
