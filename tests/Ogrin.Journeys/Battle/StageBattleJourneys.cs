@@ -205,6 +205,10 @@ public sealed class StageBattleJourneys : Journey
 
         Tap("Speed");
         Assert.Equal(1.5f, Time.Scale);
+        // The speed button's face, its click's bounce over, stands level with the pause button's beside it, as tall, above and below.
+        Wait(0.5);
+        var (speed, pause) = (FaceOf("Speed"), FaceOf("Pause"));
+        Assert.True(MathF.Abs(speed.Y - pause.Y) < 0.5f && MathF.Abs(speed.Height - pause.Height) < 0.5f, $"The speed button at {speed} is out of line with the pause button at {pause}.");
         Back();
         Sees(UITextEnum.BATTLE_PLAY_QUIT_ALERT);
         var pausedAt = Fight.gameTime;
@@ -415,4 +419,8 @@ public sealed class StageBattleJourneys : Journey
     private static string Cell(GameStatData stats, GameStatType type) => GameStatisticsContentItem.GetCellText(stats, type).Replace('\n', ' ');
 
     private static long Total(GameStatType type) => Fight.myStatDatas.Sum(hero => hero.GetStat(type));
+
+    /// <summary>Where the painted face of a button of the HUD lies on the screen.</summary>
+    private Rect FaceOf(string button) =>
+        ScreenReader.VisibleArea(WaitFor<VXButton>(found => found.GameObject.Name == button).GetComponentInChildren<Image>()!.Transform);
 }

@@ -217,7 +217,9 @@ public sealed partial class PreGameUIHandler
             AutoState("flash", UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL, UITextEnum.BATTLE_PLAY_AUTOSKILL_FATAL_DESC, Surface.Primary),
         ];
         autoBattleObjects = [.. states.Select(state => state.GameObject)];
-        var speed = Button(Surface.Secondary, OnClickBattleSpeed, battleSpeedButtonItem = Embed(BattleSpeedButtonItem.Template)).Named("Speed");
+        // As tall as the auto and pause buttons beside it, where a captioned button's height would stand it out above and below them.
+        var speed = Tappable(OnClickBattleSpeed, Row(battleSpeedButtonItem = Embed(BattleSpeedButtonItem.Template)).Centered().On(Surface.Secondary)
+            .MinSize(Metrics.Target, Metrics.Target)).Named("Speed");
         var pause = IconButton("pause", OnClickQuitBattle).Named("Pause");
         arenaHideObjects = [speed.GameObject, pause.GameObject];
         return Row(Tappable(OnClickAutoBattle, states).Named("AutoBattle"), speed.Size(SpeedWidth, Metrics.Target), pause)
