@@ -108,8 +108,9 @@ public sealed class PictureDecoderJourneys : Journey
     }
 
     /// <summary>
-    /// A worker makes the smaller copies of a picture from a file and finds its opaque middle as its upload would; a painted picture,
-    /// which is never shown smaller, gets none, nor does one as large as a backdrop, and a fully opaque one is opaque throughout.
+    /// A worker makes the smaller copies of a picture from a file and finds its opaque middle and how far its texels reach from its middle
+    /// as its upload would; a painted picture, which is never shown smaller, gets none, nor does one as large as a backdrop, and a fully
+    /// opaque one is opaque throughout, and neither of these two is measured for its reach.
     /// </summary>
     [Journey]
     public unsafe void A_picture_decoded_on_a_worker_comes_with_its_smaller_copies_and_its_opaque_middle()
@@ -126,7 +127,7 @@ public sealed class PictureDecoderJourneys : Journey
             framed.ReadPixels(own);
             MipmapChain.Fill(own, side, side, levels);
             Assert.True(new ReadOnlySpan<byte>(pixels, length).SequenceEqual(own), "The worker's smaller copies differ from the upload's own.");
-            Assert.Equal(new DecodedFacts(false, (4, 4, side - 8, side - 8), HasSmallerCopies: true), facts);
+            Assert.Equal(new DecodedFacts(false, (4, 4, side - 8, side - 8), HasSmallerCopies: true, FramedReach(side)), facts);
         }
         finally
         {
@@ -134,7 +135,7 @@ public sealed class PictureDecoderJourneys : Journey
         }
 
         foreach (var (picture, expected) in (ReadOnlySpan<(Texture, DecodedFacts)>)[
-            (FramedPicture(side, fromFile: false), new DecodedFacts(false, (4, 4, side - 8, side - 8), HasSmallerCopies: false)),
+            (FramedPicture(side, fromFile: false), new DecodedFacts(false, (4, 4, side - 8, side - 8), HasSmallerCopies: false, FramedReach(side))),
             (FramedPicture(1024, fromFile: true), new DecodedFacts(false, default, HasSmallerCopies: false)),
             (Texture.Painted(side, side, target => target.Fill(255)), new DecodedFacts(true, (0, 0, side, side), HasSmallerCopies: false))])
         {
@@ -145,6 +146,9 @@ public sealed class PictureDecoderJourneys : Journey
     }
 
     /// <summary>A square picture of opaque white with a clear frame four texels wide, from a file or painted.</summary>
+    /// <summary>How far a framed picture's texels reach from its middle: to the corners of its opaque square, 4 texels in from its edges.</summary>
+    private static float FramedReach(int side) => MathF.Sqrt(2 * ((side / 2f) - 4) * ((side / 2f) - 4));
+
     private static Texture FramedPicture(int side, bool fromFile)
     {
         var pixels = new byte[side * side * Texture.BytesPerPixel];
