@@ -102,6 +102,11 @@ public sealed class NewPlayerJourneys : BoardJourney
         Tap(Target.In(WaitFor<ExplorationEnterAreaItem>(item => item.IdSearch == HardMeadows), "Enter"));
         WaitForBoard();
         Shot("hard-board");
+        Tap(WaitFor<ExplorationTargetInfoItem>());
+        WaitFor<TargetDetailInfoPopup>();
+        Shot("hard-target-detail");
+        Back();
+        WaitForNo<TargetDetailInfoPopup>();
         var price = Datatable.Inst.dtSearch_Area[HardMeadows].Search_Gold;
         Assert.True(price > SearchPrice);
         Assert.Equal((StartingGold - price, 1), (Books.Gold, Books.Areas[HardMeadows].Count));
