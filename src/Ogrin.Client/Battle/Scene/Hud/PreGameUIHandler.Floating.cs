@@ -45,12 +45,12 @@ public sealed partial class PreGameUIHandler
     private const string WidestNumber = "88888888";
 
     /// <summary>
-    /// Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text; six where a side has more
-    /// than ten fighters, whose buffs of a frame filled up to 60 letters at fifty a side, and some 95 once the fighters who close in
-    /// on one foe stand round it, where more of them reach it in one frame.
+    /// Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text; eight where a side has more
+    /// than ten fighters, whose buffs of a frame filled up to 60 letters at fifty a side, and nine lines of 128 letters and marks once
+    /// the fighters who close in on one foe stand round it, where more of them reach it in one frame.
     /// </summary>
     private static string WidestBuffText(int reach) =>
-        string.Join('\n', Enumerable.Repeat(new string('M', 18), reach > 10 ? 6 : 2));
+        string.Join('\n', Enumerable.Repeat(new string('M', 18), reach > 10 ? 8 : 2));
 
     /// <summary>The words that pop up over a fighter.</summary>
     private static readonly UITextEnum[] DamageMessages =

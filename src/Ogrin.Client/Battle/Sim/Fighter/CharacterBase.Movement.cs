@@ -119,9 +119,9 @@ public sealed partial class CharacterBase
         var offset = place - centre;
         for (var step = 1; step * PlaceStep <= MathF.PI; step++)
         {
-            foreach (var turn in (ReadOnlySpan<float>)[step * PlaceStep, -step * PlaceStep])
+            for (var sign = 1; sign >= -1; sign -= 2)
             {
-                var (cos, sin) = (MathF.Cos(turn), MathF.Sin(turn));
+                var (sin, cos) = MathF.SinCos(sign * step * PlaceStep);
                 var turned = centre + new Vector3((offset.X * cos) - (offset.Z * sin), 0, (offset.X * sin) + (offset.Z * cos));
                 if (IsFreeToStand(turned, objective))
                     return turned;
@@ -132,22 +132,22 @@ public sealed partial class CharacterBase
     }
 
     /// <summary>Whether no other fighter stands at a place, or walks to it, bar the objective that it is taken round.</summary>
-    private bool IsFreeToStand(Vector3 place, CharacterBase objective)
+    private bool IsFreeToStand(Vector3 place, CharacterBase objective) =>
+        IsFreeToStand(place, objective, GameCharacterType.MyCharacter) && IsFreeToStand(place, objective, GameCharacterType.EnemyCharacter);
+
+    private bool IsFreeToStand(Vector3 place, CharacterBase objective, GameCharacterType side)
     {
-        foreach (var side in (ReadOnlySpan<GameCharacterType>)[GameCharacterType.MyCharacter, GameCharacterType.EnemyCharacter])
+        if (Controller.GetCharacterList(side) is not { } fighters)
+            return true;
+
+        foreach (var fighter in fighters)
         {
-            if (Controller.GetCharacterList(side) is not { } fighters)
+            if (fighter is null || fighter == this || fighter == objective || !fighter.isPlayingGame || fighter.isDead)
                 continue;
 
-            foreach (var fighter in fighters)
-            {
-                if (fighter is null || fighter == this || fighter == objective || !fighter.isPlayingGame || fighter.isDead)
-                    continue;
-
-                var there = fighter.isMoving ? fighter.nvAgent.Destination : fighter.Transform.Position;
-                if (PlanarDistance(place, there) < capsuleRadius + fighter.capsuleRadius - BodySlack)
-                    return false;
-            }
+            var there = fighter.isMoving ? fighter.nvAgent.Destination : fighter.Transform.Position;
+            if (PlanarDistance(place, there) < capsuleRadius + fighter.capsuleRadius - BodySlack)
+                return false;
         }
 
         return true;
