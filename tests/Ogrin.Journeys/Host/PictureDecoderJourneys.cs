@@ -145,10 +145,10 @@ public sealed class PictureDecoderJourneys : Journey
         }
     }
 
-    /// <summary>A square picture of opaque white with a clear frame four texels wide, from a file or painted.</summary>
     /// <summary>How far a framed picture's texels reach from its middle: to the corners of its opaque square, 4 texels in from its edges.</summary>
     private static float FramedReach(int side) => MathF.Sqrt(2 * ((side / 2f) - 4) * ((side / 2f) - 4));
 
+    /// <summary>A square picture of opaque white with a clear frame four texels wide, from a file or painted.</summary>
     private static Texture FramedPicture(int side, bool fromFile)
     {
         var pixels = new byte[side * side * Texture.BytesPerPixel];
