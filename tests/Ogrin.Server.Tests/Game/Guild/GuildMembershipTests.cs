@@ -117,19 +117,23 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Equal(ServerError.ALREADY_GUILD_MEMBER, (await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
     }
 
-    [Fact]
-    public async Task An_application_beside_a_new_minimum_level_is_judged_by_the_rule_that_stood_first_and_the_log_tells_them_in_that_order()
+    /// <summary>A new minimum level, or admission closed, against an application sent at the same moment.</summary>
+    [Theory]
+    [InlineData(2, GuildJoinMehod.Approval, ServerError.GUILD_JOIN_LEVEL)]
+    [InlineData(0, GuildJoinMehod.Private, ServerError.GUILD_CLOSED)]
+    public async Task An_application_beside_a_new_rule_is_judged_by_the_rule_that_stood_first_and_the_log_tells_them_in_that_order(
+        int joinLevel, GuildJoinMehod joinMethod, string refusal)
     {
         var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
         var gid = await FoundAsync(ann, "SkyKeep");
         Server.Players.Edit(bob.Uid, turn => turn.User.Level = 1);
-        var settings = new { gid, introduction = "", rule = "", joinLevel = 2, joinMethod = (int)GuildJoinMehod.Approval };
+        var settings = new { gid, introduction = "", rule = "", joinLevel, joinMethod = (int)joinMethod };
         var turnedDown = 0;
 
         // The first round sends the application and then the settings; the others send both at the same moment.
         for (var round = 0; round < 30; round++)
         {
-            EditGuild(gid, guild => (guild.JoinLevel, guild.ReqUser) = (0, []));
+            EditGuild(gid, guild => (guild.JoinLevel, guild.JoinMethod, guild.ReqUser) = (0, GuildJoinMehod.Approval, []));
             string?[] errors;
             if (round == 0)
                 errors = [(await bob.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error, (await ann.CommandAsync("changeGuildSetting", settings)).Error];
@@ -142,7 +146,7 @@ public sealed class GuildMembershipTests : ServerTest
             }
 
             Assert.Null(errors[1]);
-            Assert.True(errors[0] is null or ServerError.GUILD_JOIN_LEVEL, $"The application was refused with {errors[0]}.");
+            Assert.True(errors[0] is null || errors[0] == refusal, $"The application was refused with {errors[0]}.");
             var times = Server.ReadGuildHistory(gid).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("timestamp").GetInt64()).ToList();
             Assert.True(times.Zip(times.Skip(1)).All(pair => pair.First < pair.Second), $"The log's times do not rise as its lines came: {string.Join(", ", times)}.");
 

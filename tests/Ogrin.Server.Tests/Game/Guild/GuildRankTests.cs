@@ -89,6 +89,37 @@ public sealed class GuildRankTests : ServerTest
         }
     }
 
+    [Theory]
+    [InlineData(3, GuildAuthority.Elder)]
+    [InlineData(2, GuildAuthority.Normal)]
+    [InlineData(2, GuildAuthority.Master)]
+    public async Task A_member_given_a_new_rank_as_he_leaves_is_gone_or_ranked_and_the_officer_hears_which(int targetIndex, GuildAuthority rank)
+    {
+        for (var round = 0; round < 6; round++)
+        {
+            var (gid, peers) = await GuildOfFourAsync($"SkyKeep{round}");
+            var (ann, target) = (peers[0], peers[targetIndex]);
+            var replies = await Task.WhenAll(
+                Task.Run(() => ann.CommandAsync("changeAuthority", new { gid, targetUid = target.Uid, targetAuthority = (int)rank })),
+                Task.Run(() => target.CommandAsync("secedeGuild", new { gid })));
+            var (changed, left) = (replies[0].Error, replies[1].Error);
+
+            var guild = Server.ReadGuild(gid)!;
+            Assert.Single(guild.Member.Values, member => member.Authority == GuildAuthority.Master);
+            if (left is null)
+            {
+                // The new rank came second and is refused as such, or came first and left with him: never taken as done on nobody.
+                Assert.True(changed is null or ServerError.GUILD_MEMBER_GONE, $"The officer read {changed}.");
+                Assert.DoesNotContain(target.Uid, guild.Member.Keys);
+                continue;
+            }
+
+            // Only a new Master may not leave those he leads.
+            Assert.Equal((GuildAuthority.Master, ServerError.GUILD_AUTHORITY, null), (rank, left, changed));
+            Assert.Equal(GuildAuthority.Master, guild.Member[target.Uid].Authority);
+        }
+    }
+
     /// <summary>Ann the Master, Bob a SubMaster, Cat an Elder and Dan a Normal member, in a guild of level 3, which holds four.</summary>
     private async Task<(string, Peer[])> GuildOfFourAsync(string name = "SkyKeep")
     {
