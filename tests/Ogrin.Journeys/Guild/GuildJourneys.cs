@@ -317,6 +317,11 @@ public sealed class GuildJourneys : Journey
         Assert.Equal(("We hold the eastern cliffs.", "Give once a day.", GuildJoinMehod.Public, joinLevel),
             (saved.Introduction, saved.Rule, saved.JoinMethod, saved.JoinLevel));
 
+        // The master asks to raise the elder, who leaves while the question stands: the answer says that he is gone.
+        Tap($"Member{friendUid}");
+        Tap("Promote");
+        Sees(UITextEnum.GUILD_CHANGE_AUTHORITY);
+
         // The elder leaves; his chat closes on the way.
         friend.Does(() =>
         {
@@ -329,6 +334,12 @@ public sealed class GuildJourneys : Journey
             Assert.False(Account.IsOnGuildMembership());
         });
         Assert.Null(Server.ReadGuild(gid)!.MemberOf(friendUid));
+        WaitUntil(() => Account.guildData.GetGuildMemberData(friendUid) is null);
+        Tap(UITextEnum.COMMON_OK);
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.GUILD_MEMBER_GONE));
+        Shot("promoted-one-gone");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
 
         Restart(() =>
         {

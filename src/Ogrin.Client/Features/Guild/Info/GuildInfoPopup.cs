@@ -168,14 +168,27 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
     {
     }
 
-    public void OnClickBtn_AutorityPromotion() =>
-        SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.GUILD_CHANGE_AUTHORITY).SetClickOKButtonAction(PromoteAuthority);
+    public void OnClickBtn_AutorityPromotion() => Confirm(UITextEnum.GUILD_CHANGE_AUTHORITY, PromoteAuthority);
 
-    public void OnClickBtn_AutorityDemotion() =>
-        SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.GUILD_CHANGE_AUTHORITY).SetClickOKButtonAction(DemoteAutority);
+    public void OnClickBtn_AutorityDemotion() => Confirm(UITextEnum.GUILD_CHANGE_AUTHORITY, DemoteAutority);
 
-    public void OnClickBtn_ExileMember() =>
-        SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.GUILD_EXILE_MEMBER).SetClickOKButtonAction(ExileMember);
+    public void OnClickBtn_ExileMember() => Confirm(UITextEnum.GUILD_EXILE_MEMBER, ExileMember);
+
+    /// <summary>
+    /// Asks before acting on the member whose tool box is open. The page may be drawn again while the question stands, which closes the
+    /// box, so the member is the one asked about; one who has left meanwhile is said to be gone.
+    /// </summary>
+    private void Confirm(UITextEnum question, Action<long, GuildMemberData> act)
+    {
+        var uid = m_IDSelectedMember;
+        SystemPopupManager.Inst.ShowTwoButtonPopup(question).SetClickOKButtonAction(() =>
+        {
+            if (m_TargetGuildData?.GetGuildMemberData(uid) is { } member)
+                act(uid, member);
+            else
+                OgrinHandler.DefaultRequestFailure(ServerError.GUILD_MEMBER_GONE);
+        });
+    }
 
     public void OnClickBtn_Join()
     {
@@ -231,23 +244,20 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
         m_NewsText.SetActive(true);
     }
 
-    public void PromoteAuthority()
+    private void PromoteAuthority(long uid, GuildMemberData member)
     {
-        if (SelectedMember() is { authority: > GuildAuthority.Master } member)
-            OgrinHandler.Inst.doChangeAuthority(m_TargetGuildData!._id, m_IDSelectedMember, (int)member.authority - 1).SetSuccessAction(UpdateUI);
+        if (member.authority > GuildAuthority.Master)
+            OgrinHandler.Inst.doChangeAuthority(m_TargetGuildData!._id, uid, (int)member.authority - 1).SetSuccessAction(UpdateUI);
     }
 
-    public void DemoteAutority()
+    private void DemoteAutority(long uid, GuildMemberData member)
     {
-        if (SelectedMember() is { authority: <= GuildAuthority.Elder } member)
-            OgrinHandler.Inst.doChangeAuthority(m_TargetGuildData!._id, m_IDSelectedMember, (int)member.authority + 1).SetSuccessAction(UpdateUI);
+        if (member.authority <= GuildAuthority.Elder)
+            OgrinHandler.Inst.doChangeAuthority(m_TargetGuildData!._id, uid, (int)member.authority + 1).SetSuccessAction(UpdateUI);
     }
 
-    public void ExileMember()
-    {
-        if (SelectedMember() is not null)
-            OgrinHandler.Inst.doExileMember(m_TargetGuildData!._id, m_IDSelectedMember).SetSuccessAction(UpdateUI);
-    }
+    private void ExileMember(long uid, GuildMemberData _) =>
+        OgrinHandler.Inst.doExileMember(m_TargetGuildData!._id, uid).SetSuccessAction(UpdateUI);
 
     public void SetToolBoxStatusNormal()
     {
@@ -285,9 +295,6 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
         else
             Hide(true);
     }
-
-    /// <summary>The member that the tool box acts on; none once the box has closed or the member has gone.</summary>
-    private GuildMemberData? SelectedMember() => m_IDSelectedMember < 0 ? null : m_TargetGuildData?.GetGuildMemberData(m_IDSelectedMember);
 
     private void OnSeceded()
     {
