@@ -206,6 +206,46 @@ public sealed class GuildJourneys : Journey
     }
 
     [Journey]
+    public void An_applicant_turned_away_is_told_so_on_the_page_he_applied_from_and_may_apply_again()
+    {
+        var friend = NewPlayer("friend");
+        EnterLobby();
+        FoundGuildInChat(GuildName);
+        var gid = Account.guildData._id!;
+        var applied = Datatable.Inst.GetUIText(UITextEnum.GUILD_APPLIED, GuildName);
+        long friendUid = 0;
+        friend.Does(() =>
+        {
+            EnterLobby();
+            friendUid = Uid;
+            OpenGuildTab();
+            SearchAndApply(GuildName, "May I join your guild?");
+            Sees(Target.In(WaitFor<GuildInfoPopup>(), applied));
+        });
+        Assert.Contains(friendUid, Server.ReadGuild(gid)!.ReqUser.Keys);
+
+        OpenGuildTab();
+        Tap("RejectJoin");
+        WaitUntil(() => !Server.ReadGuild(gid)!.ReqUser.ContainsKey(friendUid));
+        Back();
+        WaitForNo<CommunityPopup>();
+
+        // The page that he applied from no longer says that the guild has his application: it says that it was turned away.
+        friend.Does(() =>
+        {
+            var page = WaitFor<GuildInfoPopup>();
+            Sees(Target.In(page, Datatable.Inst.GetUIText(UITextEnum.GUILD_DECLINED, GuildName)));
+            SeesNo(Target.In(page, applied));
+            Sees(Target.In(page, "Join"));
+            Shot("turned-away");
+            Tap("Join");
+            Tap("SendApplication");
+            Sees(Target.In(WaitFor<GuildInfoPopup>(), applied));
+        });
+        WaitUntil(() => Server.ReadGuild(gid)!.ReqUser.ContainsKey(friendUid));
+    }
+
+    [Journey]
     public void The_master_raises_lowers_and_expels_sets_the_guild_and_a_member_leaves()
     {
         var friend = NewPlayer("friend");

@@ -18,6 +18,9 @@ public static class GuildRefresh
     /// <summary>Raised when the guild has been read again after news of it, with the player's copy up to date.</summary>
     public static event Action? refreshedAction;
 
+    /// <summary>Raised with the guild's id when a guild that the player applied to has turned his application away.</summary>
+    public static event Action<string?>? declinedAction;
+
     /// <summary>Whether news of the guild has come since it was last read.</summary>
     private static bool s_IsStale;
 
@@ -37,6 +40,8 @@ public static class GuildRefresh
         or CHAT_SUB_TYPE.CHANGE_AUTH or CHAT_SUB_TYPE.EXILE_SIGNUP or CHAT_SUB_TYPE.SECEDE_SIGNUP or CHAT_SUB_TYPE.DONATE_STOCK
         or CHAT_SUB_TYPE.UPGRADE_BUILDING or CHAT_SUB_TYPE.JOIN_GUILD_BATTLE_REWARD or CHAT_SUB_TYPE.REJOIN_GUILD_BATTLE
         or CHAT_SUB_TYPE.GET_COIN_DEFENSE_BONUS or CHAT_SUB_TYPE.GET_COIN_BROKEN_GUILD;
+
+    public static void Declined(string? gid) => declinedAction?.Invoke(gid);
 
     /// <summary>Hears a line of the guild's chat as it arrives.</summary>
     public static void Hear(ChatData entry)

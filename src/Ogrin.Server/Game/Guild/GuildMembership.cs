@@ -95,6 +95,7 @@ internal static class GuildMembership
     {
         guild.ReqUser.Remove(request.UidUser);
         book.Tell(guild, "denySignUpMsg", Answered(officer, request));
+        book.TellOutsider(guild, request.UidUser, "denySignUpMsg", Answered(officer, request));
     }
 
     /// <summary>An application of the player's guild, which only its master and sub-masters may answer.</summary>

@@ -31,6 +31,7 @@ public sealed class ChatTests : NetTest
     [Fact]
     public void A_join_request_is_listed_once_until_it_is_answered_and_costs_no_pending_reward()
     {
+        Account.guildData._id = "g1";
         Handler.evtRewards([Map("{'type':'gold','value':5}")]);
         for (var time = 0; time < 2; time++)
         {
@@ -42,11 +43,15 @@ public sealed class ChatTests : NetTest
         Assert.Equal([CHAT_SUB_TYPE.REQUEST_SIGNUP], Chat.guildChatDataList.Select(entry => entry.chatSubType));
         Assert.Single(Account.rewards);
 
-        Receive("{'cmd':'sysmsg','desType':'guild','subType':'denySignUpMsg','reqId':'r1'}");
+        Receive("{'cmd':'sysmsg','desType':'guild','desId':'g1','subType':'denySignUpMsg','reqId':'r1'}");
         Assert.Equal([CHAT_SUB_TYPE.DENY_SIGNUP], Chat.guildChatDataList.Select(entry => entry.chatSubType));
 
         Receive("{'cmd':'history','history':[{'cmd':'message','timestamp':2},{'cmd':'join'},{'cmd':'sysmsg','timestamp':1}]}");
         Assert.Equal([CHAT_FUNC.SYSTEM_MSG, CHAT_FUNC.MESSAGE], Chat.guildChatDataList.Select(entry => entry.chatFunc));
+
+        // The answer to the player's own application to another guild is no line of his guild's chat.
+        Receive("{'cmd':'sysmsg','desType':'guild','desId':'g2','subType':'denySignUpMsg','reqId':'r2'}");
+        Assert.Equal(2, Chat.guildChatDataList.Count);
     }
 
     [Fact]

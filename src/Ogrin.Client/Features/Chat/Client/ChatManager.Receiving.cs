@@ -70,6 +70,13 @@ public sealed partial class ChatManager
 
     private void OnSystemMessage(ChatData entry)
     {
+        if (entry.chatSubType == CHAT_SUB_TYPE.DENY_SIGNUP && !AccountDataStore.s_Instance.IsOurGuild(entry.receiveData?.desId))
+        {
+            // The player's own application to another guild has been turned away: only its page hears of it.
+            GuildRefresh.Declined(entry.receiveData?.desId);
+            return;
+        }
+
         if (entry.chatSubType is CHAT_SUB_TYPE.DENY_SIGNUP or CHAT_SUB_TYPE.ACCEPT_SIGNUP)
         {
             var answered = entry.receiveData?.GetReqID();

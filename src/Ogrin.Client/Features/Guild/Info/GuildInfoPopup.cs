@@ -270,6 +270,17 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
         base.OnCreated();
         m_ScrollRect.Scrolled = OnValueChanged;
         this.Watch(() => GuildRefresh.refreshedAction += OnGuildRefreshed, () => GuildRefresh.refreshedAction -= OnGuildRefreshed);
+        this.Watch(() => GuildRefresh.declinedAction += OnDeclined, () => GuildRefresh.declinedAction -= OnDeclined);
+    }
+
+    /// <summary>The guild of this page has turned the player's application away: he may apply again.</summary>
+    private void OnDeclined(string? gid)
+    {
+        if (m_TargetGuildData is not { _id: { } id } || id != gid || Store.IsOnGuildMembership())
+            return;
+
+        UpdateUI();
+        SayNews(UITextEnum.GUILD_DECLINED);
     }
 
     /// <summary>
