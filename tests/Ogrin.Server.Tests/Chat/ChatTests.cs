@@ -249,10 +249,12 @@ public sealed class ChatTests : ServerTest
             // The reset may have come after the last of those lines, and the ended login is only noticed when the socket next speaks.
             await SayAsync(chat, 1);
 
+            // The reset drops the player's chat connections; a line that reaches the chat before the drop is still refused, by the
+            // flood rule after fifty lines, and one after it by the ended login. Either way the socket closes and no line of it is heard.
             string? last = null;
             while (await chat.ReceiveAsync() is { } reply)
                 last = reply.GetString("msg");
-            Assert.Equal(ServerError.LOGIN_ERROR, last);
+            Assert.Contains(last, (string?[])[ServerError.LOGIN_ERROR, ServerError.LIMIT_REACHED]);
         }
     }
 
