@@ -18,6 +18,8 @@ public sealed class BaseJourneys : Journey
     {
         EnterAtLevel(10);
         EnterBase();
+        // A name plate's level stands apart from the name.
+        Sees($"{Tables.GetBuildingName((int)BUILDING.HALL)} (Lv.1)");
         Shot("island");
 
         // The refinery's first production slot is built for lumber, and its first levels finish for nothing.
@@ -51,6 +53,7 @@ public sealed class BaseJourneys : Journey
         {
             EnterLobby();
             EnterBase();
+            Sees($"{Tables.GetBuildingName(Refinery)} (Lv.1)");
             var made = PlantYield.Produced(Tables.GetPlantProduction(BUILDING.REFINERY, 1)!.ProductionPower,
                 Tables.GetPlantProduction(BUILDING.REFINERY, 1)!.Capacity, TimeSpan.FromHours(1).Ticks / TimeSpan.TicksPerMillisecond);
             Assert.Equal(made, Account.GetPlantData(Refinery).curProduction);

@@ -74,9 +74,12 @@ public class BaseBuildingItem : Component, IPlayerDataField
 
     /// <summary>The hall shows its level beside its name; the plants show theirs.</summary>
     protected virtual string NameText() => m_IDBuilding == BUILDING.HALL && m_IsUnlock
-        ? Numbers.Format(StringFormat.COMMON_PARENTHESES, Datatable.Inst.GetBuildingName((int)m_IDBuilding),
-            Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, AccountDataStore.s_Instance.hall.level))
+        ? WithLevel(Datatable.Inst.GetBuildingName((int)m_IDBuilding), AccountDataStore.s_Instance.hall.level)
         : Datatable.Inst.GetBuildingName((int)m_IDBuilding);
+
+    /// <summary>A name plate's name and level, apart as the map's other words are: "Hall (Lv.2)".</summary>
+    protected static string WithLevel(string name, int level) =>
+        Numbers.Format(StringFormat.COMMON_PARENTHESES_SPACE, name, Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level));
 
     private void CheckUnlock() => m_IsUnlock = Datatable.Inst.IsUnlockBuilding((int)m_IDBuilding);
 

@@ -155,7 +155,7 @@ public sealed class BasePlantItem : BaseBuildingItem
         foreach (var slot in slots)
             level = Math.Max(level, slot.Level);
         return m_bIsUnlock && level > 0
-            ? Numbers.Format(StringFormat.COMMON_PARENTHESES, name, Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level))
+            ? WithLevel(name, level)
             : name;
     }
 
