@@ -274,7 +274,7 @@ public sealed class SearchJourneys : BoardJourney
     }
 
     [Journey]
-    public void A_hero_that_a_target_brings_is_revealed_after_the_target_s_rewards()
+    public void A_hero_that_a_target_brings_joins_among_the_target_s_rewards_and_the_news_goes_on_to_the_road()
     {
         const int Tarn = 4, TarnsTarget = 105;
         var board = EnterBoard(Meadows, [Spent()], turn =>
@@ -287,16 +287,14 @@ public sealed class SearchJourneys : BoardJourney
 
         Tap("Search");
         WaitUntil(() => board.isPlayingShowExplorationCardAnimation);
-        WaitFor<TargetClearPopup>();
-        WaitForInput();
-        Back();
-        WaitFor<RewardCharacterPopup>();
-        Sees(UITextEnum.POPUP_REWARDRESULT_HERO);
+        var clear = WaitFor<TargetClearPopup>();
         WaitForInput();
         Shot("target-hero");
+        Assert.Single(clear.GetComponentsInChildren<RewardHeroItem>());
         Assert.Equal(heroes + 1, Books.Heroes.Count);
-        Tap(UITextEnum.COMMON_CLOSE);
-        WaitForNo<RewardResultPopup>();
+
+        // The hero is told of in the target's rewards; the road ahead follows them, with no reveal of its own between.
+        Assert.Equal([nameof(TargetClearPopup), nameof(TargetInfoAreaPopup), nameof(BaseLevelUpPopup)], ReadTheNews());
         WaitForBoard();
     }
 

@@ -169,10 +169,7 @@ public sealed partial class ExplorationMainPanel
     private IEnumerator ShowClearTargetPopup(int idStage, bool showsMap)
     {
         const bool IsEffectPopup = true;
-        var hasJoined = RewardResultPopup.HasJoined();
         yield return WaitOn(TargetClearPopup.Template, new TargetClearPopup.Args(m_IDSearch, idStage, Account.GetRewardDataList()));
-        if (hasJoined)
-            yield return WaitOn(RewardResultPopup.Template, new RewardResultPopup.Args(RewardResultPopupType.Joined, 0));
         if (showsMap)
             yield return WaitOn(TargetInfoAreaPopup.Template, new TargetInfoAreaPopup.Args(IsEffectPopup));
         // The level that the claim reached, or one that the fight before it reached, which the board has kept for this place.

@@ -68,14 +68,6 @@ public sealed partial class RewardResultPopup : PopupUI, IShownWith<RewardResult
 
     public bool isRaceBox => m_Type == RewardResultPopupType.RaceBox;
 
-    /// <summary>Whether the last reply brought a hero, a soul or an ogrin, which a list of rewards names but only the reveal presents.</summary>
-    public static bool HasJoined()
-    {
-        var pending = new List<OgrinRewardData>();
-        AccountDataStore.s_Instance.GetIntegratedRewardDataList(pending);
-        return pending.Exists(reward => reward.isCharacterOrSoul);
-    }
-
     private OgrinRewardData? NextReward => m_RewardList.ElementAtOrDefault(m_CurrentRewardIndex + 1);
 
     private bool IsNeedShowSoul =>
@@ -114,8 +106,6 @@ public sealed partial class RewardResultPopup : PopupUI, IShownWith<RewardResult
         m_Goods = type == RewardResultPopupType.GotchaBox ? Datatable.Inst.dtGoods.GetValueOrDefault(id) : null;
         var pending = new List<OgrinRewardData>();
         AccountDataStore.s_Instance.GetIntegratedRewardDataList(pending);
-        if (type == RewardResultPopupType.Joined)
-            pending.RemoveAll(reward => !reward.isCharacterOrSoul);
         // Sorted by the priority's number: the library's comparer of the enumeration has no precompiled code, and was compiled in the
         // first opening.
         m_RewardList.AddRange(pending.OrderBy(reward => (int)GetSortPriority(reward)).ThenBy(OrderAmongItsKind));

@@ -19,7 +19,4 @@ public enum RewardResultPopupType
     Duel,
     Decomposition,
     Rush,
-
-    /// <summary>The heroes, souls and ogrins of a reply whose other rewards another screen has listed already. No box.</summary>
-    Joined,
 }
