@@ -65,7 +65,17 @@ public sealed class RushJourneys : FormationJourney
     public void A_season_pays_its_reward_once_to_whoever_stood_on_its_board_and_offers_none_to_the_others()
     {
         EnterLobby();
-        Server.Players.Edit(Uid, turn => turn.User.Level = Datatable.Inst.settingData.RushEnableLevel);
+
+        // Below the level from which the rush's fights open, its greyed entry still opens the rush, and a fight says which level it needs.
+        var level = Datatable.Inst.settingData.RushEnableLevel;
+        OpenRush(badged: false);
+        Tap(Target.In(WaitFor<RushOpListItem>(), "RushAttack"));
+        Sees($"Rush fights open at keeper level {level}.");
+        Shot("fight-below-level");
+        Tap(UITextEnum.COMMON_OK);
+        LeaveRush();
+
+        Server.Players.Edit(Uid, turn => turn.User.Level = level);
         Reload();
 
         // The season that ended before the player came offers nothing.

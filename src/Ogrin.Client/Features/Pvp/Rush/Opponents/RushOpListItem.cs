@@ -44,7 +44,7 @@ public sealed class RushOpListItem : VXScrollRectItem
     private void OnClickBtnRevenge()
     {
         if (Store.user.level < Settings.RushEnableLevel)
-            SystemPopupManager.Inst.ShowOneButtonPopup(UITextEnum.RUSH_NO_ENABLE_LEVEL, UITextEnum.COMMON_OK);
+            SystemPopupManager.Inst.ShowOneButtonPopup(Tables.GetUIText(UITextEnum.RUSH_NO_ENABLE_LEVEL, Settings.RushEnableLevel), UITextEnum.COMMON_OK);
         else
             MoveGameFormEditPanel();
     }
