@@ -255,7 +255,13 @@ public sealed class GuildBattleJourneys : Journey
         EnterLobby();
         WaitForBoard();
         GiveUnits(Cinder, Cannon);
+
         FoundGuild("Emberwatch");
+
+        // The lobby's way to the rivals says what stands in it: a guild whose level has not yet raised the battle tower.
+        Tap("GuildBattle");
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_BATTLE_LEVEL_LIMIT_MESSGE, Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, 2)));
+        Shot("lobby-rivals-tower-locked");
         Server.EditGuild(Gid, guild => guild.Level = 2);
 
         // Without a deployed defence of its own, the guild is shown the rival but cannot share it.

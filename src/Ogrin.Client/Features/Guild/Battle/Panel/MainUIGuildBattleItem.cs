@@ -1,3 +1,4 @@
+using Ogrin.Client.Data;
 using Ogrin.Client.Model;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
@@ -46,15 +47,21 @@ public sealed class MainUIGuildBattleItem : Component
         UpdateUI();
     }
 
+    /// <summary>Says what stands in the way, in order: the guild, the level that raises its battle tower, and its deployed defence.</summary>
     private static void OnClickButton()
     {
-        if (Store.guildBattleData.placement != 1)
-        {
+        const int tower = (int)GUILD_BUILDING.BATTLE_TOWER;
+        if (!Store.IsOnGuildMembership())
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
+        else if (!Tables.IsUnlockGuildBuilding(tower))
+            GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_BATTLE_LEVEL_LIMIT_MESSGE,
+                Tables.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, Datatable.Read(Tables.dtGuildBuilding, tower, row => row.EnableHallLv)));
+        else if (Store.guildBattleData.placement != 1)
             GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
-            return;
+        else
+        {
+            Store.isGuildBattleJoin = true;
+            BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.GuildBase);
         }
-
-        Store.isGuildBattleJoin = true;
-        BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.GuildBase);
     }
 }
