@@ -23,6 +23,22 @@ public sealed class GuildBaseJourneys : Journey
         OpenFromMenu<GuildBasePanel>("GuildBase");
         Shot("island");
 
+        // The guild's name on the island opens its page, as the chat's does.
+        Tap("IslandGuildName");
+        Sees(Target.In(WaitFor<GuildInfoPopup>(), "Emberwatch"));
+        WaitForInput();
+        Shot("island-guild-page");
+        Back();
+        WaitForNo<GuildInfoPopup>();
+
+        // Its way to the rivals opens the battle tower's attack page.
+        Tap("GuildAttack");
+        WaitFor<GuildBattleSubPageJoinEdit>();
+        WaitForInput();
+        Back();
+        WaitFor<GuildBasePanel>();
+        WaitForInput();
+
         // A window far wider than the map still shows the island from edge to edge, and none of the blurred backdrop beside it.
         Screen.Resize(2560, 1080);
         Wait(0.2);
