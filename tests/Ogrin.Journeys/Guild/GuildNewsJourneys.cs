@@ -80,7 +80,13 @@ public sealed class GuildNewsJourneys : Journey
             FromTheHallToOwnGuildPage();
         });
 
-        // Sent away while his guild's page is open, he sees it close, and the chat with it.
+        // Sent away while his guild's page is open, he sees it close, and the chat with it. He was asking to leave it as he was sent
+        // away: his answer tells him that he was expelled, not that he is no member.
+        friend.Does(() =>
+        {
+            Tap("Secede");
+            Sees(UITextEnum.GUILD_SECEDE_MESSAGE);
+        });
         FromTheHallToOwnGuildPage();
         Tap($"Member{friendUid}");
         Tap("Exile");
@@ -90,6 +96,14 @@ public sealed class GuildNewsJourneys : Journey
         {
             WaitForNo<GuildInfoPopup>();
             WaitForNo<CommunityPopup>();
+            Assert.False(Account.IsOnGuildMembership());
+            AllowLog("CallFailureAction");
+            Tap(UITextEnum.COMMON_OK);
+            Sees($"{Account.user.nickname} was expelled.");
+            SeesNo(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER));
+            Shot("expelled-as-he-leaves");
+            Tap(UITextEnum.COMMON_OK);
+            WaitForInput();
             Assert.False(Account.IsOnGuildMembership());
         });
     }
