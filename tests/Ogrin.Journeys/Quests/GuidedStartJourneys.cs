@@ -12,7 +12,7 @@ public sealed class GuidedStartJourneys : BoardJourney
     private const int SecondArea = 2;
 
     /// <summary>The blade that the first target leaves, which the lesson on heroes has put on.</summary>
-    private const int FirstBlade = 1101;
+    private const int FirstHelm = 1106;
 
     /// <summary>The guided events that a player meets on the way to the second island, whatever the order of the fights.</summary>
     private static readonly int[] s_OnTheWay = [17, 1, 2, 18, 4, 5, 6, 7];
@@ -116,17 +116,17 @@ public sealed class GuidedStartJourneys : BoardJourney
         string[] loot = [$"focus {Constant.Marker_Exploration_Category + (int)GOLD}", $"focus {Constant.Marker_Exploration_Category + (int)TREASURE_NORMAL}"];
         Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Formation_StartBattle}").Any(loot.Contains), $"Met: {string.Join(" | ", m_Met)}");
         Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").Skip(1)
-            .TakeWhile(met => !met.StartsWith("focus", StringComparison.Ordinal) || met == $"focus {Constant.Marker_ItemIDSlot + FirstBlade}")
+            .TakeWhile(met => !met.StartsWith("focus", StringComparison.Ordinal) || met == $"focus {Constant.Marker_ItemIDSlot + FirstHelm}")
             .Any(met => met.Contains("back to the board", StringComparison.OrdinalIgnoreCase)), $"Met: {string.Join(" | ", m_Met)}");
 
         // Led back to the board after the first level, the player is pointed at the next target's card, which the deal laid.
         Assert.Equal($"focus {FirstTarget + 1}", m_Met.SkipWhile(met => !met.Contains("back to the board", StringComparison.Ordinal))
             .FirstOrDefault(met => met.StartsWith("focus", StringComparison.Ordinal)));
 
-        // On the hero's page the guide marks the slot that the first target's blade goes in, and the piece is put on by its click.
+        // On the hero's page the guide marks the slot that the first target's helm goes in, and the piece is put on by its click.
         var gear = m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").TakeWhile(met => !met.Contains("back to the board", StringComparison.Ordinal)).ToList();
-        Assert.True(gear.IndexOf($"focus {Constant.Marker_ItemIDSlot + FirstBlade}") is >= 0 and var marked && gear.IndexOf("equip") > marked, $"Met: {string.Join(" | ", m_Met)}");
-        Assert.Contains(Server.Players.Read(Uid).User.Heroes.Values, hero => hero.Items.ContainsValue(FirstBlade));
+        Assert.True(gear.IndexOf($"focus {Constant.Marker_ItemIDSlot + FirstHelm}") is >= 0 and var marked && gear.IndexOf("equip") > marked, $"Met: {string.Join(" | ", m_Met)}");
+        Assert.Contains(Server.Players.Read(Uid).User.Heroes.Values, hero => hero.Items.ContainsValue(FirstHelm));
 
         // On the hero's page it speaks of the gear there before it leads back to the board, and in the keep it points on at a well.
         Assert.True(m_Met.SkipWhile(met => met != $"focus {Constant.Marker_Hero_LevelUp}").TakeWhile(met => !met.Contains("back to the board", StringComparison.Ordinal))

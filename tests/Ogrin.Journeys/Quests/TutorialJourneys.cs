@@ -17,6 +17,9 @@ public sealed class TutorialJourneys : BoardJourney
     private const int SearchBuffs = 7;
     private const int NarrationPages = 3;
     private const int Wren = 203;
+
+    /// <summary>The helm that the first target leaves, which every hero who wears gear takes.</summary>
+    private const int FirstHelm = 1106;
     private const int Aldric = 201;
     private const int Pip = 901;
     private const int Keep = 9;
@@ -274,10 +277,9 @@ public sealed class TutorialJourneys : BoardJourney
             (turn.User.Level, turn.User.MainQuest, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 2, 1, 1);
             foreach (var hero in turn.User.Heroes.Values)
                 hero.Level = hero.IdHero == Wren ? 1 : 3;
+            turn.SetHeld(FirstHelm, 1);
         };
 
-        // The hero who lags behind takes no blade: the slot of the first target's blade is not there to mark, and the step is passed.
-        AllowLog("Not Found VXButton");
         Stage.PlaysTutorial = true;
         EnterLobby();
 
@@ -313,9 +315,16 @@ public sealed class TutorialJourneys : BoardJourney
         WaitUntil(() => Books.Heroes[Wren].Level > 1);
         ReadDialog(1);
 
-        // Before it leaves the hero's page, the guide tells of the gear that it shows.
+        // Before it leaves the hero's page, the guide tells of the gear that it shows, and marks the slot of the first target's helm, which
+        // the hero who lags behind takes as every hero does: its click opens the piece, which is put on.
         Sees("Gear helps too.");
         ReadDialog(1);
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_ItemIDSlot + FirstHelm);
+        WaitForInput();
+        Shot("tutorial-gear-focus");
+        Tap(VXGraphicManager.inst!.GetVXButton(Constant.Marker_ItemIDSlot + FirstHelm)!.GameObject);
+        Tap(Target.In(WaitFor<QuickItemInfoPopup>(), "Equip"));
+        WaitUntil(() => Server.Players.Read(Uid).User.Heroes[Wren].Items.ContainsValue(FirstHelm));
         // And it says what Rank Up takes, before the player meets the button.
         Sees("the six pieces go into the new rank for good");
         Shot("tutorial-rank-up-words");
