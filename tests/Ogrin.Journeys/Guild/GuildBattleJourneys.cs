@@ -688,6 +688,7 @@ public sealed class GuildBattleJourneys : Journey
         var towerInfo = WaitFor<OgrinAndTowerInfoPopup>();
         Shot("tower-info");
         AssertClosesInsideItsFrame(towerInfo, "NextUnit");
+        AssertHeadedAsAWindow(towerInfo, UITextEnum.OGRINTOWER_TOWER_TITLE);
         Tap("PlaceInSlot");
         WaitForNo<OgrinAndTowerInfoPopup>();
         Hold(Target.Any<GuildFormEditOgrinListItem>(row => row.idOgrin == Granite));
@@ -696,6 +697,7 @@ public sealed class GuildBattleJourneys : Journey
         SeesNo("NextUnit");
         Shot("ogrin-info-placed");
         AssertClosesInsideItsFrame(WaitFor<OgrinAndTowerInfoPopup>());
+        AssertHeadedAsAWindow(WaitFor<OgrinAndTowerInfoPopup>(), UITextEnum.OGRINTOWER_OGRIN_TITLE);
         Back();
         WaitForNo<OgrinAndTowerInfoPopup>();
 
@@ -730,6 +732,25 @@ public sealed class GuildBattleJourneys : Journey
 
     /// <summary>What a text says before the value that it is given.</summary>
     private static string Prefix(UITextEnum text) => Datatable.Inst.GetUIText(text).Split("{0}")[0];
+
+    /// <summary>
+    /// The popup is headed as every window is: its title in the top band, level with the close button, and its one button in the middle of
+    /// its foot at a button's width rather than across the whole window.
+    /// </summary>
+    private static void AssertHeadedAsAWindow(OgrinAndTowerInfoPopup popup, UITextEnum title)
+    {
+        var frame = ScreenReader.VisibleArea(popup.Transform);
+        var close = ScreenReader.VisibleArea(popup.GetComponentsInChildren<VXButton>().Single(button => button.GameObject.Name == "Close").Transform);
+        var heading = ScreenReader.VisibleArea(popup.GetComponentsInChildren<VXText>()
+            .Single(text => text.Text == Datatable.Inst.GetUIText(title) && text.GameObject.ActiveInHierarchy).Transform);
+        Assert.True(heading.Center.Y >= close.Y && heading.Center.Y <= close.YMax, $"The title at {heading} stands off the close button's band {close}.");
+        if (popup.GetComponentsInChildren<VXButton>().FirstOrDefault(button => button.GameObject.Name == "PlaceInSlot" && button.GameObject.ActiveInHierarchy) is { } place)
+        {
+            var button = ScreenReader.VisibleArea(place.Transform);
+            Assert.True(button.Width < frame.Width / 2, $"The button at {button} spans the window at {frame}.");
+            Assert.True(Math.Abs(button.Center.X - frame.Center.X) <= 1, $"The button at {button} stands off the middle of {frame}.");
+        }
+    }
 
     /// <summary>The popup's close button stands wholly inside its gilded frame, and clear of the control that shares its corner.</summary>
     private static void AssertClosesInsideItsFrame(OgrinAndTowerInfoPopup popup, string? neighbour = null)

@@ -38,12 +38,17 @@ public static partial class Vocabulary
     /// <summary>A window whose title the behaviour keeps.</summary>
     public static LineLayout Window(Label title, float width, Action? onClose, params Component[] children)
     {
-        var header = Column(
-            Stack(title.Centered()).Pad(new Insets(Metrics.Target, 0)),
-            Stack(Divider(), Icon(Shapes.Diamond, 14).Tint(Palette.PaleGold))).Gap(Space.Small);
-        var window = Dialog(width, [header, .. children]).Gap(Space.Medium).Pad(Surface.Window.Padding with { Top = Space.Large });
+        var window = Dialog(width, [WindowHeader(title), .. children]).Gap(Space.Medium).Pad(WindowPadding);
         return onClose is null ? window : Adopt(window, CloseButton(onClose).At(Alignment.TopRight, Space.Medium));
     }
+
+    /// <summary>A window's padding, less at the top, where its title stands level with the close button in its corner.</summary>
+    public static Insets WindowPadding => Surface.Window.Padding with { Top = Space.Large };
+
+    /// <summary>The head of a window, its title over a gilded rule, for a window whose title stands inside a part of its own.</summary>
+    public static LineLayout WindowHeader(Label title) => Column(
+        Stack(title.Centered()).Pad(new Insets(Metrics.Target, 0)),
+        Stack(Divider(), Icon(Shapes.Diamond, 14).Tint(Palette.PaleGold))).Gap(Space.Small);
 
     /// <summary>A gilded frame without a title.</summary>
     public static LineLayout Dialog(float width, params Component[] children)

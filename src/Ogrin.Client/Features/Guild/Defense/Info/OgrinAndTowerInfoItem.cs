@@ -9,8 +9,9 @@ namespace Ogrin.Client.Features;
 /// <summary>One of the player's Ogrin units or towers in full: its tile, stats and skill, and the button that posts it in a defence slot.</summary>
 public sealed class OgrinAndTowerInfoItem : Component
 {
+    // The title heads the popup that holds the block, as a window's title does.
     public static readonly Template<OgrinAndTowerInfoItem> Template = Item<OgrinAndTowerInfoItem>(p => Column(
-        p.m_TitleText = Heading().Centered(),
+        WindowHeader(p.m_TitleText = Title()),
         Row(
             Stack(
                 p.m_GameOgrinListItemPrefabGenerator = Generator(GameOgrinListItem.Template, makesAtOnce: true),
@@ -18,8 +19,8 @@ public sealed class OgrinAndTowerInfoItem : Component
                 .Size(IconSize.Huge).Animate(out p.m_ItemChangeAnimation, Playback.OnDemand, Clip("Change", 0.3f)
                     .PopIn(p.m_GameOgrinListItemPrefabGenerator).PopIn(p.m_GameTowerListItemPrefabGenerator)),
             p.m_InfoText = Text().Wrapped().Grow()).Gap(Space.Medium).Stretched(),
-        Button(Surface.Primary, p.OnClickSelectButton, p.m_ButtonText = ButtonText()).Named("PlaceInSlot")
-            .Greyable(out p.m_SelectButtonVXGrayScaleGroup).Ref(out p.m_ButtonObject)).Gap(Space.Medium));
+        Actions(Button(Surface.Primary, p.OnClickSelectButton, p.m_ButtonText = ButtonText()).Named("PlaceInSlot")
+            .Greyable(out p.m_SelectButtonVXGrayScaleGroup)).Ref(out p.m_ButtonObject)).Gap(Space.Medium));
 
 
     private readonly StatCalculator m_StatCalculator = new();

@@ -74,16 +74,16 @@ public sealed class OgrinAndTowerInfoPopup : PopupUI, IShownWith<OgrinAndTowerIn
     {
         p.m_IsLeft = isLeft;
 
-        // The close button heads the column beside the arrows, so that it stands inside the frame and clear of the right arrow.
+        // The block's title heads the window; the arrows stand in its top corners, the right one beside the close button, level with it.
+        const float ArrowInset = Space.Medium + Metrics.Target + Space.Small;
         return Dialog(
             Width.Medium,
-            Row(
-                Row(
-                    IconButton(Shapes.ArrowLeft, p.OnClickLeftArrow).Named("PreviousUnit"),
-                    Spacer(),
-                    IconButton(Shapes.ArrowRight, p.OnClickRightArrow).Named("NextUnit")).Grow().Ref(out p.m_MoveButtonObject),
-                CloseButton(p.OnClickHideButton)).Gap(Space.Small).Justify(Alignment.Right),
-            p.m_OgrinAndTowerInfoItemPrefabGenerator = Generator(OgrinAndTowerInfoItem.Template, makesAtOnce: true));
+            p.m_OgrinAndTowerInfoItemPrefabGenerator = Generator(OgrinAndTowerInfoItem.Template, makesAtOnce: true),
+            Area(
+                IconButton(Shapes.ArrowLeft, p.OnClickLeftArrow).Named("PreviousUnit").At(Alignment.TopLeft, Space.Medium),
+                IconButton(Shapes.ArrowRight, p.OnClickRightArrow).Named("NextUnit").At(Alignment.TopRight, -ArrowInset, -Space.Medium))
+                .Fill().Ref(out p.m_MoveButtonObject),
+            CloseButton(p.OnClickHideButton).At(Alignment.TopRight, Space.Medium)).Pad(WindowPadding);
     }, isLeft ? Entrance.FromLeft : Entrance.FromRight, name);
 
     private void ShowPopup(bool isOgrin, int id, int idTargetSlotItem, Action<bool>? onClickMove)
