@@ -283,20 +283,7 @@ public sealed class TutorialJourneys : BoardJourney
         Stage.PlaysTutorial = true;
         EnterLobby();
 
-        // Pip tells of the new level clear of the cards, and of the roster's shortcut that he points at next.
-        for (var line = 0; line < 2; line++)
-        {
-            var dialog = WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
-            WaitForInput();
-            Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), Part("TutorialWords")];
-            var covered = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform))
-                .Where(card => !card.IsEmpty && Array.Exists(speaker, part => part.Overlaps(card))).ToList();
-            Assert.True(covered.Count == 0, $"Pip at {string.Join(" and ", speaker)} stands over the cards at {string.Join(", ", covered)}.");
-            var roster = ScreenReader.VisibleArea(VXGraphicManager.inst!.GetVXButton(Constant.Marker_Lobby_HeroButton)!.Transform).Center;
-            Assert.False(Array.Exists(speaker, part => part.Contains(roster)), $"Pip at {string.Join(" and ", speaker)} stands over the roster's shortcut.");
-            Shot($"tutorial-new-level-{line + 1}");
-            Tap("TutorialDialog");
-        }
+        TellsOfTheNewLevelClearOfTheCards("tutorial-new-level");
 
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_HeroButton);
         Shot("tutorial-hero-focus");
@@ -355,6 +342,39 @@ public sealed class TutorialJourneys : BoardJourney
         Tap("CloseUnlock");
         WaitUntil(() => Books.EventLog.ContainsKey(SearchBuffs));
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+    }
+
+    [Journey]
+    public void A_new_level_is_told_clear_of_a_lower_row_of_three_cards_with_the_guide_drawn_smaller()
+    {
+        // The lower row of three leaves the foot of a 1280x720 window too little room beside it for the guide at his full size.
+        Server.Players.SignedUp += turn =>
+        {
+            turn.LayBoard(Meadows, Monster(FirstTarget), Monster(FirstTarget + 1), Gold(131), Gold(52), Chest(1, (SpecialItemID.Gold, 60)), Gold(79), Gold(40));
+            (turn.User.Level, turn.User.MainQuest, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 2, 1, 1);
+        };
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+        TellsOfTheNewLevelClearOfTheCards("tutorial-new-level-seven-cards");
+        WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_HeroButton);
+    }
+
+    /// <summary>Pip tells of the new level clear of the board's cards, and of the roster's shortcut that he points at next.</summary>
+    private void TellsOfTheNewLevelClearOfTheCards(string shot)
+    {
+        for (var line = 0; line < 2; line++)
+        {
+            var dialog = WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
+            WaitForInput();
+            Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), Part("TutorialWords")];
+            var covered = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform))
+                .Where(card => !card.IsEmpty && Array.Exists(speaker, part => part.Overlaps(card))).ToList();
+            Assert.True(covered.Count == 0, $"Pip at {string.Join(" and ", speaker)} stands over the cards at {string.Join(", ", covered)}.");
+            var roster = ScreenReader.VisibleArea(VXGraphicManager.inst!.GetVXButton(Constant.Marker_Lobby_HeroButton)!.Transform).Center;
+            Assert.False(Array.Exists(speaker, part => part.Contains(roster)), $"Pip at {string.Join(" and ", speaker)} stands over the roster's shortcut.");
+            Shot($"{shot}-{line + 1}");
+            Tap("TutorialDialog");
+        }
     }
 
     [Journey]

@@ -44,6 +44,12 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// <summary>How wide the words stand in a corner of the foot: beside the speaker, as wide as the foot beside a board's lower row leaves.</summary>
     private const float CornerWidth = 300;
 
+    /// <summary>
+    /// How wide the speaker is drawn in a corner of the foot, tried last, where at his full size he would stand over the last card of a
+    /// board's lower row of three: the least leaves him as wide as the foot of a 1280x720 window beside that row leaves.
+    /// </summary>
+    private static readonly float[] s_CornerFigures = [176, 120];
+
     public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
         Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
         Row(
@@ -157,9 +163,10 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         var said = m_MessageText.Text;
         m_Lift = LiftOver(subjects);
         m_Words.MinHeight(WordsMinHeight);
-        foreach (var (stand, width) in s_Places)
+        foreach (var (stand, width, figure) in Places())
         {
             // A longer line makes the box taller, so the place must hold each of them.
+            SetFigure(figure);
             if (Array.TrueForAll(lines, line => IsClearAt(stand, width, line, focus, subjects)))
             {
                 SetMessage(said);
@@ -169,6 +176,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         }
 
         SetMessage(said);
+        SetFigure(PortraitSize.X);
         PlaceSpeech(Stand.Foot, WordsWidth);
         if (focus is not { } middle || !m_Speech.WorldRect.Contains(middle))
             return;
@@ -189,11 +197,20 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
         var said = m_MessageText.Text;
         m_Words.MinHeight(WordsMinHeight);
+        SetFigure(PortraitSize.X);
         var (stand, width) = Array.Find(s_TopPlaces, place => Array.TrueForAll(lines, line => IsClearAt(place.Stand, place.Width, line, null, subjects)));
         SetMessage(said);
         StandFittingTallest(width > 0 ? stand : Stand.Top, width > 0 ? width : WordsWidth, lines);
         KeepPlaceFor(linesAhead.Count);
     }
+
+    /// <summary>Every place that the words may stand in at the foot, with the speaker's width there: his full width, then his narrower ones in the corners.</summary>
+    private static IEnumerable<(Stand Stand, float Width, float Figure)> Places() =>
+        s_Places.Select(place => (place.Stand, place.Width, PortraitSize.X))
+            .Concat(s_CornerFigures.SelectMany(figure => new[] { (Stand.FootLeft, CornerWidth, figure), (Stand.FootRight, CornerWidth, figure) }));
+
+    /// <summary>Draws the speaker at a width, his height in proportion.</summary>
+    private void SetFigure(float width) => m_CharacterImage.Size(width, width * PortraitSize.Y / PortraitSize.X);
 
     /// <summary>The height over the foot of the screen of the top of what is spoken of that the words at the foot would stand over.</summary>
     private float LiftOver(List<Rect> subjects)
