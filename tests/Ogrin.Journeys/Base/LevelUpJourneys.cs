@@ -128,30 +128,29 @@ public sealed class LevelUpJourneys : Journey
     }
 
     [Journey]
-    public void Each_of_several_levels_reached_at_once_is_celebrated_and_the_chest_opens_with_the_last()
+    public void Several_levels_reached_at_once_are_one_level_up_whose_caps_count_from_the_level_before_them()
     {
         EnterLobby();
         WaitForBoard();
         ReachLevel(4);
         Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
         Back();
-        foreach (var level in new[] { 2, 3 })
-        {
-            var popup = WaitFor<BaseLevelUpPopup>(popup => popup.isShow && Shows(popup, level));
-            Sees(Target.In(popup, UITextEnum.COMMON_TOUCHSCREEN));
-            Assert.Empty(All<TreasureBoxRewardLinker>());
-            Assert.True(Server.Players.Read(Uid).User.TreasureChest.Grade > 0, $"The chest opened with level {level}.");
-            Tap(UITextEnum.COMMON_TOUCHSCREEN);
-            WaitUntil(() => !popup.isShow || !Shows(popup, level));
-        }
-
-        WaitFor<BaseLevelUpPopup>(popup => popup.isShow && Shows(popup, 4));
+        var popup = WaitFor<BaseLevelUpPopup>(popup => popup.isShow);
+        Assert.True(Shows(popup, 4), "The level-up does not celebrate the last level reached.");
         WaitFor<TreasureBoxRewardLinker>();
         WaitChecking(0.6, SeesNoLootOverThePrompt);
-        Shot("last-of-three-levels", after: 0);
+        Shot("several-levels", after: 0);
         WaitChecking(1, SeesNoLootOverThePrompt);
+
+        // The gold refill counts up from what it was at the first level, not from the level before the last.
+        var refill = Datatable.Inst.dtLevelData;
+        Sees(Target.In(popup, GameFormulas.ConvertToPriceMark(Numbers.ToText(refill[1].RefillGold))));
+        Sees(Target.In(popup, GameFormulas.ConvertToPriceMark(Numbers.ToText(refill[4].RefillGold))));
+        Assert.DoesNotContain(popup.GetComponentsInChildren<VXText>(), text => text.Text == GameFormulas.ConvertToPriceMark(Numbers.ToText(refill[3].RefillGold)));
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
-        WaitForNo<BaseLevelUpPopup>();
+        WaitUntil(() => !popup.isShow);
+        Wait(1);
+        Assert.DoesNotContain(All<BaseLevelUpPopup>(), shown => shown.isShow);
         Assert.Equal(0, Server.Players.Read(Uid).User.TreasureChest.Grade);
         AuditBooks();
     }

@@ -13,7 +13,7 @@ public enum BaseLevelUpLicenseType
     DungeonToken,
 }
 
-/// <summary>One cap that the new level has raised, counting up from its old value.</summary>
+/// <summary>One cap that the new level has raised, counting up from its value before the levels just reached.</summary>
 public sealed class BaseLevelUpIncreaseLicenseLinker : Component
 {
     public static readonly Template<BaseLevelUpIncreaseLicenseLinker> Template = Item<BaseLevelUpIncreaseLicenseLinker>(p => Row(
@@ -28,12 +28,13 @@ public sealed class BaseLevelUpIncreaseLicenseLinker : Component
     private VXText m_BeforeText = null!;
     private VXText m_AfterText = null!;
 
-    public static bool IsRaised(BaseLevelUpLicenseType type, int level) => Cap.Of(type, level) is var cap && cap.After > cap.Before;
+    /// <param name="from">The first of the levels reached, the cap before which the player had.</param>
+    public static bool IsRaised(BaseLevelUpLicenseType type, int from, int level) => Cap.Of(type, from, level) is var cap && cap.After > cap.Before;
 
     /// <summary>A routine that ends when both the count and the swell have.</summary>
-    public IEnumerator Show(BaseLevelUpLicenseType type, int level)
+    public IEnumerator Show(BaseLevelUpLicenseType type, int from, int level)
     {
-        var cap = Cap.Of(type, level);
+        var cap = Cap.Of(type, from, level);
         m_IconImage.Sprite = SpriteSet.Common.GetSprite(cap.Icon);
         m_NameText.Text = Datatable.Inst.GetUIText(cap.Name);
         m_BeforeText.Text = GameFormulas.ConvertToPriceMark(Numbers.ToText(cap.Before));
@@ -49,13 +50,15 @@ public sealed class BaseLevelUpIncreaseLicenseLinker : Component
 
     private sealed record Cap(Func<_Datatable.LevelData, int> Read, PlayerDataFieldType Field, SpriteType Icon, UITextEnum Name)
     {
+        public int From { get; private init; }
+
         public int Level { get; private init; }
 
-        public int Before => At(Level - 1);
+        public int Before => At(From - 1);
 
         public int After => At(Level);
 
-        public static Cap Of(BaseLevelUpLicenseType type, int level) => Kind(type) with { Level = level };
+        public static Cap Of(BaseLevelUpLicenseType type, int from, int level) => Kind(type) with { From = from, Level = level };
 
         private static Cap Kind(BaseLevelUpLicenseType type) => type switch
         {

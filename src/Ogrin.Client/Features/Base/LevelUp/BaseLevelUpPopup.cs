@@ -5,23 +5,29 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// Celebrates a level that the player has reached: it counts up each cap that the level has raised, opens the chest, and only then can be
-/// closed. Of several levels reached at once, each is celebrated in turn, and the chest, which holds the loot of them all, opens with the last.
+/// closed. Several levels reached at once are one celebration of the last, whose caps count up from the level before the first.
 /// </summary>
 public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPopup.Args>
 {
     /// <summary>It opens on its own, between searches or on a day's first visit: a lesson waits until it is closed.</summary>
     public BaseLevelUpPopup() => isPauseEventAction = true;
 
-    /// <summary>What the popup is shown with: the level, and whether the chest opens with it; by default the player's level, with the chest.</summary>
-    public sealed record Args(int level, bool opensChest = true) : IScreenArgs<Args>
+    /// <summary>
+    /// What the popup is shown with: the level reached, by default the player's, and the first of the levels reached with it, whose caps
+    /// before it are those the player had; by default the level itself.
+    /// </summary>
+    public sealed record Args(int level, int fromLevel = 0) : IScreenArgs<Args>
     {
         public static Args? From(object?[] values) => values switch
         {
             [] => new(PlayerDataStore.PlayerData.PlayerLv),
             [int level] => new(level),
-            [int level, bool opensChest, ..] => new(level, opensChest),
+            [int level, int fromLevel, ..] => new(level, fromLevel),
             _ => null,
         };
+
+        /// <summary>The first level reached, within 2 and the level.</summary>
+        public int firstLevel => fromLevel is >= 2 and var from && from <= level ? from : level;
     }
 
     private const string ShowCapsEvent = "Show_TextLicense";
@@ -50,12 +56,8 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         m_CloseButtonObject.SetActive(false);
         m_LevelText.Text = Numbers.ToText(m_Shown.level);
         m_TreasureBox.Init();
-        m_TreasureBox.SetActive(m_Shown.opensChest);
-        if (m_Shown.opensChest)
-        {
-            m_TreasureBox.SetTreasureChest(AccountDataStore.s_Instance.treasureChest);
-            TreasureBoxRewardPanelLinker.For(m_TreasureBox).StandOn(m_Floor, LootRoom);
-        }
+        m_TreasureBox.SetTreasureChest(AccountDataStore.s_Instance.treasureChest);
+        TreasureBoxRewardPanelLinker.For(m_TreasureBox).StandOn(m_Floor, LootRoom);
         SoundManager.instance.PlayEffect(SoundEffect.BaseLevelup);
         m_Animation.animator.Enabled = true;
         m_Animation.Play();
@@ -92,10 +94,8 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     {
         if (animationStr == ShowCapsEvent)
             StartRoutine(ShowIncreaseWealthAnimation);
-        else if (animationStr == OpenChestEvent && m_Shown.opensChest)
-            m_TreasureBox.GetReward(AllowClosing);
         else if (animationStr == OpenChestEvent)
-            AllowClosing();
+            m_TreasureBox.GetReward(AllowClosing);
         else
             Debug.LogWarning(animationStr + " is not define");
     }
@@ -104,13 +104,13 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     private IEnumerator ShowIncreaseWealthAnimation()
     {
         m_Animation.animator.Enabled = false;
-        var level = m_Shown.level;
-        var raised = Enum.GetValues<BaseLevelUpLicenseType>().Where(cap => BaseLevelUpIncreaseLicenseLinker.IsRaised(cap, level));
+        var (from, level) = (m_Shown.firstLevel, m_Shown.level);
+        var raised = Enum.GetValues<BaseLevelUpLicenseType>().Where(cap => BaseLevelUpIncreaseLicenseLinker.IsRaised(cap, from, level));
         foreach (var caps in raised.Chunk(MaxWealthColumn))
         {
             var row = Take(RowTemplate, m_RowRoot);
             foreach (var cap in caps)
-                yield return StartRoutine(Take(BaseLevelUpIncreaseLicenseLinker.Template, row).Show(cap, level));
+                yield return StartRoutine(Take(BaseLevelUpIncreaseLicenseLinker.Template, row).Show(cap, from, level));
         }
 
         m_Animation.animator.Enabled = true;
@@ -129,7 +129,7 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         MathF.Min(m_TreasureBox.RectTransform.WorldRect.Min.X, m_TouchTextObject.RectTransform.WorldRect.Min.X) - Space.Large;
 
     /// <summary>The chest's rewards rest under it, over the foot of the screen, before they fly into the chest's strip.</summary>
-    private bool IsLootFlying() => m_Shown.opensChest && TreasureBoxRewardPanelLinker.For(m_TreasureBox).IsCatching;
+    private bool IsLootFlying() => TreasureBoxRewardPanelLinker.For(m_TreasureBox).IsCatching;
 
     private void AllowClosing()
     {

@@ -184,17 +184,11 @@ public sealed partial class ExplorationMainPanel
     private static void ReportClearTriggers() =>
         Tutorial?.CheckTriggers(EVENT_TRIGGER.CLEAR_MAINQUEST, EVENT_TRIGGER.MASTER_LV, EVENT_TRIGGER.OWN_ITEM, EVENT_TRIGGER.FEVER_GAUGE_MAX);
 
-    /// <summary>Each level reached since the chest was last opened is celebrated in turn; the chest, which holds all their loot, opens with the last.</summary>
+    /// <summary>The levels reached since the chest was last opened are celebrated once, with the chest that holds all their loot.</summary>
     private IEnumerator ShowLevelUpPopup()
     {
-        var last = PlayerDataStore.PlayerData.PlayerLv;
-        var first = Account.treasureChest.fromLevel is > 1 and var from && from <= last ? from : last;
-        for (var level = first; level <= last; level++)
-        {
-            var args = new BaseLevelUpPopup.Args(level, opensChest: level == last);
-            yield return Popups.ShowPopup(BaseLevelUpPopup.Template, args).SetAlias(PopupAlias.BaseLevelUp).WaitForHide();
-        }
-
+        var args = new BaseLevelUpPopup.Args(PlayerDataStore.PlayerData.PlayerLv, Account.treasureChest.fromLevel);
+        yield return Popups.ShowPopup(BaseLevelUpPopup.Template, args).SetAlias(PopupAlias.BaseLevelUp).WaitForHide();
         SetQuickQuestInfo();
     }
 
