@@ -292,6 +292,7 @@ public sealed class GuildBattleJourneys : Journey
         WaitForInput();
         Sees(Target.Any<GuildEnemyInfoSubPage>());
         AssertSaysOnce(UITextEnum.BATTLE_TOWER_ATTACK_GUILD_MSG);
+        AssertTargetRowsHugTheirMarks();
         Shot("attack-target");
 
         // The tower's strip, with its title and four counters, leaves less room than other pages: news and refusals fit into it.
@@ -749,6 +750,19 @@ public sealed class GuildBattleJourneys : Journey
             var button = ScreenReader.VisibleArea(place.Transform);
             Assert.True(button.Width < frame.Width / 2, $"The button at {button} spans the window at {frame}.");
             Assert.True(Math.Abs(button.Center.X - frame.Center.X) <= 1, $"The button at {button} stands off the middle of {frame}.");
+        }
+    }
+
+    /// <summary>A rival's row is as tall as the marks of its slots, with no band kept under them for marks that the guild does not have.</summary>
+    private void AssertTargetRowsHugTheirMarks()
+    {
+        foreach (var row in All<GuildBattleTargetListItem>().Where(row => row.GameObject.ActiveInHierarchy))
+        {
+            var marks = row.GetComponentsInChildren<GuildOgrinNumberListItem>().SelectMany(mark => mark.GetComponentsInChildren<Image>())
+                .Select(bead => ScreenReader.VisibleArea(bead.Transform)).Where(area => !area.IsEmpty).ToList();
+            Assert.NotEmpty(marks);
+            var band = marks.Min(area => area.Y) - ScreenReader.VisibleArea(row.Transform).Y;
+            Assert.True(band < marks[0].Height / 2, $"The row keeps {band} px under its marks.");
         }
     }
 
