@@ -294,8 +294,21 @@ public sealed class SearchJourneys : BoardJourney
         Assert.Equal(heroes + 1, Books.Heroes.Count);
 
         // The hero is told of in the target's rewards; the road ahead follows them, with no reveal of its own between.
-        Assert.Equal([nameof(TargetClearPopup), nameof(TargetInfoAreaPopup), nameof(BaseLevelUpPopup)], ReadTheNews());
+        Back();
+        var road = WaitFor<TargetInfoAreaPopup>(popup => popup.isShow);
+        Wait(0.5);
+        Shot("road-glimpse", after: 0);
+        SeesNoEmptyFootUnderTheRoad(road);
+        Assert.Equal([nameof(TargetInfoAreaPopup), nameof(BaseLevelUpPopup)], ReadTheNews());
         WaitForBoard();
+    }
+
+    /// <summary>A glimpse of the road, which takes no clicks, ends at the map, with no room kept under it for what a click would say.</summary>
+    private static void SeesNoEmptyFootUnderTheRoad(TargetInfoAreaPopup road)
+    {
+        var map = (RectTransform)road.GetComponentInChildren<TargetProgressSlotItem>()!.Transform.Parent!;
+        var window = road.GetComponentsInChildren<LineLayout>()[0].RectTransform;
+        Assert.InRange(map.WorldRect.Min.Y - window.WorldRect.Min.Y, 0, Vocabulary.WindowPadding.Bottom + 1);
     }
 
     [Journey]

@@ -18,7 +18,7 @@ public sealed partial class TargetInfoAreaPopup
                 Layer(Surface.Rim).Tint(Palette.Gold.WithAlpha(0.5f)),
                 p.m_StreetImage = Picture().Size(1280, 480),
                 p.m_SlotParent = Area().Fill()).Height(MapHeight),
-            Notice(out p.m_Notice, lines: 1),
+            Notice(out p.m_Notice, lines: 1).Ref(out p.m_NoticeRoom),
             Actions(
                 Button(UITextEnum.LOBBY_MAIN_DUNGEON_MOVE_FLOOR, p.OnClickBtnMoveFloor).Ref(out p.m_DungeonMoveButtonObject),
                 Button(UITextEnum.LOBBY_MAIN_AREA_INFO_TITLE, p.OnClickBtnInfo)).Ref(out p.m_InfoObject));

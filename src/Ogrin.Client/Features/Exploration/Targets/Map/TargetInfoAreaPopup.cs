@@ -32,6 +32,9 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup, IShownWith<Target
     private GameObject m_DungeonMoveButtonObject = null!;
     private GameObject m_InfoObject = null!;
     private DialogNotice m_Notice = null!;
+
+    /// <summary>The room kept under the map for what a click on a stop says, which a glimpse, taking no clicks, leaves out.</summary>
+    private GameObject m_NoticeRoom = null!;
     private bool m_IsEffectPopup;
 
     /// <summary>
@@ -102,6 +105,7 @@ public sealed partial class TargetInfoAreaPopup : SimplePopup, IShownWith<Target
         m_StreetImage.Sprite = Emblems.Of(SpriteType.TargetInfo_Line01 + map.StreetImage);
 
         m_InfoObject.SetActive(!m_IsEffectPopup);
+        m_NoticeRoom.SetActive(!m_IsEffectPopup);
         if (!m_IsEffectPopup)
             return;
 
