@@ -116,7 +116,7 @@ public sealed class HeroGrowthJourneys : CardJourney
         // A skill whose next level waits for a rank says where the rank is raised, whole on its row.
         TapHeroTab("SkillTab");
         var waiting = WaitFor<HeroInfoSkillItem>(row => row.skillLv > 0 && row.upRank > Account.GetHeroData(Aldric).rank);
-        var needs = Tables.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK, waiting.upRank);
+        var needs = Tables.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK_WAY, waiting.upRank);
         Assert.Contains(Tables.GetUIText(UITextEnum.HERO_EQUIP_RANKUP), needs);
         Assert.Contains(Tables.GetUIText(UITextEnum.HERO_EQUIP), needs);
         Assert.False(WaitFor<VXText>(text => text.Text == needs && text.Transform.IsChildOf(waiting.Transform)).IsCut, $"\"{needs}\" is cut.");

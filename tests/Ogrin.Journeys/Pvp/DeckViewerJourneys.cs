@@ -175,6 +175,10 @@ public sealed class DeckViewerJourneys : FormationJourney
 
         Tap(UITextEnum.HERO_SKILL);
         Assert.Contains(SkillsLearntFirst(), row => row.skillLv == 0);
+        // Another player's skill says at which rank its next level comes, and not how to rank up a hero that is not the player's.
+        var waiting = WaitFor<HeroInfoSkillItem>(row => row.skillLv > 0 && row.upRank > 0);
+        Sees(Datatable.Inst.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK, waiting.upRank));
+        SeesNo(Datatable.Inst.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK_WAY, waiting.upRank));
         Shot("bare-skills");
         Tap(UITextEnum.HERO_INSCRIPTION);
         Assert.Equal(Enumerable.Repeat(InscriptionType.Lock, InscriptionSlots), Inscriptions());

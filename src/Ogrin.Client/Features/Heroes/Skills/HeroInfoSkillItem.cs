@@ -46,6 +46,9 @@ public sealed class HeroInfoSkillItem : VXScrollRectItem
     private OgrinHeroData? m_HeroData;
     private bool m_IsEvoOk;
 
+    /// <summary>The row is the player's own hero's, which he can level up: another player's says what a level waits for, not how to reach it.</summary>
+    private bool m_IsUpgradable;
+
     public _Datatable.SkillSet? skillSet { get; private set; }
 
     public int skillLv { get; private set; }
@@ -62,7 +65,7 @@ public sealed class HeroInfoSkillItem : VXScrollRectItem
 
     public HeroInfoSkillItem SetData(_Datatable.SkillSet set, int level, OgrinHeroData? heroData, bool enableUpgradeGroup)
     {
-        (skillSet, skillLv, m_HeroData) = (set, level, heroData);
+        (skillSet, skillLv, m_HeroData, m_IsUpgradable) = (set, level, heroData, enableUpgradeGroup);
         if (heroData is not null)
         {
             UpdateHeroData(heroData.evo, heroData.rank, heroData.isLocked);
@@ -167,7 +170,7 @@ public sealed class HeroInfoSkillItem : VXScrollRectItem
         {
             m_StateImage.Sprite = Emblems.Of(SpriteType.IconState_Plus);
             if (!isEvoOk)
-                ShowRequirement(Tables.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK, upRank), ColorType.Caution);
+                ShowRequirement(Tables.GetUIText(m_IsUpgradable ? UITextEnum.HERO_SKILL_NEXT_HERO_RANK_WAY : UITextEnum.HERO_SKILL_NEXT_HERO_RANK, upRank), ColorType.Caution);
         }
 
         m_CostButton.SetEnableAndEnoughCostType(costItemID, isEvoOk, costItemValue, costItemID == SpecialItemID.Ether ? BUFF_EVENT.HERO_SKILL_COST : BUFF_EVENT.NONE);
@@ -190,7 +193,7 @@ public sealed class HeroInfoSkillItem : VXScrollRectItem
         {
             GlobalSystemRewardMsgHandler.ShowMessage(skillLv < 1
                 ? Tables.GetUIText(UITextEnum.HERO_SKILL_OPEN_HERO_EVO, upEvo)
-                : Tables.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK, upRank));
+                : Tables.GetUIText(UITextEnum.HERO_SKILL_NEXT_HERO_RANK_WAY, upRank));
             return;
         }
 
