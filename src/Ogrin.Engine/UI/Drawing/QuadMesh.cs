@@ -20,7 +20,7 @@ public sealed class QuadMesh
     public Span<MeshVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     /// <summary>How many vertices the mesh has room for.</summary>
-    internal int Capacity => _vertices.Capacity;
+    public int Capacity => _vertices.Capacity;
 
     public void Clear() => _vertices.Clear();
 

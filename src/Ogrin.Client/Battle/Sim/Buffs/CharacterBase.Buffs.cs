@@ -83,6 +83,16 @@ public sealed partial class CharacterBase
         CheckLifeTime.Warm(fighters);
     }
 
+    /// <summary>
+    /// Gives the lists of the fighter's buffs room, while the battle loads, for every buff that there is: it holds one record of each at
+    /// most, and a crowd that closes in on one foe may put more on it at once than a fighter usually holds.
+    /// </summary>
+    public void ReserveBuffRoom()
+    {
+        buffStackDatas.EnsureCapacity(Tables.dtBuff.Count);
+        arenaBuffDatas.EnsureCapacity(Tables.dtBuff.Count);
+    }
+
     public int GetBuffCount(bool isBuff, bool isIncludeAura, bool isIncludeStackCount)
     {
         (IReadOnlyList<BasicBuffData> buffs, int count) = (Buffs, 0);

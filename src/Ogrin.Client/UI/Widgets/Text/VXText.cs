@@ -117,6 +117,11 @@ public sealed partial class VXText : Label
             DecorateInLayers(toFill);
         else
             VXMeshEffectData.Decorate(toFill, m_Shadow, m_Outline, widensShadow: true);
+
+        // The glyphs that a decorated text sets aside never outnumber what its mesh has room for: with that room kept, a text readied
+        // for its longest words, as a battle readies its buff words, decorates them in layers without growing the list in its frame.
+        if (m_Shadow.isUse || m_Outline.isUse)
+            s_Glyphs.Reserve(toFill.Capacity);
     }
 
     /// <summary>

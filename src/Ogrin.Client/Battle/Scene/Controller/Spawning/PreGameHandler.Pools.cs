@@ -27,6 +27,7 @@ public sealed partial class PreGameHandler
         {
             fighter.CountEffects(counts, reach);
             fighter.ReserveSoundRoom();
+            fighter.ReserveBuffRoom();
             fighter.WarmBuffTexts();
         }
 
@@ -56,5 +57,12 @@ public sealed partial class PreGameHandler
         GameObject.World.ReserveDrawRoom();
     }
 
-    private static void ReserveRoom(GameObject reserved) => reserved.GetComponent<CharacterBase>()?.ReserveSoundRoom();
+    private static void ReserveRoom(GameObject reserved)
+    {
+        if (reserved.GetComponent<CharacterBase>() is not { } summon)
+            return;
+
+        summon.ReserveSoundRoom();
+        summon.ReserveBuffRoom();
+    }
 }
