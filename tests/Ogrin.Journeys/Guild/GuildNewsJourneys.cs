@@ -81,7 +81,7 @@ public sealed class GuildNewsJourneys : Journey
         });
 
         // Sent away while his guild's page is open, he sees it close, and the chat with it. He was asking to leave it as he was sent
-        // away: his answer tells him that he was expelled, not that he is no member.
+        // away: his answer is refused with the server's own words, and he stays out of the guild.
         friend.Does(() =>
         {
             Tap("Secede");
@@ -99,8 +99,8 @@ public sealed class GuildNewsJourneys : Journey
             Assert.False(Account.IsOnGuildMembership());
             AllowLog("CallFailureAction");
             Tap(UITextEnum.COMMON_OK);
-            Sees($"{Account.user.nickname} was expelled.");
-            SeesNo(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER));
+            Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER));
+            SeesNo($"{Account.user.nickname} was expelled.");
             Shot("expelled-as-he-leaves");
             Tap(UITextEnum.COMMON_OK);
             WaitForInput();

@@ -212,36 +212,8 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
         }
 
         SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.GUILD_SECEDE_MESSAGE).SetClickOKButtonAction(() =>
-            OgrinHandler.Inst.doSecedeGuild(m_TargetGuildData?._id)
-                .SetSuccessAction(() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(OnSeceded))
-                .SetActiveDefaultFailureAction(false).SetFailureAction(OnSecedeRefused));
-    }
-
-    /// <summary>
-    /// A member sent away as he leaves is told that he was expelled, in the words that the guild's chat has for it, rather than that he
-    /// is no member: the guild is read again, and if it no longer has him he is out, as after leaving it himself.
-    /// </summary>
-    private void OnSecedeRefused(string error)
-    {
-        if (error != ServerError.NOT_GUILD_MEMBER)
-        {
-            OgrinHandler.DefaultRequestFailure(error);
-            return;
-        }
-
-        OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() =>
-        {
-            if (Store.IsOnGuildMembership())
-            {
-                OgrinHandler.DefaultRequestFailure(error);
-                return;
-            }
-
-            var expelled = Tables.GetUIText(UITextEnum.GUILD_SYSTEM_MESSAGE_8, Store.user.nickname ?? "",
-                GlobalDataStore.Inst.GetGameColorString(ColorType.Warning));
-            SystemPopupManager.Inst.ShowOneButtonPopup(expelled, UITextEnum.COMMON_OK);
-            OnSeceded();
-        });
+            OgrinHandler.Inst.doSecedeGuild(m_TargetGuildData?._id).SetSuccessAction(() =>
+                OgrinHandler.Inst.doGetGuildData().SetSuccessAction(OnSeceded)));
     }
 
     public void OnClickBtn_Hide() => Hide(false);
