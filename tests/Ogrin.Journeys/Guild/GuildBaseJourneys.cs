@@ -23,13 +23,14 @@ public sealed class GuildBaseJourneys : Journey
         OpenFromMenu<GuildBasePanel>("GuildBase");
         Shot("island");
 
-        // The guild's name on the island opens its page, as the chat's does.
-        Tap("IslandGuildName");
-        Sees(Target.In(WaitFor<GuildInfoPopup>(), "Emberwatch"));
+        // The guild's name is a label over the island, which takes a click on it; no page of the guild opens.
+        var name = WaitFor<VXText>(text => text.Text == "Emberwatch" && text.Transform.IsChildOf(WaitFor<GuildBasePanel>().Transform));
+        var place = ScreenReader.VisibleArea(name.Transform).Center / Screen.Size;
+        TapAt(place.X, place.Y);
+        Wait(1);
         WaitForInput();
-        Shot("island-guild-page");
-        Back();
-        WaitForNo<GuildInfoPopup>();
+        Assert.Empty(All<GuildInfoPopup>());
+        Assert.True(PanelManager.IsShowCurrentPanel(PanelType.GuildBase));
 
         // Its way to the rivals opens the battle tower's attack page.
         Tap("GuildAttack");

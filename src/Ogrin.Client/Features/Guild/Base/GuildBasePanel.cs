@@ -1,5 +1,4 @@
 using Ogrin.Client.Model;
-using Ogrin.Client.Net;
 using Ogrin.Client.UI;
 using static Ogrin.Client.Model.ModelContext;
 using static Ogrin.Client.UI.Vocabulary;
@@ -11,16 +10,15 @@ public sealed class GuildBasePanel : Panel
 {
     public static readonly Template<GuildBasePanel> Template = Panel<GuildBasePanel>(p => Area(
         Column(
-            Tappable(p.OnClickBtnGuildName,
-                Pill(Glyph("guild", IconSize.Small).Tint(Palette.Gold), p.m_GuildNameText = Strong().Plain()).Pad(new Insets(Space.Medium, Space.Small)))
-                .Named("IslandGuildName"),
+            Pill(Glyph("guild", IconSize.Small).Tint(Palette.Gold), p.m_GuildNameText = Strong().Plain()).Pad(new Insets(Space.Medium, Space.Small))
+                .PassesPointer(),
             Button(Surface.Secondary, p.OnClickBtnGuildAtk, Glyph("battle", IconSize.Small), ButtonText(UITextEnum.BATTLE_TOWER_TARGET_GUILD))
                 .Named("GuildAttack"))
             .Gap(Space.Small).At(Alignment.TopLeft, Space.Large, -(Metrics.HudHeight + Space.Medium)),
         // The island's word on a locked building stands in its sky, clear of the buildings.
         Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).At(Alignment.Top, 0, -(Metrics.HudHeight + Space.Large))
             .PassesPointer())
-        // The island shows and is clicked through the panel, round its buttons, which take their clicks.
+        // The island shows and is clicked through the panel, round its button, which takes its clicks.
         .Fill()
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { Title = UITextEnum.GUILD_BASE }));
 
@@ -42,13 +40,6 @@ public sealed class GuildBasePanel : Panel
         BaseOperatorUnit.instance.LoadLevel_Async(PlaySceneType.Lobby);
         return true;
     }
-
-    /// <summary>The guild's name opens its page, as the chat's does; the guild is asked for first, as for the island's buildings.</summary>
-    public void OnClickBtnGuildName() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() =>
-    {
-        if (GuildRefresh.LeaveIslandUnlessMember())
-            GuildInfoPopup.Open(Store.guildData, null);
-    });
 
     public void OnClickBtnGuildAtk() => PanelManager.inst.PushPanel(PanelType.GuildBattle, false, new GuildBattlePanel.Args(GuildBattleTabType.BattleJoin));
 }
