@@ -31,7 +31,7 @@ internal enum StillDrawing
 /// order as before, and so keeps its colour. It stands only for frames whose first batch covers the whole window, so that what was
 /// drawn below them never shows through; a frame that changes too much of the window to be worth the copy is drawn straight into it.
 /// </summary>
-internal sealed class StillPicture
+internal sealed partial class StillPicture
 {
     /// <summary>Frames that the interface must change little in before it is worth drawing into the picture.</summary>
     private const int SteadyFrames = 8;
@@ -273,13 +273,17 @@ internal sealed class StillPicture
         if (covered && FindChanges(batches, vertices, regions, reaches))
         {
             _missed.Clear();
-            SettleFade(batches, vertices, regions, reaches, mayBlend: _showsLast);
+            var movesAlike = IsSame(_moving, _lastMoving);
+            _lastMoving.Clear();
+            _lastMoving.AddRange(_moving);
+            SettleBlink(batches, vertices, regions, reaches, movesAlike, mayBlend: _showsLast);
+            SettleFade(batches, vertices, regions, reaches, movesAlike, mayBlend: _showsLast);
             JoinChanges(_changes);
 
             // Joined with the rest, the small squares where the light is clipped grew into strips some three times their size.
             JoinChanges(_missed);
             _changes.AddRange(_missed);
-            changedPixels = Area(_changes) + Fade.Part.Area;
+            changedPixels = Area(_changes) + Fade.Part.Area + Area(_blinkParts);
         }
 
         Remember(batches, vertices, covered ? regions : []);
@@ -308,11 +312,15 @@ internal sealed class StillPicture
         }
 
         if (drawing != StillDrawing.ChangesInWindow)
+        {
             EndFade();
+            EndBlink();
+        }
         DrawnPixels = drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow ? changedPixels : window;
         DrewChangesInWindow = drawing == StillDrawing.ChangesInWindow;
         SettleBelow(drawing);
         ComposeAgainIfBelowChanged();
+        ComposeBlinkAgainIfBelowChanged();
 
         _unusedFrames = _showsLast || !IsHeld ? 0 : _unusedFrames + 1;
         if (_unusedFrames > UnusedFrames)
@@ -320,6 +328,9 @@ internal sealed class StillPicture
         _fadeUnusedFrames = Fade.IsOn || !_difference.IsHeld ? 0 : _fadeUnusedFrames + 1;
         if (_fadeUnusedFrames > UnusedFrames)
             FreeFade();
+        _blinkUnusedFrames = Blink.IsOn || !_blinkPicture.IsHeld ? 0 : _blinkUnusedFrames + 1;
+        if (_blinkUnusedFrames > UnusedFrames)
+            FreeBlink();
         return drawing;
     }
 
@@ -336,7 +347,7 @@ internal sealed class StillPicture
         var fade = Fade;
         _settling.Clear();
         _around.Clear();
-        if (_changes.Count == 0 && !fade.IsOn)
+        if (_changes.Count == 0 && !fade.IsOn && !Blink.IsOn)
         {
             _changes.AddRange(_stale);
             _stale.Clear();
@@ -357,19 +368,29 @@ internal sealed class StillPicture
 
             if (fade.IsOn && fade.Part.Overlaps(stale))
                 _drawnAnyway.Add(fade.Part.Intersect(stale));
+            foreach (var blinking in CollectionsMarshal.AsSpan(_blinkParts))
+            {
+                if (blinking.Overlaps(stale))
+                    _drawnAnyway.Add(blinking.Intersect(stale));
+            }
+
             PixelRect.AddAround(CollectionsMarshal.AsSpan(_drawnAnyway), stale, _settling);
         }
 
         JoinChanges(_settling);
         if (fade.IsOn)
             CutAround(_settling, fade.Part);
+        foreach (var blinking in CollectionsMarshal.AsSpan(_blinkParts))
+            CutAround(_settling, blinking);
         PutOffSettling();
         _stale.Clear();
         _stale.AddRange(_changes);
 
-        // The picture holds the fade's part without the fading batch, which is copied with the rest and added to.
+        // The picture holds the fade's part without the fading batch, which is copied with the rest and added to, and the blinking
+        // batch's parts without it, over which the picture of them with it is blended.
         if (fade.IsOn)
             _stale.Add(fade.Part);
+        _stale.AddRange(_blinkParts);
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
         return (StillDrawing.ChangesInWindow, Area(_fadeShown) + Area(_changes) + Area(_settling));
     }
@@ -424,7 +445,7 @@ internal sealed class StillPicture
         }
 
         // A frame that changes nothing leaves the batches that the picture below holds as they were.
-        if (_changes.Count == 0 && !Fade.IsOn)
+        if (_changes.Count == 0 && !Fade.IsOn && !Blink.IsOn)
             return;
 
         _steadyFirst = _firstChanged == _steadyFirst.Batch ? (_firstChanged, _steadyFirst.Frames + 1) : (_firstChanged, 0);
@@ -472,6 +493,7 @@ internal sealed class StillPicture
     {
         _firstChanged = 0;
         _fadeNow = (-1, 0);
+        _blinkNow = (-1, 0);
         _moving.Clear();
         if (_lastRegions.Count != _lastBatches.Count)
             return false;
@@ -515,6 +537,13 @@ internal sealed class StillPicture
             {
                 if (_composed.IsHeld && index == _composed.Batch && _fadeNow.Batch < 0 && now.Length > 0 && ++_restingFade < RestingFadeFrames)
                     (_fadeNow, _firstChanged) = ((index, now[0].Color.A), Math.Min(_firstChanged, index));
+                else if (_blinkComposed.IsHeld && index == _blinkComposed.Batch && _blinkNow.Batch < 0 && now.Length > 0 &&
+                    ++_restingBlink < RestingFadeFrames)
+                {
+                    (_blinkNow, _firstChanged) = ((index, now[0].Color.A), Math.Min(_firstChanged, index));
+                    _moving.Add(index);
+                }
+
                 continue;
             }
 
@@ -528,6 +557,13 @@ internal sealed class StillPicture
             }
 
             _moving.Add(index);
+
+            // The first batch blended over what lies below it that only fades is settled once the fade's part is known.
+            if (_blinkNow.Batch < 0 && isAlike && !batch.Additive && FadesOnly(now, then) is { } shown)
+            {
+                (_blinkNow, _restingBlink) = ((index, shown), 0);
+                continue;
+            }
 
             if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip, index, ReachOf(batch, index, reaches)))
             {
@@ -573,7 +609,8 @@ internal sealed class StillPicture
     /// fading batch changes where it lies, as any other.
     /// </summary>
     private void SettleFade(
-        ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, ReadOnlySpan<float> reaches, bool mayBlend)
+        ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<Rect> regions, ReadOnlySpan<float> reaches,
+        bool movesAlike, bool mayBlend)
     {
         var (fade, alpha) = _fadeNow;
         var part = fade >= 0 ? PixelsOf(regions[fade]) : default;
@@ -581,9 +618,7 @@ internal sealed class StillPicture
         _brightest = fade >= 0 && (fade, part) == (_brightest.Batch, _brightest.Part)
             ? (fade, part, Math.Max(_brightest.Alpha, alpha))
             : (fade, part, alpha);
-        var isSteady = _steadyFade.Frames >= SteadyFrames && IsSame(_moving, _lastMoving);
-        _lastMoving.Clear();
-        _lastMoving.AddRange(_moving);
+        var isSteady = _steadyFade.Frames >= SteadyFrames && movesAlike;
 
         var holds = _composed.IsHeld && (fade, part, batches.Length) == (_composed.Batch, _composed.Part, _composed.Batches) &&
             IsWithin(_moving, _omitted);
@@ -675,6 +710,12 @@ internal sealed class StillPicture
         }
 
         var quads = vertices.Slice(batch.FirstVertex, batch.VertexCount);
+        if (Blink.IsOn && index == Blink.Batch)
+        {
+            PlaceBlinkInFade(quads, batch, regions, index, part, reach);
+            return;
+        }
+
         for (var corner = 0; corner + 3 < quads.Length; corner += 4)
         {
             var bounds = BoundsOf(quads.Slice(corner, 4)).Intersect(batch.Clip);
@@ -1006,12 +1047,19 @@ internal sealed class StillPicture
         _picture.Free();
         _below.Free();
         FreeFade();
+        FreeBlink();
     }
 
     private void FreeFade()
     {
         _composed.IsHeld = false;
         _difference.Free();
+    }
+
+    private void FreeBlink()
+    {
+        _blinkComposed.IsHeld = false;
+        _blinkPicture.Free();
     }
 }
 

@@ -59,6 +59,15 @@ internal sealed class UIRenderer(
     private readonly QuadBuffer<DrawVertex> _quads = new(new(2), new(2), new(4, IsBytes: true));
     private readonly QuadBuffer<DrawVertex> _stillQuad = new(new(2), new(2), new(4, IsBytes: true));
 
+    /// <summary>
+    /// The quads of each copy of a picture that a frame draws, a buffer for each in turn: a software driver that is given new corners for
+    /// a buffer that a call of the frame has read already finishes drawing everything given so far before it takes them.
+    /// </summary>
+    private readonly List<QuadBuffer<DrawVertex>> _copyQuads = [];
+
+    /// <summary>How many of <see cref="_copyQuads"/> this frame has drawn.</summary>
+    private int _copiesDrawn;
+
     /// <summary>The quads of the parts that one copy of a picture covers, as the share of a fade about the cards over it.</summary>
     private readonly List<DrawVertex> _stillMesh = new(4 * 64);
     private readonly ShaderFamily _shaders = new("ui");
@@ -143,6 +152,12 @@ internal sealed class UIRenderer(
     private readonly List<int> _leftOut = new(64);
     /// <summary>This frame's runs of calls that draw the pictures of the fade, with its fading batch and without, when they are drawn anew.</summary>
     private (int First, int End) _fadedCalls, _dimmerCalls, _unfadedCalls, _overFadeCalls;
+
+    /// <summary>The calls that draw the blink's parts anew with the blinking batch at full alpha, and without it, where this frame draws them.</summary>
+    private (int First, int End) _blinkedCalls, _unblinkedCalls;
+
+    /// <summary>The blink's parts less the pieces of the changed parts, which are drawn anew over them: where the blink is blended.</summary>
+    private readonly List<PixelRect> _blinkShown = new(64);
 
     /// <summary>The pixels of the fade's part in its pictures, as they are read back to find where its light is clipped.</summary>
     private byte[] _fadePixels = [];
@@ -230,6 +245,9 @@ internal sealed class UIRenderer(
 
     /// <summary>Whether the last frame drew the picture of what the fading batch adds anew.</summary>
     public bool ComposedFade => _still.Fade.ComposesFaded;
+
+    /// <summary>Whether the last frame drew the parts of a batch blended over what lies below it that only fades from their pictures, with and without it.</summary>
+    public bool BlendsBlink => _still.Blink.IsOn;
 
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     public int BatchesBelowChanges => _still.BelowCount;
@@ -355,6 +373,7 @@ internal sealed class UIRenderer(
 
     private void BeginDrawing()
     {
+        _copiesDrawn = 0;
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -399,11 +418,14 @@ internal sealed class UIRenderer(
         DecodeNewPictures(shown);
         var after = below == 0 ? 0 : below < batches.Length ? batches[below].FirstVertex : int.MaxValue;
         var fade = DrawsChanges && drawing == StillDrawing.ChangesInWindow ? _still.Fade : default;
+        var blink = DrawsChanges && drawing == StillDrawing.ChangesInWindow ? _still.Blink : default;
         PlanFade(batches, shown, fade, after);
+        PlanBlink(batches, shown, blink, after);
         if (drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow)
         {
             PlanParts(_still.Changes, _parts, shown, after);
             PlanParts(_still.Settling, _settlingParts, shown, after);
+            FindBlinkShown(blink);
         }
         else
         {
@@ -414,13 +436,13 @@ internal sealed class UIRenderer(
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
         DroppedPages = _shrinks && _quads.DropUnfilled();
         _shrinks = false;
-        _plan = new FramePlan(drawing, below, belowCalls, fade);
+        _plan = new FramePlan(drawing, below, belowCalls, fade, blink);
     }
 
     /// <summary>Draws the calls that <see cref="PlanFrame"/> planned.</summary>
     private void DrawPlanned()
     {
-        var (drawing, below, belowCalls, fade) = _plan;
+        var (drawing, below, belowCalls, fade, blink) = _plan;
         var batches = _list.Batches[_coveredBatches..];
         var calls = CollectionsMarshal.AsSpan(_calls);
         if (drawing == StillDrawing.Direct)
@@ -439,6 +461,7 @@ internal sealed class UIRenderer(
             DrawBelow(calls[..belowCalls]);
             PartTimer.Mark("the interface's picture below");
             DrawFadePictures(calls, fade, below);
+            DrawBlinkPictures(calls, blink, below);
             PartTimer.Mark("the interface's pictures of its fade");
             if (DrawsChanges && _settlingParts.Pieces.Count > 0)
             {
@@ -450,7 +473,7 @@ internal sealed class UIRenderer(
                 PartTimer.Mark("the interface's parts that its picture lacked");
             }
 
-            HoldBelowInParts(fade, below);
+            HoldBelowInParts(fade, blink, below);
             FindFadeShared(fade);
             PartTimer.Mark("the interface's parts' copies below, into its picture");
             CopyAroundUnheld();
@@ -463,6 +486,8 @@ internal sealed class UIRenderer(
             }
 
             PartTimer.Mark("the interface's fade");
+            DrawBlink(blink);
+            PartTimer.Mark("the interface's blink");
             if (DrawsChanges)
                 DrawParts(calls, below, _parts, CollectionsMarshal.AsSpan(_unheld));
             KeepPictures(batches);
@@ -1225,16 +1250,20 @@ internal sealed class UIRenderer(
             return;
 
         foreach (var shown in _still.FadeShown)
-        {
-            _copiedInShare.Clear();
-            foreach (var piece in CollectionsMarshal.AsSpan(_unheld))
-            {
-                if (piece.Overlaps(shown))
-                    _copiedInShare.Add(piece.Intersect(shown));
-            }
+            AddLess(shown, CollectionsMarshal.AsSpan(_unheld), _fadeShared, _copiedInShare);
+    }
 
-            PixelRect.AddAround(CollectionsMarshal.AsSpan(_copiedInShare), shown, _fadeShared);
+    /// <summary>Adds the rectangles that cover a part less some pieces that share no pixel, with a list to hold where they meet it.</summary>
+    private static void AddLess(PixelRect part, ReadOnlySpan<PixelRect> pieces, List<PixelRect> into, List<PixelRect> met)
+    {
+        met.Clear();
+        foreach (var piece in pieces)
+        {
+            if (piece.Overlaps(part))
+                met.Add(piece.Intersect(part));
         }
+
+        PixelRect.AddAround(CollectionsMarshal.AsSpan(met), part, into);
     }
 
     /// <summary>
@@ -1281,7 +1310,7 @@ internal sealed class UIRenderer(
     /// before; one that this frame's parts that the picture lacked reached into, as they were drawn into it whole, is copied into it
     /// again. Where no picture below holds leading batches, the first batch, over the whole window, covers each piece anyway.
     /// </summary>
-    private void HoldBelowInParts(FadeDrawing fade, int below)
+    private void HoldBelowInParts(FadeDrawing fade, BlinkDrawing blink, int below)
     {
         _unheld.Clear();
         _toHold.Clear();
@@ -1297,7 +1326,7 @@ internal sealed class UIRenderer(
             _heldBelow.Clear();
         foreach (var piece in CollectionsMarshal.AsSpan(_parts.Pieces))
         {
-            if (fade.IsOn && piece.Overlaps(fade.Part))
+            if ((fade.IsOn && piece.Overlaps(fade.Part)) || (blink.IsOn && Overlaps(piece, _still.BlinkParts)))
             {
                 _unheld.Add(piece);
                 continue;
@@ -1305,7 +1334,7 @@ internal sealed class UIRenderer(
 
             // A piece that moves with what changes in it, as a pointer's that bobs, is new every frame: each copy into the picture turned
             // the driver to it and back, which under load cost more than the piece's copy in the window.
-            var isHeld = IsWithinAny(piece, _heldBelow) && !Overlaps(piece, _settlingParts.Pieces);
+            var isHeld = IsWithinAny(piece, _heldBelow) && !Overlaps(piece, CollectionsMarshal.AsSpan(_settlingParts.Pieces));
             if (!isHeld && !IsWithinAny(piece, _lastPieces))
             {
                 _unheld.Add(piece);
@@ -1343,9 +1372,9 @@ internal sealed class UIRenderer(
             return false;
         }
 
-        static bool Overlaps(PixelRect piece, List<PixelRect> pieces)
+        static bool Overlaps(PixelRect piece, ReadOnlySpan<PixelRect> pieces)
         {
-            foreach (var other in CollectionsMarshal.AsSpan(pieces))
+            foreach (var other in pieces)
             {
                 if (other.Overlaps(piece))
                     return true;
@@ -1377,11 +1406,18 @@ internal sealed class UIRenderer(
         }
 
         var first = _calls.Count;
+        PlanCutTo(CollectionsMarshal.AsSpan(parts.Pieces), shown, after);
+        parts.Calls = (first, _calls.Count);
+    }
+
+    /// <summary>Plans the calls that draw every batch from a vertex on that reaches into one of some pieces that share no pixel, cut to it, less some left out.</summary>
+    private void PlanCutTo(ReadOnlySpan<PixelRect> pieces, ReadOnlySpan<DrawBatch> shown, int after, List<int>? leftOut = null)
+    {
         _planned.Clear();
         _cutsPictures = true;
-        foreach (var piece in CollectionsMarshal.AsSpan(parts.Pieces))
+        foreach (var piece in pieces)
         {
-            foreach (var batch in Reaching(shown, piece.Region, after))
+            foreach (var batch in Reaching(shown, piece.Region, after, leftOut))
             {
                 if (PlanOf(batch, piece.Region) is { } planned)
                     _planned.Add(planned);
@@ -1390,7 +1426,84 @@ internal sealed class UIRenderer(
 
         _cutsPictures = false;
         PlanPlanned();
-        parts.Calls = (first, _calls.Count);
+    }
+
+    /// <summary>
+    /// Plans the calls that draw the pictures of the blink anew, where this frame draws them: the batches from a vertex on that reach into
+    /// its parts, cut to them, less those that change, with the blinking batch at full alpha, and again without it.
+    /// </summary>
+    private void PlanBlink(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawBatch> shown, BlinkDrawing blink, int after)
+    {
+        (_blinkedCalls, _unblinkedCalls) = (default, default);
+        if (!blink.IsOn || !blink.Composes)
+            return;
+
+        var blinking = batches[blink.Batch].FirstVertex;
+        _leftOut.Clear();
+        foreach (var index in _still.LeftOutOfBlink)
+        {
+            if (index != blink.Batch)
+                _leftOut.Add(batches[index].FirstVertex);
+        }
+
+        var first = _calls.Count;
+        _brightened = (blinking, Opaque);
+        PlanCutTo(_still.BlinkParts, shown, after, _leftOut);
+        _brightened = default;
+        _blinkedCalls = (first, _calls.Count);
+
+        _leftOut.Add(blinking);
+        first = _calls.Count;
+        PlanCutTo(_still.BlinkParts, shown, after, _leftOut);
+        _unblinkedCalls = (first, _calls.Count);
+    }
+
+    /// <summary>Finds where this frame blends the blink: its parts less the pieces of the changed parts, which are drawn anew whole.</summary>
+    private void FindBlinkShown(BlinkDrawing blink)
+    {
+        _blinkShown.Clear();
+        if (!blink.IsOn)
+            return;
+
+        foreach (var part in _still.BlinkParts)
+            AddLess(part, CollectionsMarshal.AsSpan(_parts.Pieces), _blinkShown, _overlapped);
+    }
+
+    /// <summary>
+    /// Draws the pictures of the blink anew where they are to be: its parts without the blinking batch into the picture of the interface,
+    /// and with it at full alpha into a picture of their own.
+    /// </summary>
+    private void DrawBlinkPictures(ReadOnlySpan<Call> calls, BlinkDrawing blink, int below)
+    {
+        if (!blink.IsOn || !blink.Composes)
+            return;
+
+        _still.Begin();
+        DrawBlinkPicture(calls[_unblinkedCalls.First.._unblinkedCalls.End], below);
+        _still.BeginBlink();
+        DrawBlinkPicture(calls[_blinkedCalls.First.._blinkedCalls.End], below);
+        StillPicture.End();
+    }
+
+    private void DrawBlinkPicture(ReadOnlySpan<Call> calls, int below)
+    {
+        _intoPicture = true;
+        if (below > 0)
+            CopyPicture(_still.BelowTexture, _still.BlinkParts, blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
+        foreach (ref readonly var call in calls)
+            Draw(call);
+        _intoPicture = false;
+    }
+
+    /// <summary>
+    /// Blends the picture of the blink's parts with the blinking batch at full alpha over them without it, which the picture of the
+    /// interface holds and which is copied with the rest of the window, at the batch's alpha now: a batch blended over what lies below it
+    /// moves each pixel towards what it shows at full alpha in step with its alpha, and what is drawn over it blends alike at any alpha.
+    /// </summary>
+    private void DrawBlink(BlinkDrawing blink)
+    {
+        if (blink.IsOn)
+            CopyPicture(_still.BlinkTexture, CollectionsMarshal.AsSpan(_blinkShown), blends: true, new Color32(Opaque, Opaque, Opaque, blink.Alpha), added: false);
     }
 
     /// <summary>Keeps on the card the pictures of the batches that the picture of the interface holds, to be at hand the moment they change.</summary>
@@ -1435,8 +1548,11 @@ internal sealed class UIRenderer(
             PartTimer.Count(part.Area);
         }
 
-        _stillQuad.Upload(CollectionsMarshal.AsSpan(_stillMesh));
-        _stillQuad.Draw(0, _stillMesh.Count);
+        if (_copiesDrawn == _copyQuads.Count)
+            _copyQuads.Add(new(new(2), new(2), new(4, IsBytes: true)));
+        var quads = _copyQuads[_copiesDrawn++];
+        quads.Upload(CollectionsMarshal.AsSpan(_stillMesh));
+        quads.Draw(0, _stillMesh.Count);
     }
 
     /// <summary>
@@ -1833,7 +1949,7 @@ internal sealed class UIRenderer(
     }
 
     /// <summary>How a frame draws the interface, as it was planned: the way, the leading batches copied from below and their calls, and the fade.</summary>
-    private readonly record struct FramePlan(StillDrawing Drawing, int Below, int BelowCalls, FadeDrawing Fade);
+    private readonly record struct FramePlan(StillDrawing Drawing, int Below, int BelowCalls, FadeDrawing Fade, BlinkDrawing Blink);
 
     /// <summary>One call: a run of the reordered vertices, drawn as its first batch is.</summary>
     private readonly record struct Call(Planned Planned, int FirstVertex, int VertexCount);
