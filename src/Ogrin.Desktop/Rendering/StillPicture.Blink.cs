@@ -51,6 +51,9 @@ internal sealed partial class StillPicture
     /// <summary>The batches that the pictures of the blink leave out, the blinking one among them.</summary>
     public ReadOnlySpan<int> LeftOutOfBlink => CollectionsMarshal.AsSpan(_blinkOmitted);
 
+    /// <summary>This frame's batch blended over what lies below it that only fades, or -1.</summary>
+    public int Blinking => _blinkNow.Batch;
+
     /// <summary>The picture of the blinking batch's parts with it at its full alpha.</summary>
     public uint BlinkTexture => _blinkPicture.Texture;
 

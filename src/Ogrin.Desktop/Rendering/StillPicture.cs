@@ -211,6 +211,12 @@ internal sealed partial class StillPicture
     /// <summary>How this frame draws the part of a batch that only fades, when it does so.</summary>
     public FadeDrawing Fade { get; private set; }
 
+    /// <summary>This frame's batches that changed, other than the one that fades and the one that blinks, which <see cref="Fading"/> and <see cref="Blinking"/> give.</summary>
+    public ReadOnlySpan<int> Moving => CollectionsMarshal.AsSpan(_moving);
+
+    /// <summary>This frame's added batch that only fades, or -1.</summary>
+    public int Fading => _fadeNow.Batch;
+
     /// <summary>The batches that the pictures of the fade leave out, when this frame draws them anew.</summary>
     public ReadOnlySpan<int> LeftOutOfFade => CollectionsMarshal.AsSpan(_omitted);
 

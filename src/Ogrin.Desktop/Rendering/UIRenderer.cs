@@ -16,7 +16,7 @@ namespace Ogrin.Desktop.Rendering;
 /// of different small pictures read them from one <see cref="PictureAtlas"/> where that shows the same pixels, so that they too go
 /// in one call.
 /// </summary>
-internal sealed class UIRenderer(
+internal sealed partial class UIRenderer(
     GpuCache<Texture, GpuTexture> textures, PictureDecoder decoder, PictureAtlas atlas, Func<Texture, bool> isDrawnByWorld)
 {
     /// <summary>
@@ -249,6 +249,9 @@ internal sealed class UIRenderer(
     /// <summary>Whether the last frame drew the parts of a batch blended over what lies below it that only fades from their pictures, with and without it.</summary>
     public bool BlendsBlink => _still.Blink.IsOn;
 
+    /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
+    public bool KeepsAbove => _aboveNow.IsOn;
+
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     public int BatchesBelowChanges => _still.BelowCount;
 
@@ -444,9 +447,13 @@ internal sealed class UIRenderer(
         var blink = DrawsChanges && drawing == StillDrawing.ChangesInWindow ? _still.Blink : default;
         PlanFade(batches, shown, fade, after);
         PlanBlink(batches, shown, blink, after);
+        var keepsAbove = DrawsChanges && drawing == StillDrawing.ChangesInWindow;
+        _aboveNow = default;
+        if (!keepsAbove)
+            _aboveHeld.IsHeld = false;
         if (drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow)
         {
-            PlanParts(_still.Changes, _parts, shown, after);
+            PlanParts(_still.Changes, _parts, shown, after, keepsAbove ? batches : []);
             PlanParts(_still.Settling, _settlingParts, shown, after);
             FindBlinkShown(blink);
         }
@@ -489,6 +496,7 @@ internal sealed class UIRenderer(
             PartTimer.Mark("the interface's picture below");
             DrawFadePictures(calls, fade, below);
             DrawBlinkPictures(calls, blink, below);
+            DrawKeptAbovePicture(calls);
             PartTimer.Mark("the interface's pictures of its fade");
             if (DrawsChanges && _settlingParts.Pieces.Count > 0)
             {
@@ -523,7 +531,11 @@ internal sealed class UIRenderer(
             DrawBlink(blink);
             PartTimer.Mark("the interface's blink");
             if (DrawsChanges)
+            {
                 DrawParts(calls, below, _parts, CollectionsMarshal.AsSpan(_unheld));
+                DrawKeptAbove();
+                PartTimer.Mark("the interface's batches over its changes");
+            }
             KeepPictures(batches);
         }
         else
@@ -1424,7 +1436,8 @@ internal sealed class UIRenderer(
     /// another was drawn twice, and each part took a call of every batch that reached into it, which a software driver spends about as
     /// much on as on blending a few thousand pixels.
     /// </summary>
-    private void PlanParts(ReadOnlySpan<PixelRect> changes, Parts parts, ReadOnlySpan<DrawBatch> shown, int after)
+    /// <param name="keepsAbove">The frame's batches, where the largest piece may draw the still batches over what changes in it from their picture.</param>
+    private void PlanParts(ReadOnlySpan<PixelRect> changes, Parts parts, ReadOnlySpan<DrawBatch> shown, int after, ReadOnlySpan<DrawBatch> keepsAbove = default)
     {
         parts.Pieces.Clear();
         for (var index = 0; index < changes.Length; index++)
@@ -1439,13 +1452,17 @@ internal sealed class UIRenderer(
             PixelRect.AddAround(CollectionsMarshal.AsSpan(_overlapped), changes[index], parts.Pieces);
         }
 
+        if (!keepsAbove.IsEmpty)
+            FindKeptAbove(keepsAbove, shown, CollectionsMarshal.AsSpan(parts.Pieces), after);
         var first = _calls.Count;
-        PlanCutTo(CollectionsMarshal.AsSpan(parts.Pieces), shown, after);
+        PlanCutTo(CollectionsMarshal.AsSpan(parts.Pieces), shown, after, skipsKeptAbove: !keepsAbove.IsEmpty);
         parts.Calls = (first, _calls.Count);
+        if (!keepsAbove.IsEmpty)
+            PlanKeptAbove(shown, after);
     }
 
     /// <summary>Plans the calls that draw every batch from a vertex on that reaches into one of some pieces that share no pixel, cut to it, less some left out.</summary>
-    private void PlanCutTo(ReadOnlySpan<PixelRect> pieces, ReadOnlySpan<DrawBatch> shown, int after, List<int>? leftOut = null)
+    private void PlanCutTo(ReadOnlySpan<PixelRect> pieces, ReadOnlySpan<DrawBatch> shown, int after, List<int>? leftOut = null, bool skipsKeptAbove = false)
     {
         _planned.Clear();
         _cutsPictures = true;
@@ -1453,7 +1470,7 @@ internal sealed class UIRenderer(
         {
             foreach (var batch in Reaching(shown, piece.Region, after, leftOut))
             {
-                if (PlanOf(batch, piece.Region) is { } planned)
+                if (!(skipsKeptAbove && IsKeptAbove(batch, piece)) && PlanOf(batch, piece.Region) is { } planned)
                     _planned.Add(planned);
             }
         }

@@ -65,6 +65,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame drew the parts of a batch blended over what lies below it that only fades from their pictures, with and without it.</summary>
     internal bool BlendsBlink => _renderer.BlendsBlink;
 
+    /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
+    internal bool KeepsAbove => _renderer.KeepsAbove;
+
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     internal bool DrewChangesInWindow => _renderer.DrewChangesInWindow;
 

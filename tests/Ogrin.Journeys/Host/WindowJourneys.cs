@@ -1324,6 +1324,7 @@ public sealed partial class WindowJourneys : Journey
             Assert.True(window.DrewChangesInWindow, $"{screen} does not draw its changes straight into the window.");
             Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
             Assert.True(window.BlendsBlink == blendsFade, $"{screen} draws a blink from its pictures: {window.BlendsBlink}.");
+            Assert.True(window.KeepsAbove == blendsFade, $"{screen} draws the batches over what changes from their picture: {window.KeepsAbove}.");
             if (!blendsFade)
                 Assert.True(window.PixelsCopiedBelow == 0, $"{screen} copies {window.PixelsCopiedBelow} pixels below its changes into the window.");
             Assert.True(window.PixelsCopiedOver == 0, $"{screen} draws {window.PixelsCopiedOver} pixels that it then copies what lies below over.");
