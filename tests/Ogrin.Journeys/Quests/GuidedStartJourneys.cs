@@ -23,6 +23,9 @@ public sealed class GuidedStartJourneys : BoardJourney
     /// <summary>The lesson of the keep, at level 9, which ends in the keep.</summary>
     private const int Keep = 9;
 
+    /// <summary>The news of the search buffs, which the lesson on heroes leads to.</summary>
+    private const int SearchBuffNews = 7;
+
     /// <summary>More than the way to the keep takes.</summary>
     private const int MostStepsToTheKeep = 12000;
 
@@ -134,6 +137,7 @@ public sealed class GuidedStartJourneys : BoardJourney
         Assert.Equal($"focus {Constant.Marker_PlantProductionSlot}", m_Met.Last(met => met.StartsWith("focus", StringComparison.Ordinal)));
         Assert.True(Books.Level >= Keep);
         Assert.Contains(Keep, Books.EventLog.Keys);
+        Assert.Contains(SearchBuffNews, Books.EventLog.Keys);
         Assert.False(UITutorialEventItemManager.Inst!.isGating);
     }
 
@@ -202,6 +206,11 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (seen.Add("banner"))
                 Shot("guided-banner");
             var banner = WaitFor<UITutorialEventUnlockContentsItem>();
+
+            // News of a feature is told on the board, where the level that opens it is seen, and never over the screen that a lesson
+            // led on to, such as the party's before a fight, whose next click it would take.
+            Assert.True(All<Panel>().LastOrDefault() is ExplorationMainPanel,
+                $"The news of a feature opens over {All<Panel>().LastOrDefault()?.GetType().Name ?? "no screen"}.");
 
             // News of a feature waits for a dialog that holds the lesson, such as a target's clearing, and never stands over it.
             Assert.True(All<PopupUI>().TrueForAll(popup => !popup.isPauseEventAction),

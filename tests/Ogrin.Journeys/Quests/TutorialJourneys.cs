@@ -335,7 +335,12 @@ public sealed class TutorialJourneys : BoardJourney
         WaitFor<GameFormEditPanel>();
         WaitUntil(() => Books.EventLog.ContainsKey(FirstLevel));
 
-        // The level has opened the search buffs too, which a banner announces once the lesson is over.
+        // The level has opened the search buffs too, whose slots stand beside the board: a banner announces them there once the lesson
+        // is over, and leaves the party screen that the lesson led to, and its Fight, to the player.
+        Wait(2);
+        Assert.False(IsShown("CloseUnlock"), "The news of the search buffs opens over the party screen.");
+        Back();
+        WaitFor<ExplorationMainPanel>();
         Sees("Search Buffs");
         WaitForInput();
         Shot("tutorial-unlock-banner");
