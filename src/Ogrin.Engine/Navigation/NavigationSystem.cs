@@ -10,5 +10,17 @@ internal sealed class NavigationSystem() : EngineSystem(FramePhase.Agents)
     {
         foreach (var agent in Agents)
             agent.Step(Time.DeltaTime, Agents);
+
+        for (var i = 0; i < Agents.Count; i++)
+        {
+            if (!Agents[i].IsStanding)
+                continue;
+
+            for (var j = i + 1; j < Agents.Count; j++)
+            {
+                if (Agents[j].IsStanding)
+                    NavAgent.MakeRoom(Agents[i], Agents[j], Time.DeltaTime);
+            }
+        }
     }
 }

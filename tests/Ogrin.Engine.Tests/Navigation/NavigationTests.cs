@@ -23,6 +23,55 @@ public class NavigationTests : WorldFixture
     }
 
     [Fact]
+    public void AgentsSentToOneSpotAllArriveAndStandApartByTheirBodies()
+    {
+        Vector3[] starts = [new(-4, 0, 0), new(4, 0, 0.3f), new(0, 0, 4), new(0.2f, 0, -4), new(-4, 0, 3)];
+        var agents = starts.Select(start => At(start).AddComponent<NavAgent>()).ToList();
+        agents[1].Radius = 0.7f;
+        foreach (var agent in agents)
+            agent.Destination = Vector3.Zero;
+
+        for (var frame = 0; frame < 600 && agents.Exists(agent => agent.HasPath); frame++)
+            Step(seconds: 1 / 60f);
+
+        // Those who came last walked into those who stood on the spot, and they part within a second.
+        Assert.DoesNotContain(agents, agent => agent.HasPath);
+        for (var frame = 0; frame < 60; frame++)
+            Step(seconds: 1 / 60f);
+        AssertApart(agents);
+    }
+
+    [Fact]
+    public void TwoPutOnOneSpotPartAndOneWhoWalksNeverGoesThroughThem()
+    {
+        var (one, other) = (At(Vector3.Zero).AddComponent<NavAgent>(), At(Vector3.Zero).AddComponent<NavAgent>());
+        var walker = At(new Vector3(-4, 0, 0.1f)).AddComponent<NavAgent>();
+        walker.Destination = new Vector3(4, 0, 0);
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 300 && walker.HasPath; frame++)
+        {
+            Step(seconds: 1 / 60f);
+            closest = MathF.Min(closest, MathF.Min(Vector3.Distance(walker.Transform.Position, one.Transform.Position), Vector3.Distance(walker.Transform.Position, other.Transform.Position)));
+        }
+
+        Near(new Vector3(4, 0, 0), walker.Transform.Position);
+        Assert.True(closest > 0.98f, $"The walker came {closest} from the middle of one who stood.");
+        AssertApart([one, other]);
+    }
+
+    private static void AssertApart(List<NavAgent> agents)
+    {
+        foreach (var (i, agent) in agents.Index())
+        {
+            foreach (var other in agents.Skip(i + 1))
+            {
+                var apart = Vector3.Distance(agent.Transform.Position, other.Transform.Position);
+                Assert.True(apart >= agent.Radius + other.Radius - 0.02f, $"Two agents stand {apart} apart, in one another.");
+            }
+        }
+    }
+
+    [Fact]
     public void AWalkingRayStopsAtTheEdge()
     {
         Assert.True(WalkableArea.Raycast(Vector3.Zero, new Vector3(10, 0, 4), out var end));

@@ -7,6 +7,12 @@ public sealed class BattlefieldJourneys : Journey
     private const int Resurrector = 505;
     private const int HardStage = 407;
 
+    /// <summary>How far two bodies may meet, by a rounding.</summary>
+    private const float BodySlack = 0.02f;
+
+    /// <summary>How long two who stand in one another may take to part: half a second.</summary>
+    private const int PartingFrames = 30;
+
     [Journey]
     public void Numbers_and_status_words_of_ten_fighters_hit_at_once_stand_apart_over_their_health_bars()
     {
@@ -99,6 +105,47 @@ public sealed class BattlefieldJourneys : Journey
         // Their bars too stand apart.
         SeesFloatingTextsApart();
         Shot("one-behind-another", after: 0);
+    }
+
+    [Journey]
+    public void Fighters_who_close_in_on_their_foes_stand_apart_by_their_bodies()
+    {
+        const int Field = 204;
+        int[] monsters = [211, 212, 213, 214, 311, 312, 313, 314, 411, 412];
+        LineUp(Field, monsters);
+        EnterLobby();
+        int[] party = [.. Datatable.Inst.dtHeroData.Keys.Where(id => id > 0).Order().Take(monsters.Length)];
+        TrainHeroes(8, party);
+        EnterStage(Field, party);
+
+        // Ten a side meet in the middle, where they stood half inside one another, and each who closes in on a foe that others
+        // strike too stands round it beside them.
+        WaitChecking(10, WatchingBodies());
+        Shot("crowd-apart", after: 0);
+    }
+
+    /// <summary>
+    /// A check for every frame that those who stand where they strike from stand clear of one another's bodies. One who walks may brush
+    /// past, and two who reach one place at once part within moments.
+    /// </summary>
+    private static Action WatchingBodies()
+    {
+        var overlapping = new Dictionary<(CharacterBase, CharacterBase), int>();
+        return () =>
+        {
+            var standing = Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>()
+                .Where(fighter => fighter is { isPlayingGame: true, isDead: false, isMoving: false }).ToList();
+            foreach (var (i, one) in standing.Index())
+            {
+                foreach (var other in standing.Skip(i + 1))
+                {
+                    var apart = Vector3.Distance(one.Transform.Position with { Y = 0 }, other.Transform.Position with { Y = 0 });
+                    var frames = apart < one.capsuleRadius + other.capsuleRadius - BodySlack ? overlapping.GetValueOrDefault((one, other)) + 1 : 0;
+                    overlapping[(one, other)] = frames;
+                    Assert.True(frames < PartingFrames, $"{one.GameObject.Name} and {other.GameObject.Name} stand {apart:0.00} apart, in one another's bodies.");
+                }
+            }
+        };
     }
 
     [Journey]

@@ -67,7 +67,7 @@ public sealed class BattleFigures : Journey
         // A frame run while a load is slow would shift every later battle by however slow this machine is at that moment.
         Stage.PumpInterval = QuietPump;
         Pack.SetSetting("MonsterTime", 3600);
-        LineUp(StageId, [.. Enumerable.Range(0, fighters).Select(place => Monsters[place % Monsters.Length])]);
+        LineUp(StageId, [.. Enumerable.Range(0, fighters).Select(place => Monsters[place % Monsters.Length])], MonsterLevelBonus);
         AddHeroes(fighters);
         Toughen();
         AllowLog(Refusal);
@@ -220,23 +220,6 @@ public sealed class BattleFigures : Journey
             var id = Numbers.ToText(FirstCopiedHero + added);
             row["HeroID"] = id;
             rows[id] = row;
-        }
-    });
-
-    /// <summary>Gives a stage of the sample game a line-up of these monsters, at a level that keeps them standing for a while.</summary>
-    private void LineUp(int idStage, int[] monsters) => Pack.EditTable("StageEnemiesInfo", rows =>
-    {
-        var own = rows.Where(row => ((JsonMap)row.Value!).GetString("StageID") == Numbers.ToText(idStage)).ToList();
-        var (first, key) = ((JsonMap)own[0].Value!, rows.Keys.Max(key => Numbers.ParseInt(key)));
-        own.ForEach(row => rows.Remove(row.Key));
-        foreach (var (place, monster) in monsters.Index())
-        {
-            var row = new JsonMap();
-            foreach (var (column, value) in first)
-                row[column] = value;
-            (row["FakeKey"], row["EnemyID"], row["Leader"]) = (Numbers.ToText(++key), Numbers.ToText(monster), place == 0 ? "1" : "0");
-            row["AdjustLevelNormal"] = Numbers.ToText(MonsterLevelBonus);
-            rows[Numbers.ToText(key)] = row;
         }
     });
 

@@ -54,6 +54,23 @@ public abstract partial class Journey
         WaitForInput();
     }
 
+    /// <summary>Gives a stage of the sample game a line-up of these monsters, the first its leader, so many levels over the stage's.</summary>
+    protected void LineUp(int idStage, int[] monsters, int levelBonus = 0) => Pack.EditTable("StageEnemiesInfo", rows =>
+    {
+        var own = rows.Where(row => ((JsonMap)row.Value!).GetString("StageID") == Numbers.ToText(idStage)).ToList();
+        var (first, key) = ((JsonMap)own[0].Value!, rows.Keys.Max(key => Numbers.ParseInt(key)));
+        own.ForEach(row => rows.Remove(row.Key));
+        foreach (var (place, monster) in monsters.Index())
+        {
+            var row = new JsonMap();
+            foreach (var (column, value) in first)
+                row[column] = value;
+            (row["FakeKey"], row["EnemyID"], row["Leader"]) = (Numbers.ToText(++key), Numbers.ToText(monster), place == 0 ? "1" : "0");
+            row["AdjustLevelNormal"] = Numbers.ToText(levelBonus);
+            rows[Numbers.ToText(key)] = row;
+        }
+    });
+
     /// <summary>Goes from the lobby straight into the battle of a stage.</summary>
     protected void EnterStage(int idStage, params int[] party) =>
         EnterBattle(LayCard(new CardState { Category = (EP_CATEGORY)Datatable.Inst.dtStageData[idStage].Type, Value = idStage, Start = true }), party);

@@ -45,11 +45,12 @@ public sealed partial class PreGameUIHandler
     private const string WidestNumber = "88888888";
 
     /// <summary>
-    /// Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text; four where a side has more
-    /// than ten fighters, whose buffs of a frame filled up to 60 letters at fifty a side.
+    /// Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text; eight where a side has more
+    /// than ten fighters, whose buffs of a frame filled up to 60 letters at fifty a side, and nine lines of 128 letters and marks once
+    /// the fighters who close in on one foe stand round it, where more of them reach it in one frame.
     /// </summary>
     private static string WidestBuffText(int reach) =>
-        string.Join('\n', Enumerable.Repeat(new string('M', 18), reach > 10 ? 4 : 2));
+        string.Join('\n', Enumerable.Repeat(new string('M', 18), reach > 10 ? 8 : 2));
 
     /// <summary>The words that pop up over a fighter.</summary>
     private static readonly UITextEnum[] DamageMessages =
@@ -373,22 +374,21 @@ public sealed partial class PreGameUIHandler
 
     /// <summary>
     /// Puts out of sight the texts that the panels at the top, grown in this frame as the boss's danger shows, would cover on their way
-    /// up. The texts that come later keep clear of them.
+    /// up, and those that the camera, turning or drawing back, has carried under them. The texts that come later keep clear of them.
     /// </summary>
     private void WithdrawTextsUnderTheTop()
     {
         var panels = topCenter.WorldRect;
-        if (panels == lastTopPanels)
-            return;
-
+        var isGrown = panels != lastTopPanels;
         lastTopPanels = panels;
         if (panels.Height <= 0)
             return;
 
         for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
         {
-            if (damageTexts[index].IsShown && damageTexts[index].Path.Overlaps(panels))
-                damageTexts[index].Withdraw();
+            var text = damageTexts[index];
+            if (text.IsShown && (isGrown ? text.Path : text.Footprint).Overlaps(panels))
+                text.Withdraw();
         }
     }
 

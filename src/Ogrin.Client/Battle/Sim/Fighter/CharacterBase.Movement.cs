@@ -14,6 +14,12 @@ public sealed partial class CharacterBase
     /// <summary>How near to a place, or to a skill's range, is near enough.</summary>
     private const float Tolerance = 0.1f;
 
+    /// <summary>The turn, in radians, between the places round an objective that are tried one by one for one that no one takes.</summary>
+    private const float PlaceStep = MathF.PI / 12;
+
+    /// <summary>How far two bodies may meet at the places that fighters pick to strike from.</summary>
+    private const float BodySlack = 0.02f;
+
     private NextActionType nextActionType;
     private float runAnimSpeed = 1;
     private float checkMoveTime;
@@ -22,6 +28,7 @@ public sealed partial class CharacterBase
     /// <summary>Moves toward a cast; true when the fighter is there already. In the real-time arena it only asks for the move.</summary>
     public bool CheckMove(MoveType moveType, Vector3 pos, int skillIndex, CharacterBase objective)
     {
+        pos = RoomAround(objective, pos);
         if (!IsRealArena)
             return SetMove(moveType, pos);
 
@@ -98,6 +105,54 @@ public sealed partial class CharacterBase
 
     private bool IsAt(Vector3 pos) => PlanarDistance(Transform.Position, pos) <= Tolerance;
 
+    /// <summary>
+    /// Where to stand to strike an objective from: the place that the skill's range gives, or, where another fighter stands there or
+    /// is on its way there, the nearest place as far round the objective that no one takes, so that those who close in on one foe
+    /// stand round it side by side rather than in one another. A place kept round a boss, and one with no other free, stay as they are.
+    /// </summary>
+    private Vector3 RoomAround(CharacterBase objective, Vector3 place)
+    {
+        if (objective == this || IsFreeToStand(place, objective) || (!isCheckReservedPos && GetReservedPosAround(objective, out _)))
+            return place;
+
+        var centre = objective.Transform.Position with { Y = place.Y };
+        var offset = place - centre;
+        for (var step = 1; step * PlaceStep <= MathF.PI; step++)
+        {
+            for (var sign = 1; sign >= -1; sign -= 2)
+            {
+                var (sin, cos) = MathF.SinCos(sign * step * PlaceStep);
+                var turned = centre + new Vector3((offset.X * cos) - (offset.Z * sin), 0, (offset.X * sin) + (offset.Z * cos));
+                if (IsFreeToStand(turned, objective))
+                    return turned;
+            }
+        }
+
+        return place;
+    }
+
+    /// <summary>Whether no other fighter stands at a place, or walks to it, bar the objective that it is taken round.</summary>
+    private bool IsFreeToStand(Vector3 place, CharacterBase objective) =>
+        IsFreeToStand(place, objective, GameCharacterType.MyCharacter) && IsFreeToStand(place, objective, GameCharacterType.EnemyCharacter);
+
+    private bool IsFreeToStand(Vector3 place, CharacterBase objective, GameCharacterType side)
+    {
+        if (Controller.GetCharacterList(side) is not { } fighters)
+            return true;
+
+        foreach (var fighter in fighters)
+        {
+            if (fighter is null || fighter == this || fighter == objective || !fighter.isPlayingGame || fighter.isDead)
+                continue;
+
+            var there = fighter.isMoving ? fighter.nvAgent.Destination : fighter.Transform.Position;
+            if (PlanarDistance(place, there) < capsuleRadius + fighter.capsuleRadius - BodySlack)
+                return false;
+        }
+
+        return true;
+    }
+
     private void ApplyMoveSpeed() =>
         nvAgent.Speed = charData.MoveSpeed * StatFactor(INDEPENDENT_STAT.MOVE_SPEED) * (isRush ? RushMoveSpeedRate : 1);
 
@@ -110,7 +165,7 @@ public sealed partial class CharacterBase
         if (nvAgent.HasPath && !IsCastOverdue && GetCurActiveSkill(isByAnim: false) is { } skill && skillObjective is not null
             && !CheckRange(skillObjective, skill.Range, out Vector3 closestPos))
         {
-            SetMove(skill.Movement, closestPos);
+            SetMove(skill.Movement, RoomAround(skillObjective, closestPos));
         }
         else
         {
