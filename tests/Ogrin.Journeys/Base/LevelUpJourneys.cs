@@ -30,6 +30,15 @@ public sealed class LevelUpJourneys : Journey
         SeesLootOnTheFloor();
         Assert.InRange(Server.Players.Read(Uid).User.Gold - gold, 800, 1200);
         AuditBooks();
+
+        // Once the strip has slid out, its band goes with it, and the prompt stays clear of the board's shortcuts on its own.
+        WaitForNo<TreasureBoxRewardLinker>();
+        Wait(0.3);
+        var levelUp = All<BaseLevelUpPopup>().Single(popup => popup.isShow);
+        Assert.True(ScreenReader.VisibleArea(Floor(levelUp)).IsEmpty, "The band of the chest's strip stays after the strip has gone.");
+        Assert.False(ScreenReader.Ink(TouchText(levelUp).GetComponent<VXText>()!).IsEmpty);
+        SeesClearOfTheScreenBelow(levelUp, TouchText(levelUp));
+        Shot("strip-gone", after: 0);
         Tap(UITextEnum.COMMON_TOUCHSCREEN);
         WaitForNo<BaseLevelUpPopup>();
 
@@ -39,7 +48,7 @@ public sealed class LevelUpJourneys : Journey
 
         // The next level shows only its own caps.
         Celebrate(level: 3);
-        var levelUp = WaitFor<BaseLevelUpPopup>();
+        levelUp = WaitFor<BaseLevelUpPopup>();
 
         // Once the chest has opened, the back key closes the popup, its loot still on its way or not.
         var chest = TreasureBoxRewardPanelLinker.For(levelUp.GetComponentInChildren<ChestTreasureBoxItem>(includeInactive: true)!);
@@ -172,12 +181,14 @@ public sealed class LevelUpJourneys : Journey
     private void SeesLootOnTheFloor()
     {
         var popup = All<BaseLevelUpPopup>().Single(popup => popup.isShow);
-        var floor = ScreenReader.VisibleArea(popup.GetComponentsInChildren<RectTransform>().Single(part => part.GameObject.Name == "Floor"));
+        var floor = ScreenReader.VisibleArea(Floor(popup));
         var strip = ScreenReader.VisibleArea(WaitFor<TreasureBoxRewardLinker>().GetComponentInChildren<VXButton>()!.Transform);
         Assert.True(floor.Intersect(strip) == strip, $"The chest's strip at {strip} does not lie on the foot at {floor}.");
         var chest = ScreenReader.VisibleArea(popup.GetComponentInChildren<ChestTreasureBoxItem>()!.Transform);
         Assert.False(strip.Overlaps(chest) || strip.Overlaps(ScreenReader.Ink(TouchText(popup).GetComponent<VXText>()!)), $"The chest's strip at {strip} covers the chest or its prompt.");
     }
+
+    private static RectTransform Floor(BaseLevelUpPopup popup) => popup.GetComponentsInChildren<RectTransform>().Single(part => part.GameObject.Name == "Floor");
 
     private static bool Shows(BaseLevelUpPopup popup, int level) =>
         popup.GetComponentsInChildren<VXText>().Exists(text => text.Text == Numbers.ToText(level));

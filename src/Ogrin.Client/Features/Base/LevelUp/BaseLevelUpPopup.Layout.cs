@@ -22,7 +22,7 @@ public sealed partial class BaseLevelUpPopup
                 .Shake(chest, 1.6f).Event(OpenChestEvent, 2.2f);
             return Area(
                 Veil(0.45f),
-                p.m_Floor = Floor(),
+                p.m_Floor = Floor().With(out p.m_FloorGroup),
                 TouchScreen(p.OnClickDefaultHideAction).Ref(out p.m_CloseButtonObject),
                 Area(
                     medal.At(Alignment.Center, 0, 330),

@@ -44,8 +44,13 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
     private GameObject m_TouchTextObject = null!;
     private LineLayout m_RowRoot = null!;
 
-    /// <summary>The dark band along the foot, on which the chest's strip stands, left of the chest and its "Click to continue".</summary>
+    /// <summary>
+    /// The dark band along the foot, on which the chest's strip stands, left of the chest and its "Click to continue", clear of the board's
+    /// shortcuts beneath. It comes and goes with the strip, and leaves no empty band behind once the strip has slid out.
+    /// </summary>
     private RectTransform m_Floor = null!;
+    private CanvasGroup m_FloorGroup = null!;
+    private const float FloorFadeTime = 0.15f;
     private Args m_Shown = new(0);
 
     public override void Show(params object?[] values)
@@ -54,6 +59,7 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
         ClearWealthItems();
         m_Shown = ReadArgs<Args>(values) ?? new(PlayerDataStore.PlayerData.PlayerLv);
         m_CloseButtonObject.SetActive(false);
+        m_FloorGroup.Alpha = 0;
         m_LevelText.Text = Numbers.ToText(m_Shown.level);
         m_TreasureBox.Init();
         m_TreasureBox.SetTreasureChest(AccountDataStore.s_Instance.treasureChest);
@@ -86,6 +92,8 @@ public sealed partial class BaseLevelUpPopup : PopupUI, IShownWith<BaseLevelUpPo
 
     protected override void OnFrame()
     {
+        var floor = TreasureBoxRewardPanelLinker.For(m_TreasureBox).IsShowing ? 1 : 0;
+        m_FloorGroup.Alpha = Math.Clamp(floor, m_FloorGroup.Alpha - Time.DeltaTime / FloorFadeTime, m_FloorGroup.Alpha + Time.DeltaTime / FloorFadeTime);
         if (m_CloseButtonObject.ActiveSelf && !m_TouchTextObject.ActiveSelf && !IsLootFlying())
             m_TouchTextObject.SetActive(true);
     }

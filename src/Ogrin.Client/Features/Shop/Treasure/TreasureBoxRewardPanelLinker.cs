@@ -95,6 +95,9 @@ public sealed class TreasureBoxRewardPanelLinker : Component
     /// <summary>True while the rewards of a chest just opened are still on their way into its strip.</summary>
     public bool IsCatching => linkerList.Exists(static panel => panel.IsCatching);
 
+    /// <summary>True from a strip's sliding in until the last one has slid out.</summary>
+    public bool IsShowing => linkerList.Count > 0;
+
     public void AllHide() => linkerList.ForEach(panel => panel.TouchCloseButton());
 
     protected override void OnCreated() => s_Inst = this;
