@@ -142,6 +142,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the interface reads its small pictures from the atlas where it can; unset, as the game sees fit.</summary>
     public bool? UsesAtlas { get => _ui.UsesAtlas; set => _ui.UsesAtlas = value; }
 
+    /// <summary>Whether the interface puts its batches drawn alike together into calls, as by default.</summary>
+    public bool JoinsBatches { get => _ui.JoinsBatches; set => _ui.JoinsBatches = value; }
+
     /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly.</summary>
     public bool LeavesHidden { get => _ui.LeavesHidden; set => _ui.LeavesHidden = value; }
 

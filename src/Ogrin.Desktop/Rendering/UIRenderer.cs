@@ -213,6 +213,12 @@ internal sealed partial class UIRenderer(
     /// <summary>Whether batches that a later opaque rectangle hides wholly are left undrawn, as they are in the game.</summary>
     public bool LeavesHidden { get; set; } = true;
 
+    /// <summary>
+    /// Whether batches drawn alike are put together into calls, as in the game; off, each batch is a call of its own, in the order
+    /// listed, which draws the same pixels.
+    /// </summary>
+    public bool JoinsBatches { get; set; } = true;
+
     /// <summary>How many calls drew the interface in the last frame, the copy of its still batches included.</summary>
     public int Calls { get; private set; }
 
@@ -862,7 +868,8 @@ internal sealed partial class UIRenderer(
     /// <summary>Orders the batches planned, and adds their vertices and calls, a call for each run of them that may be drawn together.</summary>
     private void PlanPlanned()
     {
-        Reorder();
+        if (JoinsBatches)
+            Reorder();
 
         if (_taken.Length < _planned.Count)
             _taken = new bool[_planned.Count * 2];
@@ -877,7 +884,7 @@ internal sealed partial class UIRenderer(
             var start = _ordered.Count;
             Take(first);
             _between.Clear();
-            for (var later = first + 1; later < planned.Length && later <= first + Lookahead; later++)
+            for (var later = first + 1; JoinsBatches && later < planned.Length && later <= first + Lookahead; later++)
             {
                 if (_taken[later])
                     continue;

@@ -125,6 +125,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the interface reads its small pictures from one atlas where it can, which draws the same pixels in fewer calls.</summary>
     internal bool? UsesAtlas { get => _renderer.UsesAtlas; set => _renderer.UsesAtlas = value; }
 
+    /// <summary>Whether the interface puts its batches drawn alike together into calls, which shows the same pixels in fewer.</summary>
+    internal bool JoinsBatches { get => _renderer.JoinsBatches; set => _renderer.JoinsBatches = value; }
+
     /// <summary>Whether the interface leaves undrawn what a later opaque rectangle hides wholly, which shows the same pixels.</summary>
     internal bool LeavesHidden { get => _renderer.LeavesHidden; set => _renderer.LeavesHidden = value; }
 

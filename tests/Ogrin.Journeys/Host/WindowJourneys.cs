@@ -5,6 +5,7 @@ using Ogrin.Desktop;
 using Ogrin.Desktop.Rendering;
 using Ogrin.Desktop.Window;
 using Ogrin.Engine.Tests.Assets;
+using Ogrin.Server.State;
 using SkiaSharp;
 
 namespace Ogrin.Journeys.Host;
@@ -1398,6 +1399,35 @@ public sealed partial class WindowJourneys : Journey
                 quads += batch.Texture == UISystem.Current.Glyphs.Texture ? batch.VertexCount / 4 : 0;
             return quads;
         }
+    }
+
+    /// <summary>
+    /// In a battle in a window, frame after frame as the fight goes on, the interface's batches put together into calls, in the order
+    /// that puts batches drawn alike side by side, show the very pixels of each batch drawn alone in the order listed, but for 8-bit
+    /// rounding, with the pictures read from the atlas as in the game and in far fewer calls.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_battles_interface_joined_into_calls_shows_as_each_batch_drawn_alone_in_its_order()
+    {
+        using var window = OpenOverBattle();
+        window.KeepsLayers = false;
+        var (checks, joinedCalls, aloneCalls) = (0, 0, 0);
+        for (var moment = 0; moment < 24 && Fight.gameState == GameState.Play; moment++)
+        {
+            Wait(0.5);
+            window.JoinsBatches = false;
+            using var alone = window.Capture();
+            aloneCalls += window.InterfaceCalls;
+            window.JoinsBatches = true;
+            using var joined = window.Capture();
+            joinedCalls += window.InterfaceCalls;
+            var (differ, most) = Compare(alone, joined);
+            Assert.True(most <= 1, $"At {moment * 0.5 + 0.5:0.0} s, {differ} pixels differ from each batch drawn alone, by up to {most}.");
+            checks++;
+        }
+
+        Assert.True(checks >= 12, $"The fight ended after {checks} checks.");
+        Assert.True(joinedCalls * 2 < aloneCalls, $"The batches took {joinedCalls} calls joined and {aloneCalls} alone.");
     }
 
     /// <summary>
