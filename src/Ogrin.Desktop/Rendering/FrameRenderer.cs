@@ -92,9 +92,6 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
     public bool ComposedFade => _ui.ComposedFade;
 
-    /// <summary>Whether the last frame drew the parts of a batch blended over what lies below it that only fades from their pictures, with and without it.</summary>
-    public bool BlendsBlink => _ui.BlendsBlink;
-
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     public bool KeepsAbove => _ui.KeepsAbove;
 

@@ -31,7 +31,7 @@ internal enum StillDrawing
 /// order as before, and so keeps its colour. It stands only for frames whose first batch covers the whole window, so that what was
 /// drawn below them never shows through; a frame that changes too much of the window to be worth the copy is drawn straight into it.
 /// </summary>
-internal sealed partial class StillPicture
+internal sealed class StillPicture
 {
     /// <summary>Frames that the interface must change little in before it is worth drawing into the picture.</summary>
     private const int SteadyFrames = 8;
@@ -211,7 +211,7 @@ internal sealed partial class StillPicture
     /// <summary>How this frame draws the part of a batch that only fades, when it does so.</summary>
     public FadeDrawing Fade { get; private set; }
 
-    /// <summary>This frame's batches that changed, other than the one that fades and the one that blinks, which <see cref="Fading"/> and <see cref="Blinking"/> give.</summary>
+    /// <summary>This frame's batches that changed, other than the one that fades, which <see cref="Fading"/> gives.</summary>
     public ReadOnlySpan<int> Moving => CollectionsMarshal.AsSpan(_moving);
 
     /// <summary>This frame's added batch that only fades, or -1.</summary>
@@ -282,14 +282,13 @@ internal sealed partial class StillPicture
             var movesAlike = IsSame(_moving, _lastMoving);
             _lastMoving.Clear();
             _lastMoving.AddRange(_moving);
-            SettleBlink(batches, vertices, regions, reaches, movesAlike, mayBlend: _showsLast);
             SettleFade(batches, vertices, regions, reaches, movesAlike, mayBlend: _showsLast);
             JoinChanges(_changes);
 
             // Joined with the rest, the small squares where the light is clipped grew into strips some three times their size.
             JoinChanges(_missed);
             _changes.AddRange(_missed);
-            changedPixels = Area(_changes) + Fade.Part.Area + Area(_blinkParts);
+            changedPixels = Area(_changes) + Fade.Part.Area;
         }
 
         Remember(batches, vertices, covered ? regions : []);
@@ -318,15 +317,11 @@ internal sealed partial class StillPicture
         }
 
         if (drawing != StillDrawing.ChangesInWindow)
-        {
             EndFade();
-            EndBlink();
-        }
         DrawnPixels = drawing is StillDrawing.Changes or StillDrawing.ChangesInWindow ? changedPixels : window;
         DrewChangesInWindow = drawing == StillDrawing.ChangesInWindow;
         SettleBelow(drawing);
         ComposeAgainIfBelowChanged();
-        ComposeBlinkAgainIfBelowChanged();
 
         _unusedFrames = _showsLast || !IsHeld ? 0 : _unusedFrames + 1;
         if (_unusedFrames > UnusedFrames)
@@ -334,9 +329,6 @@ internal sealed partial class StillPicture
         _fadeUnusedFrames = Fade.IsOn || !_difference.IsHeld ? 0 : _fadeUnusedFrames + 1;
         if (_fadeUnusedFrames > UnusedFrames)
             FreeFade();
-        _blinkUnusedFrames = Blink.IsOn || !_blinkPicture.IsHeld ? 0 : _blinkUnusedFrames + 1;
-        if (_blinkUnusedFrames > UnusedFrames)
-            FreeBlink();
         return drawing;
     }
 
@@ -353,7 +345,7 @@ internal sealed partial class StillPicture
         var fade = Fade;
         _settling.Clear();
         _around.Clear();
-        if (_changes.Count == 0 && !fade.IsOn && !Blink.IsOn)
+        if (_changes.Count == 0 && !fade.IsOn)
         {
             _changes.AddRange(_stale);
             _stale.Clear();
@@ -374,29 +366,19 @@ internal sealed partial class StillPicture
 
             if (fade.IsOn && fade.Part.Overlaps(stale))
                 _drawnAnyway.Add(fade.Part.Intersect(stale));
-            foreach (var blinking in CollectionsMarshal.AsSpan(_blinkParts))
-            {
-                if (blinking.Overlaps(stale))
-                    _drawnAnyway.Add(blinking.Intersect(stale));
-            }
-
             PixelRect.AddAround(CollectionsMarshal.AsSpan(_drawnAnyway), stale, _settling);
         }
 
         JoinChanges(_settling);
         if (fade.IsOn)
             CutAround(_settling, fade.Part);
-        foreach (var blinking in CollectionsMarshal.AsSpan(_blinkParts))
-            CutAround(_settling, blinking);
         PutOffSettling();
         _stale.Clear();
         _stale.AddRange(_changes);
 
-        // The picture holds the fade's part without the fading batch, which is copied with the rest and added to, and the blinking
-        // batch's parts without it, over which the picture of them with it is blended.
+        // The picture holds the fade's part without the fading batch, which is copied with the rest and added to.
         if (fade.IsOn)
             _stale.Add(fade.Part);
-        _stale.AddRange(_blinkParts);
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_changes), new PixelRect(0, 0, Screen.Width, Screen.Height), _around);
         return (StillDrawing.ChangesInWindow, Area(_fadeShown) + Area(_changes) + Area(_settling));
     }
@@ -451,7 +433,7 @@ internal sealed partial class StillPicture
         }
 
         // A frame that changes nothing leaves the batches that the picture below holds as they were.
-        if (_changes.Count == 0 && !Fade.IsOn && !Blink.IsOn)
+        if (_changes.Count == 0 && !Fade.IsOn)
             return;
 
         _steadyFirst = _firstChanged == _steadyFirst.Batch ? (_firstChanged, _steadyFirst.Frames + 1) : (_firstChanged, 0);
@@ -499,7 +481,6 @@ internal sealed partial class StillPicture
     {
         _firstChanged = 0;
         _fadeNow = (-1, 0);
-        _blinkNow = (-1, 0);
         _moving.Clear();
         if (_lastRegions.Count != _lastBatches.Count)
             return false;
@@ -543,13 +524,6 @@ internal sealed partial class StillPicture
             {
                 if (_composed.IsHeld && index == _composed.Batch && _fadeNow.Batch < 0 && now.Length > 0 && ++_restingFade < RestingFadeFrames)
                     (_fadeNow, _firstChanged) = ((index, now[0].Color.A), Math.Min(_firstChanged, index));
-                else if (_blinkComposed.IsHeld && index == _blinkComposed.Batch && _blinkNow.Batch < 0 && now.Length > 0 &&
-                    ++_restingBlink < RestingFadeFrames)
-                {
-                    (_blinkNow, _firstChanged) = ((index, now[0].Color.A), Math.Min(_firstChanged, index));
-                    _moving.Add(index);
-                }
-
                 continue;
             }
 
@@ -563,13 +537,6 @@ internal sealed partial class StillPicture
             }
 
             _moving.Add(index);
-
-            // The first batch blended over what lies below it that only fades is settled once the fade's part is known.
-            if (_blinkNow.Batch < 0 && isAlike && !batch.Additive && FadesOnly(now, then) is { } shown)
-            {
-                (_blinkNow, _restingBlink) = ((index, shown), 0);
-                continue;
-            }
 
             if (!isAlike || now.Length != then.Length || !ChangeQuads(now, then, batch.Clip, before.Clip, index, ReachOf(batch, index, reaches)))
             {
@@ -716,12 +683,6 @@ internal sealed partial class StillPicture
         }
 
         var quads = vertices.Slice(batch.FirstVertex, batch.VertexCount);
-        if (Blink.IsOn && index == Blink.Batch)
-        {
-            PlaceBlinkInFade(quads, batch, regions, index, part, reach);
-            return;
-        }
-
         for (var corner = 0; corner + 3 < quads.Length; corner += 4)
         {
             var bounds = BoundsOf(quads.Slice(corner, 4)).Intersect(batch.Clip);
@@ -1053,7 +1014,6 @@ internal sealed partial class StillPicture
         _picture.Free();
         _below.Free();
         FreeFade();
-        FreeBlink();
     }
 
     private void FreeFade()
@@ -1062,11 +1022,6 @@ internal sealed partial class StillPicture
         _difference.Free();
     }
 
-    private void FreeBlink()
-    {
-        _blinkComposed.IsHeld = false;
-        _blinkPicture.Free();
-    }
 }
 
 /// <summary>A picture of the window's size on the card, that can be drawn into; none until it is first drawn into.</summary>

@@ -28,7 +28,7 @@ internal sealed partial class UIRenderer
 
     private readonly List<(int FirstVertex, int VertexCount, Texture? Texture)> _aboveHeldBatches = new(16), _aboveBatches = new(16);
 
-    /// <summary>The first vertices of this frame's batches that change, the fading and blinking ones among them.</summary>
+    /// <summary>The first vertices of this frame's batches that change, the fading one among them.</summary>
     private readonly List<int> _changing = new(64);
 
     /// <summary>The piece whose batches over what changes this frame draws from their picture, and whether it draws that picture anew.</summary>
@@ -51,8 +51,6 @@ internal sealed partial class UIRenderer
             _changing.Add(batches[index].FirstVertex);
         if (_still.Fading >= 0)
             _changing.Add(batches[_still.Fading].FirstVertex);
-        if (_still.Blinking >= 0)
-            _changing.Add(batches[_still.Blinking].FirstVertex);
 
         if (_aboveHeld.IsHeld && (batches.Length != _aboveHeld.Batches || _above.Size != (Screen.Width, Screen.Height) || ChangesAny(_aboveHeldBatches)))
             _aboveHeld.IsHeld = false;

@@ -153,12 +153,6 @@ internal sealed partial class UIRenderer(
     /// <summary>This frame's runs of calls that draw the pictures of the fade, with its fading batch and without, when they are drawn anew.</summary>
     private (int First, int End) _fadedCalls, _dimmerCalls, _unfadedCalls, _overFadeCalls;
 
-    /// <summary>The calls that draw the blink's parts anew with the blinking batch at full alpha, and without it, where this frame draws them.</summary>
-    private (int First, int End) _blinkedCalls, _unblinkedCalls;
-
-    /// <summary>The blink's parts less the pieces of the changed parts, which are drawn anew over them: where the blink is blended.</summary>
-    private readonly List<PixelRect> _blinkShown = new(64);
-
     /// <summary>The pixels of the fade's part in its pictures, as they are read back to find where its light is clipped.</summary>
     private byte[] _fadePixels = [];
 
@@ -251,9 +245,6 @@ internal sealed partial class UIRenderer(
 
     /// <summary>Whether the last frame drew the picture of what the fading batch adds anew.</summary>
     public bool ComposedFade => _still.Fade.ComposesFaded;
-
-    /// <summary>Whether the last frame drew the parts of a batch blended over what lies below it that only fades from their pictures, with and without it.</summary>
-    public bool BlendsBlink => _still.Blink.IsOn;
 
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     public bool KeepsAbove => _aboveNow.IsOn;
@@ -450,9 +441,7 @@ internal sealed partial class UIRenderer(
         DecodeNewPictures(shown);
         var after = below == 0 ? 0 : below < batches.Length ? batches[below].FirstVertex : int.MaxValue;
         var fade = DrawsChanges && drawing == StillDrawing.ChangesInWindow ? _still.Fade : default;
-        var blink = DrawsChanges && drawing == StillDrawing.ChangesInWindow ? _still.Blink : default;
         PlanFade(batches, shown, fade, after);
-        PlanBlink(batches, shown, blink, after);
         var keepsAbove = DrawsChanges && drawing == StillDrawing.ChangesInWindow;
         _aboveNow = default;
         if (!keepsAbove)
@@ -461,7 +450,6 @@ internal sealed partial class UIRenderer(
         {
             PlanParts(_still.Changes, _parts, shown, after, keepsAbove ? batches : []);
             PlanParts(_still.Settling, _settlingParts, shown, after);
-            FindBlinkShown(blink);
         }
         else
         {
@@ -472,13 +460,13 @@ internal sealed partial class UIRenderer(
         _quads.Upload(CollectionsMarshal.AsSpan(_ordered));
         DroppedPages = _shrinks && _quads.DropUnfilled();
         _shrinks = false;
-        _plan = new FramePlan(drawing, below, belowCalls, fade, blink);
+        _plan = new FramePlan(drawing, below, belowCalls, fade);
     }
 
     /// <summary>Draws the calls that <see cref="PlanFrame"/> planned.</summary>
     private void DrawPlanned()
     {
-        var (drawing, below, belowCalls, fade, blink) = _plan;
+        var (drawing, below, belowCalls, fade) = _plan;
         var batches = _list.Batches[_coveredBatches..];
         var calls = CollectionsMarshal.AsSpan(_calls);
 
@@ -501,7 +489,6 @@ internal sealed partial class UIRenderer(
             DrawBelow(calls[..belowCalls]);
             PartTimer.Mark("the interface's picture below");
             DrawFadePictures(calls, fade, below);
-            DrawBlinkPictures(calls, blink, below);
             DrawKeptAbovePicture(calls);
             PartTimer.Mark("the interface's pictures of its fade");
             if (DrawsChanges && _settlingParts.Pieces.Count > 0)
@@ -514,7 +501,7 @@ internal sealed partial class UIRenderer(
                 PartTimer.Mark("the interface's parts that its picture lacked");
             }
 
-            HoldBelowInParts(fade, blink, below);
+            HoldBelowInParts(fade, below);
             FindFadeShared(fade);
             PartTimer.Mark("the interface's parts' copies below, into its picture");
             CopyAroundUnheld();
@@ -534,8 +521,6 @@ internal sealed partial class UIRenderer(
             }
 
             PartTimer.Mark("the interface's fade");
-            DrawBlink(blink);
-            PartTimer.Mark("the interface's blink");
             if (DrawsChanges)
             {
                 DrawParts(calls, below, _parts, CollectionsMarshal.AsSpan(_unheld));
@@ -1363,7 +1348,7 @@ internal sealed partial class UIRenderer(
     /// before; one that this frame's parts that the picture lacked reached into, as they were drawn into it whole, is copied into it
     /// again. Where no picture below holds leading batches, the first batch, over the whole window, covers each piece anyway.
     /// </summary>
-    private void HoldBelowInParts(FadeDrawing fade, BlinkDrawing blink, int below)
+    private void HoldBelowInParts(FadeDrawing fade, int below)
     {
         _unheld.Clear();
         _toHold.Clear();
@@ -1379,7 +1364,7 @@ internal sealed partial class UIRenderer(
             _heldBelow.Clear();
         foreach (var piece in CollectionsMarshal.AsSpan(_parts.Pieces))
         {
-            if ((fade.IsOn && piece.Overlaps(fade.Part)) || (blink.IsOn && Overlaps(piece, _still.BlinkParts)))
+            if (fade.IsOn && piece.Overlaps(fade.Part))
             {
                 _unheld.Add(piece);
                 continue;
@@ -1468,14 +1453,17 @@ internal sealed partial class UIRenderer(
             PlanKeptAbove(shown, after);
     }
 
-    /// <summary>Plans the calls that draw every batch from a vertex on that reaches into one of some pieces that share no pixel, cut to it, less some left out.</summary>
-    private void PlanCutTo(ReadOnlySpan<PixelRect> pieces, ReadOnlySpan<DrawBatch> shown, int after, List<int>? leftOut = null, bool skipsKeptAbove = false)
+    /// <summary>
+    /// Plans the calls that draw every batch from a vertex on that reaches into one of some pieces that share no pixel, cut to it, less
+    /// the batches over what changes that the piece of this frame draws from their picture, when asked.
+    /// </summary>
+    private void PlanCutTo(ReadOnlySpan<PixelRect> pieces, ReadOnlySpan<DrawBatch> shown, int after, bool skipsKeptAbove)
     {
         _planned.Clear();
         _cutsPictures = true;
         foreach (var piece in pieces)
         {
-            foreach (var batch in Reaching(shown, piece.Region, after, leftOut))
+            foreach (var batch in Reaching(shown, piece.Region, after))
             {
                 if (!(skipsKeptAbove && IsKeptAbove(batch, piece)) && PlanOf(batch, piece.Region) is { } planned)
                     _planned.Add(planned);
@@ -1486,83 +1474,6 @@ internal sealed partial class UIRenderer(
         PlanPlanned();
     }
 
-    /// <summary>
-    /// Plans the calls that draw the pictures of the blink anew, where this frame draws them: the batches from a vertex on that reach into
-    /// its parts, cut to them, less those that change, with the blinking batch at full alpha, and again without it.
-    /// </summary>
-    private void PlanBlink(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<DrawBatch> shown, BlinkDrawing blink, int after)
-    {
-        (_blinkedCalls, _unblinkedCalls) = (default, default);
-        if (!blink.IsOn || !blink.Composes)
-            return;
-
-        var blinking = batches[blink.Batch].FirstVertex;
-        _leftOut.Clear();
-        foreach (var index in _still.LeftOutOfBlink)
-        {
-            if (index != blink.Batch)
-                _leftOut.Add(batches[index].FirstVertex);
-        }
-
-        var first = _calls.Count;
-        _brightened = (blinking, Opaque);
-        PlanCutTo(_still.BlinkParts, shown, after, _leftOut);
-        _brightened = default;
-        _blinkedCalls = (first, _calls.Count);
-
-        _leftOut.Add(blinking);
-        first = _calls.Count;
-        PlanCutTo(_still.BlinkParts, shown, after, _leftOut);
-        _unblinkedCalls = (first, _calls.Count);
-    }
-
-    /// <summary>Finds where this frame blends the blink: its parts less the pieces of the changed parts, which are drawn anew whole.</summary>
-    private void FindBlinkShown(BlinkDrawing blink)
-    {
-        _blinkShown.Clear();
-        if (!blink.IsOn)
-            return;
-
-        foreach (var part in _still.BlinkParts)
-            AddLess(part, CollectionsMarshal.AsSpan(_parts.Pieces), _blinkShown, _overlapped);
-    }
-
-    /// <summary>
-    /// Draws the pictures of the blink anew where they are to be: its parts without the blinking batch into the picture of the interface,
-    /// and with it at full alpha into a picture of their own.
-    /// </summary>
-    private void DrawBlinkPictures(ReadOnlySpan<Call> calls, BlinkDrawing blink, int below)
-    {
-        if (!blink.IsOn || !blink.Composes)
-            return;
-
-        _still.Begin();
-        DrawBlinkPicture(calls[_unblinkedCalls.First.._unblinkedCalls.End], below);
-        _still.BeginBlink();
-        DrawBlinkPicture(calls[_blinkedCalls.First.._blinkedCalls.End], below);
-        StillPicture.End();
-    }
-
-    private void DrawBlinkPicture(ReadOnlySpan<Call> calls, int below)
-    {
-        _intoPicture = true;
-        if (below > 0)
-            CopyPicture(_still.BelowTexture, _still.BlinkParts, blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
-        foreach (ref readonly var call in calls)
-            Draw(call);
-        _intoPicture = false;
-    }
-
-    /// <summary>
-    /// Blends the picture of the blink's parts with the blinking batch at full alpha over them without it, which the picture of the
-    /// interface holds and which is copied with the rest of the window, at the batch's alpha now: a batch blended over what lies below it
-    /// moves each pixel towards what it shows at full alpha in step with its alpha, and what is drawn over it blends alike at any alpha.
-    /// </summary>
-    private void DrawBlink(BlinkDrawing blink)
-    {
-        if (blink.IsOn)
-            CopyPicture(_still.BlinkTexture, CollectionsMarshal.AsSpan(_blinkShown), blends: true, new Color32(Opaque, Opaque, Opaque, blink.Alpha), added: false);
-    }
 
     /// <summary>Keeps on the card the pictures of the batches that the picture of the interface holds, to be at hand the moment they change.</summary>
     private void KeepPictures(ReadOnlySpan<DrawBatch> batches)
@@ -2007,7 +1918,7 @@ internal sealed partial class UIRenderer(
     }
 
     /// <summary>How a frame draws the interface, as it was planned: the way, the leading batches copied from below and their calls, and the fade.</summary>
-    private readonly record struct FramePlan(StillDrawing Drawing, int Below, int BelowCalls, FadeDrawing Fade, BlinkDrawing Blink);
+    private readonly record struct FramePlan(StillDrawing Drawing, int Below, int BelowCalls, FadeDrawing Fade);
 
     /// <summary>One call: a run of the reordered vertices, drawn as its first batch is.</summary>
     private readonly record struct Call(Planned Planned, int FirstVertex, int VertexCount);

@@ -62,9 +62,6 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
     internal bool ComposedFade => _renderer.ComposedFade;
 
-    /// <summary>Whether the last frame drew the parts of a batch blended over what lies below it that only fades from their pictures, with and without it.</summary>
-    internal bool BlendsBlink => _renderer.BlendsBlink;
-
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     internal bool KeepsAbove => _renderer.KeepsAbove;
 

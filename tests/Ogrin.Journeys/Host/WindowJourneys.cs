@@ -1218,13 +1218,11 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
-    /// The most that a channel of the lobby's pixels, where its glow and the edge that blinks about the card picked are drawn from their
-    /// pictures, differs from the same frame drawn straight: each of the two pictures is rounded to whole steps, layer by layer, where the
-    /// frame drawn straight rounds the glow or the edge at its alpha. Some 32,000 of the glow's 203,000 pixels came out up to two steps
-    /// apart; of the edge's, under the five layers drawn over it at the card's corner, 100 to 400 a frame two steps and one in some frames
-    /// three.
+    /// The most that a channel of the lobby's pixels, where its glow is drawn from its pictures, differs from the same frame drawn straight:
+    /// each of the two pictures is rounded to whole steps, layer by layer, where the frame drawn straight rounds the glow at its alpha. Some
+    /// 32,000 of the glow's 203,000 pixels came out up to two steps apart.
     /// </summary>
-    private const int FadeRounding = 3;
+    private const int FadeRounding = 2;
 
     /// <summary>
     /// The most that a channel of a still screen's pixels differs where its changed parts lie otherwise: a picture's quad across a part's
@@ -1238,9 +1236,8 @@ public sealed partial class WindowJourneys : Journey
     /// the hero's model) drawn anew straight into the window over the picture, which holds what lies below them there, frame after
     /// frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow, which only fades, is
     /// drawn from two pictures of its part, one without it and one of what it adds, whose pixels differ from those drawn straight by the
-    /// rounding of blending alone at every point of its pulse, where its light is clipped at white too, and so is the edge that blinks
-    /// about the card picked, from a picture of its parts without it and one with it at full alpha; the hero screen shows the very
-    /// pixels. The hero's studio draws only about
+    /// rounding of blending alone at every point of its pulse, where its light is clipped at white too, and so are the treasure card's
+    /// frame and chest over its turning rays, from one picture of them; the hero screen shows the very pixels. The hero's studio draws only about
     /// its model, and shows what it shows drawn whole.
     /// </summary>
     [Journey(OwnScreen = true)]
@@ -1324,7 +1321,6 @@ public sealed partial class WindowJourneys : Journey
             using var copied = window.Capture();
             Assert.True(window.DrewChangesInWindow, $"{screen} does not draw its changes straight into the window.");
             Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
-            Assert.True(window.BlendsBlink == blendsFade, $"{screen} draws a blink from its pictures: {window.BlendsBlink}.");
             Assert.True(window.KeepsAbove == blendsFade, $"{screen} draws the batches over what changes from their picture: {window.KeepsAbove}.");
             if (!blendsFade)
                 Assert.True(window.PixelsCopiedBelow == 0, $"{screen} copies {window.PixelsCopiedBelow} pixels below its changes into the window.");
