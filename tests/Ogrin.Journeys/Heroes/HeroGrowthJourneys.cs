@@ -178,6 +178,10 @@ public sealed class HeroGrowthJourneys : CardJourney
         var buy = WaitFor<VXButton>(button => button.GameObject.Name == "BuyWithCash" && button.Transform.IsChildOf(Row(Gear(2, Mail)).Transform));
         Sees(Target.In(buy, UITextEnum.COMMON_BUY));
         Sees(Target.In(buy, Numbers.ToText(Tables.dtItemBase[Gear(2, Mail)].InstantPurchase)));
+        // The row of the piece shown is marked as chosen, but not with the ring that the guide points with, so its Buy does not read as the next step.
+        var chosen = Row(Gear(2, Mail)).GetComponentsInChildren<VXImage>().Where(image => !ScreenReader.VisibleArea(image.Transform).IsEmpty).ToList();
+        Assert.Contains(chosen, image => image.GameObject.Name == "Chosen");
+        Assert.DoesNotContain(chosen, image => image.Sprite == Surface.Selection.Sprite);
         Shot("buy-with-cash");
         Tap(Target.In(Row(Gear(2, Mail)), "BuyWithCash"));
         Tap(UITextEnum.COMMON_OK);

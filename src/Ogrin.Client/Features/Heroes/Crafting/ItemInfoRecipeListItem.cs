@@ -16,7 +16,9 @@ public sealed class ItemInfoRecipeListItem : VXScrollRectItem
     public static readonly Template<ItemInfoRecipeListItem> Template = Item<ItemInfoRecipeListItem>(p => Column(
         Tappable(
             p.OnClickBtn_SelectItem,
-            Highlight().Hidden().Ref(out p.m_SelectObject),
+            // The row of the item shown above is raised rather than ringed: the glowing ring is the guide's pointer, and on the piece's
+            // own row, beside its Buy, it would read as the next thing to press.
+            Layer(Surface.Card).Named("Chosen").Hidden().Ref(out p.m_SelectObject),
             Row(
                 p.m_ItemSlot = Embed(RewardItemSlotItem.Template).Size(96).PassesPointer(),
                 p.m_ItemNameText = Strong().Grow(),
