@@ -236,6 +236,8 @@ public sealed class GuidedStartJourneys : BoardJourney
             AssertWordsFitTheScreen();
             AssertNamesAsShown(m_LastSaid);
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
+            if (m_LastSaid.Contains("Start with the hero", StringComparison.Ordinal) && seen.Add("first-hero"))
+                Shot("guided-first-hero");
             AssertStandsAsBefore(lastLine, "Pip", m_LastSaid, ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialSpeech")));
             Tap("TutorialDialog");
         }
@@ -328,8 +330,9 @@ public sealed class GuidedStartJourneys : BoardJourney
         {
             var levels = AccountDataStore.s_Instance.heroes.Values.Select(other => other.level).ToList();
             Assert.Equal(levels.Min(), hero.level);
+            // With every hero at one level, none stands behind or below the one marked.
             if (levels.TrueForAll(level => level == hero.level))
-                Assert.DoesNotContain("behind", m_LastSaid, StringComparison.Ordinal);
+                Assert.DoesNotMatch(@"\b(behind|lower)\b", m_LastSaid);
         }
         else if (target.GetComponentInChildren<EquipItemLinker>() is { } slot)
         {
