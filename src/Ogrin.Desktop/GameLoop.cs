@@ -25,12 +25,16 @@ public sealed class GameLoop(World world, GameWindow window)
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Terminate);
         using var sound = SoundOutput.Open();
         var tellsFirstFrame = Environment.GetEnvironmentVariable(TellsFirstFrameVariable) == "1";
+        var isOpen = false;
         while (!window.IsClosing && !_isTerminated && !GameApp.HasQuit)
         {
-            if (RunFrame() && tellsFirstFrame)
+            if (RunFrame() && !isOpen)
             {
-                Console.WriteLine("first frame");
-                tellsFirstFrame = false;
+                // The terminal last said that the game was being built: it says when the window has come up, which may be behind others.
+                Console.Error.WriteLine("The game's window is open.");
+                if (tellsFirstFrame)
+                    Console.WriteLine("first frame");
+                isOpen = true;
             }
 
             sound?.Update(isMuted: _isPaused);
