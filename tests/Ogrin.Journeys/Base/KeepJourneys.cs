@@ -24,6 +24,10 @@ public sealed class KeepJourneys : Journey
     {
         EnterKeep(level: 12, hall: 1);
 
+        // The keep is named beside its way back, as every other page is.
+        Sees(Target.In(WaitFor<HudManager>(), Tables.GetUIText(UITextEnum.LOBBY_MAIN_BASE)));
+        Shot("keep");
+
         // The guild's gate shows a player without a guild the chat, on its world tab as for anyone outside a guild; its guild tab beside
         // it finds and founds guilds.
         Tap("GUILD_BASE");

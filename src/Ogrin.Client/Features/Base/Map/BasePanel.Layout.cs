@@ -34,7 +34,7 @@ public sealed partial class BasePanel
         p.m_BaseNavigator = Embed(BaseNavigatior.Template).Hidden(),
         Area(AutoEffect(StockEffects.Fanfare(Palette.Ether, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_ResearchCompleteEffect).Hidden(),
         Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_HallCompleteEffect).Hidden())
-        .Fill().With(new HudController(HudSets.Base)));
+        .Fill().With(new HudController(HudSets.Base) { Title = UITextEnum.LOBBY_MAIN_BASE }));
 
     private static Component Building(BasePanel panel, BUILDING building)
     {
