@@ -13,7 +13,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Action<Texture> _ready;
     private readonly Action<bool> _readyDrawing;
     private readonly Action _shrink;
-    private readonly Action _drawPlannedWorld;
     private bool _drawsAhead;
     private bool _drawsAtRest;
     private DrawingAhead? _ahead;
@@ -37,11 +36,6 @@ internal sealed class FrameRenderer : IDisposable
         _atlas = new PictureAtlas();
         _world = new WorldRenderer(_textures) { DrawsInParts = _drawsInParts };
         _ui = new UIRenderer(_textures, _decoder, _atlas, _world.Drew);
-        _drawPlannedWorld = () =>
-        {
-            _world.Draw(keepsOnlyDrawn: false);
-            OpenGL.Flush();
-        };
         Texture.Readying = _ready = Ready;
         Memory.Shrinking = _shrink = _ui.Shrink;
         Screen.ReadyingDrawing = _readyDrawing = atRest =>
@@ -68,9 +62,6 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Whether the last frame sent what cameras draw into pictures to the driver before it painted the interface.</summary>
     public bool SentPicturesFirst { get; private set; }
-
-    /// <summary>Whether the last frame sent what cameras draw into pictures to the driver once it had sent the copy of the still interface.</summary>
-    public bool SentPicturesAfterCopy { get; private set; }
 
     /// <summary>The pixels that the last frame drew anew into the picture of the still interface, or the window's when it drew into the window.</summary>
     public long RedrawnPixels => _ui.RedrawnPixels;
@@ -208,25 +199,13 @@ internal sealed class FrameRenderer : IDisposable
 
         // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting. Where none
         // draws into the window, the pictures go to the driver before the interface is painted, so that its workers draw them meanwhile:
-        // the hero screen's studio was drawn only once its painting was done. Where the last frame copied the still interface around
-        // the parts that change, as the hero screen at rest does, they go once that copy has gone to the driver, whose workers copy
-        // the window while its thread turns and sets up the model's corners; their parts are planned first, so that the interface
-        // knows what of them changes.
+        // the hero screen's studio was drawn only once its painting was done.
         var intoWindow = Camera.AnyDrawsIntoWindow;
-        (SentPicturesFirst, SentPicturesAfterCopy) = (false, false);
+        SentPicturesFirst = false;
         if (!intoWindow)
         {
-            var intoPictures = AnyDrawsIntoPicture();
-            if (intoPictures && _ui.DrewChangesInWindow && !keepsOnlyDrawn)
-            {
-                _world.Plan(DrawsPictures(keepsOnlyDrawn, keepsPicture));
-                _ui.BeforePictures = _drawPlannedWorld;
-            }
-            else
-            {
-                SentPicturesFirst = intoPictures;
-                DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: SentPicturesFirst);
-            }
+            SentPicturesFirst = AnyDrawsIntoPicture();
+            DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: SentPicturesFirst);
         }
 
         // An interface that covers the window where no camera draws into it leaves nothing of a clear to show: a software driver spent
@@ -241,7 +220,6 @@ internal sealed class FrameRenderer : IDisposable
         if (intoWindow)
             DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: _drawsInParts);
         _ui.Draw();
-        SentPicturesAfterCopy = _ui.SentPicturesAfterCopy;
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);
         _atlas.EndFrame();
@@ -260,15 +238,12 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawWorld(bool keepsOnlyDrawn, bool keepsPicture, bool flushes)
     {
-        _world.Draw(keepsOnlyDrawn, DrawsPictures(keepsOnlyDrawn, keepsPicture));
+        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: (!keepsPicture || keepsOnlyDrawn) && DrawsChanges);
         if (keepsOnlyDrawn)
             _atlas.Clear();
         if (flushes)
             OpenGL.Flush();
     }
-
-    /// <summary>Whether the cameras that draw into pictures draw this frame: not while the interface keeps its last picture.</summary>
-    private bool DrawsPictures(bool keepsOnlyDrawn, bool keepsPicture) => (!keepsPicture || keepsOnlyDrawn) && DrawsChanges;
 
     private static bool AnyDrawsIntoPicture()
     {

@@ -358,16 +358,6 @@ internal sealed partial class UIRenderer(
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>
-    /// What sends this frame's cameras that draw into pictures to the driver, which the next drawing calls once, before anything that
-    /// it draws reads those pictures: once the copy of the still interface around the parts that change has gone to the driver where it
-    /// draws them straight into the window, and else before it draws anything.
-    /// </summary>
-    public Action? BeforePictures { get; set; }
-
-    /// <summary>Whether the last drawing sent the cameras that draw into pictures once it had sent the copy of the still interface.</summary>
-    public bool SentPicturesAfterCopy { get; private set; }
-
     /// <summary>Draws the interface that <see cref="Paint"/> painted, its planned calls uploaded anew.</summary>
     public void Draw()
     {
@@ -375,23 +365,10 @@ internal sealed partial class UIRenderer(
         if (!_isPlanned)
             PlanFrame();
         _isPlanned = false;
-        SentPicturesAfterCopy = false;
         DrawPlanned();
-        SendPictures();
         Array.Clear(_composedAhead);
         KeptPicturesComposed = _composing;
         _composing = default;
-    }
-
-    /// <summary>Sends the cameras that draw into pictures, if they wait, and takes up the interface's drawing again after them.</summary>
-    private void SendPictures()
-    {
-        if (BeforePictures is not { } send)
-            return;
-
-        BeforePictures = null;
-        send();
-        BeginDrawing();
     }
 
     private void BeginDrawing()
@@ -469,10 +446,6 @@ internal sealed partial class UIRenderer(
         var (drawing, below, belowCalls, fade) = _plan;
         var batches = _list.Batches[_coveredBatches..];
         var calls = CollectionsMarshal.AsSpan(_calls);
-
-        // The pictures that the fade's pictures and the parts that the still picture lacked are drawn from must be drawn first.
-        if (drawing != StillDrawing.ChangesInWindow || fade.ComposesUnfaded || fade.ComposesFaded || (DrawsChanges && _settlingParts.Pieces.Count > 0))
-            SendPictures();
         if (drawing == StillDrawing.Direct)
         {
             _heldBelow.Clear();
@@ -506,13 +479,6 @@ internal sealed partial class UIRenderer(
             PartTimer.Mark("the interface's parts' copies below, into its picture");
             CopyAroundUnheld();
             PartTimer.Mark("the interface's copy");
-            if (BeforePictures is not null)
-            {
-                OpenGL.Flush();
-                SendPictures();
-                SentPicturesAfterCopy = true;
-            }
-
             if (fade.IsOn)
             {
                 DrawFade(fade);

@@ -61,10 +61,6 @@ internal sealed class WorldRenderer
     private ShaderProgram? _program;
     private int[] _listed = [];
     private bool _drawsPicturesWhole;
-    /// <summary>Whether the cameras that draw into pictures draw, once this frame's drawing is planned and not yet drawn.</summary>
-    private bool? _plannedIntoPictures;
-    /// <summary>For each pass of the planned frame, whether it draws, and the part of its picture that it clears and draws, or all.</summary>
-    private readonly List<(bool IsDrawn, PixelRect? Part)> _passParts = [];
 
     /// <summary>
     /// Whether calls of see-through quads that read one picture go in one call where nothing drawn between them may share a pixel with
@@ -125,47 +121,24 @@ internal sealed class WorldRenderer
         _curvedFirst = new(mesh => MeshCopy.Upload(mesh, _firstView));
     }
 
-    /// <summary>
-    /// Lists what every camera sees and plans its drawing, so that each picture that a camera draws into says which part of it this
-    /// frame changes before the interface that shows it is planned; <see cref="Draw"/> then draws it, as it would have listed it.
-    /// </summary>
+    /// <summary>Draws every camera, and leaves the window as the target.</summary>
+    /// <param name="keepsOnlyDrawn">Whether the meshes that this frame did not draw leave the card at once.</param>
     /// <param name="drawsIntoPictures">Whether the cameras that draw into a picture, rather than the window, draw this frame.</param>
-    public void Plan(bool drawsIntoPictures)
+    public void Draw(bool keepsOnlyDrawn, bool drawsIntoPictures = true)
     {
         _drawnPictures.Clear();
         _list.Collect();
         _quadsInOrder.EnsureCapacity(_list.QuadVertexRoom);
         PlanSeeThrough();
-        _passParts.Clear();
-        foreach (ref readonly var pass in _list.Passes)
-        {
-            var isDrawn = drawsIntoPictures || pass.Camera.TargetTexture is null;
-            if (!isDrawn)
-                pass.Camera.TargetTexture!.Changed = default;
-            _passParts.Add((isDrawn, isDrawn ? PartToDraw(pass.Camera, _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount)) : null));
-        }
-
-        _plannedIntoPictures = drawsIntoPictures;
-        PartTimer.Mark("the world's lists");
-    }
-
-    /// <summary>Draws every camera, as planned unless it was not, and leaves the window as the target.</summary>
-    /// <param name="keepsOnlyDrawn">Whether the meshes that this frame did not draw leave the card at once.</param>
-    /// <param name="drawsIntoPictures">Whether the cameras that draw into a picture, rather than the window, draw this frame.</param>
-    public void Draw(bool keepsOnlyDrawn, bool drawsIntoPictures = true)
-    {
-        if (_plannedIntoPictures is not { } planned)
-            Plan(drawsIntoPictures);
-        else
-            drawsIntoPictures = planned;
-        _plannedIntoPictures = null;
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
         var passes = _list.Passes;
         (SeeThroughCalls, SolidCorners, SolidCalls) = (0, 0, 0);
         for (var index = 0; index < passes.Length; index++)
         {
-            if (_passParts[index] is (true, var part))
-                Draw(passes[index], index, part);
+            if (drawsIntoPictures || passes[index].Camera.TargetTexture is null)
+                Draw(passes[index], index);
+            else
+                passes[index].Camera.TargetTexture!.Changed = default;
         }
 
         Rlgl.DisableFramebuffer();
@@ -177,9 +150,11 @@ internal sealed class WorldRenderer
         _hulls.EndFrame(keepsOnlyDrawn);
     }
 
-    private void Draw(CameraPass pass, int index, PixelRect? part)
+    private void Draw(CameraPass pass, int index)
     {
         var calls = _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
+        var part = PartToDraw(pass.Camera, calls);
+        PartTimer.Mark("the world's lists");
         var drawing = pass.Camera.TargetTexture is null ? PictureDrawing.Whole : PicturesDrawing;
         if (drawing == PictureDrawing.Nothing)
             return;

@@ -50,9 +50,6 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame sent what cameras draw into pictures to the driver before it painted the interface.</summary>
     internal bool SentPicturesFirst => _renderer.SentPicturesFirst;
 
-    /// <summary>Whether the last frame sent what cameras draw into pictures to the driver once it had sent the copy of the still interface.</summary>
-    internal bool SentPicturesAfterCopy => _renderer.SentPicturesAfterCopy;
-
     /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
     internal long PixelsCopiedOver => _renderer.PixelsCopiedOver;
 

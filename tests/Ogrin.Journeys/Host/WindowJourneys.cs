@@ -1274,29 +1274,15 @@ public sealed partial class WindowJourneys : Journey
         Assert.InRange(studio.Width - MathF.Min(shown.X, shown.Y), 0, 64);
 
         // The studio's camera clears and draws only a box about the model as it turns, and draws the very pixels of the whole picture.
-        // Its picture goes to the driver once the copy of the still screen around the model has, so that the driver copies meanwhile.
+        // Its picture goes to the driver before the screen is painted, so that the driver draws it meanwhile.
         Present(window, 40);
-        Assert.True(window.SentPicturesAfterCopy, $"The hero screen's studio is not sent to the driver after the copy (sent before painting: {window.SentPicturesFirst}).");
+        Assert.True(window.SentPicturesFirst, "The hero screen's studio is sent to the driver only after the screen is painted.");
         Assert.True(window.RedrawnPixels < 400 * 400, $"The hero screen draws {window.RedrawnPixels} pixels anew about its model.");
         using var boxed = window.Capture();
         window.BoundsPictures = false;
         using var whole = window.Capture();
         window.BoundsPictures = true;
         AssertAlikePixels(whole, boxed, CutRounding, "in the hero screen with its studio drawn whole");
-
-        // Sent so late, the studio is still drawn before the screen shows it: the model moved by about a pixel shows where it now stands.
-        Present(window, 40);
-        var model = WaitFor<CharacterDetailViewItem>().Model!;
-        using var standing = window.Capture();
-        model.Transform.LocalPosition += new Vector3(0.01f, 0, 0);
-        using var stepped = window.Capture();
-        Assert.True(window.SentPicturesAfterCopy && window.DrewChangesInWindow, "The hero screen's studio is not sent after the copy as the model moves.");
-        window.KeepsStillPicture = false;
-        using var steppedStraight = window.Capture();
-        window.KeepsStillPicture = true;
-        model.Transform.LocalPosition -= new Vector3(0.01f, 0, 0);
-        Assert.True(Compare(standing, stepped).Pixels > 0, "The model moved by about a pixel changes no pixel of the hero screen.");
-        AssertAlikePixels(steppedStraight, stepped, 0, "in the hero screen as its model moves by about a pixel");
 
         // The bench leaves the studio's picture unfinished as it weighs its parts, here as the model steps aside from where the picture
         // holds it; drawn in full again, it shows the whole pixels at once.
