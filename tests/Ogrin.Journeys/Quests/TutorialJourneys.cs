@@ -367,6 +367,7 @@ public sealed class TutorialJourneys : BoardJourney
     /// <summary>Pip tells of the new level clear of the board's cards, and of the roster's shortcut that he points at next.</summary>
     private void TellsOfTheNewLevelClearOfTheCards(string shot)
     {
+        var places = new List<Rect>();
         for (var line = 0; line < 2; line++)
         {
             var dialog = WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
@@ -377,9 +378,16 @@ public sealed class TutorialJourneys : BoardJourney
             Assert.True(covered.Count == 0, $"Pip at {string.Join(" and ", speaker)} stands over the cards at {string.Join(", ", covered)}.");
             var roster = ScreenReader.VisibleArea(VXGraphicManager.inst!.GetVXButton(Constant.Marker_Lobby_HeroButton)!.Transform).Center;
             Assert.False(Array.Exists(speaker, part => part.Contains(roster)), $"Pip at {string.Join(" and ", speaker)} stands over the roster's shortcut.");
+            // Nor over the board's own controls along the foot: the search and its fever gauge.
+            Rect[] controls = [ScreenReader.VisibleArea(WaitFor<ExplorationButtonItem>().Transform), ScreenReader.VisibleArea(WaitFor<ExplorationFeverGaugeItem>().Transform)];
+            Assert.False(Array.Exists(speaker, part => Array.Exists(controls, part.Overlaps)), $"Pip at {string.Join(" and ", speaker)} stands over the search at {string.Join(" and ", controls)}.");
+            places.Add(speaker[1]);
             Shot($"{shot}-{line + 1}");
             Tap("TutorialDialog");
         }
+
+        // Both lines stand in one place.
+        Assert.Equal(places[0], places[1]);
     }
 
     [Journey]

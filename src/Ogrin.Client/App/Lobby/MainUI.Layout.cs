@@ -27,7 +27,7 @@ public sealed partial class MainUI
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
                 .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
             hud.Element(HudType.GuildButton, MainUIGuildBattleItem.Button()),
-            hud.Element(HudType.ShopButton, ShopButton())).Gap(Space.Small);
+            hud.Element(HudType.ShopButton, ShopButton())).Gap(Space.Small).With(new TutorialFootControl());
 
         // An entry that opens a screen of its own closes the menu first, so that the menu neither hangs over that screen nor takes its first Back.
         VXButton ClosingEntry(string glyph, UITextEnum caption, Action onClick) => Entry(glyph, caption, () =>

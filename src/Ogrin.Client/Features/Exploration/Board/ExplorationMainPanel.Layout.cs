@@ -41,7 +41,7 @@ public sealed partial class ExplorationMainPanel
                 p.m_ExplorationButtonItem = Embed(ExplorationButtonItem.Template),
                 p.m_ExplorationFeverButton = Embed(ExplorationFeverButtonItem.Template).Hidden(),
                 p.m_ExplorationDungeonButton = Embed(ExplorationDungeonButtonItem.Template).Hidden()))
-            .Gap(Space.Small).At(Alignment.BottomRight, Space.Large),
+            .Gap(Space.Small).At(Alignment.BottomRight, Space.Large).With(new TutorialFootControl()),
         p.m_ExplorationFeverEffectGenerator = FlyingFeverStar().Hidden())
         .With(new HudController(HudSets.Exploration)));
 

@@ -21,7 +21,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     private const float WordsMinHeight = 200;
 
     /// <summary>
-    /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side;
+    /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side,
+    /// where a side stands raised over the screen's own controls under it, as the board's search and the menu's shortcuts;
     /// at its top; with the speaker in the foot's left corner and his words in its right; at the left, raised over what is spoken of
     /// along the foot, as the heroes to pick from under a party; and last narrowed into a corner of the foot, as beside the lower row of
     /// a board whose other corner holds the control pointed at next.
@@ -279,12 +280,25 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             Stand.Top => (new Vector2(0.5f, 1), new Vector2(0, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.TopLeft => (new Vector2(0, 1), new Vector2(Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.TopRight => (Vector2.One, new Vector2(-Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
-            Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, Space.Large)),
+            Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, SideLift(isLeft: true))),
             Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, m_Lift)),
-            Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, Space.Large)),
+            Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, SideLift(isLeft: false))),
             _ => (new Vector2(0.5f, 0), new Vector2(0, Space.Large)),
         };
         m_Speech.Place(edge, edge, edge, place, m_Speech.SizeDelta);
+    }
+
+    /// <summary>
+    /// The height over the foot of the screen at which the words and the speaker stand in a side of the foot: over the top of the
+    /// screen's own controls under them there, as the board's search and the menu's shortcuts, or at the foot's margin where none stand.
+    /// </summary>
+    private float SideLift(bool isLeft)
+    {
+        var screen = RectTransform.WorldRect;
+        var width = m_Speech.Rect.Width;
+        var (left, right) = isLeft ? (screen.X + Space.Large, screen.X + Space.Large + width) : (screen.XMax - Space.Large - width, screen.XMax - Space.Large);
+        return TutorialFootControl.InSight().Where(control => control.X < right && control.XMax > left)
+            .Select(control => control.YMax - screen.Y + Space.Small).Append(Space.Large).Max();
     }
 
     /// <summary>Fades in on real time, since a dialog may speak while the game is paused; a dialog already showing just changes.</summary>
