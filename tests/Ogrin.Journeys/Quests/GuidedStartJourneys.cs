@@ -231,6 +231,7 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (m_Met.LastOrDefault() != $"said {m_LastSaid}")
                 m_Met.Add($"said {m_LastSaid}");
             AssertLootInSight(dialog);
+            AssertSearchInSight(dialog);
             if (m_IsStrict && All<GameFormEditPanel>() is [_])
                 AssertPartyInSight(dialog);
             AssertWordsFitTheScreen();
@@ -471,6 +472,23 @@ public sealed class GuidedStartJourneys : BoardJourney
         var start = ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "Start").Transform).Center;
         Assert.False(Array.Exists(speaker, area => area.Contains(start)), $"Saying \"{m_LastSaid}\", the guide stands over the middle of the start.");
         Shot("guided-party");
+    }
+
+    /// <summary>
+    /// On the board the guide, standing at a side of the foot or with his words apart from him, stands clear of its search, which a
+    /// lesson there may send the player to. In the foot's middle his words stand at its margin, whatever is under them.
+    /// </summary>
+    private void AssertSearchInSight(UITutorialEventDialogItem dialog)
+    {
+        if (!m_IsStrict || All<Panel>().LastOrDefault() is not ExplorationMainPanel || All<ExplorationButtonItem>() is not [var search])
+            return;
+        WaitForInput();
+        var speech = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialSpeech"));
+        var (button, screen) = (ScreenReader.VisibleArea(search.Transform), ScreenReader.VisibleArea(dialog.Transform));
+        if (MathF.Abs(speech.Center.X - screen.Center.X) < 1 && speech.Width < screen.Width * 0.9f)
+            return;
+        Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), SpeechWords(dialog)];
+        Assert.False(!button.IsEmpty && Array.Exists(speaker, button.Overlaps), $"Pip at {string.Join(" and ", speaker)} saying {m_LastSaid} stands over the search at {button}.");
     }
 
     /// <summary>Where the guide's words stand, their box included.</summary>

@@ -22,7 +22,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>
     /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side,
-    /// where a side stands raised over the screen's own controls under it, as the board's search and the menu's shortcuts;
+    /// where a side, as every place at the left or with the speaker and his words apart, stands raised over the screen's own controls
+    /// under it, as the board's search and the menu's shortcuts;
     /// at its top; with the speaker in the foot's left corner and his words in its right; at the left, raised over what is spoken of
     /// along the foot, as the heroes to pick from under a party; and last narrowed into a corner of the foot, as beside the lower row of
     /// a board whose other corner holds the control pointed at next.
@@ -281,7 +282,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             Stand.TopLeft => (new Vector2(0, 1), new Vector2(Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.TopRight => (Vector2.One, new Vector2(-Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, SideLift(isLeft: true))),
-            Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, m_Lift)),
+            Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, MathF.Max(m_Lift, SideLift(isLeft: true)))),
+            Stand.Apart => (new Vector2(0.5f, 0), new Vector2(0, SideLift(isLeft: true))),
             Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, SideLift(isLeft: false))),
             _ => (new Vector2(0.5f, 0), new Vector2(0, Space.Large)),
         };
@@ -289,7 +291,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     }
 
     /// <summary>
-    /// The height over the foot of the screen at which the words and the speaker stand in a side of the foot: over the top of the
+    /// The height over the foot of the screen at which the words and the speaker stand at a side of the foot, or across it with his words
+    /// apart from him, from the left: over the top of the
     /// screen's own controls under them there, as the board's search and the menu's shortcuts, or at the foot's margin where none stand.
     /// </summary>
     private float SideLift(bool isLeft)
