@@ -231,7 +231,7 @@ public sealed class GuidedStartJourneys : BoardJourney
             if (m_Met.LastOrDefault() != $"said {m_LastSaid}")
                 m_Met.Add($"said {m_LastSaid}");
             AssertLootInSight(dialog);
-            AssertSearchInSight(dialog);
+            AssertControlsInSight(dialog);
             if (m_IsStrict && All<GameFormEditPanel>() is [_])
                 AssertPartyInSight(dialog);
             AssertWordsFitTheScreen();
@@ -475,20 +475,28 @@ public sealed class GuidedStartJourneys : BoardJourney
     }
 
     /// <summary>
-    /// On the board the guide, standing at a side of the foot or with his words apart from him, stands clear of its search, which a
-    /// lesson there may send the player to. In the foot's middle his words stand at its margin, whatever is under them.
+    /// On the board and the world map the guide and his words stand clear of the screen's own controls, which a lesson there may send the
+    /// player to: the search with its gauge and its elixir and scroll slots, the target's card, the shortcuts, the mail, the chat, the
+    /// events, and the map's choice of Normal or Hard; and on the map, the sign of a place that his words name.
     /// </summary>
-    private void AssertSearchInSight(UITutorialEventDialogItem dialog)
+    private void AssertControlsInSight(UITutorialEventDialogItem dialog)
     {
-        if (!m_IsStrict || All<Panel>().LastOrDefault() is not ExplorationMainPanel || All<ExplorationButtonItem>() is not [var search])
+        if (!m_IsStrict || PopupManager.isDimmed || All<Panel>().LastOrDefault() is not (ExplorationMainPanel or LobbyMainPanel))
             return;
         WaitForInput();
-        var speech = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialSpeech"));
-        var (button, screen) = (ScreenReader.VisibleArea(search.Transform), ScreenReader.VisibleArea(dialog.Transform));
-        if (MathF.Abs(speech.Center.X - screen.Center.X) < 1 && speech.Width < screen.Width * 0.9f)
-            return;
+        var controls = All<ExplorationButtonItem>().Concat<Component>(All<ExplorationFeverGaugeItem>()).Concat(All<SearchBuffMainItem>())
+            .Concat(All<ExplorationTargetInfoItem>()).Concat(All<WorldMapButtonItem>()).Concat(All<HeroMainNotificationItem>())
+            .Concat(All<VXButton>().Where(button => button.GameObject.Name is "Shop" or "Mail" or "Chat" or "WebEvents"
+                || button.GetComponentsInChildren<VXText>().Exists(text => text.Text is "Parties" or "World Boss" or "Normal" or "Hard")))
+            .Select(control => (control.GameObject.Name, Area: ScreenReader.VisibleArea(control.Transform)))
+            // Nor over the sign of a place on the map that the words name.
+            .Concat(All<ExplorationEnterItem>().SelectMany(place => place.GetComponentsInChildren<VXText>())
+                .Where(name => Regex.Replace(name.Text, @"^\d+\.", "") is { Length: > 0 } named && m_LastSaid.Contains(named, StringComparison.Ordinal))
+                .Select(name => (Name: $"the sign {name.Text}", Area: ScreenReader.VisibleArea(name.Transform.Parent!))))
+            .Where(control => !control.Area.IsEmpty).ToList();
         Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), SpeechWords(dialog)];
-        Assert.False(!button.IsEmpty && Array.Exists(speaker, button.Overlaps), $"Pip at {string.Join(" and ", speaker)} saying {m_LastSaid} stands over the search at {button}.");
+        var covered = controls.Where(control => Array.Exists(speaker, control.Area.Overlaps)).Select(control => $"{control.Name} at {control.Area}").ToList();
+        Assert.True(covered.Count == 0, $"Pip at {string.Join(" and ", speaker)} saying \"{m_LastSaid}\" stands over {string.Join(", ", covered)}.");
     }
 
     /// <summary>Where the guide's words stand, their box included.</summary>

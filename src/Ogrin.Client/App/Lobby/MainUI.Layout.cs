@@ -27,7 +27,7 @@ public sealed partial class MainUI
             hud.Element(HudType.WorldBossButtonEx, menu.WithWorldBossMarks(MenuButton("skull", UITextEnum.WORLD_BOSS_TITLE, menu.OnClickBtnWorldBoss))
                 .Wearing(Embed(MainUIWorldBossItem.Template).At(Alignment.Top, -Space.Large))),
             hud.Element(HudType.GuildButton, MainUIGuildBattleItem.Button()),
-            hud.Element(HudType.ShopButton, ShopButton())).Gap(Space.Small).With(new TutorialFootControl());
+            hud.Element(HudType.ShopButton, ShopButton())).Gap(Space.Small).With(new TutorialScreenControl());
 
         // An entry that opens a screen of its own closes the menu first, so that the menu neither hangs over that screen nor takes its first Back.
         VXButton ClosingEntry(string glyph, UITextEnum caption, Action onClick) => Entry(glyph, caption, () =>
@@ -71,8 +71,8 @@ public sealed partial class MainUI
                 hud.Element(HudType.ChatButton, Row(
                     IconButton("chat", menu.OnClickBtnChat).Named("Chat").Wearing(Badge().Ref(out menu.m_ObjectChatNoti)),
                     Embed(ExternalMessageItem.Template)).Gap(Space.Small))).Gap(Space.Small)
-                .At(Alignment.BottomLeft, Space.Large, 160).With(out menu.m_MailAndChat).Named("MailAndChat"),
-            EventButtons(hud, menu).At(Alignment.TopLeft, Space.Large, -EventButtonsTop),
+                .At(Alignment.BottomLeft, Space.Large, 160).With(out menu.m_MailAndChat).Named("MailAndChat").With(new TutorialScreenControl()),
+            EventButtons(hud, menu).At(Alignment.TopLeft, Space.Large, -EventButtonsTop).With(new TutorialScreenControl()),
             hud.Element(HudType.FoldGroupButton, folderButton).At(Alignment.TopRight, Space.Medium),
             Frame(Grid(2, rowHeight: FolderRowHeight, entries).Width(2 * FolderEntryWidth + Space.Small)).Pad(Space.Medium)
                 .At(Alignment.TopRight, -Space.Medium, -Metrics.HudHeight).Hidden().Ref(out menu.m_ObjectFolderButtons).Named("Folder")

@@ -23,8 +23,8 @@ public sealed partial class ExplorationMainPanel
             p.m_ExtraBossSearchInfoItem = Embed(ExtraBossSearchInfoItem.Template),
             p.m_ExplorationFeverGradeItem = Embed(ExplorationFeverReadyGradeItem.Template),
             p.m_ExplorationFindExtraItem = Embed(ExplorationFindExtraItem.Template))
-            .Gap(Space.Small).Width(SideWidth).At(Alignment.TopLeft, Space.Large, SideTop),
-        p.m_QuickQuestInfoItem = Embed(QuickQuestInfoHandler.Template).At(Alignment.TopRight, -Space.Large, SideTop),
+            .Gap(Space.Small).Width(SideWidth).At(Alignment.TopLeft, Space.Large, SideTop).With(new TutorialScreenControl()),
+        p.m_QuickQuestInfoItem = Embed(QuickQuestInfoHandler.Template).At(Alignment.TopRight, -Space.Large, SideTop).With(new TutorialScreenControl()),
         p.m_ExplorationCardsItem = Embed(ExplorationCardsItem.Template).At(Alignment.Center, 0, Space.Large),
         p.m_DescText = Caption().Outlined().Centered().Wrapped().Width(SideWidth).At(Alignment.BottomRight, -Space.Large, 150),
         Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).At(Alignment.Right, -Space.Medium, MessageHeight),
@@ -41,7 +41,7 @@ public sealed partial class ExplorationMainPanel
                 p.m_ExplorationButtonItem = Embed(ExplorationButtonItem.Template),
                 p.m_ExplorationFeverButton = Embed(ExplorationFeverButtonItem.Template).Hidden(),
                 p.m_ExplorationDungeonButton = Embed(ExplorationDungeonButtonItem.Template).Hidden()))
-            .Gap(Space.Small).At(Alignment.BottomRight, Space.Large).With(new TutorialFootControl()),
+            .Gap(Space.Small).At(Alignment.BottomRight, Space.Large).With(new TutorialScreenControl()),
         p.m_ExplorationFeverEffectGenerator = FlyingFeverStar().Hidden())
         .With(new HudController(HudSets.Exploration)));
 

@@ -8,7 +8,8 @@ public sealed partial class LobbyMainPanel
     public static readonly Template<LobbyMainPanel> Template = Panel<LobbyMainPanel>(p => Area(
         Row(
             p.Difficulty(StageDifficulty.Normal, "sword", UITextEnum.LOBBY_MAIN_NORMAL, Surface.Go),
-            p.Difficulty(StageDifficulty.Hard, "skull", UITextEnum.LOBBY_MAIN_HARD, Surface.Danger)).Gap(Space.Small).At(Alignment.BottomRight, Space.Large))
+            p.Difficulty(StageDifficulty.Hard, "skull", UITextEnum.LOBBY_MAIN_HARD, Surface.Danger)).Gap(Space.Small).At(Alignment.BottomRight, Space.Large)
+            .With(new TutorialScreenControl()))
         .With(new HudController(HudSets.WorldMap)));
 
     private VXButton Difficulty(StageDifficulty difficulty, string glyph, UITextEnum caption, Surface chosen)

@@ -37,7 +37,8 @@ public sealed partial class ExplorationEnterAreaItem : ExplorationEnterItem
     {
         m_Difficulty = difficulty;
         m_IdSearch = Tables.GetIDSearchArea(m_Id, difficulty);
-        m_AreaNameText.Text = Numbers.Format(StringFormat.GAME_AREA_NAME, m_Id, Tables.GetAreaName(m_IdSearch));
+        m_PlaceName = Tables.GetAreaName(m_IdSearch);
+        m_AreaNameText.Text = Numbers.Format(StringFormat.GAME_AREA_NAME, m_Id, m_PlaceName);
         m_ShadowImage.Sprite = Emblems.Of(WorldMapScenery.Island(m_Id));
         InitEnterButton(MarkerStart + m_Id, m_ShadowImage.Sprite, Store.IsCurrentIDSearch(m_IdSearch), isArena: false);
         SetState(Store.IsExistArea(m_IdSearch) ? State.Normal : Store.IsPossibleUnlockArea(m_IdSearch) ? State.Lock : State.Disable);

@@ -35,7 +35,7 @@ public sealed class ExplorationEnterArenaItem : ExplorationEnterItem
         var isDuel = Store.GetArenaDuelType() != ARENADUEL_TYPE.ARENA;
         m_AreaEnterItemType = isDuel ? AreaEnterItemType.Duel : AreaEnterItemType.Arena;
         m_AreaImage.Sprite = Emblems.Of(isDuel ? SpriteType.Exploration_World_Area_Duel : SpriteType.Exploration_World_Area_Arena);
-        m_AreaNameText.Text = Tables.GetUIText(isDuel ? UITextEnum.DUEL_COLOSSEUM : UITextEnum.ARENA_TITLE);
+        m_AreaNameText.Text = m_PlaceName = Tables.GetUIText(isDuel ? UITextEnum.DUEL_COLOSSEUM : UITextEnum.ARENA_TITLE);
         UpdateUI();
     }
 

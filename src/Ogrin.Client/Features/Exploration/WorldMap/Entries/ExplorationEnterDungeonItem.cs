@@ -28,7 +28,7 @@ public sealed class ExplorationEnterDungeonItem : ExplorationEnterItem, IPlayerD
         var floors = Store.GetCurrentDungeonArea(m_Id);
         m_IdSearch = floors?.idSearch ?? m_IdSearch;
         var isCurrent = floors is not null && Store.IsCurrentIDSearch(m_IdSearch);
-        m_AreaNameText.Text = Tables.GetDungeonName(m_Id);
+        m_AreaNameText.Text = m_PlaceName = Tables.GetDungeonName(m_Id);
         InitEnterButton(marker: 0, Emblems.Of(WorldMapScenery.Dungeon(m_Id)), isCurrent, isArena: false);
         InitExploringObject(isCurrent);
         InitCost();

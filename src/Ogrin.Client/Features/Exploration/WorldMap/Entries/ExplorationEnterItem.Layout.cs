@@ -27,11 +27,15 @@ public abstract partial class ExplorationEnterItem
         return island;
     }
 
-    /// <summary>The sign with the place's name, which hangs below its meadow and drops in whenever the map is shown.</summary>
+    /// <summary>
+    /// The sign with the place's name, which hangs below its meadow and drops in whenever the map is shown. The guide stands clear of it
+    /// while his words name the place.
+    /// </summary>
     protected Component Signboard(float top, params Component[] lines)
     {
         var board = Column([m_AreaNameText = Heading().Centered(), .. lines]).Gap(2).Centered().On(Surface.Panel)
-            .Pad(new Insets(Space.Large, Space.Small + 2)).MinWidth(240).MaxWidth(380).At(Alignment.Top);
+            .Pad(new Insets(Space.Large, Space.Small + 2)).MinWidth(240).MaxWidth(380).At(Alignment.Top)
+            .With(new TutorialSubject { name = () => m_PlaceName });
         return Area(board).Size(0).At(Alignment.Center, 0, top).Animate(out _, Clip("Show", 0.4f).FadeIn(board).SlideIn(board, new Vector2(0, 36)));
     }
 

@@ -8,6 +8,9 @@ namespace Ogrin.Client.Features;
 public abstract partial class ExplorationEnterItem : Component
 {
     protected VXText m_AreaNameText = null!;
+
+    /// <summary>The place's name as words speak of it, without the number that its sign may put before it.</summary>
+    protected string m_PlaceName = "";
     protected AreaEnterItemType m_AreaEnterItemType;
     protected int m_Id;
     protected int m_IdSearch;

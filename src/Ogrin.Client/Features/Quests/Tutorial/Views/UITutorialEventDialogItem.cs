@@ -22,8 +22,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>
     /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side,
-    /// where a side, as every place at the left or with the speaker and his words apart, stands raised over the screen's own controls
-    /// under it, as the board's search and the menu's shortcuts;
+    /// where every place, in the middle, at a side or with the speaker and his words apart, stands raised over the screen's own controls
+    /// along the foot under it, as the board's search and the menu's shortcuts;
     /// at its top; with the speaker in the foot's left corner and his words in its right; at the left, raised over what is spoken of
     /// along the foot, as the heroes to pick from under a party; and last narrowed into a corner of the foot, as beside the lower row of
     /// a board whose other corner holds the control pointed at next.
@@ -51,6 +51,16 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// board's lower row of three: the least leaves him as wide as the foot of a 1280x720 window beside that row leaves.
     /// </summary>
     private static readonly float[] s_CornerFigures = [176, 120];
+
+    /// <summary>
+    /// Where the words may stand at the top with the speaker drawn smaller, tried after every place at the foot: in its middle or in a
+    /// corner, as over a board whose cards leave the foot no room between them and its controls, and the top too little for him at his
+    /// full size.
+    /// </summary>
+    private static readonly (Stand Stand, float Width)[] s_SmallTopPlaces =
+    [
+        (Stand.Top, WordsWidth), (Stand.TopRight, WordsWidth), (Stand.TopLeft, WordsWidth), (Stand.Top, 680), (Stand.TopRight, 680), (Stand.TopLeft, 680),
+    ];
 
     public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
         Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
@@ -87,6 +97,9 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>How high over the foot of the screen the raised words stand.</summary>
     private float m_Lift;
+
+    /// <summary>The screen's own controls in sight at its edges, read as the words choose where to stand, and whether each stands along its foot.</summary>
+    private List<(Rect Part, bool IsAlongFoot)> m_Controls = [];
 
     private static Datatable Tables => Datatable.Inst;
 
@@ -163,12 +176,13 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         Vector2? focus = control is { GameObject.ActiveInHierarchy: true } ? control.RectTransform.WorldRect.Center : null;
         var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
         var said = m_MessageText.Text;
+        m_Controls = TutorialScreenControl.InSight(RectTransform.WorldRect);
         m_Lift = LiftOver(subjects);
-        m_Words.MinHeight(WordsMinHeight);
-        foreach (var (stand, width, figure) in Places())
+        foreach (var (stand, width, figure, least) in Places())
         {
             // A longer line makes the box taller, so the place must hold each of them.
             SetFigure(figure);
+            m_Words.MinHeight(least);
             if (Array.TrueForAll(lines, line => IsClearAt(stand, width, line, focus, subjects)))
             {
                 SetMessage(said);
@@ -177,8 +191,11 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             }
         }
 
+        // Where no place is clear, the words stand at the foot's margin, whatever is under them.
         SetMessage(said);
         SetFigure(PortraitSize.X);
+        m_Words.MinHeight(WordsMinHeight);
+        m_Controls = [];
         PlaceSpeech(Stand.Foot, WordsWidth);
         if (focus is not { } middle || !m_Speech.WorldRect.Contains(middle))
             return;
@@ -198,6 +215,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         string[] lines = [m_MessageText.Text, .. linesAhead];
         var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
         var said = m_MessageText.Text;
+        m_Controls = [];
         m_Words.MinHeight(WordsMinHeight);
         SetFigure(PortraitSize.X);
         var (stand, width) = Array.Find(s_TopPlaces, place => Array.TrueForAll(lines, line => IsClearAt(place.Stand, place.Width, line, null, subjects)));
@@ -206,13 +224,20 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         KeepPlaceFor(linesAhead.Count);
     }
 
-    /// <summary>Every place that the words may stand in at the foot, with the speaker's width there: his full width, then his narrower ones in the corners.</summary>
-    private static IEnumerable<(Stand Stand, float Width, float Figure)> Places() =>
-        s_Places.Select(place => (place.Stand, place.Width, PortraitSize.X))
-            .Concat(s_CornerFigures.SelectMany(figure => new[] { (Stand.FootLeft, CornerWidth, figure), (Stand.FootRight, CornerWidth, figure) }));
+    /// <summary>
+    /// Every place that the words may stand in, with the speaker's width there and the least height of the words' box: his full width,
+    /// then his narrower ones in the corners of the foot, and last at the top, where the box is no taller than he is drawn unless its
+    /// words need it.
+    /// </summary>
+    private static IEnumerable<(Stand Stand, float Width, float Figure, float Least)> Places() =>
+        s_Places.Select(place => (place.Stand, place.Width, PortraitSize.X, WordsMinHeight))
+            .Concat(s_CornerFigures.SelectMany(figure => new[] { (Stand.FootLeft, CornerWidth, figure, WordsMinHeight), (Stand.FootRight, CornerWidth, figure, WordsMinHeight) }))
+            .Concat(s_CornerFigures.SelectMany(figure => s_SmallTopPlaces.Select(place => (place.Stand, place.Width, figure, MathF.Min(WordsMinHeight, FigureHeight(figure))))));
+
+    private static float FigureHeight(float width) => width * PortraitSize.Y / PortraitSize.X;
 
     /// <summary>Draws the speaker at a width, his height in proportion.</summary>
-    private void SetFigure(float width) => m_CharacterImage.Size(width, width * PortraitSize.Y / PortraitSize.X);
+    private void SetFigure(float width) => m_CharacterImage.Size(width, FigureHeight(width));
 
     /// <summary>The height over the foot of the screen of the top of what is spoken of that the words at the foot would stand over.</summary>
     private float LiftOver(List<Rect> subjects)
@@ -240,7 +265,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     {
         Rect[] parts = [m_CharacterImage.RectTransform.WorldRect, m_Words.WorldRect];
         return !(focus is { } middle && Array.Exists(parts, part => part.Contains(middle)))
-            && !subjects.Exists(subject => Array.Exists(parts, part => part.Overlaps(subject)));
+            && !subjects.Exists(subject => Array.Exists(parts, part => part.Overlaps(subject)))
+            && !m_Controls.Exists(control => Array.Exists(parts, part => part.Overlaps(control.Part)));
     }
 
     /// <summary>
@@ -281,27 +307,26 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             Stand.Top => (new Vector2(0.5f, 1), new Vector2(0, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.TopLeft => (new Vector2(0, 1), new Vector2(Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
             Stand.TopRight => (Vector2.One, new Vector2(-Space.Large, TopLine() - RectTransform.WorldRect.YMax - Space.Small)),
-            Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, SideLift(isLeft: true))),
-            Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, MathF.Max(m_Lift, SideLift(isLeft: true)))),
-            Stand.Apart => (new Vector2(0.5f, 0), new Vector2(0, SideLift(isLeft: true))),
-            Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, SideLift(isLeft: false))),
-            _ => (new Vector2(0.5f, 0), new Vector2(0, Space.Large)),
+            Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, FootLift(Vector2.Zero))),
+            Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, MathF.Max(m_Lift, FootLift(Vector2.Zero)))),
+            Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, FootLift(new Vector2(1, 0)))),
+            _ => (new Vector2(0.5f, 0), new Vector2(0, FootLift(new Vector2(0.5f, 0)))),
         };
         m_Speech.Place(edge, edge, edge, place, m_Speech.SizeDelta);
     }
 
     /// <summary>
-    /// The height over the foot of the screen at which the words and the speaker stand at a side of the foot, or across it with his words
-    /// apart from him, from the left: over the top of the
-    /// screen's own controls under them there, as the board's search and the menu's shortcuts, or at the foot's margin where none stand.
+    /// The height over the foot of the screen at which the words and the speaker stand at the foot, held at an edge of it: over the top of
+    /// the screen's own controls along the foot under them there, as the board's search and the menu's shortcuts, or at the foot's margin
+    /// where none stand.
     /// </summary>
-    private float SideLift(bool isLeft)
+    private float FootLift(Vector2 edge)
     {
         var screen = RectTransform.WorldRect;
         var width = m_Speech.Rect.Width;
-        var (left, right) = isLeft ? (screen.X + Space.Large, screen.X + Space.Large + width) : (screen.XMax - Space.Large - width, screen.XMax - Space.Large);
-        return TutorialFootControl.InSight().Where(control => control.X < right && control.XMax > left)
-            .Select(control => control.YMax - screen.Y + Space.Small).Append(Space.Large).Max();
+        var left = screen.X + Space.Large + (edge.X * (screen.Width - (2 * Space.Large) - width));
+        return m_Controls.Where(control => control.IsAlongFoot && control.Part.X < left + width && control.Part.XMax > left)
+            .Select(control => control.Part.YMax - screen.Y + Space.Small).Append(Space.Large).Max();
     }
 
     /// <summary>Fades in on real time, since a dialog may speak while the game is paused; a dialog already showing just changes.</summary>
