@@ -22,6 +22,8 @@ internal sealed class Realm(ContentPack pack, Operations operations, Database da
 
     public Nicknames Nicknames { get; } = new(database);
 
+    public Presence Presence { get; } = new(database);
+
     public Speakers Speakers { get; } = new(database);
 
     public ChatNews ChatNews { get; } = new(database);

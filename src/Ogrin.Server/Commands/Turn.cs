@@ -57,6 +57,8 @@ public sealed class Turn
 
     internal Nicknames Nicknames => _realm.Nicknames;
 
+    internal Presence Presence => _realm.Presence;
+
     internal ChatNews ChatNews => _realm.ChatNews;
 
     internal ContentPack Pack => _realm.Pack;

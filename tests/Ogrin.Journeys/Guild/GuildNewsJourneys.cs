@@ -38,8 +38,18 @@ public sealed class GuildNewsJourneys : Journey
             SeesNo("GuildSetting");
         });
 
-        // Raised twice while his guild's page is open, he finds himself a deputy there, with the guild's settings to hand.
+        // The member's last visit, on the master's page, runs on with the clock while the page is open.
         OpenOwnGuildPage();
+        var row = WaitFor<GuildMemberItem>(row => row.GameObject.Name == $"Member{friendUid}");
+        string LastVisit() => GameTime.GetBeforeTimeString(Account.guildData.GetGuildMemberData(friendUid)!.lastActionTime);
+        var visit = LastVisit();
+        Sees(Target.In(row, visit));
+        Wait(61);
+        Assert.NotEqual(visit, LastVisit());
+        Sees(Target.In(row, LastVisit()));
+        Shot("members-last-seen");
+
+        // Raised twice while his guild's page is open, he finds himself a deputy there, with the guild's settings to hand.
         Promote(friendUid);
         Promote(friendUid);
         Assert.Equal(GuildAuthority.SubMaster, Server.ReadGuild(gid)!.MemberOf(friendUid)!.Authority);

@@ -22,10 +22,24 @@ internal static class GuildCommands
 
         if (book.Own?.MemberOf(turn.Uid) is { } me)
         {
+            NoteLastSeen(turn, book.Own);
             (me.Nickname, me.Level, me.LastActionTime) = (turn.User.Nickname, turn.User.Level, turn.Now);
             foreach (var slot in book.Own.Battle.OgrinSlot.Values.Where(slot => slot.UidUser == turn.Uid))
                 slot.Nickname = me.Nickname;
             GuildSeason.PayRankingReward(book, turn, book.Own, me);
+        }
+    }
+
+    /// <summary>
+    /// A member's last action is the last request of his that the server answered, whatever it asked: one who plays on without a look
+    /// at his guild is seen all the same.
+    /// </summary>
+    private static void NoteLastSeen(Turn turn, GuildState guild)
+    {
+        foreach (var (uid, seen) in turn.Presence.LastSeen(guild.Member.Keys))
+        {
+            if (guild.MemberOf(uid) is { } member && seen > member.LastActionTime)
+                member.LastActionTime = seen;
         }
     }
 

@@ -263,6 +263,30 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Equal(ServerError.NOT_GUILD_MEMBER, (await bob.CommandAsync("getGuildInfo", new { gid = "404" })).Error);
     }
 
+    [Fact]
+    public async Task Each_member_is_last_seen_at_his_last_request_whatever_it_asked()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var sky = await FoundAsync(ann, "SkyKeep");
+        EditGuild(sky, guild => guild.JoinMethod = GuildJoinMehod.Public);
+        Assert.Null((await bob.CommandAsync("reqSignUpGuild", new { gid = sky, msg = "hi" })).Error);
+        var joined = Now;
+
+        // Bob plays on without a look at his guild; Ann reads it some minutes later, and again once Bob has gone quiet.
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Null((await bob.CommandAsync("getUser")).Error);
+        var played = Now;
+        Clock.Advance(TimeSpan.FromMinutes(3));
+        long SeenOf(Reply reply, Peer peer) => ((JsonMap)reply.Map("guildMember")[$"{peer.Uid}"]!).GetLong("lastActionTime");
+        var read = await ann.CommandAsync("getGuildData");
+        Assert.Equal((played, Now), (SeenOf(read, bob), SeenOf(read, ann)));
+        Assert.True(played > joined);
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(played, SeenOf(await ann.CommandAsync("getGuildData"), bob));
+        Assert.Equal(played, Server.ReadGuild(sky)!.MemberOf(bob.Uid)!.LastActionTime);
+    }
+
     private byte[] StoredGuild(string gid)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "ogrin.db")};Pooling=False");

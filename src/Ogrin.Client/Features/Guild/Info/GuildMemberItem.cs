@@ -35,6 +35,7 @@ public sealed class GuildMemberItem : VXScrollRectItem
     private Action<GuildMemberItem>? m_OnClickItemAction;
     private long m_IDMember;
     private GuildMemberData? m_MemberData;
+    private bool m_IsMyGuild;
 
     public long IDMember => m_IDMember;
 
@@ -42,7 +43,7 @@ public sealed class GuildMemberItem : VXScrollRectItem
 
     public void SetData(long idMember, GuildMemberData? memberData, bool isMyGuild)
     {
-        (m_IDMember, m_MemberData) = (idMember, memberData);
+        (m_IDMember, m_MemberData, m_IsMyGuild) = (idMember, memberData, isMyGuild);
         if (memberData is null)
             return;
 
@@ -52,12 +53,16 @@ public sealed class GuildMemberItem : VXScrollRectItem
         m_TextUserGrade.Text = GuildInfoPopup.GetGuildAuthorityString(memberData.authority);
         m_TextGuildPoint.Text = Numbers.ToText(memberData.point);
         m_TextGuildTotalPoint.Text = Numbers.ToText(memberData.totalPoint);
-        m_TextVisitTime.Text = isMyGuild ? GameTime.GetBeforeTimeString(memberData.lastActionTime) : "";
+        ShowVisitTime();
         var isLeader = memberData.authority <= GuildAuthority.SubMaster;
         m_MasterBgImage.SetActive(isLeader);
         m_MasterIcon.SetActive(isLeader);
         m_BgImage.SetActive(!isLeader);
     }
+
+    /// <summary>How long ago the member was last seen, by the server's clock as it stands: the page calls it again as the clock runs.</summary>
+    public void ShowVisitTime() =>
+        m_TextVisitTime.Text = m_IsMyGuild && m_MemberData is { } member ? GameTime.GetBeforeTimeString(member.lastActionTime) : "";
 
     /// <summary>Adds an action for a click on the row; null clears them.</summary>
     public void SetOnClickBtnItemAction(Action<GuildMemberItem>? action) => m_OnClickItemAction = m_OnClickItemAction.AppendOrClear(action);
