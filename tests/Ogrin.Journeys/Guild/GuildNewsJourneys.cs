@@ -15,18 +15,7 @@ public sealed class GuildNewsJourneys : Journey
     [Journey]
     public void A_members_open_guild_screens_follow_his_promotion_a_hall_that_the_master_raises_and_his_exile()
     {
-        var friend = NewPlayer("friend");
-        long friendUid = 0;
-        EnterLobby();
-        FoundGuildInChat(GuildName);
-        var gid = Account.guildData._id!;
-        friend.Does(() =>
-        {
-            EnterLobby();
-            friendUid = Uid;
-            ApplyToGuild(GuildName);
-        });
-        AcceptApplication(GuildJoinPopup.DefaultMessage);
+        var (friend, friendUid, gid) = GuildOfTwo();
         friend.Does(() =>
         {
             // The chat's button asks for the guild, so he hears that he was taken in, and a line of his own shows him in its room.
@@ -141,6 +130,75 @@ public sealed class GuildNewsJourneys : Journey
         Tap(UITextEnum.COMMON_OK);
         WaitFor<LobbySceneHandler>();
         Assert.False(Account.IsOnGuildMembership());
+    }
+
+    [Journey]
+    public void A_member_who_leaves_as_the_master_sends_him_away_is_out_once_and_each_sees_the_guild_as_it_stands()
+    {
+        var (friend, friendUid, gid) = GuildOfTwo();
+
+        // Each has his question open; the member answers his, and the master his, at the same moment. Whoever comes second is refused.
+        AllowLog("CallFailureAction");
+        OpenOwnGuildPage();
+        Tap($"Member{friendUid}");
+        Tap("Exile");
+        Sees(UITextEnum.GUILD_EXILE_MEMBER);
+        friend.Does(() =>
+        {
+            AllowLog("CallFailureAction");
+            OpenOwnGuildPage();
+            Tap("Secede");
+            Sees(UITextEnum.GUILD_SECEDE_MESSAGE);
+            Tap(UITextEnum.COMMON_OK);
+        });
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is null);
+
+        friend.Does(() =>
+        {
+            WaitForNo<GuildInfoPopup>();
+            WaitForNo<CommunityPopup>();
+            Wait(2);
+            Assert.False(Account.IsOnGuildMembership());
+            if (IsShown(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER)))
+            {
+                // The master came first: his leave is refused in the server's words.
+                Tap(UITextEnum.COMMON_OK);
+                WaitForInput();
+            }
+
+            Assert.False(IsShown(UITextEnum.GUILD_NON_SIGNUP_MESSAGE), "The player who is out of the guild is told that he needs one.");
+            Shot("left-as-sent-away");
+            OpenGuildTab();
+            Sees("FindGuild");
+        });
+
+        // The master's page counts him alone, and a late exile is said to be of one who is gone.
+        Wait(2);
+        if (IsShown(Datatable.Inst.GetServerErrorText(ServerError.GUILD_MEMBER_GONE)))
+            Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        WaitUntil(() => Account.guildData.memberCount == 1);
+        SeesNo($"Member{friendUid}");
+        Sees(Numbers.Format("{0} / {1}", 1, Account.guildData.maxHeadCount));
+    }
+
+    /// <summary>The player founds the guild, and a friend on the same server applies and is taken in from the guild's chat.</summary>
+    private (Ogrin.Stage.Player Friend, long FriendUid, string Gid) GuildOfTwo()
+    {
+        var friend = NewPlayer("friend");
+        long friendUid = 0;
+        EnterLobby();
+        FoundGuildInChat(GuildName);
+        var gid = Account.guildData._id!;
+        friend.Does(() =>
+        {
+            EnterLobby();
+            friendUid = Uid;
+            ApplyToGuild(GuildName);
+        });
+        AcceptApplication(GuildJoinPopup.DefaultMessage);
+        return (friend, friendUid, gid);
     }
 
     private static string HallLevel(int level) => Datatable.Inst.GetUIText(UITextEnum.COMMON_LEVEL_NOSIZE, level);

@@ -43,6 +43,41 @@ public sealed class GuildEconomyTests : ServerTest
     }
 
     [Fact]
+    public async Task Two_members_who_give_at_the_same_moment_each_pay_once_and_the_storage_holds_both()
+    {
+        var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());
+        var gid = await FoundAsync(ann);
+        Server.EditGuild(gid, guild => guild.Member[bob.Uid] = new GuildMemberState { UidUser = bob.Uid, Authority = GuildAuthority.Normal });
+        var donation = new { gid, idItem = Dark, donationNum = 0, isCash = 0 };
+
+        // The storage of six thousand takes three rounds of two.
+        for (var round = 1; round <= 3; round++)
+        {
+            foreach (var peer in new[] { ann, bob })
+                Server.Players.Edit(peer.Uid, turn => turn.Base.DarkEther = 1000);
+            var replies = await Task.WhenAll(
+                Task.Run(() => ann.CommandAsync("donateStockForGuild", donation)),
+                Task.Run(() => bob.CommandAsync("donateStockForGuild", donation)));
+            Assert.Equal([null, null], replies.Select(reply => reply.Error));
+
+            // Each paid his thousand once and earned once; the storage took both, and whoever came second read the two of them.
+            var guild = Server.ReadGuild(gid)!;
+            Assert.Equal(round * 2, guild.Building[(int)GUILD_BUILDING.STORAGE_DARK].Point);
+            Assert.Equal(round * 2 * 1000L, guild.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
+            foreach (var peer in new[] { ann, bob })
+            {
+                Assert.Equal(0, Server.Players.Read(peer.Uid).Base.DarkEther);
+                Assert.Equal(guild.Member[ann.Uid].TotalPoint, guild.Member[peer.Uid].TotalPoint);
+            }
+
+            var shown = replies.Max(reply => reply.Map("guildInfo").GetMap("building")!.GetMap($"{(int)GUILD_BUILDING.STORAGE_DARK}")!.GetInt("point"));
+            Assert.Equal(round * 2, shown);
+            Assert.Equal(round * 2, Server.ReadGuildHistory(gid).Count(line => line.Contains("donateStockForGuildMsg")));
+            Clock.Advance(TimeSpan.FromHours(8));
+        }
+    }
+
+    [Fact]
     public async Task Officers_build_with_the_guilds_resources_as_far_as_the_guilds_level_allows()
     {
         var (ann, bob) = (await NewPlayerAsync(), await NewPlayerAsync());

@@ -263,6 +263,62 @@ public sealed class GuildMembershipTests : ServerTest
         Assert.Equal(ServerError.NOT_GUILD_MEMBER, (await bob.CommandAsync("getGuildInfo", new { gid = "404" })).Error);
     }
 
+    /// <summary>
+    /// Two answers to one application, two applicants for a public guild's last seat, and two officers who each take in another for the
+    /// last seat, each pair at the same moment: one of each pair goes through, the other hears why not, and the guild holds no more
+    /// than its seats.
+    /// </summary>
+    [Fact]
+    public async Task Of_two_who_take_one_application_or_the_last_seat_at_the_same_moment_one_goes_through()
+    {
+        var (ann, bob, cat, dan) = (await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync(), await NewPlayerAsync());
+        for (var round = 0; round < 4; round++)
+        {
+            Server.Players.Edit(ann.Uid, turn => turn.User.Gold = TinyPack.GuildFee);
+            var gid = await FoundAsync(ann, $"SkyKeep{round}");
+            EditGuild(gid, guild => guild.Member[bob.Uid] = new GuildMemberState { UidUser = bob.Uid, Authority = GuildAuthority.SubMaster, Nickname = "Bob" });
+            async Task<string?[]> AtOnce(params (Peer Peer, string Cmd, object Param)[] sent) =>
+                [.. (await Task.WhenAll(sent.Select(one => Task.Run(() => one.Peer.CommandAsync(one.Cmd, one.Param))))).Select(reply => reply.Error)];
+            string RequestOf(Peer applicant) => Server.ReadGuild(gid)!.ReqUser[applicant.Uid].Id;
+
+            // Both officers take Cat's application.
+            EditGuild(gid, guild => (guild.Level, guild.MaxHeadCount) = (3, 4));
+            Assert.Null((await cat.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+            var accept = new { gid, reqId = RequestOf(cat) };
+            var errors = await AtOnce((ann, "acceptMember", accept), (bob, "acceptMember", accept));
+            Assert.Single(errors, error => error is null);
+            Assert.Contains(ServerError.GUILD_REQUEST_GONE, errors);
+            Assert.Single(Server.ReadGuildHistory(gid), line => line.Contains("acceptSignUpMsg"));
+
+            // One seat is left, and each officer takes another applicant for it.
+            EditGuild(gid, guild => (guild.Level, guild.MaxHeadCount) = (2, 3));
+            EditGuild(gid, guild => guild.Member.Remove(cat.Uid));
+            Assert.Null((await cat.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+            Assert.Null((await dan.CommandAsync("reqSignUpGuild", new { gid, msg = "hi" })).Error);
+            errors = await AtOnce((ann, "acceptMember", new { gid, reqId = RequestOf(cat) }), (bob, "acceptMember", new { gid, reqId = RequestOf(dan) }));
+            Assert.Single(errors, error => error is null);
+            Assert.Contains(ServerError.GUILD_FULL, errors);
+            Assert.Equal(3, Server.ReadGuild(gid)!.Member.Count);
+
+            // The guild takes all comers, with one seat left, and both ask at once.
+            foreach (var peer in new[] { cat, dan })
+                await peer.CommandAsync("secedeGuild", new { gid });
+            EditGuild(gid, guild => (guild.JoinMethod, guild.ReqUser) = (GuildJoinMehod.Public, []));
+            errors = await AtOnce((cat, "reqSignUpGuild", new { gid, msg = "hi" }), (dan, "reqSignUpGuild", new { gid, msg = "hi" }));
+            Assert.Single(errors, error => error is null);
+            Assert.Contains(ServerError.GUILD_FULL, errors);
+            var guild = Server.ReadGuild(gid)!;
+            Assert.Equal(3, guild.Member.Count);
+            Assert.Single(new[] { cat, dan }, peer => guild.Member.ContainsKey(peer.Uid));
+
+            // The founder leaves the guild last, with the others, for the next round.
+            foreach (var peer in new[] { cat, dan })
+                await peer.CommandAsync("secedeGuild", new { gid });
+            EditGuild(gid, guild => guild.Member.Remove(bob.Uid));
+            Assert.Null((await ann.CommandAsync("secedeGuild", new { gid })).Error);
+        }
+    }
+
     [Fact]
     public async Task Each_member_is_last_seen_at_his_last_request_whatever_it_asked()
     {
