@@ -213,6 +213,36 @@ public sealed class GuildLifeJourneys : Journey
         }
 
         Assert.Equal((100, 100), (ServerGuild(gid).MemberOf(Uid)!.TotalPoint, ServerGuild(gid).MemberOf(friendUid)!.TotalPoint));
+
+        // Both give to one store at the same moment: each pays once, and each one's copy of the store comes to hold both gifts unasked.
+        var (store, before) = (GUILD_BUILDING.STORAGE_DARK, Stock(gid, GUILD_BUILDING.STORAGE_DARK));
+        var purses = (Server.Players.Read(Uid).Base.DarkEther, Server.Players.Read(friendUid).Base.DarkEther);
+        void OpenDonation()
+        {
+            Tap(BUILDING.REFINERY.ToString());
+            Tap("GuildDonation");
+            WaitFor<GuildDonationPopup>();
+            WaitForInput();
+        }
+
+        OpenDonation();
+        friend.Does(() =>
+        {
+            OpenDonation();
+            Tap("Donation0");
+        });
+        Tap("Donation0");
+        WaitUntil(() => Stock(gid, store) == before + (2 * amounts[0]));
+        Assert.Equal((purses.Item1 - amounts[0], purses.Item2 - amounts[0]),
+            (Server.Players.Read(Uid).Base.DarkEther, Server.Players.Read(friendUid).Base.DarkEther));
+        WaitUntil(() => Account.guildData.building.GetValueOrDefault((int)store)?.stock == before + (2 * amounts[0]));
+        WaitForNo<GuildDonationPopup>();
+        friend.Does(() =>
+        {
+            WaitUntil(() => Account.guildData.building.GetValueOrDefault((int)store)?.stock == before + (2 * amounts[0]));
+            WaitForNo<GuildDonationPopup>();
+        });
+        Skip(TimeSpan.FromHours(Datatable.Inst.settingData.GuildDonationCoolTime) + TimeSpan.FromMinutes(1));
         BackToLobby();
         OpenGuildTab();
         Sees(Target.Any<ChatSystemMessage>(row => row.ChatData is { chatSubType: CHAT_SUB_TYPE.DONATE_STOCK } entry
@@ -252,11 +282,13 @@ public sealed class GuildLifeJourneys : Journey
             SeesNo("UpgradeHall");
             Back();
             WaitFor<GuildBasePanel>();
+            var hisPoints = Server.Players.Read(Uid).User.Guild.Point;
             BuyInShop(Stardust);
-            Assert.Equal(100 - Datatable.Inst.dtGuildShop[Stardust].CostItemVal, Server.Players.Read(Uid).User.Guild.Point);
+            Assert.Equal(hisPoints - Datatable.Inst.dtGuildShop[Stardust].CostItemVal, Server.Players.Read(Uid).User.Guild.Point);
         });
+        var points = Server.Players.Read(Uid).User.Guild.Point;
         BuyInShop(Parchment);
-        Assert.Equal(100 - Datatable.Inst.dtGuildShop[Parchment].CostItemVal, Server.Players.Read(Uid).User.Guild.Point);
+        Assert.Equal(points - Datatable.Inst.dtGuildShop[Parchment].CostItemVal, Server.Players.Read(Uid).User.Guild.Point);
 
         // Twice more the hall is raised and a season's battles fill the coffer: the laboratory opens, and the master raises a research.
         Server.EditGuild(gid, guild => (guild.Level, guild.Coin) = (3, guild.Coin + Datatable.Inst.dtGBResearchCost.Values.First().CostGuildCoinVal));
