@@ -63,6 +63,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame sent what cameras draw into pictures to the driver before it painted the interface.</summary>
     public bool SentPicturesFirst { get; private set; }
 
+    /// <summary>Whether the last frame copied the picture of the still interface over the window ahead of its cameras' pictures, and only then.</summary>
+    public bool CopiedStillAhead => _ui.CopiedStillAhead;
+
     /// <summary>The pixels that the last frame drew anew into the picture of the still interface, or the window's when it drew into the window.</summary>
     public long RedrawnPixels => _ui.RedrawnPixels;
 
@@ -205,6 +208,8 @@ internal sealed class FrameRenderer : IDisposable
         if (!intoWindow)
         {
             SentPicturesFirst = AnyDrawsIntoPicture();
+            if (SentPicturesFirst && !keepsPicture && DrawsChanges)
+                _ui.CopyStillAhead();
             DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: SentPicturesFirst);
         }
 

@@ -454,8 +454,18 @@ internal sealed class StillPicture
         _clipped.AddRange(clipped);
     }
 
+    /// <summary>How many times the picture has been made the target of drawing, which may change what it holds.</summary>
+    public long Writes { get; private set; }
+
+    /// <summary>Whether the picture is on the card at the window's size.</summary>
+    public bool HoldsWindowSize => _picture.IsHeld && _picture.Size == (Screen.Width, Screen.Height);
+
     /// <summary>Makes the picture the target of drawing.</summary>
-    public void Begin() => Turn(ref _picture);
+    public void Begin()
+    {
+        Writes++;
+        Turn(ref _picture);
+    }
 
     /// <summary>Makes the picture below the changes the target of drawing.</summary>
     public void BeginBelow() => Turn(ref _below);

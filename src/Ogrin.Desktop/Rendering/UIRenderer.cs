@@ -68,6 +68,9 @@ internal sealed partial class UIRenderer(
     /// <summary>How many of <see cref="_copyQuads"/> this frame has drawn.</summary>
     private int _copiesDrawn;
 
+    /// <summary>What <see cref="StillPicture.Writes"/> read when this frame copied the picture over the window ahead of the rest; else -1.</summary>
+    private long _copiedAheadAt = -1;
+
     /// <summary>The quads of the parts that one copy of a picture covers, as the share of a fade about the cards over it.</summary>
     private readonly List<DrawVertex> _stillMesh = new(4 * 64);
     private readonly ShaderFamily _shaders = new("ui");
@@ -366,14 +369,41 @@ internal sealed partial class UIRenderer(
             PlanFrame();
         _isPlanned = false;
         DrawPlanned();
+        CopiedStillAhead &= _copiedAheadAt >= 0 && _plan.Drawing == StillDrawing.ChangesInWindow;
+        _copiedAheadAt = -1;
         Array.Clear(_composedAhead);
         KeptPicturesComposed = _composing;
         _composing = default;
     }
 
+    /// <summary>
+    /// Copies the picture of the interface over the whole window ahead of the frame's other drawing, where the last frame drew its
+    /// changes straight into the window over it, as this one most likely will: a camera that draws into a picture next turns the driver
+    /// to it, and so hands the copy over to be drawn on the driver's workers while the game's thread sends that camera's corners and
+    /// paints and plans the interface, which a software driver otherwise left idle until the copy was sent after them. A frame that then
+    /// draws into the picture before its copy would be sent copies it again; one drawn otherwise covers the window anyway.
+    /// </summary>
+    public void CopyStillAhead()
+    {
+        (_copiedAheadAt, CopiedStillAhead) = (-1, false);
+        if (_plan.Drawing != StillDrawing.ChangesInWindow || !_still.HoldsWindowSize)
+            return;
+
+        Rlgl.DisableFramebuffer();
+        BeginDrawing();
+        CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
+        _copiedAheadAt = _still.Writes;
+        CopiedStillAhead = true;
+    }
+
+    /// <summary>Whether the last frame copied the picture of the interface over the window ahead of the rest, and not again after.</summary>
+    public bool CopiedStillAhead { get; private set; }
+
     private void BeginDrawing()
     {
-        _copiesDrawn = 0;
+        // The copies of a frame each have corners of their own, the one made ahead of the rest too.
+        if (_copiedAheadAt < 0)
+            _copiesDrawn = 0;
         Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -477,7 +507,8 @@ internal sealed partial class UIRenderer(
             HoldBelowInParts(fade, below);
             FindFadeShared(fade);
             PartTimer.Mark("the interface's parts' copies below, into its picture");
-            CopyAroundUnheld();
+            CopiedStillAhead = _copiedAheadAt == _still.Writes;
+            CopyAroundUnheld(isCopied: CopiedStillAhead);
             PartTimer.Mark("the interface's copy");
             if (fade.IsOn)
             {
@@ -1230,10 +1261,17 @@ internal sealed partial class UIRenderer(
     /// Copies the picture of the interface over the window, in one quad, or around the pieces of the changed parts that the picture
     /// below is then copied over in the window, which would cover it there.
     /// </summary>
-    private void CopyAroundUnheld()
+    /// <param name="isCopied">Whether the window holds the picture already, as the frame copied it ahead and drew nothing into it since.</param>
+    private void CopyAroundUnheld(bool isCopied)
     {
         var window = new PixelRect(0, 0, Screen.Width, Screen.Height);
         _copiedAround.Clear();
+        if (isCopied)
+        {
+            _copiedAround.Add(window);
+            return;
+        }
+
         if (_unheld.Count == 0)
             _copiedAround.Add(window);
         else

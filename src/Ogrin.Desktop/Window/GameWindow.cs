@@ -50,6 +50,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame sent what cameras draw into pictures to the driver before it painted the interface.</summary>
     internal bool SentPicturesFirst => _renderer.SentPicturesFirst;
 
+    /// <summary>Whether the last frame copied the picture of the still interface over the window ahead of its cameras' pictures, and only then.</summary>
+    internal bool CopiedStillAhead => _renderer.CopiedStillAhead;
+
     /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
     internal long PixelsCopiedOver => _renderer.PixelsCopiedOver;
 

@@ -1296,6 +1296,20 @@ public sealed partial class WindowJourneys : Journey
         window.BoundsPictures = true;
         AssertSamePixels(wholeAgain, again, "in the hero screen with its studio drawn in full again");
 
+        // The picture is copied over the window before the studio draws, so that the driver copies it meanwhile; the frame after the
+        // model steps aside draws what the picture lacked where it stood into the picture, and so copies the picture again after that.
+        PresentUntilAtRest(window, "the hero screen", blendsFade: false);
+        WaitFor<CharacterDetailViewItem>().Model!.Transform.LocalPosition -= new Vector3(1.2f, 0, 0);
+        Present(window, 1);
+        World.Current.Step(1 / 60f);
+        ClearBackBuffer();
+        using var settled = window.Capture();
+        Assert.True(window.TurnsToStillPictures > 0 && !window.CopiedStillAhead, "The hero screen copied its picture ahead of what it drew into it.");
+        window.KeepsStillPicture = false;
+        using var settledStraight = window.Capture();
+        window.KeepsStillPicture = true;
+        AssertAlikePixels(settledStraight, settled, CutRounding, "in the hero screen the frame after its model stepped aside");
+
         void AssertAtRestAsDrawnStraight(string screen, int rounding, bool blendsFade)
         {
             PresentUntilAtRest(window, screen, blendsFade);
@@ -1306,6 +1320,7 @@ public sealed partial class WindowJourneys : Journey
             ClearBackBuffer();
             using var copied = window.Capture();
             Assert.True(window.DrewChangesInWindow, $"{screen} does not draw its changes straight into the window.");
+            Assert.True(window.CopiedStillAhead == !blendsFade, $"{screen} copies its picture ahead of its studio: {window.CopiedStillAhead}.");
             Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
             Assert.True(window.KeepsAbove == blendsFade, $"{screen} draws the batches over what changes from their picture: {window.KeepsAbove}.");
             if (!blendsFade)
