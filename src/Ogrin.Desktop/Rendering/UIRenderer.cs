@@ -394,6 +394,10 @@ internal sealed partial class UIRenderer(
         CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
         _copiedAheadAt = _still.Writes;
         CopiedStillAhead = true;
+
+        // The cameras draw next, in the states that the interface leaves after its drawing.
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Whether the last frame copied the picture of the interface over the window ahead of the rest, and not again after.</summary>
