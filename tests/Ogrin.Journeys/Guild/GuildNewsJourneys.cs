@@ -27,19 +27,20 @@ public sealed class GuildNewsJourneys : Journey
             SeesNo("GuildSetting");
         });
 
-        // The member's last visit, on the master's page, runs on with the clock while the page is open.
+        // The member's last visit, on the master's page, is as it stood when the page drew its rows; the page's next drawing brings it
+        // up to the clock.
         OpenOwnGuildPage();
-        var row = WaitFor<GuildMemberItem>(row => row.GameObject.Name == $"Member{friendUid}");
-        string LastVisit() => GameTime.GetBeforeTimeString(Account.guildData.GetGuildMemberData(friendUid)!.lastActionTime);
-        var visit = LastVisit();
-        Sees(Target.In(row, visit));
+        var ago = Datatable.Inst.GetUIText(UITextEnum.BASE_BATTLE_LOG_BEFORE_TIME, "");
+        string VisitShown() => WaitFor<GuildMemberItem>(row => row.GameObject.Name == $"Member{friendUid}")
+            .GetComponentsInChildren<VXText>().Select(text => ScreenReader.TextOf(text)).Single(text => text.EndsWith(ago, StringComparison.Ordinal));
+        var visit = VisitShown();
         Wait(61);
-        Assert.NotEqual(visit, LastVisit());
-        Sees(Target.In(row, LastVisit()));
+        Assert.Equal(visit, VisitShown());
         Shot("members-last-seen");
 
         // Raised twice while his guild's page is open, he finds himself a deputy there, with the guild's settings to hand.
         Promote(friendUid);
+        Assert.NotEqual(visit, VisitShown());
         Promote(friendUid);
         Assert.Equal(GuildAuthority.SubMaster, Server.ReadGuild(gid)!.MemberOf(friendUid)!.Authority);
         friend.Does(() =>

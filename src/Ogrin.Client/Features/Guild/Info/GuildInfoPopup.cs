@@ -321,8 +321,6 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
         {
             var seconds = (int)((OgrinHandler.Inst.serverTime - guild.createDate) * 0.001);
             m_TextServicePeriod.Text = GameTime.GetFormattedTime(Math.Max(0, seconds), Constant.FormattedTimeSize);
-            for (var index = 0; index < m_ScrollRect.count; index++)
-                (m_ScrollRect[index] as GuildMemberItem)?.ShowVisitTime();
             yield return m_Wait.SetWaitTime(1);
         }
     }

@@ -35,7 +35,6 @@ public sealed class GuildMemberItem : VXScrollRectItem
     private Action<GuildMemberItem>? m_OnClickItemAction;
     private long m_IDMember;
     private GuildMemberData? m_MemberData;
-    private bool m_IsMyGuild;
 
     public long IDMember => m_IDMember;
 
@@ -43,7 +42,7 @@ public sealed class GuildMemberItem : VXScrollRectItem
 
     public void SetData(long idMember, GuildMemberData? memberData, bool isMyGuild)
     {
-        (m_IDMember, m_MemberData, m_IsMyGuild) = (idMember, memberData, isMyGuild);
+        (m_IDMember, m_MemberData) = (idMember, memberData);
         if (memberData is null)
             return;
 
@@ -53,16 +52,12 @@ public sealed class GuildMemberItem : VXScrollRectItem
         m_TextUserGrade.Text = GuildInfoPopup.GetGuildAuthorityString(memberData.authority);
         m_TextGuildPoint.Text = Numbers.ToText(memberData.point);
         m_TextGuildTotalPoint.Text = Numbers.ToText(memberData.totalPoint);
-        ShowVisitTime();
+        m_TextVisitTime.Text = isMyGuild ? GameTime.GetBeforeTimeString(memberData.lastActionTime) : "";
         var isLeader = memberData.authority <= GuildAuthority.SubMaster;
         m_MasterBgImage.SetActive(isLeader);
         m_MasterIcon.SetActive(isLeader);
         m_BgImage.SetActive(!isLeader);
     }
-
-    /// <summary>How long ago the member was last seen, by the server's clock as it stands: the page calls it again as the clock runs.</summary>
-    public void ShowVisitTime() =>
-        m_TextVisitTime.Text = m_IsMyGuild && m_MemberData is { } member ? GameTime.GetBeforeTimeString(member.lastActionTime) : "";
 
     /// <summary>Adds an action for a click on the row; null clears them.</summary>
     public void SetOnClickBtnItemAction(Action<GuildMemberItem>? action) => m_OnClickItemAction = m_OnClickItemAction.AppendOrClear(action);
