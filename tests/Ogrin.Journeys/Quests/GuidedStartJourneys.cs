@@ -444,11 +444,12 @@ public sealed class GuidedStartJourneys : BoardJourney
         Assert.True(cardsInSight || speaker[1].X - speaker[0].XMax < Space.Large * Canvas.ScaleFactor,
             $"Saying \"{m_LastSaid}\", the guide at {speaker[0]} stands apart from his words at {speaker[1]}.");
 
-        // A dialog that dims the screen, as the refinery's does, hides what lies under it: nothing there moves the guide from the
-        // middle of the foot.
-        var row = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialSpeech"));
-        var window = ScreenReader.VisibleArea(dialog.Transform);
-        Assert.True(!PopupManager.isDimmed || MathF.Abs(row.Center.X - window.Center.X) < 2, $"Saying \"{m_LastSaid}\" over a dialog, the guide stands aside at {row}.");
+        // Over a dialog that dims the screen, as the refinery's does, neither stands over a control of the dialog, which his words name
+        // and send the player to: its wells, its Collect or its way out.
+        var controls = All<PopupUI>().Where(popup => popup.isUseDefaultBackground).SelectMany(popup => popup.GetComponentsInChildren<VXButton>())
+            .Select(control => (control.GameObject.Name, Area: ScreenReader.VisibleArea(control.Transform)))
+            .Where(control => !control.Area.IsEmpty && Array.Exists(speaker, part => part.Overlaps(control.Area))).Select(control => $"{control.Name} at {control.Area}").ToList();
+        Assert.True(controls.Count == 0, $"Saying \"{m_LastSaid}\" over a dialog, the guide at {string.Join(" and ", speaker)} stands over {string.Join(", ", controls)}.");
 
         // Nor do the speaker and his words stand over a card of the board, of which he speaks: not even over the foot of one, where
         // the card tells what it holds, and not as he points on at a control along the foot of the screen, as the lobby's shortcuts are.

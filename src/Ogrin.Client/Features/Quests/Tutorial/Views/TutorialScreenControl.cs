@@ -4,8 +4,8 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// A row or column of a screen's own controls at its edge, as the board's search with its gauge and its elixir and scroll slots, the
-/// menu's shortcuts, the mail and the chat, or the board's card of its target: the guide stands clear of them, raised over those that
-/// stand along the foot where he stands at the foot.
+/// menu's shortcuts, the mail and the chat, the board's card of its target, or a dialog's slots, its buttons and its way out, as a plant's
+/// wells and its Collect: the guide stands clear of them, raised over those that stand along the foot where he stands at the foot.
 /// </summary>
 public sealed class TutorialScreenControl : Component
 {
