@@ -17,8 +17,20 @@ public sealed class Canvas : Component
     /// <summary>Window pixels to one canvas unit.</summary>
     public static float ScaleFactor => MathF.Min(Screen.Width / ReferenceSize.X, Screen.Height / ReferenceSize.Y);
 
-    /// <summary>The size of every screen canvas at the window's present shape.</summary>
-    public static Vector2 ScreenSize => Screen.Size / ScaleFactor;
+    /// <summary>
+    /// The size of every screen canvas at the window's present shape: the reference size along each axis that sets the scale, to the
+    /// unit, since the division leaves it a hair short at some sizes (1080 / 1.2 is 899.99994), and a layout whose parts meet edge to
+    /// edge then finds them overlapping in one window and not in another of the same shape.
+    /// </summary>
+    public static Vector2 ScreenSize
+    {
+        get
+        {
+            var size = Screen.Size / ScaleFactor;
+            var (width, height) = ((float)Screen.Width * ReferenceSize.Y, (float)Screen.Height * ReferenceSize.X);
+            return new(width <= height ? ReferenceSize.X : size.X, height <= width ? ReferenceSize.Y : size.Y);
+        }
+    }
 
     /// <summary>Higher is in front. All world canvases are behind all screen canvases.</summary>
     public int SortOrder { get; set; }

@@ -21,6 +21,21 @@ public sealed class LayoutTests : UIFixture
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1366, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void TheCanvasIsItsLeastSizeToTheUnitAlongTheAxisThatSetsItsScale(int width, int height)
+    {
+        Screen.Resize(width, height);
+        Step();
+
+        var size = Root.RectTransform.Rect.Size;
+        Assert.True(size.X >= 1600 && size.Y >= 900, $"The canvas is {size} in a window of {width}x{height}.");
+        Assert.True(size.X == 1600 || size.Y == 900, $"The canvas is {size} in a window of {width}x{height}.");
+    }
+
+    [Theory]
     [InlineData(530, 100, 400)]
     [InlineData(330, 100, 200)]
     [InlineData(230, 100, 100)]
