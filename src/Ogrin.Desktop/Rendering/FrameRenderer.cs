@@ -25,10 +25,13 @@ internal sealed class FrameRenderer : IDisposable
     /// a third. It draws nothing of a frame before it is shown, unless told to: a part handed over is drawn by its workers while the
     /// game's thread sends the next, and the next part takes the memory that one let go of. Waiting for each part to be drawn out
     /// instead left the workers idle while the thread sent and the thread idle while they drew. A card draws while it is sent anyway.
+    /// Over a world drawn into the window, the rest of what the cameras see goes with the interface in one part: each part handed
+    /// over costs the driver's workers a round of their own, and a battle's frame took longer handed over in three.
     /// </summary>
     private readonly bool _drawsInParts = !GraphicsDriver.IsAccelerated;
     private int _givenBack = Memory.GivenBack;
     private bool _hasMoved;
+    private int _partsHandedOver;
 
     public FrameRenderer()
     {
@@ -115,6 +118,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many calls drew the solids and their outlines in the last frame.</summary>
     public int SolidCalls => _world.SolidCalls;
 
+    /// <summary>How many parts of the last frame were handed over to be drawn before it was shown.</summary>
+    public int PartsHandedOver => _world.PartsHandedOver + _partsHandedOver;
+
     /// <summary>Whether the parts of a call that one program draws go in one call.</summary>
     public bool JoinsParts { get => _world.JoinsParts; set => _world.JoinsParts = value; }
 
@@ -199,6 +205,7 @@ internal sealed class FrameRenderer : IDisposable
             return false;
 
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        _partsHandedOver = 0;
 
         // A camera that draws into a picture draws for the interface, which shows that picture only from its next painting. Where none
         // draws into the window, the pictures go to the driver before the interface is painted, so that its workers draw them meanwhile:
@@ -223,7 +230,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         PartTimer.Mark("the interface's painting");
         if (intoWindow)
-            DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: _drawsInParts);
+            DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: false);
         _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);
@@ -247,7 +254,10 @@ internal sealed class FrameRenderer : IDisposable
         if (keepsOnlyDrawn)
             _atlas.Clear();
         if (flushes)
+        {
             OpenGL.Flush();
+            _partsHandedOver++;
+        }
     }
 
     private static bool AnyDrawsIntoPicture()

@@ -77,6 +77,9 @@ internal sealed class WorldRenderer
     /// <summary>How many calls drew the solids and their outlines in the last frame.</summary>
     public int SolidCalls { get; private set; }
 
+    /// <summary>How many cameras' solids the last frame handed over to be drawn before the rest was sent.</summary>
+    public int PartsHandedOver { get; private set; }
+
     /// <summary>How many calls drew the see-through quads and meshes of the last frame.</summary>
     public int SeeThroughCalls { get; private set; }
 
@@ -132,7 +135,7 @@ internal sealed class WorldRenderer
         PlanSeeThrough();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
         var passes = _list.Passes;
-        (SeeThroughCalls, SolidCorners, SolidCalls) = (0, 0, 0);
+        (SeeThroughCalls, SolidCorners, SolidCalls, PartsHandedOver) = (0, 0, 0, 0);
         for (var index = 0; index < passes.Length; index++)
         {
             if (drawsIntoPictures || passes[index].Camera.TargetTexture is null)
@@ -184,7 +187,10 @@ internal sealed class WorldRenderer
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.None);
         PartTimer.Mark("a camera's solids");
         if (DrawsInParts)
+        {
             OpenGL.Flush();
+            PartsHandedOver++;
+        }
         Rlgl.SetCullFace(CullFront);
         DrawSolids(calls[..pass.OpaqueCount], ShaderFeatures.Outline);
         PartTimer.Mark("a camera's outlines");

@@ -101,6 +101,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How many calls drew the world's solids and their outlines in the last frame.</summary>
     internal int SolidCalls => _renderer.SolidCalls;
 
+    /// <summary>How many parts of the last frame went to the driver's workers before the frame was shown.</summary>
+    internal int PartsHandedOver => _renderer.PartsHandedOver;
+
     /// <summary>Whether the parts of a mesh's call that one program draws go in one call, as by default: the same pixels.</summary>
     internal bool JoinsParts { get => _renderer.JoinsParts; set => _renderer.JoinsParts = value; }
 

@@ -1401,13 +1401,17 @@ public sealed partial class WindowJourneys : Journey
     /// <summary>
     /// In a battle in a window, frame after frame as the fight goes on, the interface's batches put together into calls, in the order
     /// that puts batches drawn alike side by side, show the very pixels of each batch drawn alone in the order listed, but for 8-bit
-    /// rounding, with the pictures read from the atlas as in the game and in far fewer calls.
+    /// rounding, with the pictures read from the atlas as in the game and in far fewer calls. Each frame hands the world's solids to
+    /// the driver's workers alone, and the rest of the world with the interface as one part: each part handed over costs them a round
+    /// of their own.
     /// </summary>
     [Journey(OwnScreen = true)]
     public void A_battles_interface_joined_into_calls_shows_as_each_batch_drawn_alone_in_its_order()
     {
         using var window = OpenOverBattle();
         window.KeepsLayers = false;
+        window.Capture().Dispose();
+        Assert.Equal(GraphicsDriver.IsAccelerated ? 0 : 1, window.PartsHandedOver);
         var (checks, joinedCalls, aloneCalls) = (0, 0, 0);
         for (var moment = 0; moment < 24 && Fight.gameState == GameState.Play; moment++)
         {
