@@ -275,6 +275,12 @@ public sealed class ShopJourneys : Journey
         Tap("Tab7");
         Tap("SubTab71");
         Shot("tab-arena");
+        // The stall's row of sub-tabs leaves the foot of the frame on the screen: the word on returns and the terms stand whole under the goods.
+        foreach (var foot in new[] { UITextEnum.PURCHASE_COOLING_OFF_DESC, UITextEnum.SETTING_TERMS })
+        {
+            var words = WaitFor<VXText>(text => text.Text == Datatable.Inst.GetUIText(foot) && text.GameObject.ActiveInHierarchy);
+            Assert.True(ScreenReader.IsUnclipped(words.Transform), $"\"{words.Text}\" at {ScreenReader.VisibleArea(words.Transform)} runs off the screen under the stall.");
+        }
         Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseSubCategoryNoti(72));
         Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseCategoryNoti((int)PURCHASE_GROUP.SUMMON));
     }
@@ -301,6 +307,10 @@ public sealed class ShopJourneys : Journey
         var countdown = CardOf(ArenaDust).GetComponentsInChildren<TimeTextLinker>();
         Assert.Contains(countdown, linker => linker.GameObject.ActiveInHierarchy);
         Shot("cool-time");
+        // Shorter under the stall's sub-tabs, the card still holds its price under the countdown.
+        var card = ScreenReader.VisibleArea(CardOf(ArenaDust).Transform);
+        foreach (var price in CardOf(ArenaDust).GetComponentsInChildren<VXButton>().Where(button => button.GameObject.ActiveInHierarchy).Select(button => ScreenReader.VisibleArea(button.Transform)))
+            Assert.True(price.Y >= card.Y && price.YMax <= card.YMax, $"The price at {price} runs out of its card at {card}.");
 
         // At midnight the card counts its buys again by itself, and the server sells them.
         Skip(TimeSpan.FromHours(12) + TimeSpan.FromSeconds(5));

@@ -12,6 +12,9 @@ public sealed partial class PurchaseListItem
     /// <summary>The height of a card; its width comes from its tab's row.</summary>
     public const float Height = 560;
 
+    /// <summary>How short the picture may grow, where the card is shorter than <see cref="Height"/>: it gives up its room before the words and the price do.</summary>
+    private const float ShortestPicture = 120;
+
     public static readonly Template<PurchaseListItem> Template = Item<PurchaseListItem>(p => Tappable(p.OnClickBtnPurchase,
         Card(
             Stack(
@@ -22,7 +25,7 @@ public sealed partial class PurchaseListItem
                 p.m_TextBonusTag = Caption().Tint(Palette.Go).Outlined().At(Alignment.TopRight, -Space.Small, -Space.Large),
                 p.m_TextRewardCount = Strong().Outlined().Centered().Dock(Alignment.Bottom),
                 Row(Glyph("hourglass", IconSize.Small), p.m_SaleEndTime = Countdown(Caption().Tint(Palette.PaleGold)))
-                    .Gap(Space.Small).On(Surface.Pill).At(Alignment.Bottom, 0, 36).Ref(out p.m_SaleEndBox)).Height(220),
+                    .Gap(Space.Small).On(Surface.Pill).At(Alignment.Bottom, 0, 36).Ref(out p.m_SaleEndBox)).Height(220).MinHeight(ShortestPicture),
             p.m_TextName = Heading().Centered(),
             p.m_TextDesc = Note().Wrapped().Centered().Grow(),
             Row(Glyph("lock", IconSize.Small), p.m_TextLock = Caption().Tint(Palette.Warning).Wrapped().Grow()).Ref(out p.m_ObjLock),

@@ -30,6 +30,14 @@ public sealed partial class PurchasePanel : Panel
     private PURCHASE_GROUP m_CurrentCategory = PURCHASE_GROUP.ENDINDEX;
     private Routine? m_OfferRoutine;
 
+    /// <summary>
+    /// How tall the goods' cards stand: shorter by the row of sub-tabs and its gap where a tab has one, so that the frame keeps its foot,
+    /// the word on returns and the terms, on the screen.
+    /// </summary>
+    private float m_CardHeight = PurchaseListItem.Height;
+
+    private const float SubTabRoom = Metrics.Target + (2 * Space.Small) + Space.Medium;
+
     public static PurchasePanel? m_Inst { get; private set; }
 
     /// <summary>Whether the shop is open on a tab, so that the top bar's buttons switch its tab instead of opening it again.</summary>
@@ -158,6 +166,8 @@ public sealed partial class PurchasePanel : Panel
         m_ScrollRect.Clear();
         var subCategories = m_SubCategoryData.GetValueOrDefault((int)m_CurrentCategory) ?? [];
         m_SubTabScroll.SetActive(subCategories.Count > 1);
+        m_CardHeight = subCategories.Count > 1 ? PurchaseListItem.Height - SubTabRoom : PurchaseListItem.Height;
+        m_ScrollRect.Height(m_CardHeight + (2 * Space.Small));
         Layout.Rebuild(m_DetailLayoutGroup.RectTransform);
         if (Tables.dtPurchaseCategory.GetValueOrDefault((int)m_CurrentCategory) is not { } category)
             return;
@@ -289,7 +299,7 @@ public sealed partial class PurchasePanel : Panel
     }
 
     private void AddGoods(_Datatable.Goods goods, float width) =>
-        m_ScrollRect.GetReuseItem(PurchaseListItem.Template).Width(width).SetData(OnClickGoods, goods.ID);
+        m_ScrollRect.GetReuseItem(PurchaseListItem.Template).Width(width).Height(m_CardHeight).SetData(OnClickGoods, goods.ID);
 
     private void UpdateBadges()
     {
