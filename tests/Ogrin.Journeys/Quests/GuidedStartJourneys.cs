@@ -199,6 +199,7 @@ public sealed class GuidedStartJourneys : BoardJourney
         else if (All<UITutorialEventAnswerPopupItem>() is [{ } answers] && answers.answers.FirstOrDefault() is { } first)
         {
             AssertSkipCoversNoWordsWhileSpeaking("answers");
+            AssertQuestionInSight(answers);
             Tap(first);
         }
         else if (IsShown("CloseUnlock"))
@@ -456,6 +457,17 @@ public sealed class GuidedStartJourneys : BoardJourney
         var cards = All<ExplorationCardItem>().Select(card => ScreenReader.VisibleArea(card.Transform))
             .Where(area => !area.IsEmpty && Array.Exists(speaker, part => area.Overlaps(part))).ToList();
         Assert.True(cards.Count == 0, $"The guide at {string.Join(" and ", speaker)}, saying \"{m_LastSaid}\", stands over a card of the board at {string.Join(", ", cards)}.");
+    }
+
+    /// <summary>The question stays in sight beside its answers: no answer stands over the guide or his words.</summary>
+    private void AssertQuestionInSight(UITutorialEventAnswerPopupItem answers)
+    {
+        if (All<UITutorialEventDialogItem>() is not [{ isShow: true } dialog])
+            return;
+        Rect[] speaker = [ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform), SpeechWords(dialog)];
+        var covering = answers.answers.Select(answer => (answer.text, Area: ScreenReader.VisibleArea(answer.Transform)))
+            .Where(answer => Array.Exists(speaker, part => part.Overlaps(answer.Area))).Select(answer => $"\"{answer.text}\" at {answer.Area}").ToList();
+        Assert.True(covering.Count == 0, $"The answers {string.Join(", ", covering)} stand over the guide at {string.Join(" and ", speaker)}, who asks \"{m_LastSaid}\".");
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Ogrin.Client.Features;
 
 /// <summary>
 /// A short list of answers at a point of the screen, by which a tutorial branches. The answer is reported before the popup goes, so
-/// that the branch is queued before the tutorial goes on.
+/// that the branch is queued before the tutorial goes on. The point is taken in the room that the guide's question leaves, so that the
+/// question stays in sight beside its answers.
 /// </summary>
 public sealed class UITutorialEventAnswerPopupItem : UITutorialEventItem
 {
@@ -17,13 +18,19 @@ public sealed class UITutorialEventAnswerPopupItem : UITutorialEventItem
 
     public static readonly Template<UITutorialEventAnswerPopupItem> Template = Item<UITutorialEventAnswerPopupItem>(p => Area(
         Veil(0.25f),
-        Column().Gap(Spacing).Width(ListWidth).At(Alignment.Center).Unfitted().Ref(out p.m_AnswerItemParentRectTransform),
+        Area(Column().Gap(Spacing).Width(ListWidth).At(Alignment.Center).Unfitted().Ref(out p.m_AnswerItemParentRectTransform)).Fill().Ref(out p.m_Room),
         SkipButton(p.OnClickSkip)).Fill());
+
+    /// <summary>How far the answers keep from the guide's question.</summary>
+    private const float QuestionMargin = Space.Medium;
 
     private readonly List<UITutorialEventAnswerItem> m_AnswerItemList = [];
     private readonly List<string> m_TextList = [];
     private readonly List<int> m_IDEventTriggerList = [];
     private RectTransform m_AnswerItemParentRectTransform = null!;
+
+    /// <summary>The area in which the answers take their point: the whole screen, or the part of it beside the guide's question.</summary>
+    private RectTransform m_Room = null!;
     private Action<int>? m_ClickAction;
 
     public IEnumerable<UITutorialEventAnswerItem> answers => m_AnswerItemList.Where(item => item.GameObject.ActiveSelf);
@@ -42,6 +49,7 @@ public sealed class UITutorialEventAnswerPopupItem : UITutorialEventItem
         SetAnchorAndPivot(xDirection, yDirection);
         MakeData(datas);
         ShowAnswer(m_TextList, m_IDEventTriggerList);
+        KeepClearOf(UITutorialEventItemManager.Inst?.speechPlace);
     }
 
     /// <summary>Reports, then goes.</summary>
@@ -76,6 +84,40 @@ public sealed class UITutorialEventAnswerPopupItem : UITutorialEventItem
         var point = new Vector2(ParseFloat(xDirection), ParseFloat(yDirection));
         var list = m_AnswerItemParentRectTransform;
         list.Place(point, point, point, Vector2.Zero, list.SizeDelta);
+    }
+
+    /// <summary>
+    /// Where the list at its point of the whole screen would stand over the guide's question, the point is taken in the band of the
+    /// screen beside the question, above it or under it that holds the list and moves it least.
+    /// </summary>
+    private void KeepClearOf(Rect? question)
+    {
+        m_Room.Stretch();
+        if (question is not { } place)
+            return;
+
+        var screen = RectTransform.Rect;
+        var min = RectTransform.InverseTransformPoint(place.Min.WithZ()).XY;
+        var max = RectTransform.InverseTransformPoint(place.Max.WithZ()).XY;
+        var speech = Rect.FromMinMax(Vector2.Min(min, max) - new Vector2(QuestionMargin), Vector2.Max(min, max) + new Vector2(QuestionMargin));
+        var point = m_AnswerItemParentRectTransform.Pivot;
+        var size = m_AnswerItemParentRectTransform.SizeDelta;
+        Rect ListIn(Rect room) => new(room.Min + (point * (room.Size - size)), size);
+        var whole = ListIn(screen);
+        if (!whole.Overlaps(speech))
+            return;
+
+        Rect[] bands =
+        [
+            Rect.FromMinMax(screen.Min, new Vector2(speech.X, screen.YMax)),
+            Rect.FromMinMax(new Vector2(speech.XMax, screen.Y), screen.Max),
+            Rect.FromMinMax(screen.Min, new Vector2(screen.XMax, speech.Y)),
+            Rect.FromMinMax(new Vector2(screen.X, speech.YMax), screen.Max),
+        ];
+        var room = bands.Where(band => band.Width >= size.X && band.Height >= size.Y)
+            .OrderBy(band => Vector2.Distance(ListIn(band).Center, whole.Center)).Cast<Rect?>().FirstOrDefault();
+        if (room is { } band)
+            m_Room.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, band.Min - screen.Min, band.Size);
     }
 
     private void MakeData(string[] datas)

@@ -105,6 +105,9 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     public bool isAnimation => Tweens.IsTweening(m_CanvasGroup);
 
+    /// <summary>Where the speaker and his words stand, in world units: the room between them, when they stand apart, is left out.</summary>
+    public Rect speechPlace => Rect.FromMinMax(Vector2.Min(m_CharacterImage.RectTransform.WorldRect.Min, m_Words.WorldRect.Min), Vector2.Max(m_CharacterImage.RectTransform.WorldRect.Max, m_Words.WorldRect.Max));
+
     /// <summary>The message waits for the click that goes on.</summary>
     public bool isWaitingForClick => isShow && !isAnimation && !m_IsReported && !isHeld;
 

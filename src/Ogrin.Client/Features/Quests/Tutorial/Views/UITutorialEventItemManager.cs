@@ -32,6 +32,9 @@ public sealed class UITutorialEventItemManager : Component
     /// <summary>Whether the gate on presses and drags stands.</summary>
     public bool isGating => m_IsGating;
 
+    /// <summary>Where the guide and his words stand while he speaks, in world units; null while he is silent.</summary>
+    public Rect? speechPlace => m_AllItem.GetValueOrDefault(UITutorialEventDialogItem.Template) is UITutorialEventDialogItem { isShow: true } dialog ? dialog.speechPlace : null;
+
     /// <summary>A dialog that opens in a lesson's way holds it: the gate lets everything through until the dialog is closed.</summary>
     public static bool isHeldByPopup => PopupManager.isPauseEventAction;
 
