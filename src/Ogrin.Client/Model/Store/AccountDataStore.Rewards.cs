@@ -87,14 +87,23 @@ public sealed partial class AccountDataStore
     /// <summary>Fills a list for display: the rewards that do not stack, and then a sum for each thing that does.</summary>
     public void GetIntegratedRewardDataList(List<OgrinRewardData> rewardList)
     {
-        ILookup<bool, OgrinRewardData> shown = rewards
-            .Where(reward => !reward.isExceptable && (reward.value > 0 || reward.type == RewardTypeName.Inscription))
-            .ToLookup(reward => reward.isStackable);
+        // Plain loops: a grouping keyed by a tuple has no precompiled code, and was compiled in the frame of the first reward shown.
         rewardList.Clear();
-        rewardList.AddRange(shown[false]);
-        rewardList.AddRange(shown[true]
-            .GroupBy(reward => (reward.id, IsHeroId(reward)))
-            .Select(stack => new OgrinRewardData(stack.First().type, stack.Key.id, stack.Sum(reward => reward.value))));
+        List<OgrinRewardData> stacks = [];
+        foreach (var reward in rewards)
+        {
+            if (reward.isExceptable || (reward.value <= 0 && reward.type != RewardTypeName.Inscription))
+                continue;
+
+            if (!reward.isStackable)
+                rewardList.Add(reward);
+            else if (StackOf(stacks, reward) is { } stack)
+                stack.value = checked(stack.value + reward.value);
+            else
+                stacks.Add(new OgrinRewardData(reward.type, reward.id, reward.value));
+        }
+
+        rewardList.AddRange(stacks);
     }
 
     public void ShowRewardMsg() =>
@@ -122,6 +131,18 @@ public sealed partial class AccountDataStore
 
     /// <summary>The id of a hero's experience is the hero's, and may equal the id of an item.</summary>
     private static bool IsHeroId(OgrinRewardData reward) => reward.type == RewardTypeName.HeroExp;
+
+    /// <summary>The sum that a stackable reward adds to: the same thing, counted as a hero's or not, or none yet.</summary>
+    private static OgrinRewardData? StackOf(List<OgrinRewardData> stacks, OgrinRewardData reward)
+    {
+        foreach (var stack in stacks)
+        {
+            if (stack.id == reward.id && IsHeroId(stack) == IsHeroId(reward))
+                return stack;
+        }
+
+        return null;
+    }
 
     /// <summary>Tells whether anything is left of the reward.</summary>
     private static bool SubtractHeldBack(Dictionary<int, int> heldBack, OgrinRewardData reward)
