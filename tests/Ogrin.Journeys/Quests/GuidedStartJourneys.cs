@@ -472,7 +472,8 @@ public sealed class GuidedStartJourneys : BoardJourney
 
     /// <summary>
     /// Before a fight the guide speaks of the party and its foe: neither he nor his words stand over the party's slots, the foe's card or
-    /// a hero of the row to pick from, nor over the middle of the start, which he points at next.
+    /// a hero of the row to pick from, nor over the middle of the start, which he points at next; nor over any words of the page, as the
+    /// hint to pick heroes and the fatal gauge, or the filters of the heroes.
     /// </summary>
     private void AssertPartyInSight(UITutorialEventDialogItem dialog)
     {
@@ -480,6 +481,8 @@ public sealed class GuidedStartJourneys : BoardJourney
         var covered = All<HeroListItem>().Select(hero => ("a hero to pick", ScreenReader.VisibleArea(hero.Transform)))
             .Concat(All<GameFormEditCharListItem>().Select(slot => ("a slot of the party", ScreenReader.VisibleArea(slot.Transform))))
             .Concat(All<ExplorationEnemyCardItem>().Select(foe => ("the foe", ScreenReader.VisibleArea(foe.Transform))))
+            .Concat(All<GameFormEditPanel>().Single().GetComponentsInChildren<VXText>().Where(text => text.Text.Length > 0).Select(text => ($"\"{text.Text}\"", ScreenReader.Ink(text))))
+            .Concat(All<TabButtonGroup>().SelectMany(tabs => tabs.GetComponentsInChildren<VXButton>()).Select(tab => ($"the filter {tab.GameObject.Name}", ScreenReader.VisibleArea(tab.Transform))))
             .Where(part => !part.Item2.IsEmpty && Array.Exists(speaker, area => area.Overlaps(part.Item2))).Select(part => $"{part.Item1} at {part.Item2}").ToList();
         Assert.True(covered.Count == 0, $"Saying \"{m_LastSaid}\", the guide at {string.Join(" and ", speaker)} stands over {string.Join(", ", covered)}.");
         var start = ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "Start").Transform).Center;

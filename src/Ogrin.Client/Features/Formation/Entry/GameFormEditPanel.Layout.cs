@@ -80,18 +80,18 @@ public sealed partial class GameFormEditPanel
         Column(
             GameFormEditCharListItem.Rows().Align(Alignment.Center).With(new TutorialSubject()).Ref(out m_GameFormEditCharSlotParent),
             Optional(Column(m_MyCombatPointTexts[0] = Heading().Centered(), Note(UITextEnum.GAMEFORMEDIT_PICK_HINT).Centered()))
-                .Gap(0).Pad(new Insets(0, Space.Medium, 0, 0)).Ref(out m_MyCombatPointObjects[0]),
+                .Gap(0).Pad(new Insets(0, Space.Medium, 0, 0)).With(new TutorialSubject()).Ref(out m_MyCombatPointObjects[0]),
             Optional(m_RaceDescText = Caption().Tint(ColorType.Caution).Wrapped().Centered()),
             Spacer()).Gap(0).Grow().Ref(out m_PartyObject),
         m_GatherInfoItem = Embed(GameFormEditGatherInfoItem.Template).Grow(),
         Row(
-            Row(Note(UITextEnum.GAMEFORMEDIT_FATAL_GAUGE), m_FatalSkillGauge = Gauge(ColorType.SkillFatal).Grow()).Grow().Ref(out m_FatalSkillObject),
+            Row(Note(UITextEnum.GAMEFORMEDIT_FATAL_GAUGE), m_FatalSkillGauge = Gauge(ColorType.SkillFatal).Grow()).Grow().With(new TutorialSubject()).Ref(out m_FatalSkillObject),
             Optional(m_MyCombatPointTexts[1] = Heading().Justify(Alignment.Right).Width(GaugeSideWidth)).Ref(out m_MyCombatPointObjects[1])).Gap(Space.Large)).Gap(Space.Small);
 
     private LineLayout EnemyLayout()
     {
         var rewards = Optional(Well(Note(UITextEnum.GAMEFORMEDIT_REWARD_HINT), m_RewardSlotsItem = Embed(RewardSlotsItem.Template)))
-            .Grow().Ref(out m_RewardObject);
+            .Grow().With(new TutorialScreenControl()).Ref(out m_RewardObject);
         return Frame(
             Optional(Row(
                 Optional(m_EnemyPvpGradeItem = Embed(PvpGradeItem.Template).Size(IconSize.Medium)),

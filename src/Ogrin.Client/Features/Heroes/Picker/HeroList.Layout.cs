@@ -8,9 +8,9 @@ public sealed partial class HeroList
     /// <summary>A grid that takes the room that it is given.</summary>
     public static readonly Template<HeroList> Template = Item<HeroList>(p => p.Around(ScrollGrid(CharListItem.CardSize, UITextEnum.HERO_LIST_EMPTY)));
 
-    /// <summary>One row that scrolls sideways, whose heroes the guide's words keep clear of.</summary>
+    /// <summary>One row that scrolls sideways, whose heroes the guide's words keep clear of, and not of the room that they leave.</summary>
     public static readonly Template<HeroList> StripTemplate =
-        Item<HeroList>(p => p.Around(ScrollRow(CharListItem.CardSize.Y, UITextEnum.HERO_LIST_EMPTY).Also(list => list.Content.GameObject.AddComponent(new TutorialSubject()))), "HeroStrip");
+        Item<HeroList>(p => p.Around(ScrollRow(CharListItem.CardSize.Y, UITextEnum.HERO_LIST_EMPTY).Also(list => list.Content.GameObject.AddComponent(new TutorialSubject { isEachChild = true }))), "HeroStrip");
 
     private static TabItem RoleTab(ROLE role) =>
         Tab(default, Icon(Emblems.Role((int)role), 44)).Named($"{role}").Also(tab => tab.m_TitleText.Hidden());
@@ -23,7 +23,7 @@ public sealed partial class HeroList
                 RoleTab(ROLE.MELEE_DEAL),
                 RoleTab(ROLE.RANGE_DEAL),
                 RoleTab(ROLE.MAGIC_DEAL),
-                RoleTab(ROLE.HEAL)).Grow(),
+                RoleTab(ROLE.HEAL)).Grow().With(new TutorialScreenControl()),
             Tappable(
                 OnClickBtn_SelectMode,
                 Row(Glyph("filter", 28), m_SelectModeInfo.m_ValueImage = Icon(44)).Gap(0).Centered().On(Surface.Secondary).Pad(Space.Small),

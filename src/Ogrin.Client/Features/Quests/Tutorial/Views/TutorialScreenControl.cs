@@ -12,14 +12,18 @@ public sealed class TutorialScreenControl : Component
     /// <summary>
     /// Where the rows and columns in sight stand, in world units: each of their controls and of the parts that they wear, as a badge or a
     /// timer over a button, so that a gap between two of them counts as room; and whether the row that each belongs to stands along the
-    /// foot of the screen, on its margin.
+    /// foot of the screen, on its margin. Those under a dialog that dims the screen, or on a page under another, are out of sight.
     /// </summary>
-    public static List<(Rect Part, bool IsAlongFoot)> InSight(Rect screen) =>
-    [
-        .. World.Current.FindAll<TutorialScreenControl>()
-            .Where(row => row.GameObject.ActiveInHierarchy && row.GetComponent<RectTransform>() is not null)
-            .SelectMany(row => row.GetComponentsInChildren<RectTransform>().Where(part => part.Transform != row.Transform)
-                .Select(part => (part.WorldRect, row.GetComponent<RectTransform>()!.WorldRect.Y <= screen.Y + Space.Large + Space.Small)))
-            .Where(part => !part.WorldRect.IsEmpty),
-    ];
+    public static List<(Rect Part, bool IsAlongFoot)> InSight(Rect screen)
+    {
+        var isOnTop = TutorialSubject.OnTop();
+        return
+        [
+            .. World.Current.FindAll<TutorialScreenControl>()
+                .Where(row => row.GameObject.ActiveInHierarchy && row.GetComponent<RectTransform>() is not null && isOnTop(row))
+                .SelectMany(row => row.GetComponentsInChildren<RectTransform>().Where(part => part.Transform != row.Transform)
+                    .Select(part => (part.WorldRect, row.GetComponent<RectTransform>()!.WorldRect.Y <= screen.Y + Space.Large + Space.Small)))
+                .Where(part => !part.WorldRect.IsEmpty),
+        ];
+    }
 }

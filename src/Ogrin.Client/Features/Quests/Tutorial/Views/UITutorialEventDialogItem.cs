@@ -62,6 +62,9 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         (Stand.Top, WordsWidth), (Stand.TopRight, WordsWidth), (Stand.TopLeft, WordsWidth), (Stand.Top, 680), (Stand.TopRight, 680), (Stand.TopLeft, 680),
     ];
 
+    /// <summary>How wide the words may stand in the room that the screen leaves free, wherever it lies, tried when no place at an edge is clear.</summary>
+    private static readonly float[] s_FreeWidths = [680, 560, 480, 400, 360, 300];
+
     public static readonly Template<UITutorialEventDialogItem> Template = Item<UITutorialEventDialogItem>(p => Stack(
         Tappable(p.OnClickDialog, Area()).Still().Fill().Named("TutorialDialog"),
         Row(
@@ -82,6 +85,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         TopRight,
         Apart,
         Raised,
+        Free,
     }
 
     private CanvasGroup m_CanvasGroup = null!;
@@ -97,6 +101,9 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     /// <summary>How high over the foot of the screen the raised words stand.</summary>
     private float m_Lift;
+
+    /// <summary>Where the speaker and his words stand in the room that the screen leaves free, from its lower left corner.</summary>
+    private Vector2 m_FreeAt;
 
     /// <summary>The screen's own controls in sight at its edges, read as the words choose where to stand, and whether each stands along its foot.</summary>
     private List<(Rect Part, bool IsAlongFoot)> m_Controls = [];
@@ -165,7 +172,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// <summary>
     /// The words and the speaker stand where they cover none of what the words speak of on the screen under them, nor the middle of the
     /// control that the lesson points at next, as a battle's seals in the slot bar: the player reads of it and sees it. Where no place
-    /// leaves all of that in sight, the words stand at the foot, or at the top where at the foot they would hide the control. The lines
+    /// at an edge leaves all of that in sight, they stand in room that the screen leaves free; where there is none, at the foot, or at
+    /// the top where at the foot they would hide the control. The lines
     /// that the guide says next, before anything else happens, stand in the same place, so it is chosen for what they speak of too.
     /// </summary>
     public void StandClearOf(VXButton? control, IReadOnlyList<string> linesAhead)
@@ -176,7 +184,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
 
     private void StandClearOf(VXButton? control, string[] lines)
     {
-        Vector2? focus = control is { GameObject.ActiveInHierarchy: true } ? control.RectTransform.WorldRect.Center : null;
+        Rect? pointedAt = control is { GameObject.ActiveInHierarchy: true } ? control.RectTransform.WorldRect : null;
+        var focus = pointedAt?.Center;
         var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
         var said = m_MessageText.Text;
         m_Controls = TutorialScreenControl.InSight(RectTransform.WorldRect);
@@ -194,7 +203,10 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             }
         }
 
-        // Where no place is clear, the words stand at the foot's margin, whatever is under them.
+        if (StandInFreeRoom(lines, said, pointedAt, subjects))
+            return;
+
+        // Where no room is clear, the words stand at the foot's margin, whatever is under them.
         SetMessage(said);
         SetFigure(PortraitSize.X);
         m_Words.MinHeight(WordsMinHeight);
@@ -236,6 +248,71 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         s_Places.Select(place => (place.Stand, place.Width, PortraitSize.X, WordsMinHeight))
             .Concat(s_CornerFigures.SelectMany(figure => new[] { (Stand.FootLeft, CornerWidth, figure, WordsMinHeight), (Stand.FootRight, CornerWidth, figure, WordsMinHeight) }))
             .Concat(s_CornerFigures.SelectMany(figure => s_SmallTopPlaces.Select(place => (place.Stand, place.Width, figure, MathF.Min(WordsMinHeight, FigureHeight(figure))))));
+
+    /// <summary>
+    /// Stands the speaker, drawn smaller, and his words in the first room that the screen leaves clear of what they speak of, of its
+    /// own controls and of the whole of the control pointed at next, nearest its foot and then its middle: as beside a party's heroes
+    /// and under their filters, where every place at an edge of the page stands over one of those.
+    /// </summary>
+    private bool StandInFreeRoom(string[] lines, string said, Rect? pointedAt, List<Rect> subjects)
+    {
+        var screen = RectTransform.WorldRect;
+        Rect[] taken =
+        [
+            .. subjects, .. m_Controls.Select(control => control.Part),
+            .. pointedAt is { } next ? [next] : Array.Empty<Rect>(),
+        ];
+        foreach (var figure in s_CornerFigures)
+        {
+            foreach (var width in s_FreeWidths)
+            {
+                SetFigure(figure);
+                m_Words.MinHeight(MathF.Min(WordsMinHeight, FigureHeight(figure)));
+                SetMessage(said);
+                StandFittingTallest(Stand.Foot, width, lines);
+                var row = m_Speech.WorldRect;
+                Rect[] parts = [Moved(m_CharacterImage.RectTransform.WorldRect, -row.Min), Moved(m_Words.WorldRect, -row.Min)];
+                if (FirstFreeCorner(screen, row.Size, parts, taken) is { } corner)
+                {
+                    m_FreeAt = corner - screen.Min;
+                    PlaceSpeech(Stand.Free, width);
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The lowest lower left corner, and then the one nearest the middle of the screen, at which the parts of a row of that size, given
+    /// from its corner, overlap nothing taken: inside the margins, and under the way out at the top.
+    /// </summary>
+    private Vector2? FirstFreeCorner(Rect screen, Vector2 size, Rect[] parts, Rect[] taken)
+    {
+        var (left, right) = (screen.X + Space.Large, screen.XMax - Space.Large - size.X);
+        var top = TopLine() - Space.Small - size.Y;
+        var across = new List<float>();
+        for (var x = left; x <= right; x += Space.Small)
+            across.Add(x);
+        across.Sort((a, b) => MathF.Abs(a + (size.X / 2) - screen.Center.X).CompareTo(MathF.Abs(b + (size.X / 2) - screen.Center.X)));
+        for (var y = screen.Y + Space.Large; y <= top; y += Space.Small)
+        {
+            // Only what stands level with a part can be in its way.
+            var level = y;
+            var inWay = Array.ConvertAll(parts, part => taken.Where(place => place.YMax > level + part.Y && place.Y < level + part.YMax).ToArray());
+            foreach (var x in across)
+            {
+                var corner = new Vector2(x, y);
+                if (!parts.Where((part, i) => Array.Exists(inWay[i], place => place.Overlaps(Moved(part, corner)))).Any())
+                    return corner;
+            }
+        }
+
+        return null;
+    }
+
+    private static Rect Moved(Rect rect, Vector2 by) => new(rect.Min + by, rect.Size);
 
     private static float FigureHeight(float width) => width * PortraitSize.Y / PortraitSize.X;
 
@@ -313,6 +390,7 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
             Stand.FootLeft => (Vector2.Zero, new Vector2(Space.Large, FootLift(Vector2.Zero))),
             Stand.Raised => (Vector2.Zero, new Vector2(Space.Large, MathF.Max(m_Lift, FootLift(Vector2.Zero)))),
             Stand.FootRight => (new Vector2(1, 0), new Vector2(-Space.Large, FootLift(new Vector2(1, 0)))),
+            Stand.Free => (Vector2.Zero, m_FreeAt),
             _ => (new Vector2(0.5f, 0), new Vector2(0, FootLift(new Vector2(0.5f, 0)))),
         };
         m_Speech.Place(edge, edge, edge, place, m_Speech.SizeDelta);
