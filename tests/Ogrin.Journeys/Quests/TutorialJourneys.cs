@@ -26,6 +26,19 @@ public sealed class TutorialJourneys : BoardJourney
     private const int KeepLevel = 9;
 
     [Journey]
+    public void A_lesson_that_would_hold_a_fight_already_won_lets_its_result_come()
+    {
+        EnterLobby();
+        TrainHeroes(30, StartingParty);
+        EnterStage(FirstTarget, StartingParty);
+        WaitFor<PreGameHandler>(fight => fight.gameState is GameState.EndWait or GameState.End, 200);
+
+        // The fatal gauge filled with the last blow, and the lesson of the fatal skill asks for the fight to be held as it begins.
+        UITutorialActionRunner.pauseBattle!(true);
+        Assert.Equal(GameResult.Win, WaitForResult());
+    }
+
+    [Journey]
     public void A_new_player_is_shown_the_way_to_a_first_battle_and_its_fatal_skill()
     {
         // The fatal gauge carries over from battle to battle, and fills during the first few; this party arrives with it nearly full.

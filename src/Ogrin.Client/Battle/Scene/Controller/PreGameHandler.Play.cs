@@ -26,6 +26,16 @@ public sealed partial class PreGameHandler
             VXEffectItemManager.inst.Play(GamePauseAnim);
     }
 
+    /// <summary>
+    /// A lesson holds the fight while it speaks, but not a fight already decided, as when the fatal gauge fills with the last blow: its
+    /// result waits on the fight's clock with the input held, so that held, neither the result nor the lesson's words could go on.
+    /// </summary>
+    private void HoldForLesson(bool isPause)
+    {
+        if (!isPause || gameState is not (GameState.EndWait or GameState.End or GameState.Result))
+            PauseGame(isPause);
+    }
+
     /// <summary>Whether a game slot starts the battle with a charge of its touch skill.</summary>
     public bool IsEnableTouch(int slotIndex) =>
         slotIndex < myEliteCount

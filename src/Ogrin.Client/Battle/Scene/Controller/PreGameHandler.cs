@@ -181,7 +181,7 @@ public sealed partial class PreGameHandler : Component, IBattleController
     {
         BattleSimulation.Controller = s_Inst = this;
         GameObject.IsPersistent = true;
-        UITutorialActionRunner.pauseBattle = static isPause => Inst?.PauseGame(isPause);
+        UITutorialActionRunner.pauseBattle = static isPause => Inst?.HoldForLesson(isPause);
     }
 
     protected override void OnFirstFrame()
