@@ -366,8 +366,9 @@ public sealed class GuidedStartJourneys : BoardJourney
         Assert.True(ScreenReader.IsUnclipped(ring.Transform), $"The ring of {marker} at {ScreenReader.VisibleArea(ring.Transform)} runs past the window's edge.");
         Assert.True(ScreenReader.IsUnclipped(arrow.Transform), $"The arrow at {marker} stands at {ScreenReader.VisibleArea(arrow.Transform)}, partly off the window.");
 
-        // Nor, at the lobby's shortcuts along the foot, does the arrow's mark stand on another control, as though it pointed at that one.
-        if (marker is not (Constant.Marker_Lobby_HeroButton or Constant.Marker_Lobby_WorldMapButton))
+        // Nor, at the lobby's shortcuts along the foot or at a hero's Level Up over his gear, does the arrow's mark stand on another
+        // control, as though it pointed at that one.
+        if (marker is not (Constant.Marker_Lobby_HeroButton or Constant.Marker_Lobby_WorldMapButton or Constant.Marker_Hero_LevelUp))
             return;
         var shown = ScreenReader.VisibleArea(arrow.Transform);
         var mark = Rect.FromMinMax(shown.Min + (shown.Size / 6), shown.Max - (shown.Size / 6));

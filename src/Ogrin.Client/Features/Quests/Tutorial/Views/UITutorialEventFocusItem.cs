@@ -48,6 +48,12 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         (Alignment.BottomLeft, new(-1, -1), () => Shapes.ArrowUpRight),
     ];
 
+    /// <summary>
+    /// How large the arrow is drawn, in the order tried: a smaller one fits between a control and the window's edge where the larger
+    /// would stand on words or another control wherever it stood, as beside a hero's Level Up.
+    /// </summary>
+    private static readonly float[] s_ArrowSizes = [IconSize.Large, IconSize.Medium];
+
     /// <summary>How much of the arrow's square, on each side, its mark leaves bare: only the mark itself must keep clear of other controls.</summary>
     private const float ArrowBareEdge = 8f / 48;
 
@@ -245,8 +251,8 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
 
     /// <summary>
     /// The arrow points at the ring from above, or from the first side or corner where it stands wholly in the window and covers neither
-    /// words nor another control of the screen beneath, so that it is never read as pointing at those; failing that, from the first
-    /// that covers no words, and then from the first in the window.
+    /// words nor another control of the screen beneath, so that it is never read as pointing at those, drawn smaller where no place is
+    /// clear at its full size; failing that, at its full size from the first that covers no words, and then from the first in the window.
     /// </summary>
     private void PlaceArrow()
     {
@@ -261,21 +267,26 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
             .Where(place => target is not { } inFocus || !Contains(place, inFocus)).ToList();
         var window = RectTransform.WorldRect;
         (Alignment Side, Vector2 Out, Func<Sprite> Shape)? clearOfWords = null, inWindow = null;
-        foreach (var side in ArrowSides)
+        foreach (var size in s_ArrowSizes)
         {
-            var place = PutArrow(side);
-            if (!IsWithin(place, window))
-                continue;
-            inWindow ??= side;
-            if (words.Exists(word => word.Overlaps(place)))
-                continue;
-            var mark = Deflate(place, place.Size * ArrowBareEdge);
-            if (!controls.Exists(control => control.Overlaps(mark)))
-                return;
-            clearOfWords ??= side;
+            foreach (var side in ArrowSides)
+            {
+                var place = PutArrow(side, size);
+                if (!IsWithin(place, window))
+                    continue;
+                if (size == IconSize.Large)
+                    inWindow ??= side;
+                if (words.Exists(word => word.Overlaps(place)))
+                    continue;
+                var mark = Deflate(place, place.Size * ArrowBareEdge);
+                if (!controls.Exists(control => control.Overlaps(mark)))
+                    return;
+                if (size == IconSize.Large)
+                    clearOfWords ??= side;
+            }
         }
 
-        PutArrow(clearOfWords ?? inWindow ?? ArrowSides[0]);
+        PutArrow(clearOfWords ?? inWindow ?? ArrowSides[0], IconSize.Large);
     }
 
     private static bool Contains(Rect outer, Rect inner) =>
@@ -288,9 +299,10 @@ public sealed class UITutorialEventFocusItem : UITutorialEventItem
         place.X >= room.X - EdgeInset && place.Y >= room.Y - EdgeInset && place.XMax <= room.XMax + EdgeInset && place.YMax <= room.YMax + EdgeInset;
 
     /// <summary>Stands the arrow on one side of the ring, pointing inwards, and says where it then stands.</summary>
-    private Rect PutArrow((Alignment Side, Vector2 Out, Func<Sprite> Shape) side)
+    private Rect PutArrow((Alignment Side, Vector2 Out, Func<Sprite> Shape) side, float size)
     {
-        m_Arrow.At(side.Side, side.Out.X * IconSize.Large, side.Out.Y * IconSize.Large);
+        m_Arrow.Size(size);
+        m_Arrow.At(side.Side, side.Out.X * size, side.Out.Y * size);
         m_Arrow.Sprite = side.Shape();
         Layout.Rebuild(m_focusObject.RectTransform);
         return m_Arrow.RectTransform.WorldRect;
