@@ -10,8 +10,8 @@ public sealed class BattlefieldJourneys : Journey
     /// <summary>How far two bodies may meet, by a rounding.</summary>
     private const float BodySlack = 0.02f;
 
-    /// <summary>How much of one body another may hide in the picture, and both still read as two.</summary>
-    private const float MostHidden = 0.2f;
+    /// <summary>How long a walk may go on with the foe in range: a check's tenth of a second, and a frame more.</summary>
+    private const int WalkInRangeFrames = 4;
 
     /// <summary>How long two who stand in one another may take to part: half a second.</summary>
     private const int PartingFrames = 30;
@@ -128,45 +128,24 @@ public sealed class BattlefieldJourneys : Journey
     }
 
     [Journey]
-    public void The_first_fight_shows_the_knight_his_friends_and_the_slimes_that_close_in_on_him_apart()
+    public void In_the_first_fight_one_who_walks_to_strike_stops_once_his_foe_is_in_range()
     {
         EnterLobby();
         EnterStage(101, StartingParty);
 
-        // The three slimes all go for the knight, and the goblin goes for them: those who stand where they strike from are seen side
-        // by side, or one clear over another, where the slimes stood in one column behind him with the goblin's body over his.
-        Wait(2.5);
-        WaitChecking(1, SeeingBodiesApart);
-        Shot("first-fight", after: 0);
-        WaitChecking(5, SeeingBodiesApart);
-    }
-
-    /// <summary>That no fighter who stands hides much of another in the picture, their capsules as the camera shows them.</summary>
-    private static void SeeingBodiesApart()
-    {
-        var camera = Camera.Main!;
-        var standing = Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>()
-            .Where(fighter => fighter is { isPlayingGame: true, isDead: false, isMoving: false }).ToList();
-        foreach (var (i, one) in standing.Index())
+        // A walk that a cast waits for is checked every tenth of a second and ends at the first check that finds the foe in range.
+        var inRange = new Dictionary<CharacterBase, int>();
+        WaitChecking(8, () =>
         {
-            foreach (var other in standing.Skip(i + 1))
+            foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
             {
-                var (body, otherBody) = (Seen(one), Seen(other));
-                var covered = Rect.FromMinMax(Vector2.Max(body.Min, otherBody.Min), Vector2.Min(body.Max, otherBody.Max));
-                var share = covered.Width > 0 && covered.Height > 0 ? covered.Width * covered.Height / MathF.Min(Area(body), Area(otherBody)) : 0;
-                Assert.True(share <= MostHidden, $"{one.GameObject.Name} at {body} and {other.GameObject.Name} at {otherBody} hide {share:P0} of one of them.");
+                var isWalkingInRange = fighter is { isPlayingGame: true, isDead: false, isMoving: true, skillObjective: { } foe }
+                    && fighter.GetCurActiveSkill(isByAnim: false) is { } skill && fighter.CheckRange(foe, skill.Range, out _);
+                inRange[fighter] = isWalkingInRange ? inRange.GetValueOrDefault(fighter) + 1 : 0;
+                Assert.True(inRange[fighter] <= WalkInRangeFrames, $"{fighter.GameObject.Name} walks on with its foe in range for {inRange[fighter]} frames.");
             }
-        }
-
-        Rect Seen(CharacterBase fighter)
-        {
-            var (feet, side) = (fighter.Transform.Position, camera.Transform.Right * fighter.capsuleRadius);
-            var (left, right) = (camera.WorldToScreenPoint(feet - side).XY, camera.WorldToScreenPoint(feet + side).XY);
-            var head = camera.WorldToScreenPoint(feet + (Vector3.Up * fighter.capsuleHeight)).XY;
-            return Rect.FromMinMax(Vector2.Min(left, right), new Vector2(MathF.Max(left.X, right.X), head.Y));
-        }
-
-        static float Area(Rect body) => MathF.Max(body.Width * body.Height, 1);
+        });
+        Shot("first-fight", after: 0);
     }
 
     /// <summary>

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Ogrin.Client.Battle;
 using Ogrin.Client.Net;
-using Ogrin.Engine.Maths;
 using Ogrin.Engine.Timing;
 using Ogrin.Shared.Game;
 using static Ogrin.Shared.Tables._Datatable;
@@ -29,9 +27,6 @@ public sealed class TestBattle : IBattleController, ISkillInput, IBattleHud, IBa
     public IBattleHud Hud => this;
 
     public IBattleCamera BattleCamera => this;
-
-    /// <summary>High over the field and straight down, where the picture shows bodies apart wherever the field has them apart.</summary>
-    public CameraPose Home => new(Vector3.Up * 100, Quaternion.Euler(90, 0, 0));
 
     public GameState gameState { get; set; } = GameState.Play;
 

@@ -47,8 +47,6 @@ public sealed partial class CameraController : Component, IBattleCamera
 
     private float tanHFov => tanVFov * Screen.Width / Screen.Height;
 
-    public CameraPose Home => new(cameraPos, Quaternion.Euler(cameraRot));
-
     private float LookDistance => Vector3.Distance(curRotateCenter, mainCameraTransform.Position);
 
     public void SetCamera(Camera camera) => (mainCamera, mainCameraTransform) = (camera, camera.Transform);

@@ -3,9 +3,6 @@ namespace Ogrin.Client.Battle;
 /// <summary>What the camera is told to keep in view.</summary>
 public interface IBattleCamera
 {
-    /// <summary>Where the camera stands, and which way it faces, as it first shows the field.</summary>
-    CameraPose Home { get; }
-
     void StartSkill(CharacterBase skillCharacter, CharacterBase? skillObjective, bool isFatalSkill);
 
     void CancelSkill(CharacterBase skillCharacter);
