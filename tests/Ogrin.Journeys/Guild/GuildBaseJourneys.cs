@@ -62,7 +62,7 @@ public sealed class GuildBaseJourneys : Journey
         var charged = GuildStores.CostFlags(Datatable.Inst.dtGuildBuilding[(int)GUILD_BUILDING.GUILD_HALL]).Count(flag => flag);
         Assert.Equal(charged, costs.GetComponentsInChildren<VXImage>().Count(icon => !ScreenReader.VisibleArea(icon.Transform).IsEmpty));
         Assert.Equal(charged, costs.GetComponentsInChildren<VXText>().Count(figure => !ScreenReader.VisibleArea(figure.Transform).IsEmpty));
-        AssertHugsWhatItHolds(WaitFor<GuildHallPanel>(), Surface.Panel);
+        AssertFillsThePage(WaitFor<GuildHallPanel>());
         Shot("hall-master");
 
         // Empty stores pay for nothing: the hall says so itself, beneath its figures, and asks the server nothing.
@@ -74,7 +74,7 @@ public sealed class GuildBaseJourneys : Journey
         WaitFor<GuildBasePanel>();
 
         OpenBuilding<GuildStoragePanel>(GUILD_BUILDING.STORAGE_LUMBER);
-        AssertHugsWhatItHolds(WaitFor<GuildStoragePanel>(), Surface.Panel);
+        AssertFillsThePage(WaitFor<GuildStoragePanel>());
         // A store has no Donate of its own, so it names the keep's building where the donating is done.
         Assert.Contains(All<VXText>(), text => text.Text.Contains(Datatable.Inst.dtBaseBuilding[(int)BUILDING.LUMBERMILL].Name));
         Shot("storage-lumber");
@@ -83,14 +83,14 @@ public sealed class GuildBaseJourneys : Journey
         // Raised behind the player's back, the guild opens its laboratory without a new visit.
         Server.EditGuild(Account.guildData._id!, guild => guild.Level = 3);
         OpenBuilding<GuildShopPanel>(GUILD_BUILDING.GUILD_SHOP);
-        // The shop and the laboratory are as tall as what they offer, as the hall and the storages are.
-        AssertHugsWhatItHolds(WaitFor<GuildShopPanel>(), Surface.Panel);
+        // The shop and the laboratory take the page's room, as the hall and the storages do.
+        AssertFillsThePage(WaitFor<GuildShopPanel>());
         Shot("shop");
         Back();
         OpenBuilding<GuildLaboratoryPanel>(GUILD_BUILDING.GUILD_LABORATORY);
         // A level charged in the three stores reads as one figure taken from each.
         Sees(Target.In(WaitFor<GuildLaboratoryPanel>(), UITextEnum.GUILD_COST_EACH));
-        AssertHugsWhatItHolds(WaitFor<GuildLaboratoryPanel>(), Surface.Panel);
+        AssertFillsThePage(WaitFor<GuildLaboratoryPanel>());
         Shot("laboratory");
 
         // The back key on the island goes to the lobby.

@@ -74,4 +74,18 @@ public abstract partial class Journey
         var units = MathF.Max(widest, area.Max.Y - reached) * frame.RectTransform.Rect.Width / area.Width;
         Assert.True(units <= surface.Padding.Top + Space.Large + Space.Medium, $"The {screen.GetType().Name} has an empty band {units} units tall.");
     }
+
+    /// <summary>
+    /// A page's frame takes the room under the strip down to the page's foot, with no empty band over it or under it; under the frame
+    /// there may stand one line of the page's own, such as the place of its sliding word.
+    /// </summary>
+    protected static void AssertFillsThePage(Component page)
+    {
+        var frame = page.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Panel.Sprite);
+        var (area, room) = (ScreenReader.VisibleArea(frame.Transform), ScreenReader.VisibleArea(page.Transform));
+        var scale = frame.RectTransform.Rect.Width / area.Width;
+        var (over, under) = ((area.Min.Y - room.Min.Y) * scale, (room.Max.Y - area.Max.Y) * scale);
+        Assert.True(over <= Metrics.HudHeight + Space.Medium, $"The {page.GetType().Name} has an empty band {over} units tall over its frame.");
+        Assert.True(under <= Metrics.Target + 2 * Space.Large, $"The {page.GetType().Name} has an empty band {under} units tall under its frame.");
+    }
 }

@@ -14,7 +14,7 @@ namespace Ogrin.Client.Features;
 public sealed class GuildHallPanel : Panel
 {
     public static readonly Template<GuildHallPanel> Template = Panel<GuildHallPanel>(p => Page(
-        Spacer(),
+        // The frame takes the page's room under the strip, as the other pages do; its picture and its foot stand apart in it.
         Frame(
             Row(
                 Column(
@@ -41,9 +41,7 @@ public sealed class GuildHallPanel : Panel
                         StoreLine(SpriteType.Icon_Cubic, GuildStores.Colors[2], out p.m_GaugeCubic, out p.m_TextCubic)),
                     GuildBuildingUpgradeItem.Foot("Hall", out p.m_UpgradeItem))
                     .Gap(Space.Medium).Grow())
-                .Gap(Space.Large).Stretched().Grow()),
-        // The page is as tall as what it holds, in the middle of the window, with no empty band at its foot.
-        Spacer())
+                .Gap(Space.Large).Stretched().Grow()).Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_HALL }));
 
     private VXText m_TextCurrentLevel = null!;

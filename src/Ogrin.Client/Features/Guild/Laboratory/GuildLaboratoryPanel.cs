@@ -10,16 +10,12 @@ public sealed class GuildLaboratoryPanel : Panel
 {
     private const float MessageWidth = 760;
 
-    /// <summary>The room of one research, which an empty list keeps to say why it is empty.</summary>
-    private const float EmptyListHeight = 150;
-
-    // The frame is as tall as its researches, in the middle of the window, with no empty band at its foot; a longer list scrolls. The
-    // page's word stands under it, clear of the rows.
+    // The frame takes the page's room under the strip, as the other pages do, and its list scrolls when the researches outgrow it. The
+    // page's word stands at the frame's foot, clear of the rows.
     public static readonly Template<GuildLaboratoryPanel> Template = Panel<GuildLaboratoryPanel>(p => Page(
-        Spacer(),
-        Frame(p.m_ScrollRect = ScrollList()),
-        Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).Align(Alignment.Center),
-        Spacer())
+        Frame(
+            p.m_ScrollRect = ScrollList(),
+            Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).Align(Alignment.Center)).Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_LABORATORY }));
 
     private VXScrollRect m_ScrollRect = null!;
@@ -45,6 +41,5 @@ public sealed class GuildLaboratoryPanel : Panel
         m_ScrollRect.Clear();
         foreach (var skill in Tables.dtGBResearchSkill.Values)
             m_ScrollRect.GetReuseItem(GuildLaboratoryListItem.Template).SetData(skill, Store.guildData.guildResearchSkill.GetValueOrDefault(skill.ID));
-        m_ScrollRect.HugRows(EmptyListHeight);
     }
 }

@@ -14,15 +14,15 @@ public sealed class GuildShopPanel : Panel
 
     private static readonly Vector2 TileSize = new(260, 330);
 
-    // The frame is as tall as the goods on offer, in the middle of the window, with no empty band at its foot; more rows scroll. Goods
-    // too few to fill a row stand in its middle, so that a wide window or a short season leaves no empty band at one side.
+    // The frame takes the page's room under the strip, as the other pages do. The goods stand in the middle of the room under its
+    // countdown, a row too short to fill its width in the middle of the row; more rows than the room holds scroll.
     public static readonly Template<GuildShopPanel> Template = Panel<GuildShopPanel>(p => Page(
-        Spacer(),
         Frame(
             Row(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), p.m_TimeTextLinkerSeasonEnd = Countdown(Strong()),
                 Spacer(), Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target)).Gap(Space.Small),
-            p.m_ScrollRect = ScrollGrid(TileSize).Also(list => list.layoutGroup.Alignment = Alignment.Center)),
-        Spacer())
+            Spacer(),
+            p.m_ScrollRect = ScrollGrid(TileSize).Also(list => list.layoutGroup.Alignment = Alignment.Center),
+            Spacer()).Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildPoint, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace) { GuildBuilding = GUILD_BUILDING.GUILD_SHOP }));
 
     private VXScrollRect m_ScrollRect = null!;

@@ -25,15 +25,17 @@ public sealed class GuildStoragePanel : Panel
     }
 
     public static readonly Template<GuildStoragePanel> Template = Panel<GuildStoragePanel>(p => Page(
-        Spacer(),
+        // The frame takes the page's room under the strip, as the other pages do.
         Frame(
             Row(
                 Column(
+                    Spacer(),
                     Stack(
                         p.m_ImageBuilding = Picture().Fitted(PictureFit.Contain),
                         IconButton("info", p.OnClickBtnInfo).Named("StorageInfo").At(Alignment.TopRight).Ref(out p.m_InfoRectTransform))
                         .Size(360),
-                    p.m_TextDesc = Paragraph().Tint(Palette.Quiet).Centered())
+                    p.m_TextDesc = Paragraph().Tint(Palette.Quiet).Centered(),
+                    Spacer())
                     .Gap(Space.Medium).Width(360),
                 Column(
                     Section(UITextEnum.GUILD_RESOURCE,
@@ -55,9 +57,7 @@ public sealed class GuildStoragePanel : Panel
                             .Gap(Space.Medium)),
                     GuildBuildingUpgradeItem.Foot("Storage", out p.m_UpgradeItem))
                     .Gap(Space.Medium).Grow())
-                .Gap(Space.Large).Stretched().Grow()),
-        // The page is as tall as what it holds, in the middle of the window, with no empty band at its foot.
-        Spacer())
+                .Gap(Space.Large).Stretched().Grow()).Grow())
         .With(new HudController(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash, HudType.ReportPlace)));
 
     /// <summary>The order of the resources on each storage's page: its own first, then the others round the cycle.</summary>
