@@ -447,6 +447,14 @@ public sealed class KeepJourneys : Journey
         Shot("storage-full");
         Assert.Equal((ServerBase.Plants[Refinery].Capacity, made), (ServerBase.DarkEther, ServerBase.Plants[Refinery].ProductSlot[0].ProductTime));
 
+        // The mill's bar stands on its own name and on its neighbour's, which fade under it, so that no name shows in pieces between its
+        // buttons.
+        Tap("LUMBERMILL");
+        var bar = WaitFor<BaseNavigatior>();
+        Wait(0.5);
+        SeesClearOfTheScreenBelow(bar, bar.Items.Select(item => item.Transform));
+        Shot("mill-bar");
+
         // Finishing the lumber mill's running upgrade at once wants cash that the player lacks, and a plant that builds starts nothing else.
         Tap("LUMBERMILL");
         Tap("Upgrade");

@@ -20,6 +20,11 @@ public class BaseBuildingItem : Component, IPlayerDataField
     internal VXText m_UnlockLevelText = null!;
     internal GameObject m_SelectEffect = null!;
     internal VXText m_NameText = null!;
+    internal CanvasGroup m_NamePlate = null!;
+    internal CanvasGroup m_LockPlate = null!;
+
+    /// <summary>The words that the building wears on the map, which an action bar over them fades out.</summary>
+    internal IEnumerable<CanvasGroup> Plates => [m_NamePlate, m_LockPlate];
     private PlayerDataFieldType m_UnlockFieldType;
 
     protected bool m_IsUnlock;
@@ -32,9 +37,11 @@ public class BaseBuildingItem : Component, IPlayerDataField
         [
             Glow(Palette.PaleGold.WithAlpha(0.55f), ModelSize * 1.25f).Ref(out item.m_SelectEffect).Hidden().Pulsing(),
             item.m_Btn = Tappable(onClick, Icon(SpriteType.BUILDING_NONE + (int)building, ModelSize)).Size(ModelSize).Named(building.ToString()),
-            Pill(item.m_NameText = Caption().Centered()).Pad(new Insets(Space.Small, 2)).At(Alignment.Bottom, 0, -Space.Medium).PassesPointer(),
+            Pill(item.m_NameText = Caption().Centered()).Pad(new Insets(Space.Small, 2)).At(Alignment.Bottom, 0, -Space.Medium).PassesPointer()
+                .With(item.m_NamePlate = new CanvasGroup { BlocksPointer = false }),
             Column(Glyph("lock", 56).Tint(Palette.PaleGold), Pill(item.m_UnlockLevelText = Caption().Centered()).Pad(new Insets(Space.Small, 2)))
-                .Gap(0).Centered().At(Alignment.Center, 0, 0).Ref(out item.m_LockObject).Hidden().PassesPointer(),
+                .Gap(0).Centered().At(Alignment.Center, 0, 0).Ref(out item.m_LockObject).Hidden().PassesPointer()
+                .With(item.m_LockPlate = new CanvasGroup { BlocksPointer = false }),
             .. extras,
         ]).Size(ModelSize).With(new TutorialSubject { name = () => Datatable.Inst.GetBuildingName((int)building) });
 

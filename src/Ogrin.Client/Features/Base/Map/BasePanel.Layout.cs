@@ -31,7 +31,7 @@ public sealed partial class BasePanel
             AssignButtonLinker.Create((glyph, caption, onClick) =>
                 Button(Surface.Secondary, onClick, Glyph(glyph, IconSize.Small), ButtonText(caption)).Named("Gathering")))
             .Gap(Space.Small).At(Alignment.TopLeft, Space.Large, -(Metrics.HudHeight + Space.Medium)),
-        p.m_BaseNavigator = Embed(BaseNavigatior.Template).Hidden(),
+        (p.m_BaseNavigator = Embed(BaseNavigatior.Template).Hidden()).SetPlates([.. p.m_BaseBuildingItems.SelectMany(item => item.Plates)]),
         Area(AutoEffect(StockEffects.Fanfare(Palette.Ether, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_ResearchCompleteEffect).Hidden(),
         Area(AutoEffect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_COMPLETE))).Fill().Ref(out p.m_HallCompleteEffect).Hidden())
         .Fill().With(new HudController(HudSets.Base) { Title = UITextEnum.LOBBY_MAIN_BASE }));

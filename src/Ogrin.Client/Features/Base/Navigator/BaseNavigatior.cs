@@ -31,6 +31,7 @@ public sealed class BaseNavigatior : Component
     private BasePlantItem? m_SelectItem;
     private Tween? m_Tweener;
     private int m_CompleteCount;
+    private IReadOnlyList<CanvasGroup> m_Plates = [];
 
     /// <summary>Whether the bar's object stays on once the buttons have folded away.</summary>
     internal bool m_IsWaiting;
@@ -68,6 +69,16 @@ public sealed class BaseNavigatior : Component
     public BaseNavigatior SetSelectItem(BasePlantItem? item)
     {
         m_SelectItem = item;
+        return this;
+    }
+
+    /// <summary>
+    /// The words that the map's buildings wear. Those that the bar stands on fade as it comes, so that no name shows in pieces between its
+    /// buttons, and come back as it goes.
+    /// </summary>
+    public BaseNavigatior SetPlates(IReadOnlyList<CanvasGroup> plates)
+    {
+        m_Plates = plates;
         return this;
     }
 
@@ -133,5 +144,8 @@ public sealed class BaseNavigatior : Component
     {
         m_ShadowImage.Color = m_ShadowImage.Color.WithAlpha(value * SHADOW_IMAGE_ALPHA);
         m_NameText.Color = m_NameText.Color.WithAlpha(value);
+        var bar = m_ButtonParent.RectTransform.WorldRect;
+        foreach (var plate in m_Plates)
+            plate.Alpha = value > 0 && plate.RectTransform.WorldRect.Overlaps(bar) ? 1 - value : 1;
     }
 }
