@@ -240,6 +240,8 @@ public sealed class GuidedStartJourneys : BoardJourney
             AssertSkipCoversNoWordsWhileSpeaking("dialog");
             if (m_LastSaid.Contains("Start with the hero", StringComparison.Ordinal) && seen.Add("first-hero"))
                 Shot("guided-first-hero");
+            if (m_LastSaid.Contains("keep's gates", StringComparison.Ordinal) && seen.Add("keep-lesson"))
+                Shot("guided-keep-lesson");
             AssertStandsAsBefore(lastLine, "Pip", m_LastSaid, ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialSpeech")));
             Tap("TutorialDialog");
         }

@@ -154,6 +154,15 @@ public sealed class TutorialJourneys : BoardJourney
         AskToBeShownTheWay();
         // The guild's purse, six boxes wide, reaches past the strip's middle on the smallest window.
         HudManager.inst!.SetHud(HudType.BackButton, HudType.GuildResource, HudType.GuildCoin, HudType.GoldAndCash);
+
+        // With the board's left side free of the lobby's buttons, Pip's words stand beside him, never across the screen from him.
+        var dialog = WaitFor<UITutorialEventDialogItem>(item => item.isWaitingForClick);
+        WaitForInput();
+        Shot("tutorial-words-beside");
+        var pip = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<VXRawImage>()[0].Transform);
+        var words = ScreenReader.VisibleArea(dialog.GetComponentsInChildren<Transform>().Single(part => part.GameObject.Name == "TutorialWords"));
+        var gap = MathF.Max(words.X - pip.XMax, pip.X - words.XMax);
+        Assert.True(gap < pip.Width, $"Pip at {pip} stands {gap} apart from his words at {words}.");
         ReadDialog(2);
         var monster = FirstTarget;
         var focus = WaitFor<UITutorialEventFocusItem>(item => item.marker == monster);

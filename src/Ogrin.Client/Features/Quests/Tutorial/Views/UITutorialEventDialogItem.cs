@@ -24,7 +24,8 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
     /// Where the words may stand, in the order tried, and how wide: at the foot of the screen, in its middle or narrowed to one side,
     /// where every place, in the middle, at a side or with the speaker and his words apart, stands raised over the screen's own controls
     /// along the foot under it, as the board's search and the menu's shortcuts;
-    /// at its top; with the speaker in the foot's left corner and his words in its right; at the left, raised over what is spoken of
+    /// at its top; with the speaker in the foot's left corner and his words in its right, which is tried only once no place beside
+    /// him, nor the room that the screen leaves free, is clear; at the left, raised over what is spoken of
     /// along the foot, as the heroes to pick from under a party; and last narrowed into a corner of the foot, as beside the lower row of
     /// a board whose other corner holds the control pointed at next.
     /// </summary>
@@ -190,20 +191,10 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         var said = m_MessageText.Text;
         m_Controls = TutorialScreenControl.InSight(RectTransform.WorldRect);
         m_Lift = LiftOver(subjects);
-        foreach (var (stand, width, figure, least) in Places())
-        {
-            // A longer line makes the box taller, so the place must hold each of them.
-            SetFigure(figure);
-            m_Words.MinHeight(least);
-            if (Array.TrueForAll(lines, line => IsClearAt(stand, width, line, focus, subjects)))
-            {
-                SetMessage(said);
-                StandFittingTallest(stand, width, lines);
-                return;
-            }
-        }
-
-        if (StandInFreeRoom(lines, said, pointedAt, subjects))
+        // The speaker stands apart from his words only where no room beside him is clear.
+        if (StandAtFirstClear(Places().Where(place => place.Stand != Stand.Apart), lines, said, focus, subjects)
+            || StandInFreeRoom(lines, said, pointedAt, subjects)
+            || StandAtFirstClear(Places().Where(place => place.Stand == Stand.Apart), lines, said, focus, subjects))
             return;
 
         // Where no room is clear, the words stand at the foot's margin, whatever is under them.
@@ -218,6 +209,24 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         PlaceSpeech(Stand.Top, WordsWidth);
         if (m_Speech.WorldRect.Contains(middle))
             PlaceSpeech(Stand.Foot, WordsWidth);
+    }
+
+    private bool StandAtFirstClear(IEnumerable<(Stand Stand, float Width, float Figure, float Least)> places, string[] lines, string said, Vector2? focus, List<Rect> subjects)
+    {
+        foreach (var (stand, width, figure, least) in places)
+        {
+            // A longer line makes the box taller, so the place must hold each of them.
+            SetFigure(figure);
+            m_Words.MinHeight(least);
+            if (Array.TrueForAll(lines, line => IsClearAt(stand, width, line, focus, subjects)))
+            {
+                SetMessage(said);
+                StandFittingTallest(stand, width, lines);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
