@@ -158,6 +158,7 @@ public sealed class BattleFigures : Journey
         var (mergedTimes, bareTimes) = (new double[WindowFrames], new double[WindowFrames]);
         var (frame, calls, mergedCalls, shadedCalls, shadedMergedCalls) = (0, 0, 0, 0, 0);
         var (interfacePixels, glyphPixels, glyphQuads) = (0L, 0L, 0L);
+        var (triangles, quads) = (0L, 0L);
         var (keptStraight, keptDrawn) = (0L, 0L);
         Action<long> measure = start =>
         {
@@ -181,6 +182,7 @@ public sealed class BattleFigures : Journey
                 (calls, mergedCalls) = (calls + bare.Calls, mergedCalls + bare.MergedCalls);
                 (shadedCalls, shadedMergedCalls) = (shadedCalls + bare.ShadedCalls, shadedMergedCalls + bare.ShadedMergedCalls);
                 (interfacePixels, glyphPixels, glyphQuads) = (interfacePixels + bare.InterfacePixels, glyphPixels + bare.Glyphs.Pixels, glyphQuads + bare.Glyphs.Quads);
+                (triangles, quads) = (triangles + bare.Triangles, quads + bare.Quads);
             }
 
             AfterFrame = null;
@@ -190,7 +192,8 @@ public sealed class BattleFigures : Journey
         // A software driver may shade the corners of a large merged mesh more than once, so the baseline is whichever way is quicker.
         var (game, shadedMerged, shaded) = (Median(times), Median(shadedMergedTimes), Median(shadedTimes));
         var (merged, each) = (Median(mergedTimes), Median(bareTimes));
-        var drawn = $"its {bare.Triangles} triangles, shaded as the game shades them, and {bare.Quads} quads";
+        // Counted over every frame taken, as the calls are: the last frame alone may be one in which the fight has all but ended.
+        var drawn = $"its {triangles / WindowFrames} triangles, shaded as the game shades them, and {quads / WindowFrames} quads a frame on average";
         Report($"A battle frame in a window at {_fighters} a side, against the library's quicker way of drawing {drawn}",
             game / Math.Min(shadedMerged, shaded), _fighters > 10 ? 1.2 : 1.1, "x");
         Report($"The same, against them merged into {shadedMergedCalls / WindowFrames} calls", game / shadedMerged, double.PositiveInfinity, "x");
