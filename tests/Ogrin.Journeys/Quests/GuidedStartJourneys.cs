@@ -15,7 +15,7 @@ public sealed class GuidedStartJourneys : BoardJourney
     private const int FirstHelm = 1106;
 
     /// <summary>The guided events that a player meets on the way to the second island, whatever the order of the fights.</summary>
-    private static readonly int[] s_OnTheWay = [17, 1, 2, 18, 4, 5, 6, 7];
+    private static readonly int[] s_OnTheWay = [17, 1, 2, 18, 4, 5, 6, 19];
 
     /// <summary>More than the way to the second island takes: a search, a card or a step of the guidance is one.</summary>
     private const int MostSteps = 3000;
@@ -24,7 +24,7 @@ public sealed class GuidedStartJourneys : BoardJourney
     private const int Keep = 9;
 
     /// <summary>The news of the search buffs, which the lesson on heroes leads to.</summary>
-    private const int SearchBuffNews = 7;
+    private const int SearchBuffNews = 19;
 
     /// <summary>More than the way to the keep takes.</summary>
     private const int MostStepsToTheKeep = 12000;

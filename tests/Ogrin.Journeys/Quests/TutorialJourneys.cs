@@ -10,11 +10,16 @@ public sealed class TutorialJourneys : BoardJourney
 {
     private const int Story = 17;
     private const int Arrival = 1;
+    private const int GuidedStart = 2;
+    private const int BackOnTheBoard = 18;
     private const int FirstFatal = 4;
     private const int FirstBoss = 25;
     private const int MeadowsBoss = 110;
     private const int FirstLevel = 5;
+
+    /// <summary>The news of the search buffs for a player who knows the way, and for one who has had the lesson on heroes.</summary>
     private const int SearchBuffs = 7;
+    private const int SearchBuffsAfterTheLesson = 19;
     private const int NarrationPages = 3;
     private const int Wren = 203;
 
@@ -297,6 +302,7 @@ public sealed class TutorialJourneys : BoardJourney
             turn.LayBoard(Meadows, Monster(FirstTarget), Monster(FirstTarget + 1), Gold(131), Chest(1, (SpecialItemID.Gold, 60)), Gold(79));
             // The first level comes with the first target's win, and the second target with it.
             (turn.User.Level, turn.User.MainQuest, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 2, 1, 1);
+            (turn.User.EventLog[GuidedStart], turn.User.EventLog[BackOnTheBoard]) = (1, 1);
             foreach (var hero in turn.User.Heroes.Values)
                 hero.Level = hero.IdHero == Wren ? 1 : 3;
             turn.SetHeld(FirstHelm, 1);
@@ -367,8 +373,36 @@ public sealed class TutorialJourneys : BoardJourney
         WaitForInput();
         Shot("tutorial-unlock-banner");
         Tap("CloseUnlock");
+        WaitUntil(() => Books.EventLog.ContainsKey(SearchBuffsAfterTheLesson));
+        WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+        Assert.DoesNotContain(SearchBuffs, Books.EventLog.Keys);
+    }
+
+    [Journey]
+    public void A_player_who_knows_the_way_is_told_at_the_first_level_only_of_what_it_opens()
+    {
+        // Pip was told "I know my way around.": the guided start was never begun.
+        Server.Players.SignedUp += turn =>
+        {
+            turn.LayBoard(Meadows, Monster(FirstTarget), Monster(FirstTarget + 1), Gold(131));
+            (turn.User.Level, turn.User.MainQuest, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 2, 1, 1);
+        };
+        Stage.PlaysTutorial = true;
+        EnterLobby();
+
+        // No lesson on heroes, and no way of skipping through one: the board tells of the search buffs that the level has opened.
+        WaitFor<UITutorialEventUnlockContentsItem>();
+        WaitForInput();
+        Sees("Search Buffs");
+        Assert.DoesNotContain(All<UITutorialEventDialogItem>(), dialog => dialog.isWaitingForClick);
+        Shot("tutorial-knows-the-way-level");
+        Tap("CloseUnlock");
         WaitUntil(() => Books.EventLog.ContainsKey(SearchBuffs));
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
+        WaitForInput();
+        SeesNo("A new level, Keeper!");
+        Assert.DoesNotContain(FirstLevel, Books.EventLog.Keys);
+        Assert.Empty(All<UITutorialEventItem>());
     }
 
     [Journey]
@@ -379,6 +413,7 @@ public sealed class TutorialJourneys : BoardJourney
         {
             turn.LayBoard(Meadows, Monster(FirstTarget), Monster(FirstTarget + 1), Gold(131), Gold(52), Chest(1, (SpecialItemID.Gold, 60)), Gold(79), Gold(40));
             (turn.User.Level, turn.User.MainQuest, turn.User.EventLog[Arrival], turn.User.EventLog[FirstFatal]) = (2, 2, 1, 1);
+            (turn.User.EventLog[GuidedStart], turn.User.EventLog[BackOnTheBoard]) = (1, 1);
         };
         Stage.PlaysTutorial = true;
         EnterLobby();
