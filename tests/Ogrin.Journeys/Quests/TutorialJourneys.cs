@@ -419,6 +419,26 @@ public sealed class TutorialJourneys : BoardJourney
         EnterLobby();
         TellsOfTheNewLevelClearOfTheCards("tutorial-new-level-seven-cards");
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_Lobby_HeroButton);
+
+        // A skip here leaves the roster shut, so its steps are passed and Pip's lines go on to the way back to the board: none of them
+        // says that a hero grew, when none did.
+        AllowLog("Not Found");
+        Tap("SkipTutorial");
+        var said = new List<string>();
+        WaitUntil(() =>
+        {
+            if (All<UITutorialEventDialogItem>() is [{ isWaitingForClick: true } dialog] && IsShown("TutorialDialog"))
+            {
+                said.Add(string.Join(" ", dialog.GetComponentsInChildren<VXText>().Select(text => text.Text)));
+                if (said[^1].Contains("grows like this", StringComparison.Ordinal))
+                    Shot("tutorial-skipped-roster");
+                Tap("TutorialDialog");
+            }
+
+            return All<UITutorialEventFocusItem>() is [{ marker: FirstTarget + 1 }];
+        });
+        Assert.Contains(said, line => line.Contains("grows like this", StringComparison.Ordinal));
+        Assert.DoesNotContain(said, line => line.Contains("Stronger already", StringComparison.Ordinal));
     }
 
     /// <summary>Pip tells of the new level clear of the board's cards, and of the roster's shortcut that he points at next.</summary>
