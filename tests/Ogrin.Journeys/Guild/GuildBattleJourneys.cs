@@ -22,6 +22,18 @@ public sealed class GuildBattleJourneys : Journey
 
     private OgrinSlotState? Slot(int index) => Server.ReadGuild(Gid)!.Battle.OgrinSlot.GetValueOrDefault(index);
 
+    /// <summary>Whether a part, or one of its containers inside the button, is laid on the surface.</summary>
+    private static bool StandsOn(Transform part, Transform button, Surface surface)
+    {
+        for (Transform? node = part; node is not null && node != button; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<VXImage>() is { } image && image.Sprite == surface.Sprite)
+                return true;
+        }
+
+        return false;
+    }
+
     private int TowerLevel() => Server.ReadGuild(Gid)!.Building[(int)GUILD_BUILDING.BATTLE_TOWER].Level;
 
     [Journey]
@@ -38,6 +50,12 @@ public sealed class GuildBattleJourneys : Journey
         Assert.Contains(page.GetComponentsInChildren<VXImage>(), image => image.Sprite == Art.Picture("guild_building_7"));
         Assert.Equal(GuildStores.Colors, page.GetComponentsInChildren<VXGauge>().Select(gauge => gauge.m_GaugeImage.Color));
         Shot("upgrade-in-season");
+
+        // Each store's figure, red while the store falls short, stands in the dark capsule of every price on a button, not on its gold.
+        var upgrade = WaitFor<VXButton>(button => button.GameObject.Name == "UpgradeTower");
+        var figures = upgrade.GetComponentsInChildren<VXText>().Where(text => text.Text != Datatable.Inst.GetUIText(UITextEnum.COMMON_UPGRADE)).ToList();
+        Assert.NotEmpty(figures);
+        Assert.All(figures, figure => Assert.True(StandsOn(figure.Transform, upgrade.Transform, Surface.Pill), $"\"{figure.Text}\" stands on the button's gold."));
 
         // In season the tower is not raised, whatever the stocks say.
         Tap("UpgradeTower");

@@ -15,8 +15,9 @@ public sealed partial class GuildBattleSubPageUpgrade
             Row(p.m_TextMaxMemberCount = Display(), Tag(UITextEnum.COMMON_MAX, Palette.Gold)).Centered().Ref(out p.m_MaxLevelInfo),
             Spacer(),
             Stack(
+                // The price stands in the dark capsule of every price on a button, where a store that falls short reads in red.
                 Button(Surface.Primary, p.OnClickUpgrade, ButtonText(UITextEnum.COMMON_UPGRADE),
-                    p.m_CostLayout = GuildCostRow.Of(out p.m_Costs)).Named("UpgradeTower").Ref(out p.m_UpgradeButton),
+                    p.m_CostLayout = GuildCostRow.Of(out p.m_Costs).On(Surface.Pill).PassesPointer()).Named("UpgradeTower").Ref(out p.m_UpgradeButton),
                 Button(UITextEnum.COMMON_MAX, p.OnClickUpgradeMax).Named("UpgradeTowerMax").Ref(out p.m_MaxUpgradeButton)).Height(Metrics.Target),
             p.m_EffectGenerator = Effect(StockEffects.Fanfare(Palette.Gold, UITextEnum.COMMON_UPGRADE, playback: Playback.BlocksInput)))
             .Width(520),
