@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Ogrin.Desktop.Rendering;
@@ -47,6 +48,89 @@ internal static class FadeClipping
     }
 
     /// <summary>
+    /// Fills a list with rectangles, sharing no pixel, that hold every pixel of the part to whose channels the light adds, the part drawn
+    /// with it being brighter there than without it: the blocks of 8 pixels a side in which it adds, joined, each rectangle cut to the
+    /// rows and columns where it adds. The picture of what it adds, the one less the other, holds nothing elsewhere, so that no share of
+    /// it changes a pixel there. The pixels of each picture are given row by row from the part's top, four channels to a pixel.
+    /// </summary>
+    public static void FindAdding(PixelRect part, ReadOnlySpan<byte> without, ReadOnlySpan<byte> whole, List<PixelRect> rectangles)
+    {
+        rectangles.Clear();
+        var (width, height) = (part.Right - part.Left, part.Bottom - part.Top);
+        for (var top = 0; top < height; top += Block)
+        {
+            var (bottom, first) = (Math.Min(top + Block, height), rectangles.Count);
+            for (var left = 0; left < width; left += Block)
+            {
+                var right = Math.Min(left + Block, width);
+                if (!Adds(without, whole, width, new PixelRect(left, top, right, bottom)))
+                    continue;
+
+                if (rectangles.Count > first && rectangles[^1].Right == left)
+                    rectangles[^1] = rectangles[^1] with { Right = right };
+                else
+                    rectangles.Add(new PixelRect(left, top, right, bottom));
+            }
+        }
+
+        JoinRuns(rectangles, 0);
+
+        for (var index = 0; index < rectangles.Count; index++)
+        {
+            var tight = Tightened(without, whole, width, rectangles[index]);
+            rectangles[index] = new PixelRect(part.Left + tight.Left, part.Top + tight.Top, part.Left + tight.Right, part.Top + tight.Bottom);
+        }
+    }
+
+    /// <summary>The side of the blocks of pixels in which <see cref="FindAdding"/> looks for light that adds.</summary>
+    private const int Block = 8;
+
+    /// <summary>Whether the light adds to a channel of some pixel of a rectangle of the part, given in pixels from its corner.</summary>
+    private static bool Adds(ReadOnlySpan<byte> without, ReadOnlySpan<byte> whole, int width, PixelRect area)
+    {
+        for (var row = area.Top; row < area.Bottom; row++)
+        {
+            var (at, count) = (((row * width) + area.Left) * 4, (area.Right - area.Left) * 4);
+            if (Adds(without.Slice(at, count), whole.Slice(at, count)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Adds(ReadOnlySpan<byte> without, ReadOnlySpan<byte> whole)
+    {
+        var at = 0;
+        for (; at + Vector<byte>.Count <= without.Length; at += Vector<byte>.Count)
+        {
+            if (Vector.GreaterThanAny(new Vector<byte>(whole[at..]), new Vector<byte>(without[at..])))
+                return true;
+        }
+
+        for (; at < without.Length; at++)
+        {
+            if (whole[at] > without[at])
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A rectangle of the part, in pixels from its corner, cut to the rows and columns in which the light adds.</summary>
+    private static PixelRect Tightened(ReadOnlySpan<byte> without, ReadOnlySpan<byte> whole, int width, PixelRect area)
+    {
+        while (!Adds(without, whole, width, area with { Bottom = area.Top + 1 }))
+            area = area with { Top = area.Top + 1 };
+        while (!Adds(without, whole, width, area with { Top = area.Bottom - 1 }))
+            area = area with { Bottom = area.Bottom - 1 };
+        while (!Adds(without, whole, width, area with { Right = area.Left + 1 }))
+            area = area with { Left = area.Left + 1 };
+        while (!Adds(without, whole, width, area with { Left = area.Right - 1 }))
+            area = area with { Right = area.Right - 1 };
+        return area;
+    }
+
+    /// <summary>
     /// Adds rectangles that hold the squares in which a share of the light misses what is drawn: runs of them along a row, joined with
     /// runs of the same columns under them.
     /// </summary>
@@ -64,6 +148,12 @@ internal static class FadeClipping
                 rectangles.Add(square);
         }
 
+        JoinRuns(rectangles, first);
+    }
+
+    /// <summary>Joins each run of a list from the one given on, made row after row from the top, to a run of the same columns over it.</summary>
+    private static void JoinRuns(List<PixelRect> rectangles, int first)
+    {
         var kept = first;
         for (var index = first; index < rectangles.Count; index++)
         {

@@ -89,6 +89,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
     public bool ComposedFade => _ui.ComposedFade;
 
+    /// <summary>The pixels over which the last frame added the share of what the interface's fading batch adds.</summary>
+    public long FadePixels => _ui.FadePixels;
+
+    /// <summary>Whether that share is added only where the picture of what the batch adds holds anything; else over its whole part.</summary>
+    public bool AddsFadeWhereItAdds { get => _ui.AddsFadeWhereItAdds; set => _ui.AddsFadeWhereItAdds = value; }
+
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     public bool KeepsAbove => _ui.KeepsAbove;
 

@@ -118,6 +118,14 @@ internal sealed class StillPicture
     /// <summary>The hidden pixels of the covers that lie in the fade's part, cut to it.</summary>
     private readonly List<PixelRect> _hiddenInFade = new(RoomForCovers);
 
+    /// <summary>
+    /// Where the picture of what the fading batch adds holds anything, once it is drawn and read back; elsewhere it holds nothing, and no
+    /// share of it changes a pixel.
+    /// </summary>
+    private readonly List<PixelRect> _fadeAdds = new(RoomForBatches);
+
+    private bool _knowsFadeAdds;
+
     private int _steadyFrames;
     private PictureTarget _picture, _below, _difference;
 
@@ -627,6 +635,7 @@ internal sealed class StillPicture
         {
             _composed = (true, fade, part, batches.Length, _brightest.Alpha, _composed.Below);
             _clipped.Clear();
+            _knowsFadeAdds = false;
         }
 
         // Within the part, the pictures stand for every batch but those left out, wherever they lay, but where the light is clipped.
@@ -674,7 +683,36 @@ internal sealed class StillPicture
         }
 
         PixelRect.AddAround(CollectionsMarshal.AsSpan(_hiddenInFade), part, _fadeShown);
+        if (!_knowsFadeAdds || !AddsFadeWhereItAdds)
+            return;
+
+        // Where the picture of what it adds holds nothing, its share adds nothing either: on the lobby's board, half of what the cards leave.
+        var shown = _fadeShown.Count;
+        foreach (var adds in CollectionsMarshal.AsSpan(_fadeAdds))
+        {
+            for (var index = 0; index < shown; index++)
+            {
+                if (_fadeShown[index].Overlaps(adds))
+                    _fadeShown.Add(_fadeShown[index].Intersect(adds));
+            }
+        }
+
+        _fadeShown.RemoveRange(0, shown);
     }
+
+    /// <summary>
+    /// Holds where the picture of what the fading batch adds, just drawn, holds anything: the frames after add its share there alone, until
+    /// it is drawn anew.
+    /// </summary>
+    public void HoldFadeAdds(List<PixelRect> adds)
+    {
+        _fadeAdds.Clear();
+        _fadeAdds.AddRange(adds);
+        _knowsFadeAdds = true;
+    }
+
+    /// <summary>Whether the share of the fade is added only where the picture of what it adds holds anything; else over all its part.</summary>
+    public bool AddsFadeWhereItAdds { get; set; } = true;
 
     /// <summary>
     /// Has each quad of a batch that the pictures of the fade leave out drawn where it lies now: straight over the fade where it lies

@@ -161,6 +161,9 @@ internal sealed partial class UIRenderer(
 
     /// <summary>The squares of the window where the light of the fading batch is clipped in the pictures of the fade last drawn.</summary>
     private readonly List<ClippedSquare> _clipped = new(256);
+
+    /// <summary>Where the picture of what the fading batch adds, as last drawn, holds anything.</summary>
+    private readonly List<PixelRect> _fadeAdds = new(256);
     /// <summary>
     /// The fading batch, by its first vertex, and the alpha at which the picture of what it adds is drawn, while its calls are planned:
     /// the brightest that it has had, so that a glow that grows brighter is not drawn into it anew every frame.
@@ -248,6 +251,12 @@ internal sealed partial class UIRenderer(
 
     /// <summary>Whether the last frame drew the picture of what the fading batch adds anew.</summary>
     public bool ComposedFade => _still.Fade.ComposesFaded;
+
+    /// <summary>The pixels over which the last frame added the share of what the fading batch adds.</summary>
+    public long FadePixels { get; private set; }
+
+    /// <summary>Whether that share is added only where the picture of what the batch adds holds anything; else over its whole part.</summary>
+    public bool AddsFadeWhereItAdds { get => _still.AddsFadeWhereItAdds; set => _still.AddsFadeWhereItAdds = value; }
 
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     public bool KeepsAbove => _aboveNow.IsOn;
@@ -1220,6 +1229,8 @@ internal sealed partial class UIRenderer(
             StillPicture.End();
             FadeClipping.Find(fade.Part, unfaded, dimmer, faded, _clipped);
             _still.HoldClipped(_clipped);
+            FadeClipping.FindAdding(fade.Part, unfaded, faded, _fadeAdds);
+            _still.HoldFadeAdds(_fadeAdds);
         }
     }
 
@@ -1292,11 +1303,14 @@ internal sealed partial class UIRenderer(
     private void FindFadeShared(FadeDrawing fade)
     {
         _fadeShared.Clear();
+        FadePixels = 0;
         if (!fade.IsOn)
             return;
 
         foreach (var shown in _still.FadeShown)
             AddLess(shown, CollectionsMarshal.AsSpan(_unheld), _fadeShared, _copiedInShare);
+        foreach (var shared in CollectionsMarshal.AsSpan(_fadeShared))
+            FadePixels += shared.Area;
     }
 
     /// <summary>Adds the rectangles that cover a part less some pieces that share no pixel, with a list to hold where they meet it.</summary>

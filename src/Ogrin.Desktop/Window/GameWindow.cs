@@ -62,6 +62,15 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
     internal bool ComposedFade => _renderer.ComposedFade;
 
+    /// <summary>The pixels over which the last frame added the share of what the interface's fading batch adds.</summary>
+    internal long FadePixels => _renderer.FadePixels;
+
+    /// <summary>
+    /// Whether that share is added only where the picture of what the batch adds holds anything, as it is by default; else over its whole
+    /// part less what opaque rectangles hide: the same pixels.
+    /// </summary>
+    internal bool AddsFadeWhereItAdds { get => _renderer.AddsFadeWhereItAdds; set => _renderer.AddsFadeWhereItAdds = value; }
+
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     internal bool KeepsAbove => _renderer.KeepsAbove;
 

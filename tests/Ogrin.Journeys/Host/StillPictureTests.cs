@@ -140,4 +140,47 @@ public sealed class StillPictureTests
     }
 
     private static bool Shares(PixelRect a, PixelRect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+
+    /// <summary>
+    /// A light that adds to scattered pixels of a part, in any channel, over a ground that it darkens elsewhere: every pixel where it adds
+    /// lies in one of the rectangles found, none of which lie over another or outside the part, and each is as tight as its light, with
+    /// a pixel that it adds to in its first and last rows and columns.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 12)]
+    [InlineData(4, 80)]
+    public void Where_a_fading_light_adds_anything_is_found_tightly(int seed, int count)
+    {
+        var (random, part) = (new Random(seed), new PixelRect(7, 2, 7 + 37, 2 + 29));
+        var (width, height) = (part.Right - part.Left, part.Bottom - part.Top);
+        var (without, whole) = (new byte[width * height * 4], new byte[width * height * 4]);
+        random.NextBytes(without);
+        for (var at = 0; at < whole.Length; at++)
+            whole[at] = (byte)(without[at] * random.Next(2));
+        var adds = new HashSet<(int X, int Y)>();
+        for (var light = 0; light < count; light++)
+        {
+            var (x, y, channel) = (random.Next(width), random.Next(height), random.Next(4));
+            var at = (((y * width) + x) * 4) + channel;
+            (without[at], whole[at]) = ((byte)random.Next(255), 255);
+            adds.Add((x, y));
+        }
+
+        var rectangles = new List<PixelRect>();
+        FadeClipping.FindAdding(part, without, whole, rectangles);
+
+        foreach (var (x, y) in adds)
+            Assert.Single(rectangles, rect => rect.Contains(new PixelRect(part.Left + x, part.Top + y, part.Left + x + 1, part.Top + y + 1)));
+        foreach (var rect in rectangles)
+        {
+            Assert.True(part.Contains(rect) && !rectangles.Exists(other => other != rect && other.Overlaps(rect)), $"{rect} lies outside the part or over another.");
+            var within = adds.Where(pixel => rect.Contains(new PixelRect(part.Left + pixel.X, part.Top + pixel.Y, part.Left + pixel.X + 1, part.Top + pixel.Y + 1))).ToList();
+            Assert.True(
+                within.Min(pixel => pixel.X) == rect.Left - part.Left && within.Max(pixel => pixel.X) == rect.Right - part.Left - 1 &&
+                within.Min(pixel => pixel.Y) == rect.Top - part.Top && within.Max(pixel => pixel.Y) == rect.Bottom - part.Top - 1,
+                $"{rect} is wider than its light.");
+        }
+    }
 }

@@ -1236,7 +1236,8 @@ public sealed partial class WindowJourneys : Journey
     /// the hero's model) drawn anew straight into the window over the picture, which holds what lies below them there, frame after
     /// frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow, which only fades, is
     /// drawn from two pictures of its part, one without it and one of what it adds, whose pixels differ from those drawn straight by the
-    /// rounding of blending alone at every point of its pulse, where its light is clipped at white too, and so are the treasure card's
+    /// rounding of blending alone at every point of its pulse, where its light is clipped at white too, the share of what it adds going
+    /// only where that picture holds anything and showing the very pixels of that share added over the whole part; and so are the treasure card's
     /// frame and chest over its turning rays, from one picture of them; the hero screen shows the very pixels. The hero's studio draws only about
     /// its model, and shows what it shows drawn whole.
     /// </summary>
@@ -1326,6 +1327,19 @@ public sealed partial class WindowJourneys : Journey
             if (!blendsFade)
                 Assert.True(window.PixelsCopiedBelow == 0, $"{screen} copies {window.PixelsCopiedBelow} pixels below its changes into the window.");
             Assert.True(window.PixelsCopiedOver == 0, $"{screen} draws {window.PixelsCopiedOver} pixels that it then copies what lies below over.");
+            if (blendsFade)
+            {
+                // The share of the glow goes only where the picture of what it adds holds anything, and shows what it shows over all its
+                // part: the same state drawn again, each way (a frame drawn again may round the glow otherwise than the first).
+                using var again = window.Capture();
+                var shared = window.FadePixels;
+                window.AddsFadeWhereItAdds = false;
+                using var wholly = window.Capture();
+                window.AddsFadeWhereItAdds = true;
+                Assert.True(shared * 4 < window.FadePixels * 3, $"{screen} adds its glow's share over {shared} of its {window.FadePixels} pixels.");
+                AssertSamePixels(wholly, again, $"in {screen} with its glow's share added over all its part");
+            }
+
             window.KeepsStillPicture = false;
             using var straight = window.Capture();
             window.KeepsStillPicture = true;
