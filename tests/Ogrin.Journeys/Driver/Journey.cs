@@ -49,6 +49,9 @@ public abstract partial class Journey : IClient
     /// <summary>Runs after each frame, given the timestamp at which the frame began; a measurement draws and times frames here.</summary>
     protected Action<long>? AfterFrame { get; set; }
 
+    /// <summary>Runs as each frame begins, before the game's step: a measurement reads its clocks here.</summary>
+    protected Action? BeforeFrame { get; set; }
+
     bool IClient.IsBusy => _world is not null && !BackgroundWork.IsIdle;
 
     /// <summary>
@@ -86,6 +89,7 @@ public abstract partial class Journey : IClient
         if (_world is null)
             return;
 
+        BeforeFrame?.Invoke();
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(seconds);
         AfterFrame?.Invoke(start);

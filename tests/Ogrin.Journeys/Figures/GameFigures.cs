@@ -218,7 +218,7 @@ public sealed partial class GameFigures : Journey
         var frames = new FramePhases();
         foreach (var shown in Shown())
             seen.Add(shown);
-        AfterFrame = start => frames.Present(window, start);
+        (BeforeFrame, AfterFrame) = (frames.Begin, start => frames.Present(window, start));
         for (var step = 0; step < ExploringSteps; step++)
         {
             var scene = SceneManager.ActiveSceneName;
@@ -251,7 +251,7 @@ public sealed partial class GameFigures : Journey
                 LeaveAnyBattle();
         }
 
-        AfterFrame = null;
+        (BeforeFrame, AfterFrame) = (null, null);
         Console.Error.WriteLine($"Random taps opened {opened} panels and popups first.");
 
         List<Type> Shown() => [.. All<Panel>().Select(panel => panel.GetType()), .. All<PopupUI>().Select(popup => popup.GetType())];
@@ -267,7 +267,7 @@ public sealed partial class GameFigures : Journey
         AllowLog(ShownEmpty);
         var printsOpenings = Environment.GetEnvironmentVariable(PrintOpeningsVariable) == "1";
         var frames = new FramePhases();
-        AfterFrame = start => frames.Present(window, start);
+        (BeforeFrame, AfterFrame) = (frames.Begin, start => frames.Present(window, start));
         // The lobby that came back from the keep is shown first, as a player sees it before opening anything: its first drawn frame
         // lets go of the keep's copies on the card, gives their memory back and puts the lobby's own pictures there again, which had
         // otherwise fallen into the frame of the first screen opened here, and is no part of its opening.
@@ -305,7 +305,7 @@ public sealed partial class GameFigures : Journey
                 LeaveAnyBattle();
         }
 
-        AfterFrame = null;
+        (BeforeFrame, AfterFrame) = (null, null);
         GoHome();
         var ranked = _openings.OrderByDescending(opening => opening.Value.Cpu).ToList();
         foreach (var (name, (cpu, wall)) in ranked)
