@@ -80,32 +80,8 @@ public sealed class GuildNewsJourneys : Journey
             FromTheHallToOwnGuildPage();
         });
 
-        // Sent away while his guild's page is open, he sees it close, and the chat with it. He was asking to leave it as he was sent
-        // away: his answer is refused with the server's own words, and he stays out of the guild.
-        friend.Does(() =>
-        {
-            Tap("Secede");
-            Sees(UITextEnum.GUILD_SECEDE_MESSAGE);
-        });
-        FromTheHallToOwnGuildPage();
-        Tap($"Member{friendUid}");
-        Tap("Exile");
-        Tap(UITextEnum.COMMON_OK);
-        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is null);
-        friend.Does(() =>
-        {
-            WaitForNo<GuildInfoPopup>();
-            WaitForNo<CommunityPopup>();
-            Assert.False(Account.IsOnGuildMembership());
-            AllowLog("CallFailureAction");
-            Tap(UITextEnum.COMMON_OK);
-            Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER));
-            SeesNo($"{Account.user.nickname} was expelled.");
-            Shot("expelled-as-he-leaves");
-            Tap(UITextEnum.COMMON_OK);
-            WaitForInput();
-            Assert.False(Account.IsOnGuildMembership());
-        });
+        // Sent away while his guild's page is open, he sees it close, and the chat with it.
+        ExpelAsHeIsAskedToLeave(friend, friendUid, gid, FromTheHallToOwnGuildPage, "expelled-as-he-leaves");
     }
 
     [Journey]
@@ -161,12 +137,14 @@ public sealed class GuildNewsJourneys : Journey
             WaitForNo<CommunityPopup>();
             Wait(2);
             Assert.False(Account.IsOnGuildMembership());
-            if (IsShown(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER)))
+            if (IsShown(Datatable.Inst.GetServerErrorText(ServerError.GUILD_EXILED)))
             {
-                // The master came first: his leave is refused in the server's words.
+                // The master came first: his leave is refused with the reason, that he was expelled.
                 Tap(UITextEnum.COMMON_OK);
                 WaitForInput();
             }
+
+            SeesNo(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER));
 
             Assert.False(IsShown(UITextEnum.GUILD_NON_SIGNUP_MESSAGE), "The player who is out of the guild is told that he needs one.");
             Shot("left-as-sent-away");
@@ -182,6 +160,49 @@ public sealed class GuildNewsJourneys : Journey
         WaitUntil(() => Account.guildData.memberCount == 1);
         SeesNo($"Member{friendUid}");
         Sees(Numbers.Format("{0} / {1}", 1, Account.guildData.maxHeadCount));
+    }
+
+    [Journey]
+    public void A_member_expelled_as_the_page_that_the_chat_opened_asks_whether_he_leaves_hears_as_he_answers_OK_that_he_was_expelled()
+    {
+        var (friend, friendUid, gid) = GuildOfTwo();
+
+        // The page is of his copy of the guild, which the news of his going empties while the question stands.
+        friend.Does(OpenOwnGuildPage);
+        ExpelAsHeIsAskedToLeave(friend, friendUid, gid, OpenOwnGuildPage);
+    }
+
+    /// <summary>
+    /// The friend, on his guild's page, is asked whether he leaves; the master expels him from his own page meanwhile, and the friend
+    /// answers OK: it is refused in the server's words, which say that he was expelled, and he stays out of the guild.
+    /// </summary>
+    private void ExpelAsHeIsAskedToLeave(Ogrin.Stage.Player friend, long friendUid, string gid, Action openOwnPage, string? shot = null)
+    {
+        friend.Does(() =>
+        {
+            Tap("Secede");
+            Sees(UITextEnum.GUILD_SECEDE_MESSAGE);
+        });
+        openOwnPage();
+        Tap($"Member{friendUid}");
+        Tap("Exile");
+        Tap(UITextEnum.COMMON_OK);
+        WaitUntil(() => Server.ReadGuild(gid)!.MemberOf(friendUid) is null);
+        friend.Does(() =>
+        {
+            WaitForNo<GuildInfoPopup>();
+            WaitForNo<CommunityPopup>();
+            Assert.False(Account.IsOnGuildMembership());
+            AllowLog("CallFailureAction");
+            Tap(UITextEnum.COMMON_OK);
+            Sees(Datatable.Inst.GetServerErrorText(ServerError.GUILD_EXILED));
+            SeesNo($"{Account.user.nickname} was expelled.");
+            if (shot is not null)
+                Shot(shot);
+            Tap(UITextEnum.COMMON_OK);
+            WaitForInput();
+            Assert.False(Account.IsOnGuildMembership());
+        });
     }
 
     /// <summary>The player founds the guild, and a friend on the same server applies and is taken in from the guild's chat.</summary>

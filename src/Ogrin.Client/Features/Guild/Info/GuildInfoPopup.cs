@@ -202,6 +202,10 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
         popup.SetInitOnceAction(InitGuildSettingPopup);
     }
 
+    /// <summary>
+    /// Asks before leaving the guild of the page. The guild is the one asked about: news that the player is out of it may empty his copy
+    /// of it while the question stands, and the server then tells him why he is out.
+    /// </summary>
     public void OnClickBtn_Secede()
     {
         var guild = Store.guildData;
@@ -211,9 +215,9 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
             return;
         }
 
+        var gid = m_TargetGuildData?._id;
         SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.GUILD_SECEDE_MESSAGE).SetClickOKButtonAction(() =>
-            OgrinHandler.Inst.doSecedeGuild(m_TargetGuildData?._id).SetSuccessAction(() =>
-                OgrinHandler.Inst.doGetGuildData().SetSuccessAction(OnSeceded)));
+            OgrinHandler.Inst.doSecedeGuild(gid).SetSuccessAction(() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(OnSeceded)));
     }
 
     public void OnClickBtn_Hide() => Hide(false);
