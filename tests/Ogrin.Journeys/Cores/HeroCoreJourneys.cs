@@ -78,6 +78,10 @@ public sealed class HeroCoreJourneys : CoreJourney
         Tap(Tile(ids[0]));
         var left = WaitFor<CoreInfoPopup>();
         Sees(UITextEnum.CORE_EQUIP);
+        // Come in from the left, the core's block keeps to that column too, clear of the page beside it and of the hero's tile there.
+        Wait(1);
+        var block = ScreenReader.VisibleArea(left.block.Transform);
+        Assert.True(block.XMax <= page.X, $"The core's block, at {block}, runs over the page beside its column, at {page}.");
         Shot("equip");
         Tap(Target.In(left, "MountCore"));
         WaitForInput();

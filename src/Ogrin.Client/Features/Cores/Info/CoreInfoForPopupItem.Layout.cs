@@ -5,7 +5,8 @@ namespace Ogrin.Client.Features;
 
 public sealed partial class CoreInfoForPopupItem
 {
-    public const float BlockWidth = 560;
+    /// <summary>As wide as the hero page's column of heroes, over which the block opens from the left, so that it keeps clear of the page beside it.</summary>
+    public const float BlockWidth = 504;
 
     public static readonly Template<CoreInfoForPopupItem> Template = Item<CoreInfoForPopupItem>(p => Stack(
         Layer(Surface.Window).Ref(out p.m_Background),
