@@ -624,6 +624,11 @@ public sealed class HeroGrowthJourneys : CardJourney
         TapHeroTab("CostumeTab");
         WaitFor<CostumeListPopup>();
         var page = WaitFor<UIHeroCostumeHandler>();
+        // The list stands under the row of tabs, clear of the costume tab that it opens beside.
+        WaitForInput();
+        var list = ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "CloseCostumes").Transform.Parent!.Parent!);
+        var tab = ScreenReader.VisibleArea(WaitFor<VXButton>(button => button.GameObject.Name == "CostumeTab").Transform);
+        Assert.True(list.YMax <= tab.Y, $"The costume list, at {list}, stands over the costume tab, at {tab}.");
         Shot("costumes");
         var ember = Tables.dtHeroData[Ember].CharID;
         Assert.Equal(ember, page.idPreviewCharData);

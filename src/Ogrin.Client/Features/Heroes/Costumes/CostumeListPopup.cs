@@ -19,6 +19,12 @@ public sealed class CostumeListPopup : PopupUI, IShownWith<CostumeListPopup.Args
     /// <summary>As wide as the room that the costume tab leaves to the right of the page at the narrowest window.</summary>
     private const float ListWidth = 500;
 
+    /// <summary>
+    /// As tall as the costume tab's page at the smallest window, whose foot it keeps to: so its top stands level with the page's, under
+    /// the row of tabs, where it stood over the costume tab's foot.
+    /// </summary>
+    private const float ListHeight = 696;
+
     public static readonly Template<CostumeListPopup> Template = Popup<CostumeListPopup>(
         p =>
         {
@@ -26,7 +32,7 @@ public sealed class CostumeListPopup : PopupUI, IShownWith<CostumeListPopup.Args
             return Column(
                 Row(Heading(UITextEnum.HERO_COSTUME_SELECT).Grow(), CloseButton(p.OnClickBtnClose).Named("CloseCostumes")),
                 (p.m_ScrollRect = ScrollList()).Grow())
-                .Gap(Space.Small).On(Surface.Panel).Width(ListWidth).Height(640).At(Alignment.Right, -Space.Huge, -Space.Large);
+                .Gap(Space.Small).On(Surface.Panel).Width(ListWidth).Height(ListHeight).At(Alignment.BottomRight, -Space.Huge, Space.Large);
         },
         Entrance.FromRight);
 
