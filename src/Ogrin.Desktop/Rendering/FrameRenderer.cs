@@ -89,6 +89,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
     public bool ComposedFade => _ui.ComposedFade;
 
+    /// <summary>Whether, in a piece of the changed parts, what lies wholly under an opaque batch drawn later there is drawn only around it.</summary>
+    public bool HidesInParts { get => _ui.HidesInParts; set => _ui.HidesInParts = value; }
+
     /// <summary>The pixels over which the last frame added the share of what the interface's fading batch adds.</summary>
     public long FadePixels => _ui.FadePixels;
 

@@ -47,6 +47,9 @@ internal sealed partial class UIRenderer(
 
     private const float LeastStillCover = 24 * 24;
 
+    /// <summary>The fewest pixels of a piece of the changed parts that an opaque batch must hide for what lies under it to be drawn around them.</summary>
+    private const long LeastHiddenInPiece = 32 * 32;
+
     /// <summary>The most texels to a pixel of a picture read from its smaller copies for a part of it to be found to cover.</summary>
     private const float MostTexelsOfCover = 8;
 
@@ -138,6 +141,9 @@ internal sealed partial class UIRenderer(
 
     /// <summary>Where this frame copies the picture of the interface into the window.</summary>
     private readonly List<PixelRect> _copiedAround = new(64);
+
+    /// <summary>A piece of the changed parts less what an opaque batch drawn in it hides, and where what lies below some pieces is copied.</summary>
+    private readonly List<PixelRect> _aroundHidden = new(4), _belowIn = new(64);
 
     /// <summary>The regions of the batches that show this frame, once worked out; emptied as each frame is drawn.</summary>
     private readonly List<Rect> _shownRegions = new(1024);
@@ -251,6 +257,12 @@ internal sealed partial class UIRenderer(
 
     /// <summary>Whether the last frame drew the picture of what the fading batch adds anew.</summary>
     public bool ComposedFade => _still.Fade.ComposesFaded;
+
+    /// <summary>
+    /// Whether, in a piece of the changed parts, what lies wholly under an opaque batch drawn later there is drawn only around it, as it is
+    /// by default; else over the whole piece: the same pixels.
+    /// </summary>
+    public bool HidesInParts { get; set; } = true;
 
     /// <summary>The pixels over which the last frame added the share of what the fading batch adds.</summary>
     public long FadePixels { get; private set; }
@@ -533,7 +545,7 @@ internal sealed partial class UIRenderer(
             PartTimer.Mark("the interface's fade");
             if (DrawsChanges)
             {
-                DrawParts(calls, below, _parts, CollectionsMarshal.AsSpan(_unheld));
+                DrawParts(calls, below, _parts, BelowIn(_unheld, _parts));
                 DrawKeptAbove();
                 PartTimer.Mark("the interface's batches over its changes");
             }
@@ -1330,7 +1342,26 @@ internal sealed partial class UIRenderer(
     /// Draws some parts into the target, over their copy of what lies below them when there is one, in one call, and then the calls that
     /// draw the batches that reach into them, cut to them.
     /// </summary>
-    private void DrawParts(ReadOnlySpan<Call> calls, int below, Parts parts) => DrawParts(calls, below, parts, CollectionsMarshal.AsSpan(parts.Pieces));
+    private void DrawParts(ReadOnlySpan<Call> calls, int below, Parts parts) => DrawParts(calls, below, parts, CollectionsMarshal.AsSpan(parts.Below));
+
+    /// <summary>Where what lies below some of the pieces of some parts is copied: each less what an opaque batch drawn in it hides.</summary>
+    private ReadOnlySpan<PixelRect> BelowIn(List<PixelRect> pieces, Parts parts)
+    {
+        _belowIn.Clear();
+        foreach (var below in CollectionsMarshal.AsSpan(parts.Below))
+        {
+            foreach (var piece in CollectionsMarshal.AsSpan(pieces))
+            {
+                if (piece.Contains(below))
+                {
+                    _belowIn.Add(below);
+                    break;
+                }
+            }
+        }
+
+        return CollectionsMarshal.AsSpan(_belowIn);
+    }
 
     /// <summary>
     /// Draws some parts into the target as <see cref="DrawParts(ReadOnlySpan{Call}, int, Parts)"/> does, where the target holds what
@@ -1469,7 +1500,7 @@ internal sealed partial class UIRenderer(
         if (!keepsAbove.IsEmpty)
             FindKeptAbove(keepsAbove, shown, CollectionsMarshal.AsSpan(parts.Pieces), after);
         var first = _calls.Count;
-        PlanCutTo(CollectionsMarshal.AsSpan(parts.Pieces), shown, after, skipsKeptAbove: !keepsAbove.IsEmpty);
+        PlanCutTo(CollectionsMarshal.AsSpan(parts.Pieces), shown, after, skipsKeptAbove: !keepsAbove.IsEmpty, parts);
         parts.Calls = (first, _calls.Count);
         if (!keepsAbove.IsEmpty)
             PlanKeptAbove(shown, after);
@@ -1479,21 +1510,82 @@ internal sealed partial class UIRenderer(
     /// Plans the calls that draw every batch from a vertex on that reaches into one of some pieces that share no pixel, cut to it, less
     /// the batches over what changes that the piece of this frame draws from their picture, when asked.
     /// </summary>
-    private void PlanCutTo(ReadOnlySpan<PixelRect> pieces, ReadOnlySpan<DrawBatch> shown, int after, bool skipsKeptAbove)
+    private void PlanCutTo(ReadOnlySpan<PixelRect> pieces, ReadOnlySpan<DrawBatch> shown, int after, bool skipsKeptAbove, Parts? parts = null)
     {
         _planned.Clear();
         _cutsPictures = true;
+        parts?.Below.Clear();
         foreach (var piece in pieces)
         {
-            foreach (var batch in Reaching(shown, piece.Region, after))
+            var reaching = Reaching(shown, piece.Region, after);
+            var (cover, hidden) = HiddenIn(piece, reaching, skipsKeptAbove);
+            _aroundHidden.Clear();
+            if (cover >= 0)
+                PixelRect.AddAround([hidden], piece, _aroundHidden);
+            else
+                _aroundHidden.Add(piece);
+            parts?.Below.AddRange(_aroundHidden);
+            foreach (var batch in reaching)
             {
-                if (!(skipsKeptAbove && IsKeptAbove(batch, piece)) && PlanOf(batch, piece.Region) is { } planned)
+                if (skipsKeptAbove && IsKeptAbove(batch, piece))
+                    continue;
+
+                // What lies wholly under an opaque batch drawn later in the piece is drawn only around it.
+                if (batch.FirstVertex < cover)
+                {
+                    foreach (var around in CollectionsMarshal.AsSpan(_aroundHidden))
+                    {
+                        if (PlanOf(batch, around.Region) is { } cut)
+                            _planned.Add(cut);
+                    }
+                }
+                else if (PlanOf(batch, piece.Region) is { } planned)
                     _planned.Add(planned);
             }
         }
 
         _cutsPictures = false;
         PlanPlanned();
+    }
+
+    /// <summary>
+    /// The first vertex of the latest batch drawn in a piece whose opaque middle hides the most of it, of at least a few rows, and the
+    /// pixels that it hides there, every point of each a pixel within it; or -1.
+    /// </summary>
+    private (int Cover, PixelRect Hidden) HiddenIn(PixelRect piece, ReadOnlySpan<DrawBatch> reaching, bool skipsKeptAbove)
+    {
+        if (!HidesInParts)
+            return (-1, default);
+
+        var (cover, hidden) = (-1, default(PixelRect));
+        var batches = _list.Batches[_coveredBatches..];
+        foreach (var (area, index) in CollectionsMarshal.AsSpan(_stillCovers))
+        {
+            var batch = batches[index];
+            var within = new PixelRect(
+                Math.Max((int)MathF.Ceiling(area.X) + 1, piece.Left), Math.Max((int)MathF.Ceiling(area.Y) + 1, piece.Top),
+                Math.Min((int)MathF.Floor(area.XMax) - 1, piece.Right), Math.Min((int)MathF.Floor(area.YMax) - 1, piece.Bottom));
+            if (within.Area < LeastHiddenInPiece || within.Area <= hidden.Area || (skipsKeptAbove && IsKeptAbove(batch, piece)) ||
+                !IsAmong(batch, reaching))
+            {
+                continue;
+            }
+
+            (cover, hidden) = (batch.FirstVertex, within);
+        }
+
+        return (cover, hidden);
+    }
+
+    private static bool IsAmong(DrawBatch batch, ReadOnlySpan<DrawBatch> batches)
+    {
+        foreach (var other in batches)
+        {
+            if (other.FirstVertex == batch.FirstVertex)
+                return true;
+        }
+
+        return false;
     }
 
 
@@ -1950,11 +2042,15 @@ internal sealed partial class UIRenderer(
     {
         public List<PixelRect> Pieces { get; } = new(64);
 
+        /// <summary>Each piece, in their order, less what an opaque batch drawn in it hides: where what lies below it is copied.</summary>
+        public List<PixelRect> Below { get; } = new(64);
+
         public (int First, int End) Calls { get; set; }
 
         public void Clear()
         {
             Pieces.Clear();
+            Below.Clear();
             Calls = default;
         }
     }

@@ -62,6 +62,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame drew the picture of what the interface's fading batch adds anew.</summary>
     internal bool ComposedFade => _renderer.ComposedFade;
 
+    /// <summary>
+    /// Whether, in a piece of the interface's changed parts, what lies wholly under an opaque batch drawn later there is drawn only around
+    /// it, as it is by default; else over the whole piece: the same pixels.
+    /// </summary>
+    internal bool HidesInParts { get => _renderer.HidesInParts; set => _renderer.HidesInParts = value; }
+
     /// <summary>The pixels over which the last frame added the share of what the interface's fading batch adds.</summary>
     internal long FadePixels => _renderer.FadePixels;
 

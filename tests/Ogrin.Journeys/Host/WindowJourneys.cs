@@ -1237,7 +1237,8 @@ public sealed partial class WindowJourneys : Journey
     /// frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow, which only fades, is
     /// drawn from two pictures of its part, one without it and one of what it adds, whose pixels differ from those drawn straight by the
     /// rounding of blending alone at every point of its pulse, where its light is clipped at white too, the share of what it adds going
-    /// only where that picture holds anything and showing the very pixels of that share added over the whole part; and so are the treasure card's
+    /// only where that picture holds anything and showing the very pixels of that share added over the whole part, and what lies under a
+    /// card's opaque middle drawn only around it; and so are the treasure card's
     /// frame and chest over its turning rays, from one picture of them; the hero screen shows the very pixels. The hero's studio draws only about
     /// its model, and shows what it shows drawn whole.
     /// </summary>
@@ -1338,6 +1339,15 @@ public sealed partial class WindowJourneys : Journey
                 window.AddsFadeWhereItAdds = true;
                 Assert.True(shared * 4 < window.FadePixels * 3, $"{screen} adds its glow's share over {shared} of its {window.FadePixels} pixels.");
                 AssertSamePixels(wholly, again, $"in {screen} with its glow's share added over all its part");
+
+                // In a piece of the changed parts, what lies wholly under a card's opaque middle drawn over it there is drawn only around
+                // that, and what lies below the changes is copied only there: the pixels that all of it drawn over the whole piece shows.
+                var copiedBelow = window.PixelsCopiedBelow;
+                window.HidesInParts = false;
+                using var unhidden = window.Capture();
+                window.HidesInParts = true;
+                Assert.True(copiedBelow * 4 < window.PixelsCopiedBelow * 3, $"{screen} copies {copiedBelow} pixels below its changes of {window.PixelsCopiedBelow}.");
+                AssertAlikePixels(unhidden, again, CutRounding, $"in {screen} with what lies under an opaque batch drawn over its pieces");
             }
 
             window.KeepsStillPicture = false;
