@@ -242,8 +242,10 @@ public sealed class KeepJourneys : Journey
         Tap("WORKSHOP");
         Tap("Craft");
         WaitFor<WorkRoomPanel>();
-        // An open slot shows its number.
-        Sees(Target.In(WaitFor<WorkRoomSlotItem>(slot => slot.state == WorkRoomSlotState.Empty), "1"));
+        // An open slot says that it is free, and shows its number.
+        var open = WaitFor<WorkRoomSlotItem>(slot => slot.state == WorkRoomSlotState.Empty);
+        Sees(Target.In(open, "1"));
+        Sees(Target.In(open, Datatable.Inst.GetUIText(UITextEnum.WORK_ROOM_SLOT_FREE)));
         Tap("Transmute");
         Sees(UITextEnum.WORK_ROOM_SELECT_RECIPE_MSG);
         Tap("Recipe1");
