@@ -620,6 +620,9 @@ internal sealed partial class UIRenderer(
     /// <summary>Plans the calls that compose the parts of a picture of kept layers anew: its batches that reach into each, cut to it.</summary>
     private void PlanLayerParts(int picture, ReadOnlySpan<DrawBatch> batches)
     {
+        // The regions that the search for the batches reaching into a part reads are kept for the batches that it was last given, by
+        // their number alone: these are the picture's own, and another picture's, as many, would lend it theirs.
+        _shownRegions.Clear();
         var parts = _layers.PartsOf(picture);
         for (var part = 0; part < parts.Length; part++)
         {
@@ -627,6 +630,7 @@ internal sealed partial class UIRenderer(
             Plan(Reaching(batches, parts[part].Region, 0), parts[part].Region);
         }
 
+        _shownRegions.Clear();
         KeepPictures(batches);
     }
 

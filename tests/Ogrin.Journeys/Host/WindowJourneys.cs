@@ -1465,7 +1465,7 @@ public sealed partial class WindowJourneys : Journey
     public void A_battles_still_layers_kept_in_pictures_show_as_drawn_straight()
     {
         const int Tolerance = 3;
-        using var window = OpenOverBattle();
+        using var window = OpenOverBattle(atShotsSize: true);
         var (kept, drawn, worst, composed, ahead) = (0L, 0L, 0, 0, 0);
         for (var frame = 0; frame < 60; frame++)
         {
@@ -1620,14 +1620,17 @@ public sealed partial class WindowJourneys : Journey
         return Texture.Painted(side, side, target => pixels.CopyTo(target), $"Painted{side}");
     }
 
-    /// <summary>Enters a battle of the sample game's first party, lets it start, and opens a window over it.</summary>
-    private GameWindow OpenOverBattle()
+    /// <summary>
+    /// Enters a battle of the sample game's first party, lets it start, and opens a window over it: at the size that the battle was laid
+    /// out for, the shots' size, where what is compared is to be drawn as it is played at that size.
+    /// </summary>
+    private GameWindow OpenOverBattle(bool atShotsSize = false)
     {
         const int Stage = 107;
         EnterLobby();
         EnterStage(Stage, StartingParty);
         Wait(1);
-        return GameWindow.Open();
+        return atShotsSize ? GameWindow.Open(Shots.Size.Width, Shots.Size.Height) : GameWindow.Open();
     }
 
     /// <summary>How many pixels of two pictures of one size differ, and by how much at most in a channel.</summary>
