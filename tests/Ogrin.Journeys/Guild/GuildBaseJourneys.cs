@@ -176,6 +176,7 @@ public sealed class GuildBaseJourneys : Journey
         Shot("donation-for-cash");
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<GuildDonationPopup>();
+        Sees(Target.In(WaitFor<SlideMessageItem>(), Numbers.Format("{0:N0}", Datatable.Inst.settingData.GuildDonationNum2)));
         WaitForInput();
         Assert.Equal(5500, Server.ReadGuild(gid)!.Building[(int)GUILD_BUILDING.STORAGE_DARK].Stock);
         Assert.Equal(0, Server.Players.Read(Uid).Base.DarkEther);
