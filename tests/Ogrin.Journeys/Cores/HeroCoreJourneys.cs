@@ -66,7 +66,11 @@ public sealed class HeroCoreJourneys : CoreJourney
             area => Assert.True(area.X >= column.X && area.XMax <= page.X, $"A button of the core picker, at {area}, leaves its column {column}."));
         Shot("picker");
         Tap(UITextEnum.POPUP_CORE_SORT_TYPE_EVO);
-        WaitFor<CoreSortTypePopup>();
+        var sort = WaitFor<CoreSortTypePopup>();
+        // The orders drop under the sort button from its left edge, inside the column, where they stood out past its edge.
+        Wait(0.5);
+        var orders = sort.GetComponentsInChildren<CoreSortTypeSelectItem>().Select(item => ScreenReader.VisibleArea(item.Transform)).ToList();
+        Assert.All(orders, area => Assert.True(area.X >= column.X, $"An order of the core list, at {area}, stands out past its column {column}."));
         Shot("picker-sort");
         Tap("Outside");
         WaitForNo<CoreSortTypePopup>();

@@ -46,9 +46,10 @@ public sealed partial class CoreList
 
     private void OnClickSortTypeItem(CoreListSortType type)
     {
+        // The orders, wider than the button, drop from its left edge, so that they stay inside the list's column as the button does.
         var button = m_SortButton.RectTransform.GetWorldRect();
         GlobalPopupManager.Inst.ShowPopup(
-            CoreSortTypePopup.Template, new CoreSortTypePopup.Args(type, new Vector3(button.Center.X, button.Min.Y, 0)))
+            CoreSortTypePopup.Template, new CoreSortTypePopup.Args(type, new Vector3(button.X + (CoreSortTypePopup.Width / 2), button.Min.Y, 0)))
             .SetOnChangeSortType(OnChangeSortType);
     }
 

@@ -15,6 +15,9 @@ public sealed class CoreSortTypePopup : PopupUI, IShownWith<CoreSortTypePopup.Ar
 
     private const float UnfoldTime = 0.1f;
 
+    /// <summary>How wide the orders drop, their frame included.</summary>
+    public const float Width = CoreSortTypeSelectItem.ButtonWidth;
+
     public static readonly Template<CoreSortTypePopup> Template = Popup<CoreSortTypePopup>(
         p =>
         {
@@ -22,7 +25,7 @@ public sealed class CoreSortTypePopup : PopupUI, IShownWith<CoreSortTypePopup.Ar
             return Area(
                 Tappable(p.OnClickNotItem).Fill().Named("Outside"),
                 Column(p.m_SelectItems = Repeat(Enum.GetValues<CoreListSortType>().Length, _ => Embed(CoreSortTypeSelectItem.Template)))
-                    .Gap(Space.Small).On(Surface.Panel).Pad(Space.Small).Width(CoreSortTypeSelectItem.ButtonWidth).At(Alignment.Top)
+                    .Gap(Space.Small).On(Surface.Panel).Pad(Space.Small).Width(Width).At(Alignment.Top)
                     .Ref(out p.m_DropDown)).Fill();
         },
         Entrance.None);
