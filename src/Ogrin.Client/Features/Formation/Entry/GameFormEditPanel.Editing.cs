@@ -26,6 +26,7 @@ public sealed partial class GameFormEditPanel
     private bool[] isKnownCombatPoint = [];
     private GameFormData m_GameFormData = null!;
     private int m_GameFormIndex;
+    private Routine? m_OpeningSave;
     private int curMyCombatPointIndex;
     private bool isValidForm;
     private bool isUsableHero;
@@ -319,9 +320,14 @@ public sealed partial class GameFormEditPanel
         OpenHeroList();
     }
 
-    /// <summary>Saves the preset; the one that the screen works out as it opens reaches the disk from a worker, out of the opening's frame.</summary>
+    /// <summary>
+    /// Saves the preset; the one that the screen works out as it opens is saved two frames later (<see cref="SaveOpeningParty"/>) and
+    /// reaches the disk from a worker.
+    /// </summary>
     private void SaveDeck(bool isOpening = false)
     {
+        StopRoutine(m_OpeningSave);
+
         // A gathering has no slots, and no preset.
         if (m_EliteSlots.Count == 0)
             return;
@@ -341,10 +347,24 @@ public sealed partial class GameFormEditPanel
 
         (m_GameFormData.idHeroes, m_GameFormData.isAutoSkillEnables) = (idHeroes, isAutoSkillEnables);
         if (isOpening)
-            DeviceSaveManager.Inst.SaveGameFormDataLater(m_BattleType, SelectRace, m_GameFormData, m_GameFormIndex, isByLayout: UsesAutoPreset);
+            m_OpeningSave = StartRoutine(SaveOpeningParty(m_GameFormData, m_GameFormIndex));
         else if (UsesAutoPreset)
             DeviceSaveManager.Inst.SaveGameFormData(m_BattleType.GetGameFormType(), m_GameFormData, m_GameFormIndex);
         else
             DeviceSaveManager.Inst.SaveGameFormData(m_BattleType, SelectRace, m_GameFormData, m_GameFormIndex);
+    }
+
+    /// <summary>
+    /// Saves the party that the opening put together, in the frame after its first painting: the frame that fills the screen and the one
+    /// that first paints it are its costliest, and writing out the presets took the filling some 2 ms. A save of the screen's own, its
+    /// hiding (which saves too) or another preset chosen meanwhile ends the wait, so that nothing older is written over it; an opening
+    /// after a lost write puts the same party together again.
+    /// </summary>
+    private IEnumerator SaveOpeningParty(GameFormData party, int index)
+    {
+        yield return null;
+        yield return null;
+        if (party == m_GameFormData && index == m_GameFormIndex)
+            DeviceSaveManager.Inst.SaveGameFormDataLater(m_BattleType, SelectRace, party, index, isByLayout: UsesAutoPreset);
     }
 }
