@@ -160,9 +160,12 @@ public sealed class BattleFigures : Journey
         var (interfacePixels, glyphPixels, glyphQuads) = (0L, 0L, 0L);
         var (triangles, quads) = (0L, 0L);
         var (keptStraight, keptDrawn) = (0L, 0L);
+        var (gameCpu, shadedMergedCpu) = (new ProcessorTime[WindowFrames], new ProcessorTime[WindowFrames]);
         Action<long> measure = start =>
         {
+            var before = ProcessorTime.Now();
             window.Present();
+            gameCpu[frame] = ProcessorTime.Now() - before;
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             (keptStraight, keptDrawn) = (keptStraight + window.KeptLayerPixels.Straight, keptDrawn + window.KeptLayerPixels.Drawn);
         };
@@ -175,7 +178,9 @@ public sealed class BattleFigures : Journey
             {
                 Stage.Step(Frame);
                 bare.Take();
+                var before = ProcessorTime.Now();
                 shadedMergedTimes[frame] = bare.DrawShadedMerged();
+                shadedMergedCpu[frame] = ProcessorTime.Now() - before;
                 shadedTimes[frame] = bare.DrawShaded();
                 mergedTimes[frame] = bare.DrawMerged();
                 bareTimes[frame] = bare.Draw();
@@ -198,6 +203,11 @@ public sealed class BattleFigures : Journey
             game / Math.Min(shadedMerged, shaded), _fighters > 10 ? 1.2 : 1.1, "x");
         Report($"The same, against them merged into {shadedMergedCalls / WindowFrames} calls", game / shadedMerged, double.PositiveInfinity, "x");
         Report($"The same, against a call for each mesh's curved and flat parts, {shadedCalls / WindowFrames} calls", game / shaded, double.PositiveInfinity, "x");
+        var (gameThread, baseThread) = (Median([.. gameCpu.Select(cpu => cpu.Thread)]), Median([.. shadedMergedCpu.Select(cpu => cpu.Thread)]));
+        var (gameAll, baseAll) = (Median([.. gameCpu.Select(cpu => cpu.All)]), Median([.. shadedMergedCpu.Select(cpu => cpu.All)]));
+        Report($"The game thread's processor time drawing it, {gameThread:0.00} ms, against theirs merged, {baseThread:0.00}", gameThread / baseThread,
+            double.PositiveInfinity, "x");
+        Report($"All threads' processor time, {gameAll:0.0} ms, against theirs merged, {baseAll:0.0}", gameAll / baseAll, double.PositiveInfinity, "x");
         Report($"The same, against the library's plain shading merged into {mergedCalls / WindowFrames} calls", game / merged, double.PositiveInfinity, "x");
         Report($"The same, against a bare loop of the plain shading in {calls / WindowFrames} calls, one for each mesh", game / each, double.PositiveInfinity, "x");
         Report($"The interface's pixels blended a frame at {_fighters} a side", (double)interfacePixels / WindowFrames / 1e6, double.PositiveInfinity, "M");
@@ -207,6 +217,17 @@ public sealed class BattleFigures : Journey
     }
 
     private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
+
+    /// <summary>
+    /// The processor time that the game thread and all the process's threads have spent, in milliseconds. The driver's workers may
+    /// still be drawing what a call handed them as it returns; a frame, the game's or the baseline's, returns once it is shown.
+    /// </summary>
+    private readonly record struct ProcessorTime(double Thread, double All)
+    {
+        public static ProcessorTime Now() => new(FramePhases.ThreadTime().TotalMilliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds);
+
+        public static ProcessorTime operator -(ProcessorTime after, ProcessorTime before) => new(after.Thread - before.Thread, after.All - before.All);
+    }
 
     /// <summary>
     /// Gives a side of more fighters than the sample game has heroes the heroes that it lacks, each a copy of one of them under an id of

@@ -101,7 +101,8 @@ internal sealed partial class FramePhases
     /// <summary>The collections' events, where the printout of the openings asks for them, or null.</summary>
     public static CollectionTrace? Trace { get; set; }
 
-    private static TimeSpan ThreadTime()
+    /// <summary>The processor time that the calling thread has spent.</summary>
+    internal static TimeSpan ThreadTime()
     {
         clock_gettime(ThreadClock, out var time);
         return TimeSpan.FromTicks((time.Seconds * TimeSpan.TicksPerSecond) + (time.Nanoseconds / 100));
