@@ -15,6 +15,9 @@ public static class DevicePresets
 
     extension(DeviceSaveManager saves)
     {
+        /// <summary>Reads the presets now, if this account's are not read yet, rather than at their first use.</summary>
+        public void ReadPresets() => _ = Of(saves);
+
         public void SaveGameFormData(GameFormType formType, GameFormData data, int index, bool isAuto = false)
         {
             var formations = Of(saves).Formations;
