@@ -242,10 +242,9 @@ public sealed class KeepJourneys : Journey
         Tap("WORKSHOP");
         Tap("Craft");
         WaitFor<WorkRoomPanel>();
-        // An open slot says that it is free, and shows its number.
+        // An open slot shows its number, and no other words.
         var open = WaitFor<WorkRoomSlotItem>(slot => slot.state == WorkRoomSlotState.Empty);
-        Sees(Target.In(open, "1"));
-        Sees(Target.In(open, Datatable.Inst.GetUIText(UITextEnum.WORK_ROOM_SLOT_FREE)));
+        Assert.Equal(["1"], open.GetComponentsInChildren<VXText>().Where(text => text.GameObject.ActiveInHierarchy && ScreenReader.TextOf(text).Length > 0).Select(ScreenReader.TextOf));
         Tap("Transmute");
         Sees(UITextEnum.WORK_ROOM_SELECT_RECIPE_MSG);
         Tap("Recipe1");

@@ -18,11 +18,8 @@ public sealed class WorkRoomSlotItem : Component
     public static readonly Template<WorkRoomSlotItem> Template = Item<WorkRoomSlotItem>(p =>
         Tappable(p.OnClickThisItem,
             Layer(Surface.Card),
-            // An open slot says that it is free, as an NPC's slot does, with its number in its corner, where the number stood alone.
-            Column(
-                    Glyph("hammer", 48).Tint(Palette.Quiet), Note(UITextEnum.WORK_ROOM_SLOT_FREE).Tint(Palette.Quiet).Centered(),
-                    (p.m_IndexText = Caption().Tint(Palette.Quiet)).At(Alignment.TopLeft, Space.Small))
-                .Gap(Space.Small).Centered().Ref(out p.m_EmptyGroup).Hidden(),
+            Column(Glyph("hammer", 48).Tint(Palette.Quiet), p.m_IndexText = Display().Tint(Palette.Quiet).Centered())
+                .Centered().Ref(out p.m_EmptyGroup).Hidden(),
             Stack(
                 (p.m_Product = Embed(RewardItemSlotItem.Template)).Size(84).Align(Alignment.Top).PassesPointer(),
                 p.m_CountText = Strong().Outlined().Align(Alignment.TopRight),
