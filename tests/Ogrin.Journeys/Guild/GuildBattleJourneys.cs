@@ -298,6 +298,10 @@ public sealed class GuildBattleJourneys : Journey
         WaitForInput();
         Sees(UITextEnum.BATTLE_TOWER_ORGANIZE_MSG);
         AssertSaysOnce(UITextEnum.BATTLE_TOWER_ATTACK_GUILD_MSG);
+        // The empty list of rivals says why it is empty, and the view of a rival's defence that none is shown.
+        var rivals = WaitFor<GuildBattleSubPageJoinEdit>().GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Well.Sprite);
+        Sees(Target.In(rivals, UITextEnum.BATTLE_TOWER_ORGANIZE_MSG));
+        Sees(Target.In(WaitFor<GuildEnemyInfoSubPage>(), UITextEnum.BATTLE_TOWER_NO_OGRIN_SELECT));
         Shot("attack-undeployed");
         Tap("OrganizeTab");
         WaitFor<GuildBattleSubPageFormation>();

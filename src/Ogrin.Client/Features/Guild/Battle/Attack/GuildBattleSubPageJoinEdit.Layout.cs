@@ -12,7 +12,13 @@ public sealed partial class GuildBattleSubPageJoinEdit
                 p.m_TopInfoText = Strong().Wrapped(),
                 Button(Surface.Secondary, p.OnClickBtnDeleteMode, Glyph("trash", IconSize.Small).Ref(out p.m_RemoveEnableMarkObj),
                     p.m_RemoveModeText = ButtonText()).Named("RemoveTargets").Ref(out p.m_RemoveModeObj),
-                Well(p.m_TargetGuildScrollRect = ScrollList()).Grow(),
+                Well(Stack(
+                    p.m_TargetGuildScrollRect = ScrollList(),
+                    Column(
+                            Glyph("target", IconSize.Huge).Tint(Palette.Quiet).Align(Alignment.Center),
+                            p.m_UpperInfoText = Strong().Wrapped().Centered(),
+                            p.m_RightInfoText = EmptyText())
+                        .Centered().Ref(out p.m_RightEmptyObject)).Grow()).Grow(),
                 Card(
                     Line(UITextEnum.BATTLE_TOWER_LOG_TAB_ATTACK, p.m_AttackCountText = Strong()),
                     Line(UITextEnum.BATTLE_TOWER_LOG_TAB_DEFENSE, p.m_DefenseCountText = Strong()),
@@ -21,13 +27,7 @@ public sealed partial class GuildBattleSubPageJoinEdit
                     Row(Glyph("clock", IconSize.Small), p.m_TimeLeftText = Countdown(Caption())).Gap(Space.Small)).Ref(out p.m_SeasonInfoObject))
                 .Gap(Space.Small).Width(520).Ref(out p.m_TargetColumnObject),
             Column(
-                Stack(
-                    p.m_EnemyGuildGenerator = Generator(GuildEnemyInfoSubPage.Template),
-                    Column(
-                            Glyph("target", IconSize.Huge).Tint(Palette.Quiet).Align(Alignment.Center),
-                            p.m_UpperInfoText = Strong().Wrapped().Centered(),
-                            p.m_RightInfoText = EmptyText())
-                        .Centered().On(Surface.Card).Ref(out p.m_RightEmptyObject)).On(Surface.Card).Grow(),
+                Stack(p.m_EnemyGuildGenerator = Generator(GuildEnemyInfoSubPage.Template)).On(Surface.Card).Grow(),
                 p.m_SeasonStartText = Countdown(Heading().Centered()),
                 Row(
                     Column(p.m_CoinText = Strong().Tint(Palette.Go), p.m_TotalCoinText = Caption().Tint(Palette.Quiet)).Grow(),
