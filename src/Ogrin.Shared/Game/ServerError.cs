@@ -52,7 +52,6 @@ public static class ServerError
     public const string GUILD_REQUEST_GONE = "33007";
     public const string GUILD_CLOSED = "33008";
     public const string GUILD_MEMBER_GONE = "33009";
-    public const string GUILD_EXILED = "33010";
     public const string NOT_ENOUGH_GUILD_LEVEL = "33028";
     public const string MAX_LEVEL_TARGET_GUILD_BUILDING = "33030";
     public const string ALREADY_GUILD_BATTLE_PLACEMENT_STATUS = "33034";

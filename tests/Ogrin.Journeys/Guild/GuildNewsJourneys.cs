@@ -137,14 +137,12 @@ public sealed class GuildNewsJourneys : Journey
             WaitForNo<CommunityPopup>();
             Wait(2);
             Assert.False(Account.IsOnGuildMembership());
-            if (IsShown(Datatable.Inst.GetServerErrorText(ServerError.GUILD_EXILED)))
+            if (IsShown(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER)))
             {
-                // The master came first: his leave is refused with the reason, that he was expelled.
+                // The master came first: his leave is refused in the server's words.
                 Tap(UITextEnum.COMMON_OK);
                 WaitForInput();
             }
-
-            SeesNo(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER));
 
             Assert.False(IsShown(UITextEnum.GUILD_NON_SIGNUP_MESSAGE), "The player who is out of the guild is told that he needs one.");
             Shot("left-as-sent-away");
@@ -163,7 +161,7 @@ public sealed class GuildNewsJourneys : Journey
     }
 
     [Journey]
-    public void A_member_expelled_as_the_page_that_the_chat_opened_asks_whether_he_leaves_hears_as_he_answers_OK_that_he_was_expelled()
+    public void A_member_expelled_as_the_page_that_the_chat_opened_asks_whether_he_leaves_hears_as_he_answers_OK_that_he_is_no_member_of_it()
     {
         var (friend, friendUid, gid) = GuildOfTwo();
 
@@ -174,7 +172,7 @@ public sealed class GuildNewsJourneys : Journey
 
     /// <summary>
     /// The friend, on his guild's page, is asked whether he leaves; the master expels him from his own page meanwhile, and the friend
-    /// answers OK: it is refused in the server's words, which say that he was expelled, and he stays out of the guild.
+    /// answers OK: it is refused in the server's words, which say that he is no member of that guild, and he stays out of it.
     /// </summary>
     private void ExpelAsHeIsAskedToLeave(Ogrin.Stage.Player friend, long friendUid, string gid, Action openOwnPage, string? shot = null)
     {
@@ -195,7 +193,7 @@ public sealed class GuildNewsJourneys : Journey
             Assert.False(Account.IsOnGuildMembership());
             AllowLog("CallFailureAction");
             Tap(UITextEnum.COMMON_OK);
-            Sees(Datatable.Inst.GetServerErrorText(ServerError.GUILD_EXILED));
+            Sees(Datatable.Inst.GetServerErrorText(ServerError.NOT_GUILD_MEMBER));
             SeesNo($"{Account.user.nickname} was expelled.");
             if (shot is not null)
                 Shot(shot);

@@ -191,17 +191,11 @@ internal sealed class GuildBook
         return guild;
     }
 
-    /// <summary>
-    /// The player's guild, which must be the one that the client names. One whom the guild that he names has sent away, as it may while
-    /// he answers OK to leaving it, is told so, and not only that he is no member of it.
-    /// </summary>
+    /// <summary>The player's guild, which must be the one that the client names.</summary>
     public GuildState Mine(string? gid)
     {
-        if (Own is not null && (gid is null || Own.Id == gid))
-            return Own;
-
-        var isExiled = gid is not null && Numbers.TryParseLong(gid, out _) && _turn.Guilds.Find(gid)?.Exiled.ContainsKey(_turn.Uid) == true;
-        throw new Refusal(isExiled ? ServerError.GUILD_EXILED : ServerError.NOT_GUILD_MEMBER);
+        Require(Own is not null && (gid is null || Own.Id == gid), ServerError.NOT_GUILD_MEMBER);
+        return Own;
     }
 
     /// <summary>The player's own record in the player's guild; refuses a rank lower than <paramref name="lowest"/>.</summary>
@@ -236,7 +230,6 @@ internal sealed class GuildBook
             Load(other)?.ReqUser.Remove(member.UidUser);
 
         guild.ReqUser.Remove(member.UidUser);
-        guild.Exiled.Remove(member.UidUser);
         if (member.UidUser == _turn.Uid)
             Own = guild;
     }

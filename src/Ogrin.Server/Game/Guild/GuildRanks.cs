@@ -46,7 +46,6 @@ internal static class GuildRanks
         var (me, target) = (book.Me(gid), Above(book, gid, targetUid));
         var guild = book.Own!;
         book.Remove(guild, targetUid);
-        guild.Exiled[targetUid] = turn.Now;
         book.Tell(guild, "exileMsg", new
         {
             uidUser = Numbers.ToText(me.UidUser),

@@ -60,10 +60,6 @@ public sealed class GuildState
     [ServerOnly]
     public bool IsSeeded { get; set; }
 
-    /// <summary>Those whom an officer sent away, to the moment, until they are taken in again: what they ask of the guild hears why not.</summary>
-    [ServerOnly]
-    public SortedDictionary<long, long> Exiled { get; set; } = [];
-
     public GuildMemberState? MemberOf(long uid) => Member.GetValueOrDefault(uid);
 
     /// <summary>Worked out from the members, so neither stored nor sent: the client finds the master among the members.</summary>

@@ -31,8 +31,8 @@ public sealed class GuildRankTests : ServerTest
             (dan, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 1, joinMethod = 0 }, ServerError.GUILD_AUTHORITY),
             (ann, "changeGuildSetting", new { gid, introduction = "", rule = "", joinLevel = 31, joinMethod = 0 }, ServerError.INVALID_PARAM),
             (bob, "exileMember", Target(dan), null),
-            // One sent away hears so as he asks to leave, as he may while the officer's question stands; one who left, that he is out.
-            (dan, "secedeGuild", new { gid }, ServerError.GUILD_EXILED),
+            // One sent away, as he may be while the question whether he leaves stands, and one who left are both no members of it.
+            (dan, "secedeGuild", new { gid }, ServerError.NOT_GUILD_MEMBER),
             (bob, "secedeGuild", new { gid }, ServerError.GUILD_AUTHORITY),
             (cat, "secedeGuild", new { gid }, null),
             (cat, "secedeGuild", new { gid }, ServerError.NOT_GUILD_MEMBER),
@@ -50,7 +50,6 @@ public sealed class GuildRankTests : ServerTest
 
         // The sent-away member may find a guild again; the last one to leave takes the guild with them.
         Assert.Null((await dan.CommandAsync("reqSignUpGuild", new { gid, msg = "sorry" })).Error);
-        Assert.DoesNotContain(dan.Uid, Server.ReadGuild(gid)!.Exiled.Keys);
         Assert.Null((await ann.CommandAsync("secedeGuild", new { gid })).Error);
         Assert.Null((await bob.CommandAsync("exileMember", Target(dan))).Error);
         Assert.Null((await bob.CommandAsync("secedeGuild", new { gid })).Error);
@@ -87,7 +86,7 @@ public sealed class GuildRankTests : ServerTest
             if (left is null)
                 Assert.True(exiled is null or ServerError.GUILD_MEMBER_GONE, $"The officer read {exiled}.");
             else
-                Assert.Equal(ServerError.GUILD_EXILED, left);
+                Assert.Equal(ServerError.NOT_GUILD_MEMBER, left);
             var guild = Server.ReadGuild(gid)!;
             Assert.Equal(3, guild.Member.Count);
             Assert.DoesNotContain(dan.Uid, guild.Member.Keys);

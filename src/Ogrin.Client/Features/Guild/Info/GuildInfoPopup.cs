@@ -204,7 +204,7 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
 
     /// <summary>
     /// Asks before leaving the guild of the page. The guild is the one asked about: news that the player is out of it may empty his copy
-    /// of it while the question stands, and the server then tells him why he is out.
+    /// of it while the question stands, and the server then tells him that he is no member of it.
     /// </summary>
     public void OnClickBtn_Secede()
     {
