@@ -13,6 +13,9 @@ public sealed class BattlefieldJourneys : Journey
     /// <summary>How long a walk may go on with the foe in range: a check's tenth of a second, and a frame more.</summary>
     private const int WalkInRangeFrames = 4;
 
+    /// <summary>How much of one body another may hide in the picture, and both still read as two.</summary>
+    private const float MostHidden = 0.25f;
+
     /// <summary>How long two who stand in one another may take to part: half a second.</summary>
     private const int PartingFrames = 30;
 
@@ -128,15 +131,18 @@ public sealed class BattlefieldJourneys : Journey
     }
 
     [Journey]
-    public void In_the_first_fight_one_who_walks_to_strike_stops_once_his_foe_is_in_range()
+    public void In_the_first_fight_one_who_walks_to_strike_stops_once_his_foe_is_in_range_and_is_seen_apart_from_the_rest()
     {
         EnterLobby();
         EnterStage(101, StartingParty);
 
         // A walk that a cast waits for is checked every tenth of a second and ends at the first check that finds the foe in range.
+        // The slimes all go for the knight, and the goblin goes for them: where they start, they come at him from far enough apart
+        // that those who stand are seen apart, where the slimes, the knight and the goblin stood in one clump under a staircase of bars.
         var inRange = new Dictionary<CharacterBase, int>();
         WaitChecking(8, () =>
         {
+            SeeingBodiesApart();
             foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
             {
                 var isWalkingInRange = fighter is { isPlayingGame: true, isDead: false, isMoving: true, skillObjective: { } foe }
@@ -146,6 +152,34 @@ public sealed class BattlefieldJourneys : Journey
             }
         });
         Shot("first-fight", after: 0);
+    }
+
+    /// <summary>That no fighter who stands hides much of another in the picture, their capsules as the camera shows them.</summary>
+    private static void SeeingBodiesApart()
+    {
+        var camera = Camera.Main!;
+        var standing = Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>()
+            .Where(fighter => fighter is { isPlayingGame: true, isDead: false, isMoving: false }).ToList();
+        foreach (var (i, one) in standing.Index())
+        {
+            foreach (var other in standing.Skip(i + 1))
+            {
+                var (body, otherBody) = (Seen(one), Seen(other));
+                var covered = Rect.FromMinMax(Vector2.Max(body.Min, otherBody.Min), Vector2.Min(body.Max, otherBody.Max));
+                var share = covered.Width > 0 && covered.Height > 0 ? covered.Width * covered.Height / MathF.Min(Area(body), Area(otherBody)) : 0;
+                Assert.True(share <= MostHidden, $"{one.GameObject.Name} at {body.Center} and {other.GameObject.Name} at {otherBody.Center} hide {share:P0} of one of them.");
+            }
+        }
+
+        Rect Seen(CharacterBase fighter)
+        {
+            var (feet, side) = (fighter.Transform.Position, camera.Transform.Right * fighter.capsuleRadius);
+            var (left, right) = (camera.WorldToScreenPoint(feet - side).XY, camera.WorldToScreenPoint(feet + side).XY);
+            var head = camera.WorldToScreenPoint(feet + (Vector3.Up * fighter.capsuleHeight)).XY;
+            return Rect.FromMinMax(Vector2.Min(left, right), new Vector2(MathF.Max(left.X, right.X), head.Y));
+        }
+
+        static float Area(Rect body) => MathF.Max(body.Width * body.Height, 1);
     }
 
     /// <summary>

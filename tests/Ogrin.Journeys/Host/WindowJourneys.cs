@@ -1481,7 +1481,8 @@ public sealed partial class WindowJourneys : Journey
             Assert.True(most <= Tolerance, $"At frame {frame}, {differ} pixels differ from those drawn straight, by up to {most}.");
         }
 
-        Assert.True(drawn > 0 && drawn * 3 < kept * 2, $"The kept layers blended {drawn} pixels for {kept} drawn straight, up to {worst} steps apart.");
+        // How much is kept depends on where the fight's fighters stand, and with them their bars and numbers.
+        Assert.True(drawn > 0 && drawn * 10 < kept * 7, $"The kept layers blended {drawn} pixels for {kept} drawn straight, up to {worst} steps apart.");
 
         // Composed once the world is drawn, a picture waited for the driver to draw it out first; before it, the two are drawn at once.
         Assert.True(composed > 0 && ahead == composed, $"Of the {composed} pictures composed anew, {ahead} were composed before the world.");
