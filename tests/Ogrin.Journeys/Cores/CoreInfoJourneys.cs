@@ -26,6 +26,12 @@ public sealed class CoreInfoJourneys : CoreJourney
         Assert.Equal(Screen.page.coreList!.coreLists[0].idCore, first);
         // Three cores are one row of the grid, with no empty field under it.
         AssertHugsWhatItHolds(Screen.page.coreList!, Surface.Well);
+        // The block stands in the middle of its card, wider than where it keeps to the hero page's column of heroes.
+        var (card, shown) = (ScreenReader.VisibleArea(block.Transform.Parent!), ScreenReader.VisibleArea(block.Transform));
+        var units = block.RectTransform.Rect.Width / shown.Width;
+        Assert.True(block.RectTransform.Rect.Width >= 560 - 1, $"The core's block is {block.RectTransform.Rect.Width} units wide in its card.");
+        var (over, under) = ((shown.Min.Y - card.Min.Y) * units, (card.Max.Y - shown.Max.Y) * units);
+        Assert.True(over > Space.Large && MathF.Abs(over - under) <= Space.Medium, $"The core's block stands {over} units under its card's top and {under} over its foot.");
         Shot("info");
 
         Tap("LockCore");

@@ -8,8 +8,11 @@ namespace Ogrin.Client.Features;
 public sealed class UICoreInfoSubPageHandler : UICharacterSubPageHandler
 {
     public static readonly Template<UICoreInfoSubPageHandler> Template = Panel<UICoreInfoSubPageHandler>(p => Stack(
-        Card(p.m_CoreInfoItem = Embed(CoreInfoForPopupItem.Template).Align(Alignment.Top)).Pad(0).Ref(out p.m_InfoObject),
+        // The tab's card is wider than the hero page's column that the block keeps to elsewhere, and the block stands in its middle.
+        Stack(p.m_CoreInfoItem = Embed(CoreInfoForPopupItem.Template).Width(CardBlockWidth).Align(Alignment.Center)).On(Surface.Card).Pad(0).Ref(out p.m_InfoObject),
         EmptyText(UITextEnum.CORE_LIST_EMPTY).Ref(out p.m_EmptyObject)));
+
+    private const float CardBlockWidth = 560;
 
     private CoreInfoForPopupItem m_CoreInfoItem = null!;
     private GameObject m_InfoObject = null!;
