@@ -61,4 +61,29 @@ public sealed class TooltipJourneys : CardJourney
         TapAt(0.1f, 0.1f);
         WaitForNo<InfoTooltipItem>(seconds: 0.2);
     }
+
+    [Journey]
+    public void The_keepers_experience_shown_by_a_click_goes_at_the_next_click_which_opens_nothing_beneath_it_or_once_its_time_is_up()
+    {
+        EnterLobby();
+        var hud = WaitFor<UserHUDItem>();
+        Tap(hud);
+        var box = WaitFor<BaseExpToolTipLinker>();
+        Sees("Experience: 0");
+        Shot("experience");
+
+        // The click on the card under the box only takes the box away.
+        var under = box.RectTransform.GetWorldRect();
+        var card = All<VXButton>().First(button => !button.Transform.IsChildOf(hud.Transform)
+            && button.RectTransform.GetWorldRect().Intersect(under) is { Width: > 0, Height: > 0 });
+        var spot = card.RectTransform.GetWorldRect().Intersect(under).Center * Canvas.ScaleFactor + Screen.Size / 2;
+        TapAt(spot.X / Screen.Size.X, spot.Y / Screen.Size.Y);
+        WaitForNo<BaseExpToolTipLinker>(seconds: 0.2);
+        Wait(0.5);
+        Assert.DoesNotContain(All<PopupUI>(), popup => popup.isShow);
+
+        Tap(hud);
+        WaitFor<BaseExpToolTipLinker>();
+        WaitForNo<BaseExpToolTipLinker>(seconds: 5.2);
+    }
 }

@@ -4,8 +4,11 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.UI;
 
-/// <summary>The player's experience within the current level, and what the next still needs.</summary>
-public sealed class BaseExpToolTipLinker : Component
+/// <summary>
+/// The player's experience within the current level, and what the next still needs. The HUD keeps it beside the level, and the scene's
+/// <see cref="TooltipManager"/> shows and hides it by the rules of every tooltip.
+/// </summary>
+public sealed class BaseExpToolTipLinker : DefaultToolTipItem
 {
     public static readonly Template<BaseExpToolTipLinker> Template =
         Item<BaseExpToolTipLinker>(p => Card(p.m_CurrentExpText = Text(), p.m_RemainExpText = Text()).PassesPointer());

@@ -20,14 +20,16 @@ public sealed class UserHUDItem : Component
                 experience.Height(14).With(new PlayerDataCallbackLinker(PlayerDataFieldType.PlayerXP, null, gauge: experience))).Gap(2).Grow(),
             (p.m_NicknameButton = IconButton("edit", p.OnClickBtnNickname).Named("ChangeNickname")).Hidden())
             .Gap(Space.Small).On(Surface.Pill).Pad(new Insets(Space.Small, 4, Space.Large, 4)).Width(380);
-        var tooltip = Embed(BaseExpToolTipLinker.Template).At(Alignment.TopLeft, 0, -Metrics.HudHeight + Space.Medium).Hidden();
-        return Stack(bar.OnLongPress(() => tooltip.Init(), () => tooltip.SetActive(false)), tooltip).Hug().Animate(
+        var tooltip = p.m_ExpTooltip =
+            Embed(BaseExpToolTipLinker.Template).At(Alignment.TopLeft, 0, -Metrics.HudHeight + Space.Medium).Hidden();
+        return Stack(bar.OnLongPress(() => TooltipManager.Inst.ShowTooltip(tooltip), p.HideExpTooltip), tooltip).Hug().Animate(
             out _,
             Playback.OnDemand,
             Clip("WithBackButton", 0.25f).Shift(bar, new Vector2(-Space.Huge, 0), Vector2.Zero),
             Clip("WithoutBackButton", 0.25f).Shift(bar, new Vector2(Space.Huge, 0), Vector2.Zero));
     });
 
+    private BaseExpToolTipLinker m_ExpTooltip = null!;
     private PvpGradeItem m_MyPvpGradeItem = null!;
     private VXButton m_NicknameButton = null!;
     private GameObject m_PvpNoti = null!;
@@ -41,6 +43,19 @@ public sealed class UserHUDItem : Component
         m_NicknameButton.SetActive(!AccountDataStore.s_Instance.user.nicknameChosen);
         m_MyPvpGradeItem.SetData(AccountDataStore.s_Instance.user.pvpHeroGrade, rank: -1);
         ShowPvpNoti();
+    }
+
+    /// <summary>The HUD that goes takes its experience with it, so that the box never stands over the next screen.</summary>
+    protected override void OnDeactivated() => HideExpTooltip();
+
+    private void HideExpTooltip()
+    {
+        if (!m_ExpTooltip.GameObject.ActiveSelf)
+            return;
+        if (TooltipManager.Inst is { } tooltips)
+            tooltips.HideTooltip(TooltipPrefabType.BaseExp);
+        else
+            m_ExpTooltip.SetActive(false);
     }
 
     private void ShowPvpNoti() => m_PvpNoti.SetActive(AccountDataStore.s_Instance.pvpLog.CheckRevengeNoti());

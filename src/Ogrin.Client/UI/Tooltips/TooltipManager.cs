@@ -66,6 +66,25 @@ public sealed class TooltipManager : Component
             m_AutoHide = StartRoutine(WaitHide(m_MaxShowTime));
     }
 
+    /// <summary>
+    /// Shows the keeper's experience in the box that the HUD keeps for it. Like every other tooltip it goes when it is let go, when the
+    /// screen is clicked (a click that then opens nothing beneath it), when its time is up and when a screen is left.
+    /// </summary>
+    public void ShowTooltip(BaseExpToolTipLinker box)
+    {
+        StopAutoHide();
+        curTooltipPrefabType = TooltipPrefabType.BaseExp;
+        tooltipObjs[(int)curTooltipPrefabType] = box;
+        if (!box.Init())
+        {
+            HideTooltip(curTooltipPrefabType);
+            return;
+        }
+
+        rootObj.SetActive(true);
+        m_AutoHide = StartRoutine(WaitHide(m_MaxShowTime));
+    }
+
     public void HideTooltip(TooltipType type)
     {
         HideTooltip(ConvertTooltipPrefabType(type));
