@@ -1462,10 +1462,19 @@ public sealed partial class WindowJourneys : Journey
     /// composed before the world is drawn.
     /// </summary>
     [Journey(OwnScreen = true)]
-    public void A_battles_still_layers_kept_in_pictures_show_as_drawn_straight()
+    public void A_battles_still_layers_kept_in_pictures_show_as_drawn_straight() => KeptLayersShowAsDrawnStraight(Shots.Size);
+
+    /// <summary>
+    /// As <see cref="A_battles_still_layers_kept_in_pictures_show_as_drawn_straight"/>, in a wide window, whose hero cards are laid out
+    /// so that one picture's parts, composed after another's with as many batches, once took that one's regions and left the cards' faces out.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void A_battles_still_layers_kept_in_pictures_show_as_drawn_straight_in_a_wide_window() => KeptLayersShowAsDrawnStraight((2560, 1080));
+
+    private void KeptLayersShowAsDrawnStraight((int Width, int Height) size)
     {
         const int Tolerance = 3;
-        using var window = OpenOverBattle(atShotsSize: true);
+        using var window = OpenOverBattle(size);
         var (kept, drawn, worst, composed, ahead) = (0L, 0L, 0, 0, 0);
         for (var frame = 0; frame < 60; frame++)
         {
@@ -1622,16 +1631,18 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
-    /// Enters a battle of the sample game's first party, lets it start, and opens a window over it: at the size that the battle was laid
-    /// out for, the shots' size, where what is compared is to be drawn as it is played at that size.
+    /// Enters a battle of the sample game's first party, lets it start, and opens a window over it; given a size, the battle is laid out
+    /// for it from its start and the window is of that size, where what is compared is to be drawn as it is played at that size.
     /// </summary>
-    private GameWindow OpenOverBattle(bool atShotsSize = false)
+    private GameWindow OpenOverBattle((int Width, int Height)? size = null)
     {
         const int Stage = 107;
         EnterLobby();
+        if (size is var (width, height))
+            Screen.Resize(width, height);
         EnterStage(Stage, StartingParty);
         Wait(1);
-        return atShotsSize ? GameWindow.Open(Shots.Size.Width, Shots.Size.Height) : GameWindow.Open();
+        return size is var (w, h) ? GameWindow.Open(w, h) : GameWindow.Open();
     }
 
     /// <summary>How many pixels of two pictures of one size differ, and by how much at most in a channel.</summary>
