@@ -30,7 +30,7 @@ public sealed class CoreInfoJourneys : CoreJourney
         var (card, shown) = (ScreenReader.VisibleArea(block.Transform.Parent!), ScreenReader.VisibleArea(block.Transform));
         var units = block.RectTransform.Rect.Width / shown.Width;
         Assert.True(block.RectTransform.Rect.Width >= 560 - 1, $"The core's block is {block.RectTransform.Rect.Width} units wide in its card.");
-        var (over, under) = ((shown.Min.Y - card.Min.Y) * units, (card.Max.Y - shown.Max.Y) * units);
+        var (over, under) = ((card.Max.Y - shown.Max.Y) * units, (shown.Min.Y - card.Min.Y) * units);
         Assert.True(over > Space.Large && MathF.Abs(over - under) <= Space.Medium, $"The core's block stands {over} units under its card's top and {under} over its foot.");
         Shot("info");
 

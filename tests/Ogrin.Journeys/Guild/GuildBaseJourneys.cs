@@ -215,8 +215,14 @@ public sealed class GuildBaseJourneys : Journey
             Change(turn => turn.User.Guild.Point = 200);
             EnterIsland();
             Tap(nameof(GUILD_BUILDING.GUILD_HALL));
-            WaitFor<GuildHallPanel>();
+            var hall = WaitFor<GuildHallPanel>();
             Assert.False(IsShown("UpgradeHall"));
+            // With no upgrade at the foot, the level and the stores stand in the middle of the frame, with no empty band under them.
+            var frame = ScreenReader.VisibleArea(hall.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Panel.Sprite).Transform);
+            var heading = ScreenReader.VisibleArea(hall.GetComponentsInChildren<VXText>().First(text => text.Text == Datatable.Inst.GetUIText(UITextEnum.GUILD_LEVEL)).Transform);
+            var stores = ScreenReader.VisibleArea(hall.GetComponentsInChildren<VXGauge>().Last().Transform);
+            var (over, under) = (frame.Max.Y - heading.Max.Y, stores.Min.Y - frame.Min.Y);
+            Assert.True(MathF.Abs(over - under) <= Space.Large, $"The member's hall has {over} px over its level and {under} px under its stores.");
             Shot("hall-member");
             Back();
             Tap(nameof(GUILD_BUILDING.GUILD_SHOP));

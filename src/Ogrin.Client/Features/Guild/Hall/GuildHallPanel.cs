@@ -27,6 +27,8 @@ public sealed class GuildHallPanel : Panel
                     Spacer())
                     .Gap(Space.Medium).Width(360),
                 Column(
+                    // As tall at least as the foot's place for news, which stays for a member, so that the two share the room alike.
+                    Spacer().MinHeight(Metrics.Target).Ref(out p.m_MemberSpace).Hidden(),
                     Section(UITextEnum.GUILD_LEVEL,
                         Row(
                             LevelCard(out p.m_TextCurrentLevel, out p.m_TextCurrentMemberCount, Palette.Text).Ref(out p.m_CurrentLevelInfo),
@@ -64,6 +66,9 @@ public sealed class GuildHallPanel : Panel
     private GameObject m_NextLevelInfo = null!;
     private GameObject m_MaxLevelInfo = null!;
 
+    /// <summary>A member has no upgrade at the foot, so the level and the stores stand in the middle of the frame, as the picture does.</summary>
+    private GameObject m_MemberSpace = null!;
+
     /// <summary>The hall follows what the other members give and build.</summary>
     protected override void OnCreated()
     {
@@ -96,6 +101,7 @@ public sealed class GuildHallPanel : Panel
         m_TextNextMemberCount.Text = Numbers.ToText(next?.MaxMember ?? 0);
 
         m_UpgradeItem.Show(GUILD_BUILDING.GUILD_HALL, level < maxLevel, next?.HallUpCost ?? 0, unlockLevel: 0, UpdateUI);
+        m_MemberSpace.SetActive(!GuildStores.IsManager());
 
         // At the top the level's own block says all that the current one would.
         m_CurrentLevelInfo.SetActive(level < maxLevel);
