@@ -26,6 +26,13 @@ public sealed class ArenaJourneys : FormationJourney
         var empty = All<VXText>().FindAll(text => text.Text == support && !ScreenReader.VisibleArea(text.Transform).IsEmpty);
         Assert.NotEmpty(empty);
         empty.ForEach(text => SeesNothingTooSmall(text));
+        // The grade and the season's countdown stand in the middle of their column's room above the shop, with no empty band under them.
+        var arena = WaitFor<ArenaPanel>();
+        var column = ScreenReader.VisibleArea(arena.GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Panel.Sprite).Transform);
+        var (grade, countdown, shop) = (ScreenReader.VisibleArea(WaitFor<ArenaMyRankingItem>().Transform),
+            ScreenReader.VisibleArea(arena.GetComponentsInChildren<TimeTextLinker>().First().Transform), ScreenReader.VisibleArea(arena.GetComponentsInChildren<VXButton>().First(button => button.GameObject.Name == "ArenaShop").Transform));
+        var (over, under) = (column.Max.Y - grade.Max.Y, countdown.Min.Y - shop.Max.Y);
+        Assert.True(MathF.Abs(over - under) <= Space.Large + Space.Medium, $"The arena's column has {over} px over its grade and {under} px between its countdown and its shop.");
         Shot("arena");
         rival.Does(OpenArena);
         rival.Does(() =>

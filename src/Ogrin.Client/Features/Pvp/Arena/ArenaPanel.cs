@@ -12,8 +12,9 @@ public sealed class ArenaPanel : SeasonPanel
 {
     public static readonly Template<ArenaPanel> Template = Panel<ArenaPanel>(p => SeasonPage.Layout(
         440,
+        // The grade's own shield is the page's emblem, so the grade and the season stand in the middle of the column's room above the shop.
         [
-            p.m_ArenaMyRankingItem = Embed(ArenaMyRankingItem.Template), Divider(),
+            Spacer(), p.m_ArenaMyRankingItem = Embed(ArenaMyRankingItem.Template), Divider(),
             Column(p.m_RemainTimeStateText = Note(), p.m_RemainTimeTextLinker = Countdown()).Centered(),
         ],
         [SeasonPage.ShopButton("ArenaShop")],
