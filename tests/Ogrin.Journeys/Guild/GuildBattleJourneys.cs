@@ -302,6 +302,9 @@ public sealed class GuildBattleJourneys : Journey
         var rivals = WaitFor<GuildBattleSubPageJoinEdit>().GetComponentsInChildren<VXImage>().First(image => image.Sprite == Surface.Well.Sprite);
         Sees(Target.In(rivals, UITextEnum.BATTLE_TOWER_ORGANIZE_MSG));
         Sees(Target.In(WaitFor<GuildEnemyInfoSubPage>(), UITextEnum.BATTLE_TOWER_NO_OGRIN_SELECT));
+        var view = WaitFor<GuildEnemyInfoSubPage>().GetComponentInParent<VXImage>()!;
+        Assert.Equal(Surface.Card.Sprite, view.Sprite);
+        Assert.Equal(ScreenReader.VisibleArea(view.Transform).YMax, ScreenReader.VisibleArea(rivals.Transform).YMax, 0.5f);
         Shot("attack-undeployed");
         Tap("OrganizeTab");
         WaitFor<GuildBattleSubPageFormation>();

@@ -50,6 +50,8 @@ public sealed partial class GuildBattleSubPageJoinEdit : Component
         else
             ShowSeason(cur);
 
+        // With no rivals to choose from the words stand in the list's well, and the list stands level with the view beside it.
+        m_TopInfoText.GameObject.SetActive(m_TopInfoText.Text.Length > 0);
         m_SeasonStartText.GameObject.SetActive(calc > 0 || (cur == -1 && next > 0));
         m_CoinText.Text = Tables.GetUIText(UITextEnum.BATTLE_TOWER_GUILD_COIN_PLUS, Battle.coin);
         m_TotalCoinText.Text = Tables.GetUIText(UITextEnum.BATTLE_TOWER_GUILD_COIN_TOTAL, Store.guildData.coin);
