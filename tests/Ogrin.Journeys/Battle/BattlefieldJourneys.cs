@@ -76,6 +76,29 @@ public sealed class BattlefieldJourneys : Journey
     }
 
     [Journey]
+    public void Words_that_come_in_small_keep_apart_from_those_that_come_just_after_once_both_have_grown()
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
+        EnterStage(101, StartingParty);
+        foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
+            fighter.StopGame();
+        Wait(1.5);
+        var (hud, knight) = (PreGameUIHandler.Inst, Fight.GetMyCharacter(0)!);
+
+        // The second word comes while the first is still growing: in the same moment, as a frame that a busy machine adds between two
+        // others, or a frame or so later.
+        foreach (var frame in (ReadOnlySpan<double>)[0, 1.0 / 60, 1.0 / 30, 1.0 / 20])
+        {
+            hud.ShowDamageMsgText(knight, UITextEnum.BATTLE_PLAY_ABSORB);
+            Stage.Step(TimeSpan.FromSeconds(frame));
+            hud.ShowDamageMsgText(knight, UITextEnum.BATTLE_PLAY_ABSORB);
+            WaitChecking(0.4, SeesFloatingTextsApart);
+            Wait(1);
+        }
+    }
+
+    [Journey]
     public void Fighters_seen_one_behind_another_keep_their_own_health_bars_and_words()
     {
         EnterLobby();

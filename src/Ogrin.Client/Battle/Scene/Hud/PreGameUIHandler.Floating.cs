@@ -488,7 +488,7 @@ public sealed partial class PreGameUIHandler
         for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
         {
             if (damageTexts[index].IsShown)
-                takenAreas.Add((damageTexts[index].Footprint, CoveredTextWeight));
+                takenAreas.Add((damageTexts[index].Room, CoveredTextWeight));
         }
 
         foreach (var gauge in dicGameCharHPGauges.Values)
@@ -553,7 +553,7 @@ public sealed partial class PreGameUIHandler
         {
             if (other == text)
                 break;
-            if (other.IsShown && other.Footprint.Overlaps(room))
+            if (other.IsShown && other.Room.Overlaps(room))
                 other.Withdraw();
         }
     }

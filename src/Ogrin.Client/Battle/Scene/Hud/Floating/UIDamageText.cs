@@ -9,18 +9,21 @@ namespace Ogrin.Client.Battle;
 /// <summary>A number or a few words that pop up at a point of the field, float and fade.</summary>
 public sealed class UIDamageText : Component
 {
-    public static readonly Template<UIDamageText> NumberTemplate = Define("DamageNumber", 36, NumberPop, [], (clip, text) => clip
+    public static readonly Template<UIDamageText> NumberTemplate = Define("DamageNumber", 36, NumberPop, 0, [], (clip, text) => clip
         .Scale(text, NumberPop, 1, 0, 0.16f).FadeOut(text, 0.65f, 0.25f));
 
     /// <summary>The words come in small and swing a little past their size, as far as this, before they settle.</summary>
-    public static readonly Template<UIDamageText> MessageTemplate = Define("DamageMessage", 28, 1.1f, [], (clip, text) => clip
-        .Scale(text, 0.5f, 1, 0, 0.2f, Ease.OutBack).FadeOut(text, 0.65f, 0.25f));
+    public static readonly Template<UIDamageText> MessageTemplate = Define("DamageMessage", 28, 1.1f, MessageComingIn, [], (clip, text) => clip
+        .Scale(text, 0.5f, 1, 0, MessageComingIn, Ease.OutBack).FadeOut(text, 0.65f, 0.25f));
 
-    public static readonly Template<UIDamageText> BuffTemplate = Define("BuffText", 22, 1, [Color.FromRgb(0x8FE3FF), Color.FromRgb(0xE3A0FF)], (clip, text) => clip
+    public static readonly Template<UIDamageText> BuffTemplate = Define("BuffText", 22, 1, 0, [Color.FromRgb(0x8FE3FF), Color.FromRgb(0xE3A0FF)], (clip, text) => clip
         .FadeIn(text, 0, 0.1f).FadeOut(text, 0.7f, 0.2f));
 
     /// <summary>How large a number comes in, before it shrinks to its size.</summary>
     private const float NumberPop = 1.5f;
+
+    /// <summary>How long the words take to come in from half their size.</summary>
+    private const float MessageComingIn = 0.2f;
 
     private const float Lifetime = 0.9f;
 
@@ -54,6 +57,9 @@ public sealed class UIDamageText : Component
 
     /// <summary>The most that the text grows past its size in its life, as it comes in.</summary>
     private float m_LargestScale = 1;
+
+    /// <summary>How long, from its start, the text grows as it comes in; a number comes in large and only shrinks.</summary>
+    private float m_GrowingTime;
 
     /// <summary>The colours as the markup of a line names them.</summary>
     private string[] m_ColorTags = [];
@@ -103,6 +109,14 @@ public sealed class UIDamageText : Component
     /// shrinks and rises at the pace of the others.
     /// </summary>
     public Rect Reach => FootprintAt(m_LargestScale);
+
+    /// <summary>
+    /// The room that the words take from now on: while they still grow as they come in, as large as they will grow, so that a text
+    /// placed beside them in that moment is still clear of them once both have their size.
+    /// </summary>
+    public Rect Room => m_Animator.NormalizedTime * Lifetime < m_GrowingTime
+        ? FootprintAt(MathF.Max(MathF.Abs(m_Text.Transform.LocalScale.X), m_LargestScale))
+        : Footprint;
 
     private Rect FootprintAt(float textScale)
     {
@@ -168,11 +182,12 @@ public sealed class UIDamageText : Component
         m_Outline = new VXMeshEffectData { isUse = true, color = Palette.Ink, distance = new Vector2(1 + size / 36f) },
     };
 
-    private static Template<UIDamageText> Define(string name, int size, float largestScale, Color[] colors, Action<UIClip, VXText> move) => Item<UIDamageText>(
+    private static Template<UIDamageText> Define(
+        string name, int size, float largestScale, float growingTime, Color[] colors, Action<UIClip, VXText> move) => Item<UIDamageText>(
         p =>
         {
             var clip = Clip(name, Lifetime);
-            p.m_LargestScale = largestScale;
+            (p.m_LargestScale, p.m_GrowingTime) = (largestScale, growingTime);
             p.m_Colors = colors.Length > 0 ? colors : NumberColors;
             p.m_ColorTags = [.. p.m_Colors.Select(color => color.ToHexRgba())];
             p.m_Text = Make(new VXText { Color = Palette.Text }).Centered().Size(400, 80).At(Alignment.Center);
