@@ -101,6 +101,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     public bool KeepsAbove => _ui.KeepsAbove;
 
+    /// <summary>Whether the picture of the batches over what changes is on the card.</summary>
+    public bool HoldsKeptAbove => _ui.HoldsKeptAbove;
+
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     public bool DrewChangesInWindow => _ui.DrewChangesInWindow;
 

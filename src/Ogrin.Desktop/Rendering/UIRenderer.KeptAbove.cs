@@ -175,16 +175,24 @@ internal sealed partial class UIRenderer
         _scissor = (-1, -1, -1, -1);
     }
 
+    /// <summary>
+    /// Counts a frame in which the picture of the batches over what changes stands for nothing, or for something, and lets it go once
+    /// it has stood for nothing for <see cref="AboveUnusedFrames"/>. Every frame counts, drawn from the still picture or not: counted
+    /// only where the still screen's changes were drawn, it stayed on the card through a whole fight after the lobby.
+    /// </summary>
+    private void CountKeptAbove(bool isUsed)
+    {
+        _aboveUnused = isUsed || !_above.IsHeld ? 0 : _aboveUnused + 1;
+        if (_aboveUnused <= AboveUnusedFrames)
+            return;
+
+        _above.Free();
+        (_aboveHeld.IsHeld, _aboveNow) = (false, default);
+    }
+
     /// <summary>Blends the picture of the batches over what changes over its piece, once what lies up to them is drawn there.</summary>
     private void DrawKeptAbove()
     {
-        _aboveUnused = _aboveNow.IsOn || !_above.IsHeld ? 0 : _aboveUnused + 1;
-        if (_aboveUnused > AboveUnusedFrames)
-        {
-            _above.Free();
-            _aboveHeld.IsHeld = false;
-        }
-
         if (_aboveNow.IsOn)
             CopyPicture(_above.Texture, [_aboveNow.Piece], blends: true, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
     }

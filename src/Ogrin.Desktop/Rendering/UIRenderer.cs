@@ -273,6 +273,9 @@ internal sealed partial class UIRenderer(
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     public bool KeepsAbove => _aboveNow.IsOn;
 
+    /// <summary>Whether the picture of the batches over what changes is on the card.</summary>
+    public bool HoldsKeptAbove => _above.IsHeld;
+
     /// <summary>How many leading batches the last frame copied, under the parts that it drew anew, from the picture of what lies below them.</summary>
     public int BatchesBelowChanges => _still.BelowCount;
 
@@ -501,6 +504,7 @@ internal sealed partial class UIRenderer(
         var (drawing, below, belowCalls, fade) = _plan;
         var batches = _list.Batches[_coveredBatches..];
         var calls = CollectionsMarshal.AsSpan(_calls);
+        CountKeptAbove(drawing == StillDrawing.ChangesInWindow && DrawsChanges && _aboveNow.IsOn);
         if (drawing == StillDrawing.Direct)
         {
             _heldBelow.Clear();

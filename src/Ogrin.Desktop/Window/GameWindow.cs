@@ -80,6 +80,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame drew the still batches over what changes in a piece of its changed parts from their picture.</summary>
     internal bool KeepsAbove => _renderer.KeepsAbove;
 
+    /// <summary>Whether the picture of the batches over what changes is on the card.</summary>
+    internal bool HoldsKeptAbove => _renderer.HoldsKeptAbove;
+
     /// <summary>Whether the last frame drew the parts that changed straight into the window, copying the picture around them.</summary>
     internal bool DrewChangesInWindow => _renderer.DrewChangesInWindow;
 

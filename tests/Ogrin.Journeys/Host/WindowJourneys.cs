@@ -472,6 +472,25 @@ public sealed partial class WindowJourneys : Journey
     }
 
     /// <summary>
+    /// The lobby's picture of the treasure card's frame and chest over its turning rays goes once it has stood for nothing for a second,
+    /// as through a fight, where nothing is drawn from the still screen's picture.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void The_lobbys_picture_of_what_lies_over_its_changes_goes_once_a_fight_leaves_it_unused_for_a_second()
+    {
+        EnterLobby();
+        using var window = GameWindow.Open();
+        PresentUntilAtRest(window, "the lobby", blendsFade: true);
+        Assert.True(window.KeepsAbove && window.HoldsKeptAbove, "The lobby draws the batches over what changes from no picture.");
+
+        EnterStage(107, StartingParty);
+        Present(window, 30);
+        Assert.True(window.HoldsKeptAbove);
+        Present(window, 40);
+        Assert.False(window.HoldsKeptAbove, "A fight keeps the lobby's picture of the batches over what changes on the card.");
+    }
+
+    /// <summary>
     /// A glow that pulses under a card is drawn anew each frame only where it lies, straight into the window around which the picture of
     /// the still screen is copied, over the backdrop copied from a picture of what lies below the glow, and with the part of the card
     /// that lies there; the first frame in which it rests draws that part into the picture. The window shows the very pixels that it
