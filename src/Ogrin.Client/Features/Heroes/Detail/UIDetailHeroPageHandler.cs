@@ -23,6 +23,12 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
     private int m_TabsPerMenuPage = 1;
     private int m_MenuPageCount = 1;
 
+    /// <summary>
+    /// Set while the screen opens: the list is filled afresh from the account between the first choice of the tab and the second, so
+    /// neither brings its cards up to date again nor filters them once more.
+    /// </summary>
+    private bool m_IsOpening;
+
     /// <summary>The tabs, whose numbers other screens push the panel with.</summary>
     public enum SubTabType
     {
@@ -99,11 +105,20 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         if (args.tab is { } tab)
             m_CurrentTabIndex = (int)tab;
 
-        Init();
-        m_HeroListObject.SetActive(true);
-        SelectedHeroData[]? selection = args.idHero is { } idHero ? [new SelectedHeroData(idHero, HeroSelectType.Default)] : null;
-        m_HeroList.OpenHeroList(HeroSelectMode.Detail, 0, 1, selection, isCallAction: true);
-        SelectTab(m_CurrentTabIndex, isForced: false);
+        m_IsOpening = true;
+        try
+        {
+            Init();
+            m_HeroListObject.SetActive(true);
+            SelectedHeroData[]? selection = args.idHero is { } idHero ? [new SelectedHeroData(idHero, HeroSelectType.Default)] : null;
+            m_HeroList.OpenHeroList(HeroSelectMode.Detail, 0, 1, selection, isCallAction: true);
+            SelectTab(m_CurrentTabIndex, isForced: false);
+        }
+        finally
+        {
+            m_IsOpening = false;
+        }
+
         DivideMenuPages();
         m_CurrentPageIndex = MenuPageOf(m_CurrentTabIndex);
         UpdateMenuPage();
@@ -171,7 +186,8 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         CloseCoreList();
         base.SelectTab(tabIndex, isForced);
         m_HeroListObject.SetActive(true);
-        m_HeroList.RefreshData();
+        if (!m_IsOpening)
+            m_HeroList.RefreshData();
         m_EquipSwapHeroObject.SetActive(false);
         if (tabIndex == (int)SubTabType.Costume)
         {
@@ -180,7 +196,9 @@ public sealed partial class UIDetailHeroPageHandler : UICharacterPageHandler<Her
         }
         else
         {
-            m_HeroList.SetCostumeMode(false);
+            // The list leaves the costumes' filter as it opens.
+            if (!m_IsOpening)
+                m_HeroList.SetCostumeMode(false);
             HideCostumeListPopup();
         }
     }
