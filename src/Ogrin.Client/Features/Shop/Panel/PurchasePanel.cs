@@ -82,16 +82,31 @@ public sealed partial class PurchasePanel : Panel
     }
 
     /// <summary>
-    /// Builds, while the lobby rests, the cards of the featured tab, which the top bar's shop button opens on, the free refill that heads
-    /// the gold tab, which the top bar's gold opens on, and a tab for each visible category: an opening then takes them from the pools.
-    /// The tabs are made live beside the panel, whose own parts are not live yet.
+    /// Builds, while the lobby rests, as many cards as the fullest tab lists, the free refill that heads the gold tab, which the top
+    /// bar's gold opens on, and a tab for each visible category: an opening then takes them from the pools. The tabs are made live beside
+    /// the panel, whose own parts are not live yet, and each is filled with the category that the first opening takes it for, so that
+    /// it shows its icon already.
     /// </summary>
     protected internal override void OnPrepared()
     {
-        m_ScrollRect.Reserve(PurchaseListItem.Template, Tables.GetHitItemVisibleList().Count);
+        var fullest = Tables.GetHitItemVisibleList().Count;
+        foreach (var row in Tables.dtPurchaseCategory.Values)
+        {
+            if (row.IsVisible == 1 && row.ID != (int)PURCHASE_GROUP.HIT_ITEM)
+                fullest = Math.Max(fullest, Tables.GetVisibleGoodsList(row.ID, -1).Count);
+        }
+
+        m_ScrollRect.Reserve(PurchaseListItem.Template, fullest);
         m_ScrollRect.Reserve(FreeRefillGoldItem.Template, 1);
-        GameObjectPool.Reserve(PurchaseTabItem.Template, Tables.dtPurchaseCategory.Values.Count(row => row.IsVisible == 1), Transform.Parent);
+
+        // The pool hands the tabs back last parked first.
+        var rows = VisibleCategories();
+        var parked = rows.Count;
+        GameObjectPool.Reserve(PurchaseTabItem.Template, rows.Count, Transform.Parent, tab => tab.ShowCategory(rows[--parked]));
     }
+
+    private static List<_Datatable.PurchaseCategory> VisibleCategories() =>
+        [.. Tables.dtPurchaseCategory.Values.Where(row => row.IsVisible == 1).OrderBy(row => row.Order)];
 
     public override void Show(params object?[] values)
     {
@@ -265,7 +280,7 @@ public sealed partial class PurchasePanel : Panel
         m_TabItems.ForEach(tab => GameObjectPool.Push(tab.GameObject));
         m_TabItems.Clear();
         m_TabButtonGroup.m_TabItems.Clear();
-        foreach (var row in Tables.dtPurchaseCategory.Values.Where(row => row.IsVisible == 1).OrderBy(row => row.Order))
+        foreach (var row in VisibleCategories())
         {
             var tab = GameObjectPool.Pop(PurchaseTabItem.Template, m_TabButtonGroup.Transform);
             tab.Transform.SetAsLastSibling();

@@ -15,19 +15,37 @@ public sealed class PurchaseTabItem : TabItem
 
     private VXRawImage m_IconRawImage = null!;
     private VXImage m_ImageNoti = null!;
+    private string? m_Icon;
 
     public int IdPurchaseCategory { get; private set; }
+
+    /// <summary>The category's name and icon, without its badge, which an opening reads afresh.</summary>
+    public void ShowCategory(_Datatable.PurchaseCategory row)
+    {
+        m_TitleText.Text = row.Name;
+        ShowIcon(row.Icon);
+    }
 
     public void SetDataEx(int idPurchaseCat, string? icon, string title)
     {
         IdPurchaseCategory = idPurchaseCat;
         m_TitleText.Text = title;
-        m_IconRawImage.AsyncLoadTexture(icon);
+        ShowIcon(icon);
         GameObject.Name = $"Tab{idPurchaseCat}";
         UpdateNoti();
     }
 
     public void UpdateNoti() => ShopBadges.Show(m_ImageNoti, Datatable.Inst.GetPurchaseCategoryNoti(IdPurchaseCategory));
+
+    /// <summary>A tab that shows the icon already, as one filled ahead does, keeps it rather than loading it again.</summary>
+    private void ShowIcon(string? icon)
+    {
+        if (icon == m_Icon && m_IconRawImage.Texture is not null)
+            return;
+
+        m_Icon = icon;
+        m_IconRawImage.AsyncLoadTexture(icon);
+    }
 }
 
 /// <summary>The tab of one sub-category, with its badge.</summary>
