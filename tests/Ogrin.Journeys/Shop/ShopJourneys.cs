@@ -262,6 +262,7 @@ public sealed class ShopJourneys : Journey
             Tap(tab);
             WaitForInput();
             Shot($"tab-{tab.IdPurchaseCategory}");
+            StandsInTheMiddleWhenShort(WaitFor<PurchaseListItem>(card => card.GameObject.ActiveInHierarchy).GetComponentInParent<VXScrollRect>()!);
         }
 
         // Crystals bought for the first time bring a bonus, which their detail lists and marks.
@@ -283,6 +284,21 @@ public sealed class ShopJourneys : Journey
         }
         Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseSubCategoryNoti(72));
         Assert.Equal(NotiType.Red, Datatable.Inst.GetPurchaseCategoryNoti((int)PURCHASE_GROUP.SUMMON));
+    }
+
+    /// <summary>
+    /// A tab whose cards fall short of the frame stands them in its middle, bands of one width either side; a tab with more starts them at
+    /// the frame's left, the rest to scroll to.
+    /// </summary>
+    private static void StandsInTheMiddleWhenShort(VXScrollRect list)
+    {
+        var view = list.Viewport.GetWorldRect();
+        var cards = Enumerable.Range(0, list.count).Select(index => list[index]!.RectTransform.GetWorldRect()).ToList();
+        var (left, right) = ((cards.Min(card => card.X) - view.X) * Canvas.ScaleFactor, (view.XMax - cards.Max(card => card.XMax)) * Canvas.ScaleFactor);
+        if (right > 0)
+            Assert.True(Math.Abs(left - right) <= 1, $"{cards.Count} cards leave {left} px of the frame bare on their left and {right} px on their right.");
+        else
+            Assert.InRange(left, (Space.Small * Canvas.ScaleFactor) - 1, (Space.Small * Canvas.ScaleFactor) + 1);
     }
 
     [Journey]

@@ -16,7 +16,9 @@ public sealed partial class PurchasePanel
         Frame(
             (p.m_SubTabScroll = ScrollRow(Metrics.Target)).With(p.m_SubTabButtonGroup = new PurchaseSubTabButtonGroup()),
             Stack(
-                p.m_ScrollRect = ScrollRow(PurchaseListItem.Height, UITextEnum.PURCHASE_EMPTY_TAB),
+                // The cards keep the width their tab's row gives them; a tab with too few to fill the frame stands them in its middle.
+                p.m_ScrollRect = ScrollRow(PurchaseListItem.Height, UITextEnum.PURCHASE_EMPTY_TAB)
+                    .Also(list => list.layoutGroup.Alignment = Alignment.Center),
                 p.m_PurchaseRaceBoxPageHandler = Embed(PurchaseRaceBoxPageHandler.Template).Hidden()).Grow(),
             Row(
                 Button(UITextEnum.PURCHASE_GOTCHA_PERCENTAGE, p.OnClickBtnGotchaPercentage).Ref(out p.m_GotchaPercentageBtn),
