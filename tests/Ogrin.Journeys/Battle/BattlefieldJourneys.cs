@@ -13,8 +13,12 @@ public sealed class BattlefieldJourneys : Journey
     /// <summary>How long a walk may go on with the foe in range: a check's tenth of a second, and a frame more.</summary>
     private const int WalkInRangeFrames = 4;
 
-    /// <summary>How much of one body another may hide in the picture, and both still read as two.</summary>
-    private const float MostHidden = 0.25f;
+    /// <summary>
+    /// How much of one body another may hide in the picture, and both still read as two: a third. The first fight's slimes stand
+    /// round the knight with a fifth to a quarter of one hidden, by where the frames of a loaded machine fall, and the goblin hid
+    /// two fifths of the knight when the first places stood in a line along the picture's depth.
+    /// </summary>
+    private const float MostHidden = 1 / 3f;
 
     /// <summary>How long two who stand in one another may take to part: half a second.</summary>
     private const int PartingFrames = 30;
