@@ -45,12 +45,15 @@ public sealed partial class PreGameUIHandler
     private const string WidestNumber = "88888888";
 
     /// <summary>
-    /// Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text; eight where a side has more
-    /// than ten fighters, whose buffs of a frame filled up to 60 letters at fifty a side, and nine lines of 128 letters and marks once
-    /// the fighters who close in on one foe stand round it, where more of them reach it in one frame.
+    /// Two lines of as many letters as a buff's name has, as one fighter's buffs of one frame share a text. Where a side has more than
+    /// ten fighters, as many letters as eight such lines, whose buffs of a frame filled up to 60 letters at fifty a side and nine lines
+    /// of 128 letters and marks once the fighters who close in on one foe stand round it, laid out in sixteen lines: since each side's
+    /// first places stand apart, a slowing skill's two words reach one fighter five times in a frame, ten lines, for which the labels'
+    /// shared layout, readied for eight, grew in that frame.
     /// </summary>
-    private static string WidestBuffText(int reach) =>
-        string.Join('\n', Enumerable.Repeat(new string('M', 18), reach > 10 ? 8 : 2));
+    private static string WidestBuffText(int reach) => reach > 10
+        ? string.Join('\n', Enumerable.Repeat(new string('M', 9), 16))
+        : string.Join('\n', Enumerable.Repeat(new string('M', 18), 2));
 
     /// <summary>The words that pop up over a fighter.</summary>
     private static readonly UITextEnum[] DamageMessages =
