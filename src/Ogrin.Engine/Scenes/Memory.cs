@@ -67,8 +67,10 @@ public static partial class Memory
     /// <summary>
     /// At a quiet moment, collects the young generations if they hold <see cref="YoungAtQuiet"/> or more: what a screen builds and keeps
     /// survives its first collection, and the pause of copying it out falls here rather than in whatever frame the next allocations
-    /// reach the runtime's budget in, which is most often a frame that opens the next screen. The older generation is left to the
-    /// runtime, and a give-back held meanwhile waits. Gives whether it collected.
+    /// reach the runtime's budget in, which is most often a frame that opens the next screen. It collects too when the runtime's own
+    /// collection of the youngest generation alone left as much in the next one: the runtime's next collection would take that one
+    /// along, and copy all of it out in an opening. The oldest generation is left to the runtime, and a give-back held meanwhile waits.
+    /// Gives whether it collected.
     /// </summary>
     public static bool CollectYoungIfFull()
     {
@@ -77,7 +79,8 @@ public static partial class Memory
 
         var last = GC.GetGCMemoryInfo(GCKind.Any);
         var young = GC.GetTotalMemory(forceFullCollection: false) - (last.HeapSizeBytes - last.FragmentedBytes);
-        if (young < YoungAtQuiet)
+        var older = last.GenerationInfo.Length > 1 ? last.GenerationInfo[1].SizeAfterBytes : 0;
+        if (young < YoungAtQuiet && older < YoungAtQuiet)
             return false;
 
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
