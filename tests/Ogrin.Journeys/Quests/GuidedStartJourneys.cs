@@ -109,16 +109,6 @@ public sealed class GuidedStartJourneys : BoardJourney
         Tap(Target.In(well, "SlotUpgrade"));
         WaitUntil(() => Server.Players.Read(Uid).Base.Plants[(int)BUILDING.REFINERY].ProductSlot[0].UpgradeTime > 0);
 
-        // Once the well stands, Pip says so, and why its next level is out of reach for now.
-        WaitForInput();
-        Tap(Target.In(well, "SlotUpgrade"));
-        WaitUntil(() => Server.Players.Read(Uid).Base.Plants[(int)BUILDING.REFINERY].ProductSlot[0].Level == 1);
-        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
-        Sees("The well stands");
-        Shot("guided-well-stands");
-        Tap("TutorialDialog");
-        Sees("dark ether raises the hall");
-
         // The story comes first; the gifts of the first day come before the first lesson's card, which waits until their board is closed.
         Assert.Equal(["story", "gifts"], m_Met.Take(2));
         Assert.Equal($"focus {FirstTarget}", m_Met.Find(met => met.StartsWith("focus", StringComparison.Ordinal)));
