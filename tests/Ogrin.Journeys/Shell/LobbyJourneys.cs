@@ -46,7 +46,7 @@ public sealed class LobbyJourneys : Journey
     }
 
     /// <summary>
-    /// While the lobby rests it builds the core screen with the page of its first tab, the world boss screen, and the shop's featured cards,
+    /// While the lobby rests it builds the core screen with the page of its first tab, the world boss screen, and as many of the shop's cards as its fullest tab lists,
     /// so that their first openings only fill what was built.
     /// </summary>
     [Journey]
@@ -57,7 +57,9 @@ public sealed class LobbyJourneys : Journey
         Assert.Single(Built<WorldBossPanel>());
         var page = Assert.Single(Built<UICoreInfoSubPageHandler>());
         var cards = Built<PurchaseListItem>();
-        Assert.Equal(Datatable.Inst.GetHitItemVisibleList().Count, cards.Count);
+        var fullest = Datatable.Inst.dtPurchaseCategory.Values.Where(row => row.IsVisible == 1 && row.ID != (int)PURCHASE_GROUP.HIT_ITEM)
+            .Select(row => Datatable.Inst.GetVisibleGoodsList(row.ID, -1).Count).Append(Datatable.Inst.GetHitItemVisibleList().Count).Max();
+        Assert.Equal(fullest, cards.Count);
 
         Tap("Shop");
         WaitFor<PurchasePanel>();
