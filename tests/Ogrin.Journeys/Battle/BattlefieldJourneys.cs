@@ -103,6 +103,33 @@ public sealed class BattlefieldJourneys : Journey
     }
 
     [Journey]
+    public void Words_that_rise_near_the_top_keep_clear_of_the_timer_and_the_casters_mode()
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Touch);
+        EnterStage(101, StartingParty);
+        foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
+            fighter.StopGame();
+        Wait(1.5);
+        var (hud, camera, canvas) = (PreGameUIHandler.Inst, Camera.Main!, UISystem.Current.Camera);
+        var foe = Fight.enemyCharacterObjs.OfType<CharacterBase>().First();
+
+        // A foe far back on the field, whose feet are seen just under a panel of the top row: its words rise from there.
+        foreach (var name in (ReadOnlySpan<string>)["TopRight", "TopLeft"])
+        {
+            var panel = WaitFor<RectTransform>(part => part.GameObject.Name == name && part.WorldRect.Height > 0).WorldRect;
+            var feet = canvas.WorldToScreenPoint(new Vector3(panel.Center.X, panel.Y - 20, 0));
+            var ray = camera.ScreenPointToRay(new Vector2(feet.X, feet.Y));
+            foe.Transform.Position = ray.PointAt(Vector3.Distance(camera.Transform.Position, foe.Transform.Position));
+            hud.ShowBuffText(foe, BuffTextColorType.Buff, "Hastened");
+            hud.ShowBuffText(foe, BuffTextColorType.Buff, "Life Steal");
+            if (name == "TopRight")
+                Shot("words-under-the-top", after: 0.3);
+            WaitChecking(1, SeesFloatingTextsApart);
+        }
+    }
+
+    [Journey]
     public void Fighters_seen_one_behind_another_keep_their_own_health_bars_and_words()
     {
         EnterLobby();

@@ -141,8 +141,9 @@ public abstract partial class Journey
                 Assert.Fail($"\"{Words(under)}\" at {under.Footprint} lies under the boss's skill banner at {area}.");
         }
 
-        // Nor over the boss's health, the totals and the rival's portraits at the top.
-        foreach (var panels in All<RectTransform>().Where(part => part.GameObject.Name == "TopCenter" && part.WorldRect.Height > 0))
+        // Nor over the boss's health, the totals and the rival's portraits at the top, nor under the timer or the caster's mode beside them.
+        string[] top = ["TopLeft", "TopCenter", "TopRight"];
+        foreach (var panels in All<RectTransform>().Where(part => top.Contains(part.GameObject.Name) && part.WorldRect.Height > 0))
         {
             if (texts.Find(text => text.Footprint.Overlaps(panels.WorldRect)) is { } over)
                 Assert.Fail($"\"{Words(over)}\" at {over.Footprint} lies over the panels at the top at {panels.WorldRect}.");

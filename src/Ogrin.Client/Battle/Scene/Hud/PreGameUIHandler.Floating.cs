@@ -96,8 +96,15 @@ public sealed partial class PreGameUIHandler
     /// <summary>The boss's health, the totals and the rival's portraits at the top middle, which the rising texts keep clear of.</summary>
     private RectTransform topCenter = null!;
 
-    /// <summary>Where those panels stood when the texts were last weighed against them.</summary>
-    private Rect lastTopPanels;
+    /// <summary>The timer at the top left and the caster's mode and buttons at the top right, which the rising texts keep clear of too.</summary>
+    private RectTransform topLeft = null!;
+    private RectTransform topRight = null!;
+
+    /// <summary>The panels of the top row, drawn over the texts: a text that rises under one is half hidden.</summary>
+    private RectTransform[] topPanels = [];
+
+    /// <summary>Where each of those panels stood when the texts were last weighed against it.</summary>
+    private readonly Rect[] lastTopPanels = new Rect[3];
     private RectTransform gameCharHPParent = null!;
     private GameObject arrow3DImage = null!;
     private VXAnimationItem touchSkillEffectItem = null!;
@@ -184,7 +191,7 @@ public sealed partial class PreGameUIHandler
         lastDamageNumbers.EnsureCapacity(withSummons);
         damageTexts.EnsureCapacity(texts);
         newTexts.EnsureCapacity(texts);
-        takenAreas.EnsureCapacity(texts + withSummons + 1);
+        takenAreas.EnsureCapacity(texts + withSummons + 4);
         nearbyAreas.EnsureCapacity(texts + withSummons);
         areasOnLine.EnsureCapacity(texts + withSummons);
     }
@@ -381,17 +388,20 @@ public sealed partial class PreGameUIHandler
     /// </summary>
     private void WithdrawTextsUnderTheTop()
     {
-        var panels = topCenter.WorldRect;
-        var isGrown = panels != lastTopPanels;
-        lastTopPanels = panels;
-        if (panels.Height <= 0)
-            return;
-
-        for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
+        for (var panel = 0; panel < topPanels.Length; panel++)
         {
-            var text = damageTexts[index];
-            if (text.IsShown && (isGrown ? text.Path : text.Footprint).Overlaps(panels))
-                text.Withdraw();
+            var panels = topPanels[panel].WorldRect;
+            var isGrown = panels != lastTopPanels[panel];
+            lastTopPanels[panel] = panels;
+            if (panels.Height <= 0)
+                continue;
+
+            for (var index = 0; index < damageTexts.Count - newTexts.Count; index++)
+            {
+                var text = damageTexts[index];
+                if (text.IsShown && (isGrown ? text.Path : text.Footprint).Overlaps(panels))
+                    text.Withdraw();
+            }
         }
     }
 
@@ -499,8 +509,11 @@ public sealed partial class PreGameUIHandler
 
         if (BannerBand() is { IsEmpty: false } band)
             takenAreas.Add((band, CoveredTextWeight));
-        if (TopBand() is { IsEmpty: false } top)
-            takenAreas.Add((top, CoveredTextWeight));
+        foreach (var panels in topPanels)
+        {
+            if (TopBand(panels) is { IsEmpty: false } top)
+                takenAreas.Add((top, CoveredTextWeight));
+        }
 
         foreach (var (words, fighter) in wordsOverBars)
             StandOverOwnBar(words, fighter);
@@ -545,7 +558,7 @@ public sealed partial class PreGameUIHandler
     private void ClearRoomFor(UIDamageText text)
     {
         var room = Grown(text.Reach, new Vector2(TextGapAside, TextGap));
-        if ((BannerBand() is { IsEmpty: false } band && room.Overlaps(band)) || (TopBand() is { IsEmpty: false } top && room.Overlaps(top)))
+        if ((BannerBand() is { IsEmpty: false } band && room.Overlaps(band)) || UnderTheTop(room))
         {
             text.Withdraw();
             return;
@@ -616,10 +629,21 @@ public sealed partial class PreGameUIHandler
         ? banner with { Y = banner.Y - UIDamageText.RiseHeight, Height = banner.Height + UIDamageText.RiseHeight }
         : default;
 
-    /// <summary>The band under the top middle's panels that a text keeps clear of, so that it never rises over their figures.</summary>
-    private Rect TopBand() => topCenter.WorldRect is { Height: > 0 } panels
+    /// <summary>The band under a panel of the top row that a text keeps clear of, so that it never rises under it nor over its figures.</summary>
+    private static Rect TopBand(RectTransform panel) => panel.WorldRect is { Height: > 0 } panels
         ? panels with { Y = panels.Y - UIDamageText.RiseHeight, Height = panels.Height + UIDamageText.RiseHeight }
         : default;
+
+    private bool UnderTheTop(Rect room)
+    {
+        foreach (var panels in topPanels)
+        {
+            if (TopBand(panels) is { IsEmpty: false } top && room.Overlaps(top))
+                return true;
+        }
+
+        return false;
+    }
 
     private static Rect Grown(Rect area, Vector2 by) => Rect.FromMinMax(area.Min - by, area.Max + by);
 

@@ -174,7 +174,7 @@ public sealed partial class PreGameUIHandler
     private LineLayout TopLeft() => Row(
         Pill(Glyph("hourglass", IconSize.Small).Tint(Palette.PaleGold), remainTimeText = Strong().Centered().Width(112)).Height(Metrics.Target),
         Tag(UITextEnum.BATTLE_PLAY_ARENA_AI, Palette.Warning).Hidden().Ref(out arenaBotObj),
-        Stack().Ref(out searchBuffParent)).At(Alignment.TopLeft, Space.Medium);
+        Stack().Ref(out searchBuffParent)).At(Alignment.TopLeft, Space.Medium).Named("TopLeft").Ref(out topLeft);
 
     private LineLayout TopCenter()
     {
@@ -223,7 +223,7 @@ public sealed partial class PreGameUIHandler
         var pause = IconButton("pause", OnClickQuitBattle).Named("Pause");
         arenaHideObjects = [speed.GameObject, pause.GameObject];
         return Row(Tappable(OnClickAutoBattle, states).Named("AutoBattle"), speed.Size(SpeedWidth, Metrics.Target), pause)
-            .Gap(Space.Small).At(Alignment.TopRight, Space.Medium);
+            .Gap(Space.Small).At(Alignment.TopRight, Space.Medium).Named("TopRight").Ref(out topRight);
     }
 
     private RectTransform BossSkillBanner()

@@ -159,6 +159,7 @@ public sealed partial class PreGameUIHandler : Component, IBattleHud
     protected override void OnCreated()
     {
         s_Inst = this;
+        topPanels = [topLeft, topCenter, topRight];
         this.Watch(() => TutorialSkipPlace.heading = BossHeading, () => TutorialSkipPlace.heading = null, BindingLife.UntilDestroyed);
     }
 
