@@ -449,8 +449,10 @@ public sealed class GuidedStartJourneys : BoardJourney
             $"Saying \"{m_LastSaid}\", the guide at {speaker[0]} stands apart from his words at {speaker[1]}.");
 
         // Over a dialog that dims the screen, as the refinery's does, neither stands over a control of the dialog, which his words name
-        // and send the player to: its wells, its Collect or its way out.
+        // and send the player to: its wells, its Collect or its way out. A well that opens later, which a click leaves as it is, shows
+        // only its lock: a small window leaves him room over those alone.
         var controls = All<PopupUI>().Where(popup => popup.isUseDefaultBackground).SelectMany(popup => popup.GetComponentsInChildren<VXButton>())
+            .Where(control => control.GetComponentInParent<PlantSlotItem>() is not { isLockedLater: true })
             .Select(control => (control.GameObject.Name, Area: ScreenReader.VisibleArea(control.Transform)))
             .Where(control => !control.Area.IsEmpty && Array.Exists(speaker, part => part.Overlaps(control.Area))).Select(control => $"{control.Name} at {control.Area}").ToList();
         Assert.True(controls.Count == 0, $"Saying \"{m_LastSaid}\" over a dialog, the guide at {string.Join(" and ", speaker)} stands over {string.Join(", ", controls)}.");

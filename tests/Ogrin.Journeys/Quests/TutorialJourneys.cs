@@ -602,14 +602,17 @@ public sealed class TutorialJourneys : BoardJourney
         Shot("tutorial-3d-plants");
         Tap("TutorialSpeech");
 
-        WaitFor<BaseSubPlantPopup>();
+        var refinery = WaitFor<BaseSubPlantPopup>();
         ReadDialog(1);
+        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
+        SpeaksClearOfTitleAndCollect(refinery);
         Shot("tutorial-plant");
         ReadDialog(1);
 
         // The lesson ends with the way on: the refinery's first well, which opens for building.
         WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
         Sees("Start with its first well.");
+        SpeaksClearOfTitleAndCollect(refinery);
         Shot("tutorial-first-well-words");
         ReadDialog(1);
         WaitFor<UITutorialEventFocusItem>(focus => focus.marker == Constant.Marker_PlantProductionSlot);
@@ -658,6 +661,22 @@ public sealed class TutorialJourneys : BoardJourney
         views.HideCharacterDialogCharacter("right");
         Assert.Empty(stage.stage);
         Assert.False(stage.isShow);
+    }
+
+    /// <summary>
+    /// Pip's figure and words leave the popup that he speaks of its title and its Collect, where a small window leaves him room only
+    /// over the slots that open later.
+    /// </summary>
+    private void SpeaksClearOfTitleAndCollect(BaseSubPlantPopup popup)
+    {
+        var speech = WaitFor<UITutorialEventDialogItem>(dialog => dialog.isShow).speechPlace;
+        var title = popup.GetComponentsInChildren<VXText>().First(text => text.Text == Datatable.Inst.GetBuildingName((int)BUILDING.REFINERY));
+        var collect = popup.GetComponentsInChildren<VXButton>().Single(button => button.GameObject.Name == "Collect");
+        var box = title.RectTransform.WorldRect;
+        var width = box.Width * MathF.Min(1, title.PreferredWidth / MathF.Max(1, title.RectTransform.Rect.Width));
+        var ink = new Rect(box.Center.X - (width / 2), box.Y, width, box.Height);
+        Assert.False(speech.Overlaps(ink), $"Pip at {speech} covers the title at {ink}.");
+        Assert.False(speech.Overlaps(collect.RectTransform.WorldRect), $"Pip at {speech} covers Collect at {collect.RectTransform.WorldRect}.");
     }
 
     /// <summary>A new player hears the story and Pip's welcome, and asks to be shown the way.</summary>

@@ -26,24 +26,30 @@ public sealed class BaseSubPlantPopup : PopupUI, IShownWith<BaseSubPlantPopup.Ar
     private const float HeaderHeight = 64;
 
     public static readonly Template<BaseSubPlantPopup> Template = Popup<BaseSubPlantPopup>(p =>
-        Window(p.m_NameText = Title(), Width.Large, p.OnClickBtn_Close,
+        Window(p.m_NameText = Title().With(new TutorialSubject()), Width.Large, p.OnClickBtn_Close,
             Row(
                 Column(
                     Row(p.m_ProductionIcon = Icon(IconSize.Medium), Column(Heading(UITextEnum.BASE_PLANT_PRODUCTION), p.m_PowerText = Note()).Gap(0).Grow())
                         .Height(HeaderHeight).Justify(Alignment.TopLeft),
                     p.m_ProductionGauge = Gauge(Palette.Go, p.m_ProductionText = Caption().Centered()).Height(36),
-                    Grid(3, rowHeight: 150, [.. p.m_ProductList = Repeat(TOTAL_SLOT_COUNT, _ => Embed(PlantSlotItem.Template))]).With(new TutorialScreenControl()))
+                    Grid(3, rowHeight: 150, [.. p.m_ProductList = Repeat(TOTAL_SLOT_COUNT, _ => Embed(PlantSlotItem.Template))]).With(GuidedSlots()))
                     .Gap(Space.Small).Share(),
                 Column(
                     Row(p.m_StorageIcon = Icon(IconSize.Medium), Heading(UITextEnum.BASE_PLANT_STORAGE).Grow()).Height(HeaderHeight).Justify(Alignment.TopLeft),
                     p.m_StorageGauge = Gauge(Palette.Ether, p.m_StorageText = Caption().Centered()).Height(36),
-                    Grid(3, rowHeight: 150, [.. p.m_StorageList = Repeat(TOTAL_SLOT_COUNT, _ => Embed(PlantSlotItem.Template))]).With(new TutorialScreenControl()))
+                    Grid(3, rowHeight: 150, [.. p.m_StorageList = Repeat(TOTAL_SLOT_COUNT, _ => Embed(PlantSlotItem.Template))]).With(GuidedSlots()))
                     .Gap(Space.Small).Share()).Gap(Space.Large).Stretched(),
             Actions(
                 (p.m_SaveButton = Button(Surface.Go, p.OnClickBtn_PlantSave, p.m_SaveIcon = Icon(IconSize.Small), ButtonText(UITextEnum.BASE_PLANT_SAVE))
                     .Greyable(out p.m_SaveGrayScaleGroup).Named("Collect").With(new TutorialScreenControl()))
                     .Wearing(Area(Effect(StockEffects.Aura(Palette.Go, 200))).Fill().Ref(out p.m_SaveEffectObject).Hidden().PassesPointer())))
             .Also(window => window.GetComponentsInChildren<VXButton>().Find(button => button.GameObject.Name == "Close")?.GameObject.AddComponent(new TutorialScreenControl())));
+
+    /// <summary>
+    /// The slots are controls that the guide keeps clear of, but for those that show only the faint lock of a slot that opens later: on
+    /// a small window the popup leaves him no other room than over them, where he would hide its title or its Collect.
+    /// </summary>
+    private static TutorialScreenControl GuidedSlots() => new() { isBlank = part => part.GetComponentInParent<PlantSlotItem>() is { isLockedLater: true } };
 
     private readonly VXWaitForSecondsRealtime m_Wait = new();
     private PlantSlotItem[] m_ProductList = [];

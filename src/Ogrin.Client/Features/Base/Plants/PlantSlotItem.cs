@@ -58,6 +58,9 @@ public sealed class PlantSlotItem : Component
 
     public UpgradeStatus m_UpgradeStatus { get; private set; }
 
+    /// <summary>Whether the slot opens only after the first locked one, and shows nothing but its faint lock.</summary>
+    public bool isLockedLater => m_EmptyObject.ActiveSelf;
+
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
     public void SetBasePanel(BasePanel panel) => m_BasePanelHandler = panel;

@@ -189,13 +189,17 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         var focus = pointedAt?.Center;
         var subjects = TutorialSubject.Spoken(string.Join("\n", lines));
         var said = m_MessageText.Text;
-        m_Controls = TutorialScreenControl.InSight(RectTransform.WorldRect);
         m_Lift = LiftOver(subjects);
-        // The speaker stands apart from his words only where no room beside him is clear.
-        if (StandAtFirstClear(Places().Where(place => place.Stand != Stand.Apart), lines, said, focus, subjects)
-            || StandInFreeRoom(lines, said, pointedAt, subjects)
-            || StandAtFirstClear(Places().Where(place => place.Stand == Stand.Apart), lines, said, focus, subjects))
-            return;
+        // The speaker stands apart from his words only where no room beside him is clear, and over the parts of the screen's controls
+        // that show nothing, as the slots that open later, only where no room clear of them is left.
+        foreach (var isBlankTaken in (ReadOnlySpan<bool>)[true, false])
+        {
+            m_Controls = TutorialScreenControl.InSight(RectTransform.WorldRect, isBlankTaken);
+            if (StandAtFirstClear(Places().Where(place => place.Stand != Stand.Apart), lines, said, focus, subjects)
+                || StandInFreeRoom(lines, said, pointedAt, subjects)
+                || StandAtFirstClear(Places().Where(place => place.Stand == Stand.Apart), lines, said, focus, subjects))
+                return;
+        }
 
         // Where no room is clear, the words stand at the foot's margin, whatever is under them.
         SetMessage(said);
