@@ -80,8 +80,11 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The pixels that the last frame copied into the window from the picture of what lies below the interface's changes.</summary>
     public long PixelsCopiedBelow => _ui.PixelsCopiedBelow;
 
-    /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
+    /// <summary>The pixels over which the last frame added the share of its fade and then copied the picture below the interface's changes.</summary>
     public long PixelsCopiedOver => _ui.PixelsCopiedOver;
+
+    /// <summary>How many quads the last frame copied the picture of the still interface over the window in.</summary>
+    public int StillCopyQuads => _ui.StillCopyQuads;
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _ui.BlendsFade;

@@ -139,9 +139,6 @@ internal sealed partial class UIRenderer(
     /// </summary>
     private readonly List<PixelRect> _fadeShared = new(64), _copiedInShare = new(64);
 
-    /// <summary>Where this frame copies the picture of the interface into the window.</summary>
-    private readonly List<PixelRect> _copiedAround = new(64);
-
     /// <summary>A piece of the changed parts less what an opaque batch drawn in it hides, and where what lies below some pieces is copied.</summary>
     private readonly List<PixelRect> _aroundHidden = new(4), _belowIn = new(64);
 
@@ -247,10 +244,16 @@ internal sealed partial class UIRenderer(
     public long PixelsCopiedBelow { get; private set; }
 
     /// <summary>
-    /// The pixels that the last frame drew into the window, from the picture of the interface or the share of its fade, and then copied
-    /// the picture below its changes over: drawn for nothing.
+    /// The pixels over which the last frame added the share of its fade and then copied the picture below its changes: added for nothing.
+    /// The picture of the interface is copied under those pieces too, in the one quad over the window that costs less than those around them.
     /// </summary>
     public long PixelsCopiedOver { get; private set; }
+
+    /// <summary>
+    /// How many quads the last frame, drawing its changes straight into the window, copied the picture of the interface over it in once
+    /// the rest was planned: none where it copied it ahead.
+    /// </summary>
+    public int StillCopyQuads { get; private set; }
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     public bool BlendsFade => _still.Fade.IsOn;
@@ -461,7 +464,7 @@ internal sealed partial class UIRenderer(
         _placed.Clear();
         _parts.Clear();
         _settlingParts.Clear();
-        (PixelsCopiedBelow, PixelsCopiedOver) = (0, 0);
+        (PixelsCopiedBelow, PixelsCopiedOver, StillCopyQuads) = (0, 0, 0);
         var below = _still.BelowCount;
         if (_still.DrawsBelow)
         {
@@ -537,7 +540,7 @@ internal sealed partial class UIRenderer(
             FindFadeShared(fade);
             PartTimer.Mark("the interface's parts' copies below, into its picture");
             CopiedStillAhead = _copiedAheadAt == _still.Writes;
-            CopyAroundUnheld(isCopied: CopiedStillAhead);
+            CopyStill(isCopied: CopiedStillAhead);
             PartTimer.Mark("the interface's copy");
             if (fade.IsOn)
             {
@@ -1293,25 +1296,20 @@ internal sealed partial class UIRenderer(
     }
 
     /// <summary>
-    /// Copies the picture of the interface over the window, in one quad, or around the pieces of the changed parts that the picture
-    /// below is then copied over in the window, which would cover it there.
+    /// Copies the picture of the interface over the whole window in one quad, unless the frame copied it ahead and drew nothing into it
+    /// since. The pieces of the changed parts that the picture below is then copied over are copied with the rest: a software driver
+    /// copies one quad over the window for less than the rectangles around them, some 27 on the lobby's board, though it copies those
+    /// pieces' pixels twice (docs/rendering.md).
     /// </summary>
     /// <param name="isCopied">Whether the window holds the picture already, as the frame copied it ahead and drew nothing into it since.</param>
-    private void CopyAroundUnheld(bool isCopied)
+    private void CopyStill(bool isCopied)
     {
-        var window = new PixelRect(0, 0, Screen.Width, Screen.Height);
-        _copiedAround.Clear();
+        StillCopyQuads = 0;
         if (isCopied)
-        {
-            _copiedAround.Add(window);
             return;
-        }
 
-        if (_unheld.Count == 0)
-            _copiedAround.Add(window);
-        else
-            PixelRect.AddAround(CollectionsMarshal.AsSpan(_unheld), window, _copiedAround);
-        CopyPicture(_still.Texture, CollectionsMarshal.AsSpan(_copiedAround), blends: false, new Color32(Opaque, Opaque, Opaque, Opaque), added: false);
+        CopyPicture(_still.Texture, new PixelRect(0, 0, Screen.Width, Screen.Height));
+        StillCopyQuads = 1;
     }
 
     /// <summary>
@@ -1388,7 +1386,7 @@ internal sealed partial class UIRenderer(
                 foreach (var piece in copiedBelow)
                 {
                     PixelsCopiedBelow += piece.Area;
-                    PixelsCopiedOver += AreaWithin(_fadeShared, piece) + AreaWithin(_copiedAround, piece);
+                    PixelsCopiedOver += AreaWithin(_fadeShared, piece);
                 }
             }
         }

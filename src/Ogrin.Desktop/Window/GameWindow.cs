@@ -53,8 +53,11 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether the last frame copied the picture of the still interface over the window ahead of its cameras' pictures, and only then.</summary>
     internal bool CopiedStillAhead => _renderer.CopiedStillAhead;
 
-    /// <summary>The pixels that the last frame drew into the window and then copied the picture below the interface's changes over.</summary>
+    /// <summary>The pixels over which the last frame added the share of its fade and then copied the picture below the interface's changes.</summary>
     internal long PixelsCopiedOver => _renderer.PixelsCopiedOver;
+
+    /// <summary>How many quads the last frame copied the picture of the still interface over the window in, after the rest was planned.</summary>
+    internal int StillCopyQuads => _renderer.StillCopyQuads;
 
     /// <summary>Whether the last frame drew the part of an added batch that only fades from the pictures of that part, with and without it.</summary>
     internal bool BlendsFade => _renderer.BlendsFade;

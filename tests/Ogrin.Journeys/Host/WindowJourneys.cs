@@ -1346,7 +1346,11 @@ public sealed partial class WindowJourneys : Journey
             Assert.True(window.KeepsAbove == blendsFade, $"{screen} draws the batches over what changes from their picture: {window.KeepsAbove}.");
             if (!blendsFade)
                 Assert.True(window.PixelsCopiedBelow == 0, $"{screen} copies {window.PixelsCopiedBelow} pixels below its changes into the window.");
-            Assert.True(window.PixelsCopiedOver == 0, $"{screen} draws {window.PixelsCopiedOver} pixels that it then copies what lies below over.");
+            Assert.True(window.PixelsCopiedOver == 0, $"{screen} adds {window.PixelsCopiedOver} pixels of its fade that it then copies what lies below over.");
+
+            // The picture goes over the whole window in one quad, under the pieces that what lies below is copied over too: a software
+            // driver copies it so for less than in the rectangles around them.
+            Assert.True(window.StillCopyQuads == (blendsFade ? 1 : 0), $"{screen} copies its picture in {window.StillCopyQuads} quads.");
             if (blendsFade)
             {
                 // The share of the glow goes only where the picture of what it adds holds anything, and shows what it shows over all its
