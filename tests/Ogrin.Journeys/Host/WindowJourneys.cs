@@ -1415,10 +1415,19 @@ public sealed partial class WindowJourneys : Journey
     /// glyph show, but for the rounding of blending them one after another: within a few steps of a channel, and in fewer quads.
     /// </summary>
     [Journey(OwnScreen = true)]
-    public void A_battles_outlined_texts_drawn_in_layers_show_as_their_copies_do()
+    public void A_battles_outlined_texts_drawn_in_layers_show_as_their_copies_do() => OutlinedTextsShowAsTheirCopies(Shots.Size);
+
+    /// <summary>As <see cref="A_battles_outlined_texts_drawn_in_layers_show_as_their_copies_do"/>, in a wide window, whose texts are larger in pixels.</summary>
+    [Journey(OwnScreen = true)]
+    public void A_battles_outlined_texts_drawn_in_layers_show_as_their_copies_do_in_a_wide_window() => OutlinedTextsShowAsTheirCopies((2560, 1080));
+
+    private void OutlinedTextsShowAsTheirCopies((int Width, int Height) size)
     {
-        const int Tolerance = 3;
-        using var window = OpenOverBattle();
+        // The copies blend one after another, and each of the outline's eight rounds a pixel to a step of the channel, half a step at
+        // most: four in all. Of some five thousand pixels that differ at 2560x1080 one comes to four, thirty-odd to three; with the
+        // layer moved a pixel aside they differ by 140 and more.
+        const int Tolerance = 4;
+        using var window = OpenOverBattle(size);
         window.KeepsLayers = false;
         var list = new DrawList();
         for (var moment = 0; moment < 6; moment++)
