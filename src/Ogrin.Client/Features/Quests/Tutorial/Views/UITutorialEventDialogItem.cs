@@ -192,9 +192,10 @@ public sealed class UITutorialEventDialogItem : UITutorialEventItem
         m_Lift = LiftOver(subjects);
         // The speaker stands apart from his words only where no room beside him is clear, and over the parts of the screen's controls
         // that show nothing, as the slots that open later, only where no room clear of them is left.
-        foreach (var isBlankTaken in (ReadOnlySpan<bool>)[true, false])
+        var (all, shown) = (TutorialScreenControl.InSight(RectTransform.WorldRect, true), TutorialScreenControl.InSight(RectTransform.WorldRect, false));
+        foreach (var controls in shown.Count < all.Count ? [all, shown] : new[] { all })
         {
-            m_Controls = TutorialScreenControl.InSight(RectTransform.WorldRect, isBlankTaken);
+            m_Controls = controls;
             if (StandAtFirstClear(Places().Where(place => place.Stand != Stand.Apart), lines, said, focus, subjects)
                 || StandInFreeRoom(lines, said, pointedAt, subjects)
                 || StandAtFirstClear(Places().Where(place => place.Stand == Stand.Apart), lines, said, focus, subjects))
