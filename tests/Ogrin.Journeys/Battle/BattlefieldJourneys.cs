@@ -82,12 +82,7 @@ public sealed class BattlefieldJourneys : Journey
     [Journey]
     public void Words_that_come_in_small_keep_apart_from_those_that_come_just_after_once_both_have_grown()
     {
-        EnterLobby();
-        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Off);
-        EnterStage(101, StartingParty);
-        foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
-            fighter.StopGame();
-        Wait(1.5);
+        EnterFirstFightHeldStill(AutoBattleType.Off);
         var (hud, knight) = (PreGameUIHandler.Inst, Fight.GetMyCharacter(0)!);
 
         // The second word comes while the first is still growing: in the same moment, as a frame that a busy machine adds between two
@@ -105,12 +100,7 @@ public sealed class BattlefieldJourneys : Journey
     [Journey]
     public void Words_that_rise_near_the_top_keep_clear_of_the_timer_and_the_casters_mode()
     {
-        EnterLobby();
-        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.Touch);
-        EnterStage(101, StartingParty);
-        foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
-            fighter.StopGame();
-        Wait(1.5);
+        EnterFirstFightHeldStill(AutoBattleType.Touch);
         var (hud, camera, canvas) = (PreGameUIHandler.Inst, Camera.Main!, UISystem.Current.Camera);
         var foe = Fight.enemyCharacterObjs.OfType<CharacterBase>().First();
 
@@ -127,6 +117,36 @@ public sealed class BattlefieldJourneys : Journey
                 Shot("words-under-the-top", after: 0.3);
             WaitChecking(1, SeesFloatingTextsApart);
         }
+    }
+
+    [Journey]
+    public void Numbers_and_words_over_the_hero_whom_the_boss_is_after_read_whole_beside_its_mark()
+    {
+        EnterFirstFightHeldStill(AutoBattleType.Off);
+        var (hud, knight) = (PreGameUIHandler.Inst, Fight.GetMyCharacter(0)!);
+        hud.ShowAggro(knight.characterIndexSelf);
+
+        // A flurry of hits and a buff's words, while the mark stands over his head.
+        foreach (var number in (ReadOnlySpan<long>)[79, 120, 61, 9])
+        {
+            hud.ShowDamageNumber(knight, DamageFontType.Damage, DamageFontColorType.EnemyDamage, number);
+            hud.ShowBuffText(knight, BuffTextColorType.Debuff, Datatable.Inst.GetUIText(UITextEnum.ABNORMAL_STATE_STUN));
+            WaitChecking(0.15, SeesFloatingTextsApart);
+        }
+
+        Shot("beside-the-mark", after: 0);
+        WaitChecking(1, SeesFloatingTextsApart);
+    }
+
+    /// <summary>Goes into the first fight in a caster's mode and holds every fighter still, so that only what a journey shows lands.</summary>
+    private void EnterFirstFightHeldStill(AutoBattleType mode)
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(mode);
+        EnterStage(101, StartingParty);
+        foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
+            fighter.StopGame();
+        Wait(1.5);
     }
 
     [Journey]

@@ -157,6 +157,13 @@ public abstract partial class Journey
                 Assert.Fail($"\"{Words(text)}\" at {text.Footprint} lies under the health bar at {over.Area}.");
         }
 
+        // Nor partly under the mark over the hero whom the boss is after.
+        foreach (var mark in All<RectTransform>().Where(part => part.GameObject.Name == "AggroMark" && !ScreenReader.VisibleArea(part).IsEmpty))
+        {
+            if (texts.Find(text => text.Footprint.Overlaps(mark.WorldRect) && !IsDrawnOver(text.Transform, mark.Transform)) is { } under)
+                Assert.Fail($"\"{Words(under)}\" at {under.Footprint} lies under the boss's mark at {mark.WorldRect}.");
+        }
+
         // Nor do two fighters' health bars lie on one another, as those of fighters seen one behind another would.
         foreach (var (i, bar) in bars.Index())
         {

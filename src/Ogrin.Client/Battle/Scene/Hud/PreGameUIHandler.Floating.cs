@@ -107,6 +107,9 @@ public sealed partial class PreGameUIHandler
     private readonly Rect[] lastTopPanels = new Rect[3];
     private RectTransform gameCharHPParent = null!;
     private GameObject arrow3DImage = null!;
+
+    /// <summary>The arrow's mark itself, which the rising texts keep clear of as of a health bar.</summary>
+    private RectTransform aggroMark = null!;
     private VXAnimationItem touchSkillEffectItem = null!;
     private Transform? cameraTransform;
     private int arrow3DImageCharacterIndex = -1;
@@ -191,7 +194,7 @@ public sealed partial class PreGameUIHandler
         lastDamageNumbers.EnsureCapacity(withSummons);
         damageTexts.EnsureCapacity(texts);
         newTexts.EnsureCapacity(texts);
-        takenAreas.EnsureCapacity(texts + withSummons + 4);
+        takenAreas.EnsureCapacity(texts + withSummons + 5);
         nearbyAreas.EnsureCapacity(texts + withSummons);
         areasOnLine.EnsureCapacity(texts + withSummons);
     }
@@ -506,6 +509,8 @@ public sealed partial class PreGameUIHandler
 
         foreach (var gauge in dicGameCharHPGauges.Values)
             takenAreas.Add((gauge.Area, 1));
+        if (arrow3DImage.ActiveSelf)
+            takenAreas.Add((aggroMark.WorldRect, 1));
 
         if (BannerBand() is { IsEmpty: false } band)
             takenAreas.Add((band, CoveredTextWeight));

@@ -97,16 +97,16 @@ public sealed partial class PreGameUIHandler
     }
 
     /// <summary>
-    /// The rising numbers are drawn over the health bars, so that one that finds no free place in a crowd still reads whole; they keep
-    /// clear of the bars where there is room.
+    /// The rising numbers are drawn over the health bars and the boss's mark over the hero it is after, so that one that finds no free
+    /// place in a crowd still reads whole; they keep clear of the bars and the mark where there is room.
     /// </summary>
     private RectTransform OverFighters() => Area(
         dangerSkillEffectGenerator = Effect(DangerTemplate).Fill(),
         touchSkillEffectItem = Embed(StockEffects.Flash(Palette.Ether, 300)).Hidden(),
         gameCharHPParent = Area().Fill(),
-        damageTextParent = Area().Fill(),
-        Area(Icon(BattleShapes.Pointer, 36).Tint(Palette.Warning).At(Alignment.Center, 0, 44).Pulsing(0.2f))
+        Area(aggroMark = Icon(BattleShapes.Pointer, 36).Tint(Palette.Warning).At(Alignment.Center, 0, 44).Pulsing(0.2f).Named("AggroMark").RectTransform)
             .At(Alignment.Center).Hidden().Ref(out arrow3DImage),
+        damageTextParent = Area().Fill(),
             // Where the boss's body stands, which a lesson's words keep clear of: the guide speaks of the boss that it shows.
             bossBody = Area().At(Alignment.Center).With(new TutorialSubject()).Named("BossBody").Hidden()).Fill();
 
