@@ -49,7 +49,7 @@ internal static class FadeClipping
 
     /// <summary>
     /// Fills a list with rectangles, sharing no pixel, that hold every pixel of the part to whose channels the light adds, the part drawn
-    /// with it being brighter there than without it: the blocks of 8 pixels a side in which it adds, joined, each rectangle cut to the
+    /// with it being brighter there than without it: the blocks of 16 pixels a side in which it adds, joined, each rectangle cut to the
     /// rows and columns where it adds. The picture of what it adds, the one less the other, holds nothing elsewhere, so that no share of
     /// it changes a pixel there. The pixels of each picture are given row by row from the part's top, four channels to a pixel.
     /// </summary>
@@ -82,8 +82,12 @@ internal static class FadeClipping
         }
     }
 
-    /// <summary>The side of the blocks of pixels in which <see cref="FindAdding"/> looks for light that adds.</summary>
-    private const int Block = 8;
+    /// <summary>
+    /// The side of the blocks of pixels in which <see cref="FindAdding"/> looks for light that adds. A software driver blends the share of
+    /// the light over fewer, larger rectangles for less, though they hold a few more pixels that it adds nothing to: on the lobby's board
+    /// some 43 rectangles of 74,000 pixels where blocks of 8 made some 70 of 69,600, and blocks of 32 some 36 of 84,000 (docs/rendering.md).
+    /// </summary>
+    private const int Block = 16;
 
     /// <summary>Whether the light adds to a channel of some pixel of a rectangle of the part, given in pixels from its corner.</summary>
     private static bool Adds(ReadOnlySpan<byte> without, ReadOnlySpan<byte> whole, int width, PixelRect area)

@@ -98,6 +98,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The pixels over which the last frame added the share of what the interface's fading batch adds.</summary>
     public long FadePixels => _ui.FadePixels;
 
+    /// <summary>How many rectangles the last frame added that share over.</summary>
+    public int FadeRectangles => _ui.FadeRectangles;
+
     /// <summary>Whether that share is added only where the picture of what the batch adds holds anything; else over its whole part.</summary>
     public bool AddsFadeWhereItAdds { get => _ui.AddsFadeWhereItAdds; set => _ui.AddsFadeWhereItAdds = value; }
 

@@ -270,6 +270,9 @@ internal sealed partial class UIRenderer(
     /// <summary>The pixels over which the last frame added the share of what the fading batch adds.</summary>
     public long FadePixels { get; private set; }
 
+    /// <summary>How many rectangles the last frame added that share over.</summary>
+    public int FadeRectangles => _fadeShared.Count;
+
     /// <summary>Whether that share is added only where the picture of what the batch adds holds anything; else over its whole part.</summary>
     public bool AddsFadeWhereItAdds { get => _still.AddsFadeWhereItAdds; set => _still.AddsFadeWhereItAdds = value; }
 

@@ -74,6 +74,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The pixels over which the last frame added the share of what the interface's fading batch adds.</summary>
     internal long FadePixels => _renderer.FadePixels;
 
+    /// <summary>How many rectangles the last frame added that share over, each a part of the driver's work of its own.</summary>
+    internal int FadeRectangles => _renderer.FadeRectangles;
+
     /// <summary>
     /// Whether that share is added only where the picture of what the batch adds holds anything, as it is by default; else over its whole
     /// part less what opaque rectangles hide: the same pixels.

@@ -1356,11 +1356,14 @@ public sealed partial class WindowJourneys : Journey
                 // The share of the glow goes only where the picture of what it adds holds anything, and shows what it shows over all its
                 // part: the same state drawn again, each way (a frame drawn again may round the glow otherwise than the first).
                 using var again = window.Capture();
-                var shared = window.FadePixels;
+                var (shared, rectangles) = (window.FadePixels, window.FadeRectangles);
                 window.AddsFadeWhereItAdds = false;
                 using var wholly = window.Capture();
                 window.AddsFadeWhereItAdds = true;
                 Assert.True(shared * 4 < window.FadePixels * 3, $"{screen} adds its glow's share over {shared} of its {window.FadePixels} pixels.");
+
+                // In blocks of 16 pixels a side, some 35 to 49 rectangles; blocks of 8, which a software driver blends over for more, made 56 to 85.
+                Assert.True(rectangles < 54, $"{screen} adds its glow's share in {rectangles} rectangles.");
                 AssertSamePixels(wholly, again, $"in {screen} with its glow's share added over all its part");
 
                 // In a piece of the changed parts, what lies wholly under a card's opaque middle drawn over it there is drawn only around
