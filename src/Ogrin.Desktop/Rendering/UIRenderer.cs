@@ -199,6 +199,16 @@ internal sealed partial class UIRenderer(
     private bool _readsAtlas;
     private bool _intoPicture;
 
+    /// <summary>
+    /// Whether the target is a picture of kept layers, whose bars and words stand wherever the fight puts them, and so now and then with
+    /// an edge through a row of pixel centres: the driver gives such a pixel to the quad on one side of the edge in its own rows, which
+    /// run the other way from the window's, so the picture's corners are moved down by the least step that it places them at.
+    /// </summary>
+    private bool _intoKeptLayer;
+
+    /// <summary>The step in pixels to which the driver rounds the corners of what it draws.</summary>
+    private const float LeastRowStep = 1f / 256;
+
     /// <summary>Whether this frame's drawing has been planned ahead of the world's, and which of its kept pictures have been composed.</summary>
     private bool _isPlanned;
     private readonly bool[] _composedAhead = new bool[KeptLayers.MostPictures];
@@ -697,7 +707,7 @@ internal sealed partial class UIRenderer(
     private void ComposeKeptLayer(int picture, ReadOnlySpan<Call> calls, int first, int end)
     {
         _composing.Composed++;
-        _intoPicture = true;
+        (_intoPicture, _intoKeptLayer) = (true, true);
         _layers.Begin(picture);
         _scissor = (-1, -1, -1, -1);
         var parts = _layers.PartsOf(picture);
@@ -720,7 +730,7 @@ internal sealed partial class UIRenderer(
         }
 
         StillPicture.End();
-        _intoPicture = false;
+        (_intoPicture, _intoKeptLayer) = (false, false);
         _scissor = (-1, -1, -1, -1);
     }
 
@@ -1929,7 +1939,7 @@ internal sealed partial class UIRenderer(
     /// down, as the window's are kept: drawn from the bottom up, a software driver's sums for a pixel differ from the window's in their
     /// last bits, and some 20 of a lobby's 921,600 pixels came out one step apart.
     /// </summary>
-    private Vector4 Target => new(Screen.Size, _intoPicture ? 1 : 0, 0);
+    private Vector4 Target => new(Screen.Size, _intoPicture ? 1 : 0, _intoKeptLayer ? LeastRowStep : 0);
 
     /// <summary>Sets the scissor, given as the window takes it, from its bottom row up.</summary>
     private void SetScissor((int X, int Y, int Width, int Height) scissor)
