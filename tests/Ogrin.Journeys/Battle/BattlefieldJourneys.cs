@@ -14,11 +14,14 @@ public sealed class BattlefieldJourneys : Journey
     private const int WalkInRangeFrames = 4;
 
     /// <summary>
-    /// How much of one body another may hide in the picture, and both still read as two: a third. The first fight's slimes stand
-    /// round the knight with a fifth to a quarter of one hidden, by where the frames of a loaded machine fall, and the goblin hid
-    /// two fifths of the knight when the first places stood in a line along the picture's depth.
+    /// How much of one body or health bar another may hide in the picture, and both still read as two: a third. In the first fights
+    /// a tenth to a quarter of one is hidden, and the knight hid four fifths of the second fight's last foe when he and Ushka
+    /// closed in on it together, Ushka a step from it.
     /// </summary>
     private const float MostHidden = 1 / 3f;
+
+    /// <summary>How far over a fighter's head its health bar stands, in world units.</summary>
+    private const float BarOverHead = 0.2f;
 
     /// <summary>How long two who stand in one another may take to part: half a second.</summary>
     private const int PartingFrames = 30;
@@ -205,30 +208,42 @@ public sealed class BattlefieldJourneys : Journey
     }
 
     [Journey]
-    public void In_the_first_fight_one_who_walks_to_strike_stops_once_his_foe_is_in_range_and_is_seen_apart_from_the_rest()
+    public void In_the_first_fights_one_who_walks_to_strike_stops_once_his_foe_is_in_range_and_is_seen_apart_from_the_rest()
     {
         EnterLobby();
-        EnterStage(101, StartingParty);
-
-        // A walk that a cast waits for is checked every tenth of a second and ends at the first check that finds the foe in range.
-        // The slimes all go for the knight, and the goblin goes for them: where they start, they come at him from far enough apart
-        // that those who stand are seen apart, where the slimes, the knight and the goblin stood in one clump under a staircase of bars.
-        var inRange = new Dictionary<CharacterBase, int>();
-        WaitChecking(8, () =>
+        foreach (var stage in (ReadOnlySpan<int>)[101, 102, 103])
         {
-            SeeingBodiesApart();
-            foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
+            EnterStage(stage, StartingParty);
+
+            // A walk that a cast waits for is checked every tenth of a second and ends at the first check that finds the foe in range.
+            // The foes all go for the knight, and the knight and Ushka go for them: those who stand are seen apart, and so would
+            // their health bars be where they stand over their heads, where the knight, Ushka and the foes stood in one clump
+            // under a staircase of bars, and the knight stood in front of the last foe that he and Ushka both went for.
+            var inRange = new Dictionary<CharacterBase, int>();
+            var check = () =>
             {
-                var isWalkingInRange = fighter is { isPlayingGame: true, isDead: false, isMoving: true, skillObjective: { } foe }
-                    && fighter.GetCurActiveSkill(isByAnim: false) is { } skill && fighter.CheckRange(foe, skill.Range, out _);
-                inRange[fighter] = isWalkingInRange ? inRange.GetValueOrDefault(fighter) + 1 : 0;
-                Assert.True(inRange[fighter] <= WalkInRangeFrames, $"{fighter.GameObject.Name} walks on with its foe in range for {inRange[fighter]} frames.");
-            }
-        });
-        Shot("first-fight", after: 0);
+                SeeingBodiesApart();
+                foreach (var fighter in Fight.myCharacterObjs.Concat(Fight.enemyCharacterObjs).OfType<CharacterBase>())
+                {
+                    var isWalkingInRange = fighter is { isPlayingGame: true, isDead: false, isMoving: true, skillObjective: { } foe }
+                        && fighter.GetCurActiveSkill(isByAnim: false) is { } skill && fighter.CheckRange(foe, skill.Range, out _);
+                    inRange[fighter] = isWalkingInRange ? inRange.GetValueOrDefault(fighter) + 1 : 0;
+                    Assert.True(inRange[fighter] <= WalkInRangeFrames, $"{fighter.GameObject.Name} walks on with its foe in range for {inRange[fighter]} frames.");
+                }
+            };
+            WaitChecking(3, check);
+            Shot($"fight-{stage}", after: 0);
+            WaitChecking(5, check);
+            Fight.QuitGame();
+            WaitForResult();
+            LeaveBattle();
+        }
     }
 
-    /// <summary>That no fighter who stands hides much of another in the picture, their capsules as the camera shows them.</summary>
+    /// <summary>
+    /// That no fighter who stands hides much of another in the picture, their capsules as the camera shows them, nor would its health bar
+    /// cover much of another's where each stands over its fighter's head.
+    /// </summary>
     private static void SeeingBodiesApart()
     {
         var camera = Camera.Main!;
@@ -239,9 +254,9 @@ public sealed class BattlefieldJourneys : Journey
             foreach (var other in standing.Skip(i + 1))
             {
                 var (body, otherBody) = (Seen(one), Seen(other));
-                var covered = Rect.FromMinMax(Vector2.Max(body.Min, otherBody.Min), Vector2.Min(body.Max, otherBody.Max));
-                var share = covered.Width > 0 && covered.Height > 0 ? covered.Width * covered.Height / MathF.Min(Area(body), Area(otherBody)) : 0;
-                Assert.True(share <= MostHidden, $"{one.GameObject.Name} at {body.Center} and {other.GameObject.Name} at {otherBody.Center} hide {share:P0} of one of them.");
+                Assert.True(Hidden(body, otherBody) <= MostHidden, $"{one.GameObject.Name} at {body.Center} and {other.GameObject.Name} at {otherBody.Center} hide {Hidden(body, otherBody):P0} of one of them.");
+                var (bar, otherBar) = (BarOver(one), BarOver(other));
+                Assert.True(Hidden(bar, otherBar) <= MostHidden, $"The bars of {one.GameObject.Name} at {bar.Center} and {other.GameObject.Name} at {otherBar.Center} would cover {Hidden(bar, otherBar):P0} of one of them.");
             }
         }
 
@@ -253,7 +268,21 @@ public sealed class BattlefieldJourneys : Journey
             return Rect.FromMinMax(Vector2.Min(left, right), new Vector2(MathF.Max(left.X, right.X), head.Y));
         }
 
-        static float Area(Rect body) => MathF.Max(body.Width * body.Height, 1);
+        // Where the bar stands on the canvas before the bars of those seen one behind another are moved apart.
+        Rect BarOver(CharacterBase fighter)
+        {
+            var middle = camera.WorldToWorldPoint(UISystem.Current.Camera, fighter.Transform.Position + (Vector3.Up * (fighter.capsuleHeight + BarOverHead))).XY;
+            var half = new Vector2(UIGameCharHP.Width, UIGameCharHP.Height) / 2;
+            return Rect.FromMinMax(middle - half, middle + half);
+        }
+
+        static float Hidden(Rect one, Rect other)
+        {
+            var covered = Rect.FromMinMax(Vector2.Max(one.Min, other.Min), Vector2.Min(one.Max, other.Max));
+            return covered.Width > 0 && covered.Height > 0 ? covered.Width * covered.Height / MathF.Min(Area(one), Area(other)) : 0;
+        }
+
+        static float Area(Rect area) => MathF.Max(area.Width * area.Height, 1);
     }
 
     /// <summary>

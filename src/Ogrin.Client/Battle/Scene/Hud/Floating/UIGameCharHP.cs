@@ -18,6 +18,9 @@ public sealed class UIGameCharHP : Component
     /// <summary>How tall the bar stands on the canvas, with its edge.</summary>
     public const float Height = BarHeight + (2 * EdgeWidth);
 
+    /// <summary>How wide the bar stands on the canvas, with its edge.</summary>
+    public const float Width = BarWidth + (2 * EdgeWidth);
+
     private static readonly Color Edge = Color.White.WithAlpha(0.85f);
 
     private CanvasGroup canvasGroup = null!;
@@ -50,7 +53,7 @@ public sealed class UIGameCharHP : Component
             Layer(Surface.Bar).Tint(Edge),
             Layer(Surface.Bar).Fill(EdgeWidth).Tint(Palette.Ink),
             p.hpGauge = BattleWords.HealthBar(color).Size(BarWidth, BarHeight).At(Alignment.Center))
-        .Size(BarWidth + (2 * EdgeWidth), BarHeight + (2 * EdgeWidth)).With(out p.canvasGroup), name);
+        .Size(Width, Height).With(out p.canvasGroup), name);
 
     private void CheckTime()
     {
