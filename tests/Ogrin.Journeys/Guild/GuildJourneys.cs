@@ -190,10 +190,29 @@ public sealed class GuildJourneys : Journey
         }
 
         Shot("creator");
+
+        // A name that another guild has is refused by the server, which founds nothing. The creator opens again with its field empty, so
+        // that the next name, typed after a click in the field, is not joined to the refused one.
+        AllowLog("CallFailureAction");
+        Type("Lanternwatch");
+        Tap("FoundGuild");
+        Sees(Datatable.Inst.GetServerErrorText(ServerError.GUILD_NAME_TAKEN));
+        Tap(UITextEnum.COMMON_OK);
+        WaitForInput();
+        Assert.False(Account.IsOnGuildMembership());
+        Assert.Equal(Datatable.Inst.settingData.GuildCreationGold, Server.Players.Read(Uid).User.Gold);
+        Tap("CreateGuild");
+        WaitFor<GuildCreatorPopup>();
+        WaitForInput();
+        var field = WaitFor<VXInputField>(field => field.GameObject.Name == "GuildName");
+        Assert.Equal("", field.Text);
+        Shot("creator-after-a-taken-name");
+
         Tap("GuildName");
-        Type("Ember watch!");
+        UserInput.Current.TypeText("Ember watch!");
         // The space and the mark are left out, and the popup says why before anything is founded.
-        Assert.Equal("Emberwatch", WaitFor<VXInputField>(field => field.GameObject.Name == "GuildName").Text);
+        WaitUntil(() => field.Text.Length > 0);
+        Assert.Equal("Emberwatch", field.Text);
         Sees(UITextEnum.GUILD_NAME_LETTERS_AND_DIGITS);
         Shot("creator-letters-only");
 
