@@ -51,6 +51,15 @@ internal sealed class FrameRenderer : IDisposable
         BindReleases();
     }
 
+    /// <summary>
+    /// Whether a camera whose picture is the one change of a still screen, as the hero screen's studio is, draws straight into the window
+    /// where its picture shows, as by default; off, it draws into its picture, which the interface then shows.
+    /// </summary>
+    public bool DrawsPicturesStraight { get; set; } = true;
+
+    /// <summary>Whether the last frame drew a camera's picture straight into the window.</summary>
+    public bool DrewStraight => _world.DrewStraight;
+
     /// <summary>How many calls drew the interface in the last frame.</summary>
     public int InterfaceCalls => _ui.Calls;
 
@@ -229,13 +238,25 @@ internal sealed class FrameRenderer : IDisposable
         // draws into the window, the pictures go to the driver before the interface is painted, so that its workers draw them meanwhile:
         // the hero screen's studio was drawn only once its painting was done.
         var intoWindow = Camera.AnyDrawsIntoWindow;
+        var drawsIntoPictures = (!keepsPicture || keepsOnlyDrawn) && DrawsChanges;
         SentPicturesFirst = false;
+        var mayDrawStraight = false;
         if (!intoWindow)
         {
-            SentPicturesFirst = AnyDrawsIntoPicture();
-            if (SentPicturesFirst && !keepsPicture && DrawsChanges)
+            var intoPicture = AnyDrawsIntoPicture();
+            if (intoPicture && !keepsPicture && DrawsChanges)
                 _ui.CopyStillAhead();
-            DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: SentPicturesFirst);
+
+            // Where the last frame's changes over the still picture were a camera's picture alone, this one likely draws it straight
+            // into the window over the copy, once the interface is drawn, and so learns what may change in it before the interface plans.
+            mayDrawStraight = DrawsPicturesStraight && intoPicture && drawsIntoPictures && PicturesDrawing != PictureDrawing.Nothing
+                && _ui.CopiedStillAhead && _ui.ShowsPictureAlone;
+            _world.Prepare(drawsIntoPictures);
+            if (!mayDrawStraight)
+            {
+                SentPicturesFirst = intoPicture;
+                DrawPreparedWorld(keepsOnlyDrawn, flushes: intoPicture);
+            }
         }
 
         // An interface that covers the window where no camera draws into it leaves nothing of a clear to show: a software driver spent
@@ -248,8 +269,11 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         PartTimer.Mark("the interface's painting");
         if (intoWindow)
-            DrawWorld(keepsOnlyDrawn, keepsPicture, flushes: false);
-        _ui.Draw();
+            DrawWorld(keepsOnlyDrawn, drawsIntoPictures, flushes: false);
+        if (mayDrawStraight)
+            DrawStraight(keepsOnlyDrawn);
+        else
+            _ui.Draw();
         Rlgl.DisableVertexArray();
         _textures.EndFrame(keepsOnlyDrawn);
         _atlas.EndFrame();
@@ -266,9 +290,15 @@ internal sealed class FrameRenderer : IDisposable
         return true;
     }
 
-    private void DrawWorld(bool keepsOnlyDrawn, bool keepsPicture, bool flushes)
+    private void DrawWorld(bool keepsOnlyDrawn, bool drawsIntoPictures, bool flushes)
     {
-        _world.Draw(keepsOnlyDrawn, drawsIntoPictures: (!keepsPicture || keepsOnlyDrawn) && DrawsChanges);
+        _world.Prepare(drawsIntoPictures);
+        DrawPreparedWorld(keepsOnlyDrawn, flushes);
+    }
+
+    private void DrawPreparedWorld(bool keepsOnlyDrawn, bool flushes)
+    {
+        _world.DrawPrepared(keepsOnlyDrawn);
         if (keepsOnlyDrawn)
             _atlas.Clear();
         if (flushes)
@@ -276,6 +306,28 @@ internal sealed class FrameRenderer : IDisposable
             OpenGL.Flush();
             _partsHandedOver++;
         }
+    }
+
+    /// <summary>
+    /// Draws the interface, and the camera whose picture is its one change over the copy of the still interface straight into the window
+    /// after it, where the quad of its picture would have shown it: no picture of its own is cleared, drawn and blended over the copy,
+    /// and the driver is not turned to another target and back, each of which hands it a scene of its own. Where the interface's plan
+    /// finds more or other changes, the camera draws into its picture first, as in any frame.
+    /// </summary>
+    private void DrawStraight(bool keepsOnlyDrawn)
+    {
+        var place = _ui.PlanStraight();
+        if (place is null)
+        {
+            DrawPreparedWorld(keepsOnlyDrawn, flushes: false);
+            _ui.Draw();
+            return;
+        }
+
+        (_ui.DrawnStraight, _world.Straight) = (place.Value.Texture, place);
+        _ui.Draw();
+        DrawPreparedWorld(keepsOnlyDrawn, flushes: false);
+        (_ui.DrawnStraight, _world.Straight) = (null, null);
     }
 
     private static bool AnyDrawsIntoPicture()

@@ -55,6 +55,15 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// </summary>
     public PixelRect? DrawnPart { get; set; }
 
+    /// <summary>The part of a picture that a camera draws into that its last drawing took for its view.</summary>
+    public Vector2 DrawnSize { get; set; }
+
+    /// <summary>
+    /// Whether a picture that a camera draws into holds an older drawing than the window shows, since the camera drew straight into the
+    /// window in its place.
+    /// </summary>
+    public bool IsStale { get; set; }
+
     /// <summary>The levels on the card: the picture, then any smaller copies, each half the size of the one before.</summary>
     public int Levels { get; private set; } = 1;
 

@@ -591,6 +591,8 @@ internal sealed partial class UIRenderer(
             _ => 1,
         };
 
+        ShowsPictureAlone = StraightPlace() is not null;
+
         // A picture placed in the atlas now is drawn from there from the next frame on: its own copy was needed only until this one,
         // unless the world reads it too, as the ring under a battle's fighters, which would otherwise be made again next frame.
         atlas.PlaceWanted();
@@ -1007,6 +1009,70 @@ internal sealed partial class UIRenderer(
             PartTimer.Count(PixelsOf(call));
     }
 
+    /// <summary>
+    /// Whether the last frame's changes over the picture of the still interface were a camera's picture alone, which the next frame may
+    /// so have its camera draw straight into the window (<see cref="PlanStraight"/>).
+    /// </summary>
+    public bool ShowsPictureAlone { get; private set; }
+
+    /// <summary>The camera's picture that this frame draws straight into the window, once the interface is drawn, in place of its quad.</summary>
+    public RenderTexture? DrawnStraight { get; set; }
+
+    /// <summary>
+    /// Plans the drawing of the interface that <see cref="Paint"/> painted, and gives where its one change over the copied picture of the
+    /// still interface shows a camera's picture, if it is that alone: the camera may then draw straight into the window there, once the
+    /// interface is drawn, and the interface leaves that quad out (<see cref="DrawnStraight"/>).
+    /// </summary>
+    public StraightPicture? PlanStraight()
+    {
+        BeginDrawing();
+        PlanFrame();
+        _isPlanned = true;
+        return CopiedStillAhead ? StraightPlace() : null;
+    }
+
+    /// <summary>
+    /// Where the planned frame's changes show a camera's picture, when they are that one quad alone, opaque and untinted, over the copied
+    /// picture of the still interface, with nothing over it that changes or that a picture of its own holds, nothing fading under it and
+    /// nothing that the picture lacks: a camera that draws straight into the window there draws what that quad would show.
+    /// </summary>
+    private StraightPicture? StraightPlace()
+    {
+        if (_plan.Drawing != StillDrawing.ChangesInWindow || !DrawsChanges || _plan.Fade.IsOn || _aboveNow.IsOn || _settlingParts.Pieces.Count > 0)
+            return null;
+
+        var changes = CollectionsMarshal.AsSpan(_calls)[_parts.Calls.First.._parts.Calls.End];
+        return changes.Length == 1 ? PlaceOf(changes[0]) : null;
+    }
+
+    /// <summary>Where a call shows a camera's picture at a texel to a pixel, on whole pixels; none where it shows it otherwise, or tinted.</summary>
+    private StraightPicture? PlaceOf(in Call call)
+    {
+        var batch = call.Planned.Batch;
+        if (batch.Texture is not RenderTexture texture || call.VertexCount != 4 || batch.Grey != 0 || batch.Additive)
+            return null;
+
+        var corners = CollectionsMarshal.AsSpan(_ordered).Slice(call.FirstVertex, 4);
+        var (least, most, uvLeast, uvMost) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+        {
+            if (corner.Color != new Color32(Opaque, Opaque, Opaque, Opaque))
+                return null;
+            (least, most) = (Vector2.Min(least, corner.Position), Vector2.Max(most, corner.Position));
+            (uvLeast, uvMost) = (Vector2.Min(uvLeast, corner.Uv), Vector2.Max(uvMost, corner.Uv));
+        }
+
+        const float Tolerance = 0.01f;
+        var texels = new Vector2(texture.Width, texture.Height);
+        var origin = least - (uvLeast * texels);
+        var whole = Vector2.Round(origin);
+        if (Vector2.Distance(most - least, (uvMost - uvLeast) * texels) > Tolerance || Vector2.Distance(origin, whole) > Tolerance)
+            return null;
+
+        var (x, y, width, height) = call.Planned.Scissor;
+        return new StraightPicture(texture, (int)whole.X, (int)whole.Y, new PixelRect(x, y, x + width, y + height));
+    }
+
     /// <summary>The pixels that a call's quads cover within its scissor, each as often as it is covered, for the bench's count of them.</summary>
     private long PixelsOf(in Call call)
     {
@@ -1406,7 +1472,10 @@ internal sealed partial class UIRenderer(
 
         PartTimer.Mark("the interface's parts' copies below");
         foreach (ref readonly var call in calls[parts.Calls.First..parts.Calls.End])
-            Draw(call);
+        {
+            if (parts != _parts || _intoPicture || DrawnStraight is null || call.Planned.Batch.Texture != DrawnStraight)
+                Draw(call);
+        }
         PartTimer.Mark(parts == _parts ? "the interface's changed parts" : "the interface's parts that its picture lacked");
     }
 

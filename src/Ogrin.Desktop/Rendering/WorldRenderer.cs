@@ -109,6 +109,15 @@ internal sealed class WorldRenderer
         }
     }
 
+    /// <summary>The camera's picture that this frame draws straight into the window where the interface shows it, if any.</summary>
+    public StraightPicture? Straight { get; set; }
+
+    private readonly List<PixelRect?> _passParts = [];
+    private bool _drawsIntoPictures;
+
+    /// <summary>Whether the last frame drew a camera's picture straight into the window.</summary>
+    public bool DrewStraight { get; private set; }
+
     /// <summary>How many corners of solids and their outlines the last frame sent to be drawn.</summary>
     public int SolidCorners { get; private set; }
 
@@ -129,23 +138,53 @@ internal sealed class WorldRenderer
     /// <param name="drawsIntoPictures">Whether the cameras that draw into a picture, rather than the window, draw this frame.</param>
     public void Draw(bool keepsOnlyDrawn, bool drawsIntoPictures = true)
     {
+        Prepare(drawsIntoPictures);
+        DrawPrepared(keepsOnlyDrawn);
+    }
+
+    /// <summary>
+    /// Collects the frame's lists and works out the part of each camera's picture that its pass draws, which tells the picture what may
+    /// change (<see cref="RenderTexture.Changed"/>) before the interface that shows it plans its frame; <see cref="DrawPrepared"/> draws.
+    /// </summary>
+    public void Prepare(bool drawsIntoPictures = true)
+    {
         _drawnPictures.Clear();
         _list.Collect();
         _quadsInOrder.EnsureCapacity(_list.QuadVertexRoom);
         PlanSeeThrough();
         _quads.Upload(CollectionsMarshal.AsSpan(_quadsInOrder));
+        _drawsIntoPictures = drawsIntoPictures;
+        _passParts.Clear();
         var passes = _list.Passes;
-        (SeeThroughCalls, SolidCorners, SolidCalls, PartsHandedOver) = (0, 0, 0, 0);
         for (var index = 0; index < passes.Length; index++)
         {
-            if (drawsIntoPictures || passes[index].Camera.TargetTexture is null)
-                Draw(passes[index], index);
+            var pass = passes[index];
+            if (drawsIntoPictures || pass.Camera.TargetTexture is null)
+                _passParts.Add(PartToDraw(pass.Camera, _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount)));
             else
-                passes[index].Camera.TargetTexture!.Changed = default;
+            {
+                pass.Camera.TargetTexture!.Changed = default;
+                _passParts.Add(null);
+            }
+        }
+
+        PartTimer.Mark("the world's lists");
+    }
+
+    /// <summary>Draws the cameras that <see cref="Prepare"/> readied, and leaves the window as the target.</summary>
+    public void DrawPrepared(bool keepsOnlyDrawn)
+    {
+        var passes = _list.Passes;
+        (SeeThroughCalls, SolidCorners, SolidCalls, PartsHandedOver) = (0, 0, 0, 0);
+        DrewStraight = false;
+        for (var index = 0; index < passes.Length; index++)
+        {
+            if (_drawsIntoPictures || passes[index].Camera.TargetTexture is null)
+                Draw(passes[index], index, _passParts[index]);
         }
 
         Rlgl.DisableFramebuffer();
-        if (drawsIntoPictures)
+        if (_drawsIntoPictures)
             _drawsPicturesWhole = false;
         _list.Clear();
         _meshes.EndFrame(keepsOnlyDrawn);
@@ -153,11 +192,9 @@ internal sealed class WorldRenderer
         _hulls.EndFrame(keepsOnlyDrawn);
     }
 
-    private void Draw(CameraPass pass, int index)
+    private void Draw(CameraPass pass, int index, PixelRect? part)
     {
         var calls = _list.Calls.Slice(pass.FirstCall, pass.OpaqueCount + pass.TransparentCount);
-        var part = PartToDraw(pass.Camera, calls);
-        PartTimer.Mark("the world's lists");
         var drawing = pass.Camera.TargetTexture is null ? PictureDrawing.Whole : PicturesDrawing;
         if (drawing == PictureDrawing.Nothing)
             return;
@@ -165,17 +202,34 @@ internal sealed class WorldRenderer
         // One pixel, so that the driver still turns every corner and sets up every triangle, and fills nothing.
         if (drawing == PictureDrawing.OnlyCorners)
             part = part is { } box ? box with { Right = box.Left + 1, Bottom = box.Top + 1 } : new PixelRect(0, 0, 1, 1);
-        if (part is { } scissor)
+        var picture = pass.Camera.TargetTexture is { } target ? _textures[target] : null;
+        var straight = Straight is { } place && place.Texture == pass.Camera.TargetTexture ? place : (StraightPicture?)null;
+        if (straight is { } into)
         {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(scissor.Left, scissor.Top, scissor.Right - scissor.Left, scissor.Bottom - scissor.Top);
+            SetStraight(into, part);
+            DrewStraight = true;
+            picture!.IsStale = true;
+        }
+        else
+        {
+            // A picture that the window was drawn in place of holds an older drawing anywhere: cleared whole, it holds only this one.
+            if (picture is { IsStale: true })
+                SetTarget(pass.Camera);
+            if (part is { } scissor)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(scissor.Left, scissor.Top, scissor.Right - scissor.Left, scissor.Bottom - scissor.Top);
+            }
+
+            if (picture is not { IsStale: true })
+                SetTarget(pass.Camera);
+            picture?.IsStale = false;
         }
 
-        SetTarget(pass.Camera);
         PartTimer.Mark("a camera's clear");
         if (drawing == PictureDrawing.OnlyClear)
         {
-            if (part is not null)
+            if (part is not null || straight is not null)
                 Rlgl.DisableScissorTest();
             return;
         }
@@ -218,7 +272,7 @@ internal sealed class WorldRenderer
         }
 
         Rlgl.EnableDepthMask();
-        if (part is not null)
+        if (part is not null || straight is not null)
             Rlgl.DisableScissorTest();
         PartTimer.Mark("a camera's sky and see-through");
     }
@@ -235,9 +289,9 @@ internal sealed class WorldRenderer
             return null;
 
         var picture = _textures[target];
-        if (_drawsPicturesWhole)
-            picture.DrawnPart = null;
         var size = camera.PixelSize;
+        if (_drawsPicturesWhole || picture.DrawnSize != size)
+            (picture.DrawnPart, picture.DrawnSize) = (null, size);
         var isCleared = camera.ClearMode == ClearMode.SolidColor || (camera.ClearMode == ClearMode.Sky && camera.Sky is null);
         var drawn = isCleared && BoundsPictures ? _bounds.Of(calls, _list, camera.ViewProjection, size) : null;
         var part = (drawn, picture.DrawnPart) switch
@@ -248,8 +302,9 @@ internal sealed class WorldRenderer
             _ => (PixelRect?)null,
         };
         picture.DrawnPart = drawn;
+        var whole = new Vector2(target.Width, target.Height);
         target.Changed = part is { } changed
-            ? Rect.FromMinMax(new Vector2(changed.Left / size.X, 1 - (changed.Bottom / size.Y)), new Vector2(changed.Right / size.X, 1 - (changed.Top / size.Y)))
+            ? Rect.FromMinMax(new Vector2(changed.Left / whole.X, 1 - (changed.Bottom / whole.Y)), new Vector2(changed.Right / whole.X, 1 - (changed.Top / whole.Y)))
             : Rect.Unit;
         return part;
     }
@@ -366,6 +421,26 @@ internal sealed class WorldRenderer
         var bytes = Vector4.Clamp((color with { W = 1 }) * color.W, Vector4.Zero, Vector4.One) * byte.MaxValue;
         Rlgl.ClearColor((byte)bytes.X, (byte)bytes.Y, (byte)bytes.Z, (byte)bytes.W);
         WriteColors(camera.ClearMode != ClearMode.DepthOnly);
+        Rlgl.ClearScreenBuffers();
+        WriteColors(true);
+    }
+
+    /// <summary>
+    /// Turns the drawing to the window, where the interface shows the camera's picture, within the part that the camera draws now and
+    /// drew last, and clears only the depth there: the picture below lies in the window already.
+    /// </summary>
+    private static void SetStraight(StraightPicture place, PixelRect? part)
+    {
+        var (x, y) = (place.X, Screen.Height - place.Y - place.Texture.Height);
+        var size = place.Texture.DrawnSize;
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(x, y, (int)size.X, (int)size.Y);
+        var drawn = part ?? new PixelRect(0, 0, (int)size.X, (int)size.Y);
+        var (left, bottom) = (Math.Max(x + drawn.Left, place.Clip.Left), Math.Max(y + drawn.Top, place.Clip.Top));
+        var (right, top) = (Math.Min(x + drawn.Right, place.Clip.Right), Math.Min(y + drawn.Bottom, place.Clip.Bottom));
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, Math.Max(right - left, 0), Math.Max(top - bottom, 0));
+        WriteColors(false);
         Rlgl.ClearScreenBuffers();
         WriteColors(true);
     }

@@ -116,6 +116,15 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     internal bool DrawsChanges { get => _renderer.DrawsChanges; set => _renderer.DrawsChanges = value; }
 
+    /// <summary>
+    /// Whether a camera whose picture is the one change of a still screen, as the hero screen's studio is, draws straight into the window
+    /// where the picture shows, as by default: the same pixels, to the rounding of blending.
+    /// </summary>
+    internal bool DrawsPicturesStraight { get => _renderer.DrawsPicturesStraight; set => _renderer.DrawsPicturesStraight = value; }
+
+    /// <summary>Whether the last frame drew a camera straight into the window in place of its picture.</summary>
+    internal bool DrewStraight => _renderer.DrewStraight;
+
     /// <summary>How many calls drew the see-through quads and meshes of the world in the last frame.</summary>
     internal int SeeThroughCalls => _renderer.SeeThroughCalls;
 

@@ -61,7 +61,8 @@ public sealed class Camera : Component
 
     public LightData Light { get; set; } = new();
 
-    public Vector2 PixelSize => TargetTexture is { } target ? new(target.Width, target.Height) : Screen.Size;
+    /// <summary>The pixels of the view: the window's, or the part of the picture that the camera draws into.</summary>
+    public Vector2 PixelSize => TargetTexture is { } target ? target.DrawnSize : Screen.Size;
 
     public float Aspect => PixelSize.X / PixelSize.Y;
 

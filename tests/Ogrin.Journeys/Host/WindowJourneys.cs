@@ -1251,6 +1251,14 @@ public sealed partial class WindowJourneys : Journey
     private const int CutRounding = 1;
 
     /// <summary>
+    /// The most that a channel of the hero screen's pixels differs with its studio drawn straight into the window, over the copy of the
+    /// still screen, from the same frame that shows the studio's picture: what the studio blends, as its model's shadow, is blended over
+    /// the window at once, where the picture rounds it to whole steps first and is blended over the window then. Some 4 pixels came
+    /// out a step apart.
+    /// </summary>
+    private const int StudioRounding = 1;
+
+    /// <summary>
     /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
     /// the hero's model) drawn anew straight into the window over the picture, which holds what lies below them there, frame after
     /// frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow, which only fades, is
@@ -1286,7 +1294,7 @@ public sealed partial class WindowJourneys : Journey
         Tap("Heroes");
         WaitFor<CharacterDetailViewItem>(view => view.Model is not null);
         WaitForInput();
-        AssertAtRestAsDrawnStraight("the hero screen", 0, blendsFade: false);
+        AssertAtRestAsDrawnStraight("the hero screen", StudioRounding, blendsFade: false);
 
         // The studio's picture has about a texel for each pixel that it is shown over: a larger one drew each pixel several times over.
         var image = WaitFor<CharacterDetailViewItem>().GetComponentInChildren<VXRawImage>()!;
@@ -1295,9 +1303,9 @@ public sealed partial class WindowJourneys : Journey
         Assert.InRange(studio.Width - MathF.Min(shown.X, shown.Y), 0, 64);
 
         // The studio's camera clears and draws only a box about the model as it turns, and draws the very pixels of the whole picture.
-        // Its picture goes to the driver before the screen is painted, so that the driver draws it meanwhile.
+        // At rest it draws straight into the window, over the copy of the still screen, where its picture would show.
         Present(window, 40);
-        Assert.True(window.SentPicturesFirst, "The hero screen's studio is sent to the driver only after the screen is painted.");
+        Assert.True(window.DrewStraight, "The hero screen's studio at rest draws into its picture, which the window then blends.");
         Assert.True(window.RedrawnPixels < 400 * 400, $"The hero screen draws {window.RedrawnPixels} pixels anew about its model.");
         using var boxed = window.Capture();
         window.BoundsPictures = false;
@@ -1341,6 +1349,7 @@ public sealed partial class WindowJourneys : Journey
             ClearBackBuffer();
             using var copied = window.Capture();
             Assert.True(window.DrewChangesInWindow, $"{screen} does not draw its changes straight into the window.");
+            Assert.True(window.DrewStraight == !blendsFade, $"{screen} draws its studio straight into the window: {window.DrewStraight}.");
             Assert.True(window.CopiedStillAhead == !blendsFade, $"{screen} copies its picture ahead of its studio: {window.CopiedStillAhead}.");
             Assert.True(window.BlendsFade == blendsFade, $"{screen} draws a fade from its pictures: {window.BlendsFade}.");
             Assert.True(window.KeepsAbove == blendsFade, $"{screen} draws the batches over what changes from their picture: {window.KeepsAbove}.");

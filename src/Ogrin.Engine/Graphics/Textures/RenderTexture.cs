@@ -32,6 +32,13 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     }
 
     /// <summary>
+    /// The part of the picture that its camera draws into, in texels from its first row, and so the size of that camera's view: all of
+    /// it unless a view that shows the picture at a texel to a pixel sets less, so that the picture may keep its size as the view's
+    /// settles a few pixels smaller. A view shows only that part.
+    /// </summary>
+    public Vector2 DrawnSize { get => field == default ? new Vector2(Width, Height) : field; set; }
+
+    /// <summary>
     /// The part of the picture that its camera's last drawing may have changed, in the texture coordinates with which the interface
     /// shows it, from its top left: all of it unless the renderer bounds what the camera draws, and none in a frame that drew nothing
     /// into it. A still screen draws anew only where that part shows.

@@ -74,8 +74,48 @@ internal readonly struct CanvasPainter(Canvas canvas, DrawList list)
         if (!painted.TryCopy(from, target))
         {
             Paint(source, target, toWorld, tint, graphic.SnapsToPixels);
+            if (graphic.MainTexture is RenderTexture picture)
+                AlignTexels(target, picture);
             painted.Keep(from, target);
         }
+    }
+
+    /// <summary>
+    /// Lays a camera's picture that a quad shows at about a texel to a pixel, within a pixel across the whole picture, at exactly one, on
+    /// whole pixels: each pixel then shows one texel as it is, as the camera would have drawn it straight into the window there.
+    /// </summary>
+    private static void AlignTexels(Span<DrawVertex> quad, RenderTexture picture)
+    {
+        const float Tolerance = 0.05f;
+        if (quad.Length != PictureMesh.QuadVertices)
+            return;
+
+        var texels = new Vector2(picture.Width, picture.Height);
+        var (least, most, uvLeast, uvMost) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in quad)
+        {
+            (least, most) = (Vector2.Min(least, corner.Position), Vector2.Max(most, corner.Position));
+            (uvLeast, uvMost) = (Vector2.Min(uvLeast, corner.Uv), Vector2.Max(uvMost, corner.Uv));
+        }
+
+        var uvSpan = uvMost - uvLeast;
+        if (uvSpan.X <= 0 || uvSpan.Y <= 0)
+            return;
+        var perPicture = (most - least) / uvSpan;
+        if (MathF.Abs(perPicture.X - texels.X) > 1 || MathF.Abs(perPicture.Y - texels.Y) > 1)
+            return;
+
+        // Only a quad straight along the axes, its picture the right way round.
+        var origin = least - (uvLeast * perPicture);
+        foreach (ref readonly var corner in quad)
+        {
+            if (Vector2.Distance(corner.Position, origin + (corner.Uv * perPicture)) > Tolerance)
+                return;
+        }
+
+        var placed = Vector2.Round(origin);
+        foreach (ref var corner in quad)
+            corner = corner with { Position = placed + (corner.Uv * texels) };
     }
 
     /// <summary>Whether a transform neither scales nor turns the plane of the canvas.</summary>

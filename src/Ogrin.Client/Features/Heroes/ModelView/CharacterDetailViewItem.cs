@@ -28,13 +28,16 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
     /// picture's shape is kept within the view's room, and a scale that a screen's opening animates is left out, so that no frame of it
     /// makes a picture anew.
     /// </summary>
-    public int Side
+    public int Side => RenderTextureCamera.SideFor(ShownPixels);
+
+    /// <summary>The window pixels across which this view shows the model, by its layout and the canvas's scale, as <see cref="Side"/> takes them.</summary>
+    private float ShownPixels
     {
         get
         {
             var (room, scale) = (m_image.RectTransform.Rect.Size, m_image.Transform.LocalScale);
             room *= new Vector2(scale.X, scale.Y);
-            return RenderTextureCamera.SideFor(MathF.Min(room.X, room.Y) * Canvas.ScaleFactor);
+            return MathF.Min(room.X, room.Y) * Canvas.ScaleFactor;
         }
     }
 
@@ -42,7 +45,7 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
     public void Show()
     {
         GameObject.SetActive(true);
-        m_image.Texture = Camera.PlayCamera(Side);
+        ShowPicture();
     }
 
     /// <summary>Stays hidden until the model has arrived.</summary>
@@ -50,14 +53,14 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
     {
         if (Camera.idCharData == idCharData)
         {
-            m_image.Texture = Camera.PlayCamera(Side);
+            ShowPicture();
             Camera.WhenCharacterShown(OnModelArrived);
             return;
         }
 
         Reset();
         Hide();
-        m_image.Texture = Camera.PlayCamera(Side);
+        ShowPicture();
         Camera.ShowCharacter(idCharData, isShowDialog, OnModelArrived);
     }
 
@@ -101,9 +104,23 @@ public sealed class CharacterDetailViewItem : Component, IDragHandler
     /// <summary>A window that is resized, or a layout that gives the view another room, has the camera draw at the new size.</summary>
     protected override void OnLateFrame()
     {
-        if (m_image.Texture is RenderTexture shown && shown.Width != Side)
-            m_image.Texture = Camera.PlayCamera(Side);
+        if (m_image.Texture is RenderTexture shown && (shown.Width != Side || shown.DrawnSize.X != DrawnSide(shown)))
+            ShowPicture();
     }
+
+    /// <summary>
+    /// Has the camera draw into a picture of the side for this view, into as many of its texels as the view shows pixels, and shows
+    /// that part of it: a texel to a pixel, drawn as it would be drawn straight into the window.
+    /// </summary>
+    private void ShowPicture()
+    {
+        var picture = Camera.PlayCamera(Side);
+        var side = DrawnSide(picture);
+        picture.DrawnSize = new Vector2(side);
+        (m_image.Texture, m_image.UvRect) = (picture, new Rect(0, 0, (float)side / picture.Width, (float)side / picture.Height));
+    }
+
+    private int DrawnSide(RenderTexture picture) => Math.Clamp((int)MathF.Round(ShownPixels), 1, picture.Width);
 
     private void OnModelArrived(GameObject? model)
     {
