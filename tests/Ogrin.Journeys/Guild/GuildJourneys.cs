@@ -151,7 +151,7 @@ public sealed class GuildJourneys : Journey
         .First(image => image.Sprite == Surface.Window.Sprite).Transform);
 
     [Journey]
-    public void A_guild_name_is_letters_and_digits_of_a_fair_length_and_costs_its_gold()
+    public void A_guild_name_is_letters_and_digits_of_a_fair_length_and_costs_its_gold_and_the_guild_ends_with_its_last_member()
     {
         EnterLobby();
         Change(turn => turn.User.Gold = 0);
@@ -222,6 +222,21 @@ public sealed class GuildJourneys : Journey
         WaitUntil(() => Account.guildData.name == "Emberwatch");
         Assert.Equal(0, Server.Players.Read(Uid).User.Gold);
         Sees("Emberwatch");
+
+        // The founder alone may leave, and the guild goes with him: the question says so before, and a word after says that it has gone.
+        var gid = Account.guildData._id!;
+        OpenOwnGuildPage();
+        Tap("Secede");
+        var question = Datatable.Inst.GetUIText(UITextEnum.GUILD_SECEDE_MESSAGE);
+        Sees(question);
+        Assert.Contains("last member", question);
+        Shot("secede-last-member");
+        Tap(UITextEnum.COMMON_OK);
+        WaitForNo<CommunityPopup>();
+        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_DISBANDED, "Emberwatch"));
+        Assert.Null(Server.ReadGuild(gid));
+        Assert.False(Account.IsOnGuildMembership());
+        Shot("disbanded");
     }
 
     [Journey]
