@@ -191,8 +191,8 @@ public sealed class GuildJourneys : Journey
 
         Shot("creator");
 
-        // A name that another guild has is refused by the server, which founds nothing. The creator opens again with its field empty, so
-        // that the next name, typed after a click in the field, is not joined to the refused one.
+        // A name that another guild has is refused by the server, which founds nothing and takes no gold. The creator opens again with
+        // the refused name in its field, for the player to change.
         AllowLog("CallFailureAction");
         Type("Lanternwatch");
         Tap("FoundGuild");
@@ -205,13 +205,12 @@ public sealed class GuildJourneys : Journey
         WaitFor<GuildCreatorPopup>();
         WaitForInput();
         var field = WaitFor<VXInputField>(field => field.GameObject.Name == "GuildName");
-        Assert.Equal("", field.Text);
+        Assert.Equal("Lanternwatch", field.Text);
         Shot("creator-after-a-taken-name");
 
         Tap("GuildName");
-        UserInput.Current.TypeText("Ember watch!");
+        Type("Ember watch!");
         // The space and the mark are left out, and the popup says why before anything is founded.
-        WaitUntil(() => field.Text.Length > 0);
         Assert.Equal("Emberwatch", field.Text);
         Sees(UITextEnum.GUILD_NAME_LETTERS_AND_DIGITS);
         Shot("creator-letters-only");

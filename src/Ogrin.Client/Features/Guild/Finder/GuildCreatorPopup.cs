@@ -43,8 +43,6 @@ public sealed class GuildCreatorPopup : PopupUI
     {
         base.Show(values);
         m_Inputfield.Validator = KeepLettersAndDigits;
-        // The popup is reused: a name refused or left behind last time would have the next one typed onto its end, and a name is for good.
-        m_Inputfield.Text = "";
         m_Notice.Clear();
         UpdateUI();
         CompleteShowAnimation();
