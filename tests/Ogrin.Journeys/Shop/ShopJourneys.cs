@@ -154,6 +154,9 @@ public sealed class ShopJourneys : Journey
         Shot("goals-for-sale");
         WaitForInput();
         var (window, buy) = WindowAndButton(goals, "BuyPackage");
+        // The purchase carries its price, as the package's card does.
+        var price = Datatable.Inst.dtGoods[Milestones].CostItemVal;
+        Sees(Target.In(WaitFor<UICostButtonLinker>(button => button.GameObject.Name == "BuyPackage"), Numbers.ToText(price)));
         var list = ScreenReader.VisibleArea(goals.GetComponentInChildren<VXScrollRect>()!.Transform);
         Tap("BuyPackage");
         Tap(UITextEnum.COMMON_OK);

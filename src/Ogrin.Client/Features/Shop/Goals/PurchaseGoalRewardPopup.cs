@@ -18,7 +18,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
             Column(
                 p.m_ScrollRect = ScrollList().Height(420).Grow(),
                 Notice(out p.m_Notice, lines: 1),
-                Actions(PrimaryButton(UITextEnum.PURCHASE_GOAL_BUY, p.OnClickBtnPurchaseGoods).Named("BuyPackage")).Ref(out p.m_PurchaseButton))
+                Actions(p.m_PriceButton = CostButton(UITextEnum.PURCHASE_GOAL_BUY, p.OnClickBtnPurchaseGoods).Named("BuyPackage")).Ref(out p.m_PurchaseButton))
                 .Gap(Space.Medium).Ref(out p.m_Body)));
 
     private readonly Dictionary<int, PurchaseGoalListItem> m_PurchaseGoalDic = [];
@@ -26,6 +26,7 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
     private VXText m_TextDesc = null!;
     private VXScrollRect m_ScrollRect = null!;
     private GameObject m_PurchaseButton = null!;
+    private UICostButtonLinker m_PriceButton = null!;
     private LineLayout m_Body = null!;
     private DialogNotice m_Notice = null!;
     private int m_IdGoods;
@@ -73,6 +74,8 @@ public sealed class PurchaseGoalRewardPopup : PopupUI, IShownWith<PurchaseGoalRe
         (m_TextTitle.Text, m_TextDesc.Text) = (goods.Name, goods.DescPopupText);
         foreach (var goal in Tables.dtGoodsGoal.Values.Where(goal => goal.GoodsID == m_IdGoods).OrderBy(goal => goal.ID))
             m_PurchaseGoalDic[goal.ID] = m_ScrollRect.GetReuseItem(PurchaseGoalListItem.Template).SetData(goal.ID, OnClickBtnReceiveGoal);
+        // The purchase says what it costs, as the package's card does, and turns red while the purse falls short of it.
+        m_PriceButton.SetEnoughCostType(goods.CostItemID, goods.CostValue());
         m_PurchaseButton.SetActive(!Store.goodsLogs.ContainsKey(m_IdGoods));
     }
 
