@@ -222,7 +222,7 @@ public sealed class GuildJourneys : Journey
         Assert.Equal(0, Server.Players.Read(Uid).User.Gold);
         Sees("Emberwatch");
 
-        // The founder alone may leave, and the guild goes with him: the question says so before, and a word after says that it has gone.
+        // The founder alone may leave, and the guild goes with him: the question says so, and the page closes with no other word.
         var gid = Account.guildData._id!;
         OpenOwnGuildPage();
         Tap("Secede");
@@ -232,10 +232,9 @@ public sealed class GuildJourneys : Journey
         Shot("secede-last-member");
         Tap(UITextEnum.COMMON_OK);
         WaitForNo<CommunityPopup>();
-        Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_DISBANDED, "Emberwatch"));
         Assert.Null(Server.ReadGuild(gid));
         Assert.False(Account.IsOnGuildMembership());
-        Shot("disbanded");
+        WaitChecking(0.5, () => Assert.DoesNotContain(All<SlideMessageItem>(), slide => slide.GameObject.ActiveInHierarchy));
     }
 
     [Journey]

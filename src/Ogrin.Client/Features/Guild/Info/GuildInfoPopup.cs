@@ -215,15 +215,9 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
             return;
         }
 
-        // The question says that the last member's leaving ends the guild; once it has, the player is told that it is gone.
-        var (gid, name, isLast) = (m_TargetGuildData?._id, guild.name ?? "", guild.memberCount <= 1);
+        var gid = m_TargetGuildData?._id;
         SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.GUILD_SECEDE_MESSAGE).SetClickOKButtonAction(() =>
-            OgrinHandler.Inst.doSecedeGuild(gid).SetSuccessAction(() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(() =>
-            {
-                OnSeceded();
-                if (isLast)
-                    GlobalSystemRewardMsgHandler.ShowMessage(UITextEnum.GUILD_DISBANDED, name);
-            })));
+            OgrinHandler.Inst.doSecedeGuild(gid).SetSuccessAction(() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(OnSeceded)));
     }
 
     public void OnClickBtn_Hide() => Hide(false);
