@@ -141,6 +141,31 @@ public sealed class BattlefieldJourneys : Journey
         WaitChecking(1, SeesFloatingTextsApart);
     }
 
+    [Journey]
+    public void A_fallen_foes_health_bar_fades_with_its_body_and_leaves_with_it()
+    {
+        EnterLobby();
+        DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.All);
+        EnterStage(102, StartingParty);
+        var fading = 0;
+        void BarsGoWithTheirBodies()
+        {
+            foreach (var bar in All<UIGameCharHP>())
+            {
+                var (fighter, alpha) = (bar.Fighter, bar.GetComponent<CanvasGroup>()!.Alpha);
+                Assert.True(fighter.GameObject.ActiveSelf, $"A bar stands at {bar.Area} over {fighter.GameObject.Name}, whose body has left the field.");
+                Assert.True(alpha <= fighter.Opacity + 0.001f, $"{fighter.GameObject.Name}'s bar shows at {alpha:F2} over its body faded to {fighter.Opacity:F2}.");
+                fading += fighter.Opacity < 1 ? 1 : 0;
+            }
+        }
+
+        for (var left = 8.0; left > 0 && !All<UIGameCharHP>().Any(bar => bar.Fighter.Opacity < 0.6f); left -= 0.05)
+            WaitChecking(0.05, BarsGoWithTheirBodies);
+        Shot("fallen-foe-fading", after: 0);
+        WaitChecking(6, BarsGoWithTheirBodies);
+        Assert.True(fading > 0, "No bar was seen over a fading body.");
+    }
+
     /// <summary>Goes into the first fight in a caster's mode and holds every fighter still, so that only what a journey shows lands.</summary>
     private void EnterFirstFightHeldStill(AutoBattleType mode)
     {

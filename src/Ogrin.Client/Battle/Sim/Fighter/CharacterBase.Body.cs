@@ -111,8 +111,12 @@ public sealed partial class CharacterBase
         }
     }
 
+    /// <summary>How far the body shows: 1 while it stands, down to 0 as a fallen one fades from the field.</summary>
+    public float Opacity { get; private set; } = 1;
+
     private void SetOpacity(float opacity)
     {
+        Opacity = opacity;
         foreach ((Material material, float alpha) in fadingMaterials)
             material.Color = material.Color.WithAlpha(alpha * opacity);
     }

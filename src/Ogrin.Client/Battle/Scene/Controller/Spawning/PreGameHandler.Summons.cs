@@ -85,10 +85,11 @@ public sealed partial class PreGameHandler
         });
     }
 
-    /// <summary>Takes a faded fighter off the field. A summon goes back to the pool once nothing refers to it.</summary>
+    /// <summary>Takes a faded fighter off the field, and its health bar with it. A summon goes back to the pool once nothing refers to it.</summary>
     public void RemoveCharacter(CharacterBase character)
     {
         character.SetActive(false);
+        uiHandler.HideHPGauge(character);
         if (character.characterIndexSelf != character.characterIndex)
             RunRoutine(Removal.Of(this, character));
     }

@@ -3,7 +3,7 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Battle;
 
-/// <summary>The bar over a fighter who was just hit or healed. It fades when the fighter is left alone.</summary>
+/// <summary>The bar over a fighter who was just hit or healed. It fades when the fighter is left alone, and with a fallen fighter's body.</summary>
 public sealed class UIGameCharHP : Component
 {
     public static readonly Template<UIGameCharHP> Template = Define("MyHP", ColorType.HP);
@@ -33,17 +33,21 @@ public sealed class UIGameCharHP : Component
     /// <summary>Where the bar stands on the canvas, with its edge.</summary>
     public Rect Area => RectTransform.WorldRect;
 
+    /// <summary>The fighter whose health the bar shows.</summary>
+    public CharacterBase Fighter => character;
+
     public void SetHandler(PreGameUIHandler handler) => uiHandler = handler;
 
     public void SetMaxAlpha(float alpha) => maxAlpha = alpha;
 
     public void ShowHP(CharacterBase character)
     {
-        (this.character, m_IdleTime, canvasGroup.Alpha) = (character, 0, maxAlpha);
+        (this.character, m_IdleTime, canvasGroup.Alpha) = (character, 0, maxAlpha * character.Opacity);
         hpGauge.fillAmount = character.hpPercent;
     }
 
-    protected override void OnFrame() => CheckTime();
+    /// <summary>Late, so that a fallen body's fade has been stepped in the same frame.</summary>
+    protected override void OnLateFrame() => CheckTime();
 
     /// <summary>
     /// A bar stands on a pale edge around an opaque groove, so that the bars of two fighters standing close, one partly over the other,
@@ -59,7 +63,7 @@ public sealed class UIGameCharHP : Component
     {
         m_IdleTime += Time.DeltaTime;
         var faded = (m_IdleTime - disappearCheckTime) / FadeTime;
-        canvasGroup.Alpha = maxAlpha * (1 - Mathf.Clamp01(faded));
+        canvasGroup.Alpha = maxAlpha * (1 - Mathf.Clamp01(faded)) * character.Opacity;
         if (faded >= 1)
             uiHandler.HideHPGauge(character);
     }
