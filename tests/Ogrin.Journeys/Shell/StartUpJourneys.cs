@@ -20,6 +20,10 @@ public sealed class StartUpJourneys : Journey
         Shot("title");
         Tap("TouchScreen");
         Sees(UITextEnum.TITLE_LOGIN_GUEST);
+        // Signing in asks nothing where this computer's account vouches for the player, so the choice says so beforehand.
+        var note = Datatable.Inst.GetUIText(UITextEnum.TITLE_LOGIN_GUEST_NOTE);
+        Sees(note);
+        Assert.Contains("this computer", note);
         Shot("login");
         Tap(UITextEnum.TITLE_LOGIN_GUEST);
         WaitForLobby();
