@@ -772,11 +772,16 @@ public sealed class NpcJourneys : BoardJourney
         WaitForInput();
         Assert.Equal((2, 40 + 15 + 15), (Books.Items[FortuneElixir], Books.Npcs[Alchemist].Like));
 
-        // All of a good bought with two quick clicks is bought and paid for once.
+        // One of three bought with a person's quick double click, the second press after the first one's reply, is bought once: the
+        // dialog stays open on the two left. All of them bought with two clicks at once is bought and paid for once.
         var gold = Books.Gold;
         Tap("Shop");
         Tap("Good0");
         WaitFor<MerchantBuyItemPopup>();
+        ClickTwiceQuickly(ButtonNamed("BuyOne"));
+        WaitForInput();
+        Assert.Equal((1, gold - 80), (Books.Items[Ore], Books.Gold));
+        Sees(Target.In(WaitFor<MerchantBuyItemPopup>(), Numbers.Format(StringFormat.NUMBER_MULTIPLY, 2)));
         ClickTwiceAtOnce(ButtonNamed("BuyAll"));
         WaitForNo<MerchantBuyItemPopup>();
         WaitForInput();

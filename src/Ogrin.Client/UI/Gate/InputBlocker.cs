@@ -7,8 +7,11 @@ public sealed class InputBlocker(GameObject inputBlockObject) : Component, ITwee
 {
     private const string SceneLoad = "a scene load";
     private const string PanelTransition = "a panel transition";
+    private const string DoubleClick = "a double click's second press";
 
     private static InputBlocker? m_Inst;
+
+    private Routine? m_DoubleClickHold;
 
     /// <summary>Holders that must release as often as they held.</summary>
     private readonly Dictionary<object, int> m_BlockCustom = [];
@@ -66,6 +69,23 @@ public sealed class InputBlocker(GameObject inputBlockObject) : Component, ITwee
 
     public void SetActiveInputBlockObject(bool isActive) => inputBlockObject.SetActive(isActive);
 
+    /// <summary>
+    /// Holds the gate until a second press of the last click can no longer make a double click of it, so that the press is not taken
+    /// for a click of its own by what the first click left under the pointer: a new panel, or the same button, live again once its
+    /// request has been answered. A click whose press came while the gate was held is never delivered, since a click needs its press
+    /// and its release on the same button.
+    /// </summary>
+    public void HoldThroughDoubleClick()
+    {
+        var left = UserInput.Current.DoubleClickTimeLeft;
+        if (left <= 0)
+            return;
+
+        StopRoutine(m_DoubleClickHold);
+        Hold(DoubleClick);
+        m_DoubleClickHold = StartRoutine(ReleaseAfter(left));
+    }
+
     protected override void OnCreated()
     {
         m_Inst = this;
@@ -96,6 +116,18 @@ public sealed class InputBlocker(GameObject inputBlockObject) : Component, ITwee
     {
         m_BlockOnce.Remove(holder);
         Refresh();
+    }
+
+    private IEnumerator ReleaseAfter(float seconds)
+    {
+        try
+        {
+            yield return Wait.RealSeconds(seconds);
+        }
+        finally
+        {
+            Release(DoubleClick);
+        }
     }
 
     private void Refresh() => SetActiveInputBlockObject(m_BlockCustom.Count + m_BlockOnce.Count > 0);

@@ -16,7 +16,6 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
     private readonly List<GameObject> m_PlayAnimationList = [];
     private PanelData? m_ShowingPanelData;
     private PanelData? m_HidingPanelData;
-    private Routine? m_DoubleClickHold;
 
     public event Action<PanelData>? willShowPanelAction;
 
@@ -296,39 +295,12 @@ public sealed class PanelManager(PopupManager popupManager, params PanelManager.
 
         void OnComplete(Panel completed)
         {
-            HoldThroughDoubleClick();
+            // A panel shows as soon as it is asked to, so the second press of a double click on the button that opened it would land on
+            // whatever of the new panel lies where that button was: "Start" where "Attack Party" stood.
+            InputBlocker.inst.HoldThroughDoubleClick();
             ReleaseInput(panelData, completed);
             didShowPanelAction?.Invoke(panelData);
             m_ShowingPanelData = null;
-        }
-    }
-
-    /// <summary>
-    /// A panel shows as soon as it is asked to, so the second press of a double click on the button that opened it would land on the new
-    /// panel, on whatever lies where that button was: "Start" where "Attack Party" stood. The input stays held until that press can no
-    /// longer come. A click whose press came before the show is never delivered to the new panel anyway, since a click needs its press and
-    /// its release on the same button.
-    /// </summary>
-    private void HoldThroughDoubleClick()
-    {
-        var left = UserInput.Current.DoubleClickTimeLeft;
-        if (left <= 0)
-            return;
-
-        InputBlocker.inst.SetBlock(this);
-        StopRoutine(m_DoubleClickHold);
-        m_DoubleClickHold = StartRoutine(ReleaseAfter(left));
-    }
-
-    private IEnumerator ReleaseAfter(float seconds)
-    {
-        try
-        {
-            yield return Wait.RealSeconds(seconds);
-        }
-        finally
-        {
-            InputBlocker.inst.OrNull()?.ResetBlock(this);
         }
     }
 

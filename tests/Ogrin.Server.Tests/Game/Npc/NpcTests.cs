@@ -91,7 +91,10 @@ public sealed class NpcTests : ServerTest
 
         await DoAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 0, itemNum = 1 });
         await DoAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 0, itemNum = 2 });
-        await DoAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 1, itemNum = 2 });
+        // Both of the last two asked for at one instant, as a double click would: one purchase, paid once; the other is refused.
+        var both = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ =>
+            _peer.CommandAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 1, itemNum = 2 })));
+        Assert.Equal(new string?[] { null, ServerError.SOLD_OUT }, both.Select(reply => reply.Error).Order());
         Assert.Equal((3, 2, 1000 - 21, 100 - 6), (User.Items[Tonic], User.Items[Gem], User.Gold, User.Cash));
         Assert.Equal((0, true, 10), (User.Areas[Meadow].Cards[0].Merchant[0].Num, User.Areas[Meadow].Cards[0].Merchant[0].Soldout, User.Npcs[Trader].Like));
         Assert.Equal(ServerError.SOLD_OUT, (await _peer.CommandAsync("buyEpMerchant", new { idSearch = Meadow, epNum = 0, slotNum = 0, itemNum = 1 })).Error);

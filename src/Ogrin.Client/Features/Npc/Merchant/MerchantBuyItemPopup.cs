@@ -126,9 +126,14 @@ public sealed class MerchantBuyItemPopup : SimplePopup, IShownWith<MerchantBuyIt
         });
     }
 
+    /// <summary>
+    /// The popup stays open on what is left, with its buttons where they were, so the second press of a double click that the reply
+    /// outran is held off: a double click buys once.
+    /// </summary>
     private void OnBuyingEnd()
     {
         var row = m_MerchantSlotItem;
+        InputBlocker.inst.HoldThroughDoubleClick();
         UpdateUI();
         if (row is not null)
             m_BuyDelegate?.Invoke(row);
