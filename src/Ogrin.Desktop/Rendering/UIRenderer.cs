@@ -1069,8 +1069,12 @@ internal sealed partial class UIRenderer(
         if (Vector2.Distance(most - least, (uvMost - uvLeast) * texels) > Tolerance || Vector2.Distance(origin, whole) > Tolerance)
             return null;
 
+        // Within the quad, which may show only a part of what the camera draws, and its clip, as a frame buffer's rows go.
         var (x, y, width, height) = call.Planned.Scissor;
-        return new StraightPicture(texture, (int)whole.X, (int)whole.Y, new PixelRect(x, y, x + width, y + height));
+        var (left, right) = ((int)MathF.Round(least.X), (int)MathF.Round(most.X));
+        var (bottom, top) = (Screen.Height - (int)MathF.Round(most.Y), Screen.Height - (int)MathF.Round(least.Y));
+        var clip = new PixelRect(Math.Max(x, left), Math.Max(y, bottom), Math.Min(x + width, right), Math.Min(y + height, top));
+        return new StraightPicture(texture, (int)whole.X, (int)whole.Y, clip);
     }
 
     /// <summary>The pixels that a call's quads cover within its scissor, each as often as it is covered, for the bench's count of them.</summary>
