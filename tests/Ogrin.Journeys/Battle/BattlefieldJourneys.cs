@@ -142,7 +142,7 @@ public sealed class BattlefieldJourneys : Journey
     }
 
     [Journey]
-    public void A_fallen_foes_health_bar_fades_with_its_body_and_leaves_with_it()
+    public void A_fallen_foes_health_bar_leaves_the_field_with_its_body()
     {
         EnterLobby();
         DeviceSaveManager.Inst.SaveGameAutoBattleType(AutoBattleType.All);
@@ -152,15 +152,18 @@ public sealed class BattlefieldJourneys : Journey
         {
             foreach (var bar in All<UIGameCharHP>())
             {
-                var (fighter, alpha) = (bar.Fighter, bar.GetComponent<CanvasGroup>()!.Alpha);
+                var fighter = bar.Fighter;
                 Assert.True(fighter.GameObject.ActiveSelf, $"A bar stands at {bar.Area} over {fighter.GameObject.Name}, whose body has left the field.");
-                Assert.True(alpha <= fighter.Opacity + 0.001f, $"{fighter.GameObject.Name}'s bar shows at {alpha:F2} over its body faded to {fighter.Opacity:F2}.");
                 fading += fighter.Opacity < 1 ? 1 : 0;
             }
         }
 
         for (var left = 8.0; left > 0 && !All<UIGameCharHP>().Any(bar => bar.Fighter.Opacity < 0.6f); left -= 0.05)
             WaitChecking(0.05, BarsGoWithTheirBodies);
+
+        // Until then the bar keeps its own opacity, which fades only once its fighter has been left alone for two seconds.
+        var (over, alpha) = All<UIGameCharHP>().Select(bar => (bar.Fighter, bar.GetComponent<CanvasGroup>()!.Alpha)).First(pair => pair.Fighter.Opacity < 0.6f);
+        Assert.True(alpha > over.Opacity, $"{over.GameObject.Name}'s bar shows at {alpha:F2}, as faded as its body at {over.Opacity:F2}.");
         Shot("fallen-foe-fading", after: 0);
         WaitChecking(6, BarsGoWithTheirBodies);
         Assert.True(fading > 0, "No bar was seen over a fading body.");

@@ -3,7 +3,7 @@ using static Ogrin.Client.UI.Vocabulary;
 
 namespace Ogrin.Client.Battle;
 
-/// <summary>The bar over a fighter who was just hit or healed. It fades when the fighter is left alone, and with a fallen fighter's body.</summary>
+/// <summary>The bar over a fighter who was just hit or healed. It fades when the fighter is left alone, and leaves the field with a fallen fighter's body.</summary>
 public sealed class UIGameCharHP : Component
 {
     public static readonly Template<UIGameCharHP> Template = Define("MyHP", ColorType.HP);
@@ -42,12 +42,11 @@ public sealed class UIGameCharHP : Component
 
     public void ShowHP(CharacterBase character)
     {
-        (this.character, m_IdleTime, canvasGroup.Alpha) = (character, 0, maxAlpha * character.Opacity);
+        (this.character, m_IdleTime, canvasGroup.Alpha) = (character, 0, maxAlpha);
         hpGauge.fillAmount = character.hpPercent;
     }
 
-    /// <summary>Late, so that a fallen body's fade has been stepped in the same frame.</summary>
-    protected override void OnLateFrame() => CheckTime();
+    protected override void OnFrame() => CheckTime();
 
     /// <summary>
     /// A bar stands on a pale edge around an opaque groove, so that the bars of two fighters standing close, one partly over the other,
@@ -63,7 +62,7 @@ public sealed class UIGameCharHP : Component
     {
         m_IdleTime += Time.DeltaTime;
         var faded = (m_IdleTime - disappearCheckTime) / FadeTime;
-        canvasGroup.Alpha = maxAlpha * (1 - Mathf.Clamp01(faded)) * character.Opacity;
+        canvasGroup.Alpha = maxAlpha * (1 - Mathf.Clamp01(faded));
         if (faded >= 1)
             uiHandler.HideHPGauge(character);
     }
