@@ -613,15 +613,20 @@ public sealed class GuidedStartJourneys : BoardJourney
         }
     }
 
-    /// <summary>Every tip that the loading screen may draw at the player's level speaks of what the player can already reach.</summary>
+    /// <summary>
+    /// Every tip that the loading screen may draw at the player's level speaks of what the player can already reach, and its title names
+    /// what it teaches, not a place: a tip is drawn at random, and a place's name would read as that of the fight that loads under it.
+    /// </summary>
     private void AssertTipsFit()
     {
         var level = Books.Level;
         Assert.NotNull(All<SceneLoadingHandler>().Single().tip);
+        var places = Datatable.Inst.dtSearch_Area.Keys.Select(Datatable.Inst.GetAreaName).ToHashSet();
         foreach (var tip in Datatable.Inst.dtTip.Values.Where(tip => tip.LvMin <= level && level <= tip.LvMax))
         {
             var opensAt = OpensAt(tip.Image);
             Assert.True(opensAt <= level, $"At level {level} the loading screen may tell of \"{tip.Title}\", which opens at level {opensAt}.");
+            Assert.DoesNotContain(tip.Title, places);
         }
     }
 
