@@ -32,6 +32,10 @@ public sealed class CoreInfoJourneys : CoreJourney
         Assert.True(block.RectTransform.Rect.Width >= 560 - 1, $"The core's block is {block.RectTransform.Rect.Width} units wide in its card.");
         var (over, under) = ((card.Max.Y - shown.Max.Y) * units, (shown.Min.Y - card.Min.Y) * units);
         Assert.True(over > Space.Large && MathF.Abs(over - under) <= Space.Medium, $"The core's block stands {over} units under its card's top and {under} over its foot.");
+        // The list stands in a card of its own down to the foot of the core's card, so that under a short grid there is no bare backdrop.
+        var listCard = Screen.page.coreList!.Transform.Parent!.GetComponent<VXImage>();
+        Assert.True(listCard?.Sprite == Surface.Card.Sprite, "The core list stands on the backdrop, in no card.");
+        Assert.Equal(card.Min.Y, ScreenReader.VisibleArea(listCard!.Transform).Min.Y, 1f);
         Shot("info");
 
         Tap("LockCore");

@@ -5,8 +5,8 @@ namespace Ogrin.Client.Features;
 
 public sealed partial class UICoreDetailPageHandler
 {
-    /// <summary>The list is five tiles wide.</summary>
-    private const float ListWidth = 5 * TileSize + 4 * Space.Small + 2 * Space.Medium;
+    /// <summary>The list is five tiles wide, in its card.</summary>
+    private const float ListWidth = 5 * TileSize + 4 * Space.Small + 2 * Space.Medium + 2 * Space.Medium;
 
     public static readonly Template<UICoreDetailPageHandler> Template = Item<UICoreDetailPageHandler>(p =>
     {
@@ -23,7 +23,9 @@ public sealed partial class UICoreDetailPageHandler
             Tab(UITextEnum.COMMON_SYNTHESIS).Named("CoreSynthesisTab"),
             Tab(UITextEnum.COMMON_SALE).Named("CoreSaleTab"));
         var layout = Row(
-            Column(Embed(CoreInventoryItem.Template).Align(Alignment.Right), (p.m_CoreList = Embed(CoreList.Template)).Grow()).Gap(Space.Small).Width(ListWidth),
+            Column(
+                Embed(CoreInventoryItem.Template).Align(Alignment.Right),
+                Stack(p.m_CoreList = Embed(CoreList.Template)).On(Surface.Card).Pad(Space.Medium).Grow()).Gap(Space.Small).Width(ListWidth),
             Column(p.m_TabButtonGroup, (p.m_PageParent = Stack()).Grow()).Gap(Space.Small).Grow()).Gap(Space.Medium).Stretched();
         p.m_SubPageParent = p.m_PageParent.Transform;
         return layout;
