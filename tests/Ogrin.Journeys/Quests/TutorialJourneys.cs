@@ -1,5 +1,6 @@
 using Ogrin.Journeys.Exploration;
 using Ogrin.Server.Game;
+using Ogrin.Server.State;
 using SpeechPosition = Ogrin.Client.Features.UITutorialEventCharacterItem.SpeechPosition;
 using StandType = Ogrin.Client.Features.UITutorialEventCharacterItem.StandType;
 
@@ -28,6 +29,9 @@ public sealed class TutorialJourneys : BoardJourney
     private const int Aldric = 201;
     private const int Pip = 901;
     private const int Keep = 9;
+    private const int WellGoingUp = 27;
+
+    private PlantState Refinery => Server.Players.Read(Uid).Base.Plants[(int)BUILDING.REFINERY];
     private const int KeepLevel = 9;
 
     [Journey]
@@ -577,7 +581,7 @@ public sealed class TutorialJourneys : BoardJourney
         Server.Players.SignedUp += turn =>
         {
             turn.User.Level = KeepLevel;
-            foreach (var idEvent in turn.Tables.dtEventTrigger.Keys.Where(id => id != Keep))
+            foreach (var idEvent in turn.Tables.dtEventTrigger.Keys.Where(id => id is not Keep and not WellGoingUp))
                 turn.User.EventLog[idEvent] = 1;
         };
         Stage.PlaysTutorial = true;
@@ -619,10 +623,73 @@ public sealed class TutorialJourneys : BoardJourney
         WaitForInput();
         Shot("tutorial-first-well-focus");
         Tap("ProductionSlot0");
-        WaitFor<BaseSubPlantSlotPopup>();
+        var well = WaitFor<BaseSubPlantSlotPopup>();
         WaitUntil(() => Books.EventLog.ContainsKey(Keep));
         WaitUntil(() => !UITutorialEventManager.instance!.IsPlaying());
         WaitForInput();
+
+        // Built, the well is said to need no waiting, and its next level to wait for the hall: Finish Now stands it, free.
+        Tap(Target.In(well, "SlotUpgrade"));
+        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
+        Sees("The well is going up.");
+        Shot("tutorial-well-going-up");
+        ReadDialog(1);
+        WaitFor<UITutorialEventDialogItem>(dialog => dialog.isWaitingForClick);
+        Sees("dark ether raises the hall");
+        ReadDialog(1);
+        WaitUntil(() => Books.EventLog.ContainsKey(WellGoingUp));
+        WaitForInput();
+        var cash = Books.Cash;
+        Tap(Target.In(well, "SlotUpgrade"));
+        WaitUntil(() => Refinery.ProductSlot[0].Level == 1);
+        Assert.Equal(cash, Books.Cash);
+        Sees(Target.In(well, Wording(UITextEnum.COMMON_NEXT_ENABLE_HALL_LEVEL_TEXT, 2)));
+        Shot("tutorial-well-stands");
+    }
+
+    [Journey]
+    public void Keeps_that_met_the_lesson_before_hear_nothing_of_the_first_well_on_the_board_or_as_they_build()
+    {
+        Server.Players.SignedUp += turn =>
+        {
+            turn.User.Level = KeepLevel;
+            foreach (var idEvent in turn.Tables.dtEventTrigger.Keys.Where(id => id != WellGoingUp))
+                turn.User.EventLog[idEvent] = 1;
+            (turn.Base.Plants[(int)BUILDING.REFINERY].ProductSlot[0].Level, turn.Base.Hall.Level, turn.Base.Lumber) = (1, 2, 5000);
+        };
+        Stage.PlaysTutorial = true;
+
+        // A keep whose first well stands hears nothing of it on the board, and builds its second well in silence.
+        EnterLobby();
+        HearsNothing();
+        OpenFromMenu<BasePanel>("Base");
+        Tap("REFINERY");
+        Tap("Upgrade");
+        WaitFor<BaseSubPlantPopup>();
+        Tap("ProductionSlot1");
+        Tap(Target.In(WaitFor<BaseSubPlantSlotPopup>(), "SlotUpgrade"));
+        WaitUntil(() => Refinery.ProductSlot[1].UpgradeTime > 0);
+        HearsNothing();
+
+        // One left building its first well at the lesson's end hears nothing of it on the board either.
+        Server.Players.Edit(Uid, turn =>
+        {
+            var slots = turn.Base.Plants[(int)BUILDING.REFINERY].ProductSlot;
+            (slots[0].Level, slots[0].UpgradeTime, slots[1].UpgradeTime) = (0, turn.Now, 0);
+        });
+        Restart(() =>
+        {
+            EnterLobby();
+            HearsNothing();
+        });
+
+        void HearsNothing()
+        {
+            Wait(3);
+            Assert.False(UITutorialEventManager.instance!.IsPlaying());
+            Assert.DoesNotContain(All<UITutorialEventDialogItem>(), dialog => dialog.GameObject.ActiveInHierarchy);
+            Assert.False(Books.EventLog.ContainsKey(WellGoingUp));
+        }
     }
 
     [Journey]
