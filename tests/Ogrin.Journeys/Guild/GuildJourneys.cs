@@ -394,7 +394,7 @@ public sealed class GuildJourneys : Journey
         Tap("Promote");
         Sees(UITextEnum.GUILD_CHANGE_AUTHORITY);
 
-        // The elder leaves; his chat closes on the way.
+        // The elder leaves; his chat closes on the way, and the news of his leaving, which he hears too, is not told him as an exile.
         friend.Does(() =>
         {
             OpenOwnGuildPage();
@@ -404,6 +404,7 @@ public sealed class GuildJourneys : Journey
             WaitForNo<GuildInfoPopup>();
             WaitForNo<CommunityPopup>();
             Assert.False(Account.IsOnGuildMembership());
+            WaitChecking(2, () => SeesNo(Datatable.Inst.GetUIText(UITextEnum.GUILD_EXPELLED, GuildName)));
         });
         Assert.Null(Server.ReadGuild(gid)!.MemberOf(friendUid));
         WaitUntil(() => Account.guildData.GetGuildMemberData(friendUid) is null);

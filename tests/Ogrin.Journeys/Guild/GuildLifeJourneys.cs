@@ -122,7 +122,8 @@ public sealed class GuildLifeJourneys : Journey
         WaitUntil(() => ServerGuild(gid).MemberOf(friendUid)!.Authority == GuildAuthority.Elder);
         WaitForInput();
 
-        // Sent away, he may ask again, and is taken back as a plain member.
+        // Sent away while his guild's page is open, he sees it close and is told why; he may ask again, and is taken back as a plain member.
+        friend.Does(() => OpenOwnGuildPage());
         Tap($"Member{friendUid}");
         Tap("Exile");
         Sees(UITextEnum.GUILD_EXILE_MEMBER);
@@ -133,7 +134,10 @@ public sealed class GuildLifeJourneys : Journey
         WaitForNo<GuildInfoPopup>();
         friend.Does(() =>
         {
-            CloseChat();
+            WaitForNo<GuildInfoPopup>();
+            WaitForNo<CommunityPopup>();
+            Sees(Datatable.Inst.GetUIText(UITextEnum.GUILD_EXPELLED, GuildName));
+            Shot("expelled");
             OpenGuildTab();
             Sees(UITextEnum.GUILD_NON_SIGNUP_MESSAGE);
             Assert.False(Account.IsOnGuildMembership());

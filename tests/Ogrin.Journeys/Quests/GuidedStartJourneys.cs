@@ -625,7 +625,7 @@ public sealed class GuidedStartJourneys : BoardJourney
         foreach (var tip in Datatable.Inst.dtTip.Values.Where(tip => tip.LvMin <= level && level <= tip.LvMax))
         {
             var opensAt = OpensAt(tip.Image);
-            Assert.True(opensAt <= level, $"At level {level} the loading screen may tell of \"{tip.Title}\", which opens at level {opensAt}.");
+            Assert.True(opensAt <= level, $"At level {level} the loading screen may show \"{tip.Title}\" over {tip.Image}, which opens at level {opensAt}.");
             Assert.DoesNotContain(tip.Title, places);
         }
     }

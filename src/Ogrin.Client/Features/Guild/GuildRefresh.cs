@@ -24,6 +24,9 @@ public static class GuildRefresh
     /// <summary>Whether news of the guild has come since it was last read.</summary>
     private static bool s_IsStale;
 
+    /// <summary>The guild that the player has asked to leave, whose news of his leaving is no news to him.</summary>
+    private static string? s_LeavingGid;
+
     /// <summary>
     /// Whether a line of the guild's chat says that someone else has changed the guild. A member who is sent away hears only that he
     /// has left the guild's room, and not why.
@@ -42,6 +45,9 @@ public static class GuildRefresh
         or CHAT_SUB_TYPE.GET_COIN_DEFENSE_BONUS or CHAT_SUB_TYPE.GET_COIN_BROKEN_GUILD;
 
     public static void Declined(string? gid) => declinedAction?.Invoke(gid);
+
+    /// <summary>The player leaves his guild of his own accord: the read that the news of it may set off finds him out, and says nothing.</summary>
+    public static void Leaves(string? gid) => s_LeavingGid = gid;
 
     /// <summary>Hears a line of the guild's chat as it arrives.</summary>
     public static void Hear(ChatData entry)
@@ -73,17 +79,18 @@ public static class GuildRefresh
     /// Reads the guild; <paramref name="wasMember"/> carries over from a read that news overtook, since that read may already have
     /// taken the player out of the guild that he was in when the news began.
     /// </summary>
-    private static void Read(bool wasMember = false)
+    private static void Read((string? Id, string? Name)? wasIn = null)
     {
         var store = AccountDataStore.s_Instance;
-        wasMember |= store.IsOnGuildMembership();
+        // The guild's id and name, since the read empties the player's copy of a guild that he is no longer in.
+        wasIn ??= store.IsOnGuildMembership() ? (store.guildData._id, store.guildData.name) : null;
         (s_ReadingFor, s_IsStale) = (store, false);
         OgrinHandler.Inst.doGetGuildDataQuietly()
-            .SetSuccessAction(() => OnRead(store, wasMember))
+            .SetSuccessAction(() => OnRead(store, wasIn))
             .SetFailureAction(_ => OnFailed(store));
     }
 
-    private static void OnRead(AccountDataStore store, bool wasMember)
+    private static void OnRead(AccountDataStore store, (string? Id, string? Name)? wasIn)
     {
         if (store != AccountDataStore.s_Instance)
             return;
@@ -91,15 +98,23 @@ public static class GuildRefresh
         s_ReadingFor = null;
         if (s_IsStale)
         {
-            Read(wasMember);
+            Read(wasIn);
             return;
         }
 
-        if (!wasMember && store.IsOnGuildMembership())
+        var isMember = store.IsOnGuildMembership();
+        if (isMember)
+            s_LeavingGid = null;
+        if (wasIn is null && isMember)
             Welcome(store);
         refreshedAction?.Invoke();
-        if (wasMember && BaseOperatorUnit.instance?.sceneType == PlaySceneType.GuildBase)
+        if (wasIn is not { } guild)
+            return;
+
+        if (BaseOperatorUnit.instance?.sceneType == PlaySceneType.GuildBase)
             LeaveIslandUnlessMember();
+        else if (!isMember && guild.Id != s_LeavingGid)
+            GlobalSystemRewardMsgHandler.ShowMessage(Datatable.Inst.GetUIText(UITextEnum.GUILD_EXPELLED, guild.Name ?? ""));
     }
 
     /// <summary>A guild that the player applied to has taken him in: he is told, and joins its chat.</summary>

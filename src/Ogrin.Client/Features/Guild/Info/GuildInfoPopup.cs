@@ -217,7 +217,10 @@ public sealed partial class GuildInfoPopup : PopupUI, IShownWith<GuildInfoPopup.
 
         var gid = m_TargetGuildData?._id;
         SystemPopupManager.Inst.ShowTwoButtonPopup(UITextEnum.GUILD_SECEDE_MESSAGE).SetClickOKButtonAction(() =>
-            OgrinHandler.Inst.doSecedeGuild(gid).SetSuccessAction(() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(OnSeceded)));
+        {
+            GuildRefresh.Leaves(gid);
+            OgrinHandler.Inst.doSecedeGuild(gid).SetSuccessAction(() => OgrinHandler.Inst.doGetGuildData().SetSuccessAction(OnSeceded));
+        });
     }
 
     public void OnClickBtn_Hide() => Hide(false);
