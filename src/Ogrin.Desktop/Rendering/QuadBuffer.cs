@@ -36,6 +36,14 @@ internal sealed class QuadBuffer<T>(params VertexField[] fields) where T : unman
         }
     }
 
+    /// <summary>Gives the first page room for at least so many vertices from the start, up to a page's.</summary>
+    public void Reserve(int vertices)
+    {
+        vertices = Math.Min(vertices, PageVertices);
+        if (_pages.Count == 0 || _pages[0].Room < vertices)
+            Grow(0, vertices);
+    }
+
     public void Draw(int firstVertex, int vertexCount)
     {
         while (vertexCount > 0)

@@ -64,9 +64,15 @@ internal sealed partial class UIRenderer(
 
     /// <summary>
     /// The quads of each copy of a picture that a frame draws, a buffer for each in turn: a software driver that is given new corners for
-    /// a buffer that a call of the frame has read already finishes drawing everything given so far before it takes them.
+    /// a buffer that a call of the frame has read already finishes drawing everything given so far before it takes them. Each has room
+    /// from the start for <see cref="CopyQuads"/>: the copies take the buffers in the order in which they are drawn, which a frame may
+    /// change (a piece newly held in the picture copies first), and a buffer that a copy of more rectangles than it had held took
+    /// grew, and allocated, while the screen rested.
     /// </summary>
     private readonly List<QuadBuffer<DrawVertex>> _copyQuads = [];
+
+    /// <summary>The rectangles that one copy of a picture is drawn in without growing anything: the glow's share on the lobby's board takes up to some 50.</summary>
+    private const int CopyQuads = 64;
 
     /// <summary>How many of <see cref="_copyQuads"/> this frame has drawn.</summary>
     private int _copiesDrawn;
@@ -75,7 +81,7 @@ internal sealed partial class UIRenderer(
     private long _copiedAheadAt = -1;
 
     /// <summary>The quads of the parts that one copy of a picture covers, as the share of a fade about the cards over it.</summary>
-    private readonly List<DrawVertex> _stillMesh = new(4 * 64);
+    private readonly List<DrawVertex> _stillMesh = new(4 * CopyQuads);
     private readonly ShaderFamily _shaders = new("ui");
     private readonly StillPicture _still = new();
     private readonly KeptLayers _layers = new();
@@ -1724,7 +1730,10 @@ internal sealed partial class UIRenderer(
         }
 
         if (_copiesDrawn == _copyQuads.Count)
+        {
             _copyQuads.Add(new(new(2), new(2), new(4, IsBytes: true)));
+            _copyQuads[^1].Reserve(4 * CopyQuads);
+        }
         var quads = _copyQuads[_copiesDrawn++];
         quads.Upload(CollectionsMarshal.AsSpan(_stillMesh));
         quads.Draw(0, _stillMesh.Count);

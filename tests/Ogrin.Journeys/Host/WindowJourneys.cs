@@ -1275,6 +1275,14 @@ public sealed partial class WindowJourneys : Journey
         EnterLobby();
         using var window = GameWindow.Open();
 
+        // At rest, a frame allocates nothing, in whatever order its copies of pictures come: each copy's buffer has room for its
+        // rectangles from the start. A frame whose first copy was a piece newly held in the picture grew the glow's share a buffer.
+        PresentUntilAtRest(window, "the lobby", blendsFade: true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Present(window, 900);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.True(allocated == 0, $"The lobby at rest allocates {allocated} B in 900 frames.");
+
         // At every point of the glow's pulse: where its light is clipped at white, no share of what it adds at its brightest shows it.
         for (var moment = 0; moment < 12; moment++)
         {
