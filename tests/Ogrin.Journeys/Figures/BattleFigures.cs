@@ -145,9 +145,9 @@ public sealed class BattleFigures : Journey
     }
 
     /// <summary>
-    /// Whole frames in the window, each followed by the library drawing what that frame drew, its meshes shaded by the game's own
-    /// programs merged into the fewest calls and then a call for each, and the same with the library's plain shading: they take
-    /// turns, so that none gains from a quieter moment of the machine. The budget is against the shaded ways, which draw the look that
+    /// Whole frames in the window, and the library drawing what the last of them drew, its meshes shaded by the game's own programs
+    /// merged into the fewest calls and then a call for each, and the same with the library's plain shading: they take turns by
+    /// blocks (<see cref="InTurn"/>), so that none gains from a quieter moment of the machine nor pays for another's. The budget is against the shaded ways, which draw the look that
     /// the game draws: against the plain ones a frame would be measured for its toon shading, rim light, fog and outlines as well as
     /// for its drawing, and the only way to meet it would be a plainer game.
     /// </summary>
@@ -156,38 +156,56 @@ public sealed class BattleFigures : Journey
         using var bare = new BareFrame();
         var (times, shadedMergedTimes, shadedTimes) = (new double[WindowFrames], new double[WindowFrames], new double[WindowFrames]);
         var (mergedTimes, bareTimes) = (new double[WindowFrames], new double[WindowFrames]);
-        var (frame, calls, mergedCalls, shadedCalls, shadedMergedCalls) = (0, 0, 0, 0, 0);
+        var (calls, mergedCalls, shadedCalls, shadedMergedCalls) = (0, 0, 0, 0);
         var (interfacePixels, glyphPixels, glyphQuads) = (0L, 0L, 0L);
         var (triangles, quads) = (0L, 0L);
         var (keptStraight, keptDrawn) = (0L, 0L);
         var (gameCpu, shadedMergedCpu) = (new ProcessorTime[WindowFrames], new ProcessorTime[WindowFrames]);
+        var (frame, index) = (0, 0);
         Action<long> measure = start =>
         {
             var before = ProcessorTime.Now();
             window.Present();
-            gameCpu[frame] = ProcessorTime.Now() - before;
-            times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var cpu = ProcessorTime.Now() - before;
+            var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (index++ < InTurn.Settling || frame >= WindowFrames)
+                return;
+            (gameCpu[frame], times[frame]) = (cpu, time);
             (keptStraight, keptDrawn) = (keptStraight + window.KeptLayerPixels.Straight, keptDrawn + window.KeptLayerPixels.Drawn);
+            frame++;
         };
 
+        // The game's frames and each way of the library's take turns by blocks: the library draws the last frame of the game's block
+        // over again, a block of each way, as the game draws one frame after another.
         while (frame < WindowFrames)
         {
             Enter(party);
             AfterFrame = measure;
-            for (var start = frame; frame < WindowFrames && frame - start < BattleFrames && Fight.gameState == GameState.Play; frame++)
+            for (var steps = 0; frame < WindowFrames && steps + InTurn.Block <= BattleFrames && Fight.gameState == GameState.Play; steps += InTurn.Block)
             {
-                Stage.Step(Frame);
+                var first = frame;
+                index = 0;
+                for (var step = 0; step < InTurn.Block; step++)
+                    Stage.Step(Frame);
                 bare.Take();
-                var before = ProcessorTime.Now();
-                shadedMergedTimes[frame] = bare.DrawShadedMerged();
-                shadedMergedCpu[frame] = ProcessorTime.Now() - before;
-                shadedTimes[frame] = bare.DrawShaded();
-                mergedTimes[frame] = bare.DrawMerged();
-                bareTimes[frame] = bare.Draw();
-                (calls, mergedCalls) = (calls + bare.Calls, mergedCalls + bare.MergedCalls);
-                (shadedCalls, shadedMergedCalls) = (shadedCalls + bare.ShadedCalls, shadedMergedCalls + bare.ShadedMergedCalls);
-                (interfacePixels, glyphPixels, glyphQuads) = (interfacePixels + bare.InterfacePixels, glyphPixels + bare.Glyphs.Pixels, glyphQuads + bare.Glyphs.Quads);
-                (triangles, quads) = (triangles + bare.Triangles, quads + bare.Quads);
+                var mergedDrawn = 0;
+                InTurn.TakeBlock(shadedMergedTimes, first, () =>
+                {
+                    var before = ProcessorTime.Now();
+                    var time = bare.DrawShadedMerged();
+                    if ((first + mergedDrawn++ - InTurn.Settling) is var at && at >= first && at < WindowFrames)
+                        shadedMergedCpu[at] = ProcessorTime.Now() - before;
+                    return time;
+                });
+                InTurn.TakeBlock(shadedTimes, first, bare.DrawShaded);
+                InTurn.TakeBlock(mergedTimes, first, bare.DrawMerged);
+                InTurn.TakeBlock(bareTimes, first, bare.Draw);
+                var kept = frame - first;
+                (calls, mergedCalls) = (calls + (bare.Calls * kept), mergedCalls + (bare.MergedCalls * kept));
+                (shadedCalls, shadedMergedCalls) = (shadedCalls + (bare.ShadedCalls * kept), shadedMergedCalls + (bare.ShadedMergedCalls * kept));
+                (interfacePixels, glyphPixels, glyphQuads) = (interfacePixels + (bare.InterfacePixels * kept), glyphPixels + (bare.Glyphs.Pixels * kept),
+                    glyphQuads + (bare.Glyphs.Quads * kept));
+                (triangles, quads) = (triangles + (bare.Triangles * kept), quads + (bare.Quads * kept));
             }
 
             AfterFrame = null;

@@ -137,18 +137,16 @@ public sealed partial class GameFigures : Journey
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Report($"Allocated by an idle {place} frame, on average", (double)allocated / IdleFrames, 0, "B");
 
-        // The two take turns, so that neither gains from a quieter moment of the machine.
+        // The two take turns, so that neither gains from a quieter moment of the machine, in blocks, so that neither pays for the other.
         using var floor = new WindowPicture();
         var (times, floors) = (new double[IdleFrames], new double[IdleFrames]);
-        for (var frame = 0; frame < IdleFrames; frame++)
-            (times[frame], floors[frame]) = (Frame(window), floor.Draw());
+        InTurn.Take((times, () => Frame(window)), (floors, floor.Draw));
         Report($"An idle {place} frame, against one picture of the window copied and shown", Median(times) / Median(floors), 1.3, "x");
 
         // What holds a screen above that floor: the same frames with what changes on it left undrawn, its copies and the game's own work
         // alone, taken in turn with the floor too. The rest of the ratio is the drawing of its parts that change and of its studio.
         window.DrawsChanges = false;
-        for (var frame = 0; frame < IdleFrames; frame++)
-            (times[frame], floors[frame]) = (Frame(window), floor.Draw());
+        InTurn.Take((times, () => Frame(window)), (floors, floor.Draw));
         window.DrawsChanges = true;
         Report("The same frame with what changes on it left undrawn, against the same picture", Median(times) / Median(floors), double.PositiveInfinity, "x");
         if (Camera.Active.Any(camera => camera.TargetTexture is not null))
@@ -174,8 +172,7 @@ public sealed partial class GameFigures : Journey
         {
             window.PicturesDrawing = drawing;
             Frame(window);
-            for (var frame = 0; frame < IdleFrames; frame++)
-                (times[frame], floors[frame]) = (Frame(window), floor.Draw());
+            InTurn.Take((times, () => Frame(window)), (floors, floor.Draw));
             Report(name, Median(times) / Median(floors), double.PositiveInfinity, "x");
         }
 
