@@ -206,14 +206,12 @@ internal sealed partial class UIRenderer(
     private bool _intoPicture;
 
     /// <summary>
-    /// Whether the target is a picture of kept layers, whose bars and words stand wherever the fight puts them, and so now and then with
-    /// an edge through a row of pixel centres: the driver gives such a pixel to the quad on one side of the edge in its own rows, which
-    /// run the other way from the window's, so the picture's corners are moved down by the least step that it places them at.
+    /// Whether the target is a picture of kept layers, which is drawn with the window's rows, its bottom row first, and read upside down
+    /// where it is blended. Its bars and words stand wherever the fight puts them, so now and then a quad's top or bottom edge passes
+    /// exactly through a row of pixel centres, and a driver gives such a pixel to the quad on one side of the edge as its own rows go:
+    /// drawn with its rows the other way, the picture put such an edge a row off from the window's.
     /// </summary>
     private bool _intoKeptLayer;
-
-    /// <summary>The step in pixels to which the driver rounds the corners of what it draws.</summary>
-    private const float LeastRowStep = 1f / 256;
 
     /// <summary>Whether this frame's drawing has been planned ahead of the world's, and which of its kept pictures have been composed.</summary>
     private bool _isPlanned;
@@ -704,7 +702,7 @@ internal sealed partial class UIRenderer(
         var quads = _layerQuads[picture];
         quads.Upload(CollectionsMarshal.AsSpan(_layerCorners));
         Rlgl.EnableTexture(_layers.TextureOf(picture));
-        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, 1, 0, 0));
+        Use(_shaders[ShaderFeatures.Textured], Target, new Vector4(0, 1, 1, 0));
         SetBlending(true);
         SetScissor((0, 0, Screen.Width, Screen.Height));
         quads.Draw(0, _layerCorners.Count);
@@ -2017,16 +2015,20 @@ internal sealed partial class UIRenderer(
     }
 
     /// <summary>
-    /// The window's size, and whether the target is one of the pictures of the interface, which are drawn with their rows from the top
-    /// down, as the window's are kept: drawn from the bottom up, a software driver's sums for a pixel differ from the window's in their
-    /// last bits, and some 20 of a lobby's 921,600 pixels came out one step apart.
+    /// The window's size, and whether the target is one of the pictures of the interface that are drawn with their rows from the top
+    /// down, as the window's are kept in memory: drawn from the bottom up, a software driver's sums for a pixel differ from the window's
+    /// in their last bits, and some 20 of a lobby's 921,600 pixels came out one step apart. A picture of kept layers is drawn from the
+    /// bottom up all the same (<see cref="_intoKeptLayer"/>): blending it rounds by a step or two anyway, where an edge a row off is a
+    /// whole row of pixels wrong.
     /// </summary>
-    private Vector4 Target => new(Screen.Size, _intoPicture ? 1 : 0, _intoKeptLayer ? LeastRowStep : 0);
+    private Vector4 Target => new(Screen.Size, TopDown ? 1 : 0, 0);
+
+    private bool TopDown => _intoPicture && !_intoKeptLayer;
 
     /// <summary>Sets the scissor, given as the window takes it, from its bottom row up.</summary>
     private void SetScissor((int X, int Y, int Width, int Height) scissor)
     {
-        if (_intoPicture)
+        if (TopDown)
             scissor.Y = Screen.Height - scissor.Y - scissor.Height;
         if (scissor == _scissor)
             return;

@@ -6,7 +6,6 @@ uniform vec4 material[2];
 #define GREYNESS material[1].x
 #define COVERAGE material[1].y
 #define UPSIDE_DOWN material[1].z
-#define ROW_STEP material[0].w
 
 VARYING vec2 coordinates;
 VARYING vec4 color;
@@ -21,11 +20,7 @@ void main()
 {
     coordinates = vec2(uv.x, mix(uv.y, 1.0 - uv.y, UPSIDE_DOWN));
     color = vec4(vertexColor.rgb, COVERAGE) * vertexColor.a;
-    // A picture's rows run the other way from the window's, and a driver gives a pixel whose centre an edge passes through exactly to
-    // the quad on one side of it in its own rows: moved down by the least step that it places corners at, such an edge falls on the
-    // same side of the centre in both. What the pixel reads is read where it would be without the step.
-    vec2 corner = position + vec2(0.0, ROW_STEP);
-    gl_Position = vec4((corner / WINDOW_SIZE * 2.0 - 1.0) * vec2(1.0, mix(-1.0, 1.0, TOP_DOWN)), 0.0, 1.0);
+    gl_Position = vec4((position / WINDOW_SIZE * 2.0 - 1.0) * vec2(1.0, mix(-1.0, 1.0, TOP_DOWN)), 0.0, 1.0);
 }
 
 #else
@@ -35,14 +30,13 @@ out vec4 result;
 
 void main()
 {
-    vec2 at = coordinates + (dFdy(coordinates) * ROW_STEP);
-    vec4 surface = color + (dFdy(color) * ROW_STEP);
+    vec4 surface = color;
 #if defined(TEXTURED) && defined(MIPMAPPED)
     // A picture shown smaller reads a finer level than the driver would, which keeps it sharp. One read without its smaller copies
     // reads its one level all the same.
-    surface *= texture(picture, at, -0.4);
+    surface *= texture(picture, coordinates, -0.4);
 #elif defined(TEXTURED)
-    surface *= texture(picture, at);
+    surface *= texture(picture, coordinates);
 #endif
 #ifdef GREY
     surface.rgb = mix(surface.rgb, vec3(dot(surface.rgb, vec3(0.3, 0.59, 0.11))), GREYNESS);
