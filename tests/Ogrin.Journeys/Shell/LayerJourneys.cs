@@ -1,4 +1,5 @@
 using Ogrin.Server.Game;
+using Ogrin.Server.State;
 
 namespace Ogrin.Journeys.Shell;
 
@@ -155,6 +156,27 @@ public sealed class LayerJourneys : Journey
         AssertToastsClear("island");
         OpenBuilding<GuildHallPanel>(GUILD_BUILDING.GUILD_HALL);
         AssertToastsClear("hall");
+    }
+
+    [Journey]
+    public void News_and_refusals_stand_clear_of_the_cards_on_boards_of_every_size()
+    {
+        // Four cards make the widest row, eight the widest two, and ten two rows of five drawn smaller.
+        static CardState[] Cards(int count) =>
+            [.. Enumerable.Range(0, count).Select(i => new CardState { Category = EP_CATEGORY.STAGE_MONSTER, Value = 101 + (i % 3) })];
+        const int Meadows = 1;
+        // With the quests' slots open, which stand in the margin above the message.
+        EnterBoard(Meadows, Cards(4), turn => (turn.User.Level, turn.User.SubQuestSlot, turn.User.SubQuests) = (10, 3, [1001, 1005]));
+        foreach (var count in (int[])[4, 8, 10])
+        {
+            Server.Players.Edit(Uid, turn => turn.LayBoard(Meadows, Cards(count)));
+            Reload();
+            Tap(UITextEnum.LOBBY_MAIN_WORLDMAP);
+            Back();
+            WaitForBoard();
+            Assert.Equal(count, All<ExplorationCardItem>().Count);
+            AssertToastsClear($"board-of-{count}");
+        }
     }
 
     /// <summary>

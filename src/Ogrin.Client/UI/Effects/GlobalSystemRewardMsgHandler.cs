@@ -112,7 +112,8 @@ public sealed class GlobalSystemRewardMsgHandler : Component
         if (place is null)
             return;
 
-        message.FitHeight(WindowTop - place.Area.Min.Y);
+        var area = place.Area;
+        message.FitHeight(place.HoldsWhole ? MathF.Min(area.Height, WindowTop - area.Min.Y) : WindowTop - area.Min.Y);
         Transform.Position += place.OffsetOf(message.RectTransform);
         KeepInsideWindow();
         place.Hold(message.RectTransform, () =>

@@ -30,6 +30,9 @@ public sealed class ToastPlace : Component
     /// </summary>
     public Func<Rect, Rect>? Room { get; init; }
 
+    /// <summary>Whether a toast keeps within the room's height too, its text shrinking, as in a room between other things.</summary>
+    public bool HoldsWhole { get; init; }
+
     /// <summary>The place that a shown screen keeps for a kind of toast, if any.</summary>
     internal static ToastPlace? Of(ToastKind kind) => s_Shown.GetValueOrDefault((int)kind).OrNull() ?? s_Fallbacks.GetValueOrDefault((int)kind).OrNull();
 

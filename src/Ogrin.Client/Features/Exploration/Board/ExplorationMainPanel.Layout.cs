@@ -27,7 +27,8 @@ public sealed partial class ExplorationMainPanel
         p.m_QuickQuestInfoItem = Embed(QuickQuestInfoHandler.Template).At(Alignment.TopRight, -Space.Large, SideTop).With(new TutorialScreenControl()),
         p.m_ExplorationCardsItem = Embed(ExplorationCardsItem.Template).At(Alignment.Center, 0, Space.Large),
         p.m_DescText = Caption().Outlined().Centered().Wrapped().Width(SideWidth).At(Alignment.BottomRight, -Space.Large, 150),
-        Make(new ToastPlace { Kind = ToastKind.SlideMessage }).Size(MessageWidth, Metrics.Target).At(Alignment.Right, -Space.Medium, MessageHeight),
+        Make(new ToastPlace { Kind = ToastKind.SlideMessage, Room = p.MessageRoom, HoldsWhole = true }).Size(MessageWidth, Metrics.Target)
+            .At(Alignment.Right, -Space.Medium, MessageHeight),
         // The news of an achievement stands in the strip between the player and the purse, as on a page, where under the strip it covered
         // the third card.
         Make(new ToastPlace { Kind = ToastKind.AchievementReport, Room = place => HudManager.inst?.StripRoom(place) ?? place })
@@ -44,6 +45,25 @@ public sealed partial class ExplorationMainPanel
             .Gap(Space.Small).At(Alignment.BottomRight, Space.Large).With(new TutorialScreenControl()),
         p.m_ExplorationFeverEffectGenerator = FlyingFeverStar().Hidden())
         .With(new HudController(HudSets.Exploration)));
+
+    /// <summary>
+    /// The room that the message has in its place: right of the cards, which a row of four reaches into on the narrowest window, and
+    /// between the quests' slots and what stands over the search, about the place's middle as far as they leave it, so that it covers
+    /// nothing that the player may click.
+    /// </summary>
+    private Rect MessageRoom(Rect place)
+    {
+        var left = place.X;
+        foreach (var card in m_ExplorationCardsItem.explorationCardItems)
+            left = MathF.Max(left, card.RectTransform.WorldRect.XMax + Space.Medium);
+
+        var below = string.IsNullOrEmpty(m_DescText.Text) ? m_SearchBuffMainItem.Transform.Parent! : m_DescText.RectTransform;
+        var bottom = ((RectTransform)below).WorldRect.YMax + Space.Small;
+        var top = (2 * place.Center.Y) - bottom;
+        if (m_QuickQuestInfoItem.ShownArea is { } quests)
+            top = MathF.Min(top, quests.Y - Space.Small);
+        return new Rect(left, bottom, MathF.Max(0, place.XMax - left), MathF.Max(0, top - bottom));
+    }
 
     private static RectTransform FlyingFeverStar()
     {

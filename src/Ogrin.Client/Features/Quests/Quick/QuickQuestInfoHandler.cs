@@ -30,6 +30,9 @@ public sealed class QuickQuestInfoHandler : Component
 
     private static AccountDataStore Account => AccountDataStore.s_Instance;
 
+    /// <summary>Where the slots stand, in world units, while they are shown.</summary>
+    public Rect? ShownArea => rootObj.ActiveInHierarchy ? questSlotParent.WorldRect : null;
+
     public void Show() => rootObj.SetActive(true);
 
     public void Hide() => rootObj.SetActive(false);
