@@ -1259,6 +1259,15 @@ public sealed partial class WindowJourneys : Journey
     private const int StudioRounding = 1;
 
     /// <summary>
+    /// The most pixels of the hero screen that its studio drawn straight into the window may give to the other side of an edge than its
+    /// picture does. The window's pixel lies at another offset from the camera's view, where the driver works a corner's place out
+    /// otherwise by the last bit and may round it to another of its subpixel steps; an edge passing all but through a pixel's centre
+    /// then takes it, or leaves it to the triangle beside it. In a wide window 9 pixels inside the model came out so, each as a pixel
+    /// beside it shows in the picture; with the model moved a pixel aside some 55,000 differ.
+    /// </summary>
+    private const int StudioEdgeTies = 24;
+
+    /// <summary>
     /// The lobby and the hero screen at rest are copied from the picture of their last frames, the parts that change (the board's glows,
     /// the hero's model) drawn anew straight into the window over the picture, which holds what lies below them there, frame after
     /// frame: the window shows the pixels that it shows with every batch drawn straight into it. The board's glow, which only fades, is
@@ -1270,10 +1279,22 @@ public sealed partial class WindowJourneys : Journey
     /// its model, and shows what it shows drawn whole.
     /// </summary>
     [Journey(OwnScreen = true)]
-    public void The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight()
+    public void The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight() =>
+        AtRestAsDrawnStraight(Shots.Size);
+
+    /// <summary>
+    /// As <see cref="The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight"/>, in a
+    /// wide window, whose canvas scale gives the hero's model another size of picture and of view, which it still shows a texel to a pixel
+    /// and so draws straight into the window.
+    /// </summary>
+    [Journey(OwnScreen = true)]
+    public void The_lobby_and_the_hero_screen_at_rest_show_through_their_pictures_the_pixels_that_they_show_drawn_straight_in_a_wide_window() =>
+        AtRestAsDrawnStraight((2560, 1080));
+
+    private void AtRestAsDrawnStraight((int Width, int Height) size)
     {
         EnterLobby();
-        using var window = GameWindow.Open();
+        using var window = GameWindow.Open(size.Width, size.Height);
 
         // At rest, a frame allocates nothing, in whatever order its copies of pictures come: each copy's buffer has room for its
         // rectangles from the start. A frame whose first copy was a piece newly held in the picture grew the glow's share a buffer.
@@ -1314,12 +1335,13 @@ public sealed partial class WindowJourneys : Journey
         // At rest it draws straight into the window, over the copy of the still screen, where its picture would show.
         Present(window, 40);
         Assert.True(window.DrewStraight, "The hero screen's studio at rest draws into its picture, which the window then blends.");
-        Assert.True(window.RedrawnPixels < 400 * 400, $"The hero screen draws {window.RedrawnPixels} pixels anew about its model.");
+        var side = 400 * Screen.Height / 720;
+        Assert.True(window.RedrawnPixels < side * side, $"The hero screen draws {window.RedrawnPixels} pixels anew about its model.");
         using var boxed = window.Capture();
         window.BoundsPictures = false;
         using var whole = window.Capture();
         window.BoundsPictures = true;
-        AssertAlikePixels(whole, boxed, CutRounding, "in the hero screen with its studio drawn whole");
+        AssertAlikeButEdgeTies(whole, boxed, CutRounding, StudioEdgeTies, "in the hero screen with its studio drawn whole");
 
         // The bench leaves the studio's picture unfinished as it weighs its parts, here as the model steps aside from where the picture
         // holds it; drawn in full again, it shows the whole pixels at once.
@@ -1379,8 +1401,10 @@ public sealed partial class WindowJourneys : Journey
                 window.AddsFadeWhereItAdds = true;
                 Assert.True(shared * 4 < window.FadePixels * 3, $"{screen} adds its glow's share over {shared} of its {window.FadePixels} pixels.");
 
-                // In blocks of 16 pixels a side, some 35 to 49 rectangles; blocks of 8, which a software driver blends over for more, made 56 to 85.
-                Assert.True(rectangles < 54, $"{screen} adds its glow's share in {rectangles} rectangles.");
+                // In blocks of 16 pixels a side, some 35 to 49 rectangles (73 to 77 in a wide window); blocks of 8, which a software driver
+                // blends over for more, made 56 to 85 (82 and more).
+                var most = 54 * Screen.Height / 720;
+                Assert.True(rectangles < most, $"{screen} adds its glow's share in {rectangles} rectangles, where fewer than {most} may.");
                 AssertSamePixels(wholly, again, $"in {screen} with its glow's share added over all its part");
 
                 // In a piece of the changed parts, what lies wholly under a card's opaque middle drawn over it there is drawn only around
@@ -1396,7 +1420,7 @@ public sealed partial class WindowJourneys : Journey
             window.KeepsStillPicture = false;
             using var straight = window.Capture();
             window.KeepsStillPicture = true;
-            AssertAlikePixels(straight, copied, rounding, $"in {screen}");
+            AssertAlikeButEdgeTies(straight, copied, rounding, blendsFade ? 0 : StudioEdgeTies, $"in {screen}");
         }
     }
 
@@ -1831,6 +1855,43 @@ public sealed partial class WindowJourneys : Journey
     {
         var (pixels, most) = Compare(expected, seen);
         Assert.True(most <= rounding, $"{pixels} pixels differ {when}, by up to {most} steps of 255 where at most {rounding} may.");
+    }
+
+    /// <summary>
+    /// As <see cref="AssertAlikePixels"/>, but for at most <paramref name="ties"/> pixels further apart, each of which shows what one of
+    /// the pixels around it shows in <paramref name="expected"/>: an edge that took a pixel there leaves it to its neighbour here.
+    /// </summary>
+    private static void AssertAlikeButEdgeTies(SKBitmap expected, SKBitmap seen, int rounding, int ties, string when)
+    {
+        ReadOnlySpan<byte> a = expected.GetPixelSpan(), b = seen.GetPixelSpan();
+        var (width, height, count) = (expected.Width, expected.Height, 0);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var at = ((y * width) + x) * 4;
+                if (Differs(a, at, b, at) is var difference && difference <= rounding)
+                    continue;
+                var beside = false;
+                for (var dy = -1; dy <= 1 && !beside; dy++)
+                {
+                    for (var dx = -1; dx <= 1 && !beside; dx++)
+                    {
+                        var (nx, ny) = (x + dx, y + dy);
+                        beside = (dx, dy) != (0, 0) && nx >= 0 && ny >= 0 && nx < width && ny < height
+                            && Differs(a, ((ny * width) + nx) * 4, b, at) <= rounding;
+                    }
+                }
+
+                Assert.True(beside, $"A pixel at ({x}, {y}) differs {when} by {difference} steps of 255, like none around it.");
+                count++;
+            }
+        }
+
+        Assert.True(count <= ties, $"{count} pixels differ {when} as from the other side of an edge, where at most {ties} may.");
+
+        static int Differs(ReadOnlySpan<byte> first, int at, ReadOnlySpan<byte> second, int to) =>
+            Math.Max(Math.Abs(first[at] - second[to]), Math.Max(Math.Abs(first[at + 1] - second[to + 1]), Math.Abs(first[at + 2] - second[to + 2])));
     }
 
     private static void AssertSamePixels(SKBitmap expected, SKBitmap seen, string when)
