@@ -53,9 +53,12 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Whether a camera whose picture is the one change of a still screen, as the hero screen's studio is, draws straight into the window
-    /// where its picture shows, as by default; off, it draws into its picture, which the interface then shows.
+    /// where its picture shows; off, as by default, it draws into its picture, which the interface then shows. Drawn straight, the
+    /// frame at rest costs less in blocks of frames, but the first screens that draw so (the formation screen's) made a driver state
+    /// that the drawing ahead does not make, some 8 ms of the game thread in their first frame, and the bench read the hero screen no
+    /// lower against its floor (docs/rendering.md).
     /// </summary>
-    public bool DrawsPicturesStraight { get; set; } = true;
+    public bool DrawsPicturesStraight { get; set; }
 
     /// <summary>Whether the last frame drew a camera's picture straight into the window.</summary>
     public bool DrewStraight => _world.DrewStraight;

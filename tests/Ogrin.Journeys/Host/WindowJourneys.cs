@@ -1295,6 +1295,7 @@ public sealed partial class WindowJourneys : Journey
     {
         EnterLobby();
         using var window = GameWindow.Open(size.Width, size.Height);
+        window.DrawsPicturesStraight = true;
 
         // At rest, a frame allocates nothing, in whatever order its copies of pictures come: each copy's buffer has room for its
         // rectangles from the start. A frame whose first copy was a piece newly held in the picture grew the glow's share a buffer.
